@@ -1,0 +1,186 @@
+namespace Engine.Scene;
+
+/// <summary>A scene object: a name, tag and layer, an active flag, a transform and its components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an object in the given world (its root until it is re-parented).</summary>
+    public GameObject(World world, string name = "GameObject", Transform? parent = null)
+    {
+        this.world = world;
+        this.name = name;
+        transform = new Transform();
+        transform.Attach(this);
+        _components.Add(transform);
+        world.Register(this);
+        if (parent != null) transform.SetParent(parent, false);
+    }
+
+    public World world { get; }
+    public string name { get; set; }
+    public string tag { get; set; } = "Untagged";
+
+    /// <summary>Object layer (0..31); cameras render the layers of their culling mask.</summary>
+    public int layer { get; set; }
+
+    public Transform transform { get; }
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Marks the object to survive a scene change of its world.</summary>
+    public bool DontDestroyOnLoad { get; set; }
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.gameObject._activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public IReadOnlyList<Component> components => _components;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        bool before = activeInHierarchy;
+        _activeSelf = value;
+        bool after = activeInHierarchy;
+        if (before != after) PropagateActive(after);
+    }
+
+    internal void OnParentChanged() { }
+
+    private void PropagateActive(bool nowActive)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c is not Behaviour b) continue;
+            if (nowActive)
+            {
+                if (!b.Awoken) world.AwakeBehaviour(b);
+                else if (b.enabled) b.OnEnable();
+            }
+            else if (b.Awoken && b.enabled) b.OnDisable();
+        }
+        foreach (var child in transform.children.ToArray())
+            if (child.gameObject._activeSelf) child.gameObject.PropagateActive(nowActive);
+    }
+
+    /// <summary>Adds a component; a behaviour on an active object is woken at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'.");
+        if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
+        component.Attach(this);
+        _components.Add(component);
+        component.OnAttached();
+        if (component is Behaviour b && activeInHierarchy) world.AwakeBehaviour(b);
+        return component;
+    }
+
+    public Component AddComponent(Type type) =>
+        AddComponent((Component)(Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException($"Cannot create component {type.FullName}.")));
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components) if (type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t) yield return t;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.children)
+        {
+            var hit = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+
+        static void Collect(GameObject go, List<T> into, bool inactive)
+        {
+            if (!inactive && !go.activeInHierarchy) return;
+            foreach (var c in go._components) if (c is T t) into.Add(t);
+            foreach (var child in go.transform.children) Collect(child.gameObject, into, inactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var hit = t.gameObject.GetComponent<T>();
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys this object and its subtree now: behaviours get OnDisable and OnDestroy.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in transform.children.ToArray()) child.gameObject.Destroy();
+        bool wasActive = activeInHierarchy;
+        foreach (var c in _components.ToArray())
+        {
+            if (c is Behaviour b && b.Awoken)
+            {
+                if (wasActive && b.enabled) SafeCall(b.OnDisable);
+                SafeCall(b.OnDestroy);
+            }
+            c.OnDetached();
+        }
+        transform.parent?.DetachChild(transform);
+        IsDestroyed = true;
+        world.Unregister(this);
+    }
+
+    /// <summary>Removes one component (not the transform).</summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c is Transform || !_components.Remove(c)) return;
+        if (c is Behaviour b && b.Awoken)
+        {
+            if (activeInHierarchy && b.enabled) SafeCall(b.OnDisable);
+            SafeCall(b.OnDestroy);
+        }
+        c.OnDetached();
+    }
+
+    private void SafeCall(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { world.ReportException(e); }
+    }
+
+    public override string ToString() => name;
+}
