@@ -18,6 +18,9 @@ public sealed class World
     /// <summary>Frame time of this world.</summary>
     public FrameTime Time { get; }
 
+    /// <summary>The window, drawing, input and sound this world runs on (headless unless the program sets one).</summary>
+    public Engine.Platform.IPlatform Platform { get; set; } = new Engine.Platform.NullPlatform();
+
     /// <summary>Raised for every exception a behaviour throws; the default writes it to stderr.</summary>
     public event Action<Exception>? UnhandledException;
 

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.Platform;
+
+/// <summary>What a 3D draw pass needs of a camera: where it is, where it looks and its lens.</summary>
+public readonly record struct CameraView(Vector3 Position, Vector3 Target, Vector3 Up, float FieldOfViewDegrees, bool Orthographic = false);

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Engine.Platform;
+
+/// <summary>Input as the backend polled it for the current frame.</summary>
+public interface IInputSource
+{
+    Vector2 MousePosition { get; }
+    float MouseWheel { get; }
+    bool IsMouseDown(int button);
+    bool IsMousePressed(int button);
+    bool IsMouseReleased(int button);
+    bool IsKeyDown(KeyCode key);
+    bool IsKeyPressed(KeyCode key);
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    IReadOnlyList<char> TypedChars { get; }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Math;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Drawing calls the engine and the widget toolkit make. Coordinates of the 2D calls are screen pixels with
+/// the origin at the top left. Consecutive draws from one texture are batched by the backend.
+/// </summary>
+public interface IRenderer
+{
+    void DrawRect(Rect rect, Color color);
+
+    void DrawRectLines(Rect rect, float thickness, Color color);
+
+    /// <summary>Draws <paramref name="source"/> (texture pixels) of a texture into <paramref name="dest"/>.</summary>
+    void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f);
+
+    /// <summary>Draws a line of text with its top-left corner at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    /// <summary>Size in pixels of a line of text at a font size.</summary>
+    Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Restricts drawing to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+
+    /// <summary>Loads a PNG (or other image the backend reads) into a texture; an invalid handle on failure.</summary>
+    TextureHandle LoadTexture(string path);
+
+    /// <summary>Creates a texture from raw RGBA8 pixels.</summary>
+    TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+
+    void UnloadTexture(TextureHandle texture);
+
+    /// <summary>Starts 3D drawing with a camera into the given viewport (screen pixels).</summary>
+    void Begin3D(CameraView camera, Rect viewport);
+
+    /// <summary>Draws a mesh with a world matrix and colour (lit by the renderer's default light).</summary>
+    void DrawMesh(MeshData mesh, Matrix4x4 world, Color color);
+
+    void DrawLine3D(Vector3 from, Vector3 to, Color color);
+
+    void End3D();
+}

@@ -1,0 +1,11 @@
+namespace Engine.Platform;
+
+/// <summary>The keys the client reads (values are our own; the backend maps its codes to them).</summary>
+public enum KeyCode
+{
+    None = 0,
+    Escape, Enter, Backspace, Tab, Space, Delete,
+    Left, Right, Up, Down,
+    A, D, S, W, Q, E,
+    F1, F2, F12,
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// A triangle mesh in engine form: positions, normals and indices. The backend uploads it once, on first
+/// draw, and keeps it by <see cref="Id"/>.
+/// </summary>
+public sealed class MeshData
+{
+    private static int s_nextId;
+
+    public MeshData(Vector3[] vertices, Vector3[] normals, int[] indices)
+    {
+        if (normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex is required.");
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form whole triangles.");
+        foreach (var i in indices)
+            if ((uint)i >= (uint)vertices.Length) throw new ArgumentException("An index points past the vertices.");
+        Vertices = vertices;
+        Normals = normals;
+        Indices = indices;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public int Id { get; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public int[] Indices { get; }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Math;
+
+namespace Engine.Platform;
+
+/// <summary>Draws nothing but counts what it was asked to draw, so headless tests can see a frame's work.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    private uint _nextTexture;
+    private int _clipDepth;
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Texts drawn this frame, in order (tests read what a screen shows).</summary>
+    public List<string> TextsDrawn { get; } = new();
+
+    public void Reset()
+    {
+        DrawCalls = 0;
+        TextsDrawn.Clear();
+        _clipDepth = 0;
+    }
+
+    public void DrawRect(Rect rect, Color color) => DrawCalls++;
+    public void DrawRectLines(Rect rect, float thickness, Color color) => DrawCalls++;
+    public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) => DrawCalls++;
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        DrawCalls++;
+        TextsDrawn.Add(text);
+    }
+
+    /// <summary>A fixed-pitch estimate: half the font size per character, one font size per line.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    public void PushClip(Rect rect) => _clipDepth++;
+    public void PopClip() => _clipDepth = System.Math.Max(0, _clipDepth - 1);
+
+    public TextureHandle LoadTexture(string path) =>
+        File.Exists(path) ? new TextureHandle(++_nextTexture, 64, 64) : TextureHandle.None;
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
+    public void UnloadTexture(TextureHandle texture) { }
+    public void Begin3D(CameraView camera, Rect viewport) { }
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => DrawCalls++;
+    public void DrawLine3D(Vector3 from, Vector3 to, Color color) => DrawCalls++;
+    public void End3D() { }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Framework.Log;
+
+/// <summary>
+/// The framework log: messages with {0}-style placeholders, formatted with the invariant culture and handed
+/// to the installed helpers. A message whose arguments do not fit its placeholders is logged unformatted
+/// rather than thrown, so a bad log line never breaks the caller.
+/// </summary>
+public static class GameFrameworkLog
+{
+    private static readonly List<ILogHelper> s_helpers = new();
+    private static readonly object s_lock = new();
+
+    /// <summary>Messages below this level are dropped.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static void AddHelper(ILogHelper helper) { lock (s_lock) s_helpers.Add(helper); }
+
+    public static void RemoveHelper(ILogHelper helper) { lock (s_lock) s_helpers.Remove(helper); }
+
+    public static void Debug(string format, params object?[] args) => Write(LogLevel.Debug, format, args);
+    public static void Info(string format, params object?[] args) => Write(LogLevel.Info, format, args);
+    public static void Warning(string format, params object?[] args) => Write(LogLevel.Warning, format, args);
+    public static void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
+    public static void Fatal(string format, params object?[] args) => Write(LogLevel.Fatal, format, args);
+
+    public static void Write(LogLevel level, string format, params object?[] args)
+    {
+        if (level < MinimumLevel) return;
+        string text = Format(format, args);
+        ILogHelper[] helpers;
+        lock (s_lock) helpers = s_helpers.ToArray();
+        if (helpers.Length == 0)
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {text}");
+            return;
+        }
+        foreach (var h in helpers)
+        {
+            try { h.Log(level, text); }
+            catch { /* a failing sink must not take the caller down */ }
+        }
+    }
+
+    private static string Format(string format, object?[] args)
+    {
+        if (args.Length == 0) return format;
+        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
+        catch (FormatException) { return format + " | " + string.Join(", ", args); }
+    }
+}

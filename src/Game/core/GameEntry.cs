@@ -1,0 +1,150 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Config;
+using Framework.DataNode;
+using Framework.DataTable;
+using Framework.Debugger;
+using Framework.Download;
+using Framework.Entity;
+using Framework.Event;
+using Framework.FileSystem;
+using Framework.Fsm;
+using Framework.Localization;
+using Framework.Network;
+using Framework.ObjectPool;
+using Framework.Procedure;
+using Framework.Resource;
+using Framework.SceneMgr;
+using Framework.Setting;
+using Framework.Sound;
+using Framework.UI;
+using Framework.WebRequest;
+using Game.catalog;
+using Game.fishing;
+using Game.flow;
+using Game.net;
+using Game.platform;
+using Game.scene;
+using Game.tables;
+using Game.util;
+
+namespace Game.core;
+
+/// <summary>
+/// The component registry: every framework and game component of the start-up scene is reached through one
+/// static accessor here. The slots are filled once, when the registry object wakes, after every component
+/// of the scene exists.
+/// </summary>
+public sealed class GameEntry : Behaviour
+{
+    private static PlatformComponent? s_platform;
+
+    public static BaseComponent? Base { get; set; }
+    public static ConfigComponent? Config { get; set; }
+    public static DataNodeComponent? DataNode { get; set; }
+    public static DataTableComponent? DataTable { get; set; }
+    public static DebuggerComponent? Debugger { get; set; }
+    public static DownloadComponent? Download { get; set; }
+    public static EntityComponent? Entity { get; set; }
+    public static EventComponent? Event { get; set; }
+    public static FileSystemComponent? FileSystem { get; set; }
+    public static FsmComponent? Fsm { get; set; }
+    public static LocalizationComponent? Localization { get; set; }
+    public static NetworkComponent? Network { get; set; }
+    public static ObjectPoolComponent? ObjectPool { get; set; }
+    public static ProcedureComponent? Procedure { get; set; }
+    public static ResourceComponent? Resource { get; set; }
+    public static SceneComponent? Scene { get; set; }
+    public static SettingComponent? Setting { get; set; }
+    public static SoundComponent? Sound { get; set; }
+    public static UIComponent? UI { get; set; }
+    public static WebRequestComponent? WebRequest { get; set; }
+
+    public static BaseConfigComponent? BuiltinData { get; set; }
+    public static DataComponent? Data { get; set; }
+    public static CameraComponent? Camera { get; set; }
+    public static TimerComponent? Timer { get; set; }
+    public static HPBarComponent? HPBar { get; set; }
+
+    /// <summary>The platform bridge; fetched (and its SDK initialised) on first read if still empty.</summary>
+    public static PlatformComponent? Platform
+    {
+        get
+        {
+            if (s_platform == null)
+            {
+                s_platform = GFGameEntry.GetComponent<PlatformComponent>();
+                if (s_platform != null) OnPlatformFound(s_platform);
+            }
+            return s_platform;
+        }
+        set => s_platform = value;
+    }
+
+    public static EquipComponent? Equip { get; set; }
+    public static GamePlayComponent? GamePlay { get; set; }
+    public static DownloadResourceComponent? DownloadResource { get; set; }
+    public static ReconnectComponent? Reconnect { get; set; }
+    public static LoadTextureComponent? LoadTexture { get; set; }
+    public static GamePerformanceCtrlComponent? GamePerformanceCtrl { get; set; }
+    public static FishingFSMComponent? fishingFSMCtrl { get; set; }
+    public static UIResComponent? UIRes { get; set; }
+    public static BubbleComponent? Bubble { get; set; }
+    public static HttpComponent? Http { get; set; }
+    public static ManagerLocalNetMsgStatsComponent? managerLocalNetMsgStatsComponent { get; set; }
+
+    /// <summary>Run on the platform component when the registry first finds it (the SDK start).</summary>
+    public static Action<PlatformComponent>? OnPlatformFound { get; set; } = _ => { };
+
+    protected override void Awake()
+    {
+        InitBuiltinComponents();
+        InitCustomComponents();
+    }
+
+    public static void InitBuiltinComponents()
+    {
+        Base = GFGameEntry.GetComponent<BaseComponent>();
+        Config = GFGameEntry.GetComponent<ConfigComponent>();
+        DataNode = GFGameEntry.GetComponent<DataNodeComponent>();
+        DataTable = GFGameEntry.GetComponent<DataTableComponent>();
+        Debugger = GFGameEntry.GetComponent<DebuggerComponent>();
+        Download = GFGameEntry.GetComponent<DownloadComponent>();
+        Entity = GFGameEntry.GetComponent<EntityComponent>();
+        Event = GFGameEntry.GetComponent<EventComponent>();
+        FileSystem = GFGameEntry.GetComponent<FileSystemComponent>();
+        Fsm = GFGameEntry.GetComponent<FsmComponent>();
+        Localization = GFGameEntry.GetComponent<LocalizationComponent>();
+        Network = GFGameEntry.GetComponent<NetworkComponent>();
+        ObjectPool = GFGameEntry.GetComponent<ObjectPoolComponent>();
+        Procedure = GFGameEntry.GetComponent<ProcedureComponent>();
+        Resource = GFGameEntry.GetComponent<ResourceComponent>();
+        Scene = GFGameEntry.GetComponent<SceneComponent>();
+        Setting = GFGameEntry.GetComponent<SettingComponent>();
+        Sound = GFGameEntry.GetComponent<SoundComponent>();
+        UI = GFGameEntry.GetComponent<UIComponent>();
+        WebRequest = GFGameEntry.GetComponent<WebRequestComponent>();
+    }
+
+    public static void InitCustomComponents()
+    {
+        s_platform = null;
+        _ = Platform;
+        BuiltinData = GFGameEntry.GetComponent<BaseConfigComponent>();
+        Data = GFGameEntry.GetComponent<DataComponent>();
+        Timer = GFGameEntry.GetComponent<TimerComponent>();
+        HPBar = GFGameEntry.GetComponent<HPBarComponent>();
+        Equip = GFGameEntry.GetComponent<EquipComponent>();
+        LoadTexture = GFGameEntry.GetComponent<LoadTextureComponent>();
+        GamePlay = GFGameEntry.GetComponent<GamePlayComponent>();
+        Camera = GFGameEntry.GetComponent<CameraComponent>();
+        GamePerformanceCtrl = GFGameEntry.GetComponent<GamePerformanceCtrlComponent>();
+        fishingFSMCtrl = GFGameEntry.GetComponent<FishingFSMComponent>();
+        UIRes = GFGameEntry.GetComponent<UIResComponent>();
+        Http = GFGameEntry.GetComponent<HttpComponent>();
+        Reconnect = GFGameEntry.GetComponent<ReconnectComponent>();
+        Bubble = GFGameEntry.GetComponent<BubbleComponent>();
+        DownloadResource = GFGameEntry.GetComponent<DownloadResourceComponent>();
+        managerLocalNetMsgStatsComponent = GFGameEntry.GetComponent<ManagerLocalNetMsgStatsComponent>();
+    }
+}
