@@ -1,0 +1,25 @@
+using Game.core;
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>The versus-state reply: the one place where a reconnection returns to normal.</summary>
+public sealed class SCGameVsStateHandler : PacketHandlerBase
+{
+    public override int Id => MessageIds.SCGameVsState;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCGameVsState>(packet);
+        if (sc == null) return;
+        if (ReconnectData.State != ReconnectState.Normal)
+        {
+            ReconnectData.SetState(ReconnectState.Normal);
+            // The form capacity goes back to 20 here once the form framework exists.
+        }
+        if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+        else WaitScreenStandIn.Close();
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
+}

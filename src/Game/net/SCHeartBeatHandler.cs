@@ -1,0 +1,24 @@
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>The heartbeat reply: feeds the server clock with the reply's time and the measured round trip.</summary>
+public sealed class SCHeartBeatHandler : PacketHandlerBase
+{
+    public override int Id => MessageIds.SCHeartbeat;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCHeartbeat>(packet);
+        if (sc == null) return;
+        Dispatch(sc);
+        int key = unchecked((int)ChannelManager.ChannelMain.HeartTransId);
+        if (sc.HasServerMil)
+        {
+            float roundTrip = NetTimeStandIn.Scheduler.GetTransIdDeltaTime(NetTimerTypeStandIn.UpdateTime, key);
+            NetTimeStandIn.ServerClock.SetServeTime(sc.ServerMil, roundTrip);
+        }
+        NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.UpdateTime, key);
+        ChannelManager.ChannelMain.HeartTransId = -1;
+    }
+}

@@ -1,0 +1,23 @@
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>
+/// The login reply: keeps the tunnel code, hands the reply to its subscriber (or the default handling) and
+/// only then cancels the login's time-out, so a subscriber can still read the round trip from it.
+/// </summary>
+public sealed class SCLoginHandler : PacketHandlerBase
+{
+    public override int Id => MessageIds.SCLogin;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCLogin>(packet);
+        if (sc == null) return;
+        if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
+        if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
+        Dispatch(sc);
+        NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        ChannelManager.ChannelMain.LogingTransId = -1;
+    }
+}

@@ -1,0 +1,11 @@
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>The confirmation of a network statistics report.</summary>
+public sealed class SCReportNetMsgStatsHandler : PacketHandlerBase
+{
+    public override int Id => 273;
+
+    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCReportNetMsgStats>(packet);
+}

@@ -1,0 +1,11 @@
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>The player-info reply (the player's own data, or another player's).</summary>
+public sealed class SCUpdatePlayerHandle : PacketHandlerBase
+{
+    public override int Id => MessageIds.SCUpdatePlayer;
+
+    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCUpdatePlayer>(packet);
+}

@@ -1,0 +1,17 @@
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>Builds the player-info request, for the player or for another player.</summary>
+public static class UpdateUserDataSerialize
+{
+    public static byte[] SerializeCS(out bool isMyId, string? requestID, int type, string? roomID, bool isProfile)
+    {
+        string myId = ChannelManager.ChannelMain.PlayerId();
+        string storedId = CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey) ?? "nil";
+        isMyId = storedId == myId;
+        var msg = new CSUpdatePlayer { MyUid = myId, RequestUid = requestID ?? myId, Type = type, IsProfile = isProfile };
+        if (roomID != null) msg.RoomId = roomID;
+        return NetSerializeUtil.SerializeCS(MessageIds.CSUpdatePlayer, msg)!;
+    }
+}
