@@ -5,5 +5,5 @@ public interface IPacketHandler
 {
     int Id { get; }
 
-    void Handle(object sender, Packet packet);
+    void Handle(object? sender, Packet packet);
 }

@@ -15,9 +15,9 @@ public abstract class PacketHandlerBase : IPacketHandler
 
     public abstract void Handle(object sender, NetMessage packet);
 
-    void IPacketHandler.Handle(object sender, Packet packet)
+    void IPacketHandler.Handle(object? sender, Packet packet)
     {
-        if (packet is NetMessage msg) Handle(sender, msg);
+        if (packet is NetMessage msg) Handle(sender ?? this, msg);
     }
 
     public Facade? DevorirUvorur() => Facade.Instance;
