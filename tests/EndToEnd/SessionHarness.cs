@@ -1,0 +1,126 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Event;
+using Framework.Network;
+using Game.core;
+using Game.net;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A headless client (event, network and reconnection components on a stepped frame clock) against an
+/// in-process local server on loopback. Socket I/O is real; the test steps the frame clock and pumps the loop
+/// until a condition holds, with a bounded number of iterations.
+/// </summary>
+public sealed class SessionHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public SessionHarness(Action<LocalServerOptions>? configure = null)
+    {
+        GFGameEntry.ResetForNewRun();
+        ChannelManager.ChannelMain.ResetForNewRun();
+        NetTimeStandIn.Reset();
+        ReconnectData.ResetForNewRun();
+        WaitScreenStandIn.ResetForNewRun();
+        DialogStandIn.CloseAll();
+
+        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 };
+        configure?.Invoke(options);
+        Server = new LocalGameServer(options).Start();
+
+        ClientDataDir = Path.Combine(m_Root, "client");
+        CredentialStoreStandIn.Current = new CredentialStoreStandIn(ClientDataDir);
+        NetBuildSettingsStandIn.serverType = NetBuildSettingsStandIn.ServerType.LocalServer;
+        NetBuildSettingsStandIn.TcpPort = Server.Port;
+
+        World = new World();
+        var root = new GameObject(World, "GameFramework", null);
+        root.AddComponent<EventComponent>();
+        root.AddComponent<NetworkComponent>();
+        root.AddComponent<ReconnectComponent>();
+        root.AddComponent<NetTimeStandInComponent>();
+        GameEntry.InitBuiltinComponents();
+        GameEntry.Reconnect = GFGameEntry.GetComponent<ReconnectComponent>();
+        ChannelManager.ChannelMain.InitChannelMain();
+    }
+
+    public LocalGameServer Server { get; }
+
+    public World World { get; }
+
+    public string ClientDataDir { get; }
+
+    public LoginFlowStandIn? Login { get; private set; }
+
+    public float Now => NetTimeStandIn.RealtimeSinceStartup;
+
+    /// <summary>One frame of the client loop.</summary>
+    public void Step()
+    {
+        World.Update(FrameSeconds);
+        World.LateUpdate();
+        Login?.Update(FrameSeconds);
+    }
+
+    /// <summary>Steps frames until the condition holds, letting loopback bytes arrive between frames.</summary>
+    public bool PumpUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+            if (condition()) return true;
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Waits (real time, bounded) without stepping the frame clock, until the condition holds.</summary>
+    public bool WaitWithoutStepping(Func<bool> condition, int maxMilliseconds = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(maxMilliseconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Steps the frame clock by about this many seconds.</summary>
+    public void Advance(float seconds)
+    {
+        int frames = (int)Math.Round(seconds / FrameSeconds);
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    public void ConnectAndLogin()
+    {
+        ChannelManager.ChannelMain.Connect();
+        Assert.True(PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected), "connect");
+        Login = new LoginFlowStandIn();
+        Login.Start();
+        Assert.True(PumpUntil(() => Login.LoginData != null || Login.Refused), "login reply");
+        Assert.NotNull(Login.LoginData);
+    }
+
+    /// <summary>The first versus-state answer takes the session out of its start-up state into normal.</summary>
+    public void ReachNormalState()
+    {
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
+    }
+
+    public void Dispose()
+    {
+        Server.Stop();
+        foreach (var o in World.Objects.ToArray()) o.Destroy();
+        ChannelManager.ChannelMain.ResetForNewRun();
+        GFGameEntry.ResetForNewRun();
+        try { Directory.Delete(m_Root, true); } catch (IOException) { }
+    }
+}
