@@ -64,8 +64,10 @@ public static partial class TimeUtil
         private static void Accept(long serverTime, float halfTripBase, float storedTrip)
         {
             // Double, not single precision: after a month of uptime a float second count only resolves 0.25 s.
+            // Rounded, not truncated: a float round trip such as 0.2 sits a hair above its decimal value and
+            // truncation would put the clock one millisecond ahead.
             double r = RealtimeSource();
-            nativeMilTimeGetServeTime = (long)((r - 0.5 * halfTripBase) * 1000.0);
+            nativeMilTimeGetServeTime = (long)Math.Round((r - 0.5 * halfTripBase) * 1000.0);
             serverTimeMil = serverTime;
             requestTime = storedTrip;
         }
