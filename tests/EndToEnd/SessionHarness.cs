@@ -4,6 +4,7 @@ using Framework.Event;
 using Framework.Network;
 using Game.core;
 using Game.net;
+using Game.util;
 using LocalServer;
 
 namespace EndToEnd;
@@ -23,7 +24,6 @@ public sealed class SessionHarness : IDisposable
     {
         GFGameEntry.ResetForNewRun();
         ChannelManager.ChannelMain.ResetForNewRun();
-        NetTimeStandIn.Reset();
         ReconnectData.ResetForNewRun();
         WaitScreenStandIn.ResetForNewRun();
         DialogStandIn.CloseAll();
@@ -42,8 +42,9 @@ public sealed class SessionHarness : IDisposable
         root.AddComponent<EventComponent>();
         root.AddComponent<NetworkComponent>();
         root.AddComponent<ReconnectComponent>();
-        root.AddComponent<NetTimeStandInComponent>();
+        root.AddComponent<TimerComponent>();
         GameEntry.InitBuiltinComponents();
+        GameEntry.InitCustomComponents();
         GameEntry.Reconnect = GFGameEntry.GetComponent<ReconnectComponent>();
         ChannelManager.ChannelMain.InitChannelMain();
     }
@@ -56,7 +57,7 @@ public sealed class SessionHarness : IDisposable
 
     public LoginFlowStandIn? Login { get; private set; }
 
-    public float Now => NetTimeStandIn.RealtimeSinceStartup;
+    public float Now => TimerComponent.realtimeSinceStartup;
 
     /// <summary>One frame of the client loop.</summary>
     public void Step()
@@ -79,6 +80,13 @@ public sealed class SessionHarness : IDisposable
         return condition();
     }
 
+    /// <summary>Steps frames without any real wait until the condition holds (for what the client itself does).</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Step();
+        return condition();
+    }
+
     /// <summary>Waits (real time, bounded) without stepping the frame clock, until the condition holds.</summary>
     public bool WaitWithoutStepping(Func<bool> condition, int maxMilliseconds = 5000)
     {
@@ -90,6 +98,22 @@ public sealed class SessionHarness : IDisposable
         }
         return true;
     }
+
+    /// <summary>
+    /// Makes sure everything the client has sent so far has reached the server: it sends a request the server
+    /// ignores and waits for it. The stream is ordered, so frames queued before it arrive before it.
+    /// </summary>
+    public void Barrier()
+    {
+        int before = Server.Count(BarrierRequestId);
+        ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(NetSerializeUtil.GetCSNetMsg(BarrierRequestId, Array.Empty<byte>()));
+        // One frame flushes it; the wait does not step the clock, so the test's timing is kept.
+        Step();
+        Assert.True(WaitWithoutStepping(() => Server.Count(BarrierRequestId) > before), "barrier");
+    }
+
+    /// <summary>The event-log request: the local server takes it and never answers.</summary>
+    public const int BarrierRequestId = 46;
 
     /// <summary>Steps the frame clock by about this many seconds.</summary>
     public void Advance(float seconds)

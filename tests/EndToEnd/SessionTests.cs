@@ -1,4 +1,5 @@
 using Game.net;
+using Game.util;
 using Game.protocol;
 using Google.Protobuf;
 using LocalServer;
@@ -32,10 +33,13 @@ public class SessionTests
         Assert.Equal(account.Token, reloaded.Get(CredentialStoreStandIn.CurUserTokenKey));
         Assert.Equal("local-" + account.Id, HttpComponent.http_code);
 
-        // The loading-picture request goes out once and its reply ends its time-out.
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1 && !NetTimeStandIn.Scheduler.Has(NetTimerTypeStandIn.CSRequest, MessageIds.CSLoadingTex)));
-        Assert.False(NetTimeStandIn.Scheduler.Has(NetTimerTypeStandIn.CSRequest, unchecked((int)h.Server.Received.First(r => r.MsgId == 2).TransId)));
+        // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
         Assert.Equal(-1, ChannelManager.ChannelMain.LogingTransId);
+        h.Advance(10.5f);
+        h.Barrier();
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLogin));
     }
 
     [Fact]
@@ -62,24 +66,26 @@ public class SessionTests
         float loginAt = h.Now;
 
         // The login's own time is the first clock sample.
-        Assert.InRange(NetTimeStandIn.ServerClock.GetServeTimeMil(), ServerEpoch, ServerEpoch + 1000);
+        Assert.InRange(TimeUtil.TimeServer.GetServeTimeMil(), ServerEpoch, ServerEpoch + 1000);
 
         Interlocked.Exchange(ref serverNow, ServerEpoch + 3_600_000);
         h.Advance(4.9f);
+        h.Barrier();
         Assert.Equal(0, h.Server.Count(MessageIds.CSHeartbeat));
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 1 && ChannelManager.ChannelMain.HeartTransId == -1));
+        // Sending a heartbeat marks it as outstanding: that frame is the moment it went out.
+        Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         float firstAt = h.Now;
-        Assert.InRange(firstAt - loginAt, 4.9f, 5.2f);
+        Assert.InRange(firstAt - loginAt, 4.95f, 5.05f);
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 1 && ChannelManager.ChannelMain.HeartTransId == -1));
 
         var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == MessageIds.CSHeartbeat).Content);
         Assert.True(beat.RequestTime > 0);
-        long clock = NetTimeStandIn.ServerClock.GetServeTimeMil();
+        long clock = TimeUtil.TimeServer.GetServeTimeMil();
         Assert.InRange(clock, ServerEpoch + 3_600_000, ServerEpoch + 3_600_000 + 1000);
 
-        h.Advance(4.8f);
-        Assert.Equal(1, h.Server.Count(MessageIds.CSHeartbeat));
+        Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
+        Assert.InRange(h.Now - firstAt, 4.95f, 5.05f);
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 2));
-        Assert.InRange(h.Now - firstAt, 4.9f, 5.2f);
         Assert.Equal(0, ChannelManager.ChannelMain.NetworkChannel!.MissHeartBeatCount);
     }
 
@@ -152,13 +158,15 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected));
 
         var msg = ChannelManager.ChannelMain.CSLogin(null);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 1));
         float sentAt = h.Now;
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 1));
 
-        h.Advance(9.8f);
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
+        h.Barrier();
         Assert.Equal(1, h.Server.Count(MessageIds.CSLogin));
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 2));
-        Assert.InRange(h.Now - sentAt, 9.9f, 10.3f);
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSLogin));
 
         var logins = h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).ToList();
         Assert.All(logins, r => Assert.Equal(msg.headerBase.TransId, r.TransId));
@@ -170,7 +178,7 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.LogingTransId == -1));
         int count = h.Server.Count(MessageIds.CSLogin);
         h.Advance(12f);
-        Assert.True(h.WaitWithoutStepping(() => true));
+        h.Barrier();
         Assert.Equal(count, h.Server.Count(MessageIds.CSLogin));
     }
 
@@ -180,7 +188,7 @@ public class SessionTests
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         h.ReachNormalState();
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1 && !NetTimeStandIn.Scheduler.Has(NetTimerTypeStandIn.CSRequest, MessageIds.CSLoadingTex)));
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
         h.Server.AnswerHeartbeats = false;
 
         // The miss of count 1 (second heartbeat) is only logged.

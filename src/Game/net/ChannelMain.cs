@@ -1,3 +1,4 @@
+using Game.util;
 using System.Net;
 using Framework;
 using Framework.Log;
@@ -31,6 +32,9 @@ public sealed partial class ChannelManager
         public static bool isFirstEnterGame;
         public static bool connect_enable = true;
         public static SCMessageEventPool? SCEvenPool;
+
+        /// <summary>The client's keyed scheduler; nothing while the timer component is missing.</summary>
+        internal static TimeUtil.SchedulerManager? Scheduler => GameEntry.Timer?.SchedulerManager;
 
         /// <summary>Length of one daily sign-in day, from the login reply; 0 until one carries it.</summary>
         public static long DailyOneDayMil;
@@ -121,9 +125,9 @@ public sealed partial class ChannelManager
             var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(MessageIds.CSLogin, LoginSerialize.SerializeCS());
             helper.SendMessage(msg);
-            if (LogingTransId > 0) NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.CSRequest, unchecked((int)LogingTransId));
+            if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
-            NetTimeStandIn.Scheduler.StartTimer(NetTimerTypeStandIn.CSRequest, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg);
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
             // Only the id and size: the content carries the login token.
             GameFrameworkLog.Info("Login request sent: transaction {0}, {1} bytes.", msg.headerBase.TransId, msg.content.Length);
             return msg;
@@ -139,7 +143,7 @@ public sealed partial class ChannelManager
                 return;
             }
             m_NetworkChannelHelper?.SendMessage(msg);
-            NetTimeStandIn.Scheduler.StartTimer(NetTimerTypeStandIn.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg);
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg));
         }
 
         public static NetMessage SendLoadingTex()
@@ -147,7 +151,7 @@ public sealed partial class ChannelManager
             var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = NetSerializeUtil.GetCSNetMsg(MessageIds.CSLoadingTex, LoadingTexSerialize.SerializeCS(1));
             helper.SendMessage(msg);
-            NetTimeStandIn.Scheduler.StartTimer(NetTimerTypeStandIn.CSRequest, MessageIds.CSLoadingTex, RequestTimeOutSeconds, CSTimeOut, msg);
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, MessageIds.CSLoadingTex, RequestTimeOutSeconds, CSTimeOut, msg));
             return msg;
         }
 

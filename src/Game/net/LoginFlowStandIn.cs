@@ -1,3 +1,4 @@
+using Game.util;
 using Framework.Log;
 using Game.protocol;
 
@@ -57,8 +58,8 @@ public sealed class LoginFlowStandIn
         SaveAccount(reply.UserData?.AccountData);
         if (reply.HasCurTime)
         {
-            float roundTrip = NetTimeStandIn.Scheduler.GetTransIdDeltaTime(NetTimerTypeStandIn.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
-            NetTimeStandIn.ServerClock.SetServeTime(reply.CurTime, roundTrip);
+            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;
+            TimeUtil.TimeServer.SetServeTime(reply.CurTime, roundTrip);
         }
         if (!ChannelManager.ChannelMain.isFirstEnterGame)
         {

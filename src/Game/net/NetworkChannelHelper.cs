@@ -1,3 +1,4 @@
+using Game.util;
 using System.Buffers.Binary;
 using Framework.Event;
 using Framework.Log;
@@ -76,13 +77,13 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
 
     public bool SendHeartBeat()
     {
-        long t = NetTimeStandIn.LocalTimeMil();
+        long t = TimeUtil.TimeLocal.GetLocalTimeMil();
         var msg = NetSerializeUtil.GetCSNetMsg(MessageIds.CSHeartbeat, HeartbeatSerialize.SerializeCS(t));
         SendMessage(msg);
         if (ChannelManager.ChannelMain.HeartTransId > 0)
-            NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.UpdateTime, unchecked((int)ChannelManager.ChannelMain.HeartTransId));
+            ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, unchecked((int)ChannelManager.ChannelMain.HeartTransId));
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;
-        NetTimeStandIn.Scheduler.StartTimer(NetTimerTypeStandIn.UpdateTime, unchecked((int)msg.headerBase.TransId), 1.0f, null, msg);
+        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, unchecked((int)msg.headerBase.TransId), 1.0f, null, msg));
         return true;
     }
 
@@ -153,7 +154,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     {
         var ne = (NetworkConnectedEventArgs)e;
         if (ne.NetworkChannel != m_NetworkChannel) return;
-        NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.Reconnect, 0);
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
         GameFrameworkLog.Info("Network channel '{0}' connected.", ne.NetworkChannel?.Name);
         if (!HandleNetworkMessage(e.Id, sender, e) && ChannelManager.ChannelMain.isReLogin)
             ChannelManager.ChannelMain.CSLogin(null);
@@ -188,7 +189,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         GameFrameworkLog.Error("Network channel '{0}' error, error code is '{1}', error message is '{2}'.", ne.NetworkChannel?.Name, ne.ErrorCode, ne.ErrorMessage);
         EnterDisconnect();
         if (!HandleNetworkMessage(e.Id, sender, e)) ShowWaitScreen();
-        NetTimeStandIn.Scheduler.StartTimer(NetTimerTypeStandIn.Reconnect, 0, 1.0f, ReconnectCallback, null);
+        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, 1.0f, ReconnectCallback, null));
     }
 
     public void OnNetworkCustomError(object? sender, GameEventArgs e)

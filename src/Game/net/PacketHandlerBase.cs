@@ -1,3 +1,4 @@
+using Game.util;
 using Framework.Network;
 using Google.Protobuf;
 using Mvc;
@@ -30,7 +31,7 @@ public abstract class PacketHandlerBase : IPacketHandler
 
     /// <summary>Cancels the time-out of the request this reply answers (keyed by the request's message id).</summary>
     protected void CancelRequestTimeOut() =>
-        NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.CSRequest, Id - 200);
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Id - 200);
 
     /// <summary>The whole plain handler: parse, dispatch, cancel.</summary>
     protected void HandleFamily<T>(NetMessage packet) where T : class, IMessage<T>, new()

@@ -1,3 +1,4 @@
+using Game.util;
 namespace Game.net;
 
 /// <summary>
@@ -7,13 +8,13 @@ namespace Game.net;
 public static class ReconnectData
 {
     private static ReconnectState state = ReconnectState.ConnectingBig;
-    private static float startDisconnectTime = NetTimeStandIn.RealtimeSinceStartup;
+    private static float startDisconnectTime = TimerComponent.realtimeSinceStartup;
 
     public static ReconnectState State { get => state; set => state = value; }
 
     public static float StartDisconnectTime { get => startDisconnectTime; set => startDisconnectTime = value; }
 
-    public static float DisconnectTime => NetTimeStandIn.RealtimeSinceStartup - startDisconnectTime;
+    public static float DisconnectTime => TimerComponent.realtimeSinceStartup - startDisconnectTime;
 
     /// <summary>Entering <see cref="ReconnectState.StartDisconnect"/> stamps its start, every time.</summary>
     public static void SetState(ReconnectState _State)
@@ -21,7 +22,7 @@ public static class ReconnectData
         switch (_State)
         {
             case ReconnectState.StartDisconnect:
-                startDisconnectTime = NetTimeStandIn.RealtimeSinceStartup;
+                startDisconnectTime = TimerComponent.realtimeSinceStartup;
                 state = _State;
                 break;
             case ReconnectState.Normal:
@@ -36,6 +37,6 @@ public static class ReconnectData
     public static void ResetForNewRun()
     {
         state = ReconnectState.ConnectingBig;
-        startDisconnectTime = NetTimeStandIn.RealtimeSinceStartup;
+        startDisconnectTime = TimerComponent.realtimeSinceStartup;
     }
 }

@@ -1,3 +1,4 @@
+using Game.util;
 using Game.protocol;
 
 namespace Game.net;
@@ -15,10 +16,10 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
         int key = unchecked((int)ChannelManager.ChannelMain.HeartTransId);
         if (sc.HasServerMil)
         {
-            float roundTrip = NetTimeStandIn.Scheduler.GetTransIdDeltaTime(NetTimerTypeStandIn.UpdateTime, key);
-            NetTimeStandIn.ServerClock.SetServeTime(sc.ServerMil, roundTrip);
+            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.UpdateTime, key) ?? TimeUtil.SchedulerManager.NoTimer;
+            TimeUtil.TimeServer.SetServeTime(sc.ServerMil, roundTrip);
         }
-        NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.UpdateTime, key);
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, key);
         ChannelManager.ChannelMain.HeartTransId = -1;
     }
 }

@@ -1,3 +1,4 @@
+using Game.util;
 using Game.protocol;
 
 namespace Game.net;
@@ -17,7 +18,7 @@ public sealed class SCLoginHandler : PacketHandlerBase
         if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
         if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
         Dispatch(sc);
-        NetTimeStandIn.Scheduler.RemoveTimer(NetTimerTypeStandIn.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
         ChannelManager.ChannelMain.LogingTransId = -1;
     }
 }
