@@ -21,6 +21,12 @@ public class RequestSerializeTests
         { "link with empty token", () => AccountLinkSerialize.SerializeCS(4, "a", null), "0A 01 61 12 07 08 04 12 01 61 1A 00" },
         { "code for linking", () => AccountGetThirdTokenSerialize.SerializeCS(5, "a", "", true), "0A 01 61 12 07 08 05 12 01 61 1A 00 18 01" },
         { "maintenance check", () => ServerMaintainSerialize.SerializeCS("5"), "0A 01 35" },
+        { "login with saved credentials", () => LoginSerialize.SerializeCS(LoginSerialize.PlayerIdNormal, "7", "t", "1", 2, null, null),
+            "0A 01 37 12 01 74 1A 01 31 20 02" },
+        { "login without a saved token", () => LoginSerialize.SerializeCS(LoginSerialize.PlayerIdClear, "7", null, "1", 2, null, null),
+            "0A 01 37 12 03 6E 69 6C 1A 01 31 20 02" },
+        { "login of a test id build", () => LoginSerialize.SerializeCS(LoginSerialize.PlayerIdTestId, "7", "t", "1", 2, null, null),
+            "0A 00 12 00 1A 01 31 20 02" },
     };
 
     [Theory]
