@@ -125,3 +125,20 @@ public class RecordHelperTests
         Assert.Equal((10, 3, 7, true, 2), (versus.MaxTrophy, versus.DuelsWon, versus.FishCaught, versus.IsRobot, versus.FisheryId));
     }
 }
+
+public class ReplyResultTests
+{
+    [Theory]
+    [InlineData("08 00", true)]
+    [InlineData("08 01", false)]
+    [InlineData("08 FF FF FF FF FF FF FF FF FF 01", false)]
+    [InlineData("", false)]   // absent result reads 0 but is no success
+    public void Only_a_present_zero_result_is_success(string hex, bool success)
+    {
+        var login = (SCLogin)Game.net.NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, Hex.Bytes(hex))!;
+        var tunnel = (SCHttp)Game.net.NetSerializeUtil.DeserializeSC(MessageIds.SCHttp, Hex.Bytes(hex))!;
+
+        Assert.Equal(success, ReplyResult.IsSuccess(login));
+        Assert.Equal(success, ReplyResult.IsSuccess(tunnel));
+    }
+}
