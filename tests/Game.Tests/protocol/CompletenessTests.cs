@@ -85,6 +85,8 @@ public class CompletenessTests
         { "length past the end", MessageIds.SCHeartbeat, "08 01 12 7F" },
         { "over-long varint", MessageIds.SCHeartbeat, "08 FF FF FF FF FF FF FF FF FF FF 01" },
         { "undefined wire type", MessageIds.SCHeartbeat, "0F" },
+        { "zero tag inside a nested record", MessageIds.SCLogin, "12 01 00" },
+        { "no bytes for a reply with required fields", MessageIds.SCRoomMatch, "" },
         { "id without a message type", 9999, "08 01" },
     };
 
@@ -106,6 +108,7 @@ public class CompletenessTests
         Assert.NotNull(parsed);
         Assert.True(parsed!.UserData.AssetsData.ZelkonIslandReward.Items[0].HasActivityId);
         Assert.NotNull(NetSerializeUtil.DeserializeSC<SCHttp>(MessageIds.SCHttp, Array.Empty<byte>()));
+        Assert.NotNull(NetSerializeUtil.DeserializeSC(MessageIds.SCRoomVsChooseFish, Array.Empty<byte>()));
         Assert.Null(NetSerializeUtil.DeserializeSC<CSHttp>(MessageIds.CSHttp, new CSHttp { Uid = "1" }.ToByteArray()));
         Assert.NotNull(NetSerializeUtil.DeserializeSC<CSHttp>(MessageIds.CSHttp, new CSHttp { Uid = "1", HttpCode = "c" }.ToByteArray()));
     }

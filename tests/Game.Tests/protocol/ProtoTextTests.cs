@@ -15,6 +15,8 @@ public class ProtoTextTests
             "type: 1\nnum: -3\nhas_param: false\ndynamic_param {\nvalues: 4\nvalues: 5\n}\n" },
         { "string escapes", () => new CCUserDataAccount { Id = "a\"b'\\\t\n\u0001é" },
             "id: \"a\\\"b\\'\\\\\\t\\n\\001\\303\\251\"\n" },
+        { "match type alone", () => new SCRoomMatch { MatchType = 1 }, "match_type: 1\n" },
+        { "empty cast finish record", () => new SCCastFinishDuel1v1(), "" },
         { "float in invariant form", () => new CCLoadingItem { X = 1.5f }, "x: 1.5\n" },
         { "field named with capitals", () => new SCGameVsStateDuel1v1 { ScRoomVsGameOver = new SCRoomVsGameOver { Result = 0 } },
             "scRoomVsGameOver {\nresult: 0\n}\n" },
@@ -24,7 +26,9 @@ public class ProtoTextTests
     [MemberData(nameof(Texts))]
     public void Prints_present_fields_in_number_order(string name, Func<IMessage> make, string expected)
     {
-        Assert.True(expected == ProtoText.Print(make()), name);
+        var message = make();
+        Assert.True(expected == ProtoText.Print(message), name);
+        Assert.True((expected.Length == 0) == ProtoText.IsEmpty(message), name);
     }
 }
 
