@@ -1,0 +1,26 @@
+using System;
+using System.Diagnostics;
+
+namespace Game.protocol;
+
+/// <summary>
+/// Where the protocol layer reports dropped messages. It goes to <see cref="Trace"/> until the
+/// application's log takes over by replacing <see cref="Sink"/>. Callers pass only ids and sizes:
+/// message contents can hold login tokens and tunnel codes and never reach a log.
+/// </summary>
+public static class ProtocolLog
+{
+    public static Action<string> Sink { get; set; } = line => Trace.WriteLine(line);
+
+    internal static void Warn(string line)
+    {
+        try
+        {
+            Sink(line);
+        }
+        catch (Exception)
+        {
+            // A failing log must not turn a dropped message into a crash of the network loop.
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Game.net;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace Game.Tests.protocol;
+
+public class GoldenVectorTests
+{
+    public static TheoryData<string, Func<IMessage>, string> Encodings => new()
+    {
+        { "pair", () => new CCInt2 { Key = 1, Value = 2 }, "08 01 10 02" },
+        { "negative key takes a 10-byte varint", () => new CCInt2 { Key = -1 }, "08 FF FF FF FF FF FF FF FF FF 01" },
+        { "item", () => new CCItem { Type = 3, Id = 1001, Num = 5 }, "08 03 10 E9 07 18 05" },
+        { "empty item", () => new CCItem(), "" },
+        { "unimportant reward", () => new CCUnimpReward { Type = 5, SerId = 7 }, "08 05 10 07" },
+        { "two-byte tag of rod data", () => new CCUnimpReward { RodDatas = { new CCTempRodData() } }, "B2 01 00" },
+        { "rod data written after every other field",
+            () => new CCUnimpReward { RodDatas = { new CCTempRodData() }, ZiReward = new SCZelkonIsland { Result = 0 }, Type = 14 },
+            "08 0E 8A 01 02 08 00 B2 01 00" },
+        { "deal ids unpacked", () => new CCUnimpMail { DealIds = { 1, 300 } }, "08 01 08 AC 02" },
+        { "version check with explicit zero",
+            () => new CSVersionResourceCheck { DeviceType = 0, ClientVersion = "0.0.0", Abtest = 1 }, "08 00 12 05 30 2E 30 2E 30 18 01" },
+        { "maintenance with only the flag", () => new SCServerMaintain { IsEnable = false }, "40 00" },
+        { "activity update", () => new CSActivityUpdate { Uid = "1", ActivityType = "ab" }, "0A 01 31 12 02 61 62" },
+        { "own refresh",
+            () => new CSUpdatePlayer { MyUid = "12", RequestUid = "12", Type = 0, IsProfile = false }, "0A 02 31 32 12 02 31 32 18 00 28 00" },
+        { "profile from a rank list",
+            () => new CSUpdatePlayer { MyUid = "12", RequestUid = "34", Type = 1, RoomId = "7", IsProfile = true },
+            "0A 02 31 32 12 02 33 34 18 01 22 01 37 28 01" },
+        { "badges worn and owned",
+            () => new CSOrnmentOperate { OperateType = 1, OrnmentType = 6, EquipIds = { 2, 5 }, OwnIds = { 2, 5, 7 } },
+            "08 01 10 06 18 02 18 05 20 02 20 05 20 07" },
+        { "empty lists write nothing", () => new CSOrnmentOperate { OperateType = 1, OrnmentType = 6 }, "08 01 10 06" },
+        { "frame rate report",
+            () => new CSReportFPSRequest { Id = "12", Fpss = { 58 }, QualityLv = 2, SceneId = 3, UiLocation = 1 },
+            "0A 02 31 32 10 3A 18 02 20 03 28 01" },
+        { "empty id is written", () => new CSReportStats { StatsType = "x", Id = "", Msg = "y" }, "0A 01 78 12 00 1A 01 79" },
+        { "match reply with defaults present", () => new SCRoomMatch { MatchType = 1, Result = 0 }, "08 01 10 00" },
+        { "match fish unpacked", () => new SCRoomMatch { MatchType = 1, Result = 0, FishIds = { 3, 7 } }, "08 01 10 00 28 03 28 07" },
+        { "fish choice", () => new CSRoomVsChooseFish { Uid = "12", FishId = 5 }, "0A 02 31 32 10 05" },
+        { "duel match without quest",
+            () => new CSRoomMatch { Uid = "1", GameMode = 2, MatchType = 1, ParamType = 0, ParamId = 0 }, "0A 01 31 10 02 18 01 20 00 28 00" },
+        { "give up with type", () => new CSRoomVsGiveUp { Uid = "1", GameMode = 2, Type = 2 }, "0A 01 31 10 02 18 02" },
+        { "game over", () => new SCRoomVsGameOver { Result = 1, GameMode = 2 }, "08 01 10 02" },
+        { "knockout window", () => new CCKnockoutSingle { EventScheId = 12, EventId = 3 }, "38 0C 40 03" },
+        { "knockout list",
+            () => new CCKnockoutData { Items = { new CCKnockoutSingle { EventScheId = 12, EventId = 3 } } }, "0A 04 38 0C 40 03" },
+        { "knockout start", () => new SCKnockoutStart { GameMode = 3, ParamId = 2 }, "08 03 10 02" },
+        { "knockout round",
+            () => new SCKnockoutRound { FinishRound = 1, UserInfos = { new CCKnockoutRoundUserInfo { Uid = "7", IsKnockout = true } }, NextFishId = 9 },
+            "18 01 22 05 0A 01 37 10 01 28 09" },
+        { "island level", () => new CCZelkonIslandItem { Level = 3 }, "08 03" },
+        { "island level zero", () => new CCZelkonIslandItem { Level = 0 }, "08 00" },
+        { "island level absent", () => new CCZelkonIslandItem(), "" },
+        { "island reward", () => new CCZelkonIslandReward { Item = new CCZelkonIslandItem { Level = 3 } }, "0A 02 08 03" },
+        { "island list",
+            () => new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "abc", Items = { new CCZelkonIslandSingle { HasOpened = true } } } } },
+            "0A 09 0A 03 61 62 63 12 02 08 01" },
+        { "island claim",
+            () => new CSZelkonIsland { Type = 1, ActivityId = "abc", Items = { new CCZelkonIslandItem { Level = 3 } } },
+            "08 01 12 03 61 62 63 1A 02 08 03" },
+        { "island lines", () => new CSZelkonIsland { Type = 2, ActivityId = "abc", LineCount = 2 }, "08 02 12 03 61 62 63 20 02" },
+        { "island reset", () => new CSZelkonIsland { Type = 3, ActivityId = "abc" }, "08 03 12 03 61 62 63" },
+        { "island progress id", () => new CCZelkonIslandSingleData { ActivityId = "a1" }, "0A 02 61 31" },
+        { "island rewarded levels", () => new CCZelkonIslandSingleData { RewardedLvs = { 1, 2, 3 } }, "58 01 58 02 58 03" },
+        { "explicit false flag", () => new CCZelkonIslandSingleData { HasShared = false }, "60 00" },
+        { "fish weight as float",
+            () => new CCFishVs { FishId = 1, MaxScore = 2, MaxStar = 3, Weight = 1.5f }, "08 01 10 02 18 03 25 00 00 C0 3F" },
+        { "empty snapshot as a field is present", () => new SCLogin { UserData = new CCUserData() }, "12 00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void Encodes_to_the_exact_bytes_and_back(string name, Func<IMessage> make, string hex)
+    {
+        var message = make();
+        Assert.True(Hex.Of(message.ToByteArray()) == hex, name);
+
+        var decoded = message.Descriptor.Parser.ParseFrom(Hex.Bytes(hex));
+        Assert.True(ProtoEquality.PresenceEquals(message, decoded), name);
+    }
+
+    public static TheoryData<string, int, string, string> Reencodings => new()
+    {
+        { "packed run read like unpacked", MessageIds.SCRoomMatch, "08 01 10 00 2A 02 03 07", "08 01 10 00 28 03 28 07" },
+        { "packed and unpacked mixed", MessageIds.SCRoomMatch, "28 03 08 01 2A 01 07 10 00 28 09", "08 01 10 00 28 03 28 07 28 09" },
+        { "empty packed run adds nothing", MessageIds.SCRoomMatch, "08 01 10 00 28 03 2A 00", "08 01 10 00 28 03" },
+        { "unknown field dropped", MessageIds.SCLogin, "08 00 F8 01 09 12 00", "08 00 12 00" },
+        { "unknown length-delimited field dropped", MessageIds.SCHeartbeat, "08 05 A2 06 02 01 02", "08 05" },
+        { "duplicate nested field merged", MessageIds.SCLogin,
+            "12 04 1A 02 0A 00 12 06 1A 04 12 02 61 62", "12 08 1A 06 0A 00 12 02 61 62" },
+        { "last scalar occurrence wins", MessageIds.SCHeartbeat, "08 01 08 02", "08 02" },
+        { "10-byte negative varint", MessageIds.SCLogin, "08 FF FF FF FF FF FF FF FF FF 01", "08 FF FF FF FF FF FF FF FF FF 01" },
+        { "fields in any order", MessageIds.SCGameVsState, "38 01 08 02", "08 02 38 01" },
+        { "success with nothing else", MessageIds.SCZelkonIsland, "08 00", "08 00" },
+        { "empty envelope reply", MessageIds.SCHttp, "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reencodings))]
+    public void Decodes_through_the_codec_and_reencodes_exactly(string name, int id, string input, string expected)
+    {
+        var message = NetSerializeUtil.DeserializeSC(id, Hex.Bytes(input));
+        Assert.True(message != null, name);
+        Assert.True(Hex.Of(message!.ToByteArray()) == expected, name);
+    }
+
+    public static TheoryData<string, Func<byte[], IMessage?>, string, string> RecordReencodings => new()
+    {
+        { "deal ids packed", b => NetSerializeUtil.DeserializeSC<CCUnimpMail>(0, b), "0A 03 01 AC 02", "08 01 08 AC 02" },
+        { "deal ids mixed", b => NetSerializeUtil.DeserializeSC<CCUnimpMail>(0, b), "08 01 0A 02 AC 02 08 05", "08 01 08 AC 02 08 05" },
+        { "ornament ids packed", b => NetSerializeUtil.DeserializeSC<CSOrnmentOperate>(0, b), "08 01 10 06 1A 02 02 05", "08 01 10 06 18 02 18 05" },
+        { "island levels packed", b => NetSerializeUtil.DeserializeSC<CCZelkonIslandSingleData>(0, b), "5A 03 01 02 03", "58 01 58 02 58 03" },
+        { "duplicate dynamic parameter merged", b => NetSerializeUtil.DeserializeSC<CCItem>(0, b), "32 02 08 03 32 02 10 01", "32 04 08 03 10 01" },
+        { "unknown field of an item dropped", b => NetSerializeUtil.DeserializeSC<CCItem>(0, b), "08 03 A0 06 01", "08 03" },
+        { "empty item", b => NetSerializeUtil.DeserializeSC<CCItem>(0, b), "", "" },
+        { "rod data before type", b => NetSerializeUtil.DeserializeSC<CCUnimpReward>(0, b), "B2 01 00 08 05", "08 05 B2 01 00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordReencodings))]
+    public void Records_decode_and_reencode_exactly(string name, Func<byte[], IMessage?> parse, string input, string expected)
+    {
+        var message = parse(Hex.Bytes(input));
+        Assert.True(message != null, name);
+        Assert.True(Hex.Of(message!.ToByteArray()) == expected, name);
+    }
+
+    [Fact]
+    public void Explicit_defaults_are_present_and_differ_from_absent_fields()
+    {
+        var flagged = NetSerializeUtil.DeserializeSC<CCZelkonIslandSingleData>(0, Hex.Bytes("60 00"))!;
+        var bare = NetSerializeUtil.DeserializeSC<CCZelkonIslandSingleData>(0, Array.Empty<byte>())!;
+        var maintain = (SCServerMaintain)NetSerializeUtil.DeserializeSC(MessageIds.SCServerMaintain, Hex.Bytes("40 00"))!;
+
+        Assert.True(flagged.HasHasShared);
+        Assert.False(flagged.HasShared);
+        Assert.False(bare.HasHasShared);
+        Assert.True(maintain.HasIsEnable);
+        Assert.False(maintain.IsEnable);
+        Assert.False(ProtoEquality.PresenceEquals(flagged, bare));
+    }
+
+    [Fact]
+    public void Negative_values_survive_the_round_trip()
+    {
+        var pair = NetSerializeUtil.DeserializeSC<CCInt2>(0, new CCInt2 { Key = int.MinValue, Value = -1 }.ToByteArray())!;
+        Assert.Equal(int.MinValue, pair.Key);
+        Assert.Equal(-1, pair.Value);
+    }
+}
