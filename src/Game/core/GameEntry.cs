@@ -75,7 +75,7 @@ public sealed class GameEntry : Behaviour
             if (s_platform == null)
             {
                 s_platform = GFGameEntry.GetComponent<PlatformComponent>();
-                if (s_platform != null) OnPlatformFound(s_platform);
+                if (s_platform != null) OnPlatformFound?.Invoke(s_platform);
             }
             return s_platform;
         }
