@@ -2,26 +2,28 @@ using Framework.Event;
 
 namespace Framework.UI;
 
-/// <summary>Fired by the UI form manager when a form could not be opened.</summary>
+/// <summary>An opening failed: which one (serial id, asset, group) and why.</summary>
 public sealed class OpenUIFormFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(OpenUIFormFailureEventArgs).FullName!.GetHashCode(StringComparison.Ordinal);
+    public static readonly int EventId = EventIdOf.Type(typeof(OpenUIFormFailureEventArgs));
 
     public override int Id => EventId;
-
     public int SerialId { get; private set; }
-    public string UIFormAssetName { get; private set; } = string.Empty;
-    public string UIGroupName { get; private set; } = string.Empty;
+    public int UIFormId { get; private set; }
+    public string UIFormAssetName { get; private set; } = "";
+    public string UIGroupName { get; private set; } = "";
     public bool PauseCoveredUIForm { get; private set; }
-    public string ErrorMessage { get; private set; } = string.Empty;
+    public string ErrorMessage { get; private set; } = "";
     public object? UserData { get; private set; }
 
-    public static OpenUIFormFailureEventArgs Create(int serialId, string uiFormAssetName, string uiGroupName, bool pauseCoveredUIForm, string errorMessage, object? userData)
+    public static OpenUIFormFailureEventArgs Create(int serialId, int uiFormId, string assetName, string groupName,
+        bool pauseCoveredUIForm, string errorMessage, object? userData)
     {
         var e = ReferencePool.ReferencePool.Acquire<OpenUIFormFailureEventArgs>();
         e.SerialId = serialId;
-        e.UIFormAssetName = uiFormAssetName;
-        e.UIGroupName = uiGroupName;
+        e.UIFormId = uiFormId;
+        e.UIFormAssetName = assetName;
+        e.UIGroupName = groupName;
         e.PauseCoveredUIForm = pauseCoveredUIForm;
         e.ErrorMessage = errorMessage;
         e.UserData = userData;
@@ -31,10 +33,11 @@ public sealed class OpenUIFormFailureEventArgs : GameEventArgs
     public override void Clear()
     {
         SerialId = 0;
-        UIFormAssetName = string.Empty;
-        UIGroupName = string.Empty;
+        UIFormId = 0;
+        UIFormAssetName = "";
+        UIGroupName = "";
         PauseCoveredUIForm = false;
-        ErrorMessage = string.Empty;
+        ErrorMessage = "";
         UserData = null;
     }
 }

@@ -2,27 +2,19 @@ using Framework.Event;
 
 namespace Framework.UI;
 
-/// <summary>Fired by the UI form manager when a form has opened.</summary>
+/// <summary>A form has opened: the form and the user data of its opening.</summary>
 public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(OpenUIFormSuccessEventArgs).FullName!.GetHashCode(StringComparison.Ordinal);
+    public static readonly int EventId = EventIdOf.Type(typeof(OpenUIFormSuccessEventArgs));
 
     public override int Id => EventId;
-
-    public int SerialId { get; private set; }
-    public string UIFormAssetName { get; private set; } = string.Empty;
-    public string UIGroupName { get; private set; } = string.Empty;
-    /// <summary>The opened form (the form manager's form object).</summary>
-    public object? UIForm { get; private set; }
+    public UIForm? UIForm { get; private set; }
     public float Duration { get; private set; }
     public object? UserData { get; private set; }
 
-    public static OpenUIFormSuccessEventArgs Create(int serialId, string uiFormAssetName, string uiGroupName, object? uiForm, float duration, object? userData)
+    public static OpenUIFormSuccessEventArgs Create(UIForm uiForm, float duration, object? userData)
     {
         var e = ReferencePool.ReferencePool.Acquire<OpenUIFormSuccessEventArgs>();
-        e.SerialId = serialId;
-        e.UIFormAssetName = uiFormAssetName;
-        e.UIGroupName = uiGroupName;
         e.UIForm = uiForm;
         e.Duration = duration;
         e.UserData = userData;
@@ -31,11 +23,8 @@ public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
 
     public override void Clear()
     {
-        SerialId = 0;
-        UIFormAssetName = string.Empty;
-        UIGroupName = string.Empty;
         UIForm = null;
-        Duration = 0f;
+        Duration = 0;
         UserData = null;
     }
 }
