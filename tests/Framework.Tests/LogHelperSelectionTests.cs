@@ -52,4 +52,13 @@ public sealed class LogHelperSelectionTests : IDisposable
         scenes.UnloadScene("Menu");
         Assert.False(scenes.SceneIsLoaded("Menu"));
     }
+
+    [Fact]
+    public void The_data_folder_defaults_to_the_user_folder_and_follows_the_program_choice()
+    {
+        Assert.EndsWith("Fishing", DataFolder.DefaultPath);
+        DataFolder.PersistentDataPath = _dir.File("chosen");
+        Assert.Equal(_dir.File("chosen").Replace('\\', '/'), DataFolder.PersistentDataPath);
+        Assert.True(Directory.Exists(_dir.File("chosen")));
+    }
 }

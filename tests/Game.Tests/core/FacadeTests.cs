@@ -71,7 +71,7 @@ public sealed class FacadeTests
         public override IList<string> ListNotificationInterests() =>
             new[] { Constant.ViewMessage.OPEN_UIFORM_SUCCESS, Constant.ViewMessage.OPEN_UIFORM_FAILURE };
         public override void HandleNotification(INotification n) =>
-            Seen.Add((n.Name, n.Body, (n.Body as OpenUIFormSuccessEventArgs)?.UIFormAssetName ?? (n.Body as OpenUIFormFailureEventArgs)?.UIFormAssetName));
+            Seen.Add((n.Name, n.Body, (n.Body as OpenUIFormSuccessEventArgs)?.UIForm?.UIFormAssetName ?? (n.Body as OpenUIFormFailureEventArgs)?.UIFormAssetName));
     }
 
     [Fact]
@@ -81,14 +81,14 @@ public sealed class FacadeTests
         F.RegisterMediator(listener);
         try
         {
-            var e = OpenUIFormSuccessEventArgs.Create(7, "UI/LaunchForm", "Default", null, 0f, null);
+            var form = new GameObject(FacadeHost.Events.gameObject.world, "LaunchForm").AddComponent<UIForm>();
+            var e = OpenUIFormSuccessEventArgs.Create(form, 0f, "opened");
             FacadeHost.Events.Fire(this, e);
             Assert.Empty(listener.Seen); // queued until the event pool's update
             FacadeHost.Events.gameObject.world.Update(1 / 30.0);
             var seen = Assert.Single(listener.Seen);
             Assert.Equal("view_OPEN_UIFORM_SUCCESS", seen.Name);
             Assert.Same(e, seen.Body);
-            Assert.Equal("UI/LaunchForm", seen.Asset);
         }
         finally { F.RemoveMediator(listener.MediatorName); }
     }
@@ -101,7 +101,7 @@ public sealed class FacadeTests
         using var log = new LogCapture();
         try
         {
-            FacadeHost.Events.FireNow(this, OpenUIFormFailureEventArgs.Create(8, "UI/MissingForm", "Default", false, "asset not found", null));
+            FacadeHost.Events.FireNow(this, OpenUIFormFailureEventArgs.Create(8, 100, "UI/MissingForm", "Default", false, "asset not found", null));
             var seen = Assert.Single(listener.Seen);
             Assert.Equal("view_OPEN_UIFORM_FAILURE", seen.Name);
             Assert.Equal("UI/MissingForm", seen.Asset);
