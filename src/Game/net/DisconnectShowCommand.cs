@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.net;
+
+/// <summary>Stand-in until the reconnection screen is built: logs each notification it receives.</summary>
+public class DisconnectShowCommand : StandInCommand
+{
+}
