@@ -20,7 +20,7 @@ public class FrameBenchmarks
     public void Setup()
     {
         var options = new AppOptions { Headless = true, FixedStep = true, DataDir = Path.GetTempPath() };
-        _empty = new ClientApp(options, new NullPlatform(), new SteppedClock(), _ => { });
+        _empty = new ClientApp(options, new NullPlatform(), new SteppedClock(), (_, _) => { });
         _launch = new ClientApp(options, new NullPlatform(), new SteppedClock(), ClientApp.StartupScene);
         _empty.RunFrame();
         _launch.RunFrame();

@@ -23,13 +23,16 @@ public sealed class ClientApp
     /// <summary>Where the program reports what the player need not see; the framework log can take it over.</summary>
     public static Action<string> Log { get; set; } = Console.Error.WriteLine;
 
-    public ClientApp(AppOptions options, IPlatform platform, IClock? clock = null, Action<World>? startupScene = null)
+    /// <param name="startupScene">Builds scene 0 into the world; <see cref="StartupScene"/> when null.</param>
+    public ClientApp(AppOptions options, IPlatform platform, IClock? clock = null,
+        Action<World, AppOptions>? startupScene = null)
     {
         Options = options;
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());
         World = new World { Platform = platform };
-        World.AddScene(StartupSceneName, startupScene ?? StartupScene);
+        var build = startupScene ?? StartupScene;
+        World.AddScene(StartupSceneName, w => build(w, options));
     }
 
     public AppOptions Options { get; }
@@ -42,9 +45,9 @@ public sealed class ClientApp
 
     /// <summary>
     /// Builds the start-up scene into a world. For now the placeholder launch screen; the framework
-    /// components and GameEntry are created here once they exist.
+    /// components and GameEntry are created here once they exist (the options carry the data folder).
     /// </summary>
-    public static void StartupScene(World world) => LaunchScreenPlaceholder.Build(world);
+    public static void StartupScene(World world, AppOptions options) => LaunchScreenPlaceholder.Build(world);
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>
     public static int Run(AppOptions options, IPlatform platform) => new ClientApp(options, platform).Run();

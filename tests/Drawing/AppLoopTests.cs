@@ -80,7 +80,7 @@ public class AppLoopTests
         var platform = new NullPlatform();
         var options = new AppOptions { Headless = true, DataDir = Path.GetTempPath() };
         var built = 0;
-        var app = new ClientApp(options, platform, startupScene: w => { built++; new GameObject(w, "custom"); });
+        var app = new ClientApp(options, platform, startupScene: (w, o) => { Assert.Same(options, o); built++; new GameObject(w, "custom"); });
         app.RunFrame();
         app.RunFrame();
         platform.ShouldClose = true;

@@ -49,6 +49,25 @@ public class RenderingTests
         Assert.Equal(64, rt.targetTexture.Texture.Width);
     }
 
+    [Fact]
+    public void A_camera_follows_its_object_being_deactivated_reactivated_and_destroyed()
+    {
+        var (world, p) = NewWorld();
+        var parent = new GameObject(world, "rig");
+        var cam = new GameObject(world, "cam", parent.transform).AddComponent<Camera>();
+        parent.SetActive(false);
+        Render(world, p);
+        Assert.Empty(p.NullRenderer.Viewports3D);
+
+        parent.SetActive(true);
+        Render(world, p);
+        Assert.Single(p.NullRenderer.Viewports3D);
+
+        cam.gameObject.Destroy();
+        Render(world, p);
+        Assert.Empty(p.NullRenderer.Viewports3D);
+    }
+
     [Theory]
     // object layer, camera mask, drawn
     [InlineData(0, -1, true)]

@@ -31,6 +31,9 @@ public sealed class Camera : Behaviour
     /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
     public RenderTexture? targetTexture { get; set; }
 
+    protected internal override void OnEnable() => world.EnabledCameras.Add(this);
+    protected internal override void OnDisable() => world.EnabledCameras.Remove(this);
+
     public bool SeesLayer(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
 
     /// <summary>Viewport in pixels of a screen or target of the given size.</summary>

@@ -11,12 +11,29 @@ namespace Engine.Rendering;
 /// </summary>
 public static class SceneRenderer
 {
+    [ThreadStatic] private static List<Camera>? s_order;
+
     public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight)
     {
-        var cameras = world.FindObjectsOfType<Camera>().Where(c => c.isActiveAndEnabled)
-            .OrderBy(c => c.targetTexture == null ? 1 : 0).ThenBy(c => c.depth).ToList();
-        foreach (var cam in cameras) DrawCamera(world, renderer, cam, screenWidth, screenHeight);
-        foreach (var pass in world.DrawPasses.ToArray()) pass.Draw(renderer);
+        var order = s_order ??= new List<Camera>();
+        order.Clear();
+        foreach (var cam in world.EnabledCameras)
+        {
+            // Stable insertion: equal keys keep the order the cameras were enabled in.
+            int i = order.Count;
+            while (i > 0 && Before(cam, order[i - 1])) i--;
+            order.Insert(i, cam);
+        }
+        foreach (var cam in order) DrawCamera(world, renderer, cam, screenWidth, screenHeight);
+        order.Clear();
+        foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
+    }
+
+    /// <summary>Render-texture cameras come first, then ascending depth.</summary>
+    private static bool Before(Camera a, Camera b)
+    {
+        int ta = a.targetTexture == null ? 1 : 0, tb = b.targetTexture == null ? 1 : 0;
+        return ta != tb ? ta < tb : a.depth < b.depth;
     }
 
     private static void DrawCamera(World world, IRenderer renderer, Camera cam, int screenWidth, int screenHeight)

@@ -18,6 +18,7 @@ public sealed class World
     private readonly List<Coroutine> _coroutines = new();
     private readonly List<IDrawPass> _drawPasses = new();
     private readonly List<(string name, Action<World> build)> _scenes = new();
+    private readonly List<IDrawPass> _passBuffer = new();
     private int _pendingScene = -1;
     private bool _inFrame;
 
@@ -46,6 +47,17 @@ public sealed class World
 
     /// <summary>Raised after a scene's builder ran, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;
+
+    /// <summary>Cameras that are enabled on active objects, in the order they were enabled.</summary>
+    internal List<Camera> EnabledCameras { get; } = new();
+
+    /// <summary>The draw passes as they stand now: passes added or removed while drawing take effect next frame.</summary>
+    internal List<IDrawPass> SnapshotDrawPasses()
+    {
+        _passBuffer.Clear();
+        _passBuffer.AddRange(_drawPasses);
+        return _passBuffer;
+    }
 
     /// <summary>Screen-space draw passes (UI and overlays), drawn after the cameras in ascending order.</summary>
     public IReadOnlyList<IDrawPass> DrawPasses => _drawPasses;
