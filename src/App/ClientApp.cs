@@ -47,7 +47,11 @@ public sealed class ClientApp
     /// Builds the start-up scene into a world. For now the placeholder launch screen; the framework
     /// components and GameEntry are created here once they exist (the options carry the data folder).
     /// </summary>
-    public static void StartupScene(World world, AppOptions options) => LaunchScreenPlaceholder.Build(world);
+    public static void StartupScene(World world, AppOptions options)
+    {
+        Game.core.StartupScene.Build(world, options.DataDir);
+        LaunchScreenPlaceholder.Build(world);
+    }
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>
     public static int Run(AppOptions options, IPlatform platform) => new ClientApp(options, platform).Run();
