@@ -78,6 +78,9 @@ public class DataTableComponent : GameFrameworkComponent
     public void ReadData(DataTableBase dataTable, string dataAssetName, int priority, object? userData) =>
         _manager.ReadData(dataTable, dataAssetName, priority, userData);
 
+    public void ReadData<T>(IDataTable<T> dataTable, string dataAssetName, int priority, object? userData) where T : class, IDataRow =>
+        _manager.ReadData((DataTableBase)dataTable, dataAssetName, priority, userData);
+
     public void ReportLoadFailure(string dataAssetName, Type? dataRowType, string dataTableName, string errorMessage, object? userData) =>
         _manager.ReportLoadFailure(dataAssetName, dataRowType, dataTableName, errorMessage, userData);
 
