@@ -99,7 +99,7 @@ public class DataTableComponent : GameFrameworkComponent
 
     private void OnFailure(DataTableLoadResult result)
     {
-        GameFrameworkLog.Warning("Data table '{0}' from '{1}' failed to load: {2}", result.DataTableName, result.DataAssetName, result.ErrorMessage);
+        GameFrameworkLog.Debug("Data table '{0}' from '{1}' failed to load: {2}", result.DataTableName, result.DataAssetName, result.ErrorMessage);
         LoadDataTableFailure?.Invoke(result);
         EventComponent?.Fire(this, LoadDataTableFailureEventArgs.Create(result));
     }
