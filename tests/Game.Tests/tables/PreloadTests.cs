@@ -63,4 +63,15 @@ public sealed class PreloadTests
         preload.Start();
         Assert.True(done);
     }
+
+    [Fact]
+    public void A_pool_the_data_tables_do_not_fire_into_does_not_leave_the_preload_waiting()
+    {
+        using var kit = new TableKit();
+        var otherPool = new Engine.Scene.GameObject(kit.World, "Other").AddComponent<Framework.Event.EventComponent>();
+        var preload = new DataTablePreload(kit.DataTable, otherPool, new[] { "Settings" });
+        preload.Start();
+        kit.Run(() => preload.IsComplete);
+        Assert.True(preload.AllLoaded);
+    }
 }

@@ -180,6 +180,15 @@ public sealed class RowReaderTests
     }
 
     [Fact]
+    public void A_text_file_with_a_byte_order_mark_reads_its_first_row()
+    {
+        var bytes = new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes("\t1\t\tA\t1")).ToArray();
+        var table = new DataRowTable<DRSettings>(null);
+        Assert.True(new DefaultDataTableHelper().ReadData(table, "Settings.txt", bytes, 0, bytes.Length, null));
+        Assert.Equal("A", table[1]!.Key);
+    }
+
+    [Fact]
     public void ReadLine_steps_over_empty_lines_and_takes_a_last_line_without_break()
     {
         string text = "\r\na\r\rb\n\nc";
