@@ -44,4 +44,20 @@ public interface IRenderer
     void DrawLine3D(Vector3 from, Vector3 to, Color color);
 
     void End3D();
+
+    /// <summary>Draws a 3D line of a given width in world units (a backend without wide lines draws it thin).</summary>
+    void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) => DrawLine3D(from, to, color);
+
+    /// <summary>Fills a viewport with a colour and clears its depth (a camera's clear).</summary>
+    void ClearViewport(Rect viewport, Color color) => DrawRect(viewport, color);
+
+    /// <summary>Creates an off-screen target; an invalid handle when the backend has none.</summary>
+    RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;
+
+    /// <summary>Redirects drawing into a target until <see cref="EndRenderTarget"/>.</summary>
+    void BeginRenderTarget(RenderTargetHandle target) { }
+
+    void EndRenderTarget() { }
+
+    void UnloadRenderTarget(RenderTargetHandle target) { }
 }

@@ -11,6 +11,12 @@ public sealed class NullRenderer : IRenderer
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Viewports of the 3D passes of this frame, in order (tests see which cameras drew).</summary>
+    public List<Rect> Viewports3D { get; } = new();
+
+    /// <summary>Render targets drawn into this frame, in order.</summary>
+    public List<RenderTargetHandle> TargetsDrawn { get; } = new();
+
     /// <summary>Texts drawn this frame, in order (tests read what a screen shows).</summary>
     public List<string> TextsDrawn { get; } = new();
 
@@ -18,6 +24,8 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls = 0;
         TextsDrawn.Clear();
+        Viewports3D.Clear();
+        TargetsDrawn.Clear();
         _clipDepth = 0;
     }
 
@@ -42,8 +50,21 @@ public sealed class NullRenderer : IRenderer
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
     public void UnloadTexture(TextureHandle texture) { }
-    public void Begin3D(CameraView camera, Rect viewport) { }
+    public void Begin3D(CameraView camera, Rect viewport) => Viewports3D.Add(viewport);
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => DrawCalls++;
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) => DrawCalls++;
     public void End3D() { }
+
+    public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) => DrawCalls++;
+    public void ClearViewport(Rect viewport, Color color) => DrawCalls++;
+
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    {
+        var texture = new TextureHandle(++_nextTexture, width, height);
+        return new RenderTargetHandle(texture.Id, texture);
+    }
+
+    public void BeginRenderTarget(RenderTargetHandle target) => TargetsDrawn.Add(target);
+    public void EndRenderTarget() { }
+    public void UnloadRenderTarget(RenderTargetHandle target) { }
 }

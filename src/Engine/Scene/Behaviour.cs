@@ -35,6 +35,21 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Runs <paramref name="routine"/> up to its first yield now, then resumes it once per frame after Update:
+    /// yield null (next frame), <see cref="WaitForSeconds"/> (scaled time), <see cref="WaitForSecondsRealtime"/>,
+    /// <see cref="WaitForFrames"/>, another IEnumerator (run nested) or a <see cref="Coroutine"/> (wait for it).
+    /// It stops when the object is deactivated or destroyed.
+    /// </summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => world.StartCoroutine(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine != null && coroutine.Owner == this) coroutine.IsDone = true;
+    }
+
+    public void StopAllCoroutines() => world.StopCoroutines(this);
+
     /// <summary>The world this behaviour lives in.</summary>
     protected World world => gameObject.world;
 }

@@ -66,7 +66,12 @@ public sealed class GameObject
                 if (!b.Awoken) world.AwakeBehaviour(b);
                 else if (b.enabled) b.OnEnable();
             }
-            else if (b.Awoken && b.enabled) b.OnDisable();
+            else if (b.Awoken)
+            {
+                // A deactivated object's coroutines end, as a destroyed one's do.
+                world.StopCoroutines(b);
+                if (b.enabled) b.OnDisable();
+            }
         }
         foreach (var child in transform.children.ToArray())
             if (child.gameObject._activeSelf) child.gameObject.PropagateActive(nowActive);
@@ -170,9 +175,11 @@ public sealed class GameObject
         if (c is Transform || !_components.Remove(c)) return;
         if (c is Behaviour b && b.Awoken)
         {
+            world.StopCoroutines(b);
             if (activeInHierarchy && b.enabled) SafeCall(b.OnDisable);
             SafeCall(b.OnDestroy);
         }
+        if (c is Behaviour removed) world.ForgetBehaviour(removed);
         c.OnDetached();
     }
 

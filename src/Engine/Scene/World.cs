@@ -1,3 +1,6 @@
+using Engine.Inputs;
+using Engine.Platform;
+using Engine.Rendering;
 using Engine.Time;
 
 namespace Engine.Scene;
@@ -12,14 +15,52 @@ public sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _toStart = new();
+    private readonly List<Coroutine> _coroutines = new();
+    private readonly List<IDrawPass> _drawPasses = new();
+    private readonly List<(string name, Action<World> build)> _scenes = new();
+    private readonly List<IDrawPass> _passBuffer = new();
+    private int _pendingScene = -1;
+    private bool _inFrame;
 
-    public World(FrameTime? time = null) { Time = time ?? new FrameTime(); }
+    public World(FrameTime? time = null)
+    {
+        Time = time ?? new FrameTime();
+        Input = new InputState(() => Platform.Input);
+    }
 
     /// <summary>Frame time of this world.</summary>
     public FrameTime Time { get; }
 
     /// <summary>The window, drawing, input and sound this world runs on (headless unless the program sets one).</summary>
     public Engine.Platform.IPlatform Platform { get; set; } = new Engine.Platform.NullPlatform();
+
+    /// <summary>This world's view of the input: mouse, keys, emulated touches and the key-driven gyroscope.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Index of the scene last loaded, -1 before the first load.</summary>
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    /// <summary>Name of the scene last loaded, null before the first load.</summary>
+    public string? ActiveSceneName => ActiveSceneIndex < 0 ? null : _scenes[ActiveSceneIndex].name;
+
+    public int SceneCount => _scenes.Count;
+
+    /// <summary>Raised after a scene's builder ran, with the scene's name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Cameras that are enabled on active objects, in the order they were enabled.</summary>
+    internal List<Camera> EnabledCameras { get; } = new();
+
+    /// <summary>The draw passes as they stand now: passes added or removed while drawing take effect next frame.</summary>
+    internal List<IDrawPass> SnapshotDrawPasses()
+    {
+        _passBuffer.Clear();
+        _passBuffer.AddRange(_drawPasses);
+        return _passBuffer;
+    }
+
+    /// <summary>Screen-space draw passes (UI and overlays), drawn after the cameras in ascending order.</summary>
+    public IReadOnlyList<IDrawPass> DrawPasses => _drawPasses;
 
     /// <summary>Raised for every exception a behaviour throws; the default writes it to stderr.</summary>
     public event Action<Exception>? UnhandledException;
@@ -35,6 +76,15 @@ public sealed class World
         _objects.Remove(go);
         _behaviours.RemoveAll(b => b.gameObject == go);
         _toStart.RemoveAll(b => b.gameObject == go);
+        foreach (var c in _coroutines) if (c.Owner.gameObject == go) c.IsDone = true;
+    }
+
+    /// <summary>A component removed from a live object leaves the frame passes.</summary>
+    internal void ForgetBehaviour(Behaviour b)
+    {
+        _behaviours.Remove(b);
+        _toStart.Remove(b);
+        StopCoroutines(b);
     }
 
     internal void AwakeBehaviour(Behaviour b)
@@ -67,21 +117,120 @@ public sealed class World
         return list;
     }
 
-    /// <summary>Advances frame time by <paramref name="realDelta"/> and runs one Start/Update pass.</summary>
+    /// <summary>
+    /// Advances frame time by <paramref name="realDelta"/>, refreshes input and runs one Start/Update pass,
+    /// then resumes the coroutines whose wait is over.
+    /// </summary>
     public void Update(double realDelta)
     {
+        _inFrame = true;
         Time.Advance(realDelta);
+        Input.NextFrame(Time.unscaledDeltaTime);
+        Engine.Inputs.Input.Current = Input;
         RunStarts();
         foreach (var b in _behaviours.ToArray())
             if (b.Started && b.isActiveAndEnabled) Guard(b.Update);
+        RunCoroutines();
     }
 
-    /// <summary>The LateUpdate pass of the current frame.</summary>
+    /// <summary>The LateUpdate pass of the current frame; a scene load asked for during the frame happens after it.</summary>
     public void LateUpdate()
     {
+        _inFrame = true;
         RunStarts();
         foreach (var b in _behaviours.ToArray())
             if (b.Started && b.isActiveAndEnabled) Guard(b.LateUpdate);
+        _inFrame = false;
+        if (_pendingScene >= 0)
+        {
+            int index = _pendingScene;
+            _pendingScene = -1;
+            LoadSceneNow(index);
+        }
+    }
+
+    /// <summary>Draws the frame: every enabled camera (render-texture targets first, then by depth), then the draw passes.</summary>
+    public void Render(IRenderer renderer, int screenWidth, int screenHeight) =>
+        SceneRenderer.Render(this, renderer, screenWidth, screenHeight);
+
+    /// <summary>Adds a screen-space pass; passes of equal order draw in the order they were added.</summary>
+    public void AddDrawPass(IDrawPass pass)
+    {
+        if (_drawPasses.Contains(pass)) return;
+        int i = _drawPasses.Count;
+        while (i > 0 && _drawPasses[i - 1].Order > pass.Order) i--;
+        _drawPasses.Insert(i, pass);
+    }
+
+    public bool RemoveDrawPass(IDrawPass pass) => _drawPasses.Remove(pass);
+
+    /// <summary>Registers a scene: a builder that creates its objects. Its index is its position of registration.</summary>
+    public int AddScene(string name, Action<World> build)
+    {
+        if (_scenes.Any(s => s.name == name)) throw new ArgumentException($"Scene '{name}' is already registered.", nameof(name));
+        _scenes.Add((name, build));
+        return _scenes.Count - 1;
+    }
+
+    public bool HasScene(string name) => _scenes.Any(s => s.name == name);
+
+    /// <summary>
+    /// Loads a scene: destroys every object not marked to survive, then runs the scene's builder. Asked for
+    /// inside a frame, the load waits until the end of that frame's LateUpdate so no pass sees half a scene.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        int index = _scenes.FindIndex(s => s.name == name);
+        if (index < 0) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        LoadScene(index);
+    }
+
+    public void LoadScene(int index)
+    {
+        if ((uint)index >= (uint)_scenes.Count) throw new ArgumentOutOfRangeException(nameof(index), $"No scene at index {index}.");
+        if (_inFrame) _pendingScene = index;
+        else LoadSceneNow(index);
+    }
+
+    private void LoadSceneNow(int index)
+    {
+        DestroyAllExceptPersistent();
+        ActiveSceneIndex = index;
+        var (name, build) = _scenes[index];
+        Guard(() => build(this));
+        SceneLoaded?.Invoke(name);
+    }
+
+    internal Coroutine StartCoroutine(Behaviour owner, System.Collections.IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (!owner.isActiveAndEnabled)
+        {
+            co.IsDone = true;
+            ReportException(new InvalidOperationException($"Coroutine not started: {owner} is inactive."));
+            return co;
+        }
+        _coroutines.Add(co);
+        co.Step(Time, ReportException);
+        return co;
+    }
+
+    internal void StopCoroutines(Behaviour owner)
+    {
+        foreach (var c in _coroutines) if (c.Owner == owner) c.IsDone = true;
+    }
+
+    private void RunCoroutines()
+    {
+        // Coroutines started during this pass already ran their first step; the snapshot skips them.
+        foreach (var c in _coroutines.ToArray())
+        {
+            if (c.IsDone || c.LastStepFrame == Time.frameCount) continue;
+            if (c.Owner.IsDestroyed) { c.IsDone = true; continue; }
+            if (c.Waiting(Time)) continue;
+            c.Step(Time, ReportException);
+        }
+        _coroutines.RemoveAll(c => c.IsDone);
     }
 
     private void RunStarts()

@@ -2,7 +2,8 @@ using Framework.Base;
 
 namespace Framework.Debugger;
 
-/// <summary>Developer overlay (stand-in until this component is built: it only registers itself).</summary>
-public class DebuggerComponent : GameFrameworkComponent
+/// <summary>The developer overlay. Stand-in until the overlay is built: it only holds whether the window is active.</summary>
+public sealed class DebuggerComponent : GameFrameworkComponent
 {
+    public bool ActiveWindow { get; set; }
 }

@@ -2,7 +2,10 @@ using Framework.Base;
 
 namespace Framework.FileSystem;
 
-/// <summary>Virtual file systems (stand-in until this component is built: it only registers itself).</summary>
-public class FileSystemComponent : GameFrameworkComponent
+/// <summary>
+/// Virtual file systems. Stand-in until packed file systems are needed: the client reads plain files through
+/// the resource manager, so this only registers itself.
+/// </summary>
+public sealed class FileSystemComponent : GameFrameworkComponent
 {
 }

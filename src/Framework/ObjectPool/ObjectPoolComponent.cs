@@ -2,7 +2,30 @@ using Framework.Base;
 
 namespace Framework.ObjectPool;
 
-/// <summary>Pooled objects (stand-in until this component is built: it only registers itself).</summary>
-public class ObjectPoolComponent : GameFrameworkComponent
+/// <summary>Object pools by object type and name.</summary>
+public sealed class ObjectPoolComponent : GameFrameworkComponent
 {
+    private readonly Dictionary<(Type, string), object> _pools = new();
+
+    public int Count => _pools.Count;
+
+    public bool HasObjectPool<T>(string name = "") where T : class => _pools.ContainsKey((typeof(T), name));
+
+    public ObjectPool<T>? GetObjectPool<T>(string name = "") where T : class =>
+        _pools.TryGetValue((typeof(T), name), out var p) ? (ObjectPool<T>)p : null;
+
+    public ObjectPool<T> CreateObjectPool<T>(string name = "", int capacity = int.MaxValue, Action<T>? onRelease = null) where T : class
+    {
+        if (HasObjectPool<T>(name)) throw new GameFrameworkException($"Already exist object pool '{typeof(T).FullName}.{name}'.");
+        var pool = new ObjectPool<T>(name, capacity, onRelease);
+        _pools[(typeof(T), name)] = pool;
+        return pool;
+    }
+
+    public bool DestroyObjectPool<T>(string name = "") where T : class
+    {
+        if (!_pools.Remove((typeof(T), name), out var p)) return false;
+        ((ObjectPool<T>)p).ReleaseAllUnused();
+        return true;
+    }
 }

@@ -1,8 +1,107 @@
 using Framework.Base;
+using Framework.Log;
 
 namespace Framework.Resource;
 
-/// <summary>Resource groups and assets (stand-in until this component is built: it only registers itself).</summary>
+/// <summary>
+/// Loads assets by name. An asset name is a path below the content root that starts with "Assets/"
+/// (for example "Assets/GameResources/UI/UIForms/DialogFormG.json"); the asset is the file's text.
+/// A load never completes inside the call that asks for it: the file is read on a worker and its callback
+/// runs on the main thread at a later update, success or failure alike.
+/// </summary>
 public class ResourceComponent : GameFrameworkComponent
 {
+    private readonly Queue<Action> _completed = new();
+    private readonly object _lock = new();
+    private int _pending;
+
+    /// <summary>The folder that holds "Assets/"; found from the program's folder upwards when not set.</summary>
+    public string? ContentRoot { get; set; }
+
+    /// <summary>
+    /// When set, files are read on the main thread at the next update instead of on a worker, which keeps a
+    /// stepped test loop deterministic. Completion is still never inside the asking call.
+    /// </summary>
+    public bool ReadOnMainThread { get; set; }
+
+    public int PendingCount { get { lock (_lock) return _pending; } }
+
+    /// <summary>The full file path of an asset name, or null when the name leaves the content root.</summary>
+    public string? GetAssetPath(string assetName)
+    {
+        var root = ContentRoot ??= FindContentRoot(AppContext.BaseDirectory);
+        if (root == null || string.IsNullOrWhiteSpace(assetName)) return null;
+        string full = Path.GetFullPath(Path.Combine(root, assetName));
+        string rootFull = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return full.StartsWith(rootFull, StringComparison.Ordinal) ? full : null;
+    }
+
+    public bool HasAsset(string assetName) => GetAssetPath(assetName) is { } p && File.Exists(p);
+
+    /// <summary>Starts loading an asset; exactly one of the callbacks runs later, on the main thread.</summary>
+    public void LoadAsset(string assetName, LoadAssetCallbacks callbacks, object? userData = null)
+    {
+        ArgumentNullException.ThrowIfNull(callbacks);
+        var started = DateTime.UtcNow;
+        lock (_lock) _pending++;
+        string? path = GetAssetPath(assetName);
+        if (path == null)
+        {
+            Complete(() => callbacks.Failure?.Invoke(assetName, LoadResourceStatus.NotExist,
+                $"Asset '{assetName}' is outside the content root.", userData));
+            return;
+        }
+        if (ReadOnMainThread) Complete(() => Read(assetName, path, callbacks, userData, started)());
+        else Task.Run(() => Complete(Read(assetName, path, callbacks, userData, started)));
+    }
+
+    private static Action Read(string assetName, string path, LoadAssetCallbacks cb, object? userData, DateTime started)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return () => cb.Failure?.Invoke(assetName, LoadResourceStatus.NotExist, $"Can not find asset '{assetName}'.", userData);
+            string text = File.ReadAllText(path);
+            float seconds = (float)(DateTime.UtcNow - started).TotalSeconds;
+            return () => cb.Success?.Invoke(assetName, text, seconds, userData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return () => cb.Failure?.Invoke(assetName, LoadResourceStatus.NotReady, e.Message, userData);
+        }
+    }
+
+    private void Complete(Action a)
+    {
+        lock (_lock) _completed.Enqueue(a);
+    }
+
+    protected override void Update() => DeliverCompleted();
+
+    /// <summary>Runs the callbacks of loads finished so far (the component's update does this every frame).</summary>
+    public void DeliverCompleted()
+    {
+        int n;
+        lock (_lock) n = _completed.Count;
+        while (n-- > 0)
+        {
+            Action a;
+            lock (_lock)
+            {
+                if (_completed.Count == 0) break;
+                a = _completed.Dequeue();
+                _pending--;
+            }
+            try { a(); }
+            catch (Exception e) { GameFrameworkLog.Error("Asset callback failed: {0}", e); }
+        }
+    }
+
+    /// <summary>The nearest folder at or above <paramref name="start"/> that holds an "Assets" folder.</summary>
+    public static string? FindContentRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "Assets"))) return dir.FullName;
+        return null;
+    }
 }

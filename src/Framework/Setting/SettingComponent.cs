@@ -2,7 +2,45 @@ using Framework.Base;
 
 namespace Framework.Setting;
 
-/// <summary>Key-value store of local settings (stand-in until this component is built: it only registers itself).</summary>
-public class SettingComponent : GameFrameworkComponent
+/// <summary>
+/// The settings store and the protected credential store of the client, both in the data folder. They open on
+/// first use, so the program can point the data folder elsewhere before that.
+/// </summary>
+public sealed class SettingComponent : GameFrameworkComponent
 {
+    private SettingStore? _store;
+    private CredentialStore? _credentials;
+    private string? _folder;
+
+    /// <summary>Opens both stores in <paramref name="folder"/> (tests, or a program that chose its folder late).</summary>
+    public void Open(string folder)
+    {
+        _folder = folder;
+        _store = new SettingStore(folder);
+        _credentials = new CredentialStore(folder);
+    }
+
+    public SettingStore Store => _store ??= new SettingStore(Folder);
+
+    /// <summary>The protected store of the user id and login token.</summary>
+    public CredentialStore Credentials => _credentials ??= new CredentialStore(Folder);
+
+    private string Folder => _folder ??= DataFolder.PersistentDataPath;
+
+    public int Count => Store.Count;
+    public bool HasSetting(string key) => Store.HasSetting(key);
+    public string[] GetAllSettingNames() => Store.GetAllSettingNames();
+    public bool RemoveSetting(string key) => Store.RemoveSetting(key);
+    public void RemoveAllSettings() => Store.RemoveAllSettings();
+    public bool Save() => Store.Save();
+    public bool GetBool(string key, bool defaultValue = false) => Store.GetBool(key, defaultValue);
+    public void SetBool(string key, bool value) => Store.SetBool(key, value);
+    public int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public void SetInt(string key, int value) => Store.SetInt(key, value);
+    public float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public string? GetString(string key, string? defaultValue = null) => Store.GetString(key, defaultValue);
+    public void SetString(string key, string value) => Store.SetString(key, value);
+    public T? GetObject<T>(string key, T? defaultValue = default) => Store.GetObject(key, defaultValue);
+    public void SetObject<T>(string key, T value) => Store.SetObject(key, value);
 }

@@ -19,6 +19,7 @@ using Framework.Setting;
 using Framework.Sound;
 using Framework.UI;
 using Framework.WebRequest;
+using Framework.Log;
 using Game.catalog;
 using Game.fishing;
 using Game.flow;
@@ -74,7 +75,7 @@ public sealed class GameEntry : Behaviour
             if (s_platform == null)
             {
                 s_platform = GFGameEntry.GetComponent<PlatformComponent>();
-                if (s_platform != null) OnPlatformFound(s_platform);
+                if (s_platform != null) OnPlatformFound?.Invoke(s_platform);
             }
             return s_platform;
         }
@@ -96,10 +97,56 @@ public sealed class GameEntry : Behaviour
     /// <summary>Run on the platform component when the registry first finds it (the SDK start).</summary>
     public static Action<PlatformComponent>? OnPlatformFound { get; set; } = _ => { };
 
+    /// <summary>The world of the start-up scene, where scene singletons are found or made.</summary>
+    public static World? StartupWorld { get; set; }
+
     protected override void Awake()
     {
+        StartupWorld = world;
         InitBuiltinComponents();
         InitCustomComponents();
+    }
+
+    protected override void Start() => RunStartSteps(world.Time.realtimeSinceStartup);
+
+    /// <summary>
+    /// The once-per-process start-up bookkeeping, after every component exists and before the first procedure:
+    /// a Clear build forgets the saved identity, the first-start flag and the login analytics record are kept,
+    /// the online-time measurement starts and the saved network statistics are loaded.
+    /// </summary>
+    public static void RunStartSteps(float realtimeSinceStartup)
+    {
+        var setting = Setting;
+        if (setting == null)
+        {
+            GameFrameworkLog.Error("Setting component is invalid; start-up bookkeeping is skipped.");
+        }
+        else
+        {
+            if (Base != null && Base.PlayerIdType == PlayerIdType.Clear)
+            {
+                setting.Credentials.Remove(Constant.Setting.CurUserId);
+                setting.Credentials.Remove(Constant.Setting.CurUserToken);
+                setting.RemoveSetting(Constant.Setting.CurUserId);
+                setting.RemoveSetting(Constant.Setting.CurUserToken);
+                setting.Save();
+            }
+
+            // True only on the very first start of the installation; saved with the login record below.
+            setting.SetBool(Constant.Setting.IsStartGameFirst, !setting.HasSetting(Constant.Setting.IsStartGameFirst));
+
+            if (!setting.HasSetting(Constant.LocalData.LocalFlurryLoginEventData))
+            {
+                var record = new FlurryLoginEventStep { LoginStep1Time = (long)(realtimeSinceStartup * 1000f) };
+                setting.SetObject(Constant.LocalData.LocalFlurryLoginEventData, record);
+                setting.Save();
+            }
+        }
+
+        AfAndFirebase.LocalStartTime = realtimeSinceStartup;
+
+        if (managerLocalNetMsgStatsComponent is ILocalNetMsgStatsSource stats) stats.getLocalNetMsgStatsData();
+        else GameFrameworkLog.Info("Network statistics are not built yet; nothing to load.");
     }
 
     public static void InitBuiltinComponents()

@@ -70,10 +70,9 @@ public static class NetSerializeUtil
     {
         try
         {
-            // Only a stream input takes a depth limit other than the library's default of 100.
-            using var stream = new MemoryStream(buffer, offset, count, writable: false);
-            using var input = CodedInputStream.CreateWithLimits(stream, Math.Max(count, 1), RecursionLimit);
-            var message = parser.ParseFrom(input);
+            var message = count < ShortestTooDeep
+                ? parser.ParseFrom(buffer, offset, count)
+                : ParseBounded(parser, buffer, offset, count);
             if (!message.IsInitialized())
             {
                 ProtocolLog.Warn($"protocol: message {messageId} of {count} bytes lacks a required field, dropped");
@@ -87,6 +86,18 @@ public static class NetSerializeUtil
             ProtocolLog.Warn($"protocol: message {messageId} of {count} bytes failed to parse ({e.GetType().Name}), dropped");
             return null;
         }
+    }
+
+    // Every nesting level costs at least a tag byte and a length byte, so content shorter than this
+    // cannot nest past the limit, and the byte-array parse (whose own limit is deeper) is equivalent.
+    private const int ShortestTooDeep = 2 * (RecursionLimit + 1);
+
+    private static IMessage ParseBounded(MessageParser parser, byte[] buffer, int offset, int count)
+    {
+        // Only a stream input takes a depth limit other than the library's default of 100.
+        using var stream = new MemoryStream(buffer, offset, count, writable: false);
+        using var input = CodedInputStream.CreateWithLimits(stream, count, RecursionLimit);
+        return parser.ParseFrom(input);
     }
 
     private static class MessageParsers<T> where T : class, IMessage<T>, new()

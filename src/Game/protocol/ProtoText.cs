@@ -22,6 +22,16 @@ public static class ProtoText
         return text.ToString();
     }
 
+    /// <summary>
+    /// Whether the text form is empty, without printing: every present field is encoded and
+    /// undeclared fields are dropped on parse, so an empty encoding is exactly an empty text.
+    /// </summary>
+    public static bool IsEmpty(IMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return message.CalculateSize() == 0;
+    }
+
     public static void PrintTo(IMessage message, StringBuilder text)
     {
         foreach (var field in message.Descriptor.Fields.InFieldNumberOrder())

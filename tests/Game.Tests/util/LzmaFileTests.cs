@@ -77,7 +77,7 @@ public sealed class LzmaFileTests : IDisposable
         Assert.Equal(data, File.ReadAllBytes(Path.Combine(_dir, "p")));
     }
 
-    public enum Damage { CutHeader, CutBody, FlipBody, BadProperties, NegativeSize }
+    public enum Damage { CutHeader, CutBody, FlipBody, BadProperties, NegativeSize, HugeDictionary }
 
     [Theory]
     [InlineData(Damage.CutHeader, "truncated")]
@@ -85,6 +85,7 @@ public sealed class LzmaFileTests : IDisposable
     [InlineData(Damage.FlipBody, "LZMA file")]
     [InlineData(Damage.BadProperties, "corrupt")]
     [InlineData(Damage.NegativeSize, "corrupt")]
+    [InlineData(Damage.HugeDictionary, "memory limit")]
     public void DamagedFilesGiveAClearErrorAndNoOutputFile(Damage damage, string expected)
     {
         byte[] packed = PackedSample(100_000);
@@ -97,6 +98,7 @@ public sealed class LzmaFileTests : IDisposable
                 break;
             case Damage.BadProperties: packed[0] = 0xFF; break;
             case Damage.NegativeSize: BinaryPrimitives.WriteInt64LittleEndian(packed.AsSpan(5), -7); break;
+            case Damage.HugeDictionary: BinaryPrimitives.WriteUInt32LittleEndian(packed.AsSpan(1), 0xFFFF_FFFF); break;
         }
         string inFile = Path.Combine(_dir, "bad.lzma"), outFile = Path.Combine(_dir, "bad.out");
         File.WriteAllBytes(inFile, packed);
@@ -182,14 +184,5 @@ public sealed class LzmaFileTests : IDisposable
         string err = p.StandardError.ReadToEnd();
         p.WaitForExit();
         Assert.True(p.ExitCode == 0, "xz failed: " + err);
-    }
-}
-
-/// <summary>A theory that is skipped, with its reason shown, on a machine without the xz tool.</summary>
-public sealed class SkippableTheoryIfNoXzAttribute : TheoryAttribute
-{
-    public SkippableTheoryIfNoXzAttribute()
-    {
-        if (LzmaFileTests.XzPath() == null) Skip = "the xz tool is not installed";
     }
 }

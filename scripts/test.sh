@@ -1,0 +1,55 @@
+#!/usr/bin/env bash
+# Builds the whole solution once (Release) and runs every test project, the drawing tests under a
+# virtual X screen. Installs what a fresh Debian/Ubuntu machine lacks when it runs as root.
+# Exits non-zero on any failure.
+set -uo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/.."
+
+# Virtual screen, software GL, the X libraries the window layer loads, and the font package.
+packages=(xvfb xauth xz-utils libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxinerama1
+          libxcursor1 libxi6 fonts-dejavu-core)
+if command -v dpkg >/dev/null 2>&1; then
+    missing=()
+    for p in "${packages[@]}"; do
+        dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")
+    done
+    if [ ${#missing[@]} -gt 0 ]; then
+        if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+            echo "== installing: ${missing[*]}"
+            export DEBIAN_FRONTEND=noninteractive
+            apt-get update -q || { echo "apt-get update failed"; exit 1; }
+            apt-get install -y -q --no-install-recommends "${missing[@]}" || { echo "apt-get install failed"; exit 1; }
+        else
+            echo "== warning: missing packages (${missing[*]}); run as root to install them"
+        fi
+    fi
+fi
+
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "dotnet (SDK 10) is not installed; see README.md"
+    exit 1
+fi
+
+echo "== building Fishing.sln (Release)"
+if ! dotnet build Fishing.sln -c Release -v q -nologo; then
+    echo "== BUILD FAILED"
+    exit 1
+fi
+
+echo "== running the tests"
+run=(dotnet test Fishing.sln --no-build -c Release -v q -nologo)
+if command -v xvfb-run >/dev/null 2>&1; then
+    xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}"
+    status=$?
+else
+    echo "== warning: xvfb-run is missing; the drawing tests will be skipped"
+    "${run[@]}"
+    status=$?
+fi
+
+if [ $status -eq 0 ]; then
+    echo "== ALL TESTS PASSED"
+else
+    echo "== TESTS FAILED (exit $status)"
+fi
+exit $status

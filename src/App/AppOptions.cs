@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>Command-line options of the client (tools and tests use them; a player runs without any).</summary>
+public sealed class AppOptions
+{
+    public const string Usage =
+        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--fixed-step]";
+
+    /// <summary>No window, no GL, no sound device: the null backend.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Absolute path of the PNG to write from the last frame, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Folder for settings, credentials, logs and downloads.</summary>
+    public string DataDir { get; init; } = DefaultDataDir();
+
+    /// <summary>Frame time from a stepped clock of 1/60 s, so a run is the same every time.</summary>
+    public bool FixedStep { get; init; }
+
+    public static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData,
+            Environment.SpecialFolderOption.Create), "Fishing");
+
+    /// <summary>Parses the arguments; on a bad or unknown argument returns null with the reason.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        bool headless = false, fixedStep = false;
+        int? frames = null;
+        string? screenshot = null, dataDir = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": headless = true; break;
+                case "--fixed-step": fixedStep = true; break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var n) ||
+                        !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
+                    {
+                        error = "--frames needs a positive whole number";
+                        return null;
+                    }
+                    frames = count;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var file) || file.Length == 0) { error = "--screenshot needs a file name"; return null; }
+                    screenshot = Path.GetFullPath(file);
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var dir) || dir.Length == 0) { error = "--data-dir needs a folder"; return null; }
+                    dataDir = Path.GetFullPath(dir);
+                    break;
+                default:
+                    error = $"unknown argument '{a}'";
+                    return null;
+            }
+        }
+        return new AppOptions
+        {
+            Headless = headless,
+            FixedStep = fixedStep,
+            Frames = frames,
+            Screenshot = screenshot,
+            DataDir = dataDir ?? DefaultDataDir(),
+        };
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

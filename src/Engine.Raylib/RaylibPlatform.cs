@@ -1,0 +1,89 @@
+using Engine.Platform;
+
+namespace Engine.Raylib;
+
+using Raylib_cs;
+using Color = Engine.Math.Color;
+using RL = Raylib_cs.Raylib;
+
+/// <summary>
+/// A real window through Raylib: drawing, input, sound and screenshots. Raylib's window is global to the
+/// process, so make at most one at a time.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibAudioDevice _audio;
+    private readonly bool _keepLastFrame;
+    private Image _lastFrame;
+    private bool _hasLastFrame;
+    private bool _disposed;
+
+    /// <param name="fontPath">TTF used for all text; Raylib's built-in font when it cannot be read.</param>
+    /// <param name="keepLastFrame">Read back every finished frame so <see cref="SaveScreenshot"/> can write it (costs a read-back per frame).</param>
+    /// <param name="log">Where the backend reports problems (a missing device or font).</param>
+    public RaylibPlatform(int width = 1280, int height = 720, string title = "Fishing", bool vsync = true,
+        string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null)
+    {
+        log ??= Console.Error.WriteLine;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (vsync) RL.SetConfigFlags(ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape belongs to the game (back, close a form), not to closing the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        _keepLastFrame = keepLastFrame;
+        _renderer = new RaylibRenderer(fontPath, log);
+        _audio = new RaylibAudioDevice(log);
+    }
+
+    public bool IsHeadless => false;
+    public int ScreenWidth => RL.GetScreenWidth();
+    public int ScreenHeight => RL.GetScreenHeight();
+    public bool ShouldClose => RL.WindowShouldClose();
+    public IRenderer Renderer => _renderer;
+    public IInputSource Input => _input;
+    public IAudioDevice Audio => _audio;
+
+    public void BeginFrame(Color clear)
+    {
+        _input.Poll();
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibRenderer.ToRl(clear));
+        _renderer.BeginFrame();
+    }
+
+    public void EndFrame()
+    {
+        if (_keepLastFrame)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (_hasLastFrame) RL.UnloadImage(_lastFrame);
+            _lastFrame = RL.LoadImageFromScreen();
+            _hasLastFrame = true;
+        }
+        RL.EndDrawing();
+    }
+
+    /// <summary>Writes the last finished frame as PNG; false when frames are not kept or the file cannot be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasLastFrame) return false;
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        return RL.ExportImage(_lastFrame, full);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_hasLastFrame) RL.UnloadImage(_lastFrame);
+        _renderer.Dispose();
+        _audio.Dispose();
+        RL.CloseWindow();
+    }
+}

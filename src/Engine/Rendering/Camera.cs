@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws the objects of the layers in its culling mask, from its transform's position along its forward
+/// axis, into a viewport of the screen or into a render texture.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Bit n set: objects on layer n are drawn. All layers by default.</summary>
+    public int cullingMask { get; set; } = -1;
+
+    /// <summary>Viewport as fractions of the screen (or target), origin at the top left.</summary>
+    public Rect rect { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Cameras draw in ascending depth; a higher depth draws over a lower one.</summary>
+    public float depth { get; set; }
+
+    public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
+    public Color backgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView { get; set; } = 60f;
+
+    public bool orthographic { get; set; }
+
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? targetTexture { get; set; }
+
+    protected internal override void OnEnable() => world.EnabledCameras.Add(this);
+    protected internal override void OnDisable() => world.EnabledCameras.Remove(this);
+
+    public bool SeesLayer(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>Viewport in pixels of a screen or target of the given size.</summary>
+    public Rect PixelRect(int width, int height) =>
+        new(rect.x * width, rect.y * height, rect.width * width, rect.height * height);
+
+    public CameraView View
+    {
+        get
+        {
+            var pos = transform.position;
+            return new CameraView(pos, pos + transform.forward, transform.up, fieldOfView, orthographic);
+        }
+    }
+
+    /// <summary>Layer mask of the named layers' numbers.</summary>
+    public static int MaskOf(params int[] layers)
+    {
+        int mask = 0;
+        foreach (var l in layers) if ((uint)l < 32) mask |= 1 << l;
+        return mask;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>A polyline through points, with width and colour blended from start to end (a fishing line).</summary>
+public sealed class LineRenderer : Behaviour
+{
+    private Vector3[] _positions = Array.Empty<Vector3>();
+
+    /// <summary>Points are world positions when true, else local to the object's transform.</summary>
+    public bool useWorldSpace { get; set; } = true;
+
+    public float startWidth { get; set; } = 0.02f;
+    public float endWidth { get; set; } = 0.02f;
+    public Color startColor { get; set; } = Color.white;
+    public Color endColor { get; set; } = Color.white;
+
+    public int positionCount
+    {
+        get => _positions.Length;
+        set => Array.Resize(ref _positions, System.Math.Max(0, value));
+    }
+
+    public void SetPosition(int index, Vector3 position) => _positions[index] = position;
+
+    public Vector3 GetPosition(int index) => _positions[index];
+
+    public void SetPositions(ReadOnlySpan<Vector3> positions) => _positions = positions.ToArray();
+
+    internal ReadOnlySpan<Vector3> Positions => _positions;
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Platform;
+
+namespace Engine.Rendering;
+
+/// <summary>Procedural meshes for models we have no art for: planes, boxes, tapered cylinders.</summary>
+public static class MeshFactory
+{
+    /// <summary>A flat grid on the XZ plane centred on the origin, facing +Y.</summary>
+    public static MeshData Plane(float width, float depth, int cellsX = 1, int cellsZ = 1)
+    {
+        cellsX = System.Math.Max(1, cellsX);
+        cellsZ = System.Math.Max(1, cellsZ);
+        var verts = new Vector3[(cellsX + 1) * (cellsZ + 1)];
+        var normals = new Vector3[verts.Length];
+        for (int z = 0, i = 0; z <= cellsZ; z++)
+            for (int x = 0; x <= cellsX; x++, i++)
+            {
+                verts[i] = new Vector3((x / (float)cellsX - 0.5f) * width, 0, (z / (float)cellsZ - 0.5f) * depth);
+                normals[i] = Vector3.UnitY;
+            }
+        var idx = new int[cellsX * cellsZ * 6];
+        int k = 0;
+        for (int z = 0; z < cellsZ; z++)
+            for (int x = 0; x < cellsX; x++)
+            {
+                int a = z * (cellsX + 1) + x, b = a + 1, c = a + cellsX + 1, d = c + 1;
+                idx[k++] = a; idx[k++] = c; idx[k++] = b;
+                idx[k++] = b; idx[k++] = c; idx[k++] = d;
+            }
+        return new MeshData(verts, normals, idx);
+    }
+
+    /// <summary>An axis-aligned box centred on the origin, with flat faces.</summary>
+    public static MeshData Box(Vector3 size)
+    {
+        var h = size / 2f;
+        var verts = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var idx = new List<int>();
+        void Face(Vector3 n, Vector3 u, Vector3 v)
+        {
+            int start = verts.Count;
+            var c = n * h;
+            var du = u * h;
+            var dv = v * h;
+            verts.Add(c - du - dv); verts.Add(c + du - dv); verts.Add(c + du + dv); verts.Add(c - du + dv);
+            for (int i = 0; i < 4; i++) normals.Add(n);
+            idx.AddRange(new[] { start, start + 2, start + 1, start, start + 3, start + 2 });
+        }
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        return new MeshData(verts.ToArray(), normals.ToArray(), idx.ToArray());
+    }
+
+    /// <summary>A cylinder along +Y from the origin, radius tapering from bottom to top (a rod blank), no caps.</summary>
+    public static MeshData TaperedCylinder(float length, float bottomRadius, float topRadius, int sides = 8)
+    {
+        sides = System.Math.Max(3, sides);
+        var verts = new Vector3[(sides + 1) * 2];
+        var normals = new Vector3[verts.Length];
+        float slope = (bottomRadius - topRadius) / length;
+        for (int i = 0; i <= sides; i++)
+        {
+            float a = i * MathF.Tau / sides;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var n = Vector3.Normalize(dir + new Vector3(0, slope, 0));
+            verts[i * 2] = dir * bottomRadius;
+            verts[i * 2 + 1] = dir * topRadius + new Vector3(0, length, 0);
+            normals[i * 2] = normals[i * 2 + 1] = n;
+        }
+        var idx = new int[sides * 6];
+        for (int i = 0, k = 0; i < sides; i++)
+        {
+            int b0 = i * 2, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
+            idx[k++] = b0; idx[k++] = t0; idx[k++] = b1;
+            idx[k++] = b1; idx[k++] = t0; idx[k++] = t1;
+        }
+        return new MeshData(verts, normals, idx);
+    }
+}

@@ -1,0 +1,95 @@
+using Engine.Math;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Turns a world into renderer calls: each enabled camera draws the meshes and lines of its layers
+/// (cameras with a render texture first, so the screen cameras and the UI can show their pictures),
+/// then the screen-space draw passes.
+/// </summary>
+public static class SceneRenderer
+{
+    [ThreadStatic] private static List<Camera>? s_order;
+
+    public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight)
+    {
+        var order = s_order ??= new List<Camera>();
+        order.Clear();
+        foreach (var cam in world.EnabledCameras)
+        {
+            // Stable insertion: equal keys keep the order the cameras were enabled in.
+            int i = order.Count;
+            while (i > 0 && Before(cam, order[i - 1])) i--;
+            order.Insert(i, cam);
+        }
+        foreach (var cam in order) DrawCamera(world, renderer, cam, screenWidth, screenHeight);
+        order.Clear();
+        foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
+    }
+
+    /// <summary>Render-texture cameras come first, then ascending depth.</summary>
+    private static bool Before(Camera a, Camera b)
+    {
+        int ta = a.targetTexture == null ? 1 : 0, tb = b.targetTexture == null ? 1 : 0;
+        return ta != tb ? ta < tb : a.depth < b.depth;
+    }
+
+    private static void DrawCamera(World world, IRenderer renderer, Camera cam, int screenWidth, int screenHeight)
+    {
+        Rect viewport;
+        bool toTarget = false;
+        if (cam.targetTexture != null)
+        {
+            var target = cam.targetTexture.Ensure(renderer);
+            if (!target.IsValid) return; // the backend cannot draw off-screen: skip rather than draw over the screen
+            renderer.BeginRenderTarget(target);
+            toTarget = true;
+            viewport = cam.PixelRect(cam.targetTexture.width, cam.targetTexture.height);
+        }
+        else viewport = cam.PixelRect(screenWidth, screenHeight);
+
+        if (!viewport.IsEmpty)
+        {
+            if (cam.clearFlags == CameraClearFlags.SolidColor) renderer.ClearViewport(viewport, cam.backgroundColor);
+            renderer.Begin3D(cam.View, viewport);
+            foreach (var go in world.Objects)
+            {
+                if (!cam.SeesLayer(go.layer) || !go.activeInHierarchy) continue;
+                foreach (var c in go.components)
+                {
+                    if (c is MeshRenderer mr && mr.enabled) DrawMesh(renderer, mr);
+                    else if (c is LineRenderer lr && lr.enabled) DrawLine(renderer, lr);
+                }
+            }
+            renderer.End3D();
+        }
+        if (toTarget) renderer.EndRenderTarget();
+    }
+
+    private static void DrawMesh(IRenderer renderer, MeshRenderer mr)
+    {
+        var mesh = mr.GetComponent<MeshFilter>()?.mesh;
+        if (mesh == null) return;
+        var color = mr.sharedMaterial?.color ?? Color.white;
+        if (color.a <= 0f) return;
+        renderer.DrawMesh(mesh, mr.transform.localToWorldMatrix, color);
+    }
+
+    private static void DrawLine(IRenderer renderer, LineRenderer lr)
+    {
+        var pts = lr.Positions;
+        if (pts.Length < 2) return;
+        var m = lr.transform.localToWorldMatrix;
+        int segments = pts.Length - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            var a = lr.useWorldSpace ? pts[i] : System.Numerics.Vector3.Transform(pts[i], m);
+            var b = lr.useWorldSpace ? pts[i + 1] : System.Numerics.Vector3.Transform(pts[i + 1], m);
+            float t = (i + 0.5f) / segments;
+            float width = lr.startWidth + (lr.endWidth - lr.startWidth) * t;
+            renderer.DrawLine3D(a, b, width, Color.Lerp(lr.startColor, lr.endColor, t));
+        }
+    }
+}

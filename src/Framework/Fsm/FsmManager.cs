@@ -1,0 +1,43 @@
+namespace Framework.Fsm;
+
+/// <summary>The live state machines by owner type and name, updated together once per frame.</summary>
+public sealed class FsmManager
+{
+    private readonly Dictionary<(Type, string), FsmBase> _fsms = new();
+
+    public int Count => _fsms.Count;
+
+    public bool HasFsm<T>(string name = "") where T : class => _fsms.ContainsKey((typeof(T), name));
+
+    public Fsm<T>? GetFsm<T>(string name = "") where T : class =>
+        _fsms.TryGetValue((typeof(T), name), out var f) ? (Fsm<T>)f : null;
+
+    public Fsm<T> CreateFsm<T>(string name, T owner, params FsmState<T>[] states) where T : class
+    {
+        name ??= string.Empty;
+        if (_fsms.ContainsKey((typeof(T), name)))
+            throw new GameFrameworkException($"Already exist FSM '{typeof(T).FullName}.{name}'.");
+        var fsm = Fsm<T>.Create(name, owner, states);
+        _fsms[(typeof(T), name)] = fsm;
+        return fsm;
+    }
+
+    public bool DestroyFsm<T>(string name = "") where T : class
+    {
+        if (!_fsms.Remove((typeof(T), name ?? string.Empty), out var f)) return false;
+        f.Shutdown();
+        return true;
+    }
+
+    public void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        foreach (var f in _fsms.Values.ToArray())
+            if (!f.IsDestroyed) f.Update(elapseSeconds, realElapseSeconds);
+    }
+
+    public void Shutdown()
+    {
+        foreach (var f in _fsms.Values.ToArray()) f.Shutdown();
+        _fsms.Clear();
+    }
+}

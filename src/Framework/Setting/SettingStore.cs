@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Framework.Log;
+
+namespace Framework.Setting;
+
+/// <summary>
+/// The key-value store of local settings, kept as one JSON file and written only by an explicit
+/// <see cref="Save"/>. Keys of the credential store are refused here, so an id or token can never reach the
+/// plain file (an old file that holds them has them dropped on load).
+/// </summary>
+public sealed class SettingStore
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private readonly JsonObject _values;
+
+    public SettingStore(string folder)
+    {
+        FilePath = Path.Combine(folder, FileName);
+        _values = StoreFile.Load(FilePath, "settings");
+        foreach (var key in CredentialStore.ProtectedKeys)
+            if (_values.Remove(key)) GameFrameworkLog.Warning("Dropped the protected key '{0}' from the settings file.", key);
+    }
+
+    public string FilePath { get; }
+
+    public int Count => _values.Count;
+
+    public bool HasSetting(string key) => _values.ContainsKey(key);
+
+    public string[] GetAllSettingNames() => _values.Select(p => p.Key).ToArray();
+
+    public bool RemoveSetting(string key) => _values.Remove(key);
+
+    public void RemoveAllSettings() => _values.Clear();
+
+    public bool Save() => StoreFile.Save(FilePath, _values, "settings");
+
+    public bool GetBool(string key, bool defaultValue = false)
+    {
+        var v = _values[key] as JsonValue;
+        if (v == null) return defaultValue;
+        if (v.TryGetValue(out bool b)) return b;
+        if (v.TryGetValue(out string? s) && bool.TryParse(s, out b)) return b;
+        if (v.TryGetValue(out int i)) return i != 0;
+        return defaultValue;
+    }
+
+    public void SetBool(string key, bool value) => Put(key, JsonValue.Create(value));
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var v = _values[key] as JsonValue;
+        if (v == null) return defaultValue;
+        if (v.TryGetValue(out int i)) return i;
+        if (v.TryGetValue(out string? s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out i)) return i;
+        return defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Put(key, JsonValue.Create(value));
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        var v = _values[key] as JsonValue;
+        if (v == null) return defaultValue;
+        if (v.TryGetValue(out float f)) return f;
+        if (v.TryGetValue(out double d)) return (float)d;
+        if (v.TryGetValue(out string? s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return f;
+        return defaultValue;
+    }
+
+    public void SetFloat(string key, float value) => Put(key, JsonValue.Create(value));
+
+    public string? GetString(string key, string? defaultValue = null)
+    {
+        var v = _values[key] as JsonValue;
+        if (v == null) return defaultValue;
+        if (v.TryGetValue(out string? s)) return s;
+        return v.ToJsonString();
+    }
+
+    public void SetString(string key, string value) => Put(key, JsonValue.Create(value));
+
+    /// <summary>The object stored under the key, or default when absent or not of that shape.</summary>
+    public T? GetObject<T>(string key, T? defaultValue = default)
+    {
+        var node = _values[key];
+        if (node == null) return defaultValue;
+        try
+        {
+            // Some callers store the JSON text itself; accept both forms.
+            if (node is JsonValue v && v.TryGetValue(out string? text)) return JsonSerializer.Deserialize<T>(text, s_json) ?? defaultValue;
+            return node.Deserialize<T>(s_json) ?? defaultValue;
+        }
+        catch (Exception e)
+        {
+            GameFrameworkLog.Warning("Setting '{0}' is not a {1}: {2}", key, typeof(T).Name, e.Message);
+            return defaultValue;
+        }
+    }
+
+    public void SetObject<T>(string key, T value) => Put(key, JsonSerializer.SerializeToNode(value, s_json));
+
+    private void Put(string key, JsonNode? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (CredentialStore.IsProtectedKey(key))
+        {
+            GameFrameworkLog.Error("Setting '{0}' belongs to the credential store and is not written to the settings file.", key);
+            return;
+        }
+        _values[key] = value;
+    }
+}

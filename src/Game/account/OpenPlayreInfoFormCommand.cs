@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.account;
+
+/// <summary>Stand-in until the profile and settings screens is built: logs each notification it receives.</summary>
+public class OpenPlayreInfoFormCommand : StandInCommand
+{
+}

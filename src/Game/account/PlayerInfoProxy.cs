@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.account;
+
+/// <summary>Stand-in until the profile and settings screens is built: logs when registered.</summary>
+public class PlayerInfoProxy : StandInProxy
+{
+    public PlayerInfoProxy(string proxyName) : base(proxyName) { }
+}

@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.club;
+
+/// <summary>Stand-in until the club screens is built: logs each notification it receives.</summary>
+public class UpdateClubPackDataCommand : StandInCommand
+{
+}

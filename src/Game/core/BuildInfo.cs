@@ -1,0 +1,22 @@
+namespace Game.core;
+
+/// <summary>The build record: server hosts per server type, the version-check address and store addresses.</summary>
+public sealed class BuildInfo
+{
+    public string? GameVersion { get; set; }
+    public string? GameName { get; set; }
+    public int InternalGameVersion { get; set; }
+    /// <summary>TCP host of the normal server type.</summary>
+    public string? ServerTcpDns { get; set; }
+    /// <summary>TCP host of every other server type.</summary>
+    public string? TestServerTcpDns { get; set; }
+    /// <summary>HTTP tunnel host of the normal server type.</summary>
+    public string? ServerHttpDns { get; set; }
+    /// <summary>HTTP tunnel host of the second test server type.</summary>
+    public string? TestServerHttpDns { get; set; }
+    public string? CheckVersionUrl { get; set; }
+    public string? WindowsAppUrl { get; set; }
+    public string? MacOSAppUrl { get; set; }
+    public string? IOSAppUrl { get; set; }
+    public string? AndroidAppUrl { get; set; }
+}

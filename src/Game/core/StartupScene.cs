@@ -1,0 +1,101 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Config;
+using Framework.DataNode;
+using Framework.DataTable;
+using Framework.Debugger;
+using Framework.Download;
+using Framework.Entity;
+using Framework.Event;
+using Framework.FileSystem;
+using Framework.Fsm;
+using Framework.Localization;
+using Framework.Network;
+using Framework.ObjectPool;
+using Framework.Procedure;
+using Framework.Resource;
+using Framework.SceneMgr;
+using Framework.Setting;
+using Framework.Sound;
+using Framework.UI;
+using Framework.WebRequest;
+using Game.catalog;
+using Game.fishing;
+using Game.flow;
+using Game.net;
+using Game.platform;
+using Game.scene;
+using Game.tables;
+using Game.util;
+
+namespace Game.core;
+
+/// <summary>
+/// Builds the start-up scene: one persistent object carrying every framework component, one carrying the
+/// game's components, and last the registry, so that every component exists (and has registered itself)
+/// before the registry fills its slots. The objects are built inactive and woken together, in that order.
+/// </summary>
+public static class StartupScene
+{
+    public const string FrameworkObjectName = "GameFramework";
+    public const string CustomsObjectName = "Customs";
+    public const string EntryObjectName = "GameEntry";
+
+    /// <summary>Optional extra set-up of the components before they wake (tests use it to swap settings).</summary>
+    public static GameObject Build(World world, string dataDir, Action<GameObject>? beforeWake = null)
+    {
+        DataFolder.PersistentDataPath = dataDir;
+        GFGameEntry.ResetForNewRun();
+        GameEntry.StartupWorld = world;
+
+        var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
+        framework.SetActive(false);
+        var baseComponent = framework.AddComponent<BaseComponent>();
+        baseComponent.LogHelperTypeName = "FileLogHelper";
+        framework.AddComponent<ConfigComponent>();
+        framework.AddComponent<DataNodeComponent>();
+        framework.AddComponent<DataTableComponent>();
+        framework.AddComponent<DebuggerComponent>();
+        framework.AddComponent<DownloadComponent>();
+        framework.AddComponent<EntityComponent>();
+        framework.AddComponent<EventComponent>();
+        framework.AddComponent<FileSystemComponent>();
+        framework.AddComponent<FsmComponent>();
+        framework.AddComponent<LocalizationComponent>();
+        framework.AddComponent<NetworkComponent>();
+        framework.AddComponent<ObjectPoolComponent>();
+        framework.AddComponent<ProcedureComponent>();
+        framework.AddComponent<ResourceComponent>();
+        framework.AddComponent<SceneComponent>();
+        framework.AddComponent<SettingComponent>();
+        framework.AddComponent<SoundComponent>();
+        framework.AddComponent<UIComponent>();
+        framework.AddComponent<WebRequestComponent>();
+
+        var customs = new GameObject(world, CustomsObjectName, framework.transform);
+        customs.AddComponent<PlatformComponent>();
+        customs.AddComponent<BaseConfigComponent>();
+        customs.AddComponent<DataComponent>();
+        customs.AddComponent<TimerComponent>();
+        customs.AddComponent<HPBarComponent>();
+        customs.AddComponent<EquipComponent>();
+        customs.AddComponent<LoadTextureComponent>();
+        customs.AddComponent<GamePlayComponent>();
+        customs.AddComponent<CameraComponent>();
+        customs.AddComponent<GamePerformanceCtrlComponent>();
+        customs.AddComponent<FishingFSMComponent>();
+        customs.AddComponent<UIResComponent>();
+        customs.AddComponent<HttpComponent>();
+        customs.AddComponent<ReconnectComponent>();
+        customs.AddComponent<BubbleComponent>();
+        customs.AddComponent<DownloadResourceComponent>();
+        customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
+
+        var entry = new GameObject(world, EntryObjectName, framework.transform);
+        entry.AddComponent<GameEntry>();
+
+        beforeWake?.Invoke(framework);
+        framework.SetActive(true);
+        return framework;
+    }
+}

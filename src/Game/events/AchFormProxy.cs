@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.events;
+
+/// <summary>Stand-in until the events, battle pass and collection screens is built: logs when registered.</summary>
+public class AchFormProxy : StandInProxy
+{
+    public AchFormProxy(string proxyName) : base(proxyName) { }
+}

@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.events;
+
+/// <summary>Stand-in until the events, battle pass and collection screens is built: logs each notification it receives.</summary>
+public class AchShowCommand : StandInCommand
+{
+}

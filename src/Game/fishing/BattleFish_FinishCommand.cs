@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.fishing;
+
+/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
+public class BattleFish_FinishCommand : StandInCommand
+{
+}

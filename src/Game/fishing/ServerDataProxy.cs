@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.fishing;
+
+/// <summary>Stand-in until the fishing machine and its screens is built: logs when registered.</summary>
+public class ServerDataProxy : StandInProxy
+{
+    public ServerDataProxy(string proxyName) : base(proxyName) { }
+}

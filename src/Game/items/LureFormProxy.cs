@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.items;
+
+/// <summary>Stand-in until the item, chest, rod and lure screens is built: logs when registered.</summary>
+public class LureFormProxy : StandInProxy
+{
+    public LureFormProxy(string proxyName) : base(proxyName) { }
+}

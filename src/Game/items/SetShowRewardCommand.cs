@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.items;
+
+/// <summary>Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.</summary>
+public class SetShowRewardCommand : StandInCommand
+{
+}

@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.lobby;
+
+/// <summary>Stand-in until the main lobby is built: logs when registered.</summary>
+public class MainFormsProxy : StandInProxy
+{
+    public MainFormsProxy(string proxyName) : base(proxyName) { }
+}

@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.lobby;
+
+/// <summary>Stand-in until the main lobby is built: logs each notification it receives.</summary>
+public class MenuBtnCommand : StandInCommand
+{
+}

@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.match;
+
+/// <summary>Stand-in until the match modes is built: logs when registered.</summary>
+public class KnockoutProxy : StandInProxy
+{
+    public KnockoutProxy(string proxyName) : base(proxyName) { }
+}

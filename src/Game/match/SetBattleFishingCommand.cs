@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.match;
+
+/// <summary>Stand-in until the match modes is built: logs each notification it receives.</summary>
+public class SetBattleFishingCommand : StandInCommand
+{
+}

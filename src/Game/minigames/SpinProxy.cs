@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.minigames;
+
+/// <summary>Stand-in until the mini-games is built: logs when registered.</summary>
+public class SpinProxy : StandInProxy
+{
+    public SpinProxy(string proxyName) : base(proxyName) { }
+}

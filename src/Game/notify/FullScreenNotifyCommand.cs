@@ -1,0 +1,8 @@
+using Game.core;
+
+namespace Game.notify;
+
+/// <summary>Stand-in until the notifications and dialogs is built: logs each notification it receives.</summary>
+public class FullScreenNotifyCommand : StandInCommand
+{
+}

@@ -1,0 +1,17 @@
+using Game.net;
+
+namespace Game.protocol;
+
+/// <summary>Builds request 73 from the session's network statistics, which their owner keeps and adjusts.</summary>
+public static class ReportNetMsgStatsSerialize
+{
+    public static byte[]? SerializeCS(string? userId, CCNetMsgStats netMsgStats)
+    {
+        ArgumentNullException.ThrowIfNull(netMsgStats);
+        return NetSerializeUtil.SerializeCS(MessageIds.CSReportNetMsgStats, new CSReportNetMsgStats
+        {
+            UserId = userId ?? string.Empty,
+            NetMsgStats = netMsgStats,
+        });
+    }
+}

@@ -1,0 +1,18 @@
+using Game.net;
+
+namespace Game.protocol;
+
+/// <summary>Builds request 199, the version and resource check; the platform layer supplies device type, version and test group.</summary>
+public static class VersionResourceCheckSerialize
+{
+    public static byte[]? SerializeCS(int deviceType, string clientVersion, int abtest)
+    {
+        ArgumentNullException.ThrowIfNull(clientVersion);
+        return NetSerializeUtil.SerializeCS(MessageIds.CSVersionResourceCheck, new CSVersionResourceCheck
+        {
+            DeviceType = deviceType,
+            ClientVersion = clientVersion,
+            Abtest = abtest,
+        });
+    }
+}

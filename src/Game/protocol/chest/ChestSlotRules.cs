@@ -1,0 +1,96 @@
+namespace Game.protocol.chest;
+
+/// <summary>Derived state of the duel, timed and point chest slots; times are server milliseconds.</summary>
+public static class ChestSlotRules
+{
+    public const int DuelSlotCount = 4;
+
+    /// <summary>A slot counts as filled only through its flag; its record is read only then.</summary>
+    public static bool IsFilled(CCChestDuelData data, int slot) => slot switch
+    {
+        1 => data.HasChest1,
+        2 => data.HasChest2,
+        3 => data.HasChest3,
+        4 => data.HasChest4,
+        _ => false,
+    };
+
+    /// <summary>The chest of a filled slot (1 to 4), or null.</summary>
+    public static CCChestDuelSingle? DuelChest(CCChestDuelData data, int slot)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!IsFilled(data, slot))
+            return null;
+        return slot switch
+        {
+            1 => data.ChestData1,
+            2 => data.ChestData2,
+            3 => data.ChestData3,
+            _ => data.ChestData4,
+        } ?? new CCChestDuelSingle();
+    }
+
+    public static bool TimerEnded(CCChestDuelSingle chest, long serverNowMs) =>
+        chest.UnlocMil + chest.DurMil < serverNowMs;
+
+    /// <summary>A <see cref="DuelChestStateType"/> value for one slot; an empty slot is none.</summary>
+    public static int DuelState(CCChestDuelData data, int slot, long serverNowMs)
+    {
+        var chest = DuelChest(data, slot);
+        if (chest == null)
+            return DuelChestStateType.none;
+        if (chest.HasUnloc)
+            return TimerEnded(chest, serverNowMs) ? DuelChestStateType.Unlock : DuelChestStateType.Unlocking;
+        for (int other = 1; other <= DuelSlotCount; other++)
+        {
+            if (other == slot)
+                continue;
+            var o = DuelChest(data, other);
+            if (o is { HasUnloc: true } && !TimerEnded(o, serverNowMs))
+                return DuelChestStateType.OtherIsUnlock;
+        }
+        return DuelChestStateType.Lock;
+    }
+
+    /// <summary>
+    /// Gems that open a duel chest at once: the unexpired share of the full price,
+    /// rounded up and kept within 1 … full price while unlocking; the full price
+    /// while another slot unlocks; 0 otherwise. A zero duration charges the full price.
+    /// </summary>
+    public static int OpenNowGemPrice(CCChestDuelData data, int slot, long serverNowMs)
+    {
+        var chest = DuelChest(data, slot);
+        if (chest == null)
+            return 0;
+        switch (DuelState(data, slot, serverNowMs))
+        {
+            case DuelChestStateType.Unlocking:
+                if (chest.CostSum <= 0)
+                    return 0;
+                if (chest.DurMil <= 0)
+                    return chest.CostSum;
+                long left = chest.UnlocMil + chest.DurMil - serverNowMs;
+                double share = (double)left / chest.DurMil * chest.CostSum;
+                return (int)Math.Clamp(Math.Ceiling(share), 1, chest.CostSum);
+            case DuelChestStateType.OtherIsUnlock:
+                return chest.CostSum;
+            default:
+                return 0;
+        }
+    }
+
+    /// <summary>The timed slot in turn by its first flag.</summary>
+    public static CCChestTimeSingle? TimedSlotInTurn(CCChestTimeData data) => data.Is1First ? data.Chest1 : data.Chest2;
+
+    public static CCChestPointSingle? PointSlotInTurn(CCChestPointData data) => data.Is1First ? data.Chest1 : data.Chest2;
+
+    public static bool TimedReady(CCChestTimeSingle? slot, long serverNowMs) =>
+        slot != null && slot.StartMil + slot.DurMil <= serverNowMs;
+
+    /// <summary>A point chest opens once its timer has passed and enough points are gathered.</summary>
+    public static bool PointReady(CCChestPointData data, int winPointAmount, long serverNowMs)
+    {
+        var slot = PointSlotInTurn(data);
+        return slot != null && slot.StartMil + slot.DurMil <= serverNowMs && data.PointCount >= winPointAmount;
+    }
+}

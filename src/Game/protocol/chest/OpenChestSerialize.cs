@@ -1,0 +1,55 @@
+using Game.protocol.equipment;
+
+namespace Game.protocol.chest;
+
+/// <summary>Request 17 in its plain and multi-open shapes.</summary>
+public static class OpenChestSerialize
+{
+    /// <summary>A duel, point, timed, level-up, shop or knockout chest: one chest of that source.</summary>
+    public static CSChestOpen SerializeCS(string uid, int chestOpenType, int chestIndex, int chestId) =>
+        RequestGuard.Checked(new CSChestOpen
+        {
+            Uid = uid,
+            ChestOpenType = chestOpenType,
+            ChestIndex = chestIndex,
+            ChestId = chestId,
+            MultiType = ChestMultiType.Single,
+        });
+
+    /// <summary>All N chests of a room source at once; the room id may be empty (shop, knockout).</summary>
+    public static CSChestOpen MulChestOpenSerializeCS(string uid, int chestOpenType, int count, string roomId, int rewardPoint)
+    {
+        var msg = MultiBase(uid, chestOpenType, count);
+        msg.RoomId = roomId;
+        msg.RewardPoint = rewardPoint;
+        return RequestGuard.Checked(msg);
+    }
+
+    public static CSChestOpen MulCollectChestOpenSerializeCS(string uid, int count, int collType, int collId)
+    {
+        var msg = MultiBase(uid, OpenChestType.chestCollection, count);
+        msg.CollType = collType;
+        msg.CollId = collId;
+        return RequestGuard.Checked(msg);
+    }
+
+    public static CSChestOpen MulMailChestOpenSerializeCS(string uid, int count, long mailId)
+    {
+        var msg = MultiBase(uid, OpenChestType.chestMail, count);
+        msg.MailId = mailId;
+        return RequestGuard.Checked(msg);
+    }
+
+    /// <summary>The positions of a multi open, N down to 1.</summary>
+    public static IEnumerable<int> DescendingPositions(int count) =>
+        Enumerable.Range(1, Math.Max(0, count)).Reverse();
+
+    private static CSChestOpen MultiBase(string uid, int chestOpenType, int count)
+    {
+        if (count < 1)
+            throw new ArgumentOutOfRangeException(nameof(count), "a multi open names at least one chest");
+        var msg = new CSChestOpen { Uid = uid, ChestOpenType = chestOpenType, MultiType = ChestMultiType.Multi };
+        msg.ChestIndexs.Add(DescendingPositions(count));
+        return msg;
+    }
+}

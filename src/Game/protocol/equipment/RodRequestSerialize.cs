@@ -1,0 +1,35 @@
+namespace Game.protocol.equipment;
+
+/// <summary>Request 79: asks for rod records outside the snapshot.</summary>
+public static class RodRequestSerialize
+{
+    /// <summary>The general shape; a top count of 0 or less is left off the wire.</summary>
+    public static CSRodRequest Create(int type, int? fisheryId, int topCount,
+        IEnumerable<long>? exceptIds, IEnumerable<long>? targetIds)
+    {
+        var msg = new CSRodRequest { Type = type };
+        if (fisheryId.HasValue)
+            msg.FisheryId = fisheryId.Value;
+        if (topCount > 0)
+            msg.TopCount = topCount;
+        if (exceptIds != null)
+            msg.ExceptIds.Add(exceptIds);
+        if (targetIds != null)
+            msg.TargetIds.Add(targetIds);
+        return RequestGuard.Checked(msg);
+    }
+
+    /// <summary>FisheryAllRods or FisheryAllUnEquipRods for one fishery.</summary>
+    public static CSRodRequest ForFishery(int type, int fisheryId) => Create(type, fisheryId, 0, null, null);
+
+    public static CSRodRequest ExceptIds(int fisheryId, IEnumerable<long> exceptIds) =>
+        Create(RodRequestType.FisheryExceptIdRods, fisheryId, 0, exceptIds, null);
+
+    /// <summary>Rods by serial id, whatever their fishery: no fishery id goes out.</summary>
+    public static CSRodRequest TargetIds(IEnumerable<long> serialIds) =>
+        Create(RodRequestType.FisheryTargetIdRods, null, 0, null, serialIds);
+
+    /// <summary>FisheryAllUnEquipRods once the player data holds a rod record for the fishery, else FisheryAllRods.</summary>
+    public static int TypeForFishery(bool holdsRodRecord) =>
+        holdsRodRecord ? RodRequestType.FisheryAllUnEquipRods : RodRequestType.FisheryAllRods;
+}

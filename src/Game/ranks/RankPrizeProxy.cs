@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.ranks;
+
+/// <summary>Stand-in until the leaderboards is built: logs when registered.</summary>
+public class RankPrizeProxy : StandInProxy
+{
+    public RankPrizeProxy(string proxyName) : base(proxyName) { }
+}

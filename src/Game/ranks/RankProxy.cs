@@ -1,0 +1,9 @@
+using Game.core;
+
+namespace Game.ranks;
+
+/// <summary>Stand-in until the leaderboards is built: logs when registered.</summary>
+public class RankProxy : StandInProxy
+{
+    public RankProxy(string proxyName) : base(proxyName) { }
+}

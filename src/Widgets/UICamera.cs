@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Widgets;
+
+/// <summary>
+/// The UI's touch handling: finds the topmost touchable object under the pointer (by panel sorting order,
+/// panel depth and widget depth) and sends it press, drag, release, click and hover notifications. A touch
+/// that moved further than <see cref="clickThreshold"/> screen pixels is a drag, not a click.
+/// </summary>
+public sealed class UICamera : Component
+{
+    private GameObject? _pressed;
+    private Vector2 _pressPos;
+    private Vector2 _lastPos;
+    private bool _dragging;
+    private int _lastScreenW = -1, _lastScreenH = -1;
+
+    public float clickThreshold = 10f;
+    public float dragThreshold = 4f;
+
+    /// <summary>The object under the pointer in the last processed frame, or none.</summary>
+    public GameObject? hoveredObject { get; private set; }
+
+    /// <summary>The object the current touch went down on, or none.</summary>
+    public GameObject? pressedObject => _pressed;
+
+    /// <summary>Raised when the screen size changes (screen adaption listens).</summary>
+    public event Action? onScreenResize;
+
+    /// <summary>The topmost touchable object at a screen position, or none.</summary>
+    public GameObject? Raycast(UIRoot root, Vector2 screenPos)
+    {
+        var p = root.ScreenToDesign(screenPos);
+        GameObject? best = null;
+        (int so, int pd, int wd, int order) bestKey = (int.MinValue, int.MinValue, int.MinValue, int.MinValue);
+        int order = 0;
+        foreach (var c in root.gameObject.GetComponentsInChildren<BoxCollider>())
+        {
+            order++;
+            if (!c.enabled) continue;
+            var rect = c.GetRootRect();
+            if (!rect.Contains(p)) continue;
+            var w = c.gameObject.GetComponent<UIWidget>();
+            var panel = w?.panel ?? c.gameObject.GetComponentInParent<UIPanel>();
+            if (panel != null && !InsideClip(panel, p)) continue;
+            var key = (panel?.sortingOrder ?? 0, panel?.depth ?? 0, w?.depth ?? 0, order);
+            if (best == null || key.CompareTo(bestKey) > 0) { best = c.gameObject; bestKey = key; }
+        }
+        return best;
+    }
+
+    private static bool InsideClip(UIPanel panel, Vector2 p)
+    {
+        foreach (var cp in panel.ClippingChain())
+            if (!cp.GetRootClipRect().Contains(p)) return false;
+        return true;
+    }
+
+    public void ProcessInput(UIRoot root, IInputSource input)
+    {
+        if (root.screenWidth != _lastScreenW || root.screenHeight != _lastScreenH)
+        {
+            bool first = _lastScreenW < 0;
+            _lastScreenW = root.screenWidth;
+            _lastScreenH = root.screenHeight;
+            if (!first) onScreenResize?.Invoke();
+        }
+        var pos = input.MousePosition;
+        var hit = Raycast(root, pos);
+        if (hit != hoveredObject && _pressed == null)
+        {
+            if (hoveredObject != null && !hoveredObject.IsDestroyed) Listener(hoveredObject)?.Hover(false);
+            hoveredObject = hit;
+            if (hit != null) Listener(hit)?.Hover(true);
+        }
+
+        if (input.IsMousePressed(0))
+        {
+            _pressed = hit;
+            _pressPos = _lastPos = pos;
+            _dragging = false;
+            if (hit != null) Listener(hit)?.Press(true);
+        }
+        else if (_pressed != null && input.IsMouseDown(0) && pos != _lastPos)
+        {
+            if (!_dragging && Vector2.Distance(pos, _pressPos) >= dragThreshold)
+            {
+                _dragging = true;
+                Listener(_pressed)?.DragStart();
+            }
+            if (_dragging)
+            {
+                float s = root.pixelScale;
+                var delta = new Vector2((pos.X - _lastPos.X) / s, (_lastPos.Y - pos.Y) / s);
+                if (!_pressed.IsDestroyed)
+                {
+                    Listener(_pressed)?.Drag(delta);
+                    _pressed.GetComponentInParent<UIDragScrollView>()?.OnDrag(delta);
+                }
+            }
+            _lastPos = pos;
+        }
+
+        if (input.IsMouseReleased(0) && _pressed != null)
+        {
+            var go = _pressed;
+            _pressed = null;
+            if (go.IsDestroyed) return;
+            bool click = hit == go && Vector2.Distance(pos, _pressPos) < clickThreshold;
+            if (_dragging) Listener(go)?.DragEnd();
+            Listener(go)?.Press(false);
+            if (click && !go.IsDestroyed) Listener(go)?.Click();
+            _dragging = false;
+        }
+    }
+
+    private static UIEventListener? Listener(GameObject go) => go.GetComponent<UIEventListener>();
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using System.Text;
+using Engine.Math;
+
+namespace Widgets;
+
+/// <summary>
+/// A text widget. With <see cref="supportEncoding"/> the text may colour parts of itself with "[RRGGBB]" ...
+/// "[-]"; text written by players must go through <see cref="EscapeMarkup"/> so it cannot restyle itself.
+/// </summary>
+public class UILabel : UIWidget
+{
+    public enum Overflow { ShrinkContent = 0, ClampContent = 1, ResizeFreely = 2, ResizeHeight = 3 }
+    public enum Alignment { Automatic = 0, Left = 1, Center = 2, Right = 3 }
+
+    private string _text = "";
+
+    public int fontSize = 28;
+    public Overflow overflowMethod = Overflow.ShrinkContent;
+    public Alignment alignment = Alignment.Center;
+    public bool supportEncoding = true;
+    public int spacingY = 4;
+
+    /// <summary>The bitmap font the label uses (the shared main font once start-up has set it).</summary>
+    public UIFont? bitmapFont;
+
+    public string text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public override bool HasContent => _text.Length > 0;
+
+    /// <summary>
+    /// Makes markup inert: every "[" becomes "[[]", which the parser shows as a plain "[". Use it on any
+    /// text that other players wrote (names, chat, club texts) before it is put into a label.
+    /// </summary>
+    public static string EscapeMarkup(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace("[", "[[]");
+
+    /// <summary>Removes colour markup and undoes escapes: the text as the player reads it.</summary>
+    public static string StripMarkup(string text)
+    {
+        var sb = new StringBuilder();
+        foreach (var run in Parse(text, Color.white)) sb.Append(run.text);
+        return sb.ToString();
+    }
+
+    /// <summary>The text split into runs of one colour. Unknown or malformed tags are shown as text.</summary>
+    public static List<(string text, Color color)> Parse(string text, Color baseColor)
+    {
+        var runs = new List<(string, Color)>();
+        var stack = new Stack<Color>();
+        var cur = baseColor;
+        var sb = new StringBuilder();
+        int i = 0;
+        while (i < text.Length)
+        {
+            char c = text[i];
+            if (c == '[')
+            {
+                if (string.CompareOrdinal(text, i, "[[]", 0, 3) == 0) { sb.Append('['); i += 3; continue; }
+                if (string.CompareOrdinal(text, i, "[-]", 0, 3) == 0)
+                {
+                    Flush();
+                    cur = stack.Count > 0 ? stack.Pop() : baseColor;
+                    i += 3;
+                    continue;
+                }
+                if (i + 7 < text.Length + 0 && text.Length - i >= 8 && text[i + 7] == ']' &&
+                    Color.TryParseHex(text.AsSpan(i + 1, 6), out var col))
+                {
+                    Flush();
+                    stack.Push(cur);
+                    cur = col.WithAlpha(baseColor.a);
+                    i += 8;
+                    continue;
+                }
+            }
+            sb.Append(c);
+            i++;
+        }
+        Flush();
+        return runs;
+
+        void Flush()
+        {
+            if (sb.Length == 0) return;
+            runs.Add((sb.ToString(), cur));
+            sb.Clear();
+        }
+    }
+
+    /// <summary>The text as it is drawn: without markup when encoding is on, as written otherwise.</summary>
+    public string processedText => supportEncoding ? StripMarkup(_text) : _text;
+
+    public override void OnFill(UIDrawContext ctx, Engine.Math.Rect screen, Color tint)
+    {
+        var r = ctx.renderer;
+        float scale = ctx.pixelScale;
+        float size = fontSize * scale;
+        var lines = processedText.Split('\n');
+        // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
+        float maxW = 0;
+        foreach (var l in lines) maxW = MathF.Max(maxW, r.MeasureText(l, size).X);
+        float blockH = lines.Length * size + (lines.Length - 1) * spacingY * scale;
+        if (overflowMethod == Overflow.ShrinkContent && (maxW > screen.width || blockH > screen.height) && maxW > 0)
+        {
+            float f = MathF.Min(screen.width / MathF.Max(1, maxW), screen.height / MathF.Max(1, blockH));
+            size *= MathF.Max(0.2f, f);
+            blockH *= MathF.Max(0.2f, f);
+        }
+        else if (overflowMethod == Overflow.ResizeFreely || overflowMethod == Overflow.ResizeHeight)
+        {
+            if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(maxW / scale);
+            height = (int)MathF.Ceiling(blockH / scale);
+        }
+        var runsPerLine = supportEncoding ? SplitRunsByLine(Parse(_text, tint)) : lines.Select(l => new List<(string, Color)> { (l, tint) }).ToList();
+        float y = screen.y + (screen.height - blockH) / 2f;
+        foreach (var runs in runsPerLine)
+        {
+            float lineW = 0;
+            foreach (var (t, _) in runs) lineW += r.MeasureText(t, size).X;
+            float x = alignment switch
+            {
+                Alignment.Left => screen.x,
+                Alignment.Right => screen.xMax - lineW,
+                _ => screen.x + (screen.width - lineW) / 2f,
+            };
+            foreach (var (t, col) in runs)
+            {
+                if (t.Length == 0) continue;
+                var c = col.WithAlpha(tint.a);
+                r.DrawText(t, new Vector2(x, y), size, c);
+                x += r.MeasureText(t, size).X;
+            }
+            y += size + spacingY * scale;
+        }
+    }
+
+    private static List<List<(string, Color)>> SplitRunsByLine(List<(string text, Color color)> runs)
+    {
+        var lines = new List<List<(string, Color)>> { new() };
+        foreach (var (t, c) in runs)
+        {
+            var parts = t.Split('\n');
+            for (int i = 0; i < parts.Length; i++)
+            {
+                if (i > 0) lines.Add(new());
+                if (parts[i].Length > 0) lines[^1].Add((parts[i], c));
+            }
+        }
+        return lines;
+    }
+}

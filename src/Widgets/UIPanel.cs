@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+
+namespace Widgets;
+
+/// <summary>
+/// A drawing layer: the widgets below it (up to the next panel) draw in its order, by sorting order first and
+/// depth second, with its alpha and optionally clipped to its clip region.
+/// </summary>
+public class UIPanel : Behaviour
+{
+    public enum Clipping { None = 0, SoftClip = 3 }
+
+    public int depth;
+    public int sortingOrder;
+    public float alpha = 1f;
+    public Clipping clipping = Clipping.None;
+
+    /// <summary>Clip region in the panel's local space: centre (x, y) and size (z, w).</summary>
+    public Vector4 baseClipRegion = new(0, 0, 720, 1280);
+
+    /// <summary>How far the content has been scrolled; moves the clip region opposite to the content.</summary>
+    public Vector2 clipOffset;
+
+    /// <summary>Alpha with every parent panel's alpha applied.</summary>
+    public float finalAlpha
+    {
+        get
+        {
+            float a = alpha;
+            var parent = transform.parent?.gameObject.GetComponentInParent<UIPanel>();
+            if (parent != null) a *= parent.finalAlpha;
+            return a;
+        }
+    }
+
+    public bool hasClipping => clipping != Clipping.None;
+
+    /// <summary>The clip region relative to the UI root, in design units.</summary>
+    public Rect GetRootClipRect()
+    {
+        var (offset, scale) = UIRoot.GetRootSpace(transform);
+        float cx = baseClipRegion.X + clipOffset.X, cy = baseClipRegion.Y + clipOffset.Y;
+        float w = baseClipRegion.Z, h = baseClipRegion.W;
+        return new Rect(offset.X + (cx - w / 2) * scale.X, offset.Y + (cy - h / 2) * scale.Y, w * scale.X, h * scale.Y);
+    }
+
+    /// <summary>Nearest clipping panel on this one or above it (for nested clipping).</summary>
+    public IEnumerable<UIPanel> ClippingChain()
+    {
+        for (Transform? t = transform; t != null; t = t.parent)
+            foreach (var p in t.gameObject.GetComponents<UIPanel>())
+                if (p.hasClipping) yield return p;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Widgets;
+
+/// <summary>
+/// Top of a UI tree. The UI is laid out in design units with a fixed design height (1280 by default) and
+/// scaled to the screen height; x grows right and y grows up from the screen centre. The program calls
+/// <see cref="ProcessInput"/> and <see cref="Draw"/> once a frame.
+/// </summary>
+public sealed class UIRoot : Behaviour
+{
+    public enum Scaling { Flexible = 0, FixedSize = 1, FixedSizeOnMobiles = 2 }
+
+    public Scaling scalingStyle = Scaling.FixedSize;
+    public int manualHeight = 1280;
+    public int manualWidth = 720;
+
+    private UICamera? _camera;
+    private UIDrawContext? _drawContext;
+
+    /// <summary>Where atlases and textures are read from (the folder that holds "Assets").</summary>
+    public string? contentRoot;
+
+    public UICamera uiCamera => _camera ??= GetComponent<UICamera>() ?? gameObject.AddComponent<UICamera>();
+
+    public int screenWidth => world.Platform.ScreenWidth;
+    public int screenHeight => world.Platform.ScreenHeight;
+
+    /// <summary>Screen pixels per design unit.</summary>
+    public float pixelScale => activeHeight <= 0 ? 1f : screenHeight / (float)activeHeight;
+
+    public int activeHeight => scalingStyle == Scaling.Flexible ? System.Math.Max(1, screenHeight) : manualHeight;
+
+    /// <summary>The visible area in design units, centred on the origin.</summary>
+    public Rect designRect
+    {
+        get
+        {
+            float s = pixelScale;
+            float w = screenWidth / s, h = screenHeight / s;
+            return new Rect(-w / 2, -h / 2, w, h);
+        }
+    }
+
+    public Vector2 ScreenToDesign(Vector2 screen)
+    {
+        float s = pixelScale;
+        return new((screen.X - screenWidth / 2f) / s, (screenHeight / 2f - screen.Y) / s);
+    }
+
+    public Rect DesignToScreen(Rect r)
+    {
+        float s = pixelScale;
+        return new Rect(screenWidth / 2f + r.x * s, screenHeight / 2f - r.yMax * s, r.width * s, r.height * s);
+    }
+
+    /// <summary>
+    /// Offset and scale that carry a point of <paramref name="t"/>'s local space into the space of the UI root
+    /// above it (rotation is left out: the UI places rectangles, rotation only turns what a sprite draws).
+    /// </summary>
+    public static (Vector2 offset, Vector2 scale) GetRootSpace(Transform t)
+    {
+        Vector2 offset = Vector2.Zero, scale = Vector2.One;
+        for (Transform? cur = t; cur != null; cur = cur.parent)
+        {
+            if (cur.gameObject.GetComponent<UIRoot>() != null) break;
+            var ls = new Vector2(cur.localScale.X, cur.localScale.Y);
+            offset = new Vector2(cur.localPosition.X, cur.localPosition.Y) + ls * offset;
+            scale = ls * scale;
+        }
+        return (offset, scale);
+    }
+
+    /// <summary>Feeds this frame's mouse and keys to the UI camera (presses, clicks, drags, hover).</summary>
+    public void ProcessInput(IInputSource input) => uiCamera.ProcessInput(this, input);
+
+    /// <summary>
+    /// Draws every visible widget, panel by panel (sorting order, then depth), widgets by depth within a panel.
+    /// Hidden, fully transparent and clipped-away widgets never reach the renderer.
+    /// </summary>
+    public void Draw(IRenderer renderer)
+    {
+        _drawContext ??= new UIDrawContext(contentRoot);
+        _drawContext.Begin(renderer, this);
+        var widgets = gameObject.GetComponentsInChildren<UIWidget>();
+        var byPanel = new Dictionary<UIPanel, List<(UIWidget w, int order)>>();
+        var loose = new List<(UIWidget w, int order)>();
+        int order = 0;
+        foreach (var w in widgets)
+        {
+            order++;
+            if (!w.enabled || !w.HasContent) continue;
+            var p = w.panel;
+            if (p == null) { loose.Add((w, order)); continue; }
+            if (!p.enabled) continue;
+            if (!byPanel.TryGetValue(p, out var list)) byPanel[p] = list = new();
+            list.Add((w, order));
+        }
+        DrawList(loose, null);
+        foreach (var kv in byPanel.OrderBy(k => k.Key.sortingOrder).ThenBy(k => k.Key.depth))
+            DrawList(kv.Value, kv.Key);
+    }
+
+    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel)
+    {
+        if (list.Count == 0) return;
+        float panelAlpha = panel?.finalAlpha ?? 1f;
+        if (panelAlpha <= 0.001f) return;
+        Rect? clip = null;
+        if (panel != null)
+        {
+            foreach (var cp in panel.ClippingChain())
+            {
+                var r = cp.GetRootClipRect();
+                clip = clip == null ? r : clip.Value.Intersect(r);
+            }
+        }
+        if (clip is { IsEmpty: true }) return;
+        list.Sort((a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order));
+        var renderer = _drawContext!.renderer;
+        Rect? screenClip = clip == null ? null : DesignToScreen(clip.Value);
+        if (screenClip != null) renderer.PushClip(screenClip.Value);
+        try
+        {
+            foreach (var (w, _) in list)
+            {
+                var tint = w.color.WithAlpha(w.color.a * panelAlpha);
+                if (tint.a <= 0.001f) continue;
+                var rr = w.GetRootRect();
+                if (rr.IsEmpty) continue;
+                if (clip != null && !clip.Value.Overlaps(rr)) continue;
+                w.OnFill(_drawContext, DesignToScreen(rr), tint);
+            }
+        }
+        finally
+        {
+            if (screenClip != null) renderer.PopClip();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Engine.Math;
+using Engine.Platform;
+
+namespace Widgets;
+
+/// <summary>A widget that shows a whole texture (a file, or one the program made); flat in its colour while it has none.</summary>
+public class UITexture : UIWidget
+{
+    /// <summary>Texture file relative to the content root.</summary>
+    public string? texturePath;
+
+    /// <summary>A texture handed in directly (a render target, a downloaded picture).</summary>
+    public TextureHandle mainTexture;
+
+    /// <summary>Part of the texture shown, in 0..1 of its size.</summary>
+    public Rect uvRect = new(0, 0, 1, 1);
+
+    public override bool HasContent => true;
+
+    public override void OnFill(UIDrawContext ctx, Rect screen, Color tint)
+    {
+        var tex = mainTexture.IsValid ? mainTexture : ctx.GetTexture(texturePath);
+        if (!tex.IsValid)
+        {
+            ctx.renderer.DrawRect(screen, tint);
+            return;
+        }
+        var src = new Rect(uvRect.x * tex.Width, uvRect.y * tex.Height, uvRect.width * tex.Width, uvRect.height * tex.Height);
+        ctx.renderer.DrawTexture(tex, src, screen, tint);
+    }
+}

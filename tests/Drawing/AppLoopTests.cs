@@ -1,0 +1,93 @@
+using App;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Drawing;
+
+/// <summary>The client loop and its options, in-process on the null backend.</summary>
+public class AppLoopTests
+{
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "5", "--fixed-step" }, true, 5, true)]
+    [InlineData(new string[0], false, null, false)]
+    [InlineData(new[] { "--frames", "1" }, false, 1, false)]
+    public void Good_arguments_parse(string[] args, bool headless, int? frames, bool fixedStep)
+    {
+        var o = AppOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(headless, o!.Headless);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(fixedStep, o.FixedStep);
+        Assert.Null(o.Screenshot);
+        Assert.EndsWith("Fishing", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "--headless")]
+    [InlineData("--screenshot")]
+    [InlineData("--data-dir")]
+    [InlineData("--window")]
+    public void Bad_arguments_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(AppOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void Paths_become_absolute()
+    {
+        var o = AppOptions.Parse(new[] { "--screenshot", "shot.png", "--data-dir", "data" }, out _)!;
+        Assert.True(Path.IsPathRooted(o.Screenshot));
+        Assert.True(Path.IsPathRooted(o.DataDir));
+    }
+
+    [Fact]
+    public void A_counted_headless_run_steps_fixed_frames_through_the_launch_screen()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-loop-");
+        try
+        {
+            var dataDir = Path.Combine(dir.FullName, "data");
+            var options = new AppOptions { Headless = true, Frames = 12, FixedStep = true, DataDir = dataDir };
+            var platform = new NullPlatform();
+            var app = new ClientApp(options, platform);
+
+            Assert.Equal(ClientApp.ExitOk, app.Run());
+
+            Assert.Equal(12, app.FramesRun);
+            Assert.Equal(12 / 60.0, app.World.Time.timeAsDouble, 9);
+            Assert.Equal(ClientApp.StartupSceneName, app.World.ActiveSceneName);
+            Assert.True(Directory.Exists(dataDir));
+            Assert.Contains(LaunchScreenPlaceholder.Title, platform.NullRenderer.TextsDrawn);
+            Assert.Single(platform.NullRenderer.Viewports3D);
+            var screen = app.World.FindObjectOfType<LaunchScreenPlaceholder>()!;
+            Assert.Equal(12 / 60f / LaunchScreenPlaceholder.FillSeconds, screen.Progress, 4);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void The_start_up_hook_builds_the_first_scene_and_a_closed_window_ends_the_loop()
+    {
+        var platform = new NullPlatform();
+        var options = new AppOptions { Headless = true, DataDir = Path.GetTempPath() };
+        var built = 0;
+        var app = new ClientApp(options, platform, startupScene: (w, o) => { Assert.Same(options, o); built++; new GameObject(w, "custom"); });
+        app.RunFrame();
+        app.RunFrame();
+        platform.ShouldClose = true;
+
+        Assert.Equal(ClientApp.ExitOk, app.Run());
+        Assert.Equal(1, built);
+        Assert.NotNull(app.World.Find("custom"));
+        Assert.Equal(2, app.FramesRun);
+    }
+}

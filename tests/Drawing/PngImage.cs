@@ -1,0 +1,101 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Drawing;
+
+/// <summary>A decoded 8-bit RGB or RGBA PNG, enough to read back the client's screenshots.</summary>
+public sealed class PngImage
+{
+    private PngImage(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+
+    public (byte r, byte g, byte b, byte a) Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
+
+    public static PngImage Load(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> signature = new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 };
+        if (data.Length < 8 || !data.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("Not a PNG file.");
+        int pos = 8, width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        while (pos + 8 <= data.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
+            string type = System.Text.Encoding.ASCII.GetString(data, pos + 4, 4);
+            if (length < 0 || pos + 12 + length > data.Length) throw new InvalidDataException("Truncated chunk.");
+            var body = data.AsSpan(pos + 8, length);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(body);
+                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                byte depth = body[8], colorType = body[9], interlace = body[12];
+                if (depth != 8 || interlace != 0 || (colorType != 2 && colorType != 6))
+                    throw new InvalidDataException($"Unsupported PNG (depth {depth}, colour type {colorType}, interlace {interlace}).");
+                channels = colorType == 6 ? 4 : 3;
+            }
+            else if (type == "IDAT") idat.Write(body);
+            else if (type == "IEND") break;
+            pos += 12 + length;
+        }
+        if (channels == 0) throw new InvalidDataException("No header chunk.");
+
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        int stride = width * channels;
+        var raw = new byte[(stride + 1) * height];
+        z.ReadExactly(raw);
+
+        var rgba = new byte[width * height * 4];
+        var prev = new byte[stride];
+        var line = new byte[stride];
+        for (int y = 0; y < height; y++)
+        {
+            int filter = raw[y * (stride + 1)];
+            Array.Copy(raw, y * (stride + 1) + 1, line, 0, stride);
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= channels ? line[i - channels] : 0;
+                int b = prev[i];
+                int c = i >= channels ? prev[i - channels] : 0;
+                line[i] = filter switch
+                {
+                    0 => line[i],
+                    1 => (byte)(line[i] + a),
+                    2 => (byte)(line[i] + b),
+                    3 => (byte)(line[i] + ((a + b) >> 1)),
+                    4 => (byte)(line[i] + Paeth(a, b, c)),
+                    _ => throw new InvalidDataException($"Bad filter {filter}."),
+                };
+            }
+            for (int x = 0; x < width; x++)
+            {
+                int o = (y * width + x) * 4;
+                rgba[o] = line[x * channels];
+                rgba[o + 1] = line[x * channels + 1];
+                rgba[o + 2] = line[x * channels + 2];
+                rgba[o + 3] = channels == 4 ? line[x * channels + 3] : (byte)255;
+            }
+            (prev, line) = (line, prev);
+        }
+        return new PngImage(width, height, rgba);
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = System.Math.Abs(p - a), pb = System.Math.Abs(p - b), pc = System.Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}

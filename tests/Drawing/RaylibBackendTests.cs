@@ -1,0 +1,81 @@
+using System.Numerics;
+using App;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Raylib;
+
+namespace Drawing;
+
+/// <summary>
+/// The Raylib backend's own calls in a real window, in this process. Raylib's window and GL context are
+/// global, so everything that needs them stays inside one test.
+/// </summary>
+public class RaylibBackendTests
+{
+    [DisplayFact]
+    public void Textures_render_targets_clipping_and_text_land_where_they_should()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-backend-");
+        var png = Path.Combine(dir.FullName, "backend.png");
+        var logged = new List<string>();
+        using (var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: logged.Add))
+        {
+            var r = platform.Renderer;
+            Assert.False(r.LoadTexture(Path.Combine(dir.FullName, "missing.png")).IsValid);
+            Assert.False(r.CreateTexture(2, 2, new byte[3]).IsValid);
+
+            var red = new byte[2 * 2 * 4];
+            for (int i = 0; i < red.Length; i += 4) { red[i] = 255; red[i + 3] = 255; }
+            var tex = r.CreateTexture(2, 2, red);
+            Assert.True(tex.IsValid);
+            var target = r.CreateRenderTarget(64, 32);
+            Assert.True(target.IsValid);
+
+            Assert.True(r.MeasureText("Fishing rods", 32).X > r.MeasureText("Fish", 32).X);
+            Assert.DoesNotContain(logged, l => l.Contains("Font"));
+
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.BeginRenderTarget(target);
+                r.ClearViewport(new Rect(0, 0, 64, 32), Color.green);
+                r.DrawRect(new Rect(0, 0, 64, 16), Color.yellow);
+                r.EndRenderTarget();
+
+                r.DrawTexture(tex, new Rect(0, 0, 2, 2), new Rect(0, 0, 100, 100), Color.white);
+                // The top of the target's picture must come out on top.
+                r.DrawTexture(target.Texture, new Rect(0, 0, 64, 32), new Rect(400, 0, 128, 64), Color.white);
+                r.PushClip(new Rect(200, 0, 50, 50));
+                r.PushClip(new Rect(225, 0, 100, 100));
+                r.DrawRect(new Rect(150, 0, 300, 300), Color.blue);
+                r.PopClip();
+                r.PopClip();
+                r.DrawText("Fishing", new Vector2(10, 200), 40, Color.white);
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+            r.UnloadRenderTarget(target);
+            r.UnloadTexture(tex);
+        }
+
+        var img = PngImage.Load(png);
+        Assert.Equal((640, 360), (img.Width, img.Height));
+        Assert.Equal((255, 0, 0), Rgb(img.Pixel(50, 50)));
+        Assert.Equal((255, 235, 4), Rgb(img.Pixel(464, 10)));
+        Assert.Equal((0, 255, 0), Rgb(img.Pixel(464, 54)));
+        // Only the overlap of the two clips (225..250 x 0..50) is blue.
+        Assert.Equal((0, 0, 255), Rgb(img.Pixel(237, 25)));
+        Assert.Equal((0, 0, 0), Rgb(img.Pixel(210, 25)));
+        Assert.Equal((0, 0, 0), Rgb(img.Pixel(237, 60)));
+        Assert.Equal((0, 0, 0), Rgb(img.Pixel(300, 25)));
+        bool text = false;
+        for (int y = 200; y < 245 && !text; y++)
+            for (int x = 10; x < 160 && !text; x++)
+                text = Rgb(img.Pixel(x, y)) == (255, 255, 255);
+        Assert.True(text, "no text drawn");
+        dir.Delete(true);
+    }
+
+    private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+}

@@ -1,0 +1,138 @@
+using Engine.Scene;
+
+namespace Engine.Tests;
+
+public class LifeCycleTests
+{
+    private static (World world, List<string> log) NewWorld() => (new World(), new List<string>());
+
+    private static Recorder Add(GameObject go, List<string> log)
+    {
+        // Log is assigned before Awake runs by creating inactive, wiring, then activating when needed.
+        var r = new Recorder { Log = log };
+        go.AddComponent(r);
+        return r;
+    }
+
+    [Fact]
+    public void Calls_come_in_order_over_two_frames_and_destruction()
+    {
+        var (world, log) = NewWorld();
+        var go = new GameObject(world, "a");
+        Add(go, log);
+        world.Update(0.1);
+        world.LateUpdate();
+        world.Update(0.1);
+        world.LateUpdate();
+        go.Destroy();
+
+        Assert.Equal(new[]
+        {
+            "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate",
+            "a.OnDisable", "a.OnDestroy",
+        }, log);
+        Assert.Empty(world.Objects);
+    }
+
+    [Fact]
+    public void A_behaviour_on_an_inactive_object_wakes_only_when_the_object_becomes_active()
+    {
+        var (world, log) = NewWorld();
+        var parent = new GameObject(world, "p");
+        parent.SetActive(false);
+        var child = new GameObject(world, "c", parent.transform);
+        Add(child, log);
+        world.Update(0.1);
+        Assert.Empty(log);
+
+        parent.SetActive(true);
+        world.Update(0.1);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.Start", "c.Update" }, log);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_the_subtree_and_skips_children_that_were_off_themselves()
+    {
+        var (world, log) = NewWorld();
+        var root = new GameObject(world, "root");
+        var on = new GameObject(world, "on", root.transform);
+        var off = new GameObject(world, "off", root.transform);
+        Add(on, log);
+        Add(off, log);
+        off.SetActive(false);
+        log.Clear();
+
+        root.SetActive(false);
+        Assert.Equal(new[] { "on.OnDisable" }, log);
+        Assert.False(on.activeInHierarchy);
+        Assert.True(on.activeSelf);
+        world.Update(0.1);
+        Assert.Equal(new[] { "on.OnDisable" }, log);
+
+        log.Clear();
+        root.SetActive(true);
+        Assert.Equal(new[] { "on.OnEnable" }, log);
+        Assert.False(off.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Disabling_a_behaviour_stops_its_updates_and_calls_OnDisable_once()
+    {
+        var (world, log) = NewWorld();
+        var r = Add(new GameObject(world, "a"), log);
+        world.Update(0.1);
+        log.Clear();
+        r.enabled = false;
+        r.enabled = false;
+        world.Update(0.1);
+        world.LateUpdate();
+        Assert.Equal(new[] { "a.OnDisable" }, log);
+    }
+
+    [Fact]
+    public void A_removed_component_leaves_the_frame_passes()
+    {
+        var (world, log) = NewWorld();
+        var go = new GameObject(world, "a");
+        var r = Add(go, log);
+        world.Update(0.1);
+        go.DestroyComponent(r);
+        log.Clear();
+        world.Update(0.1);
+        world.LateUpdate();
+        Assert.Empty(log);
+        Assert.Null(go.GetComponent<Recorder>());
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void An_exception_in_one_behaviour_is_reported_and_the_others_still_update()
+    {
+        var (world, log) = NewWorld();
+        var errors = new List<Exception>();
+        world.UnhandledException += errors.Add;
+        new GameObject(world, "bad").AddComponent<Thrower>();
+        Add(new GameObject(world, "good"), log);
+        world.Update(0.1);
+        Assert.Single(errors);
+        Assert.Contains("good.Update", log);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_children_first()
+    {
+        var (world, log) = NewWorld();
+        var p = new GameObject(world, "p");
+        var c = new GameObject(world, "c", p.transform);
+        Add(p, log);
+        Add(c, log);
+        log.Clear();
+        p.Destroy();
+        Assert.Equal(new[] { "c.OnDisable", "c.OnDestroy", "p.OnDisable", "p.OnDestroy" }, log);
+        Assert.True(c.IsDestroyed);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Tests;
+
+public class RenderingTests
+{
+    private static (World world, NullPlatform platform) NewWorld()
+    {
+        var platform = new NullPlatform(1000, 500);
+        return (new World { Platform = platform }, platform);
+    }
+
+    private static Camera AddCamera(World world, string name, float depth, Rect rect, int mask = -1)
+    {
+        var cam = new GameObject(world, name).AddComponent<Camera>();
+        cam.depth = depth;
+        cam.rect = rect;
+        cam.cullingMask = mask;
+        return cam;
+    }
+
+    private static void Render(World world, NullPlatform p)
+    {
+        p.BeginFrame(Color.black);
+        world.Render(p.Renderer, p.ScreenWidth, p.ScreenHeight);
+    }
+
+    [Fact]
+    public void Cameras_draw_render_textures_first_then_by_depth_and_skip_disabled_ones()
+    {
+        var (world, p) = NewWorld();
+        AddCamera(world, "top", 5, new Rect(0, 0, 0.5f, 0.5f));
+        AddCamera(world, "main", -1, new Rect(0, 0, 1, 1));
+        var off = AddCamera(world, "off", 0, new Rect(0, 0, 0.1f, 0.1f));
+        off.enabled = false;
+        var rt = AddCamera(world, "toTexture", 10, new Rect(0, 0, 1, 1));
+        rt.targetTexture = new RenderTexture(64, 32);
+
+        Render(world, p);
+
+        Assert.Equal(new[] { new Rect(0, 0, 64, 32), new Rect(0, 0, 1000, 500), new Rect(0, 0, 500, 250) },
+            p.NullRenderer.Viewports3D);
+        Assert.Single(p.NullRenderer.TargetsDrawn);
+        Assert.True(rt.targetTexture.Texture.IsValid);
+        Assert.Equal(64, rt.targetTexture.Texture.Width);
+    }
+
+    [Fact]
+    public void A_camera_follows_its_object_being_deactivated_reactivated_and_destroyed()
+    {
+        var (world, p) = NewWorld();
+        var parent = new GameObject(world, "rig");
+        var cam = new GameObject(world, "cam", parent.transform).AddComponent<Camera>();
+        parent.SetActive(false);
+        Render(world, p);
+        Assert.Empty(p.NullRenderer.Viewports3D);
+
+        parent.SetActive(true);
+        Render(world, p);
+        Assert.Single(p.NullRenderer.Viewports3D);
+
+        cam.gameObject.Destroy();
+        Render(world, p);
+        Assert.Empty(p.NullRenderer.Viewports3D);
+    }
+
+    [Theory]
+    // object layer, camera mask, drawn
+    [InlineData(0, -1, true)]
+    [InlineData(5, 1 << 5, true)]
+    [InlineData(5, 1 << 4, false)]
+    [InlineData(31, int.MinValue, true)]
+    [InlineData(3, 0, false)]
+    public void A_camera_draws_only_the_layers_of_its_culling_mask(int layer, int mask, bool drawn)
+    {
+        var (world, p) = NewWorld();
+        AddCamera(world, "cam", 0, new Rect(0, 0, 1, 1), mask).clearFlags = CameraClearFlags.Nothing;
+        var go = new GameObject(world, "box") { layer = layer };
+        go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(Vector3.One);
+        go.AddComponent<MeshRenderer>();
+
+        Render(world, p);
+        Assert.Equal(drawn ? 1 : 0, p.NullRenderer.DrawCalls);
+    }
+
+    [Fact]
+    public void Hidden_objects_disabled_renderers_and_transparent_materials_draw_nothing()
+    {
+        var (world, p) = NewWorld();
+        AddCamera(world, "cam", 0, new Rect(0, 0, 1, 1)).clearFlags = CameraClearFlags.Nothing;
+        MeshRenderer Make(string name)
+        {
+            var go = new GameObject(world, name);
+            go.AddComponent<MeshFilter>().mesh = MeshFactory.Plane(1, 1);
+            return go.AddComponent<MeshRenderer>();
+        }
+        Make("inactive").gameObject.SetActive(false);
+        Make("disabled").enabled = false;
+        Make("clear").sharedMaterial = new Material(color: Color.clear);
+        new GameObject(world, "noMesh").AddComponent<MeshRenderer>();
+        Make("visible");
+
+        Render(world, p);
+        Assert.Equal(1, p.NullRenderer.DrawCalls);
+    }
+
+    [Fact]
+    public void A_renderers_own_material_is_a_copy_and_the_shared_one_stays_untouched()
+    {
+        var shared = new Material("Standard", Color.red);
+        shared.SetFloat("_Glossiness", 0.5f);
+        var world = new World();
+        var a = new GameObject(world, "a").AddComponent<MeshRenderer>();
+        var b = new GameObject(world, "b").AddComponent<MeshRenderer>();
+        a.sharedMaterial = shared;
+        b.sharedMaterial = shared;
+
+        a.material.color = Color.green;
+
+        Assert.Equal(Color.red, shared.color);
+        Assert.Equal(Color.green, a.sharedMaterial!.color);
+        Assert.Equal(0.5f, a.material.GetFloat("_Glossiness"));
+        Assert.Same(shared, b.sharedMaterial);
+        Assert.Equal(0f, shared.GetFloat("_Missing"));
+        Assert.Equal(Color.white, shared.GetColor("_Missing"));
+    }
+
+    [Fact]
+    public void A_line_draws_one_segment_per_pair_of_points_and_local_points_follow_the_transform()
+    {
+        var (world, p) = NewWorld();
+        AddCamera(world, "cam", 0, new Rect(0, 0, 1, 1)).clearFlags = CameraClearFlags.Nothing;
+        var line = new GameObject(world, "line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ });
+        Render(world, p);
+        Assert.Equal(3, p.NullRenderer.DrawCalls);
+
+        line.positionCount = 1;
+        Render(world, p);
+        Assert.Equal(0, p.NullRenderer.DrawCalls);
+    }
+
+    private sealed class Pass : IDrawPass
+    {
+        public Pass(int order, string name, List<string> log) { Order = order; _name = name; _log = log; }
+        private readonly string _name;
+        private readonly List<string> _log;
+        public int Order { get; }
+        public void Draw(IRenderer renderer) => _log.Add(_name);
+    }
+
+    [Fact]
+    public void Draw_passes_run_after_the_cameras_in_ascending_order_and_ties_keep_insertion_order()
+    {
+        var (world, p) = NewWorld();
+        var log = new List<string>();
+        world.AddDrawPass(new Pass(10, "ui", log));
+        world.AddDrawPass(new Pass(-5, "background", log));
+        world.AddDrawPass(new Pass(10, "ui2", log));
+        var removed = new Pass(0, "removed", log);
+        world.AddDrawPass(removed);
+        world.RemoveDrawPass(removed);
+
+        Render(world, p);
+        Assert.Equal(new[] { "background", "ui", "ui2" }, log);
+    }
+
+    [Fact]
+    public void Procedural_meshes_are_well_formed()
+    {
+        foreach (var mesh in new[] { MeshFactory.Plane(2, 2, 3, 2), MeshFactory.Box(Vector3.One), MeshFactory.TaperedCylinder(2, 0.1f, 0.05f, 6) })
+        {
+            Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
+            Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        }
+        Assert.Equal(3 * 2 * 6, MeshFactory.Plane(2, 2, 3, 2).Indices.Length);
+    }
+}

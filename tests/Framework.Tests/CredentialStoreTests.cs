@@ -1,0 +1,63 @@
+using Framework.Setting;
+
+namespace Framework.Tests;
+
+public sealed class CredentialStoreTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void The_file_is_readable_by_the_user_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var c = new CredentialStore(_dir.Path);
+        c.Set("UserData.CurUserToken", "tok");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(c.FilePath));
+        c.Set("UserData.CurUserId", "id");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(c.FilePath));
+    }
+
+    [Fact]
+    public void A_file_left_readable_by_others_is_restricted_on_open()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string path = _dir.File(CredentialStore.FileName);
+        File.WriteAllText(path, "{\"LocalPlayerId\":\"7\"}");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var c = new CredentialStore(_dir.Path);
+        Assert.Equal("7", c.Get("LocalPlayerId"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void Values_persist_at_once_and_removal_persists_too()
+    {
+        string token = "token-" + Guid.NewGuid();
+        using var log = new LogCapture();
+        var c = new CredentialStore(_dir.Path);
+        c.Set("UserData.CurUserToken", token);
+        c.Set("LocalPlayerToken", "t2");
+        Assert.Equal(token, new CredentialStore(_dir.Path).Get("UserData.CurUserToken"));
+        Assert.True(c.Remove("UserData.CurUserToken"));
+        Assert.False(c.Remove("UserData.CurUserToken"));
+        var r = new CredentialStore(_dir.Path);
+        Assert.False(r.Has("UserData.CurUserToken"));
+        Assert.Null(r.Get("UserData.CurUserToken"));
+        Assert.Equal("t2", r.Get("LocalPlayerToken"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(token));
+    }
+
+    [Fact]
+    public void A_broken_file_is_kept_aside_without_logging_its_content()
+    {
+        string secret = "secret-" + Guid.NewGuid();
+        File.WriteAllText(_dir.File(CredentialStore.FileName), "{\"UserData.CurUserToken\":\"" + secret);
+        using var log = new LogCapture();
+        var c = new CredentialStore(_dir.Path);
+        Assert.False(c.Has("UserData.CurUserToken"));
+        Assert.True(File.Exists(_dir.File(CredentialStore.FileName + ".broken")));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(secret));
+    }
+}

@@ -1,0 +1,169 @@
+using Game.net;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace Game.Tests.protocol;
+
+public class CompletenessTests
+{
+    public static TheoryData<string, int, Func<IMessage>> IncompleteReplies => new()
+    {
+        { "card without uid among complete cards", MessageIds.SCRoomMatch, () => new SCRoomMatch
+            {
+                MatchType = 1, Result = 0,
+                OppInfos = { new CCUserSimpleInfo { Uid = "1" }, new CCUserSimpleInfo { Trophy = 5 } },
+            } },
+        { "card without uid deep in the versus state", MessageIds.SCGameVsState, () => new SCGameVsState
+            {
+                CastState = 0, IsRoomFighting = true,
+                Duel1V1 = new SCGameVsStateDuel1v1
+                {
+                    ScRoomVsGameOver = new SCRoomVsGameOver
+                    {
+                        Result = 0, GameMode = 2,
+                        Duel1V1Datas = new SCRoomVSGameOverDuel1v1 { OppData = new CCUserSimpleInfo { Name = "x" } },
+                    },
+                },
+            } },
+        { "knockout player card without uid", MessageIds.SCRoomVsGameOver, () => new SCRoomVsGameOver
+            {
+                Result = 0, GameMode = 3,
+                KnockoutDatas = new SCRoomVSGameOverKnockout
+                {
+                    PlayerInfos = { new SCRoomVSGameOverKnockoutPlayer { UserInfo = new CCUserSimpleInfo { Uid = "1" } },
+                                    new SCRoomVSGameOverKnockoutPlayer { UserInfo = new CCUserSimpleInfo() } },
+                },
+            } },
+        { "cast reply without result", MessageIds.SCCast, () => new SCCast { CastType = 1 } },
+        { "cast finish without result", MessageIds.SCCastFinish, () => new SCCastFinish { GameMode = 1 } },
+        { "name change without result", MessageIds.SCChangeName, () => new SCChangeName { NewName = "a" } },
+        { "island reply without result", MessageIds.SCZelkonIsland, () => new SCZelkonIsland() },
+        { "pending shop result without result inside the login snapshot", MessageIds.SCLogin, () => new SCLogin
+            {
+                Result = 0,
+                UserData = new CCUserData
+                {
+                    UnimpData = new CCUserDataUnimportant { ShopRewards = { new CCUnimpShopReward { SerId = 1, ShopReward = new SCShopBuy() } } },
+                },
+            } },
+        { "island entry without activity id inside the snapshot", MessageIds.SCLogin, () => new SCLogin
+            {
+                UserData = new CCUserData
+                {
+                    AssetsData = new CCUserDataAssets { ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland() } } },
+                },
+            } },
+        { "rod without serial id in the delivered rods", MessageIds.SCLogin, () => new SCLogin
+            {
+                UserData = new CCUserData { TempRodDatas = { new CCTempRodData { RodItem = new CCRodItem { Id = 1, Level = 1, Rank = 1 } } } },
+            } },
+        { "fish record without weight", MessageIds.SCUpdatePlayer, () => new SCUpdatePlayer
+            {
+                RequestUid = "1",
+                UserData = new CCUserData { VsData = new CCUserDataVs { Fishs = { new CCFishVs { FishId = 1, MaxScore = 1, MaxStar = 1 } } } },
+            } },
+        { "system message without type", MessageIds.SCSystemMessage, () => new SCSystemMessage { MsgJson = "{}" } },
+        { "resource record without its version fields", MessageIds.SCVersionResourceCheck, () => new SCVersionResourceCheck
+            {
+                ResourceInfo = new CCResourceInfo { LoadingValid = true },
+            } },
+    };
+
+    [Theory]
+    [MemberData(nameof(IncompleteReplies))]
+    public void A_reply_missing_a_required_field_anywhere_does_not_parse(string name, int id, Func<IMessage> make)
+    {
+        // ToByteArray writes incomplete messages; that is how a faulty server's bytes are made here.
+        var bytes = make().ToByteArray();
+        Assert.True(NetSerializeUtil.DeserializeSC(id, bytes) is null, name);
+    }
+
+    public static TheoryData<string, int, string> MalformedContents => new()
+    {
+        { "truncated string", MessageIds.SCLogin, "22 05 31" },
+        { "zero tag", MessageIds.SCLogin, "00" },
+        { "length past the end", MessageIds.SCHeartbeat, "08 01 12 7F" },
+        { "over-long varint", MessageIds.SCHeartbeat, "08 FF FF FF FF FF FF FF FF FF FF 01" },
+        { "undefined wire type", MessageIds.SCHeartbeat, "0F" },
+        { "zero tag inside a nested record", MessageIds.SCLogin, "12 01 00" },
+        { "no bytes for a reply with required fields", MessageIds.SCRoomMatch, "" },
+        { "id without a message type", 9999, "08 01" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedContents))]
+    public void Malformed_content_is_dropped(string name, int id, string hex)
+    {
+        Assert.True(NetSerializeUtil.DeserializeSC(id, Hex.Bytes(hex)) is null, name);
+    }
+
+    [Fact]
+    public void Complete_replies_with_minimal_content_parse()
+    {
+        var island = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "" } } };
+        var login = new SCLogin { UserData = new CCUserData { AssetsData = new CCUserDataAssets { ZelkonIslandReward = island } } };
+
+        var parsed = NetSerializeUtil.DeserializeSC<SCLogin>(MessageIds.SCLogin, login.ToByteArray());
+
+        Assert.NotNull(parsed);
+        Assert.True(parsed!.UserData.AssetsData.ZelkonIslandReward.Items[0].HasActivityId);
+        Assert.NotNull(NetSerializeUtil.DeserializeSC<SCHttp>(MessageIds.SCHttp, Array.Empty<byte>()));
+        Assert.NotNull(NetSerializeUtil.DeserializeSC(MessageIds.SCRoomVsChooseFish, Array.Empty<byte>()));
+        Assert.Null(NetSerializeUtil.DeserializeSC<CSHttp>(MessageIds.CSHttp, new CSHttp { Uid = "1" }.ToByteArray()));
+        Assert.NotNull(NetSerializeUtil.DeserializeSC<CSHttp>(MessageIds.CSHttp, new CSHttp { Uid = "1", HttpCode = "c" }.ToByteArray()));
+    }
+
+    [Fact]
+    public void An_incomplete_request_is_never_encoded()
+    {
+        Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSCast, new CSCast { CastType = 1, Uid = "1", GameMode = 1, FisheryId = 1, LureId = 1001 }));
+        Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSHttp, new CSHttp { HttpCode = "c" }));
+
+        var bytes = NetSerializeUtil.SerializeCS(MessageIds.CSRoomVsChooseFish, new CSRoomVsChooseFish { Uid = "12", FishId = 5 });
+        Assert.Equal("0A 02 31 32 10 05", Hex.Of(bytes!));
+    }
+
+    [Fact]
+    public void Nesting_is_accepted_to_64_levels_below_the_top_and_refused_past_it()
+    {
+        Assert.NotNull(NetSerializeUtil.DeserializeSC<CCUserData>(0, NestedSnapshot(64).ToByteArray()));
+        Assert.Null(NetSerializeUtil.DeserializeSC<CCUserData>(0, NestedSnapshot(65).ToByteArray()));
+        Assert.Null(NetSerializeUtil.DeserializeSC<CCUserData>(0, NestedSnapshot(400).ToByteArray()));
+    }
+
+    // Snapshot -> statistics -> pending shop result -> purchase reply -> snapshot ..., one level per record.
+    private static CCUserData NestedSnapshot(int levels)
+    {
+        IMessage inner = new CCUserData();
+        var depth = 0;
+        var top = (CCUserData)inner;
+        while (depth < levels)
+        {
+            switch (inner)
+            {
+                case CCUserData data:
+                    var unimp = new CCUserDataUnimportant();
+                    data.UnimpData = unimp;
+                    inner = unimp;
+                    break;
+                case CCUserDataUnimportant unimportant:
+                    var entry = new CCUnimpShopReward();
+                    unimportant.ShopRewards.Add(entry);
+                    inner = entry;
+                    break;
+                case CCUnimpShopReward entryRecord:
+                    var reply = new SCShopBuy { Result = 0 };
+                    entryRecord.ShopReward = reply;
+                    inner = reply;
+                    break;
+                case SCShopBuy shopBuy:
+                    var snapshot = new CCUserData();
+                    shopBuy.UserData = snapshot;
+                    inner = snapshot;
+                    break;
+            }
+            depth++;
+        }
+        return top;
+    }
+}

@@ -1,0 +1,81 @@
+using Game.protocol;
+using Game.protocol.chest;
+using Game.protocol.equipment;
+using Google.Protobuf;
+
+namespace Game.Tests.protocol.chest;
+
+public class ChestRequestBuilderTests
+{
+    public static TheoryData<string, Func<IMessage>> Built() => new()
+    {
+        { "plain open", () => OpenChestSerialize.SerializeCS("7", OpenChestType.chestPoint, 1, 3) },
+        { "room open", () => ActivityGetRewardSerialize.SerializeCS("7", OpenChestType.chestEvent, 2, 3, "ev", 40) },
+        { "mail open", () => MailChestOpenSerialize.SerializeCS("7", 1, 3, 12) },
+        { "collection open", () => CollectionChestOpenSerialize.SerializeCS("7", 1, 3, 1, 2) },
+        { "multi room open", () => OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestEvent, 4, "ev", 40) },
+        { "multi collection open", () => OpenChestSerialize.MulCollectChestOpenSerializeCS("7", 2, 1, 2) },
+        { "multi mail open", () => OpenChestSerialize.MulMailChestOpenSerializeCS("7", 2, 12) },
+        { "choose", () => ChestChooseSerialize.SerializeCS("7", new[] { 1 }) },
+        { "clear multi open", () => ChestChooseSerialize.ClearMulChests("7") },
+        { "unlock", () => ChestUnlockSerialize.SerializeCS("7", 4) },
+        { "sell", () => SellCardSerialize.SerializeCS("7", EquipType.lure, 1001003, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void Every_builder_makes_a_complete_request(string name, Func<IMessage> build)
+    {
+        Assert.True(build().IsInitialized(), name);
+    }
+
+    public static TheoryData<string, Func<IMessage>> MissingOne() => new()
+    {
+        { "open without uid", () => Without(OpenChestSerialize.SerializeCS("7", 1, 1, 1), m => m.ClearUid()) },
+        { "open without source", () => Without(OpenChestSerialize.SerializeCS("7", 1, 1, 1), m => m.ClearChestOpenType()) },
+        { "choose without uid", () => Without(ChestChooseSerialize.ClearMulChests("7"), m => m.ClearUid()) },
+        { "unlock without uid", () => Without(ChestUnlockSerialize.SerializeCS("7", 1), m => m.ClearUid()) },
+        { "unlock without slot", () => Without(ChestUnlockSerialize.SerializeCS("7", 1), m => m.ClearIndex()) },
+        { "sell without uid", () => Without(SellCardSerialize.SerializeCS("7", 3, 1, 1), m => m.ClearUid()) },
+        { "sell without type", () => Without(SellCardSerialize.SerializeCS("7", 3, 1, 1), m => m.ClearEquipType()) },
+        { "sell without lure", () => Without(SellCardSerialize.SerializeCS("7", 3, 1, 1), m => m.ClearEquipId()) },
+        { "sell without count", () => Without(SellCardSerialize.SerializeCS("7", 3, 1, 1), m => m.ClearSellNum()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingOne))]
+    public void A_missing_required_field_is_caught_before_sending(string name, Func<IMessage> incomplete)
+    {
+        var message = incomplete();
+        Assert.False(message.IsInitialized(), name);
+        Assert.Throws<InvalidOperationException>(() => RequestGuard.Checked(message));
+    }
+
+    [Fact]
+    public void Multi_open_lists_positions_downwards_and_names_no_single_chest()
+    {
+        var open = OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestChallenge, 3, "room", 0);
+        Assert.Equal(new[] { 3, 2, 1 }, open.ChestIndexs);
+        Assert.False(open.HasChestIndex);
+        Assert.False(open.HasChestId);
+        Assert.Throws<ArgumentOutOfRangeException>(() => OpenChestSerialize.MulMailChestOpenSerializeCS("7", 0, 1));
+        Assert.Throws<ArgumentNullException>(() => ChestUnlockSerialize.SerializeCS(null!, 1));
+    }
+
+    [Theory]
+    [InlineData(5L, 5)]
+    [InlineData(0L, 0)]
+    [InlineData(-3L, 0)]
+    [InlineData(3_000_000_000L, int.MaxValue)] // low 32 bits would be negative
+    public void Sell_all_count_stays_a_valid_count(long cards, int expected)
+    {
+        Assert.Equal(expected, SellCardSerialize.SellAllCount(cards));
+    }
+
+    private static T Without<T>(T built, Action<T> clear) where T : IMessage<T>
+    {
+        var copy = built.Clone();
+        clear(copy);
+        return copy;
+    }
+}
