@@ -19,7 +19,12 @@ public sealed class DialogFormGMediator : BaseMediator
     private readonly DialogFormGView? m_view;
     private DialogParams? m_params;
 
-    public DialogFormGMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    public const string CLUB_NAME = "Zezezad.DialogFormG_ClubMediator";
+
+    public DialogFormGMediator(GameObject? viewComponent) : this(NAME, viewComponent) { }
+
+    /// <summary>The same dialog under another name (the club dialog is one form of its own).</summary>
+    public DialogFormGMediator(string mediatorName, GameObject? viewComponent) : base(mediatorName, viewComponent)
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<DialogFormGView>();
@@ -78,7 +83,11 @@ public sealed class DialogFormGMediator : BaseMediator
         SetText(m_view.Lab_Other, p.OtherText);
         m_view.Btn_Cancel?.gameObject.SetActive(p.Mode > 1);
         m_view.Btn_Other?.gameObject.SetActive(p.Mode > 2);
-        var confirmSprite = m_view.Btn_Confirm?.gameObject.GetComponent<UISprite>();
+        // One button sits in the middle; two or three share the row.
+        Place(m_view.Btn_Confirm, p.Mode <= 1 ? 0 : p.Mode == 2 ? 130 : 200);
+        Place(m_view.Btn_Cancel, p.Mode == 2 ? -130 : -200);
+        Place(m_view.Btn_Other, 0);
+        var confirmSprite = m_view.Btn_Confirm == null ? null : ViewLookup.Get<UISprite>(m_view.Btn_Confirm, "Icon");
         if (confirmSprite != null) confirmSprite.color = ButtonColour(p.BtnColorType);
     }
 
@@ -89,6 +98,11 @@ public sealed class DialogFormGMediator : BaseMediator
         2 => Color.FromBytes(0x3B, 0xB5, 0x4A),
         _ => Color.FromBytes(0x2F, 0x80, 0xED),
     };
+
+    private static void Place(Transform? button, float x)
+    {
+        if (button != null) button.localPosition = button.localPosition with { X = x };
+    }
 
     private static void SetText(UILabel? label, string? text)
     {

@@ -52,9 +52,17 @@ public sealed class NGuiFormHelper : IUIFormHelper
         {
             if (s_types.TryGetValue(name, out var cached)) return cached;
             Type? found = null;
-            foreach (var a in new[] { typeof(NGuiFormHelper).Assembly, typeof(UIWidget).Assembly })
+            // The game's and the toolkit's assemblies first, then any other loaded one (tools, tests).
+            var order = new[] { typeof(NGuiFormHelper).Assembly, typeof(UIWidget).Assembly }
+                .Concat(AppDomain.CurrentDomain.GetAssemblies()).Distinct();
+            foreach (var a in order)
             {
-                found = a.GetType(name, false) ?? a.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t));
+                if (a.IsDynamic) continue;
+                Type[] types;
+                try { types = a.GetTypes(); }
+                catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+                found = types.FirstOrDefault(t => t.FullName == name && typeof(Component).IsAssignableFrom(t))
+                    ?? types.FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t));
                 if (found != null) break;
             }
             s_types[name] = found;
