@@ -1,8 +1,173 @@
+using System.Collections.Concurrent;
 using Framework.Base;
+using Framework.Log;
 
 namespace Framework.Download;
 
-/// <summary>File downloads (stand-in until this component is built: it only registers itself).</summary>
+/// <summary>
+/// HTTP(S) downloads to a file or to memory, a few at a time, highest priority first (then in order of
+/// request). A file is written to "name.download" beside its target and moved over it only when complete, so
+/// a broken transfer never leaves a half file under the real name. A body longer than the caller's cap is
+/// cut off and fails. Every callback runs on the main thread, from this component's update.
+/// </summary>
 public class DownloadComponent : GameFrameworkComponent
 {
+    public const string TempExtension = ".download";
+
+    private static readonly HttpClient s_Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly List<DownloadTask> _waiting = new();
+    private readonly Dictionary<int, DownloadTask> _working = new();
+    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private int _serial;
+    private long _order;
+    private long _bytesSinceSample;
+    private float _sampleTime;
+
+    /// <summary>Downloads that run at once.</summary>
+    public int MaxWorkingCount { get; set; } = 2;
+
+    /// <summary>A transfer that does not end within this time fails.</summary>
+    public float TimeoutSeconds { get; set; } = 30f;
+
+    /// <summary>Bytes per second over the last second or so.</summary>
+    public float CurrentSpeed { get; private set; }
+
+    public int WaitingTaskCount => _waiting.Count;
+
+    public int WorkingTaskCount => _working.Count;
+
+    /// <summary>Whether an address is one this component fetches: absolute http or https.</summary>
+    public static bool IsHttpUri(string? uri) =>
+        System.Uri.TryCreate(uri, UriKind.Absolute, out var u) && (u.Scheme == System.Uri.UriSchemeHttp || u.Scheme == System.Uri.UriSchemeHttps);
+
+    /// <summary>Queues a download to a file; returns its serial id. An address that is not http(s) fails at the next update.</summary>
+    public int AddDownload(string downloadPath, string downloadUri, DownloadCallbacks callbacks, int priority = 0, long maxLength = 0, object? userData = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(downloadPath);
+        return Queue(downloadUri, downloadPath, callbacks, priority, maxLength, userData);
+    }
+
+    /// <summary>Queues a download into memory (small files such as version records); the result carries the bytes.</summary>
+    public int AddMemoryDownload(string downloadUri, DownloadCallbacks callbacks, int priority = 0, long maxLength = 16 * 1024 * 1024, object? userData = null) =>
+        Queue(downloadUri, null, callbacks, priority, maxLength, userData);
+
+    /// <summary>Drops a waiting download, or stops reporting a running one. True when it was known.</summary>
+    public bool RemoveDownload(int serialId)
+    {
+        int i = _waiting.FindIndex(t => t.SerialId == serialId);
+        if (i >= 0) { _waiting.RemoveAt(i); return true; }
+        if (_working.TryGetValue(serialId, out var task)) { task.Cancelled = true; _working.Remove(serialId); return true; }
+        return false;
+    }
+
+    private int Queue(string uri, string? path, DownloadCallbacks callbacks, int priority, long maxLength, object? userData)
+    {
+        ArgumentNullException.ThrowIfNull(callbacks);
+        int serial = ++_serial;
+        var task = new DownloadTask
+        {
+            SerialId = serial, Uri = uri ?? string.Empty, DownloadPath = path, Priority = priority, MaxLength = maxLength,
+            UserData = userData, Callbacks = callbacks, Order = ++_order,
+        };
+        _waiting.Add(task);
+        return serial;
+    }
+
+    protected override void Update()
+    {
+        Pump();
+        float dt = world.Time.unscaledDeltaTime;
+        _sampleTime += dt;
+        if (_sampleTime >= 1f)
+        {
+            CurrentSpeed = Interlocked.Exchange(ref _bytesSinceSample, 0) / _sampleTime;
+            _sampleTime = 0f;
+        }
+    }
+
+    /// <summary>Delivers finished work and starts waiting downloads (the update does it once a frame).</summary>
+    public void Pump()
+    {
+        while (_mainThread.TryDequeue(out var a)) a();
+        while (_working.Count < MaxWorkingCount && _waiting.Count > 0)
+        {
+            var next = _waiting.OrderByDescending(t => t.Priority).ThenBy(t => t.Order).First();
+            _waiting.Remove(next);
+            Start(next);
+        }
+    }
+
+    private void Start(DownloadTask task)
+    {
+        if (!IsHttpUri(task.Uri))
+        {
+            GameFrameworkLog.Warning("Download address '{0}' refused: only http and https are fetched.", task.Uri);
+            task.Callbacks.Failure(task.SerialId, "Download address is not http or https: " + task.Uri);
+            return;
+        }
+        _working[task.SerialId] = task;
+        _ = Task.Run(() => RunAsync(task));
+    }
+
+    private async Task RunAsync(DownloadTask task)
+    {
+        string? temp = task.DownloadPath == null ? null : task.DownloadPath + TempExtension;
+        try
+        {
+            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
+            using var response = await s_Client.GetAsync(task.Uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode) throw new IOException($"HTTP {(int)response.StatusCode} from {task.Uri}");
+            long? declared = response.Content.Headers.ContentLength;
+            if (task.MaxLength > 0 && declared > task.MaxLength) throw new IOException($"Body of {declared} bytes exceeds the limit of {task.MaxLength}.");
+            await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            Stream sink;
+            if (temp != null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(temp))!);
+                sink = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            }
+            else sink = new MemoryStream();
+            long total = 0;
+            await using (sink)
+            {
+                var buffer = new byte[64 * 1024];
+                int n;
+                while ((n = await body.ReadAsync(buffer, cts.Token).ConfigureAwait(false)) > 0)
+                {
+                    total += n;
+                    if (task.MaxLength > 0 && total > task.MaxLength) throw new IOException($"Body exceeds the limit of {task.MaxLength} bytes.");
+                    await sink.WriteAsync(buffer.AsMemory(0, n), cts.Token).ConfigureAwait(false);
+                    Interlocked.Add(ref _bytesSinceSample, n);
+                    long now = total;
+                    if (task.Callbacks.Update != null) _mainThread.Enqueue(() => { if (!task.Cancelled) task.Callbacks.Update(task.SerialId, now); });
+                }
+                byte[]? bytes = sink is MemoryStream ms ? ms.ToArray() : null;
+                if (temp != null)
+                {
+                    await sink.FlushAsync(cts.Token).ConfigureAwait(false);
+                    sink.Close();
+                    File.Move(temp, task.DownloadPath!, true);
+                }
+                var result = new DownloadResult(task.SerialId, task.Uri, task.DownloadPath, bytes, total, task.UserData);
+                _mainThread.Enqueue(() => Finish(task, () => task.Callbacks.Success(result)));
+            }
+        }
+        catch (Exception e) when (e is IOException or HttpRequestException or OperationCanceledException or UnauthorizedAccessException)
+        {
+            if (temp != null) { try { File.Delete(temp); } catch (IOException) { } }
+            string message = e is OperationCanceledException ? "Download timed out: " + task.Uri : e.Message;
+            _mainThread.Enqueue(() => Finish(task, () => task.Callbacks.Failure(task.SerialId, message)));
+        }
+    }
+
+    private void Finish(DownloadTask task, Action report)
+    {
+        if (task.Cancelled) return;
+        _working.Remove(task.SerialId);
+        report();
+    }
 }

@@ -26,11 +26,17 @@ public class ResourceComponent : GameFrameworkComponent
 
     public int PendingCount { get { lock (_lock) return _pending; } }
 
+    private ResourceGroupsManager? _groups;
+
+    /// <summary>The versioned resource groups; a verified downloaded copy of an asset is read in place of the packaged one.</summary>
+    public ResourceGroupsManager Groups => _groups ??= new ResourceGroupsManager(() => Framework.Base.GFGameEntry.GetComponent<Framework.Download.DownloadComponent>()) { ReadOnlyRoot = ContentRoot };
+
     /// <summary>The full file path of an asset name, or null when the name leaves the content root.</summary>
     public string? GetAssetPath(string assetName)
     {
         var root = ContentRoot ??= FindContentRoot(AppContext.BaseDirectory);
         if (root == null || string.IsNullOrWhiteSpace(assetName)) return null;
+        if (_groups is { ResourceMode: ResourceMode.Updatable } g && g.IsResourceReady(assetName) && g.GetReadWritePath(assetName) is { } rw && File.Exists(rw)) return rw;
         string full = Path.GetFullPath(Path.Combine(root, assetName));
         string rootFull = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
         return full.StartsWith(rootFull, StringComparison.Ordinal) ? full : null;
