@@ -1,9 +1,13 @@
-using Game.core;
+using Mvc;
 
 namespace Game.flow;
 
-/// <summary>Stand-in until the boot and login flow is built: logs when registered.</summary>
-public class VersionInfoProxy : StandInProxy
+/// <summary>The twin record of the version check, registered but read by nothing.</summary>
+public class VersionInfoProxy : Proxy
 {
+    public const string NAME = "VersionInfoProxy";
+
+    public VersionInfoProxy() : base(NAME) { }
+
     public VersionInfoProxy(string proxyName) : base(proxyName) { }
 }

@@ -1,0 +1,30 @@
+using Framework.Resource;
+
+namespace Game.flow;
+
+/// <summary>
+/// Build settings the boot chain consults. Stand-in until the base component carries them: the editor
+/// resource mode, its language, the resource mode, whether the client goes online after packaged resources,
+/// and whether the version comes from the version file over HTTP instead of request 199.
+/// </summary>
+public static class BootBuildSettingsStandIn
+{
+    public static bool EditorResourceMode { get; set; }
+    public static Framework.Localization.Language? EditorLanguage { get; set; }
+    public static ResourceMode ResourceMode { get; set; } = ResourceMode.Package;
+    public static bool IsConnectNetwork { get; set; } = true;
+    public static bool IsDownloadRsLocal { get; set; }
+
+    /// <summary>Tables loaded by the preload (the names whose row classes exist when left unset).</summary>
+    public static string[]? PreloadTableNames { get; set; }
+
+    public static void Reset()
+    {
+        EditorResourceMode = false;
+        EditorLanguage = null;
+        ResourceMode = ResourceMode.Package;
+        IsConnectNetwork = true;
+        IsDownloadRsLocal = false;
+        PreloadTableNames = null;
+    }
+}

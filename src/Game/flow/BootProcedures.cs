@@ -1,0 +1,21 @@
+using Framework.Procedure;
+
+namespace Game.flow;
+
+/// <summary>The boot chain's procedures, entrance first, as the procedure component's start-up list.</summary>
+public static class BootProcedures
+{
+    public static readonly Type[] Types =
+    {
+        typeof(ProcedureLaunch), typeof(ProcedureSplash), typeof(ProcedureInitResources), typeof(ProcedureConnectServer),
+        typeof(ProcedureCheckVersionLogin), typeof(ProcedureUpdateVersionList), typeof(ProcedureCheckResources),
+        typeof(ProcedurePreload), typeof(ProcedureUpdateResources), typeof(ProcedureOpenUI), typeof(ProcedureChangeScene),
+    };
+
+    public static void Configure(ProcedureComponent procedure)
+    {
+        procedure.AvailableProcedureTypeNames.Clear();
+        foreach (var t in Types) procedure.AvailableProcedureTypeNames.Add(t.FullName!);
+        procedure.EntranceProcedureTypeName = typeof(ProcedureLaunch).FullName;
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Scene;
+using Framework.UI;
+using Game.ui;
+using Mvc;
+
+namespace Game.flow;
+
+/// <summary>Shows the boot steps' hints and, once the download step asks for it, their download progress.</summary>
+public sealed class LaunchMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.LaunchMediator";
+
+    private readonly LaunchView? View;
+
+    public LaunchMediator(GameObject view) : base(NAME, view) => View = view.GetComponent<LaunchView>();
+
+    public bool ShowDownLoadProgress { get; private set; }
+
+    /// <summary>The last hint shown (the launch screen's text).</summary>
+    public static string? LastHint { get; private set; }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (View != null && !View.isInit) { View.InitComponent(); View.isInit = true; }
+        ShowDownLoadProgress = false;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        ShowDownLoadProgress = false;
+        if (LastHint != null) View?.SetHintText(LastHint);
+    }
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        LaunchNotifications.view_LAUNCH_SET_HINT, LaunchNotifications.view_SET_DOWNLOAD_PROGRESS,
+        LaunchNotifications.view_SET_LUANCH_STATE, LaunchNotifications.view_SET_LUANCH_DOWNLOAD_NEWTEXTURE,
+    };
+
+    public override void HandleNotification(INotification n)
+    {
+        switch (n.Name)
+        {
+            case LaunchNotifications.view_LAUNCH_SET_HINT:
+                LastHint = n.Body as string;
+                View?.SetHintText(LastHint);
+                break;
+            case LaunchNotifications.view_SET_DOWNLOAD_PROGRESS:
+                if (n.Body != null && ShowDownLoadProgress) View?.SetProgressInfo(n.Body as DownloadInfo);
+                break;
+            case LaunchNotifications.view_SET_LUANCH_STATE:
+                if (n.Body is bool b) ShowDownLoadProgress = b;
+                break;
+        }
+    }
+
+    public static void ResetForNewRun() => LastHint = null;
+}

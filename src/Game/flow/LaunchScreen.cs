@@ -1,0 +1,32 @@
+using Game.core;
+using Game.lobby;
+using Game.ui;
+
+namespace Game.flow;
+
+/// <summary>Form rows of the boot and lobby forms, and the opening of the launch form.</summary>
+public static class LaunchScreen
+{
+    public static void RegisterForms()
+    {
+        MediatorRegistry.Register(LaunchMediator.NAME, v => new LaunchMediator(v));
+        if (UINeighbourStandIns.FormRows is not UIFormRowLookupStandIn rows) return;
+        rows.Add(new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false));
+        rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainFormsStandIn", "MainForms", false, false));
+        rows.Add(new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyFormStandIn", "Currency", false, false));
+        rows.Add(new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIFormStandIn", "Normal", false, false));
+    }
+
+    public static void Open()
+    {
+        var ui = GameEntry.UI;
+        if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.LaunchForm)) return;
+        UIExtension.OpenUIForm(ui, UIFormId.LaunchForm);
+    }
+
+    public static void Close()
+    {
+        var ui = GameEntry.UI;
+        if (ui != null) UIExtension.CloseUIForm(ui, UIFormId.LaunchForm, true);
+    }
+}

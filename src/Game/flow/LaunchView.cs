@@ -1,0 +1,54 @@
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.flow;
+
+/// <summary>View of the launch form: the hint, or the sizes label and the progress bar.</summary>
+public sealed class LaunchView : BaseView
+{
+    public GameObject? HintParent;
+    public UILabel? m_lHint;
+    public GameObject? DownloadParent;
+    public UILabel? m_lDownloadProgress;
+    public UISprite? s_DownloadProgress;
+
+    public override string GetMediatorName() => LaunchMediator.NAME;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        HintParent = ViewLookup.Child(transform, "Hint")?.gameObject;
+        m_lHint = ViewLookup.Child(transform, "Hint/Lab_hint")?.GetComponent<UILabel>();
+        DownloadParent = ViewLookup.Child(transform, "Download")?.gameObject;
+        m_lDownloadProgress = ViewLookup.Child(transform, "Download/Lab_progress")?.GetComponent<UILabel>();
+        s_DownloadProgress = ViewLookup.Child(transform, "Download/Bar/Fill")?.GetComponent<UISprite>();
+        DownloadParent?.SetActive(false);
+        HintParent?.SetActive(false);
+    }
+
+    public void SetActive(bool showHint)
+    {
+        DownloadParent?.SetActive(!showHint);
+        HintParent?.SetActive(showHint);
+    }
+
+    public void SetHintText(string? text)
+    {
+        SetActive(true);
+        if (m_lHint != null) m_lHint.text = text ?? string.Empty;
+    }
+
+    public static string SizeText(long bytes, bool megabytes) => megabytes
+        ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} MB", bytes / 1048576.0)
+        : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} KB", bytes / 1024.0);
+
+    public void SetProgressInfo(DownloadInfo? info)
+    {
+        if (info == null) return;
+        SetActive(false);
+        bool mb = info.TotalDownLoadlength > 1048575;
+        if (m_lDownloadProgress != null) m_lDownloadProgress.text = SizeText(info.currentLength, mb) + "/" + SizeText(info.TotalDownLoadlength, mb);
+        if (s_DownloadProgress != null) s_DownloadProgress.fillAmount = info.TotalDownLoadlength > 0 ? (float)info.currentLength / info.TotalDownLoadlength : 1f;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// Files of the loading pictures below the data folder's "Loading" folder. A file name comes only from a safe
+/// key (a fishery id, or a name reduced to [A-Za-z0-9_-]) and stays inside that folder; a downloaded bundle is
+/// unpacked to a temporary file with a size cap, checked by MD5, and only then moved over the picture.
+/// </summary>
+public static class LoadingPictures
+{
+    public const string LocalLoadingTexFisheryIdKey = "LocalLoadingTexFisheryId";
+    public const string LocalLoadingTexDataKey = "LocalLoadingTexData";
+    public const long MaxUnpackedBytes = 32L * 1024 * 1024;
+
+    public static string Folder(string persistentDataPath) => Path.Combine(persistentDataPath, "Loading");
+
+    public static string KeyOfFishery(int fisheryId) => "Fishery" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A name reduced to its safe characters: the last "/"-segment of an address up to its first ".", then only [A-Za-z0-9_-].</summary>
+    public static string SafeKey(string? nameOrUrl)
+    {
+        string s = nameOrUrl ?? string.Empty;
+        int q = s.IndexOfAny(new[] { '?', '#' });
+        if (q >= 0) s = s[..q];
+        s = s.Replace('\\', '/');
+        s = s[(s.LastIndexOf('/') + 1)..];
+        int dot = s.IndexOf('.');
+        if (dot >= 0) s = s[..dot];
+        s = Regex.Replace(s, "[^A-Za-z0-9_-]", "");
+        return s.Length == 0 ? "LoadingTex" : s[..Math.Min(64, s.Length)];
+    }
+
+    /// <summary>The picture file of a safe key, or null when the key is not safe.</summary>
+    public static string? PicturePath(string persistentDataPath, string key)
+    {
+        if (key.Length == 0 || !Regex.IsMatch(key, "^[A-Za-z0-9_-]+$")) return null;
+        return Framework.Resource.ResourceNameRule.Combine(Folder(persistentDataPath), key);
+    }
+
+    /// <summary>
+    /// Unpacks an LZMA bundle into the picture of a key when its MD5 is the expected one; writes the "_md5" and
+    /// "_Position" files after it. False (and nothing replaced) on a refused key, a too-large or broken stream,
+    /// or an MD5 that does not match.
+    /// </summary>
+    public static bool Install(string persistentDataPath, string key, Stream lzma, string targetMd5, (float x, float y) position)
+    {
+        string? target = PicturePath(persistentDataPath, key);
+        if (target == null) return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        string temp = target + ".tmp";
+        try
+        {
+            using (var output = new FileStream(temp, FileMode.Create, FileAccess.Write))
+                LzmaAloneCodec.Decompress(lzma, output, MaxUnpackedBytes, key);
+            if (!MyFileUtil.CheckLocalFileMD5(temp, targetMd5.ToLowerInvariant())) { File.Delete(temp); return false; }
+            File.Move(temp, target, true);
+            File.WriteAllText(target + "_md5", targetMd5.ToLowerInvariant());
+            File.WriteAllText(target + "_Position", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({position.x}, {position.y})"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or Framework.GameFrameworkException or UnauthorizedAccessException)
+        {
+            Framework.Log.GameFrameworkLog.Warning("Loading picture '{0}' not installed: {1}", key, e.Message);
+            try { File.Delete(temp); } catch (IOException) { }
+            return false;
+        }
+    }
+}

@@ -1,0 +1,260 @@
+using System.Globalization;
+using Framework.Download;
+using Framework.Fsm;
+using Framework.Log;
+using Framework.Procedure;
+using Framework.Resource;
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// Checks the client version (version file over HTTP, or request 199), ends the client on a forced update,
+/// then logs in (request 2) with retries, stores the accepted reply as "loginData" and hands over to the
+/// version-list update, the resource check or the preload. Only the newest version-file request counts: an
+/// answer to an earlier one, or one that arrives after this step has been left, is ignored.
+/// </summary>
+public sealed class ProcedureCheckVersionLogin : ProcedureBase
+{
+    public const float HttpRetrySeconds = 3f;
+    public const float TcpRetrySeconds = 5f;
+    public const float LoginRetrySeconds = 8f;
+    public const string LoginDataKey = "loginData";
+
+    private PCheckVersionStates curState;
+    private bool need_check_rs = true;
+    private VersionResourceUpdateProxy? versionResourceUpdateProxy;
+    private Fsm<ProcedureComponent>? currentProcedureOwner;
+    private float timeRegulator;
+    private int m_VersionFileSerial;
+    private bool m_Active;
+    private bool m_NeedUpdateVersionList;
+
+    public PCheckVersionStates CurState => curState;
+
+    /// <summary>Version-file requests made on this pass (each retry is a new one).</summary>
+    public int VersionFileRequests { get; private set; }
+
+    public static string DeviceTypeName => OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() ? "IOS" : "Android";
+
+    protected override void OnEnter(Fsm<ProcedureComponent> fsm)
+    {
+        m_Active = true;
+        currentProcedureOwner = fsm;
+        versionResourceUpdateProxy = Mvc.Facade.Instance?.RetrieveProxy(VersionResourceUpdateProxy.NAME) as VersionResourceUpdateProxy;
+        if (versionResourceUpdateProxy == null) GameFrameworkLog.Error("ProcedureCheckVersionMy VersionResourceUpdateProxy==null!");
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCVersionResourceCheck, SCVersionResourceCheck);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        VersionFileRequests = 0;
+        if (BootBuildSettingsStandIn.EditorResourceMode || BootBuildSettingsStandIn.ResourceMode == ResourceMode.Package)
+        {
+            need_check_rs = false;
+            curState = PCheckVersionStates.Login;
+        }
+        else
+        {
+            need_check_rs = true;
+            curState = BootBuildSettingsStandIn.IsDownloadRsLocal ? PCheckVersionStates.HttpVersionResourceRequest : PCheckVersionStates.TcpVersionResourceRequest;
+        }
+    }
+
+    protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        m_Active = false;
+        m_VersionFileSerial = 0;
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCVersionResourceCheck, SCVersionResourceCheck);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+    }
+
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        timeRegulator -= realElapseSeconds;
+        switch (curState)
+        {
+            case PCheckVersionStates.HttpVersionResourceRequest:
+                RequestVersionFile();
+                curState = PCheckVersionStates.HttpVersionResourceRequesting;
+                timeRegulator = HttpRetrySeconds;
+                break;
+            case PCheckVersionStates.HttpVersionResourceRequesting:
+                if (timeRegulator <= 0f) curState = PCheckVersionStates.HttpVersionResourceRequest;
+                break;
+            case PCheckVersionStates.TcpVersionResourceRequest:
+                ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(MessageIds.CSVersionResourceCheck,
+                    VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!));
+                curState = PCheckVersionStates.TcpVersionResourceRequesting;
+                timeRegulator = TcpRetrySeconds;
+                break;
+            case PCheckVersionStates.TcpVersionResourceRequesting:
+                if (timeRegulator <= 0f) curState = PCheckVersionStates.TcpVersionResourceRequest;
+                break;
+            case PCheckVersionStates.Login:
+                LaunchNotifications.UpdateLaunchHint("Launch.Logining.Tips");
+                ChannelManager.ChannelMain.CSLogin(null);
+                curState = PCheckVersionStates.Logining;
+                timeRegulator = LoginRetrySeconds;
+                break;
+            case PCheckVersionStates.Logining:
+                if (timeRegulator <= 0f) curState = PCheckVersionStates.Login;
+                break;
+            case PCheckVersionStates.LoginSuccess:
+                ChannelManager.ChannelMain.isReLogin = true;
+                if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.NetworkChannelHelper.CanSendHeartbeat = true;
+                if (need_check_rs) curState = PCheckVersionStates.CheckVersionList;
+                else ChangeState<ProcedurePreload>(fsm);
+                break;
+            case PCheckVersionStates.CheckVersionList:
+                LaunchNotifications.UpdateLaunchHint("Launch.CheckResources.Tips");
+                m_NeedUpdateVersionList = GameEntry.Resource?.Groups.CheckVersionList(versionResourceUpdateProxy?.InternalResourceVersion ?? 0) ?? true;
+                if (m_NeedUpdateVersionList) ChangeState<ProcedureUpdateVersionList>(fsm);
+                else ChangeState<ProcedureCheckResources>(fsm);
+                break;
+        }
+    }
+
+    private void RequestVersionFile()
+    {
+        var download = GameEntry.Download;
+        string? template = GameEntry.BuiltinData?.BuildInfo?.CheckVersionUrl;
+        if (download == null || string.IsNullOrEmpty(template)) { OnVersionFileFailure(m_VersionFileSerial, "No version-check address or download component."); return; }
+        string url = template.Contains("{0}") ? string.Format(CultureInfo.InvariantCulture, template, DeviceTypeName) : template.TrimEnd('/') + "/" + DeviceTypeName;
+        int serial = 0;
+        VersionFileRequests++;
+        serial = download.AddMemoryDownload(url, new DownloadCallbacks(r => OnVersionFile(serial, r.Bytes!), (s, m) => OnVersionFileFailure(serial, m)), 10, 1024 * 1024, this);
+        m_VersionFileSerial = serial;
+    }
+
+    /// <summary>A version-file answer; ignored unless it answers the newest request of this step while it is current.</summary>
+    public void OnVersionFile(int serial, byte[] bytes)
+    {
+        if (!m_Active || serial != m_VersionFileSerial) return;
+        var info = VersionInfo.Parse(bytes);
+        if (info == null)
+        {
+            GameFrameworkLog.Error("Parse VersionInfo failure.");
+            return;
+        }
+        string gameVersion = GameEntry.BuiltinData?.GameVersion ?? "0.0.0";
+        if (!VersionInfo.IsAccepted(info.NotForceUpdateGameVersion, gameVersion))
+        {
+            PopForceUpgrade();
+            return;
+        }
+        var proxy = versionResourceUpdateProxy;
+        proxy?.UpdateVersionInfo(gameVersion != info.LatestGameVersion ? ClientUpgradeType.OptUpdate : ClientUpgradeType.Normal, info);
+        proxy?.UpdateResourceInfo(info);
+        if (need_check_rs && !SetUpdatePrefix(info.UpdatePrefixUri)) return;
+        m_VersionFileSerial = 0;
+        curState = PCheckVersionStates.Login;
+    }
+
+    public void OnVersionFileFailure(int serial, string message)
+    {
+        if (!m_Active || serial != m_VersionFileSerial) return;
+        GameFrameworkLog.Warning("Check version failure, error message is '{0}'\uFF0Cchange to tcp request.", message);
+        m_VersionFileSerial = 0;
+        curState = PCheckVersionStates.TcpVersionResourceRequest;
+    }
+
+    /// <summary>The server's update address: refused (and the client stops here with an error) unless it is plain http(s).</summary>
+    private bool SetUpdatePrefix(string? prefix)
+    {
+        var groups = GameEntry.Resource?.Groups;
+        if (groups != null && groups.SetUpdatePrefixUri(prefix)) return true;
+        curState = PCheckVersionStates.WaittingUpdateChoose;
+        DialogStandIn.Show("LOGIN FAILED", "The server named an update address that is not a plain http or https address.", "Quit", QuitApplication);
+        return false;
+    }
+
+    public void SCVersionResourceCheck(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCVersionResourceCheck reply) return;
+        SetLocalFisheryLoadingData(reply.ResourceInfo?.LoadingValid ?? false, reply.ResourceInfo?.LoadingUrl ?? string.Empty);
+        switch ((ClientUpgradeType)(reply.VersionInfo?.ClientUpgradeState ?? 0))
+        {
+            case ClientUpgradeType.ForceUpdate:
+                PopForceUpgrade();
+                break;
+            case ClientUpgradeType.OptUpdate:
+                PopOptUpdate(reply.VersionInfo, reply.ResourceInfo);
+                break;
+            default:
+                GotoCheckVersionList(reply.VersionInfo, reply.ResourceInfo);
+                break;
+        }
+    }
+
+    public void SetLocalFisheryLoadingData(bool show, string url)
+    {
+        var s = GameEntry.Setting;
+        if (s == null) return;
+        var record = s.GetObject<localRangeFisheryData>(LoadingPictures.LocalLoadingTexFisheryIdKey);
+        if (record != null && record.isShowServerLoading == show) return;
+        record ??= new localRangeFisheryData { FisheryId = 1 };
+        record.isShowServerLoading = show;
+        record.sURL = url;
+        s.SetObject(LoadingPictures.LocalLoadingTexFisheryIdKey, record);
+        s.Save();
+    }
+
+    public void GotoCheckVersionList(CCVersionInfo? versionInfo, CCResourceInfo? resourceInfo)
+    {
+        versionResourceUpdateProxy?.UpdateVersionInfo(versionInfo);
+        versionResourceUpdateProxy?.UpdateResourceInfo(resourceInfo);
+        if (need_check_rs && !SetUpdatePrefix(versionResourceUpdateProxy?.UpdatePrefixUri)) return;
+        curState = PCheckVersionStates.Login;
+    }
+
+    public void PopOptUpdate(CCVersionInfo? versionInfo, CCResourceInfo? resourceInfo)
+    {
+        curState = PCheckVersionStates.WaittingUpdateChoose;
+        var loc = GameEntry.Localization;
+        DialogStandIn.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageOpt") ?? "ForceUpdate.MessageOpt",
+            loc?.GetString("ForceUpdate.NextTimeButton") ?? "ForceUpdate.NextTimeButton", () => GotoCheckVersionList(versionInfo, resourceInfo));
+    }
+
+    public void PopForceUpgrade()
+    {
+        curState = PCheckVersionStates.ForceUpdate;
+        var loc = GameEntry.Localization;
+        DialogStandIn.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageForce") ?? "ForceUpdate.MessageForce",
+            loc?.GetString("ForceUpdate.QuitButton") ?? "ForceUpdate.QuitButton", QuitApplication);
+    }
+
+    /// <summary>What quitting does (the app replaces it with closing its window).</summary>
+    public static Action QuitApplication { get; set; } = () => GameFrameworkLog.Info("Quit requested.");
+
+    public void SCMessageLogin(object? sender, SCMessage message)
+    {
+        if (curState == PCheckVersionStates.WaittingUpdateChoose || message.scObject is not SCLogin reply) return;
+        if (reply.Result != 0)
+        {
+            LoginResultDialogs.ShowIfRefused(reply);
+            curState = PCheckVersionStates.WaittingUpdateChoose;
+            return;
+        }
+        currentProcedureOwner?.SetData(LoginDataKey, reply);
+        LoginFlowStandIn.SaveAccount(reply.UserData?.AccountData);
+        var s = GameEntry.Setting;
+        if (s != null && s.HasSetting("LocalNewGuideData")) { s.RemoveSetting("LocalNewGuideData"); s.Save(); }
+        if (reply.HasCurTime)
+        {
+            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;
+            TimeUtil.TimeServer.SetServeTime(reply.CurTime, roundTrip);
+            if (s != null && !s.HasSetting("Local_ce_login_time_Day1"))
+            {
+                s.SetString("Local_ce_login_time_Day1", reply.CurTime.ToString(CultureInfo.InvariantCulture));
+                s.Save();
+            }
+        }
+        if (!ChannelManager.ChannelMain.isFirstEnterGame)
+        {
+            ChannelManager.ChannelMain.isFirstEnterGame = true;
+            ChannelManager.ChannelMain.SendLoadingTex();
+        }
+        curState = PCheckVersionStates.LoginSuccess;
+    }
+}

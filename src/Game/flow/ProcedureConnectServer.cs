@@ -1,0 +1,108 @@
+using System.Net;
+using Framework.Event;
+using Framework.Fsm;
+using Framework.Log;
+using Framework.Network;
+using Framework.Procedure;
+using Game.core;
+using Game.net;
+
+namespace Game.flow;
+
+/// <summary>
+/// Opens the session: resolves the server host without blocking (the look-up's completion hands its answer to
+/// the main thread through the channel's host entry), connects the main channel, and hands over to the version
+/// check once connected. The local server type has a fixed address and polls no maintenance.
+/// </summary>
+public sealed class ProcedureConnectServer : ProcedureBase
+{
+    public const float ReportSeconds = 10f;
+
+    private PConnectServerStates curState;
+    private float waitConnectTime;
+    private volatile bool m_LookupFailed;
+
+    public PConnectServerStates CurState => curState;
+
+    protected override void OnEnter(Fsm<ProcedureComponent> fsm)
+    {
+        ChannelManager.ChannelMain.InitChannelMain();
+        if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.NetworkChannelHelper.CanSendHeartbeat = false;
+        GameEntry.Event?.Subscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
+        GameEntry.Event?.Subscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
+        ChannelManager.ChannelMain.connect_enable = true;
+        curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
+        LaunchNotifications.UpdateLaunchHint("Launch.ConnectServer.Tips");
+        GameEntry.Setting?.SetBool("Setting.IsLuanchEnter", false);
+        // Already connected (a second pass over a live channel): go on at once.
+        if (ChannelManager.ChannelMain.NetworkChannel?.Connected == true) curState = PConnectServerStates.ConnectedSuccess;
+    }
+
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        switch (curState)
+        {
+            case PConnectServerStates.GetIpsRequest:
+                DoGetHostEntryAsync(ChannelManager.ChannelMain.GetTcpHostName());
+                curState = PConnectServerStates.GettingIps;
+                break;
+            case PConnectServerStates.GettingIps:
+                Report(elapseSeconds);
+                if (m_LookupFailed) { m_LookupFailed = false; curState = PConnectServerStates.GetIpsRequest; }
+                else if (ChannelManager.ChannelMain.HasGetHostEntry()) curState = PConnectServerStates.ConnectRequest;
+                break;
+            case PConnectServerStates.ConnectRequest:
+                ChannelManager.ChannelMain.Connect();
+                curState = PConnectServerStates.Connecting;
+                waitConnectTime = 0f;
+                break;
+            case PConnectServerStates.Connecting:
+                Report(elapseSeconds);
+                if (ChannelManager.ChannelMain.NetworkChannel?.Connected == true) curState = PConnectServerStates.ConnectedSuccess;
+                break;
+            case PConnectServerStates.ConnectedSuccess:
+                waitConnectTime = 0f;
+                ChangeState<ProcedureCheckVersionLogin>(fsm);
+                break;
+        }
+    }
+
+    protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        ChannelManager.ChannelMain.isReLogin = false;
+        waitConnectTime = 0f;
+        GameEntry.Event?.Unsubscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
+        GameEntry.Event?.Unsubscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
+    }
+
+    private void Report(float elapseSeconds)
+    {
+        waitConnectTime += elapseSeconds;
+        if (waitConnectTime <= ReportSeconds) return;
+        waitConnectTime = 0f;
+        GameFrameworkLog.Error("curState::" + curState);
+    }
+
+    public void DoGetHostEntryAsync(string hostName)
+    {
+        try
+        {
+            Dns.GetHostEntryAsync(hostName).ContinueWith(t => GetHostEntryCallback(t.IsCompletedSuccessfully ? t.Result : null));
+        }
+        catch (Exception e) when (e is ArgumentException or System.Net.Sockets.SocketException)
+        {
+            throw new Framework.GameFrameworkException("DoGetHostEntryAsync exception:" + e.Message);
+        }
+    }
+
+    /// <summary>Runs on the look-up's thread: only stores the answer; the main thread acts on it.</summary>
+    public void GetHostEntryCallback(IPHostEntry? entry)
+    {
+        ChannelManager.ChannelMain.SetHostEntry(entry);
+        if (!ChannelManager.ChannelMain.HasGetHostEntry()) m_LookupFailed = true;
+    }
+
+    private void OnConnectedSuccess(object? sender, GameEventArgs e) => curState = PConnectServerStates.ConnectedSuccess;
+
+    private void OnConnectedError(object? sender, GameEventArgs e) => GameFrameworkLog.Info("ProcedureConnectServer  ->  OnConnectedError");
+}

@@ -1,0 +1,126 @@
+using Framework.Fsm;
+using Framework.Localization;
+using Framework.Procedure;
+using Game.core;
+using Game.net;
+
+namespace Game.flow;
+
+/// <summary>
+/// First step: reads the build record, applies the local settings with their defaults (language, resource
+/// variant, quality, sound, vibration, weight, notifications, water), loads the built-in texts and opens the
+/// launch form.
+/// </summary>
+public sealed class ProcedureLaunch : ProcedureBase
+{
+    public const string SettingLanguage = "Setting.Language";
+    public const string SettingQualityLevel = "Setting.QualityLevel";
+    public const string SettingSoundMuted = "Setting.SoundMuted";
+    public const string SettingMusicVolume = "Setting.MusicVolume";
+    public const string SettingSoundVolume = "Setting.SoundVolume";
+    public const string SettingUISoundVolume = "Setting.UISoundVolume";
+    public const string SettingIsVibratingOn = "Setting.IsVibratingOn";
+    public const string SettingWeight = "Setting.Weight";
+    public const string SettingNotification = "Setting.Notification";
+    public const string SettingWater = "Setting.Water";
+
+    /// <summary>The tier the performance control determined; this platform reports the middle tier.</summary>
+    public static SystemPerformance PerformanceTier { get; set; } = SystemPerformance.Middle;
+
+    /// <summary>What the launch applied of the quality and sound settings (the engine and sound layers read them).</summary>
+    public static int QualityLevel { get; private set; }
+    public static bool SoundMuted { get; private set; }
+    public static float MusicVolume { get; private set; }
+    public static float SoundVolume { get; private set; }
+    public static float UISoundVolume { get; private set; }
+
+    protected override void OnEnter(Fsm<ProcedureComponent> fsm)
+    {
+        GameEntry.BuiltinData?.InitBuildInfo();
+        InitLanguageSettings();
+        InitCurrentVariant();
+        InitQualitySettings();
+        InitSoundSettings();
+        InitVibratingSetting();
+        InitWeightSetting();
+        InitNotificationSetting();
+        GameEntry.BuiltinData?.InitDefaultDictionary();
+        LaunchScreen.Open();
+        ChannelManager.ChannelMain.isFirstEnterGame = false;
+        InitWaterSetting();
+    }
+
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds) =>
+        ChangeState<ProcedureSplash>(fsm);
+
+    public static Language ChooseLanguage(Language detected, string? stored)
+    {
+        if (BootBuildSettingsStandIn.EditorResourceMode && BootBuildSettingsStandIn.EditorLanguage is { } editor) return editor;
+        var language = detected;
+        if (stored != null) language = Enum.TryParse<Language>(stored, false, out var parsed) && Enum.IsDefined(parsed) && !int.TryParse(stored, out _) ? parsed : Language.Unspecified;
+        return language is Language.ChineseSimplified or Language.English ? language : Language.English;
+    }
+
+    public static string VariantOf(Language language) => language switch
+    {
+        Language.ChineseSimplified => "zh-cn",
+        Language.ChineseTraditional => "zh-tw",
+        Language.English => "en-us",
+        Language.Korean => "ko-kr",
+        _ => "zh-cn",
+    };
+
+    public void InitLanguageSettings()
+    {
+        var setting = GameEntry.Setting;
+        var loc = GameEntry.Localization;
+        var language = ChooseLanguage(loc?.SystemLanguage ?? Language.English, setting?.HasSetting(SettingLanguage) == true ? setting.GetString(SettingLanguage) : null);
+        if (loc != null) loc.Language = language;
+        if (setting == null) return;
+        setting.SetString(SettingLanguage, language.ToString());
+        setting.Save();
+    }
+
+    public void InitCurrentVariant()
+    {
+        if (BootBuildSettingsStandIn.EditorResourceMode) return;
+        var groups = GameEntry.Resource?.Groups;
+        if (groups != null) groups.CurrentVariant = VariantOf(GameEntry.Localization?.Language ?? Language.English);
+    }
+
+    public void InitQualitySettings() => QualityLevel = GameEntry.Setting?.GetInt(SettingQualityLevel, 3) ?? 3;
+
+    public void InitSoundSettings()
+    {
+        var s = GameEntry.Setting;
+        SoundMuted = s?.GetBool(SettingSoundMuted, false) ?? false;
+        MusicVolume = s?.GetFloat(SettingMusicVolume, 0.3f) ?? 0.3f;
+        SoundVolume = s?.GetFloat(SettingSoundVolume, 1f) ?? 1f;
+        UISoundVolume = s?.GetFloat(SettingUISoundVolume, 1f) ?? 1f;
+    }
+
+    public void InitVibratingSetting()
+    {
+        if (BootBuildSettingsStandIn.EditorResourceMode) return;
+        WriteDefault(SettingIsVibratingOn, s => s.SetBool(SettingIsVibratingOn, true));
+    }
+
+    public void InitWeightSetting() => WriteDefault(SettingWeight, s => s.SetString(SettingWeight, WeightType.Kilogram.ToString()));
+
+    public void InitNotificationSetting()
+    {
+        if (BootBuildSettingsStandIn.EditorResourceMode) return;
+        WriteDefault(SettingNotification, s => s.SetBool(SettingNotification, true));
+    }
+
+    public void InitWaterSetting() => WriteDefault(SettingWater, s => s.SetString(SettingWater, PerformanceTier.ToString()));
+
+    /// <summary>Writes a default for a missing key and saves; a failing store is ignored (the default applies next launch).</summary>
+    private static void WriteDefault(string key, Action<Framework.Setting.SettingComponent> write)
+    {
+        var s = GameEntry.Setting;
+        if (s == null || s.HasSetting(key)) return;
+        try { write(s); s.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Framework.Log.GameFrameworkLog.Warning("Setting '{0}' not saved: {1}", key, e.Message); }
+    }
+}

@@ -1,0 +1,134 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.core;
+using Game.lobby;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.flow;
+
+/// <summary>
+/// Last boot step: applies the login snapshot to the player store, logs in again and asks for the versus
+/// state (both repeated every 10 seconds until a versus state comes), opens the currency bar, the power-up
+/// bar and then the lobby form, and hands over to the scene change once a versus state without a room being
+/// set up is stored. The lobby scene and the equipment models come with the scene change and the equipment
+/// display; this step does not wait for them.
+/// </summary>
+public sealed class ProcedureOpenUI : ProcedureBase
+{
+    public enum PLoginStates { Logining = 0, CSGameState = 1, OpenUI = 2, OpeningUI = 3, WaitLoadingEnd = 4, Finished = 5 }
+
+    public const float WAIT_LOGIN_MSG_BACK_DURATION = 10f;
+    public const float RoomInitWaitSeconds = 1f;
+
+    private PLoginStates curState;
+    private bool _bCheckLoginMsgBackFlag;
+    private float _fSinceLogin;
+    private bool hasGameVsData;
+    private bool hasCanUseGameVsData;
+    private float waitGameVsDataRoomInitTime = -1f;
+    private bool m_MainRequested;
+
+    public PLoginStates CurState => curState;
+
+    /// <summary>The versus state stored for the scene change.</summary>
+    public static SCGameVsState? GameVsState { get; private set; }
+
+    protected override void OnEnter(Fsm<ProcedureComponent> fsm)
+    {
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCGameVsState, SCMessageGameVsState);
+        hasGameVsData = hasCanUseGameVsData = m_MainRequested = false;
+        waitGameVsDataRoomInitTime = -1f;
+        curState = PLoginStates.Logining;
+        _bCheckLoginMsgBackFlag = false;
+    }
+
+    protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCGameVsState, SCMessageGameVsState);
+    }
+
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        var ui = GameEntry.UI;
+        switch (curState)
+        {
+            case PLoginStates.Logining:
+                var login = fsm.GetData<SCLogin>(ProcedureCheckVersionLogin.LoginDataKey);
+                if (login is { Result: 0, UserData: { } data })
+                {
+                    PlayerDataStandIn.Current().UpdatePlayerData(data, true, false, false);
+                    int fishery = data.AssetsData?.Fishery?.EquipId ?? 1;
+                    if (GameEntry.Setting is { } s && s.GetInt("NextSceneId", -1) != fishery) { s.SetInt("NextSceneId", fishery); s.Save(); }
+                }
+                fsm.RemoveData(ProcedureCheckVersionLogin.LoginDataKey);
+                curState = PLoginStates.CSGameState;
+                break;
+            case PLoginStates.CSGameState:
+                ReSendLoginMsg();
+                curState = PLoginStates.OpenUI;
+                break;
+            case PLoginStates.OpenUI:
+                if (ui != null)
+                {
+                    if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
+                    if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BuffUIForm)) UIExtension.OpenUIForm(ui, UIFormId.BuffUIForm, (int)UIFormId.BuffUIForm);
+                }
+                curState = PLoginStates.OpeningUI;
+                break;
+            case PLoginStates.OpeningUI:
+                if (ui == null) { curState = PLoginStates.Finished; break; }
+                // The lobby form opens after the currency bar, so it is laid over it.
+                if (!m_MainRequested && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm))
+                {
+                    m_MainRequested = true;
+                    UIExtension.OpenUIForm(ui, UIFormId.MainForms, 2);
+                }
+                if (UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm) && UIExtension.HasUIForm(ui, UIFormId.MainForms) && UIExtension.HasUIForm(ui, UIFormId.BuffUIForm))
+                    curState = PLoginStates.Finished;
+                break;
+            case PLoginStates.Finished:
+                if (!hasCanUseGameVsData) break;
+                fsm.SetData("NextLureSceneId", -1);
+                ChangeState<ProcedureChangeScene>(fsm);
+                return;
+        }
+        _fSinceLogin += realElapseSeconds;
+        if (!hasGameVsData && _bCheckLoginMsgBackFlag && _fSinceLogin > WAIT_LOGIN_MSG_BACK_DURATION) ReSendLoginMsg();
+        if (!hasCanUseGameVsData && waitGameVsDataRoomInitTime >= 0f)
+        {
+            waitGameVsDataRoomInitTime -= realElapseSeconds;
+            if (waitGameVsDataRoomInitTime < 0f) ChannelManager.ChannelMain.CSGameVsState(true);
+        }
+    }
+
+    public void ReSendLoginMsg()
+    {
+        _bCheckLoginMsgBackFlag = true;
+        hasGameVsData = false;
+        _fSinceLogin = 0f;
+        ChannelManager.ChannelMain.CSLogin(null);
+        ChannelManager.ChannelMain.CSGameVsState(true);
+    }
+
+    public void SCMessageLogin(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCLogin reply) return;
+        if (reply.Result != 0) { _bCheckLoginMsgBackFlag = false; LoginResultDialogs.ShowIfRefused(reply); return; }
+        if (reply.UserData != null) PlayerDataStandIn.Current().UpdatePlayerData(reply.UserData, false, false, false);
+    }
+
+    public void SCMessageGameVsState(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCGameVsState reply) return;
+        hasGameVsData = true;
+        bool settingUp = reply.HasIsRoomFighting && !reply.IsRoomFighting && reply.HasIsInMatching && !reply.IsInMatching && reply.HasIsRoomIniting && reply.IsRoomIniting;
+        if (settingUp) { waitGameVsDataRoomInitTime = RoomInitWaitSeconds; return; }
+        waitGameVsDataRoomInitTime = -1f;
+        GameVsState = reply;
+        hasCanUseGameVsData = true;
+    }
+}

@@ -1,0 +1,82 @@
+using Framework.Fsm;
+using Framework.Procedure;
+using Game.core;
+using Game.net;
+using Game.tables;
+
+namespace Game.flow;
+
+/// <summary>
+/// Loads every data table of the start-up list, then the table managers. A table that fails, or a preload
+/// that has not answered within <see cref="TimeoutSeconds"/>, shows an error naming the tables with a retry
+/// button, which loads the missing ones again: the launch never waits for ever on a broken installation.
+/// </summary>
+public sealed class ProcedurePreload : ProcedureBase
+{
+    public enum PPreloadStates { LoadTestTable = 0, Preload = 1, Preloading = 2, Failed = 3 }
+
+    public const string ErrorTitle = "LOADING FAILED";
+    public const string RetryButton = "Retry";
+    public const float TimeoutSeconds = 30f;
+
+    private PPreloadStates curState;
+    private DataTablePreload? m_Preload;
+    private readonly HashSet<string> m_Loaded = new(StringComparer.Ordinal);
+    private float m_Waited;
+
+    public PPreloadStates CurState => curState;
+
+    /// <summary>Every table loaded so far on this pass.</summary>
+    public IReadOnlyCollection<string> LoadedTables => m_Loaded;
+
+    /// <summary>The table names the preload asks for.</summary>
+    public static string[] TableNames => BootBuildSettingsStandIn.PreloadTableNames ?? DataTable.NamesWithRowClass();
+
+    protected override void OnEnter(Fsm<ProcedureComponent> fsm)
+    {
+        curState = PPreloadStates.Preload;
+        m_Loaded.Clear();
+        m_Preload = null;
+    }
+
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        switch (curState)
+        {
+            case PPreloadStates.Preload:
+                LaunchNotifications.UpdateLaunchHint("Launch.LoadingResources.Tips");
+                PreloadResources();
+                curState = PPreloadStates.Preloading;
+                break;
+            case PPreloadStates.Preloading:
+                m_Waited += realElapseSeconds;
+                if (m_Preload is { IsComplete: true } done)
+                {
+                    foreach (var (asset, ok) in done.m_LoadedFlag) if (ok) m_Loaded.Add(asset);
+                    if (done.Failures.Count > 0) { ShowError(done.Failures.Select(f => f.DataTableName)); break; }
+                    GameEntry.Data?.LoadAllData();
+                    ChangeState<ProcedureUpdateResources>(fsm);
+                }
+                else if (m_Waited > TimeoutSeconds && m_Preload != null)
+                    ShowError(m_Preload.m_LoadedFlag.Where(p => !p.Value).Select(p => Path.GetFileNameWithoutExtension(p.Key)));
+                break;
+        }
+    }
+
+    private void PreloadResources()
+    {
+        m_Waited = 0f;
+        var dataTable = GameEntry.DataTable;
+        if (dataTable == null) { ShowError(new[] { "(data-table component missing)" }); return; }
+        var names = TableNames.Where(n => !m_Loaded.Contains(DataTableExtension.GetDataTableAssetPath(n, true))).ToArray();
+        m_Preload = new DataTablePreload(dataTable, GameEntry.Event, names);
+        m_Preload.Start();
+    }
+
+    private void ShowError(IEnumerable<string> tables)
+    {
+        curState = PPreloadStates.Failed;
+        string list = string.Join(", ", tables);
+        DialogStandIn.Show(ErrorTitle, "These tables could not be loaded: " + list, RetryButton, () => curState = PPreloadStates.Preload);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.flow;
+
+/// <summary>Weight unit of the interface.</summary>
+public enum WeightType
+{
+    Kilogram = 0,
+    Pound = 1,
+}
