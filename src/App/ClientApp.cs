@@ -44,13 +44,36 @@ public sealed class ClientApp
     public long FramesRun { get; private set; }
 
     /// <summary>
-    /// Builds the start-up scene into a world. For now the placeholder launch screen; the framework
-    /// components and GameEntry are created here once they exist (the options carry the data folder).
+    /// Builds the start-up scene into a world: the framework and game components with the form manager set
+    /// up, the boot procedures with the launch as entrance, the resource groups over the data folder, a camera
+    /// and the pass that draws the forms.
     /// </summary>
     public static void StartupScene(World world, AppOptions options)
     {
-        Game.core.StartupScene.Build(world, options.DataDir);
-        LaunchScreenPlaceholder.Build(world);
+        Game.flow.LaunchMediator.ResetForNewRun();
+        Game.flow.ProcedureChangeScene.ResetForNewRun();
+        Game.net.ChannelManager.ChannelMain.ResetForNewRun();
+        Game.flow.DownloadResourceComponent.ResetSerialIds();
+        Game.flow.LaunchScreen.RegisterForms();
+        Framework.UI.UIComponent? ui = null;
+        var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
+        {
+            var resource = fw.GetComponent<Framework.Resource.ResourceComponent>()!;
+            resource.ContentRoot ??= Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+            resource.Groups.ReadOnlyRoot = resource.ContentRoot;
+            resource.Groups.ReadWriteRoot = Path.Combine(options.DataDir, "Resources");
+            resource.Groups.ResourceMode = Game.flow.BootBuildSettingsStandIn.ResourceMode;
+            ui = fw.GetComponent<Framework.UI.UIComponent>()!;
+            Game.ui.UIFormSetup.Configure(ui, resource.ContentRoot);
+            ui.Resource = resource;
+            ui.Events = fw.GetComponent<Framework.Event.EventComponent>();
+            Game.flow.BootProcedures.Configure(fw.GetComponent<Framework.Procedure.ProcedureComponent>()!);
+            _ = Game.core.DudoruzUviduz.GetInstance();
+        });
+        var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };
+        cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);
+        var pass = new GameObject(world, "UI Draw", framework.transform).AddComponent<UIDrawPass>();
+        pass.UI = ui;
     }
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>

@@ -196,6 +196,7 @@ public sealed class LocalGameServer : IDisposable
         var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = new CCFisheryData() };
         foreach (var _ in account.Rods) assets.Rods.Add(new CCRodData());
         foreach (var _ in account.Lures) assets.Lures.Add(new CCLureData());
+        BootSnapshot.AddEquipment(assets, account);
         return new CCUserData
         {
             BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },

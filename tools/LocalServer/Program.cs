@@ -8,6 +8,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = new LocalServerOptions();
+        int httpPort = BootServices.DefaultHttpPort;
+        string? resourceDir = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -23,15 +25,22 @@ public static class Program
                 case "--data-dir" when i + 1 < args.Length:
                     options.DataDir = args[++i];
                     break;
+                case "--http-port" when i + 1 < args.Length:
+                    httpPort = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--resource-dir" when i + 1 < args.Length:
+                    resourceDir = args[++i];
+                    break;
                 case "--seed" when i + 1 < args.Length:
                     options.Seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--seed N]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--seed N] [--http-port N] [--resource-dir DIR]");
                     return 2;
             }
         }
         using var server = new LocalGameServer(options).Start();
+        using var boot = new BootServices(server, httpPort, resourceDir).Start();
         Console.WriteLine($"Local game server on 127.0.0.1:{server.Port}, data in {options.DataDir}");
         using var done = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.Set(); };

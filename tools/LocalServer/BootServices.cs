@@ -1,0 +1,172 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Framework.Resource;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace LocalServer;
+
+/// <summary>
+/// What the client's boot needs of the local server beyond the session: the answer to the version and
+/// resource check (199/399), and an HTTP responder on loopback for the version file ("/version/{device}"),
+/// the resource version list and the files of a resource folder ("/res/..."). The resource folder holds one
+/// sub-folder per group; below it, each file's path is its resource name.
+/// </summary>
+public sealed class BootServices : IDisposable
+{
+    public const int DefaultHttpPort = 8860;
+
+    private readonly LocalGameServer m_Server;
+    private readonly HttpListener m_Listener = new();
+    private readonly Dictionary<string, string> m_Files = new(StringComparer.Ordinal);
+    private byte[] m_VersionList = Array.Empty<byte>();
+    private CancellationTokenSource? m_Stop;
+
+    public BootServices(LocalGameServer server, int httpPort, string? resourceDir)
+    {
+        m_Server = server;
+        HttpPort = httpPort == 0 ? FreePort() : httpPort;
+        ResourceDir = resourceDir;
+        BuildVersionList();
+    }
+
+    public int HttpPort { get; }
+
+    public string? ResourceDir { get; }
+
+    public string Prefix => $"http://127.0.0.1:{HttpPort}/res/";
+
+    /// <summary>Versions that need no forced update, as the version file and request 199 report them.</summary>
+    public string NotForceUpdateGameVersion { get; set; } = "*";
+
+    public string LatestGameVersion { get; set; } = "0.1.0";
+
+    public int InternalResourceVersion { get; set; } = 1;
+
+    /// <summary>Replaces the bytes served for a resource name (tests corrupt a file this way).</summary>
+    public Func<string, byte[], byte[]>? ServeFilter { get; set; }
+
+    /// <summary>HTTP requests served, by path.</summary>
+    public List<string> Requests { get; } = new();
+
+    public byte[] VersionListBytes => m_VersionList;
+
+    public BootServices Start()
+    {
+        m_Server.SetReply(MessageIds.CSVersionResourceCheck, _ => new[] { ((int)MessageIds.SCVersionResourceCheck, (IMessage)VersionReply()) });
+        m_Listener.Prefixes.Add($"http://127.0.0.1:{HttpPort}/");
+        m_Listener.Start();
+        m_Stop = new CancellationTokenSource();
+        _ = ServeAsync(m_Stop.Token);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        m_Stop?.Cancel();
+        try { m_Listener.Stop(); m_Listener.Close(); } catch (ObjectDisposedException) { }
+    }
+
+    public SCVersionResourceCheck VersionReply() => new()
+    {
+        VersionInfo = new CCVersionInfo { ServerVersion = "local", ClientUpgradeState = 0, AppDownloadUrl = "" },
+        ResourceInfo = new CCResourceInfo
+        {
+            InternalResourceVersion = InternalResourceVersion,
+            UpdatePrefixUri = Prefix,
+            VersionListLength = m_VersionList.Length,
+            VersionListHashCode = ResourceVersionList.HashCodeOf(m_VersionList),
+            VersionListZipLength = m_VersionList.Length,
+            VersionListZipHashCode = ResourceVersionList.HashCodeOf(m_VersionList),
+        },
+    };
+
+    public string VersionFileJson() => JsonSerializer.Serialize(new Dictionary<string, object>
+    {
+        ["NotForceUpdateGameVersion"] = NotForceUpdateGameVersion,
+        ["LatestGameVersion"] = LatestGameVersion,
+        ["InternalGameVersion"] = 1,
+        ["InternalResourceVersion"] = InternalResourceVersion,
+        ["UpdatePrefixUri"] = Prefix,
+        ["VersionListLength"] = m_VersionList.Length,
+        ["VersionListHashCode"] = ResourceVersionList.HashCodeOf(m_VersionList),
+        ["VersionListZipLength"] = m_VersionList.Length,
+        ["VersionListZipHashCode"] = ResourceVersionList.HashCodeOf(m_VersionList),
+    });
+
+    private void BuildVersionList()
+    {
+        var list = new ResourceVersionList { InternalResourceVersion = InternalResourceVersion };
+        var byName = new Dictionary<string, ResourceVersionEntry>(StringComparer.Ordinal);
+        if (ResourceDir != null && Directory.Exists(ResourceDir))
+            foreach (var groupDir in Directory.GetDirectories(ResourceDir).OrderBy(d => d, StringComparer.Ordinal))
+            {
+                string group = Path.GetFileName(groupDir);
+                foreach (var file in Directory.GetFiles(groupDir, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+                {
+                    string name = Path.GetRelativePath(groupDir, file).Replace(Path.DirectorySeparatorChar, '/');
+                    if (!ResourceNameRule.IsPlainRelativeName(name)) continue;
+                    if (!byName.TryGetValue(name, out var e))
+                    {
+                        var bytes = File.ReadAllBytes(file);
+                        e = new ResourceVersionEntry { Name = name, Length = bytes.Length, Md5 = ResourceVersionList.Md5Of(bytes) };
+                        byName[name] = e;
+                        list.Resources.Add(e);
+                        m_Files[name] = file;
+                    }
+                    e.Groups.Add(group);
+                }
+            }
+        m_VersionList = list.ToBytes();
+    }
+
+    private async Task ServeAsync(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await m_Listener.GetContextAsync().ConfigureAwait(false); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            _ = Task.Run(() => Answer(ctx));
+        }
+    }
+
+    private void Answer(HttpListenerContext ctx)
+    {
+        string path = Uri.UnescapeDataString(ctx.Request.Url?.AbsolutePath ?? "/");
+        lock (Requests) Requests.Add(path);
+        byte[]? body = null;
+        if (path.StartsWith("/version/", StringComparison.Ordinal)) body = Encoding.UTF8.GetBytes(VersionFileJson());
+        else if (path == "/res/" + ResourceVersionList.FileName) body = m_VersionList;
+        else if (path.StartsWith("/res/", StringComparison.Ordinal))
+        {
+            string name = path["/res/".Length..];
+            if (ResourceNameRule.IsPlainRelativeName(name) && m_Files.TryGetValue(name, out var file))
+            {
+                body = File.ReadAllBytes(file);
+                if (ServeFilter != null) body = ServeFilter(name, body);
+            }
+        }
+        try
+        {
+            if (body == null) ctx.Response.StatusCode = 404;
+            else
+            {
+                ctx.Response.ContentLength64 = body.Length;
+                ctx.Response.OutputStream.Write(body);
+            }
+            ctx.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
+    }
+
+    private static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+}
