@@ -15,6 +15,9 @@ public static class BootBuildSettingsStandIn
     public static bool IsConnectNetwork { get; set; } = true;
     public static bool IsDownloadRsLocal { get; set; }
 
+    /// <summary>Version-check address in place of the build record's (tests point it at their own port).</summary>
+    public static string? CheckVersionUrl { get; set; }
+
     /// <summary>Tables loaded by the preload (the names whose row classes exist when left unset).</summary>
     public static string[]? PreloadTableNames { get; set; }
 
@@ -26,5 +29,6 @@ public static class BootBuildSettingsStandIn
         IsConnectNetwork = true;
         IsDownloadRsLocal = false;
         PreloadTableNames = null;
+        CheckVersionUrl = null;
     }
 }

@@ -118,7 +118,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     private void RequestVersionFile()
     {
         var download = GameEntry.Download;
-        string? template = GameEntry.BuiltinData?.BuildInfo?.CheckVersionUrl;
+        string? template = BootBuildSettingsStandIn.CheckVersionUrl ?? GameEntry.BuiltinData?.BuildInfo?.CheckVersionUrl;
         if (download == null || string.IsNullOrEmpty(template)) { OnVersionFileFailure(m_VersionFileSerial, "No version-check address or download component."); return; }
         string url = template.Contains("{0}") ? string.Format(CultureInfo.InvariantCulture, template, DeviceTypeName) : template.TrimEnd('/') + "/" + DeviceTypeName;
         int serial = 0;

@@ -1,0 +1,91 @@
+using App;
+using Engine.Platform;
+using Framework.Procedure;
+using Framework.Resource;
+using Game.core;
+using Game.flow;
+using Game.net;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The whole client, headless, on a stepped frame clock, from an empty data folder, against an in-process
+/// local server with its boot services and a resource folder of two groups ("1" and "Fishery1").
+/// </summary>
+public sealed class BootRig : IDisposable
+{
+    public const string FirstGroupFile = "Assets/GameResources/Groups/First.txt";
+    public const string FisheryGroupFile = "Assets/GameResources/Scenes/Fishery1.txt";
+
+    private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
+
+    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null)
+    {
+        BootBuildSettingsStandIn.Reset();
+        BootBuildSettingsStandIn.ResourceMode = mode;
+        BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
+        BootBuildSettingsStandIn.PreloadTableNames = tables;
+        DialogStandIn.CloseAll();
+        ReconnectData.ResetForNewRun();
+        WaitScreenStandIn.ResetForNewRun();
+
+        string resources = Path.Combine(m_Root, "server-resources");
+        Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
+        Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
+
+        Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 }).Start();
+        Boot = new BootServices(Server, 0, resources).Start();
+        BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
+        NetBuildSettingsStandIn.serverType = NetBuildSettingsStandIn.ServerType.LocalServer;
+        NetBuildSettingsStandIn.TcpPort = Server.Port;
+
+        DataDir = Path.Combine(m_Root, "client");
+        CredentialStoreStandIn.Current = new CredentialStoreStandIn(DataDir);
+        Platform = new NullPlatform();
+        App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
+        App.RunFrame();
+    }
+
+    public LocalGameServer Server { get; }
+    public BootServices Boot { get; }
+    public ClientApp App { get; }
+    public NullPlatform Platform { get; }
+    public string DataDir { get; }
+
+    public ProcedureBase? Current => GameEntry.Procedure?.CurrentProcedure;
+
+    public ResourceGroupsManager Groups => GameEntry.Resource!.Groups;
+
+    /// <summary>Runs frames (letting loopback traffic arrive between them) until the condition holds, bounded.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 4000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            App.RunFrame();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public bool ReachedLobby() => Current is ProcedureChangeScene;
+
+    private static void Write(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public void Dispose()
+    {
+        foreach (var o in App.World.Objects.ToArray()) o.Destroy();
+        Boot.Dispose();
+        Server.Stop();
+        ChannelManager.ChannelMain.ResetForNewRun();
+        Framework.Base.GFGameEntry.ResetForNewRun();
+        BootBuildSettingsStandIn.Reset();
+        DialogStandIn.CloseAll();
+        try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

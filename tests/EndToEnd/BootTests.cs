@@ -1,0 +1,106 @@
+using Framework.Resource;
+using Game.core;
+using Game.flow;
+using Game.lobby;
+using Game.net;
+using Game.protocol;
+using Game.tables;
+using Game.ui;
+
+namespace EndToEnd;
+
+[Collection(SessionCollection.Name)]
+public sealed class BootTests
+{
+    [Fact]
+    public void From_an_empty_data_folder_the_launch_reaches_the_lobby()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+
+        // The login, then the first screen's second login.
+        Assert.True(rig.Server.Count(MessageIds.CSLogin) >= 2);
+        Assert.True(rig.Server.Count(MessageIds.CSGameVsState) >= 1);
+        Assert.Equal(0, rig.Server.Count(MessageIds.CSVersionResourceCheck));
+        Assert.NotNull(ProcedureOpenUI.GameVsState);
+
+        var tables = DataTable.NamesWithRowClass();
+        Assert.NotEmpty(tables);
+        foreach (var name in tables)
+            Assert.True(GameEntry.DataTable!.HasDataTable(DataRowTypes.GetRowTypeOfTable(name)!), name);
+
+        var ui = GameEntry.UI!;
+        Assert.True(UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm));
+        Assert.True(UIExtension.HasUIForm(ui, UIFormId.BuffUIForm));
+        var main = (MainFormsStandIn)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
+        var account = rig.Server.Accounts.Find(CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey)!)!;
+        Assert.Equal(account.Name, main.Text("Lab_name"));
+        Assert.Equal("Coins " + account.Coin, main.Text("Lab_coin"));
+        Assert.False(string.IsNullOrEmpty(account.Name));
+        Assert.Equal("Level 1", main.Text("Lab_level"));
+        Assert.Equal("Gems " + account.Gem, main.Text("Lab_gem"));
+        Assert.Equal("Fishery 1", main.Text("Lab_fishery"));
+        var store = PlayerDataStandIn.Current();
+        Assert.Equal("Rod " + store.RodId, main.Text("Lab_rod"));
+        Assert.Equal($"Lure {store.LureFishId} Lv {store.LureLevel}", main.Text("Lab_lure"));
+        Assert.Equal(account.Rods[0], store.RodId);
+        Assert.False(UIExtension.HasUIForm(ui, UIFormId.LaunchForm));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Updatable_mode_downloads_the_version_list_and_groups_and_uses_them(bool versionFile)
+    {
+        using var rig = new BootRig(ResourceMode.Updatable, versionFile);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+
+        Assert.Equal(versionFile ? 0 : 1, Math.Min(1, rig.Server.Count(MessageIds.CSVersionResourceCheck)));
+        Assert.Equal(versionFile, rig.Boot.Requests.Any(r => r.StartsWith("/version/", StringComparison.Ordinal)));
+        Assert.True(File.Exists(Path.Combine(rig.DataDir, "Resources", ResourceVersionList.FileName)));
+        Assert.True(rig.Groups.GetResourceGroup("1")!.Ready);
+        Assert.True(rig.Groups.GetResourceGroup(CheckResource.FisheryGroupName(1))!.Ready);
+
+        // The downloaded copy is what the resource component reads.
+        string? path = GameEntry.Resource!.GetAssetPath(BootRig.FisheryGroupFile);
+        Assert.Equal(Path.GetFullPath(Path.Combine(rig.DataDir, "Resources", BootRig.FisheryGroupFile)), path);
+        Assert.Equal(new string('f', 5000), File.ReadAllText(path!));
+    }
+
+    [Fact]
+    public void A_corrupted_download_is_deleted_retried_a_bounded_number_of_times_then_offered_a_retry()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        bool corrupt = true;
+        rig.Boot.ServeFilter = (name, bytes) => corrupt && name == BootRig.FisheryGroupFile ? bytes.Select(b => (byte)(b ^ 1)).ToArray() : bytes;
+        Assert.True(rig.RunUntil(() => DialogStandIn.Open.Any(d => d.Title == DownloadResourceComponent.RetryDialogTitle)), "retry dialog");
+
+        int fetched = rig.Boot.Requests.Count(r => r == "/res/" + BootRig.FisheryGroupFile);
+        Assert.Equal(1 + rig.Groups.RetryCount, fetched);
+        Assert.False(File.Exists(Path.Combine(rig.DataDir, "Resources", BootRig.FisheryGroupFile)));
+        Assert.IsType<ProcedureUpdateResources>(rig.Current);
+
+        // No further attempt until the player asks for one.
+        for (int i = 0; i < 300; i++) rig.App.RunFrame();
+        Assert.Equal(fetched, rig.Boot.Requests.Count(r => r == "/res/" + BootRig.FisheryGroupFile));
+
+        corrupt = false;
+        DialogStandIn.Open.Single(d => d.Title == DownloadResourceComponent.RetryDialogTitle).Press();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
+    }
+
+    [Fact]
+    public void A_table_that_fails_to_load_is_named_with_a_retry()
+    {
+        var good = DataTable.NamesWithRowClass();
+        using var rig = new BootRig(tables: good.Append("NoSuchRowsTable").ToArray());
+        Assert.True(rig.RunUntil(() => DialogStandIn.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error");
+        var dialog = DialogStandIn.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
+        Assert.Contains("NoSuchRowsTable", dialog.Message);
+        Assert.IsType<ProcedurePreload>(rig.Current);
+
+        BootBuildSettingsStandIn.PreloadTableNames = good;
+        dialog.Press();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
+    }
+}
