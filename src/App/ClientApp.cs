@@ -55,6 +55,7 @@ public sealed class ClientApp
         Game.net.ChannelManager.ChannelMain.ResetForNewRun();
         Game.flow.DownloadResourceComponent.ResetSerialIds();
         Game.flow.LaunchScreen.RegisterForms();
+        ApplyEnvironment();
         Framework.UI.UIComponent? ui = null;
         var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
         {
@@ -74,6 +75,28 @@ public sealed class ClientApp
         cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);
         var pass = new GameObject(world, "UI Draw", framework.transform).AddComponent<UIDrawPass>();
         pass.UI = ui;
+    }
+
+    /// <summary>Environment variable: TCP port of the game server (the run script's local server).</summary>
+    public const string ServerPortVariable = "FISHING_SERVER_PORT";
+
+    /// <summary>Environment variable: "Updatable" fetches resources from the server into the data folder.</summary>
+    public const string ResourceModeVariable = "FISHING_RESOURCE_MODE";
+
+    /// <summary>Environment variable: the version-check address ({0} = device type) in place of the build record's.</summary>
+    public const string CheckVersionUrlVariable = "FISHING_CHECK_VERSION_URL";
+
+    /// <summary>The server and resource choices that a launch script passes in; anything unreadable is ignored.</summary>
+    private static void ApplyEnvironment()
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable(ServerPortVariable), System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536)
+            Game.net.NetBuildSettingsStandIn.TcpPort = port;
+        if (Enum.TryParse<Framework.Resource.ResourceMode>(Environment.GetEnvironmentVariable(ResourceModeVariable), false, out var mode)
+            && mode is Framework.Resource.ResourceMode.Package or Framework.Resource.ResourceMode.Updatable)
+            Game.flow.BootBuildSettingsStandIn.ResourceMode = mode;
+        if (Environment.GetEnvironmentVariable(CheckVersionUrlVariable) is { Length: > 0 } url)
+            Game.flow.BootBuildSettingsStandIn.CheckVersionUrl = url;
     }
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>

@@ -16,6 +16,7 @@ public sealed class BootTests
     public void From_an_empty_data_folder_the_launch_reaches_the_lobby()
     {
         using var rig = new BootRig();
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(GameEntry.UI!, UIFormId.LaunchForm)), "launch form");
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
 
         // The login, then the first screen's second login.

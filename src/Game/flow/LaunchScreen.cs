@@ -17,15 +17,30 @@ public static class LaunchScreen
         rows.Add(new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIFormStandIn", "Normal", false, false));
     }
 
+    private static bool s_Pending;
+
+    /// <summary>
+    /// Opens the launch form. The procedure machine starts before the form manager in the same frame, so a
+    /// request made before the manager has its groups waits for <see cref="OpenPending"/>.
+    /// </summary>
     public static void Open()
     {
         var ui = GameEntry.UI;
-        if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.LaunchForm)) return;
+        if (ui == null) return;
+        if (ui.GetUIRoot() == null) { s_Pending = true; return; }
+        s_Pending = false;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.LaunchForm)) return;
         UIExtension.OpenUIForm(ui, UIFormId.LaunchForm);
+    }
+
+    public static void OpenPending()
+    {
+        if (s_Pending) Open();
     }
 
     public static void Close()
     {
+        s_Pending = false;
         var ui = GameEntry.UI;
         if (ui != null) UIExtension.CloseUIForm(ui, UIFormId.LaunchForm, true);
     }

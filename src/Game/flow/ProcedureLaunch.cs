@@ -50,8 +50,11 @@ public sealed class ProcedureLaunch : ProcedureBase
         InitWaterSetting();
     }
 
-    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds) =>
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        LaunchScreen.OpenPending();
         ChangeState<ProcedureSplash>(fsm);
+    }
 
     public static Language ChooseLanguage(Language detected, string? stored)
     {
