@@ -12,7 +12,8 @@ dotnet build -c Release -v q --nologo src/App >/dev/null
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1]); s.close()'; }
 TCP_PORT="${FISHING_SERVER_PORT:-$(free_port)}"
 HTTP_PORT="${FISHING_HTTP_PORT:-$(free_port)}"
-SERVER_DATA="${FISHING_SERVER_DATA:-${TMPDIR:-/tmp}/fishing-local-server}"
+# Beside the client's own data, so the saved account and the server's account file live and go together.
+SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
 
 dotnet tools/LocalServer/bin/Release/net10.0/LocalServer.dll --port "$TCP_PORT" --http-port "$HTTP_PORT" \

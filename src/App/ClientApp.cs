@@ -56,6 +56,7 @@ public sealed class ClientApp
         Game.flow.DownloadResourceComponent.ResetSerialIds();
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
+        Game.net.CredentialStoreStandIn.Current = new Game.net.CredentialStoreStandIn(options.DataDir);
         Framework.UI.UIComponent? ui = null;
         var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
         {
@@ -68,6 +69,8 @@ public sealed class ClientApp
             Game.ui.UIFormSetup.Configure(ui, resource.ContentRoot);
             ui.Resource = resource;
             ui.Events = fw.GetComponent<Framework.Event.EventComponent>();
+            var localization = fw.GetComponent<Framework.Localization.LocalizationComponent>()!;
+            localization.Helper ??= new Game.flow.LaunchLocalizationHelper();
             Game.flow.BootProcedures.Configure(fw.GetComponent<Framework.Procedure.ProcedureComponent>()!);
             _ = Game.core.DudoruzUviduz.GetInstance();
         });

@@ -47,6 +47,9 @@ public sealed class BootServices : IDisposable
     /// <summary>Replaces the bytes served for a resource name (tests corrupt a file this way).</summary>
     public Func<string, byte[], byte[]>? ServeFilter { get; set; }
 
+    /// <summary>Resource names whose requests are taken but not answered until the services stop (a stalled download).</summary>
+    public HashSet<string> HeldResources { get; } = new(StringComparer.Ordinal);
+
     /// <summary>HTTP requests served, by path.</summary>
     public List<string> Requests { get; } = new();
 
@@ -142,6 +145,13 @@ public sealed class BootServices : IDisposable
         else if (path.StartsWith("/res/", StringComparison.Ordinal))
         {
             string name = path["/res/".Length..];
+            bool held;
+            lock (HeldResources) held = HeldResources.Contains(name);
+            if (held)
+            {
+                try { Task.Delay(Timeout.Infinite, m_Stop!.Token).Wait(); } catch (AggregateException) { }
+                return;
+            }
             if (ResourceNameRule.IsPlainRelativeName(name) && m_Files.TryGetValue(name, out var file))
             {
                 body = File.ReadAllBytes(file);
