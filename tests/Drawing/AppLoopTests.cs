@@ -55,7 +55,8 @@ public class AppLoopTests
             var dataDir = Path.Combine(dir.FullName, "data");
             var options = new AppOptions { Headless = true, Frames = 12, FixedStep = true, DataDir = dataDir };
             var platform = new NullPlatform();
-            var app = new ClientApp(options, platform);
+            // The loop itself, over the placeholder scene (the boot chain's own run is in the end-to-end tests).
+            var app = new ClientApp(options, platform, startupScene: (w, _) => LaunchScreenPlaceholder.Build(w));
 
             Assert.Equal(ClientApp.ExitOk, app.Run());
 

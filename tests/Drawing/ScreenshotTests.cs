@@ -34,7 +34,7 @@ public class ScreenshotTests
     }
 
     [DisplayFact]
-    public void Thirty_frames_of_the_launch_screen_give_a_picture_with_sky_water_title_and_progress()
+    public void Thirty_frames_of_the_launch_screen_give_a_picture_with_its_background_title_and_hint()
     {
         var dir = Directory.CreateTempSubdirectory("fishing-draw-");
         try
@@ -58,20 +58,23 @@ public class ScreenshotTests
                 }
             Assert.True(distinct.Count >= 5, $"only {distinct.Count} distinct colours: the picture looks blank");
 
-            // The camera clears to the sky colour; the top corners show nothing else.
-            AssertNear(LaunchScreenPlaceholder.SkyColor, img.Pixel(40, 30), 3, "sky");
-            AssertNear(LaunchScreenPlaceholder.SkyColor, img.Pixel(1240, 30), 3, "sky");
-            // The lit water plane fills the lower left: bluish, darker than the sky.
-            var water = img.Pixel(60, 600);
-            Assert.True(water.b > water.r + 40 && water.b < 200, $"water: got ({water.r},{water.g},{water.b})");
-            // After 0.5 s of 2 s the bar's first quarter is filled and the rest is not.
-            var bar = LaunchScreenPlaceholder.BarRect;
-            int midY = (int)(bar.y + bar.height / 2);
-            AssertNear(LaunchScreenPlaceholder.BarFillColor, img.Pixel((int)bar.x + 20, midY), 3, "filled bar");
-            Assert.NotEqual(img.Pixel((int)bar.x + 20, midY), img.Pixel((int)(bar.x + bar.width * 0.6f), midY));
-            // The title is white text on the sky in the upper middle.
+            // The launch form fills the screen with its picture; the corners show nothing else.
+            var back = new Engine.Math.Color(0x1F / 255f, 0x5C / 255f, 0x8C / 255f);
+            AssertNear(back, img.Pixel(40, 30), 3, "launch picture");
+            AssertNear(back, img.Pixel(1240, 30), 3, "launch picture");
+            AssertNear(back, img.Pixel(60, 600), 3, "launch picture");
+            // With no server to reach, the hint says what the client is doing, in white below the middle.
+            bool whiteHint = false;
+            for (int y = 610; y < 650 && !whiteHint; y++)
+                for (int x = 440; x < 840 && !whiteHint; x++)
+                {
+                    var (r, g, b, _) = img.Pixel(x, y);
+                    whiteHint = r > 235 && g > 235 && b > 235;
+                }
+            Assert.True(whiteHint, "no hint text found");
+            // The title is white text in the upper middle.
             bool whiteTitle = false;
-            for (int y = 110; y < 180 && !whiteTitle; y++)
+            for (int y = 160; y < 220 && !whiteTitle; y++)
                 for (int x = 500; x < 780 && !whiteTitle; x++)
                 {
                     var (r, g, b, _) = img.Pixel(x, y);
