@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.battlepass;
 
 /// <summary>The reward of one battle-pass level of one track, or the streak reward of a pass. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DRBattlePassRewardsTable : DRBase
+public sealed class DRBattlePassRewardsTable : DRBase, IRewardListRow
 {
     /// <summary>Reward group (named by a pass event's free, advanced or streak group) (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }

@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.club;
 
 /// <summary>The rewards of one range of ranks of a club challenge. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DRClubChallengeRewardsTable : DRBase
+public sealed class DRClubChallengeRewardsTable : DRBase, IRankBandRow
 {
     /// <summary>Rank reward group: the RankingRewardsGroupId of the challenges that use it. (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }

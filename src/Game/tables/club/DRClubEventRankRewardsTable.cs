@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.club;
 
 /// <summary>The rewards of one range of club ranks within one reputation tier. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DRClubEventRankRewardsTable : DRBase
+public sealed class DRClubEventRankRewardsTable : DRBase, IRankBandRow
 {
     /// <summary>Rank reward group: the RankingRewardsGroupId of the club events that use it. (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }

@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.daily;
 
 /// <summary>One step of an achievement. Text cells: id in cell 1, columns from cell 3, cells 7 not read.</summary>
-public sealed class DRAchievementTable : DRBase
+public sealed class DRAchievementTable : DRBase, IRewardListRow
 {
     /// <summary>Achievement to which the step belongs. (text cell 3)</summary>
     public int GroupId { get; private set; }

@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.daily;
 
 /// <summary>One day's sign-in reward or one continuous-sign-in gift. Text cells: id in cell 1, columns from cell 3, cells 9 not read.</summary>
-public sealed class DRDailyLogInRewardsTable : DRBase
+public sealed class DRDailyLogInRewardsTable : DRBase, IRewardListRow
 {
     /// <summary>Kept in the row; nothing else reads it. (text cell 3)</summary>
     public int RewardsGroupType { get; private set; }

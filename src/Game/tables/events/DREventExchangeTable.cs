@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.events;
 
 /// <summary>One entry of an event redeem shop. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DREventExchangeTable : DRBase
+public sealed class DREventExchangeTable : DRBase, IRewardListRow
 {
     /// <summary>Order of the entry in the redeem shop, ascending. (text cell 3)</summary>
     public int SortId { get; private set; }

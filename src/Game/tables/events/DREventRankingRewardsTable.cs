@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.events;
 
 /// <summary>The rewards of one band of final ranks of an event. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DREventRankingRewardsTable : DRBase
+public sealed class DREventRankingRewardsTable : DRBase, IRankBandRow
 {
     /// <summary>Rank rewards of one event (the RankingRewardsGroupId of DREventTable). (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }

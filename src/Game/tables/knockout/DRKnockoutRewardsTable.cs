@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.knockout;
 
 /// <summary>The reward of one final place in one knockout reward group. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DRKnockoutRewardsTable : DRBase
+public sealed class DRKnockoutRewardsTable : DRBase, IRewardListRow
 {
     /// <summary>Reward group (named by RankingRewardsGroupId of a tournament) (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }

@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.rank;
 
 /// <summary>The reward of one band of final places of a championship reward group. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DRChampionshipRewardsTable : DRBase
+public sealed class DRChampionshipRewardsTable : DRBase, IRankBandRow
 {
     /// <summary>Reward group (named by RankingRewardsGroupId of a championship or challenge) (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }
