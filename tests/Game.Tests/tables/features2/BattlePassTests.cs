@@ -69,7 +69,7 @@ public sealed class BattlePassTests
         Assert.Null(rewards.GetReward(3, 500));
         Assert.Equal(new long[] { 7001, 7002 }, rewards.GetOrnamentIdsOfGroup(2));
         Assert.Equal(new[] { 5 }, rewards.GetRewardsOfCurrency(501).Select(r => r.Id));
-        Assert.Equal((2, 0L, 20), (BattlePassRewardsDataMgr.GetRewardItems(rewards.GetRewardsData(4)!)[0].Type, 0L, 20));
+        Assert.Equal(new[] { new Game.tables.activity.RewardItem(2, 0, 20), new Game.tables.activity.RewardItem(11, 7001, 1) }, BattlePassRewardsDataMgr.GetRewardItems(rewards.GetRewardsData(4)!));
 
         var passEvent = kit.Data.GetData<BattlePassEventDataMgr>()!;
         Assert.Equal(1, passEvent.GetEventData(kit.Data.GetData<BattlePassScheduleDataMgr>()!.GetBPEventId(1)!.Value)!.Id);
