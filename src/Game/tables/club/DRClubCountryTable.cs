@@ -1,6 +1,6 @@
 namespace Game.tables.club;
 
-/// <summary>One club country and the player countries it gathers. Text cells: id in cell 1, columns from cell 4, cells 3 not read.</summary>
+/// <summary>One club country and the player countries it gathers. Text cells: id in cell 1, columns from cell 4, cell 3 not read.</summary>
 public sealed class DRClubCountryTable : DRBase
 {
     protected override int FirstTextColumn => 4;

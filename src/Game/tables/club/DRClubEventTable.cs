@@ -1,6 +1,6 @@
 namespace Game.tables.club;
 
-/// <summary>One club event. Text cells: id in cell 1, columns from cell 4, cells 3 not read.</summary>
+/// <summary>One club event. Text cells: id in cell 1, columns from cell 4, cell 3 not read.</summary>
 public sealed class DRClubEventTable : DRBase
 {
     protected override int FirstTextColumn => 4;

@@ -2,7 +2,7 @@ using Game.tables.activity;
 
 namespace Game.tables.daily;
 
-/// <summary>One step of an achievement. Text cells: id in cell 1, columns from cell 3, cells 7 not read.</summary>
+/// <summary>One step of an achievement. Text cells: id in cell 1, columns from cell 3, cell 7 not read.</summary>
 public sealed class DRAchievementTable : DRBase, IRewardListRow
 {
     /// <summary>Achievement to which the step belongs. (text cell 3)</summary>

@@ -2,7 +2,7 @@ using Game.tables.activity;
 
 namespace Game.tables.daily;
 
-/// <summary>One day's sign-in reward or one continuous-sign-in gift. Text cells: id in cell 1, columns from cell 3, cells 9 not read.</summary>
+/// <summary>One day's sign-in reward or one continuous-sign-in gift. Text cells: id in cell 1, columns from cell 3, cell 9 not read.</summary>
 public sealed class DRDailyLogInRewardsTable : DRBase, IRewardListRow
 {
     /// <summary>Kept in the row; nothing else reads it. (text cell 3)</summary>

@@ -1,6 +1,6 @@
 namespace Game.tables.daily;
 
-/// <summary>One daily sign-in campaign. Text cells: id in cell 1, columns from cell 4, cells 3 not read.</summary>
+/// <summary>One daily sign-in campaign. Text cells: id in cell 1, columns from cell 4, cell 3 not read.</summary>
 public sealed class DRDailyLogInScheduleTable : DRBase
 {
     protected override int FirstTextColumn => 4;

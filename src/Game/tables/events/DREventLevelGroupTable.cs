@@ -3,7 +3,7 @@ namespace Game.tables.events;
 /// <summary>One band of a level group of event entry (loaded, read by nothing). Text cells: id in cell 1, columns from cell 3.</summary>
 public sealed class DREventLevelGroupTable : DRBase
 {
-    /// <summary>Level group (the LevelGroupId of DREventsScheduleTable, Part 4.140). (text cell 3)</summary>
+    /// <summary>Level group (the LevelGroupId of DREventsScheduleTable). (text cell 3)</summary>
     public int LevelGroupId { get; private set; }
 
     /// <summary>Order of the band within its group. (text cell 4)</summary>

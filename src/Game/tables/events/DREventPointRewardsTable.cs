@@ -2,7 +2,7 @@ using Game.tables.activity;
 
 namespace Game.tables.events;
 
-/// <summary>One score milestone of an event. Text cells: id in cell 1, columns from cell 3, cells 8 not read.</summary>
+/// <summary>One score milestone of an event. Text cells: id in cell 1, columns from cell 3, cell 8 not read.</summary>
 public sealed class DREventPointRewardsTable : DRBase, IRewardListRow
 {
     /// <summary>Milestones of one event (the PointRewardsGroupId of DREventTable). (text cell 3)</summary>

@@ -1,6 +1,6 @@
 namespace Game.tables.events;
 
-/// <summary>One event: texts, pictures, quests, score milestones, ranking and redeem shop. Text cells: id in cell 1, columns from cell 4, cells 3 not read.</summary>
+/// <summary>One event: texts, pictures, quests, score milestones, ranking and redeem shop. Text cells: id in cell 1, columns from cell 4, cell 3 not read.</summary>
 public sealed class DREventTable : DRBase
 {
     protected override int FirstTextColumn => 4;

@@ -100,4 +100,22 @@ public sealed class SampleLoadTests
         var e = Assert.Throws<GameFrameworkException>(() => kit.Data.GetData<EventDataMgr>()!.Load());
         Assert.Equal("Can not get data table DREventTable", e.Message);
     }
+    [Theory]
+    [InlineData("DuelMatchingAiExpRangeTable")]
+    [InlineData("DuelMatchingLevelExpandTable")]
+    [InlineData("EventAIGroupTable")]
+    [InlineData("EventNewFisheryTable")]
+    [InlineData("EventsNewFishScheduleTable")]
+    [InlineData("ClubInfoReplaceTable")]
+    public void The_unlisted_row_classes_exist_read_their_id_and_are_not_loaded(string name)
+    {
+        Assert.DoesNotContain(name, DataTable.TableNames);
+        var rowType = DataRowTypes.GetRowTypeOfTable(name)!;
+        var row = (DRBase)Activator.CreateInstance(rowType)!;
+        Assert.True(row.ParseDataRow("note\t7\t\tanything\t3,4", null));
+        Assert.Equal(7, row.Id);
+        var bytes = new byte[] { 9, 0xFF, 0x01 };
+        Assert.True(row.ParseDataRow(bytes, 0, bytes.Length, null));
+        Assert.Equal(9, row.Id);
+    }
 }
