@@ -1,10 +1,10 @@
 namespace Game.util;
 
 /// <summary>
-/// Stand-in until the data tables bring the text table manager: an in-memory table of English and
-/// Simplified Chinese texts by id, answering like the real table (the id for a missing row or another language).
+/// An in-memory table of English and Simplified Chinese texts by id that answers like the text table
+/// (the id for a missing row or another language): the source before the tables load, and a fixture for tests.
 /// </summary>
-public sealed class ResourceTextDataMgrStandIn : IResourceTextSource
+public sealed class InMemoryTextSource : IResourceTextSource
 {
     public const string English = "English";
     public const string ChineseSimplified = "ChineseSimplified";
@@ -16,7 +16,7 @@ public sealed class ResourceTextDataMgrStandIn : IResourceTextSource
 
     public bool IsEnglish => CurrentLanguage == English;
 
-    public ResourceTextDataMgrStandIn Add(string id, string english, string chinese = "")
+    public InMemoryTextSource Add(string id, string english, string chinese = "")
     {
         _rows[id] = (english, chinese);
         return this;
