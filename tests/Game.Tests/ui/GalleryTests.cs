@@ -22,4 +22,13 @@ public sealed class GalleryTests
         Assert.True(w.Platform.NullRenderer.DrawCalls > 0);
         Assert.DoesNotContain(log.Lines, l => l.level >= Framework.Log.LogLevel.Error);
     }
+
+    [Fact]
+    public void The_runner_draws_an_entry_for_some_frames_and_refuses_an_unknown_one()
+    {
+        var platform = new Engine.Platform.NullPlatform(720, 1280);
+        Assert.True(GalleryRunner.Run(platform, "DialogFormG", frames: 3));
+        Assert.Contains("Line snapped!", platform.NullRenderer.TextsDrawn);
+        Assert.False(GalleryRunner.Run(new Engine.Platform.NullPlatform(), "NoSuchForm", frames: 1));
+    }
 }
