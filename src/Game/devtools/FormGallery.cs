@@ -39,7 +39,12 @@ public sealed class FormGallery
             var go = new GameObject(world, "GameFramework");
             go.SetActive(false);
             if (GFGameEntry.GetComponent<EventComponent>() == null) go.AddComponent<EventComponent>();
-            var res = GFGameEntry.GetComponent<ResourceComponent>() ?? go.AddComponent<ResourceComponent>();
+            var res = GFGameEntry.GetComponent<ResourceComponent>();
+            if (res == null)
+            {
+                res = go.AddComponent<ResourceComponent>();
+                res.ReadOnMainThread = true;   // a gallery frame then always shows what was opened a frame before
+            }
             res.ContentRoot ??= contentRoot;
             ui = go.AddComponent<UIComponent>();
             UIFormSetup.Configure(ui, contentRoot);
