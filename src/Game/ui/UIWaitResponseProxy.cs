@@ -7,7 +7,7 @@ public sealed class UIWaitResponseProxy : Proxy
 {
     public const string NAME = "UIWaitResponseProxy";
 
-    public UIWaitResponseProxy() : base(NAME) { }
+    public UIWaitResponseProxy(string proxyName = NAME) : base(proxyName) { }
 
     public UIWaitResponseModel waitData { get; } = new();
 

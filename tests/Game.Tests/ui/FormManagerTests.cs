@@ -208,7 +208,7 @@ public sealed class FormManagerTests
         w.Open(P);
         w.Facade.Sent.Clear();
         UIExtension.CloseUIForm(w.UI, P, true);
-        var sent = w.Facade.Sent.Where(n => n.Name == UIMessageNamesStandIn.SET_CURRENCYSHOW).Select(n => (ChangeCurrencyFormData)n.Body!).ToList();
+        var sent = w.Facade.Sent.Where(n => n.Name == Game.core.Constant.ViewMessage.SET_CURRENCYSHOW).Select(n => (ChangeCurrencyFormData)n.Body!).ToList();
         Assert.Contains(sent, d => d.formID == A && d.depth == Form(w, A).Depth);
     }
 
@@ -240,7 +240,7 @@ public sealed class FormManagerTests
         w.Facade.Sent.Clear();
         backdrop.Clear();
         UIExtension.CloseUIForm(w.UI, UIFormId.BattleFishingForm, true);
-        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == UIMessageNamesStandIn.SET_CURRENCYSHOW);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Game.core.Constant.ViewMessage.SET_CURRENCYSHOW);
         Assert.Contains(((int)A, 2), backdrop);
         UINeighbourStandIns.SetBlackCullState = null;
     }

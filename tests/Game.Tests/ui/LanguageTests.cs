@@ -21,11 +21,11 @@ public sealed class LanguageTests
         var m = TestFormMediator.Created.Single();
         Assert.Equal(("Hello", "plain", 2), (labT.text, plain.text, m.FontCalls));
 
-        w.Facade.SendNotification(UIMessageNamesStandIn.SETTING_SET_LANGUAGE);   // same language: nothing again
+        w.Facade.SendNotification(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE);   // same language: nothing again
         Assert.Equal(2, m.FontCalls);
 
         w.Localization.Language = 8;
-        w.Facade.SendNotification(UIMessageNamesStandIn.SETTING_SET_LANGUAGE);
+        w.Facade.SendNotification(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE);
         Assert.Equal(("你好", "plain", 4), (labT.text, plain.text, m.FontCalls));
     }
 

@@ -27,7 +27,7 @@ public sealed class UITestWorld : IDisposable
         Framework.ReferencePool.ReferencePool.ClearAll();
         Facade = new UITestFacade();
         Facade.RegisterProxy(new UIWaitResponseProxy());
-        Rows = new UIFormRowLookupStandIn();
+        Rows = new BuiltinUIFormRows();
         Localization = new UILocalizationStandIn();
         UINeighbourStandIns.FormRows = Rows;
         UINeighbourStandIns.Localization = Localization;
@@ -63,7 +63,7 @@ public sealed class UITestWorld : IDisposable
     }
 
     public UITestFacade Facade { get; }
-    public UIFormRowLookupStandIn Rows { get; }
+    public BuiltinUIFormRows Rows { get; }
     public UILocalizationStandIn Localization { get; }
     public NullPlatform Platform { get; }
     public Engine.Scene.World World { get; }

@@ -52,7 +52,7 @@ public sealed class WaitFormTests
         var form = UIExtension.GetUIForm(w.UI, UIFormId.UIWaitResponseForm)!;
         var wait = Wait(w);
         w.Step(5);
-        w.Facade.SendNotification(UIMessageNamesStandIn.MSG_UIWAIT_CLOSE_FORM);
+        w.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_UIWAIT_CLOSE_FORM);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.UIWaitResponseForm));
         Assert.False(wait.SpinnerShown);
         w.UI.InstanceCapacity = 0;   // locked: a full restart's capacity 0 keeps it

@@ -1,14 +1,14 @@
 namespace Game.ui;
 
 /// <summary>
-/// Stand-in until the form table (DRUIForm) is loaded by the data tables: a few fixture rows for the forms
-/// the form framework itself needs, and any rows a test or the gallery adds.
+/// The rows of the forms the form framework itself needs before the form table is loaded (wait form,
+/// disable overlay, general dialogs), and any rows a test or the gallery adds.
 /// </summary>
-public sealed class UIFormRowLookupStandIn : IUIFormRowLookup
+public sealed class BuiltinUIFormRows : IUIFormRowLookup
 {
     private readonly Dictionary<int, UIFormRow> _rows = new();
 
-    public UIFormRowLookupStandIn(bool withFixtureRows = true)
+    public BuiltinUIFormRows(bool withFixtureRows = true)
     {
         if (!withFixtureRows) return;
         Add(new UIFormRow((int)UIFormId.UIWaitResponseForm, "UIWaitResponseForm", "Wait", false, false, 0, 0, 0, 0));
