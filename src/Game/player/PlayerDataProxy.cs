@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Framework.Log;
 using Framework.Setting;
 using Game.core;
@@ -15,8 +14,6 @@ namespace Game.player;
 public class PlayerDataProxy : Proxy
 {
     public const string NAME = "PlayerDataProxy";
-
-    private static readonly Regex s_digits = new(@"^\d+$", RegexOptions.CultureInvariant);
 
     private PlayerDataModel playerData;
     private SettingStore? _settings;
@@ -165,7 +162,11 @@ public class PlayerDataProxy : Proxy
 
     private static bool IsLinked(string? accountId) => !string.IsNullOrEmpty(accountId) && accountId != "nil";
 
-    public static bool IsIdValid(string? id) => !string.IsNullOrEmpty(id) && s_digits.IsMatch(id);
+    /// <summary>
+    /// One or more ASCII digits and nothing else: a trailing line break (which "$" would let through) or digits of
+    /// other scripts never reach the credential store or the login request.
+    /// </summary>
+    public static bool IsIdValid(string? id) => !string.IsNullOrEmpty(id) && id.All(char.IsAsciiDigit);
 
     public static bool IsTokenValid(string? token) => !string.IsNullOrEmpty(token) && token != "nil";
 
