@@ -302,7 +302,11 @@ public class PlayerDataProxy : Proxy
             var groups = new OrderedDictionary<int, List<PlayerRodItem>>();
             foreach (var temp in userData.TempRodDatas)
             {
-                if (temp.RodItem == null) continue;
+                if (temp.RodItem == null)
+                {
+                    GameFrameworkLog.Warning("A temporary rod of fishery {0} carries no rod; skipped.", temp.FisheryId);
+                    continue;
+                }
                 if (!groups.TryGetValue(temp.FisheryId, out var list)) groups[temp.FisheryId] = list = new List<PlayerRodItem>();
                 list.Add(new PlayerRodItem(temp.RodItem));
             }

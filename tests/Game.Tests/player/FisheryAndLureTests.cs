@@ -181,6 +181,17 @@ public class FisheryAndLureTests
     }
 
     [Fact]
+    public void When_every_upgradable_lure_is_at_the_level_asked_only_the_grade_search_falls_back_to_them()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a => a.Lures.Add(Snap.Lures(1, Snap.Lure(1001, level: 2, cards: 10), Snap.Lure(1002, level: 3, cards: 10)))));
+        Assert.Null(f.Store.GetFisheryCanUpGradeLures(1, 2));
+        Assert.Equal(new[] { 1001 }, f.Store.GetFisheryCanUpGradeLures(GradeType.Grade_common, 1, 2)!.Select(l => l.fishId));
+        Assert.Null(f.Store.GetFisheryCanUpGradeLures(GradeType.Grade_common, 0, 2));
+        Assert.Equal(new[] { 1001, 1002 }, f.Store.GetFisheryCanUpGradeLures(0, 0)!.Select(l => l.fishId));
+    }
+
+    [Fact]
     public void Searches_over_all_fisheries_visit_the_equipped_one_first_then_by_id()
     {
         using var f = new StoreFixture();
