@@ -24,7 +24,7 @@ public class PlayerDataBenchmarks
         {
             NotifyTarget = new QuietFacade(),
             Tables = new BenchTables(),
-            ServerClock = new ServerTimeSourceStandIn { FixedMil = 1_800_000_000_000 },
+            ServerClock = new FixedClock(),
         };
         _snapshot = BuildSnapshot();
         _bytes = _snapshot.ToByteArray();
@@ -102,5 +102,10 @@ public class PlayerDataBenchmarks
         public bool IsKnownRod(int rodId, int fisheryId) => true;
         public PlayerScheduleRow? GetEventsScheduleDataById(int scheduleId) => null;
         public int? GetEventShowWeight(int eventId) => null;
+    }
+
+    private sealed class FixedClock : IServerTimeSource
+    {
+        public long GetServeTimeMil() => 1_800_000_000_000;
     }
 }

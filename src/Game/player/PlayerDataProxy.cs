@@ -36,7 +36,7 @@ public class PlayerDataProxy : Proxy
 
     public IPlayerRequestSender RequestSender { get; set; } = new PlayerRequestSenderStandIn();
 
-    public IServerTimeSource ServerClock { get; set; } = new ServerTimeSourceStandIn();
+    public IServerTimeSource ServerClock { get; set; } = new TimeServerClock();
 
     public IPlayerStoreNeighbours Neighbours
     {

@@ -59,6 +59,8 @@ public sealed class UITestWorld : IDisposable
         UI.Events = Events;
         beforeStart?.Invoke(UI);
         fw.SetActive(true);
+        // The registry's slots are process-wide: point them at this world's components, not an earlier test's.
+        Game.core.GameEntry.InitBuiltinComponents();
         Step();
     }
 
