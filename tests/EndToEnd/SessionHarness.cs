@@ -128,7 +128,7 @@ public sealed class SessionHarness : IDisposable
         Assert.True(PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected), "connect");
         Login = new LoginFlowStandIn();
         Login.Start();
-        Assert.True(PumpUntil(() => Login.LoginData != null || Login.Refused), "login reply");
+        Assert.True(PumpUntil(() => Login.LoginData != null || Login.Refused), $"login reply (server got {string.Join(",", Server.Received.Select(r => r.MsgId))}, accepted {Server.AcceptedCount}, connected {ChannelManager.ChannelMain.NetworkChannel!.Connected})");
         Assert.NotNull(Login.LoginData);
     }
 

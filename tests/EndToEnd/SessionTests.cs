@@ -187,20 +187,23 @@ public class SessionTests
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
+        // The heartbeat is enabled in the frame of the login reply; its five seconds count from there.
+        float loginAt = h.Now;
         h.ReachNormalState();
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
         h.Server.AnswerHeartbeats = false;
 
-        // The miss of count 1 (second heartbeat) is only logged.
-        h.Advance(10.1f);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 2));
+        // The miss of count 1 (second heartbeat, at 10 s) is only logged.
+        Assert.True(h.StepUntil(() => h.Now >= loginAt + 10.1f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSHeartbeat));
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
         Assert.False(WaitScreenStandIn.IsOpen);
 
-        h.Advance(5f);
-        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.StartDisconnect));
+        // The miss of count 2 (third heartbeat, at 15 s) starts the disconnection.
+        Assert.True(h.StepUntil(() => ReconnectData.State == ReconnectState.StartDisconnect, 600));
         Assert.True(WaitScreenStandIn.IsOpen);
-        Assert.InRange(ReconnectData.StartDisconnectTime, 14.9f, 15.5f);
+        Assert.InRange(ReconnectData.StartDisconnectTime - loginAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));

@@ -135,7 +135,12 @@ public sealed class LocalGameServer : IDisposable
         var list = replies.ToList();
         if (list.Count == 0) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
-        foreach (var (msgId, message) in list) session.SendFrame(msgId, message.ToByteArray());
+        foreach (var (msgId, message) in list)
+        {
+            // A reply the client would drop for a missing required field is a fault of this server: say so.
+            if (!message.IsInitialized()) Console.Error.WriteLine($"local server: reply {msgId} lacks a required field");
+            session.SendFrame(msgId, message.ToByteArray());
+        }
     }
 
     private IEnumerable<(int, IMessage)> Answer(ReceivedRequest request)
@@ -193,9 +198,16 @@ public sealed class LocalGameServer : IDisposable
 
     private static CCUserData Snapshot(LocalAccount account)
     {
-        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = new CCFisheryData() };
-        foreach (var _ in account.Rods) assets.Rods.Add(new CCRodData());
-        foreach (var _ in account.Lures) assets.Lures.Add(new CCLureData());
+        var fishery = new CCFisheryData { EquipId = account.Fisheries.FirstOrDefault() };
+        foreach (int id in account.Fisheries) fishery.Items.Add(new CCFisheryItem { Id = id, Unlocked = true });
+        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery };
+        var rods = new CCRodData { FisheryId = fishery.EquipId };
+        long serial = 1;
+        foreach (int id in account.Rods) rods.Items.Add(new CCRodItem { Id = id, Level = 1, SerialId = serial++, Rank = 1 });
+        assets.Rods.Add(rods);
+        var lures = new CCLureData { FisheryId = fishery.EquipId };
+        foreach (int id in account.Lures) lures.Items.Add(new CCLureItem { FishId = id, Level = 1 });
+        assets.Lures.Add(lures);
         return new CCUserData
         {
             BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },
