@@ -12,6 +12,12 @@ public class SessionTests
 {
     private const long ServerEpoch = 1_800_000_000_000;
 
+    private static class CredentialKeys
+    {
+        public const string Id = Game.core.Constant.Setting.CurUserId;
+        public const string Token = Game.core.Constant.Setting.CurUserToken;
+    }
+
     [Fact]
     public void Login_from_an_empty_data_folder_saves_the_new_account_and_asks_for_loading_pictures_once()
     {
@@ -28,9 +34,9 @@ public class SessionTests
 
         var account = Assert.Single(h.Server.Accounts.Find(h.Login!.LoginData!.UserData.AccountData.Id) is { } a ? new[] { a } : Array.Empty<LocalAccount>());
         Assert.Matches("^[0-9]+$", account.Id);
-        var reloaded = new CredentialStoreStandIn(h.ClientDataDir);
-        Assert.Equal(account.Id, reloaded.Get(CredentialStoreStandIn.CurUserIdKey));
-        Assert.Equal(account.Token, reloaded.Get(CredentialStoreStandIn.CurUserTokenKey));
+        var reloaded = new Framework.Setting.CredentialStore(h.ClientDataDir);
+        Assert.Equal(account.Id, reloaded.Get(CredentialKeys.Id));
+        Assert.Equal(account.Token, reloaded.Get(CredentialKeys.Token));
         Assert.Equal("local-" + account.Id, HttpComponent.http_code);
 
         // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
@@ -47,7 +53,7 @@ public class SessionTests
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
-        string id = CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey)!;
+        string id = h.Credentials.Get(CredentialKeys.Id)!;
 
         ChannelManager.ChannelMain.CSLogin(null);
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 2));
@@ -76,7 +82,8 @@ public class SessionTests
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         float firstAt = h.Now;
         Assert.InRange(firstAt - loginAt, 4.95f, 5.05f);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 1 && ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.Equal(1, h.Server.Count(MessageIds.CSHeartbeat));
 
         var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == MessageIds.CSHeartbeat).Content);
         Assert.True(beat.RequestTime > 0);
@@ -208,7 +215,7 @@ public class SessionTests
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).Last().Content);
-        Assert.Equal(CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey), relogin.Uid);
+        Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenStandIn.IsOpen));
     }
@@ -247,7 +254,7 @@ public class SessionTests
         var dialog = DialogStandIn.Open.Single();
         Assert.Equal("LOGIN FAILED", dialog.Title);
         Assert.Equal("Quit", dialog.Button);
-        Assert.Contains(CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey)!, dialog.Message);
+        Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(MessageIds.CSGameVsState));
         Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);

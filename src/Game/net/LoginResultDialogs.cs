@@ -1,3 +1,4 @@
+using Game.core;
 using System.Globalization;
 using Framework.Base;
 using Framework.Log;
@@ -42,7 +43,7 @@ public static class LoginResultDialogs
     public static string BanMessage(string id, SCLogin reply, long secondsSinceReceipt)
     {
         string text = "Abnormal behavior has been detected on your account, and it has been banned. If you need help, please contact"
-            + "\r\n\r\n[EF8C50]" + NetBuildSettingsStandIn.SupportMail + "[-]"
+            + "\r\n\r\n[EF8C50]" + NetBuildSettings.SupportMail + "[-]"
             + Format(".\r\n\r\nYour game ID:[5CFF4A]{0}.[-]", id);
         if (!reply.HasBanStartMil || !reply.HasBanEndMil) return text;
         long remain = (reply.BanEndMil - reply.CurTime) / 1000 - secondsSinceReceipt;
@@ -62,9 +63,9 @@ public static class LoginResultDialogs
     }
 
     private static string DisplayedUserId() =>
-        NetBuildSettingsStandIn.playerIdType == NetBuildSettingsStandIn.PlayerIdType.TestId
+        NetBuildSettings.playerIdType == PlayerIdType.TestId
             ? string.Empty
-            : CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey) ?? "nil";
+            : ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 

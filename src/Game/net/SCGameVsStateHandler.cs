@@ -6,7 +6,7 @@ namespace Game.net;
 /// <summary>The versus-state reply: the one place where a reconnection returns to normal.</summary>
 public sealed class SCGameVsStateHandler : PacketHandlerBase
 {
-    public override int Id => MessageIds.SCGameVsState;
+    public override int Id => Constant.CSMsg.SC_GAME_VS_STATE;
 
     public override void Handle(object sender, NetMessage packet)
     {

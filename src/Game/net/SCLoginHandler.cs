@@ -1,3 +1,4 @@
+using Game.core;
 using Game.util;
 using Game.protocol;
 
@@ -9,7 +10,7 @@ namespace Game.net;
 /// </summary>
 public sealed class SCLoginHandler : PacketHandlerBase
 {
-    public override int Id => MessageIds.SCLogin;
+    public override int Id => Constant.CSMsg.SC_LOGIN;
 
     public override void Handle(object sender, NetMessage packet)
     {
