@@ -164,6 +164,10 @@ public class SessionTests
         ChannelManager.ChannelMain.Connect();
         Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected));
 
+        // The first connect of the process logs nobody in by itself.
+        h.Barrier();
+        Assert.Equal(0, h.Server.Count(MessageIds.CSLogin));
+
         var msg = ChannelManager.ChannelMain.CSLogin(null);
         float sentAt = h.Now;
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 1));
@@ -187,6 +191,34 @@ public class SessionTests
         h.Advance(12f);
         h.Barrier();
         Assert.Equal(count, h.Server.Count(MessageIds.CSLogin));
+    }
+
+    [Fact]
+    public void An_unanswered_loading_picture_request_is_resent_every_ten_seconds_until_its_reply()
+    {
+        using var h = new SessionHarness();
+        h.Server.HoldBack(MessageIds.CSLoadingTex);
+        h.ConnectAndLogin();
+        float sentAt = h.Now;
+
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
+        h.Barrier();
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSLoadingTex));
+
+        bool answered = false;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLoadingTex, (_, _) => answered = true);
+        h.Server.Release(MessageIds.CSLoadingTex);
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 20.05f));
+        h.Barrier();
+        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+        // The reply to the third ends the resends.
+        Assert.True(h.PumpOnArrival(() => answered));
+        h.Advance(11f);
+        h.Barrier();
+        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
     }
 
     [Fact]

@@ -17,6 +17,12 @@ public sealed class SCLoginHandler : PacketHandlerBase
         var sc = Parse<SCLogin>(packet);
         if (sc == null) return;
         if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
+        var setting = GameEntry.Setting;
+        if (setting != null && !setting.HasSetting(Constant.LocalData.LocalFirstLoginData))
+        {
+            setting.SetObject(Constant.LocalData.LocalFirstLoginData, new FirstLoginTime { firstStepLoginTime = TimeUtil.TimeServer.GetServeTimeMil() });
+            setting.Save();
+        }
         if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
         Dispatch(sc);
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
