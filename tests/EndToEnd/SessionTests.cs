@@ -38,6 +38,10 @@ public class SessionTests
         Assert.Equal(account.Id, reloaded.Get(CredentialKeys.Id));
         Assert.Equal(account.Token, reloaded.Get(CredentialKeys.Token));
         Assert.Equal("local-" + account.Id, HttpComponent.http_code);
+        var assets = h.Login.LoginData.UserData.AssetsData;
+        Assert.NotEmpty(assets.Fishery.Items);
+        Assert.NotEmpty(assets.Rods);
+        Assert.NotEmpty(assets.Lures);
 
         // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));

@@ -28,7 +28,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, options.Seed);
+        m_Accounts = new AccountStore(options.DataDir, options.Seed, StartKit.Load(options.TablesDir));
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -198,16 +198,20 @@ public sealed class LocalGameServer : IDisposable
 
     private static CCUserData Snapshot(LocalAccount account)
     {
-        var fishery = new CCFisheryData { EquipId = account.Fisheries.FirstOrDefault() };
-        foreach (int id in account.Fisheries) fishery.Items.Add(new CCFisheryItem { Id = id, Unlocked = true });
+        var open = account.Fisheries.Where(f => f.Unlocked).ToList();
+        var fishery = new CCFisheryData { EquipId = open.Select(f => f.FisheryId).FirstOrDefault() };
+        foreach (var f in account.Fisheries) fishery.Items.Add(new CCFisheryItem { Id = f.FisheryId, Unlocked = f.Unlocked });
         var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery };
-        var rods = new CCRodData { FisheryId = fishery.EquipId };
         long serial = 1;
-        foreach (int id in account.Rods) rods.Items.Add(new CCRodItem { Id = id, Level = 1, SerialId = serial++, Rank = 1 });
-        assets.Rods.Add(rods);
-        var lures = new CCLureData { FisheryId = fishery.EquipId };
-        foreach (int id in account.Lures) lures.Items.Add(new CCLureItem { FishId = id, Level = 1 });
-        assets.Lures.Add(lures);
+        foreach (var f in open)
+        {
+            var rods = new CCRodData { FisheryId = f.FisheryId };
+            foreach (int id in f.RodIds) rods.Items.Add(new CCRodItem { Id = id, Level = 1, SerialId = serial++, Rank = 1 });
+            assets.Rods.Add(rods);
+            var lures = new CCLureData { FisheryId = f.FisheryId };
+            foreach (int fish in f.LureFishIds) lures.Items.Add(new CCLureItem { FishId = fish, Level = 1 });
+            assets.Lures.Add(lures);
+        }
         return new CCUserData
         {
             BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },

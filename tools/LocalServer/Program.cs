@@ -23,11 +23,14 @@ public static class Program
                 case "--data-dir" when i + 1 < args.Length:
                     options.DataDir = args[++i];
                     break;
+                case "--tables-dir" when i + 1 < args.Length:
+                    options.TablesDir = args[++i];
+                    break;
                 case "--seed" when i + 1 < args.Length:
                     options.Seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--seed N]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--tables-dir DIR] [--seed N]");
                     return 2;
             }
         }
