@@ -2,7 +2,9 @@ using Framework.Base;
 
 namespace Game.net;
 
-/// <summary>HTTP tunnel (stand-in until this component is built: it only registers itself).</summary>
+/// <summary>HTTP tunnel (stand-in until this component is built: it only keeps the session code).</summary>
 public class HttpComponent : GameFrameworkComponent
 {
+    /// <summary>The code every tunnel request carries; taken from the login reply. Never logged.</summary>
+    public static string http_code { get; set; } = string.Empty;
 }

@@ -16,6 +16,21 @@ public static class NetSerializeUtil
     /// <summary>Deepest nesting of records below the top-level message that a parse accepts.</summary>
     public const int RecursionLimit = 64;
 
+    /// <summary>The header of a new outgoing frame; it draws the next transaction id.</summary>
+    public static CSPacketHeader GenerateCSPackerHeader(int msgId, int contentLength) => new()
+    {
+        TransId = PackUtil.GenMsgTransactionId(),
+        MsgId = msgId,
+        PacketLength = contentLength + PacketHeaderBase.PacketHeadPartLength,
+    };
+
+    /// <summary>The only constructor of outgoing messages, so every request draws a transaction id.</summary>
+    public static NetMessage GetCSNetMsg(int msgId, byte[] content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return new NetMessage(GenerateCSPackerHeader(msgId, content.Length), content);
+    }
+
     /// <summary>Parses a server message by the type registered for its id; null when it fails.</summary>
     public static IMessage? DeserializeSC(int messageId, byte[] content) =>
         DeserializeSC(messageId, content, 0, content.Length);

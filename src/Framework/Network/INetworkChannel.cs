@@ -1,0 +1,38 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Framework.Network;
+
+/// <summary>One named connection to a server, as the rest of the client uses it.</summary>
+public interface INetworkChannel
+{
+    string Name { get; }
+    Socket? Socket { get; }
+    bool Connected { get; }
+    ServiceType ServiceType { get; }
+    AddressFamily AddressFamily { get; }
+    int SendPacketCount { get; }
+    int SentPacketCount { get; }
+    int ReceivePacketCount { get; }
+    int ReceivedPacketCount { get; set; }
+    bool ResetHeartBeatElapseSecondsWhenReceivePacket { get; set; }
+    int MissHeartBeatCount { get; }
+    float HeartBeatInterval { get; set; }
+    float HeartBeatElapseSeconds { get; }
+
+    void RegisterHandler(IPacketHandler handler);
+
+    void SetDefaultHandler(EventHandler<Packet>? handler);
+
+    void FireMyNetMessage(Packet packet);
+
+    void Connect(IPAddress ipAddress, int port);
+
+    void Connect(IPAddress ipAddress, int port, object? userData);
+
+    void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData);
+
+    void Close();
+
+    void Send(Packet packet);
+}

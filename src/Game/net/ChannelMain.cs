@@ -1,0 +1,247 @@
+using Framework.Base;
+using Game.util;
+using System.Net;
+using Framework;
+using Framework.Log;
+using Framework.Network;
+using Game.core;
+using Game.protocol;
+
+namespace Game.net;
+
+public sealed partial class ChannelManager
+{
+    /// <summary>
+    /// The session with the game server over the channel "ChannelMain": creation of the channel, its helper and
+    /// the server-message pool; the address choice and connect; the login, versus-state and loading-picture
+    /// requests with their time-outs; dispatch of parsed server messages to subscribers by id. Main thread
+    /// only, except <see cref="SetHostEntry"/>.
+    /// </summary>
+    public static class ChannelMain
+    {
+        public const string ChannelName = "ChannelMain";
+        public const int TcpPort = 5678;
+        public const int TcpTlsPort = 8443;
+        public const float RequestTimeOutSeconds = 10f;
+
+        private static INetworkChannel? m_Channel;
+        private static NetworkChannelHelper? m_NetworkChannelHelper;
+        private static volatile IPHostEntry? m_HostEntry;
+        public static long LogingTransId = -1;
+        public static long HeartTransId = -1;
+        public static bool isReLogin;
+        public static bool isFirstEnterGame;
+        public static bool connect_enable = true;
+        public static SCMessageEventPool? SCEvenPool;
+
+        /// <summary>The client's keyed scheduler; nothing while the timer component is missing.</summary>
+        internal static TimeUtil.SchedulerManager? Scheduler => GameEntry.Timer?.SchedulerManager;
+
+        /// <summary>Length of one daily sign-in day, from the login reply; 0 until one carries it.</summary>
+        public static long DailyOneDayMil;
+
+        public static INetworkChannel? NetworkChannel => m_Channel;
+
+        public static NetworkChannelHelper? NetworkChannelHelper => m_NetworkChannelHelper;
+
+        public static void InitChannelMain()
+        {
+            m_NetworkChannelHelper ??= new NetworkChannelHelper();
+            if (m_Channel == null)
+            {
+                var network = GameEntry.Network ?? throw new GameFrameworkException("The network component is missing.");
+                m_Channel = network.CreateNetworkChannel(ChannelName, EnableTcpTls() ? ServiceType.TcpTls : ServiceType.Tcp, m_NetworkChannelHelper);
+            }
+            SCEvenPool ??= new SCMessageEventPool(HandleDefault);
+        }
+
+        /// <summary>The desktop platform never asks for TLS.</summary>
+        public static bool EnableTcpTls() => false;
+
+        public static bool IsServerTypeSupportTcpTls() =>
+            NetBuildSettings.serverType is ServerType.NormalServer or ServerType.TestServer_B;
+
+        private static bool UsesDns() => IsServerTypeSupportTcpTls();
+
+        public static bool HasGetHostEntry() => !UsesDns() || m_HostEntry != null;
+
+        /// <summary>Stores a DNS answer (from the lookup's completion thread). An answer without addresses is a failed lookup.</summary>
+        public static void SetHostEntry(IPHostEntry? hostEntry) =>
+            m_HostEntry = hostEntry != null && hostEntry.AddressList is { Length: > 0 } ? hostEntry : null;
+
+        public static string GetTcpHostName() => NetBuildSettings.serverType switch
+        {
+            ServerType.NormalServer => NetBuildSettings.ServerTcpDns,
+            _ => NetBuildSettings.TestServerTcpDns,
+        };
+
+        public static string GetHttpHostName() => NetBuildSettings.serverType switch
+        {
+            ServerType.NormalServer => NetBuildSettings.ServerHttpDns,
+            ServerType.LocalServer => NetBuildSettings.LocalServerAddress,
+            ServerType.TestServer_B => NetBuildSettings.TestServerHttpDns,
+            ServerType.TestServer_C => NetBuildSettings.TestServerCAddress,
+            var t => throw new GameFrameworkException("GameEntry.Base.ServerType invalid:" + (int)t),
+        };
+
+        public static string GetConnectIp() => NetBuildSettings.serverType switch
+        {
+            ServerType.NormalServer or ServerType.TestServer_B => GetIpByHostEntry(),
+            ServerType.LocalServer => NetBuildSettings.LocalServerAddress,
+            ServerType.TestServer_C => NetBuildSettings.TestServerCAddress,
+            var t => throw new GameFrameworkException("GameEntry.Base.ServerType invalid:" + (int)t),
+        };
+
+        public static string GetIpByHostEntry()
+        {
+            var entry = m_HostEntry ?? throw new GameFrameworkException("ChannelMain m_HostEntry==null!");
+            return entry.AddressList[Random.Shared.Next(entry.AddressList.Length)].ToString();
+        }
+
+        public static int GetConnectPort() => EnableTcpTls() ? TcpTlsPort : NetBuildSettings.TcpPort;
+
+        public static void Connect()
+        {
+            if (!connect_enable) return;
+            connectForCommon();
+        }
+
+        public static void connectForCommon()
+        {
+            if (m_Channel == null) return;
+            var address = IPAddress.Parse(GetConnectIp());
+            int port = GetConnectPort();
+            if (EnableTcpTls()) m_Channel.Connect(GetTcpHostName(), address, port, null);
+            else m_Channel.Connect(address, port);
+        }
+
+        public static void ConnectShutdown()
+        {
+            connect_enable = false;
+            m_Channel?.Close();
+        }
+
+        public static NetMessage CSLogin(NetMessage? _LogMsg)
+        {
+            var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
+            helper.SendMessage(msg);
+            if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
+            LogingTransId = msg.headerBase.TransId;
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
+            // Only the id and size: the content carries the login token.
+            GameFrameworkLog.Info("Login request sent: transaction {0}, {1} bytes.", msg.headerBase.TransId, msg.content.Length);
+            return msg;
+        }
+
+        /// <summary>A request whose reply did not come in time goes out again unchanged, without limit.</summary>
+        public static void CSTimeOut(object? userdata)
+        {
+            if (userdata is not NetMessage msg) return;
+            if (msg.headerBase.MsgId == Constant.CSMsg.CS_LOGIN)
+            {
+                CSLogin(msg);
+                return;
+            }
+            m_NetworkChannelHelper?.SendMessage(msg);
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg));
+        }
+
+        public static NetMessage SendLoadingTex()
+        {
+            var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1));
+            helper.SendMessage(msg);
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, RequestTimeOutSeconds, CSTimeOut, msg));
+            return msg;
+        }
+
+        public static NetMessage CSGameVsState(bool isNeed_CastData)
+        {
+            var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GAME_VS_STATE, GameVsStateSerialize.SerializeCS(isNeed_CastData));
+            helper.SendMessage(msg);
+            return msg;
+        }
+
+        public static void HandleHttpReponse(byte[] response)
+        {
+            var msg = UnpackUtil.UnpackMessage(response);
+            if (msg != null) m_NetworkChannelHelper?.FireMyNetMessage(msg);
+        }
+
+        public static void RegisterSCMsgHandle1(int MsgId, EventHandler<SCMessage> handler)
+        {
+            SCEvenPool ??= new SCMessageEventPool(HandleDefault);
+            SCEvenPool.Subscribe(MsgId, handler);
+        }
+
+        public static void UnregisterSCMsgHandle1(int MsgId, EventHandler<SCMessage> handler)
+        {
+            if (SCEvenPool != null && SCEvenPool.Check(MsgId, handler)) SCEvenPool.Unsubscribe(MsgId, handler);
+        }
+
+        public static void HandleSCMsg(object sender, SCMessage scMessage)
+        {
+            SCEvenPool ??= new SCMessageEventPool(HandleDefault);
+            SCEvenPool.FireNow(sender, scMessage);
+        }
+
+        /// <summary>Session-wide reactions for the ids that nobody subscribes.</summary>
+        public static void HandleDefault(object? sender, SCMessage scMessage)
+        {
+            var player = Mvc.Facade.Instance?.RetrieveProxy("PlayerDataProxy") as IPlayerDataProxyStandIn;
+            switch (scMessage.scObject)
+            {
+                case SCLogin login:
+                    // A refused re-login is a refused login: never apply its data or carry on as logged in.
+                    if (LoginResultDialogs.ShowIfRefused(login)) return;
+                    if (player is { isPlayerDateUpdated: true })
+                    {
+                        if (login.UserData != null) player.UpdatePlayerData(login.UserData, false, false, false);
+                        CSGameVsState(true);
+                    }
+                    break;
+                case SCRoomMatch match:
+                    if (match.MatchType == 2 && match.Result == 1) CSGameVsState(false);
+                    break;
+                case SCGameVsState:
+                    if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+                    else WaitScreenStandIn.Close();
+                    break;
+                case SCUpdatePlayer update:
+                    if (player is { isPlayerDateUpdated: true } && update.UserData != null && update.RequestUid == player.Id)
+                    {
+                        player.UpdatePlayerData(update.UserData, false, false, false);
+                        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+                    }
+                    break;
+            }
+        }
+
+        /// <summary>A value of the protected credential store; nothing while the settings component is missing.</summary>
+        public static string? GetCredential(string key) => GameEntry.Setting?.Credentials.Get(key);
+
+        /// <summary>The player's id: the player store's once it exists, else the saved one.</summary>
+        internal static string PlayerId()
+        {
+            var player = Mvc.Facade.Instance?.RetrieveProxy("PlayerDataProxy") as IPlayerDataProxyStandIn;
+            return player?.Id ?? ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
+        }
+
+        /// <summary>Forgets the session so a new in-process client can start (tests); the channel itself goes with its component.</summary>
+        public static void ResetForNewRun()
+        {
+            m_Channel = null;
+            m_NetworkChannelHelper = null;
+            m_HostEntry = null;
+            LogingTransId = -1;
+            HeartTransId = -1;
+            isReLogin = false;
+            isFirstEnterGame = false;
+            connect_enable = true;
+            SCEvenPool = null;
+            DailyOneDayMil = 0;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Game.core;
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>Builds the heartbeat request.</summary>
+public static class HeartbeatSerialize
+{
+    public static byte[] SerializeCS(long SendTimeMil) =>
+        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_HEART_BEAT, new CSHeartbeat { RequestTime = SendTimeMil })!;
+}

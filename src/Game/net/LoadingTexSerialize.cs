@@ -1,0 +1,11 @@
+using Game.core;
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>Builds the loading-picture request.</summary>
+public static class LoadingTexSerialize
+{
+    public static byte[] SerializeCS(int type) =>
+        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_LOADING_TEX, new CSLoadingTex { Type = type, OsType = LoginDeviceStandIn.osType })!;
+}

@@ -1,0 +1,24 @@
+using Framework.Network;
+
+namespace Game.net;
+
+/// <summary>
+/// One frame in the client: its header and its raw content. Messages are created anew for every frame and
+/// never pooled, so a holder may keep one.
+/// </summary>
+public sealed class NetMessage : Packet
+{
+    public NetMessage(PacketHeaderBase headerBase, byte[] content)
+    {
+        this.headerBase = headerBase ?? throw new ArgumentNullException(nameof(headerBase));
+        this.content = content ?? throw new ArgumentNullException(nameof(content));
+    }
+
+    public PacketHeaderBase headerBase { get; }
+
+    public byte[] content { get; }
+
+    public override int Id => headerBase.MsgId;
+
+    public override void Clear() { }
+}

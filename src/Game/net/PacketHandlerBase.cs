@@ -1,0 +1,44 @@
+using Game.util;
+using Framework.Network;
+using Google.Protobuf;
+using Mvc;
+
+namespace Game.net;
+
+/// <summary>
+/// Base of the handler of one server message id: parse the content into the reply's type, pass it to the
+/// subscribers of the id, then cancel the request's time-out. A content that does not parse is dropped
+/// (the codec logs it by id and size).
+/// </summary>
+public abstract class PacketHandlerBase : IPacketHandler
+{
+    public abstract int Id { get; }
+
+    public abstract void Handle(object sender, NetMessage packet);
+
+    void IPacketHandler.Handle(object? sender, Packet packet)
+    {
+        if (packet is NetMessage msg) Handle(sender ?? this, msg);
+    }
+
+    public Facade? DevorirUvorur() => Facade.Instance;
+
+    /// <summary>The reply parsed as <typeparamref name="T"/>; null when it does not parse.</summary>
+    protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new() =>
+        NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
+
+    protected void Dispatch(object scObject) => ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Id, scObject));
+
+    /// <summary>Cancels the time-out of the request this reply answers (keyed by the request's message id).</summary>
+    protected void CancelRequestTimeOut() =>
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Id - 200);
+
+    /// <summary>The whole plain handler: parse, dispatch, cancel.</summary>
+    protected void HandleFamily<T>(NetMessage packet) where T : class, IMessage<T>, new()
+    {
+        var sc = Parse<T>(packet);
+        if (sc == null) return;
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
+}

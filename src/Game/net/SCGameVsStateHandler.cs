@@ -1,0 +1,26 @@
+using Game.core;
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>The versus-state reply: the one place where a reconnection returns to normal.</summary>
+public sealed class SCGameVsStateHandler : PacketHandlerBase
+{
+    public override int Id => Constant.CSMsg.SC_GAME_VS_STATE;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCGameVsState>(packet);
+        if (sc == null) return;
+        if (ReconnectData.State != ReconnectState.Normal)
+        {
+            ReconnectData.SetState(ReconnectState.Normal);
+            // A big reconnection sets the capacity to 0 to drop cached forms; normal play keeps 20.
+            if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 20;
+        }
+        if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+        else WaitScreenStandIn.Close();
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
+}

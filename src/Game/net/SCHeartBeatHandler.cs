@@ -1,0 +1,26 @@
+using Game.core;
+using Game.util;
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>The heartbeat reply: feeds the server clock with the reply's time and the measured round trip.</summary>
+public sealed class SCHeartBeatHandler : PacketHandlerBase
+{
+    public override int Id => Constant.CSMsg.SC_HEART_BEAT;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCHeartbeat>(packet);
+        if (sc == null) return;
+        Dispatch(sc);
+        int key = unchecked((int)ChannelManager.ChannelMain.HeartTransId);
+        if (sc.HasServerMil)
+        {
+            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.UpdateTime, key) ?? TimeUtil.SchedulerManager.NoTimer;
+            TimeUtil.TimeServer.SetServeTime(sc.ServerMil, roundTrip);
+        }
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, key);
+        ChannelManager.ChannelMain.HeartTransId = -1;
+    }
+}

@@ -1,0 +1,31 @@
+using Game.core;
+using Game.util;
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>
+/// The login reply: keeps the tunnel code, hands the reply to its subscriber (or the default handling) and
+/// only then cancels the login's time-out, so a subscriber can still read the round trip from it.
+/// </summary>
+public sealed class SCLoginHandler : PacketHandlerBase
+{
+    public override int Id => Constant.CSMsg.SC_LOGIN;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCLogin>(packet);
+        if (sc == null) return;
+        if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
+        var setting = GameEntry.Setting;
+        if (setting != null && !setting.HasSetting(Constant.LocalData.LocalFirstLoginData))
+        {
+            setting.SetObject(Constant.LocalData.LocalFirstLoginData, new FirstLoginTime { firstStepLoginTime = TimeUtil.TimeServer.GetServeTimeMil() });
+            setting.Save();
+        }
+        if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
+        Dispatch(sc);
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        ChannelManager.ChannelMain.LogingTransId = -1;
+    }
+}

@@ -1,0 +1,298 @@
+using Game.net;
+using Game.util;
+using Game.protocol;
+using Google.Protobuf;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>The game-server session end to end against the local server: login, heartbeat, clock, dispatch, resends, loss.</summary>
+[Collection(SessionCollection.Name)]
+public class SessionTests
+{
+    private const long ServerEpoch = 1_800_000_000_000;
+
+    private static class CredentialKeys
+    {
+        public const string Id = Game.core.Constant.Setting.CurUserId;
+        public const string Token = Game.core.Constant.Setting.CurUserToken;
+    }
+
+    [Fact]
+    public void Login_from_an_empty_data_folder_saves_the_new_account_and_asks_for_loading_pictures_once()
+    {
+        using var h = new SessionHarness();
+        Assert.False(File.Exists(Path.Combine(h.ClientDataDir, "credentials.json")));
+
+        h.ConnectAndLogin();
+
+        var sent = CSLogin.Parser.ParseFrom(h.Server.Received.First(r => r.MsgId == MessageIds.CSLogin).Content);
+        Assert.Equal("nil", sent.Uid);
+        Assert.Equal("nil", sent.Token);
+        Assert.Equal("uuid", sent.ExtraData.DidType);
+        Assert.False(sent.ExtraData.HasCpu);
+
+        var account = Assert.Single(h.Server.Accounts.Find(h.Login!.LoginData!.UserData.AccountData.Id) is { } a ? new[] { a } : Array.Empty<LocalAccount>());
+        Assert.Matches("^[0-9]+$", account.Id);
+        var reloaded = new Framework.Setting.CredentialStore(h.ClientDataDir);
+        Assert.Equal(account.Id, reloaded.Get(CredentialKeys.Id));
+        Assert.Equal(account.Token, reloaded.Get(CredentialKeys.Token));
+        Assert.Equal("local-" + account.Id, HttpComponent.http_code);
+        var assets = h.Login.LoginData.UserData.AssetsData;
+        Assert.NotEmpty(assets.Fishery.Items);
+        Assert.NotEmpty(assets.Rods);
+        Assert.NotEmpty(assets.Lures);
+
+        // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
+        Assert.Equal(-1, ChannelManager.ChannelMain.LogingTransId);
+        h.Advance(10.5f);
+        h.Barrier();
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLogin));
+    }
+
+    [Fact]
+    public void A_second_run_logs_in_with_the_saved_id_and_token()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        string id = h.Credentials.Get(CredentialKeys.Id)!;
+
+        ChannelManager.ChannelMain.CSLogin(null);
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 2));
+        var second = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).Last().Content);
+        Assert.Equal(id, second.Uid);
+        Assert.Equal(h.Server.Accounts.Find(id)!.Token, second.Token);
+        Assert.Equal(1, h.Server.Accounts.Count);
+    }
+
+    [Fact]
+    public void Heartbeats_go_out_every_five_seconds_and_the_game_clock_follows_server_mil()
+    {
+        long serverNow = ServerEpoch;
+        using var h = new SessionHarness(o => o.ServerTimeMil = () => Interlocked.Read(ref serverNow));
+        h.ConnectAndLogin();
+        float loginAt = h.Now;
+
+        // The login's own time is the first clock sample.
+        Assert.InRange(TimeUtil.TimeServer.GetServeTimeMil(), ServerEpoch, ServerEpoch + 1000);
+
+        Interlocked.Exchange(ref serverNow, ServerEpoch + 3_600_000);
+        h.Advance(4.9f);
+        h.Barrier();
+        Assert.Equal(0, h.Server.Count(MessageIds.CSHeartbeat));
+        // Sending a heartbeat marks it as outstanding: that frame is the moment it went out.
+        Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
+        float firstAt = h.Now;
+        Assert.InRange(firstAt - loginAt, 4.95f, 5.05f);
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.Equal(1, h.Server.Count(MessageIds.CSHeartbeat));
+
+        var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == MessageIds.CSHeartbeat).Content);
+        Assert.True(beat.RequestTime > 0);
+        long clock = TimeUtil.TimeServer.GetServeTimeMil();
+        Assert.InRange(clock, ServerEpoch + 3_600_000, ServerEpoch + 3_600_000 + 1000);
+
+        Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
+        Assert.InRange(h.Now - firstAt, 4.95f, 5.05f);
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 2));
+        Assert.Equal(0, ChannelManager.ChannelMain.NetworkChannel!.MissHeartBeatCount);
+    }
+
+    [Fact]
+    public void A_reply_reaches_every_subscriber_of_its_id_in_order_and_no_other()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var calls = new List<string>();
+        EventHandler<SCMessage> first = (_, m) => calls.Add("first:" + ((SCSystemMessage)m.scObject).MsgType);
+        EventHandler<SCMessage> second = (_, m) => calls.Add("second:" + m.Id);
+        EventHandler<SCMessage> other = (_, _) => calls.Add("other");
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, first);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, second);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCUpdatePlayer, other);
+        Assert.Throws<Framework.GameFrameworkException>(() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, first));
+
+        h.Server.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 3 });
+
+        Assert.True(h.PumpUntil(() => calls.Count == 2));
+        Assert.Equal(new[] { "first:3", "second:239" }, calls);
+
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCSystemMessage, first);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCSystemMessage, first);
+        h.Server.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 4 });
+        Assert.True(h.PumpUntil(() => calls.Count == 3));
+        Assert.Equal("second:239", calls[2]);
+    }
+
+    public static IEnumerable<object[]> Faults() => new[]
+    {
+        new object[] { "content that fails to parse", (Action<LocalGameServer>)(s => s.PushRaw(MessageIds.SCSystemMessage, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })) },
+        new object[] { "content missing a required field", (Action<LocalGameServer>)(s => s.PushRaw(MessageIds.SCSystemMessage, Array.Empty<byte>())) },
+        new object[] { "a reply without a handler", (Action<LocalGameServer>)(s => s.PushRaw(210, new byte[] { 8, 1 })) },
+        new object[] { "a subscriber that throws", (Action<LocalGameServer>)(s => s.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 666 })) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_bad_frame_is_dropped_and_the_next_reply_still_gets_through(string _, Action<LocalGameServer> fault)
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var got = new List<int>();
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, (_, m) =>
+        {
+            int type = ((SCSystemMessage)m.scObject).MsgType;
+            if (type == 666) throw new InvalidOperationException("subscriber fault");
+            got.Add(type);
+        });
+        var after = new List<int>();
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, (_, m) => after.Add(((SCSystemMessage)m.scObject).MsgType));
+
+        fault(h.Server);
+        h.Server.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 5 });
+
+        Assert.True(h.PumpUntil(() => got.Contains(5)));
+        Assert.Equal(new[] { 5 }, got);
+        Assert.Equal(5, after.Last());
+        Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
+        Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+    }
+
+    [Fact]
+    public void An_unanswered_login_is_resent_unchanged_every_ten_seconds()
+    {
+        using var h = new SessionHarness();
+        h.Server.HoldBack(MessageIds.CSLogin);
+        ChannelManager.ChannelMain.Connect();
+        Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected));
+
+        // The first connect of the process logs nobody in by itself.
+        h.Barrier();
+        Assert.Equal(0, h.Server.Count(MessageIds.CSLogin));
+
+        var msg = ChannelManager.ChannelMain.CSLogin(null);
+        float sentAt = h.Now;
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 1));
+
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
+        h.Barrier();
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLogin));
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSLogin));
+
+        var logins = h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).ToList();
+        Assert.All(logins, r => Assert.Equal(msg.headerBase.TransId, r.TransId));
+        Assert.Equal(logins[0].Content, logins[1].Content);
+
+        // Once answered, the resends stop.
+        h.Server.Release(MessageIds.CSLogin);
+        h.Advance(10.2f);
+        Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.LogingTransId == -1));
+        int count = h.Server.Count(MessageIds.CSLogin);
+        h.Advance(12f);
+        h.Barrier();
+        Assert.Equal(count, h.Server.Count(MessageIds.CSLogin));
+    }
+
+    [Fact]
+    public void An_unanswered_loading_picture_request_is_resent_every_ten_seconds_until_its_reply()
+    {
+        using var h = new SessionHarness();
+        h.Server.HoldBack(MessageIds.CSLoadingTex);
+        h.ConnectAndLogin();
+        float sentAt = h.Now;
+
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
+        h.Barrier();
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSLoadingTex));
+
+        bool answered = false;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLoadingTex, (_, _) => answered = true);
+        h.Server.Release(MessageIds.CSLoadingTex);
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 20.05f));
+        h.Barrier();
+        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+        // The reply to the third ends the resends.
+        Assert.True(h.PumpOnArrival(() => answered));
+        h.Advance(11f);
+        h.Barrier();
+        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+    }
+
+    [Fact]
+    public void Two_missed_heartbeats_enter_the_disconnection_state_and_the_client_logs_in_again()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        // The heartbeat is enabled in the frame of the login reply; its five seconds count from there.
+        float loginAt = h.Now;
+        h.ReachNormalState();
+        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
+        h.Server.AnswerHeartbeats = false;
+
+        // The miss of count 1 (second heartbeat, at 10 s) is only logged.
+        Assert.True(h.StepUntil(() => h.Now >= loginAt + 10.1f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSHeartbeat));
+        Assert.Equal(ReconnectState.Normal, ReconnectData.State);
+        Assert.False(WaitScreenStandIn.IsOpen);
+
+        // The miss of count 2 (third heartbeat, at 15 s) starts the disconnection.
+        Assert.True(h.StepUntil(() => ReconnectData.State == ReconnectState.StartDisconnect, 600));
+        Assert.True(WaitScreenStandIn.IsOpen);
+        Assert.InRange(ReconnectData.StartDisconnectTime - loginAt, 14.95f, 15.1f);
+
+        // The reconnect logs in again with the saved account, and the versus state ends the wait.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));
+        var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).Last().Content);
+        Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
+        ChannelManager.ChannelMain.CSGameVsState(true);
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenStandIn.IsOpen));
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(16 * 1024 * 1024 + 1)]
+    public void A_bad_length_field_closes_the_channel_and_enters_the_disconnection_state(int lengthField)
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+
+        var bad = new byte[16];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad, lengthField);
+        h.Server.SendRaw(bad);
+
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.StartDisconnect));
+        Assert.True(WaitScreenStandIn.IsOpen);
+        // One second later the client connects again and logs in.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));
+    }
+
+    [Fact]
+    public void A_refused_login_after_a_reconnection_shows_the_login_failed_dialog_and_is_not_a_success()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        h.Server.SetReply(MessageIds.CSLogin, _ => new[] { (MessageIds.SCLogin, (IMessage)new SCLogin { Result = 1 }) });
+        int vsRequests = h.Server.Count(MessageIds.CSGameVsState);
+
+        h.Server.DropConnections();
+
+        Assert.True(h.PumpUntil(() => DialogStandIn.Open.Count > 0));
+        var dialog = DialogStandIn.Open.Single();
+        Assert.Equal("LOGIN FAILED", dialog.Title);
+        Assert.Equal("Quit", dialog.Button);
+        Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
+        Assert.StartsWith("The current token is incorrect!", dialog.Message);
+        Assert.Equal(vsRequests, h.Server.Count(MessageIds.CSGameVsState));
+        Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
+    }
+}

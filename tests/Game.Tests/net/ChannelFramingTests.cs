@@ -1,0 +1,185 @@
+using System.Net;
+using System.Net.Sockets;
+using Framework.Network;
+using Game.net;
+
+namespace Game.Tests.net;
+
+/// <summary>
+/// The TCP channel cutting a real loopback byte stream into frames with the game's codec: frames merged in one
+/// write, split over several writes, empty content, and length fields that cannot start a frame.
+/// </summary>
+[Collection(NetStaticsCollection.Name)]
+public sealed class ChannelFramingTests : IDisposable
+{
+    private readonly TcpListener m_Listener = new(IPAddress.Loopback, 0);
+    private readonly NetworkManager m_Manager = new();
+    private readonly RecordingHelper m_Helper = new();
+    private readonly List<NetworkErrorCode> m_Errors = new();
+    private readonly INetworkChannel m_Channel;
+    private Socket? m_Peer;
+
+    public ChannelFramingTests()
+    {
+        m_Listener.Start();
+        m_Manager.NetworkError += (_, e) => { lock (m_Errors) m_Errors.Add(e.ErrorCode); };
+        m_Channel = m_Manager.CreateNetworkChannel("test", ServiceType.Tcp, m_Helper);
+        m_Channel.Connect(IPAddress.Loopback, ((IPEndPoint)m_Listener.LocalEndpoint).Port);
+        m_Peer = m_Listener.AcceptSocket();
+        Assert.True(PumpUntil(() => m_Channel.Connected));
+    }
+
+    public void Dispose()
+    {
+        m_Manager.Shutdown();
+        m_Peer?.Dispose();
+        m_Listener.Stop();
+    }
+
+    private static byte[] Frame(int msgId, long transId, byte[] content) =>
+        PackUtil.PackWithLength(new NetMessage(new SCPacketHeader { MsgId = msgId, TransId = transId, PacketLength = 12 + content.Length }, content));
+
+    /// <summary>Steps the channel until the condition holds; the short waits only let loopback bytes arrive.</summary>
+    private bool PumpUntil(Func<bool> condition, int maxIterations = 2000)
+    {
+        for (int i = 0; i < maxIterations; i++)
+        {
+            m_Manager.Update(1f / 60f, 1f / 60f);
+            if (condition()) return true;
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
+    public static IEnumerable<object[]> Splits() => new[]
+    {
+        new object[] { "merged in one write", new[] { 1000 } },
+        new object[] { "split inside the header", new[] { 3, 9, 1000 } },
+        new object[] { "split inside the content", new[] { 16, 5, 1000 } },
+        new object[] { "one byte at a time", Enumerable.Repeat(1, 200).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Splits))]
+    public void Frames_are_cut_wherever_the_stream_is_split(string _, int[] writes)
+    {
+        var stream = Frame(239, 1, new byte[] { 9, 8, 7 })
+            .Concat(Frame(201, 2, Array.Empty<byte>()))
+            .Concat(Frame(220, 3, Enumerable.Range(0, 40).Select(i => (byte)i).ToArray()))
+            .ToArray();
+
+        int offset = 0;
+        foreach (int w in writes)
+        {
+            if (offset >= stream.Length) break;
+            int n = Math.Min(w, stream.Length - offset);
+            m_Peer!.Send(stream, offset, n, SocketFlags.None);
+            offset += n;
+            // Give the channel a chance to read the part on its own before the next one is written.
+            m_Manager.Update(0f, 0f);
+        }
+
+        Assert.True(PumpUntil(() => m_Helper.Received.Count == 3));
+        Assert.Equal(new[] { 239, 201, 220 }, m_Helper.Received.Select(m => m.Id));
+        Assert.Equal(new byte[] { 9, 8, 7 }, m_Helper.Received[0].content);
+        Assert.Empty(m_Helper.Received[1].content);
+        Assert.Equal(40, m_Helper.Received[2].content.Length);
+        Assert.Equal(3L, m_Helper.Received[2].headerBase.TransId);
+        Assert.Empty(m_Errors);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(16 * 1024 * 1024 + 1)]
+    [InlineData(int.MaxValue)]
+    public void A_length_field_that_cannot_start_a_frame_is_a_header_error_and_closes_the_channel(int lengthField)
+    {
+        var bad = new byte[16];
+        ByteUtil.IntToByteArray(lengthField).CopyTo(bad, 0);
+        ByteUtil.IntToByteArray(239).CopyTo(bad, 12);
+        m_Peer!.Send(bad);
+        m_Peer.Send(Frame(239, 1, new byte[] { 1 }));
+
+        Assert.True(PumpUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
+        lock (m_Errors) Assert.Equal(NetworkErrorCode.DeserializePacketHeaderError, m_Errors[0]);
+        Assert.False(m_Channel.Connected);
+        Assert.Empty(m_Helper.Received);
+        // The peer sees the connection closed.
+        m_Peer.ReceiveTimeout = 5000;
+        Assert.Equal(0, m_Peer.Receive(new byte[1]));
+    }
+
+    [Fact]
+    public void A_frame_without_handler_is_dropped_and_the_next_one_still_arrives()
+    {
+        m_Peer!.Send(Frame(210, 1, new byte[] { 1 }).Concat(Frame(239, 2, new byte[] { 2 })).ToArray());
+
+        Assert.True(PumpUntil(() => m_Helper.Received.Count == 1));
+        Assert.Equal(239, m_Helper.Received[0].Id);
+        Assert.True(m_Channel.Connected);
+    }
+
+    [Fact]
+    public void Sent_messages_go_out_in_one_buffer_as_complete_frames()
+    {
+        var a = NetSerializeUtil.GetCSNetMsg(1, new byte[] { 5 });
+        var b = NetSerializeUtil.GetCSNetMsg(2, Array.Empty<byte>());
+        m_Channel.Send(a);
+        m_Channel.Send(b);
+        m_Manager.Update(0f, 0f);
+
+        var expected = PackUtil.PackWithLength(a).Concat(PackUtil.PackWithLength(b)).ToArray();
+        var got = new byte[expected.Length];
+        m_Peer!.ReceiveTimeout = 5000;
+        int read = 0;
+        while (read < got.Length) read += m_Peer.Receive(got, read, got.Length - read, SocketFlags.None);
+        Assert.Equal(expected, got);
+    }
+
+    /// <summary>The game's frame codec with a recording handler in place of the session's handlers.</summary>
+    private sealed class RecordingHelper : INetworkChannelHelper
+    {
+        private readonly NetworkChannelHelper m_Codec = new();
+
+        public List<NetMessage> Received { get; } = new();
+
+        public int PacketHeaderLength => m_Codec.PacketHeaderLength;
+
+        public bool CanSendHeartbeat { get; set; }
+
+        public void Initialize(INetworkChannel networkChannel)
+        {
+            foreach (int id in new[] { 201, 220, 239 }) networkChannel.RegisterHandler(new Recorder(id, Received));
+        }
+
+        public void Shutdown() { }
+
+        public void PrepareForConnecting() { }
+
+        public bool SendHeartBeat() => true;
+
+        public bool Serialize(Packet packet, Stream destination) => m_Codec.Serialize(packet, destination);
+
+        public IPacketHeader? DeserializePacketHeader(Stream source, out object? customErrorData) => m_Codec.DeserializePacketHeader(source, out customErrorData);
+
+        public Packet? DeserializePacket(IPacketHeader packetHeader, Stream source, out object? customErrorData) =>
+            m_Codec.DeserializePacket(packetHeader, source, out customErrorData);
+    }
+
+    private sealed class Recorder : IPacketHandler
+    {
+        private readonly List<NetMessage> m_Into;
+
+        public Recorder(int id, List<NetMessage> into)
+        {
+            Id = id;
+            m_Into = into;
+        }
+
+        public int Id { get; }
+
+        public void Handle(object? sender, Packet packet) => m_Into.Add((NetMessage)packet);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace LocalServer;
+
+/// <summary>
+/// The accounts of the local server, in one JSON file of its data folder. A client that logs in with "nil"
+/// gets a new account with a digit id and a random token.
+/// </summary>
+public sealed class AccountStore
+{
+    private readonly string m_Path;
+    private readonly Random m_Random;
+    private readonly object m_Lock = new();
+    private readonly Dictionary<string, LocalAccount> m_Accounts;
+
+    private readonly List<LocalFisheryKit> m_StartKit;
+
+    public AccountStore(string dataDir, int seed, List<LocalFisheryKit> startKit)
+    {
+        m_StartKit = startKit;
+        Directory.CreateDirectory(dataDir);
+        m_Path = Path.Combine(dataDir, "accounts.json");
+        m_Random = new Random(seed);
+        m_Accounts = Load(m_Path);
+    }
+
+    public int Count { get { lock (m_Lock) return m_Accounts.Count; } }
+
+    public LocalAccount? Find(string id)
+    {
+        lock (m_Lock) return m_Accounts.TryGetValue(id, out var a) ? a : null;
+    }
+
+    public LocalAccount Create()
+    {
+        lock (m_Lock)
+        {
+            long next = 100001 + m_Accounts.Count;
+            while (m_Accounts.ContainsKey(next.ToString(System.Globalization.CultureInfo.InvariantCulture))) next++;
+            var bytes = new byte[16];
+            m_Random.NextBytes(bytes);
+            var account = new LocalAccount
+            {
+                Id = next.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Token = Convert.ToHexString(bytes).ToLowerInvariant(),
+                Name = "Angler" + next.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Coin = 1000,
+                Gem = 50,
+                Fisheries = m_StartKit.Select(k => new LocalFisheryKit { FisheryId = k.FisheryId, Unlocked = k.Unlocked, RodIds = k.RodIds.ToList(), LureFishIds = k.LureFishIds.ToList() }).ToList(),
+            };
+            m_Accounts[account.Id] = account;
+            Save();
+            return account;
+        }
+    }
+
+    private void Save()
+    {
+        string tmp = m_Path + ".tmp";
+        File.WriteAllText(tmp, JsonSerializer.Serialize(m_Accounts.Values.ToList()));
+        File.Move(tmp, m_Path, overwrite: true);
+    }
+
+    private static Dictionary<string, LocalAccount> Load(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return new();
+            var list = JsonSerializer.Deserialize<List<LocalAccount>>(File.ReadAllText(path)) ?? new();
+            return list.Where(a => a.Id.Length > 0).ToDictionary(a => a.Id);
+        }
+        catch (Exception)
+        {
+            return new();
+        }
+    }
+}

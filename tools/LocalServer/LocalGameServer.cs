@@ -1,0 +1,222 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace LocalServer;
+
+/// <summary>
+/// A local game server on loopback that speaks the client's frames: it answers login, heartbeat, versus state,
+/// loading pictures and statistics, and takes every other request without answering. Tests start it
+/// in-process and script it: replace or hold back a reply, delay replies, push a message, send raw bytes,
+/// drop the connections, stop answering heartbeats.
+/// </summary>
+public sealed class LocalGameServer : IDisposable
+{
+    private readonly LocalServerOptions m_Options;
+    private readonly AccountStore m_Accounts;
+    private readonly ConcurrentDictionary<int, ServerSession> m_Sessions = new();
+    private readonly ConcurrentQueue<ReceivedRequest> m_Received = new();
+    private readonly ConcurrentDictionary<int, Func<ReceivedRequest, IEnumerable<(int MsgId, IMessage Message)>>> m_Overrides = new();
+    private readonly ConcurrentDictionary<int, bool> m_Unanswered = new();
+    private Socket? m_Listener;
+    private CancellationTokenSource? m_Stop;
+    private int m_NextSessionId;
+    private int m_AcceptedCount;
+
+    public LocalGameServer(LocalServerOptions options)
+    {
+        m_Options = options;
+        m_Accounts = new AccountStore(options.DataDir, options.Seed, StartKit.Load(options.TablesDir));
+    }
+
+    /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
+    public int Port { get; private set; }
+
+    public AccountStore Accounts => m_Accounts;
+
+    /// <summary>When false, heartbeats are taken but not answered (a silent server).</summary>
+    public bool AnswerHeartbeats { get; set; } = true;
+
+    /// <summary>Real-time wait before each reply.</summary>
+    public TimeSpan ReplyDelay { get; set; } = TimeSpan.Zero;
+
+    /// <summary>Connections accepted since start.</summary>
+    public int AcceptedCount => Volatile.Read(ref m_AcceptedCount);
+
+    public int OpenConnectionCount => m_Sessions.Values.Count(s => !s.Closed);
+
+    /// <summary>Every frame received so far, in arrival order.</summary>
+    public IReadOnlyList<ReceivedRequest> Received => m_Received.ToArray();
+
+    public LocalGameServer Start()
+    {
+        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, m_Options.Port));
+        listener.Listen(16);
+        m_Listener = listener;
+        Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        m_Stop = new CancellationTokenSource();
+        _ = AcceptLoopAsync(listener, m_Stop.Token);
+        return this;
+    }
+
+    public void Stop()
+    {
+        m_Stop?.Cancel();
+        m_Listener?.Close();
+        m_Listener = null;
+        DropConnections();
+    }
+
+    public void Dispose() => Stop();
+
+    /// <summary>Requests of this id are taken but not answered.</summary>
+    public void HoldBack(int requestId) => m_Unanswered[requestId] = true;
+
+    public void Release(int requestId) => m_Unanswered.TryRemove(requestId, out _);
+
+    /// <summary>Replaces the answer to a request id; the function returns the frames to send back.</summary>
+    public void SetReply(int requestId, Func<ReceivedRequest, IEnumerable<(int MsgId, IMessage Message)>> reply) => m_Overrides[requestId] = reply;
+
+    public void ClearReply(int requestId) => m_Overrides.TryRemove(requestId, out _);
+
+    /// <summary>Sends a message to every open connection (a push, or a reply nobody asked for).</summary>
+    public void Push(int msgId, IMessage message) => PushRaw(msgId, message.ToByteArray());
+
+    /// <summary>Sends a frame with the given content bytes, parsable or not.</summary>
+    public void PushRaw(int msgId, byte[] content)
+    {
+        foreach (var s in m_Sessions.Values) if (!s.Closed) s.SendFrame(msgId, content);
+    }
+
+    /// <summary>Sends bytes as they are, outside any frame.</summary>
+    public void SendRaw(byte[] bytes)
+    {
+        foreach (var s in m_Sessions.Values) if (!s.Closed) s.SendRaw(bytes);
+    }
+
+    public void DropConnections()
+    {
+        foreach (var s in m_Sessions.Values) s.Close();
+    }
+
+    public int Count(int msgId) => m_Received.Count(r => r.MsgId == msgId);
+
+    private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            Socket client;
+            try
+            {
+                client = await listener.AcceptAsync(stop).ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            client.NoDelay = true;
+            int id = Interlocked.Increment(ref m_NextSessionId);
+            var session = new ServerSession(id, client, this);
+            m_Sessions[id] = session;
+            Interlocked.Increment(ref m_AcceptedCount);
+            _ = session.RunAsync();
+        }
+    }
+
+    internal async Task OnRequestAsync(ServerSession session, ReceivedRequest request)
+    {
+        m_Received.Enqueue(request);
+        if (m_Unanswered.ContainsKey(request.MsgId)) return;
+        if (request.MsgId == MessageIds.CSHeartbeat && !AnswerHeartbeats) return;
+        var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
+        var list = replies.ToList();
+        if (list.Count == 0) return;
+        if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
+        foreach (var (msgId, message) in list)
+        {
+            // A reply the client would drop for a missing required field is a fault of this server: say so.
+            if (!message.IsInitialized()) Console.Error.WriteLine($"local server: reply {msgId} lacks a required field");
+            session.SendFrame(msgId, message.ToByteArray());
+        }
+    }
+
+    private IEnumerable<(int, IMessage)> Answer(ReceivedRequest request)
+    {
+        try
+        {
+            switch (request.MsgId)
+            {
+                case MessageIds.CSHeartbeat:
+                {
+                    var hb = CSHeartbeat.Parser.ParseFrom(request.Content);
+                    return new[] { ((int)MessageIds.SCHeartbeat, (IMessage)new SCHeartbeat { RequestTime = hb.RequestTime, ServerMil = m_Options.ServerTimeMil() }) };
+                }
+                case MessageIds.CSLogin:
+                    return new[] { ((int)MessageIds.SCLogin, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content))) };
+                case MessageIds.CSGameVsState:
+                    return new[] { ((int)MessageIds.SCGameVsState, (IMessage)new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }) };
+                case MessageIds.CSLoadingTex:
+                {
+                    var req = CSLoadingTex.Parser.ParseFrom(request.Content);
+                    return new[] { ((int)MessageIds.SCLoadingTex, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
+                }
+                case MessageIds.CSReportNetMsgStats:
+                    return new[] { ((int)MessageIds.SCReportNetMsgStats, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
+                default:
+                    return Array.Empty<(int, IMessage)>();
+            }
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            // A request the server cannot read gets no answer, as from a real server.
+            return Array.Empty<(int, IMessage)>();
+        }
+    }
+
+    private SCLogin Login(CSLogin login)
+    {
+        LocalAccount? account;
+        if (login.Uid == "nil" || login.Uid.Length == 0) account = m_Accounts.Create();
+        else
+        {
+            account = m_Accounts.Find(login.Uid);
+            if (account == null) return new SCLogin { Result = 3, CurTime = m_Options.ServerTimeMil() };
+            if (account.Token != login.Token) return new SCLogin { Result = 1, CurTime = m_Options.ServerTimeMil() };
+        }
+        return new SCLogin
+        {
+            Result = 0,
+            CurTime = m_Options.ServerTimeMil(),
+            HttpCode = "local-" + account.Id,
+            DailyOneDayMil = 86_400_000,
+            UserData = Snapshot(account),
+        };
+    }
+
+    private static CCUserData Snapshot(LocalAccount account)
+    {
+        var open = account.Fisheries.Where(f => f.Unlocked).ToList();
+        var fishery = new CCFisheryData { EquipId = open.Select(f => f.FisheryId).FirstOrDefault() };
+        foreach (var f in account.Fisheries) fishery.Items.Add(new CCFisheryItem { Id = f.FisheryId, Unlocked = f.Unlocked });
+        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery };
+        long serial = 1;
+        foreach (var f in open)
+        {
+            var rods = new CCRodData { FisheryId = f.FisheryId };
+            foreach (int id in f.RodIds) rods.Items.Add(new CCRodItem { Id = id, Level = 1, SerialId = serial++, Rank = 1 });
+            assets.Rods.Add(rods);
+            var lures = new CCLureData { FisheryId = f.FisheryId };
+            foreach (int fish in f.LureFishIds) lures.Items.Add(new CCLureItem { FishId = fish, Level = 1 });
+            assets.Lures.Add(lures);
+        }
+        return new CCUserData
+        {
+            BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },
+            AccountData = new CCUserDataAccount { Id = account.Id, Token = account.Token },
+            AssetsData = assets,
+        };
+    }
+}

@@ -1,0 +1,20 @@
+namespace LocalServer;
+
+/// <summary>How a local game server is started.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>TCP port of the game protocol; 0 takes any free port (tests read <see cref="LocalGameServer.Port"/>).</summary>
+    public int Port { get; set; } = 5678;
+
+    /// <summary>Folder of the server's own account file.</summary>
+    public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "fishing-local-server");
+
+    /// <summary>Folder of the sample data set's row files; by default the nearest "Assets/GameResources/DataTables".</summary>
+    public string? TablesDir { get; set; }
+
+    /// <summary>Seed of the token generator, so a run is repeatable.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>The server's clock in ms since 1970 (replaceable so tests can fix it).</summary>
+    public Func<long> ServerTimeMil { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+}

@@ -1,0 +1,107 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+
+namespace LocalServer;
+
+/// <summary>One client connection: reads frames, hands each to the server, writes reply and push frames.</summary>
+public sealed class ServerSession
+{
+    private const int HeaderLength = 16;
+    private const int MaxLength = 16 * 1024 * 1024;
+
+    private readonly Socket m_Socket;
+    private readonly LocalGameServer m_Server;
+    private readonly object m_WriteLock = new();
+    private long m_NextTransId = 1;
+    private volatile bool m_Closed;
+
+    public ServerSession(int id, Socket socket, LocalGameServer server)
+    {
+        Id = id;
+        m_Socket = socket;
+        m_Server = server;
+    }
+
+    public int Id { get; }
+
+    public bool Closed => m_Closed;
+
+    public async Task RunAsync()
+    {
+        var header = new byte[HeaderLength];
+        try
+        {
+            while (!m_Closed)
+            {
+                if (!await ReadExactlyAsync(header).ConfigureAwait(false)) break;
+                int length = BinaryPrimitives.ReadInt32BigEndian(header);
+                long transId = BinaryPrimitives.ReadInt64BigEndian(header.AsSpan(4));
+                int msgId = BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(12));
+                if (length < 12 || length > MaxLength) break;
+                var content = new byte[length - 12];
+                if (content.Length > 0 && !await ReadExactlyAsync(content).ConfigureAwait(false)) break;
+                await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, msgId, transId, content)).ConfigureAwait(false);
+            }
+        }
+        catch (Exception)
+        {
+            // A client that goes away mid-frame simply ends its session.
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private async Task<bool> ReadExactlyAsync(byte[] buffer)
+    {
+        int offset = 0;
+        while (offset < buffer.Length)
+        {
+            int n = await m_Socket.ReceiveAsync(buffer.AsMemory(offset), SocketFlags.None).ConfigureAwait(false);
+            if (n <= 0) return false;
+            offset += n;
+        }
+        return true;
+    }
+
+    /// <summary>Writes one frame of the protocol.</summary>
+    public void SendFrame(int msgId, byte[] content)
+    {
+        var frame = new byte[HeaderLength + content.Length];
+        BinaryPrimitives.WriteInt32BigEndian(frame, 12 + content.Length);
+        lock (m_WriteLock)
+        {
+            BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), m_NextTransId++);
+            BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), msgId);
+            content.CopyTo(frame, HeaderLength);
+            SendRaw(frame);
+        }
+    }
+
+    /// <summary>Writes bytes as they are (garbage, or frames split by hand).</summary>
+    public void SendRaw(byte[] bytes)
+    {
+        lock (m_WriteLock)
+        {
+            if (m_Closed) return;
+            try
+            {
+                int offset = 0;
+                while (offset < bytes.Length) offset += m_Socket.Send(bytes, offset, bytes.Length - offset, SocketFlags.None);
+            }
+            catch (Exception)
+            {
+                Close();
+            }
+        }
+    }
+
+    public void Close()
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        try { m_Socket.Shutdown(SocketShutdown.Both); } catch (Exception) { }
+        m_Socket.Close();
+    }
+}
