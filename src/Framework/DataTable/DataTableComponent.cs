@@ -78,6 +78,9 @@ public class DataTableComponent : GameFrameworkComponent
     public void ReadData(DataTableBase dataTable, string dataAssetName, int priority, object? userData) =>
         _manager.ReadData(dataTable, dataAssetName, priority, userData);
 
+    public void ReadData<T>(IDataTable<T> dataTable, string dataAssetName, int priority, object? userData) where T : class, IDataRow =>
+        _manager.ReadData((DataTableBase)dataTable, dataAssetName, priority, userData);
+
     public void ReportLoadFailure(string dataAssetName, Type? dataRowType, string dataTableName, string errorMessage, object? userData) =>
         _manager.ReportLoadFailure(dataAssetName, dataRowType, dataTableName, errorMessage, userData);
 
@@ -96,7 +99,7 @@ public class DataTableComponent : GameFrameworkComponent
 
     private void OnFailure(DataTableLoadResult result)
     {
-        GameFrameworkLog.Warning("Data table '{0}' from '{1}' failed to load: {2}", result.DataTableName, result.DataAssetName, result.ErrorMessage);
+        GameFrameworkLog.Debug("Data table '{0}' from '{1}' failed to load: {2}", result.DataTableName, result.DataAssetName, result.ErrorMessage);
         LoadDataTableFailure?.Invoke(result);
         EventComponent?.Fire(this, LoadDataTableFailureEventArgs.Create(result));
     }

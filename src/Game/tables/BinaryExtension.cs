@@ -5,6 +5,8 @@ namespace Game.tables;
 /// <summary>
 /// The 7-bit variable-length integers of the binary row files: seven bits per byte, least significant group
 /// first, bit 0x80 set while another byte follows. Negative values always take the full 5 (int) or 10 (long) bytes.
+/// Call the 64-bit readers and writers as static methods: <see cref="BinaryReader"/> has an instance method of the
+/// same name, which wins over the extension and rejects the high bits that these readers drop.
 /// </summary>
 public static class BinaryExtension
 {

@@ -95,9 +95,9 @@ public sealed class DataRowReader : IDisposable
 
     public long ReadInt64()
     {
-        if (_cells == null) return _reader!.Read7BitEncodedInt64();
+        if (_cells == null) return BinaryExtension.Read7BitEncodedInt64(_reader!);
         long v = Convert(DataTableExtension.ParseLong);
-        _sink?.Write7BitEncodedInt64(v);
+        if (_sink != null) BinaryExtension.Write7BitEncodedInt64(_sink, v);
         return v;
     }
 

@@ -19,6 +19,7 @@ public sealed class DataTablePreload
     private readonly HashSet<string> _answered = new(StringComparer.Ordinal);
     private bool _started;
     private bool _completed;
+    private bool _usePool;
 
     public DataTablePreload(DataTableComponent dataTable, EventComponent? eventComponent, IEnumerable<string>? tableNames = null)
     {
@@ -48,10 +49,13 @@ public sealed class DataTablePreload
     {
         if (_started) return;
         _started = true;
-        if (_event != null)
+        // The pool only hears of results when the data-table component fires into that very pool; otherwise
+        // its own events are the only road, and waiting on the pool would wait for ever.
+        _usePool = _event != null && ReferenceEquals(_dataTable.EventComponent, _event);
+        if (_usePool)
         {
-            _event.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnSuccessEvent);
-            _event.Subscribe(LoadDataTableFailureEventArgs.EventId, OnFailureEvent);
+            _event!.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnSuccessEvent);
+            _event!.Subscribe(LoadDataTableFailureEventArgs.EventId, OnFailureEvent);
         }
         else
         {
@@ -103,10 +107,10 @@ public sealed class DataTablePreload
     {
         if (_completed || _answered.Count < m_LoadedFlag.Count) return;
         _completed = true;
-        if (_event != null)
+        if (_usePool)
         {
-            _event.Unsubscribe(LoadDataTableSuccessEventArgs.EventId, OnSuccessEvent);
-            _event.Unsubscribe(LoadDataTableFailureEventArgs.EventId, OnFailureEvent);
+            _event!.Unsubscribe(LoadDataTableSuccessEventArgs.EventId, OnSuccessEvent);
+            _event!.Unsubscribe(LoadDataTableFailureEventArgs.EventId, OnFailureEvent);
         }
         else
         {
