@@ -27,7 +27,8 @@ public class EquipmentRuleTests
         var boss = kit.Mgr<FishDataMgr>().GetFishData(2004)!;
         Assert.Equal(2004005, lures.GetLureLevelData(boss, 12)!.Id);
         Assert.Equal(2004001, lures.GetBossLureLevelData(2, 1)!.Id);
-        Assert.Null(lures.GetLureLevelData(2004, 1));   // boss rows are not a fish's own lure
+        Assert.Equal(2004001, lures.GetLureLevelData(2004, 0)!.Id);   // by id too, through the boss rows
+        Assert.Null(lures.GetLureLevelData(4242, 1));
         Assert.Equal((1, 5), lures.GetLevelRange(1001));
         Assert.Equal(3, lures.GetMaxStar(1001));
         Assert.Equal(30, lures.GetSellCoins(2, 3));
@@ -38,6 +39,19 @@ public class EquipmentRuleTests
         // MaxWeight × (e^(μ + σ²/2) / 10 + 0.15) with μ 0.7, σ 0.3
         var level = lures.GetLureLevelData(1001, 1)!;
         Assert.Equal(2.5 * (Math.Exp(0.7 + 0.045) / 10 + 0.15), LureDataMgr.GetMeanWeight(2.5f, level), 4);
+    }
+
+    [Fact]
+    public void A_boss_fish_without_lure_rows_of_its_own_shares_its_fishery_boss_lures()
+    {
+        var boss = TextRow.FirstSampleCells("FishTable");
+        boss[1] = "1005";
+        boss[4] = "7";
+        boss[5] = "True";
+        string fish = FeatureTables.SampleText("FishTable") + string.Join('\t', boss) + "\n";
+        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["FishTable"] = fish });
+        Assert.Equal(1004003, kit.Mgr<LureDataMgr>().GetLureLevelData(1005, 3)!.Id);
+        Assert.Equal(new[] { 1004, 1005 }, kit.Mgr<FishDataMgr>().GetBossFishIds(1));
     }
 
     [Fact]
