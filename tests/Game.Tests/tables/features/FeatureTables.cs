@@ -70,7 +70,7 @@ public sealed class FeatureTables : IDisposable, ILogHelper
 
     public bool Logged(LogLevel level, string fragment) => Lines.Any(l => l.level == level && l.text.Contains(fragment, StringComparison.Ordinal));
 
-    /// <summary>A sample file's text with one data row (by id) replaced or removed, for bad-input cases.</summary>
+    /// <summary>The text of a sample table file.</summary>
     public static string SampleText(string table) => File.ReadAllText(Path.Combine(SampleFolder, table + ".txt"), Encoding.UTF8);
 
     public void Log(LogLevel level, string message)
