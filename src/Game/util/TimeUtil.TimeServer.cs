@@ -1,0 +1,75 @@
+namespace Game.util;
+
+public static partial class TimeUtil
+{
+    /// <summary>
+    /// The game clock: the server's time in milliseconds since 1970-01-01 UTC, re-based on the engine's real
+    /// time since start-up. Timed content compares server timestamps with <see cref="GetServeTimeMil"/>.
+    /// </summary>
+    public static class TimeServer
+    {
+        /// <summary>Round trips longer than this cannot come from a live request (its time-out is 10 s).</summary>
+        public const float MaxUsableRoundTrip = 60f;
+
+        /// <summary>Server times outside 2001..2200 are not a clock reading but a missing or broken field.</summary>
+        public const long MinPlausibleServerMil = 978_307_200_000L;
+        public const long MaxPlausibleServerMil = 7_258_118_400_000L;
+
+        private static bool isServerTimeValid;
+        private static long nativeMilTimeGetServeTime;
+        private static long serverTimeMil;
+        private static float requestTime;
+
+        /// <summary>
+        /// Offers one sample: the server's time in ms and the measured round trip in seconds. The first
+        /// plausible sample is always taken; later ones only when their round trip is short (below 0.5 s) or
+        /// shorter than the one in use, so a slow reply never drags the clock.
+        /// </summary>
+        public static void SetServeTime(long _serverTime, float _requestTime)
+        {
+            // A missing field reads as 0 and a garbled one as anything; either would throw every countdown
+            // off by decades, and once accepted a sample is only replaced by a faster one.
+            if (_serverTime < MinPlausibleServerMil || _serverTime > MaxPlausibleServerMil) return;
+            bool usable = float.IsFinite(_requestTime) && _requestTime >= 0 && _requestTime <= MaxUsableRoundTrip;
+            if (!isServerTimeValid)
+            {
+                isServerTimeValid = true;
+                // A first sample without a usable round trip (no timer, a negative or huge value) is taken
+                // as current now and stored as the slowest possible one, so the next real sample replaces it.
+                Accept(_serverTime, usable ? _requestTime : 0f, usable ? _requestTime : float.MaxValue);
+                return;
+            }
+            if (!usable) return;
+            if (_requestTime < 0.5f || _requestTime < requestTime) Accept(_serverTime, _requestTime, _requestTime);
+        }
+
+        public static bool IsServeTimeValid() => isServerTimeValid;
+
+        public static long GetServeTimeMil() => serverTimeMil + (long)(RealtimeSource() * 1000.0) - nativeMilTimeGetServeTime;
+
+        public static long GetServeTimeSecond() => GetServeTimeMil() / 1000;
+
+        /// <summary>The round trip of the sample in use, in seconds (the largest float after a first sample without one).</summary>
+        public static float RequestTime => requestTime;
+
+        /// <summary>Forgets every sample; only for tests, the running client never resets its clock.</summary>
+        internal static void ResetForTests()
+        {
+            isServerTimeValid = false;
+            nativeMilTimeGetServeTime = 0;
+            serverTimeMil = 0;
+            requestTime = 0;
+        }
+
+        private static void Accept(long serverTime, float halfTripBase, float storedTrip)
+        {
+            // Double, not single precision: after a month of uptime a float second count only resolves 0.25 s.
+            // Rounded, not truncated: a float round trip such as 0.2 sits a hair above its decimal value and
+            // truncation would put the clock one millisecond ahead.
+            double r = RealtimeSource();
+            nativeMilTimeGetServeTime = (long)Math.Round((r - 0.5 * halfTripBase) * 1000.0);
+            serverTimeMil = serverTime;
+            requestTime = storedTrip;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Game.util;
+
+public partial class Tools_QZ
+{
+    /// <summary>Display texts by text id; "/r" in a stored text marks a line break.</summary>
+    public static class TextUtil
+    {
+        public const string ChestFishery = "{FisheryId}";
+        public const string ChestLure = "{FishId}";
+        public const string AssignTextStr = "TextId";
+        public const string AssignEventStr = "EventNameId";
+
+        public static int AssignTextIndex;
+        public static string[] TextIDStrs = Array.Empty<string>();
+        public static int AssignBadgesTextIndex;
+        public static string[] BadgesTextIDStrs = Array.Empty<string>();
+
+        /// <summary>
+        /// Where the texts come from. The data tables install the text table manager here at load; until then
+        /// an empty stand-in answers every id with the id itself.
+        /// </summary>
+        public static IResourceTextSource TextSource { get; set; } = new ResourceTextDataMgrStandIn();
+
+        /// <summary>
+        /// The localised text of <paramref name="ID"/>: the id itself when the table lacks it; each "/r"
+        /// becomes a newline, or is dropped with <paramref name="noLineChange"/>.
+        /// </summary>
+        public static string GetResTextByID(string ID, bool withBBCode = true, bool noLineChange = false)
+        {
+            string? text = TextSource.GetTextRealString(ID, withBBCode);
+            if (string.IsNullOrEmpty(text)) return "";
+            return noLineChange ? text.Replace("/r", "", StringComparison.Ordinal) : text.Replace("/r", "\n", StringComparison.Ordinal);
+        }
+
+        public static string StrReplace(string strOrigin) => StrReplace(strOrigin, "/r", "\n");
+
+        public static string StrReplace(string? strOrigin, string oldValue, string newValue) =>
+            string.IsNullOrEmpty(strOrigin) ? "" : strOrigin.Replace(oldValue, newValue, StringComparison.Ordinal);
+    }
+}

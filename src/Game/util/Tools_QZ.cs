@@ -1,0 +1,54 @@
+using System.Globalization;
+using Engine.Scene;
+using Mvc;
+
+namespace Game.util;
+
+/// <summary>
+/// The game-wide helper toolbox: typed access to proxies and mediators, scene-node lookups and, in its
+/// nested classes, the text lookup and the other helpers. Holds no state; lookups of something missing
+/// answer null and never throw.
+/// </summary>
+public partial class Tools_QZ
+{
+    /// <summary>The proxy registered under that name when it is a <typeparamref name="T"/> (a subclass counts); else null.</summary>
+    public static T? GetProxy<T>(string ProxyName) where T : class => Facade.Instance?.RetrieveProxy(ProxyName) as T;
+
+    public static T? GetMediator<T>(string MediatorName) where T : class =>
+        Facade.Instance?.RetrieveMediator(MediatorName) as T;
+
+    /// <summary>
+    /// The first node named <paramref name="childName"/> below <paramref name="TF"/>: each node's own children
+    /// (or a slash path) are tried before any of its subtrees, subtrees in child order.
+    /// </summary>
+    public static Transform? CheckChild(Transform? TF, string childName)
+    {
+        if (TF == null) return null;
+        var direct = TF.Find(childName);
+        if (direct != null) return direct;
+        foreach (var child in TF.children)
+        {
+            var found = CheckChild(child, childName);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A direct child or slash path below <paramref name="TF"/>, without deeper search.</summary>
+    public static Transform? GetThisObjectChild(Transform? TF, string childName) => TF?.Find(childName);
+
+    public static T? GetComponent<T>(Transform? TF, string childName) where T : class =>
+        CheckChild(TF, childName)?.gameObject.GetComponent<T>();
+
+    /// <summary>Appends the <typeparamref name="T"/> of <paramref name="TF"/> and of every descendant, depth-first pre-order.</summary>
+    public static void GetAllComponent<T>(Transform? TF, List<T> allComponent) where T : class
+    {
+        if (TF == null) return;
+        var c = TF.gameObject.GetComponent<T>();
+        if (c != null) allComponent.Add(c);
+        foreach (var child in TF.children) GetAllComponent(child, allComponent);
+    }
+
+    /// <summary>The device's current region, as the standard library reports it.</summary>
+    public static RegionInfo GetCountry() => RegionInfo.CurrentRegion;
+}

@@ -1,0 +1,100 @@
+using Game.util;
+using static Game.util.TimeUtil;
+
+namespace Game.Tests.util;
+
+/// <summary>Every duration text of the countdowns, shop timers and club lists.</summary>
+[Collection(ClockCollection.Name)]
+public sealed class DurationTextTests : IDisposable
+{
+    private readonly IResourceTextSource _previous = Tools_QZ.TextUtil.TextSource;
+
+    public DurationTextTests()
+    {
+        Tools_QZ.TextUtil.TextSource = new ResourceTextDataMgrStandIn()
+            .Add("club_min", "{0} min")
+            .Add("club_hmin", "{0}h {1}min")
+            .Add("club_dh", "{0}d {1}h")
+            .Add("club_ago", "ago")
+            .Add("club_morethan14days", "over 14 days")
+            .Add("shop_time_days", "D")
+            .Add("shop_time_hours", "H")
+            .Add("shop_time_minutes", "M")
+            .Add("shop_time_seconds", "S");
+    }
+
+    public void Dispose() => Tools_QZ.TextUtil.TextSource = _previous;
+
+    [Theory]
+    [InlineData("HMS", 0, "00:00:00")]
+    [InlineData("HMS", 3725, "01:02:05")]
+    [InlineData("HMS", 35_999, "09:59:59")]
+    [InlineData("HMS", 36_000, "10:00:00")]
+    [InlineData("HMS", 360_000, "100:00:00")]
+    [InlineData("HMS", 4_294_967_296L + 61, "00:01:01")] // only the low 32 bits count
+    [InlineData("MS", 59, "00:59")]
+    [InlineData("MS", 3725, "02:05")]
+    [InlineData("MS", 3600, "00:00")]
+    [InlineData("MS", 599, "09:59")]
+    [InlineData("DHM", 90_061, "1d 1h 1m")]
+    [InlineData("DHM", 59, "0d 0h 0m")]
+    [InlineData("DHMin", 90_061, "1d 1h 1min")]
+    [InlineData("DH_HM_MS", -5, "0m 0s")]
+    [InlineData("DH_HM_MS", 0, "0m 0s")]
+    [InlineData("DH_HM_MS", 59, "0m 59s")]
+    [InlineData("DH_HM_MS", 3600, "1h 0m")]
+    [InlineData("DH_HM_MS", 86_399, "23h 59m")]
+    [InlineData("DH_HM_MS", 86_400, "1d 0h")]
+    [InlineData("DH_HM_MS", 90_000, "1d 1h")]
+    [InlineData("DH_HMin_MinS", 90_000, "1d 1h")]
+    [InlineData("DH_HMin_MinS", 3660, "1h 1min")]
+    [InlineData("DH_HMin_MinS", 61, "1min 1s")]
+    [InlineData("DH_HMin_MinS", -1, "0min 0s")]
+    [InlineData("Shop", 90_000, "1D 1H")]
+    [InlineData("Shop", 3660, "1H 1M")]
+    [InlineData("Shop", 61, "1M 1S")]
+    [InlineData("Shop", -3, "0M 0S")]
+    [InlineData("Online", -1, "")]
+    [InlineData("Online", 0, "1 min ago")]
+    [InlineData("Online", 150, "2 min ago")]
+    [InlineData("Online", 3600, "1h 0min ago")]
+    [InlineData("Online", 86_399, "23h 59min ago")]
+    [InlineData("Online", 90_000, "1d 1h ago")]
+    [InlineData("Online", 1_209_599, "13d 23h ago")]
+    [InlineData("Online", 1_209_600, "over 14 days")]
+    public void DurationTexts(string form, long seconds, string expected)
+    {
+        string text = form switch
+        {
+            "HMS" => TimeStr.FormatSecond2HMS(seconds),
+            "MS" => TimeStr.FormatSecond2MS(seconds),
+            "DHM" => TimeStr.FormatSecond2DHM(seconds),
+            "DHMin" => TimeStr.FormatSecond2DHMin(seconds),
+            "DH_HM_MS" => TimeStr.FormatSecond2DH_HM_MS(seconds),
+            "DH_HMin_MinS" => TimeStr.FormatSecond2DH_HMin_MinS(seconds),
+            "Shop" => TimeStr.FormatSecond2DH_HM_MS_Shop(seconds),
+            "Online" => TimeStr.GetOnLineString(seconds),
+            _ => throw new ArgumentException(form),
+        };
+        Assert.Equal(expected, text);
+    }
+
+    [Theory]
+    [InlineData(-10, "1 min ago", 0)]
+    [InlineData(30, "1 min ago", 30)]
+    [InlineData(3599, "59 min ago", 59)]
+    [InlineData(3600, "1h 0min ago", 0)]
+    [InlineData(90_061, "1d 1h ago", 1)]
+    public void ClubChatElapsedTextAndTheSecondsLeft(long seconds, string expected, long secondsLeft)
+    {
+        Assert.Equal(expected, TimeStr.FormatSecond2DH_HMin_Min(seconds, out long left));
+        Assert.Equal(secondsLeft, left);
+    }
+
+    [Fact]
+    public void ATemplateWithABrokenPlaceholderShowsAsWrittenInsteadOfThrowing()
+    {
+        Tools_QZ.TextUtil.TextSource = new ResourceTextDataMgrStandIn().Add("club_min", "{0} min {2} {x").Add("club_ago", "ago");
+        Assert.Equal("5 min {2} {x ago", TimeStr.GetOnLineString(300));
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Scene;
+using Game.util;
+
+namespace Game.Tests.util;
+
+/// <summary>Text lookup by id and the descendant search of the toolbox.</summary>
+[Collection(ClockCollection.Name)]
+public sealed class TextLookupTests : IDisposable
+{
+    private readonly IResourceTextSource _previous = Tools_QZ.TextUtil.TextSource;
+    private readonly ResourceTextDataMgrStandIn _table = new ResourceTextDataMgrStandIn()
+        .Add("hello", "Hello", "\u4f60\u597d")
+        .Add("lines", "A/rB", "\u7532/r\u4e59")
+        .Add("blank", "", "");
+
+    public TextLookupTests() => Tools_QZ.TextUtil.TextSource = _table;
+
+    public void Dispose() => Tools_QZ.TextUtil.TextSource = _previous;
+
+    [Theory]
+    [InlineData("English", "hello", false, "Hello")]
+    [InlineData("ChineseSimplified", "hello", false, "\u4f60\u597d")]
+    [InlineData("French", "hello", false, "hello")]
+    [InlineData("English", "missing_id", false, "missing_id")]
+    [InlineData("English", "lines", false, "A\nB")]
+    [InlineData("English", "lines", true, "AB")]
+    [InlineData("ChineseSimplified", "lines", false, "\u7532\n\u4e59")]
+    [InlineData("English", "blank", false, "")]
+    public void TextById(string language, string id, bool noLineChange, string expected)
+    {
+        _table.CurrentLanguage = language;
+        Assert.Equal(expected, Tools_QZ.TextUtil.GetResTextByID(id, noLineChange: noLineChange));
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("x/ry/r", "x\ny\n")]
+    public void StrReplace(string? text, string expected) =>
+        Assert.Equal(expected, text == null ? Tools_QZ.TextUtil.StrReplace(null, "/r", "\n") : Tools_QZ.TextUtil.StrReplace(text));
+
+    [Fact]
+    public void DirectChildrenAreTestedBeforeAnySubtree()
+    {
+        var world = new World();
+        var root = new GameObject(world, "root");
+        var first = new GameObject(world, "first", root.transform);
+        var deep = new GameObject(world, "mid", first.transform);
+        var deepN = new GameObject(world, "n", deep.transform);
+        var secondN = new GameObject(world, "n", root.transform);
+
+        Assert.Same(secondN.transform, Tools_QZ.CheckChild(root.transform, "n"));
+        Assert.Same(deepN.transform, Tools_QZ.CheckChild(first.transform, "n"));
+        Assert.Same(deepN.transform, Tools_QZ.GetThisObjectChild(root.transform, "first/mid/n"));
+        Assert.Null(Tools_QZ.GetThisObjectChild(root.transform, "mid"));
+        Assert.Null(Tools_QZ.CheckChild(root.transform, "nowhere"));
+        Assert.Null(Tools_QZ.GetComponent<TimerComponent>(root.transform, "nowhere"));
+    }
+}
