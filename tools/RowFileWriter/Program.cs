@@ -1,6 +1,85 @@
+using System.Text;
+using Framework.DataTable;
+using Game.tables;
+
 namespace RowFileWriter;
 
+/// <summary>
+/// Turns the text row files of a folder into their binary form, next to them:
+/// <c>dotnet run --project tools/RowFileWriter -- [--check] [folder] [TableName ...]</c>.
+/// The folder defaults to Assets/GameResources/DataTables below the content root; with table names only those
+/// files are written. <c>--check</c> writes nothing and fails when a binary file is missing or out of date.
+/// A text file with rows but no row class is reported and skipped.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        bool check = args.Contains("--check");
+        var rest = args.Where(a => a != "--check").ToList();
+        string folder;
+        if (rest.Count > 0 && Directory.Exists(rest[0]))
+        {
+            folder = rest[0];
+            rest.RemoveAt(0);
+        }
+        else
+        {
+            folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
+        }
+        if (!Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"No folder '{folder}'.");
+            return 2;
+        }
+
+        var files = rest.Count > 0
+            ? rest.Select(n => Path.Combine(folder, n + ".txt")).ToList()
+            : Directory.GetFiles(folder, "*.txt").OrderBy(f => f, StringComparer.Ordinal).ToList();
+        int failures = 0, written = 0, stale = 0;
+        foreach (var txt in files)
+        {
+            string name = Path.GetFileNameWithoutExtension(txt);
+            if (!File.Exists(txt))
+            {
+                Console.Error.WriteLine($"{name}: no text file.");
+                failures++;
+                continue;
+            }
+            byte[]? bytes;
+            try
+            {
+                bytes = DataRowTranscoder.TextToBinary(name, File.ReadAllText(txt, Encoding.UTF8));
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"{name}: {e.Message}");
+                failures++;
+                continue;
+            }
+            if (bytes == null)
+            {
+                Console.Error.WriteLine($"{name}: has rows but no row class; skipped.");
+                continue;
+            }
+            string target = Path.ChangeExtension(txt, ".bytes");
+            bool same = File.Exists(target) && File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes);
+            if (check)
+            {
+                if (!same)
+                {
+                    Console.Error.WriteLine($"{name}: binary file is missing or out of date.");
+                    stale++;
+                }
+                continue;
+            }
+            if (same) continue;
+            string temp = target + ".tmp";
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, target, true);
+            written++;
+        }
+        Console.WriteLine(check ? $"{files.Count} checked, {stale} out of date, {failures} failed." : $"{written} written, {failures} failed.");
+        return failures > 0 || stale > 0 ? 1 : 0;
+    }
 }

@@ -1,0 +1,42 @@
+namespace Framework.DataTable;
+
+/// <summary>
+/// A table as the row-file reader sees it: it hands over one row at a time and the table creates, parses
+/// and stores the row. Typed access lives in <see cref="IDataTable{T}"/>.
+/// </summary>
+public abstract class DataTableBase
+{
+    protected DataTableBase(string? name)
+    {
+        Name = name ?? string.Empty;
+    }
+
+    /// <summary>The table's name within its row type; empty for the single unnamed table of a type.</summary>
+    public string Name { get; }
+
+    /// <summary>The row type's full name, followed by "." and the table name when the table has one.</summary>
+    public string FullName => Name.Length == 0 ? Type.FullName ?? Type.Name : $"{Type.FullName}.{Name}";
+
+    /// <summary>The row type.</summary>
+    public abstract Type Type { get; }
+
+    public abstract int Count { get; }
+
+    /// <summary>
+    /// The cause of the last failed row, kept so that a load failure can say why; the row-file reader may
+    /// also record a cause of its own here (a bad row length).
+    /// </summary>
+    public string? LastErrorMessage { get; set; }
+
+    public abstract bool HasDataRow(int id);
+
+    /// <summary>Creates a row, reads it from one text line and stores it; throws on a bad row or a known id.</summary>
+    public abstract bool AddDataRow(string dataRowString, object? userData);
+
+    /// <summary>Creates a row, reads it from a byte range of the file and stores it; throws on a bad row or a known id.</summary>
+    public abstract bool AddDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData);
+
+    public abstract bool RemoveDataRow(int id);
+
+    public abstract void RemoveAllDataRows();
+}

@@ -1,0 +1,52 @@
+using System.Text;
+using Framework.DataTable;
+
+namespace Game.tables;
+
+/// <summary>
+/// Turns a text row file into the binary form by reading each text row through its row class, so the binary
+/// file holds exactly the columns (and values) the text rows gave. Used by the row-file writer and its tests.
+/// </summary>
+public static class DataRowTranscoder
+{
+    /// <summary>The binary file of a text file; throws with the line number on a bad row.</summary>
+    public static byte[] TextToBinary(Type rowType, string text)
+    {
+        ArgumentNullException.ThrowIfNull(rowType);
+        if (!typeof(DRBase).IsAssignableFrom(rowType)) throw new ArgumentException($"Row type '{rowType.FullName}' is not a row class.");
+        using var file = new MemoryStream();
+        using var fileWriter = new BinaryWriter(file, Encoding.UTF8);
+        using var row = new MemoryStream();
+        using var rowWriter = new BinaryWriter(row, Encoding.UTF8);
+        int position = 0, lineNumber = 0;
+        string? line;
+        var ids = new HashSet<int>();
+        while ((line = DefaultDataTableHelper.ReadLine(text, ref position)) != null)
+        {
+            lineNumber++;
+            if (line[0] == '#') continue;
+            var dr = (DRBase)Activator.CreateInstance(rowType)!;
+            row.SetLength(0);
+            try { dr.TranscodeTextRow(line, rowWriter); }
+            catch (Exception e) { throw new FormatException($"Row {lineNumber}: {e.Message}", e); }
+            if (!ids.Add(dr.Id)) throw new FormatException($"Row {lineNumber}: id {dr.Id} appears twice.");
+            rowWriter.Flush();
+            fileWriter.Write7BitEncodedInt32((int)row.Length);
+            fileWriter.Write(row.GetBuffer(), 0, (int)row.Length);
+        }
+        fileWriter.Flush();
+        return file.ToArray();
+    }
+
+    /// <summary>The binary file of a table's text file, or null when the text has rows but the table has no row class.</summary>
+    public static byte[]? TextToBinary(string tableName, string text)
+    {
+        var type = DataRowTypes.GetRowTypeOfTable(tableName);
+        if (type != null) return TextToBinary(type, text);
+        int position = 0;
+        string? line;
+        while ((line = DefaultDataTableHelper.ReadLine(text, ref position)) != null)
+            if (line[0] != '#') return null;
+        return Array.Empty<byte>();
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+using Framework.DataTable;
+using Framework.Log;
+
+namespace Game.tables;
+
+/// <summary>
+/// The game's row-file reader. A binary file is a run of rows, each a 7-bit length and that many bytes; a text
+/// file is one row per line with "#" lines and blank lines skipped. Any fault answers false and leaves its cause
+/// in the table's <see cref="DataTableBase.LastErrorMessage"/>, so the manager can fail the load with a reason.
+/// </summary>
+public sealed class DefaultDataTableHelper : IDataTableHelper
+{
+    public const string BytesAssetExtension = ".bytes";
+
+    public bool ReadData(DataTableBase dataTable, string dataAssetName, object dataAsset, object? userData)
+    {
+        switch (dataAsset)
+        {
+            case byte[] bytes:
+                return ReadData(dataTable, dataAssetName, bytes, 0, bytes.Length, userData);
+            case string text:
+                return IsBytes(dataAssetName)
+                    ? ParseData(dataTable, Encoding.UTF8.GetBytes(text), 0, Encoding.UTF8.GetByteCount(text), userData)
+                    : ParseData(dataTable, text, userData);
+            default:
+                GameFrameworkLog.Warning("Data table asset '{0}' is not a text asset.", dataAssetName);
+                return false;
+        }
+    }
+
+    public bool ReadData(DataTableBase dataTable, string dataAssetName, byte[] dataBytes, int startIndex, int length, object? userData)
+    {
+        if (IsBytes(dataAssetName)) return ParseData(dataTable, dataBytes, startIndex, length, userData);
+        if (startIndex < 0 || length < 0 || startIndex > dataBytes.Length - length) return false;
+        var span = dataBytes.AsSpan(startIndex, length);
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+        string text;
+        try { text = new UTF8Encoding(false, true).GetString(span); }
+        catch (DecoderFallbackException e)
+        {
+            dataTable.LastErrorMessage = "The text row file is not valid UTF-8: " + e.Message;
+            return false;
+        }
+        return ParseData(dataTable, text, userData);
+    }
+
+    public bool ParseData(DataTableBase dataTable, string dataString, object? userData)
+    {
+        try
+        {
+            int position = 0;
+            string? line;
+            while ((line = ReadLine(dataString, ref position)) != null)
+            {
+                if (line[0] == '#') continue;
+                if (!dataTable.AddDataRow(line, userData)) return false;
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            dataTable.LastErrorMessage ??= e.Message;
+            GameFrameworkLog.Error("Can not parse data table string with exception '{0}'.", e.Message);
+            return false;
+        }
+    }
+
+    public bool ParseData(DataTableBase dataTable, byte[] dataBytes, int startIndex, int length, object? userData)
+    {
+        try
+        {
+            if (startIndex < 0 || length < 0 || startIndex > dataBytes.Length - length)
+                return Fail(dataTable, "The data range lies outside the file.");
+            int end = startIndex + length;
+            int position = startIndex;
+            var span = new ReadOnlySpan<byte>(dataBytes, 0, end);
+            while (position < end)
+            {
+                int rowStart = position;
+                int rowLength = BinaryExtension.Read7BitEncodedInt32(span, ref position);
+                if (rowLength < 0)
+                    return Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "Row length {0} at byte {1} is negative.", rowLength, rowStart - startIndex));
+                if (rowLength > end - position)
+                    return Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "Row length {0} at byte {1} runs past the end of the file ({2} bytes left).", rowLength, rowStart - startIndex, end - position));
+                if (!dataTable.AddDataRow(dataBytes, position, rowLength, userData)) return false;
+                position += rowLength;
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            dataTable.LastErrorMessage ??= e.Message;
+            return false;
+        }
+    }
+
+    public void ReleaseDataAsset(DataTableBase dataTable, object dataAsset)
+    {
+        // File bytes are owned by the garbage collector; nothing to give back.
+    }
+
+    /// <summary>
+    /// The next non-empty line from <paramref name="position"/>: a line ends at CR, LF or one CR LF pair; empty
+    /// lines are stepped over; null at the end of the text.
+    /// </summary>
+    public static string? ReadLine(string text, ref int position)
+    {
+        int length = text.Length;
+        while (position < length)
+        {
+            int start = position;
+            int end = text.IndexOfAny(s_breaks, start);
+            if (end < 0) end = length;
+            position = end;
+            if (position < length)
+            {
+                position += text[position] == '\r' && position + 1 < length && text[position + 1] == '\n' ? 2 : 1;
+            }
+            if (end > start) return text.Substring(start, end - start);
+        }
+        return null;
+    }
+
+    private static readonly char[] s_breaks = { '\r', '\n' };
+
+    private static bool IsBytes(string dataAssetName) => dataAssetName.EndsWith(BytesAssetExtension, StringComparison.Ordinal);
+
+    private static bool Fail(DataTableBase dataTable, string message)
+    {
+        dataTable.LastErrorMessage = message;
+        return false;
+    }
+}

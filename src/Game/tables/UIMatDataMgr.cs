@@ -1,0 +1,13 @@
+namespace Game.tables;
+
+/// <summary>UI materials by their key (<see cref="DRUIMatResource.AssetName"/>).</summary>
+public sealed class UIMatDataMgr : KeyedRowDataMgr<DRUIMatResource>
+{
+    protected override string KeyOf(DRUIMatResource row) => row.AssetName;
+
+    /// <summary>The row of that key, or null for an unknown key.</summary>
+    public DRUIMatResource? GetResourceMatData(string key) => Find(key);
+
+    /// <summary>One row per key.</summary>
+    public IReadOnlyList<DRUIMatResource> GetAllResourceMatData() => Rows;
+}

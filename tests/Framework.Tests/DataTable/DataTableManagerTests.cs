@@ -1,0 +1,160 @@
+using Engine.Scene;
+using Framework.DataTable;
+using Framework.Event;
+
+namespace Framework.Tests.DataTable;
+
+public sealed class DataTableManagerTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "dt-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly List<DataTableLoadResult> _results = new();
+
+    public DataTableManagerTests() => Directory.CreateDirectory(Path.Combine(_root, "Assets"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    private DataTableManager Manager(int loadsPerUpdate = 16)
+    {
+        var m = new DataTableManager { Helper = new LineHelper(), ContentRoot = _root, LoadMode = DataTableLoadMode.Stepped, LoadsPerUpdate = loadsPerUpdate };
+        m.LoadDataTableSuccess += _results.Add;
+        m.LoadDataTableFailure += _results.Add;
+        return m;
+    }
+
+    private string Write(string name, string text)
+    {
+        string asset = "Assets/" + name + ".txt";
+        File.WriteAllText(Path.Combine(_root, asset), text);
+        return asset;
+    }
+
+    private static void Drain(DataTableManager m)
+    {
+        for (int i = 0; i < 100 && m.LoadingCount > 0; i++) m.Update();
+    }
+
+    [Fact]
+    public void Rows_are_kept_by_id_in_file_order_and_the_result_comes_in_a_later_update()
+    {
+        var m = Manager();
+        var t = m.CreateDataTable<LineRow>();
+        m.ReadData((DataTableBase)t, Write("a", "5,50\n2,20\n9,90\n"), 0, "me");
+        Assert.Empty(_results);
+        m.Update();
+        var r = Assert.Single(_results);
+        Assert.True(r.Success);
+        Assert.Equal("me", r.UserData);
+        Assert.Equal(new[] { 5, 2, 9 }, t.GetAllDataRows().Select(x => x.Id));
+        Assert.Equal(20, t.GetDataRow(2)!.Value);
+        Assert.Null(t.GetDataRow(3));
+        Assert.Same(t, m.GetDataTable<LineRow>());
+    }
+
+    [Fact]
+    public void Loads_are_served_highest_priority_first_and_in_request_order_within_a_priority()
+    {
+        var m = Manager(loadsPerUpdate: 1);
+        foreach (var (name, priority) in new[] { ("p0", 0), ("p5a", 5), ("p5b", 5), ("p1", 1) })
+            m.ReadData(m.CreateDataTable(typeof(LineRow), name), Write(name, "1,1"), priority, name);
+        Drain(m);
+        Assert.Equal(new[] { "p5a", "p5b", "p1", "p0" }, _results.Select(r => (string)r.UserData!));
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "missing", "Load data failure, data asset name 'Assets/missing.txt', status 'NotExist', error message" },
+        { "refused", "Load data failure in data provider helper, data asset name 'Assets/refused.txt'." },
+        { "dupe", "Already exist '1' in data table 'Framework.Tests.DataTable.LineRow.dupe'." },
+        { "badrow", "Can not parse data row string for data table 'Framework.Tests.DataTable.LineRow.badrow' with exception" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_bad_file_fails_the_whole_table_with_a_message_naming_it(string name, string expected)
+    {
+        var m = Manager();
+        var t = m.CreateDataTable(typeof(LineRow), name);
+        string asset = "Assets/" + name + ".txt";
+        if (name == "refused") Write(name, "!");
+        if (name == "dupe") Write(name, "1,1\n2,2\n1,3\n");
+        if (name == "badrow") Write(name, "1,1\nx,2\n");
+        m.ReadData(t, asset, 0, null);
+        m.Update();
+        var r = Assert.Single(_results);
+        Assert.False(r.Success);
+        Assert.Contains(expected, r.ErrorMessage);
+        Assert.Equal(asset, r.DataAssetName);
+        Assert.Equal(0, t.Count);
+    }
+
+    [Fact]
+    public void A_second_table_of_a_row_type_and_name_is_refused_but_other_names_are_separate()
+    {
+        var m = Manager();
+        m.CreateDataTable<LineRow>();
+        m.CreateDataTable<LineRow>("Word");
+        var e = Assert.Throws<GameFrameworkException>(() => m.CreateDataTable<LineRow>("Word"));
+        Assert.Equal("Already exist data table 'Framework.Tests.DataTable.LineRow.Word'.", e.Message);
+        Assert.True(m.HasDataTable<LineRow>());
+        Assert.True(m.HasDataTable<LineRow>("Word"));
+        Assert.Equal(2, m.Count);
+    }
+
+    [Fact]
+    public void A_reported_failure_is_delivered_in_the_next_update()
+    {
+        var m = Manager();
+        m.ReportLoadFailure("Assets/x.bytes", null, "x", "Data table name is invalid.", 7);
+        Assert.Empty(_results);
+        Assert.Equal(1, m.LoadingCount);
+        m.Update();
+        Assert.Equal("Data table name is invalid.", Assert.Single(_results).ErrorMessage);
+        Assert.Equal(0, m.LoadingCount);
+    }
+
+    [Fact]
+    public void Threaded_loads_deliver_their_results_on_the_thread_that_updates()
+    {
+        var m = Manager();
+        m.LoadMode = DataTableLoadMode.Threaded;
+        for (int i = 0; i < 8; i++) m.ReadData(m.CreateDataTable(typeof(LineRow), "t" + i), Write("t" + i, $"{i},1"), 0, null);
+        int thread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+        m.LoadDataTableSuccess += _ => threads.Add(Environment.CurrentManagedThreadId);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (m.LoadingCount > 0 && DateTime.UtcNow < deadline) { m.Update(); Thread.Yield(); }
+        Assert.Equal(8, _results.Count(r => r.Success));
+        Assert.All(threads, t => Assert.Equal(thread, t));
+    }
+
+    [Fact]
+    public void The_component_fires_its_results_through_the_event_pool()
+    {
+        var world = new World();
+        var go = new GameObject(world, "Framework");
+        var events = go.AddComponent<EventComponent>();
+        var dt = go.AddComponent<DataTableComponent>();
+        dt.EventComponent = events;
+        dt.SetDataTableHelper(new LineHelper());
+        dt.ContentRoot = _root;
+        dt.LoadMode = DataTableLoadMode.Stepped;
+        var seen = new List<string>();
+        events.Subscribe(LoadDataTableSuccessEventArgs.EventId, (_, e) => seen.Add("ok " + ((LoadDataTableSuccessEventArgs)e).DataAssetName));
+        events.Subscribe(LoadDataTableFailureEventArgs.EventId, (_, e) => seen.Add("fail " + ((LoadDataTableFailureEventArgs)e).DataTableName));
+        dt.ReadData(dt.CreateDataTable<LineRow>(), Write("good", "1,1"), 0, null);
+        dt.ReadData(dt.CreateDataTable<LineRow>("gone"), "Assets/gone.txt", 0, null);
+        for (int i = 0; i < 3; i++) world.Update(1.0 / 60);
+        Assert.Equal(new[] { "ok Assets/good.txt", "fail Framework.Tests.DataTable.LineRow.gone" }, seen);
+    }
+
+    [Fact]
+    public void The_content_root_is_the_first_folder_up_that_holds_Assets()
+    {
+        string deep = Path.Combine(_root, "bin", "Debug");
+        Directory.CreateDirectory(deep);
+        Assert.Equal(new DirectoryInfo(_root).FullName, AssetContentRoot.Find(deep));
+    }
+}

@@ -1,0 +1,77 @@
+using Framework.DataTable;
+using Game.tables;
+
+namespace Game.Tests.tables;
+
+/// <summary>The start-up road headless: registry start-up, the table preload in list order, the load phase, shutdown.</summary>
+[Collection("GameEntry")]
+public sealed class PreloadTests
+{
+    [Fact]
+    public void The_tables_with_row_classes_load_in_list_order_and_the_managers_read_them()
+    {
+        using var kit = new TableKit();
+        kit.World.Update(1.0 / 60);
+        Assert.True(kit.Data.IsStartedUp);
+
+        var names = DataTable.NamesWithRowClass();
+        var arrived = new List<string>();
+        kit.Event.Subscribe(LoadDataTableSuccessEventArgs.EventId, (_, e) => arrived.Add(((LoadDataTableSuccessEventArgs)e).DataAssetName));
+        var preload = new DataTablePreload(kit.DataTable, kit.Event, names);
+        int completed = 0;
+        preload.Completed += _ => completed++;
+        kit.DataTable.LoadsPerUpdate = 3;
+        preload.Start();
+        kit.Run(() => preload.IsComplete);
+
+        Assert.Equal(1, completed);
+        Assert.True(preload.AllLoaded, string.Join("; ", preload.Failures.Select(f => f.ErrorMessage)));
+        Assert.Equal(preload.RequestOrder, arrived);
+        Assert.Equal(names.Select(n => $"Assets/GameResources/DataTables/{n}.bytes"), preload.RequestOrder);
+
+        kit.Data.LoadAllData();
+        var settings = kit.Data.GetData<SettingDataMgr>()!;
+        Assert.Equal(4f, settings.settingData.WaitForCatchTimeMax);
+        Assert.NotNull(kit.Data.GetData<SoundDataMgr>()!.GetSoundData("BGM_Lobby"));
+        Assert.Equal("Stillwater Lake", kit.Data.GetData<ResourceTextDataMgr>()!.GetTextRealString("Fishery01.Name"));
+        Assert.NotNull(kit.DataTable.GetDataTable<DRUIForm>()![100104]);
+        Assert.Equal(DataStartupList.DataTypeNames, kit.Data.GetAllData().Select(d => d.Name));
+    }
+
+    [Fact]
+    public void The_full_list_answers_for_every_table_even_where_a_row_class_is_missing()
+    {
+        using var kit = new TableKit();
+        var preload = new DataTablePreload(kit.DataTable, kit.Event);
+        preload.Start();
+        kit.Run(() => preload.IsComplete);
+        Assert.True(preload.IsComplete);
+        Assert.Equal(DataTable.TableNames.Length, preload.m_LoadedFlag.Count);
+        int missing = DataTable.TableNames.Length - DataTable.NamesWithRowClass().Length;
+        Assert.Equal(missing, preload.Failures.Count);
+        Assert.All(preload.Failures, f => Assert.StartsWith("Can not get data row type with class name 'Zezezad.DR", f.ErrorMessage));
+        Assert.Equal(DataTable.TableNames.Length - missing, preload.m_LoadedFlag.Values.Count(v => v));
+    }
+
+    [Fact]
+    public void An_empty_list_completes_at_once()
+    {
+        using var kit = new TableKit();
+        var preload = new DataTablePreload(kit.DataTable, null, Array.Empty<string>());
+        bool done = false;
+        preload.Completed += _ => done = true;
+        preload.Start();
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_pool_the_data_tables_do_not_fire_into_does_not_leave_the_preload_waiting()
+    {
+        using var kit = new TableKit();
+        var otherPool = new Engine.Scene.GameObject(kit.World, "Other").AddComponent<Framework.Event.EventComponent>();
+        var preload = new DataTablePreload(kit.DataTable, otherPool, new[] { "Settings" });
+        preload.Start();
+        kit.Run(() => preload.IsComplete);
+        Assert.True(preload.AllLoaded);
+    }
+}

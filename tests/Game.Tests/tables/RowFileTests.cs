@@ -1,0 +1,171 @@
+using System.Text;
+using Framework.DataTable;
+using Game.tables;
+
+namespace Game.Tests.tables;
+
+/// <summary>Whole row files through the data-table component: good files, faulty ones and load names.</summary>
+[Collection("GameEntry")]
+public sealed class RowFileTests : IDisposable
+{
+    private const string SettingsAsset = "Assets/GameResources/DataTables/Settings.bytes";
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "rowfile-" + Guid.NewGuid().ToString("N"));
+    private readonly TableKit _kit = new();
+    private readonly List<DataTableLoadResult> _results = new();
+
+    public RowFileTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "Assets", "GameResources", "DataTables"));
+        _kit.DataTable.ContentRoot = _root;
+        _kit.DataTable.LoadDataTableSuccess += _results.Add;
+        _kit.DataTable.LoadDataTableFailure += _results.Add;
+    }
+
+    public void Dispose()
+    {
+        _kit.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    /// <summary>A settings row: id, key, value list, then any extra bytes.</summary>
+    private static byte[] Row(int id, string key, string value, byte[]? extra = null)
+    {
+        var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms, Encoding.UTF8);
+        w.Write7BitEncodedInt32(id);
+        foreach (var s in new[] { key, value })
+        {
+            var b = Encoding.UTF8.GetBytes(s);
+            w.Write7BitEncodedInt32(b.Length);
+            w.Write(b);
+        }
+        if (extra != null) w.Write(extra);
+        w.Flush();
+        return ms.ToArray();
+    }
+
+    private static byte[] File(params byte[][] rows)
+    {
+        var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        foreach (var r in rows) { w.Write7BitEncodedInt32(r.Length); w.Write(r); }
+        w.Flush();
+        return ms.ToArray();
+    }
+
+    private static byte[] Cat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
+
+    private static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
+
+    private DataTableLoadResult Load(string name, byte[] content, string extension = "bytes")
+    {
+        string asset = $"Assets/GameResources/DataTables/{name}.{extension}";
+        System.IO.File.WriteAllBytes(Path.Combine(_root, asset), content);
+        _kit.DataTable.LoadDataTable(name, asset, this);
+        _kit.Run(() => _results.Count > 0);
+        return Assert.Single(_results);
+    }
+
+    public static TheoryData<string, byte[], int> GoodFiles => new()
+    {
+        { "empty file", Array.Empty<byte>(), 0 },
+        { "two rows ending at the end", File(Row(1, "A", "1"), Row(2, "B", "2,3")), 2 },
+        { "surplus bytes in a row", File(Row(1, "A", "1", new byte[] { 9, 9, 9 }), Row(2, "B", "2,3")), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodFiles))]
+    public void Good_binary_files_load(string because, byte[] content, int rows)
+    {
+        var r = Load("Settings", content);
+        Assert.True(r.Success, because + ": " + r.ErrorMessage);
+        Assert.Equal(rows, _kit.DataTable.GetDataTable<DRSettings>()!.Count);
+        if (rows == 2) Assert.Equal(new[] { 2f, 3f }, _kit.DataTable.GetDataTable<DRSettings>()![2]!.Value);
+    }
+
+    public static TheoryData<string, byte[], string> BadFiles => new()
+    {
+        { "row length past the end", Cat(Hex("0A"), Row(1, "A", "1")), "runs past the end of the file" },
+        { "negative row length", Cat(Hex("FFFFFFFF0F"), Row(1, "A", "1")), "is negative" },
+        { "overlong row length", Hex("FFFFFFFFFF0F 00"), "7 bit encoded int is invalid." },
+        { "string length past the end", File(Cat(Hex("01 32"), Encoding.UTF8.GetBytes("abc"))), "String length 50 runs past the end of the row" },
+        { "negative string length", File(Cat(Hex("01 FFFFFFFF0F"), Encoding.UTF8.GetBytes("abc"))), "String length -1 is negative" },
+        { "row ends early", File(Hex("01 01 41")), "Can not parse data row bytes for data table 'Game.tables.DRSettings'" },
+        { "empty value list", File(Row(1, "A", "")), "List ''" },
+        { "duplicate id", File(Row(1, "A", "1"), Row(1, "B", "2")), "Already exist '1' in data table 'Game.tables.DRSettings'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void Bad_binary_files_fail_with_an_event_that_names_the_table_and_the_file(string because, byte[] content, string cause)
+    {
+        var r = Load("Settings", content);
+        Assert.False(r.Success, because);
+        Assert.Equal(SettingsAsset, r.DataAssetName);
+        Assert.Equal("Game.tables.DRSettings", r.DataTableName);
+        Assert.StartsWith($"Load data failure in data provider helper, data asset name '{SettingsAsset}'.", r.ErrorMessage);
+        Assert.Contains(cause, r.ErrorMessage);
+        Assert.Same(this, r.UserData);
+        Assert.Equal(0, _kit.DataTable.GetDataTable<DRSettings>()!.Count);
+    }
+
+    [Fact]
+    public void A_bad_text_file_fails_and_logs_the_parse_error()
+    {
+        using var log = new LogRecorder();
+        var r = Load("Settings", Encoding.UTF8.GetBytes("\t1\t\tA\t1\n\t1\t\tB\t2\n"), "txt");
+        Assert.False(r.Success);
+        Assert.Contains("Already exist '1' in data table 'Game.tables.DRSettings'.", r.ErrorMessage);
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "Can not parse data table string with exception 'Already exist '1'"));
+    }
+
+    [Fact]
+    public void A_missing_file_fails_with_the_asset_status()
+    {
+        _kit.DataTable.LoadDataTable("Settings", SettingsAsset, this);
+        _kit.Run(() => _results.Count > 0);
+        Assert.StartsWith($"Load data failure, data asset name '{SettingsAsset}', status 'NotExist', error message", Assert.Single(_results).ErrorMessage);
+    }
+
+    [Theory]
+    [InlineData("Sound_Word", "Game.tables.DRSound", "Word")]
+    [InlineData("Settings", "Game.tables.DRSettings", "")]
+    public void A_load_name_selects_the_row_type_and_the_table_name(string loadName, string rowType, string tableName)
+    {
+        var r = Load(loadName, Array.Empty<byte>());
+        Assert.True(r.Success, r.ErrorMessage);
+        Assert.Equal(rowType, r.DataRowType!.FullName);
+        Assert.NotNull(_kit.DataTable.GetDataTable(r.DataRowType, tableName));
+    }
+
+    [Theory]
+    [InlineData("", "Data table name is invalid.")]
+    [InlineData("Sound_A_B", "Data table name is invalid.")]
+    [InlineData("NoSuchTable", "Can not get data row type with class name 'Zezezad.DRNoSuchTable'.")]
+    public void A_name_that_makes_no_table_still_answers_with_a_failure(string loadName, string message)
+    {
+        _kit.DataTable.LoadDataTable(loadName, "Assets/GameResources/DataTables/x.bytes", this);
+        _kit.Run(() => _results.Count > 0);
+        var r = Assert.Single(_results);
+        Assert.False(r.Success);
+        Assert.Equal(message, r.ErrorMessage);
+        Assert.Equal(loadName, r.DataTableName);
+        Assert.Equal("Assets/GameResources/DataTables/x.bytes", r.DataAssetName);
+    }
+
+    [Fact]
+    public void The_developer_loader_reads_either_form_at_once()
+    {
+        string dir = Path.Combine(_root, "Assets", "GameResources", "DataTables");
+        System.IO.File.WriteAllText(Path.Combine(dir, "Sound.txt"), "\t1\t\tClick\tBase\tUI/Click\tUISound\t0\t1\t1\tFalse\n");
+        System.IO.File.WriteAllBytes(Path.Combine(dir, "Settings.bytes"), File(Row(1, "A", "1")));
+        using var log = new LogRecorder();
+        Assert.True(_kit.DataTable.LoadTestDataTable("Sound", Path.Combine(dir, "Sound.txt")));
+        Assert.True(_kit.DataTable.LoadTestDataTable("Settings", Path.Combine(dir, "Settings.bytes")));
+        Assert.False(_kit.DataTable.LoadTestDataTable("A_B_C", "x.txt"));
+        Assert.False(_kit.DataTable.LoadTestDataTable("Nope", "x.txt"));
+        Assert.Equal("Click", _kit.DataTable.GetDataTable<DRSound>()![1]!.AssetName);
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "Data table name is invalid."));
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "Can not get data row type with class name 'Zezezad.DRNope'."));
+    }
+}

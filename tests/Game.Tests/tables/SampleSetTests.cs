@@ -1,0 +1,79 @@
+using System.Text;
+using Framework.DataTable;
+using Game.tables;
+
+namespace Game.Tests.tables;
+
+/// <summary>The shipped sample tables: both forms agree, and the tables agree with each other.</summary>
+[Collection("GameEntry")]
+public sealed class SampleSetTests
+{
+    private static readonly string Folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
+
+    public static TheoryData<string> SampleTables()
+    {
+        var data = new TheoryData<string>();
+        foreach (var n in DataTable.NamesWithRowClass()) data.Add(n);
+        return data;
+    }
+
+    private static DataTableBase Read(string name, bool binary)
+    {
+        var table = (DataTableBase)Activator.CreateInstance(typeof(DataRowTable<>).MakeGenericType(DataRowTypes.GetRowTypeOfTable(name)!), (string?)null)!;
+        var bytes = File.ReadAllBytes(Path.Combine(Folder, name + (binary ? ".bytes" : ".txt")));
+        Assert.True(new DefaultDataTableHelper().ReadData(table, name + (binary ? ".bytes" : ".txt"), bytes, 0, bytes.Length, null), table.LastErrorMessage);
+        return table;
+    }
+
+    private static IEnumerable<T> Rows<T>(string name) where T : DRBase => ((IEnumerable<T>)Read(name, true)).ToList();
+
+    [Theory]
+    [MemberData(nameof(SampleTables))]
+    public void The_binary_file_is_the_writer_output_of_the_text_file_and_both_give_equal_rows(string name)
+    {
+        string text = File.ReadAllText(Path.Combine(Folder, name + ".txt"), Encoding.UTF8);
+        Assert.Equal(DataRowTranscoder.TextToBinary(name, text), File.ReadAllBytes(Path.Combine(Folder, name + ".bytes")));
+        var fromText = ((System.Collections.IEnumerable)Read(name, false)).Cast<object>().ToList();
+        var fromBytes = ((System.Collections.IEnumerable)Read(name, true)).Cast<object>().ToList();
+        Assert.NotEmpty(fromText);
+        Assert.Equal(fromText.Count, fromBytes.Count);
+        for (int i = 0; i < fromText.Count; i++) RowAssert.Equal(fromText[i], fromBytes[i]);
+    }
+
+    [Fact]
+    public void Every_tuning_key_has_a_row_and_every_row_is_a_known_key()
+    {
+        var keys = Rows<DRSettings>("Settings").Select(r => r.Key).ToList();
+        Assert.Equal(SettingData.Keys.OrderBy(k => k, StringComparer.Ordinal), keys.OrderBy(k => k, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_form_identifier_has_a_form_row_in_a_known_group()
+    {
+        var forms = Rows<DRUIForm>("UIForm").ToList();
+        Assert.Equal(98, forms.Count); // every identifier but Undefined (0)
+        foreach (var id in new[] { 100, 10101, 100104, 100105, 100106, 100107, 100108, 100199, 100201 })
+            Assert.Contains(forms, f => f.Id == id);
+        var groups = new[] { "Launch", "MainForms", "Fishing", "Window", "Dialog", "Notification", "WindowHelper", "Waiting" };
+        Assert.All(forms, f => Assert.Contains(f.UIGroupName, groups));
+    }
+
+    [Fact]
+    public void The_resource_tables_refer_to_each_other_consistently()
+    {
+        var sounds = Rows<DRSound>("Sound").Select(s => s.AssetName).ToHashSet();
+        var scenes = Rows<DRResourceSceneTable>("ResourceSceneTable").ToList();
+        Assert.Contains(scenes, s => s.ResourceIndex == "Scene_Fishery01");
+        Assert.Contains(scenes, s => s.ResourceIndex == "Scene_Fishery02");
+        Assert.All(scenes, s => Assert.Contains(s.BackgroundMusicId, sounds));
+
+        var pictures = Rows<DRResourceUITable>("ResourceUITable").Select(u => u.AssetName).ToHashSet();
+        foreach (var c in Rows<DRResourceChestUITable>("ResourceChestUITable"))
+            Assert.Contains(c.LayoutTypeId == 1 ? c.LayoutOneRankId : c.LayoutTwoRankId, pictures);
+
+        var texts = Rows<DRResourceTextTable>("ResourceTextTable").Select(t => t.TextIndex).ToHashSet();
+        foreach (var key in new[] { "Launch.LoadingResources.Tips", "Launch.DecompressResources.Tips", "Fishery01.Name", "Fishery02.Name" })
+            Assert.Contains(key, texts);
+        Assert.All(Rows<DRPictureCombineTable>("PictureCombineTable"), p => Assert.Contains(p.TextIndex, texts));
+    }
+}
