@@ -11,7 +11,7 @@ public partial class Tools_QZ
     /// of the settings store, and the acknowledgement of shown rewards to the server. Lists that grow with play
     /// are bounded.
     /// </summary>
-    public static class LocalShowUtil
+    public static partial class LocalShowUtil
     {
         public const int MaxShownShopOffers = 50;
         public const int MaxShownRewardIds = 20;

@@ -18,6 +18,7 @@ public sealed class LocalShowUtilTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly SettingComponent _s;
     private readonly RecordingSender _sender = new();
+    private readonly Func<long> _oldCooldown = L.IceBreakingSharedCD;
 
     public LocalShowUtilTests()
     {
@@ -31,6 +32,8 @@ public sealed class LocalShowUtilTests : IDisposable
     {
         L.Settings = () => Game.core.GameEntry.Setting;
         L.RewardHintSender = new RewardHintSenderStandIn();
+        L.ServerTimeMil = Game.util.TimeUtil.TimeServer.GetServeTimeMil;
+        L.IceBreakingSharedCD = _oldCooldown;
         _folder.Dispose();
         Framework.Base.GFGameEntry.ResetForNewRun();
     }
@@ -127,5 +130,41 @@ public sealed class LocalShowUtilTests : IDisposable
         Assert.Equal(-1, L.GetLocalAchShowData("1"));
         L.SetFishingWarningShowTimes(true, 4);
         Assert.Equal((4, 0), (L.GetFishingWarningShowTimes(true), L.GetFishingWarningShowTimes(false)));
+    }
+
+    [Fact]
+    public void Leaderboard_snapshots_keep_today_and_an_earlier_day()
+    {
+        const long Day = 86_400_000L;
+        long now = 100 * Day + 5;
+        L.ServerTimeMil = () => now;
+        Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Global));
+        L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 1 });
+        Assert.Equal(1, L.GetLastVliableRankData(LocalRankDataType.Global)!["a"]);
+        L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 2 });
+        Assert.Single(_s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")!);
+        now += Day;
+        L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 3 });
+        Assert.Equal(2, L.GetLastVliableRankData(LocalRankDataType.Global)!["a"]);
+        now += Day;
+        L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 4 });
+        Assert.Equal(new long[] { 102, 101 }, _s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")!.Select(c => c.dayOff));
+        now -= 5 * Day;
+        L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 9 });
+        Assert.Equal(4, _s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")![0].rankDic["a"]);
+        Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Club));
+    }
+
+    [Fact]
+    public void The_break_in_offer_cool_down_is_passed_on_a_fresh_device_and_after_its_seconds()
+    {
+        L.ServerTimeMil = () => 10_000_000;
+        L.IceBreakingSharedCD = () => 3600;
+        Assert.True(L.GetLastStartIBOfferTimeMil());
+        Assert.Equal("0", _s.GetString("LocalLastTimeStartIBOfferTimeMil"));
+        L.SetStartIBOfferTimeMil(10_000_000 - 3_599_999);
+        Assert.False(L.GetLastStartIBOfferTimeMil());
+        L.SetStartIBOfferTimeMil(10_000_000 - 3_600_000);
+        Assert.True(L.GetLastStartIBOfferTimeMil());
     }
 }
