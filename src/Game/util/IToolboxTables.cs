@@ -26,6 +26,15 @@ public interface IToolboxTables
     /// <summary>The store product id of a payment row; the empty text when the table lacks it.</summary>
     string GetSku(int paymentId);
 
+    /// <summary>The shop label (tab) of a shop offer, lure, chest or item row; null when the row is missing.</summary>
+    int? GetShopLabelId(ActivityType type, int eventId);
+
+    /// <summary>The display weight of a shop offer, lure, chest, item, battle pass purchase or chain offer group; null when missing.</summary>
+    int? GetShopShowWeight(ActivityType type, int eventId);
+
+    /// <summary>A scheduled event's entry id and its type name; null when the schedule row is missing.</summary>
+    (int EventId, string EventsType)? GetEventsSchedule(int scheduleId);
+
     /// <summary>A quest row (event, club event or battle pass) by id, for template filling; null when missing.</summary>
     object? GetQuestRow(QuestKind kind, int questId);
 

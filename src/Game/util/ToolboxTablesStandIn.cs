@@ -19,6 +19,9 @@ public sealed class ToolboxTablesStandIn : IToolboxTables
     public int GetPlayerRank() => 1;
     public int? GetPaymentId(DollarType type, int itemId) => null;
     public string GetSku(int paymentId) => "";
+    public int? GetShopLabelId(ActivityType type, int eventId) => null;
+    public int? GetShopShowWeight(ActivityType type, int eventId) => null;
+    public (int EventId, string EventsType)? GetEventsSchedule(int scheduleId) => null;
     public object? GetQuestRow(QuestKind kind, int questId) => null;
     public object? GetBadgeRow(int badgeId) => null;
 }

@@ -63,4 +63,27 @@ public sealed class RulesAndShopTests : IDisposable
     [InlineData(2.4999, 2)]
     [InlineData(-3.7, -4)]
     public void Rounding_sends_exact_positive_halves_up(double v, int expected) => Assert.Equal(expected, Tools_QZ.RoundToInt(v));
+
+    [Fact]
+    public void Shop_labels_and_weights_by_kind()
+    {
+        _t.Labels[(ActivityType.ShopLure, 4)] = 2;
+        _t.Schedules[1] = (4, "ShopLure");
+        _t.Schedules[2] = (0, "ShopLure");
+        _t.Schedules[3] = (4, "Nonsense");
+        _t.Labels[(ActivityType.ShopOffer, 4)] = 7;
+        _t.Weights[(ActivityType.BattlePass, 9)] = 30;
+        Assert.Equal(2, Tools_QZ.ShopUitl.GetLabelID(4, ActivityType.ShopLure));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(4, ActivityType.Event));
+        Assert.Equal(2, Tools_QZ.ShopUitl.GetLabelID(1));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(2));
+        Assert.Equal(7, Tools_QZ.ShopUitl.GetLabelID(3));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(99));
+        using var log = new Game.Tests.core.LogCapture();
+        Assert.Equal(30, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.BattlePass));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.Event));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(8, ActivityType.ChainOffer));
+        Assert.Contains(log.Lines, l => l.EndsWith("Type Error Event"));
+        Assert.Contains(log.Lines, l => l.EndsWith("Table Null"));
+    }
 }

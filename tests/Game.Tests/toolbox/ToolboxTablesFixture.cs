@@ -39,6 +39,12 @@ public sealed class ToolboxTablesFixture : IToolboxTables, IResourceTextSource
     public int GetPlayerRank() => Rank;
     public int? GetPaymentId(DollarType type, int itemId) => Payments.TryGetValue((type, itemId), out var p) ? p : null;
     public string GetSku(int paymentId) => Skus.GetValueOrDefault(paymentId) ?? "";
+    public readonly Dictionary<(ActivityType, int), int> Labels = new();
+    public readonly Dictionary<(ActivityType, int), int> Weights = new();
+    public readonly Dictionary<int, (int, string)> Schedules = new();
+    public int? GetShopLabelId(ActivityType type, int eventId) => Labels.TryGetValue((type, eventId), out var v) ? v : null;
+    public int? GetShopShowWeight(ActivityType type, int eventId) => Weights.TryGetValue((type, eventId), out var v) ? v : null;
+    public (int EventId, string EventsType)? GetEventsSchedule(int scheduleId) => Schedules.TryGetValue(scheduleId, out var v) ? v : null;
     public object? GetQuestRow(QuestKind kind, int questId) => Quests.GetValueOrDefault((kind, questId));
     public object? GetBadgeRow(int badgeId) => Badges.GetValueOrDefault(badgeId);
 
