@@ -77,9 +77,9 @@ public static class StringCtrl
         return str.Substring(startindex, System.Math.Min(System.Math.Max(maxLengch, 0), str.Length - startindex));
     }
 
-    public static string NumberFormatToStringComma(long value) => string.Format(CultureInfo.CurrentCulture, "{0:N0}", value);
-    public static string NumberFormatToStringComma(int value) => string.Format(CultureInfo.CurrentCulture, "{0:N0}", value);
-    public static string NumberFormatToStringComma(float value) => string.Format(CultureInfo.CurrentCulture, "{0:N0}", value);
+    public static string NumberFormatToStringComma(long value) => string.Format(CultureInfo.InvariantCulture, "{0:N0}", value);
+    public static string NumberFormatToStringComma(int value) => string.Format(CultureInfo.InvariantCulture, "{0:N0}", value);
+    public static string NumberFormatToStringComma(float value) => string.Format(CultureInfo.InvariantCulture, "{0:N0}", value);
     public static string NumberFormatToStringComma(string value) => value;
 
     /// <summary>The number in a text after removing <paramref name="replaceMark"/> and white space; a parse error otherwise.</summary>

@@ -37,5 +37,5 @@ public static class WeightConversion
 
     public static string Pound2Kilogram(float weight) => Format(weight / PoundsPerKilogram, "0.##");
 
-    private static string Format(float v, string format) => v.ToString(format, CultureInfo.CurrentCulture);
+    private static string Format(float v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
 }
