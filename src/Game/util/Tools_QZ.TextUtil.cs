@@ -3,7 +3,7 @@ namespace Game.util;
 public partial class Tools_QZ
 {
     /// <summary>Display texts by text id; "/r" in a stored text marks a line break.</summary>
-    public static class TextUtil
+    public static partial class TextUtil
     {
         public const string ChestFishery = "{FisheryId}";
         public const string ChestLure = "{FishId}";
