@@ -15,7 +15,6 @@ public static class StringCtrl
     /// <summary>Toolkit markup codes: colours [RRGGBB], the colour end [-] and the style tags [b] [i] [s] [u] with their ends.</summary>
     private static readonly Regex m_richRegex = new(@"\[(?:[0-9a-fA-F]{6}|-|/?[bisu])\]", RegexOptions.CultureInvariant);
     private static readonly Regex BBCode = new(@"\[(?:[0-9a-fA-F]{6}|s|i|b)\]", RegexOptions.CultureInvariant);
-    private static readonly TimeSpan RegexBudget = TimeSpan.FromMilliseconds(200);
 
     private const string filterFormatBorder = @"\s*{0}\s*";
     private const string filterFormat = @"\s+{0}\s+";
@@ -61,7 +60,8 @@ public static class StringCtrl
             if (d.Length == 0) continue;
             string template = i == 0 || i == words.Length - 1 ? filterFormatBorder : filterFormat;
             string pattern = string.Format(CultureInfo.InvariantCulture, template, Regex.Escape(d));
-            text = Regex.Replace(text, pattern, " *** ", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, RegexBudget);
+            // The word is escaped, so the pattern is a literal between blanks and cannot backtrack badly.
+            text = Regex.Replace(text, pattern, " *** ", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
         }
         return text;
     }
