@@ -38,13 +38,24 @@ fi
 
 echo "== running the tests"
 run=(dotnet test Fishing.sln --no-build -c Release -v q -nologo)
+log=$(mktemp)
 if command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}"
-    status=$?
+    xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}" 2>&1 | tee "$log"
+    status=${PIPESTATUS[0]}
 else
     echo "== warning: xvfb-run is missing; the drawing tests will be skipped"
-    "${run[@]}"
-    status=$?
+    "${run[@]}" 2>&1 | tee "$log"
+    status=${PIPESTATUS[0]}
+fi
+
+# One plain closing line over all test projects: "N passed, N failed, N skipped".
+sum() { grep -oE "$1: +[0-9]+" "$log" | grep -oE '[0-9]+' | awk '{s+=$1} END {print s+0}'; }
+passed=$(sum Passed); failed=$(sum Failed); skipped=$(sum Skipped)
+rm -f "$log"
+echo "tests: $passed passed, $failed failed, $skipped skipped"
+if [ "$passed" -eq 0 ] && [ $status -eq 0 ]; then
+    echo "== no test ran"
+    status=1
 fi
 
 if [ $status -eq 0 ]; then

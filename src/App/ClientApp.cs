@@ -56,7 +56,6 @@ public sealed class ClientApp
         Game.flow.DownloadResourceComponent.ResetSerialIds();
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
-        Game.net.CredentialStoreStandIn.Current = new Game.net.CredentialStoreStandIn(options.DataDir);
         Framework.UI.UIComponent? ui = null;
         var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
         {
@@ -94,7 +93,7 @@ public sealed class ClientApp
     {
         if (int.TryParse(Environment.GetEnvironmentVariable(ServerPortVariable), System.Globalization.NumberStyles.None,
                 System.Globalization.CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536)
-            Game.net.NetBuildSettingsStandIn.TcpPort = port;
+            Game.net.NetBuildSettings.TcpPort = port;
         if (Enum.TryParse<Framework.Resource.ResourceMode>(Environment.GetEnvironmentVariable(ResourceModeVariable), false, out var mode)
             && mode is Framework.Resource.ResourceMode.Package or Framework.Resource.ResourceMode.Updatable)
             Game.flow.BootBuildSettingsStandIn.ResourceMode = mode;

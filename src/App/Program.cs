@@ -31,6 +31,24 @@ public static class Program
                 return ClientApp.ExitNoWindow;
             }
         }
-        using (platform) return ClientApp.Run(options, platform);
+        using (platform)
+        {
+            if (options.Gallery != null) return RunGallery(options, platform);
+            return ClientApp.Run(options, platform);
+        }
+    }
+
+    /// <summary>Shows one gallery entry for its frames and saves the screenshot, if one was asked for.</summary>
+    private static int RunGallery(AppOptions options, IPlatform platform)
+    {
+        if (options.Screenshot != null && platform.IsHeadless)
+        {
+            ClientApp.Log($"No screenshot is possible without a window; '{options.Screenshot}' was not written.");
+            return ClientApp.ExitScreenshotFailed;
+        }
+        bool ok = Game.devtools.GalleryRunner.Run(platform, options.Gallery!, options.Frames ?? 10, options.Screenshot);
+        if (ok) return ClientApp.ExitOk;
+        ClientApp.Log($"The gallery entry '{options.Gallery}' could not be shown or saved.");
+        return options.Screenshot != null ? ClientApp.ExitScreenshotFailed : ClientApp.ExitUsage;
     }
 }

@@ -37,11 +37,9 @@ public sealed class BootRig : IDisposable
         Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 }).Start();
         Boot = new BootServices(Server, 0, resources).Start();
         BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
-        NetBuildSettingsStandIn.serverType = NetBuildSettingsStandIn.ServerType.LocalServer;
-        NetBuildSettingsStandIn.TcpPort = Server.Port;
+        NetBuildSettings.TcpPort = Server.Port;
 
         DataDir = Path.Combine(m_Root, "client");
-        CredentialStoreStandIn.Current = new CredentialStoreStandIn(DataDir);
         Platform = new NullPlatform();
         App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
         App.RunFrame();

@@ -34,17 +34,19 @@ public sealed class BootTests
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm));
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.BuffUIForm));
         var main = (MainFormsStandIn)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
-        var account = rig.Server.Accounts.Find(CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey)!)!;
+        var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
         Assert.Equal(account.Name, main.Text("Lab_name"));
         Assert.Equal("Coins " + account.Coin, main.Text("Lab_coin"));
         Assert.False(string.IsNullOrEmpty(account.Name));
         Assert.Equal("Level 1", main.Text("Lab_level"));
         Assert.Equal("Gems " + account.Gem, main.Text("Lab_gem"));
         Assert.Equal("Fishery 1", main.Text("Lab_fishery"));
-        var store = PlayerDataStandIn.Current();
-        Assert.Equal("Rod " + store.RodId, main.Text("Lab_rod"));
-        Assert.Equal($"Lure {store.LureFishId} Lv {store.LureLevel}", main.Text("Lab_lure"));
-        Assert.Equal(account.Rods[0], store.RodId);
+        var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
+        Assert.Equal("Rod " + equipment.RodId, main.Text("Lab_rod"));
+        Assert.Equal($"Lure {equipment.LureFishId} Lv {equipment.LureLevel}", main.Text("Lab_lure"));
+        // A fishery whose lure the store does not hold shows the fishery's default lure from the tables.
+        Assert.NotEqual(0, equipment.LureFishId);
+        if (equipment.LureIsDefault) Assert.Equal(FirstScreenEquipment.DefaultLure(1), (equipment.LureFishId, equipment.LureLevel));
         Assert.False(UIExtension.HasUIForm(ui, UIFormId.LaunchForm));
     }
 

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Event;
 using Framework.Network;
+using Framework.Setting;
 using Game.core;
 using Game.net;
 using Game.util;
@@ -33,9 +34,7 @@ public sealed class SessionHarness : IDisposable
         Server = new LocalGameServer(options).Start();
 
         ClientDataDir = Path.Combine(m_Root, "client");
-        CredentialStoreStandIn.Current = new CredentialStoreStandIn(ClientDataDir);
-        NetBuildSettingsStandIn.serverType = NetBuildSettingsStandIn.ServerType.LocalServer;
-        NetBuildSettingsStandIn.TcpPort = Server.Port;
+        NetBuildSettings.TcpPort = Server.Port;
 
         World = new World();
         var root = new GameObject(World, "GameFramework", null);
@@ -43,6 +42,7 @@ public sealed class SessionHarness : IDisposable
         root.AddComponent<NetworkComponent>();
         root.AddComponent<ReconnectComponent>();
         root.AddComponent<TimerComponent>();
+        root.AddComponent<SettingComponent>().Open(ClientDataDir);
         GameEntry.InitBuiltinComponents();
         GameEntry.InitCustomComponents();
         GameEntry.Reconnect = GFGameEntry.GetComponent<ReconnectComponent>();
@@ -56,6 +56,8 @@ public sealed class SessionHarness : IDisposable
     public string ClientDataDir { get; }
 
     public LoginFlowStandIn? Login { get; private set; }
+
+    public CredentialStore Credentials => GameEntry.Setting!.Credentials;
 
     public float Now => TimerComponent.realtimeSinceStartup;
 
@@ -76,6 +78,21 @@ public sealed class SessionHarness : IDisposable
             Step();
             if (condition()) return true;
             Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// Steps a frame only once something has arrived for the client, so that little frame time passes while
+    /// bytes travel (round trips measured on the frame clock stay a few frames long).
+    /// </summary>
+    public bool PumpOnArrival(Func<bool> condition, int maxFrames = 50)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            Step();
+            if (condition()) return true;
+            WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount > 0);
         }
         return condition();
     }
@@ -128,7 +145,7 @@ public sealed class SessionHarness : IDisposable
         Assert.True(PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected), "connect");
         Login = new LoginFlowStandIn();
         Login.Start();
-        Assert.True(PumpUntil(() => Login.LoginData != null || Login.Refused), "login reply");
+        Assert.True(PumpOnArrival(() => Login.LoginData != null || Login.Refused, 200), $"login reply (server got {string.Join(",", Server.Received.Select(r => r.MsgId))}, accepted {Server.AcceptedCount}, connected {ChannelManager.ChannelMain.NetworkChannel!.Connected})");
         Assert.NotNull(Login.LoginData);
     }
 

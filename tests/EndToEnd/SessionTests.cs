@@ -12,6 +12,12 @@ public class SessionTests
 {
     private const long ServerEpoch = 1_800_000_000_000;
 
+    private static class CredentialKeys
+    {
+        public const string Id = Game.core.Constant.Setting.CurUserId;
+        public const string Token = Game.core.Constant.Setting.CurUserToken;
+    }
+
     [Fact]
     public void Login_from_an_empty_data_folder_saves_the_new_account_and_asks_for_loading_pictures_once()
     {
@@ -28,10 +34,14 @@ public class SessionTests
 
         var account = Assert.Single(h.Server.Accounts.Find(h.Login!.LoginData!.UserData.AccountData.Id) is { } a ? new[] { a } : Array.Empty<LocalAccount>());
         Assert.Matches("^[0-9]+$", account.Id);
-        var reloaded = new CredentialStoreStandIn(h.ClientDataDir);
-        Assert.Equal(account.Id, reloaded.Get(CredentialStoreStandIn.CurUserIdKey));
-        Assert.Equal(account.Token, reloaded.Get(CredentialStoreStandIn.CurUserTokenKey));
+        var reloaded = new Framework.Setting.CredentialStore(h.ClientDataDir);
+        Assert.Equal(account.Id, reloaded.Get(CredentialKeys.Id));
+        Assert.Equal(account.Token, reloaded.Get(CredentialKeys.Token));
         Assert.Equal("local-" + account.Id, HttpComponent.http_code);
+        var assets = h.Login.LoginData.UserData.AssetsData;
+        Assert.NotEmpty(assets.Fishery.Items);
+        Assert.NotEmpty(assets.Rods);
+        Assert.NotEmpty(assets.Lures);
 
         // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
@@ -47,7 +57,7 @@ public class SessionTests
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
-        string id = CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey)!;
+        string id = h.Credentials.Get(CredentialKeys.Id)!;
 
         ChannelManager.ChannelMain.CSLogin(null);
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 2));
@@ -76,7 +86,8 @@ public class SessionTests
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         float firstAt = h.Now;
         Assert.InRange(firstAt - loginAt, 4.95f, 5.05f);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 1 && ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.Equal(1, h.Server.Count(MessageIds.CSHeartbeat));
 
         var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == MessageIds.CSHeartbeat).Content);
         Assert.True(beat.RequestTime > 0);
@@ -157,6 +168,10 @@ public class SessionTests
         ChannelManager.ChannelMain.Connect();
         Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected));
 
+        // The first connect of the process logs nobody in by itself.
+        h.Barrier();
+        Assert.Equal(0, h.Server.Count(MessageIds.CSLogin));
+
         var msg = ChannelManager.ChannelMain.CSLogin(null);
         float sentAt = h.Now;
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 1));
@@ -183,29 +198,60 @@ public class SessionTests
     }
 
     [Fact]
+    public void An_unanswered_loading_picture_request_is_resent_every_ten_seconds_until_its_reply()
+    {
+        using var h = new SessionHarness();
+        h.Server.HoldBack(MessageIds.CSLoadingTex);
+        h.ConnectAndLogin();
+        float sentAt = h.Now;
+
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
+        h.Barrier();
+        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSLoadingTex));
+
+        bool answered = false;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLoadingTex, (_, _) => answered = true);
+        h.Server.Release(MessageIds.CSLoadingTex);
+        Assert.True(h.StepUntil(() => h.Now >= sentAt + 20.05f));
+        h.Barrier();
+        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+        // The reply to the third ends the resends.
+        Assert.True(h.PumpOnArrival(() => answered));
+        h.Advance(11f);
+        h.Barrier();
+        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+    }
+
+    [Fact]
     public void Two_missed_heartbeats_enter_the_disconnection_state_and_the_client_logs_in_again()
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
+        // The heartbeat is enabled in the frame of the login reply; its five seconds count from there.
+        float loginAt = h.Now;
         h.ReachNormalState();
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
         h.Server.AnswerHeartbeats = false;
 
-        // The miss of count 1 (second heartbeat) is only logged.
-        h.Advance(10.1f);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 2));
+        // The miss of count 1 (second heartbeat, at 10 s) is only logged.
+        Assert.True(h.StepUntil(() => h.Now >= loginAt + 10.1f));
+        h.Barrier();
+        Assert.Equal(2, h.Server.Count(MessageIds.CSHeartbeat));
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
         Assert.False(WaitScreenStandIn.IsOpen);
 
-        h.Advance(5f);
-        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.StartDisconnect));
+        // The miss of count 2 (third heartbeat, at 15 s) starts the disconnection.
+        Assert.True(h.StepUntil(() => ReconnectData.State == ReconnectState.StartDisconnect, 600));
         Assert.True(WaitScreenStandIn.IsOpen);
-        Assert.InRange(ReconnectData.StartDisconnectTime, 14.9f, 15.5f);
+        Assert.InRange(ReconnectData.StartDisconnectTime - loginAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).Last().Content);
-        Assert.Equal(CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey), relogin.Uid);
+        Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenStandIn.IsOpen));
     }
@@ -244,7 +290,7 @@ public class SessionTests
         var dialog = DialogStandIn.Open.Single();
         Assert.Equal("LOGIN FAILED", dialog.Title);
         Assert.Equal("Quit", dialog.Button);
-        Assert.Contains(CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey)!, dialog.Message);
+        Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(MessageIds.CSGameVsState));
         Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);

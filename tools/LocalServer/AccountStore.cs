@@ -8,18 +8,16 @@ namespace LocalServer;
 /// </summary>
 public sealed class AccountStore
 {
-    // Until the sample data set is merged, a new player starts with these fixed fishery, rod and lure ids.
-    private static readonly int[] s_StartFisheries = { 1, 2, 3 };
-    private static readonly int[] s_StartRods = { 1001 };
-    private static readonly int[] s_StartLures = { 2001 };
-
     private readonly string m_Path;
     private readonly Random m_Random;
     private readonly object m_Lock = new();
     private readonly Dictionary<string, LocalAccount> m_Accounts;
 
-    public AccountStore(string dataDir, int seed)
+    private readonly List<LocalFisheryKit> m_StartKit;
+
+    public AccountStore(string dataDir, int seed, List<LocalFisheryKit> startKit)
     {
+        m_StartKit = startKit;
         Directory.CreateDirectory(dataDir);
         m_Path = Path.Combine(dataDir, "accounts.json");
         m_Random = new Random(seed);
@@ -48,9 +46,7 @@ public sealed class AccountStore
                 Name = "Angler" + next.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 Coin = 1000,
                 Gem = 50,
-                Fisheries = s_StartFisheries.ToList(),
-                Rods = s_StartRods.ToList(),
-                Lures = s_StartLures.ToList(),
+                Fisheries = m_StartKit.Select(k => new LocalFisheryKit { FisheryId = k.FisheryId, Unlocked = k.Unlocked, RodIds = k.RodIds.ToList(), LureFishIds = k.LureFishIds.ToList() }).ToList(),
             };
             m_Accounts[account.Id] = account;
             Save();

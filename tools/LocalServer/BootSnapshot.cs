@@ -3,29 +3,24 @@ using Game.protocol;
 namespace LocalServer;
 
 /// <summary>
-/// The equipment part of the local server's snapshot: level 1, the first fishery equipped, one rod and (when
-/// the account owns one) a lure bound to it, so the first screen has something to show.
+/// Completes the equipment of the local server's snapshot for the first screen: each fishery's equipped fish
+/// is its first lure's fish, each lure without a rod is bound to the fishery's first rod, and the level is 1
+/// when none is set, so the client shows a whole equipped set.
 /// </summary>
 public static class BootSnapshot
 {
-    public static void AddEquipment(CCUserDataAssets assets, LocalAccount account)
+    public static void CompleteEquipment(CCUserDataAssets assets)
     {
-        int fishery = account.Fisheries.Count > 0 ? account.Fisheries[0] : 1;
-        assets.Lv = 1;
-        assets.Exp = 0;
-        assets.Fishery = new CCFisheryData { EquipId = fishery };
-        assets.Fishery.Items.Add(new CCFisheryItem { Id = fishery, Unlocked = true });
-        assets.Rods.Clear();
-        assets.Lures.Clear();
-        long serial = 1;
-        var rods = new CCRodData { FisheryId = fishery };
-        foreach (int rod in account.Rods) rods.Items.Add(new CCRodItem { Id = rod, Level = 1, SerialId = serial++, Rank = 1 });
-        assets.Rods.Add(rods);
-        if (account.Lures.Count > 0)
+        if (!assets.HasLv) assets.Lv = 1;
+        if (assets.Fishery == null) return;
+        foreach (var item in assets.Fishery.Items)
         {
-            var lures = new CCLureData { FisheryId = fishery };
-            lures.Items.Add(new CCLureItem { FishId = account.Lures[0], Level = 1, RodSerialId = rods.Items.Count > 0 ? 1 : 0 });
-            assets.Lures.Add(lures);
+            var lures = assets.Lures.FirstOrDefault(l => l.FisheryId == item.Id);
+            if (lures == null || lures.Items.Count == 0) continue;
+            if (!item.HasFishId) item.FishId = lures.Items[0].FishId;
+            var rod = assets.Rods.FirstOrDefault(r => r.FisheryId == item.Id)?.Items.FirstOrDefault();
+            if (rod == null) continue;
+            foreach (var lure in lures.Items) if (!lure.HasRodSerialId) lure.RodSerialId = rod.SerialId;
         }
     }
 }

@@ -8,7 +8,5 @@ public sealed class LocalAccount
     public string Name { get; set; } = string.Empty;
     public long Coin { get; set; }
     public long Gem { get; set; }
-    public List<int> Fisheries { get; set; } = new();
-    public List<int> Rods { get; set; } = new();
-    public List<int> Lures { get; set; } = new();
+    public List<LocalFisheryKit> Fisheries { get; set; } = new();
 }

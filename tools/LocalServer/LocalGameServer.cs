@@ -28,7 +28,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, options.Seed);
+        m_Accounts = new AccountStore(options.DataDir, options.Seed, StartKit.Load(options.TablesDir));
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -135,7 +135,12 @@ public sealed class LocalGameServer : IDisposable
         var list = replies.ToList();
         if (list.Count == 0) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
-        foreach (var (msgId, message) in list) session.SendFrame(msgId, message.ToByteArray());
+        foreach (var (msgId, message) in list)
+        {
+            // A reply the client would drop for a missing required field is a fault of this server: say so.
+            if (!message.IsInitialized()) Console.Error.WriteLine($"local server: reply {msgId} lacks a required field");
+            session.SendFrame(msgId, message.ToByteArray());
+        }
     }
 
     private IEnumerable<(int, IMessage)> Answer(ReceivedRequest request)
@@ -193,10 +198,21 @@ public sealed class LocalGameServer : IDisposable
 
     private static CCUserData Snapshot(LocalAccount account)
     {
-        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = new CCFisheryData() };
-        foreach (var _ in account.Rods) assets.Rods.Add(new CCRodData());
-        foreach (var _ in account.Lures) assets.Lures.Add(new CCLureData());
-        BootSnapshot.AddEquipment(assets, account);
+        var open = account.Fisheries.Where(f => f.Unlocked).ToList();
+        var fishery = new CCFisheryData { EquipId = open.Select(f => f.FisheryId).FirstOrDefault() };
+        foreach (var f in account.Fisheries) fishery.Items.Add(new CCFisheryItem { Id = f.FisheryId, Unlocked = f.Unlocked });
+        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery };
+        long serial = 1;
+        foreach (var f in open)
+        {
+            var rods = new CCRodData { FisheryId = f.FisheryId };
+            foreach (int id in f.RodIds) rods.Items.Add(new CCRodItem { Id = id, Level = 1, SerialId = serial++, Rank = 1 });
+            assets.Rods.Add(rods);
+            var lures = new CCLureData { FisheryId = f.FisheryId };
+            foreach (int fish in f.LureFishIds) lures.Items.Add(new CCLureItem { FishId = fish, Level = 1 });
+            assets.Lures.Add(lures);
+        }
+        BootSnapshot.CompleteEquipment(assets);
         return new CCUserData
         {
             BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },

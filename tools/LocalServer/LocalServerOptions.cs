@@ -9,6 +9,9 @@ public sealed class LocalServerOptions
     /// <summary>Folder of the server's own account file.</summary>
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "fishing-local-server");
 
+    /// <summary>Folder of the sample data set's row files; by default the nearest "Assets/GameResources/DataTables".</summary>
+    public string? TablesDir { get; set; }
+
     /// <summary>Seed of the token generator, so a run is repeatable.</summary>
     public int Seed { get; set; } = 1;
 

@@ -31,11 +31,14 @@ public static class Program
                 case "--resource-dir" when i + 1 < args.Length:
                     resourceDir = args[++i];
                     break;
+                case "--tables-dir" when i + 1 < args.Length:
+                    options.TablesDir = args[++i];
+                    break;
                 case "--seed" when i + 1 < args.Length:
                     options.Seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--seed N] [--http-port N] [--resource-dir DIR]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--tables-dir DIR] [--seed N] [--http-port N] [--resource-dir DIR]");
                     return 2;
             }
         }

@@ -61,7 +61,7 @@ public static class StartupScene
         framework.AddComponent<EventComponent>();
         framework.AddComponent<FileSystemComponent>();
         framework.AddComponent<FsmComponent>();
-        framework.AddComponent<LocalizationComponent>();
+        framework.AddComponent<LocalizationComponent>().Helper = new XmlLocalizationComponentHelper();
         framework.AddComponent<NetworkComponent>();
         framework.AddComponent<ObjectPoolComponent>();
         framework.AddComponent<ProcedureComponent>();

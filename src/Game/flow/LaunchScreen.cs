@@ -10,11 +10,7 @@ public static class LaunchScreen
     public static void RegisterForms()
     {
         MediatorRegistry.Register(LaunchMediator.NAME, v => new LaunchMediator(v));
-        if (UINeighbourStandIns.FormRows is not UIFormRowLookupStandIn rows) return;
-        rows.Add(new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false));
-        rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainFormsStandIn", "MainForms", false, false));
-        rows.Add(new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyFormStandIn", "Currency", false, false));
-        rows.Add(new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIFormStandIn", "Normal", false, false));
+        if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
     }
 
     private static bool s_Pending;

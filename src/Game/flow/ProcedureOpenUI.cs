@@ -32,6 +32,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
 
     public PLoginStates CurState => curState;
 
+    private static Game.player.PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
+
     /// <summary>The versus state stored for the scene change.</summary>
     public static SCGameVsState? GameVsState { get; private set; }
 
@@ -60,7 +62,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 var login = fsm.GetData<SCLogin>(ProcedureCheckVersionLogin.LoginDataKey);
                 if (login is { Result: 0, UserData: { } data })
                 {
-                    PlayerDataStandIn.Current().UpdatePlayerData(data, true, false, false);
+                    Player?.UpdatePlayerData(data, true, false, false);
                     int fishery = data.AssetsData?.Fishery?.EquipId ?? 1;
                     if (GameEntry.Setting is { } s && s.GetInt("NextSceneId", -1) != fishery) { s.SetInt("NextSceneId", fishery); s.Save(); }
                 }
@@ -118,7 +120,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     {
         if (message.scObject is not SCLogin reply) return;
         if (reply.Result != 0) { _bCheckLoginMsgBackFlag = false; LoginResultDialogs.ShowIfRefused(reply); return; }
-        if (reply.UserData != null) PlayerDataStandIn.Current().UpdatePlayerData(reply.UserData, false, false, false);
+        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
     }
 
     public void SCMessageGameVsState(object? sender, SCMessage message)

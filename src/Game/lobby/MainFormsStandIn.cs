@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.player;
 using Game.ui;
 using Widgets;
 
@@ -10,14 +11,15 @@ public sealed class MainFormsStandIn : NGuiForm
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        var p = PlayerDataStandIn.Current();
+        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) is not PlayerDataProxy p) return;
+        var e = FirstScreenEquipment.Of(p);
         Set("Lab_name", p.Name);
-        Set("Lab_level", "Level " + p.Level.ToString(CultureInfo.InvariantCulture));
+        Set("Lab_level", "Level " + p.Lv.ToString(CultureInfo.InvariantCulture));
         Set("Lab_coin", "Coins " + p.Coin.ToString(CultureInfo.InvariantCulture));
         Set("Lab_gem", "Gems " + p.Gem.ToString(CultureInfo.InvariantCulture));
-        Set("Lab_fishery", "Fishery " + p.EquippedFisheryId.ToString(CultureInfo.InvariantCulture));
-        Set("Lab_rod", "Rod " + p.RodId.ToString(CultureInfo.InvariantCulture));
-        Set("Lab_lure", "Lure " + p.LureFishId.ToString(CultureInfo.InvariantCulture) + " Lv " + p.LureLevel.ToString(CultureInfo.InvariantCulture));
+        Set("Lab_fishery", "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture));
+        Set("Lab_rod", "Rod " + e.RodId.ToString(CultureInfo.InvariantCulture));
+        Set("Lab_lure", "Lure " + e.LureFishId.ToString(CultureInfo.InvariantCulture) + " Lv " + e.LureLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The texts the form shows, by label name.</summary>

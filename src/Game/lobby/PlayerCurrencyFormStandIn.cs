@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.player;
 using Game.ui;
 using Widgets;
 
@@ -10,7 +11,7 @@ public sealed class PlayerCurrencyFormStandIn : NGuiForm
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        var p = PlayerDataStandIn.Current();
+        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) is not PlayerDataProxy p) return;
         var l = ViewLookup.Child(transform, "View/Lab_currency")?.GetComponent<UILabel>();
         if (l != null) l.text = "Coins " + p.Coin.ToString(CultureInfo.InvariantCulture) + "   Gems " + p.Gem.ToString(CultureInfo.InvariantCulture);
     }

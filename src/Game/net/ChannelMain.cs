@@ -1,3 +1,4 @@
+using Framework.Base;
 using Game.util;
 using System.Net;
 using Framework;
@@ -58,7 +59,7 @@ public sealed partial class ChannelManager
         public static bool EnableTcpTls() => false;
 
         public static bool IsServerTypeSupportTcpTls() =>
-            NetBuildSettingsStandIn.serverType is NetBuildSettingsStandIn.ServerType.NormalServer or NetBuildSettingsStandIn.ServerType.TestServer_B;
+            NetBuildSettings.serverType is ServerType.NormalServer or ServerType.TestServer_B;
 
         private static bool UsesDns() => IsServerTypeSupportTcpTls();
 
@@ -68,26 +69,26 @@ public sealed partial class ChannelManager
         public static void SetHostEntry(IPHostEntry? hostEntry) =>
             m_HostEntry = hostEntry != null && hostEntry.AddressList is { Length: > 0 } ? hostEntry : null;
 
-        public static string GetTcpHostName() => NetBuildSettingsStandIn.serverType switch
+        public static string GetTcpHostName() => NetBuildSettings.serverType switch
         {
-            NetBuildSettingsStandIn.ServerType.NormalServer => NetBuildSettingsStandIn.ServerTcpDns,
-            _ => NetBuildSettingsStandIn.TestServerTcpDns,
+            ServerType.NormalServer => NetBuildSettings.ServerTcpDns,
+            _ => NetBuildSettings.TestServerTcpDns,
         };
 
-        public static string GetHttpHostName() => NetBuildSettingsStandIn.serverType switch
+        public static string GetHttpHostName() => NetBuildSettings.serverType switch
         {
-            NetBuildSettingsStandIn.ServerType.NormalServer => NetBuildSettingsStandIn.ServerHttpDns,
-            NetBuildSettingsStandIn.ServerType.LocalServer => NetBuildSettingsStandIn.LocalServerAddress,
-            NetBuildSettingsStandIn.ServerType.TestServer_B => NetBuildSettingsStandIn.TestServerHttpDns,
-            NetBuildSettingsStandIn.ServerType.TestServer_C => NetBuildSettingsStandIn.TestServerCAddress,
+            ServerType.NormalServer => NetBuildSettings.ServerHttpDns,
+            ServerType.LocalServer => NetBuildSettings.LocalServerAddress,
+            ServerType.TestServer_B => NetBuildSettings.TestServerHttpDns,
+            ServerType.TestServer_C => NetBuildSettings.TestServerCAddress,
             var t => throw new GameFrameworkException("GameEntry.Base.ServerType invalid:" + (int)t),
         };
 
-        public static string GetConnectIp() => NetBuildSettingsStandIn.serverType switch
+        public static string GetConnectIp() => NetBuildSettings.serverType switch
         {
-            NetBuildSettingsStandIn.ServerType.NormalServer or NetBuildSettingsStandIn.ServerType.TestServer_B => GetIpByHostEntry(),
-            NetBuildSettingsStandIn.ServerType.LocalServer => NetBuildSettingsStandIn.LocalServerAddress,
-            NetBuildSettingsStandIn.ServerType.TestServer_C => NetBuildSettingsStandIn.TestServerCAddress,
+            ServerType.NormalServer or ServerType.TestServer_B => GetIpByHostEntry(),
+            ServerType.LocalServer => NetBuildSettings.LocalServerAddress,
+            ServerType.TestServer_C => NetBuildSettings.TestServerCAddress,
             var t => throw new GameFrameworkException("GameEntry.Base.ServerType invalid:" + (int)t),
         };
 
@@ -97,7 +98,7 @@ public sealed partial class ChannelManager
             return entry.AddressList[Random.Shared.Next(entry.AddressList.Length)].ToString();
         }
 
-        public static int GetConnectPort() => EnableTcpTls() ? TcpTlsPort : NetBuildSettingsStandIn.TcpPort;
+        public static int GetConnectPort() => EnableTcpTls() ? TcpTlsPort : NetBuildSettings.TcpPort;
 
         public static void Connect()
         {
@@ -123,7 +124,7 @@ public sealed partial class ChannelManager
         public static NetMessage CSLogin(NetMessage? _LogMsg)
         {
             var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
-            var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(MessageIds.CSLogin, LoginSerialize.SerializeCS());
+            var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
             helper.SendMessage(msg);
             if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
@@ -137,7 +138,7 @@ public sealed partial class ChannelManager
         public static void CSTimeOut(object? userdata)
         {
             if (userdata is not NetMessage msg) return;
-            if (msg.headerBase.MsgId == MessageIds.CSLogin)
+            if (msg.headerBase.MsgId == Constant.CSMsg.CS_LOGIN)
             {
                 CSLogin(msg);
                 return;
@@ -149,16 +150,16 @@ public sealed partial class ChannelManager
         public static NetMessage SendLoadingTex()
         {
             var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
-            var msg = NetSerializeUtil.GetCSNetMsg(MessageIds.CSLoadingTex, LoadingTexSerialize.SerializeCS(1));
+            var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1));
             helper.SendMessage(msg);
-            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, MessageIds.CSLoadingTex, RequestTimeOutSeconds, CSTimeOut, msg));
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, RequestTimeOutSeconds, CSTimeOut, msg));
             return msg;
         }
 
         public static NetMessage CSGameVsState(bool isNeed_CastData)
         {
             var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
-            var msg = NetSerializeUtil.GetCSNetMsg(MessageIds.CSGameVsState, GameVsStateSerialize.SerializeCS(isNeed_CastData));
+            var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GAME_VS_STATE, GameVsStateSerialize.SerializeCS(isNeed_CastData));
             helper.SendMessage(msg);
             return msg;
         }
@@ -212,17 +213,20 @@ public sealed partial class ChannelManager
                     if (player is { isPlayerDateUpdated: true } && update.UserData != null && update.RequestUid == player.Id)
                     {
                         player.UpdatePlayerData(update.UserData, false, false, false);
-                        Mvc.Facade.Instance?.SendNotification(NetNotificationNamesStandIn.view_MSG_CHECK_ACTIVITY_REWARD);
+                        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
                     }
                     break;
             }
         }
 
+        /// <summary>A value of the protected credential store; nothing while the settings component is missing.</summary>
+        public static string? GetCredential(string key) => GameEntry.Setting?.Credentials.Get(key);
+
         /// <summary>The player's id: the player store's once it exists, else the saved one.</summary>
         internal static string PlayerId()
         {
             var player = Mvc.Facade.Instance?.RetrieveProxy("PlayerDataProxy") as IPlayerDataProxyStandIn;
-            return player?.Id ?? CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey) ?? "nil";
+            return player?.Id ?? ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
         }
 
         /// <summary>Forgets the session so a new in-process client can start (tests); the channel itself goes with its component.</summary>

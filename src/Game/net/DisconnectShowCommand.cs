@@ -1,3 +1,5 @@
+using Game.core;
+using Game.ui;
 using Mvc;
 
 namespace Game.net;
@@ -5,5 +7,9 @@ namespace Game.net;
 /// <summary>Opens the wait screen when the session is lost ("CMD_DISCONNECT_SHOW_UI").</summary>
 public sealed class DisconnectShowCommand : SimpleCommand
 {
-    public override void Execute(INotification notification) => WaitScreenStandIn.Open(notification.Body);
+    public override void Execute(INotification notification)
+    {
+        WaitScreenStandIn.Open(notification.Body);
+        if (GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, UIFormId.UIWaitResponseForm, notification.Body);
+    }
 }

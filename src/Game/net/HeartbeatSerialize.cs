@@ -1,3 +1,4 @@
+using Game.core;
 using Game.protocol;
 
 namespace Game.net;
@@ -6,5 +7,5 @@ namespace Game.net;
 public static class HeartbeatSerialize
 {
     public static byte[] SerializeCS(long SendTimeMil) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSHeartbeat, new CSHeartbeat { RequestTime = SendTimeMil })!;
+        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_HEART_BEAT, new CSHeartbeat { RequestTime = SendTimeMil })!;
 }

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.protocol;
 
 namespace Game.net;
@@ -6,5 +7,5 @@ namespace Game.net;
 public static class LoadingTexSerialize
 {
     public static byte[] SerializeCS(int type) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSLoadingTex, new CSLoadingTex { Type = type, OsType = LoginDeviceStandIn.osType })!;
+        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_LOADING_TEX, new CSLoadingTex { Type = type, OsType = LoginDeviceStandIn.osType })!;
 }

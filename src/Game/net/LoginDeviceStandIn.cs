@@ -19,4 +19,7 @@ public static class LoginDeviceStandIn
     public static string Country_Type { get; set; } = "nil";
     public static string Uuid { get; set; } = "00000000-0000-0000-0000-000000000000";
     public static string AfId { get; set; } = "nil";
+
+    /// <summary>The install's A/B group; 2 when the native layer does not answer.</summary>
+    public static int CurrentVersionType { get; set; } = 2;
 }

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.util;
 using Framework.Log;
 using Game.protocol;
@@ -24,7 +25,7 @@ public sealed class LoginFlowStandIn
 
     public void Start()
     {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, OnLogin);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, OnLogin);
         m_Waiting = true;
         m_SinceSend = 0f;
         ChannelManager.ChannelMain.CSLogin(null);
@@ -42,7 +43,7 @@ public sealed class LoginFlowStandIn
     public void Stop()
     {
         m_Waiting = false;
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, OnLogin);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, OnLogin);
     }
 
     private void OnLogin(object? sender, SCMessage message)
@@ -73,21 +74,13 @@ public sealed class LoginFlowStandIn
     /// <summary>Saves the id only when it is all decimal digits, the token only when it is set and not "nil".</summary>
     public static void SaveAccount(CCUserDataAccount? account)
     {
-        if (account == null) return;
-        var store = CredentialStoreStandIn.Current;
-        bool changed = false;
+        var store = GameEntry.Setting?.Credentials;
+        if (account == null || store == null) return;
         if (account.HasId && account.Id.Length > 0 && account.Id.All(char.IsAsciiDigit))
         {
-            store.Set(CredentialStoreStandIn.CurUserIdKey, account.Id);
-            changed = true;
+            store.Set(Constant.Setting.CurUserId, account.Id);
+            GameFrameworkLog.Info("Account {0} saved.", account.Id);
         }
-        if (account.HasToken && account.Token.Length > 0 && account.Token != "nil")
-        {
-            store.Set(CredentialStoreStandIn.CurUserTokenKey, account.Token);
-            changed = true;
-        }
-        if (!changed) return;
-        store.Save();
-        GameFrameworkLog.Info("Account {0} saved.", store.Get(CredentialStoreStandIn.CurUserIdKey));
+        if (account.HasToken && account.Token.Length > 0 && account.Token != "nil") store.Set(Constant.Setting.CurUserToken, account.Token);
     }
 }

@@ -1,7 +1,9 @@
+using Game.core;
 using System.Globalization;
 using Framework.Base;
 using Framework.Log;
 using Game.protocol;
+using Game.util;
 
 namespace Game.net;
 
@@ -42,29 +44,19 @@ public static class LoginResultDialogs
     public static string BanMessage(string id, SCLogin reply, long secondsSinceReceipt)
     {
         string text = "Abnormal behavior has been detected on your account, and it has been banned. If you need help, please contact"
-            + "\r\n\r\n[EF8C50]" + NetBuildSettingsStandIn.SupportMail + "[-]"
+            + "\r\n\r\n[EF8C50]" + NetBuildSettings.SupportMail + "[-]"
             + Format(".\r\n\r\nYour game ID:[5CFF4A]{0}.[-]", id);
         if (!reply.HasBanStartMil || !reply.HasBanEndMil) return text;
         long remain = (reply.BanEndMil - reply.CurTime) / 1000 - secondsSinceReceipt;
         return remain <= PermanentBanThresholdSeconds
-            ? text + Format("\r\n\r\nAccount wil be unbaned in: [F31616]{0}[-].", FormatDuration(remain))
+            ? text + Format("\r\n\r\nAccount wil be unbaned in: [F31616]{0}[-].", TimeUtil.TimeStr.FormatSecond2DH_HM_MS(remain))
             : text + "\r\n\r\nYour account is permanently banned!";
     }
 
-    /// <summary>Days and hours, hours and minutes, or minutes and seconds. Stand-in until the util helper's duration format lands.</summary>
-    public static string FormatDuration(long seconds)
-    {
-        if (seconds < 0) seconds = 0;
-        long d = seconds / 86400, h = seconds % 86400 / 3600, m = seconds % 3600 / 60, s = seconds % 60;
-        if (d > 0) return Format("{0}d {1}h", d, h);
-        if (h > 0) return Format("{0}h {1}m", h, m);
-        return Format("{0}m {1}s", m, s);
-    }
-
     private static string DisplayedUserId() =>
-        NetBuildSettingsStandIn.playerIdType == NetBuildSettingsStandIn.PlayerIdType.TestId
+        NetBuildSettings.playerIdType == PlayerIdType.TestId
             ? string.Empty
-            : CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey) ?? "nil";
+            : ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 

@@ -1,3 +1,5 @@
+using Framework.Base;
+using Game.core;
 using Game.protocol;
 
 namespace Game.net;
@@ -5,18 +7,17 @@ namespace Game.net;
 /// <summary>Builds the login request from the saved credentials, the build and the device.</summary>
 public static class LoginSerialize
 {
-    public static byte[] SerializeCS() => NetSerializeUtil.SerializeCS(MessageIds.CSLogin, Build())
+    public static byte[] SerializeCS() => NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_LOGIN, Build())
         ?? throw new InvalidOperationException("The login request lacks a required field.");
 
     public static CSLogin Build()
     {
         string uid, token;
-        var mode = NetBuildSettingsStandIn.playerIdType;
-        if (mode == NetBuildSettingsStandIn.PlayerIdType.Normal || mode == NetBuildSettingsStandIn.PlayerIdType.Clear)
+        var mode = NetBuildSettings.playerIdType;
+        if (mode == PlayerIdType.Normal || mode == PlayerIdType.Clear)
         {
-            var store = CredentialStoreStandIn.Current;
-            uid = store.Get(CredentialStoreStandIn.CurUserIdKey) ?? "nil";
-            token = store.Get(CredentialStoreStandIn.CurUserTokenKey) ?? "nil";
+                        uid = ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
+            token = ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserToken) ?? "nil";
         }
         else
         {
@@ -27,8 +28,8 @@ public static class LoginSerialize
         {
             Uid = uid,
             Token = token,
-            ClientVersion = NetBuildSettingsStandIn.GameVersion,
-            Abtest = NetBuildSettingsStandIn.Abtest,
+            ClientVersion = NetBuildSettings.GameVersion,
+            Abtest = LoginDeviceStandIn.CurrentVersionType,
             DeviceInfo = new CCDeviceInfo
             {
                 DeviceModel = LoginDeviceStandIn.DeviceModel,

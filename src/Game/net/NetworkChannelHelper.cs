@@ -78,7 +78,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     public bool SendHeartBeat()
     {
         long t = TimeUtil.TimeLocal.GetLocalTimeMil();
-        var msg = NetSerializeUtil.GetCSNetMsg(MessageIds.CSHeartbeat, HeartbeatSerialize.SerializeCS(t));
+        var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_HEART_BEAT, HeartbeatSerialize.SerializeCS(t));
         SendMessage(msg);
         if (ChannelManager.ChannelMain.HeartTransId > 0)
             ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, unchecked((int)ChannelManager.ChannelMain.HeartTransId));
@@ -218,6 +218,6 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
             WaitScreenStandIn.Open(null);
             return;
         }
-        facade.SendNotification(NetNotificationNamesStandIn.CMD_DISCONNECT_SHOW_UI);
+        facade.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
     }
 }

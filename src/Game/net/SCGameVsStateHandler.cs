@@ -6,7 +6,7 @@ namespace Game.net;
 /// <summary>The versus-state reply: the one place where a reconnection returns to normal.</summary>
 public sealed class SCGameVsStateHandler : PacketHandlerBase
 {
-    public override int Id => MessageIds.SCGameVsState;
+    public override int Id => Constant.CSMsg.SC_GAME_VS_STATE;
 
     public override void Handle(object sender, NetMessage packet)
     {
@@ -15,7 +15,8 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         if (ReconnectData.State != ReconnectState.Normal)
         {
             ReconnectData.SetState(ReconnectState.Normal);
-            // The form capacity goes back to 20 here once the form framework exists.
+            // A big reconnection sets the capacity to 0 to drop cached forms; normal play keeps 20.
+            if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 20;
         }
         if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
         else WaitScreenStandIn.Close();

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.util;
 using Game.protocol;
 
@@ -6,7 +7,7 @@ namespace Game.net;
 /// <summary>The heartbeat reply: feeds the server clock with the reply's time and the measured round trip.</summary>
 public sealed class SCHeartBeatHandler : PacketHandlerBase
 {
-    public override int Id => MessageIds.SCHeartbeat;
+    public override int Id => Constant.CSMsg.SC_HEART_BEAT;
 
     public override void Handle(object sender, NetMessage packet)
     {

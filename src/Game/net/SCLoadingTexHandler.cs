@@ -1,3 +1,4 @@
+using Game.core;
 using Game.protocol;
 
 namespace Game.net;
@@ -5,7 +6,7 @@ namespace Game.net;
 /// <summary>The loading-picture reply; it ends the request's resends.</summary>
 public sealed class SCLoadingTexHandler : PacketHandlerBase
 {
-    public override int Id => 281;
+    public override int Id => Constant.CSMsg.SC_LOADING_TEX;
 
     public override void Handle(object sender, NetMessage packet) => HandleFamily<SCLoadingTex>(packet);
 }

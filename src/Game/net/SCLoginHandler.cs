@@ -1,3 +1,4 @@
+using Game.core;
 using Game.util;
 using Game.protocol;
 
@@ -9,13 +10,19 @@ namespace Game.net;
 /// </summary>
 public sealed class SCLoginHandler : PacketHandlerBase
 {
-    public override int Id => MessageIds.SCLogin;
+    public override int Id => Constant.CSMsg.SC_LOGIN;
 
     public override void Handle(object sender, NetMessage packet)
     {
         var sc = Parse<SCLogin>(packet);
         if (sc == null) return;
         if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
+        var setting = GameEntry.Setting;
+        if (setting != null && !setting.HasSetting(Constant.LocalData.LocalFirstLoginData))
+        {
+            setting.SetObject(Constant.LocalData.LocalFirstLoginData, new FirstLoginTime { firstStepLoginTime = TimeUtil.TimeServer.GetServeTimeMil() });
+            setting.Save();
+        }
         if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
         Dispatch(sc);
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.protocol;
 
 namespace Game.net;
@@ -8,10 +9,10 @@ public static class UpdateUserDataSerialize
     public static byte[] SerializeCS(out bool isMyId, string? requestID, int type, string? roomID, bool isProfile)
     {
         string myId = ChannelManager.ChannelMain.PlayerId();
-        string storedId = CredentialStoreStandIn.Current.Get(CredentialStoreStandIn.CurUserIdKey) ?? "nil";
+        string storedId = ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
         isMyId = storedId == myId;
         var msg = new CSUpdatePlayer { MyUid = myId, RequestUid = requestID ?? myId, Type = type, IsProfile = isProfile };
         if (roomID != null) msg.RoomId = roomID;
-        return NetSerializeUtil.SerializeCS(MessageIds.CSUpdatePlayer, msg)!;
+        return NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, msg)!;
     }
 }

@@ -1,8 +1,9 @@
 namespace Game.net;
 
 /// <summary>
-/// The wait screen shown while the session is restored (form 100199). Stand-in until the ui helper's form
-/// framework lands: it only remembers whether it is open.
+/// Whether the wait screen (form 100199) is shown while the session is restored. The form itself opens through
+/// the form framework when there is one; this record is what a headless client (and its tests) sees. Stand-in
+/// until the wait form reports its own state.
 /// </summary>
 public static class WaitScreenStandIn
 {

@@ -1,7 +1,7 @@
 namespace Game.tables;
 
 /// <summary>Texts of downloaded content by their key, in the current language.</summary>
-public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>
+public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>, Game.util.IResourceTextSource
 {
     /// <summary>Language code of simplified Chinese.</summary>
     public const int LanguageChineseSimplified = 8;
@@ -9,13 +9,20 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>
     /// <summary>Language code of English.</summary>
     public const int LanguageEnglish = 14;
 
-    /// <summary>
-    /// The current language code. Stand-in until the localisation component offers its language: answers
-    /// English unless a caller installs another source.
-    /// </summary>
-    public Func<int> CurrentLanguage { get; set; } = () => LanguageEnglish;
+    /// <summary>The current language code: by default that of the localisation component's language.</summary>
+    public Func<int> CurrentLanguage { get; set; } = LanguageOfLocalization;
+
+    /// <summary>The table's language code for the localisation component's language (English when there is none).</summary>
+    public static int LanguageOfLocalization() => Game.core.GameEntry.Localization?.Language switch
+    {
+        null or Framework.Localization.Language.English => LanguageEnglish,
+        Framework.Localization.Language.ChineseSimplified => LanguageChineseSimplified,
+        var other => -1 - (int)other,
+    };
 
     protected override string KeyOf(DRResourceTextTable row) => row.TextIndex;
+
+    public bool IsEnglish => CurrentLanguage() == LanguageEnglish;
 
     public DRResourceTextTable? GetResourceTextData(string key) => Find(key);
 

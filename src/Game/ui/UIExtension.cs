@@ -138,9 +138,9 @@ public static class UIExtension
         }
         if (UINeighbourStandIns.IsShowingGuide()) return;
         main.Visible = true;
-        Send(UIMessageNamesStandIn.MENU_BTN_CLICK, 2);
+        Send(Game.core.Constant.ViewMessage.MENU_BTN_CLICK, 2);
         SetInteract("MainUIShowedOfferID", -1);
-        Send(UIMessageNamesStandIn.REFRESH_MAIN_UI, null);
+        Send(Game.core.Constant.ViewMessage.REFRESH_MAIN_UI, null);
         TweenAlpha.Begin(main.gameObject, 0.5f, 1f);
     }
 
@@ -156,10 +156,10 @@ public static class UIExtension
             return;
         }
         main.Visible = true;
-        if (main.Panel != null && main.Panel.alpha < 1f) Send(UIMessageNamesStandIn.MSG_UPDATE_SHOPITEMS, null);
+        if (main.Panel != null && main.Panel.alpha < 1f) Send(Game.core.Constant.ViewMessage.MSG_UPDATE_SHOPITEMS, null);
         TweenAlpha.Begin(main.gameObject, isFast ? 0f : 0.5f, 1f);
         SetInteract("MainUIShowedOfferID", -1);
-        Send(UIMessageNamesStandIn.REFRESH_MAIN_UI, null);
+        Send(Game.core.Constant.ViewMessage.REFRESH_MAIN_UI, null);
     }
 
     public static void SetCurrFormShow(UIComponent ui, bool isShow)
@@ -168,7 +168,7 @@ public static class UIExtension
         var bar = GetUIForm(ui, UIFormId.PlayerCurrencyForm);
         if (bar == null) return;
         bar.SetVisibleOwnWay(isShow);
-        Send(UIMessageNamesStandIn.SET_CURRENCY_COIN, null);
+        Send(Game.core.Constant.ViewMessage.SET_CURRENCY_COIN, null);
     }
 
     public static void SetBuffUIFormsAlpha(UIComponent ui, bool isVisable)
@@ -184,13 +184,13 @@ public static class UIExtension
                 if (bar.Panel != null) bar.Panel.alpha = 1f;
             }
             else if (!IsLoadingOrOpenedUIForm(ui, UIFormId.BuffUIForm)) OpenUIForm(ui, UIFormId.BuffUIForm, (int)UIFormId.BuffUIForm);
-            Send(UIMessageNamesStandIn.REFRESH_BUFF, false);
+            Send(Game.core.Constant.ViewMessage.REFRESH_BUFF, false);
             return;
         }
         if (bar == null) return;
         bar.ResetAlphaAnim();
         if (bar.Panel != null) bar.Panel.alpha = 0f;
-        Send(UIMessageNamesStandIn.CLEAR_POPWINDOW, null);
+        Send(Game.core.Constant.ViewMessage.CLEAR_POPWINDOW, null);
     }
 
     private static void SetPanelAlpha(UIComponent ui, UIFormId id, bool shown)
@@ -212,7 +212,7 @@ public static class UIExtension
     {
         var top = ui.GetTopUIForm(true);
         if (top == null) return;
-        Send(UIMessageNamesStandIn.SET_CURRENCYSHOW, CurrencyDataFor(top));
+        Send(Game.core.Constant.ViewMessage.SET_CURRENCYSHOW, CurrencyDataFor(top));
     }
 
     internal static ChangeCurrencyFormData CurrencyDataFor(UIForm top)
@@ -264,7 +264,7 @@ public static class UIExtension
                     BtnColorType = 2,
                     OnClickConfirm = _ =>
                     {
-                        Send(UIMessageNamesStandIn.CMD_SHOPTRANSLATE, new ShopPosInfo(coins ? 6 : 5, -1));
+                        Send(Game.core.Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(coins ? 6 : 5, -1));
                         OnClickConFirmExtra?.Invoke();
                     },
                 };

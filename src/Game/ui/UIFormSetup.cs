@@ -64,7 +64,7 @@ public static class UIFormSetup
         {
             var top = ui.GetTopUIForm(true);
             if (closedFormId != (int)UIFormId.BattleFishingForm && top != null)
-                Facade.Instance?.SendNotification(UIMessageNamesStandIn.SET_CURRENCYSHOW, UIExtension.CurrencyDataFor(top));
+                Facade.Instance?.SendNotification(Game.core.Constant.ViewMessage.SET_CURRENCYSHOW, UIExtension.CurrencyDataFor(top));
         }
         AdjustBlackCullState(ui);
     }

@@ -7,9 +7,9 @@ namespace Game.ui;
 /// </summary>
 public static class UINeighbourStandIns
 {
-    public static IUIFormRowLookup FormRows { get; set; } = new UIFormRowLookupStandIn();
+    public static IUIFormRowLookup FormRows { get; set; } = new UIFormTableLookup();
 
-    public static IUILocalization Localization { get; set; } = new UILocalizationStandIn();
+    public static IUILocalization Localization { get; set; } = new GameUILocalization();
 
     /// <summary>The fishing camera's hide-the-UI finger gesture is held.</summary>
     public static Func<bool>? IsFingerPressingHideUI { get; set; }

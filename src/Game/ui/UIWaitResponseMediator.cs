@@ -25,11 +25,11 @@ public sealed class UIWaitResponseMediator : BaseMediator
 
     private UIWaitResponseProxy Proxy => proxy ?? _fallback;
 
-    public override IList<string> ListNotificationInterests() => new[] { UIMessageNamesStandIn.MSG_UIWAIT_CLOSE_FORM };
+    public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.MSG_UIWAIT_CLOSE_FORM };
 
     public override void HandleNotification(INotification notification)
     {
-        if (notification.Name == UIMessageNamesStandIn.MSG_UIWAIT_CLOSE_FORM) ngui_Form?.Close(false, -1);
+        if (notification.Name == Game.core.Constant.ViewMessage.MSG_UIWAIT_CLOSE_FORM) ngui_Form?.Close(false, -1);
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)

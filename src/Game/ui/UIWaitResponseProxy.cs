@@ -7,10 +7,7 @@ public sealed class UIWaitResponseProxy : Proxy
 {
     public const string NAME = "UIWaitResponseProxy";
 
-    public UIWaitResponseProxy() : base(NAME) { }
-
-    /// <summary>The facade's registration passes the name explicitly.</summary>
-    public UIWaitResponseProxy(string proxyName) : base(proxyName) { }
+    public UIWaitResponseProxy(string proxyName = NAME) : base(proxyName) { }
 
     public UIWaitResponseModel waitData { get; } = new();
 

@@ -3,7 +3,7 @@ namespace Game.util;
 public partial class Tools_QZ
 {
     /// <summary>Display texts by text id; "/r" in a stored text marks a line break.</summary>
-    public static class TextUtil
+    public static partial class TextUtil
     {
         public const string ChestFishery = "{FisheryId}";
         public const string ChestLure = "{FishId}";
@@ -15,11 +15,18 @@ public partial class Tools_QZ
         public static int AssignBadgesTextIndex;
         public static string[] BadgesTextIDStrs = Array.Empty<string>();
 
+        private static readonly IResourceTextSource s_noTexts = new InMemoryTextSource();
+        private static IResourceTextSource? s_textSource;
+
         /// <summary>
-        /// Where the texts come from. The data tables install the text table manager here at load; until then
-        /// an empty stand-in answers every id with the id itself.
+        /// Where the texts come from: the text table manager once the tables are loaded, before that an empty
+        /// source that answers every id with the id itself. Setting it overrides both (tests).
         /// </summary>
-        public static IResourceTextSource TextSource { get; set; } = new ResourceTextDataMgrStandIn();
+        public static IResourceTextSource TextSource
+        {
+            get => s_textSource ?? (IResourceTextSource?)Game.core.GameEntry.Data?.GetData<Game.tables.ResourceTextDataMgr>() ?? s_noTexts;
+            set => s_textSource = value;
+        }
 
         /// <summary>
         /// The localised text of <paramref name="ID"/>: the id itself when the table lacks it; each "/r"

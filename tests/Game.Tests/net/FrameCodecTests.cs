@@ -1,4 +1,6 @@
 using System.Net;
+using Framework.Base;
+using Game.core;
 using Game.net;
 
 namespace Game.Tests.net;
@@ -127,10 +129,13 @@ public class FrameCodecTests
     [Fact]
     public void A_dns_answer_without_addresses_is_a_failed_lookup()
     {
-        var saved = NetBuildSettingsStandIn.serverType;
+        var savedBase = GameEntry.Base;
+        var world = new Engine.Scene.World();
+        var baseComponent = new Engine.Scene.GameObject(world, "Base", null).AddComponent<BaseComponent>();
         try
         {
-            NetBuildSettingsStandIn.serverType = NetBuildSettingsStandIn.ServerType.NormalServer;
+            GameEntry.Base = baseComponent;
+            baseComponent.ServerType = ServerType.NormalServer;
             ChannelManager.ChannelMain.SetHostEntry(new IPHostEntry { HostName = "x", AddressList = Array.Empty<IPAddress>() });
             Assert.False(ChannelManager.ChannelMain.HasGetHostEntry());
 
@@ -138,13 +143,14 @@ public class FrameCodecTests
             Assert.True(ChannelManager.ChannelMain.HasGetHostEntry());
             Assert.Equal("127.0.0.1", ChannelManager.ChannelMain.GetConnectIp());
 
-            NetBuildSettingsStandIn.serverType = NetBuildSettingsStandIn.ServerType.LocalServer;
+            baseComponent.ServerType = ServerType.LocalServer;
             ChannelManager.ChannelMain.SetHostEntry(null);
             Assert.True(ChannelManager.ChannelMain.HasGetHostEntry());
         }
         finally
         {
-            NetBuildSettingsStandIn.serverType = saved;
+            GameEntry.Base = savedBase;
+            GFGameEntry.ResetForNewRun();
             ChannelManager.ChannelMain.SetHostEntry(null);
         }
     }

@@ -127,7 +127,7 @@ public sealed class DialogTests
     {
         using var w = new UITestWorld();
         var order = new List<string>();
-        w.Facade.RegisterCommand<RecordShopCommand>(UIMessageNamesStandIn.CMD_SHOPTRANSLATE);
+        w.Facade.RegisterCommand<RecordShopCommand>(Game.core.Constant.CmdMessage.CMD_SHOPTRANSLATE);
         RecordShopCommand.Seen = order;
         UIExtension.ShowDialogMsgInfo(w.UI, kind, () => order.Add("extra"));
         w.Step(2);
@@ -147,7 +147,7 @@ public sealed class DialogTests
         w.Step(2);
         w.Click(Widget(Dialog(w), "Btn_Confirm"));
         Assert.Equal(0, extra);
-        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == UIMessageNamesStandIn.CMD_SHOPTRANSLATE);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Game.core.Constant.CmdMessage.CMD_SHOPTRANSLATE);
     }
 
     [Fact]

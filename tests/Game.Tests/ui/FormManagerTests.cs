@@ -208,7 +208,40 @@ public sealed class FormManagerTests
         w.Open(P);
         w.Facade.Sent.Clear();
         UIExtension.CloseUIForm(w.UI, P, true);
-        var sent = w.Facade.Sent.Where(n => n.Name == UIMessageNamesStandIn.SET_CURRENCYSHOW).Select(n => (ChangeCurrencyFormData)n.Body!).ToList();
+        var sent = w.Facade.Sent.Where(n => n.Name == Game.core.Constant.ViewMessage.SET_CURRENCYSHOW).Select(n => (ChangeCurrencyFormData)n.Body!).ToList();
         Assert.Contains(sent, d => d.formID == A && d.depth == Form(w, A).Depth);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(-1, 2)]
+    [InlineData(8, 2)]
+    [InlineData(999, 999)]
+    [InlineData(5, 5)]
+    public void A_form_shows_its_new_show_mode_only_when_that_is_a_real_one(int newMode, int shown)
+    {
+        using var w = NewWorld();
+        w.Rows.Add(new UIFormRow((int)A, "TestA", "Normal", false, false, CurrShowMode: 2, NewCurrShowMode: newMode, BlackShowMode: 1, SetMainShow: 3));
+        w.Open(A);
+        var f = Form(w, A).UIForm;
+        Assert.Equal((shown, 1, 3), (f.CurrShowMode, f.CurrShowBlack, f.SetMainShow));
+    }
+
+    [Fact]
+    public void Closing_the_battle_fishing_form_as_the_last_of_its_group_leaves_the_currency_bar_but_reevaluates_the_backdrop()
+    {
+        using var w = NewWorld();
+        var backdrop = new List<(int id, int mode)>();
+        UINeighbourStandIns.SetBlackCullState = (id, mode) => backdrop.Add((id, mode));
+        w.Rows.Add(new UIFormRow((int)UIFormId.BattleFishingForm, "TestP", "Popup", false, false));
+        w.Rows.Add(new UIFormRow((int)A, "TestA", "Normal", false, false, BlackShowMode: 2));
+        w.Open(A);
+        w.Open(UIFormId.BattleFishingForm);
+        w.Facade.Sent.Clear();
+        backdrop.Clear();
+        UIExtension.CloseUIForm(w.UI, UIFormId.BattleFishingForm, true);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Game.core.Constant.ViewMessage.SET_CURRENCYSHOW);
+        Assert.Contains(((int)A, 2), backdrop);
+        UINeighbourStandIns.SetBlackCullState = null;
     }
 }

@@ -25,7 +25,7 @@ public sealed class TestFormMediator : BaseMediator
     public List<object?> Refocused { get; } = new();
     public int FontCalls;
 
-    public override IList<string> ListNotificationInterests() => new[] { UIMessageNamesStandIn.SETTING_SET_LANGUAGE };
+    public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE };
 
     public override void HandleNotification(INotification n) => UpdateLanguage(_view);
 

@@ -27,7 +27,7 @@ public sealed class UITestWorld : IDisposable
         Framework.ReferencePool.ReferencePool.ClearAll();
         Facade = new UITestFacade();
         Facade.RegisterProxy(new UIWaitResponseProxy());
-        Rows = new UIFormRowLookupStandIn();
+        Rows = new BuiltinUIFormRows();
         Localization = new UILocalizationStandIn();
         UINeighbourStandIns.FormRows = Rows;
         UINeighbourStandIns.Localization = Localization;
@@ -59,11 +59,13 @@ public sealed class UITestWorld : IDisposable
         UI.Events = Events;
         beforeStart?.Invoke(UI);
         fw.SetActive(true);
+        // The registry's slots are process-wide: point them at this world's components, not an earlier test's.
+        Game.core.GameEntry.InitBuiltinComponents();
         Step();
     }
 
     public UITestFacade Facade { get; }
-    public UIFormRowLookupStandIn Rows { get; }
+    public BuiltinUIFormRows Rows { get; }
     public UILocalizationStandIn Localization { get; }
     public NullPlatform Platform { get; }
     public Engine.Scene.World World { get; }

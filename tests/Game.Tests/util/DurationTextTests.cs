@@ -11,7 +11,7 @@ public sealed class DurationTextTests : IDisposable
 
     public DurationTextTests()
     {
-        Tools_QZ.TextUtil.TextSource = new ResourceTextDataMgrStandIn()
+        Tools_QZ.TextUtil.TextSource = new InMemoryTextSource()
             .Add("club_min", "{0} min")
             .Add("club_hmin", "{0}h {1}min")
             .Add("club_dh", "{0}d {1}h")
@@ -94,7 +94,7 @@ public sealed class DurationTextTests : IDisposable
     [Fact]
     public void ATemplateWithABrokenPlaceholderShowsAsWrittenInsteadOfThrowing()
     {
-        Tools_QZ.TextUtil.TextSource = new ResourceTextDataMgrStandIn().Add("club_min", "{0} min {2} {x").Add("club_ago", "ago");
+        Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add("club_min", "{0} min {2} {x").Add("club_ago", "ago");
         Assert.Equal("5 min {2} {x ago", TimeStr.GetOnLineString(300));
     }
 }

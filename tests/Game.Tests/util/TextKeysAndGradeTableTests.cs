@@ -29,7 +29,7 @@ public sealed class TextKeysAndGradeTableTests
     [InlineData("ChineseSimplified", "ForceUpdate.Title", "更新")]
     public void OnlyTheCurrentLanguagesDictionaryIsLoaded(string language, string key, string value)
     {
-        var target = new LocalizationDictionaryStandIn(language);
+        var target = new PlainLocalizationDictionary(language);
         Assert.True(XmlLocalizationHelper.ParseData(target, TwoLanguages, null));
         Assert.Equal(value, target.Strings[key]);
         Assert.Equal(language == "English" ? 2 : 1, target.Strings.Count);
@@ -43,7 +43,7 @@ public sealed class TextKeysAndGradeTableTests
     [InlineData("<!DOCTYPE d [<!ENTITY x \"boom\">]><Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"&x;\"/></Dictionary></Dictionaries>", "")]
     public void ABadDictionaryFailsAndKeepsWhatWasAddedBefore(string xml, string keptKeys)
     {
-        var target = new LocalizationDictionaryStandIn("English");
+        var target = new PlainLocalizationDictionary("English");
         Assert.False(XmlLocalizationHelper.ParseData(target, xml, null));
         Assert.Equal(keptKeys, string.Join(",", target.Strings.Keys));
     }
@@ -82,7 +82,7 @@ public sealed class TextKeysAndGradeTableTests
         var previous = Tools_QZ.TextUtil.TextSource;
         try
         {
-            Tools_QZ.TextUtil.TextSource = new ResourceTextDataMgrStandIn().Add("fishRank_name_rare", "Rare/rfish");
+            Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add("fishRank_name_rare", "Rare/rfish");
             Assert.Equal("BOSS", Constant.VarDics.GetGradeText(GradeType.Grade_boss));
             Assert.Equal("Rare\nfish", Constant.VarDics.GetGradeText(GradeType.Grade_rare));
         }

@@ -8,7 +8,7 @@ namespace Game.Tests.util;
 public sealed class TextLookupTests : IDisposable
 {
     private readonly IResourceTextSource _previous = Tools_QZ.TextUtil.TextSource;
-    private readonly ResourceTextDataMgrStandIn _table = new ResourceTextDataMgrStandIn()
+    private readonly InMemoryTextSource _table = new InMemoryTextSource()
         .Add("hello", "Hello", "\u4f60\u597d")
         .Add("lines", "A/rB", "\u7532/r\u4e59")
         .Add("blank", "", "");

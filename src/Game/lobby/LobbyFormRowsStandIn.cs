@@ -1,0 +1,36 @@
+using Game.ui;
+
+namespace Game.lobby;
+
+/// <summary>
+/// Stand-in until the lobby, player bar and power-up forms exist: the rows of the currency bar, the lobby form
+/// and the power-up bar point at their stand-in layouts; every other row comes from the form table as usual.
+/// </summary>
+public sealed class LobbyFormRowsStandIn : IUIFormRowLookup
+{
+    private static readonly Dictionary<int, string> s_Assets = new()
+    {
+        [(int)UIFormId.MainForms] = "MainFormsStandIn",
+        [(int)UIFormId.PlayerCurrencyForm] = "PlayerCurrencyFormStandIn",
+        [(int)UIFormId.BuffUIForm] = "BuffUIFormStandIn",
+    };
+
+    private static readonly Dictionary<int, UIFormRow> s_Fallback = new()
+    {
+        [(int)UIFormId.LaunchForm] = new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false),
+        [(int)UIFormId.MainForms] = new UIFormRow((int)UIFormId.MainForms, "MainFormsStandIn", "MainForms", false, false),
+        [(int)UIFormId.PlayerCurrencyForm] = new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyFormStandIn", "MainForms", false, false),
+        [(int)UIFormId.BuffUIForm] = new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIFormStandIn", "WindowHelper", false, false),
+    };
+
+    private readonly IUIFormRowLookup m_Inner;
+
+    public LobbyFormRowsStandIn(IUIFormRowLookup inner) => m_Inner = inner;
+
+    public UIFormRow? GetRow(int uiFormId)
+    {
+        var row = m_Inner.GetRow(uiFormId);
+        if (row == null) return s_Fallback.TryGetValue(uiFormId, out var f) ? f : null;
+        return s_Assets.TryGetValue(uiFormId, out var asset) ? row with { AssetName = asset } : row;
+    }
+}

@@ -1,0 +1,41 @@
+using Game.tables.activity;
+
+namespace Game.tables.battlepass;
+
+/// <summary>Battle-pass events by id, with the gem price of tokens and the stage key rewards.</summary>
+public sealed class BattlePassEventDataMgr : RowsDataMgr<DRBattlePassEventTable>
+{
+    public DRBattlePassEventTable? GetEventData(int id) => FindRow(id);
+
+    /// <summary>
+    /// Gems for buying <paramref name="tokens"/> tokens: tokens × gems per token, rounded to the nearest whole
+    /// number with a half going to the even one. The per-token price is taken at its written decimal value (a
+    /// table's 1.1 is 1.1, not the nearest float), so halves land where the table's author sees them. No tokens,
+    /// or a negative count, cost nothing; a cost beyond the int range answers the int maximum.
+    /// </summary>
+    public static int GetGemCostOfTokens(DRBattlePassEventTable passEvent, int tokens)
+    {
+        ArgumentNullException.ThrowIfNull(passEvent);
+        if (tokens <= 0 || float.IsNaN(passEvent.GemPurchaseToken) || passEvent.GemPurchaseToken <= 0) return 0;
+        if (float.IsInfinity(passEvent.GemPurchaseToken)) return int.MaxValue;
+        decimal perToken = decimal.Parse(passEvent.GemPurchaseToken.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+            System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture);
+        decimal cost = Math.Round(perToken * tokens, MidpointRounding.ToEven);
+        return cost >= int.MaxValue ? int.MaxValue : (int)cost;
+    }
+
+    /// <summary>The season number shown with a pass, or null when the title shows no number (below 1).</summary>
+    public static int? GetShownSeason(DRBattlePassEventTable passEvent) => passEvent.SeasonId >= 1 ? passEvent.SeasonId : null;
+
+    /// <summary>
+    /// The key reward of each stage: the level and which reward of it the stage shows (0 the first free item,
+    /// k the k-th advanced item). Levels without a mark are left out.
+    /// </summary>
+    public static List<(int Level, int Mark)> GetStageKeyRewards(DRBattlePassEventTable passEvent)
+    {
+        var result = new List<(int, int)>();
+        int n = Math.Min(passEvent.StageKeyRewardLevel.Count, passEvent.ShowRewardsMark.Count);
+        for (int i = 0; i < n; i++) result.Add((passEvent.StageKeyRewardLevel[i], passEvent.ShowRewardsMark[i]));
+        return result;
+    }
+}

@@ -1,0 +1,19 @@
+using Game.tables.activity;
+
+namespace Game.tables.club;
+
+/// <summary>ClubChallenge records by id.</summary>
+public sealed class ClubChallengeDataMgr : RowsDataMgr<DRClubChallengeTable>
+{
+    private readonly Dictionary<int, ClubChallengeData> _data = new();
+
+    /// <summary>The record of an id, or null.</summary>
+    public ClubChallengeData? GetClubChallengeData(int id) => _data.TryGetValue(id, out var d) ? d : null;
+
+    protected override void BuildIndexes(IReadOnlyList<DRClubChallengeTable> rows)
+    {
+        foreach (var row in rows) _data[row.Id] = new ClubChallengeData(row);
+    }
+
+    protected override void ClearIndexes() => _data.Clear();
+}

@@ -1,0 +1,67 @@
+using Framework.Log;
+using Game.tables.activity;
+
+namespace Game.tables.club;
+
+/// <summary>
+/// Club countries by id, by each player country they gather and by abbreviation. Lookups of a player country or
+/// abbreviation the table does not list fall back to the row of player country 1001 and the "WW" row.
+/// </summary>
+public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
+{
+    /// <summary>The player country whose club country stands for every unlisted player country.</summary>
+    public const int FallbackPlayerCountryId = 1001;
+
+    /// <summary>The abbreviation of the worldwide row.</summary>
+    public const string WorldwideAbbreviation = "WW";
+
+    /// <summary>The club country that is not offered when a club picks its country.</summary>
+    public const int HiddenClubCountryId = 1045;
+
+    private readonly Dictionary<int, DRClubCountryTable> _byPlayerCountry = new();
+    private readonly Dictionary<string, DRClubCountryTable> _byAbbreviation = new(StringComparer.Ordinal);
+    private readonly List<DRClubCountryTable> _selectable = new();
+
+    public DRClubCountryTable? GetClubCountryData(int id) => FindRow(id);
+
+    /// <summary>The club country of a player country, else that of player country 1001; null when neither is listed.</summary>
+    public DRClubCountryTable? GetClubCountryOfPlayerCountry(int playerCountryId) =>
+        _byPlayerCountry.TryGetValue(playerCountryId, out var row) ? row
+        : _byPlayerCountry.TryGetValue(FallbackPlayerCountryId, out var fallback) ? fallback : null;
+
+    /// <summary>The club country of an abbreviation, else the worldwide row; null when neither is listed.</summary>
+    public DRClubCountryTable? GetClubCountryOfAbbreviation(string? abbreviation) =>
+        abbreviation != null && _byAbbreviation.TryGetValue(abbreviation, out var row) ? row
+        : _byAbbreviation.TryGetValue(WorldwideAbbreviation, out var ww) ? ww : null;
+
+    /// <summary>The countries offered when a club picks its country, in file order.</summary>
+    public IReadOnlyList<DRClubCountryTable> SelectableCountries => _selectable;
+
+    protected override void BuildIndexes(IReadOnlyList<DRClubCountryTable> rows)
+    {
+        foreach (var row in rows)
+        {
+            foreach (int pc in row.PlayerCountryId)
+            {
+                if (_byPlayerCountry.TryGetValue(pc, out var earlier) && earlier.Id != row.Id)
+                    GameFrameworkLog.Warning("Player country '{0}' is listed by club countries '{1}' and '{2}'; the later one is used.", pc, earlier.Id, row.Id);
+                _byPlayerCountry[pc] = row;
+            }
+            if (_byAbbreviation.TryGetValue(row.PlayerCountryAbbreviation, out var same) && same.Id != row.Id)
+                GameFrameworkLog.Warning("Club country abbreviation '{0}' is used by '{1}' and '{2}'; the later one is used.", row.PlayerCountryAbbreviation, same.Id, row.Id);
+            _byAbbreviation[row.PlayerCountryAbbreviation] = row;
+            if (row.Id != HiddenClubCountryId) _selectable.Add(row);
+        }
+        if (!_byPlayerCountry.ContainsKey(FallbackPlayerCountryId))
+            GameFrameworkLog.Warning("No club country lists player country {0}; unlisted player countries find no club country.", FallbackPlayerCountryId);
+        if (!_byAbbreviation.ContainsKey(WorldwideAbbreviation))
+            GameFrameworkLog.Warning("No club country has the abbreviation '{0}'; unknown abbreviations find no club country.", WorldwideAbbreviation);
+    }
+
+    protected override void ClearIndexes()
+    {
+        _byPlayerCountry.Clear();
+        _byAbbreviation.Clear();
+        _selectable.Clear();
+    }
+}

@@ -1,0 +1,115 @@
+using Game.tables.activity;
+
+namespace Game.tables.daily;
+
+/// <summary>One step of an achievement. Text cells: id in cell 1, columns from cell 3, cell 7 not read.</summary>
+public sealed class DRAchievementTable : DRBase, IRewardListRow
+{
+    /// <summary>Achievement to which the step belongs. (text cell 3)</summary>
+    public int GroupId { get; private set; }
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 4)</summary>
+    public List<int> AchievementIdRequired { get; private set; } = new();
+
+    /// <summary>Text id of the achievement's name, shown in its notice. (text cell 5)</summary>
+    public string TextNameId { get; private set; } = string.Empty;
+
+    /// <summary>Text id of the step's goal, shown in its notice. (text cell 6)</summary>
+    public string TextDescribeId { get; private set; } = string.Empty;
+
+    /// <summary>How progress counts; kept in the row, nothing else reads it. (text cell 8)</summary>
+    public string QuestCompleteType { get; private set; } = string.Empty;
+
+    /// <summary>Progress the step needs; progress is shown as a fraction of it. (text cell 9)</summary>
+    public int ResourceAmount { get; private set; }
+
+    /// <summary>Kind of counted resource; kept in the row, nothing else reads it. (text cell 10)</summary>
+    public string ResourceType { get; private set; } = string.Empty;
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 11)</summary>
+    public string CirculationType { get; private set; } = string.Empty;
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 12)</summary>
+    public string Source { get; private set; } = string.Empty;
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 13)</summary>
+    public int FisheryId { get; private set; }
+
+    /// <summary>First restriction; kept in the row, member 1 of the numbered-column group. (text cell 14)</summary>
+    public string Restrictions1 { get; private set; } = string.Empty;
+
+    /// <summary>Its parameters; kept in the row, nothing else reads them. (text cell 15)</summary>
+    public List<float> Restrictions1Value { get; private set; } = new();
+
+    /// <summary>Second restriction; kept in the row, member 2 of the numbered-column group. (text cell 16)</summary>
+    public string Restrictions2 { get; private set; } = string.Empty;
+
+    /// <summary>Its parameters; kept in the row, nothing else reads them. (text cell 17)</summary>
+    public List<float> Restrictions2Value { get; private set; } = new();
+
+    /// <summary>UI resource id of the picture shown in the achievement's notice. (text cell 18)</summary>
+    public string JumpToPosition { get; private set; } = string.Empty;
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 19)</summary>
+    public int DuelParamLureId { get; private set; }
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 20)</summary>
+    public int DuelParamFisheryId { get; private set; }
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 21)</summary>
+    public int DuelParamRankGroupId { get; private set; }
+
+    /// <summary>Kept in the row; nothing else reads it. (text cell 22)</summary>
+    public int DuelParamRankId { get; private set; }
+
+    /// <summary>Kinds of the rewards (RewardType); the first kind picks the reward icon shown. (text cell 23)</summary>
+    public List<int> RewardsType { get; private set; } = new();
+
+    /// <summary>Item ids of the rewards. (text cell 24)</summary>
+    public List<int> RewardsId { get; private set; } = new();
+
+    /// <summary>Amounts of the rewards. (text cell 25)</summary>
+    public List<int> RewardsAmount { get; private set; } = new();
+
+    private PropertyArray<string> m_Restrictions = new("Restrictions");
+
+    /// <summary>Number of restriction pairs (2).</summary>
+    public int RestrictionsCount => m_Restrictions.Count;
+
+    /// <summary>The restriction of pair number 1 or 2.</summary>
+    public string GetRestrictions(int id) => m_Restrictions.Get(id);
+
+    /// <summary>The restriction at position 0 or 1.</summary>
+    public string GetRestrictionsAt(int index) => m_Restrictions.GetAt(index);
+
+    public override void GeneratePropertyArray() =>
+        m_Restrictions = new PropertyArray<string>("Restrictions",
+            new KeyValuePair<int, string>(1, Restrictions1), new KeyValuePair<int, string>(2, Restrictions2));
+
+    protected override void ReadColumns(DataRowReader r)
+    {
+        GroupId = r.ReadInt32();
+        AchievementIdRequired = r.ReadIntList();
+        TextNameId = r.ReadString();
+        TextDescribeId = r.ReadString();
+        r.SkipTextCells(1);
+        QuestCompleteType = r.ReadString();
+        ResourceAmount = r.ReadInt32();
+        ResourceType = r.ReadString();
+        CirculationType = r.ReadString();
+        Source = r.ReadString();
+        FisheryId = r.ReadInt32();
+        Restrictions1 = r.ReadString();
+        Restrictions1Value = r.ReadFloatList();
+        Restrictions2 = r.ReadString();
+        Restrictions2Value = r.ReadFloatList();
+        JumpToPosition = r.ReadString();
+        DuelParamLureId = r.ReadInt32();
+        DuelParamFisheryId = r.ReadInt32();
+        DuelParamRankGroupId = r.ReadInt32();
+        DuelParamRankId = r.ReadInt32();
+        RewardsType = r.ReadIntList();
+        RewardsId = r.ReadIntList();
+        RewardsAmount = r.ReadIntList();
+    }
+}

@@ -1,0 +1,44 @@
+using Game.tables.activity;
+
+namespace Game.tables.events;
+
+/// <summary>Redeem-shop entries by id and per shop sorted by ascending sort position, with their windows and prices.</summary>
+public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
+{
+    private readonly Dictionary<int, List<DREventExchangeTable>> _ofGroup = new();
+
+    public DREventExchangeTable? GetExchangeData(int id) => FindRow(id);
+
+    /// <summary>The entries of a redeem shop, ascending by sort position (file order among equal positions).</summary>
+    public IReadOnlyList<DREventExchangeTable> GetExchangesOfGroup(int groupId) => ListOf(_ofGroup, groupId);
+
+    /// <summary>Whether an entry is offered: from JoinMil + StartTime s up to and including JoinMil + DurationTime s.</summary>
+    public static bool IsOffered(DREventExchangeTable entry, long joinMilliseconds, long serverMilliseconds) =>
+        serverMilliseconds >= TableTime.AddSeconds(joinMilliseconds, entry.StartTime)
+        && serverMilliseconds <= TableTime.AddSeconds(joinMilliseconds, entry.DurationTime);
+
+    /// <summary>The price of the next purchase after <paramref name="purchasedTimes"/> earlier ones: entry n, the last entry beyond the list.</summary>
+    public static int GetPrice(DREventExchangeTable entry, int purchasedTimes)
+    {
+        var prices = entry.Price;
+        if (prices.Count == 0) return 0;
+        return prices[Math.Clamp(purchasedTimes, 0, prices.Count - 1)];
+    }
+
+    /// <summary>Whether a limited entry has been bought as often as it allows.</summary>
+    public static bool IsSoldOut(DREventExchangeTable entry, int purchasedTimes) => entry.IsLimitExchange && purchasedTimes >= entry.ExchangeTimes;
+
+    protected override void BuildIndexes(IReadOnlyList<DREventExchangeTable> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (!_ofGroup.TryGetValue(row.GroupId, out var list)) _ofGroup[row.GroupId] = list = new List<DREventExchangeTable>();
+            if (!list.Contains(row)) list.Add(row);
+        }
+        // Stable sort: entries with the same position keep their file order.
+        foreach (var key in _ofGroup.Keys.ToList())
+            _ofGroup[key] = _ofGroup[key].Select((r, i) => (r, i)).OrderBy(p => p.r.SortId).ThenBy(p => p.i).Select(p => p.r).ToList();
+    }
+
+    protected override void ClearIndexes() => _ofGroup.Clear();
+}

@@ -1,0 +1,38 @@
+using Game.tables.activity;
+
+namespace Game.tables.knockout;
+
+/// <summary>Knockout ranking rewards by id and per reward group in file order.</summary>
+public sealed class KnockoutRewardsDataMgr : RowsDataMgr<DRKnockoutRewardsTable>
+{
+    private readonly Dictionary<int, KnockoutRewardData> _data = new();
+    private readonly Dictionary<int, List<KnockoutRewardData>> _ofGroup = new();
+
+    public KnockoutRewardData? GetKnockoutRewardData(int id) => _data.TryGetValue(id, out var d) ? d : null;
+
+    /// <summary>The rewards of a group (a tournament's ranking reward group) in file order.</summary>
+    public IReadOnlyList<KnockoutRewardData> GetRewardsOfGroup(int groupId) => ListOf(_ofGroup, groupId);
+
+    /// <summary>The first reward of a group for a final place, or null.</summary>
+    public KnockoutRewardData? GetRewardOfRanking(int groupId, int ranking)
+    {
+        foreach (var d in GetRewardsOfGroup(groupId)) if (d.Ranking == ranking) return d;
+        return null;
+    }
+
+    protected override void BuildIndexes(IReadOnlyList<DRKnockoutRewardsTable> rows)
+    {
+        foreach (var row in rows)
+        {
+            var d = new KnockoutRewardData(row);
+            _data[row.Id] = d;
+            AddTo(_ofGroup, row.RewardsGroupId, d);
+        }
+    }
+
+    protected override void ClearIndexes()
+    {
+        _data.Clear();
+        _ofGroup.Clear();
+    }
+}

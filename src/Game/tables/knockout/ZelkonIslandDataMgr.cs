@@ -1,0 +1,60 @@
+using Framework.Log;
+using Game.tables.activity;
+
+namespace Game.tables.knockout;
+
+/// <summary>
+/// Island activities by id, the unpacked rewards of their levels, and for every event currency they award the
+/// activities that award it. A row whose packed rewards cannot be unpacked is logged and keeps no level
+/// rewards; the other rows still load.
+/// </summary>
+public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
+{
+    private readonly Dictionary<int, List<List<RewardItem>>> _levelRewards = new();
+    private readonly Dictionary<long, List<int>> _islandsOfCurrency = new();
+
+    public DRZelkonIslandTable? GetZelkonIslandData(int id) => FindRow(id);
+
+    /// <summary>The rewards of every level of an activity (index 0 is level 1); empty for an unknown id.</summary>
+    public IReadOnlyList<IReadOnlyList<RewardItem>> GetLevelRewards(int id) =>
+        _levelRewards.TryGetValue(id, out var levels) ? levels : Array.Empty<IReadOnlyList<RewardItem>>();
+
+    /// <summary>The rewards of one level (from 1), or an empty list.</summary>
+    public IReadOnlyList<RewardItem> GetLevelReward(int id, int level)
+    {
+        var levels = GetLevelRewards(id);
+        return level >= 1 && level <= levels.Count ? levels[level - 1] : Array.Empty<RewardItem>();
+    }
+
+    /// <summary>The activities that award an event currency, in file order, each once.</summary>
+    public IReadOnlyList<int> GetIslandIdsOfCurrency(long currencyId) => ListOf(_islandsOfCurrency, currencyId);
+
+    /// <summary>Whether every level is passed at a count of passed levels.</summary>
+    public static bool IsAllLevelsPassed(DRZelkonIslandTable island, int passedLevels) => passedLevels >= island.LevelNum;
+
+    /// <summary>When the next line refills: the refill period after the last refill.</summary>
+    public static long GetNextRefillMilliseconds(DRZelkonIslandTable island, long lastRefillMilliseconds) =>
+        TableTime.AddSeconds(lastRefillMilliseconds, island.UnitDuration);
+
+    protected override void BuildIndexes(IReadOnlyList<DRZelkonIslandTable> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (!RewardLists.TryUnpack(row.LevelRewardTypes, row.LevelRewardIds, row.LevelRewardNum, out var levels, out string error))
+            {
+                GameFrameworkLog.Error("Island activity '{0}' has level rewards that can not be read: {1}.", row.Id, error);
+                continue;
+            }
+            _levelRewards[row.Id] = levels;
+            foreach (var level in levels)
+                foreach (var item in level)
+                    if (item.Type == RewardItem.CurrencyType) AddOnceTo(_islandsOfCurrency, item.Id, row.Id);
+        }
+    }
+
+    protected override void ClearIndexes()
+    {
+        _levelRewards.Clear();
+        _islandsOfCurrency.Clear();
+    }
+}

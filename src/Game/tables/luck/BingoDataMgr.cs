@@ -1,0 +1,92 @@
+using Framework.Log;
+using Game.tables.activity;
+
+namespace Game.tables.luck;
+
+/// <summary>
+/// Bingo boards by id, with their target rewards unpacked and their target chest pictures. A board whose packed
+/// target rewards cannot be read is logged and keeps no target rewards; the other boards still load.
+/// </summary>
+public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
+{
+    private readonly Dictionary<int, List<BingoTargetReward>> _targets = new();
+    private readonly Dictionary<int, List<string>> _chestIcons = new();
+
+    public DRBingoTable? GetBingoData(int id) => FindRow(id);
+
+    /// <summary>The target rewards of a board in list order; empty for an unknown board.</summary>
+    public IReadOnlyList<BingoTargetReward> GetTargetRewards(int id) => ListOf(_targets, id);
+
+    /// <summary>The target reward given at a level, or null.</summary>
+    public BingoTargetReward? GetTargetRewardOfLevel(int id, int level)
+    {
+        foreach (var t in GetTargetRewards(id)) if (t.Level == level) return t;
+        return null;
+    }
+
+    /// <summary>The target chest pictures; used only when there are as many as target rewards.</summary>
+    public IReadOnlyList<string> GetTargetChestIcons(int id) => ListOf(_chestIcons, id);
+
+    /// <summary>Whether the target chest pictures can be shown (one per target reward).</summary>
+    public bool HasTargetChestIcons(int id) => GetTargetChestIcons(id).Count > 0 && GetTargetChestIcons(id).Count == GetTargetRewards(id).Count;
+
+    /// <summary>Cells of the board of a level (from 1), or 0 beyond the size list.</summary>
+    public static int GetBoardSize(DRBingoTable board, int level) =>
+        level >= 1 && level <= board.Size.Count ? board.Size[level - 1] : 0;
+
+    /// <summary>
+    /// The reward for finishing a level (from 1): from the level reward lists up to the board's levels, then from
+    /// the lists of unlimited play when the board goes on; null when there is none.
+    /// </summary>
+    public static RewardItem? GetLevelReward(DRBingoTable board, int level)
+    {
+        if (level < 1) return null;
+        if (level <= board.Levels)
+        {
+            int i = level - 1;
+            return i < board.LevelRewardTypes.Count && i < board.LevelRewardIds.Count && i < board.LevelRewardCounts.Count
+                ? new RewardItem(board.LevelRewardTypes[i], board.LevelRewardIds[i], board.LevelRewardCounts[i])
+                : null;
+        }
+        if (board.UnlimitedLevel != (int)BingoUnlimitedType.Unlimited) return null;
+        var items = RewardLists.FromColumns(board.UnlmitedLevelRewardTypes, board.UnlmitedLevelRewardIds, board.UnlmitedLevelRewardCounts);
+        return items.Count > 0 ? items[0] : null;
+    }
+
+    /// <summary>Whether a flip is free at a server time, by the board's free rule and the record's free-flip start.</summary>
+    public static bool IsFreeFlip(DRBingoTable board, long freeStartMilliseconds, long joinMilliseconds, long serverMilliseconds) =>
+        (BingoFreeType)board.FreeType switch
+        {
+            BingoFreeType.FreeOnce => freeStartMilliseconds == 0,
+            BingoFreeType.FreeRefresh => freeStartMilliseconds == 0
+                || serverMilliseconds > TableTime.AddSeconds(joinMilliseconds + freeStartMilliseconds, board.FreeIntervalTime),
+            _ => false,
+        };
+
+    protected override void BuildIndexes(IReadOnlyList<DRBingoTable> rows)
+    {
+        foreach (var row in rows)
+        {
+            _chestIcons[row.Id] = string.IsNullOrEmpty(row.TargetLevelChestIcons) ? new List<string>() : row.TargetLevelChestIcons.Split(',').ToList();
+            if (!RewardLists.TryUnpack(row.TargetLevelRewardTypes, row.TargetLevelRewardIds, row.TargetLevelRewardCounts, out var stages, out string error))
+            {
+                GameFrameworkLog.Error("Bingo board '{0}' has target rewards that can not be read: {1}.", row.Id, error);
+                continue;
+            }
+            if (stages.Count < row.TargetLevels.Count)
+            {
+                GameFrameworkLog.Error("Bingo board '{0}' has {1} target levels but {2} target rewards.", row.Id, row.TargetLevels.Count, stages.Count);
+                continue;
+            }
+            var targets = new List<BingoTargetReward>(row.TargetLevels.Count);
+            for (int i = 0; i < row.TargetLevels.Count; i++) targets.Add(new BingoTargetReward(row.TargetLevels[i], stages[i]));
+            _targets[row.Id] = targets;
+        }
+    }
+
+    protected override void ClearIndexes()
+    {
+        _targets.Clear();
+        _chestIcons.Clear();
+    }
+}

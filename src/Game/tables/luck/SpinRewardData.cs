@@ -1,0 +1,28 @@
+using Game.tables.activity;
+
+namespace Game.tables.luck;
+
+/// <summary>The reward description of a spin wheel: its sections and its accumulated reward.</summary>
+public sealed class SpinRewardData
+{
+    public SpinRewardData(DRSpinTable row)
+    {
+        Row = row;
+        SectionCount = row.SectionCount;
+        // A section needs its kind, id, amount and rarity; a shorter list ends the sections there.
+        int n = Math.Min(Math.Min(row.SectionRewardTypes.Count, row.SectionRewardIds.Count), Math.Min(row.SectionRewardCount.Count, row.SectionRares.Count));
+        for (int i = 0; i < n; i++)
+            Sections.Add(new SpinSection(new RewardItem(row.SectionRewardTypes[i], row.SectionRewardIds[i], row.SectionRewardCount[i]), row.SectionRares[i]));
+        if (row.IsAccumulatedReward && row.AccumulatedRewardTypes.Count > 0 && row.AccumulatedRewardIds.Count > 0 && row.AccumulatedRewardCount.Count > 0)
+            AccumulatedReward = new RewardItem(row.AccumulatedRewardTypes[0], row.AccumulatedRewardIds[0], row.AccumulatedRewardCount[0]);
+    }
+
+    public DRSpinTable Row { get; }
+
+    public int SectionCount { get; }
+
+    public List<SpinSection> Sections { get; } = new();
+
+    /// <summary>The accumulated reward, or null when the wheel has none.</summary>
+    public RewardItem? AccumulatedReward { get; }
+}

@@ -1,0 +1,23 @@
+namespace Game.tables.rank;
+
+/// <summary>One challenge as the activity screens read it.</summary>
+public sealed class ChallengeData
+{
+    public ChallengeData(DRChallengeTable row) => Row = row;
+
+    public DRChallengeTable Row { get; }
+
+    public int Id => Row.Id;
+
+    public string NameId => Row.NameId;
+
+    public string DescribeId => Row.DescribeId;
+
+    public string ShortDescribeId => Row.ShortDescribeId;
+
+    public string BigIconId => Row.BigIconId;
+
+    public int ShowWeight => Row.ShowWeight;
+
+    public int RankingRewardsGroupId => Row.RankingRewardsGroupId;
+}

@@ -1,0 +1,17 @@
+using Engine.Scene;
+using Widgets;
+
+namespace Game.util;
+
+/// <summary>The UI asset loader's requests the icon helpers hand on: it loads atlases and textures and applies them later.</summary>
+public interface IUIIconLoader
+{
+    /// <summary>Gives <paramref name="sprite"/> the atlas and sprite, then calls <paramref name="onSet"/> (with the sprite's object).</summary>
+    void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<GameObject>? onSet);
+
+    /// <summary>Loads the texture at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) into the widget.</summary>
+    void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
+
+    /// <summary>Releases what the widget shows.</summary>
+    void ReleaseTexInfo(UITexture tex);
+}

@@ -1,0 +1,7 @@
+namespace Game.util;
+
+/// <summary>The decoration row's kind.</summary>
+public enum OrnamentType
+{
+    Emoji = 1, Word = 2, Avatar = 3, Avatar_Frame = 4, Avatar_Bg = 5, Badge = 6,
+}

@@ -1,0 +1,8 @@
+namespace Game.util;
+
+/// <summary>Kinds of reward; values travel as int32, so unknown values must survive (and are named "---").</summary>
+public enum RewardType
+{
+    coin = 1, gem = 2, lure = 3, rod = 4, powUp = 5, lureChest = 6, rodChest = 7, powUpChest = 8, rankChest = 9,
+    license = 10, ornament = 11, Currency = 12, MysteriousChest = 13, Coupon = 14, SkillPoint = 15, SkillChest = 16,
+}

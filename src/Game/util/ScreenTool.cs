@@ -1,0 +1,27 @@
+using System.Collections;
+using Engine.Platform;
+
+namespace Game.util;
+
+/// <summary>Saves the screen as a PNG file, now or at the end of the current frame.</summary>
+public sealed class ScreenTool
+{
+    public delegate void CallBack();
+
+    private static ScreenTool? s_Instance;
+
+    public static ScreenTool Instance => s_Instance ??= new ScreenTool();
+
+    /// <summary>The platform that draws the frames; set by the program at start.</summary>
+    public IPlatform? Platform { get; set; }
+
+    /// <summary>Saves the last drawn frame to <paramref name="fileName"/>; false when there is no frame to save.</summary>
+    public bool ScreenShotFile(string fileName) => Platform?.SaveScreenshot(fileName) ?? false;
+
+    /// <summary>A routine for the engine's coroutines: waits for the frame to finish, saves it, then calls back. File errors reach the caller.</summary>
+    public IEnumerator ScreenShotTex(string fileName, CallBack? callBack)
+    {
+        yield return null;
+        if (ScreenShotFile(fileName)) callBack?.Invoke();
+    }
+}

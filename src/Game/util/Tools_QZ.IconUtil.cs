@@ -1,0 +1,77 @@
+using Engine.Math;
+using Engine.Scene;
+using Widgets;
+
+namespace Game.util;
+
+public partial class Tools_QZ
+{
+    /// <summary>Puts icons on sprites and textures through the UI asset loader, and greys them out.</summary>
+    public static class IconUtil
+    {
+        /// <summary>The loader requests go to; the UI asset loader installs itself here.</summary>
+        public static IUIIconLoader Loader { get; set; } = new UIIconLoaderStandIn();
+
+        /// <summary>Gives the sprite another atlas; nothing when the atlas name is empty or the sprite's object is named like the atlas.</summary>
+        public static void SetAtlas(string? atlasName, UISprite? sprite, string? spriteName = null, Action? onSetSpriteEvent = null)
+        {
+            if (sprite == null || string.IsNullOrEmpty(atlasName) || sprite.gameObject.name == atlasName) return;
+            Loader.SetUIAtlas(atlasName, sprite, spriteName, onSetSpriteEvent == null ? null : _ => onSetSpriteEvent());
+        }
+
+        public static void SetAtlas_One(string? atlasName, UISprite? sprite, string? spriteName = null, Action<GameObject>? onSetSpriteEvent = null)
+        {
+            if (sprite == null || string.IsNullOrEmpty(atlasName) || sprite.gameObject.name == atlasName) return;
+            Loader.SetUIAtlas(atlasName, sprite, spriteName, onSetSpriteEvent);
+        }
+
+        /// <summary>Loads a texture into the widget; nothing unless both the resource group and the path are given.</summary>
+        public static void SetTex(int resUIId, string? resourceName, string? Path, UITexture? tex, Action? OnSetTexFinish = null,
+            bool alwaysDoOnFinish = false, bool clearOnLoading = true)
+        {
+            if (tex == null || string.IsNullOrEmpty(resourceName) || string.IsNullOrEmpty(Path)) return;
+            Loader.SetUITex(resourceName, Path, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
+        }
+
+        public static void SetGray(UISprite? spr, bool isSetGray = true)
+        {
+            if (spr != null) spr.color = isSetGray ? new Color(0, 0, 0, 1) : new Color(1, 1, 1, 1);
+        }
+
+        /// <summary>Greys every sprite on the object and its active descendants; inactive children keep their colour.</summary>
+        public static void SetGray(GameObject? obj, bool isSetGray = true)
+        {
+            if (obj == null) return;
+            foreach (var s in obj.GetComponents<UISprite>()) SetGray(s, isSetGray);
+            foreach (var child in obj.transform.children)
+                if (child.gameObject.activeSelf) SetGray(child.gameObject, isSetGray);
+        }
+
+        public static void SetGray(Transform? trans, bool isSetGray = true) => SetGray(trans?.gameObject, isSetGray);
+    }
+
+    /// <summary>Scales an icon to a width, keeping its sprite's own aspect ratio (height truncated).</summary>
+    public static void AdapteIconSizeWidth(UIWidget? icon_Item, int iconTargetWidth, int Offset = 0)
+    {
+        if (icon_Item == null || NativeSize(icon_Item) is not { } native || native.width <= 0) return;
+        int w = iconTargetWidth - Offset;
+        icon_Item.width = w;
+        icon_Item.height = (int)((float)w / native.width * native.height);
+    }
+
+    /// <summary>Scales an icon to a height, keeping its sprite's own aspect ratio (width truncated).</summary>
+    public static void AdapteIconSizeHeight(UIWidget? icon_Item, int iconTargetHeight, int Offset = 0)
+    {
+        if (icon_Item == null || NativeSize(icon_Item) is not { } native || native.height <= 0) return;
+        int h = iconTargetHeight - Offset;
+        icon_Item.height = h;
+        icon_Item.width = (int)((float)h / native.height * native.width);
+    }
+
+    /// <summary>The sprite's size in its atlas; the widget's own size for other widgets or an unloaded sprite.</summary>
+    private static (float width, float height)? NativeSize(UIWidget w)
+    {
+        if (w is UISprite s && s.atlas?.GetSprite(s.spriteName) is { } d) return (d.rect.width, d.rect.height);
+        return (w.width, w.height);
+    }
+}

@@ -1,0 +1,79 @@
+using Game.core;
+using Game.tables;
+
+namespace Game.util;
+
+public partial class Tools_QZ
+{
+    public static partial class LocalShowUtil
+    {
+        public const long MillisecondsPerDay = 86_400_000L;
+        public const int KeptRankSnapshots = 2;
+
+        /// <summary>The server clock in ms; the synchronised server time unless a test sets one.</summary>
+        public static Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
+
+        /// <summary>The shared break-in offer cool-down in seconds, from the tuning row.</summary>
+        public static Func<long> IceBreakingSharedCD { get; set; } =
+            () => GameEntry.Data?.GetData<SettingDataMgr>()?.settingData.IceBreakingSharedCD ?? new SettingData().IceBreakingSharedCD;
+
+        private static string RankKey(LocalRankDataType type) => type switch
+        {
+            LocalRankDataType.Club => "LocalLastClubRankData",
+            LocalRankDataType.Local => "LocalLastLocalRankData",
+            _ => "LocalLastWorldRankData",
+        };
+
+        /// <summary>Stores today's snapshot: the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
+        public static void SetLastVliabelRankData(LocalRankDataType _type, Dictionary<string, long>? _rankDic)
+        {
+            if (_rankDic == null) return;
+            string key = RankKey(_type);
+            long today = ServerTimeMil() / MillisecondsPerDay;
+            var list = Get<List<LocalRankDataCache>>(key);
+            if (list != null && list.Count > 0)
+            {
+                long first = list[0].dayOff;
+                if (first == today) list[0].rankDic = _rankDic;
+                else if (first < today)
+                {
+                    list.Insert(0, new LocalRankDataCache { dayOff = today, rankDic = _rankDic });
+                    while (list.Count > KeptRankSnapshots) list.RemoveAt(list.Count - 1);
+                }
+                else return;
+            }
+            else
+            {
+                var snapshot = new LocalRankDataCache { dayOff = today, rankDic = _rankDic };
+                list = new List<LocalRankDataCache> { snapshot };
+                S.SetObject(key + "Oldest", snapshot);
+            }
+            S.SetObject(key, list);
+            S.Save();
+        }
+
+        /// <summary>The latest snapshot of an earlier day; the first one ever stored when there is none.</summary>
+        public static Dictionary<string, long>? GetLastVliableRankData(LocalRankDataType _type)
+        {
+            string key = RankKey(_type);
+            var list = Get<List<LocalRankDataCache>>(key);
+            if (list == null) return null;
+            long today = ServerTimeMil() / MillisecondsPerDay;
+            var earlier = list.FirstOrDefault(s => s.dayOff < today);
+            if (earlier?.rankDic != null) return earlier.rankDic;
+            return Get<LocalRankDataCache>(key + "Oldest")?.rankDic;
+        }
+
+        /// <summary>Whether the shared break-in offer cool-down has passed since the last offer started; true on a fresh device.</summary>
+        public static bool GetLastStartIBOfferTimeMil()
+        {
+            if (!S.HasSetting(Constant.LocalData.LocalLastTimeStartIBOfferTimeMil))
+            {
+                S.SetString(Constant.LocalData.LocalLastTimeStartIBOfferTimeMil, "0");
+                S.Save();
+                return true;
+            }
+            return ServerTimeMil() - GetLastStartIBOfferTime() >= IceBreakingSharedCD() * 1000;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>The local server's new player kit, read from the sample data set's row files.</summary>
+public class StartKitTests
+{
+    [Fact]
+    public void A_new_player_gets_every_fishery_and_the_default_rod_and_lure_of_the_open_ones()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "fishing-kit-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllLines(Path.Combine(dir, "FisheryTable.txt"), new[]
+            {
+                "#\tFisheryTable",
+                "#\tId\t#\tOrder\tUnlockLevel\tDefaultRodId\tDefaultLureId",
+                "#\tint\t\tint\tint\tint\tint list",
+                "\t1\t\t1\t1\t1001\t1001001",
+                "\t2\t\t2\t5\t2001\t2001001,2002001",
+            });
+            File.WriteAllLines(Path.Combine(dir, "LureTable.txt"), new[]
+            {
+                "#\tLureTable",
+                "#\tId\t#\tFishId\tFisheryId",
+                "#\tint\t\tint\tint",
+                "\t1001001\t\t1007\t1",
+            });
+
+            var kit = StartKit.Load(dir);
+
+            Assert.Equal(new[] { 1, 2 }, kit.Select(k => k.FisheryId));
+            Assert.Equal(new[] { true, false }, kit.Select(k => k.Unlocked));
+            Assert.Equal(new[] { 1001 }, kit[0].RodIds);
+            Assert.Equal(new[] { 1007 }, kit[0].LureFishIds);
+            Assert.Equal(new[] { 2001, 2002 }, kit[1].LureFishIds);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Without_the_row_files_a_fixed_kit_is_used()
+    {
+        var kit = StartKit.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N")));
+        var only = Assert.Single(kit);
+        Assert.True(only.Unlocked);
+        Assert.NotEmpty(only.RodIds);
+        Assert.NotEmpty(only.LureFishIds);
+    }
+}

@@ -1,0 +1,135 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Setting;
+using Game.core;
+using Game.net;
+using Game.protocol;
+
+namespace Game.Tests.net;
+
+/// <summary>The session's rules that need no socket: login dialogs, account saving, the server-message pool, the reconnection state.</summary>
+[Collection(NetStaticsCollection.Name)]
+public class SessionRulesTests
+{
+    [Theory]
+    [InlineData(1, "The current token is incorrect!\r\n\r\nYour ID:[5CFF4A]42[-]")]
+    [InlineData(3, "The current Id [5CFF4A]42[-]\r\nis not exist!")]
+    [InlineData(4, "The game server is under maintenance...\r\nPlease re-enter the game after the maintenance is completed.\r\n\r\nYour ID:[5CFF4A]42[-]")]
+    [InlineData(10, "Unknown login error!\r\n\r\nYour ID:[5CFF4A]42[-]")]
+    [InlineData(7, "login error code [FF0000]7[-]!\r\n\r\nYour ID:[5CFF4A]42[-]")]
+    [InlineData(-3, "login error code [FF0000]-3[-]!\r\n\r\nYour ID:[5CFF4A]42[-]")]
+    public void Login_failed_message_by_result(int result, string expected) =>
+        Assert.Equal(expected, LoginResultDialogs.LoginFailedMessage(result, "42"));
+
+    [Theory]
+    [InlineData(31_536_000L, "\r\n\r\nAccount wil be unbaned in: [F31616]365d 0h[-].")]
+    [InlineData(31_536_001L, "\r\n\r\nYour account is permanently banned!")]
+    [InlineData(-5L, "\r\n\r\nAccount wil be unbaned in: [F31616]0m 0s[-].")]
+    public void Ban_message_shows_a_countdown_up_to_a_year_and_permanent_beyond(long banSeconds, string expectedTail)
+    {
+        var reply = new SCLogin { Result = 2, CurTime = 1_000_000, BanStartMil = 1, BanEndMil = 1_000_000 + banSeconds * 1000 };
+
+        string text = LoginResultDialogs.BanMessage("42", reply, 0);
+
+        Assert.StartsWith("Abnormal behavior has been detected on your account, and it has been banned. If you need help, please contact\r\n\r\n[EF8C50]", text);
+        Assert.Contains(".\r\n\r\nYour game ID:[5CFF4A]42.[-]", text);
+        Assert.EndsWith(expectedTail, text);
+    }
+
+    [Fact]
+    public void Ban_message_without_both_ban_times_has_no_countdown_line()
+    {
+        string text = LoginResultDialogs.BanMessage("42", new SCLogin { Result = 2, CurTime = 5, BanEndMil = 99_000 }, 0);
+        Assert.EndsWith("Your game ID:[5CFF4A]42.[-]", text);
+    }
+
+    [Fact]
+    public void Only_a_refused_result_opens_a_dialog_and_an_absent_result_is_success()
+    {
+        DialogStandIn.CloseAll();
+        Assert.False(LoginResultDialogs.ShowIfRefused(new SCLogin()));
+        Assert.False(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 0 }));
+        Assert.Empty(DialogStandIn.Open);
+
+        Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 2 }));
+        Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 1 }));
+        Assert.Equal(new[] { ("WARNING", "OK"), ("LOGIN FAILED", "Quit") }, DialogStandIn.Open.Select(d => (d.Title, d.Button)));
+        DialogStandIn.CloseAll();
+    }
+
+    [Theory]
+    [InlineData("123456", "tok", "123456", "tok")]
+    [InlineData("12a456", "tok", "7", "tok")]
+    [InlineData("", "tok", "7", "tok")]
+    [InlineData("99", "nil", "99", "old")]
+    [InlineData("99", "", "99", "old")]
+    public void Only_a_digit_id_and_a_real_token_are_saved(string id, string token, string savedId, string savedToken)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "fishing-cred-" + Guid.NewGuid().ToString("N"));
+        var saved = GameEntry.Setting;
+        try
+        {
+            var world = new World();
+            var setting = new GameObject(world, "s", null).AddComponent<SettingComponent>();
+            setting.Open(dir);
+            GameEntry.Setting = setting;
+            setting.Credentials.Set(Constant.Setting.CurUserId, "7");
+            setting.Credentials.Set(Constant.Setting.CurUserToken, "old");
+
+            LoginFlowStandIn.SaveAccount(new CCUserDataAccount { Id = id, Token = token });
+
+            var reread = new CredentialStore(dir);
+            Assert.Equal(savedId, reread.Get(Constant.Setting.CurUserId));
+            Assert.Equal(savedToken, reread.Get(Constant.Setting.CurUserToken));
+            string settingsFile = Path.Combine(dir, SettingStore.FileName);
+            // The plain settings file never holds the token.
+            Assert.True(!File.Exists(settingsFile) || !File.ReadAllText(settingsFile).Contains(savedToken));
+        }
+        finally
+        {
+            GameEntry.Setting = saved;
+            GFGameEntry.ResetForNewRun();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Server_message_pool_skips_a_subscriber_removed_during_delivery_and_survives_a_throwing_one()
+    {
+        var defaults = new List<int>();
+        var pool = new SCMessageEventPool((_, m) => defaults.Add(m.Id));
+        var calls = new List<string>();
+        EventHandler<SCMessage> third = (_, _) => calls.Add("third");
+        EventHandler<SCMessage> first = (_, _) => { calls.Add("first"); pool.Unsubscribe(239, third); };
+        EventHandler<SCMessage> second = (_, _) => { calls.Add("second"); throw new InvalidOperationException(); };
+        pool.Subscribe(239, first);
+        pool.Subscribe(239, second);
+        pool.Subscribe(239, third);
+        Assert.Throws<Framework.GameFrameworkException>(() => pool.Subscribe(239, first));
+
+        pool.FireNow(this, new SCMessage(239, new SCSystemMessage()));
+        pool.FireNow(this, new SCMessage(220, new SCSystemMessage()));
+
+        Assert.Equal(new[] { "first", "second" }, calls);
+        Assert.Equal(new[] { 220 }, defaults);
+    }
+
+    [Fact]
+    public void Entering_StartDisconnect_stamps_its_start_every_time_and_other_states_do_not()
+    {
+        ReconnectData.ResetForNewRun();
+        Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+
+        ReconnectData.StartDisconnectTime = -100f;
+        ReconnectData.SetState(ReconnectState.Normal);
+        Assert.Equal(-100f, ReconnectData.StartDisconnectTime);
+        ReconnectData.SetState(ReconnectState.StartDisconnect);
+        Assert.NotEqual(-100f, ReconnectData.StartDisconnectTime);
+        ReconnectData.StartDisconnectTime = -100f;
+        ReconnectData.SetState(ReconnectState.StartDisconnect);
+        Assert.NotEqual(-100f, ReconnectData.StartDisconnectTime);
+        ReconnectData.SetState((ReconnectState)9);
+        Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
+        ReconnectData.ResetForNewRun();
+    }
+}
