@@ -91,7 +91,7 @@ public sealed class BootScreenshotTests
 
         // The lobby stand-in: its background, and the rows of the player's data.
         var (_, _, lobby) = rig.Run(600, updatable: false);
-        Assert.True(Near(lobby.Pixel(40, 360), LobbyBack), $"lobby background, got {lobby.Pixel(40, 360)}");
+        Assert.True(Near(lobby.Pixel(480, 540), LobbyBack), $"lobby background, got {lobby.Pixel(480, 540)}");
         foreach (int row in new[] { 213, 258, 303, 348, 393, 438, 483 })
             Assert.True(HasWhite(lobby, 540, 740, row - 12, row + 12), $"no text in the lobby row at y={row}");
         Assert.True(HasWhite(lobby, 540, 740, 15, 40), "no currency bar text");
