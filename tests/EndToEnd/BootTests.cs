@@ -106,4 +106,52 @@ public sealed class BootTests
         dialog.Press();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
     }
+
+    [Fact]
+    public void A_late_version_file_reply_is_ignored_once_a_newer_request_was_sent()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
+        rig.Boot.HoldVersionFile(0);
+        rig.Boot.HoldVersionFile(1);
+        // The first answer would refuse this client; only the newest request's answer may count.
+        rig.Boot.VersionFileBody = i => i == 0 ? "{\"NotForceUpdateGameVersion\":\"9.9.*\"}" : null;
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin { VersionFileRequests: >= 2 }), "retried version file");
+        var check = (ProcedureCheckVersionLogin)rig.Current!;
+
+        rig.Boot.ReleaseVersionFile(0);
+        Assert.True(rig.RunUntil(() => GameEntry.Download!.WorkingTaskCount == 1, 2000), "first answer delivered");
+        Assert.Equal(PCheckVersionStates.HttpVersionResourceRequesting, check.CurState);
+        Assert.Empty(DialogStandIn.Open);
+
+        rig.Boot.ReleaseVersionFile(1);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.Empty(DialogStandIn.Open);
+    }
+
+    [Fact]
+    public void A_version_file_that_refuses_this_client_opens_the_forced_update_and_sends_no_login()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
+        rig.Boot.VersionFileBody = _ => "{\"NotForceUpdateGameVersion\":\"9.9.*\"}";
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin { CurState: PCheckVersionStates.ForceUpdate }), "forced update");
+        for (int i = 0; i < 600; i++) rig.App.RunFrame();
+        Assert.Single(DialogStandIn.Open);
+        Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));
+    }
+
+    [Fact]
+    public void An_update_address_that_is_not_http_is_refused()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        rig.Server.SetReply(MessageIds.CSVersionResourceCheck, _ =>
+        {
+            var reply = rig.Boot.VersionReply();
+            reply.ResourceInfo.UpdatePrefixUri = "file:///etc/";
+            return new[] { ((int)MessageIds.SCVersionResourceCheck, (Google.Protobuf.IMessage)reply) };
+        });
+        Assert.True(rig.RunUntil(() => DialogStandIn.Open.Count > 0), "refusal");
+        Assert.Null(rig.Groups.UpdatePrefixUri);
+        for (int i = 0; i < 120; i++) rig.App.RunFrame();
+        Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));
+    }
 }

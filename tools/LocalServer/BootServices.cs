@@ -50,6 +50,20 @@ public sealed class BootServices : IDisposable
     /// <summary>Resource names whose requests are taken but not answered until the services stop (a stalled download).</summary>
     public HashSet<string> HeldResources { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The version file's body by request number (0 first); the regular one when unset or null.</summary>
+    public Func<int, string?>? VersionFileBody { get; set; }
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, ManualResetEventSlim> m_HeldVersionFiles = new();
+    private int m_VersionFileCount;
+
+    /// <summary>The version-file request of this number waits for <see cref="ReleaseVersionFile"/> before it is answered.</summary>
+    public void HoldVersionFile(int index) => m_HeldVersionFiles[index] = new ManualResetEventSlim(false);
+
+    public void ReleaseVersionFile(int index)
+    {
+        if (m_HeldVersionFiles.TryGetValue(index, out var gate)) gate.Set();
+    }
+
     /// <summary>HTTP requests served, by path.</summary>
     public List<string> Requests { get; } = new();
 
@@ -140,7 +154,15 @@ public sealed class BootServices : IDisposable
         string path = Uri.UnescapeDataString(ctx.Request.Url?.AbsolutePath ?? "/");
         lock (Requests) Requests.Add(path);
         byte[]? body = null;
-        if (path.StartsWith("/version/", StringComparison.Ordinal)) body = Encoding.UTF8.GetBytes(VersionFileJson());
+        if (path.StartsWith("/version/", StringComparison.Ordinal))
+        {
+            int index = Interlocked.Increment(ref m_VersionFileCount) - 1;
+            if (m_HeldVersionFiles.TryGetValue(index, out var gate))
+            {
+                try { gate.Wait(m_Stop!.Token); } catch (OperationCanceledException) { return; }
+            }
+            body = Encoding.UTF8.GetBytes(VersionFileBody?.Invoke(index) ?? VersionFileJson());
+        }
         else if (path == "/res/" + ResourceVersionList.FileName) body = m_VersionList;
         else if (path.StartsWith("/res/", StringComparison.Ordinal))
         {
