@@ -1,0 +1,108 @@
+using System.Text;
+using Framework.Resource;
+
+namespace Framework.Tests.Resource;
+
+public sealed class ResourceGroupsTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("res-groups-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, true);
+
+    [Theory]
+    [InlineData("Assets/GameResources/a.txt", true)]
+    [InlineData("a", true)]
+    [InlineData("a-b_c.d/e", true)]
+    [InlineData("../a", false)]
+    [InlineData("a/../../b", false)]
+    [InlineData("a/./b", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("C:/Windows/x", false)]
+    [InlineData("c:x", false)]
+    [InlineData("a\\b", false)]
+    [InlineData("a//b", false)]
+    [InlineData("a/", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Only_plain_relative_names_are_accepted(string? name, bool accepted)
+    {
+        Assert.Equal(accepted, ResourceNameRule.IsPlainRelativeName(name));
+        if (name != null) Assert.Equal(accepted, ResourceNameRule.Combine(_root, name) != null);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8860/res", "http://127.0.0.1:8860/res/")]
+    [InlineData("https://cdn.example/res/", "https://cdn.example/res/")]
+    [InlineData("http:\\\\127.0.0.1\\res\\", "http://127.0.0.1/res/")]
+    [InlineData("file:///etc/", null)]
+    [InlineData("ftp://host/res", null)]
+    [InlineData("/res/", null)]
+    [InlineData("res", null)]
+    [InlineData(null, null)]
+    public void The_update_prefix_must_be_an_absolute_http_address(string? given, string? kept)
+    {
+        var groups = new ResourceGroupsManager(() => null);
+        Assert.Equal(kept != null, groups.SetUpdatePrefixUri(given));
+        Assert.Equal(kept, groups.UpdatePrefixUri);
+    }
+
+    private static byte[] List(params (string name, string content, string group)[] entries)
+    {
+        var list = new ResourceVersionList { InternalResourceVersion = 3 };
+        foreach (var (name, content, group) in entries)
+        {
+            var bytes = Encoding.UTF8.GetBytes(content);
+            list.Resources.Add(new ResourceVersionEntry { Name = name, Length = bytes.Length, Md5 = ResourceVersionList.Md5Of(bytes), Groups = { group } });
+        }
+        return list.ToBytes();
+    }
+
+    [Theory]
+    [InlineData("../outside.txt")]
+    [InlineData("/abs.txt")]
+    [InlineData("D:/x.txt")]
+    [InlineData("a\\b.txt")]
+    public void A_version_list_naming_a_path_outside_its_folder_is_refused_whole(string bad)
+    {
+        var bytes = List(("ok.txt", "x", "1"), (bad, "y", "1"));
+        Assert.Null(ResourceVersionList.Parse(bytes, out var error));
+        Assert.Contains("plain relative", error);
+    }
+
+    [Fact]
+    public void A_group_is_ready_only_when_every_file_has_its_length_and_md5_in_either_folder()
+    {
+        string ro = Path.Combine(_root, "ro"), rw = Path.Combine(_root, "rw");
+        Directory.CreateDirectory(Path.Combine(ro, "Assets"));
+        Directory.CreateDirectory(Path.Combine(rw, "Assets"));
+        var bytes = List(("Assets/a.txt", "alpha", "g"), ("Assets/b.txt", "beta", "g"), ("Assets/c.txt", "gamma", "h"));
+        File.WriteAllBytes(Path.Combine(rw, ResourceVersionList.FileName), bytes);
+        File.WriteAllText(Path.Combine(ro, "Assets/a.txt"), "alpha");   // packaged copy
+        File.WriteAllText(Path.Combine(rw, "Assets/b.txt"), "betx");    // right length, wrong content
+        File.WriteAllText(Path.Combine(rw, "Assets/c.txt"), "gamma");   // downloaded copy
+
+        var groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Updatable, ReadOnlyRoot = ro, ReadWriteRoot = rw };
+        Assert.False(groups.CheckVersionList(3));
+        int missing = -1;
+        groups.CheckResources((_, _, count, _, _) => missing = count);
+
+        Assert.Equal(1, missing);
+        Assert.False(groups.GetResourceGroup("g")!.Ready);
+        Assert.Equal(new[] { "Assets/b.txt" }, groups.GetResourceGroup("g")!.NotReadyResources().Keys);
+        Assert.True(groups.GetResourceGroup("h")!.Ready);
+        Assert.Equal(Path.GetFullPath(Path.Combine(rw, "Assets/c.txt")), groups.GetResourcePath("Assets/c.txt"));
+        Assert.Equal(Path.GetFullPath(Path.Combine(ro, "Assets/a.txt")), groups.GetResourcePath("Assets/a.txt"));
+        Assert.False(groups.UpdateResourceGroup("unknown", (_, _) => { }));
+    }
+
+    [Fact]
+    public void A_version_list_of_another_internal_version_needs_an_update()
+    {
+        string rw = Path.Combine(_root, "rw");
+        Directory.CreateDirectory(rw);
+        File.WriteAllBytes(Path.Combine(rw, ResourceVersionList.FileName), List(("a", "x", "1")));
+        var groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Updatable, ReadWriteRoot = rw };
+        Assert.True(groups.CheckVersionList(4));
+        Assert.False(groups.CheckVersionList(3));
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Resource;
+using Game.flow;
+
+namespace Game.Tests.flow;
+
+public sealed class DownloadBatchTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly DownloadResourceComponent _dr;
+
+    public DownloadBatchTests()
+    {
+        GFGameEntry.ResetForNewRun();
+        DownloadResourceComponent.ResetSerialIds();
+        _dr = new GameObject(_world, "dr").AddComponent<DownloadResourceComponent>();
+        _dr.Groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Updatable };
+    }
+
+    public void Dispose() => GFGameEntry.ResetForNewRun();
+
+    [Fact]
+    public void Requests_with_nothing_to_fetch_are_called_back_at_once_and_empty_names_are_removed()
+    {
+        var calls = new List<(bool, List<string>?)>();
+        Assert.Equal(-1, _dr.AddDownload(DownloadLevel.High, null, (r, g) => calls.Add((r, g)), 0));
+        var names = new List<string> { "", "unknown", "", "unknown" };
+        Assert.Equal(-1, _dr.AddDownload(DownloadLevel.Low, names, (r, g) => calls.Add((r, g)), 0));
+        Assert.Equal(new[] { "unknown", "unknown" }, names);
+        Assert.Equal(-1, _dr.AddDownload(DownloadLevel.Wait, new List<string> { "" }, (r, g) => calls.Add((r, g)), 0));
+
+        Assert.Equal(3, calls.Count);
+        Assert.All(calls, c => Assert.True(c.Item1));
+        Assert.Null(calls[0].Item2);
+        // A request that reached the batch stage used a serial id although nothing was queued.
+        Assert.Equal(2, DownloadResourceComponent.generate_serial_id());
+        Assert.False(_dr.GetDownloadInfo(1).isDownloadExist);
+    }
+
+    [Fact]
+    public void The_packaged_mode_counts_every_group_as_present()
+    {
+        _dr.Groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Package };
+        Assert.True(_dr.GetResourceGroupIsReady("anything"));
+        bool called = false;
+        Assert.Equal(-1, _dr.AddDownload(DownloadLevel.High, new List<string> { "1" }, (r, _) => called = r, 0));
+        Assert.True(called);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Security.Cryptography;
+using Game.flow;
+using Game.util;
+
+namespace Game.Tests.flow;
+
+public sealed class LoadingPicturesTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("loading-pics-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, true);
+
+    [Theory]
+    [InlineData("http://cdn/pics/pic_a.bundle", "pic_a")]
+    [InlineData("http://cdn/pics/../../etc/passwd", "passwd")]
+    [InlineData("..\\..\\evil.bundle", "evil")]
+    [InlineData("http://cdn/a/b%2F..%2Fc.zip?x=1", "b2F")]
+    [InlineData("http://cdn/", "LoadingTex")]
+    [InlineData("we ird*name!.png", "weirdname")]
+    public void File_names_come_from_a_safe_key(string url, string key) => Assert.Equal(key, LoadingPictures.SafeKey(url));
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("a/b")]
+    [InlineData("")]
+    public void A_key_that_is_not_safe_gives_no_path(string key) => Assert.Null(LoadingPictures.PicturePath(_data, key));
+
+    private static MemoryStream Packed(byte[] content)
+    {
+        var packed = new MemoryStream();
+        LzmaAloneCodec.Compress(new MemoryStream(content), packed);
+        packed.Position = 0;
+        return packed;
+    }
+
+    [Fact]
+    public void A_picture_replaces_the_old_one_only_when_its_md5_matches()
+    {
+        var good = new byte[4096];
+        new Random(3).NextBytes(good);
+        string md5 = Convert.ToHexStringLower(MD5.HashData(good));
+        string key = LoadingPictures.KeyOfFishery(2);
+
+        Assert.True(LoadingPictures.Install(_data, key, Packed(good), md5, (12f, -150f)));
+        string path = LoadingPictures.PicturePath(_data, key)!;
+        Assert.Equal(good, File.ReadAllBytes(path));
+        Assert.Equal(md5, File.ReadAllText(path + "_md5"));
+        Assert.Equal("(12, -150)", File.ReadAllText(path + "_Position"));
+
+        var other = new byte[4096];
+        Assert.False(LoadingPictures.Install(_data, key, Packed(other), md5, (0f, 0f)));
+        Assert.Equal(good, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(new[] { path, path + "_Position", path + "_md5" }.OrderBy(p => p), Directory.GetFiles(LoadingPictures.Folder(_data)).OrderBy(p => p));
+    }
+
+    [Fact]
+    public void A_bundle_that_unpacks_beyond_the_cap_or_is_broken_replaces_nothing()
+    {
+        var big = new byte[LoadingPictures.MaxUnpackedBytes + 1];
+        string key = LoadingPictures.KeyOfFishery(1);
+        Assert.False(LoadingPictures.Install(_data, key, Packed(big), new string('0', 32), (0f, 0f)));
+        Assert.False(LoadingPictures.Install(_data, key, new MemoryStream(new byte[] { 1, 2, 3 }), new string('0', 32), (0f, 0f)));
+        Assert.False(File.Exists(LoadingPictures.PicturePath(_data, key)!));
+        Assert.False(File.Exists(LoadingPictures.PicturePath(_data, key)! + ".tmp"));
+    }
+}
