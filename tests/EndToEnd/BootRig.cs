@@ -17,6 +17,7 @@ public sealed class BootRig : IDisposable
 {
     public const string FirstGroupFile = "Assets/GameResources/Groups/First.txt";
     public const string FisheryGroupFile = "Assets/GameResources/Scenes/Fishery1.txt";
+    public const string SecondFisheryGroupFile = "Assets/GameResources/Scenes/Fishery2.txt";
 
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
 
@@ -33,6 +34,7 @@ public sealed class BootRig : IDisposable
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
+        Write(Path.Combine(resources, "Fishery2", SecondFisheryGroupFile), new string('g', 3000));
 
         Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 }).Start();
         Boot = new BootServices(Server, 0, resources).Start();

@@ -24,4 +24,43 @@ public static class CheckResource
             if (dr == null || !dr.GetResourceGroupIsReady(name)) list.Add(name);
         return list.Count == 0 ? null : list;
     }
+
+    /// <summary>The not-ready groups of one fishery ("0" first), empty when all are present.</summary>
+    public static List<string> getNextLockFisheryResource(int fisheryId)
+    {
+        var dr = GameEntry.DownloadResource;
+        var list = new List<string>();
+        foreach (var name in new[] { "0", FisheryGroupName(fisheryId) })
+            if (dr != null && !dr.GetResourceGroupIsReady(name)) list.Add(name);
+        return list;
+    }
+
+    /// <summary>
+    /// Whether the scene of "NextSceneId" (1 when unset) can load now. When groups are missing it opens the
+    /// wait-for-download form, which calls <paramref name="callBack"/> once they are present, and answers false.
+    /// </summary>
+    public static bool CheckSceneResourece(Action<bool, List<string>?> callBack)
+    {
+        var setting = GameEntry.Setting;
+        int id = setting?.GetInt("NextSceneId", -1) ?? -1;
+        if (id == -1) { id = 1; setting?.SetInt("NextSceneId", 1); }
+        var missing = getNextLockFisheryResource(id);
+        if (missing.Count == 0) return true;
+        if (GameEntry.UI is { } ui) Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.WaitDownloadForm, new WaitDownLoadInfo(id, missing, callBack));
+        return false;
+    }
+
+    /// <summary>
+    /// The low-priority background list. Until the decoration, activity and offer catalogues are read here it
+    /// holds the groups of the player's unlocked fisheries.
+    /// </summary>
+    public static List<string> getBackGroundDownResource()
+    {
+        var list = new List<string>();
+        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) is not Game.player.PlayerDataProxy player) return list;
+        foreach (var fisheryId in player.GetFisheryData().getAllUnlockFisheryIds().OrderBy(i => i))
+            foreach (var name in getNextLockFisheryResource(fisheryId))
+                if (!list.Contains(name)) list.Add(name);
+        return list;
+    }
 }

@@ -10,6 +10,7 @@ public static class LaunchScreen
     public static void RegisterForms()
     {
         MediatorRegistry.Register(LaunchMediator.NAME, v => new LaunchMediator(v));
+        MediatorRegistry.Register(WaitDownloadMediator.NAME, v => new WaitDownloadMediator(v));
         if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
     }
 

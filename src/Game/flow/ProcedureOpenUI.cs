@@ -29,6 +29,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
     private bool hasCanUseGameVsData;
     private float waitGameVsDataRoomInitTime = -1f;
     private bool m_MainRequested;
+    private bool m_IsChangeSceneComplete;
+    private bool m_Active;
 
     public PLoginStates CurState => curState;
 
@@ -41,7 +43,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
     {
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCGameVsState, SCMessageGameVsState);
-        hasGameVsData = hasCanUseGameVsData = m_MainRequested = false;
+        m_Active = true;
+        hasGameVsData = hasCanUseGameVsData = m_MainRequested = m_IsChangeSceneComplete = false;
         waitGameVsDataRoomInitTime = -1f;
         curState = PLoginStates.Logining;
         _bCheckLoginMsgBackFlag = false;
@@ -49,6 +52,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
+        m_Active = false;
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCGameVsState, SCMessageGameVsState);
     }
@@ -74,6 +78,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 curState = PLoginStates.OpenUI;
                 break;
             case PLoginStates.OpenUI:
+                LoadScene();
                 if (ui != null)
                 {
                     if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
@@ -89,7 +94,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                     m_MainRequested = true;
                     UIExtension.OpenUIForm(ui, UIFormId.MainForms, 2);
                 }
-                if (UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm) && UIExtension.HasUIForm(ui, UIFormId.MainForms) && UIExtension.HasUIForm(ui, UIFormId.BuffUIForm))
+                if (m_IsChangeSceneComplete && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm) && UIExtension.HasUIForm(ui, UIFormId.MainForms) && UIExtension.HasUIForm(ui, UIFormId.BuffUIForm))
                     curState = PLoginStates.Finished;
                 break;
             case PLoginStates.Finished:
@@ -105,6 +110,18 @@ public sealed class ProcedureOpenUI : ProcedureBase
             waitGameVsDataRoomInitTime -= realElapseSeconds;
             if (waitGameVsDataRoomInitTime < 0f) ChannelManager.ChannelMain.CSGameVsState(true);
         }
+    }
+
+    /// <summary>The lobby scene's groups: ready now, or fetched behind the wait-for-download form.</summary>
+    public void LoadScene()
+    {
+        if (CheckResource.CheckSceneResourece(OnDownloadComplete)) m_IsChangeSceneComplete = true;
+    }
+
+    public void OnDownloadComplete(bool result, List<string>? groupNames)
+    {
+        if (!result) { Framework.Log.GameFrameworkLog.Error("Update resources complete with errors."); return; }
+        if (m_Active) m_IsChangeSceneComplete = true;
     }
 
     public void ReSendLoginMsg()
