@@ -173,4 +173,29 @@ public sealed class BootTests
         Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
         Assert.Equal(new string('g', 3000), File.ReadAllText(GameEntry.Resource!.GetAssetPath(BootRig.SecondFisheryGroupFile)!));
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_server_loading_picture_is_installed_only_when_its_md5_matches(bool rightMd5, int installed)
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        var picture = new byte[2048];
+        new Random(5).NextBytes(picture);
+        string raw = Path.Combine(rig.DataDir, "..", "picture.raw"), lzma = raw + ".lzma";
+        File.WriteAllBytes(raw, picture);
+        Game.util.MyFileUtil.CompressFileLZMA(raw, lzma);
+        rig.Boot.ExtraFiles["/pictures/pic_a.bundle"] = File.ReadAllBytes(lzma);
+        string md5 = rightMd5 ? Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(picture)) : new string('a', 32);
+        rig.Boot.LoadingPicture = ($"http://127.0.0.1:{rig.Boot.HttpPort}/pictures/pic_a.bundle", md5);
+        int before = LoadingPictures.Installed;
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby");
+        Assert.True(rig.RunUntil(() => GameEntry.Download!.WorkingTaskCount == 0 && GameEntry.Download.WaitingTaskCount == 0), "downloads done");
+
+        Assert.Equal(installed, LoadingPictures.Installed - before);
+        string path = LoadingPictures.PicturePath(rig.DataDir, "pic_a")!;
+        Assert.Equal(rightMd5, File.Exists(path));
+        if (rightMd5) Assert.Equal(picture, File.ReadAllBytes(path));
+        Assert.Empty(Directory.Exists(LoadingPictures.Folder(rig.DataDir)) ? Directory.GetFiles(LoadingPictures.Folder(rig.DataDir), "*.tmp") : Array.Empty<string>());
+    }
 }

@@ -64,6 +64,12 @@ public sealed class BootServices : IDisposable
         if (m_HeldVersionFiles.TryGetValue(index, out var gate)) gate.Set();
     }
 
+    /// <summary>Further files served as they are, by path ("/pictures/a.bundle"): loading pictures and the like.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> ExtraFiles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The loading picture announced in reply 399 (address, MD5 of the unpacked file), if any.</summary>
+    public (string Url, string Md5)? LoadingPicture { get; set; }
+
     /// <summary>HTTP requests served, by path.</summary>
     public List<string> Requests { get; } = new();
 
@@ -85,7 +91,23 @@ public sealed class BootServices : IDisposable
         try { m_Listener.Stop(); m_Listener.Close(); } catch (ObjectDisposedException) { }
     }
 
-    public SCVersionResourceCheck VersionReply() => new()
+    public SCVersionResourceCheck VersionReply()
+    {
+        var reply = BaseVersionReply();
+        if (LoadingPicture is { } pic)
+        {
+            var ri = reply.ResourceInfo;
+            ri.LoadingValid = true;
+            ri.LoadingValid2 = true;
+            ri.LoadingUrl = pic.Url;
+            ri.LoadingMd5 = pic.Md5;
+            ri.LoadingX = 12;
+            ri.LoadingY = -150;
+        }
+        return reply;
+    }
+
+    private SCVersionResourceCheck BaseVersionReply() => new()
     {
         VersionInfo = new CCVersionInfo { ServerVersion = "local", ClientUpgradeState = 0, AppDownloadUrl = "" },
         ResourceInfo = new CCResourceInfo
@@ -164,6 +186,7 @@ public sealed class BootServices : IDisposable
             body = Encoding.UTF8.GetBytes(VersionFileBody?.Invoke(index) ?? VersionFileJson());
         }
         else if (path == "/res/" + ResourceVersionList.FileName) body = m_VersionList;
+        else if (ExtraFiles.TryGetValue(path, out var extra)) body = extra;
         else if (path.StartsWith("/res/", StringComparison.Ordinal))
         {
             string name = path["/res/".Length..];

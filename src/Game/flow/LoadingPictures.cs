@@ -67,4 +67,25 @@ public static class LoadingPictures
             return false;
         }
     }
+
+    /// <summary>Bundles downloaded and installed so far (tests and the launch form read it).</summary>
+    public static int Installed { get; private set; }
+
+    /// <summary>
+    /// Fetches a server loading picture (an LZMA bundle) into the picture of its safe key, unless the picture
+    /// saved under that key already has this MD5. The bundle is read into memory with a cap, then installed.
+    /// </summary>
+    public static void Download(string url, string md5, (float x, float y) position)
+    {
+        var download = Game.core.GameEntry.Download;
+        string data = Framework.Base.DataFolder.PersistentDataPath;
+        if (download == null || string.IsNullOrEmpty(data) || md5.Length != 32) return;
+        string key = SafeKey(url);
+        if (PicturePath(data, key) is not { } path) return;
+        if (File.Exists(path + "_md5") && File.ReadAllText(path + "_md5") == md5.ToLowerInvariant() && MyFileUtil.CheckLocalFileMD5(path, md5.ToLowerInvariant())) return;
+        download.AddMemoryDownload(url, new Framework.Download.DownloadCallbacks(
+            r => { if (Install(data, key, new MemoryStream(r.Bytes!), md5, position)) Installed++; },
+            (_, message) => Framework.Log.GameFrameworkLog.Warning("Loading picture '{0}' not downloaded: {1}", url, message)),
+            -1, MaxUnpackedBytes);
+    }
 }

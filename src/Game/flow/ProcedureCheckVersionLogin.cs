@@ -172,6 +172,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     public void SCVersionResourceCheck(object? sender, SCMessage message)
     {
         if (message.scObject is not SCVersionResourceCheck reply) return;
+        if (reply.ResourceInfo is { LoadingValid: true, LoadingValid2: true } ri && ri.LoadingMd5.Length > 0 && ri.LoadingUrl.Length > 0)
+            LoadingPictures.Download(ri.LoadingUrl, ri.LoadingMd5, (ri.LoadingX, ri.LoadingY));
         SetLocalFisheryLoadingData(reply.ResourceInfo?.LoadingValid ?? false, reply.ResourceInfo?.LoadingUrl ?? string.Empty);
         switch ((ClientUpgradeType)(reply.VersionInfo?.ClientUpgradeState ?? 0))
         {
