@@ -43,8 +43,16 @@ public sealed class ProcedureConnectServer : ProcedureBase
         switch (curState)
         {
             case PConnectServerStates.GetIpsRequest:
-                DoGetHostEntryAsync(ChannelManager.ChannelMain.GetTcpHostName());
-                curState = PConnectServerStates.GettingIps;
+                try
+                {
+                    DoGetHostEntryAsync(ChannelManager.ChannelMain.GetTcpHostName());
+                    curState = PConnectServerStates.GettingIps;
+                }
+                catch (Framework.GameFrameworkException e)
+                {
+                    // Not even started: tried again on the next update.
+                    GameFrameworkLog.Error(e.Message);
+                }
                 break;
             case PConnectServerStates.GettingIps:
                 Report(elapseSeconds);
