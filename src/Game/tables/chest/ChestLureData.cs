@@ -1,0 +1,46 @@
+namespace Game.tables.chest;
+
+/// <summary>A lure chest row with the counts its preview shows.</summary>
+public sealed class ChestLureData
+{
+    public ChestLureData(DRChestLureTable row) => Row = row;
+
+    public DRChestLureTable Row { get; }
+
+    public int Id => Row.Id;
+
+    /// <summary>Cards shown for the chest: the fixed lure's cards and the random cards.</summary>
+    public int CardCount => Row.NonrandomLureAmount + Row.RandomLureAmount;
+
+    /// <summary>A choice among several on opening.</summary>
+    public bool HasChoice => Row.ChooseType > 1;
+
+    /// <summary>The choice mark sprite for a choice among 2 or 3; null otherwise.</summary>
+    public string? ChooseMarkSprite => Row.ChooseType switch
+    {
+        2 => "UI_shop_icon_choose2",
+        3 => "UI_shop_icon_choose3",
+        _ => null,
+    };
+
+    /// <summary>The least number of cards of each lure grade 1 to 6.</summary>
+    public int GetGuarantee(int grade) => grade switch
+    {
+        1 => Row.Rank1GuaranteeAmount,
+        2 => Row.Rank2GuaranteeAmount,
+        3 => Row.Rank3GuaranteeAmount,
+        4 => Row.Rank4GuaranteeAmount,
+        5 => Row.Rank5GuaranteeAmount,
+        6 => Row.Rank6GuaranteeAmount,
+        _ => 0,
+    };
+
+    /// <summary>The guaranteed grades with their least counts, in grade order; grade 1 only when asked for.</summary>
+    public List<(int grade, int amount)> GetGuarantees(bool withCommon)
+    {
+        var list = new List<(int, int)>();
+        for (int g = withCommon ? 1 : 2; g <= 6; g++)
+            if (GetGuarantee(g) > 0) list.Add((g, GetGuarantee(g)));
+        return list;
+    }
+}

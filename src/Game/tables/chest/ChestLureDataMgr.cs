@@ -1,0 +1,23 @@
+using Framework.Log;
+using Game.tables.common;
+
+namespace Game.tables.chest;
+
+/// <summary>Lure chests (chest type 6) by id, each wrapped with the counts its preview shows.</summary>
+public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
+{
+    private readonly Dictionary<int, ChestLureData> _data = new();
+
+    protected override void AddRow(DRChestLureTable row) => _data[row.Id] = new ChestLureData(row);
+
+    protected override void ClearIndexes() => _data.Clear();
+
+    public ChestLureData? GetChestLureData(int id)
+    {
+        if (_data.TryGetValue(id, out var data)) return data;
+        GameFrameworkLog.Warning("No ChestLureTable ID:{0}", id);
+        return null;
+    }
+
+    public IEnumerable<ChestLureData> GetAllChestLureData() => AllRows.Select(r => _data[r.Id]);
+}

@@ -1,0 +1,32 @@
+using Game.tables.common;
+
+namespace Game.tables.chest;
+
+/// <summary>Rank chests by id, each with the chest, currency and price of every player rank.</summary>
+public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
+{
+    /// <summary>The rank chest the free-chest slot shows while no free chest is ready.</summary>
+    public const int FreeSlotRankChestId = 3001;
+
+    private readonly Dictionary<int, RankChestInfos> _infos = new();
+
+    protected override void AddRow(DRChestRankTable row)
+    {
+        int[] currency = { row.Rank1CurrencyType, row.Rank2CurrencyType, row.Rank3CurrencyType, row.Rank4CurrencyType, row.Rank5CurrencyType,
+            row.Rank6CurrencyType, row.Rank7CurrencyType, row.Rank8CurrencyType, row.Rank9CurrencyType, row.Rank10CurrencyType };
+        int[] price = { row.Rank1Price, row.Rank2Price, row.Rank3Price, row.Rank4Price, row.Rank5Price,
+            row.Rank6Price, row.Rank7Price, row.Rank8Price, row.Rank9Price, row.Rank10Price };
+        var byRank = new Dictionary<int, RankChestInfo>();
+        for (int k = 1; k <= row.RankCount; k++)
+            byRank[k] = new RankChestInfo(row.GetRank(k), row.ChestType, currency[k - 1], price[k - 1]);
+        _infos[row.Id] = new RankChestInfos(row.Id, row.ChestType, byRank);
+    }
+
+    protected override void ClearIndexes() => _infos.Clear();
+
+    public RankChestInfos? GetRankChestInfos(int rankChestId) => _infos.GetValueOrDefault(rankChestId);
+
+    /// <summary>The chest of a rank chest at a player rank; an empty (all zero) one for an unknown id or rank.</summary>
+    public RankChestInfo GetRankChestInfo(int rankChestId, int playerRank) =>
+        _infos.TryGetValue(rankChestId, out var infos) && infos.ByRank.TryGetValue(playerRank, out var info) ? info : default;
+}

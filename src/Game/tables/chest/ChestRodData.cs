@@ -1,0 +1,46 @@
+namespace Game.tables.chest;
+
+/// <summary>A rod chest row with the counts its preview shows.</summary>
+public sealed class ChestRodData
+{
+    public ChestRodData(DRChestRodTable row) => Row = row;
+
+    public DRChestRodTable Row { get; }
+
+    public int Id => Row.Id;
+
+    public int GetLevelAmount(int level) => level switch
+    {
+        1 => Row.Level1Amount, 2 => Row.Level2Amount, 3 => Row.Level3Amount, 4 => Row.Level4Amount,
+        5 => Row.Level5Amount, 6 => Row.Level6Amount, 7 => Row.Level7Amount, _ => 0,
+    };
+
+    /// <summary>The rod shown on the preview card of a level; −1 shows no rod.</summary>
+    public int GetLevelRodId(int level) => level switch
+    {
+        1 => Row.Level1Id, 2 => Row.Level2Id, 3 => Row.Level3Id, 4 => Row.Level4Id,
+        5 => Row.Level5Id, 6 => Row.Level6Id, 7 => Row.Level7Id, _ => -1,
+    };
+
+    /// <summary>The sum of the level amounts above 0.</summary>
+    public int CardCount
+    {
+        get
+        {
+            int n = 0;
+            for (int l = 1; l <= 7; l++) n += Math.Max(0, GetLevelAmount(l));
+            return n;
+        }
+    }
+
+    /// <summary>The levels with a card in the preview, ascending.</summary>
+    public List<int> PreviewLevels
+    {
+        get
+        {
+            var list = new List<int>();
+            for (int l = 1; l <= 7; l++) if (GetLevelAmount(l) > 0) list.Add(l);
+            return list;
+        }
+    }
+}

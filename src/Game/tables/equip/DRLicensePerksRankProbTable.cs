@@ -1,0 +1,14 @@
+namespace Game.tables.equip;
+
+/// <summary>
+/// A probability per rank; loaded with the others and read by nothing.
+/// </summary>
+public sealed class DRLicensePerksRankProbTable : DRBase
+{
+    public float Probability { get; private set; }
+
+    protected override void ReadColumns(DataRowReader r)
+    {
+        Probability = r.ReadSingle();
+    }
+}

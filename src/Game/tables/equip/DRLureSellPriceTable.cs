@@ -1,0 +1,14 @@
+namespace Game.tables.equip;
+
+/// <summary>
+/// Coins paid for one surplus lure card, by lure grade.
+/// </summary>
+public sealed class DRLureSellPriceTable : DRBase
+{
+    public int Pirce { get; private set; }
+
+    protected override void ReadColumns(DataRowReader r)
+    {
+        Pirce = r.ReadInt32();
+    }
+}

@@ -1,0 +1,55 @@
+using Framework.Log;
+using Game.tables.common;
+
+namespace Game.tables.equip;
+
+/// <summary>
+/// Licence perk value ranges by perk type (later row wins), and the highest fish-perk and versus-perk values in
+/// percent, taken from the first and the second row of the file.
+/// </summary>
+public sealed class LicensePerkDataMgr : IdRowDataMgr<DRLicensePerksTable>
+{
+    private readonly Dictionary<int, DRLicensePerksTable> _byType = new();
+
+    /// <summary>Highest weight, catch-chance and damage bonus of a fish perk, in percent.</summary>
+    public (float weight, float catchChance, float dps) MaxFishPerk { get; private set; }
+
+    /// <summary>Highest weight, catch-chance and damage bonus of a versus perk, in percent.</summary>
+    public (float weight, float catchChance, float dps) MaxVsPerk { get; private set; }
+
+    protected override void AddRow(DRLicensePerksTable row) => _byType[row.PerksType] = row;
+
+    protected override void AfterRows()
+    {
+        // The maxima are read by position; a file with fewer rows leaves them at 0 instead of failing the load.
+        if (AllRows.Count < 2)
+            GameFrameworkLog.Warning("LicensePerksTable has {0} rows; the fish perk and the versus perk rows are both needed.", AllRows.Count);
+        if (AllRows.Count > 0) MaxFishPerk = Max(AllRows[0]);
+        if (AllRows.Count > 1) MaxVsPerk = Max(AllRows[1]);
+    }
+
+    protected override void ClearIndexes()
+    {
+        _byType.Clear();
+        MaxFishPerk = default;
+        MaxVsPerk = default;
+    }
+
+    public DRLicensePerksTable? GetLicensePerkData(int perksType)
+    {
+        if (_byType.TryGetValue(perksType, out var row)) return row;
+        GameFrameworkLog.Warning("No Such Type From Dic LicensePerkData");
+        return null;
+    }
+
+    /// <summary>The range a draw rolls a perk line in: 1 weight, 2 catch chance, 3 damage per second.</summary>
+    public static (float min, float max)? GetRange(DRLicensePerksTable row, int fishLicencePerkType) => fishLicencePerkType switch
+    {
+        1 => (row.WeightAddMin, row.WeightAddMax),
+        2 => (row.CatchChanceAddMin, row.CatchChanceAddMax),
+        3 => (row.DpsAddMin, row.DpsAddMax),
+        _ => null,
+    };
+
+    private static (float, float, float) Max(DRLicensePerksTable r) => (r.WeightAddMax * 100f, r.CatchChanceAddMax * 100f, r.DpsAddMax * 100f);
+}

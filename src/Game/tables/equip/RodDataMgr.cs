@@ -1,0 +1,67 @@
+using Game.tables.common;
+
+namespace Game.tables.equip;
+
+/// <summary>
+/// Rod levels by id; the rods not bound to one fishery; the levels of each rod; the ids of the rows with a fishery
+/// and a perk. The rows of a rod carry consecutive ids by level, and a rod not bound to a fishery takes its
+/// values in fishery f from the row <c>Id</c> + f × 1,000,000.
+/// </summary>
+public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
+{
+    public const long FisheryIdStride = 1_000_000;
+
+    private readonly Dictionary<long, DRRodTable> _byId = new();
+    private readonly Dictionary<long, DRRodTable> _unbound = new();
+    private readonly Dictionary<int, List<DRRodTable>> _byRodId = new();
+    private readonly List<long> _perkRodIds = new();
+
+    protected override void AddRow(DRRodTable row)
+    {
+        _byId[row.Id] = row;
+        if (row.FisheryId == 0) _unbound[row.Id] = row;
+        if (!_byRodId.TryGetValue(row.RodId, out var levels)) _byRodId[row.RodId] = levels = new List<DRRodTable>();
+        levels.Add(row);
+        if (row.FisheryId != 0 && HasPerk(row) && (row.RodLevel == 1 || _perkRodIds.Contains(row.Id - 1L)))
+            _perkRodIds.Add(row.Id);
+    }
+
+    protected override void ClearIndexes()
+    {
+        _byId.Clear();
+        _unbound.Clear();
+        _byRodId.Clear();
+        _perkRodIds.Clear();
+    }
+
+    public DRRodTable? GetRodData(long id) => _byId.GetValueOrDefault(id);
+
+    /// <summary>The rows with <c>FisheryId</c> 0.</summary>
+    public IReadOnlyCollection<DRRodTable> UnboundRods => _unbound.Values;
+
+    /// <summary>Ids of the rows that have a fishery and a perk: level 1 rows and each row whose predecessor is listed.</summary>
+    public IReadOnlyList<long> PerkRodIds => _perkRodIds;
+
+    public IReadOnlyList<DRRodTable> GetLevelsOfRod(int rodId) =>
+        _byRodId.TryGetValue(rodId, out var l) ? l : Array.Empty<DRRodTable>();
+
+    /// <summary>The rod's highest level: the number of rows with its <c>RodId</c>.</summary>
+    public int GetMaxLevel(int rodId) => GetLevelsOfRod(rodId).Count;
+
+    /// <summary>The id of the level-1 row of the rod of this row.</summary>
+    public static long GetLevelOneId(DRRodTable row) => (long)row.Id - row.RodLevel + 1;
+
+    /// <summary>The id of the row that gives a rod's values in a fishery: unbound rods move by the fishery stride.</summary>
+    public static long GetIdInFishery(DRRodTable row, int fisheryId) =>
+        row.FisheryId == 0 ? row.Id + fisheryId * FisheryIdStride : row.Id;
+
+    /// <summary>The row of a rod's values in a fishery, or null.</summary>
+    public DRRodTable? GetRodDataInFishery(long id, int fisheryId)
+    {
+        var row = GetRodData(id);
+        return row == null ? null : GetRodData(GetIdInFishery(row, fisheryId));
+    }
+
+    /// <summary>A <c>PerkValue</c> of 0 means no perk, whatever <c>PerkId</c> holds.</summary>
+    public static bool HasPerk(DRRodTable row) => row.PerkValue != 0f;
+}

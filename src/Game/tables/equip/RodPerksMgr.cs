@@ -1,0 +1,30 @@
+using Framework.Log;
+using Game.tables.common;
+
+namespace Game.tables.equip;
+
+/// <summary>Rod perks by id and by (perk type, range type), the last matching row winning.</summary>
+public sealed class RodPerksMgr : IdRowDataMgr<DRRodPerksTable>
+{
+    private readonly Dictionary<(int type, int range), DRRodPerksTable> _byKind = new();
+
+    protected override void AddRow(DRRodPerksTable row) => _byKind[(row.PerksType, row.RangeType)] = row;
+
+    protected override void ClearIndexes() => _byKind.Clear();
+
+    public DRRodPerksTable? GetRodPerkData(int id) => FindRow(id);
+
+    public DRRodPerksTable? GetRodPerkData(int perksType, int rangeType)
+    {
+        if (_byKind.TryGetValue((perksType, rangeType), out var row)) return row;
+        GameFrameworkLog.Warning("There is NO Prop Like Prop{0},rangType{1}", perksType, rangeType);
+        return null;
+    }
+
+    /// <summary>The perk's progress bar: value / <c>AddMax</c>, full at 1; 0 when <c>AddMax</c> is not above 0.</summary>
+    public static float GetProgress(DRRodPerksTable perk, float value) =>
+        perk.AddMax > 0f ? Math.Clamp(value / perk.AddMax, 0f, 1f) : 0f;
+
+    /// <summary>Values of perks whose <c>AddUnit</c> is above 1 show as plain numbers, others as percentages.</summary>
+    public static bool IsShownAsNumber(DRRodPerksTable perk) => perk.AddUnit > 1f;
+}

@@ -1,0 +1,52 @@
+using Game.tables.common;
+
+namespace Game.tables.equip;
+
+/// <summary>
+/// The skill tree by id, by tree position and by attribute (later row wins in each), the level total of the
+/// normal skills, and the costs and values of skill levels.
+/// </summary>
+public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
+{
+    /// <summary>Ids of the skills that gate fish ranks 1 to 5, in that order.</summary>
+    public static readonly int[] RankSkillIds = { 1014, 1015, 1016, 1017, 1018 };
+
+    private readonly Dictionary<int, DRSkillTable> _byPosition = new();
+    private readonly Dictionary<int, DRSkillTable> _byAttr = new();
+
+    public int NormalSkillLevelTotal { get; private set; }
+
+    protected override void AddRow(DRSkillTable row)
+    {
+        _byPosition[row.PositionId] = row;
+        _byAttr[row.SkillAttrId] = row;
+        if (!IsSingleFishSkill(row.SkillAttrId)) NormalSkillLevelTotal += row.MaxLevel;
+    }
+
+    protected override void ClearIndexes()
+    {
+        _byPosition.Clear();
+        _byAttr.Clear();
+        NormalSkillLevelTotal = 0;
+    }
+
+    public DRSkillTable? GetSkillData(int id) => FindRow(id);
+
+    public DRSkillTable? GetSkillDataByPosition(int positionId) => _byPosition.GetValueOrDefault(positionId);
+
+    public DRSkillTable? GetSkillDataByAttr(int skillAttrId) => _byAttr.GetValueOrDefault(skillAttrId);
+
+    /// <summary>Attributes 14 to 18 raise the weight of one fish; their name texts take the fish's name.</summary>
+    public static bool IsSingleFishSkill(int skillAttrId) => skillAttrId >= 14 && skillAttrId <= 18;
+
+    /// <summary>Skill points to raise a skill from <paramref name="level"/> (0 = not unlocked); null at <c>MaxLevel</c> or past the cost list.</summary>
+    public static int? GetUpgradeCost(DRSkillTable skill, int level)
+    {
+        if (level < 0 || level >= skill.MaxLevel || level >= skill.UpgradeCost.Count) return null;
+        return skill.UpgradeCost[level];
+    }
+
+    /// <summary>The value a skill gives at a level; 0 before it is unlocked or past the value list.</summary>
+    public static float GetValue(DRSkillTable skill, int level) =>
+        level >= 1 && level <= skill.UpgradeValue.Count ? skill.UpgradeValue[level - 1] : 0f;
+}

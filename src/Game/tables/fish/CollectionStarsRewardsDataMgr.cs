@@ -1,0 +1,41 @@
+using System.Globalization;
+using Framework;
+using Game.tables.common;
+
+namespace Game.tables.fish;
+
+/// <summary>
+/// Milestones of each fishery's collection by id and by (fishery, stars), with their reward lists; a fishery's
+/// total of stars is its largest milestone.
+/// </summary>
+public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionStarRewardsTable>
+{
+    private readonly Dictionary<(int fishery, int stars), DRCollectionStarRewardsTable> _byStars = new();
+    private readonly Dictionary<int, List<TableReward>> _rewards = new();
+    private readonly Dictionary<int, int> _totalStars = new();
+
+    protected override void AddRow(DRCollectionStarRewardsTable row)
+    {
+        if (!_byStars.TryAdd((row.FisheryId, row.StarsAmount), row))
+            throw new GameFrameworkException(string.Format(CultureInfo.InvariantCulture,
+                "CollectionStarRewardsTable has two milestones of {0} stars in fishery '{1}'.", row.StarsAmount, row.FisheryId));
+        _rewards[row.Id] = TableRewards.Build(row.RewardsType, row.RewardsId, row.RewardsAmount, "CollectionStarRewardsTable", row.Id);
+        _totalStars[row.FisheryId] = Math.Max(_totalStars.GetValueOrDefault(row.FisheryId), row.StarsAmount);
+    }
+
+    protected override void ClearIndexes()
+    {
+        _byStars.Clear();
+        _rewards.Clear();
+        _totalStars.Clear();
+    }
+
+    public DRCollectionStarRewardsTable? GetMilestone(int id) => FindRow(id);
+
+    public DRCollectionStarRewardsTable? GetMilestone(int fisheryId, int stars) => _byStars.GetValueOrDefault((fisheryId, stars));
+
+    public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
+
+    /// <summary>The stars a fishery's collection can reach; 0 for a fishery without milestones.</summary>
+    public int GetTotalStars(int fisheryId) => _totalStars.GetValueOrDefault(fisheryId);
+}

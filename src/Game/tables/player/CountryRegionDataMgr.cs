@@ -1,0 +1,40 @@
+using Framework.Log;
+using Game.tables.common;
+
+namespace Game.tables.player;
+
+/// <summary>Player countries by id and by abbreviation (later row wins), with the worldwide row as fallback.</summary>
+public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
+{
+    public const string WorldwideAbbreviation = "WW";
+    public const int DefaultCountryId = 1001;
+
+    private readonly Dictionary<int, CountryRegionData> _byId = new();
+    private readonly Dictionary<string, CountryRegionData> _byAbbreviation = new(StringComparer.Ordinal);
+
+    protected override void AddRow(DRCountryRegion row)
+    {
+        var data = new CountryRegionData(row.Id, row.CountryRegionAbbreviation, row.CountryRegionIcon);
+        _byId[row.Id] = data;
+        _byAbbreviation[row.CountryRegionAbbreviation] = data;
+    }
+
+    protected override void AfterRows()
+    {
+        if (!_byAbbreviation.ContainsKey(WorldwideAbbreviation) || !_byId.ContainsKey(DefaultCountryId))
+            GameFrameworkLog.Warning("CountryRegion lacks the fallback rows ('{0}', id {1}).", WorldwideAbbreviation, DefaultCountryId);
+    }
+
+    protected override void ClearIndexes()
+    {
+        _byId.Clear();
+        _byAbbreviation.Clear();
+    }
+
+    /// <summary>The country of an id, else the row with id 1001; null when neither exists.</summary>
+    public CountryRegionData? GetCountryById(int id) => _byId.GetValueOrDefault(id) ?? _byId.GetValueOrDefault(DefaultCountryId);
+
+    /// <summary>The country of an abbreviation, else the worldwide row; null when neither exists.</summary>
+    public CountryRegionData? GetCountryByAbbreviation(string? abbreviation) =>
+        (abbreviation != null ? _byAbbreviation.GetValueOrDefault(abbreviation) : null) ?? _byAbbreviation.GetValueOrDefault(WorldwideAbbreviation);
+}

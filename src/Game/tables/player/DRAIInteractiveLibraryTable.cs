@@ -1,0 +1,14 @@
+namespace Game.tables.player;
+
+/// <summary>
+/// The answers an AI opponent may send to one chat item.
+/// </summary>
+public sealed class DRAIInteractiveLibraryTable : DRBase
+{
+    public List<int> AiInteractiveId { get; private set; } = new();
+
+    protected override void ReadColumns(DataRowReader r)
+    {
+        AiInteractiveId = r.ReadIntList();
+    }
+}

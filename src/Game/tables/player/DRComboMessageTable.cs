@@ -1,0 +1,22 @@
+using Engine.Math;
+
+namespace Game.tables.player;
+
+/// <summary>
+/// One combo message; loaded and read by nothing.
+/// </summary>
+public sealed class DRComboMessageTable : DRBase
+{
+    public int Combo { get; private set; }
+
+    public Color DescribeColor { get; private set; }
+
+    public string TextDescribeId { get; private set; } = string.Empty;
+
+    protected override void ReadColumns(DataRowReader r)
+    {
+        Combo = r.ReadInt32();
+        DescribeColor = r.ReadColor();
+        TextDescribeId = r.ReadString();
+    }
+}

@@ -1,0 +1,30 @@
+using Game.tables.common;
+
+namespace Game.tables.player;
+
+/// <summary>The forbidden words, each once, in file order.</summary>
+public sealed class DirtyNameDataMgr : IdRowDataMgr<DRDirtyWordsTable>
+{
+    private readonly List<string> _words = new();
+    private readonly HashSet<string> _set = new(StringComparer.Ordinal);
+
+    protected override void AddRow(DRDirtyWordsTable row)
+    {
+        if (_set.Add(row.DirtyName)) _words.Add(row.DirtyName);
+    }
+
+    protected override void ClearIndexes()
+    {
+        _words.Clear();
+        _set.Clear();
+    }
+
+    public IReadOnlyList<string> DirtyNames => _words;
+
+    /// <summary>Whether a word, turned to lower case, equals a forbidden word (whole words only, no patterns).</summary>
+    public bool IsDirtyWord(string word) => !string.IsNullOrEmpty(word) && _set.Contains(word.ToLowerInvariant());
+
+    /// <summary>Whether a name or message holds a forbidden word between spaces.</summary>
+    public bool ContainsDirtyWord(string text) =>
+        !string.IsNullOrEmpty(text) && text.Split(' ').Any(IsDirtyWord);
+}

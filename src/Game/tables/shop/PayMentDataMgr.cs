@@ -1,0 +1,39 @@
+using System.Text;
+using Game.tables.common;
+
+namespace Game.tables.shop;
+
+/// <summary>
+/// Store products by payment id. At load the product ids are joined, each followed by "#", and handed once to
+/// the store billing set-up.
+/// </summary>
+public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
+{
+    private bool _billingSetUp;
+
+    /// <summary>Every product id in file order, each followed by "#".</summary>
+    public string SkuArray { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// The billing set-up of the platform bridge. Stand-in until the platform bridge exists: nothing is set up
+    /// unless a caller installs the call.
+    /// </summary>
+    public Action<string>? InitBilling { get; set; }
+
+    protected override void AfterRows()
+    {
+        var sb = new StringBuilder();
+        foreach (var row in AllRows) sb.Append(row.ProductId).Append('#');
+        SkuArray = sb.ToString();
+        if (_billingSetUp || InitBilling == null) return;
+        _billingSetUp = true;
+        InitBilling(SkuArray);
+    }
+
+    protected override void ClearIndexes() => SkuArray = string.Empty;
+
+    public DRShopPaymentTable? GetPaymentData(int id) => FindRow(id);
+
+    /// <summary>The store product of a payment id; empty for an id without a row.</summary>
+    public string GetProductId(int id) => FindRow(id)?.ProductId ?? string.Empty;
+}
