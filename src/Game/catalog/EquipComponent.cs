@@ -59,8 +59,18 @@ public class EquipComponent : GameFrameworkComponent
 
     public EntityLoader Loader => entityLoader ??= EntityLoader.Create(this, Manager, Events ?? GameEntry.Event);
 
+    /// <summary>
+    /// Gives the entity manager the game's groups and, when it has none, the procedural model registry as its
+    /// asset loader (the start-up scene configures neither), then makes the component's loader.
+    /// </summary>
     protected override void Start()
     {
+        var manager = Manager;
+        if (manager != null)
+        {
+            EntityGroups.AddAll(manager);
+            manager.AssetLoader ??= ProceduralModelRegistry.CreateDefault();
+        }
         _ = Loader;
         LureEntity = null;
     }
