@@ -55,7 +55,7 @@ public class EquipComponent : GameFrameworkComponent
 
     private EntityComponent? Manager => Entities ?? GameEntry.Entity;
 
-    private ResourceModelDataMgr Keys => ModelKeys ??= GameEntry.Data?.GetData<ResourceModelDataMgr>() ?? new ResourceModelDataMgr();
+    private ResourceModelDataMgr Keys => ModelKeys ??= CatalogLookup.Mgr<ResourceModelDataMgr>() ?? new ResourceModelDataMgr();
 
     public EntityLoader Loader => entityLoader ??= EntityLoader.Create(this, Manager, Events ?? GameEntry.Event);
 
@@ -371,7 +371,7 @@ public class EquipComponent : GameFrameworkComponent
 
     public BossParticle? GetBossParticleEntity(int fisheryId)
     {
-        var fisheries = GameEntry.Data?.GetData<FisheryDataMgr>();
+        var fisheries = CatalogLookup.Mgr<FisheryDataMgr>();
         var row = fisheries?.GetFisheryResourceIdData(fisheryId);
         if (row == null) return null;
         return GetEntity<BossParticle>(row.drFisheryTableResourceId.BossFishParticle, 0, EntityGroupName.BossParticle)?.Logic as BossParticle;
@@ -385,7 +385,7 @@ public class EquipComponent : GameFrameworkComponent
 
     public FisheryElementEntity? GetFisheryElement(int index)
     {
-        var key = GameEntry.Data?.GetData<FisheryElementDataMgr>()?.CurrentEquipId ?? FisheryElementDataMgr.DefaultEquipId;
+        var key = CatalogLookup.Mgr<FisheryElementDataMgr>()?.CurrentEquipId ?? FisheryElementDataMgr.DefaultEquipId;
         return GetEntity<FisheryElementEntity>(key, index, EntityGroupName.FisheryElementEntity)?.Logic as FisheryElementEntity;
     }
 

@@ -26,7 +26,7 @@ public sealed class EquipCtrl : IReference
 
     private EquipComponent? EquipOrNull => Equip ?? GameEntry.Equip;
 
-    private static T? Mgr<T>() where T : Data => GameEntry.Data?.GetData<T>();
+    private static T? Mgr<T>() where T : Data => CatalogLookup.Mgr<T>();
 
     public static EquipCtrl Create() => ReferencePool.Acquire<EquipCtrl>();
 

@@ -33,7 +33,7 @@ public sealed class FishSizeDataMgr : DataBase
     {
         var row = GetFishSizeData(star);
         if (row == null) return string.Empty;
-        var texts = Game.core.GameEntry.Data?.GetData<ResourceTextDataMgr>();
+        var texts = CatalogLookup.Mgr<ResourceTextDataMgr>();
         return texts?.GetTextRealString(row.TextNameId, true) ?? row.TextNameId;
     }
 }

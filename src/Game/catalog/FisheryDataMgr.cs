@@ -168,7 +168,7 @@ public sealed class FisheryDataMgr : DataBase
     {
         if (IsInSpecialFisheryId == null)
         {
-            var settings = Game.core.GameEntry.Data?.GetData<SettingDataMgr>();
+            var settings = CatalogLookup.Mgr<SettingDataMgr>();
             if (settings == null || dicFisheryTable == null)
             {
                 built = false;
@@ -185,7 +185,7 @@ public sealed class FisheryDataMgr : DataBase
         return IsInSpecialFisheryId.Count > 0 ? IsInSpecialFisheryId[0] : null;
     }
 
-    private FisheryResourceIdDataMgr? ResourceMgr => Game.core.GameEntry.Data?.GetData<FisheryResourceIdDataMgr>();
+    private FisheryResourceIdDataMgr? ResourceMgr => CatalogLookup.Mgr<FisheryResourceIdDataMgr>();
 
     /// <summary>The fishery's resource row now: the seasonal one inside its window, else the normal one.</summary>
     public FisheryResourceIdData? GetFisheryResourceIdData(int fisheryId)
