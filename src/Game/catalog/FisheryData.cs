@@ -24,12 +24,14 @@ public sealed class FisheryData
 
     /// <summary>
     /// Special strictly inside the ordering window. Lowers <paramref name="nextNeedSortTime"/> to the next moment
-    /// this answer changes: the window's start while it lies ahead, its end while it is open.
+    /// this answer changes: the window's start while it has not passed, its end while it is open. The start
+    /// millisecond itself still counts as ahead: a sort made exactly then must still be followed by the re-sort
+    /// that the opening needs one millisecond later.
     /// </summary>
     public bool IsSpecial(long now, ref long nextNeedSortTime)
     {
         bool special = SpecialStartTime < now && now < SpecialEndTime;
-        if (now < SpecialStartTime)
+        if (now <= SpecialStartTime)
         {
             if (SpecialStartTime < nextNeedSortTime) nextNeedSortTime = SpecialStartTime;
         }
