@@ -6,7 +6,10 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--fixed-step]";
+        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery models]";
+
+    /// <summary>The galleries a developer can open in place of the launch screen.</summary>
+    public static readonly string[] Galleries = { "models" };
 
     /// <summary>No window, no GL, no sound device: the null backend.</summary>
     public bool Headless { get; init; }
@@ -23,6 +26,9 @@ public sealed class AppOptions
     /// <summary>Frame time from a stepped clock of 1/60 s, so a run is the same every time.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>A gallery scene to show in place of the launch screen ("models"), or null.</summary>
+    public string? Gallery { get; init; }
+
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData,
             Environment.SpecialFolderOption.Create), "Fishing");
@@ -33,7 +39,7 @@ public sealed class AppOptions
         error = null;
         bool headless = false, fixedStep = false;
         int? frames = null;
-        string? screenshot = null, dataDir = null;
+        string? screenshot = null, dataDir = null, gallery = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -58,6 +64,14 @@ public sealed class AppOptions
                     if (!TryValue(args, ref i, out var dir) || dir.Length == 0) { error = "--data-dir needs a folder"; return null; }
                     dataDir = Path.GetFullPath(dir);
                     break;
+                case "--gallery":
+                    if (!TryValue(args, ref i, out var g) || Array.IndexOf(Galleries, g) < 0)
+                    {
+                        error = "--gallery needs one of: " + string.Join(", ", Galleries);
+                        return null;
+                    }
+                    gallery = g;
+                    break;
                 default:
                     error = $"unknown argument '{a}'";
                     return null;
@@ -70,6 +84,7 @@ public sealed class AppOptions
             Frames = frames,
             Screenshot = screenshot,
             DataDir = dataDir ?? DefaultDataDir(),
+            Gallery = gallery,
         };
     }
 

@@ -38,8 +38,17 @@ public class EquipComponent : GameFrameworkComponent
     /// <summary>The event component the loader listens on; the registry's when not set.</summary>
     public EventComponent? Events { get; set; }
 
-    /// <summary>The model catalogue that holds the current keys; the registered one when not set.</summary>
-    public ResourceModelDataMgr? ModelKeys { get; set; }
+    private ResourceModelDataMgr? _modelKeys;
+
+    /// <summary>
+    /// The model catalogue that holds the current keys: the registered one unless set; a catalogue of its own
+    /// (keys only, no rows) while none is registered.
+    /// </summary>
+    public ResourceModelDataMgr ModelKeys
+    {
+        get => _modelKeys ??= CatalogLookup.Mgr<ResourceModelDataMgr>() ?? new ResourceModelDataMgr();
+        set => _modelKeys = value;
+    }
 
     /// <summary>
     /// The model key of the rod of the current fishing server state. Stand-in until the fishing state answers it:
@@ -55,7 +64,7 @@ public class EquipComponent : GameFrameworkComponent
 
     private EntityComponent? Manager => Entities ?? GameEntry.Entity;
 
-    private ResourceModelDataMgr Keys => ModelKeys ??= CatalogLookup.Mgr<ResourceModelDataMgr>() ?? new ResourceModelDataMgr();
+    private ResourceModelDataMgr Keys => ModelKeys;
 
     public EntityLoader Loader => entityLoader ??= EntityLoader.Create(this, Manager, Events ?? GameEntry.Event);
 

@@ -173,7 +173,7 @@ public sealed class EquipCtrl : IReference
     public static void ShowLoaded<T>(EquipComponent equip, Entity entity) where T : EntityLogic
     {
         var group = EntityGroups.Parse(entity.EntityGroup.Name);
-        var keys = equip.ModelKeys ?? Mgr<ResourceModelDataMgr>();
+        var keys = equip.ModelKeys;
         switch (group)
         {
             case EntityGroupName.RodModel:
@@ -188,7 +188,7 @@ public sealed class EquipCtrl : IReference
             case EntityGroupName.Fish:
             {
                 var data = entity.Logic.entityData;
-                if (keys != null && EquipComponent.KeyOf(entity) == keys.CurrentFishId)
+                if (EquipComponent.KeyOf(entity) == keys.CurrentFishId)
                 {
                     equip.SetEntityVisable<T>(entity, true, EntityGroupName.Fish, data);
                     entity.Logic.ShowEntityLayer();
@@ -228,9 +228,9 @@ public sealed class EquipCtrl : IReference
     /// <summary>Hides the current model of the fish, lure, rod or rod-model group.</summary>
     public void SetEntityDisable<T>(EntityGroupName group) where T : EntityLogic
     {
-        var keys = Mgr<ResourceModelDataMgr>() ?? EquipOrNull?.ModelKeys;
         var equip = EquipOrNull;
-        if (keys == null || equip == null) return;
+        if (equip == null) return;
+        var keys = equip.ModelKeys;
         string key = group switch
         {
             EntityGroupName.Fish => keys.CurrentFishId,

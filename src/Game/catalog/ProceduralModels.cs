@@ -40,7 +40,7 @@ public static class ProceduralModels
     public static GameObject BuildRod(World world, string name, int seed)
     {
         var root = new GameObject(world, name);
-        var color = Tint(seed, new Color(0.55f, 0.22f, 0.08f), new Color(0.15f, 0.25f, 0.55f));
+        var color = Tint(seed, new Color(0.85f, 0.4f, 0.12f), new Color(0.35f, 0.6f, 0.95f));
         float seg = RodLength / (RodBoneCount + 1);
         float r0 = 0.07f, rTip = 0.012f;
         var handle = new GameObject(world, "Handle", root.transform);
