@@ -23,6 +23,17 @@ public sealed class ChestLureData
         _ => null,
     };
 
+    /// <summary>
+    /// The chest's name from its name text: "{FisheryId}" takes the fishery's name, else "{FishId}" the name of the
+    /// fish of the fixed lure. Plain replacement; nothing else in the text is read.
+    /// </summary>
+    public static string FillName(string nameText, Func<string> fisheryName, Func<string> fishName)
+    {
+        if (nameText.Contains("{FisheryId}", StringComparison.Ordinal)) return nameText.Replace("{FisheryId}", fisheryName(), StringComparison.Ordinal);
+        if (nameText.Contains("{FishId}", StringComparison.Ordinal)) return nameText.Replace("{FishId}", fishName(), StringComparison.Ordinal);
+        return nameText;
+    }
+
     /// <summary>The least number of cards of each lure grade 1 to 6.</summary>
     public int GetGuarantee(int grade) => grade switch
     {

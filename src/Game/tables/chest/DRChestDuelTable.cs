@@ -5,10 +5,13 @@ namespace Game.tables.chest;
 /// </summary>
 public sealed class DRChestDuelTable : DRBase
 {
+    /// <summary>Cost to open the chest at once; kept, nothing reads it.</summary>
     public int UnlockInstantCost { get; private set; }
 
+    /// <summary>Unlock time; kept, nothing reads it.</summary>
     public int UnlockTime { get; private set; }
 
+    /// <summary>Rank chest (Id of DRChestRankTable) that gives the chest shown for this duel chest at the player's rank.</summary>
     public int ChestRankId { get; private set; }
 
     protected override void ReadColumns(DataRowReader r)

@@ -6,24 +6,34 @@ namespace Game.tables.chest;
 /// </summary>
 public sealed class DRChestLureTable : DRBase
 {
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public bool IsSameFishery { get; private set; }
 
+    /// <summary>Fishery of the chest's lures (Id of the fishery table).</summary>
     public int FisheryId { get; private set; }
 
+    /// <summary>Least coins in the chest, shown in the content preview.</summary>
     public int MinCoin { get; private set; }
 
+    /// <summary>Most coins in the chest, shown in the content preview.</summary>
     public int MaxCoin { get; private set; }
 
+    /// <summary>Least gems in the chest.</summary>
     public int MinGem { get; private set; }
 
+    /// <summary>Most gems in the chest.</summary>
     public int MaxGem { get; private set; }
 
+    /// <summary>Lure (Id of the lure table) whose cards the chest always holds.</summary>
     public int NonrandomLureId { get; private set; }
 
+    /// <summary>Number of cards of that lure.</summary>
     public int NonrandomLureAmount { get; private set; }
 
+    /// <summary>Choice on opening: 2 or 3 = the chest shows the mark of a choice among 2 or 3 (sprites "UI_shop_icon_choose2", "UI_shop_icon_choose3").</summary>
     public int ChooseType { get; private set; }
 
+    /// <summary>Number of random lure cards.</summary>
     public int RandomLureAmount { get; private set; }
 
     public int Rank1GuaranteeAmount { get; private set; }
@@ -62,14 +72,19 @@ public sealed class DRChestLureTable : DRBase
 
     public float Rank6Prob { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public bool VipEffect { get; private set; }
 
+    /// <summary>Look of the chest (Id of DRResourceChestUITable).</summary>
     public int ChestIconId { get; private set; }
 
+    /// <summary>Only the first element is read: the fish whose picture the chest shows (Id of the fish resource table).</summary>
     public List<int> ShowFishId { get; private set; } = new();
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public string TextNameId { get; private set; } = string.Empty;
 
+    /// <summary>Text id of the chest's name.</summary>
     public string NewTextNameId { get; private set; } = string.Empty;
 
     protected override void ReadColumns(DataRowReader r)

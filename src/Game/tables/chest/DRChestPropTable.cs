@@ -5,24 +5,34 @@ namespace Game.tables.chest;
 /// </summary>
 public sealed class DRChestPropTable : DRBase
 {
+    /// <summary>Coins in the chest (shown as the fixed amount).</summary>
     public int Coin { get; private set; }
 
+    /// <summary>Gems in the chest.</summary>
     public int Gem { get; private set; }
 
+    /// <summary>Number of power-up cards of power-up type 1 (WeightAdd of the enum FishPowerUpType).</summary>
     public int WeightAdd { get; private set; }
 
+    /// <summary>Number of power-up cards of type 2 (CatchChanceAdd).</summary>
     public int CatchChanceAdd { get; private set; }
 
+    /// <summary>Number of power-up cards of type 3 (DpsAdd).</summary>
     public int DpsAdd { get; private set; }
 
+    /// <summary>Number of power-up cards of type 4 (Sonar).</summary>
     public int Sonar { get; private set; }
 
+    /// <summary>Number of power-up cards of type 5 (BiggerFishAdd).</summary>
     public int BiggerFishAdd { get; private set; }
 
+    /// <summary>Number of power-up cards of type 6 (DoubleFish).</summary>
     public int MultiHook { get; private set; }
 
+    /// <summary>Look of the chest (Id of DRResourceChestUITable).</summary>
     public int ChestIconId { get; private set; }
 
+    /// <summary>Text id of the chest's name.</summary>
     public string TextNameId { get; private set; } = string.Empty;
 
     protected override void ReadColumns(DataRowReader r)

@@ -5,6 +5,7 @@ namespace Game.tables.chest;
 /// </summary>
 public sealed class DRChestRankTable : DRBase
 {
+    /// <summary>Chest type of all ten chests of the row (ChestType).</summary>
     public int ChestType { get; private set; }
 
     public int Rank1 { get; private set; }

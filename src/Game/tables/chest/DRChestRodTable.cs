@@ -5,8 +5,10 @@ namespace Game.tables.chest;
 /// </summary>
 public sealed class DRChestRodTable : DRBase
 {
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public bool IsSameFishery { get; private set; }
 
+    /// <summary>Fishery of the chest's rods.</summary>
     public int FisheryId { get; private set; }
 
     public int Level1Amount { get; private set; }
@@ -37,12 +39,16 @@ public sealed class DRChestRodTable : DRBase
 
     public int Level7Id { get; private set; }
 
+    /// <summary>Look of the chest (Id of DRResourceChestUITable).</summary>
     public int ChestIconId { get; private set; }
 
+    /// <summary>Only the first element is read: the rod whose picture the chest shows (Id of the rod resource table).</summary>
     public List<int> ShowRodId { get; private set; } = new();
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public string TextNameId { get; private set; } = string.Empty;
 
+    /// <summary>Text id of the chest's name.</summary>
     public string NewTextNameId { get; private set; } = string.Empty;
 
     protected override void ReadColumns(DataRowReader r)

@@ -5,10 +5,13 @@ namespace Game.tables.equip;
 /// </summary>
 public sealed class DRLicensePerksPriceTable : DRBase
 {
+    /// <summary>Number of draws, shown as "x{0}".</summary>
     public int Times { get; private set; }
 
+    /// <summary>Gem price of the draw.</summary>
     public int Price { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public bool FreeIfEmpty { get; private set; }
 
     protected override void ReadColumns(DataRowReader r)

@@ -5,6 +5,7 @@ namespace Game.tables.equip;
 /// </summary>
 public sealed class DRLicensePerksRankProbTable : DRBase
 {
+    /// <summary>Probability of that rank.</summary>
     public float Probability { get; private set; }
 
     protected override void ReadColumns(DataRowReader r)

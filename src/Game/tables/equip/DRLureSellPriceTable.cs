@@ -5,6 +5,7 @@ namespace Game.tables.equip;
 /// </summary>
 public sealed class DRLureSellPriceTable : DRBase
 {
+    /// <summary>Coins per card sold.</summary>
     public int Pirce { get; private set; }
 
     protected override void ReadColumns(DataRowReader r)

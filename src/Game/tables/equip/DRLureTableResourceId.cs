@@ -5,6 +5,7 @@ namespace Game.tables.equip;
 /// </summary>
 public sealed class DRLureTableResourceId : DRBase
 {
+    /// <summary>Model id of the lure's model.</summary>
     public string ModelId { get; private set; } = string.Empty;
 
     protected override void ReadColumns(DataRowReader r)

@@ -5,8 +5,10 @@ namespace Game.tables.equip;
 /// </summary>
 public sealed class DRRodPerksPriceTable : DRBase
 {
+    /// <summary>Number of draws, shown as "x{0}".</summary>
     public int Times { get; private set; }
 
+    /// <summary>Gem price of the draw.</summary>
     public int Price { get; private set; }
 
     protected override void ReadColumns(DataRowReader r)

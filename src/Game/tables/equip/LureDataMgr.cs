@@ -1,4 +1,5 @@
 using Framework.Log;
+using Game.core;
 using Game.tables.common;
 using Game.tables.fish;
 
@@ -16,6 +17,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     private readonly Dictionary<int, LureLevels> _ofFish = new();
     private readonly Dictionary<int, LureLevels> _ofBossFishery = new();
     private readonly Dictionary<int, int> _sellPrice = new();
+    private readonly Dictionary<int, int> _bossFishery = new();
 
     private sealed class LureLevels
     {
@@ -30,6 +32,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         int key = row.Rank == RankBoss ? row.FisheryId : row.FishId;
         if (!map.TryGetValue(key, out var levels)) map[key] = levels = new LureLevels();
         levels.ByLevel[row.LureLevel] = row;
+        if (row.Rank == RankBoss) _bossFishery[row.FishId] = row.FisheryId;
     }
 
     protected override void AfterRows()
@@ -42,6 +45,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         _ofFish.Clear();
         _ofBossFishery.Clear();
         _sellPrice.Clear();
+        _bossFishery.Clear();
     }
 
     public DRLureTable? GetLureData(int id)
@@ -51,8 +55,19 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
         return row;
     }
 
-    /// <summary>The lure level of a (non-boss) fish, the level clamped to the fish's range; null for a fish without lure rows.</summary>
-    public DRLureTable? GetLureLevelData(int fishId, int level) => Clamp(_ofFish.GetValueOrDefault(fishId), level);
+    /// <summary>
+    /// The lure level of a fish, the level clamped to the fish's range. A boss fish takes its fishery's boss lure
+    /// rows: known from the boss rows themselves, or from the fish table for a boss fish that has none of its own.
+    /// Null for a fish without lure rows.
+    /// </summary>
+    public DRLureTable? GetLureLevelData(int fishId, int level)
+    {
+        if (_ofFish.TryGetValue(fishId, out var own)) return Clamp(own, level);
+        if (_bossFishery.TryGetValue(fishId, out int fishery)) return GetBossLureLevelData(fishery, level);
+        var data = GameEntry.Data;
+        var fish = data != null && data.HasData<FishDataMgr>() ? data.GetData<FishDataMgr>()?.GetFishData(fishId) : null;
+        return fish != null && fish.IsBossFish ? GetBossLureLevelData(fish.FisheryId, level) : null;
+    }
 
     /// <summary>The boss lure level of a fishery, the level clamped; null for a fishery without boss lure rows.</summary>
     public DRLureTable? GetBossLureLevelData(int fisheryId, int level) => Clamp(_ofBossFishery.GetValueOrDefault(fisheryId), level);

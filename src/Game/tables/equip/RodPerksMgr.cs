@@ -21,6 +21,18 @@ public sealed class RodPerksMgr : IdRowDataMgr<DRRodPerksTable>
         return null;
     }
 
+    /// <summary>
+    /// The perk's name: for fish of a grade its {0} takes the grade's text, for one fish the fish's name (or the
+    /// text "rod_perks_fish" when none is named); for all fish it is used as it stands.
+    /// </summary>
+    public static string GetPerkNameText(DRRodPerksTable perk, Func<string, string> text, string gradeText, string? fishName) => perk.RangeType switch
+    {
+        2 => TableText.Format(text(perk.TextNameId), gradeText),
+        3 => TableText.Format(text(perk.TextNameId), fishName ?? text("rod_perks_fish")),
+        1 => TableText.Format(text(perk.TextNameId)),
+        _ => text(perk.TextNameId),
+    };
+
     /// <summary>The perk's progress bar: value / <c>AddMax</c>, full at 1; 0 when <c>AddMax</c> is not above 0.</summary>
     public static float GetProgress(DRRodPerksTable perk, float value) =>
         perk.AddMax > 0f ? Math.Clamp(value / perk.AddMax, 0f, 1f) : 0f;

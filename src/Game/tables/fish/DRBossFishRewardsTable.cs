@@ -5,10 +5,13 @@ namespace Game.tables.fish;
 /// </summary>
 public sealed class DRBossFishRewardsTable : DRBase
 {
+    /// <summary>Kinds of the rewards (RewardType).</summary>
     public List<int> RewardsType { get; private set; } = new();
 
+    /// <summary>Item ids of the rewards.</summary>
     public List<int> RewardsId { get; private set; } = new();
 
+    /// <summary>Amounts of the rewards.</summary>
     public List<int> RewardsAmount { get; private set; } = new();
 
     protected override void ReadColumns(DataRowReader r)

@@ -5,16 +5,22 @@ namespace Game.tables.fish;
 /// </summary>
 public sealed class DRCollectionFishRewardsTable : DRBase
 {
+    /// <summary>Fishery of the fish.</summary>
     public int FisheryId { get; private set; }
 
+    /// <summary>Fish (Id of DRFishTable).</summary>
     public int FishId { get; private set; }
 
+    /// <summary>Size step (star count) of the fish that the milestone needs.</summary>
     public int StarsAmount { get; private set; }
 
+    /// <summary>Kinds of the rewards (RewardType).</summary>
     public List<int> RewardsType { get; private set; } = new();
 
+    /// <summary>Item ids of the rewards.</summary>
     public List<int> RewardsId { get; private set; } = new();
 
+    /// <summary>Amounts of the rewards.</summary>
     public List<int> RewardsAmount { get; private set; } = new();
 
     protected override void ReadColumns(DataRowReader r)

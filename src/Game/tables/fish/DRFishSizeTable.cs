@@ -5,26 +5,37 @@ namespace Game.tables.fish;
 /// </summary>
 public sealed class DRFishSizeTable : DRBase
 {
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public float WeightRatioMin { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public float WeightRatioMax { get; private set; }
 
+    /// <summary>Text id of the size step's name.</summary>
     public string TextNameId { get; private set; } = string.Empty;
 
+    /// <summary>Force scale of fish of Rank 1 at this size step.</summary>
     public float AgressionRank1 { get; private set; }
 
+    /// <summary>The same for Rank 2.</summary>
     public float AgressionRank2 { get; private set; }
 
+    /// <summary>The same for Rank 3.</summary>
     public float AgressionRank3 { get; private set; }
 
+    /// <summary>The same for Rank 4.</summary>
     public float AgressionRank4 { get; private set; }
 
+    /// <summary>The same for Rank 5.</summary>
     public float AgressionRank5 { get; private set; }
 
+    /// <summary>The same for Rank 6.</summary>
     public float AgressionRank6 { get; private set; }
 
+    /// <summary>The same for Rank 7.</summary>
     public float AgressionRank7 { get; private set; }
 
+    /// <summary>Fraction of the fish's MaxWeight above which a catch plays in slow motion.</summary>
     public float TriggerSlowMotionParameters { get; private set; }
 
     private PropertyArray<float> m_AgressionRank = new("AgressionRank");

@@ -5,6 +5,7 @@ namespace Game.tables.player;
 /// </summary>
 public sealed class DRAIInteractiveLibraryTable : DRBase
 {
+    /// <summary>Ids of the chat items that the AI opponent may send in answer.</summary>
     public List<int> AiInteractiveId { get; private set; } = new();
 
     protected override void ReadColumns(DataRowReader r)

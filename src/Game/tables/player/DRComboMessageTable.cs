@@ -7,10 +7,13 @@ namespace Game.tables.player;
 /// </summary>
 public sealed class DRComboMessageTable : DRBase
 {
+    /// <summary>Combo count of the message.</summary>
     public int Combo { get; private set; }
 
+    /// <summary>Colour of the message.</summary>
     public Color DescribeColor { get; private set; }
 
+    /// <summary>Text id of the message.</summary>
     public string TextDescribeId { get; private set; } = string.Empty;
 
     protected override void ReadColumns(DataRowReader r)

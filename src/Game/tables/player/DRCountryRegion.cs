@@ -5,8 +5,10 @@ namespace Game.tables.player;
 /// </summary>
 public sealed class DRCountryRegion : DRBase
 {
+    /// <summary>Country code, the form in which player records carry the country ("WW" for the worldwide row).</summary>
     public string CountryRegionAbbreviation { get; private set; } = string.Empty;
 
+    /// <summary>UI resource id of the country's flag picture.</summary>
     public string CountryRegionIcon { get; private set; } = string.Empty;
 
     protected override void ReadColumns(DataRowReader r)

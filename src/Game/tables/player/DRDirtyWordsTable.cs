@@ -5,8 +5,10 @@ namespace Game.tables.player;
 /// </summary>
 public sealed class DRDirtyWordsTable : DRBase
 {
+    /// <summary>The forbidden word.</summary>
     public string DirtyName { get; private set; } = string.Empty;
 
+    /// <summary>Kept in the row and reachable through the numbered-column group.</summary>
     public string DirtyName2 { get; private set; } = string.Empty;
 
     private PropertyArray<string> m_DirtyName = new("DirtyName");

@@ -5,44 +5,64 @@ namespace Game.tables.shop;
 /// </summary>
 public sealed class DRShopItemsTable : DRBase
 {
+    /// <summary>Text id of the item's name.</summary>
     public string TextNameId { get; private set; } = string.Empty;
 
+    /// <summary>Shop tab.</summary>
     public int LabelId { get; private set; }
 
+    /// <summary>Order within the shop.</summary>
     public int ShowWeight { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int GoodsType { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int GroupId { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int FisheryId { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int RandomProbability { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int ShowType { get; private set; }
 
+    /// <summary>UI resource id of the item's picture.</summary>
     public string SpecialIconId { get; private set; } = string.Empty;
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int GetPriceType { get; private set; }
 
+    /// <summary>Currency of the price.</summary>
     public int CurrencyType { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int Price { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public int VipPoint { get; private set; }
 
+    /// <summary>The item has a purchase limit: where the shop looks for a skill-token item to sell, a limited item bought PurchaseTimes times is passed over.</summary>
     public bool IsLimitPurchase { get; private set; }
 
+    /// <summary>Purchase limit.</summary>
     public int PurchaseTimes { get; private set; }
 
+    /// <summary>Kept in the row; nothing reads it.</summary>
     public bool VipEffect { get; private set; }
 
+    /// <summary>Reward types of the item.</summary>
     public List<int> RewardsType { get; private set; } = new();
 
+    /// <summary>Reward ids.</summary>
     public List<int> RewardsId { get; private set; } = new();
 
+    /// <summary>Reward counts.</summary>
     public List<int> RewardsAmount { get; private set; } = new();
 
+    /// <summary>Price of successive units: element n (from 0) is the price of a unit bought when n units have been bought before.</summary>
     public List<int> PriceNew { get; private set; } = new();
 
     protected override void ReadColumns(DataRowReader r)

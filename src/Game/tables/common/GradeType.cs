@@ -1,0 +1,14 @@
+namespace Game.tables.common;
+
+/// <summary>Grades of fish, lures and cards.</summary>
+public enum GradeType
+{
+    Grade_basic = 0,
+    Grade_common = 1,
+    Grade_rare = 2,
+    Grade_epic = 3,
+    Grade_mythical = 4,
+    Grade_legendary = 5,
+    Grade_special = 6,
+    Grade_boss = 7,
+}
