@@ -4,7 +4,8 @@ namespace Game.catalog;
 
 /// <summary>
 /// "CMD_MODELRENDERFORM_CTRL": true opens the model render form, false closes it without its closing animation.
-/// A body that is not a boolean is the sender's error and raises.
+/// A body that is not a boolean is the sender's error: it is logged and nothing happens, so one bad notification
+/// does not break the dispatch of the others.
 /// </summary>
 public class RenderFormCommand : SimpleCommand
 {
@@ -13,7 +14,11 @@ public class RenderFormCommand : SimpleCommand
 
     public override void Execute(INotification notification)
     {
-        bool open = (bool)notification.Body!;
+        if (notification.Body is not bool open)
+        {
+            Framework.Log.GameFrameworkLog.Error("{0} needs a boolean body, got '{1}'.", notification.Name, notification.Body?.GetType().Name ?? "null");
+            return;
+        }
         if (open) Host.OpenUIForm(ModelRenderForm.UIFormId, null);
         else Host.CloseUIForm(ModelRenderForm.UIFormId, true);
     }

@@ -104,7 +104,7 @@ public class ModelPreviewTests
     }
 
     [Fact]
-    public void The_render_form_command_opens_on_true_closes_on_false_and_refuses_other_bodies()
+    public void The_render_form_command_opens_on_true_closes_on_false_and_logs_other_bodies()
     {
         var host = new ModelRenderFormHostStandIn();
         var saved = RenderFormCommand.Host;
@@ -116,7 +116,11 @@ public class ModelPreviewTests
             Assert.True(host.OpenForms.ContainsKey(100202));
             cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", false));
             Assert.False(host.OpenForms.ContainsKey(100202));
-            Assert.Throws<InvalidCastException>(() => cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", "yes")));
+            host.SetOpen(100202, 5);
+            using var log = new LogCapture();
+            cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", "yes"));
+            Assert.True(host.OpenForms.ContainsKey(100202));
+            Assert.Contains("Error: CMD_MODELRENDERFORM_CTRL needs a boolean body, got 'String'.", log.Lines);
         }
         finally
         {
