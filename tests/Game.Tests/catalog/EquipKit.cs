@@ -32,7 +32,7 @@ public sealed class EquipKit : IDisposable
         Tables.TextTable<DRResourceModelTable>(CatalogRows.Table(
             CatalogRows.Model(1, "Model_Fish_1", "Fish_1"), CatalogRows.Model(2, "Model_Fish_2", "Fish_1"),
             CatalogRows.Model(3, "Lure_Fishery1_Model1", "Lure_01"), CatalogRows.Model(4, "Model_Rod_1", "Rod_01"),
-            CatalogRows.Model(5, "GuideForm", "GuideForm")));
+            CatalogRows.Model(5, "GuideForm", "GuideForm"), CatalogRows.Model(6, "Model_Fish_1001", "Fish_1001")));
         Keys = new ResourceModelDataMgr();
         Keys.Load();
         Tables.Data.AddData(Keys);
