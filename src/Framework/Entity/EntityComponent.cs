@@ -209,6 +209,8 @@ public sealed class EntityComponent : GameFrameworkComponent
             Fail(p, ex.Message);
             return;
         }
+        // A logic may hide itself while it shows (an effect without its parts); then nobody is told it arrived.
+        if (!_shown.TryGetValue(p.SerialId, out var still) || still != entity) return;
         Events?.FireNow(this, ShowEntitySuccessEventArgs.Create(entity, p.UserData));
     }
 
