@@ -80,7 +80,11 @@ public class UIWidget : Behaviour
         var parent = transform.parent;
         if (parent == null) return new Rect(-360, -640, 720, 1280);
         var pw = parent.gameObject.GetComponent<UIWidget>();
-        if (pw != null) return pw.localRect;
+        if (pw != null)
+        {
+            pw.UpdateAnchors();   // the parent may have no content of its own and never be laid out by drawing
+            return pw.localRect;
+        }
         var root = parent.gameObject.GetComponentInParent<UIRoot>();
         if (root != null)
         {

@@ -1,0 +1,93 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Event;
+using Framework.Resource;
+using Framework.UI;
+using Game.ui;
+using Mvc;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// Opens any form with fixture data, so a developer (or a screenshot test) can look at it alone. It builds the
+/// event pool, the asset loader and the form manager on a world when the program has not, and answers the
+/// UI root to draw and feed input to.
+/// </summary>
+public sealed class FormGallery
+{
+    /// <summary>The entries the gallery knows: a form name, or a named standard dialog.</summary>
+    public static readonly string[] Entries =
+    {
+        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "DisableForm", "UIWaitResponseForm",
+    };
+
+    private FormGallery(UIComponent ui) { UI = ui; }
+
+    public UIComponent UI { get; }
+
+    public UIRoot? Root => UI.GetUIRoot() as UIRoot;
+
+    /// <summary>Sets the form manager up on <paramref name="world"/> (or uses the registered one).</summary>
+    public static FormGallery Create(World world, string? contentRoot)
+    {
+        contentRoot ??= ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+        if (Facade.Instance == null) _ = new GalleryFacadeStandIn();
+        var ui = GFGameEntry.GetComponent<UIComponent>();
+        if (ui == null)
+        {
+            var go = new GameObject(world, "GameFramework");
+            go.SetActive(false);
+            if (GFGameEntry.GetComponent<EventComponent>() == null) go.AddComponent<EventComponent>();
+            var res = GFGameEntry.GetComponent<ResourceComponent>();
+            if (res == null)
+            {
+                res = go.AddComponent<ResourceComponent>();
+                res.ReadOnMainThread = true;   // a gallery frame then always shows what was opened a frame before
+            }
+            res.ContentRoot ??= contentRoot;
+            ui = go.AddComponent<UIComponent>();
+            UIFormSetup.Configure(ui, contentRoot);
+            go.SetActive(true);
+        }
+        if (UINeighbourStandIns.Localization is UILocalizationStandIn loc) FillTexts(loc);
+        return new FormGallery(ui);
+    }
+
+    /// <summary>Opens an entry with its fixture data (the form manager must have started: after one frame).</summary>
+    public bool Open(string entry)
+    {
+        switch (entry)
+        {
+            case "DialogFormG":
+                UIExtension.OpenDialogForm(UI, new DialogParams
+                {
+                    Mode = 2, Title = "Line snapped!", Message = "Your lure is gone.\nBuy a new one for [FFD54A]120[-] coins?",
+                    ConfirmText = "Buy", CancelText = "Later", BtnColorType = 2,
+                });
+                return true;
+            case "CoinDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_CoinNotEnough, null); return true;
+            case "GemDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_GemNotEnough, null); return true;
+            case "LevelDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_LvNotEnough, null); return true;
+            case "ClubRemovedDialog": UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_YouWereRemoved, UILabel.EscapeMarkup("[FF0000]Pike[-] Club")); return true;
+            case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            default:
+                return Enum.TryParse<UIFormId>(entry, false, out var id) && UIExtension.OpenUIForm(UI, id, null) != null;
+        }
+    }
+
+    /// <summary>English texts of the standard dialogs' keys, for a readable gallery before the text table exists.</summary>
+    private static void FillTexts(UILocalizationStandIn loc)
+    {
+        (string, string)[] en =
+        {
+            ("popup_notcoins", "Not enough coins"), ("popup_notcoinsdes", "Get more coins in the shop?"),
+            ("popup_notgems", "Not enough gems"), ("popup_notgemsdes", "Get more gems in the shop?"),
+            ("facebook_yes", "Yes"), ("facebook_no", "No"), ("rate_ok", "OK"),
+            ("club_levellow", "Level too low"), ("club_canonly", "Reach a higher level to join."),
+            ("club_popup_clubmessage", "Club message"), ("club_popup_youwereremoved", "You were removed from the club"),
+        };
+        foreach (var (k, v) in en)
+            if (!loc.TryGetString(k, out _)) loc.Set(14, k, v);
+    }
+}

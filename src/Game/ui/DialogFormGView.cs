@@ -1,0 +1,38 @@
+using Engine.Scene;
+using Widgets;
+
+namespace Game.ui;
+
+/// <summary>The general dialog's widgets: title and message labels, confirm, cancel and other buttons with their labels.</summary>
+public sealed class DialogFormGView : BaseView
+{
+    public UILabel? Lab_Title;
+    public UILabel? Lab_Message;
+    public UILabel? Lab_Message2;
+    public Transform? Btn_Confirm;
+    public Transform? Btn_Cancel;
+    public Transform? Btn_Other;
+    public UILabel? Lab_Confirm;
+    public UILabel? Lab_Cancel;
+    public UILabel? Lab_Other;
+
+    /// <summary>The mediator of the view; the club dialog's view names its own.</summary>
+    public string mediatorName = DialogFormGMediator.NAME;
+
+    public override string GetMediatorName() => mediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        Lab_Title = ViewLookup.Get<UILabel>(transform, "Lab_Title");
+        Lab_Message = ViewLookup.Get<UILabel>(transform, "Lab_Message");
+        Lab_Message2 = ViewLookup.Child(transform, "Lab_Message2", logMissing: false)?.gameObject.GetComponent<UILabel>();
+        Btn_Confirm = ViewLookup.Child(transform, "Btn_Confirm");
+        Btn_Cancel = ViewLookup.Child(transform, "Btn_Cancel");
+        Btn_Other = ViewLookup.Child(transform, "Btn_Other");
+        Lab_Confirm = Btn_Confirm == null ? null : ViewLookup.Get<UILabel>(Btn_Confirm, "Lab_Confirm");
+        Lab_Cancel = Btn_Cancel == null ? null : ViewLookup.Get<UILabel>(Btn_Cancel, "Lab_Cancel");
+        Lab_Other = Btn_Other == null ? null : ViewLookup.Get<UILabel>(Btn_Other, "Lab_Other");
+        isInit = true;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Game.ui;
+
+/// <summary>
+/// Stand-in until the form table (DRUIForm) is loaded by the data tables: a few fixture rows for the forms
+/// the form framework itself needs, and any rows a test or the gallery adds.
+/// </summary>
+public sealed class UIFormRowLookupStandIn : IUIFormRowLookup
+{
+    private readonly Dictionary<int, UIFormRow> _rows = new();
+
+    public UIFormRowLookupStandIn(bool withFixtureRows = true)
+    {
+        if (!withFixtureRows) return;
+        Add(new UIFormRow((int)UIFormId.UIWaitResponseForm, "UIWaitResponseForm", "Wait", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.UIWaitStoreResponseForm, "UIWaitStoreResponseForm", "Wait", false, false));
+        Add(new UIFormRow((int)UIFormId.DisableForm, "DisableForm", "WindowHelper", false, false));
+        Add(new UIFormRow((int)UIFormId.DialogFormG, "DialogFormG", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.DialogFormG_Club, "DialogFormG_Club", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
+    }
+
+    public void Add(UIFormRow row) => _rows[row.Id] = row;
+
+    public bool Remove(int id) => _rows.Remove(id);
+
+    public UIFormRow? GetRow(int uiFormId) => _rows.TryGetValue(uiFormId, out var r) ? r : null;
+}

@@ -1,0 +1,79 @@
+using Framework.Log;
+using Framework.UI;
+using Mvc;
+
+namespace Game.ui;
+
+/// <summary>
+/// The game's configuration of the form manager (the start-up scene data): its groups, the three group
+/// lists, the locked forms, and the game's rules installed into it (row display values, the back-key gate,
+/// the group change step, the toolkit helpers).
+/// </summary>
+public static class UIFormSetup
+{
+    /// <summary>Group names and depths. Depths −1, 2, 8, 9, 10 and 11 get the special treatment of the form rules.</summary>
+    public static readonly (string name, int depth)[] Groups =
+    {
+        ("Launch", -1), ("MainForms", 1), ("Currency", 2), ("Normal", 3), ("Popup", 5), ("Dialog", 6),
+        ("WindowHelper", 8), ("Notification", 9), ("Guide", 10), ("Wait", 11),
+    };
+
+    public static void Configure(UIComponent ui, string? contentRoot)
+    {
+        if (ui.m_UIGroups.Count == 0)
+            foreach (var (name, depth) in Groups) ui.m_UIGroups.Add(new UIGroupConfig(name, depth));
+        if (ui.m_IgnoreEscapeGroups.Count == 0) ui.m_IgnoreEscapeGroups.AddRange(new[] { "Currency", "WindowHelper", "Wait" });
+        if (ui.m_DisableAbleFormGroups.Count == 0) ui.m_DisableAbleFormGroups.AddRange(new[] { "Popup", "Dialog" });
+        if (ui.m_IgnoreBlackFormGroups.Count == 0) ui.m_IgnoreBlackFormGroups.AddRange(new[] { "Currency", "WindowHelper", "Wait" });
+        if (ui.m_lockedFormIDs.Count == 0)
+            ui.m_lockedFormIDs.AddRange(new[] { (int)UIFormId.UIWaitResponseForm, (int)UIFormId.MainForms, (int)UIFormId.PlayerCurrencyForm,
+                (int)UIFormId.WelcomeForm, (int)UIFormId.ClubMainForm });
+        ui.UIFormHelper ??= new NGuiFormHelper { ContentRoot = contentRoot };
+        ui.UIGroupHelperFactory = go => go.AddComponent<NGuiGroupHelper>();
+        ui.FormDisplayLookup = id => UINeighbourStandIns.FormRows.GetRow(id) is { } r
+            ? new UIFormDisplay(r.CurrShowMode, r.NewCurrShowMode, r.BlackShowMode, r.SetMainShow)
+            : null;
+        UIForm.IsCurrShowModeValue = v => Enum.IsDefined(typeof(CurrInfoShowMode), v);
+        ui.EscapeGate = () => EscapeGate(ui);
+        ui.GroupChanged = (group, closedId) => GroupChanged(ui, group, closedId);
+    }
+
+    /// <summary>The back key stops at a showing wait form, and at a notice whose first mediator refuses it.</summary>
+    public static bool EscapeGate(UIComponent ui)
+    {
+        if (IsShowing(UIExtension.GetUIForm(ui, UIFormId.UIWaitStoreResponseForm)))
+        {
+            GameFrameworkLog.Info("wstoreForm RETURN WITH WAIT FORM");
+            return true;
+        }
+        if (IsShowing(UIExtension.GetUIForm(ui, UIFormId.UIWaitResponseForm)))
+        {
+            GameFrameworkLog.Info("RETURN WITH WAIT UIWaitResponseForm");
+            return true;
+        }
+        var notice = UINeighbourStandIns.ImportantNotificationForm();
+        return notice != null && notice.Available && notice.Visible && !notice.isCanEscapeKey();
+    }
+
+    private static bool IsShowing(NGuiForm? f) => f != null && f.Available && f.Visible && f.gameObject.activeInHierarchy;
+
+    /// <summary>A group left empty re-places the currency bar over the new top form; the backdrop is re-evaluated always.</summary>
+    public static void GroupChanged(UIComponent ui, UIGroup group, int closedFormId)
+    {
+        if (group.Depth is not (2 or 8 or 10) && group.UIFormCount == 0)
+        {
+            var top = ui.GetTopUIForm(true);
+            if (closedFormId != (int)UIFormId.BattleFishingForm && top != null)
+                Facade.Instance?.SendNotification(UIMessageNamesStandIn.SET_CURRENCYSHOW, UIExtension.CurrencyDataFor(top));
+        }
+        AdjustBlackCullState(ui);
+    }
+
+    public static void AdjustBlackCullState(UIComponent ui)
+    {
+        var top = ui.GetTopUIForm(ui.m_IgnoreBlackFormGroups);
+        if (top == null) return;
+        UINeighbourStandIns.SetBlackCullState?.Invoke(top.UIFormId, top.CurrShowBlack);
+        UIExtension.SetMainUIPosY(ui, top.SetMainShow);
+    }
+}

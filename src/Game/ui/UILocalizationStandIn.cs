@@ -1,0 +1,26 @@
+namespace Game.ui;
+
+/// <summary>
+/// Stand-in until the localisation component and the text table serve texts: a dictionary per language that
+/// tests and the gallery fill, answering a key itself when it has no text.
+/// </summary>
+public sealed class UILocalizationStandIn : IUILocalization
+{
+    private readonly Dictionary<int, Dictionary<string, string>> _texts = new();
+
+    public int Language { get; set; } = 14;
+
+    public void Set(int language, string key, string text)
+    {
+        if (!_texts.TryGetValue(language, out var d)) _texts[language] = d = new Dictionary<string, string>();
+        d[key] = text;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        value = key;
+        return _texts.TryGetValue(Language, out var d) && d.TryGetValue(key, out value!);
+    }
+
+    public string GetResTextByID(string id) => TryGetString(id, out var v) ? v : id;
+}

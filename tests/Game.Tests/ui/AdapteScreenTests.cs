@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.ui;
+
+[Collection(UIStaticsCollection.Name)]
+public sealed class AdapteScreenTests
+{
+    private static Vector3 Adapt(int w, int h, AdapteMode mode, float viewport = 1f)
+    {
+        UINeighbourStandIns.ViewPortRectH = viewport;
+        try
+        {
+            var world = new World { Platform = new NullPlatform(w, h) };
+            var root = new GameObject(world, "Root");
+            root.AddComponent<UIRoot>();
+            var go = new GameObject(world, "Bg", root.transform);
+            go.SetActive(false);
+            var a = go.AddComponent<AdapteScreen>();
+            a.Adapte_Mode = mode;
+            go.SetActive(true);
+            return go.transform.localScale;
+        }
+        finally { UINeighbourStandIns.ViewPortRectH = 1f; }
+    }
+
+    [Theory]
+    [InlineData(720, 1280, AdapteMode.FullScreen, 1f, 1f, 1f)]
+    [InlineData(720, 1280, AdapteMode.CuttingScale, 1f, 1f, 1f)]
+    [InlineData(1080, 2340, AdapteMode.FullScreen, 0.8205f, 1f, 1f)]
+    [InlineData(1080, 2340, AdapteMode.Horizontal, 0.8205f, 0.8205f, 0.8205f)]
+    [InlineData(1080, 2340, AdapteMode.SelfAdaption, 0.8205f, 0.8205f, 0.8205f)]
+    [InlineData(1080, 2340, AdapteMode.CuttingScale, 1f, 1f, 1f)]
+    [InlineData(1536, 2048, AdapteMode.FullScreen, 1.3333f, 1f, 1f)]
+    [InlineData(1536, 2048, AdapteMode.Horizontal, 1.3333f, 1f, 1f)]
+    [InlineData(1536, 2048, AdapteMode.SelfAdaption, 1f, 1f, 1f)]
+    [InlineData(1536, 2048, AdapteMode.CuttingScale, 1.3333f, 1.3333f, 1.3333f)]
+    [InlineData(1536, 2048, AdapteMode.Vertical, 1f, 1f, 1f)]
+    public void Each_mode_scales_for_the_screen(int w, int h, AdapteMode mode, float x, float y, float z)
+    {
+        var s = Adapt(w, h, mode);
+        Assert.Equal(x, s.X, 3);
+        Assert.Equal(y, s.Y, 3);
+        Assert.Equal(z, s.Z, 3);
+    }
+
+    [Fact]
+    public void The_ratio_uses_the_part_of_the_screen_the_camera_covers()
+    {
+        // 720 × 1280 with the camera on 94 % of the height: r = 720 / (1280 × 0.94) / 0.5625.
+        Assert.Equal(1f / 0.94f, Adapt(720, 1280, AdapteMode.FullScreen, 0.94f).X, 3);
+    }
+}

@@ -1,0 +1,171 @@
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.ui;
+
+[Collection(UIStaticsCollection.Name)]
+public sealed class DialogTests
+{
+    private static NGuiForm Dialog(UITestWorld w, UIFormId id = UIFormId.DialogFormG) =>
+        UIExtension.GetUIForm(w.UI, id) ?? throw new InvalidOperationException("The dialog is not open.");
+
+    private static UIWidget Widget(NGuiForm f, string name) => f.transform.FindDeep(name)!.gameObject.GetComponent<UIWidget>()!;
+
+    [Fact]
+    public void A_general_dialog_shows_its_texts_and_buttons_and_confirm_by_mouse_runs_its_action_and_closes_it()
+    {
+        using var w = new UITestWorld();
+        object? confirmedWith = null;
+        w.Open(UIFormId.DialogFormG, new DialogParams
+        {
+            Mode = 2, Title = "Out of bait", Message = "Buy more?", ConfirmText = "Yes", CancelText = "No",
+            UserData = 42, OnClickConfirm = ud => confirmedWith = ud,
+        });
+        var texts = w.Platform.NullRenderer.TextsDrawn;
+        Assert.Subset(texts.ToHashSet(), new HashSet<string> { "Out of bait", "Buy more?", "Yes", "No" });
+
+        var dialog = Dialog(w);
+        var disable = UIExtension.GetUIForm(w.UI, UIFormId.DisableForm);
+        Assert.NotNull(disable);
+        Assert.Equal(dialog.Depth - 1, disable!.Depth);
+
+        w.Click(Widget(dialog, "Btn_Confirm"));
+        Assert.Equal(42, confirmedWith);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        Assert.False(disable.Visible);   // nothing left to back: the overlay goes too
+    }
+
+    [Fact]
+    public void A_one_button_dialog_hides_cancel_and_the_back_key_closes_it_without_an_action()
+    {
+        using var w = new UITestWorld();
+        int runs = 0;
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "T", ConfirmText = "OK", OnClickConfirm = _ => runs++ });
+        Assert.False(Dialog(w).transform.FindDeep("Btn_Cancel")!.gameObject.activeSelf);
+        w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        Assert.Equal(0, runs);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
+
+    [Fact]
+    public void Tapping_the_disable_overlay_acts_as_the_back_key()
+    {
+        using var w = new UITestWorld();
+        int cancelled = 0;
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 2, OnClickCancel = _ => cancelled++ });
+        var dialog = Dialog(w);
+        // A point on the overlay outside the dialog box.
+        var box = w.Root.DesignToScreen(Widget(dialog, "Box").GetRootRect());
+        var at = new System.Numerics.Vector2(box.center.X, box.yMax + 100);
+        Assert.Equal("Disable", w.Root.uiCamera.Raycast(w.Root, at)?.name);
+        w.Click(at);
+        Assert.Equal(1, cancelled);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
+
+    [Fact]
+    public void Opening_the_open_dialog_again_shows_the_new_data_and_action()
+    {
+        using var w = new UITestWorld();
+        string ran = "";
+        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "old", OnClickConfirm = _ => ran = "old" });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "new", OnClickConfirm = _ => ran = "new" });
+        Assert.Equal("new", Dialog(w).transform.FindDeep("Lab_Title")!.gameObject.GetComponent<UILabel>()!.text);
+        w.Click(Widget(Dialog(w), "Btn_Confirm"));
+        Assert.Equal("new", ran);
+    }
+
+    [Fact]
+    public void A_second_tap_while_the_dialog_closes_runs_no_second_action()
+    {
+        using var w = new UITestWorld();
+        int runs = 0;
+        w.Open(UIFormId.DialogFormG, new DialogParams { OnClickConfirm = _ => runs++ });
+        var confirm = Dialog(w).transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<ButtonBase>()!;
+        confirm.OnClickBtn(confirm.gameObject);
+        confirm.OnClickBtn(confirm.gameObject);
+        Assert.Equal(1, runs);
+    }
+
+    public static TheoryData<string, int, string, string, string, string?, int, string?> Records => new()
+    {
+        // kind, Mode, Title, Message, ConfirmText, CancelText, BtnColorType, Message2
+        { "eu_CoinNotEnough", 2, "popup_notcoins", "popup_notcoinsdes", "facebook_yes", "facebook_no", 2, null },
+        { "eu_GemNotEnough", 2, "popup_notgems", "popup_notgemsdes", "facebook_yes", "facebook_no", 2, null },
+        { "eu_LvNotEnough", 1, "club_levellow", "club_canonly", "rate_ok", null, 2, null },
+        { "eu_YouWereRemoved", 1, "club_popup_clubmessage", "club_popup_youwereremoved", "rate_ok", null, 1, "Pike Club" },
+        { "eu_CclubFull", 1, "club_popup_clubmessage", "club_popup_clubfull", "rate_ok", null, 2, null },
+        { "eu_NoPermission", 1, "club_popup_clubmessage", "club_popup_nopermission", "rate_ok", null, 2, null },
+        { "eu_AlreadyRemoted", 1, "club_popup_clubmessage", "club_popup_demotedtomember", "rate_ok", null, 2, null },
+        { "eu_RequestFailed", 1, "club_popup_clubmessage", "club_popup_requestfailed", "rate_ok", null, 2, null },
+        { "eu_AlreadyInOtherClub", 1, "club_popup_clubmessage", "This Player Has Join Other Club", "rate_ok", null, 2, null },
+        { "eu_Requestclub", 1, "club_application_popup1", "club_application_popup2", "rate_ok", null, 2, null },
+        { "eu_CupNotEnough", 1, "club_popup_clubmessage", "club_havenomet", "rate_ok", null, 2, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void The_eleven_standard_dialogs_carry_their_records(string kind, int mode, string title, string message,
+        string confirm, string? cancel, int colour, string? message2)
+    {
+        using var w = new UITestWorld();   // the text stand-in answers each key itself
+        bool club = Enum.TryParse<DialogGClubMsgType>(kind, out var clubKind);
+        if (club) UIExtension.ShowClubDialogMsgInfo(w.UI, clubKind, "Pike Club");
+        else UIExtension.ShowDialogMsgInfo(w.UI, Enum.Parse<DialogGMsgType>(kind), null);
+        w.Step(2);
+        var m = w.Mediator<DialogFormGMediator>(club ? DialogFormGMediator.CLUB_NAME : DialogFormGMediator.NAME);
+        var p = m.Shown!;
+        Assert.Equal((mode, title, message, confirm, cancel, colour), (p.Mode, p.Title, p.Message, p.ConfirmText, p.CancelText, p.BtnColorType));
+        Assert.Equal(message2, (p as DialogParamsClub)?.Message2);
+    }
+
+    [Theory]
+    [InlineData(DialogGMsgType.eu_CoinNotEnough, 6)]
+    [InlineData(DialogGMsgType.eu_GemNotEnough, 5)]
+    public void Confirming_a_currency_dialog_moves_to_the_shop_then_runs_the_extra_action(DialogGMsgType kind, int label)
+    {
+        using var w = new UITestWorld();
+        var order = new List<string>();
+        w.Facade.RegisterCommand<RecordShopCommand>(UIMessageNamesStandIn.CMD_SHOPTRANSLATE);
+        RecordShopCommand.Seen = order;
+        UIExtension.ShowDialogMsgInfo(w.UI, kind, () => order.Add("extra"));
+        w.Step(2);
+        w.Click(Widget(Dialog(w), "Btn_Confirm"));
+        Assert.Equal(new[] { $"shop {label} -1", "extra" }, order);
+    }
+
+    [Fact]
+    public void Cancel_of_a_currency_dialog_and_confirm_of_the_level_dialog_run_nothing()
+    {
+        using var w = new UITestWorld();
+        int extra = 0;
+        UIExtension.ShowDialogMsgInfo(w.UI, DialogGMsgType.eu_CoinNotEnough, () => extra++);
+        w.Step(2);
+        w.Click(Widget(Dialog(w), "Btn_Cancel"));
+        UIExtension.ShowDialogMsgInfo(w.UI, DialogGMsgType.eu_LvNotEnough, () => extra++);
+        w.Step(2);
+        w.Click(Widget(Dialog(w), "Btn_Confirm"));
+        Assert.Equal(0, extra);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == UIMessageNamesStandIn.CMD_SHOPTRANSLATE);
+    }
+
+    [Fact]
+    public void Each_confirm_of_a_removal_message_sends_the_seen_request_once()
+    {
+        using var w = new UITestWorld();
+        int sent = 0;
+        UINeighbourStandIns.SendAlreadyShowRemovedWindow = () => sent++;
+        try
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                UIExtension.ShowClubDialogMsgInfo(w.UI, DialogGClubMsgType.eu_YouWereRemoved, "Pike Club");
+                w.Step(2);
+                w.Click(Widget(Dialog(w, UIFormId.DialogFormG_Club), "Btn_Confirm"));
+            }
+            Assert.Equal(2, sent);
+        }
+        finally { UINeighbourStandIns.SendAlreadyShowRemovedWindow = null; }
+    }
+}

@@ -1,0 +1,34 @@
+using Game.devtools;
+using Game.ui;
+
+namespace Game.Tests.ui;
+
+[Collection(UIStaticsCollection.Name)]
+public sealed class GalleryTests
+{
+    public static TheoryData<string> Entries => new(FormGallery.Entries);
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Every_gallery_entry_opens_and_draws_headless(string entry)
+    {
+        using var w = new UITestWorld();
+        using var log = new LogCapture();
+        var gallery = FormGallery.Create(w.World, null);
+        Assert.Same(w.UI, gallery.UI);
+        Assert.True(gallery.Open(entry));
+        w.Step(3);
+        Assert.NotEmpty(w.UI.GetAllLoadedUIForms());
+        Assert.True(w.Platform.NullRenderer.DrawCalls > 0);
+        Assert.DoesNotContain(log.Lines, l => l.level >= Framework.Log.LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_runner_draws_an_entry_for_some_frames_and_refuses_an_unknown_one()
+    {
+        var platform = new Engine.Platform.NullPlatform(720, 1280);
+        Assert.True(GalleryRunner.Run(platform, "DialogFormG", frames: 3));
+        Assert.Contains("Line snapped!", platform.NullRenderer.TextsDrawn);
+        Assert.False(GalleryRunner.Run(new Engine.Platform.NullPlatform(), "NoSuchForm", frames: 1));
+    }
+}

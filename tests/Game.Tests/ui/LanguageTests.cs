@@ -1,0 +1,64 @@
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.ui;
+
+[Collection(UIStaticsCollection.Name)]
+public sealed class LanguageTests
+{
+    [Fact]
+    public void LabT_labels_show_the_text_of_their_id_and_follow_a_language_switch_once_per_language()
+    {
+        TestFormMediator.Created.Clear();
+        using var w = new UITestWorld(new Dictionary<string, string> { ["TestA"] = TestLayouts.Form("TestA") });
+        w.Rows.Add(new UIFormRow((int)UIFormId.PlayerInfoForm, "TestA", "Normal", false, false));
+        w.Localization.Set(14, "hello", "Hello");
+        w.Localization.Set(8, "hello", "你好");
+        w.Open(UIFormId.PlayerInfoForm);
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.PlayerInfoForm)!;
+        var labT = form.transform.FindDeep("LabT_hello")!.gameObject.GetComponent<UILabel>()!;
+        var plain = form.transform.FindDeep("Lab_plain")!.gameObject.GetComponent<UILabel>()!;
+        var m = TestFormMediator.Created.Single();
+        Assert.Equal(("Hello", "plain", 2), (labT.text, plain.text, m.FontCalls));
+
+        w.Facade.SendNotification(UIMessageNamesStandIn.SETTING_SET_LANGUAGE);   // same language: nothing again
+        Assert.Equal(2, m.FontCalls);
+
+        w.Localization.Language = 8;
+        w.Facade.SendNotification(UIMessageNamesStandIn.SETTING_SET_LANGUAGE);
+        Assert.Equal(("你好", "plain", 4), (labT.text, plain.text, m.FontCalls));
+    }
+
+    [Fact]
+    public void Labels_are_localised_once_at_initialisation_when_the_main_font_is_set_except_in_the_launch_form()
+    {
+        TestFormMediator.Created.Clear();
+        NGuiForm.SetMainFont(new UIFont("Main"));
+        using var w = new UITestWorld(new Dictionary<string, string>
+        {
+            ["TestA"] = TestLayouts.Form("TestA"),
+            ["LaunchForm"] = TestLayouts.Form("LaunchForm", "Game.Tests.ui.LaunchTestMediator"),
+        });
+        w.Rows.Add(new UIFormRow((int)UIFormId.PlayerInfoForm, "TestA", "Normal", false, false));
+        w.Rows.Add(new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false));
+        w.Localization.Set(14, "plain", "Plain text");
+        w.Open(UIFormId.PlayerInfoForm);
+        w.Open(UIFormId.LaunchForm);
+        UILabel Plain(UIFormId id) => UIExtension.GetUIForm(w.UI, id)!.transform.FindDeep("Lab_plain")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal(("Plain text", "Main"), (Plain(UIFormId.PlayerInfoForm).text, Plain(UIFormId.PlayerInfoForm).bitmapFont?.name));
+        Assert.Equal(("plain", (string?)null), (Plain(UIFormId.LaunchForm).text, Plain(UIFormId.LaunchForm).bitmapFont?.name));
+    }
+
+    [Fact]
+    public void Labels_collected_as_static_are_those_whose_names_contain_the_pattern()
+    {
+        var world = new Engine.Scene.World();
+        var go = new Engine.Scene.GameObject(world, "View");
+        var view = go.AddComponent<BaseView>();
+        foreach (var n in new[] { "LabT_a", "xLabT_b", "Lab_c" })
+            new Engine.Scene.GameObject(world, n, go.transform).AddComponent<UILabel>();
+        view.GetAllStaticLabs();
+        Assert.Equal(new[] { "LabT_a", "xLabT_b" }, view.labs_Static.Select(l => l.gameObject.name));
+        Assert.Equal(3, view.labs_All.Count);
+    }
+}

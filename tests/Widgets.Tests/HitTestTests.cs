@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Widgets.Tests;
+
+public sealed class HitTestTests
+{
+    private static GameObject Touchable(WidgetRig rig, string name, UIPanel panel, int depth)
+    {
+        var w = rig.Add<UISprite>(name, panel.transform, 200, 200);
+        w.depth = depth;
+        w.gameObject.AddComponent<BoxCollider>();
+        return w.gameObject;
+    }
+
+    [Fact]
+    public void The_object_hit_is_the_one_on_top_by_sorting_order_panel_depth_then_widget_depth()
+    {
+        var rig = new WidgetRig();
+        var low = rig.Panel("Low", 10);
+        var high = rig.Panel("High", 20);
+        var a = Touchable(rig, "A", high, 0);
+        Touchable(rig, "B", low, 99);
+        var centre = new Vector2(360, 640);
+        Assert.Same(a, rig.Root.uiCamera.Raycast(rig.Root, centre));
+
+        var c = Touchable(rig, "C", high, 5);
+        Assert.Same(c, rig.Root.uiCamera.Raycast(rig.Root, centre));
+
+        low.sortingOrder = 1;
+        Assert.Equal("B", rig.Root.uiCamera.Raycast(rig.Root, centre)?.name);
+
+        c.GetComponent<BoxCollider>()!.enabled = false;
+        low.gameObject.SetActive(false);
+        Assert.Same(a, rig.Root.uiCamera.Raycast(rig.Root, centre));
+        Assert.Null(rig.Root.uiCamera.Raycast(rig.Root, new Vector2(5, 5)));
+    }
+
+    [Fact]
+    public void Press_drag_release_and_click_reach_the_listener_and_a_long_drag_is_no_click()
+    {
+        var rig = new WidgetRig();
+        var go = Touchable(rig, "Btn", rig.Panel("P", 1), 0);
+        var seen = new List<string>();
+        var l = UIEventListener.Get(go);
+        l.onPress = (_, down) => seen.Add(down ? "down" : "up");
+        l.onClick = _ => seen.Add("click");
+        l.onDrag = (_, d) => seen.Add($"drag {d.X} {d.Y}");
+        l.onHover = (_, over) => seen.Add(over ? "over" : "out");
+
+        rig.Frame(i => { i.MousePosition = new Vector2(360, 640); i.PressMouse(); });
+        rig.Frame(i => i.ReleaseMouse());
+        rig.Frame(i => i.PressMouse());
+        rig.Frame(i => i.MousePosition = new Vector2(360, 600));
+        rig.Frame(i => i.ReleaseMouse());
+        rig.Frame(i => i.MousePosition = new Vector2(0, 0));
+        Assert.Equal(new[] { "over", "down", "up", "click", "down", "drag 0 40", "up", "out" }, seen);
+    }
+
+    [Fact]
+    public void Dragging_a_row_moves_its_scroll_view_inside_the_clip_window()
+    {
+        var rig = new WidgetRig();
+        var panel = rig.Panel("List", 1);
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, 400, 400);
+        var sv = panel.gameObject.AddComponent<UIScrollView>();
+        for (int i = 0; i < 6; i++)
+        {
+            var row = rig.Add<UISprite>("Row" + i, panel.transform, 400, 200);
+            row.transform.localPosition = new Vector3(0, 100 - 200 * i, 0);
+            row.gameObject.AddComponent<BoxCollider>();
+            row.gameObject.AddComponent<UIDragScrollView>();
+        }
+        rig.Frame();
+        sv.MoveRelative(new Vector2(0, 300));       // scroll down the list
+        Assert.Equal(300, panel.transform.localPosition.Y);
+        Assert.Equal(-300, panel.clipOffset.Y);
+        sv.MoveRelative(new Vector2(0, 10000));     // far past the end: held at the last row
+        Assert.Equal(800, panel.transform.localPosition.Y);
+        sv.ResetPosition();
+        Assert.Equal(0, panel.transform.localPosition.Y);
+        sv.MoveRelative(new Vector2(0, -500));      // above the top: pulled back
+        Assert.Equal(0, panel.transform.localPosition.Y);
+    }
+}

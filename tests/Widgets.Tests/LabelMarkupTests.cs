@@ -1,0 +1,47 @@
+using Engine.Math;
+
+namespace Widgets.Tests;
+
+public sealed class LabelMarkupTests
+{
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("[FF0000]red[-] and white", "red and white")]
+    [InlineData("[00FF00]a[0000FF]b[-]c[-]d", "abcd")]
+    [InlineData("[GGGGGG]not a colour", "[GGGGGG]not a colour")]
+    [InlineData("[FF0000", "[FF0000")]
+    [InlineData("[[]FF0000]shown as text", "[FF0000]shown as text")]
+    public void Markup_is_stripped_and_malformed_tags_stay_text(string text, string shown) =>
+        Assert.Equal(shown, UILabel.StripMarkup(text));
+
+    [Fact]
+    public void Colour_runs_nest_and_pop_back_to_the_outer_colour()
+    {
+        var runs = UILabel.Parse("[00FF00]a[0000FF]b[-]c[-]d", Color.white);
+        Assert.Equal(new[] { ("a", Color.green), ("b", Color.blue), ("c", Color.green), ("d", Color.white) }, runs);
+    }
+
+    [Theory]
+    [InlineData("[FF0000]Admin[-]")]
+    [InlineData("[-][-]x")]
+    [InlineData("[[]")]
+    public void Escaped_player_text_shows_exactly_as_written_in_one_colour(string playerText)
+    {
+        var runs = UILabel.Parse(UILabel.EscapeMarkup(playerText), Color.white);
+        Assert.Equal(playerText, string.Concat(runs.Select(r => r.text)));
+        Assert.All(runs, r => Assert.Equal(Color.white, r.color));
+    }
+
+    [Fact]
+    public void A_label_draws_each_colour_run_and_nothing_when_empty()
+    {
+        var rig = new WidgetRig();
+        var l = rig.Add<UILabel>("Lab_Name", w: 600, h: 60);
+        l.text = "[FF0000]Big[-] catch";
+        rig.Frame();
+        Assert.Equal(new[] { "Big", " catch" }, rig.Platform.NullRenderer.TextsDrawn);
+        l.text = "";
+        rig.Frame();
+        Assert.Empty(rig.Platform.NullRenderer.TextsDrawn);
+    }
+}

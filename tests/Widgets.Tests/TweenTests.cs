@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+
+namespace Widgets.Tests;
+
+public sealed class TweenTests
+{
+    [Fact]
+    public void A_begun_tween_runs_on_frame_time_then_finishes_disables_and_calls_back_once()
+    {
+        var rig = new WidgetRig();
+        var s = rig.Add<UISprite>("S");
+        var t = TweenScale.Begin(s.gameObject, 0.4f, new Vector3(2));
+        int done = 0;
+        t.AddOnFinished(() => done++);
+        rig.Frame();
+        rig.Frame();
+        Assert.Equal(1.5f, s.transform.localScale.X, 3);
+        rig.Frame(); rig.Frame(); rig.Frame(); rig.Frame();
+        Assert.Equal((new Vector3(2), false, 1), (s.transform.localScale, t.enabled, done));
+    }
+
+    [Fact]
+    public void Reverse_reset_and_scaled_or_unscaled_time()
+    {
+        var rig = new WidgetRig();
+        var w = rig.Add<UISprite>("W");
+        var a = w.gameObject.AddComponent<TweenAlpha>();
+        a.from = 0; a.to = 1; a.duration = 1; a.ignoreTimeScale = false;
+        a.PlayReverse();
+        a.ResetToBeginning();
+        Assert.Equal(1f, w.alpha);
+        rig.World.Time.timeScale = 0;
+        rig.Frame();
+        Assert.Equal(1f, w.alpha);          // scaled time stands still
+        rig.World.Time.timeScale = 1;
+        rig.Frame(); rig.Frame(); rig.Frame();
+        Assert.Equal(0.7f, w.alpha, 3);
+
+        a.ignoreTimeScale = true;
+        rig.World.Time.timeScale = 0;
+        rig.Frame();
+        Assert.Equal(0.6f, w.alpha, 3);     // real time goes on
+        rig.World.Time.timeScale = 1;
+    }
+
+    [Fact]
+    public void A_tween_of_no_duration_applies_its_end_at_once_and_delays_wait()
+    {
+        var rig = new WidgetRig();
+        var w = rig.Add<UISprite>("W");
+        TweenColor.Begin(w.gameObject, 0f, Color.red);
+        Assert.Equal(Color.red, w.color);
+        var p = TweenPosition.Begin(w.gameObject, 0.2f, new Vector3(100, 0, 0));
+        p.delay = 0.2f;
+        p.Play(true);
+        p.ResetToBeginning();
+        rig.Frame(); rig.Frame();
+        Assert.Equal(0f, w.transform.localPosition.X, 3);
+        rig.Frame(); rig.Frame();
+        Assert.Equal(100f, w.transform.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_group_plays_together_and_other_groups_stay()
+    {
+        var rig = new WidgetRig();
+        var w = rig.Add<UISprite>("W");
+        var width = w.gameObject.AddComponent<TweenWidth>();
+        width.from = 100; width.to = 300; width.duration = 0.2f; width.tweenGroup = 1; width.enabled = false;
+        var rot = w.gameObject.AddComponent<TweenRotation>();
+        rot.to = new Vector3(0, 0, 90); rot.duration = 0.2f; rot.tweenGroup = 2; rot.enabled = false;
+        UITweener.PlayGroup(w.gameObject, 1, true);
+        rig.Frame(); rig.Frame(); rig.Frame();
+        Assert.Equal((300, 0f), (w.width, w.transform.localEulerAngles.Z));
+    }
+}
