@@ -3,8 +3,8 @@ using Framework.Log;
 namespace Game.catalog;
 
 /// <summary>
-/// Stand-in until the UI form framework provides the form host: it records which forms are open with their
-/// depths, so the model render form's logic runs and can be tested without the form manager.
+/// Stand-in for the UI component behind the form host: it records which forms are open with their depths, so the
+/// model render form's logic runs and is tested without loading form layouts.
 /// </summary>
 public sealed class ModelRenderFormHostStandIn : IModelRenderFormHost
 {

@@ -9,8 +9,8 @@ namespace Game.catalog;
 /// </summary>
 public class RenderFormCommand : SimpleCommand
 {
-    /// <summary>The form host. Stand-in host until the UI form framework registers the real one.</summary>
-    public static IModelRenderFormHost Host { get; set; } = new ModelRenderFormHostStandIn();
+    /// <summary>The form host: the registry's UI component; tests put a recording host in its place.</summary>
+    public static IModelRenderFormHost Host { get; set; } = new UIComponentFormHost();
 
     public override void Execute(INotification notification)
     {
