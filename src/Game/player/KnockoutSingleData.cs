@@ -1,0 +1,33 @@
+using Game.protocol;
+
+namespace Game.player;
+
+/// <summary>One knockout tournament with its five timestamps (server ms) and its table ids.</summary>
+public sealed class KnockoutSingleData
+{
+    public long before_mil;
+    public long join_mil;
+    public long join_end_mil;
+    public long dur_end_mil;
+    public long after_mil;
+    public int event_sche_id;
+    public int event_id;
+    public string activity_id = "";
+    public string knockout_id = "";
+    public int group_id;
+
+    /// <summary>Copies the fields present in the record.</summary>
+    public void UpdateEventSingleData(CCKnockoutSingle s)
+    {
+        if (s.HasBeforeMil) before_mil = s.BeforeMil;
+        if (s.HasJoinMil) join_mil = s.JoinMil;
+        if (s.HasJoinEndMil) join_end_mil = s.JoinEndMil;
+        if (s.HasDurEndMil) dur_end_mil = s.DurEndMil;
+        if (s.HasAfterMil) after_mil = s.AfterMil;
+        if (s.HasEventScheId) event_sche_id = s.EventScheId;
+        if (s.HasEventId) event_id = s.EventId;
+        if (s.HasActivityId) activity_id = s.ActivityId;
+        if (s.HasKnockoutId) knockout_id = s.KnockoutId;
+        if (s.HasGroupId) group_id = s.GroupId;
+    }
+}

@@ -1,0 +1,96 @@
+using Game.protocol;
+
+namespace Game.player;
+
+/// <summary>
+/// The records of the player's own server state, as the snapshots left them. A plain record: the proxy applies
+/// snapshots and answers queries; <see cref="PlayerDataProxy.ClearAllData"/> replaces it whole.
+/// </summary>
+public sealed class PlayerDataModel
+{
+    // Account part. "nil" means unset (and, for a linked-account id, not linked).
+    public string id = "nil";
+    public string token = "nil";
+    public string facebook_id = "nil";
+    public string mail_addr = "nil";
+    public string phone_no = "nil";
+    public string google_id = "nil";
+    public string apple_id = "nil";
+
+    // Activity part: the records built so far; the rest of the part is kept as received until its step is built.
+    public UniqueFishData uniqueFishsData = new();
+    public PlayerKnockoutData playerKnockoutData = new();
+    public PlayerZelkonIslandData zelkonIslandData = new();
+    public List<int> joined_event = new();
+    public List<int> joined_daily = new();
+    /// <summary>The last activity part received, held whole for the activity step.</summary>
+    public CCUserDataActivity? receivedActivityData;
+
+    // Assets part.
+    public long coin;
+    public long gem;
+    public PlayerPowerUpData powerUpData = new();
+    public Dictionary<int, PlayerPowerUpItem> lastPowerUPItemState = new();
+    public PlayerFisheryData fisheryData;
+    public Dictionary<int, PlayerLureData> lureData = new();
+    public int totalLureNewCount;
+    public int totalCanUpgtadeLureCount;
+    public int totalAlreadyHaveNormalLureCount;
+    /// <summary>Rod records by fishery, in the order they were first made.</summary>
+    public OrderedDictionary<int, PlayerRodData> rodData = new();
+    public int totalRodNewCount;
+    public Dictionary<int, PlayerLicenceData> licenceData = new();
+    public Dictionary<int, PlayerSkillsData> skillData = new();
+    public int totalUnrewardLicenceCount;
+    public int instantCatchs;
+    public long vipPoint;
+    public long vipLv;
+    public string name = "nil";
+    public int lv = 1;
+    public long exp;
+    public int avatar_id = 1;
+    public int avatar_frame_id = 1;
+    public int lv_reward = 1;
+    public string? country;
+    public List<int> equipEmoji = new();
+    public List<int> allEquipEmoji = new();
+    public List<int> canGetEmoji = new();
+    public List<int> allGetAvatarId = new();
+    public List<int> canGetAvatarId = new();
+    public List<int> allGetAvatarFrameId = new();
+    public List<int> canGetAvatarFrameId = new();
+    public int avatar_info_bg_id = 1;
+    public List<int> allGetAvatarInfoBgId = new();
+    public List<int> canaGetAvatarInfoBgId = new();
+    public List<int> equipBadges = new();
+    public List<int> allBadges = new();
+    public bool hasJoinClub;
+    public string clubId = "";
+    public long club_re_lure_mil;
+    public int word_type;
+    public long word_end_mil;
+    public long offline_mil;
+
+    /// <summary>The last assets part received, held for the chest step (its chest fields are not applied here).</summary>
+    public CCUserDataAssets? receivedChestAssets;
+
+    /// <summary>The pending licence choice: the snapshot's own record; none until the chest step keeps one.</summary>
+    public CCLicenceChoose? LicenceChoose { get; set; }
+
+    // Statistics part, held as received until its step is built.
+    public CCUserDataUnimportant? receivedUnimpData;
+
+    // Versus part: the trophy count is read by the settings hand-over; the rest is held as received.
+    public string vsPlayerId = "nil";
+    public int trophy;
+    public int legend_Trophy;
+    public CCUserDataVs? receivedVsData;
+
+    public PlayerDataModel() : this(() => null) { }
+
+    /// <summary>A model whose fishery record reaches the lobby and session stores through <paramref name="neighbours"/>.</summary>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours)
+    {
+        fisheryData = new PlayerFisheryData(neighbours);
+    }
+}

@@ -1,0 +1,61 @@
+using Framework.Log;
+
+namespace Game.player;
+
+/// <summary>
+/// Stand-in until the lobby's UI-state store, the fishing-session cache, the club store, the settings proxy,
+/// analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records
+/// every other call, so tests and logs can see what the store asked.
+/// </summary>
+public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
+{
+    public int OldLv { get; set; }
+    public long OldExp { get; set; }
+    public int CurrShowFisheryID { get; set; } = -1;
+
+    public int EquipFishId { get; private set; }
+    public int ClubClearCount { get; private set; }
+    public int FisherySortCount { get; private set; }
+    public List<string> FirstEvents { get; } = new();
+    public List<(string Event, string Key, int Value)> Events { get; } = new();
+
+    /// <summary>The last values handed to the settings proxy (the token is kept out of it).</summary>
+    public (string Id, string Name, int AvatarId, int AvatarFrameId, int Lv, int Trophy)? SettingPlayerData { get; private set; }
+    public int SettingHandOverCount { get; private set; }
+
+    public void SetEquipFishiD(int fishId) => EquipFishId = fishId;
+
+    public void ClearClubData() => ClubClearCount++;
+
+    public void UpdataSettingPlayerData(string id, string name, string token, int avatarId, int avatarFrameId, int lv,
+        int trophy, string facebookId, string mailAddr, string phoneNo, string googleId, string appleId)
+    {
+        SettingPlayerData = (id, name, avatarId, avatarFrameId, lv, trophy);
+        SettingHandOverCount++;
+    }
+
+    public void SetAfAndFirebaseFirstEventData(string eventName)
+    {
+        if (!FirstEvents.Contains(eventName)) FirstEvents.Add(eventName);
+    }
+
+    public void ReportAnalyticsEvent(string eventName, string key, int value)
+    {
+        Events.Add((eventName, key, value));
+        GameFrameworkLog.Debug("Analytics event {0} ({1}={2}).", eventName, key, value);
+    }
+
+    public void SortCheckFisheryListForce() => FisherySortCount++;
+
+    /// <summary>Without the lure screen: the fish of the record's owned lures in snapshot order, the boss lure's fish included.</summary>
+    public IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId)
+    {
+        var ids = new List<int>();
+        if (lureData == null) return ids;
+        foreach (var lure in lureData.PlayerLureItemsList)
+            if (!ids.Contains(lure.fishId)) ids.Add(lure.fishId);
+        var boss = lureData.PlayerFisheryLureItem;
+        if (boss != null && !ids.Contains(boss.fishId)) ids.Add(boss.fishId);
+        return ids;
+    }
+}

@@ -1,0 +1,45 @@
+using Framework.Log;
+using Game.protocol;
+
+namespace Game.player;
+
+/// <summary>The Zelkon island seasons, previous and current, indexed by activity id.</summary>
+public sealed class PlayerZelkonIslandData
+{
+    public List<ZelkonIslandSingleData> lastZelkonIslandData = new();
+    public List<ZelkonIslandSingleData> nowZelkonIslandData = new();
+    public Dictionary<string, ZelkonIslandSingleData> dicZelkonIsland = new();
+
+    public void UpdateZelkonIslandData(CCZelkonIslandData data)
+    {
+        dicZelkonIsland = new Dictionary<string, ZelkonIslandSingleData>();
+        lastZelkonIslandData = Build(data.LastDatas);
+        nowZelkonIslandData = Build(data.NowDatas);
+    }
+
+    private List<ZelkonIslandSingleData> Build(IEnumerable<CCZelkonIslandSingleData> records)
+    {
+        var list = new List<ZelkonIslandSingleData>();
+        foreach (var r in records)
+        {
+            if (!ZelkonIslandSingleData.FitsTableId(r))
+            {
+                GameFrameworkLog.Warning("Island season {0} names island {1}, which is no table id; skipped.", r.ActivityId, r.ZelkonIslandId);
+                continue;
+            }
+            var entry = new ZelkonIslandSingleData(r);
+            list.Add(entry);
+            dicZelkonIsland[entry.activity_id] = entry;
+        }
+        return list;
+    }
+
+    public ZelkonIslandSingleData? GetZelkonIslandSingleData(string? activityID) =>
+        activityID == null ? null : dicZelkonIsland.GetValueOrDefault(activityID);
+
+    /// <summary>The current season: the first current entry, none while the current list is empty.</summary>
+    public ZelkonIslandSingleData? GetNowZelkonIslandSingleData() => nowZelkonIslandData.Count > 0 ? nowZelkonIslandData[0] : null;
+
+    public ZelkonIslandSingleData? GetNowZelkonIslandSingleData(int event_sche_id) =>
+        nowZelkonIslandData.Find(z => z.event_sche_id == event_sche_id);
+}

@@ -1,0 +1,95 @@
+using Game.player;
+using Game.protocol;
+
+namespace Game.Tests.player;
+
+[Collection("Global")]
+public class ActivityRecordTests
+{
+    private static CCKnockoutSingle Knockout(int schedule, long before, long end) =>
+        new() { EventScheId = schedule, BeforeMil = before, DurEndMil = end, ActivityId = "k" + schedule };
+
+    private static CCUserData Knockouts(params CCKnockoutSingle[] items)
+    {
+        var data = new CCKnockoutData();
+        data.Items.Add(items);
+        return new CCUserData { ActivityData = new CCUserDataActivity { KnockoutData = data } };
+    }
+
+    private static void Schedule(StoreFixture f, int id, int eventId, int weight, params int[] connected)
+    {
+        f.Tables.Schedules[id] = new PlayerScheduleRow(id, eventId, connected);
+        f.Tables.EventWeights[eventId] = weight;
+    }
+
+    [Fact]
+    public void A_single_tournament_is_answered_even_when_it_has_ended()
+    {
+        using var f = new StoreFixture();
+        Assert.Null(f.Store.getfirstKnockoutSingle());
+        f.Apply(Knockouts(Knockout(1, 0, f.Clock.NowMil - 5)));
+        Assert.Equal("k1", f.Store.getfirstKnockoutSingle()!.activity_id);
+    }
+
+    [Theory]
+    [InlineData(10, 20, "k2")]
+    [InlineData(20, 10, "k1")]
+    [InlineData(10, 10, "k1")]
+    public void The_tournament_of_the_event_shown_first_is_answered(int weightOfFirst, int weightOfSecond, string expected)
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        Schedule(f, 101, 501, weightOfFirst);
+        Schedule(f, 102, 502, weightOfSecond);
+        Schedule(f, 1, 0, 0, 101);
+        Schedule(f, 2, 0, 0, 102);
+        f.Apply(Knockouts(Knockout(1, now - 10, now + 3_600_000), Knockout(2, now - 10, now + 3_600_000)));
+        Assert.Equal(expected, f.Store.getfirstKnockoutSingle()!.activity_id);
+    }
+
+    [Theory]
+    [InlineData(-10, 999, false)]
+    [InlineData(-10, 1000, true)]
+    [InlineData(0, 5000, false)]
+    public void Only_started_tournaments_with_a_second_left_are_candidates(long beforeMinusNow, long endMinusNow, bool candidate)
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        Schedule(f, 101, 501, 10);
+        Schedule(f, 1, 0, 0, 101);
+        Schedule(f, 2, 0, 0);
+        f.Apply(Knockouts(Knockout(1, now + beforeMinusNow, now + endMinusNow), Knockout(2, now - 10, now + 3_600_000)));
+        Assert.Equal(candidate, f.Store.getfirstKnockoutSingle() != null);
+    }
+
+    [Fact]
+    public void Island_seasons_are_indexed_by_activity_and_an_island_id_beyond_the_table_ids_is_skipped()
+    {
+        using var f = new StoreFixture();
+        using var log = new Game.Tests.core.LogCapture();
+        var data = new CCZelkonIslandData();
+        data.LastDatas.Add(new CCZelkonIslandSingleData { ActivityId = "old", ZelkonIslandId = 3 });
+        data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "bad", ZelkonIslandId = 1L << 40 });
+        f.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ZelkonIslandData = data } });
+
+        var islands = f.Store.GetZelkonIslandData();
+        Assert.Null(islands.GetNowZelkonIslandSingleData());
+        Assert.Equal(3, islands.GetZelkonIslandSingleData("old")!.zelkon_island_id);
+        Assert.Null(islands.GetZelkonIslandSingleData("bad"));
+        Assert.Null(islands.GetZelkonIslandSingleData(null));
+        Assert.Contains(log.Lines, l => l.Contains("bad"));
+    }
+
+    [Fact]
+    public void Unique_fish_without_a_fish_leave_no_trace_and_a_later_one_of_the_same_fish_wins_the_map()
+    {
+        var data = new UniqueFishData();
+        data.Add(new UniqueFishSingleData { uniqueFishID = -1 });
+        data.Add(new UniqueFishSingleData { uniqueFishID = 7, unique_Id = "a" });
+        data.Add(new UniqueFishSingleData { uniqueFishID = 7, unique_Id = "b" });
+        Assert.Equal("b", data.dicUniqueFishData[7].unique_Id);
+        Assert.Equal(2, data.ListUniqueFishDatas.Count);
+        data.UpdateUniqueFishData(new CCUniqueFishData());
+        Assert.Empty(data.dicUniqueFishData);
+    }
+}

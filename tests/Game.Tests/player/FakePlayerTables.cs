@@ -1,0 +1,60 @@
+using Game.player;
+
+namespace Game.Tests.player;
+
+/// <summary>
+/// A small in-memory catalogue. Fishery 1: fish 1001 common, 1002 rare, 1003 legendary, 1009 its boss.
+/// Fishery 2: 2001 common, 2002 a unique fish. Fishery 3: 3001 common. Lures at levels 1 to 5, 10 cards a level.
+/// </summary>
+public sealed class FakePlayerTables : IPlayerTableLookup
+{
+    public readonly Dictionary<int, PlayerFishRow> Fish = new();
+    public readonly Dictionary<(int Fish, int Level), PlayerLureRow> Lures = new();
+    public readonly HashSet<int> UnknownRods = new();
+    public readonly Dictionary<int, PlayerScheduleRow> Schedules = new();
+    public readonly Dictionary<int, int> EventWeights = new();
+    public const int MaxLureLevel = 5;
+
+    public FakePlayerTables()
+    {
+        AddFish(1001, 1, GradeType.Grade_common);
+        AddFish(1002, 1, GradeType.Grade_rare);
+        AddFish(1003, 1, GradeType.Grade_legendary);
+        AddFish(1009, 1, GradeType.Grade_boss, boss: true);
+        AddFish(2001, 2, GradeType.Grade_common);
+        AddFish(2002, 2, GradeType.Grade_special);
+        AddFish(3001, 3, GradeType.Grade_common);
+    }
+
+    public void AddFish(int fishId, int fisheryId, GradeType rank, bool boss = false, long? showStart = null)
+    {
+        Fish[fishId] = new PlayerFishRow(fishId, fisheryId, rank, boss, showStart, 10f);
+        for (int level = 1; level <= MaxLureLevel; level++)
+            Lures[(fishId, level)] = new PlayerLureRow(fishId * 1000 + level, fishId, level, (int)rank, 10, fishId % 100 * level);
+    }
+
+    public PlayerFishRow? GetFishData(int fishId) => Fish.GetValueOrDefault(fishId);
+    public bool IsSpecialFishID(int fishId, int fisheryId) => Fish.TryGetValue(fishId, out var f) && f.FisheryId == fisheryId && f.Rank == GradeType.Grade_special;
+    public IReadOnlyList<int>? GetUniqueFishsList(int fisheryId) =>
+        Fish.Values.Where(f => f.FisheryId == fisheryId && f.Rank == GradeType.Grade_special).Select(f => f.FishId).ToList();
+    public PlayerLureRow? GetLureData(int fishId, int level) =>
+        Fish.ContainsKey(fishId) ? Lures.GetValueOrDefault((fishId, Math.Clamp(level, 1, MaxLureLevel))) : null;
+    public PlayerLureRow? GetLureDataById(int lureId) => Lures.Values.FirstOrDefault(l => l.Id == lureId);
+    public int GetLureMaxLevel(int fishId) => Fish.ContainsKey(fishId) ? MaxLureLevel : 0;
+
+    public int CanUpdateMaxLureLevel(int fishId, int level, long cardNum, int targetLv)
+    {
+        level = Math.Clamp(level, 1, MaxLureLevel);
+        targetLv = Math.Clamp(targetLv, 1, MaxLureLevel);
+        while (level < targetLv && Lures.TryGetValue((fishId, level), out var row) && cardNum >= row.UpgradeNeedCard)
+        {
+            cardNum -= row.UpgradeNeedCard;
+            level++;
+        }
+        return level;
+    }
+
+    public bool IsKnownRod(int rodId, int fisheryId) => !UnknownRods.Contains(rodId);
+    public PlayerScheduleRow? GetEventsScheduleDataById(int scheduleId) => Schedules.GetValueOrDefault(scheduleId);
+    public int? GetEventShowWeight(int eventId) => EventWeights.TryGetValue(eventId, out var w) ? w : null;
+}
