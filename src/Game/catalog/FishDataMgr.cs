@@ -27,7 +27,7 @@ public sealed class FishDataMgr : DataBase
     /// <summary>The server clock in milliseconds; tests give a fixed one.</summary>
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
 
-    public ICatalogPlayerData PlayerData { get; set; } = CatalogPlayerDataStandIn.Instance;
+    public ICatalogPlayerData PlayerData { get; set; } = PlayerCatalogData.Instance;
 
     protected override void OnLoad()
     {

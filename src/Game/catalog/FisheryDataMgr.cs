@@ -30,7 +30,7 @@ public sealed class FisheryDataMgr : DataBase
 
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
 
-    public ICatalogPlayerData PlayerData { get; set; } = CatalogPlayerDataStandIn.Instance;
+    public ICatalogPlayerData PlayerData { get; set; } = PlayerCatalogData.Instance;
 
     /// <summary>Picks an index from 0 up to (not including) the argument.</summary>
     public Func<int, int> RandomIndex { get; set; } = n => Random.Shared.Next(n);
