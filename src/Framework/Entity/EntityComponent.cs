@@ -27,6 +27,7 @@ public sealed class EntityComponent : GameFrameworkComponent
     private readonly Dictionary<int, Entity> _shown = new();
     private readonly List<PendingShow> _loading = new();
     private readonly List<PendingShow> _due = new();
+    private readonly List<Entity> _updating = new();
     private GameObject? _root;
     private long _frame;
 
@@ -147,9 +148,13 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
         _due.Clear();
 
+        // A logic's update may hide entities, so walk a copy (kept between frames to spare the allocation).
         float dt = world.Time.deltaTime, rdt = world.Time.unscaledDeltaTime;
-        foreach (var e in _shown.Values.ToArray())
-            if (_shown.ContainsKey(e.Id) && e.Logic.Available) e.Logic.OnUpdate(dt, rdt);
+        _updating.Clear();
+        _updating.AddRange(_shown.Values);
+        foreach (var e in _updating)
+            if (_shown.TryGetValue(e.Id, out var still) && still == e && e.Logic.Available) e.Logic.OnUpdate(dt, rdt);
+        _updating.Clear();
     }
 
     protected override void OnDestroy()
