@@ -99,7 +99,8 @@ public sealed class EquipCtrl : IReference
             }
             case EntityGroupName.Guide:
             {
-                var asset = ModelAsset(string.Empty, GuideEntityModelId) ?? EntityAssetPaths.GetEntityAsset(GuideEntityModelId);
+                var asset = ModelAsset(string.Empty, GuideEntityModelId);
+                if (asset == null) return EquipComponent.NotFoundId;
                 if (entityData != null) entityData.ModelId = GuideEntityModelId;
                 return EquipOrNull?.ShowEntity<T>(GuideEntityModelId, asset, group, onShowSuccess, entityData, true) ?? EquipComponent.NotFoundId;
             }
