@@ -50,7 +50,8 @@ public sealed class ClientApp
     public static void StartupScene(World world, AppOptions options)
     {
         Game.core.StartupScene.Build(world, options.DataDir);
-        LaunchScreenPlaceholder.Build(world);
+        if (options.Gallery == AppOptions.ModelsGallery) Game.catalog.ModelGallery.Build(world);
+        else LaunchScreenPlaceholder.Build(world);
     }
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>

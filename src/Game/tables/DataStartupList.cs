@@ -110,6 +110,14 @@ public static class DataStartupList
         typeof(player.CountryPhoneDataMgr).FullName!,
         typeof(player.NewsDataMgr).FullName!,
         typeof(player.AIInteractiveLibraryDataMgr).FullName!,
+        // The game catalogues over the fish and fishery tables.
+        typeof(Game.catalog.FishDataMgr).FullName!,
+        typeof(Game.catalog.FishModelDataMgr).FullName!,
+        typeof(Game.catalog.FishSizeDataMgr).FullName!,
+        typeof(Game.catalog.FishTableResourceIdDataMgr).FullName!,
+        typeof(Game.catalog.FisheryDataMgr).FullName!,
+        typeof(Game.catalog.FisheryResourceIdDataMgr).FullName!,
+        typeof(Game.catalog.FisheryElementDataMgr).FullName!,
     };
 
     /// <summary>A fresh start-up list, one enabled entry per name.</summary>
