@@ -15,7 +15,7 @@ public sealed class PlayerLicenceData
     public readonly Dictionary<GradeType, List<PlayerLicenceItem>> PlayerLicenceByGradeType = new();
     private readonly IPlayerTableLookup _tables;
 
-    public PlayerLicenceData() : this(new PlayerTableLookupStandIn()) { }
+    public PlayerLicenceData() : this(new PlayerTableLookup()) { }
 
     public PlayerLicenceData(IPlayerTableLookup tables) { _tables = tables; }
 
