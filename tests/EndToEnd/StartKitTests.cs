@@ -43,6 +43,55 @@ public class StartKitTests
     }
 
     [Fact]
+    public void Default_rods_the_rod_file_does_not_know_and_lures_of_other_fisheries_are_left_out()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "fishing-kit-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllLines(Path.Combine(dir, "FisheryTable.txt"), new[]
+            {
+                "#\tFisheryTable",
+                "#\tId\t#\tOrder\tUnlockLevel\tDefaultRodId\tDefaultLureId",
+                "#\tint\t\tint\tint\tint\tint list",
+                "\t1\t\t1\t1\t1001\t1001001,2001001",
+                "\t2\t\t2\t1\t404\t2001001",
+                "\t3\t\t3\t1\t3003002\t3001001",
+            });
+            File.WriteAllLines(Path.Combine(dir, "LureTable.txt"), new[]
+            {
+                "#\tLureTable",
+                "#\tId\t#\tFishId\tFisheryId",
+                "#\tint\t\tint\tint",
+                "\t1001001\t\t1001\t1",
+                "\t2001001\t\t2001\t2",
+            });
+            File.WriteAllLines(Path.Combine(dir, "RodTable.txt"), new[]
+            {
+                "#\tRodTable",
+                "#\tId\t#\tFisheryId\tRodId",
+                "#\tint\t\tint\tint",
+                "\t1001\t\t1\t1",
+                "\t3002\t\t0\t3",
+            });
+
+            var kit = StartKit.Load(dir);
+
+            Assert.Equal(new[] { 1001 }, kit[0].LureFishIds);
+            Assert.Equal(new[] { 1001 }, kit[0].RodIds);
+            Assert.Empty(kit[1].RodIds);
+            Assert.Equal(new[] { 2001 }, kit[1].LureFishIds);
+            // A rod of no fishery counts by its row moved into the fishery.
+            Assert.Equal(new[] { 3003002 }, kit[2].RodIds);
+            Assert.Equal(new[] { 3001 }, kit[2].LureFishIds);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void Without_the_row_files_a_fixed_kit_is_used()
     {
         var kit = StartKit.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N")));
