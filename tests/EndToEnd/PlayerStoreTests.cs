@@ -1,5 +1,6 @@
 using Game.net;
 using Game.player;
+using Game.protocol;
 using LocalServer;
 
 namespace EndToEnd;
@@ -37,6 +38,29 @@ public class PlayerStoreTests
         ChannelManager.ChannelMain.CSLogin(null);
         Assert.True(h.PumpOnArrival(() => store.Coin == account.Coin, 200), "relogin snapshot");
         Assert.Equal(kit.RodIds[0], store.GetCurrEquippedRod()!.id);
+    }
+
+    [Fact]
+    public void A_refresh_without_a_bound_rod_asks_the_server_for_that_rod()
+    {
+        using var h = new SessionHarness(loadTables: true);
+        using var facade = new SessionFacade();
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME);
+        facade.RegisterProxy(store);
+        h.ConnectAndLogin();
+        var rod = store.GetCurrEquippedRod();
+        Assert.NotNull(rod);
+
+        // The player's own refresh (reply 220) names the fishery's rods but no longer the bound one.
+        var refresh = new SCUpdatePlayer { RequestUid = store.Id, UserData = new CCUserData { AssetsData = new CCUserDataAssets { Id = store.Id } } };
+        refresh.UserData.AssetsData.Rods.Add(new CCRodData { FisheryId = store.GetEquidFisheryID });
+        h.Server.Push(Game.core.Constant.CSMsg.SC_GET_PLAYER_INFO, refresh);
+        Assert.True(h.PumpOnArrival(() => store.GetCurrEquippedRod() == null, 200), "refresh applied");
+        h.Barrier();
+
+        var sent = Assert.Single(h.Server.Received, r => r.MsgId == Game.core.Constant.CSMsg.CS_ROD_REQUEST);
+        var request = CSRodRequest.Parser.ParseFrom(sent.Content);
+        Assert.Equal(new[] { rod!.serialId }, request.TargetIds);
     }
 
     [Fact]

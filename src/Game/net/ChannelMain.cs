@@ -211,11 +211,8 @@ public sealed partial class ChannelManager
                     else WaitScreenStandIn.Close();
                     break;
                 case SCUpdatePlayer update:
-                    if (player is { isPlayerDateUpdated: true } && update.UserData != null && update.RequestUid == player.Id)
-                    {
-                        player.UpdatePlayerData(update.UserData, false, false, false);
-                        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
-                    }
+                    // Another player's reply belongs to the profile store, which takes none yet.
+                    if (player != null) UpdatePlayerReplyHandling.Handle(update, player, null);
                     break;
             }
         }
