@@ -3,6 +3,7 @@ using Framework.Setting;
 using Game.core;
 using Game.protocol;
 using Mvc;
+using Game.tables.common;
 
 namespace Game.player;
 

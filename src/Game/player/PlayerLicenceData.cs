@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.tables.common;
 
 namespace Game.player;
 

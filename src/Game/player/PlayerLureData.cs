@@ -1,5 +1,6 @@
 using Framework.Log;
 using Game.protocol;
+using Game.tables.common;
 
 namespace Game.player;
 

@@ -1,6 +1,7 @@
 using Game.player;
 using Game.protocol;
 using Game.Tests.tables.features;
+using Game.tables.common;
 
 namespace Game.Tests.player;
 
