@@ -9,15 +9,21 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public class PlayerStoreTests
 {
+    /// <summary>A fresh store in the facade, filled by logging in.</summary>
+    private static PlayerDataProxy LogIn(SessionHarness h, SessionFacade facade)
+    {
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME);
+        facade.RegisterProxy(store);
+        h.ConnectAndLogin();
+        return store;
+    }
+
     [Fact]
     public void After_login_the_store_answers_the_start_kit_and_a_later_login_refreshes_it()
     {
         using var h = new SessionHarness(loadTables: true);
         using var facade = new SessionFacade();
-        var store = new PlayerDataProxy(PlayerDataProxy.NAME);
-        facade.RegisterProxy(store);
-
-        h.ConnectAndLogin();
+        var store = LogIn(h, facade);
 
         Assert.True(store.isPlayerDateUpdated);
         var account = h.Server.Accounts.Find(store.Id);
@@ -45,9 +51,7 @@ public class PlayerStoreTests
     {
         using var h = new SessionHarness(loadTables: true);
         using var facade = new SessionFacade();
-        var store = new PlayerDataProxy(PlayerDataProxy.NAME);
-        facade.RegisterProxy(store);
-        h.ConnectAndLogin();
+        var store = LogIn(h, facade);
         var rod = store.GetCurrEquippedRod();
         Assert.NotNull(rod);
 
