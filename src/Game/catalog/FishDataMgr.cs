@@ -168,4 +168,11 @@ public sealed class FishDataMgr : DataBase
 
     /// <summary>A known fish that is not a boss fish may appear on fish leaderboards.</summary>
     public bool CanShowFishRank(int fishId) => GetFishData(fishId) is { } d && !d.dRFishTable.IsBossFish;
+
+    /// <summary>
+    /// Model scale at a size step: <c>ZoomMagnification</c> of the full <c>FishingScale</c> at step 0, growing
+    /// evenly to the full scale at the last of the <see cref="FishSizeDataMgr.totalSizeCount"/> steps.
+    /// </summary>
+    public static float GetFishingScale(DRFishTable fish, int sizeStep) =>
+        fish.FishingScale * (fish.ZoomMagnification + (1f - fish.ZoomMagnification) * sizeStep / FishSizeDataMgr.totalSizeCount);
 }

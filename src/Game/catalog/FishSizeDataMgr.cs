@@ -28,6 +28,21 @@ public sealed class FishSizeDataMgr : DataBase
         return null;
     }
 
+    /// <summary>
+    /// The force scale of a fish rank at a size step: 1 for a rank outside 1..7, and 1 (with a warning) for a
+    /// step without a row, so that a gap in the table weakens no fight to nothing.
+    /// </summary>
+    public float GetForceScale(int sizeStep, int fishRank)
+    {
+        if (fishRank < (int)FishRankType.COMMON || fishRank > (int)FishRankType.BOSS) return 1f;
+        if (dicFishSizeTable == null || !dicFishSizeTable.TryGetValue(sizeStep, out var row))
+        {
+            GameFrameworkLog.Warning("No fish size step '{0}'; force scale 1 used.", sizeStep);
+            return 1f;
+        }
+        return row.GetAgressionRank(fishRank);
+    }
+
     /// <summary>The class name in the current language, or the empty text when the star count has no class.</summary>
     public string getFishSizeString(int star)
     {

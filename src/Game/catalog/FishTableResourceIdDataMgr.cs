@@ -20,6 +20,13 @@ public sealed class FishTableResourceIdDataMgr : DataBase
     public FishTableResourceIdData? GetFishTableResourceIdData(int fishId) =>
         dicFishTableResourceIdData != null && dicFishTableResourceIdData.TryGetValue(fishId, out var d) ? d : null;
 
+    /// <summary>The effect of a non-boss fish on the hook; null when the fish has none (an empty or blank cell).</summary>
+    public string? GetFxId(int fishId)
+    {
+        var fx = GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.FxId;
+        return string.IsNullOrWhiteSpace(fx) ? null : fx;
+    }
+
     public FishTableResourceIdData[] GetAllFishTableResourceIdData() =>
         dicFishTableResourceIdData?.Values.ToArray() ?? Array.Empty<FishTableResourceIdData>();
 }

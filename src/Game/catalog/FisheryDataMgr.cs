@@ -20,7 +20,7 @@ public sealed class FisheryDataMgr : DataBase
 
     public IDataTable<DRFisheryTable>? drFisheryTable { get; private set; }
     private Dictionary<int, FisheryData>? dicFisheryTable;
-    private List<int>? ListFisheryIds;
+    private List<int>? listFisheryIds;
     private List<FisheryData> realUIFisherySortList = new();
     private List<FisheryData> notAffectFishery = new();
     private List<FisheryData>? IsInSpecialFisheryId;
@@ -29,6 +29,9 @@ public sealed class FisheryDataMgr : DataBase
     public long nextNeedSortTime { get; private set; } = long.MaxValue;
 
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
+
+    /// <summary>The fisheries that may be drawn for a loading picture, ascending and without repeats; null before the first load.</summary>
+    public IReadOnlyList<int>? ListFisheryIds => listFisheryIds;
 
     public ICatalogPlayerData PlayerData { get; set; } = PlayerCatalogData.Instance;
 
@@ -44,18 +47,18 @@ public sealed class FisheryDataMgr : DataBase
         var table = RequireDataTable<DRFisheryTable>();
         drFisheryTable = table;
         dicFisheryTable = new();
-        ListFisheryIds = new();
+        listFisheryIds = new();
         realUIFisherySortList = new();
         long now = ServerClock();
         foreach (var row in table)
         {
-            if (row.IsLoadingUIRand && !ListFisheryIds.Contains(row.Id)) ListFisheryIds.Add(row.Id);
+            if (row.IsLoadingUIRand && !listFisheryIds.Contains(row.Id)) listFisheryIds.Add(row.Id);
             var data = new FisheryData(row, now);
             if (data.IsAffect) realUIFisherySortList.Add(data);
             else notAffectFishery.Add(data);
             dicFisheryTable[row.Id] = data;
         }
-        ListFisheryIds.Sort();
+        listFisheryIds.Sort();
         if (IsInSpecialFisheryId != null) SortByDisplayOrder(IsInSpecialFisheryId);
         StableSort(notAffectFishery, Comparer<FisheryData>.Create(FisheryData.AffectCompare));
         SortByDisplayOrder(realUIFisherySortList);
@@ -159,9 +162,9 @@ public sealed class FisheryDataMgr : DataBase
         return found;
     }
 
-    public int GetMaxFisheryId() => ListFisheryIds is { Count: > 0 } l ? l.Max() : 1;
+    public int GetMaxFisheryId() => listFisheryIds is { Count: > 0 } l ? l.Max() : 1;
 
-    public int getRangNormalFisheryId() => ListFisheryIds is { Count: > 0 } l ? l[RandomIndex(l.Count)] : -1;
+    public int getRangNormalFisheryId() => listFisheryIds is { Count: > 0 } l ? l[RandomIndex(l.Count)] : -1;
 
     /// <summary>The first fishery the loading screen announces; <paramref name="built"/> tells whether the list could be built.</summary>
     public FisheryData? getInSpecialFishery(out bool built)
@@ -193,12 +196,30 @@ public sealed class FisheryDataMgr : DataBase
         var res = ResourceMgr;
         var f = GetFisheryData(fisheryId);
         if (res == null || f == null) return null;
-        var row = f.dRFisheryTable;
-        long now = ServerClock();
-        if (row.SpecialFisheryResourceId > 0 && now < CatalogTime.ToMilliseconds(row.SpecialEndTime)
-            && now >= CatalogTime.ToMilliseconds(row.SpecialStartTime))
-            return res.GetFisheryResourceIdData(row.SpecialFisheryResourceId);
-        return res.GetFisheryResourceIdData(row.FisheryResourceId);
+        return res.GetFisheryResourceIdData(GetFisheryResourceId(f.dRFisheryTable, ServerClock()));
+    }
+
+    /// <summary>The resource row id a fishery uses at a server time: the seasonal row from its start until just before its end, else the normal row.</summary>
+    public static int GetFisheryResourceId(DRFisheryTable row, long serverTimeMs)
+    {
+        if (row.SpecialFisheryResourceId > 0 && serverTimeMs < CatalogTime.ToMilliseconds(row.SpecialEndTime)
+            && serverTimeMs >= CatalogTime.ToMilliseconds(row.SpecialStartTime))
+            return row.SpecialFisheryResourceId;
+        return row.FisheryResourceId;
+    }
+
+    /// <summary>
+    /// Scale of the fight's combo gain and decrease for a damage per second: damage / <c>Dps</c> + 1. A fishery
+    /// whose <c>Dps</c> is 0 or less would divide by zero; it is logged and scales by 1.
+    /// </summary>
+    public static float GetComboScale(DRFisheryTable fishery, float damagePerSecond)
+    {
+        if (fishery.Dps <= 0)
+        {
+            GameFrameworkLog.Warning("Fishery '{0}' has Dps {1}; combo scale 1 used.", fishery.Id, fishery.Dps);
+            return 1f;
+        }
+        return damagePerSecond / fishery.Dps + 1f;
     }
 
     /// <summary>The resource rows to download: the seasonal one until a day after its end, then the normal one.</summary>

@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.core;
 using Game.tables;
 using Game.tables.common;
@@ -36,16 +37,16 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public PlayerFishRow? GetFishData(int fishId)
     {
-        var fish = Mgr<FishDataMgr>()?.GetFishData(fishId);
+        var fish = Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         return fish == null ? null : ToRow(fish);
     }
 
     private static PlayerFishRow ToRow(DRFishTable fish) =>
         new(fish.Id, fish.FisheryId, (GradeType)fish.Rank, fish.IsBossFish, TableTime.ToUnixMilliseconds(fish.FishShowStartTime), fish.MaxWeight);
 
-    public bool IsSpecialFishID(int fishId, int fisheryId) => Mgr<FishDataMgr>()?.GetUniqueFishIds(fisheryId).Contains(fishId) ?? false;
+    public bool IsSpecialFishID(int fishId, int fisheryId) => Mgr<FishDataMgr>()?.IsSpecialFishID(fishId, fisheryId) ?? false;
 
-    public IReadOnlyList<int>? GetUniqueFishsList(int fisheryId) => Mgr<FishDataMgr>()?.GetUniqueFishIds(fisheryId);
+    public IReadOnlyList<int>? GetUniqueFishsList(int fisheryId) => Mgr<FishDataMgr>()?.GetUniqueFishsList(fisheryId);
 
     public PlayerLureRow? GetLureData(int fishId, int level)
     {
@@ -64,7 +65,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     private PlayerLureRow ToRow(DRLureTable row, int weightFishId)
     {
-        float maxWeight = Mgr<FishDataMgr>()?.GetFishData(weightFishId)?.MaxWeight ?? 0f;
+        float maxWeight = Mgr<FishDataMgr>()?.GetFishData(weightFishId)?.dRFishTable.MaxWeight ?? 0f;
         return new PlayerLureRow(row.Id, row.FishId, row.LureLevel, row.Rank, row.UpgradeNeedCard, (float)LureDataMgr.GetMeanWeight(maxWeight, row));
     }
 

@@ -60,15 +60,16 @@ public static class DataStartupList
         typeof(club.ClubRequestDonationMgr).FullName!,
         typeof(club.ClubPackScheduleDataMgr).FullName!,
         typeof(club.ClubPackRewardsDataMgr).FullName!,
-        // Fish, fishery, equipment, chest, shop, offer and player tables.
-        typeof(fish.FishDataMgr).FullName!,
+        // Fish, fishery, equipment, chest, shop, offer and player tables. The fish and fishery managers are the
+        // game catalogues, one manager per table.
+        typeof(Game.catalog.FishDataMgr).FullName!,
         typeof(fish.FishAggressionDataMgr).FullName!,
-        typeof(fish.FishModelDataMgr).FullName!,
-        typeof(fish.FishSizeDataMgr).FullName!,
-        typeof(fish.FishTableResourceIdDataMgr).FullName!,
-        typeof(fish.FisheryDataMgr).FullName!,
-        typeof(fish.FisheryResourceIdDataMgr).FullName!,
-        typeof(fish.FisheryElementDataMgr).FullName!,
+        typeof(Game.catalog.FishModelDataMgr).FullName!,
+        typeof(Game.catalog.FishSizeDataMgr).FullName!,
+        typeof(Game.catalog.FishTableResourceIdDataMgr).FullName!,
+        typeof(Game.catalog.FisheryDataMgr).FullName!,
+        typeof(Game.catalog.FisheryResourceIdDataMgr).FullName!,
+        typeof(Game.catalog.FisheryElementDataMgr).FullName!,
         typeof(fish.CollectionFishRewardsDataMgr).FullName!,
         typeof(fish.CollectionStarsRewardsDataMgr).FullName!,
         typeof(equip.RodDataMgr).FullName!,
@@ -110,14 +111,6 @@ public static class DataStartupList
         typeof(player.CountryPhoneDataMgr).FullName!,
         typeof(player.NewsDataMgr).FullName!,
         typeof(player.AIInteractiveLibraryDataMgr).FullName!,
-        // The game catalogues over the fish and fishery tables.
-        typeof(Game.catalog.FishDataMgr).FullName!,
-        typeof(Game.catalog.FishModelDataMgr).FullName!,
-        typeof(Game.catalog.FishSizeDataMgr).FullName!,
-        typeof(Game.catalog.FishTableResourceIdDataMgr).FullName!,
-        typeof(Game.catalog.FisheryDataMgr).FullName!,
-        typeof(Game.catalog.FisheryResourceIdDataMgr).FullName!,
-        typeof(Game.catalog.FisheryElementDataMgr).FullName!,
     };
 
     /// <summary>A fresh start-up list, one enabled entry per name.</summary>

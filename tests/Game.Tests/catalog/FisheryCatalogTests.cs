@@ -1,12 +1,3 @@
-// The catalogue managers share their names with the plain table managers of the tables folder; these tests
-// mean the catalogues.
-using FishDataMgr = Game.catalog.FishDataMgr;
-using FishModelDataMgr = Game.catalog.FishModelDataMgr;
-using FishSizeDataMgr = Game.catalog.FishSizeDataMgr;
-using FishTableResourceIdDataMgr = Game.catalog.FishTableResourceIdDataMgr;
-using FisheryDataMgr = Game.catalog.FisheryDataMgr;
-using FisheryResourceIdDataMgr = Game.catalog.FisheryResourceIdDataMgr;
-using FisheryElementDataMgr = Game.catalog.FisheryElementDataMgr;
 using Game.catalog;
 using Game.tables.fish;
 using Game.Tests.core;

@@ -3,11 +3,6 @@ using Game.catalog;
 using Game.tables;
 using Game.tables.fish;
 using Game.Tests.tables;
-using FishDataMgr = Game.catalog.FishDataMgr;
-using FishTableResourceIdDataMgr = Game.catalog.FishTableResourceIdDataMgr;
-using FisheryDataMgr = Game.catalog.FisheryDataMgr;
-using FisheryElementDataMgr = Game.catalog.FisheryElementDataMgr;
-using FisheryResourceIdDataMgr = Game.catalog.FisheryResourceIdDataMgr;
 
 namespace Game.Tests.catalog;
 
