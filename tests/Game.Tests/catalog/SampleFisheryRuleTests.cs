@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.catalog;
 using Game.tables.fish;
+using Game.Tests.tables;
 using Game.Tests.tables.features;
 
 namespace Game.Tests.catalog;
@@ -63,5 +64,33 @@ public class SampleFisheryRuleTests
         Assert.Equal(7, FisheryDataMgr.GetFisheryResourceId(row, start));
         Assert.Equal(7, FisheryDataMgr.GetFisheryResourceId(row, end - 1));
         Assert.Equal(1, FisheryDataMgr.GetFisheryResourceId(row, end));
+    }
+
+    [Theory]
+    [InlineData(3, 1, 1.2f)]
+    [InlineData(3, 7, 1.56f)]
+    [InlineData(5, 4, 1.61f)]
+    [InlineData(3, 0, 1f)]    // a rank outside 1..7 is not scaled
+    [InlineData(3, 8, 1f)]
+    [InlineData(99, 3, 1f)]   // a step without a row is not scaled either
+    public void The_force_scale_is_the_rank_column_of_the_size_step(int sizeStep, int rank, float expected)
+    {
+        using var kit = new FeatureTables();
+        Assert.Equal(expected, kit.Mgr<FishSizeDataMgr>().GetForceScale(sizeStep, rank), 4);
+        Assert.Equal(sizeStep == 99, kit.Logged(LogLevel.Warning, "No fish size step '99'"));
+    }
+
+    [Theory]
+    [InlineData("FX_Hook", "FX_Hook")]
+    [InlineData("", null)]
+    [InlineData("  ", null)]
+    public void A_hook_effect_is_named_only_by_a_non_blank_cell(string cell, string? expected)
+    {
+        using var kit = new TableKit();
+        kit.TextTable<DRFishTableResourceId>(CatalogRows.Table(CatalogRows.FishResource(101, "Model_Fish_1001", cell)));
+        var res = new FishTableResourceIdDataMgr();
+        res.Load();
+        Assert.Equal(expected, res.GetFxId(101));
+        Assert.Null(res.GetFxId(404));
     }
 }
