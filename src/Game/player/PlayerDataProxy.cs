@@ -1,3 +1,4 @@
+using Game.util;
 using Framework.Log;
 using Framework.Setting;
 using Game.core;
