@@ -3,6 +3,7 @@ using Game.player;
 using Game.protocol;
 using Google.Protobuf;
 using Mvc;
+using Game.tables.common;
 
 namespace Bench;
 

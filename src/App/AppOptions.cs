@@ -23,7 +23,13 @@ public sealed class AppOptions
     /// <summary>Frame time from a stepped clock of 1/60 s, so a run is the same every time.</summary>
     public bool FixedStep { get; init; }
 
-    /// <summary>A gallery entry (a form name) to show alone with fixture data, for screenshots; null for the game.</summary>
+    /// <summary>The gallery entry that shows the rod, lure and fish models in place of the launch screen.</summary>
+    public const string ModelsGallery = "models";
+
+    /// <summary>
+    /// A gallery entry to show alone with fixture data, for screenshots: a form name, or "models" for the
+    /// equipment models in the start-up world; null for the game.
+    /// </summary>
     public string? Gallery { get; init; }
 
     public static string DefaultDataDir() =>

@@ -50,6 +50,13 @@ public sealed class ClientApp
     /// </summary>
     public static void StartupScene(World world, AppOptions options)
     {
+        if (options.Gallery == AppOptions.ModelsGallery)
+        {
+            // The equipment models' gallery: the components and the models, without the boot chain.
+            Game.core.StartupScene.Build(world, options.DataDir);
+            Game.catalog.ModelGallery.Build(world);
+            return;
+        }
         Game.flow.LaunchMediator.ResetForNewRun();
         Game.flow.ProcedureChangeScene.ResetForNewRun();
         Game.net.ChannelManager.ChannelMain.ResetForNewRun();

@@ -3,8 +3,10 @@ using Framework.Base;
 using Framework.Event;
 using Framework.Network;
 using Framework.Setting;
+using Framework.DataTable;
 using Game.core;
 using Game.net;
+using Game.tables;
 using Game.util;
 using LocalServer;
 
@@ -21,7 +23,8 @@ public sealed class SessionHarness : IDisposable
 
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-e2e-" + Guid.NewGuid().ToString("N"));
 
-    public SessionHarness(Action<LocalServerOptions>? configure = null)
+    /// <param name="loadTables">Also load the sample data set's tables into the client, as the start-up preload does.</param>
+    public SessionHarness(Action<LocalServerOptions>? configure = null, bool loadTables = false)
     {
         GFGameEntry.ResetForNewRun();
         ChannelManager.ChannelMain.ResetForNewRun();
@@ -43,10 +46,16 @@ public sealed class SessionHarness : IDisposable
         root.AddComponent<ReconnectComponent>();
         root.AddComponent<TimerComponent>();
         root.AddComponent<SettingComponent>().Open(ClientDataDir);
+        if (loadTables)
+        {
+            root.AddComponent<DataTableComponent>();
+            root.AddComponent<DataComponent>();
+        }
         GameEntry.InitBuiltinComponents();
         GameEntry.InitCustomComponents();
         GameEntry.Reconnect = GFGameEntry.GetComponent<ReconnectComponent>();
         ChannelManager.ChannelMain.InitChannelMain();
+        if (loadTables) SampleTables.Load();
     }
 
     public LocalGameServer Server { get; }

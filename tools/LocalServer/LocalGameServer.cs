@@ -200,7 +200,13 @@ public sealed class LocalGameServer : IDisposable
     {
         var open = account.Fisheries.Where(f => f.Unlocked).ToList();
         var fishery = new CCFisheryData { EquipId = open.Select(f => f.FisheryId).FirstOrDefault() };
-        foreach (var f in account.Fisheries) fishery.Items.Add(new CCFisheryItem { Id = f.FisheryId, Unlocked = f.Unlocked });
+        foreach (var f in account.Fisheries)
+        {
+            // The first lure of a fishery is its equipped one; the client defaults to fish 1 without it.
+            var item = new CCFisheryItem { Id = f.FisheryId, Unlocked = f.Unlocked };
+            if (f.LureFishIds.Count > 0) item.FishId = f.LureFishIds[0];
+            fishery.Items.Add(item);
+        }
         var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery };
         long serial = 1;
         foreach (var f in open)
@@ -208,8 +214,14 @@ public sealed class LocalGameServer : IDisposable
             var rods = new CCRodData { FisheryId = f.FisheryId };
             foreach (int id in f.RodIds) rods.Items.Add(new CCRodItem { Id = id, Level = 1, SerialId = serial++, Rank = 1 });
             assets.Rods.Add(rods);
+            // The server binds every start lure to the fishery's first rod: the client keeps only the snapshot's rods that a lure is bound to.
             var lures = new CCLureData { FisheryId = f.FisheryId };
-            foreach (int fish in f.LureFishIds) lures.Items.Add(new CCLureItem { FishId = fish, Level = 1 });
+            foreach (int fish in f.LureFishIds)
+            {
+                var lure = new CCLureItem { FishId = fish, Level = 1, AutoBind = true };
+                if (rods.Items.Count > 0) lure.RodSerialId = rods.Items[0].SerialId;
+                lures.Items.Add(lure);
+            }
             assets.Lures.Add(lures);
         }
         BootSnapshot.CompleteEquipment(assets);

@@ -1,8 +1,25 @@
-using Game.core;
+using Mvc;
 
 namespace Game.catalog;
 
-/// <summary>Stand-in until the game catalogues is built: logs each notification it receives.</summary>
-public class RenderFormCommand : StandInCommand
+/// <summary>
+/// "CMD_MODELRENDERFORM_CTRL": true opens the model render form, false closes it without its closing animation.
+/// A body that is not a boolean is the sender's error: it is logged and nothing happens, so one bad notification
+/// does not break the dispatch of the others.
+/// </summary>
+public class RenderFormCommand : SimpleCommand
 {
+    /// <summary>The form host: the registry's UI component; tests put a recording host in its place.</summary>
+    public static IModelRenderFormHost Host { get; set; } = new UIComponentFormHost();
+
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not bool open)
+        {
+            Framework.Log.GameFrameworkLog.Error("{0} needs a boolean body, got '{1}'.", notification.Name, notification.Body?.GetType().Name ?? "null");
+            return;
+        }
+        if (open) Host.OpenUIForm(ModelRenderForm.UIFormId, null);
+        else Host.CloseUIForm(ModelRenderForm.UIFormId, true);
+    }
 }

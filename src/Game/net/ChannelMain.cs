@@ -5,6 +5,7 @@ using Framework;
 using Framework.Log;
 using Framework.Network;
 using Game.core;
+using Game.player;
 using Game.protocol;
 
 namespace Game.net;
@@ -190,7 +191,7 @@ public sealed partial class ChannelManager
         /// <summary>Session-wide reactions for the ids that nobody subscribes.</summary>
         public static void HandleDefault(object? sender, SCMessage scMessage)
         {
-            var player = Mvc.Facade.Instance?.RetrieveProxy("PlayerDataProxy") as IPlayerDataProxyStandIn;
+            var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
             switch (scMessage.scObject)
             {
                 case SCLogin login:
@@ -210,11 +211,8 @@ public sealed partial class ChannelManager
                     else WaitScreenStandIn.Close();
                     break;
                 case SCUpdatePlayer update:
-                    if (player is { isPlayerDateUpdated: true } && update.UserData != null && update.RequestUid == player.Id)
-                    {
-                        player.UpdatePlayerData(update.UserData, false, false, false);
-                        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
-                    }
+                    // Another player's reply belongs to the profile store, which takes none yet.
+                    if (player != null) UpdatePlayerReplyHandling.Handle(update, player, null);
                     break;
             }
         }
@@ -225,7 +223,7 @@ public sealed partial class ChannelManager
         /// <summary>The player's id: the player store's once it exists, else the saved one.</summary>
         internal static string PlayerId()
         {
-            var player = Mvc.Facade.Instance?.RetrieveProxy("PlayerDataProxy") as IPlayerDataProxyStandIn;
+            var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
             return player?.Id ?? ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
         }
 

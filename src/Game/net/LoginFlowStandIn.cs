@@ -1,6 +1,7 @@
 using Game.core;
 using Game.util;
 using Framework.Log;
+using Game.player;
 using Game.protocol;
 
 namespace Game.net;
@@ -8,8 +9,8 @@ namespace Game.net;
 /// <summary>
 /// The login step of the start-up flow: sends the login, repeats it with a new one every 8 seconds while no
 /// reply has come, and on success saves the account's id and token, offers the reply's time to the server
-/// clock, asks for the loading pictures once and enables the heartbeat. Stand-in until the start-up
-/// procedures land (they take this over).
+/// clock, hands the reply's snapshot to the player store, asks for the loading pictures once and enables the
+/// heartbeat. Stand-in until the start-up procedures land (they take this over).
 /// </summary>
 public sealed class LoginFlowStandIn
 {
@@ -62,6 +63,10 @@ public sealed class LoginFlowStandIn
             float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;
             TimeUtil.TimeServer.SetServeTime(reply.CurTime, roundTrip);
         }
+        // The first snapshot fills the player store (credentials kept), read against the server time just set;
+        // later logins reach the store through the session's default handling, which waits for this first one.
+        if (reply.UserData != null && Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player)
+            player.UpdatePlayerData(reply.UserData, true, false, false);
         if (!ChannelManager.ChannelMain.isFirstEnterGame)
         {
             ChannelManager.ChannelMain.isFirstEnterGame = true;

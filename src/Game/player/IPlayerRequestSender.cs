@@ -4,7 +4,7 @@ namespace Game.player;
 
 /// <summary>
 /// Where the player data store sends its own requests (request 79 for bound rods missing from a snapshot).
-/// The main channel answers this once it lands; until then <see cref="PlayerRequestSenderStandIn"/> records.
+/// <see cref="PlayerRequestSender"/> sends them on the main channel.
 /// </summary>
 public interface IPlayerRequestSender
 {

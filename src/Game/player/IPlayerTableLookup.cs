@@ -2,7 +2,7 @@ namespace Game.player;
 
 /// <summary>
 /// The table look-ups the player data store asks: fish, lures, rods and event schedules. The data-table
-/// managers answer these once they land; until then <see cref="PlayerTableLookupStandIn"/> serves.
+/// managers answer them through <see cref="PlayerTableLookup"/>.
 /// </summary>
 public interface IPlayerTableLookup
 {

@@ -1,8 +1,10 @@
+using Game.util;
 using Framework.Log;
 using Framework.Setting;
 using Game.core;
 using Game.protocol;
 using Mvc;
+using Game.tables.common;
 
 namespace Game.player;
 
@@ -32,9 +34,9 @@ public class PlayerDataProxy : Proxy
     /// <summary>Where notifications go; the process-wide facade when not set.</summary>
     public Facade? NotifyTarget { get; set; }
 
-    public IPlayerTableLookup Tables { get; set; } = new PlayerTableLookupStandIn();
+    public IPlayerTableLookup Tables { get; set; } = new PlayerTableLookup();
 
-    public IPlayerRequestSender RequestSender { get; set; } = new PlayerRequestSenderStandIn();
+    public IPlayerRequestSender RequestSender { get; set; } = new PlayerRequestSender();
 
     public IServerTimeSource ServerClock { get; set; } = new TimeServerClock();
 

@@ -1,3 +1,5 @@
+using Game.tables.common;
+
 namespace Game.player;
 
 /// <summary>What the store needs of one fish-table row.</summary>

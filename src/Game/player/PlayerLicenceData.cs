@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.tables.common;
 
 namespace Game.player;
 
@@ -15,7 +16,7 @@ public sealed class PlayerLicenceData
     public readonly Dictionary<GradeType, List<PlayerLicenceItem>> PlayerLicenceByGradeType = new();
     private readonly IPlayerTableLookup _tables;
 
-    public PlayerLicenceData() : this(new PlayerTableLookupStandIn()) { }
+    public PlayerLicenceData() : this(new PlayerTableLookup()) { }
 
     public PlayerLicenceData(IPlayerTableLookup tables) { _tables = tables; }
 

@@ -1,5 +1,6 @@
 using Framework.Log;
 using Game.protocol;
+using Game.tables.common;
 
 namespace Game.player;
 
@@ -20,7 +21,7 @@ public sealed class PlayerLureData
     private readonly Func<int, bool> _isValidUniqueFish;
     private readonly Func<long> _now;
 
-    public PlayerLureData() : this(new PlayerTableLookupStandIn(), _ => false, () => 0) { }
+    public PlayerLureData() : this(new PlayerTableLookup(), _ => false, () => 0) { }
 
     public PlayerLureData(IPlayerTableLookup tables, Func<int, bool> isValidUniqueFish, Func<long> serverNowMil)
     {

@@ -5,6 +5,32 @@ public sealed class ResourceModelDataMgr : KeyedRowDataMgr<DRResourceModelTable>
 {
     protected override string KeyOf(DRResourceModelTable row) => row.ResourceIndex;
 
+    // The model keys of what is shown now. Other subsystems set and read them; they survive loads.
+    public string CurrentLureId { get; set; } = string.Empty;
+    public string CurrentRodId { get; set; } = string.Empty;
+    public string CurrentRodModelId { get; set; } = string.Empty;
+    public string CurrentFishId { get; set; } = string.Empty;
+    public string CurrentOtherPartic { get; set; } = string.Empty;
+    public string CurrShowLureFisherySceneId { get; set; } = string.Empty;
+
+    /// <summary>Rod model keys shown in versus matches; emptied at every load and unload.</summary>
+    public List<string> DuelShowRodId { get; } = new();
+
+    protected override void OnLoad()
+    {
+        DuelShowRodId.Clear();
+        base.OnLoad();
+    }
+
+    protected override void OnUnload()
+    {
+        DuelShowRodId.Clear();
+        base.OnUnload();
+    }
+
+    /// <summary>fishery id × 1000000 + rod level, computed in int32.</summary>
+    public static long GetResourceModelId(int fisheryId, int rodLevel) => unchecked(fisheryId * 1000000 + rodLevel);
+
     /// <summary>The row of that key, or null for an unknown key.</summary>
     public DRResourceModelTable? GetResourceModelData(string key) => Find(key);
 

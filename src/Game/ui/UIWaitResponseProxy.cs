@@ -7,7 +7,9 @@ public sealed class UIWaitResponseProxy : Proxy
 {
     public const string NAME = "UIWaitResponseProxy";
 
+    /// <summary>The facade's registration passes the name; it is always <see cref="NAME"/>.</summary>
     public UIWaitResponseProxy(string proxyName = NAME) : base(proxyName) { }
+
 
     public UIWaitResponseModel waitData { get; } = new();
 

@@ -1,3 +1,4 @@
+using Game.util;
 using Game.player;
 using Game.protocol;
 

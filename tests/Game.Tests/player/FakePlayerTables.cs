@@ -1,4 +1,5 @@
 using Game.player;
+using Game.tables.common;
 
 namespace Game.Tests.player;
 

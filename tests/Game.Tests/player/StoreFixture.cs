@@ -29,7 +29,7 @@ public sealed class StoreFixture : IDisposable
     public FakePlayerTables Tables { get; } = new();
     public TestServerClock Clock { get; } = new();
     public PlayerStoreNeighboursStandIn Neighbours { get; } = new();
-    public PlayerRequestSenderStandIn Sender { get; } = new();
+    public RecordingRequestSender Sender { get; } = new();
     public SettingStore Settings { get; }
     public CredentialStore Credentials { get; }
     public PlayerDataProxy Store { get; }

@@ -9,6 +9,7 @@ public enum GradeType
     Grade_epic = 3,
     Grade_mythical = 4,
     Grade_legendary = 5,
+    /// <summary>A unique fish: usable only inside its server time window.</summary>
     Grade_special = 6,
     Grade_boss = 7,
 }

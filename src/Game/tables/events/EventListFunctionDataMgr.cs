@@ -1,4 +1,5 @@
 using Game.tables.activity;
+using Game.tables.common;
 
 namespace Game.tables.events;
 

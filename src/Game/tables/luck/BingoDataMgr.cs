@@ -1,5 +1,6 @@
 using Framework.Log;
 using Game.tables.activity;
+using Game.tables.common;
 
 namespace Game.tables.luck;
 

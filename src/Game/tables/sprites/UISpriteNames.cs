@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Math;
 using Framework.Log;
 using Game.core;
+using Game.tables.activity;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.player;

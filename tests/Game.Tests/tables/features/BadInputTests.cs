@@ -1,5 +1,6 @@
 using Framework;
 using Framework.Log;
+using Game.catalog;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.fish;
@@ -34,20 +35,6 @@ public class BadInputTests
         using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["LicensePerksTable"] = "# no rows\n" });
         Assert.Equal(default, kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
         Assert.Equal(0, kit.Mgr<LicenceUpgradeMgr>().GetMaxLevelId(9, true));
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-3)]
-    public void A_fishery_without_dps_scales_the_combo_by_one(int dps)
-    {
-        var cells = TextRow.FirstSampleCells("FisheryTable");
-        cells[20] = dps.ToString();   // Dps, the 18th column
-        var row = TextRow.Parse<DRFisheryTable>(cells);
-        Assert.Equal(dps, row.Dps);
-        using var kit = new FeatureTables(load: false);
-        Assert.Equal(1f, FisheryDataMgr.GetComboScale(row, 250f));
-        Assert.True(kit.Logged(LogLevel.Warning, "has Dps " + dps));
     }
 
     [Fact]

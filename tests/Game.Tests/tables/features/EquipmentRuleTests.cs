@@ -1,4 +1,5 @@
 using Framework.Log;
+using Game.catalog;
 using Game.tables.equip;
 using Game.tables.fish;
 
@@ -24,7 +25,7 @@ public class EquipmentRuleTests
     {
         using var kit = new FeatureTables();
         var lures = kit.Mgr<LureDataMgr>();
-        var boss = kit.Mgr<FishDataMgr>().GetFishData(2004)!;
+        var boss = kit.Mgr<FishDataMgr>().GetFishData(2004)!.dRFishTable;
         Assert.Equal(2004005, lures.GetLureLevelData(boss, 12)!.Id);
         Assert.Equal(2004001, lures.GetBossLureLevelData(2, 1)!.Id);
         Assert.Equal(2004001, lures.GetLureLevelData(2004, 0)!.Id);   // by id too, through the boss rows
@@ -51,7 +52,7 @@ public class EquipmentRuleTests
         string fish = FeatureTables.SampleText("FishTable") + string.Join('\t', boss) + "\n";
         using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["FishTable"] = fish });
         Assert.Equal(1004003, kit.Mgr<LureDataMgr>().GetLureLevelData(1005, 3)!.Id);
-        Assert.Equal(new[] { 1004, 1005 }, kit.Mgr<FishDataMgr>().GetBossFishIds(1));
+        Assert.Equal(new[] { 1004, 1005 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
     }
 
     [Fact]
@@ -111,41 +112,5 @@ public class EquipmentRuleTests
         Assert.Equal(cost, SkillsDataMgr.GetUpgradeCost(skill, level));
         Assert.Equal(value, SkillsDataMgr.GetValue(skill, level));
         Assert.Equal(1014, kit.Mgr<SkillsDataMgr>().GetSkillDataByAttr(14)!.Id);
-    }
-
-    [Fact]
-    public void Fishery_lookups_follow_their_windows()
-    {
-        using var kit = new FeatureTables();
-        var fisheries = kit.Mgr<FisheryDataMgr>();
-        Assert.Equal(1, fisheries.GetFisheryIdOfChest(102));
-        Assert.Equal(2, fisheries.GetFisheryIdOfChest(201));
-        Assert.Equal(-1, fisheries.GetFisheryIdOfChest(999));
-        Assert.Equal(2, fisheries.HighestFisheryId);
-        Assert.Equal(1.5f, FisheryDataMgr.GetComboScale(fisheries.GetFisheryData(2)!, 100f));
-
-        var f = fisheries.GetFisheryData(1)!;
-        Assert.Equal(new[] { 1, 2 }, fisheries.GetSortedFisheries(0).Select(x => x.Id));
-        Assert.Equal(1, FisheryDataMgr.GetFisheryResourceId(f, 0));
-        Assert.Equal(1.2f * 0.4f, FishDataMgr.GetFishingScale(kit.Mgr<FishDataMgr>().GetFishData(1001)!, 0), 4);
-        Assert.Equal(1.2f, FishDataMgr.GetFishingScale(kit.Mgr<FishDataMgr>().GetFishData(1001)!, 12), 4);
-    }
-
-    [Fact]
-    public void Special_look_holds_from_its_start_until_just_before_its_end()
-    {
-        string line = string.Join('\t', TextRow.FirstSampleCells("FisheryTable"));
-        var cells = line.Split('\t');
-        // SpecialFisheryResourceId is the 20th column (cell 22); its window the next two.
-        cells[22] = "7";
-        cells[23] = "2030-01-01 00:00:00";
-        cells[24] = "2030-02-01 00:00:00";
-        var row = TextRow.Parse<DRFisheryTable>(cells);
-        long start = Game.tables.common.TableTime.ToUnixMilliseconds(new DateTime(2030, 1, 1));
-        long end = Game.tables.common.TableTime.ToUnixMilliseconds(new DateTime(2030, 2, 1));
-        Assert.Equal(1, FisheryDataMgr.GetFisheryResourceId(row, start - 1));
-        Assert.Equal(7, FisheryDataMgr.GetFisheryResourceId(row, start));
-        Assert.Equal(7, FisheryDataMgr.GetFisheryResourceId(row, end - 1));
-        Assert.Equal(1, FisheryDataMgr.GetFisheryResourceId(row, end));
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Framework.DataTable;
+using Game.catalog;
 using Game.tables;
 using Game.tables.chest;
 using Game.tables.common;
@@ -45,15 +46,15 @@ public class SampleSetTests
             Assert.True(kit.DataTable.GetDataTable(type!)!.Count > 0, name + " has no rows");
         }
         // Each manager answers from its rows.
-        Assert.Equal(4, kit.Mgr<FishDataMgr>().GetFishesOfFishery(1).Count);
-        Assert.Equal(new[] { 1004 }, kit.Mgr<FishDataMgr>().GetBossFishIds(1));
-        Assert.Equal(new[] { 1001, 1002, 1003 }, kit.Mgr<FishDataMgr>().GetNormalFishIds(1));
+        Assert.Equal(4, kit.Mgr<FishDataMgr>().GetFishDatasByFisheryId(1)!.Count);
+        Assert.Equal(new[] { 1004 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
+        Assert.Equal(new[] { 1001, 1002, 1003 }, kit.Mgr<FishDataMgr>().GetNormalFishIDs(1));
         Assert.NotNull(kit.Mgr<FishAggressionDataMgr>().GetForceChart(2001));
-        Assert.Equal("Bone_Mouth", kit.Mgr<FishModelDataMgr>().GetFishModelData(1001)!.BoneName);
-        Assert.Equal("Model_Fish_2003", kit.Mgr<FishTableResourceIdDataMgr>().GetFishResourceData(2003)!.ModelId);
-        Assert.Equal(new[] { 1, 2 }, kit.Mgr<FisheryDataMgr>().LoadingUIRandIds);
-        Assert.Equal("Scene_Fishery02", kit.Mgr<FisheryResourceIdDataMgr>().GetFisheryResourceData(2)!.SenceId);
-        Assert.Equal("Element_Boat_01", kit.Mgr<FisheryElementDataMgr>().ElementInUse);
+        Assert.Equal("Bone_Mouth", kit.Mgr<FishModelDataMgr>().GetFishModelDataByFishId(1001)!.BoneName);
+        Assert.Equal("Model_Fish_2003", kit.Mgr<FishTableResourceIdDataMgr>().GetFishTableResourceIdData(2003)!.dRFishTableResourceId.ModelId);
+        Assert.Equal(new[] { 1, 2 }, kit.Mgr<FisheryDataMgr>().ListFisheryIds);
+        Assert.Equal("Scene_Fishery02", kit.Mgr<FisheryResourceIdDataMgr>().GetFisheryResourceIdData(2)!.drFisheryTableResourceId.SenceId);
+        Assert.Equal("Element_Boat_01", kit.Mgr<FisheryElementDataMgr>().CurrentEquipId);
         Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(1));
         Assert.Equal(36, kit.Mgr<CollectionStarsRewardsDataMgr>().GetTotalStars(1));
         Assert.Equal(3, kit.Mgr<RodDataMgr>().GetMaxLevel(1));
@@ -139,13 +140,13 @@ public class SampleSetTests
         var model = kit.Mgr<ResourceModelDataMgr>();
         var text = kit.Mgr<ResourceTextDataMgr>();
         var scene = kit.Mgr<ResourceSceneDataMgr>();
-        foreach (var fish in kit.Mgr<FishTableResourceIdDataMgr>().AllRows)
+        foreach (var fish in kit.Mgr<FishTableResourceIdDataMgr>().GetAllFishTableResourceIdData().Select(r => r.dRFishTableResourceId))
         {
             Assert.NotNull(model.GetResourceModelData(fish.ModelId));
             Assert.NotNull(ui.GetResourceUIData(fish.IconLargeId));
             Assert.NotNull(text.GetResourceTextData(fish.TextNameId));
         }
-        foreach (var look in kit.Mgr<FisheryResourceIdDataMgr>().AllRows)
+        foreach (var look in kit.Mgr<FisheryResourceIdDataMgr>().GetAllFisheryResourceIdData().Select(r => r.drFisheryTableResourceId))
         {
             Assert.NotNull(scene.GetResourceSceneData(look.SenceId));
             Assert.NotNull(text.GetResourceTextData(look.TextNameId));
@@ -161,7 +162,7 @@ public class SampleSetTests
         Assert.NotNull(kit.Mgr<UIMatDataMgr>().GetResourceMatData(kit.Mgr<PlayerDecorationDataMgr>().GetDecorationData(3002)!.Row.ExtraMat));
         // Every fish lives in a fishery of the table, and every lure names a fish.
         var fisheries = kit.Mgr<FisheryDataMgr>();
-        foreach (var fish in kit.Mgr<FishDataMgr>().AllRows) Assert.NotNull(fisheries.GetFisheryData(fish.FisheryId));
+        foreach (var fish in kit.Mgr<FishDataMgr>().GetAllFishData()!) Assert.NotNull(fisheries.GetFisheryData(fish.dRFishTable.FisheryId));
         foreach (var lure in kit.Mgr<LureDataMgr>().AllRows)
         {
             Assert.Equal(lure.FishId * 1000 + lure.LureLevel, lure.Id);

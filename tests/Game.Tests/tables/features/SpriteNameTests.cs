@@ -1,5 +1,6 @@
 using Engine.Math;
 using Framework.Log;
+using Game.tables.activity;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.shop;

@@ -1,7 +1,7 @@
 using Framework.Log;
+using Game.catalog;
 using Game.tables;
 using Game.tables.equip;
-using Game.tables.fish;
 
 namespace Game.Tests.tables.features;
 
@@ -25,7 +25,7 @@ public sealed class StartupRoadTests
         kit.Data.LoadAllData();
         Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Error);
         Assert.Equal("Stillwater Lake", kit.Data.GetData<ResourceTextDataMgr>()!.GetTextRealString(
-            kit.Data.GetData<FisheryResourceIdDataMgr>()!.GetFisheryResourceData(1)!.TextNameId));
+            kit.Data.GetData<FisheryResourceIdDataMgr>()!.GetFisheryResourceIdData(1)!.drFisheryTableResourceId.TextNameId));
         Assert.Equal(1004005, kit.Data.GetData<LureDataMgr>()!.GetBossLureLevelData(1, 8)!.Id);
     }
 }

@@ -1,4 +1,5 @@
 using Game.tables.activity;
+using Game.tables.common;
 using Game.tables.events;
 
 namespace Game.Tests.tables.features2;

@@ -1,0 +1,14 @@
+namespace Game.catalog;
+
+/// <summary>Render layers that entity logics give their objects, so the matching camera draws them.</summary>
+public enum EntityLayerType
+{
+    Default = 0,
+    Water = 4,
+    UI = 5,
+    Fish = 10,
+    FishModel = 11,
+    RodModel = 13,
+    fightingModel = 14,
+    BossPartic = 16,
+}

@@ -1,0 +1,13 @@
+using Framework.Entity;
+
+namespace Game.catalog;
+
+/// <summary>Entity data of the guide panel. Stand-in until the tutorial brings its own.</summary>
+public sealed class GuideEntityData : EntityData
+{
+    public GuideEntityData() { }
+
+    public GuideEntityData(GuideModel guideModel) { this.guideModel = guideModel; }
+
+    public GuideModel? guideModel { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Game.catalog;
+
+/// <summary>The logic of a fish's extra particle. Stand-in until the fish presentation is built.</summary>
+public class OtherParticle : EntityLogicEx
+{
+    /// <summary>Moves the particle object and its children to that render layer.</summary>
+    public void SetEntityLayerType(EntityLayerType layer) => SetLayerRecursively(gameObject, (int)layer);
+}

@@ -1,0 +1,75 @@
+using Engine.Scene;
+using Framework.Entity;
+
+namespace Game.catalog;
+
+/// <summary>
+/// Entity assets made by code: an asset key ("Fish/Fish_1001", "Default/DefaultRod", "GuideForm") resolves to a
+/// builder, first by the exact key, then by its folder ("Fish/", "Rod/", "Lure/" ...). This is the entity
+/// manager's asset loader; there are no model files.
+/// </summary>
+public sealed class ProceduralModelRegistry : IEntityAssetLoader
+{
+    public delegate GameObject ModelBuilder(World world, string name, int seed);
+
+    private readonly Dictionary<string, ModelBuilder> _exact = new(StringComparer.Ordinal);
+    private readonly List<(string prefix, ModelBuilder builder)> _prefixes = new();
+
+    /// <summary>A registry with the game's kinds: fish, rods, lures, scene elements, the guide panel, particles and the default models.</summary>
+    public static ProceduralModelRegistry CreateDefault()
+    {
+        var r = new ProceduralModelRegistry();
+        r.RegisterPrefix("Fish/", ProceduralModels.BuildFish);
+        r.RegisterPrefix("Rod/", ProceduralModels.BuildRod);
+        r.RegisterPrefix("Lure/", ProceduralModels.BuildLure);
+        r.RegisterPrefix("Scene/", ProceduralModels.BuildFisheryElement);
+        r.RegisterPrefix("FisheryElement", ProceduralModels.BuildFisheryElement);
+        r.RegisterPrefix("Particle/", ProceduralModels.BuildParticle);
+        r.RegisterPrefix("FX", ProceduralModels.BuildParticle);
+        r.Register("GuideForm", ProceduralModels.BuildGuide);
+        r.Register("Default/DefaultFish", ProceduralModels.BuildFish);
+        r.Register("Default/DefaultLure", ProceduralModels.BuildLure);
+        r.Register("Default/DefaultRod", ProceduralModels.BuildRod);
+        return r;
+    }
+
+    public void Register(string assetKey, ModelBuilder builder) => _exact[assetKey] = builder;
+
+    public void RegisterPrefix(string prefix, ModelBuilder builder) => _prefixes.Add((prefix, builder));
+
+    public bool CanBuild(string assetPathOrKey) => Find(EntityAssetPaths.AssetKeyOf(assetPathOrKey)) != null;
+
+    public GameObject? Instantiate(World world, string entityAssetName, out string? errorMessage)
+    {
+        string key = EntityAssetPaths.AssetKeyOf(entityAssetName);
+        var builder = Find(key);
+        if (builder == null)
+        {
+            errorMessage = $"No model is made for the entity asset '{entityAssetName}'.";
+            return null;
+        }
+        errorMessage = null;
+        var go = builder(world, key, StableSeed(key));
+        go.SetActive(false);
+        return go;
+    }
+
+    private ModelBuilder? Find(string key)
+    {
+        if (_exact.TryGetValue(key, out var b)) return b;
+        foreach (var (prefix, builder) in _prefixes)
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) return builder;
+        return null;
+    }
+
+    /// <summary>A seed from the key that is the same in every run (string hash codes are not).</summary>
+    public static int StableSeed(string key)
+    {
+        unchecked
+        {
+            int h = (int)2166136261;
+            foreach (char c in key) h = (h ^ c) * 16777619;
+            return h & 0x7fffffff;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game.catalog;
+
+/// <summary>
+/// The models we draw in place of the game's art: a rod with its bone chain and tip, a lure, a fish with the
+/// named nodes the presentation looks up, a fishery element with water, a guide panel and particle blobs. Each
+/// builder takes a seed (from the model key) so different models of a kind differ in colour and size.
+/// </summary>
+public static class ProceduralModels
+{
+    public const string HookPointName = "HookPoint";
+    public const string LureParentName = "LureParent";
+    public const string RodTipName = "RodTip";
+    public const string RodBonePrefix = "Bone";
+    public const string FishHeadName = "Head";
+    public const string FishTailName = "Tail";
+    public const string FishBodyName = "Body";
+    public const string WaterName = "Water";
+    public const int RodBoneCount = 6;
+    public const float RodLength = 3f;
+
+    private static readonly Dictionary<(int, float, float), MeshData> s_cylinders = new();
+    private static readonly Dictionary<Vector3, MeshData> s_boxes = new();
+    private static MeshData? s_plane;
+    private static readonly object s_meshLock = new();
+
+    /// <summary>A colour of the model key: same key, same colour.</summary>
+    public static Color Tint(int seed, Color a, Color b)
+    {
+        float t = (seed & 0xff) / 255f;
+        return Color.Lerp(a, b, t);
+    }
+
+    /// <summary>A rod: a handle and <see cref="RodBoneCount"/> chained bones along +Y, each a tapered segment, ending in the tip and the lure parent.</summary>
+    public static GameObject BuildRod(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        var color = Tint(seed, new Color(0.85f, 0.4f, 0.12f), new Color(0.35f, 0.6f, 0.95f));
+        float seg = RodLength / (RodBoneCount + 1);
+        float r0 = 0.07f, rTip = 0.012f;
+        var handle = new GameObject(world, "Handle", root.transform);
+        AddMesh(handle, Cylinder(seg, r0 * 1.4f, r0, 10), new Color(0.12f, 0.1f, 0.09f));
+        var parent = root.transform;
+        float y = seg;
+        for (int i = 1; i <= RodBoneCount; i++)
+        {
+            var bone = new GameObject(world, RodBonePrefix + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture), parent);
+            bone.transform.localPosition = new Vector3(0, i == 1 ? seg : seg, 0);
+            float a = r0 + (rTip - r0) * (i - 1) / RodBoneCount;
+            float b = r0 + (rTip - r0) * i / RodBoneCount;
+            var blank = new GameObject(world, "Blank", bone.transform);
+            AddMesh(blank, Cylinder(seg, a, b, 8), color);
+            parent = bone.transform;
+            y += seg;
+        }
+        var tip = new GameObject(world, RodTipName, parent);
+        tip.transform.localPosition = new Vector3(0, seg, 0);
+        var lureParent = new GameObject(world, LureParentName, tip.transform);
+        lureParent.transform.localPosition = new Vector3(0, -0.3f, 0);
+        return root;
+    }
+
+    /// <summary>A lure: a small body, a bright head and its hook point.</summary>
+    public static GameObject BuildLure(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        var body = new GameObject(world, FishBodyName, root.transform);
+        body.transform.localEulerAngles = new Vector3(90, 0, 0);
+        AddMesh(body, Cylinder(0.35f, 0.09f, 0.03f, 10), Tint(seed, new Color(0.95f, 0.35f, 0.1f), new Color(0.95f, 0.85f, 0.1f)));
+        var head = new GameObject(world, FishHeadName, root.transform);
+        AddMesh(head, Box(new Vector3(0.14f, 0.14f, 0.1f)), new Color(0.95f, 0.95f, 0.9f));
+        var hook = new GameObject(world, HookPointName, root.transform);
+        hook.transform.localPosition = new Vector3(0, -0.08f, 0.3f);
+        AddMesh(hook, Box(new Vector3(0.03f, 0.08f, 0.03f)), new Color(0.7f, 0.7f, 0.75f));
+        return root;
+    }
+
+    /// <summary>A fish lying along +Z (head forward): two body cones, a tail fin, and the head, hook point and lure parent nodes.</summary>
+    public static GameObject BuildFish(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        float size = 0.8f + (seed % 5) * 0.1f;
+        var color = Tint(seed, new Color(0.2f, 0.6f, 0.3f), new Color(0.75f, 0.6f, 0.2f));
+        var body = new GameObject(world, FishBodyName, root.transform);
+        body.transform.localScale = new Vector3(0.6f, 1f, 1f);
+        var front = new GameObject(world, "Front", body.transform);
+        front.transform.localEulerAngles = new Vector3(90, 0, 0);
+        AddMesh(front, Cylinder(0.5f * size, 0.28f * size, 0.06f * size, 12), color);
+        var back = new GameObject(world, "Back", body.transform);
+        back.transform.localEulerAngles = new Vector3(-90, 0, 0);
+        AddMesh(back, Cylinder(0.55f * size, 0.28f * size, 0.05f * size, 12), color);
+        var tail = new GameObject(world, FishTailName, root.transform);
+        tail.transform.localPosition = new Vector3(0, 0, -0.62f * size);
+        AddMesh(tail, Box(new Vector3(0.04f, 0.4f * size, 0.2f * size)), Color.Lerp(color, Color.black, 0.3f));
+        var head = new GameObject(world, FishHeadName, root.transform);
+        head.transform.localPosition = new Vector3(0, 0, 0.45f * size);
+        var hook = new GameObject(world, HookPointName, head.transform);
+        hook.transform.localPosition = new Vector3(0, -0.03f, 0.05f * size);
+        var lureParent = new GameObject(world, LureParentName, head.transform);
+        lureParent.transform.localPosition = new Vector3(0, 0, 0.06f * size);
+        return root;
+    }
+
+    /// <summary>A fishery element: a water plane and a jetty on it.</summary>
+    public static GameObject BuildFisheryElement(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        var water = new GameObject(world, WaterName, root.transform);
+        water.layer = (int)EntityLayerType.Water;
+        AddMesh(water, Plane(), Tint(seed, new Color(0.06f, 0.3f, 0.5f), new Color(0.05f, 0.4f, 0.45f)));
+        var jetty = new GameObject(world, "Jetty", root.transform);
+        jetty.transform.localPosition = new Vector3(0, 0.1f, -3f);
+        AddMesh(jetty, Box(new Vector3(2f, 0.2f, 4f)), new Color(0.45f, 0.32f, 0.2f));
+        return root;
+    }
+
+    /// <summary>The guide panel: a flat card.</summary>
+    public static GameObject BuildGuide(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        var card = new GameObject(world, "Card", root.transform);
+        AddMesh(card, Box(new Vector3(0.6f, 0.4f, 0.02f)), new Color(1f, 0.9f, 0.4f));
+        return root;
+    }
+
+    /// <summary>A particle effect stand-in: a small bright blob.</summary>
+    public static GameObject BuildParticle(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        var blob = new GameObject(world, "Blob", root.transform);
+        AddMesh(blob, Box(new Vector3(0.15f, 0.15f, 0.15f)), Tint(seed, new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.9f, 1f)));
+        return root;
+    }
+
+    private static void AddMesh(GameObject go, MeshData mesh, Color color)
+    {
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Lit", color);
+    }
+
+    // Meshes are shared between models of the same shape: the backend uploads each mesh once.
+    private static MeshData Cylinder(float length, float r0, float r1, int sides)
+    {
+        lock (s_meshLock)
+        {
+            var key = (sides, MathF.Round(length, 3), MathF.Round(r0 * 1000 + r1, 3));
+            if (!s_cylinders.TryGetValue(key, out var m)) s_cylinders[key] = m = MeshFactory.TaperedCylinder(length, r0, r1, sides);
+            return m;
+        }
+    }
+
+    private static MeshData Box(Vector3 size)
+    {
+        lock (s_meshLock)
+        {
+            if (!s_boxes.TryGetValue(size, out var m)) s_boxes[size] = m = MeshFactory.Box(size);
+            return m;
+        }
+    }
+
+    private static MeshData Plane()
+    {
+        lock (s_meshLock) return s_plane ??= MeshFactory.Plane(40, 40, 4, 4);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Framework.Entity;
+
+namespace Game.catalog;
+
+/// <summary>Entity data of a rod model. Stand-in until the rod presentation brings its own.</summary>
+public sealed class RodEntityData : EntityData
+{
+    public RodEntityData() { }
+
+    public RodEntityData(Vector3 position, Quaternion rotation, object? userData) : base(position, rotation, userData) { }
+
+    public int RodId { get; set; }
+}

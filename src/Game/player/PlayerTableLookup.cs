@@ -1,0 +1,115 @@
+using Game.catalog;
+using Game.core;
+using Game.tables;
+using Game.tables.common;
+using Game.tables.equip;
+using Game.tables.events;
+using Game.tables.fish;
+
+namespace Game.player;
+
+/// <summary>
+/// The store's table look-ups answered by the loaded table managers. The managers are fetched on every call, so
+/// the store made before the tables load (or kept across a reload) answers from whatever is loaded now; while a
+/// manager is missing its questions answer as for an unknown row, except that every rod is then taken as known.
+/// </summary>
+public sealed class PlayerTableLookup : IPlayerTableLookup
+{
+    // Bounds of a lure's levels when the lure table has no rows for the fish.
+    private const int DefaultMinLureLevel = 1;
+    private const int DefaultMaxLureLevel = 6;
+
+    private readonly Func<DataComponent?> _data;
+
+    /// <summary>Over the running client's managers.</summary>
+    public PlayerTableLookup() : this(() => GameEntry.Data) { }
+
+    public PlayerTableLookup(Func<DataComponent?> data)
+    {
+        _data = data ?? throw new ArgumentNullException(nameof(data));
+    }
+
+    private T? Mgr<T>() where T : Data
+    {
+        var data = _data();
+        return data != null && data.HasData<T>() ? data.GetData<T>() : null;
+    }
+
+    public PlayerFishRow? GetFishData(int fishId)
+    {
+        var fish = Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        return fish == null ? null : ToRow(fish);
+    }
+
+    private static PlayerFishRow ToRow(DRFishTable fish) =>
+        new(fish.Id, fish.FisheryId, (GradeType)fish.Rank, fish.IsBossFish, TableTime.ToUnixMilliseconds(fish.FishShowStartTime), fish.MaxWeight);
+
+    public bool IsSpecialFishID(int fishId, int fisheryId) => Mgr<FishDataMgr>()?.IsSpecialFishID(fishId, fisheryId) ?? false;
+
+    public IReadOnlyList<int>? GetUniqueFishsList(int fisheryId) => Mgr<FishDataMgr>()?.GetUniqueFishsList(fisheryId);
+
+    public PlayerLureRow? GetLureData(int fishId, int level)
+    {
+        var row = Mgr<LureDataMgr>()?.GetLureLevelData(fishId, level);
+        // The mean weight is the asked fish's: every boss of a fishery shares one set of boss lure rows.
+        return row == null ? null : ToRow(row, fishId);
+    }
+
+    public PlayerLureRow? GetLureDataById(int lureId)
+    {
+        var lures = Mgr<LureDataMgr>();
+        if (lures == null) return null;
+        var row = lures.GetLureData(lureId);
+        return row == null ? null : ToRow(row, row.FishId);
+    }
+
+    private PlayerLureRow ToRow(DRLureTable row, int weightFishId)
+    {
+        float maxWeight = Mgr<FishDataMgr>()?.GetFishData(weightFishId)?.dRFishTable.MaxWeight ?? 0f;
+        return new PlayerLureRow(row.Id, row.FishId, row.LureLevel, row.Rank, row.UpgradeNeedCard, (float)LureDataMgr.GetMeanWeight(maxWeight, row));
+    }
+
+    public int GetLureMaxLevel(int fishId) => Mgr<LureDataMgr>()?.GetLureLevelData(fishId, int.MaxValue)?.LureLevel ?? 0;
+
+    public int CanUpdateMaxLureLevel(int fishId, int level, long cardNum, int targetLv)
+    {
+        var lures = Mgr<LureDataMgr>();
+        int min = DefaultMinLureLevel, max = DefaultMaxLureLevel;
+        if (lures?.GetLureLevelData(fishId, int.MinValue) is { } lowest && lures.GetLureLevelData(fishId, int.MaxValue) is { } highest)
+        {
+            min = lowest.LureLevel;
+            max = highest.LureLevel;
+        }
+        int l = Math.Clamp(level, min, max), target = Math.Clamp(targetLv, min, max);
+        long needed = 0;
+        // Each level's row names the cards of the step to the next level; the row at the target never counts.
+        while (l <= target)
+        {
+            var row = lures?.GetLureLevelData(fishId, l);
+            if (row == null || row.LureLevel != l) return l;
+            needed += row.UpgradeNeedCard;
+            if (cardNum < needed) return l;
+            l++;
+        }
+        return target;
+    }
+
+    public bool IsKnownRod(int rodId, int fisheryId)
+    {
+        var rods = Mgr<RodDataMgr>();
+        // Without a rod table nothing can be told apart; dropping the player's rods then would lose them.
+        if (rods == null) return true;
+        if (rods.GetRodData(rodId) != null) return true;
+        // A rod not bound to one fishery may come as its row id moved into the fishery.
+        long generic = rodId - fisheryId * RodDataMgr.FisheryIdStride;
+        return fisheryId > 0 && rods.GetRodData(generic) is { FisheryId: 0 };
+    }
+
+    public PlayerScheduleRow? GetEventsScheduleDataById(int scheduleId)
+    {
+        var row = Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
+        return row == null ? null : new PlayerScheduleRow(row.Id, row.EventId, row.ConnectActivityId);
+    }
+
+    public int? GetEventShowWeight(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId)?.ShowWeight;
+}

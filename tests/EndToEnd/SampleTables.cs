@@ -1,0 +1,29 @@
+using System.Text;
+using Framework.DataTable;
+using Game.core;
+using Game.tables;
+
+namespace EndToEnd;
+
+/// <summary>Reads every sample row file that has a row class into the client's tables, then runs the managers' load.</summary>
+public static class SampleTables
+{
+    public static void Load()
+    {
+        var tables = GameEntry.DataTable ?? throw new InvalidOperationException("no data-table component");
+        var data = GameEntry.Data ?? throw new InvalidOperationException("no table-manager component");
+        tables.EventComponent = GameEntry.Event;
+        tables.SetDataTableHelper(new DefaultDataTableHelper());
+        string folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
+        foreach (var file in Directory.GetFiles(folder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var type = DataRowTypes.GetRowTypeOfTable(Path.GetFileNameWithoutExtension(file));
+            if (type == null) continue;
+            var table = tables.CreateDataTable(type);
+            if (!tables.Helper!.ParseData(table, File.ReadAllText(file, Encoding.UTF8), null))
+                throw new InvalidOperationException(file + ": " + table.LastErrorMessage);
+        }
+        Assert.True(data.StartUp());
+        data.LoadAllData();
+    }
+}
