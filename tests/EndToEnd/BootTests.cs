@@ -48,6 +48,16 @@ public sealed class BootTests
         Assert.NotEqual(0, equipment.LureFishId);
         if (equipment.LureIsDefault) Assert.Equal(FirstScreenEquipment.DefaultLure(1), (equipment.LureFishId, equipment.LureLevel));
         Assert.False(UIExtension.HasUIForm(ui, UIFormId.LaunchForm));
+
+        // The launch wrote the defaults of a first start.
+        var settings = GameEntry.Setting!;
+        Assert.Equal("English", settings.GetString(ProcedureLaunch.SettingLanguage));
+        Assert.Equal("Kilogram", settings.GetString(ProcedureLaunch.SettingWeight));
+        Assert.True(settings.GetBool(ProcedureLaunch.SettingIsVibratingOn));
+        Assert.True(settings.GetBool(ProcedureLaunch.SettingNotification));
+        Assert.Equal(ProcedureLaunch.PerformanceTier.ToString(), settings.GetString(ProcedureLaunch.SettingWater));
+        Assert.False(settings.HasSetting(ProcedureLaunch.SettingQualityLevel));
+        Assert.Equal((3, 0.3f, 1f), (ProcedureLaunch.QualityLevel, ProcedureLaunch.MusicVolume, ProcedureLaunch.SoundVolume));
     }
 
     [Theory]
@@ -197,5 +207,21 @@ public sealed class BootTests
         Assert.Equal(rightMd5, File.Exists(path));
         if (rightMd5) Assert.Equal(picture, File.ReadAllBytes(path));
         Assert.Empty(Directory.Exists(LoadingPictures.Folder(rig.DataDir)) ? Directory.GetFiles(LoadingPictures.Folder(rig.DataDir), "*.tmp") : Array.Empty<string>());
+    }
+
+    [Fact]
+    public void While_a_group_downloads_the_launch_screen_shows_the_sizes_instead_of_the_hint()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Add(BootRig.FisheryGroupFile);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureUpdateResources), "resource update");
+        var launch = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LaunchForm)!;
+        var view = launch.GetComponentInChildren<LaunchView>()!;
+        Assert.True(rig.RunUntil(() => view.m_lDownloadProgress!.text.Length > 0, 600), "progress shown");
+
+        Assert.Equal("0.0 KB/4.9 KB", view.m_lDownloadProgress!.text);
+        Assert.Equal(0f, view.s_DownloadProgress!.fillAmount);
+        Assert.True(view.DownloadParent!.activeSelf);
+        Assert.False(view.HintParent!.activeSelf);
     }
 }
