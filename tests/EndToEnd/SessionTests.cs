@@ -73,7 +73,9 @@ public class SessionTests
         long serverNow = ServerEpoch;
         using var h = new SessionHarness(o => o.ServerTimeMil = () => Interlocked.Read(ref serverNow));
         h.ConnectAndLogin();
-        float loginAt = h.Now;
+        // The heartbeat counts from the last frame received (the login reply), which may have arrived a
+        // frame or two before the login step saw it: start the count where the channel started it.
+        float loginAt = h.Now - ChannelManager.ChannelMain.NetworkChannel!.HeartBeatElapseSeconds;
 
         // The login's own time is the first clock sample.
         Assert.InRange(TimeUtil.TimeServer.GetServeTimeMil(), ServerEpoch, ServerEpoch + 1000);
