@@ -27,7 +27,7 @@ public sealed class BootRig : IDisposable
         BootBuildSettingsStandIn.ResourceMode = mode;
         BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
         BootBuildSettingsStandIn.PreloadTableNames = tables;
-        DialogStandIn.CloseAll();
+        SimpleDialog.CloseAll();
         ReconnectData.ResetForNewRun();
         WaitScreenStandIn.ResetForNewRun();
 
@@ -85,7 +85,7 @@ public sealed class BootRig : IDisposable
         ChannelManager.ChannelMain.ResetForNewRun();
         Framework.Base.GFGameEntry.ResetForNewRun();
         BootBuildSettingsStandIn.Reset();
-        DialogStandIn.CloseAll();
+        SimpleDialog.CloseAll();
         try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

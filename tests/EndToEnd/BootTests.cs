@@ -86,7 +86,7 @@ public sealed class BootTests
         using var rig = new BootRig(ResourceMode.Updatable);
         bool corrupt = true;
         rig.Boot.ServeFilter = (name, bytes) => corrupt && name == BootRig.FisheryGroupFile ? bytes.Select(b => (byte)(b ^ 1)).ToArray() : bytes;
-        Assert.True(rig.RunUntil(() => DialogStandIn.Open.Any(d => d.Title == DownloadResourceComponent.RetryDialogTitle)), "retry dialog");
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == DownloadResourceComponent.RetryDialogTitle)), "retry dialog");
 
         int fetched = rig.Boot.Requests.Count(r => r == "/res/" + BootRig.FisheryGroupFile);
         Assert.Equal(1 + rig.Groups.RetryCount, fetched);
@@ -98,7 +98,7 @@ public sealed class BootTests
         Assert.Equal(fetched, rig.Boot.Requests.Count(r => r == "/res/" + BootRig.FisheryGroupFile));
 
         corrupt = false;
-        DialogStandIn.Open.Single(d => d.Title == DownloadResourceComponent.RetryDialogTitle).Press();
+        SimpleDialog.Open.Single(d => d.Title == DownloadResourceComponent.RetryDialogTitle).Press();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
     }
 
@@ -107,8 +107,8 @@ public sealed class BootTests
     {
         var good = DataTable.NamesWithRowClass();
         using var rig = new BootRig(tables: good.Append("NoSuchRowsTable").ToArray());
-        Assert.True(rig.RunUntil(() => DialogStandIn.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error");
-        var dialog = DialogStandIn.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error");
+        var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
         Assert.Contains("NoSuchRowsTable", dialog.Message);
         Assert.IsType<ProcedurePreload>(rig.Current);
 
@@ -131,11 +131,11 @@ public sealed class BootTests
         rig.Boot.ReleaseVersionFile(0);
         Assert.True(rig.RunUntil(() => GameEntry.Download!.WorkingTaskCount == 1, 2000), "first answer delivered");
         Assert.Equal(PCheckVersionStates.HttpVersionResourceRequesting, check.CurState);
-        Assert.Empty(DialogStandIn.Open);
+        Assert.Empty(SimpleDialog.Open);
 
         rig.Boot.ReleaseVersionFile(1);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        Assert.Empty(DialogStandIn.Open);
+        Assert.Empty(SimpleDialog.Open);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class BootTests
         rig.Boot.VersionFileBody = _ => "{\"NotForceUpdateGameVersion\":\"9.9.*\"}";
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin { CurState: PCheckVersionStates.ForceUpdate }), "forced update");
         for (int i = 0; i < 600; i++) rig.App.RunFrame();
-        Assert.Single(DialogStandIn.Open);
+        Assert.Single(SimpleDialog.Open);
         Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));
     }
 
@@ -159,7 +159,7 @@ public sealed class BootTests
             reply.ResourceInfo.UpdatePrefixUri = "file:///etc/";
             return new[] { ((int)MessageIds.SCVersionResourceCheck, (Google.Protobuf.IMessage)reply) };
         });
-        Assert.True(rig.RunUntil(() => DialogStandIn.Open.Count > 0), "refusal");
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Count > 0), "refusal");
         Assert.Null(rig.Groups.UpdatePrefixUri);
         for (int i = 0; i < 120; i++) rig.App.RunFrame();
         Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));

@@ -30,7 +30,7 @@ public sealed class SessionHarness : IDisposable
         ChannelManager.ChannelMain.ResetForNewRun();
         ReconnectData.ResetForNewRun();
         WaitScreenStandIn.ResetForNewRun();
-        DialogStandIn.CloseAll();
+        SimpleDialog.CloseAll();
 
         var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 };
         configure?.Invoke(options);

@@ -288,8 +288,8 @@ public class SessionTests
 
         h.Server.DropConnections();
 
-        Assert.True(h.PumpUntil(() => DialogStandIn.Open.Count > 0));
-        var dialog = DialogStandIn.Open.Single();
+        Assert.True(h.PumpUntil(() => SimpleDialog.Open.Count > 0));
+        var dialog = SimpleDialog.Open.Single();
         Assert.Equal("LOGIN FAILED", dialog.Title);
         Assert.Equal("Quit", dialog.Button);
         Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);

@@ -220,7 +220,7 @@ public class DownloadResourceComponent : GameFrameworkComponent
     private void ShowRetry(string groupName)
     {
         m_FailedGroup = groupName;
-        DialogStandIn.Show(RetryDialogTitle, $"Resources '{groupName}' could not be downloaded. Check the connection and try again.", RetryButton,
+        SimpleDialog.Show(RetryDialogTitle, $"Resources '{groupName}' could not be downloaded. Check the connection and try again.", RetryButton,
             () => m_FailedGroup = null);
     }
 

@@ -165,7 +165,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         var groups = GameEntry.Resource?.Groups;
         if (groups != null && groups.SetUpdatePrefixUri(prefix)) return true;
         curState = PCheckVersionStates.WaittingUpdateChoose;
-        DialogStandIn.Show("LOGIN FAILED", "The server named an update address that is not a plain http or https address.", "Quit", QuitApplication);
+        SimpleDialog.Show("LOGIN FAILED", "The server named an update address that is not a plain http or https address.", "Quit", QuitApplication);
         return false;
     }
 
@@ -214,7 +214,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     {
         curState = PCheckVersionStates.WaittingUpdateChoose;
         var loc = GameEntry.Localization;
-        DialogStandIn.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageOpt") ?? "ForceUpdate.MessageOpt",
+        SimpleDialog.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageOpt") ?? "ForceUpdate.MessageOpt",
             loc?.GetString("ForceUpdate.NextTimeButton") ?? "ForceUpdate.NextTimeButton", () => GotoCheckVersionList(versionInfo, resourceInfo));
     }
 
@@ -222,7 +222,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     {
         curState = PCheckVersionStates.ForceUpdate;
         var loc = GameEntry.Localization;
-        DialogStandIn.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageForce") ?? "ForceUpdate.MessageForce",
+        SimpleDialog.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageForce") ?? "ForceUpdate.MessageForce",
             loc?.GetString("ForceUpdate.QuitButton") ?? "ForceUpdate.QuitButton", QuitApplication);
     }
 

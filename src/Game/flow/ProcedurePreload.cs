@@ -77,6 +77,6 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         curState = PPreloadStates.Failed;
         string list = string.Join(", ", tables);
-        DialogStandIn.Show(ErrorTitle, "These tables could not be loaded: " + list, RetryButton, () => curState = PPreloadStates.Preload);
+        SimpleDialog.Show(ErrorTitle, "These tables could not be loaded: " + list, RetryButton, () => curState = PPreloadStates.Preload);
     }
 }

@@ -21,11 +21,11 @@ public static class LoginResultDialogs
         if (reply.Result == 0) return false;
         string id = DisplayedUserId();
         if (reply.Result == (int)SCLoginResultType.IdBanned)
-            DialogStandIn.Show("WARNING", BanMessage(id, reply, 0), "OK", Quit);
+            SimpleDialog.Show("WARNING", BanMessage(id, reply, 0), "OK", Quit);
         else
         {
             if (reply.Result == (int)SCLoginResultType.OtherError) GameFrameworkLog.Error("Login error!");
-            DialogStandIn.Show("LOGIN FAILED", LoginFailedMessage(reply.Result, id), "Quit", Quit);
+            SimpleDialog.Show("LOGIN FAILED", LoginFailedMessage(reply.Result, id), "Quit", Quit);
         }
         return true;
     }

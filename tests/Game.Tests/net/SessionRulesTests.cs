@@ -46,15 +46,15 @@ public class SessionRulesTests
     [Fact]
     public void Only_a_refused_result_opens_a_dialog_and_an_absent_result_is_success()
     {
-        DialogStandIn.CloseAll();
+        SimpleDialog.CloseAll();
         Assert.False(LoginResultDialogs.ShowIfRefused(new SCLogin()));
         Assert.False(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 0 }));
-        Assert.Empty(DialogStandIn.Open);
+        Assert.Empty(SimpleDialog.Open);
 
         Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 2 }));
         Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 1 }));
-        Assert.Equal(new[] { ("WARNING", "OK"), ("LOGIN FAILED", "Quit") }, DialogStandIn.Open.Select(d => (d.Title, d.Button)));
-        DialogStandIn.CloseAll();
+        Assert.Equal(new[] { ("WARNING", "OK"), ("LOGIN FAILED", "Quit") }, SimpleDialog.Open.Select(d => (d.Title, d.Button)));
+        SimpleDialog.CloseAll();
     }
 
     [Theory]

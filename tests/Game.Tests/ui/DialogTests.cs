@@ -168,4 +168,21 @@ public sealed class DialogTests
         }
         finally { UINeighbourStandIns.SendAlreadyShowRemovedWindow = null; }
     }
+
+    [Fact]
+    public void A_session_dialog_shows_as_the_general_dialog_with_its_texts_escaped_and_its_button_runs_once()
+    {
+        using var w = new UITestWorld();
+        Game.net.SimpleDialog.CloseAll();
+        int quits = 0;
+        Game.net.SimpleDialog.Show("LOGIN FAILED", "Name [FF0000]x[-] refused", "Quit", () => quits++);
+        w.Step(3);
+        // Drawn literally: the markup in outside text neither colours nor vanishes.
+        Assert.Contains("Name [FF0000]x[-] refused", w.Platform.NullRenderer.TextsDrawn);
+
+        w.Click(Widget(Dialog(w), "Btn_Confirm"));
+        Assert.Equal(1, quits);
+        Assert.Empty(Game.net.SimpleDialog.Open);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
 }
