@@ -39,14 +39,12 @@ public sealed class UIPlayTweenEx : Behaviour
     public string? callWhenFinished;
 
     private UITweener[]? mTweens;
-    private bool mStarted;
     private int mActive;
     private bool mActivated;
     private readonly HashSet<UITweener> _hooked = new();
 
     protected override void Start()
     {
-        mStarted = true;
         tweenTarget ??= gameObject;
         if (onFinished.Count > 0) { eventReceiver = null; callWhenFinished = null; }
         var listener = UIEventListener.Get(gameObject);

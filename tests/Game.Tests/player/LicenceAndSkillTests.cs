@@ -27,7 +27,7 @@ public class LicenceAndSkillTests
         Assert.Equal(3, licence.GetLicenceItemsValues().Length);
         Assert.Equal(2, licence.GetLicenceItem(0)!.index);
         Assert.Single(licence.PlayerLicenceByGradeType[GradeType.Grade_rare]);
-        Assert.Equal(1, licence.PlayerLicenceByGradeType.Count);
+        Assert.Single(licence.PlayerLicenceByGradeType);
     }
 
     [Fact]
