@@ -56,6 +56,15 @@ public sealed class SampleToolboxTests : IDisposable
         Assert.Equal(expected, name());
     }
 
+    [Fact]
+    public void Without_rows_the_same_lookups_give_their_fallbacks()
+    {
+        Tools_QZ.Tables = new EmptyToolboxTables();
+        Assert.Equal(("???", "---", "???", "", ""),
+            (TU.GetFishName(1001), TU.GetFisheryName(2), TU.GetCurrencyName(9001), TU.GetPowerItemName(4), TU.GetChestName(101, ChestType.LureChest)));
+        Assert.Equal("", Tools_QZ.GetSku(DollarType.Shop_Offer, 201));
+    }
+
     [Theory]
     [InlineData(DollarType.Shop_Offer, 201, "com.example.fishing.starter")]
     [InlineData(DollarType.Shop_Item, 3, "com.example.fishing.gems100")]
