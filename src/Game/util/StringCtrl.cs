@@ -23,8 +23,8 @@ public static class StringCtrl
     private const string PasswordMarks = "~!@#$%^&*.?/";
     public const int MinRandomLength = 6;
 
-    /// <summary>The dirty-word list; the table manager installs itself here when the tables load.</summary>
-    public static IDirtyWordSource DirtyWords { get; set; } = new DirtyWordsStandIn();
+    /// <summary>The dirty-word list: the dirty-name table manager of the loaded tables unless a caller sets another.</summary>
+    public static IDirtyWordSource DirtyWords { get; set; } = new TableDirtyWords();
 
     /// <summary>The offending part of a proposed name: the whole name for a character outside the allowed set, else the first dirty word; empty when it passes.</summary>
     public static string NameCheck(string _name)

@@ -9,8 +9,8 @@ public partial class Tools_QZ
     /// <summary>Puts icons on sprites and textures through the UI asset loader, and greys them out.</summary>
     public static class IconUtil
     {
-        /// <summary>The loader requests go to; the UI asset loader installs itself here.</summary>
-        public static IUIIconLoader Loader { get; set; } = new UIIconLoaderStandIn();
+        /// <summary>The loader requests go to: the widget toolkit's own loading unless a caller sets another.</summary>
+        public static IUIIconLoader Loader { get; set; } = new UIIconLoader();
 
         /// <summary>Gives the sprite another atlas; nothing when the atlas name is empty or the sprite's object is named like the atlas.</summary>
         public static void SetAtlas(string? atlasName, UISprite? sprite, string? spriteName = null, Action? onSetSpriteEvent = null)

@@ -4,8 +4,8 @@ namespace Game.util;
 
 public partial class Tools_QZ
 {
-    /// <summary>The rows and player facts the toolbox reads; the table managers install theirs at load.</summary>
-    public static IToolboxTables Tables { get; set; } = new ToolboxTablesStandIn();
+    /// <summary>The rows and player facts the toolbox reads: the loaded table managers and the player store unless a caller sets another.</summary>
+    public static IToolboxTables Tables { get; set; } = new ToolboxTables();
 
     private static readonly HashSet<int> RewardsWithScreens = new() { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 };
 

@@ -5,11 +5,11 @@ namespace Game.Tests.toolbox;
 [Collection("Global")]
 public sealed class TextChecksTests : IDisposable
 {
-    public TextChecksTests() { StringCtrl.DirtyWords = new DirtyWordsStandIn("bad", "a.b", "wo?rd"); }
+    public TextChecksTests() { StringCtrl.DirtyWords = new FixedDirtyWords("bad", "a.b", "wo?rd"); }
 
     public void Dispose()
     {
-        StringCtrl.DirtyWords = new DirtyWordsStandIn();
+        StringCtrl.DirtyWords = new TableDirtyWords();
         WeightConversion.ReadWeightSetting = () => Game.core.GameEntry.Setting?.GetString(Game.core.Constant.Setting.WeightType);
     }
 
@@ -42,7 +42,7 @@ public sealed class TextChecksTests : IDisposable
     [Fact]
     public void A_listed_word_full_of_pattern_characters_is_matched_literally()
     {
-        StringCtrl.DirtyWords = new DirtyWordsStandIn("(a+)+$", "[x");
+        StringCtrl.DirtyWords = new FixedDirtyWords("(a+)+$", "[x");
         Assert.Equal("say *** now", StringCtrl.MessageFilter("say (a+)+$ now"));
         Assert.Equal("say *** ", StringCtrl.MessageFilter("say [x"));
         Assert.True(StringCtrl.IsDirty("say [x"));

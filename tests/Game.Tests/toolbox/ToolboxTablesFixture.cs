@@ -48,13 +48,14 @@ public sealed class ToolboxTablesFixture : IToolboxTables, IResourceTextSource
     public object? GetQuestRow(QuestKind kind, int questId) => Quests.GetValueOrDefault((kind, questId));
     public object? GetBadgeRow(int badgeId) => Badges.GetValueOrDefault(badgeId);
 
-    /// <summary>Installs this fixture as the toolbox's tables and text source; dispose the result to restore the stand-ins.</summary>
+    /// <summary>Installs this fixture as the toolbox's tables and text source; dispose the result to put the previous ones back.</summary>
     public IDisposable Install()
     {
+        var oldTables = Tools_QZ.Tables;
         var oldText = Tools_QZ.TextUtil.TextSource;
         Tools_QZ.Tables = this;
         Tools_QZ.TextUtil.TextSource = this;
-        return new Restore(() => { Tools_QZ.Tables = new ToolboxTablesStandIn(); Tools_QZ.TextUtil.TextSource = oldText; });
+        return new Restore(() => { Tools_QZ.Tables = oldTables; Tools_QZ.TextUtil.TextSource = oldText; });
     }
 
     private sealed class Restore(Action a) : IDisposable { public void Dispose() => a(); }

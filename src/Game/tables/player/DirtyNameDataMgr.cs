@@ -1,9 +1,10 @@
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.player;
 
 /// <summary>The forbidden words, each once, in file order.</summary>
-public sealed class DirtyNameDataMgr : IdRowDataMgr<DRDirtyWordsTable>
+public sealed class DirtyNameDataMgr : IdRowDataMgr<DRDirtyWordsTable>, IDirtyWordSource
 {
     private readonly List<string> _words = new();
     private readonly HashSet<string> _set = new(StringComparer.Ordinal);
@@ -23,6 +24,17 @@ public sealed class DirtyNameDataMgr : IdRowDataMgr<DRDirtyWordsTable>
 
     /// <summary>Whether a word, turned to lower case, equals a forbidden word (whole words only, no patterns).</summary>
     public bool IsDirtyWord(string word) => !string.IsNullOrEmpty(word) && _set.Contains(word.ToLowerInvariant());
+
+    /// <summary>
+    /// The listed word equal to <paramref name="word"/> once lowered, or the empty text; a word stored with capitals
+    /// never matches. Before the table loads and after it unloads every word is clean.
+    /// </summary>
+    public string isEquipOneDirtyWordsCounts(string word)
+    {
+        if (string.IsNullOrEmpty(word) || _set.Count == 0) return "";
+        string lower = word.ToLowerInvariant();
+        return _set.Contains(lower) ? lower : "";
+    }
 
     /// <summary>Whether a name or message holds a forbidden word between spaces.</summary>
     public bool ContainsDirtyWord(string text) =>

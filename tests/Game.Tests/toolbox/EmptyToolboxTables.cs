@@ -1,10 +1,9 @@
-namespace Game.util;
+using Game.util;
 
-/// <summary>
-/// Stand-in until the content table managers and the player data store exist: it holds no rows, so every name
-/// falls back to its placeholder text and every shop lookup is empty.
-/// </summary>
-public sealed class ToolboxTablesStandIn : IToolboxTables
+namespace Game.Tests.toolbox;
+
+/// <summary>Toolbox rows for the tests: none at all, so every name falls back to its placeholder and every shop lookup is empty.</summary>
+public sealed class EmptyToolboxTables : IToolboxTables
 {
     public ToolboxRows.Currency? GetCurrency(int id) => null;
     public string? GetFishTextNameId(int fishId) => null;

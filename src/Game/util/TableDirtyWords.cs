@@ -1,0 +1,18 @@
+using Game.core;
+using Game.tables.player;
+
+namespace Game.util;
+
+/// <summary>
+/// The dirty-word list of the loaded tables: forwards each check to the registered dirty-name manager, found
+/// anew on every call so a reload is seen; with no manager registered every word is clean.
+/// </summary>
+public sealed class TableDirtyWords : IDirtyWordSource
+{
+    public string isEquipOneDirtyWordsCounts(string word)
+    {
+        var data = GameEntry.Data;
+        var mgr = data != null && data.HasData<DirtyNameDataMgr>() ? data.GetData<DirtyNameDataMgr>() : null;
+        return mgr?.isEquipOneDirtyWordsCounts(word) ?? "";
+    }
+}

@@ -1,0 +1,41 @@
+using Engine.Platform;
+using Engine.Scene;
+using Widgets;
+
+namespace Game.util;
+
+/// <summary>
+/// The icon requests applied to the widget toolkit. The toolkit loads an atlas or a texture file itself when it
+/// first draws the widget (through its draw context's caches), so a request only names the asset and the
+/// completion runs at once, as it would for an asset already loaded. An atlas already resolved on the sprite is
+/// dropped when the name changes, or the sprite would keep drawing from the old one.
+/// </summary>
+public sealed class UIIconLoader : IUIIconLoader
+{
+    public void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<GameObject>? onSet)
+    {
+        if (sprite.atlasName != atlasName) sprite.atlas = null;
+        sprite.atlasName = atlasName;
+        if (spriteName != null) sprite.spriteName = spriteName;
+        onSet?.Invoke(sprite.gameObject);
+    }
+
+    /// <summary>
+    /// Names the texture file; a texture handed in directly is let go, since it would hide the file. The widget
+    /// never shows a stale picture while loading (the file is read at draw time), so clearing on loading has
+    /// nothing to clear.
+    /// </summary>
+    public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+    {
+        bool same = tex.texturePath == path && !tex.mainTexture.IsValid;
+        tex.texturePath = path;
+        tex.mainTexture = default;
+        if (!same || alwaysDoOnFinish) onSet?.Invoke(tex.gameObject);
+    }
+
+    public void ReleaseTexInfo(UITexture tex)
+    {
+        tex.texturePath = null;
+        tex.mainTexture = default;
+    }
+}
