@@ -258,6 +258,28 @@ public sealed class BootTests
         foreach (var layer in new[] { Game.catalog.CameraLayer.RodRender, Game.catalog.CameraLayer.LureScene, Game.catalog.CameraLayer.RenderFish })
             Assert.NotNull(GameEntry.Camera!.GetCamera(layer));
 
+        // Dragging over the fish card turns the fish; dragging over the panel does not.
+        var input = rig.Platform.SimulatedInput;
+        void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+        {
+            input.MousePosition = from;
+            input.PressMouse();
+            rig.App.RunFrame();
+            input.MousePosition = to;
+            rig.App.RunFrame();
+            input.ReleaseMouse();
+            rig.App.RunFrame();
+        }
+        var fish = display.Fish!.transform;
+        float yaw = fish.localEulerAngles.Y;
+        float sw = rig.Platform.ScreenWidth, sh = rig.Platform.ScreenHeight;
+        Drag(new(sw / 2, sh / 2), new(sw / 2 + 20, sh / 2));
+        Assert.Equal(yaw, fish.localEulerAngles.Y, 2);
+        var card = LobbyEquipmentDisplayStandIn.FishCard;
+        var mid = new System.Numerics.Vector2((card.x + card.width / 2) * sw, (card.y + card.height / 2) * sh);
+        Drag(mid, mid + new System.Numerics.Vector2(20, 0));
+        Assert.NotEqual(yaw, fish.localEulerAngles.Y, 2);
+
         // A click on the general dialog's confirm plays one UI sound and runs the action.
         var ui = GameEntry.UI!;
         int confirmed = 0;
@@ -268,7 +290,6 @@ public sealed class BootTests
         var button = dialog.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<Widgets.UIWidget>()!;
         var root = (Widgets.UIRoot)ui.GetUIRoot()!;
         int before = sound.GetPlayingSerialIds("UISound").Length;
-        var input = rig.Platform.SimulatedInput;
         input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
         input.PressMouse();
         rig.App.RunFrame();
