@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.lobby;
 using LocalServer;
 
 namespace Drawing;
@@ -6,7 +7,7 @@ namespace Drawing;
 /// <summary>
 /// The built client in a real window against a local server in this process: the launch screen with its
 /// download progress (a group download held back by the server), then the lobby stand-in with the player's
-/// data. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// data and the equipped rod, lure and fish beside it. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class BootScreenshotTests
 {
@@ -65,6 +66,12 @@ public sealed class BootScreenshotTests
     private static bool Near((byte r, byte g, byte b, byte a) px, (int r, int g, int b) c, int tol = 4) =>
         Math.Abs(px.r - c.r) <= tol && Math.Abs(px.g - c.g) <= tol && Math.Abs(px.b - c.b) <= tol;
 
+    private static (int r, int g, int b) Bytes(Engine.Math.Color c)
+    {
+        var (r, g, b, _) = c.ToBytes();
+        return (r, g, b);
+    }
+
     private static bool HasWhite(PngImage img, int x0, int x1, int y0, int y1)
     {
         for (int y = y0; y < y1; y++)
@@ -95,5 +102,26 @@ public sealed class BootScreenshotTests
         foreach (int row in new[] { 213, 258, 303, 348, 393, 438, 483 })
             Assert.True(HasWhite(lobby, 540, 740, row - 12, row + 12), $"no text in the lobby row at y={row}");
         Assert.True(HasWhite(lobby, 540, 740, 15, 40), "no currency bar text");
+
+        // Left and right of the panel the equipped rod, lure and fish are drawn in their cards.
+        Assert.True(Near(lobby.Pixel(20, 700), LaunchBack), $"screen background beside the panel, got {lobby.Pixel(20, 700)}");
+        foreach (var (name, card) in new[] { ("rod", LobbyEquipmentDisplayStandIn.RodCard), ("lure", LobbyEquipmentDisplayStandIn.LureCard),
+                     ("fish", LobbyEquipmentDisplayStandIn.FishCard) })
+        {
+            int x0 = (int)(card.x * lobby.Width), y0 = (int)(card.y * lobby.Height);
+            int w = (int)(card.width * lobby.Width), h = (int)(card.height * lobby.Height);
+            Assert.True(x0 + w < 437 || x0 > 843, $"the {name} card overlaps the panel column");
+            // The card's camera cleared its viewport: its corner is the card colour, not the screen background.
+            Assert.True(Near(lobby.Pixel(x0 + 4, y0 + 4), Bytes(LobbyEquipmentDisplayStandIn.CardColor), 9), $"{name} card corner, got {lobby.Pixel(x0 + 4, y0 + 4)}");
+            // Inside, the model: enough pixels unlike both the card and the screen background.
+            int drawn = 0;
+            for (int y = y0 + 6; y < y0 + h - 6; y++)
+                for (int x = x0 + 6; x < x0 + w - 6; x++)
+                {
+                    var px = lobby.Pixel(x, y);
+                    if (!Near(px, Bytes(LobbyEquipmentDisplayStandIn.CardColor), 30) && !Near(px, LaunchBack, 30)) drawn++;
+                }
+            Assert.True(drawn >= 40, $"{name} card: only {drawn} model pixels");
+        }
     }
 }

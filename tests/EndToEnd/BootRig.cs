@@ -21,7 +21,8 @@ public sealed class BootRig : IDisposable
 
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
 
-    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null)
+    /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
+    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null)
     {
         BootBuildSettingsStandIn.Reset();
         BootBuildSettingsStandIn.ResourceMode = mode;
@@ -42,6 +43,7 @@ public sealed class BootRig : IDisposable
         NetBuildSettings.TcpPort = Server.Port;
 
         DataDir = Path.Combine(m_Root, "client");
+        if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
         App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
         App.RunFrame();

@@ -6,6 +6,7 @@ using Game.net;
 using Game.protocol;
 using Game.tables;
 using Game.ui;
+using Game.util;
 
 namespace EndToEnd;
 
@@ -223,5 +224,81 @@ public sealed class BootTests
         Assert.Equal(0f, view.s_DownloadProgress!.fillAmount);
         Assert.True(view.DownloadParent!.activeSelf);
         Assert.False(view.HintParent!.activeSelf);
+    }
+
+    [Fact]
+    public void The_lobby_plays_its_music_at_the_saved_volume_shows_the_equipment_and_dialog_buttons_click()
+    {
+        using var rig = new BootRig(savedSettings: "{ \"Setting.MusicVolume\": 0.55, \"Setting.UISoundVolume\": 0.4 }");
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var sound = GameEntry.Sound!;
+        var settings = GameEntry.Setting!;
+
+        // The groups carry the saved volumes (the unsaved one its default); the lobby music loops in its group.
+        Assert.Equal((0.55f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
+        Assert.False(sound.IsMuted("Music"));
+        var music = Game.util.SoundExtension.MusicSerialId;
+        Assert.NotNull(music);
+        Assert.True(sound.IsPlayingSound(music!.Value));
+        Assert.Equal(new[] { music.Value }, sound.GetPlayingSerialIds("Music"));
+        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(music.Value));
+        // Playing wrote nothing back: the saved volumes stand and the unsaved one is still unsaved.
+        Assert.Equal(0.55f, settings.GetFloat("Setting.MusicVolume", -1f));
+        Assert.Equal(0.4f, settings.GetFloat("Setting.UISoundVolume", -1f));
+        Assert.False(settings.HasSetting("Setting.SoundVolume"));
+
+        // The equipped rod, lure and fish stand beside the lobby panel, each seen by its own camera.
+        var display = LobbyEquipmentDisplayStandIn.Current;
+        Assert.NotNull(display);
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!;
+        Assert.Equal(FirstScreenEquipment.Of(player), display!.Equipment);
+        Assert.True(rig.RunUntil(() => display.Rod != null && display.Lure != null && display.Fish != null, 60), "models shown");
+        Assert.All(new[] { display.Rod!, display.Lure!, display.Fish! }, e => Assert.True(e.gameObject.activeInHierarchy, e.gameObject.name));
+        Assert.Same(display.Fish!.gameObject, display.FishControl!.currShowObj);
+        foreach (var layer in new[] { Game.catalog.CameraLayer.RodRender, Game.catalog.CameraLayer.LureScene, Game.catalog.CameraLayer.RenderFish })
+            Assert.NotNull(GameEntry.Camera!.GetCamera(layer));
+
+        // Dragging over the fish card turns the fish; dragging over the panel does not.
+        var input = rig.Platform.SimulatedInput;
+        void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+        {
+            input.MousePosition = from;
+            input.PressMouse();
+            rig.App.RunFrame();
+            input.MousePosition = to;
+            rig.App.RunFrame();
+            input.ReleaseMouse();
+            rig.App.RunFrame();
+        }
+        var fish = display.Fish!.transform;
+        float yaw = fish.localEulerAngles.Y;
+        float sw = rig.Platform.ScreenWidth, sh = rig.Platform.ScreenHeight;
+        Drag(new(sw / 2, sh / 2), new(sw / 2 + 20, sh / 2));
+        Assert.Equal(yaw, fish.localEulerAngles.Y, 2);
+        var card = LobbyEquipmentDisplayStandIn.FishCard;
+        var mid = new System.Numerics.Vector2((card.x + card.width / 2) * sw, (card.y + card.height / 2) * sh);
+        Drag(mid, mid + new System.Numerics.Vector2(20, 0));
+        Assert.NotEqual(yaw, fish.localEulerAngles.Y, 2);
+
+        // A click on the general dialog's confirm plays one UI sound and runs the action.
+        var ui = GameEntry.UI!;
+        int confirmed = 0;
+        UIExtension.OpenDialogForm(ui, new DialogParams { Mode = 2, Title = "T", OnClickConfirm = _ => confirmed++ });
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG), 60), "dialog");
+        rig.App.RunFrame();
+        var dialog = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
+        var button = dialog.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<Widgets.UIWidget>()!;
+        var root = (Widgets.UIRoot)ui.GetUIRoot()!;
+        int before = sound.GetPlayingSerialIds("UISound").Length;
+        input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
+        input.PressMouse();
+        rig.App.RunFrame();
+        input.ReleaseMouse();
+        rig.App.RunFrame();
+        Assert.Equal(1, confirmed);
+        var clicks = sound.GetPlayingSerialIds("UISound");
+        Assert.Equal(before + 1, clicks.Length);
+        Assert.EndsWith("UI_Click", sound.GetSoundAssetName(clicks[^1]));
+        Assert.True(sound.IsPlayingSound(music.Value), "the music plays on");
     }
 }

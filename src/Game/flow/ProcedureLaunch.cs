@@ -3,6 +3,7 @@ using Framework.Localization;
 using Framework.Procedure;
 using Game.core;
 using Game.net;
+using Game.util;
 
 namespace Game.flow;
 
@@ -100,6 +101,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         MusicVolume = s?.GetFloat(SettingMusicVolume, 0.3f) ?? 0.3f;
         SoundVolume = s?.GetFloat(SettingSoundVolume, 1f) ?? 1f;
         UISoundVolume = s?.GetFloat(SettingUISoundVolume, 1f) ?? 1f;
+        GameEntry.Sound?.InitSoundGroups();
     }
 
     public void InitVibratingSetting()

@@ -2,6 +2,7 @@ using Engine.Math;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.util;
 using Widgets;
 
 namespace Game.ui;
@@ -38,9 +39,9 @@ public sealed class DialogFormGMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        if (m_view.Btn_Confirm != null) ButtonBase.SetClickEvent(m_view.Btn_Confirm.gameObject, _ => Choose(p => p.OnClickConfirm));
-        if (m_view.Btn_Cancel != null) ButtonBase.SetClickEvent(m_view.Btn_Cancel.gameObject, _ => Choose(p => p.OnClickCancel));
-        if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => Choose(p => p.OnClickOther));
+        if (m_view.Btn_Confirm != null) ButtonBase.SetClickEvent(m_view.Btn_Confirm.gameObject, _ => { PlayClick(); Choose(p => p.OnClickConfirm); });
+        if (m_view.Btn_Cancel != null) ButtonBase.SetClickEvent(m_view.Btn_Cancel.gameObject, _ => { PlayClick(); Choose(p => p.OnClickCancel); });
+        if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => { PlayClick(); Choose(p => p.OnClickOther); });
     }
 
     public override void OnOpen(object? userData)
@@ -108,6 +109,9 @@ public sealed class DialogFormGMediator : BaseMediator
     {
         if (label != null) label.text = text ?? "";
     }
+
+    // Buttons are silent themselves; each handler plays the click.
+    private static void PlayClick() => Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Switch);
 
     private void Choose(Func<DialogParams, Action<object?>?> pick)
     {

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Rendering;
+using Engine.Scene;
+using Framework.Base;
+using Framework.Entity;
+using Game.catalog;
+using Game.core;
+using Game.scene;
+
+namespace Game.lobby;
+
+/// <summary>
+/// Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod,
+/// lure and fish as 3D models in cards left and right of the lobby panel, each drawn by its own camera under
+/// the forms. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.
+/// </summary>
+public sealed class LobbyEquipmentDisplayStandIn : Behaviour
+{
+    public const int LurePreviewLayer = ModelGallery.LurePreviewLayer;
+
+    /// <summary>The cards as viewport fractions of the screen, outside the centre panel (a 720-wide design column).</summary>
+    public static readonly Rect RodCard = new(0.03f, 0.12f, 0.28f, 0.46f);
+    public static readonly Rect LureCard = new(0.03f, 0.62f, 0.28f, 0.26f);
+    public static readonly Rect FishCard = new(0.69f, 0.2f, 0.28f, 0.6f);
+
+    public static readonly Color CardColor = ModelGallery.CardColor;
+
+    // Each model stands far from the others and from the main camera's view so no card sees another's model.
+    private static readonly Vector3 RodPlace = new(-60, 0, 0);
+    private static readonly Vector3 LurePlace = new(0, -60, 0);
+    // The drag control maps touches at the depth of its camera's world z, so the fish camera must not stand at z = 0.
+    private static readonly Vector3 FishPlace = new(60, 0, 20);
+
+    private readonly Dictionary<CameraLayer, Camera> _cameras = new();
+
+    /// <summary>What the cards show: the first screen's equipment and the equipped fish.</summary>
+    public FirstScreenEquipment Equipment { get; private set; }
+    public int FishId { get; private set; }
+
+    public Entity? Rod { get; private set; }
+    public Entity? Lure { get; private set; }
+    public Entity? Fish { get; private set; }
+    public TempFishsShowCtrl? FishControl { get; private set; }
+
+    /// <summary>The display open now, if any.</summary>
+    public static LobbyEquipmentDisplayStandIn? Current { get; private set; }
+
+    /// <summary>Shows the given equipment (replacing an earlier display).</summary>
+    public static LobbyEquipmentDisplayStandIn Open(World world, FirstScreenEquipment equipment, int fishId)
+    {
+        Close();
+        var go = new GameObject(world, "LobbyEquipmentDisplay") { DontDestroyOnLoad = true };
+        go.SetActive(false);
+        var d = go.AddComponent<LobbyEquipmentDisplayStandIn>();
+        d.Equipment = equipment;
+        d.FishId = fishId;
+        go.SetActive(true);
+        return Current = d;
+    }
+
+    public static void Close()
+    {
+        var d = Current;
+        Current = null;
+        if (d != null && !d.gameObject.IsDestroyed) d.gameObject.Destroy();
+    }
+
+    protected override void Awake()
+    {
+        var rodCam = AddCamera(CameraLayer.RodRender, "RodRender", RodCard, Camera.MaskOf((int)EntityLayerType.RodModel));
+        rodCam.transform.position = RodPlace + new Vector3(1.15f, 0.96f, -4.2f);
+        rodCam.transform.LookAt(RodPlace + new Vector3(1.15f, 0.96f, 0));
+
+        var lureCam = AddCamera(CameraLayer.LureScene, "LureRender", LureCard, Camera.MaskOf(LurePreviewLayer));
+        lureCam.transform.position = LurePlace + new Vector3(-1.0f, 0.2f, 0.15f);
+        lureCam.transform.LookAt(LurePlace + new Vector3(0, 0, 0.15f));
+
+        var fishCam = AddCamera(CameraLayer.RenderFish, "RenderFish", FishCard, Camera.MaskOf((int)EntityLayerType.FishModel));
+        fishCam.transform.position = FishPlace + new Vector3(-2.2f, 0.2f, 0);
+        fishCam.transform.LookAt(FishPlace);
+        FishControl = fishCam.gameObject.AddComponent<TempFishsShowCtrl>();
+        FishControl.m_Camera = fishCam;
+        FishControl.RaycastUI = p => InCard(FishCard, p) ? TempFishsShowCtrl.TouchAreaName : null;
+    }
+
+    private Camera AddCamera(CameraLayer layer, string name, Rect viewport, int mask)
+    {
+        var go = new GameObject(world, name, transform);
+        var cam = go.AddComponent<Camera>();
+        cam.rect = viewport;
+        cam.backgroundColor = CardColor;
+        cam.depth = 1;
+        cam.cullingMask = mask;
+        _cameras[layer] = cam;
+        return cam;
+    }
+
+    private bool InCard(Rect card, Vector2 screen)
+    {
+        var p = world.Platform;
+        var r = new Rect(card.x * p.ScreenWidth, card.y * p.ScreenHeight, card.width * p.ScreenWidth, card.height * p.ScreenHeight);
+        return screen.X >= r.x && screen.X < r.x + r.width && screen.Y >= r.y && screen.Y < r.y + r.height;
+    }
+
+    protected override void Start()
+    {
+        var cameras = GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>();
+        if (cameras != null)
+            foreach (var (layer, cam) in _cameras) cameras.RegisterCamera(layer, cam);
+        var equip = GameEntry.Equip ?? GFGameEntry.GetComponent<EquipComponent>();
+        var manager = GameEntry.Entity ?? GFGameEntry.GetComponent<EntityComponent>();
+        if (equip == null || manager == null) return;
+        equip.Entities ??= manager;
+        EntityGroups.AddAll(manager);
+        manager.AssetLoader ??= ProceduralModelRegistry.CreateDefault();
+
+        string rodKey = "Model_Rod_" + Text(Equipment.RodId);
+        string lureKey = "Model_Lure_" + Text(Equipment.LureFishId);
+        string fishKey = "Model_Fish_" + Text(FishId);
+        var keys = equip.ModelKeys;
+        keys.CurrentRodModelId = rodKey;
+        keys.CurrentLureId = lureKey;
+        keys.CurrentFishId = fishKey;
+
+        var rodData = new RodEntityData(RodPlace, EquipCtrl.EulerToQuaternion(new Vector3(0, 0, -50)), null) { ModelId = rodKey };
+        equip.ShowEntity<Rod>(rodKey, EntityAssetPaths.GetEntityAsset("Rod/Rod_" + Text(Equipment.RodId)), EntityGroupName.RodModel, e =>
+        {
+            if (!Keep(e)) return;
+            Rod = e;
+            EquipCtrl.ShowLoaded<Rod>(equip, e);
+        }, rodData);
+
+        var lureData = EntityData.Create(LurePlace, null);
+        lureData.ModelId = lureKey;
+        equip.ShowEntity<Lure>(lureKey, EntityAssetPaths.GetEntityAsset("Lure/Lure_" + Text(Equipment.LureFishId)), EntityGroupName.Lure, e =>
+        {
+            if (!Keep(e)) return;
+            Lure = e;
+            EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
+        }, lureData);
+
+        var fishData = new FishEntityData { fishId = FishId, ModelId = fishKey, Position = FishPlace };
+        equip.ShowEntity<Fish>(fishKey, EntityAssetPaths.GetEntityAsset("Fish/Fish_" + Text(FishId)), EntityGroupName.Fish, e =>
+        {
+            if (!Keep(e)) return;
+            Fish = e;
+            EntityLogic.SetLayerRecursively(e.gameObject, (int)EntityLayerType.FishModel);
+            EquipCtrl.ShowLoaded<Fish>(equip, e);
+            if (FishControl != null && FishControl.currShowObj == null) FishControl.Init(e.gameObject);
+        }, fishData);
+    }
+
+    // A model that finishes loading after the lobby closed stays where no camera looks.
+    private bool Keep(Entity e) => !gameObject.IsDestroyed;
+
+    protected override void OnDestroy()
+    {
+        var cameras = GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>();
+        if (cameras != null)
+            foreach (var (layer, cam) in _cameras)
+                if (cameras.GetCamera(layer) == cam) cameras.UnregisterCamera(layer);
+    }
+
+    private static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
+}
