@@ -120,6 +120,13 @@ public class NGuiForm : UIFormLogic
         UnregisterMediator();
     }
 
+    /// <summary>A form torn down while open (its scene destroyed) takes its mediators out of the facade too.</summary>
+    protected override void OnDestroy()
+    {
+        UnregisterMediator();
+        base.OnDestroy();
+    }
+
     public override void OnPause() { base.OnPause(); ForEach(m => m.OnPause()); }
     public override void OnResume() { base.OnResume(); ForEach(m => m.OnResume()); }
     public override void OnCover() { base.OnCover(); ForEach(m => m.OnCover()); }

@@ -185,4 +185,17 @@ public sealed class DialogTests
         Assert.Empty(Game.net.SimpleDialog.Open);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
     }
+
+    [Fact]
+    public void A_dialog_torn_down_while_open_takes_its_mediator_out_of_the_facade()
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "T", ConfirmText = "OK" });
+        string name = DialogFormGMediator.NAME;
+        Assert.True(w.Facade.HasMediator(name));
+
+        Dialog(w).gameObject.Destroy();
+        // A later dialog must get a mediator of its own, not find a dead form's one under its name.
+        Assert.False(w.Facade.HasMediator(name));
+    }
 }
