@@ -301,4 +301,40 @@ public sealed class BootTests
         Assert.EndsWith("UI_Click", sound.GetSoundAssetName(clicks[^1]));
         Assert.True(sound.IsPlayingSound(music.Value), "the music plays on");
     }
+
+    [Fact]
+    public void Every_form_the_boot_opens_is_announced_through_the_facade()
+    {
+        using var rig = new BootRig();
+        var seen = new List<string>();
+        var listener = new OpenFormListener(seen);
+        var facade = Game.core.DudoruzUviduz.GetInstance()!;
+        facade.RegisterMediator(listener);
+        try
+        {
+            Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+            rig.App.RunFrame();
+            // The start-up scene was built after the facade's first touch; its form openings still reach the facade.
+            Assert.Contains(seen, name => name.Contains("LaunchForm", StringComparison.Ordinal));
+            Assert.Contains(seen, name => name.Contains("MainForms", StringComparison.Ordinal));
+        }
+        finally
+        {
+            facade.RemoveMediator(listener.MediatorName);
+        }
+    }
+
+    private sealed class OpenFormListener : Mvc.Mediator
+    {
+        private readonly List<string> _seen;
+
+        public OpenFormListener(List<string> seen) : base("Test.OpenFormListener") { _seen = seen; }
+
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.OPEN_UIFORM_SUCCESS };
+
+        public override void HandleNotification(Mvc.INotification notification)
+        {
+            if (notification.Body is Framework.UI.OpenUIFormSuccessEventArgs e) _seen.Add(e.UIForm?.UIFormAssetName ?? "");
+        }
+    }
 }

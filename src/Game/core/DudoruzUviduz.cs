@@ -38,10 +38,30 @@ public sealed class DudoruzUviduz : Facade
     /// <summary>The process-wide facade, or null if another facade class was created first.</summary>
     public static DudoruzUviduz? GetInstance() => Instance as DudoruzUviduz;
 
+    private EventComponent? m_FormEvents;
+
     protected override void InitializeFacade()
     {
         base.InitializeFacade();
-        var events = GameEntry.Event;
+        ConnectFormEvents(GameEntry.Event);
+    }
+
+    /// <summary>
+    /// Announces form openings of this event component from now on. The facade lives for the process while
+    /// the start-up scene (and its event component) may be built after the facade's first touch, or again
+    /// on a restart: the registry calls this whenever it fills its slots, and the old component is let go.
+    /// </summary>
+    public void ConnectFormEvents(EventComponent? events)
+    {
+        if (ReferenceEquals(events, m_FormEvents)) return;
+        if (m_FormEvents != null)
+        {
+            if (m_FormEvents.Check(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess))
+                m_FormEvents.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+            if (m_FormEvents.Check(OpenUIFormFailureEventArgs.EventId, OnOpenUIFormFailure))
+                m_FormEvents.Unsubscribe(OpenUIFormFailureEventArgs.EventId, OnOpenUIFormFailure);
+        }
+        m_FormEvents = events;
         if (events == null) return;
         events.Subscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         events.Subscribe(OpenUIFormFailureEventArgs.EventId, OnOpenUIFormFailure);

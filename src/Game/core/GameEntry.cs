@@ -105,6 +105,8 @@ public sealed class GameEntry : Behaviour
         StartupWorld = world;
         InitBuiltinComponents();
         InitCustomComponents();
+        // A facade made before this scene (or by an earlier one) announces this scene's form openings.
+        if (Mvc.Facade.Instance is DudoruzUviduz facade) facade.ConnectFormEvents(Event);
     }
 
     protected override void Start() => RunStartSteps(world.Time.realtimeSinceStartup);
