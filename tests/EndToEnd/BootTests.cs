@@ -337,4 +337,16 @@ public sealed class BootTests
             if (notification.Body is Framework.UI.OpenUIFormSuccessEventArgs e) _seen.Add(e.UIForm?.UIFormAssetName ?? "");
         }
     }
+
+    [Fact]
+    public void In_the_updatable_mode_the_lobby_music_waits_for_its_group_and_then_plays()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var sound = GameEntry.Sound!;
+        // The music's group is fetched (or found present) first; the music then starts by itself.
+        Assert.True(rig.RunUntil(() => Game.util.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),
+            "the lobby music never started");
+        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.util.SoundExtension.MusicSerialId!.Value));
+    }
 }

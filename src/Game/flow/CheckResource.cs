@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.core;
 using Game.protocol;
 
@@ -11,6 +12,21 @@ namespace Game.flow;
 /// </summary>
 public static class CheckResource
 {
+    /// <summary>
+    /// Whether a sound's resource group is on the device. When it is not, one high-priority download of that
+    /// group is queued (its end reported to <paramref name="callBack"/>, or only a failure logged) and the
+    /// answer is false, so the sound is skipped this time.
+    /// </summary>
+    public static bool CheckSoundClipIsloaded(string resourceGroupId, ResourceGroupsBatchCallback? callBack = null)
+    {
+        var downloads = GameEntry.DownloadResource;
+        if (downloads == null || downloads.GetResourceGroupIsReady(resourceGroupId)) return true;
+        downloads.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId },
+            callBack ?? ((ok, _) => { if (!ok) GameFrameworkLog.Error("Update resources complete with errors."); }),
+            Game.util.TimerComponent.realtimeSinceStartup);
+        return false;
+    }
+
     public static string FisheryGroupName(int fisheryId) => "Fishery" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The not-ready groups of the equipped fishery of a login reply, or none.</summary>

@@ -48,7 +48,10 @@ public class DownloadResourceComponent : GameFrameworkComponent
     {
         var g = Groups;
         if (PackagedOrEditor(g)) return true;
-        return g!.GetResourceGroup(resouceGroupName) is { Ready: true };
+        // A name the version list does not define has nothing to download: it counts as present, as the
+        // download of it does (otherwise a caller that waits for the download would ask again for ever).
+        var group = g!.GetResourceGroup(resouceGroupName);
+        return group == null || group.Ready;
     }
 
     public bool CanDownloadResourceGroup()

@@ -40,7 +40,7 @@ public static class SoundExtension
     public static Func<SoundDataMgr?> SoundTable { get; set; } = () => GameEntry.Data?.GetData<SoundDataMgr>();
 
     /// <summary>Whether a clip's resource group is on the device.</summary>
-    public static ISoundResourceCheck ResourceCheck { get; set; } = new SoundResourceCheckStandIn();
+    public static ISoundResourceCheck ResourceCheck { get; set; } = new Game.flow.GroupSoundResourceCheck();
 
     /// <summary>The settings store volumes and mute flags are kept in; the client's store unless a test sets one.</summary>
     public static Func<SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;

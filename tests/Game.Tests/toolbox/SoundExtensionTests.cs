@@ -52,7 +52,7 @@ public sealed class SoundExtensionTests : IDisposable
     {
         SoundExtension.ResetState();
         SoundExtension.SoundTable = () => GameEntry.Data?.GetData<SoundDataMgr>();
-        SoundExtension.ResourceCheck = new SoundResourceCheckStandIn();
+        SoundExtension.ResourceCheck = new Game.flow.GroupSoundResourceCheck();
         SoundExtension.Settings = () => GameEntry.Setting;
         _kit.Dispose();
         _folder.Dispose();
