@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.battlepass;
 
 /// <summary>One quest of a battle-pass quest group. Text cells: id in cell 1, columns from cell 3, cells 4, 9 not read.</summary>
-public sealed class DRBattlePassQuestTable : DRBase
+public sealed class DRBattlePassQuestTable : DRQuestRestrictionRow
 {
     /// <summary>Quest group (named by QuestGroupId of a pass event) (text cell 3)</summary>
     public int QuestGroupId { get; private set; }
@@ -51,14 +53,8 @@ public sealed class DRBattlePassQuestTable : DRBase
     /// <summary>Fishery that the quest's go-to button leads to (text cell 20)</summary>
     public int FisheryId { get; private set; }
 
-    /// <summary>Name of an EventQuestLimiteType value: the first restriction (text cell 21)</summary>
-    public string Restrictions1 { get; private set; } = string.Empty;
-
     /// <summary>Values of the first restriction (text cell 22)</summary>
     public List<float> Restrictions1Value { get; private set; } = new();
-
-    /// <summary>Name of an EventQuestLimiteType value: the second restriction (text cell 23)</summary>
-    public string Restrictions2 { get; private set; } = string.Empty;
 
     /// <summary>Values of the second restriction (text cell 24)</summary>
     public List<float> Restrictions2Value { get; private set; } = new();
@@ -93,21 +89,6 @@ public sealed class DRBattlePassQuestTable : DRBase
     /// <summary>Knockout tournament that the go-to button leads to: an Id of DRKnockoutTable (text cell 34)</summary>
     public int KnockoutId { get; private set; }
 
-    private PropertyArray<string> m_Restrictions = new("Restrictions");
-
-    /// <summary>Number of restriction pairs (2).</summary>
-    public int RestrictionsCount => m_Restrictions.Count;
-
-    /// <summary>The restriction of pair number 1 or 2.</summary>
-    public string GetRestrictions(int id) => m_Restrictions.Get(id);
-
-    /// <summary>The restriction at position 0 or 1.</summary>
-    public string GetRestrictionsAt(int index) => m_Restrictions.GetAt(index);
-
-    public override void GeneratePropertyArray() =>
-        m_Restrictions = new PropertyArray<string>("Restrictions",
-            new KeyValuePair<int, string>(1, Restrictions1), new KeyValuePair<int, string>(2, Restrictions2));
-
     protected override void ReadColumns(DataRowReader r)
     {
         QuestGroupId = r.ReadInt32();
@@ -128,9 +109,9 @@ public sealed class DRBattlePassQuestTable : DRBase
         CirculationType = r.ReadString();
         Source = r.ReadString();
         FisheryId = r.ReadInt32();
-        Restrictions1 = r.ReadString();
+        Restrictions1 = r.ReadString();   // text cell 21
         Restrictions1Value = r.ReadFloatList();
-        Restrictions2 = r.ReadString();
+        Restrictions2 = r.ReadString();   // text cell 23
         Restrictions2Value = r.ReadFloatList();
         JumpToPosition = r.ReadString();
         DuelParamLureId = r.ReadInt32();

@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.club;
 
 /// <summary>One quest of a club event. Text cells: id in cell 1, columns from cell 3, cells 4, 13 not read.</summary>
-public sealed class DRClubEventQuestTable : DRBase
+public sealed class DRClubEventQuestTable : DRQuestRestrictionRow
 {
     /// <summary>The club event's quest group (QuestGroupId of its DRClubEventTable row). (text cell 3)</summary>
     public int QuestGroupId { get; private set; }
@@ -66,14 +68,8 @@ public sealed class DRClubEventQuestTable : DRBase
     /// <summary>Fishery that the quest names. (text cell 25)</summary>
     public int FisheryId { get; private set; }
 
-    /// <summary>First restriction: the name of an EventQuestLimiteType value. Member 1 of the numbered-column group. (text cell 26)</summary>
-    public string Restrictions1 { get; private set; } = string.Empty;
-
     /// <summary>Values of the first restriction. (text cell 27)</summary>
     public List<float> Restrictions1Value { get; private set; } = new();
-
-    /// <summary>Second restriction, in the same terms. Member 2 of the numbered-column group. (text cell 28)</summary>
-    public string Restrictions2 { get; private set; } = string.Empty;
 
     /// <summary>Values of the second restriction. (text cell 29)</summary>
     public List<float> Restrictions2Value { get; private set; } = new();
@@ -108,21 +104,6 @@ public sealed class DRClubEventQuestTable : DRBase
     /// <summary>Knockout tournament that the quest belongs to; a value of 0 or less for a quest of no knockout. (text cell 39)</summary>
     public int KnockoutId { get; private set; }
 
-    private PropertyArray<string> m_Restrictions = new("Restrictions");
-
-    /// <summary>Number of restriction pairs (2).</summary>
-    public int RestrictionsCount => m_Restrictions.Count;
-
-    /// <summary>The restriction of pair number 1 or 2.</summary>
-    public string GetRestrictions(int id) => m_Restrictions.Get(id);
-
-    /// <summary>The restriction at position 0 or 1.</summary>
-    public string GetRestrictionsAt(int index) => m_Restrictions.GetAt(index);
-
-    public override void GeneratePropertyArray() =>
-        m_Restrictions = new PropertyArray<string>("Restrictions",
-            new KeyValuePair<int, string>(1, Restrictions1), new KeyValuePair<int, string>(2, Restrictions2));
-
     protected override void ReadColumns(DataRowReader r)
     {
         QuestGroupId = r.ReadInt32();
@@ -148,9 +129,9 @@ public sealed class DRClubEventQuestTable : DRBase
         CirculationType = r.ReadString();
         Source = r.ReadString();
         FisheryId = r.ReadInt32();
-        Restrictions1 = r.ReadString();
+        Restrictions1 = r.ReadString();   // text cell 26
         Restrictions1Value = r.ReadFloatList();
-        Restrictions2 = r.ReadString();
+        Restrictions2 = r.ReadString();   // text cell 28
         Restrictions2Value = r.ReadFloatList();
         JumpToPosition = r.ReadString();
         DuelParamLureId = r.ReadInt32();

@@ -3,7 +3,7 @@ using Game.tables.activity;
 namespace Game.tables.daily;
 
 /// <summary>One step of an achievement. Text cells: id in cell 1, columns from cell 3, cell 7 not read.</summary>
-public sealed class DRAchievementTable : DRBase, IRewardListRow
+public sealed class DRAchievementTable : DRQuestRestrictionRow, IRewardListRow
 {
     /// <summary>Achievement to which the step belongs. (text cell 3)</summary>
     public int GroupId { get; private set; }
@@ -35,14 +35,8 @@ public sealed class DRAchievementTable : DRBase, IRewardListRow
     /// <summary>Kept in the row; nothing else reads it. (text cell 13)</summary>
     public int FisheryId { get; private set; }
 
-    /// <summary>First restriction; kept in the row, member 1 of the numbered-column group. (text cell 14)</summary>
-    public string Restrictions1 { get; private set; } = string.Empty;
-
     /// <summary>Its parameters; kept in the row, nothing else reads them. (text cell 15)</summary>
     public List<float> Restrictions1Value { get; private set; } = new();
-
-    /// <summary>Second restriction; kept in the row, member 2 of the numbered-column group. (text cell 16)</summary>
-    public string Restrictions2 { get; private set; } = string.Empty;
 
     /// <summary>Its parameters; kept in the row, nothing else reads them. (text cell 17)</summary>
     public List<float> Restrictions2Value { get; private set; } = new();
@@ -71,21 +65,6 @@ public sealed class DRAchievementTable : DRBase, IRewardListRow
     /// <summary>Amounts of the rewards. (text cell 25)</summary>
     public List<int> RewardsAmount { get; private set; } = new();
 
-    private PropertyArray<string> m_Restrictions = new("Restrictions");
-
-    /// <summary>Number of restriction pairs (2).</summary>
-    public int RestrictionsCount => m_Restrictions.Count;
-
-    /// <summary>The restriction of pair number 1 or 2.</summary>
-    public string GetRestrictions(int id) => m_Restrictions.Get(id);
-
-    /// <summary>The restriction at position 0 or 1.</summary>
-    public string GetRestrictionsAt(int index) => m_Restrictions.GetAt(index);
-
-    public override void GeneratePropertyArray() =>
-        m_Restrictions = new PropertyArray<string>("Restrictions",
-            new KeyValuePair<int, string>(1, Restrictions1), new KeyValuePair<int, string>(2, Restrictions2));
-
     protected override void ReadColumns(DataRowReader r)
     {
         GroupId = r.ReadInt32();
@@ -99,9 +78,9 @@ public sealed class DRAchievementTable : DRBase, IRewardListRow
         CirculationType = r.ReadString();
         Source = r.ReadString();
         FisheryId = r.ReadInt32();
-        Restrictions1 = r.ReadString();
+        Restrictions1 = r.ReadString();   // text cell 14
         Restrictions1Value = r.ReadFloatList();
-        Restrictions2 = r.ReadString();
+        Restrictions2 = r.ReadString();   // text cell 16
         Restrictions2Value = r.ReadFloatList();
         JumpToPosition = r.ReadString();
         DuelParamLureId = r.ReadInt32();

@@ -1,7 +1,9 @@
+using Game.tables.activity;
+
 namespace Game.tables.events;
 
 /// <summary>One quest of an event. Text cells: id in cell 1, columns from cell 3, cells 4, 13 not read.</summary>
-public sealed class DREventQuestTable : DRBase
+public sealed class DREventQuestTable : DRQuestRestrictionRow
 {
     /// <summary>Group of quests of one event (the QuestGroupId of DREventTable). (text cell 3)</summary>
     public int QuestGroupId { get; private set; }
@@ -60,14 +62,8 @@ public sealed class DREventQuestTable : DRBase
     /// <summary>Fishery where the quest is played; the quest's go button leads there. (text cell 23)</summary>
     public int FisheryId { get; private set; }
 
-    /// <summary>First restriction: the name of an EventQuestLimiteType value; member 1 of the numbered-column group. (text cell 24)</summary>
-    public string Restrictions1 { get; private set; } = string.Empty;
-
     /// <summary>Parameters of the first restriction, by its kind: fish ids for FishId, Heavier2FishId and FishGetScore; fishery ids for FisheryIds; for RankId and Heavier2RankId the first element is a fish grade (a GradeType value: Grade_basic 0, Grade_common 1, Grade_rare 2, Grade_epic 3, Grade_mythical 4, Grade_legendary 5, Grade_special 6, Grade_boss 7); for LureLevel the first element is a lure level; for WinningStreak the first element is the streak length. (text cell 25)</summary>
     public List<float> Restrictions1Value { get; private set; } = new();
-
-    /// <summary>Second restriction, as Restrictions1; member 2 of the numbered-column group. (text cell 26)</summary>
-    public string Restrictions2 { get; private set; } = string.Empty;
 
     /// <summary>Parameters of the second restriction, as Restrictions1Value. (text cell 27)</summary>
     public List<float> Restrictions2Value { get; private set; } = new();
@@ -105,21 +101,6 @@ public sealed class DREventQuestTable : DRBase
     /// <summary>Quests sharing a SelectGroupId of 1 or more form one selection group, listed together; below 1 = the quest stands alone. (text cell 38)</summary>
     public int SelectGroupId { get; private set; }
 
-    private PropertyArray<string> m_Restrictions = new("Restrictions");
-
-    /// <summary>Number of restriction pairs (2).</summary>
-    public int RestrictionsCount => m_Restrictions.Count;
-
-    /// <summary>The restriction of pair number 1 or 2.</summary>
-    public string GetRestrictions(int id) => m_Restrictions.Get(id);
-
-    /// <summary>The restriction at position 0 or 1.</summary>
-    public string GetRestrictionsAt(int index) => m_Restrictions.GetAt(index);
-
-    public override void GeneratePropertyArray() =>
-        m_Restrictions = new PropertyArray<string>("Restrictions",
-            new KeyValuePair<int, string>(1, Restrictions1), new KeyValuePair<int, string>(2, Restrictions2));
-
     protected override void ReadColumns(DataRowReader r)
     {
         QuestGroupId = r.ReadInt32();
@@ -143,9 +124,9 @@ public sealed class DREventQuestTable : DRBase
         CirculationType = r.ReadString();
         Source = r.ReadString();
         FisheryId = r.ReadInt32();
-        Restrictions1 = r.ReadString();
+        Restrictions1 = r.ReadString();   // text cell 24
         Restrictions1Value = r.ReadFloatList();
-        Restrictions2 = r.ReadString();
+        Restrictions2 = r.ReadString();   // text cell 26
         Restrictions2Value = r.ReadFloatList();
         JumpToPosition = r.ReadString();
         DuelParamLureId = r.ReadInt32();
