@@ -1,4 +1,5 @@
 using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,7 +7,7 @@ namespace Game.protocol;
 public static class AccountRestoreSerialize
 {
     public static byte[]? SerializeCS(int type, string? id, string? token) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSAccountRestore, new CSAccountRestore
+        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_ACCOUNT_RESTORE, new CSAccountRestore
         {
             Id = id ?? string.Empty,
             Item = ThirdAccountItems.Make(type, id, token),

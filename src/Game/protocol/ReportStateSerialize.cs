@@ -1,4 +1,5 @@
 using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,7 +7,7 @@ namespace Game.protocol;
 public static class ReportStateSerialize
 {
     public static byte[]? SerializeCS(string? stateType, string? postId, string? errorCode) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSReportStats, new CSReportStats
+        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_REPORT_STATE, new CSReportStats
         {
             StatsType = stateType ?? string.Empty,
             Id = postId ?? string.Empty,
