@@ -1,4 +1,3 @@
-using Game.net;
 using Game.core;
 
 namespace Game.protocol;
@@ -7,7 +6,7 @@ namespace Game.protocol;
 public static class ReportStateSerialize
 {
     public static byte[]? SerializeCS(string? stateType, string? postId, string? errorCode) =>
-        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_REPORT_STATE, new CSReportStats
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_REPORT_STATE, new CSReportStats
         {
             StatsType = stateType ?? string.Empty,
             Id = postId ?? string.Empty,

@@ -1,4 +1,3 @@
-using Game.net;
 using Game.core;
 
 namespace Game.protocol;
@@ -7,5 +6,5 @@ namespace Game.protocol;
 public static class ServerMaintainSerialize
 {
     public static byte[]? SerializeCS(string? uid) =>
-        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_SERVER_MAINTAIN, new CSServerMaintain { Uid = uid ?? string.Empty });
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_SERVER_MAINTAIN, new CSServerMaintain { Uid = uid ?? string.Empty });
 }

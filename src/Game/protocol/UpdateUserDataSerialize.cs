@@ -1,4 +1,3 @@
-using Game.net;
 using Game.core;
 
 namespace Game.protocol;
@@ -25,6 +24,6 @@ public static class UpdateUserDataSerialize
             IsProfile = isProfile,
         };
         if (roomID != null) request.RoomId = roomID;
-        return NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, request);
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, request);
     }
 }

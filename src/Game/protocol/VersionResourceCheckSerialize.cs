@@ -1,4 +1,3 @@
-using Game.net;
 using Game.core;
 
 namespace Game.protocol;
@@ -9,7 +8,7 @@ public static class VersionResourceCheckSerialize
     public static byte[]? SerializeCS(int deviceType, string clientVersion, int abtest)
     {
         ArgumentNullException.ThrowIfNull(clientVersion);
-        return NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, new CSVersionResourceCheck
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, new CSVersionResourceCheck
         {
             DeviceType = deviceType,
             ClientVersion = clientVersion,

@@ -56,7 +56,7 @@ public class ProtocolLogTests
             var bytes = reply.ToByteArray();
 
             Assert.Null(NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, bytes));
-            Assert.Null(NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_LOGIN, new CSLogin { Token = "secret-token" }));
+            Assert.Null(ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, new CSLogin { Token = "secret-token" }));
 
             string[] logged;
             lock (lines) logged = lines.ToArray();

@@ -15,7 +15,7 @@ public class SnapshotRoundTripTests
             && snapshot.VsData != null && snapshot.UnimpData != null && snapshot.ActivityData != null && snapshot.TempRodDatas.Count == 2);
         var login = new SCLogin { Result = 0, UserData = snapshot };
 
-        var bytes = NetSerializeUtil.SerializeCS(Constant.CSMsg.SC_LOGIN, login);
+        var bytes = ProtocolCodec.SerializeCS(Constant.CSMsg.SC_LOGIN, login);
         var parsed = NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, bytes!);
 
         Assert.NotNull(parsed);
