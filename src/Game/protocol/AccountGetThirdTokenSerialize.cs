@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -6,7 +5,7 @@ namespace Game.protocol;
 public static class AccountGetThirdTokenSerialize
 {
     public static byte[]? SerializeCS(int type, string? id, string? token, bool isLink) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSAccountGetThirdToken, new CSAccountGetThirdToken
+        ProtocolCodec.SerializeCS(MessageIds.CSAccountGetThirdToken, new CSAccountGetThirdToken
         {
             Id = id ?? string.Empty,
             Item = ThirdAccountItems.Make(type, id, token),

@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -6,7 +5,7 @@ namespace Game.protocol;
 public static class AccountRestoreSerialize
 {
     public static byte[]? SerializeCS(int type, string? id, string? token) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSAccountRestore, new CSAccountRestore
+        ProtocolCodec.SerializeCS(MessageIds.CSAccountRestore, new CSAccountRestore
         {
             Id = id ?? string.Empty,
             Item = ThirdAccountItems.Make(type, id, token),

@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -12,7 +11,7 @@ public static class OrnmentOperateSerialize
         var request = new CSOrnmentOperate { OperateType = operateType, OrnmentType = ornment };
         if (equipIds != null) request.EquipIds.Add(equipIds);
         if (ownIds != null) request.OwnIds.Add(ownIds);
-        return NetSerializeUtil.SerializeCS(MessageIds.CSOrnmentOperate, request);
+        return ProtocolCodec.SerializeCS(MessageIds.CSOrnmentOperate, request);
     }
 
     public static byte[]? SerializeCS(int ornament, int id, IEnumerable<int>? ownIds) =>

@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -6,7 +5,7 @@ namespace Game.protocol;
 public static class ReportFPSSerialize
 {
     public static byte[]? SerializeCS(string? ownId, int fps, int qualityLv, int uiLocation, int equippedFisheryId) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSReportFPSRequest, new CSReportFPSRequest
+        ProtocolCodec.SerializeCS(MessageIds.CSReportFPSRequest, new CSReportFPSRequest
         {
             Id = ownId ?? string.Empty,
             Fpss = { fps },

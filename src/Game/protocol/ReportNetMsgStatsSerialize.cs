@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -8,7 +7,7 @@ public static class ReportNetMsgStatsSerialize
     public static byte[]? SerializeCS(string? userId, CCNetMsgStats netMsgStats)
     {
         ArgumentNullException.ThrowIfNull(netMsgStats);
-        return NetSerializeUtil.SerializeCS(MessageIds.CSReportNetMsgStats, new CSReportNetMsgStats
+        return ProtocolCodec.SerializeCS(MessageIds.CSReportNetMsgStats, new CSReportNetMsgStats
         {
             UserId = userId ?? string.Empty,
             NetMsgStats = netMsgStats,

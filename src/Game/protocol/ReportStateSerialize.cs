@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -6,7 +5,7 @@ namespace Game.protocol;
 public static class ReportStateSerialize
 {
     public static byte[]? SerializeCS(string? stateType, string? postId, string? errorCode) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSReportStats, new CSReportStats
+        ProtocolCodec.SerializeCS(MessageIds.CSReportStats, new CSReportStats
         {
             StatsType = stateType ?? string.Empty,
             Id = postId ?? string.Empty,

@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -6,5 +5,5 @@ namespace Game.protocol;
 public static class ServerMaintainSerialize
 {
     public static byte[]? SerializeCS(string? uid) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSServerMaintain, new CSServerMaintain { Uid = uid ?? string.Empty });
+        ProtocolCodec.SerializeCS(MessageIds.CSServerMaintain, new CSServerMaintain { Uid = uid ?? string.Empty });
 }

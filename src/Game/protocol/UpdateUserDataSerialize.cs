@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -24,6 +23,6 @@ public static class UpdateUserDataSerialize
             IsProfile = isProfile,
         };
         if (roomID != null) request.RoomId = roomID;
-        return NetSerializeUtil.SerializeCS(MessageIds.CSUpdatePlayer, request);
+        return ProtocolCodec.SerializeCS(MessageIds.CSUpdatePlayer, request);
     }
 }

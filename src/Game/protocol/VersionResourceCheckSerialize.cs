@@ -1,4 +1,3 @@
-using Game.net;
 
 namespace Game.protocol;
 
@@ -8,7 +7,7 @@ public static class VersionResourceCheckSerialize
     public static byte[]? SerializeCS(int deviceType, string clientVersion, int abtest)
     {
         ArgumentNullException.ThrowIfNull(clientVersion);
-        return NetSerializeUtil.SerializeCS(MessageIds.CSVersionResourceCheck, new CSVersionResourceCheck
+        return ProtocolCodec.SerializeCS(MessageIds.CSVersionResourceCheck, new CSVersionResourceCheck
         {
             DeviceType = deviceType,
             ClientVersion = clientVersion,

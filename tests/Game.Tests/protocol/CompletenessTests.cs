@@ -116,10 +116,10 @@ public class CompletenessTests
     [Fact]
     public void An_incomplete_request_is_never_encoded()
     {
-        Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSCast, new CSCast { CastType = 1, Uid = "1", GameMode = 1, FisheryId = 1, LureId = 1001 }));
-        Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSHttp, new CSHttp { HttpCode = "c" }));
+        Assert.Null(ProtocolCodec.SerializeCS(MessageIds.CSCast, new CSCast { CastType = 1, Uid = "1", GameMode = 1, FisheryId = 1, LureId = 1001 }));
+        Assert.Null(ProtocolCodec.SerializeCS(MessageIds.CSHttp, new CSHttp { HttpCode = "c" }));
 
-        var bytes = NetSerializeUtil.SerializeCS(MessageIds.CSRoomVsChooseFish, new CSRoomVsChooseFish { Uid = "12", FishId = 5 });
+        var bytes = ProtocolCodec.SerializeCS(MessageIds.CSRoomVsChooseFish, new CSRoomVsChooseFish { Uid = "12", FishId = 5 });
         Assert.Equal("0A 02 31 32 10 05", Hex.Of(bytes!));
     }
 

@@ -55,7 +55,7 @@ public class ProtocolLogTests
             var bytes = reply.ToByteArray();
 
             Assert.Null(NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, bytes));
-            Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSLogin, new CSLogin { Token = "secret-token" }));
+            Assert.Null(ProtocolCodec.SerializeCS(MessageIds.CSLogin, new CSLogin { Token = "secret-token" }));
 
             string[] logged;
             lock (lines) logged = lines.ToArray();

@@ -14,7 +14,7 @@ public class SnapshotRoundTripTests
             && snapshot.VsData != null && snapshot.UnimpData != null && snapshot.ActivityData != null && snapshot.TempRodDatas.Count == 2);
         var login = new SCLogin { Result = 0, UserData = snapshot };
 
-        var bytes = NetSerializeUtil.SerializeCS(MessageIds.SCLogin, login);
+        var bytes = ProtocolCodec.SerializeCS(MessageIds.SCLogin, login);
         var parsed = NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, bytes!);
 
         Assert.NotNull(parsed);
