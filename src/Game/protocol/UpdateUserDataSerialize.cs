@@ -1,3 +1,4 @@
+using Game.core;
 
 namespace Game.protocol;
 
@@ -23,6 +24,6 @@ public static class UpdateUserDataSerialize
             IsProfile = isProfile,
         };
         if (roomID != null) request.RoomId = roomID;
-        return ProtocolCodec.SerializeCS(MessageIds.CSUpdatePlayer, request);
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, request);
     }
 }
