@@ -13,9 +13,9 @@ namespace Game.player;
 /// carries a snapshot hands it to <see cref="UpdatePlayerData"/>, which applies the parts present in a fixed
 /// order and announces each change; screens and other stores read it through the queries below.
 /// </summary>
-public class PlayerDataProxy : Proxy
+public class PlayerDataProxy : Proxy, ISessionPlayerStore
 {
-    public const string NAME = "PlayerDataProxy";
+    public const string NAME = ISessionPlayerStore.ProxyName;
 
     private PlayerDataModel playerData;
     private SettingStore? _settings;
@@ -36,7 +36,7 @@ public class PlayerDataProxy : Proxy
 
     public IPlayerTableLookup Tables { get; set; } = new PlayerTableLookup();
 
-    public IPlayerRequestSender RequestSender { get; set; } = new PlayerRequestSender();
+    public IPlayerRequestSender RequestSender { get; set; } = new DroppingRequestSender();
 
     public IServerTimeSource ServerClock { get; set; } = new TimeServerClock();
 
@@ -410,6 +410,9 @@ public class PlayerDataProxy : Proxy
     // --- Account and profile queries ---
 
     public string Id { get => playerData.id; set => playerData.id = value; }
+
+    // The session has no profile store to hand another player's reply to yet.
+    void ISessionPlayerStore.HandleUpdatePlayerReply(SCUpdatePlayer reply) => UpdatePlayerReplyHandling.Handle(reply, this, null);
     public string Token { get => playerData.token; set => playerData.token = value; }
     public string FacebookId { get => playerData.facebook_id; set => playerData.facebook_id = value; }
     public string MailAddr { get => playerData.mail_addr; set => playerData.mail_addr = value; }
