@@ -47,8 +47,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         currentProcedureOwner = fsm;
         versionResourceUpdateProxy = Mvc.Facade.Instance?.RetrieveProxy(VersionResourceUpdateProxy.NAME) as VersionResourceUpdateProxy;
         if (versionResourceUpdateProxy == null) GameFrameworkLog.Error("ProcedureCheckVersionMy VersionResourceUpdateProxy==null!");
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCVersionResourceCheck, SCVersionResourceCheck);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, SCVersionResourceCheck);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         VersionFileRequests = 0;
         if (BootBuildSettingsStandIn.EditorResourceMode || BootBuildSettingsStandIn.ResourceMode == ResourceMode.Package)
         {
@@ -66,8 +66,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     {
         m_Active = false;
         m_VersionFileSerial = 0;
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCVersionResourceCheck, SCVersionResourceCheck);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, SCVersionResourceCheck);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
@@ -84,7 +84,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 if (timeRegulator <= 0f) curState = PCheckVersionStates.HttpVersionResourceRequest;
                 break;
             case PCheckVersionStates.TcpVersionResourceRequest:
-                ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(MessageIds.CSVersionResourceCheck,
+                ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
                     VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!));
                 curState = PCheckVersionStates.TcpVersionResourceRequesting;
                 timeRegulator = TcpRetrySeconds;

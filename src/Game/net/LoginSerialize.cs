@@ -7,7 +7,7 @@ namespace Game.net;
 /// <summary>Builds the login request from the saved credentials, the build and the device.</summary>
 public static class LoginSerialize
 {
-    public static byte[] SerializeCS() => NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_LOGIN, Build())
+    public static byte[] SerializeCS() => ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, Build())
         ?? throw new InvalidOperationException("The login request lacks a required field.");
 
     public static CSLogin Build()

@@ -13,6 +13,6 @@ public static class UpdateUserDataSerialize
         isMyId = storedId == myId;
         var msg = new CSUpdatePlayer { MyUid = myId, RequestUid = requestID ?? myId, Type = type, IsProfile = isProfile };
         if (roomID != null) msg.RoomId = roomID;
-        return NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, msg)!;
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, msg)!;
     }
 }

@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -33,7 +33,7 @@ public static class LoginSerialize
 
     public static byte[]? SerializeCS(int playerIdType, string? savedUid, string? savedToken, string clientVersion, int abtest,
         CCLoginExtraData? extraData, CCDeviceInfo? deviceInfo) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSLogin, Build(playerIdType, savedUid, savedToken, clientVersion, abtest, extraData, deviceInfo));
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, Build(playerIdType, savedUid, savedToken, clientVersion, abtest, extraData, deviceInfo));
 
     private static string NonEmptyOrMissing(string? value) => string.IsNullOrEmpty(value) ? Missing : value;
 }

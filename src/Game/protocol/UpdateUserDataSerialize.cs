@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -24,6 +24,6 @@ public static class UpdateUserDataSerialize
             IsProfile = isProfile,
         };
         if (roomID != null) request.RoomId = roomID;
-        return NetSerializeUtil.SerializeCS(MessageIds.CSUpdatePlayer, request);
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GET_PLAYER_INFO, request);
     }
 }

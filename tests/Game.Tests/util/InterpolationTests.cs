@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.util;
 using I = Game.util.Interpolation;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 public sealed class InterpolationTests
 {

@@ -1,8 +1,8 @@
 using Framework.Log;
-using Game.net;
+using Game.protocol;
 using Google.Protobuf;
 
-namespace Game.player;
+namespace Game.net;
 
 /// <summary>
 /// Sends the store's requests on the main channel. The store fires them without waiting for a reply (the reply
@@ -21,7 +21,7 @@ public sealed class PlayerRequestSender : IPlayerRequestSender
             return;
         }
         // Null when a required field is missing; the serializer has logged it.
-        var content = NetSerializeUtil.SerializeCS(requestId, message);
+        var content = ProtocolCodec.SerializeCS(requestId, message);
         if (content == null) return;
         if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(requestId, content)))
             GameFrameworkLog.Warning("Request {0} ({1} bytes) dropped: the main channel is closed.", requestId, content.Length);

@@ -7,7 +7,7 @@ using Game.Tests.core;
 using Game.Tests.tables;
 using Game.util;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 [Collection("Global")]
 public sealed class SoundExtensionTests : IDisposable

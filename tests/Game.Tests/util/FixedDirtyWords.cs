@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 /// <summary>A fixed dirty-word list for the text-check tests (empty by default: every word clean, as before the tables load).</summary>
 public sealed class FixedDirtyWords : IDirtyWordSource

@@ -1,9 +1,7 @@
 using Game.net;
-using Game.player;
 using Game.protocol.equipment;
-using Game.Tests.net;
 
-namespace Game.Tests.player;
+namespace Game.Tests.net;
 
 [Collection(NetStaticsCollection.Name)]
 public class PlayerRequestSenderTests

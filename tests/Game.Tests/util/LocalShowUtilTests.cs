@@ -4,7 +4,7 @@ using Game.Tests.core;
 using Game.util;
 using L = Game.util.Tools_QZ.LocalShowUtil;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 [Collection("Global")]
 public sealed class LocalShowUtilTests : IDisposable

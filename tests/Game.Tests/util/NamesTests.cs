@@ -3,7 +3,7 @@ using Game.util;
 using Widgets;
 using TU = Game.util.Tools_QZ.TextUtil;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 [Collection("Global")]
 public sealed class NamesTests : IDisposable

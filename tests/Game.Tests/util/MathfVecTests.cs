@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.util;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 [Collection("Global")]
 public sealed class MathfVecTests : IDisposable

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Game.ui;
 using Widgets;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.ui;
 
 public sealed class TweenExtensionTests
 {

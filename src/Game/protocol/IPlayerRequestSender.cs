@@ -1,10 +1,10 @@
 using Google.Protobuf;
 
-namespace Game.player;
+namespace Game.protocol;
 
 /// <summary>
 /// Where the player data store sends its own requests (request 79 for bound rods missing from a snapshot).
-/// <see cref="PlayerRequestSender"/> sends them on the main channel.
+/// The network layer's sender puts them on the main channel; the facade registration gives it to the store.
 /// </summary>
 public interface IPlayerRequestSender
 {

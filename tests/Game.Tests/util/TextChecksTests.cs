@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 [Collection("Global")]
 public sealed class TextChecksTests : IDisposable

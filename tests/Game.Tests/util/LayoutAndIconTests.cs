@@ -6,7 +6,7 @@ using Widgets;
 using Dir = Game.util.Tools_QZ.ItemShowDirection;
 using IV = Game.util.Tools_QZ.IntVector2;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 public sealed class LayoutAndIconTests
 {

@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 /// <summary>Toolbox rows for the tests: none at all, so every name falls back to its placeholder and every shop lookup is empty.</summary>
 public sealed class EmptyToolboxTables : IToolboxTables

@@ -1,7 +1,7 @@
 using Game.util;
 using TU = Game.util.Tools_QZ.TextUtil;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 [Collection("Global")]
 public sealed class TemplateTests : IDisposable

@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 /// <summary>In-memory rows for the toolbox tests; texts are looked up through a dictionary of their own.</summary>
 public sealed class ToolboxTablesFixture : IToolboxTables, IResourceTextSource

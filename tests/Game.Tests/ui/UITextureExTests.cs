@@ -3,7 +3,7 @@ using Engine.Math;
 using Engine.Scene;
 using Game.ui;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.ui;
 
 public sealed class UITextureExTests
 {

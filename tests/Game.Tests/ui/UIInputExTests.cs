@@ -5,7 +5,7 @@ using Game.ui;
 using Widgets;
 using V = Game.ui.UIInputEx.Validation;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.ui;
 
 [Collection("Global")]
 public sealed class UIInputExTests : IDisposable

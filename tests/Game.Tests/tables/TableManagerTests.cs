@@ -7,11 +7,18 @@ namespace Game.Tests.tables;
 [Collection("GameEntry")]
 public sealed class TableManagerTests : IDisposable
 {
-    private readonly TableKit _kit = new();
+    // Only the managers of the tables made below: the rest of the start-up list would ask for tables this test does not build.
+    private static readonly Type[] Managers =
+    {
+        typeof(SettingDataMgr), typeof(SoundDataMgr), typeof(ResourceModelDataMgr), typeof(ResourceSceneDataMgr),
+        typeof(ResourceTextureDataMgr), typeof(ResourceUIDataMgr), typeof(UIMatDataMgr), typeof(ResourceTextDataMgr),
+        typeof(ResourceChestUITableDataMgr),
+    };
+
+    private readonly TableKit _kit = new(Array.ConvertAll(Managers, t => new DataItem(t.FullName!)));
 
     public TableManagerTests()
     {
-        _kit.Data.dataItems = DataStartupList.CreateItems();
         _kit.TextTable<DRSettings>("");
         _kit.TextTable<DRSound>("\t1\t\tClick\tBase\tUI/Click_a\tUISound\t0\t1\t1\tFalse\n\t2\t\tClick\tBase\tUI/Click_b\tUISound\t0\t1\t0.5\tTrue\n");
         _kit.TextTable<DRResourceModelTable>("\t1\t\tM\tBase\tFish/A\t\n");

@@ -4,7 +4,7 @@ using Game.util;
 using Widgets;
 using TU = Game.util.Tools_QZ.TextUtil;
 
-namespace Game.Tests.toolbox;
+namespace Game.Tests.util;
 
 /// <summary>
 /// The toolbox over the sample data set through the real table managers. Texts come from an empty text source,
