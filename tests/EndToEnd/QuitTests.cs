@@ -21,9 +21,9 @@ public sealed class QuitTests
         using var rig = new BootRig(ResourceMode.Updatable, versionFile: refusal == "forced update");
         if (refusal == "forced update") rig.Boot.VersionFileBody = _ => "{\"NotForceUpdateGameVersion\":\"9.9.*\"}";
         else
-            rig.Server.SetReply(MessageIds.CSLogin, _ => new[]
+            rig.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[]
             {
-                (MessageIds.SCLogin, (Google.Protobuf.IMessage)(refusal == "banned"
+                (Constant.CSMsg.SC_LOGIN, (Google.Protobuf.IMessage)(refusal == "banned"
                     ? new SCLogin { Result = 2, CurTime = 1_000, BanStartMil = 1, BanEndMil = 1_000 + 3_600_000 }
                     : new SCLogin { Result = 1 })),
             });
@@ -54,18 +54,18 @@ public sealed class QuitTests
     public void The_optional_update_offers_both_buttons_and_next_time_goes_on_to_the_login()
     {
         using var rig = new BootRig(ResourceMode.Updatable);
-        rig.Server.SetReply(MessageIds.CSVersionResourceCheck, _ =>
+        rig.Server.SetReply(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, _ =>
         {
             var reply = rig.Boot.VersionReply();
             reply.VersionInfo.ClientUpgradeState = 1;
-            return new[] { ((int)MessageIds.SCVersionResourceCheck, (Google.Protobuf.IMessage)reply) };
+            return new[] { (Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, (Google.Protobuf.IMessage)reply) };
         });
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Count > 0), "offer");
         var offer = Assert.Single(SimpleDialog.Open);
         Assert.Equal((T("ForceUpdate.ConfirmButton"), T("ForceUpdate.NextTimeButton")), (offer.Button, offer.CancelButton));
         Assert.NotEqual(offer.Button, offer.CancelButton);
         for (int i = 0; i < 120; i++) rig.App.RunFrame();
-        Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
 
         offer.PressCancel();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after next time");
