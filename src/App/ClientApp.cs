@@ -74,7 +74,7 @@ public sealed class ClientApp
         Game.flow.ProcedureChangeScene.ResetForNewRun();
         Game.net.ChannelManager.ChannelMain.ResetForNewRun();
         Game.flow.DownloadResourceComponent.ResetSerialIds();
-        Game.util.SoundExtension.ResetState();
+        Game.tables.SoundExtension.ResetState();
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
         Framework.UI.UIComponent? ui = null;

@@ -24,6 +24,17 @@ public sealed class FormGallery
 
     private FormGallery(UIComponent ui) { UI = ui; }
 
+    /// <summary>
+    /// Every name the gallery answers to: its named entries, then each form identifier (a form without a row in
+    /// the form table, or whose layout does not build, is refused with the reason).
+    /// </summary>
+    public static IReadOnlyList<string> Names { get; } = Entries
+        .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
+        .Distinct(StringComparer.Ordinal).ToArray();
+
+    /// <summary>The serial id of the form the last <see cref="Open(string, out string?)"/> opened, when it opened one by id.</summary>
+    public int? OpenedSerialId { get; private set; }
+
     public UIComponent UI { get; }
 
     public UIRoot? Root => UI.GetUIRoot() as UIRoot;
@@ -55,7 +66,35 @@ public sealed class FormGallery
     }
 
     /// <summary>Opens an entry with its fixture data (the form manager must have started: after one frame).</summary>
-    public bool Open(string entry)
+    public bool Open(string entry) => Open(entry, out _);
+
+    /// <summary>As <see cref="Open(string)"/>; when nothing could be opened, <paramref name="whyNot"/> says why.</summary>
+    public bool Open(string entry, out string? whyNot)
+    {
+        whyNot = null;
+        OpenedSerialId = null;
+        if (!Names.Contains(entry, StringComparer.Ordinal))
+        {
+            whyNot = $"There is no gallery entry '{entry}'. The entries are: models, {string.Join(", ", Names)}.";
+            return false;
+        }
+        if (OpenEntry(entry)) return true;
+        var id = Enum.Parse<UIFormId>(entry);
+        if (UINeighbourStandIns.FormRows.GetRow((int)id) == null)
+        {
+            whyNot = $"The form '{entry}' has no row in the form table yet, so it cannot be opened.";
+            return false;
+        }
+        OpenedSerialId = UIExtension.OpenUIForm(UI, id, null);
+        if (OpenedSerialId is null or < 0)
+        {
+            whyNot = $"The form manager did not open '{entry}'.";
+            return false;
+        }
+        return true;
+    }
+
+    private bool OpenEntry(string entry)
     {
         switch (entry)
         {
@@ -80,7 +119,7 @@ public sealed class FormGallery
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
             default:
-                return Enum.TryParse<UIFormId>(entry, false, out var id) && UIExtension.OpenUIForm(UI, id, null) != null;
+                return false;
         }
     }
 

@@ -2,6 +2,7 @@ using Engine.Math;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.tables;
 using Game.util;
 using Widgets;
 
