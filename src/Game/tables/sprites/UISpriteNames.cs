@@ -7,6 +7,7 @@ using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.player;
 using Game.tables.shop;
+using static Game.core.Constant.Enums;
 
 namespace Game.tables.sprites;
 

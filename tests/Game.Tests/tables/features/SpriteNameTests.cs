@@ -5,6 +5,7 @@ using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.tables.features;
 
