@@ -4,6 +4,7 @@ using Framework.Log;
 using Game.core;
 using Game.tables.activity;
 using Game.tables.common;
+using Game.util;
 using Game.tables.equip;
 using Game.tables.player;
 using Game.tables.shop;

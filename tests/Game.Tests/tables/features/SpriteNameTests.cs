@@ -2,6 +2,7 @@ using Engine.Math;
 using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
+using Game.util;
 using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
