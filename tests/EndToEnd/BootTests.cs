@@ -237,7 +237,7 @@ public sealed class BootTests
         // The groups carry the saved volumes (the unsaved one its default); the lobby music loops in its group.
         Assert.Equal((0.55f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
         Assert.False(sound.IsMuted("Music"));
-        var music = Game.util.SoundExtension.MusicSerialId;
+        var music = Game.tables.SoundExtension.MusicSerialId;
         Assert.NotNull(music);
         Assert.True(sound.IsPlayingSound(music!.Value));
         Assert.Equal(new[] { music.Value }, sound.GetPlayingSerialIds("Music"));
@@ -345,8 +345,8 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         var sound = GameEntry.Sound!;
         // The music's group is fetched (or found present) first; the music then starts by itself.
-        Assert.True(rig.RunUntil(() => Game.util.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),
+        Assert.True(rig.RunUntil(() => Game.tables.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),
             "the lobby music never started");
-        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.util.SoundExtension.MusicSerialId!.Value));
+        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.tables.SoundExtension.MusicSerialId!.Value));
     }
 }

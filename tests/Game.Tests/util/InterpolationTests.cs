@@ -22,36 +22,97 @@ public sealed class InterpolationTests
         ["bounce"] = I.bounce.Apply, ["bounceIn"] = I.bounceIn.Apply, ["bounceOut"] = I.bounceOut.Apply,
     };
 
-    /// <summary>Each curve with its value at 0.5 (the symmetric curves meet the middle; the others their own value).</summary>
-    public static TheoryData<string, float> Middles => new()
+    // The curves' definitions, written out here in double precision: a curve that drifts from its formula fails.
+    private static double PowInOut(double a, int p) => a <= 0.5 ? Math.Pow(2 * a, p) / 2 : Math.Pow(2 * (a - 1), p) / (p % 2 == 0 ? -2 : 2) + 1;
+    private static double PowOut(double a, int p) => (p % 2 == 0 ? -1 : 1) * Math.Pow(a - 1, p) + 1;
+    private static double ExpMin(double v, double p) => Math.Pow(v, -p);
+    private static double ExpScale(double v, double p) => 1 / (1 - ExpMin(v, p));
+    private static double ExpInOut(double a, double v, double p) => a <= 0.5
+        ? (Math.Pow(v, p * (2 * a - 1)) - ExpMin(v, p)) * ExpScale(v, p) / 2
+        : (2 - (Math.Pow(v, -p * (2 * a - 1)) - ExpMin(v, p)) * ExpScale(v, p)) / 2;
+    private static double ExpIn(double a, double v, double p) => (Math.Pow(v, p * (a - 1)) - ExpMin(v, p)) * ExpScale(v, p);
+    private static double ExpOut(double a, double v, double p) => 1 - (Math.Pow(v, -p * a) - ExpMin(v, p)) * ExpScale(v, p);
+    private static double Wave(double b, double v, double p) => Math.Pow(v, p * (b - 1)) * Math.Sin(20 * b) * 1.0955;
+    private static double SwingInOut(double a, double scale)
     {
-        { "linear", 0.5f }, { "pow2", 0.5f }, { "power2In", 0.25f }, { "power2Out", 0.75f },
-        { "pow3", 0.5f }, { "power3In", 0.125f }, { "power3Out", 0.875f },
-        { "pow4", 0.5f }, { "power4In", 0.0625f }, { "power4Out", 0.9375f },
-        { "pow5", 0.5f }, { "power5In", 0.03125f }, { "powew5Out", 0.96875f },
-        { "sine", 0.5f }, { "sineIn", 1 - MathF.Cos(MathF.PI / 4) }, { "sineOut", MathF.Sin(MathF.PI / 4) },
-        { "exp5", 0.5f }, { "exp5In", (MathF.Pow(2, -2.5f) - 1 / 32f) / (1 - 1 / 32f) }, { "exp5Out", 1 - (MathF.Pow(2, -2.5f) - 1 / 32f) / (1 - 1 / 32f) },
-        { "exp10In", (1 / 32f - 1 / 1024f) / (1 - 1 / 1024f) }, { "exp10Out", 1 - (1 / 32f - 1 / 1024f) / (1 - 1 / 1024f) },
-        { "circle", 0.5f }, { "circleIn", 1 - MathF.Sqrt(0.75f) }, { "circleOut", MathF.Sqrt(0.75f) },
-        { "elastic", 0.5f }, { "elasticIn", MathF.Pow(2, -2.5f) * MathF.Sin(10) * 1.0955f }, { "elasticOut", 1 - MathF.Pow(4, -5) * MathF.Sin(10) * 1.0955f },
-        { "swing", 0.5f }, { "swingIn", 0.25f * (3 * 0.5f - 2) }, { "swingOut", 0.25f * (3 * -0.5f + 2) + 1 },
-        { "bounce", 0.5f }, { "bounceIn", 1 - I.bounceOut.Apply(0.5f) }, { "bounceOut", 25f / 36f },
-    };
-
-    [Theory, MemberData(nameof(Middles))]
-    public void Every_curve_starts_at_0_ends_at_1_and_has_its_middle_value(string name, float middle)
-    {
-        var f = Curves[name];
-        Assert.InRange(f(0f), -0.001f, 0.001f);
-        Assert.InRange(f(1f), 0.999f, 1.001f);
-        Assert.Equal(middle, f(0.5f), 3);
+        double s = scale * 2;
+        if (a <= 0.5) { double b = 2 * a; return b * b * ((s + 1) * b - s) / 2; }
+        double c = 2 * (a - 1);
+        return c * c * ((s + 1) * c + s) / 2 + 1;
     }
 
-    [Fact]
-    public void The_table_covers_every_shared_curve()
+    /// <summary>Two bounces: a first arc of width 1.2 and height 1 centred on 0, then one of width 0.4 and height 0.33; each arc is 1 − 4h·t(1 − t).</summary>
+    private static double BounceOut2(double a)
     {
-        int shared = typeof(I).GetFields().Count(f => f.IsStatic && f.IsInitOnly);
-        Assert.Equal(shared, Curves.Count);
+        double b = a + 0.6;
+        if (b <= 1.2) { double t = b / 1.2; return 1 - 4 * t * (1 - t); }
+        b -= 1.2;
+        if (b <= 0.4) { double t = b / 0.4; return 1 - 4 * 0.33 * t * (1 - t); }
+        return 1;
+    }
+
+    /// <summary>The in-out bounce's half curve: a straight rise over the first half-arc, then the bounce-out arcs.</summary>
+    private static double BounceHalf(double x) => x + 0.6 < 1.2 ? (x + 0.6) / 0.6 - 1 : BounceOut2(x);
+
+    private static readonly Dictionary<string, Func<double, double>> Definitions = new()
+    {
+        ["linear"] = a => a,
+        ["pow2"] = a => PowInOut(a, 2), ["power2In"] = a => a * a, ["power2Out"] = a => PowOut(a, 2),
+        ["pow3"] = a => PowInOut(a, 3), ["power3In"] = a => a * a * a, ["power3Out"] = a => PowOut(a, 3),
+        ["pow4"] = a => PowInOut(a, 4), ["power4In"] = a => Math.Pow(a, 4), ["power4Out"] = a => PowOut(a, 4),
+        ["pow5"] = a => PowInOut(a, 5), ["power5In"] = a => Math.Pow(a, 5), ["powew5Out"] = a => PowOut(a, 5),
+        ["sine"] = a => (1 - Math.Cos(Math.PI * a)) / 2, ["sineIn"] = a => 1 - Math.Cos(Math.PI * a / 2), ["sineOut"] = a => Math.Sin(Math.PI * a / 2),
+        ["exp5"] = a => ExpInOut(a, 2, 5), ["exp5In"] = a => ExpIn(a, 2, 5), ["exp5Out"] = a => ExpOut(a, 2, 5),
+        ["exp10In"] = a => ExpIn(a, 2, 10), ["exp10Out"] = a => ExpOut(a, 2, 10),
+        ["circle"] = a => a <= 0.5 ? (1 - Math.Sqrt(1 - 4 * a * a)) / 2 : (Math.Sqrt(1 - 4 * (a - 1) * (a - 1)) + 1) / 2,
+        ["circleIn"] = a => 1 - Math.Sqrt(1 - a * a), ["circleOut"] = a => Math.Sqrt(1 - (a - 1) * (a - 1)),
+        ["elastic"] = a => a <= 0.5 ? Wave(2 * a, 4, 10) / 2 : 1 - Wave(2 * (1 - a), 4, 10) / 2,
+        ["elasticIn"] = a => Wave(a, 2, 5), ["elasticOut"] = a => 1 - Wave(1 - a, 4, 10),
+        ["swing"] = a => SwingInOut(a, 2), ["swingIn"] = a => a * a * (3 * a - 2), ["swingOut"] = a => (a - 1) * (a - 1) * (3 * (a - 1) + 2) + 1,
+        ["bounce"] = a => a <= 0.5 ? (1 - BounceHalf(1 - 2 * a)) / 2 : BounceHalf(2 * a - 1) / 2 + 0.5,
+        ["bounceIn"] = a => 1 - BounceOut2(1 - a), ["bounceOut"] = BounceOut2,
+    };
+
+    private static readonly float[] Points = { 0f, 0.1f, 0.25f, 0.4f, 0.5f, 0.6f, 0.75f, 0.9f, 1f };
+
+    public static TheoryData<string> CurveNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in Curves.Keys) data.Add(name);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(CurveNames))]
+    public void Every_curve_follows_its_definition_and_runs_from_0_to_1(string name)
+    {
+        var curve = Curves[name];
+        var definition = Definitions[name];
+        foreach (float a in Points)
+            Assert.True(Math.Abs(definition(a) - curve(a)) < 1e-5, $"{name}({a}) = {curve(a)}, defined as {definition(a)}");
+        Assert.InRange(curve(0f), -0.001f, 0.001f);
+        Assert.InRange(curve(1f), 0.999f, 1.001f);
+    }
+
+    [Theory]
+    [InlineData("pow2", 0.5)]
+    [InlineData("pow5", 0.5)]
+    [InlineData("sine", 0.5)]
+    [InlineData("exp5", 0.5)]
+    [InlineData("circle", 0.5)]
+    [InlineData("elastic", 0.5)]
+    [InlineData("swing", 0.5)]
+    [InlineData("bounce", 0.5)]
+    [InlineData("powew5Out", 0.96875)]
+    [InlineData("power2Out", 0.75)]
+    [InlineData("bounceOut", 25.0 / 36)]   // the first arc at t = 11/12
+    public void Known_middle_values(string name, double middle) => Assert.Equal(middle, Curves[name](0.5f), 3); // elastic: sin(20) × 1.0955 / 2 is 0.50007
+
+    [Fact]
+    public void The_tables_cover_every_shared_curve()
+    {
+        var shared = typeof(I).GetFields().Where(f => f.IsStatic && f.IsInitOnly).Select(f => f.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(shared, Curves.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(shared, Definitions.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.player;
 using Game.Tests.tables.features;
 using Game.util;
 using Widgets;

@@ -1,6 +1,6 @@
 using Game.catalog;
 using Game.core;
-using Game.player;
+using Game.util;
 using Game.tables;
 using Game.tables.battlepass;
 using Game.tables.chest;
@@ -13,7 +13,7 @@ using Game.tables.player;
 using Game.tables.rank;
 using Game.tables.shop;
 
-namespace Game.util;
+namespace Game.player;
 
 /// <summary>
 /// The toolbox's rows read from the loaded table managers and the player data store. Managers are looked up on

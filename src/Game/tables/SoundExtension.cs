@@ -3,9 +3,9 @@ using Framework.Log;
 using Framework.Setting;
 using Framework.Sound;
 using Game.core;
-using Game.tables;
+using Game.util;
 
-namespace Game.util;
+namespace Game.tables;
 
 /// <summary>
 /// Plays music, game sounds and UI sounds by their table rows, and reads and writes each group's volume and mute
@@ -39,8 +39,8 @@ public static class SoundExtension
     /// <summary>Where the sound rows come from; the loaded sound table manager unless a test sets one.</summary>
     public static Func<SoundDataMgr?> SoundTable { get; set; } = () => GameEntry.Data?.GetData<SoundDataMgr>();
 
-    /// <summary>Whether a clip's resource group is on the device.</summary>
-    public static ISoundResourceCheck ResourceCheck { get; set; } = new Game.flow.GroupSoundResourceCheck();
+    /// <summary>Whether a clip's resource group is on the device; the start-up scene gives the download-aware check.</summary>
+    public static ISoundResourceCheck ResourceCheck { get; set; } = new AllSoundGroupsPresent();
 
     /// <summary>The settings store volumes and mute flags are kept in; the client's store unless a test sets one.</summary>
     public static Func<SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
