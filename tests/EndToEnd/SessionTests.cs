@@ -131,16 +131,17 @@ public class SessionTests
 
     public static IEnumerable<object[]> Faults() => new[]
     {
-        new object[] { "content that fails to parse", (Action<LocalGameServer>)(s => s.PushRaw(Constant.CSMsg.SC_MESSAGE, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })) },
-        new object[] { "content missing a required field", (Action<LocalGameServer>)(s => s.PushRaw(Constant.CSMsg.SC_MESSAGE, Array.Empty<byte>())) },
-        new object[] { "a reply without a handler", (Action<LocalGameServer>)(s => s.PushRaw(210, new byte[] { 8, 1 })) },
-        new object[] { "a subscriber that throws", (Action<LocalGameServer>)(s => s.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 666 })) },
+        new object[] { "content that fails to parse", (Action<LocalGameServer>)(s => s.PushRaw(Constant.CSMsg.SC_MESSAGE, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })), "of 4 bytes failed to parse" },
+        new object[] { "content missing a required field", (Action<LocalGameServer>)(s => s.PushRaw(Constant.CSMsg.SC_MESSAGE, Array.Empty<byte>())), "lacks a required field" },
+        new object[] { "a reply without a handler", (Action<LocalGameServer>)(s => s.PushRaw(210, new byte[] { 8, 1 })), "210" },
+        new object[] { "a subscriber that throws", (Action<LocalGameServer>)(s => s.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 666 })), "subscriber fault" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_bad_frame_is_dropped_and_the_next_reply_still_gets_through(string _, Action<LocalGameServer> fault)
+    public void A_bad_frame_is_dropped_and_the_next_reply_still_gets_through(string _, Action<LocalGameServer> fault, string logged)
     {
+        using var log = new LogLines();
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         var got = new List<int>();
@@ -161,6 +162,7 @@ public class SessionTests
         Assert.Equal(5, after.Last());
         Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+        Assert.Contains(log.Lines, l => l.Contains(logged)); // in the player's log, not only a debug trace
     }
 
     [Fact]
