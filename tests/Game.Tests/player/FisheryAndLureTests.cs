@@ -1,6 +1,6 @@
 using Game.player;
 using Game.protocol;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;
 

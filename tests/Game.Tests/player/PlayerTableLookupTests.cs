@@ -1,7 +1,7 @@
 using Game.player;
 using Game.protocol;
 using Game.Tests.tables.features;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;
 

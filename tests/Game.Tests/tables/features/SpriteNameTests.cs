@@ -2,9 +2,11 @@ using Engine.Math;
 using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
+using Game.util;
 using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.tables.features;
 
