@@ -54,7 +54,8 @@ public sealed class SampleSetTests
         Assert.Equal(98, forms.Count); // every identifier but Undefined (0)
         foreach (var id in new[] { 100, 10101, 100104, 100105, 100106, 100107, 100108, 100199, 100201 })
             Assert.Contains(forms, f => f.Id == id);
-        var groups = new[] { "Launch", "MainForms", "Fishing", "Window", "Dialog", "Notification", "WindowHelper", "Waiting" };
+        // Every group the table names is one the form set-up creates, or its forms could never open.
+        var groups = Game.ui.UIFormSetup.Groups.Select(g => g.name).ToList();
         Assert.All(forms, f => Assert.Contains(f.UIGroupName, groups));
     }
 
