@@ -55,6 +55,9 @@ public sealed class PlayerLicenceData
 
     public PlayerLicenceItem? GetLicenceItemByIndex(int index) => playerLicenceItemDicByIndex.GetValueOrDefault(index);
 
+    /// <summary>Some slot has the fish perk (kind 1) for that fish, whatever its state.</summary>
+    public bool IncludeFish(int fishID) => playerLicenceItemDicByIndex.Values.Any(s => s.perks_type == 1 && s.fishId == fishID);
+
     public int GetUseableLicenceNum() => playerLicenceItemDicByIndex.Values.Count(s => s.state == PlayerLicenceItem.StateUnlockRewarded);
 
     public bool IsContainFish(int fishID, out float res)

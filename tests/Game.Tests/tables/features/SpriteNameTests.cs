@@ -50,7 +50,8 @@ public class SpriteNameTests
         Assert.Equal(("UI_event_prize_4", 95), UISpriteNames.GetRankNoSprite(0));
         Assert.Equal(("UI_event_prize_2", 110), UISpriteNames.GetRankNoSprite(2));
         Assert.Equal("UI_Props_L_03", UISpriteNames.Buff_Probability_Equiped);
-        Assert.Equal(12, UISpriteNames.atlasNames.Count);
+        Assert.Equal(UISpriteNames.atlasNames.Count, UISpriteNames.atlasNames.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal("NewCommonAtlas", UISpriteNames.atlasNames[0]);
     }
 
     [Theory]

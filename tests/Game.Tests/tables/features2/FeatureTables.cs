@@ -29,12 +29,12 @@ public static class FeatureTables
         "ClubPackScheduleTable", "ClubPackRewardsTable",
     };
 
-    private static readonly string[] Namespaces =
+    public static readonly string[] ManagerNamespaces =
         { "Game.tables.knockout.", "Game.tables.rank.", "Game.tables.battlepass.", "Game.tables.events.", "Game.tables.daily.", "Game.tables.luck.", "Game.tables.club." };
 
     /// <summary>The managers of these tables, as the start-up list names them.</summary>
     public static string[] ManagerNames() =>
-        DataStartupList.DataTypeNames.Where(n => Namespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal))).ToArray();
+        DataStartupList.DataTypeNames.Where(n => ManagerNamespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal))).ToArray();
 
     public static string SampleText(string name) => File.ReadAllText(Path.Combine(Folder, name + ".txt"), Encoding.UTF8);
 

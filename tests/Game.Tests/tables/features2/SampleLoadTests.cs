@@ -16,7 +16,12 @@ public sealed class SampleLoadTests
     {
         Assert.All(FeatureTables.Names, n => Assert.Contains(n, DataTable.TableNames));
         Assert.All(FeatureTables.Names, n => Assert.True(DataRowTypes.HasRowClass(n), n));
-        Assert.Equal(41, FeatureTables.ManagerNames().Length);
+        // Every manager of these tables' folders is started, not only those the test knows of.
+        var managers = typeof(Data).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(Data).IsAssignableFrom(t) && !t.IsGenericTypeDefinition)
+            .Select(t => t.FullName!)
+            .Where(n => FeatureTables.ManagerNamespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal)));
+        Assert.Equal(managers.Order(StringComparer.Ordinal), FeatureTables.ManagerNames().Order(StringComparer.Ordinal));
         Assert.Equal(DataStartupList.DataTypeNames.Length, DataStartupList.DataTypeNames.Distinct().Count());
     }
 
