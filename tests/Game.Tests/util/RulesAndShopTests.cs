@@ -82,7 +82,7 @@ public sealed class RulesAndShopTests : IDisposable
         Assert.Equal(7, Tools_QZ.ShopUitl.GetLabelID(3));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(4));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(99));
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
         Assert.Equal(30, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.BattlePass));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.Event));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(8, ActivityType.ChainOffer));
