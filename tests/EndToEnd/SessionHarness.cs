@@ -4,6 +4,7 @@ using Framework.Event;
 using Framework.Network;
 using Framework.Setting;
 using Framework.DataTable;
+using Game.ui;
 using Game.core;
 using Game.net;
 using Game.tables;
@@ -43,7 +44,7 @@ public sealed class SessionHarness : IDisposable
         var root = new GameObject(World, "GameFramework", null);
         root.AddComponent<EventComponent>();
         root.AddComponent<NetworkComponent>();
-        root.AddComponent<ReconnectComponent>();
+        root.AddComponent<ReconnectComponent>().Screens = new SessionScreens();
         root.AddComponent<TimerComponent>();
         root.AddComponent<SettingComponent>().Open(ClientDataDir);
         if (loadTables)

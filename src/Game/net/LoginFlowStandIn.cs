@@ -50,8 +50,9 @@ public sealed class LoginFlowStandIn
     {
         var reply = (SCLogin)message.scObject;
         Stop();
-        if (LoginResultDialogs.ShowIfRefused(reply))
+        if (reply.Result != 0)
         {
+            GameEntry.Reconnect?.Screens?.ShowLoginRefused(reply);
             Refused = true;
             return;
         }
