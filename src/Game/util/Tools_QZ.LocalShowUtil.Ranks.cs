@@ -1,5 +1,4 @@
 using Game.core;
-using Game.tables;
 
 namespace Game.util;
 
@@ -13,9 +12,12 @@ public partial class Tools_QZ
         /// <summary>The server clock in ms; the synchronised server time unless a test sets one.</summary>
         public static Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
 
+        /// <summary>The tuning row's shared break-in offer cool-down in seconds when the row does not set it.</summary>
+        public const long DefaultIceBreakingSharedCD = 3600L;
+
         /// <summary>The shared break-in offer cool-down in seconds, from the tuning row.</summary>
         public static Func<long> IceBreakingSharedCD { get; set; } =
-            () => GameEntry.Data?.GetData<SettingDataMgr>()?.settingData.IceBreakingSharedCD ?? new SettingData().IceBreakingSharedCD;
+            () => GameEntry.Data?.FindData<IIceBreakingCooldownSource>()?.IceBreakingSharedCD ?? DefaultIceBreakingSharedCD;
 
         private static string RankKey(LocalRankDataType type) => type switch
         {

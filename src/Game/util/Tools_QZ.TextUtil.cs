@@ -24,7 +24,7 @@ public partial class Tools_QZ
         /// </summary>
         public static IResourceTextSource TextSource
         {
-            get => s_textSource ?? (IResourceTextSource?)Game.core.GameEntry.Data?.GetData<Game.tables.ResourceTextDataMgr>() ?? s_noTexts;
+            get => s_textSource ?? Game.core.GameEntry.Data?.FindData<IResourceTextSource>() ?? s_noTexts;
             set => s_textSource = value;
         }
 
