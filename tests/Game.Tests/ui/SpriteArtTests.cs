@@ -4,6 +4,8 @@ using Framework.Resource;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.sprites;
+using Game.util;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.ui;
 
