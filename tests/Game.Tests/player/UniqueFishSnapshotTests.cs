@@ -88,7 +88,7 @@ public class UniqueFishSnapshotTests
     public void Chain_offers_are_indexed_by_activity_and_found_by_chain_token_and_reward_among_the_current_ones()
     {
         using var f = new StoreFixture();
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
         f.Tables.ChainRewards[5] = new() { (12, 77), (3, 1001) };
         f.Tables.ChainRewards[6] = new() { (12, 77) };
         var data = new CCChainOfferData();
