@@ -8,6 +8,7 @@ using Game.tables.equip;
 using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.shop;
+using Game.util;
 
 namespace Game.Tests.tables.features;
 
@@ -70,7 +71,7 @@ public class SampleSetTests
         Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.TextNameId);
         Assert.Equal(21, kit.Mgr<SkillsDataMgr>().NormalSkillLevelTotal);
         Assert.Equal(60, kit.Mgr<SkillPackDataMgr>().GetSkillPackData(1602)!.SkillPointAmount);
-        Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).ChestId);
+        Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).chestID);
         Assert.Equal(3002, kit.Mgr<ChestDuelMgr>().GetChestDuelData(2)!.ChestRankId);
         Assert.Equal(10, kit.Mgr<ChestLureDataMgr>().GetChestLureData(101)!.CardCount);
         Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodData(201)!.CardCount);
