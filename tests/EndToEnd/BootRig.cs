@@ -22,7 +22,7 @@ public sealed class BootRig : IDisposable
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
-    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null)
+    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null, bool serverUp = true)
     {
         BootBuildSettingsStandIn.Reset();
         BootBuildSettingsStandIn.ResourceMode = mode;
@@ -41,6 +41,8 @@ public sealed class BootRig : IDisposable
         Boot = new BootServices(Server, 0, resources).Start();
         BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
         NetBuildSettings.TcpPort = Server.Port;
+        // A launch with nothing on the server's port (its port stays the client's address).
+        if (!serverUp) Server.Stop();
 
         DataDir = Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
