@@ -40,15 +40,17 @@ public sealed class ServerTroubleScreenshotTests
     {
         var img = GaveUp.Value;
         int cx = img.Width / 2;
-        // The yellow title "CONNECTION PROBLEM" above the message, the message's white text, and the two buttons.
-        int yellow = Count(img, cx - 170, cx + 170, 235, 270, p => p.r > 200 && p.g > 160 && p.b < 120);
-        int white = Count(img, cx - 170, cx + 170, 310, 365, p => p.r > 200 && p.g > 200 && p.b > 200);
-        int buttonText = Count(img, cx - 140, cx + 140, 430, 460, p => p.r > 220 && p.g > 220 && p.b > 220);
-        Assert.True(yellow > 150, $"title: {yellow} yellow pixels");
-        Assert.True(white > 120, $"message: {white} white pixels");
-        Assert.True(buttonText > 60, $"buttons: {buttonText} white pixels of their labels");
-        // The same places before the retries were spent show none of it.
-        Assert.True(Count(Trying.Value, cx - 170, cx + 170, 235, 270, p => p.r > 200 && p.g > 160 && p.b < 120) < 20);
+        // The title "CONNECTION PROBLEM" on its yellow band in the upper middle (the launch screen has no yellow
+        // there: the sun is far to the right), the message's white text below it, and the white labels of Retry and Quit.
+        static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 150 && p.b < 100;
+        static bool White((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 220 && p.b > 220;
+        int yellow = Count(img, cx - 240, cx + 240, 120, 300, Yellow);
+        int text = Count(img, cx - 220, cx + 220, 290, 360, p => p.r > 190 && p.g > 190 && p.b > 190);
+        int labels = Count(img, cx - 240, cx + 240, 440, 520, White);
+        Assert.True(yellow > 1500, $"title band: {yellow} yellow pixels");
+        Assert.True(text > 60, $"message: {text} white pixels");
+        Assert.True(labels > 100, $"buttons: {labels} white pixels of their labels");
+        Assert.True(Count(Trying.Value, cx - 240, cx + 240, 120, 300, Yellow) < 200, "no yellow band before the retries are spent");
     }
 
     private static int Count(PngImage img, int x0, int x1, int y0, int y1, Func<(byte r, byte g, byte b, byte a), bool> match)
