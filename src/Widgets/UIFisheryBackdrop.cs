@@ -42,8 +42,8 @@ public class UIFisheryBackdrop : UIWidget
         }
         float h = screen.height;
         Draw("UI_scene_sky", sky);
-        Draw("UI_common_glow", Square(screen.x + screen.width * 0.8f, screen.y + h * 0.17f, h * 0.42f), 0.7f);
-        Draw("UI_scene_sun", Square(screen.x + screen.width * 0.8f, screen.y + h * 0.17f, h * 0.2f));
+        Draw("UI_common_glow", Square(screen.x + screen.width * 0.6f, screen.y + h * 0.24f, h * 0.42f), 0.7f);
+        Draw("UI_scene_sun", Square(screen.x + screen.width * 0.6f, screen.y + h * 0.24f, h * 0.2f));
         // Clouds drift right and wrap around; each has its own height, size and speed.
         Cloud(0.12f, 0.14f, 0.17f, 9f);
         Cloud(0.47f, 0.08f, 0.12f, 6f);
