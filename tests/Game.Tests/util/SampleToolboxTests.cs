@@ -1,6 +1,6 @@
 using Engine.Scene;
 using Game.player;
-using Game.Tests.tables.features;
+using Game.Tests.tables;
 using Game.util;
 using Widgets;
 using TU = Game.util.Tools_QZ.TextUtil;

@@ -9,10 +9,10 @@ using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.shop;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
-public class SampleSetTests
+public class FeatureSampleSetTests
 {
     /// <summary>The feature tables of the sample set.</summary>
     public static readonly string[] Names =

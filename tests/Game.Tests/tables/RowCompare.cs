@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 /// <summary>Compares two rows column by column (every public property, lists by element).</summary>
 public static class RowCompare

@@ -1,7 +1,7 @@
 using Game.tables.chest;
 using Game.tables.equip;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.chest;
 
 [Collection("GameEntry")]
 public class ChestRuleTests

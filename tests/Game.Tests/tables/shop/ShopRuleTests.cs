@@ -1,7 +1,7 @@
 using Game.tables.chest;
 using Game.tables.shop;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.shop;
 
 [Collection("GameEntry")]
 public class ShopRuleTests
