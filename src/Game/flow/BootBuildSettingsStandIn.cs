@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Resource;
 
 namespace Game.flow;
@@ -7,6 +8,7 @@ namespace Game.flow;
 /// resource mode, its language, the resource mode, whether the client goes online after packaged resources,
 /// and whether the version comes from the version file over HTTP instead of request 199.
 /// </summary>
+[StandIn("Stand-in until the base component carries the build settings the boot chain consults: editor resource mode and language, resource mode, going online, the version file and the preload list.")]
 public static class BootBuildSettingsStandIn
 {
     public static bool EditorResourceMode { get; set; }

@@ -1,8 +1,10 @@
+using Game.core;
 using Framework.Base;
 
 namespace Game.net;
 
 /// <summary>Reconnection. Only the wait-screen close is built yet; the reconnection flow itself is still a stand-in.</summary>
+[StandIn("Reconnection. Only the wait-screen close is built yet; the reconnection flow itself is still a stand-in.")]
 public class ReconnectComponent : GameFrameworkComponent
 {
     /// <summary>The forms the session shows; the start-up scene sets the client's, a rig without forms leaves none.</summary>

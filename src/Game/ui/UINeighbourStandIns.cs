@@ -1,3 +1,4 @@
+using Game.core;
 namespace Game.ui;
 
 /// <summary>
@@ -5,6 +6,7 @@ namespace Game.ui;
 /// gesture, adaptation scale and backdrop switch, the tutorial state, the local clock and the club request.
 /// Each is replaced by assigning the real service at start-up.
 /// </summary>
+[StandIn("Stand-ins until the neighbours of the form framework exist: the form table, localisation, camera gesture, adaptation scale and backdrop, tutorial state, local clock and club request.")]
 public static class UINeighbourStandIns
 {
     public static IUIFormRowLookup FormRows { get; set; } = new UIFormTableLookup();
