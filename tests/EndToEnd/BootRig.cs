@@ -24,14 +24,6 @@ public sealed class BootRig : IDisposable
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null)
     {
-        BootBuildSettingsStandIn.Reset();
-        BootBuildSettingsStandIn.ResourceMode = mode;
-        BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
-        BootBuildSettingsStandIn.PreloadTableNames = tables;
-        SimpleDialog.CloseAll();
-        ReconnectData.ResetForNewRun();
-        WaitScreenStandIn.ResetForNewRun();
-
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
@@ -39,13 +31,23 @@ public sealed class BootRig : IDisposable
 
         Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 }).Start();
         Boot = new BootServices(Server, 0, resources).Start();
-        BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
-        NetBuildSettings.TcpPort = Server.Port;
 
         DataDir = Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
-        App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
+        // The client's reset of the registry comes first; the rig's settings go into the fresh run.
+        App = new ClientApp(new AppOptions
+        {
+            Headless = true, DataDir = DataDir, FixedStep = true,
+            ConfigureRun = () =>
+            {
+                BootBuildSettingsStandIn.ResourceMode = mode;
+                BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
+                BootBuildSettingsStandIn.PreloadTableNames = tables;
+                BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
+                NetBuildSettings.TcpPort = Server.Port;
+            },
+        }, Platform);
         App.RunFrame();
     }
 
@@ -84,10 +86,7 @@ public sealed class BootRig : IDisposable
         foreach (var o in App.World.Objects.ToArray()) o.Destroy();
         Boot.Dispose();
         Server.Stop();
-        ChannelManager.ChannelMain.ResetForNewRun();
-        Framework.Base.GFGameEntry.ResetForNewRun();
-        BootBuildSettingsStandIn.Reset();
-        SimpleDialog.CloseAll();
+        GameEntry.ResetForNewRun();
         try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

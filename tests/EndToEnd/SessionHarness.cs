@@ -26,11 +26,7 @@ public sealed class SessionHarness : IDisposable
     /// <param name="loadTables">Also load the sample data set's tables into the client, as the start-up preload does.</param>
     public SessionHarness(Action<LocalServerOptions>? configure = null, bool loadTables = false)
     {
-        GFGameEntry.ResetForNewRun();
-        ChannelManager.ChannelMain.ResetForNewRun();
-        ReconnectData.ResetForNewRun();
-        WaitScreenStandIn.ResetForNewRun();
-        SimpleDialog.CloseAll();
+        GameEntry.ResetForNewRun();
 
         var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 };
         configure?.Invoke(options);
@@ -169,8 +165,7 @@ public sealed class SessionHarness : IDisposable
     {
         Server.Stop();
         foreach (var o in World.Objects.ToArray()) o.Destroy();
-        ChannelManager.ChannelMain.ResetForNewRun();
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         try { Directory.Delete(m_Root, true); } catch (IOException) { }
     }
 }

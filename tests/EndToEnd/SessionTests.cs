@@ -99,7 +99,9 @@ public class SessionTests
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         Assert.InRange(h.Now - firstAt, 4.95f, 5.05f);
         Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 2));
-        Assert.Equal(0, ChannelManager.ChannelMain.NetworkChannel!.MissHeartBeatCount);
+        // The server counts the heartbeat before its reply is back: the reply, read on the channel's own
+        // thread, is what clears the outstanding beat, so wait for it without stepping the clock.
+        Assert.True(h.WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.MissHeartBeatCount == 0));
     }
 
     [Fact]

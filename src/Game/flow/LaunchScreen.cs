@@ -14,7 +14,8 @@ public static class LaunchScreen
         if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
     }
 
-    private static bool s_Pending;
+    // Whether an opening waits for the form manager; kept in the boot chain's run state.
+    private static bool s_Pending { get => GameEntry.RunState<BootRunState>().LaunchFormPending; set => GameEntry.RunState<BootRunState>().LaunchFormPending = value; }
 
     /// <summary>
     /// Opens the launch form. The procedure machine starts before the form manager in the same frame, so a

@@ -226,8 +226,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             loc?.GetString("ForceUpdate.QuitButton") ?? "ForceUpdate.QuitButton", QuitApplication);
     }
 
-    /// <summary>What quitting does (the app replaces it with closing its window).</summary>
-    public static Action QuitApplication { get; set; } = () => GameFrameworkLog.Info("Quit requested.");
+    /// <summary>What quitting does.</summary>
+    public static Action QuitApplication { get; } = () => GameFrameworkLog.Info("Quit requested.");
 
     public void SCMessageLogin(object? sender, SCMessage message)
     {

@@ -6,7 +6,8 @@ namespace Game.net;
 /// </summary>
 public sealed class SimpleDialog
 {
-    private static readonly List<SimpleDialog> s_Open = new();
+    // The dialogs open in this run, kept in the session's run state.
+    private static List<SimpleDialog> s_Open => Game.core.GameEntry.RunState<SessionRunState>().OpenDialogs;
 
     public SimpleDialog(string title, string message, string button, Action onButton)
     {

@@ -1,3 +1,4 @@
+using Game.core;
 using System.Globalization;
 
 namespace Game.util;
@@ -5,7 +6,7 @@ namespace Game.util;
 public partial class Tools_QZ
 {
     /// <summary>The rows and player facts the toolbox reads: the loaded table managers and the player store unless a caller sets another.</summary>
-    public static IToolboxTables Tables { get; set; } = new ToolboxTables();
+    public static IToolboxTables Tables { get => GameEntry.RunState<ToolboxRunState>().Tables; set => GameEntry.RunState<ToolboxRunState>().Tables = value; }
 
     private static readonly HashSet<int> RewardsWithScreens = new() { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 };
 

@@ -1,3 +1,5 @@
+using Game.core;
+
 namespace Game.util;
 
 public partial class Tools_QZ
@@ -10,13 +12,15 @@ public partial class Tools_QZ
         public const string AssignTextStr = "TextId";
         public const string AssignEventStr = "EventNameId";
 
-        public static int AssignTextIndex;
-        public static string[] TextIDStrs = Array.Empty<string>();
-        public static int AssignBadgesTextIndex;
-        public static string[] BadgesTextIDStrs = Array.Empty<string>();
+        // The template cursors and the text source a caller set live in the toolbox's run state.
+        private static ToolboxRunState Run => GameEntry.RunState<ToolboxRunState>();
+
+        public static int AssignTextIndex { get => Run.AssignTextIndex; set => Run.AssignTextIndex = value; }
+        public static string[] TextIDStrs { get => Run.TextIDStrs; set => Run.TextIDStrs = value; }
+        public static int AssignBadgesTextIndex { get => Run.AssignBadgesTextIndex; set => Run.AssignBadgesTextIndex = value; }
+        public static string[] BadgesTextIDStrs { get => Run.BadgesTextIDStrs; set => Run.BadgesTextIDStrs = value; }
 
         private static readonly IResourceTextSource s_noTexts = new InMemoryTextSource();
-        private static IResourceTextSource? s_textSource;
 
         /// <summary>
         /// Where the texts come from: the text table manager once the tables are loaded, before that an empty
@@ -24,8 +28,8 @@ public partial class Tools_QZ
         /// </summary>
         public static IResourceTextSource TextSource
         {
-            get => s_textSource ?? (IResourceTextSource?)Game.core.GameEntry.Data?.GetData<Game.tables.ResourceTextDataMgr>() ?? s_noTexts;
-            set => s_textSource = value;
+            get => Run.TextSource ?? (IResourceTextSource?)Game.core.GameEntry.Data?.GetData<Game.tables.ResourceTextDataMgr>() ?? s_noTexts;
+            set => Run.TextSource = value;
         }
 
         /// <summary>

@@ -2,10 +2,6 @@ using Framework.Log;
 
 namespace Game.Tests.core;
 
-/// <summary>Tests that touch the process-wide registry, facade or log run one at a time.</summary>
-[CollectionDefinition("Global", DisableParallelization = true)]
-public sealed class GlobalCollection { }
-
 /// <summary>Collects log lines while installed.</summary>
 public sealed class LogCapture : ILogHelper, IDisposable
 {

@@ -2,16 +2,17 @@ using Game.net;
 using Game.player;
 using Game.protocol.equipment;
 using Game.Tests.net;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection(NetStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public class PlayerRequestSenderTests
 {
     [Fact]
     public void Without_the_main_channel_a_request_is_logged_by_id_and_dropped()
     {
-        ChannelManager.ChannelMain.ResetForNewRun();
+        Game.core.GameEntry.ResetForNewRun();
         using var log = new Game.Tests.core.LogCapture();
 
         new PlayerRequestSender().SendMessage(79, RodRequestSerialize.TargetIds(new long[] { 5 }));

@@ -1,6 +1,7 @@
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.Tests.core;
 
 namespace Game.Tests.protocol;
 
@@ -32,7 +33,7 @@ public class ProtoTextTests
     }
 }
 
-[Collection(nameof(ProtocolLog))]
+[Collection(RegistryCollection.Name)]
 public class ProtocolLogTests
 {
     [Fact]

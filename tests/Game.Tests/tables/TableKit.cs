@@ -15,7 +15,7 @@ public sealed class TableKit : IDisposable
 {
     public TableKit(DataItem[]? dataItems = null)
     {
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         World = new World();
         var go = new GameObject(World, "GameFramework");
         Event = go.AddComponent<EventComponent>();
@@ -53,9 +53,6 @@ public sealed class TableKit : IDisposable
 
     public void Dispose()
     {
-        GameEntry.Event = null;
-        GameEntry.DataTable = null;
-        GameEntry.Data = null;
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 }

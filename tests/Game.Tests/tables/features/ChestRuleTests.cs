@@ -1,9 +1,10 @@
 using Game.tables.chest;
 using Game.tables.equip;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.features;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class ChestRuleTests
 {
     private static string[] LureChestCells(int fixedAmount, int randomAmount, int chooseType, int[] guarantee)

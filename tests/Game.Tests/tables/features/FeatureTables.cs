@@ -25,7 +25,7 @@ public sealed class FeatureTables : IDisposable, ILogHelper
     public FeatureTables(bool binary = false, IReadOnlyDictionary<string, string>? replace = null, bool load = true)
     {
         GameFrameworkLog.AddHelper(this);
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         World = new World();
         var go = new GameObject(World, "GameFramework");
         Event = go.AddComponent<EventComponent>();
@@ -82,9 +82,6 @@ public sealed class FeatureTables : IDisposable, ILogHelper
     public void Dispose()
     {
         GameFrameworkLog.RemoveHelper(this);
-        GameEntry.Event = null;
-        GameEntry.DataTable = null;
-        GameEntry.Data = null;
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 }

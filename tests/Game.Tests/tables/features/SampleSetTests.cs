@@ -8,10 +8,11 @@ using Game.tables.equip;
 using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.shop;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.features;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class SampleSetTests
 {
     /// <summary>The feature tables of the sample set.</summary>

@@ -1,9 +1,10 @@
 using Game.tables.chest;
 using Game.tables.shop;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.features;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class ShopRuleTests
 {
     /// <summary>A shop item whose first reward is of kind <paramref name="rewardType"/>, priced by <paramref name="priceNew"/>.</summary>

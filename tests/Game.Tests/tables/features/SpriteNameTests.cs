@@ -5,10 +5,11 @@ using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.features;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class SpriteNameTests
 {
     [Theory]

@@ -1,10 +1,11 @@
 using Game.tables.activity;
 using Game.tables.common;
 using Game.tables.events;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.features2;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class EventTests : IDisposable
 {
     private const long Before = 1_700_000_000_000;

@@ -1,0 +1,13 @@
+namespace Game.core;
+
+/// <summary>
+/// What the registry's own helpers keep for one run: the last entity serial id, whether the server connection
+/// asks for the maintenance state first, and the start of the online-time measurement. Reached through
+/// <see cref="GameEntry.RunState{T}"/>, so a new run starts from these defaults.
+/// </summary>
+public sealed class EntryRunState
+{
+    public int EntitySerialId;
+    public bool IsUseMaintenanceNotification = true;
+    public float OnlineStartTime;
+}
