@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the whole solution once (Release) and runs every test project, the drawing tests under a
 # virtual X screen. Installs what a fresh Debian/Ubuntu machine lacks when it runs as root.
-# Exits non-zero on any failure.
+# Exits non-zero on any failure, and under CI (CI=true) also when the virtual screen is missing.
 set -uo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
@@ -42,6 +42,10 @@ log=$(mktemp)
 if command -v xvfb-run >/dev/null 2>&1; then
     xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}" 2>&1 | tee "$log"
     status=${PIPESTATUS[0]}
+elif [ "${CI:-}" = "true" ]; then
+    # Under CI a missing virtual screen is a broken machine, not a reason to pass without the drawing tests.
+    echo "== xvfb-run is missing; CI needs it for the drawing tests"
+    exit 1
 else
     echo "== warning: xvfb-run is missing; the drawing tests will be skipped"
     "${run[@]}" 2>&1 | tee "$log"

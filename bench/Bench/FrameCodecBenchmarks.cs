@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace Bench;
 
@@ -29,9 +30,9 @@ public class FrameCodecBenchmarks
         m_Contents = Enumerable.Repeat(content, Frames).ToArray();
         using var all = new MemoryStream();
         for (int i = 0; i < Frames; i++)
-            all.Write(PackUtil.PackWithLength(new NetMessage(new SCPacketHeader { MsgId = MessageIds.SCSystemMessage, TransId = i + 1, PacketLength = 12 + content.Length }, content)));
+            all.Write(PackUtil.PackWithLength(new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_MESSAGE, TransId = i + 1, PacketLength = 12 + content.Length }, content)));
         m_Stream = all.ToArray();
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, (_, m) => m_Delivered += ((SCSystemMessage)m.scObject).MsgType);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, (_, m) => m_Delivered += ((SCSystemMessage)m.scObject).MsgType);
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]

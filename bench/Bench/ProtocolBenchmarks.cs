@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace Bench;
 
@@ -26,16 +27,16 @@ public class ProtocolBenchmarks
         }
         _smallReplies =
         [
-            (MessageIds.SCHeartbeat, new SCHeartbeat { RequestTime = 1_700_000_000_000, ServerMil = 1_700_000_000_050 }.ToByteArray()),
-            (MessageIds.SCChatResponse, new SCChatResponse { UserId = "1001", ChatId = 4 }.ToByteArray()),
-            (MessageIds.SCCast, cast.ToByteArray()),
-            (MessageIds.SCRoomMatch, new SCRoomMatch { MatchType = 1, Result = 0, FishIds = { 3, 7, 9 }, OppInfos = { new CCUserSimpleInfo { Uid = "2002", Name = "opponent", Trophy = 1200 } } }.ToByteArray()),
-            (MessageIds.SCKnockoutRound, new SCKnockoutRound { FinishRound = 1, NextFishId = 9, UserInfos = { new CCKnockoutRoundUserInfo { Uid = "7", IsKnockout = true } } }.ToByteArray()),
+            (Constant.CSMsg.SC_HEART_BEAT, new SCHeartbeat { RequestTime = 1_700_000_000_000, ServerMil = 1_700_000_000_050 }.ToByteArray()),
+            (Constant.CSMsg.SC_CHAT, new SCChatResponse { UserId = "1001", ChatId = 4 }.ToByteArray()),
+            (Constant.CSMsg.SC_CAST, cast.ToByteArray()),
+            (Constant.CSMsg.SC_ROOM_MATCH, new SCRoomMatch { MatchType = 1, Result = 0, FishIds = { 3, 7, 9 }, OppInfos = { new CCUserSimpleInfo { Uid = "2002", Name = "opponent", Trophy = 1200 } } }.ToByteArray()),
+            (Constant.CSMsg.SC_KNOCKOUT_ROUND, new SCKnockoutRound { FinishRound = 1, NextFishId = 9, UserInfos = { new CCKnockoutRoundUserInfo { Uid = "7", IsKnockout = true } } }.ToByteArray()),
         ];
     }
 
     [Benchmark]
-    public IMessage? DecodeLargeSnapshot() => NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, _login);
+    public IMessage? DecodeLargeSnapshot() => NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, _login);
 
     [Benchmark(OperationsPerInvoke = 1000)]
     public int DecodeSmallReplies()

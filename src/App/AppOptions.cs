@@ -6,7 +6,19 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY]";
+        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--help]\n" +
+        "  --headless          no window, no GL, no sound device\n" +
+        "  --frames N          run N frames, then exit\n" +
+        "  --screenshot FILE   save the last frame as PNG (not possible with --headless: exit code 3)\n" +
+        "  --data-dir DIR      settings, credentials, logs and downloads all go to DIR\n" +
+        "                      (default: the XDG folders, see README.md)\n" +
+        "  --fixed-step        frame time from a fixed 1/60 s step (repeatable runs)\n" +
+        "  --gallery ENTRY     show one form alone with fixture data (for example DialogFormG), or the\n" +
+        "                      equipment models (models); an unknown entry lists the entries\n" +
+        "  --help              print this text and exit";
+
+    /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
+    public bool Help { get; init; }
 
     /// <summary>No window, no GL, no sound device: the null backend.</summary>
     public bool Headless { get; init; }
@@ -46,7 +58,7 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, fixedStep = false;
+        bool headless = false, fixedStep = false, help = false;
         int? frames = null;
         string? screenshot = null, dataDir = null, gallery = null;
         for (int i = 0; i < args.Count; i++)
@@ -54,6 +66,7 @@ public sealed class AppOptions
             string a = args[i];
             switch (a)
             {
+                case "--help" or "-h": help = true; break;
                 case "--headless": headless = true; break;
                 case "--fixed-step": fixedStep = true; break;
                 case "--frames":
@@ -84,6 +97,7 @@ public sealed class AppOptions
         }
         return new AppOptions
         {
+            Help = help,
             Headless = headless,
             FixedStep = fixedStep,
             Frames = frames,

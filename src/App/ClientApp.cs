@@ -33,6 +33,19 @@ public sealed class ClientApp
         World = new World { Platform = platform };
         var build = startupScene ?? StartupScene;
         World.AddScene(StartupSceneName, w => build(w, options));
+        Framework.Base.GFGameEntry.QuitHandler = Quit;
+    }
+
+    /// <summary>Set once the game asked to end (a dialog's quit): the loop stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The game's quit: the settings are saved now, the loop ends, the program closes the window and exits with 0.</summary>
+    private void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        if (Game.core.GameEntry.Setting?.Save() == false) Log("The settings could not be saved on quitting.");
+        Log("The game asked to quit.");
     }
 
     public AppOptions Options { get; }
@@ -117,7 +130,7 @@ public sealed class ClientApp
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         while (Options.Frames == null || FramesRun < Options.Frames)
         {
-            if (Platform.ShouldClose) break;
+            if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
         }
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);

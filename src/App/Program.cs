@@ -14,6 +14,11 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return ClientApp.ExitUsage;
         }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(AppOptions.Usage);
+            return ClientApp.ExitOk;
+        }
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();
         else
@@ -46,9 +51,9 @@ public static class Program
             ClientApp.Log($"No screenshot is possible without a window; '{options.Screenshot}' was not written.");
             return ClientApp.ExitScreenshotFailed;
         }
-        bool ok = Game.devtools.GalleryRunner.Run(platform, options.Gallery!, options.Frames ?? 10, options.Screenshot);
+        bool ok = Game.devtools.GalleryRunner.Run(platform, options.Gallery!, out var whyNot, options.Frames ?? 10, options.Screenshot);
         if (ok) return ClientApp.ExitOk;
-        ClientApp.Log($"The gallery entry '{options.Gallery}' could not be shown or saved.");
+        ClientApp.Log(whyNot ?? $"The gallery entry '{options.Gallery}' could not be shown or saved.");
         return options.Screenshot != null ? ClientApp.ExitScreenshotFailed : ClientApp.ExitUsage;
     }
 }

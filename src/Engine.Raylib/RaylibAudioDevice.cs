@@ -18,6 +18,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice(Action<string> log)
     {
+        AlsaErrors.Silence();
+        RaylibLog.HoldAudioMessages = true;
         try
         {
             RL.InitAudioDevice();
@@ -26,6 +28,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _opened = false;
+        }
+        finally
+        {
+            RaylibLog.HoldAudioMessages = false;
         }
         if (!_opened) log("No audio device could be opened; sound stays silent.");
     }

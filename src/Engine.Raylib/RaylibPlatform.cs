@@ -27,7 +27,7 @@ public sealed class RaylibPlatform : IPlatform
         string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null)
     {
         log ??= Console.Error.WriteLine;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install(log);
         if (vsync) RL.SetConfigFlags(ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())

@@ -11,11 +11,13 @@ public class AppLoopTests
     [InlineData(new[] { "--headless", "--frames", "5", "--fixed-step" }, true, 5, true)]
     [InlineData(new string[0], false, null, false)]
     [InlineData(new[] { "--frames", "1" }, false, 1, false)]
-    public void Good_arguments_parse(string[] args, bool headless, int? frames, bool fixedStep)
+    [InlineData(new[] { "--help" }, false, null, false, true)]
+    public void Good_arguments_parse(string[] args, bool headless, int? frames, bool fixedStep, bool help = false)
     {
         var o = AppOptions.Parse(args, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
+        Assert.Equal(help, o!.Help);
         Assert.Equal(headless, o!.Headless);
         Assert.Equal(frames, o.Frames);
         Assert.Equal(fixedStep, o.FixedStep);

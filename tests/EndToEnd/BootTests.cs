@@ -21,9 +21,9 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
 
         // The login, then the first screen's second login.
-        Assert.True(rig.Server.Count(MessageIds.CSLogin) >= 2);
-        Assert.True(rig.Server.Count(MessageIds.CSGameVsState) >= 1);
-        Assert.Equal(0, rig.Server.Count(MessageIds.CSVersionResourceCheck));
+        Assert.True(rig.Server.Count(Constant.CSMsg.CS_LOGIN) >= 2);
+        Assert.True(rig.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE) >= 1);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK));
         Assert.NotNull(ProcedureOpenUI.GameVsState);
 
         var tables = DataTable.NamesWithRowClass();
@@ -69,7 +69,7 @@ public sealed class BootTests
         using var rig = new BootRig(ResourceMode.Updatable, versionFile);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
 
-        Assert.Equal(versionFile ? 0 : 1, Math.Min(1, rig.Server.Count(MessageIds.CSVersionResourceCheck)));
+        Assert.Equal(versionFile ? 0 : 1, Math.Min(1, rig.Server.Count(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK)));
         Assert.Equal(versionFile, rig.Boot.Requests.Any(r => r.StartsWith("/version/", StringComparison.Ordinal)));
         Assert.True(File.Exists(Path.Combine(rig.DataDir, "Resources", ResourceVersionList.FileName)));
         Assert.True(rig.Groups.GetResourceGroup("1")!.Ready);
@@ -147,23 +147,23 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin { CurState: PCheckVersionStates.ForceUpdate }), "forced update");
         for (int i = 0; i < 600; i++) rig.App.RunFrame();
         Assert.Single(SimpleDialog.Open);
-        Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
 
     [Fact]
     public void An_update_address_that_is_not_http_is_refused()
     {
         using var rig = new BootRig(ResourceMode.Updatable);
-        rig.Server.SetReply(MessageIds.CSVersionResourceCheck, _ =>
+        rig.Server.SetReply(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, _ =>
         {
             var reply = rig.Boot.VersionReply();
             reply.ResourceInfo.UpdatePrefixUri = "file:///etc/";
-            return new[] { ((int)MessageIds.SCVersionResourceCheck, (Google.Protobuf.IMessage)reply) };
+            return new[] { ((int)Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, (Google.Protobuf.IMessage)reply) };
         });
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Count > 0), "refusal");
         Assert.Null(rig.Groups.UpdatePrefixUri);
         for (int i = 0; i < 120; i++) rig.App.RunFrame();
-        Assert.Equal(0, rig.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
 
     [Fact]
@@ -237,7 +237,7 @@ public sealed class BootTests
         // The groups carry the saved volumes (the unsaved one its default); the lobby music loops in its group.
         Assert.Equal((0.55f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
         Assert.False(sound.IsMuted("Music"));
-        var music = Game.util.SoundExtension.MusicSerialId;
+        var music = Game.tables.SoundExtension.MusicSerialId;
         Assert.NotNull(music);
         Assert.True(sound.IsPlayingSound(music!.Value));
         Assert.Equal(new[] { music.Value }, sound.GetPlayingSerialIds("Music"));
@@ -345,8 +345,8 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         var sound = GameEntry.Sound!;
         // The music's group is fetched (or found present) first; the music then starts by itself.
-        Assert.True(rig.RunUntil(() => Game.util.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),
+        Assert.True(rig.RunUntil(() => Game.tables.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),
             "the lobby music never started");
-        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.util.SoundExtension.MusicSerialId!.Value));
+        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.tables.SoundExtension.MusicSerialId!.Value));
     }
 }

@@ -12,7 +12,8 @@ public class PlayerStoreTests
     /// <summary>A fresh store in the facade, filled by logging in.</summary>
     private static PlayerDataProxy LogIn(SessionHarness h, SessionFacade facade)
     {
-        var store = new PlayerDataProxy(PlayerDataProxy.NAME);
+        // Sent on the main channel, as the facade registration wires the client's store.
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { RequestSender = new PlayerRequestSender() };
         facade.RegisterProxy(store);
         h.ConnectAndLogin();
         return store;

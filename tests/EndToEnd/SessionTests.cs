@@ -3,6 +3,7 @@ using Game.util;
 using Game.protocol;
 using Google.Protobuf;
 using LocalServer;
+using Game.core;
 
 namespace EndToEnd;
 
@@ -26,7 +27,7 @@ public class SessionTests
 
         h.ConnectAndLogin();
 
-        var sent = CSLogin.Parser.ParseFrom(h.Server.Received.First(r => r.MsgId == MessageIds.CSLogin).Content);
+        var sent = CSLogin.Parser.ParseFrom(h.Server.Received.First(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Content);
         Assert.Equal("nil", sent.Uid);
         Assert.Equal("nil", sent.Token);
         Assert.Equal("uuid", sent.ExtraData.DidType);
@@ -44,12 +45,12 @@ public class SessionTests
         Assert.NotEmpty(assets.Lures);
 
         // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOADING_TEX) == 1));
         Assert.Equal(-1, ChannelManager.ChannelMain.LogingTransId);
         h.Advance(10.5f);
         h.Barrier();
-        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
-        Assert.Equal(1, h.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
 
     [Fact]
@@ -60,8 +61,8 @@ public class SessionTests
         string id = h.Credentials.Get(CredentialKeys.Id)!;
 
         ChannelManager.ChannelMain.CSLogin(null);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 2));
-        var second = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).Last().Content);
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == 2));
+        var second = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(id, second.Uid);
         Assert.Equal(h.Server.Accounts.Find(id)!.Token, second.Token);
         Assert.Equal(1, h.Server.Accounts.Count);
@@ -83,22 +84,22 @@ public class SessionTests
         Interlocked.Exchange(ref serverNow, ServerEpoch + 3_600_000);
         h.Advance(4.9f);
         h.Barrier();
-        Assert.Equal(0, h.Server.Count(MessageIds.CSHeartbeat));
+        Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
         // Sending a heartbeat marks it as outstanding: that frame is the moment it went out.
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         float firstAt = h.Now;
         Assert.InRange(firstAt - loginAt, 4.95f, 5.05f);
         Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
-        Assert.Equal(1, h.Server.Count(MessageIds.CSHeartbeat));
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
 
-        var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == MessageIds.CSHeartbeat).Content);
+        var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == Constant.CSMsg.CS_HEART_BEAT).Content);
         Assert.True(beat.RequestTime > 0);
         long clock = TimeUtil.TimeServer.GetServeTimeMil();
         Assert.InRange(clock, ServerEpoch + 3_600_000, ServerEpoch + 3_600_000 + 1000);
 
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         Assert.InRange(h.Now - firstAt, 4.95f, 5.05f);
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSHeartbeat) == 2));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_HEART_BEAT) == 2));
         // The server counts the heartbeat before its reply is back: the reply, read on the channel's own
         // thread, is what clears the outstanding beat, so wait for it without stepping the clock.
         Assert.True(h.WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.MissHeartBeatCount == 0));
@@ -113,120 +114,122 @@ public class SessionTests
         EventHandler<SCMessage> first = (_, m) => calls.Add("first:" + ((SCSystemMessage)m.scObject).MsgType);
         EventHandler<SCMessage> second = (_, m) => calls.Add("second:" + m.Id);
         EventHandler<SCMessage> other = (_, _) => calls.Add("other");
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, first);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, second);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCUpdatePlayer, other);
-        Assert.Throws<Framework.GameFrameworkException>(() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, first));
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, first);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, second);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GET_PLAYER_INFO, other);
+        Assert.Throws<Framework.GameFrameworkException>(() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, first));
 
-        h.Server.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 3 });
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 3 });
 
         Assert.True(h.PumpUntil(() => calls.Count == 2));
         Assert.Equal(new[] { "first:3", "second:239" }, calls);
 
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCSystemMessage, first);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCSystemMessage, first);
-        h.Server.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 4 });
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, first);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, first);
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4 });
         Assert.True(h.PumpUntil(() => calls.Count == 3));
         Assert.Equal("second:239", calls[2]);
     }
 
     public static IEnumerable<object[]> Faults() => new[]
     {
-        new object[] { "content that fails to parse", (Action<LocalGameServer>)(s => s.PushRaw(MessageIds.SCSystemMessage, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })) },
-        new object[] { "content missing a required field", (Action<LocalGameServer>)(s => s.PushRaw(MessageIds.SCSystemMessage, Array.Empty<byte>())) },
-        new object[] { "a reply without a handler", (Action<LocalGameServer>)(s => s.PushRaw(210, new byte[] { 8, 1 })) },
-        new object[] { "a subscriber that throws", (Action<LocalGameServer>)(s => s.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 666 })) },
+        new object[] { "content that fails to parse", (Action<LocalGameServer>)(s => s.PushRaw(Constant.CSMsg.SC_MESSAGE, new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })), "of 4 bytes failed to parse" },
+        new object[] { "content missing a required field", (Action<LocalGameServer>)(s => s.PushRaw(Constant.CSMsg.SC_MESSAGE, Array.Empty<byte>())), "lacks a required field" },
+        new object[] { "a reply without a handler", (Action<LocalGameServer>)(s => s.PushRaw(210, new byte[] { 8, 1 })), "210" },
+        new object[] { "a subscriber that throws", (Action<LocalGameServer>)(s => s.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 666 })), "subscriber fault" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_bad_frame_is_dropped_and_the_next_reply_still_gets_through(string _, Action<LocalGameServer> fault)
+    public void A_bad_frame_is_dropped_and_the_next_reply_still_gets_through(string _, Action<LocalGameServer> fault, string logged)
     {
+        using var log = new LogCapture();
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         var got = new List<int>();
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, (_, m) =>
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, (_, m) =>
         {
             int type = ((SCSystemMessage)m.scObject).MsgType;
             if (type == 666) throw new InvalidOperationException("subscriber fault");
             got.Add(type);
         });
         var after = new List<int>();
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCSystemMessage, (_, m) => after.Add(((SCSystemMessage)m.scObject).MsgType));
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, (_, m) => after.Add(((SCSystemMessage)m.scObject).MsgType));
 
         fault(h.Server);
-        h.Server.Push(MessageIds.SCSystemMessage, new SCSystemMessage { MsgType = 5 });
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 5 });
 
         Assert.True(h.PumpUntil(() => got.Contains(5)));
         Assert.Equal(new[] { 5 }, got);
         Assert.Equal(5, after.Last());
         Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+        Assert.Contains(log.Lines, l => l.Contains(logged)); // in the player's log, not only a debug trace
     }
 
     [Fact]
     public void An_unanswered_login_is_resent_unchanged_every_ten_seconds()
     {
         using var h = new SessionHarness();
-        h.Server.HoldBack(MessageIds.CSLogin);
+        h.Server.HoldBack(Constant.CSMsg.CS_LOGIN);
         ChannelManager.ChannelMain.Connect();
         Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected));
 
         // The first connect of the process logs nobody in by itself.
         h.Barrier();
-        Assert.Equal(0, h.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_LOGIN));
 
         var msg = ChannelManager.ChannelMain.CSLogin(null);
         float sentAt = h.Now;
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLogin) == 1));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == 1));
 
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
         h.Barrier();
-        Assert.Equal(1, h.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
         h.Barrier();
-        Assert.Equal(2, h.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_LOGIN));
 
-        var logins = h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).ToList();
+        var logins = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).ToList();
         Assert.All(logins, r => Assert.Equal(msg.headerBase.TransId, r.TransId));
         Assert.Equal(logins[0].Content, logins[1].Content);
 
         // Once answered, the resends stop.
-        h.Server.Release(MessageIds.CSLogin);
+        h.Server.Release(Constant.CSMsg.CS_LOGIN);
         h.Advance(10.2f);
         Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.LogingTransId == -1));
-        int count = h.Server.Count(MessageIds.CSLogin);
+        int count = h.Server.Count(Constant.CSMsg.CS_LOGIN);
         h.Advance(12f);
         h.Barrier();
-        Assert.Equal(count, h.Server.Count(MessageIds.CSLogin));
+        Assert.Equal(count, h.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
 
     [Fact]
     public void An_unanswered_loading_picture_request_is_resent_every_ten_seconds_until_its_reply()
     {
         using var h = new SessionHarness();
-        h.Server.HoldBack(MessageIds.CSLoadingTex);
+        h.Server.HoldBack(Constant.CSMsg.CS_LOADING_TEX);
         h.ConnectAndLogin();
         float sentAt = h.Now;
 
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
         h.Barrier();
-        Assert.Equal(1, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
         h.Barrier();
-        Assert.Equal(2, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
 
         bool answered = false;
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLoadingTex, (_, _) => answered = true);
-        h.Server.Release(MessageIds.CSLoadingTex);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOADING_TEX, (_, _) => answered = true);
+        h.Server.Release(Constant.CSMsg.CS_LOADING_TEX);
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 20.05f));
         h.Barrier();
-        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.Equal(3, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
         // The reply to the third ends the resends.
         Assert.True(h.PumpOnArrival(() => answered));
         h.Advance(11f);
         h.Barrier();
-        Assert.Equal(3, h.Server.Count(MessageIds.CSLoadingTex));
+        Assert.Equal(3, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
     }
 
     [Fact]
@@ -237,13 +240,13 @@ public class SessionTests
         // The heartbeat is enabled in the frame of the login reply; its five seconds count from there.
         float loginAt = h.Now;
         h.ReachNormalState();
-        Assert.True(h.PumpUntil(() => h.Server.Count(MessageIds.CSLoadingTex) == 1));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOADING_TEX) == 1));
         h.Server.AnswerHeartbeats = false;
 
         // The miss of count 1 (second heartbeat, at 10 s) is only logged.
         Assert.True(h.StepUntil(() => h.Now >= loginAt + 10.1f));
         h.Barrier();
-        Assert.Equal(2, h.Server.Count(MessageIds.CSHeartbeat));
+        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
         Assert.False(WaitScreenStandIn.IsOpen);
 
@@ -253,8 +256,8 @@ public class SessionTests
         Assert.InRange(ReconnectData.StartDisconnectTime - loginAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));
-        var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == MessageIds.CSLogin).Last().Content);
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == 2));
+        var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenStandIn.IsOpen));
@@ -276,7 +279,7 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.StartDisconnect));
         Assert.True(WaitScreenStandIn.IsOpen);
         // One second later the client connects again and logs in.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(MessageIds.CSLogin) == 2));
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == 2));
     }
 
     [Fact]
@@ -285,8 +288,8 @@ public class SessionTests
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         h.ReachNormalState();
-        h.Server.SetReply(MessageIds.CSLogin, _ => new[] { (MessageIds.SCLogin, (IMessage)new SCLogin { Result = 1 }) });
-        int vsRequests = h.Server.Count(MessageIds.CSGameVsState);
+        h.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (IMessage)new SCLogin { Result = 1 }) });
+        int vsRequests = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
 
         h.Server.DropConnections();
 
@@ -296,7 +299,7 @@ public class SessionTests
         Assert.Equal("Quit", dialog.Button);
         Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
-        Assert.Equal(vsRequests, h.Server.Count(MessageIds.CSGameVsState));
+        Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
     }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Framework.Resource;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace LocalServer;
 
@@ -77,7 +78,7 @@ public sealed class BootServices : IDisposable
 
     public BootServices Start()
     {
-        m_Server.SetReply(MessageIds.CSVersionResourceCheck, _ => new[] { ((int)MessageIds.SCVersionResourceCheck, (IMessage)VersionReply()) });
+        m_Server.SetReply(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, _ => new[] { ((int)Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, (IMessage)VersionReply()) });
         m_Listener.Prefixes.Add($"http://127.0.0.1:{HttpPort}/");
         m_Listener.Start();
         m_Stop = new CancellationTokenSource();

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace LocalServer;
 
@@ -28,7 +29,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, options.Seed, StartKit.Load(options.TablesDir));
+        m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -130,7 +131,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_Received.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return;
-        if (request.MsgId == MessageIds.CSHeartbeat && !AnswerHeartbeats) return;
+        if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
         var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
         var list = replies.ToList();
         if (list.Count == 0) return;
@@ -149,22 +150,22 @@ public sealed class LocalGameServer : IDisposable
         {
             switch (request.MsgId)
             {
-                case MessageIds.CSHeartbeat:
+                case Constant.CSMsg.CS_HEART_BEAT:
                 {
                     var hb = CSHeartbeat.Parser.ParseFrom(request.Content);
-                    return new[] { ((int)MessageIds.SCHeartbeat, (IMessage)new SCHeartbeat { RequestTime = hb.RequestTime, ServerMil = m_Options.ServerTimeMil() }) };
+                    return new[] { ((int)Constant.CSMsg.SC_HEART_BEAT, (IMessage)new SCHeartbeat { RequestTime = hb.RequestTime, ServerMil = m_Options.ServerTimeMil() }) };
                 }
-                case MessageIds.CSLogin:
-                    return new[] { ((int)MessageIds.SCLogin, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content))) };
-                case MessageIds.CSGameVsState:
-                    return new[] { ((int)MessageIds.SCGameVsState, (IMessage)new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }) };
-                case MessageIds.CSLoadingTex:
+                case Constant.CSMsg.CS_LOGIN:
+                    return new[] { ((int)Constant.CSMsg.SC_LOGIN, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content))) };
+                case Constant.CSMsg.CS_GAME_VS_STATE:
+                    return new[] { ((int)Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }) };
+                case Constant.CSMsg.CS_LOADING_TEX:
                 {
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
-                    return new[] { ((int)MessageIds.SCLoadingTex, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
+                    return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
                 }
-                case MessageIds.CSReportNetMsgStats:
-                    return new[] { ((int)MessageIds.SCReportNetMsgStats, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
+                case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
+                    return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
                 default:
                     return Array.Empty<(int, IMessage)>();
             }

@@ -116,6 +116,7 @@ public class BaseComponent : GameFrameworkComponent
     {
         if (_logHelper == null) return;
         GameFrameworkLog.RemoveHelper(_logHelper);
+        (_logHelper as IDisposable)?.Dispose();
         _logHelper = null;
     }
 

@@ -7,24 +7,46 @@ namespace Framework.Base;
 /// <summary>
 /// Writes every log message to "current.log" in the data folder; the log of the run before is kept as
 /// "previous.log". Logging must never break the client, so every file failure is swallowed and the line is lost.
+/// The log is bounded whatever a server sends: a message equal to the one before is counted instead of written,
+/// control characters are escaped so outside text stays on its own line, and a full "current.log" is moved to
+/// "current.1.log" (replacing the older part) so the run's log never takes more than two files of the cap.
 /// </summary>
-public sealed class FileLogHelper : ILogHelper
+public sealed class FileLogHelper : ILogHelper, IDisposable
 {
-    private const string LineFormat = "[{0}][{1}]{2}{4}{3}{4}";
+    /// <summary>Bytes one log file may reach before it is rotated.</summary>
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+
+    /// <summary>A line repeated this often is summarised even while it keeps coming, so the count is never lost for long.</summary>
+    public const int RepeatSummaryEvery = 10_000;
+
+    public const string CurrentLogName = "current.log";
+    public const string PreviousLogName = "previous.log";
+    public const string OverflowLogName = "current.1.log";
+
+    private static readonly UTF8Encoding s_utf8 = new(false);
     private readonly object _lock = new();
     private readonly Func<DateTime> _now;
+    private readonly long _maxBytes;
+    private FileStream? _stream;
+    private string? _lastKind;
+    private string? _lastMessage;
+    private int _repeats;
+    private bool _disposed;
 
     public FileLogHelper() : this(DataFolder.PersistentDataPath) { }
 
-    public FileLogHelper(string folder, Func<DateTime>? now = null)
+    public FileLogHelper(string folder, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes)
     {
         _now = now ?? (() => DateTime.Now);
-        CurrentLogPath = Path.Combine(folder, "current.log").Replace('\\', '/');
-        PreviousLogPath = Path.Combine(folder, "previous.log").Replace('\\', '/');
+        _maxBytes = Math.Max(1024, maxBytes);
+        CurrentLogPath = Path.Combine(folder, CurrentLogName).Replace('\\', '/');
+        PreviousLogPath = Path.Combine(folder, PreviousLogName).Replace('\\', '/');
+        OverflowLogPath = Path.Combine(folder, OverflowLogName).Replace('\\', '/');
         try
         {
             if (File.Exists(PreviousLogPath)) File.Delete(PreviousLogPath);
             if (File.Exists(CurrentLogPath)) File.Move(CurrentLogPath, PreviousLogPath);
+            if (File.Exists(OverflowLogPath)) File.Delete(OverflowLogPath);
         }
         catch (Exception) { /* a log we cannot rotate is simply appended to */ }
     }
@@ -33,20 +55,99 @@ public sealed class FileLogHelper : ILogHelper
 
     public string PreviousLogPath { get; }
 
+    /// <summary>The earlier part of this run's log once "current.log" reached the cap.</summary>
+    public string OverflowLogPath { get; }
+
     public void Log(LogLevel level, string message) => Log(KindName(level), message, null);
 
-    /// <summary>Appends one message with the engine's kind name (Error, Assert, Warning, Log or Exception).</summary>
+    public void LogException(string message, string stackTrace) => Log(KindName(LogLevel.Fatal), message, stackTrace);
+
+    /// <summary>
+    /// Appends one message with the engine's kind name (Error, Assert, Warning, Log or Exception); the stack
+    /// trace follows on its own lines only when there is one (an exception).
+    /// </summary>
     public void Log(string kind, string? message, string? stackTrace)
+    {
+        string text = message == null ? "<Empty Message>" : LogText.Escape(message);
+        lock (_lock)
+        {
+            if (_disposed) return;
+            if (stackTrace == null && kind == _lastKind && text == _lastMessage)
+            {
+                if (++_repeats >= RepeatSummaryEvery) WriteRepeatSummary();
+                return;
+            }
+            if (_repeats > 0) WriteRepeatSummary();
+            _lastKind = stackTrace == null ? kind : null;
+            _lastMessage = stackTrace == null ? text : null;
+            var sb = new StringBuilder(text.Length + 40);
+            sb.Append('[').Append(Stamp()).Append("][").Append(kind).Append(']').Append(text).Append(Environment.NewLine);
+            if (stackTrace != null) sb.Append(stackTrace.TrimEnd()).Append(Environment.NewLine);
+            Append(sb.ToString());
+        }
+    }
+
+    /// <summary>Writes the count of a line still repeating and closes the file.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            if (_disposed) return;
+            if (_repeats > 0) WriteRepeatSummary();
+            _disposed = true;
+            Close();
+        }
+    }
+
+    private void WriteRepeatSummary()
+    {
+        string line = string.Format(CultureInfo.InvariantCulture, "[{0}][{1}]The line above came {2} more time{3}.{4}",
+            Stamp(), _lastKind, _repeats, _repeats == 1 ? "" : "s", Environment.NewLine);
+        _repeats = 0;
+        Append(line);
+    }
+
+    private void Append(string line)
     {
         try
         {
-            string line = string.Format(CultureInfo.InvariantCulture, LineFormat,
-                _now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), kind,
-                message ?? "<Empty Message>", stackTrace ?? "<Empty StackTrace>", Environment.NewLine);
-            lock (_lock) File.AppendAllText(CurrentLogPath, line, new UTF8Encoding(false));
+            byte[] bytes = s_utf8.GetBytes(line);
+            var stream = Open();
+            if (stream.Length > 0 && stream.Length + bytes.Length > _maxBytes)
+            {
+                Close();
+                File.Move(CurrentLogPath, OverflowLogPath, true);
+                stream = Open();
+                byte[] note = s_utf8.GetBytes(string.Format(CultureInfo.InvariantCulture,
+                    "[{0}][Log]The log reached {1} bytes; the lines before this one are in {2}.{3}",
+                    Stamp(), _maxBytes, OverflowLogName, Environment.NewLine));
+                stream.Write(note);
+            }
+            stream.Write(bytes);
+            stream.Flush();
         }
-        catch (Exception) { /* the line is lost; logging goes on */ }
+        catch (Exception)
+        {
+            // The line is lost; logging goes on (the next line tries to open the file again).
+            Close();
+        }
     }
+
+    private FileStream Open()
+    {
+        if (_stream != null) return _stream;
+        _stream = new FileStream(CurrentLogPath, FileMode.Append, FileAccess.Write,
+            FileShare.ReadWrite | FileShare.Delete);
+        return _stream;
+    }
+
+    private void Close()
+    {
+        try { _stream?.Dispose(); } catch (Exception) { /* nothing more to lose */ }
+        _stream = null;
+    }
+
+    private string Stamp() => _now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
     private static string KindName(LogLevel level) => level switch
     {

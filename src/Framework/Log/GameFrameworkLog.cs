@@ -33,12 +33,31 @@ public static class GameFrameworkLog
         lock (s_lock) helpers = s_helpers.ToArray();
         if (helpers.Length == 0)
         {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {text}");
+            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {LogText.Escape(text)}");
             return;
         }
         foreach (var h in helpers)
         {
             try { h.Log(level, text); }
+            catch { /* a failing sink must not take the caller down */ }
+        }
+    }
+
+    /// <summary>An exception that was caught and survived: the one kind of message that carries a stack trace.</summary>
+    public static void Exception(string context, Exception exception)
+    {
+        string text = context + ": " + exception.GetType().Name + ": " + exception.Message;
+        string trace = exception.ToString();
+        ILogHelper[] helpers;
+        lock (s_lock) helpers = s_helpers.ToArray();
+        if (helpers.Length == 0)
+        {
+            Console.Error.WriteLine($"[{LogLevel.Fatal}] {LogText.Escape(text)}{Environment.NewLine}{trace}");
+            return;
+        }
+        foreach (var h in helpers)
+        {
+            try { h.LogException(text, trace); }
             catch { /* a failing sink must not take the caller down */ }
         }
     }

@@ -4,4 +4,7 @@ namespace Framework.Log;
 public interface ILogHelper
 {
     void Log(LogLevel level, string message);
+
+    /// <summary>A caught exception with its stack trace; sinks without a place for the trace log the message alone.</summary>
+    void LogException(string message, string stackTrace) => Log(LogLevel.Fatal, message);
 }

@@ -71,7 +71,7 @@ public sealed class DudoruzUviduz : Facade
     {
         base.InitializeModel();
         RegisterProxy(new VersionResourceUpdateProxy(nameof(VersionResourceUpdateProxy)));
-        RegisterProxy(new PlayerDataProxy(nameof(PlayerDataProxy)));
+        RegisterProxy(new PlayerDataProxy(nameof(PlayerDataProxy)) { RequestSender = new PlayerRequestSender() });
         RegisterProxy(new VersionInfoProxy(nameof(VersionInfoProxy)));
         RegisterProxy(new InteractDataProxy(nameof(InteractDataProxy)));
         RegisterProxy(new FishResProxy(nameof(FishResProxy)));

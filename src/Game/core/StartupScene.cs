@@ -24,6 +24,7 @@ using Game.fishing;
 using Game.flow;
 using Game.net;
 using Game.platform;
+using Game.player;
 using Game.scene;
 using Game.tables;
 using Game.util;
@@ -46,6 +47,10 @@ public static class StartupScene
     {
         DataFolder.PersistentDataPath = dataDir;
         GFGameEntry.ResetForNewRun();
+        // The lower folders' defaults know nothing above them; the client's toolbox reads the loaded tables and the
+        // player store, and its sounds wait for their resource group's download.
+        Tools_QZ.Tables = new ToolboxTables();
+        SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

@@ -19,10 +19,21 @@ public sealed class FormGallery
     /// <summary>The entries the gallery knows: a form name, or a named standard dialog.</summary>
     public static readonly string[] Entries =
     {
-        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "DisableForm", "UIWaitResponseForm",
+        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
     };
 
     private FormGallery(UIComponent ui) { UI = ui; }
+
+    /// <summary>
+    /// Every name the gallery answers to: its named entries, then each form identifier (a form without a row in
+    /// the form table, or whose layout does not build, is refused with the reason).
+    /// </summary>
+    public static IReadOnlyList<string> Names { get; } = Entries
+        .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
+        .Distinct(StringComparer.Ordinal).ToArray();
+
+    /// <summary>The serial id of the form the last <see cref="Open(string, out string?)"/> opened, when it opened one by id.</summary>
+    public int? OpenedSerialId { get; private set; }
 
     public UIComponent UI { get; }
 
@@ -55,7 +66,35 @@ public sealed class FormGallery
     }
 
     /// <summary>Opens an entry with its fixture data (the form manager must have started: after one frame).</summary>
-    public bool Open(string entry)
+    public bool Open(string entry) => Open(entry, out _);
+
+    /// <summary>As <see cref="Open(string)"/>; when nothing could be opened, <paramref name="whyNot"/> says why.</summary>
+    public bool Open(string entry, out string? whyNot)
+    {
+        whyNot = null;
+        OpenedSerialId = null;
+        if (!Names.Contains(entry, StringComparer.Ordinal))
+        {
+            whyNot = $"There is no gallery entry '{entry}'. The entries are: models, {string.Join(", ", Names)}.";
+            return false;
+        }
+        if (OpenEntry(entry)) return true;
+        var id = Enum.Parse<UIFormId>(entry);
+        if (UINeighbourStandIns.FormRows.GetRow((int)id) == null)
+        {
+            whyNot = $"The form '{entry}' has no row in the form table yet, so it cannot be opened.";
+            return false;
+        }
+        OpenedSerialId = UIExtension.OpenUIForm(UI, id, null);
+        if (OpenedSerialId is null or < 0)
+        {
+            whyNot = $"The form manager did not open '{entry}'.";
+            return false;
+        }
+        return true;
+    }
+
+    private bool OpenEntry(string entry)
     {
         switch (entry)
         {
@@ -70,9 +109,17 @@ public sealed class FormGallery
             case "GemDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_GemNotEnough, null); return true;
             case "LevelDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_LvNotEnough, null); return true;
             case "ClubRemovedDialog": UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_YouWereRemoved, UILabel.EscapeMarkup("[FF0000]Pike[-] Club")); return true;
+            case "LoginFailedDialog":
+                // The refused-login text as the session builds it: its id in the system's own green.
+                UIExtension.OpenDialogForm(UI, new DialogParams
+                {
+                    Mode = 1, Title = "LOGIN FAILED", Message = Game.net.LoginResultDialogs.LoginFailedMessage(1, "1234567"),
+                    ConfirmText = "Quit", BtnColorType = 1,
+                });
+                return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
             default:
-                return Enum.TryParse<UIFormId>(entry, false, out var id) && UIExtension.OpenUIForm(UI, id, null) != null;
+                return false;
         }
     }
 

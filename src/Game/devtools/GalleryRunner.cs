@@ -2,6 +2,8 @@ using Engine.Math;
 using Engine.Platform;
 using Engine.Scene;
 using Framework.Base;
+using Framework.Event;
+using Framework.UI;
 
 namespace Game.devtools;
 
@@ -15,21 +17,52 @@ public static class GalleryRunner
     public static readonly Color Clear = Color.FromBytes(0x40, 0x48, 0x50);
 
     /// <returns>False when the entry is unknown or the screenshot could not be saved.</returns>
-    public static bool Run(IPlatform platform, string entry, int frames = 10, string? screenshotPath = null, string? contentRoot = null)
+    public static bool Run(IPlatform platform, string entry, int frames = 10, string? screenshotPath = null, string? contentRoot = null) =>
+        Run(platform, entry, out _, frames, screenshotPath, contentRoot);
+
+    /// <summary>As the other form; <paramref name="whyNot"/> says why the entry could not be shown or saved.</summary>
+    public static bool Run(IPlatform platform, string entry, out string? whyNot, int frames = 10, string? screenshotPath = null,
+        string? contentRoot = null)
     {
         var world = new World { Platform = platform };
         GFGameEntry.ResetForNewRun();
         // A run of its own: a facade of its own, so no mediator of an earlier run holds a name.
         _ = new GalleryFacadeStandIn();
         var gallery = FormGallery.Create(world, contentRoot);
-        Frame(world, platform, gallery);   // the form manager starts on the first frame
-        if (!gallery.Open(entry)) return false;
-        for (int i = 0; i < System.Math.Max(1, frames); i++)
+        string? failure = null;
+        var events = GFGameEntry.GetComponent<EventComponent>();
+        EventHandler<GameEventArgs> onFailure = (_, e) =>
         {
-            if (platform.ShouldClose) break;
-            Frame(world, platform, gallery);
+            if (e is OpenUIFormFailureEventArgs f && f.SerialId == gallery.OpenedSerialId) failure = f.ErrorMessage;
+        };
+        events?.Subscribe(OpenUIFormFailureEventArgs.EventId, onFailure);
+        try
+        {
+            Frame(world, platform, gallery);   // the form manager starts on the first frame
+            if (!gallery.Open(entry, out whyNot)) return false;
+            for (int i = 0; i < System.Math.Max(1, frames); i++)
+            {
+                if (platform.ShouldClose) break;
+                Frame(world, platform, gallery);
+            }
+            if (gallery.OpenedSerialId is int serial && !gallery.UI.HasUIForm(serial))
+            {
+                whyNot = gallery.UI.IsLoadingUIForm(serial)
+                    ? $"The form '{entry}' was still loading after {frames} frames."
+                    : $"The form '{entry}' could not be built: {failure ?? "no reason was given"}";
+                return false;
+            }
+            if (screenshotPath != null && !platform.SaveScreenshot(screenshotPath))
+            {
+                whyNot = $"The screenshot '{screenshotPath}' could not be written.";
+                return false;
+            }
+            return true;
         }
-        return screenshotPath == null || platform.SaveScreenshot(screenshotPath);
+        finally
+        {
+            events?.Unsubscribe(OpenUIFormFailureEventArgs.EventId, onFailure);
+        }
     }
 
     /// <summary>One frame: input, update, late update, draw.</summary>

@@ -1,3 +1,4 @@
+using Game.tables;
 using Game.util;
 
 namespace Game.flow;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Framework.Base;
 using Framework.Download;
 using Framework.Fsm;
 using Framework.Log;
@@ -46,8 +47,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         currentProcedureOwner = fsm;
         versionResourceUpdateProxy = Mvc.Facade.Instance?.RetrieveProxy(VersionResourceUpdateProxy.NAME) as VersionResourceUpdateProxy;
         if (versionResourceUpdateProxy == null) GameFrameworkLog.Error("ProcedureCheckVersionMy VersionResourceUpdateProxy==null!");
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCVersionResourceCheck, SCVersionResourceCheck);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, SCVersionResourceCheck);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         VersionFileRequests = 0;
         if (BootBuildSettingsStandIn.EditorResourceMode || BootBuildSettingsStandIn.ResourceMode == ResourceMode.Package)
         {
@@ -65,8 +66,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     {
         m_Active = false;
         m_VersionFileSerial = 0;
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCVersionResourceCheck, SCVersionResourceCheck);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, SCVersionResourceCheck);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
@@ -83,7 +84,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 if (timeRegulator <= 0f) curState = PCheckVersionStates.HttpVersionResourceRequest;
                 break;
             case PCheckVersionStates.TcpVersionResourceRequest:
-                ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(MessageIds.CSVersionResourceCheck,
+                ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
                     VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!));
                 curState = PCheckVersionStates.TcpVersionResourceRequesting;
                 timeRegulator = TcpRetrySeconds;
@@ -213,21 +214,33 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     public void PopOptUpdate(CCVersionInfo? versionInfo, CCResourceInfo? resourceInfo)
     {
         curState = PCheckVersionStates.WaittingUpdateChoose;
-        var loc = GameEntry.Localization;
-        SimpleDialog.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageOpt") ?? "ForceUpdate.MessageOpt",
-            loc?.GetString("ForceUpdate.NextTimeButton") ?? "ForceUpdate.NextTimeButton", () => GotoCheckVersionList(versionInfo, resourceInfo));
+        SimpleDialog.Show(Text("ForceUpdate.Title"), Text("ForceUpdate.MessageOpt"),
+            Text("ForceUpdate.ConfirmButton"), OpenUpdatePageAndQuit,
+            Text("ForceUpdate.NextTimeButton"), () => GotoCheckVersionList(versionInfo, resourceInfo));
     }
 
     public void PopForceUpgrade()
     {
         curState = PCheckVersionStates.ForceUpdate;
-        var loc = GameEntry.Localization;
-        SimpleDialog.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageForce") ?? "ForceUpdate.MessageForce",
-            loc?.GetString("ForceUpdate.QuitButton") ?? "ForceUpdate.QuitButton", QuitApplication);
+        SimpleDialog.Show(Text("ForceUpdate.Title"), Text("ForceUpdate.MessageForce"),
+            Text("ForceUpdate.ConfirmButton"), OpenUpdatePageAndQuit,
+            Text("ForceUpdate.QuitButton"), QuitApplication);
     }
 
-    /// <summary>What quitting does.</summary>
-    public static Action QuitApplication { get; } = () => GameFrameworkLog.Info("Quit requested.");
+    private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
+
+    /// <summary>Ends the client: the program closes its window, saves the settings and exits with status 0.</summary>
+    public static void QuitApplication() => GFGameEntry.Shutdown(ShutdownType.Quit);
+
+    /// <summary>
+    /// The desktop build has no store page to open, and the address the server names is not opened in a
+    /// browser unasked; the player is told in the log where updates come from, then the client ends.
+    /// </summary>
+    private static void OpenUpdatePageAndQuit()
+    {
+        GameFrameworkLog.Info("An update of the client is needed; install the new version, then start it again.");
+        QuitApplication();
+    }
 
     public void SCMessageLogin(object? sender, SCMessage message)
     {

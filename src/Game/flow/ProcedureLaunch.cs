@@ -1,6 +1,7 @@
 using Framework.Fsm;
 using Framework.Localization;
 using Framework.Procedure;
+using Game.tables;
 using Game.core;
 using Game.net;
 using Game.util;

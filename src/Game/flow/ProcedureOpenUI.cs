@@ -41,8 +41,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(MessageIds.SCGameVsState, SCMessageGameVsState);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         m_Active = true;
         hasGameVsData = hasCanUseGameVsData = m_MainRequested = m_IsChangeSceneComplete = false;
         waitGameVsDataRoomInitTime = -1f;
@@ -53,8 +53,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
         m_Active = false;
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCLogin, SCMessageLogin);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(MessageIds.SCGameVsState, SCMessageGameVsState);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

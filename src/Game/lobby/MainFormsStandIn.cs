@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.tables;
 using Game.core;
 using Game.player;
 using Game.util;

@@ -5,7 +5,6 @@ using Framework;
 using Framework.Log;
 using Framework.Network;
 using Game.core;
-using Game.player;
 using Game.protocol;
 
 namespace Game.net;
@@ -194,7 +193,7 @@ public sealed partial class ChannelManager
         /// <summary>Session-wide reactions for the ids that nobody subscribes.</summary>
         public static void HandleDefault(object? sender, SCMessage scMessage)
         {
-            var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+            var player = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
             switch (scMessage.scObject)
             {
                 case SCLogin login:
@@ -214,8 +213,7 @@ public sealed partial class ChannelManager
                     else WaitScreenStandIn.Close();
                     break;
                 case SCUpdatePlayer update:
-                    // Another player's reply belongs to the profile store, which takes none yet.
-                    if (player != null) UpdatePlayerReplyHandling.Handle(update, player, null);
+                    player?.HandleUpdatePlayerReply(update);
                     break;
             }
         }
@@ -226,7 +224,7 @@ public sealed partial class ChannelManager
         /// <summary>The player's id: the player store's once it exists, else the saved one.</summary>
         internal static string PlayerId()
         {
-            var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+            var player = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
             return player?.Id ?? ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
         }
     }

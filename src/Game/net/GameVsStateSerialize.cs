@@ -7,5 +7,5 @@ namespace Game.net;
 public static class GameVsStateSerialize
 {
     public static byte[] SerializeCS(bool isNeed_CastData) =>
-        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_GAME_VS_STATE, new CSGameVsState { Uid = ChannelManager.ChannelMain.PlayerId(), NeedCastfinish = isNeed_CastData })!;
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_GAME_VS_STATE, new CSGameVsState { Uid = ChannelManager.ChannelMain.PlayerId(), NeedCastfinish = isNeed_CastData })!;
 }

@@ -7,5 +7,5 @@ namespace Game.net;
 public static class HeartbeatSerialize
 {
     public static byte[] SerializeCS(long SendTimeMil) =>
-        NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_HEART_BEAT, new CSHeartbeat { RequestTime = SendTimeMil })!;
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_HEART_BEAT, new CSHeartbeat { RequestTime = SendTimeMil })!;
 }

@@ -1,7 +1,6 @@
 using Game.core;
 using Game.util;
 using Framework.Log;
-using Game.player;
 using Game.protocol;
 
 namespace Game.net;
@@ -65,7 +64,7 @@ public sealed class LoginFlowStandIn
         }
         // The first snapshot fills the player store (credentials kept), read against the server time just set;
         // later logins reach the store through the session's default handling, which waits for this first one.
-        if (reply.UserData != null && Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player)
+        if (reply.UserData != null && Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) is ISessionPlayerStore player)
             player.UpdatePlayerData(reply.UserData, true, false, false);
         if (!ChannelManager.ChannelMain.isFirstEnterGame)
         {

@@ -4,32 +4,38 @@ using Game.protocol;
 
 namespace Game.net;
 
-/// <summary>Builds the login request from the saved credentials, the build and the device.</summary>
+/// <summary>
+/// Builds the login request from the saved credentials, the build and the device. The saved credentials go
+/// out only in the player-id modes that keep them; a test id build logs in with empty ones so the server
+/// hands out a new player.
+/// </summary>
 public static class LoginSerialize
 {
-    public static byte[] SerializeCS() => NetSerializeUtil.SerializeCS(Constant.CSMsg.CS_LOGIN, Build())
+    /// <summary>What the server reads as "no saved account": it then creates one.</summary>
+    private const string Missing = "nil";
+
+    public static byte[] SerializeCS() => ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, Build())
         ?? throw new InvalidOperationException("The login request lacks a required field.");
 
-    public static CSLogin Build()
+    public static CSLogin Build() => Build(NetBuildSettings.playerIdType,
+        ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
+        ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserToken),
+        NetBuildSettings.GameVersion, LoginDeviceStandIn.CurrentVersionType);
+
+    /// <summary>
+    /// The login for the given mode and saved credentials. An empty saved value counts as absent: sent as it
+    /// stands it would name no account, where "nil" asks for a new one.
+    /// </summary>
+    public static CSLogin Build(PlayerIdType mode, string? savedUid, string? savedToken, string clientVersion, int abtest)
     {
-        string uid, token;
-        var mode = NetBuildSettings.playerIdType;
-        if (mode == PlayerIdType.Normal || mode == PlayerIdType.Clear)
-        {
-                        uid = ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
-            token = ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserToken) ?? "nil";
-        }
-        else
-        {
-            uid = string.Empty;
-            token = string.Empty;
-        }
+        ArgumentNullException.ThrowIfNull(clientVersion);
+        var keepsSaved = mode is PlayerIdType.Normal or PlayerIdType.Clear;
         return new CSLogin
         {
-            Uid = uid,
-            Token = token,
-            ClientVersion = NetBuildSettings.GameVersion,
-            Abtest = LoginDeviceStandIn.CurrentVersionType,
+            Uid = keepsSaved ? NonEmptyOrMissing(savedUid) : string.Empty,
+            Token = keepsSaved ? NonEmptyOrMissing(savedToken) : string.Empty,
+            ClientVersion = clientVersion,
+            Abtest = abtest,
             DeviceInfo = new CCDeviceInfo
             {
                 DeviceModel = LoginDeviceStandIn.DeviceModel,
@@ -53,4 +59,6 @@ public static class LoginSerialize
             },
         };
     }
+
+    private static string NonEmptyOrMissing(string? value) => string.IsNullOrEmpty(value) ? Missing : value;
 }

@@ -4,7 +4,7 @@ using Framework.Setting;
 using Game.core;
 using Game.protocol;
 using Mvc;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 
@@ -13,9 +13,9 @@ namespace Game.player;
 /// carries a snapshot hands it to <see cref="UpdatePlayerData"/>, which applies the parts present in a fixed
 /// order and announces each change; screens and other stores read it through the queries below.
 /// </summary>
-public class PlayerDataProxy : Proxy
+public class PlayerDataProxy : Proxy, ISessionPlayerStore
 {
-    public const string NAME = "PlayerDataProxy";
+    public const string NAME = ISessionPlayerStore.ProxyName;
 
     private PlayerDataModel playerData;
     private SettingStore? _settings;
@@ -36,7 +36,7 @@ public class PlayerDataProxy : Proxy
 
     public IPlayerTableLookup Tables { get; set; } = new PlayerTableLookup();
 
-    public IPlayerRequestSender RequestSender { get; set; } = new PlayerRequestSender();
+    public IPlayerRequestSender RequestSender { get; set; } = new DroppingRequestSender();
 
     public IServerTimeSource ServerClock { get; set; } = new TimeServerClock();
 
@@ -217,15 +217,8 @@ public class PlayerDataProxy : Proxy
         bool buff = false;
         if (assetsData.PowerUp != null)
         {
-            m.lastPowerUPItemState.Clear();
-            foreach (var item in m.powerUpData.playerPowerUpItems)
-                m.lastPowerUPItemState[item.id] = new PlayerPowerUpItem(item.id, item.num, item.isUsing);
-            foreach (var item in assetsData.PowerUp.Items)
-                if (m.lastPowerUPItemState.TryGetValue(item.Id, out var before) && item.Num > before.num)
-                {
-                    buff = true;
-                    break;
-                }
+            m.powerUpData.CopyStateInto(m.lastPowerUPItemState);
+            buff = PlayerPowerUpData.RaisesHeldCount(assetsData.PowerUp, m.lastPowerUPItemState);
             m.powerUpData.UpdatePowerUpData(assetsData.PowerUp);
             if (!hasFirstCheck)
             {
@@ -375,8 +368,7 @@ public class PlayerDataProxy : Proxy
     {
         var settings = Settings;
         if (settings == null) return;
-        int count = playerData.powerUpData.playerPowerUpItems.Count(i => i.num >= 20);
-        settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, count);
+        settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, playerData.powerUpData.CountHolding(20));
         settings.Save();
     }
 
@@ -418,6 +410,9 @@ public class PlayerDataProxy : Proxy
     // --- Account and profile queries ---
 
     public string Id { get => playerData.id; set => playerData.id = value; }
+
+    // The session has no profile store to hand another player's reply to yet.
+    void ISessionPlayerStore.HandleUpdatePlayerReply(SCUpdatePlayer reply) => UpdatePlayerReplyHandling.Handle(reply, this, null);
     public string Token { get => playerData.token; set => playerData.token = value; }
     public string FacebookId { get => playerData.facebook_id; set => playerData.facebook_id = value; }
     public string MailAddr { get => playerData.mail_addr; set => playerData.mail_addr = value; }
@@ -583,13 +578,7 @@ public class PlayerDataProxy : Proxy
         return GetLureItemByFishId(fisheryID, item.fishId)?.fishId ?? item.fishId;
     }
 
-    public PlayerLureItem? GetFisheryBossLureItem(int fisheryId)
-    {
-        var lures = GetLureData(fisheryId);
-        if (lures == null) return null;
-        if (lures.PlayerFisheryLureItem != null) return lures.PlayerFisheryLureItem;
-        return lures.PlayerLureItemsList.LastOrDefault(l => Tables.GetFishData(l.fishId)?.IsBossFish ?? false);
-    }
+    public PlayerLureItem? GetFisheryBossLureItem(int fisheryId) => GetLureData(fisheryId)?.GetBossLureItem();
 
     /// <summary>The first fish of the list whose lure the player owns, else the list's first fish; 0 for an empty list.</summary>
     public int GetCheckFishID(IReadOnlyList<int>? fishIds)
@@ -636,23 +625,10 @@ public class PlayerDataProxy : Proxy
             GameFrameworkLog.Warning("FisheryID of LureData is Null " + fisheryID);
             return false;
         }
-        bool met = false;
-        foreach (var lure in lures.PlayerLureItemsList)
-        {
-            if (lure.rodSerialId != serialID) continue;
-            met = true;
-            var fish = Tables.GetFishData(lure.fishId);
-            if (fish == null || fish.Rank != GradeType.Grade_special || this.IsValidabelUniqueFish(lure.fishId)) return true;
-        }
-        IsValidabelUniqueFish = met;
-        return false;
+        return lures.IsBindLure(serialID, out IsValidabelUniqueFish);
     }
 
-    public bool IsAutoBind(long serialID, int fisheryID)
-    {
-        var lures = GetLureData(fisheryID);
-        return lures == null || !lures.PlayerLureItemsList.Any(l => l.rodSerialId == serialID && !l.isAutoBind);
-    }
+    public bool IsAutoBind(long serialID, int fisheryID) => GetLureData(fisheryID)?.IsAutoBind(serialID) ?? true;
 
     public bool IsHandleBindLureRod(long serialID, int fisheryID) =>
         GetBindLuresByRod(serialID, fisheryID)?.Any(f => GetLureItemByFishId(fisheryID, f) is { isAutoBind: false }) ?? false;
@@ -666,7 +642,7 @@ public class PlayerDataProxy : Proxy
             GameFrameworkLog.Warning("LUREDATA IS NULL " + fisheryID);
             return null;
         }
-        return lures.SortLureList.Where(f => lures.GetLureItemByFishId(f)?.rodSerialId == serialID).ToList();
+        return lures.GetBoundFish(lures.SortLureList, serialID);
     }
 
     /// <summary>As <see cref="GetBindLuresByRod"/>, over the lure screen's fish list, so it does not wait for the screen to sort.</summary>
@@ -678,8 +654,7 @@ public class PlayerDataProxy : Proxy
             GameFrameworkLog.Warning("LUREDATA IS NULL " + fisheryID);
             return null;
         }
-        var fish = Neighbours.GetFishsIDByFishery(lures, lures.PlayerFisheryLureItem?.fishId ?? 0);
-        return fish.Where(f => lures.GetLureItemByFishId(f)?.rodSerialId == serialID).ToList();
+        return lures.GetBoundFish(Neighbours.GetFishsIDByFishery(lures, lures.PlayerFisheryLureItem?.fishId ?? 0), serialID);
     }
 
     // --- Lure searches for quest buttons ---
@@ -700,28 +675,10 @@ public class PlayerDataProxy : Proxy
 
     private PlayerLureData? EquippedLureData => GetLureData(GetEquidFisheryID);
 
-    private List<PlayerLureItem>? CanUpgradeYield(List<PlayerLureItem>? source, int lv)
-    {
-        var copy = source?.ToList() ?? new List<PlayerLureItem>();
-        if (copy.Count == 0) return null;
-        if (lv >= 1)
-        {
-            var collected = new List<PlayerLureItem>();
-            for (int i = copy.Count - 1; i >= 0; i--)
-            {
-                var lure = copy[i];
-                if (lure.level >= lv) copy.RemoveAt(i);
-                else if (Tables.CanUpdateMaxLureLevel(lure.fishId, lure.level, lure.cardNum, lv) >= lv) collected.Insert(0, lure);
-            }
-            if (collected.Count > 0) return collected;
-        }
-        return copy.Count > 0 ? copy : null;
-    }
-
     public List<PlayerLureItem>? GetFisheryCanUpGradeLures(int fisheryId, int lv)
     {
         foreach (var lures in SearchOrder(fisheryId))
-            if (CanUpgradeYield(lures.GetLureItemCanUpgradeByGradeType(), lv) is { } result) return result;
+            if (lures.GetCanUpGradeLures(lv) is { } result) return result;
         return null;
     }
 
@@ -729,9 +686,9 @@ public class PlayerDataProxy : Proxy
     {
         foreach (var lures in SearchOrder(fisheryId))
         {
-            var source = lures.GetLureItemCanUpgradeByGradeType(grade);
-            if (CanUpgradeYield(source, lv) is { } result) return result;
-            if (fisheryId >= 1 && source is { Count: > 0 }) return source.ToList();
+            if (lures.GetCanUpGradeLures(grade, lv) is { } result) return result;
+            // A single fishery falls back on the grade's upgradable lures, unfiltered.
+            if (fisheryId >= 1) return lures.GetLureItemCanUpgradeByGradeType(grade)?.ToList();
         }
         return null;
     }
@@ -740,92 +697,54 @@ public class PlayerDataProxy : Proxy
     {
         foreach (var lures in SearchOrder(fisheryId))
         {
-            var copy = lures.PlayerLureItemsList.ToList();
-            var remainder = lv >= 1 ? copy.Where(l => l.level >= lv).ToList() : copy;
+            var remainder = lures.GetHaveLuresFromLevel(lv);
             if (remainder.Count > 0) return remainder;
-            if (fisheryId >= 1) return copy.Count > 0 ? copy : null;
+            if (fisheryId >= 1) return lures.LureCount > 0 ? lures.PlayerLureItemsList.ToList() : null;
         }
         if (fisheryId >= 1) return null;
         var equipped = EquippedLureData?.PlayerLureItemsList.ToList();
         return equipped is { Count: > 0 } ? equipped : null;
     }
 
-    private List<PlayerLureItem> UsableOfGrade(PlayerLureData lures, GradeType grade)
-    {
-        var copy = lures.GetHaveLureItemByGradeType(grade)?.ToList() ?? new List<PlayerLureItem>();
-        return grade == GradeType.Grade_special ? copy.Where(l => IsValidabelUniqueFish(l.fishId)).ToList() : copy;
-    }
-
     public List<PlayerLureItem>? GetFisheryHaveLures(GradeType grade, int fisheryId, int lv)
     {
         foreach (var lures in SearchOrder(fisheryId))
         {
-            var fallback = UsableOfGrade(lures, grade);
-            var filtered = lv >= 1 ? fallback.Where(l => l.level >= lv).ToList() : fallback;
+            var fallback = lures.GetUsableLureItemsByGradeType(grade);
+            var filtered = PlayerLureData.FromLevel(fallback, lv);
             if (filtered.Count > 0) return filtered;
             if (fisheryId >= 1) return fallback.Count > 0 ? fallback : null;
         }
         if (fisheryId >= 1) return null;
-        var equipped = EquippedLureData;
-        var equippedFallback = equipped == null ? null : UsableOfGrade(equipped, grade);
+        var equippedFallback = EquippedLureData?.GetUsableLureItemsByGradeType(grade);
         return equippedFallback is { Count: > 0 } ? equippedFallback : null;
-    }
-
-    /// <summary>The qualifying lures with their mean weights: a lure row exists and the fish is no boss.</summary>
-    private List<(PlayerLureItem Lure, float Mean)> WithMeanWeights(IEnumerable<PlayerLureItem> lures)
-    {
-        var result = new List<(PlayerLureItem, float)>();
-        foreach (var lure in lures)
-        {
-            if (Tables.GetFishData(lure.fishId)?.IsBossFish ?? false) continue;
-            var row = Tables.GetLureData(lure.fishId, lure.level);
-            if (row != null) result.Add((lure, row.MeanWeight));
-        }
-        return result;
-    }
-
-    private static PlayerLureItem? Heaviest(List<(PlayerLureItem Lure, float Mean)> lures)
-    {
-        PlayerLureItem? best = null;
-        float bestMean = float.NegativeInfinity;
-        foreach (var (lure, mean) in lures)
-            if (best == null || mean > bestMean) { best = lure; bestMean = mean; }
-        return best;
     }
 
     public PlayerLureItem? GetFisheryHaveLuresOverWeight(float weight, int fisheryId)
     {
         if (fisheryId >= 1)
         {
+            // A single fishery answers its heaviest lure even below the weight asked.
             var lures = GetLureData(fisheryId);
-            if (lures == null || lures.PlayerLureItemsList.Count == 0) return null;
-            return Heaviest(WithMeanWeights(lures.PlayerLureItemsList)) ?? lures.PlayerLureItemsList[0];
+            if (lures == null || lures.LureCount == 0) return null;
+            return lures.GetHeaviestLure() ?? lures.PlayerLureItemsList[0];
         }
         foreach (var lures in SearchOrder(fisheryId))
-        {
-            var qualifying = WithMeanWeights(lures.PlayerLureItemsList);
-            if (qualifying.Any(q => q.Mean >= weight)) return Heaviest(qualifying);
-        }
+            if (lures.GetHeaviestLureWhenOneReaches(weight) is { } found) return found;
         var equipped = EquippedLureData?.PlayerLureItemsList;
         return equipped is { Count: > 0 } ? equipped[0] : null;
     }
 
     public PlayerLureItem? GetFisheryHaveLuresOverWeight(GradeType grade, float weight, int fisheryId)
     {
-        PlayerLureItem? HeavyEnough(PlayerLureData lures)
-        {
-            var list = lures.GetHaveLureItemByGradeType(grade) ?? new List<PlayerLureItem>();
-            var usable = list.Where(l => grade != GradeType.Grade_special || IsValidabelUniqueFish(l.fishId));
-            return Heaviest(WithMeanWeights(usable).Where(q => q.Mean >= weight).ToList());
-        }
         if (fisheryId >= 1)
         {
             var lures = GetLureData(fisheryId);
             if (lures == null) return null;
-            return HeavyEnough(lures) ?? lures.GetHaveLureItemByGradeType(grade)?.FirstOrDefault();
+            return lures.GetHeaviestLureReaching(grade, weight) ?? lures.GetHaveLureItemByGradeType(grade)?.FirstOrDefault();
         }
         foreach (var lures in SearchOrder(fisheryId))
-            if (HeavyEnough(lures) is { } found) return found;
+            if (lures.GetHeaviestLureReaching(grade, weight) is { } found) return found;
         return EquippedLureData?.GetHaveLureItemByGradeType(grade)?.FirstOrDefault();
     }
 
@@ -908,8 +827,7 @@ public class PlayerDataProxy : Proxy
 
     public PlayerLicenceItem? GetLicenceDataByIndex(int index) => GetCurrLicenceProps()?.GetValueOrDefault(index);
 
-    public bool IncludeFishInLicence(int fishID, int fisheryId) =>
-        GetLicenceData(fisheryId)?.GetLicenceItemsValues().Any(s => s.perks_type == 1 && s.fishId == fishID) ?? false;
+    public bool IncludeFishInLicence(int fishID, int fisheryId) => GetLicenceData(fisheryId)?.IncludeFish(fishID) ?? false;
 
     public PlayerPowerUpData GetPowerUpData() => playerData.powerUpData;
 

@@ -1,5 +1,5 @@
 using Game.protocol;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 
@@ -54,6 +54,9 @@ public sealed class PlayerLicenceData
     public IReadOnlyDictionary<int, PlayerLicenceItem> GetIndexLicenceItemDic() => playerLicenceItemDicByIndex;
 
     public PlayerLicenceItem? GetLicenceItemByIndex(int index) => playerLicenceItemDicByIndex.GetValueOrDefault(index);
+
+    /// <summary>Some slot has the fish perk (kind 1) for that fish, whatever its state.</summary>
+    public bool IncludeFish(int fishID) => playerLicenceItemDicByIndex.Values.Any(s => s.perks_type == 1 && s.fishId == fishID);
 
     public int GetUseableLicenceNum() => playerLicenceItemDicByIndex.Values.Count(s => s.state == PlayerLicenceItem.StateUnlockRewarded);
 

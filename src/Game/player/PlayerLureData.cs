@@ -1,6 +1,6 @@
 using Framework.Log;
 using Game.protocol;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 
@@ -144,6 +144,116 @@ public sealed class PlayerLureData
     }
 
     private static int ByFishId(PlayerLureItem a, PlayerLureItem b) => a.fishId.CompareTo(b.fishId);
+
+    /// <summary>The boss lure; if not set, the last owned lure whose fish is a boss fish.</summary>
+    public PlayerLureItem? GetBossLureItem() => playerFisheryLureItem ?? playerLureItemsList.LastOrDefault(l => IsBoss(l.fishId));
+
+    // --- Rod binding: a lure is bound to a rod when it names the rod's serial id ---
+
+    /// <summary>
+    /// Whether a usable lure of this fishery is bound to the rod. <paramref name="onlyExpiredUnique"/> reports a rod
+    /// whose bound lures are all unique fish outside their window.
+    /// </summary>
+    public bool IsBindLure(long serialID, out bool onlyExpiredUnique)
+    {
+        onlyExpiredUnique = false;
+        bool met = false;
+        foreach (var lure in playerLureItemsList)
+        {
+            if (lure.rodSerialId != serialID) continue;
+            met = true;
+            var fish = _tables.GetFishData(lure.fishId);
+            if (fish == null || fish.Rank != GradeType.Grade_special || _isValidUniqueFish(lure.fishId)) return true;
+        }
+        onlyExpiredUnique = met;
+        return false;
+    }
+
+    /// <summary>True unless a lure bound to the rod was bound by hand.</summary>
+    public bool IsAutoBind(long serialID) => !playerLureItemsList.Any(l => l.rodSerialId == serialID && !l.isAutoBind);
+
+    /// <summary>The fish of <paramref name="fishIds"/>, in that order, whose lures are bound to the rod.</summary>
+    public List<int> GetBoundFish(IEnumerable<int> fishIds, long serialID) =>
+        fishIds.Where(f => GetLureItemByFishId(f)?.rodSerialId == serialID).ToList();
+
+    // --- This fishery's share of the lure searches for quest buttons; each answers copies ---
+
+    /// <summary>
+    /// The upgradable lures (of every grade, or of one) towards level <paramref name="lv"/>: those that can reach it,
+    /// else those still below it; none when nothing is left.
+    /// </summary>
+    public List<PlayerLureItem>? GetCanUpGradeLures(int lv) => TowardsLevel(GetLureItemCanUpgradeByGradeType(), lv);
+
+    public List<PlayerLureItem>? GetCanUpGradeLures(GradeType grade, int lv) => TowardsLevel(GetLureItemCanUpgradeByGradeType(grade), lv);
+
+    private List<PlayerLureItem>? TowardsLevel(List<PlayerLureItem>? source, int lv)
+    {
+        var copy = source?.ToList() ?? new List<PlayerLureItem>();
+        if (copy.Count == 0) return null;
+        if (lv >= 1)
+        {
+            var collected = new List<PlayerLureItem>();
+            for (int i = copy.Count - 1; i >= 0; i--)
+            {
+                var lure = copy[i];
+                if (lure.level >= lv) copy.RemoveAt(i);
+                else if (_tables.CanUpdateMaxLureLevel(lure.fishId, lure.level, lure.cardNum, lv) >= lv) collected.Insert(0, lure);
+            }
+            if (collected.Count > 0) return collected;
+        }
+        return copy.Count > 0 ? copy : null;
+    }
+
+    /// <summary>A copy of the owned lures without those below level <paramref name="lv"/> (all of them for lv below 1).</summary>
+    public List<PlayerLureItem> GetHaveLuresFromLevel(int lv) => FromLevel(playerLureItemsList.ToList(), lv);
+
+    /// <summary>A copy of the owned lures of a grade that can be used now: unique fish only inside their window.</summary>
+    public List<PlayerLureItem> GetUsableLureItemsByGradeType(GradeType grade)
+    {
+        var copy = GetHaveLureItemByGradeType(grade)?.ToList() ?? new List<PlayerLureItem>();
+        return grade == GradeType.Grade_special ? copy.Where(l => _isValidUniqueFish(l.fishId)).ToList() : copy;
+    }
+
+    public static List<PlayerLureItem> FromLevel(List<PlayerLureItem> lures, int lv) => lv >= 1 ? lures.Where(l => l.level >= lv).ToList() : lures;
+
+    /// <summary>The owned lure with the greatest mean weight among those with a lure row and a fish that is no boss (first on ties).</summary>
+    public PlayerLureItem? GetHeaviestLure() => Heaviest(WithMeanWeights(playerLureItemsList));
+
+    /// <summary>As <see cref="GetHeaviestLure()"/>, but none unless some of those lures reaches <paramref name="weight"/>.</summary>
+    public PlayerLureItem? GetHeaviestLureWhenOneReaches(float weight)
+    {
+        var qualifying = WithMeanWeights(playerLureItemsList);
+        return qualifying.Any(q => q.Mean >= weight) ? Heaviest(qualifying) : null;
+    }
+
+    /// <summary>The heaviest usable lure of a grade whose mean weight reaches <paramref name="weight"/> (first on ties).</summary>
+    public PlayerLureItem? GetHeaviestLureReaching(GradeType grade, float weight)
+    {
+        var list = GetHaveLureItemByGradeType(grade) ?? new List<PlayerLureItem>();
+        var usable = list.Where(l => grade != GradeType.Grade_special || _isValidUniqueFish(l.fishId));
+        return Heaviest(WithMeanWeights(usable).Where(q => q.Mean >= weight).ToList());
+    }
+
+    private List<(PlayerLureItem Lure, float Mean)> WithMeanWeights(IEnumerable<PlayerLureItem> lures)
+    {
+        var result = new List<(PlayerLureItem, float)>();
+        foreach (var lure in lures)
+        {
+            if (IsBoss(lure.fishId)) continue;
+            var row = _tables.GetLureData(lure.fishId, lure.level);
+            if (row != null) result.Add((lure, row.MeanWeight));
+        }
+        return result;
+    }
+
+    private static PlayerLureItem? Heaviest(List<(PlayerLureItem Lure, float Mean)> lures)
+    {
+        PlayerLureItem? best = null;
+        float bestMean = float.NegativeInfinity;
+        foreach (var (lure, mean) in lures)
+            if (best == null || mean > bestMean) { best = lure; bestMean = mean; }
+        return best;
+    }
 
     private bool IsBoss(int fishId) => _tables.GetFishData(fishId)?.IsBossFish ?? false;
     private int GradeOf(int fishId) => (int)(_tables.GetFishData(fishId)?.Rank ?? GradeType.Grade_basic);

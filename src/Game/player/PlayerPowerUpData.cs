@@ -23,6 +23,20 @@ public sealed class PlayerPowerUpData
         playerPowerUpItems = items;
     }
 
+    /// <summary>Replaces <paramref name="state"/> with copies of the items held now (the counts before an update).</summary>
+    public void CopyStateInto(Dictionary<int, PlayerPowerUpItem> state)
+    {
+        state.Clear();
+        foreach (var item in playerPowerUpItems) state[item.id] = new PlayerPowerUpItem(item.id, item.num, item.isUsing);
+    }
+
+    /// <summary>Whether the record raises the count of a kind that <paramref name="before"/> holds.</summary>
+    public static bool RaisesHeldCount(CCPowerUpData record, IReadOnlyDictionary<int, PlayerPowerUpItem> before) =>
+        record.Items.Any(item => before.TryGetValue(item.Id, out var held) && item.Num > held.num);
+
+    /// <summary>The number of kinds of which at least <paramref name="pieces"/> are held.</summary>
+    public int CountHolding(int pieces) => playerPowerUpItems.Count(i => i.num >= pieces);
+
     /// <summary>The item of a kind; a defined kind the player lacks answers a fresh empty item that is not stored.</summary>
     public PlayerPowerUpItem? GetPowerUpItem(int id)
     {

@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,7 +6,7 @@ namespace Game.protocol;
 public static class AccountGetThirdTokenSerialize
 {
     public static byte[]? SerializeCS(int type, string? id, string? token, bool isLink) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSAccountGetThirdToken, new CSAccountGetThirdToken
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_ACCOUNT_GET_THIRD_TOKEN, new CSAccountGetThirdToken
         {
             Id = id ?? string.Empty,
             Item = ThirdAccountItems.Make(type, id, token),

@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,7 +6,7 @@ namespace Game.protocol;
 public static class AccountLinkSerialize
 {
     public static byte[]? SerializeCS(int type, string? id, string? token) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSAccountLink, new CSAccountLink
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_ACCOUNT_LINK, new CSAccountLink
         {
             Id = id ?? string.Empty,
             Item = ThirdAccountItems.Make(type, id, token),

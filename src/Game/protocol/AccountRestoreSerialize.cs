@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,7 +6,7 @@ namespace Game.protocol;
 public static class AccountRestoreSerialize
 {
     public static byte[]? SerializeCS(int type, string? id, string? token) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSAccountRestore, new CSAccountRestore
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_ACCOUNT_RESTORE, new CSAccountRestore
         {
             Id = id ?? string.Empty,
             Item = ThirdAccountItems.Make(type, id, token),

@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -12,7 +12,7 @@ public static class OrnmentOperateSerialize
         var request = new CSOrnmentOperate { OperateType = operateType, OrnmentType = ornment };
         if (equipIds != null) request.EquipIds.Add(equipIds);
         if (ownIds != null) request.OwnIds.Add(ownIds);
-        return NetSerializeUtil.SerializeCS(MessageIds.CSOrnmentOperate, request);
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_ORNMENT_OPERATE, request);
     }
 
     public static byte[]? SerializeCS(int ornament, int id, IEnumerable<int>? ownIds) =>

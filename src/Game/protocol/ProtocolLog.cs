@@ -1,13 +1,12 @@
 using System;
-using System.Diagnostics;
 using Game.core;
 
 namespace Game.protocol;
 
 /// <summary>
-/// Where the protocol layer reports dropped messages. It goes to <see cref="Trace"/> until the
-/// application's log takes over by replacing <see cref="Sink"/>. Callers pass only ids and sizes:
-/// message contents can hold login tokens and tunnel codes and never reach a log.
+/// Where the protocol layer reports dropped messages: the framework log (so the player's log file shows
+/// them), unless a test replaces <see cref="Sink"/>. Callers pass only ids and sizes: message contents can
+/// hold login tokens and tunnel codes and never reach a log.
 /// </summary>
 public static class ProtocolLog
 {

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Framework.Log;
 
 namespace Game.protocol;
 
@@ -8,5 +8,5 @@ namespace Game.protocol;
 /// </summary>
 public sealed class ProtocolRunState
 {
-    public Action<string> LogSink = line => Trace.WriteLine(line);
+    public Action<string> LogSink = line => GameFrameworkLog.Warning("{0}", line);
 }

@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,7 +6,7 @@ namespace Game.protocol;
 public static class ReportFPSSerialize
 {
     public static byte[]? SerializeCS(string? ownId, int fps, int qualityLv, int uiLocation, int equippedFisheryId) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSReportFPSRequest, new CSReportFPSRequest
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_REPORT_FPS, new CSReportFPSRequest
         {
             Id = ownId ?? string.Empty,
             Fpss = { fps },

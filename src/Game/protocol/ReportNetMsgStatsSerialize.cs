@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -8,7 +8,7 @@ public static class ReportNetMsgStatsSerialize
     public static byte[]? SerializeCS(string? userId, CCNetMsgStats netMsgStats)
     {
         ArgumentNullException.ThrowIfNull(netMsgStats);
-        return NetSerializeUtil.SerializeCS(MessageIds.CSReportNetMsgStats, new CSReportNetMsgStats
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_REPORT_NET_MSG_STATS, new CSReportNetMsgStats
         {
             UserId = userId ?? string.Empty,
             NetMsgStats = netMsgStats,

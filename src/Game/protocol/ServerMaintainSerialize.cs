@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -6,5 +6,5 @@ namespace Game.protocol;
 public static class ServerMaintainSerialize
 {
     public static byte[]? SerializeCS(string? uid) =>
-        NetSerializeUtil.SerializeCS(MessageIds.CSServerMaintain, new CSServerMaintain { Uid = uid ?? string.Empty });
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_SERVER_MAINTAIN, new CSServerMaintain { Uid = uid ?? string.Empty });
 }

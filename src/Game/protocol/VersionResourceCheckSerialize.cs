@@ -1,4 +1,4 @@
-using Game.net;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -8,7 +8,7 @@ public static class VersionResourceCheckSerialize
     public static byte[]? SerializeCS(int deviceType, string clientVersion, int abtest)
     {
         ArgumentNullException.ThrowIfNull(clientVersion);
-        return NetSerializeUtil.SerializeCS(MessageIds.CSVersionResourceCheck, new CSVersionResourceCheck
+        return ProtocolCodec.SerializeCS(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, new CSVersionResourceCheck
         {
             DeviceType = deviceType,
             ClientVersion = clientVersion,

@@ -69,6 +69,9 @@ public class DataComponent : GameFrameworkComponent
 
     public bool HasData<T>() where T : Data => m_DataManager.HasData<T>();
 
+    /// <summary>The first loaded manager that is a <typeparamref name="T"/> (an interface of a lower folder); null when none is.</summary>
+    public T? FindData<T>() where T : class => m_DataManager.FindData<T>();
+
     public bool HasData(string name) => m_DataManager.HasData(name);
 
     public Data[] GetAllData() => m_DataManager.GetAllData();

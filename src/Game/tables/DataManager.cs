@@ -87,6 +87,17 @@ public sealed partial class DataManager
 
     public bool HasData<T>() where T : Data => m_dicDataInfos.ContainsKey(typeof(T));
 
+    /// <summary>
+    /// The first member, in registration order, that is a <typeparamref name="T"/>; null when none is. Folders below
+    /// the tables find a manager through an interface of their own this way, without naming the manager's class.
+    /// </summary>
+    public T? FindData<T>() where T : class
+    {
+        foreach (var info in m_linkedListDataInfos)
+            if (info.m_Data is T found) return found;
+        return null;
+    }
+
     public bool HasData(string name) => GetData(name) != null;
 
     public Data[] GetAllData()

@@ -120,7 +120,7 @@ public sealed class SettingData
 
     public float MaxTimeBeforeStrike { get; private set; } = 1f;
 
-    public long IceBreakingSharedCD { get; private set; } = 3600L;
+    public long IceBreakingSharedCD { get; private set; } = Game.util.Tools_QZ.LocalShowUtil.DefaultIceBreakingSharedCD;
 
     public long IceBreakingCondition1 { get; private set; } = 600L;
 

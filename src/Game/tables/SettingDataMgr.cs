@@ -1,16 +1,20 @@
+using Game.util;
+
 namespace Game.tables;
 
 /// <summary>
 /// Gathers the rows of the "Settings" table into a map from key to values (the last row of a key wins) and
 /// builds <see cref="settingData"/> from it, which every reader of a tuning value uses.
 /// </summary>
-public sealed class SettingDataMgr : DataBase
+public sealed class SettingDataMgr : DataBase, IIceBreakingCooldownSource
 {
     public Framework.DataTable.IDataTable<DRSettings>? drSettings;
     public Dictionary<string, List<float>> dicSettingsData = new(StringComparer.Ordinal);
 
     /// <summary>The tuning values; all defaults before the load phase, kept after unload.</summary>
     public SettingData settingData = new();
+
+    long IIceBreakingCooldownSource.IceBreakingSharedCD => settingData.IceBreakingSharedCD;
 
     /// <summary>Source of the random draws of <see cref="SettingData.WaitForCatchTime"/>; tests give a seeded one.</summary>
     public Random? Random { get; set; }

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.util;
 using Mvc;
 
 namespace Game.ui;
@@ -10,8 +11,8 @@ namespace Game.ui;
 /// </summary>
 public class ViewMsgHelper : Behaviour
 {
-    public const string PlayerDataProxyName = "PlayerDataProxy";
-    public const string InteractDataProxyName = "InteractDataProxy";
+    public const string PlayerDataProxyName = PlainViewMsgHelper.PlayerDataProxyName;
+    public const string InteractDataProxyName = PlainViewMsgHelper.InteractDataProxyName;
 
     private IProxy? m_interactData;
     private IProxy? m_PlayerData;

@@ -1,41 +1,23 @@
 namespace Game.util;
 
-/// <summary>
-/// Runs something every N seconds, or once after N seconds, on the real clock (unaffected by the time scale). A per-frame update polls <see cref="IsTimeEnd"/>, does its work and then
-/// calls <see cref="ReEnableRegulator"/> (periodic) or <see cref="DisableRegulator"/> (once).
-/// The start is kept in double so periods stay exact after weeks of uptime.
-/// </summary>
-public class FlexibleRealTimeRegulator
+/// <summary>Runs something every N seconds, or once after N seconds, on the real clock (unaffected by the time scale).</summary>
+public class FlexibleRealTimeRegulator : PeriodRegulator
 {
     public float m_dWaitTime;
     public double m_dStartTime;
-    public bool enable;
 
-    public FlexibleRealTimeRegulator() { }
+    public FlexibleRealTimeRegulator() : this(RealClock) { }
 
-    private static double Now => TimerComponent.realtimeSinceStartupAsDouble;
+    public FlexibleRealTimeRegulator(Func<double> clock) : base(clock, endsAtOnce: false) { }
 
-    public bool IsTimeEnd() => enable && Now - m_dStartTime >= m_dWaitTime;
+    protected override float WaitSeconds { get => m_dWaitTime; set => m_dWaitTime = value; }
 
-    public void ReEnableRegulator()
-    {
-        enable = true;
-        m_dStartTime = Now;
-    }
+    protected override double StartSeconds { get => m_dStartTime; set => m_dStartTime = value; }
 
-    public void ResetPeriodTime(float waitTime)
-    {
-        m_dWaitTime = waitTime;
-        enable = true;
-        m_dStartTime = Now;
-    }
-
-    public void DisableRegulator() => enable = false;
-
-    public float GetDuaringTime() => (float)(Now - m_dStartTime);
+    public float GetDuaringTime() => Elapsed;
 
     /// <summary>Seconds left in the period; negative once it has passed.</summary>
-    public float GetLeftTime() => (float)(m_dWaitTime - (Now - m_dStartTime));
+    public float GetLeftTime() => Left;
 
     public bool isEnable() => enable;
 }

@@ -1,43 +1,24 @@
 namespace Game.util;
 
-/// <summary>
-/// Like FlexibleRealTimeRegulator on the real clock, but a fresh period ends at once: the first poll after arming is already true. A per-frame update polls <see cref="IsTimeEnd"/>, does its work and then
-/// calls <see cref="ReEnableRegulator"/> (periodic) or <see cref="DisableRegulator"/> (once).
-/// The start is kept in double so periods stay exact after weeks of uptime.
-/// </summary>
-public class FlexibleRealtimeRegulatorFirstTime
+/// <summary>Like <see cref="FlexibleRealTimeRegulator"/> on the real clock, but a fresh period ends at once.</summary>
+public class FlexibleRealtimeRegulatorFirstTime : PeriodRegulator
 {
     public float m_dWaitRealtime;
     public double m_dStartRealtime;
-    public bool enable;
 
-    public FlexibleRealtimeRegulatorFirstTime() { }
+    public FlexibleRealtimeRegulatorFirstTime() : this(RealClock) { }
 
-    public FlexibleRealtimeRegulatorFirstTime(FlexibleRealtimeRegulatorFirstTime other)
+    public FlexibleRealtimeRegulatorFirstTime(Func<double> clock) : base(clock, endsAtOnce: true) { }
+
+    public FlexibleRealtimeRegulatorFirstTime(FlexibleRealtimeRegulatorFirstTime other) : base(other)
     {
         m_dWaitRealtime = other.m_dWaitRealtime;
         m_dStartRealtime = other.m_dStartRealtime;
-        enable = other.enable;
     }
 
-    private static double Now => TimerComponent.realtimeSinceStartupAsDouble;
+    protected override float WaitSeconds { get => m_dWaitRealtime; set => m_dWaitRealtime = value; }
 
-    public bool IsTimeEnd() => enable && Now - m_dStartRealtime >= m_dWaitRealtime;
+    protected override double StartSeconds { get => m_dStartRealtime; set => m_dStartRealtime = value; }
 
-    public void ReEnableRegulator()
-    {
-        enable = true;
-        m_dStartRealtime = Now;
-    }
-
-    public void ResetPeriodTime(float waitTime)
-    {
-        m_dWaitRealtime = waitTime;
-        enable = true;
-        m_dStartRealtime = Now - (waitTime + 0.01);
-    }
-
-    public void DisableRegulator() => enable = false;
-
-    public float GetDuaringRealtime() => (float)(Now - m_dStartRealtime);
+    public float GetDuaringRealtime() => Elapsed;
 }

@@ -1,43 +1,24 @@
 namespace Game.util;
 
-/// <summary>
-/// Like FlexibleTimeRegulator on the scaled clock, but a fresh period ends at once: the first poll after arming is already true. A per-frame update polls <see cref="IsTimeEnd"/>, does its work and then
-/// calls <see cref="ReEnableRegulator"/> (periodic) or <see cref="DisableRegulator"/> (once).
-/// The start is kept in double so periods stay exact after weeks of uptime.
-/// </summary>
-public class FlexibleTimeRegulatorFirstTime
+/// <summary>Like <see cref="FlexibleTimeRegulator"/> on the scaled clock, but a fresh period ends at once.</summary>
+public class FlexibleTimeRegulatorFirstTime : PeriodRegulator
 {
     public float m_dWaitTime;
     public double m_dStartTime;
-    public bool enable;
 
-    public FlexibleTimeRegulatorFirstTime() { }
+    public FlexibleTimeRegulatorFirstTime() : this(ScaledClock) { }
 
-    public FlexibleTimeRegulatorFirstTime(FlexibleTimeRegulatorFirstTime other)
+    public FlexibleTimeRegulatorFirstTime(Func<double> clock) : base(clock, endsAtOnce: true) { }
+
+    public FlexibleTimeRegulatorFirstTime(FlexibleTimeRegulatorFirstTime other) : base(other)
     {
         m_dWaitTime = other.m_dWaitTime;
         m_dStartTime = other.m_dStartTime;
-        enable = other.enable;
     }
 
-    private static double Now => TimerComponent.scaletimeSinceStartupAsDouble;
+    protected override float WaitSeconds { get => m_dWaitTime; set => m_dWaitTime = value; }
 
-    public bool IsTimeEnd() => enable && Now - m_dStartTime >= m_dWaitTime;
+    protected override double StartSeconds { get => m_dStartTime; set => m_dStartTime = value; }
 
-    public void ReEnableRegulator()
-    {
-        enable = true;
-        m_dStartTime = Now;
-    }
-
-    public void ResetPeriodTime(float waitTime)
-    {
-        m_dWaitTime = waitTime;
-        enable = true;
-        m_dStartTime = Now - (waitTime + 0.01);
-    }
-
-    public void DisableRegulator() => enable = false;
-
-    public float GetDuaringTime() => (float)(Now - m_dStartTime);
+    public float GetDuaringTime() => Elapsed;
 }

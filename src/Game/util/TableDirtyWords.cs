@@ -1,5 +1,4 @@
 using Game.core;
-using Game.tables.player;
 
 namespace Game.util;
 
@@ -11,8 +10,6 @@ public sealed class TableDirtyWords : IDirtyWordSource
 {
     public string isEquipOneDirtyWordsCounts(string word)
     {
-        var data = GameEntry.Data;
-        var mgr = data != null && data.HasData<DirtyNameDataMgr>() ? data.GetData<DirtyNameDataMgr>() : null;
-        return mgr?.isEquipOneDirtyWordsCounts(word) ?? "";
+        return GameEntry.Data?.FindData<IDirtyWordSource>()?.isEquipOneDirtyWordsCounts(word) ?? "";
     }
 }

@@ -1,5 +1,4 @@
 using Game.core;
-using Game.tables;
 
 namespace Game.util;
 
@@ -12,6 +11,9 @@ public partial class Tools_QZ
 
         /// <summary>The server clock in ms; the synchronised server time unless a test sets one.</summary>
         public static Func<long> ServerTimeMil { get => GameEntry.RunState<ClockRunState>().ToolboxServerTimeMil; set => GameEntry.RunState<ClockRunState>().ToolboxServerTimeMil = value; }
+
+        /// <summary>The tuning row's shared break-in offer cool-down in seconds when the row does not set it.</summary>
+        public const long DefaultIceBreakingSharedCD = 3600L;
 
         /// <summary>The shared break-in offer cool-down in seconds, from the tuning row.</summary>
         public static Func<long> IceBreakingSharedCD { get => GameEntry.RunState<ToolboxRunState>().IceBreakingSharedCD; set => GameEntry.RunState<ToolboxRunState>().IceBreakingSharedCD = value; }

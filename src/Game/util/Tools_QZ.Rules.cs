@@ -5,7 +5,10 @@ namespace Game.util;
 
 public partial class Tools_QZ
 {
-    /// <summary>The rows and player facts the toolbox reads: the loaded table managers and the player store unless a caller sets another.</summary>
+    /// <summary>
+    /// The rows and player facts the toolbox reads: the start-up scene sets the loaded table managers and the player
+    /// store; before that (or in a rig without the scene) there are none. Kept in the toolbox's run state.
+    /// </summary>
     public static IToolboxTables Tables { get => GameEntry.RunState<ToolboxRunState>().Tables; set => GameEntry.RunState<ToolboxRunState>().Tables = value; }
 
     private static readonly HashSet<int> RewardsWithScreens = new() { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 };

@@ -28,7 +28,7 @@ public partial class Tools_QZ
         /// </summary>
         public static IResourceTextSource TextSource
         {
-            get => Run.TextSource ?? (IResourceTextSource?)Game.core.GameEntry.Data?.GetData<Game.tables.ResourceTextDataMgr>() ?? s_noTexts;
+            get => Run.TextSource ?? Game.core.GameEntry.Data?.FindData<IResourceTextSource>() ?? s_noTexts;
             set => Run.TextSource = value;
         }
 

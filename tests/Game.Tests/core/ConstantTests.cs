@@ -83,13 +83,21 @@ public sealed class ConstantTests
     public void Regular_view_names_are_view_followed_by_the_name()
     {
         var fields = Fields(typeof(Constant.ViewMessage));
-        Assert.Equal(258, RegularViewNames.Distinct().Count());
+        Assert.Equal(RegularViewNames.Length, RegularViewNames.Distinct().Count());
         foreach (var name in RegularViewNames)
         {
             Assert.True(fields.ContainsKey(name), name);
             Assert.Equal("view_" + name, fields[name]);
         }
-        Assert.Equal(308, fields.Count);
+        // The fish-rank strip sends the collection strip's own notification, on purpose.
+        AssertNoSharedValue(fields, "CLICK_COLLECT_AREABTN=CLICK_FISHRANK_AREABTN");
+    }
+
+    /// <summary>Two names with one value would reach each other's observers or settings key, unless they are meant to.</summary>
+    private static void AssertNoSharedValue(Dictionary<string, object?> fields, params string[] meantToShare)
+    {
+        var shared = fields.GroupBy(f => f.Value).Where(g => g.Count() > 1).Select(g => string.Join("=", g.Select(f => f.Key).Order(StringComparer.Ordinal)));
+        Assert.Equal(meantToShare, shared.Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -211,7 +219,7 @@ public sealed class ConstantTests
         Assert.Equal(value, Fields(typeof(Constant.CmdMessage))[name]);
 
     [Fact]
-    public void There_are_52_command_names() => Assert.Equal(52, Fields(typeof(Constant.CmdMessage)).Count);
+    public void No_two_command_names_share_a_value() => AssertNoSharedValue(Fields(typeof(Constant.CmdMessage)));
 
     [Theory]
     [InlineData(1, "CS_HEART_BEAT", 201, "SC_HEART_BEAT")]
@@ -306,7 +314,16 @@ public sealed class ConstantTests
     }
 
     [Fact]
-    public void There_are_83_message_id_pairs() => Assert.Equal(166, Fields(typeof(Constant.CSMsg)).Count);
+    public void Every_request_id_has_its_reply_and_no_two_names_share_an_id()
+    {
+        var fields = Fields(typeof(Constant.CSMsg));
+        AssertNoSharedValue(fields);
+        var requests = fields.Where(f => f.Key.StartsWith("CS_", StringComparison.Ordinal)).Select(f => (int)f.Value!).ToHashSet();
+        var replies = fields.Where(f => f.Key.StartsWith("SC_", StringComparison.Ordinal)).Select(f => (int)f.Value!).ToHashSet();
+        Assert.Equal(fields.Count, requests.Count + replies.Count);
+        Assert.All(requests, id => Assert.InRange(id, 1, 199));
+        Assert.Equal(requests.Order(), replies.Select(id => id - 200).Order());
+    }
 
     [Theory]
     [InlineData("Language", "Setting.Language")]
@@ -359,10 +376,10 @@ public sealed class ConstantTests
             "LocalShowedIBOfferId", "LocalUpgradeLure", "LocalClickIBOfferRedPoint", "LocalIBCommonUsing",
             "LocalLoadingTexData", "LocalLoadingTexFisheryId",
         };
-        Assert.Equal(78, names.Distinct().Count());
+        Assert.Equal(names.Length, names.Distinct().Count());
         foreach (var n in names) Assert.Equal(n, fields[n]);
         Assert.Equal("LocalShowShopSpeiclaSale", fields["LocalShowSpecialSale"]);
-        Assert.Equal(79, fields.Count);
+        AssertNoSharedValue(fields.ToDictionary(f => f.Key, f => (object?)f.Value));
     }
 
     [Fact]

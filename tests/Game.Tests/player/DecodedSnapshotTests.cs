@@ -1,6 +1,7 @@
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace Game.Tests.player;
 
@@ -13,7 +14,7 @@ public class DecodedSnapshotTests
         var login = new SCLogin { Result = 0, UserData = FullSnapshot.Build(), CurTime = f.Clock.NowMil };
         var bytes = login.ToByteArray();
 
-        var decoded = NetSerializeUtil.DeserializeSC<SCLogin>(MessageIds.SCLogin, bytes);
+        var decoded = NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, bytes);
         Assert.NotNull(decoded);
         f.Apply(decoded!.UserData, saveUserId: true);
 
@@ -43,8 +44,8 @@ public class DecodedSnapshotTests
     {
         using var f = new StoreFixture();
         var bytes = new SCLogin { Result = 0, UserData = FullSnapshot.Build() }.ToByteArray();
-        f.Apply(NetSerializeUtil.DeserializeSC<SCLogin>(MessageIds.SCLogin, bytes)!.UserData);
-        f.Apply(NetSerializeUtil.DeserializeSC<SCLogin>(MessageIds.SCLogin, bytes)!.UserData);
+        f.Apply(NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, bytes)!.UserData);
+        f.Apply(NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, bytes)!.UserData);
         Assert.Empty(f.Sender.Sent);
         Assert.Equal(new[] { 1, 2 }, f.Store.GetAllRodData().Keys);
         Assert.Equal(2, f.Store.GetRodData(2)!.PlayerRodItemsDic.Count);

@@ -1,4 +1,4 @@
-using Game.player;
+using Game.protocol;
 using Google.Protobuf;
 
 namespace Game.Tests.player;

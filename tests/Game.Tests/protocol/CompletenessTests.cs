@@ -1,6 +1,7 @@
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace Game.Tests.protocol;
 
@@ -8,12 +9,12 @@ public class CompletenessTests
 {
     public static TheoryData<string, int, Func<IMessage>> IncompleteReplies => new()
     {
-        { "card without uid among complete cards", MessageIds.SCRoomMatch, () => new SCRoomMatch
+        { "card without uid among complete cards", Constant.CSMsg.SC_ROOM_MATCH, () => new SCRoomMatch
             {
                 MatchType = 1, Result = 0,
                 OppInfos = { new CCUserSimpleInfo { Uid = "1" }, new CCUserSimpleInfo { Trophy = 5 } },
             } },
-        { "card without uid deep in the versus state", MessageIds.SCGameVsState, () => new SCGameVsState
+        { "card without uid deep in the versus state", Constant.CSMsg.SC_GAME_VS_STATE, () => new SCGameVsState
             {
                 CastState = 0, IsRoomFighting = true,
                 Duel1V1 = new SCGameVsStateDuel1v1
@@ -25,7 +26,7 @@ public class CompletenessTests
                     },
                 },
             } },
-        { "knockout player card without uid", MessageIds.SCRoomVsGameOver, () => new SCRoomVsGameOver
+        { "knockout player card without uid", Constant.CSMsg.SC_ROOM_VS_GAME_OVER, () => new SCRoomVsGameOver
             {
                 Result = 0, GameMode = 3,
                 KnockoutDatas = new SCRoomVSGameOverKnockout
@@ -34,11 +35,11 @@ public class CompletenessTests
                                     new SCRoomVSGameOverKnockoutPlayer { UserInfo = new CCUserSimpleInfo() } },
                 },
             } },
-        { "cast reply without result", MessageIds.SCCast, () => new SCCast { CastType = 1 } },
-        { "cast finish without result", MessageIds.SCCastFinish, () => new SCCastFinish { GameMode = 1 } },
-        { "name change without result", MessageIds.SCChangeName, () => new SCChangeName { NewName = "a" } },
-        { "island reply without result", MessageIds.SCZelkonIsland, () => new SCZelkonIsland() },
-        { "pending shop result without result inside the login snapshot", MessageIds.SCLogin, () => new SCLogin
+        { "cast reply without result", Constant.CSMsg.SC_CAST, () => new SCCast { CastType = 1 } },
+        { "cast finish without result", Constant.CSMsg.SC_CAST_FINISH, () => new SCCastFinish { GameMode = 1 } },
+        { "name change without result", Constant.CSMsg.SC_CHANGE_NAME, () => new SCChangeName { NewName = "a" } },
+        { "island reply without result", Constant.CSMsg.SC_ZELKON_ISLAND, () => new SCZelkonIsland() },
+        { "pending shop result without result inside the login snapshot", Constant.CSMsg.SC_LOGIN, () => new SCLogin
             {
                 Result = 0,
                 UserData = new CCUserData
@@ -46,24 +47,24 @@ public class CompletenessTests
                     UnimpData = new CCUserDataUnimportant { ShopRewards = { new CCUnimpShopReward { SerId = 1, ShopReward = new SCShopBuy() } } },
                 },
             } },
-        { "island entry without activity id inside the snapshot", MessageIds.SCLogin, () => new SCLogin
+        { "island entry without activity id inside the snapshot", Constant.CSMsg.SC_LOGIN, () => new SCLogin
             {
                 UserData = new CCUserData
                 {
                     AssetsData = new CCUserDataAssets { ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland() } } },
                 },
             } },
-        { "rod without serial id in the delivered rods", MessageIds.SCLogin, () => new SCLogin
+        { "rod without serial id in the delivered rods", Constant.CSMsg.SC_LOGIN, () => new SCLogin
             {
                 UserData = new CCUserData { TempRodDatas = { new CCTempRodData { RodItem = new CCRodItem { Id = 1, Level = 1, Rank = 1 } } } },
             } },
-        { "fish record without weight", MessageIds.SCUpdatePlayer, () => new SCUpdatePlayer
+        { "fish record without weight", Constant.CSMsg.SC_GET_PLAYER_INFO, () => new SCUpdatePlayer
             {
                 RequestUid = "1",
                 UserData = new CCUserData { VsData = new CCUserDataVs { Fishs = { new CCFishVs { FishId = 1, MaxScore = 1, MaxStar = 1 } } } },
             } },
-        { "system message without type", MessageIds.SCSystemMessage, () => new SCSystemMessage { MsgJson = "{}" } },
-        { "resource record without its version fields", MessageIds.SCVersionResourceCheck, () => new SCVersionResourceCheck
+        { "system message without type", Constant.CSMsg.SC_MESSAGE, () => new SCSystemMessage { MsgJson = "{}" } },
+        { "resource record without its version fields", Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, () => new SCVersionResourceCheck
             {
                 ResourceInfo = new CCResourceInfo { LoadingValid = true },
             } },
@@ -80,13 +81,13 @@ public class CompletenessTests
 
     public static TheoryData<string, int, string> MalformedContents => new()
     {
-        { "truncated string", MessageIds.SCLogin, "22 05 31" },
-        { "zero tag", MessageIds.SCLogin, "00" },
-        { "length past the end", MessageIds.SCHeartbeat, "08 01 12 7F" },
-        { "over-long varint", MessageIds.SCHeartbeat, "08 FF FF FF FF FF FF FF FF FF FF 01" },
-        { "undefined wire type", MessageIds.SCHeartbeat, "0F" },
-        { "zero tag inside a nested record", MessageIds.SCLogin, "12 01 00" },
-        { "no bytes for a reply with required fields", MessageIds.SCRoomMatch, "" },
+        { "truncated string", Constant.CSMsg.SC_LOGIN, "22 05 31" },
+        { "zero tag", Constant.CSMsg.SC_LOGIN, "00" },
+        { "length past the end", Constant.CSMsg.SC_HEART_BEAT, "08 01 12 7F" },
+        { "over-long varint", Constant.CSMsg.SC_HEART_BEAT, "08 FF FF FF FF FF FF FF FF FF FF 01" },
+        { "undefined wire type", Constant.CSMsg.SC_HEART_BEAT, "0F" },
+        { "zero tag inside a nested record", Constant.CSMsg.SC_LOGIN, "12 01 00" },
+        { "no bytes for a reply with required fields", Constant.CSMsg.SC_ROOM_MATCH, "" },
         { "id without a message type", 9999, "08 01" },
     };
 
@@ -103,23 +104,23 @@ public class CompletenessTests
         var island = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "" } } };
         var login = new SCLogin { UserData = new CCUserData { AssetsData = new CCUserDataAssets { ZelkonIslandReward = island } } };
 
-        var parsed = NetSerializeUtil.DeserializeSC<SCLogin>(MessageIds.SCLogin, login.ToByteArray());
+        var parsed = NetSerializeUtil.DeserializeSC<SCLogin>(Constant.CSMsg.SC_LOGIN, login.ToByteArray());
 
         Assert.NotNull(parsed);
         Assert.True(parsed!.UserData.AssetsData.ZelkonIslandReward.Items[0].HasActivityId);
-        Assert.NotNull(NetSerializeUtil.DeserializeSC<SCHttp>(MessageIds.SCHttp, Array.Empty<byte>()));
-        Assert.NotNull(NetSerializeUtil.DeserializeSC(MessageIds.SCRoomVsChooseFish, Array.Empty<byte>()));
-        Assert.Null(NetSerializeUtil.DeserializeSC<CSHttp>(MessageIds.CSHttp, new CSHttp { Uid = "1" }.ToByteArray()));
-        Assert.NotNull(NetSerializeUtil.DeserializeSC<CSHttp>(MessageIds.CSHttp, new CSHttp { Uid = "1", HttpCode = "c" }.ToByteArray()));
+        Assert.NotNull(NetSerializeUtil.DeserializeSC<SCHttp>(Constant.CSMsg.SC_HTTP, Array.Empty<byte>()));
+        Assert.NotNull(NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, Array.Empty<byte>()));
+        Assert.Null(NetSerializeUtil.DeserializeSC<CSHttp>(Constant.CSMsg.CS_HTTP, new CSHttp { Uid = "1" }.ToByteArray()));
+        Assert.NotNull(NetSerializeUtil.DeserializeSC<CSHttp>(Constant.CSMsg.CS_HTTP, new CSHttp { Uid = "1", HttpCode = "c" }.ToByteArray()));
     }
 
     [Fact]
     public void An_incomplete_request_is_never_encoded()
     {
-        Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSCast, new CSCast { CastType = 1, Uid = "1", GameMode = 1, FisheryId = 1, LureId = 1001 }));
-        Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSHttp, new CSHttp { HttpCode = "c" }));
+        Assert.Null(ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CAST, new CSCast { CastType = 1, Uid = "1", GameMode = 1, FisheryId = 1, LureId = 1001 }));
+        Assert.Null(ProtocolCodec.SerializeCS(Constant.CSMsg.CS_HTTP, new CSHttp { HttpCode = "c" }));
 
-        var bytes = NetSerializeUtil.SerializeCS(MessageIds.CSRoomVsChooseFish, new CSRoomVsChooseFish { Uid = "12", FishId = 5 });
+        var bytes = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH, new CSRoomVsChooseFish { Uid = "12", FishId = 5 });
         Assert.Equal("0A 02 31 32 10 05", Hex.Of(bytes!));
     }
 

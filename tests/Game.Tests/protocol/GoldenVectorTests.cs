@@ -1,6 +1,7 @@
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace Game.Tests.protocol;
 
@@ -82,18 +83,18 @@ public class GoldenVectorTests
 
     public static TheoryData<string, int, string, string> Reencodings => new()
     {
-        { "packed run read like unpacked", MessageIds.SCRoomMatch, "08 01 10 00 2A 02 03 07", "08 01 10 00 28 03 28 07" },
-        { "packed and unpacked mixed", MessageIds.SCRoomMatch, "28 03 08 01 2A 01 07 10 00 28 09", "08 01 10 00 28 03 28 07 28 09" },
-        { "empty packed run adds nothing", MessageIds.SCRoomMatch, "08 01 10 00 28 03 2A 00", "08 01 10 00 28 03" },
-        { "unknown field dropped", MessageIds.SCLogin, "08 00 F8 01 09 12 00", "08 00 12 00" },
-        { "unknown length-delimited field dropped", MessageIds.SCHeartbeat, "08 05 A2 06 02 01 02", "08 05" },
-        { "duplicate nested field merged", MessageIds.SCLogin,
+        { "packed run read like unpacked", Constant.CSMsg.SC_ROOM_MATCH, "08 01 10 00 2A 02 03 07", "08 01 10 00 28 03 28 07" },
+        { "packed and unpacked mixed", Constant.CSMsg.SC_ROOM_MATCH, "28 03 08 01 2A 01 07 10 00 28 09", "08 01 10 00 28 03 28 07 28 09" },
+        { "empty packed run adds nothing", Constant.CSMsg.SC_ROOM_MATCH, "08 01 10 00 28 03 2A 00", "08 01 10 00 28 03" },
+        { "unknown field dropped", Constant.CSMsg.SC_LOGIN, "08 00 F8 01 09 12 00", "08 00 12 00" },
+        { "unknown length-delimited field dropped", Constant.CSMsg.SC_HEART_BEAT, "08 05 A2 06 02 01 02", "08 05" },
+        { "duplicate nested field merged", Constant.CSMsg.SC_LOGIN,
             "12 04 1A 02 0A 00 12 06 1A 04 12 02 61 62", "12 08 1A 06 0A 00 12 02 61 62" },
-        { "last scalar occurrence wins", MessageIds.SCHeartbeat, "08 01 08 02", "08 02" },
-        { "10-byte negative varint", MessageIds.SCLogin, "08 FF FF FF FF FF FF FF FF FF 01", "08 FF FF FF FF FF FF FF FF FF 01" },
-        { "fields in any order", MessageIds.SCGameVsState, "38 01 08 02", "08 02 38 01" },
-        { "success with nothing else", MessageIds.SCZelkonIsland, "08 00", "08 00" },
-        { "empty envelope reply", MessageIds.SCHttp, "", "" },
+        { "last scalar occurrence wins", Constant.CSMsg.SC_HEART_BEAT, "08 01 08 02", "08 02" },
+        { "10-byte negative varint", Constant.CSMsg.SC_LOGIN, "08 FF FF FF FF FF FF FF FF FF 01", "08 FF FF FF FF FF FF FF FF FF 01" },
+        { "fields in any order", Constant.CSMsg.SC_GAME_VS_STATE, "38 01 08 02", "08 02 38 01" },
+        { "success with nothing else", Constant.CSMsg.SC_ZELKON_ISLAND, "08 00", "08 00" },
+        { "empty envelope reply", Constant.CSMsg.SC_HTTP, "", "" },
     };
 
     [Theory]
@@ -131,7 +132,7 @@ public class GoldenVectorTests
     {
         var flagged = NetSerializeUtil.DeserializeSC<CCZelkonIslandSingleData>(0, Hex.Bytes("60 00"))!;
         var bare = NetSerializeUtil.DeserializeSC<CCZelkonIslandSingleData>(0, Array.Empty<byte>())!;
-        var maintain = (SCServerMaintain)NetSerializeUtil.DeserializeSC(MessageIds.SCServerMaintain, Hex.Bytes("40 00"))!;
+        var maintain = (SCServerMaintain)NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_SERVER_MAINTAIN, Hex.Bytes("40 00"))!;
 
         Assert.True(flagged.HasHasShared);
         Assert.False(flagged.HasShared);

@@ -1,6 +1,7 @@
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 using Game.Tests.core;
 
 namespace Game.Tests.protocol;
@@ -55,8 +56,8 @@ public class ProtocolLogTests
             };
             var bytes = reply.ToByteArray();
 
-            Assert.Null(NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, bytes));
-            Assert.Null(NetSerializeUtil.SerializeCS(MessageIds.CSLogin, new CSLogin { Token = "secret-token" }));
+            Assert.Null(NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, bytes));
+            Assert.Null(ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, new CSLogin { Token = "secret-token" }));
 
             string[] logged;
             lock (lines) logged = lines.ToArray();

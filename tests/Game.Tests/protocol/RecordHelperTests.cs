@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.core;
 
 namespace Game.Tests.protocol;
 
@@ -135,8 +136,8 @@ public class ReplyResultTests
     [InlineData("", false)]   // absent result reads 0 but is no success
     public void Only_a_present_zero_result_is_success(string hex, bool success)
     {
-        var login = (SCLogin)Game.net.NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, Hex.Bytes(hex))!;
-        var tunnel = (SCHttp)Game.net.NetSerializeUtil.DeserializeSC(MessageIds.SCHttp, Hex.Bytes(hex))!;
+        var login = (SCLogin)Game.net.NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, Hex.Bytes(hex))!;
+        var tunnel = (SCHttp)Game.net.NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_HTTP, Hex.Bytes(hex))!;
 
         Assert.Equal(success, ReplyResult.IsSuccess(login));
         Assert.Equal(success, ReplyResult.IsSuccess(tunnel));

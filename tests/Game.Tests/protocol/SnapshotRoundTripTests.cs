@@ -1,6 +1,7 @@
 using Game.net;
 using Game.protocol;
 using Google.Protobuf;
+using Game.core;
 
 namespace Game.Tests.protocol;
 
@@ -14,8 +15,8 @@ public class SnapshotRoundTripTests
             && snapshot.VsData != null && snapshot.UnimpData != null && snapshot.ActivityData != null && snapshot.TempRodDatas.Count == 2);
         var login = new SCLogin { Result = 0, UserData = snapshot };
 
-        var bytes = NetSerializeUtil.SerializeCS(MessageIds.SCLogin, login);
-        var parsed = NetSerializeUtil.DeserializeSC(MessageIds.SCLogin, bytes!);
+        var bytes = ProtocolCodec.SerializeCS(Constant.CSMsg.SC_LOGIN, login);
+        var parsed = NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, bytes!);
 
         Assert.NotNull(parsed);
         Assert.True(ProtoEquality.PresenceEquals(login, parsed));
@@ -23,14 +24,14 @@ public class SnapshotRoundTripTests
     }
 
     [Theory]
-    [InlineData(MessageIds.SCCast)]
-    [InlineData(MessageIds.SCCastFinish)]
-    [InlineData(MessageIds.SCGameVsState)]
-    [InlineData(MessageIds.SCRoomVsGameOver)]
-    [InlineData(MessageIds.SCKnockoutRound)]
-    [InlineData(MessageIds.SCAccountRestore)]
-    [InlineData(MessageIds.SCUpdatePlayer)]
-    [InlineData(MessageIds.SCVersionResourceCheck)]
+    [InlineData(Constant.CSMsg.SC_CAST)]
+    [InlineData(Constant.CSMsg.SC_CAST_FINISH)]
+    [InlineData(Constant.CSMsg.SC_GAME_VS_STATE)]
+    [InlineData(Constant.CSMsg.SC_ROOM_VS_GAME_OVER)]
+    [InlineData(Constant.CSMsg.SC_KNOCKOUT_ROUND)]
+    [InlineData(Constant.CSMsg.SC_ACCOUNT_RESTORE)]
+    [InlineData(Constant.CSMsg.SC_GET_PLAYER_INFO)]
+    [InlineData(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK)]
     public void Every_field_of_a_reply_survives_the_codec(int id)
     {
         Assert.True(ScMessageRegistry.TryGetParser(id, out var parser));
@@ -44,10 +45,10 @@ public class SnapshotRoundTripTests
     [Fact]
     public void Replies_and_requests_follow_the_id_rule()
     {
-        Assert.True(ScMessageRegistry.TryGetParser(MessageIds.CSLogin + MessageIds.ReplyOffset, out var login));
+        Assert.True(ScMessageRegistry.TryGetParser(Constant.CSMsg.SC_LOGIN, out var login));
         Assert.Equal(SCLogin.Descriptor, login.ParseFrom(Array.Empty<byte>()).Descriptor);
-        Assert.True(ScMessageRegistry.TryGetParser(MessageIds.CSCast + MessageIds.ReplyOffset, out var cast));
+        Assert.True(ScMessageRegistry.TryGetParser(Constant.CSMsg.SC_CAST, out var cast));
         Assert.Equal(SCCast.Descriptor, cast.ParseFrom(Hex.Bytes("08 01 10 00")).Descriptor);
-        Assert.False(ScMessageRegistry.TryGetParser(MessageIds.CSLogin, out _));
+        Assert.False(ScMessageRegistry.TryGetParser(Constant.CSMsg.CS_LOGIN, out _));
     }
 }

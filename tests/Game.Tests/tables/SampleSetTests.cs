@@ -52,10 +52,10 @@ public sealed class SampleSetTests
     public void Every_form_identifier_has_a_form_row_in_a_known_group()
     {
         var forms = Rows<DRUIForm>("UIForm").ToList();
-        Assert.Equal(98, forms.Count); // every identifier but Undefined (0)
-        foreach (var id in new[] { 100, 10101, 100104, 100105, 100106, 100107, 100108, 100199, 100201 })
-            Assert.Contains(forms, f => f.Id == id);
-        var groups = new[] { "Launch", "MainForms", "Fishing", "Window", "Dialog", "Notification", "WindowHelper", "Waiting" };
+        var identifiers = Enum.GetValues<Game.ui.UIFormId>().Where(id => id != Game.ui.UIFormId.Undefined).Select(id => (int)id);
+        Assert.Equal(identifiers.Order(), forms.Select(f => f.Id).Order());
+        // Every group the table names is one the form set-up creates, or its forms could never open.
+        var groups = Game.ui.UIFormSetup.Groups.Select(g => g.name).ToList();
         Assert.All(forms, f => Assert.Contains(f.UIGroupName, groups));
     }
 

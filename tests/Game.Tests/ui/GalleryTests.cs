@@ -21,7 +21,7 @@ public sealed class GalleryTests
         w.Step(3);
         Assert.NotEmpty(w.UI.GetAllLoadedUIForms());
         Assert.True(w.Platform.NullRenderer.DrawCalls > 0);
-        Assert.DoesNotContain(log.Lines, l => l.level >= Framework.Log.LogLevel.Error);
+        Assert.DoesNotContain(log.Entries, l => l.level >= Framework.Log.LogLevel.Error);
     }
 
     [Fact]
@@ -30,6 +30,27 @@ public sealed class GalleryTests
         var platform = new Engine.Platform.NullPlatform(720, 1280);
         Assert.True(GalleryRunner.Run(platform, "DialogFormG", frames: 3));
         Assert.Contains("Line snapped!", platform.NullRenderer.TextsDrawn);
-        Assert.False(GalleryRunner.Run(new Engine.Platform.NullPlatform(), "NoSuchForm", frames: 1));
+        Assert.False(GalleryRunner.Run(new Engine.Platform.NullPlatform(), "NoSuchForm", out var whyNot, frames: 1));
+        Assert.StartsWith("There is no gallery entry 'NoSuchForm'. The entries are: models, DialogFormG, ", whyNot);
+        Assert.Contains(", UIWaitStoreResponseForm", whyNot);
+    }
+
+    public static TheoryData<string> Names => new(FormGallery.Names);
+
+    /// <summary>Every name the gallery lists either shows its form or says why it cannot; none fails silently.</summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_name_the_gallery_lists_opens_its_form_or_says_why_not(string name)
+    {
+        var platform = new Engine.Platform.NullPlatform();
+        bool shown = GalleryRunner.Run(platform, name, out var whyNot, frames: 3);
+        // Shown means the form is open in the manager (some, like the store wait, are invisible blockers).
+        if (shown) Assert.Null(whyNot);
+        else
+        {
+            Assert.False(string.IsNullOrWhiteSpace(whyNot));
+            Assert.Contains($"'{name}'", whyNot);
+            Assert.DoesNotContain("There is no gallery entry", whyNot);
+        }
     }
 }

@@ -91,4 +91,48 @@ public sealed class RegulatorTests
         _clock.Step(0.0625);
         Assert.True(r.IsTimeEnd());
     }
+
+    [Theory]
+    [InlineData(nameof(FlexibleTimeRegulator), false)]
+    [InlineData(nameof(FlexibleRealTimeRegulator), false)]
+    [InlineData(nameof(FlexibleTimeRegulatorFirstTime), true)]
+    [InlineData(nameof(FlexibleRealtimeRegulatorFirstTime), true)]
+    public void EveryKindRunsOnTheClockItIsGiven(string kind, bool endsAtOnce)
+    {
+        double now = 500;
+        Func<double> clock = () => now;
+        PeriodRegulator r = kind switch
+        {
+            nameof(FlexibleTimeRegulator) => new FlexibleTimeRegulator(clock),
+            nameof(FlexibleRealTimeRegulator) => new FlexibleRealTimeRegulator(clock),
+            nameof(FlexibleTimeRegulatorFirstTime) => new FlexibleTimeRegulatorFirstTime(clock),
+            _ => new FlexibleRealtimeRegulatorFirstTime(clock),
+        };
+        _clock.Step(1000);                                   // the process clocks move; this one does not
+        r.ResetPeriodTime(2);
+        Assert.Equal(endsAtOnce, r.IsTimeEnd());
+
+        r.ReEnableRegulator();
+        now += 1.5;
+        Assert.False(r.IsTimeEnd());
+        now += 0.5;
+        Assert.True(r.IsTimeEnd());
+        r.DisableRegulator();
+        now += 10;
+        Assert.False(r.IsTimeEnd());
+    }
+
+    [Fact]
+    public void ACopyKeepsTheClockOfItsOriginal()
+    {
+        double now = 0;
+        var original = new FlexibleRealtimeRegulatorFirstTime(() => now);
+        original.ResetPeriodTime(4);
+        original.ReEnableRegulator();
+        var copy = new FlexibleRealtimeRegulatorFirstTime(original);
+        now += 3;
+        Assert.Equal(3f, copy.GetDuaringRealtime());
+        Assert.Equal(4f, copy.m_dWaitRealtime);
+        Assert.True(copy.enable);
+    }
 }

@@ -57,7 +57,7 @@ public sealed class TextKeysAndGradeTableTests
             Assert.Equal("popup_clickunlockduelpack", c);
         Assert.Equal("LV.", LanguageVar.player_lv);
         Assert.Equal("shop_time_minutes", LanguageVar.shop_time_mins);
-        Assert.Equal(15, LanguageVar.StatsStr.Count);
+        Assert.Equal(Enum.GetValues<StatsInfoType>().Order(), LanguageVar.StatsStr.Keys.Order());
         Assert.Equal(StatsInfoType.max_win_streak, LanguageVar.StatsStr.Keys.Last());
         Assert.Equal(VarConst.PROFILESTATSCOUNT, LanguageVar.StatsStr.Count);
     }

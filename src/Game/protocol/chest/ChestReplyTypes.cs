@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Game.core;
 
 namespace Game.protocol.chest;
 
@@ -7,9 +8,9 @@ public static class ChestReplyTypes
 {
     public static readonly IReadOnlyDictionary<int, MessageParser> ByReplyId = new Dictionary<int, MessageParser>
     {
-        [ChestPacketIds.SCSellCard] = SCSellCard.Parser,
-        [ChestPacketIds.SCChestOpen] = SCChestOpen.Parser,
-        [ChestPacketIds.SCChestChoose] = SCChestChoose.Parser,
-        [ChestPacketIds.SCChestUnlock] = SCChestUnlock.Parser,
+        [Constant.CSMsg.SC_SELL_CARD] = SCSellCard.Parser,
+        [Constant.CSMsg.SC_CHEST_OPEN] = SCChestOpen.Parser,
+        [Constant.CSMsg.SC_CHEST_CHOOSE] = SCChestChoose.Parser,
+        [Constant.CSMsg.SC_CHEST_UNLOCK] = SCChestUnlock.Parser,
     };
 }

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Game.core;
 
 namespace Game.protocol.equipment;
 
@@ -10,13 +11,13 @@ public static class EquipmentReplyTypes
 {
     public static readonly IReadOnlyDictionary<int, MessageParser> ByReplyId = new Dictionary<int, MessageParser>
     {
-        [EquipmentPacketIds.SCEquipChoose] = SCEquipChoose.Parser,
-        [EquipmentPacketIds.SCCancelEquipNew] = SCCancelEquipNew.Parser,
-        [EquipmentPacketIds.SCEquipUpgrade] = SCEquipUpgrade.Parser,
-        [EquipmentPacketIds.SCLureBind] = SCLureBind.Parser,
-        [EquipmentPacketIds.SCLicenceLottery] = SCLicenceLottery.Parser,
-        [EquipmentPacketIds.SCRodLottery] = SCRodLottery.Parser,
-        [EquipmentPacketIds.SCRodRequest] = SCRodRequest.Parser,
-        [EquipmentPacketIds.SCSkill] = SCSkill.Parser,
+        [Constant.CSMsg.SC_EQUIP_CHOOSE] = SCEquipChoose.Parser,
+        [Constant.CSMsg.SC_CANCEL_EQUIP_NEW] = SCCancelEquipNew.Parser,
+        [Constant.CSMsg.SC_EQUIP_UPGRADE] = SCEquipUpgrade.Parser,
+        [Constant.CSMsg.SC_LURE_BIND] = SCLureBind.Parser,
+        [Constant.CSMsg.SC_LICENCE_LOTTERY] = SCLicenceLottery.Parser,
+        [Constant.CSMsg.SC_ROD_LOTTERY] = SCRodLottery.Parser,
+        [Constant.CSMsg.SC_ROD_REQUEST] = SCRodRequest.Parser,
+        [Constant.CSMsg.SC_SKILL] = SCSkill.Parser,
     };
 }

@@ -1,5 +1,6 @@
 using Game.tables.chest;
 using Game.tables.equip;
+using Game.util;
 using Game.Tests.core;
 
 namespace Game.Tests.tables.features;
@@ -41,13 +42,13 @@ public class ChestRuleTests
     [Fact]
     public void Chest_managers_wrap_their_rows_and_log_unknown_ids()
     {
-        using var kit = new FeatureTables(binary: true);
+        using var kit = TableKit.WithSamples(binary: true);
         Assert.Equal(7, kit.Mgr<ChestLureDataMgr>().GetChestLureData(102)!.CardCount);
         Assert.Equal(3 + 3 + 2 + 1 + 1, kit.Mgr<ChestPropDataMgr>().GetChestPropData(302)!.CardCount);
         Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodData(999));
         Assert.True(kit.Logged(Framework.Log.LogLevel.Warning, "No ChestRodTable ID:999"));
         var infos = kit.Mgr<ChestRankDataMgr>().GetRankChestInfos(3003)!;
-        Assert.Equal(8, infos.ChestType);
-        Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.ByRank[6]);
+        Assert.Equal(8, infos.chestType);
+        Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.rankToChestID[6]);
     }
 }

@@ -10,8 +10,6 @@ namespace Game.Tests.tables.features2;
 /// </summary>
 public static class FeatureTables
 {
-    public static readonly string Folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
-
     public static readonly string[] Names =
     {
         "DuelFisheryProbTable", "DuelMatchingRangeTable", "DuelMatchingAiRangeTable",
@@ -29,14 +27,12 @@ public static class FeatureTables
         "ClubPackScheduleTable", "ClubPackRewardsTable",
     };
 
-    private static readonly string[] Namespaces =
+    public static readonly string[] ManagerNamespaces =
         { "Game.tables.knockout.", "Game.tables.rank.", "Game.tables.battlepass.", "Game.tables.events.", "Game.tables.daily.", "Game.tables.luck.", "Game.tables.club." };
 
     /// <summary>The managers of these tables, as the start-up list names them.</summary>
     public static string[] ManagerNames() =>
-        DataStartupList.DataTypeNames.Where(n => Namespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal))).ToArray();
-
-    public static string SampleText(string name) => File.ReadAllText(Path.Combine(Folder, name + ".txt"), Encoding.UTF8);
+        DataStartupList.DataTypeNames.Where(n => ManagerNamespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal))).ToArray();
 
     /// <summary>
     /// A kit with these managers started up and the given tables loaded (all of them by default), from the sample
@@ -54,7 +50,7 @@ public static class FeatureTables
         {
             foreach (var name in names ?? Names)
             {
-                string text = SampleText(name);
+                string text = TableKit.SampleText(name);
                 if (replace != null) text = replace(name, text);
                 string file = Path.Combine(temp, name + (binary ? ".bytes" : ".txt"));
                 if (binary) File.WriteAllBytes(file, DataRowTranscoder.TextToBinary(name, text)!);

@@ -17,7 +17,12 @@ public sealed class SampleLoadTests
     {
         Assert.All(FeatureTables.Names, n => Assert.Contains(n, DataTable.TableNames));
         Assert.All(FeatureTables.Names, n => Assert.True(DataRowTypes.HasRowClass(n), n));
-        Assert.Equal(41, FeatureTables.ManagerNames().Length);
+        // Every manager of these tables' folders is started, not only those the test knows of.
+        var managers = typeof(Data).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(Data).IsAssignableFrom(t) && !t.IsGenericTypeDefinition)
+            .Select(t => t.FullName!)
+            .Where(n => FeatureTables.ManagerNamespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal)));
+        Assert.Equal(managers.Order(StringComparer.Ordinal), FeatureTables.ManagerNames().Order(StringComparer.Ordinal));
         Assert.Equal(DataStartupList.DataTypeNames.Length, DataStartupList.DataTypeNames.Distinct().Count());
     }
 
@@ -26,11 +31,11 @@ public sealed class SampleLoadTests
     [InlineData(true)]
     public void The_sample_set_loads_and_no_manager_logs_a_warning_or_an_error(bool binary)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(binary);
         kit.Data.LoadAllData();
 
-        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, l => l.level >= LogLevel.Warning);
         foreach (var data in kit.Data.GetAllData())
         {
             var count = data.GetType().GetProperty("Count")!.GetValue(data);

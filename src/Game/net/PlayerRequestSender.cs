@@ -1,0 +1,29 @@
+using Framework.Log;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace Game.net;
+
+/// <summary>
+/// Sends the store's requests on the main channel. The store fires them without waiting for a reply (the reply
+/// comes back through its own handler), so a request that cannot go out is logged by id and size, never by its
+/// content, and dropped rather than thrown into the snapshot being applied.
+/// </summary>
+public sealed class PlayerRequestSender : IPlayerRequestSender
+{
+    public void SendMessage(int requestId, IMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        if (helper == null)
+        {
+            GameFrameworkLog.Warning("Request {0} ({1} bytes) dropped: the main channel is not set up.", requestId, message.CalculateSize());
+            return;
+        }
+        // Null when a required field is missing; the serializer has logged it.
+        var content = ProtocolCodec.SerializeCS(requestId, message);
+        if (content == null) return;
+        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(requestId, content)))
+            GameFrameworkLog.Warning("Request {0} ({1} bytes) dropped: the main channel is closed.", requestId, content.Length);
+    }
+}

@@ -1,0 +1,77 @@
+using Game.Tests.core;
+using Framework.Log;
+using Game.tables;
+
+namespace Game.Tests.tables;
+
+/// <summary>The form, sound and resource managers over small in-memory tables.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class TableManagerTests : IDisposable
+{
+    // Only the managers of the tables made below: the rest of the start-up list would ask for tables this test does not build.
+    private static readonly Type[] Managers =
+    {
+        typeof(SettingDataMgr), typeof(SoundDataMgr), typeof(ResourceModelDataMgr), typeof(ResourceSceneDataMgr),
+        typeof(ResourceTextureDataMgr), typeof(ResourceUIDataMgr), typeof(UIMatDataMgr), typeof(ResourceTextDataMgr),
+        typeof(ResourceChestUITableDataMgr),
+    };
+
+    private readonly TableKit _kit = new(Array.ConvertAll(Managers, t => new DataItem(t.FullName!)));
+
+    public TableManagerTests()
+    {
+        _kit.TextTable<DRSettings>("");
+        _kit.TextTable<DRSound>("\t1\t\tClick\tBase\tUI/Click_a\tUISound\t0\t1\t1\tFalse\n\t2\t\tClick\tBase\tUI/Click_b\tUISound\t0\t1\t0.5\tTrue\n");
+        _kit.TextTable<DRResourceModelTable>("\t1\t\tM\tBase\tFish/A\t\n");
+        _kit.TextTable<DRResourceSceneTable>("\t1\t\tS\tBase\tScenes/A\tBGM\tSky\n");
+        _kit.TextTable<DRResourceTextureTable>("\t1\t\tT\tBase\tTex/A\tp\tt\tFF0000\n");
+        _kit.TextTable<DRResourceUITable>("\t1\t\t\tBase\tIcon\t0\t\tTex/First\n\t2\t\t\tBase\tIcon\tAtlas\tspr\tAtlas/Second\n");
+        _kit.TextTable<DRUIMatResource>("\t1\t\t\tBase\tMat\tUIMat\tMaterials/M\n");
+        _kit.TextTable<DRResourceTextTable>("\t1\t\t\tHello\t你好\tHi\n");
+        _kit.TextTable<DRResourceChestUITable>("\t4\t\t2\t\tChest\tFishery\n");
+        _kit.World.Update(1.0 / 60);
+        _kit.Data.LoadAllData();
+    }
+
+    public void Dispose() => _kit.Dispose();
+
+    [Fact]
+    public void A_later_row_of_a_key_replaces_the_earlier_and_unknown_keys_answer_nothing()
+    {
+        var sound = _kit.Data.GetData<SoundDataMgr>()!;
+        Assert.Equal("UI/Click_b", sound.GetSoundData("Click")!.Path);
+        Assert.True(sound.GetSoundData("Click")!.Loop);
+        Assert.Null(sound.GetSoundData("Nope"));
+        Assert.Single(sound.GetAllSoundData());
+
+        var ui = _kit.Data.GetData<ResourceUIDataMgr>()!;
+        Assert.Equal("Atlas/Second", ui.GetResourceUIData("Icon")!.Path);
+        Assert.Null(ui.GetResourceUIData("Nope"));
+        Assert.Equal("Fish/A", _kit.Data.GetData<ResourceModelDataMgr>()!.GetResourceModelData("M")!.AssetName);
+        Assert.Equal("BGM", _kit.Data.GetData<ResourceSceneDataMgr>()!.GetResourceSceneData("S")!.BackgroundMusicId);
+        Assert.Equal("FF0000", _kit.Data.GetData<ResourceTextureDataMgr>()!.GetResourceTextureData("T")!.LineColor);
+        Assert.Equal("Materials/M", _kit.Data.GetData<UIMatDataMgr>()!.GetResourceMatData("Mat")!.Path);
+    }
+
+    [Theory]
+    [InlineData(14, "Hello", "Hi")]
+    [InlineData(8, "Hello", "你好")]
+    [InlineData(3, "Hello", "Hello")]
+    [InlineData(14, "Unknown", "Unknown")]
+    public void Texts_follow_the_current_language_and_fall_back_to_the_key(int language, string key, string expected)
+    {
+        var texts = _kit.Data.GetData<ResourceTextDataMgr>()!;
+        texts.CurrentLanguage = () => language;
+        Assert.Equal(expected, texts.GetTextRealString(key, true));
+    }
+
+    [Fact]
+    public void An_unknown_chest_layout_is_logged_and_answers_nothing()
+    {
+        var chests = _kit.Data.GetData<ResourceChestUITableDataMgr>()!;
+        Assert.Equal("Chest", chests.GetChestLayoutByID(4)!.LayoutTwoRankId);
+        using var log = new LogCapture();
+        Assert.Null(chests.GetChestLayoutByID(5));
+        Assert.True(log.Has(LogLevel.Error, "NO Such drResourceChestUITable ID AS 5"));
+    }
+}

@@ -1,0 +1,26 @@
+using Game.util;
+
+namespace Game.Tests.util;
+
+/// <summary>Toolbox rows for the tests: none at all, so every name falls back to its placeholder and every shop lookup is empty.</summary>
+public sealed class EmptyToolboxTables : IToolboxTables
+{
+    public ToolboxRows.Currency? GetCurrency(int id) => null;
+    public string? GetFishTextNameId(int fishId) => null;
+    public string? GetFisheryTextNameId(int fisheryId) => null;
+    public ToolboxRows.Fishery? GetFishery(int fisheryId) => null;
+    public ToolboxRows.Lure? GetLure(int lureId) => null;
+    public string? GetRodTextNameId(long rodId) => null;
+    public ToolboxRows.PowerUp? GetPowerUp(int powerUpType) => null;
+    public ToolboxRows.Ornament? GetOrnament(int id) => null;
+    public ToolboxRows.Chest? GetChest(ChestType type, int chestId) => null;
+    public RankChestInfos? GetRankChestInfos(int id) => null;
+    public int GetPlayerRank() => 1;
+    public int? GetPaymentId(DollarType type, int itemId) => null;
+    public string GetSku(int paymentId) => "";
+    public int? GetShopLabelId(ActivityType type, int eventId) => null;
+    public int? GetShopShowWeight(ActivityType type, int eventId) => null;
+    public (int EventId, string EventsType)? GetEventsSchedule(int scheduleId) => null;
+    public object? GetQuestRow(QuestKind kind, int questId) => null;
+    public object? GetBadgeRow(int badgeId) => null;
+}

@@ -1,0 +1,150 @@
+using Engine.Scene;
+using Framework.Setting;
+using Framework.Sound;
+using Game.core;
+using Game.tables;
+using Game.Tests.core;
+using Game.Tests.tables;
+using Game.util;
+
+namespace Game.Tests.util;
+
+[Collection(RegistryCollection.Name)]
+public sealed class SoundExtensionTests : IDisposable
+{
+    private const string Rows =
+        "\t1\t\tBGM_Lobby\tBase\tMusic/BGM_Lobby\tMusic\t0\t0\t0.8\tTrue\n" +
+        "\t2\t\tBGM_Far\tFar\tMusic/BGM_Far\tMusic\t0\t0\t0.5\tTrue\n" +
+        "\t3\t\tSwitch\tBase\tUISound/Old\tUISound\t0\t10\t0.2\tFalse\n" +
+        "\t4\t\tSwitch\tBase\tUISound/UI_Click\tUISound\t0\t10\t0.6\tFalse\n" +
+        "\t5\t\tButton\tBase\tUISound/UI_Click\tUISound\t0\t10\t1\tFalse\n" +
+        "\t6\t\tToss\tBase\tSound/Toss\tSound\t0.5\t20\t0.9\tFalse\n";
+
+    private sealed class MissingGroups : ISoundResourceCheck
+    {
+        public readonly List<string> Asked = new();
+        public bool CheckSoundClipIsloaded(string resourceGroup) { Asked.Add(resourceGroup); return resourceGroup != "Far"; }
+    }
+
+    private readonly TableKit _kit = new();
+    private readonly TempFolder _folder = new();
+    private readonly SettingComponent _setting;
+    private readonly SoundComponent _sound;
+    private readonly MissingGroups _check = new();
+
+    public SoundExtensionTests()
+    {
+        _kit.TextTable<DRSound>(Rows);
+        var mgr = new SoundDataMgr();
+        mgr.Load();
+        SoundExtension.SoundTable = () => mgr;
+        SoundExtension.ResourceCheck = _check;
+        var go = new GameObject(_kit.World, "Framework");
+        _setting = go.AddComponent<SettingComponent>();
+        _setting.Open(_folder.Path);
+        SoundExtension.Settings = () => _setting;
+        _sound = go.AddComponent<SoundComponent>();
+        _sound.ContentRoot = _folder.Path;
+    }
+
+    public void Dispose()
+    {
+        // The kit's reset of the registry also puts the sound sources back.
+        _kit.Dispose();
+        _folder.Dispose();
+    }
+
+    private bool SettingsFileWritten => File.Exists(_setting.Store.FilePath);
+
+    [Fact]
+    public void Groups_start_with_the_saved_volumes_or_the_defaults_and_one_mute_flag()
+    {
+        _setting.SetFloat("Setting.UISoundVolume", 0.25f);
+        _setting.SetBool("Setting.SoundMuted", true);
+        _sound.InitSoundGroups();
+        Assert.Equal(new[] { 1, 3, 5 }, new[] { "Music", "Sound", "UISound" }.Select(n => _sound.GetSoundGroup(n)!.AgentCount));
+        Assert.Equal(0.3f, _sound.GetVolume("Music"));
+        Assert.Equal(1f, _sound.GetVolume("Sound"));
+        Assert.Equal(0.25f, _sound.GetVolume("UISound"));
+        Assert.True(_sound.IsMuted("Music") && _sound.IsMuted("Sound") && _sound.IsMuted("UISound"));
+        Assert.False(SettingsFileWritten);
+    }
+
+    [Fact]
+    public void Playing_keeps_the_players_group_volume_and_never_writes_the_settings()
+    {
+        _sound.InitSoundGroups();
+        _sound.GetSoundGroup("UISound")!.Volume = 0.5f;
+        int id = _sound.PlayUISound(AudioClipType.Switch)!.Value;
+        Assert.NotNull(_sound.PlayMusic("BGM_Lobby"));
+        Assert.NotNull(_sound.PlaySound((int)AudioClipType.Toss));
+        Assert.Equal(0.5f, _sound.GetVolume("UISound"));
+        Assert.Equal(0.3f, _sound.GetVolume("Music"));
+        Assert.False(_setting.HasSetting("Setting.UISoundVolume") || _setting.HasSetting("Setting.MusicVolume") || _setting.HasSetting("Setting.SoundVolume"));
+        Assert.False(SettingsFileWritten);
+        // The later of two rows of one name is used, and its volume is the sound's own volume in the group.
+        Assert.Equal("Assets/GameResources/Audios/UISound/UI_Click", _sound.GetSoundAssetName(id));
+        Assert.Equal(0.5f * 0.6f, _sound.GetEffectiveVolume(id), 4);
+    }
+
+    [Fact]
+    public void A_silenced_id_an_unknown_id_and_a_missing_group_play_nothing()
+    {
+        _sound.InitSoundGroups();
+        Assert.Null(_sound.PlayUISound((int)AudioClipType.Button));
+        Assert.Null(_sound.PlayUISound(123));
+        Assert.Null(_sound.PlaySound((int)AudioClipType.Rip));
+        Assert.Empty(_sound.GetPlayingSerialIds("UISound"));
+        Assert.True(SoundExtension.isNoUseClip(1040001036));
+        Assert.False(SoundExtension.isNoUseClip((int)AudioClipType.Switch));
+        Assert.Equal("123", SoundExtension.ClipName(123));
+    }
+
+    [Fact]
+    public void New_music_stops_the_old_one_and_unknown_or_downloading_music_leaves_silence()
+    {
+        _sound.InitSoundGroups();
+        int first = _sound.PlayMusic("BGM_Lobby")!.Value;
+        Assert.Equal(first, SoundExtension.MusicSerialId);
+        Assert.Null(_sound.PlayMusic("NoSuchMusic"));
+        Assert.Null(SoundExtension.MusicSerialId);
+        for (int i = 0; i < 70; i++) _kit.World.Update(1.0 / 60);
+        Assert.False(_sound.IsPlayingSound(first));
+
+        Assert.Null(_sound.PlayMusic("BGM_Far"));
+        Assert.Contains("Far", _check.Asked);
+        Assert.Empty(_sound.GetPlayingSerialIds("Music"));
+    }
+
+    [Fact]
+    public void Volume_and_mute_changes_are_stored_and_saved_and_unknown_groups_are_ignored()
+    {
+        _sound.InitSoundGroups();
+        _sound.SetVolume("Music", 0.7f);
+        _sound.Mute("UISound", true);
+        Assert.Equal(0.7f, _setting.GetFloat("Setting.MusicVolume"));
+        Assert.True(_setting.GetBool("Setting.UISoundMuted"));
+        Assert.True(SettingsFileWritten);
+        _sound.SetVolume("", 0.1f);
+        _sound.Mute("Nope", true);
+        Assert.False(_setting.HasSetting("Setting.Volume") || _setting.HasSetting("Setting.NopeMuted"));
+        Assert.True(_sound.IsMuted("Nope"));
+        Assert.Equal(0f, _sound.GetVolume("Nope"));
+    }
+
+    [Fact]
+    public void The_sound_table_must_be_loaded()
+    {
+        _kit.DataTable.DestroyDataTable<DRSound>();
+        var e = Assert.ThrowsAny<Exception>(() => new SoundDataMgr().Load());
+        Assert.Equal("Can not get data table DRSound", e.Message);
+    }
+
+    [Fact]
+    public void The_shipped_lobby_music_and_click_clips_are_readable_wav_files()
+    {
+        string root = Framework.DataTable.AssetContentRoot.FindDefault();
+        foreach (var clip in new[] { "Music/BGM_Lobby.wav", "UISound/UI_Click.wav" })
+            Assert.True(Framework.Sound.WavClipInfo.ReadLengthSeconds(Path.Combine(root, AssetUtility.GetMusicAsset(clip))) > 0f, clip);
+    }
+}
