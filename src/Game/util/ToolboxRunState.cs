@@ -4,8 +4,8 @@ using Game.core;
 namespace Game.util;
 
 /// <summary>
-/// What the toolbox reaches for one run of the client: the table and player facts, the icon loader, the text
-/// source, the dirty-word list, the settings stores it reads, the reward acknowledgement sender, the screen
+/// What the toolbox reaches for one run of the client: the table and player facts, the icon loader, the
+/// dirty-word list, the settings stores it reads, the reward acknowledgement sender, the screen
 /// DPI and the text template cursors.
 /// The registry owns it (<see cref="GameEntry.RunState{T}"/>), so a new run starts from these defaults and a
 /// test that swaps one part does not leak into the next run; the static names of <see cref="Tools_QZ"/>,
@@ -16,7 +16,6 @@ public sealed class ToolboxRunState
 {
     public IToolboxTables Tables = new NoToolboxTables();
     public IUIIconLoader IconLoader = new UIIconLoader();
-    public IResourceTextSource? TextSource;
     public IDirtyWordSource DirtyWords = new TableDirtyWords();
 
     public Func<SettingComponent?> LocalShowSettings = () => GameEntry.Setting;

@@ -75,6 +75,7 @@ public class StaticStateTests
         ["Game.util.Tools_QZ+IconUtil"] = "Loader: the run's icon loader",
         ["Game.util.Tools_QZ+LocalShowUtil"] = "the run's settings store, reward sender, server clock and cool-down",
         ["Game.util.Tools_QZ+TextUtil"] = "the run's text source and template cursors",
+        ["Game.core.ResourceTexts"] = "TextSource: the run's text source",
         ["Game.util.WeightConversion"] = "ReadWeightSetting: the run's weight setting",
     };
 

@@ -85,6 +85,11 @@ public class SampleSetTests
         Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentIds(202));
         Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", kit.Mgr<PayMentDataMgr>().SkuArray);
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainsOfCurrency(9001));
+        Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9001));
+        Assert.Null(kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9002));
+        // Chain 1 pays an ornament 3002 in its third step, no ornament 3001, and chain 2 does not exist.
+        Assert.Equal((true, false, false), (kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3002),
+            kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3001), kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(2, 11, 3002)));
         Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferBySchedule(5002)!.Id);
         Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().GetCouponData(2)!.Discount);
         Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetScheduleByGroup(2)!.Id);
