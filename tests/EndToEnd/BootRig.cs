@@ -2,6 +2,7 @@ using App;
 using Engine.Platform;
 using Framework.Procedure;
 using Framework.Resource;
+using Game.ui;
 using Game.core;
 using Game.flow;
 using Game.net;
@@ -22,14 +23,18 @@ public sealed class BootRig : IDisposable
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
-    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null)
+    /// <param name="configureServer">Changes to the local server's options (its clock, for example) before it starts.</param>
+    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
+        Action<LocalServerOptions>? configureServer = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
         Write(Path.Combine(resources, "Fishery2", SecondFisheryGroupFile), new string('g', 3000));
 
-        Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") }).Start();
+        var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") };
+        configureServer?.Invoke(serverOptions);
+        Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
 
         DataDir = Path.Combine(m_Root, "client");

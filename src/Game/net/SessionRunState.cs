@@ -7,10 +7,10 @@ namespace Game.net;
 /// <summary>
 /// What the session with the game server keeps for one run of the client: the channel and its helper, the
 /// DNS answer, the pending login and heartbeat transactions, the session flags, the server-message pool, the
-/// next transaction id, the reconnection state, the web address code, the open one-button dialogs and the wait screen's record. The
+/// next transaction id, the reconnection state, the web address code and the wait screen's record. The
 /// registry owns it (<see cref="Game.core.GameEntry.RunState{T}"/>), so a new run starts from these defaults;
 /// the static names of <see cref="ChannelManager.ChannelMain"/>, <see cref="PackUtil"/>, <see cref="ReconnectData"/>,
-/// <see cref="HttpComponent"/>, <see cref="SimpleDialog"/> and <see cref="WaitScreenStandIn"/> read and write it.
+/// <see cref="HttpComponent"/> and <see cref="WaitScreenStandIn"/> read and write it.
 /// </summary>
 public sealed class SessionRunState
 {
@@ -35,8 +35,6 @@ public sealed class SessionRunState
     public float StartDisconnectTime = TimerComponent.realtimeSinceStartup;
 
     public string HttpCode = string.Empty;
-
-    public readonly List<SimpleDialog> OpenDialogs = new();
 
     public bool WaitScreenOpen;
     public int WaitScreenOpenCount;

@@ -4,12 +4,12 @@ namespace Game.ui;
 
 /// <summary>
 /// What the form layer keeps for one run of the client: the screen adaptation's factors, the main font, the
-/// lobby forms' shown switch, the input with the focus, the tween that is firing, and the neighbours the form
+/// lobby forms' shown switch, the input with the focus, the tween that is firing, the open one-button dialogs, and the neighbours the form
 /// framework reaches for (form rows, localisation, camera, tutorial, clock, club request). The registry owns
 /// it (<see cref="Game.core.GameEntry.RunState{T}"/>), so a new run starts from these defaults and a test that
 /// swaps a neighbour does not leak into the next run; the static names of <see cref="AdapteScreen"/>,
-/// <see cref="NGuiForm"/>, <see cref="UIExtension"/>, <see cref="UIInputEx"/>, <see cref="UIPlayTweenEx"/> and
-/// <see cref="UINeighbourStandIns"/> read and write it.
+/// <see cref="NGuiForm"/>, <see cref="UIExtension"/>, <see cref="UIInputEx"/>, <see cref="UIPlayTweenEx"/>,
+/// <see cref="SimpleDialog"/> and <see cref="UINeighbourStandIns"/> read and write it.
 /// </summary>
 public sealed class UIRunState
 {
@@ -32,6 +32,8 @@ public sealed class UIRunState
     public Func<Framework.Setting.SettingComponent?> InputPreferences = () => Game.core.GameEntry.Setting;
 
     public UIPlayTweenEx? PlayTweenCurrent;
+
+    public readonly List<SimpleDialog> OpenDialogs = new();
     public IUIFormRowLookup FormRows = new UIFormTableLookup();
     public IUILocalization Localization = new GameUILocalization();
     public Func<bool>? IsFingerPressingHideUI;
