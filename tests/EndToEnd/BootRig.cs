@@ -24,8 +24,9 @@ public sealed class BootRig : IDisposable
 
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
     /// <param name="configureServer">Changes to the local server's options (its clock, for example) before it starts.</param>
+    /// <param name="serverUp">False: nothing listens on the server's port when the client starts.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Action<LocalServerOptions>? configureServer = null)
+        Action<LocalServerOptions>? configureServer = null, bool serverUp = true)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -36,6 +37,8 @@ public sealed class BootRig : IDisposable
         configureServer?.Invoke(serverOptions);
         Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
+        // A launch with nothing on the server's port (its port stays the client's address).
+        if (!serverUp) Server.Stop();
 
         DataDir = Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
