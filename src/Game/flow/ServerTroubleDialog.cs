@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework.Base;
 using Framework.Log;
 using Game.net;
+using Game.ui;
 using Widgets;
 
 namespace Game.flow;
