@@ -40,6 +40,7 @@ public class StaticStateTests
         ["Game.tables.SoundExtension.NoUseClips"] = "fixed table",
         ["Game.util.Tools_QZ.DebugColors"] = "fixed table",
         ["Game.util.Tools_QZ.RewardsWithScreens"] = "fixed table",
+        ["Game.util.Tools_QZ.OldUISingleRewards"] = "fixed table",
         ["Game.util.Tools_QZ+LocalShowUtil.GuideForms"] = "fixed table",
     };
 
@@ -140,7 +141,8 @@ public class StaticStateTests
                 if (!CollectionsAllowed.ContainsKey(Name(t) + "." + f.Name)) found.Add(Name(t) + "." + f.Name);
             }
         Assert.True(found.Count == 0,
-            "Static collections outside the allow-list (a run's collection belongs in its run-state class):\n" + string.Join("\n", found));
+            "Static collections outside the allow-list (a run's collection belongs in its run-state class; a fixed table " +
+            "can be typed as a read-only or frozen collection, or be named here):\n" + string.Join("\n", found));
     }
 
     [Fact]
