@@ -1,4 +1,3 @@
-using Game.core;
 using Engine.Scene;
 using Framework.UI;
 using Game.ui;
