@@ -3,7 +3,7 @@ using Game.tables.common;
 using Game.tables.equip;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection(RegistryCollection.Name)]
 public class TableTextTests

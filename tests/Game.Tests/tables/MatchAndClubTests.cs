@@ -5,7 +5,7 @@ using Game.tables.knockout;
 using Game.tables.rank;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 [Collection(RegistryCollection.Name)]
 public sealed class MatchAndClubTests : IDisposable

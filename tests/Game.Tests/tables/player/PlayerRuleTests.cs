@@ -1,7 +1,7 @@
 using Game.tables.player;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.player;
 
 [Collection(RegistryCollection.Name)]
 public class PlayerRuleTests

@@ -2,7 +2,7 @@ using Framework;
 using Game.tables;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection(RegistryCollection.Name)]
 public class UIMatTests

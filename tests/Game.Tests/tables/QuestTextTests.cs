@@ -3,7 +3,7 @@ using Game.tables.club;
 using Game.tables.events;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 [Collection(RegistryCollection.Name)]
 public sealed class QuestTextTests

@@ -4,7 +4,7 @@ using Game.tables.equip;
 using Game.tables.fish;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.equip;
 
 [Collection(RegistryCollection.Name)]
 public class EquipmentRuleTests

@@ -9,7 +9,7 @@ using Game.tables.sprites;
 using static Game.core.Constant.Enums;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.sprites;
 
 [Collection(RegistryCollection.Name)]
 public class SpriteNameTests

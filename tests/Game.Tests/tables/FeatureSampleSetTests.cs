@@ -11,10 +11,10 @@ using Game.tables.shop;
 using Game.util;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection(RegistryCollection.Name)]
-public class SampleSetTests
+public class FeatureSampleSetTests
 {
     /// <summary>The feature tables of the sample set.</summary>
     public static readonly string[] Names =

@@ -6,7 +6,7 @@ using Game.tables.club;
 using Game.tables.events;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 /// <summary>The sample set of these tables loads in both forms and every manager answers from it.</summary>
 [Collection(RegistryCollection.Name)]

@@ -2,7 +2,7 @@ using Framework.Log;
 using Game.tables.battlepass;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables.battlepass;
 
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassTests

@@ -3,7 +3,7 @@ using Game.tables.shop;
 using Game.util;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.shop;
 
 [Collection(RegistryCollection.Name)]
 public class ShopRuleTests

@@ -4,7 +4,7 @@ using Game.tables.events;
 using Game.util;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables.events;
 
 [Collection(RegistryCollection.Name)]
 public sealed class EventTests : IDisposable

@@ -4,7 +4,7 @@ using Game.tables.daily;
 using Game.tables.luck;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables.daily;
 
 [Collection(RegistryCollection.Name)]
 public sealed class DailyAndLuckTests : IDisposable

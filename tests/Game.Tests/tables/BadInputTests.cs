@@ -7,7 +7,7 @@ using Game.tables.fish;
 using Game.tables.shop;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection(RegistryCollection.Name)]
 public class BadInputTests

@@ -3,7 +3,7 @@ using Game.tables.equip;
 using Game.util;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.chest;
 
 [Collection(RegistryCollection.Name)]
 public class ChestRuleTests

@@ -5,7 +5,7 @@ using Game.tables.knockout;
 using Game.tables.luck;
 using Game.Tests.core;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 /// <summary>Content that breaks a table's rules is reported or answered safely; it never ends the load.</summary>
 [Collection(RegistryCollection.Name)]
