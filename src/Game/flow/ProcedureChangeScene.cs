@@ -12,8 +12,8 @@ namespace Game.flow;
 [StandIn("Stand-in for the scene change until the menu and match flow is built: it takes over from the boot chain, closes the launch form and leaves the lobby forms on the screen.")]
 public sealed class ProcedureChangeScene : ProcedureBase
 {
-    /// <summary>Passes into this step since start-up.</summary>
-    public static int Entered { get; private set; }
+    /// <summary>Passes into this step in this run (kept in the boot chain's run state).</summary>
+    public static int Entered { get => GameEntry.RunState<BootRunState>().ChangeSceneEntered; private set => GameEntry.RunState<BootRunState>().ChangeSceneEntered = value; }
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
@@ -21,6 +21,4 @@ public sealed class ProcedureChangeScene : ProcedureBase
         LaunchScreen.Close();
         GameFrameworkLog.Info("Boot finished; the scene change takes over.");
     }
-
-    public static void ResetForNewRun() => Entered = 0;
 }

@@ -1,4 +1,5 @@
 using Game.core;
+
 namespace Game.platform;
 
 /// <summary>
@@ -8,6 +9,6 @@ namespace Game.platform;
 [StandIn("Analytics of the session's online time. Stand-in until the analytics bridge is built: it only keeps the start of the current online-time measurement.")]
 public static class AfAndFirebase
 {
-    /// <summary>Real seconds since application start at which the current online-time measurement began.</summary>
-    public static float LocalStartTime;
+    /// <summary>Real seconds since application start at which the current online-time measurement began (in this run).</summary>
+    public static float LocalStartTime { get => GameEntry.RunState<EntryRunState>().OnlineStartTime; set => GameEntry.RunState<EntryRunState>().OnlineStartTime = value; }
 }
