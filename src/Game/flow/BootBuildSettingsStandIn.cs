@@ -1,4 +1,3 @@
-using Game.core;
 using Framework.Resource;
 using Game.core;
 

@@ -1,4 +1,3 @@
-using Game.core;
 using Framework.Base;
 using Game.core;
 
