@@ -53,7 +53,7 @@ public sealed class ClientApp
         if (options.Gallery == AppOptions.ModelsGallery)
         {
             // The equipment models' gallery: the components and the models, without the boot chain.
-            Game.core.StartupScene.Build(world, options.DataDir);
+            Game.core.StartupScene.Build(world, options.Folders);
             Game.catalog.ModelGallery.Build(world);
             return;
         }
@@ -65,12 +65,12 @@ public sealed class ClientApp
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
         Framework.UI.UIComponent? ui = null;
-        var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
+        var framework = Game.core.StartupScene.Build(world, options.Folders, fw =>
         {
             var resource = fw.GetComponent<Framework.Resource.ResourceComponent>()!;
             resource.ContentRoot ??= Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
             resource.Groups.ReadOnlyRoot = resource.ContentRoot;
-            resource.Groups.ReadWriteRoot = Path.Combine(options.DataDir, "Resources");
+            resource.Groups.ReadWriteRoot = Path.Combine(options.Folders.Cache, "Resources");
             resource.Groups.ResourceMode = Game.flow.BootBuildSettingsStandIn.ResourceMode;
             ui = fw.GetComponent<Framework.UI.UIComponent>()!;
             Game.ui.UIFormSetup.Configure(ui, resource.ContentRoot);
@@ -112,15 +112,30 @@ public sealed class ClientApp
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>
     public static int Run(AppOptions options, IPlatform platform) => new ClientApp(options, platform).Run();
 
-    /// <summary>Loads the start-up scene (once) and runs frames until the frame count or a closed window.</summary>
+    /// <summary>The game asked to quit (a quit button): the loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Loads the start-up scene (once) and runs frames until the frame count, a closed window or the game's
+    /// quit. The data folder is not made here: the settings component finds out whether it can be made and
+    /// written, and the boot tells the player when it cannot.
+    /// </summary>
     public int Run()
     {
-        Directory.CreateDirectory(Options.DataDir);
-        if (World.ActiveSceneIndex < 0) World.LoadScene(0);
-        while (Options.Frames == null || FramesRun < Options.Frames)
+        var previousQuit = Framework.Base.GFGameEntry.QuitHandler;
+        Framework.Base.GFGameEntry.QuitHandler = () => QuitRequested = true;
+        try
         {
-            if (Platform.ShouldClose) break;
-            RunFrame();
+            if (World.ActiveSceneIndex < 0) World.LoadScene(0);
+            while (Options.Frames == null || FramesRun < Options.Frames)
+            {
+                if (Platform.ShouldClose || QuitRequested) break;
+                RunFrame();
+            }
+        }
+        finally
+        {
+            Framework.Base.GFGameEntry.QuitHandler = previousQuit;
         }
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
     }

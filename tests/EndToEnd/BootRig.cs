@@ -22,7 +22,10 @@ public sealed class BootRig : IDisposable
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
-    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null)
+    /// <param name="prepareData">Given the root of the rig's files, returns the client's data folder after preparing it
+    /// (a saved credential file, a folder that cannot be written); the rig's own folder when null.</param>
+    public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
+        Func<string, string>? prepareData = null)
     {
         BootBuildSettingsStandIn.Reset();
         BootBuildSettingsStandIn.ResourceMode = mode;
@@ -42,7 +45,7 @@ public sealed class BootRig : IDisposable
         BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
         NetBuildSettings.TcpPort = Server.Port;
 
-        DataDir = Path.Combine(m_Root, "client");
+        DataDir = prepareData?.Invoke(m_Root) ?? Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
         App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
