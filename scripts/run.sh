@@ -3,11 +3,32 @@
 # background on free ports, stopped when the client exits). Extra arguments go to the client
 # (for example: --data-dir /tmp/fishing, --frames 300, --screenshot shot.png).
 # FISHING_RESOURCE_MODE=Updatable makes the client fetch its resource groups from the local server.
+# FISHING_SERVER_PORT / FISHING_HTTP_PORT choose the server's ports; FISHING_NO_BUILD=1 skips the build.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-dotnet build -c Release -v q --nologo tools/LocalServer >/dev/null
-dotnet build -c Release -v q --nologo src/App >/dev/null
+SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+CLIENT_DLL=src/App/bin/Release/net10.0/App.dll
+# Written after a successful build; a build is needed only when a source, project or asset file is newer.
+STAMP=src/App/bin/Release/run.sh.built
+
+needs_build() {
+    [ -f "$STAMP" ] && [ -f "$SERVER_DLL" ] && [ -f "$CLIENT_DLL" ] || return 0
+    [ -n "$(find src tools/LocalServer Directory.Build.props Directory.Packages.props \
+        \( -name bin -o -name obj \) -prune -o -type f -newer "$STAMP" -print -quit)" ]
+}
+
+if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
+    # One build of both programs: the client's project references the server's, so it builds both.
+    if ! dotnet build src/App -c Release -v q --nologo >/tmp/fishing-run-build.$$.log 2>&1; then
+        cat /tmp/fishing-run-build.$$.log >&2
+        rm -f /tmp/fishing-run-build.$$.log
+        echo "run.sh: the build failed (see above)." >&2
+        exit 1
+    fi
+    rm -f /tmp/fishing-run-build.$$.log
+    touch "$STAMP"
+fi
 
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1]); s.close()'; }
 TCP_PORT="${FISHING_SERVER_PORT:-$(free_port)}"
@@ -16,18 +37,32 @@ HTTP_PORT="${FISHING_HTTP_PORT:-$(free_port)}"
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
 
-dotnet tools/LocalServer/bin/Release/net10.0/LocalServer.dll --port "$TCP_PORT" --http-port "$HTTP_PORT" \
-    --data-dir "$SERVER_DATA" --resource-dir "$RESOURCES" &
+SERVER_OUT=$(mktemp)
+SERVER_ERR=$(mktemp)
+dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" \
+    --data-dir "$SERVER_DATA" --resource-dir "$RESOURCES" >"$SERVER_OUT" 2>"$SERVER_ERR" &
 SERVER_PID=$!
-trap 'kill "$SERVER_PID" 2>/dev/null || true; wait "$SERVER_PID" 2>/dev/null || true' EXIT
+trap 'kill "$SERVER_PID" 2>/dev/null || true; wait "$SERVER_PID" 2>/dev/null || true; rm -f "$SERVER_OUT" "$SERVER_ERR"' EXIT
 
-# Wait (bounded) until the server listens, so the client's first connection finds it.
-for _ in $(seq 1 100); do
-    if (exec 3<>"/dev/tcp/127.0.0.1/$TCP_PORT") 2>/dev/null; then break; fi
-    if ! kill -0 "$SERVER_PID" 2>/dev/null; then echo "The local server did not start." >&2; exit 1; fi
+# Wait (bounded, 30 s) for the server's own readiness line: it is printed once both of its listeners are open,
+# so the client's first connection finds it, and a server that fails says why before it exits.
+ready=0
+for _ in $(seq 1 300); do
+    if grep -q '^Local game server ready' "$SERVER_OUT"; then ready=1; break; fi
+    if ! kill -0 "$SERVER_PID" 2>/dev/null; then
+        grep -q '^Local game server ready' "$SERVER_OUT" && { ready=1; break; }
+        status=0; wait "$SERVER_PID" || status=$?
+        echo "run.sh: the local server did not start (exit $status): $(head -n 1 "$SERVER_ERR")" >&2
+        exit 1
+    fi
     sleep 0.1
 done
+if [ "$ready" != "1" ]; then
+    echo "run.sh: the local server did not report ready within 30 s; not starting the client." >&2
+    exit 1
+fi
+cat "$SERVER_OUT"
 
 export FISHING_SERVER_PORT="$TCP_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"
-dotnet src/App/bin/Release/net10.0/App.dll "$@"
+dotnet "$CLIENT_DLL" "$@"

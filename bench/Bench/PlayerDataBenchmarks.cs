@@ -3,7 +3,7 @@ using Game.player;
 using Game.protocol;
 using Google.Protobuf;
 using Mvc;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Bench;
 

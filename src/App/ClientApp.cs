@@ -33,6 +33,19 @@ public sealed class ClientApp
         World = new World { Platform = platform };
         var build = startupScene ?? StartupScene;
         World.AddScene(StartupSceneName, w => build(w, options));
+        Framework.Base.GFGameEntry.QuitHandler = Quit;
+    }
+
+    /// <summary>Set once the game asked to end (a dialog's quit): the loop stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The game's quit: the settings are saved now, the loop ends, the program closes the window and exits with 0.</summary>
+    private void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        if (Game.core.GameEntry.Setting?.Save() == false) Log("The settings could not be saved on quitting.");
+        Log("The game asked to quit.");
     }
 
     public AppOptions Options { get; }
@@ -112,9 +125,6 @@ public sealed class ClientApp
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>
     public static int Run(AppOptions options, IPlatform platform) => new ClientApp(options, platform).Run();
 
-    /// <summary>The game asked to quit (a quit button): the loop ends after this frame.</summary>
-    public bool QuitRequested { get; private set; }
-
     /// <summary>
     /// Loads the start-up scene (once) and runs frames until the frame count, a closed window or the game's
     /// quit. The data folder is not made here: the settings component finds out whether it can be made and
@@ -122,20 +132,11 @@ public sealed class ClientApp
     /// </summary>
     public int Run()
     {
-        var previousQuit = Framework.Base.GFGameEntry.QuitHandler;
-        Framework.Base.GFGameEntry.QuitHandler = () => QuitRequested = true;
-        try
+        if (World.ActiveSceneIndex < 0) World.LoadScene(0);
+        while (Options.Frames == null || FramesRun < Options.Frames)
         {
-            if (World.ActiveSceneIndex < 0) World.LoadScene(0);
-            while (Options.Frames == null || FramesRun < Options.Frames)
-            {
-                if (Platform.ShouldClose || QuitRequested) break;
-                RunFrame();
-            }
-        }
-        finally
-        {
-            Framework.Base.GFGameEntry.QuitHandler = previousQuit;
+            if (Platform.ShouldClose || QuitRequested) break;
+            RunFrame();
         }
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
     }

@@ -99,7 +99,9 @@ public class UILabel : UIWidget
         var r = ctx.renderer;
         float scale = ctx.pixelScale;
         float size = fontSize * scale;
-        var lines = processedText.Split('\n');
+        // Texts of the system break lines with CR LF; a carriage return is no glyph.
+        string raw = _text.Contains('\r') ? _text.Replace("\r\n", "\n").Replace('\r', '\n') : _text;
+        var lines = (supportEncoding ? StripMarkup(raw) : raw).Split('\n');
         // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
         float maxW = 0;
         foreach (var l in lines) maxW = MathF.Max(maxW, r.MeasureText(l, size).X);
@@ -115,7 +117,7 @@ public class UILabel : UIWidget
             if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(maxW / scale);
             height = (int)MathF.Ceiling(blockH / scale);
         }
-        var runsPerLine = supportEncoding ? SplitRunsByLine(Parse(_text, tint)) : lines.Select(l => new List<(string, Color)> { (l, tint) }).ToList();
+        var runsPerLine = supportEncoding ? SplitRunsByLine(Parse(raw, tint)) : lines.Select(l => new List<(string, Color)> { (l, tint) }).ToList();
         float y = screen.y + (screen.height - blockH) / 2f;
         foreach (var runs in runsPerLine)
         {

@@ -28,15 +28,34 @@ public class DialogScreenshotTests
         Assert.True(near, $"{region} at ({px},{py}): expected about #{hex}, got ({got.r},{got.g},{got.b})");
     }
 
+    [DisplayFact]
+    public void The_refused_login_dialog_draws_the_id_in_its_colour_code_not_as_text()
+    {
+        var img = RefusedLogin.Value;
+        // The id "1234567" in [5CFF4A]: its glyphs give many pixels of that green; a code drawn as text gives none.
+        int green = 0;
+        for (int y = 0; y < img.Height; y++)
+        for (int x = 0; x < img.Width; x++)
+        {
+            var p = img.Pixel(x, y);
+            if (System.Math.Abs(p.r - 0x5C) <= 24 && p.g >= 0xE0 && System.Math.Abs(p.b - 0x4A) <= 24) green++;
+        }
+        Assert.True(green >= 40, $"only {green} pixels of the id's green");
+    }
+
     // One window run serves every region.
-    private static readonly Lazy<PngImage> Shot = new(() =>
+    private static readonly Lazy<PngImage> Shot = new(() => Shoot("DialogFormG"));
+
+    private static readonly Lazy<PngImage> RefusedLogin = new(() => Shoot("LoginFailedDialog"));
+
+    private static PngImage Shoot(string entry)
     {
         var dir = Directory.CreateTempSubdirectory("fishing-dialog-");
         try
         {
             var png = Path.Combine(dir.FullName, "dialog.png");
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "App.dll"), "--gallery", "DialogFormG",
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "App.dll"), "--gallery", entry,
                          "--frames", "10", "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") })
                 psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
@@ -50,5 +69,5 @@ public class DialogScreenshotTests
         {
             dir.Delete(true);
         }
-    });
+    }
 }

@@ -40,7 +40,7 @@ public sealed class BootRig : IDisposable
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
         Write(Path.Combine(resources, "Fishery2", SecondFisheryGroupFile), new string('g', 3000));
 
-        Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 }).Start();
+        Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") }).Start();
         Boot = new BootServices(Server, 0, resources).Start();
         BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
         NetBuildSettings.TcpPort = Server.Port;

@@ -14,15 +14,7 @@ public static class SampleTables
         var data = GameEntry.Data ?? throw new InvalidOperationException("no table-manager component");
         tables.EventComponent = GameEntry.Event;
         tables.SetDataTableHelper(new DefaultDataTableHelper());
-        string folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
-        foreach (var file in Directory.GetFiles(folder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
-        {
-            var type = DataRowTypes.GetRowTypeOfTable(Path.GetFileNameWithoutExtension(file));
-            if (type == null) continue;
-            var table = tables.CreateDataTable(type);
-            if (!tables.Helper!.ParseData(table, File.ReadAllText(file, Encoding.UTF8), null))
-                throw new InvalidOperationException(file + ": " + table.LastErrorMessage);
-        }
+        TableKit.ReadSamples(tables);
         Assert.True(data.StartUp());
         data.LoadAllData();
     }

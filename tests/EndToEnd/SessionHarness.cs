@@ -32,7 +32,7 @@ public sealed class SessionHarness : IDisposable
         WaitScreenStandIn.ResetForNewRun();
         SimpleDialog.CloseAll();
 
-        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server"), Seed = 7 };
+        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") };
         configure?.Invoke(options);
         Server = new LocalGameServer(options).Start();
 

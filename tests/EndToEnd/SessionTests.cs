@@ -141,7 +141,7 @@ public class SessionTests
     [MemberData(nameof(Faults))]
     public void A_bad_frame_is_dropped_and_the_next_reply_still_gets_through(string _, Action<LocalGameServer> fault, string logged)
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         var got = new List<int>();

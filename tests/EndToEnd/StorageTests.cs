@@ -1,4 +1,3 @@
-using Framework.Base;
 using Framework.Setting;
 using Game.core;
 using Game.flow;
@@ -95,23 +94,13 @@ public sealed class StorageTests
     [Fact]
     public void Quitting_at_the_notice_asks_the_program_to_quit_and_sends_nothing()
     {
-        var previous = GFGameEntry.QuitHandler;
-        int quits = 0;
-        GFGameEntry.QuitHandler = () => quits++;
-        try
-        {
-            using var rig = new BootRig(prepareData: WithCredentials(NotJson));
-            Assert.True(rig.RunUntil(() => (rig.Current as ProcedureSplash)?.Notice != null));
-            ((ProcedureSplash)rig.Current!).Notice!.Leave();
-            Assert.Equal(1, quits);
-            Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
-            Assert.False(File.Exists(Path.Combine(rig.DataDir, CredentialStore.FileName)));
-            Assert.Equal(NotJson, File.ReadAllText(Path.Combine(rig.DataDir, CredentialStore.FileName + ".broken")));
-        }
-        finally
-        {
-            GFGameEntry.QuitHandler = previous;
-        }
+        using var rig = new BootRig(prepareData: WithCredentials(NotJson));
+        Assert.True(rig.RunUntil(() => (rig.Current as ProcedureSplash)?.Notice != null));
+        ((ProcedureSplash)rig.Current!).Notice!.Leave();
+        Assert.True(rig.App.QuitRequested);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.False(File.Exists(Path.Combine(rig.DataDir, CredentialStore.FileName)));
+        Assert.Equal(NotJson, File.ReadAllText(Path.Combine(rig.DataDir, CredentialStore.FileName + ".broken")));
     }
 
     [Fact]

@@ -44,4 +44,17 @@ public sealed class LabelMarkupTests
         rig.Frame();
         Assert.Empty(rig.Platform.NullRenderer.TextsDrawn);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_carriage_return_line_break_breaks_the_line_and_draws_no_glyph(bool encoding)
+    {
+        var rig = new WidgetRig();
+        var l = rig.Add<UILabel>("Lab_Message", w: 600, h: 200);
+        l.supportEncoding = encoding;
+        l.text = "Refused!\r\n\r\nYour ID:42\rend";
+        rig.Frame();
+        Assert.Equal(new[] { "Refused!", "Your ID:42", "end" }, rig.Platform.NullRenderer.TextsDrawn);
+    }
 }

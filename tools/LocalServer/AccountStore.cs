@@ -4,23 +4,23 @@ namespace LocalServer;
 
 /// <summary>
 /// The accounts of the local server, in one JSON file of its data folder. A client that logs in with "nil"
-/// gets a new account with a digit id and a random token.
+/// gets a new account with a digit id and a token from the system's cryptographic source: a token is the
+/// account's password, so two accounts must never share one and none may be guessed from another. The file
+/// holds those tokens, so only its owner may read it (mode 0600).
 /// </summary>
 public sealed class AccountStore
 {
     private readonly string m_Path;
-    private readonly Random m_Random;
     private readonly object m_Lock = new();
     private readonly Dictionary<string, LocalAccount> m_Accounts;
 
     private readonly List<LocalFisheryKit> m_StartKit;
 
-    public AccountStore(string dataDir, int seed, List<LocalFisheryKit> startKit)
+    public AccountStore(string dataDir, List<LocalFisheryKit> startKit)
     {
         m_StartKit = startKit;
         Directory.CreateDirectory(dataDir);
         m_Path = Path.Combine(dataDir, "accounts.json");
-        m_Random = new Random(seed);
         m_Accounts = Load(m_Path);
     }
 
@@ -37,8 +37,7 @@ public sealed class AccountStore
         {
             long next = 100001 + m_Accounts.Count;
             while (m_Accounts.ContainsKey(next.ToString(System.Globalization.CultureInfo.InvariantCulture))) next++;
-            var bytes = new byte[16];
-            m_Random.NextBytes(bytes);
+            var bytes = System.Security.Cryptography.RandomNumberGenerator.GetBytes(16);
             var account = new LocalAccount
             {
                 Id = next.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -57,7 +56,11 @@ public sealed class AccountStore
     private void Save()
     {
         string tmp = m_Path + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(m_Accounts.Values.ToList()));
+        File.Delete(tmp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(tmp, options))
+            JsonSerializer.Serialize(stream, m_Accounts.Values.ToList());
         File.Move(tmp, m_Path, overwrite: true);
     }
 

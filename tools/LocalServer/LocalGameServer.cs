@@ -29,7 +29,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, options.Seed, StartKit.Load(options.TablesDir));
+        m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>

@@ -1,53 +1,112 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 
 namespace LocalServer;
 
-/// <summary>Runs the local game server until Ctrl+C: <c>dotnet run --project tools/LocalServer -- --port 5678 --data-dir DIR</c>.</summary>
+/// <summary>
+/// Runs the local game server until Ctrl+C: <c>dotnet run --project tools/LocalServer -- --port 5678 --data-dir DIR</c>.
+/// Once both listeners are open it prints one line that starts with <see cref="ReadyLine"/>, which
+/// <c>scripts/run.sh</c> waits for. Anything that keeps it from starting (a bad option, a port in use, a data
+/// folder it cannot use) is one line on standard error and exit status 2, so a script can tell the player why.
+/// </summary>
 public static class Program
 {
+    public const string ReadyLine = "Local game server ready";
+
+    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR]";
+
     public static int Main(string[] args)
+    {
+        using var done = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.Set(); };
+        return Run(args, Console.Out, Console.Error, done.WaitHandle);
+    }
+
+    /// <summary>Starts the server, reports readiness on <paramref name="output"/> and serves until <paramref name="stop"/> is set.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, WaitHandle stop)
     {
         var options = new LocalServerOptions();
         int httpPort = BootServices.DefaultHttpPort;
         string? resourceDir = null;
         for (int i = 0; i < args.Length; i++)
         {
-            switch (args[i])
+            string name = args[i];
+            if (name is not ("--port" or "--http-port" or "--data-dir" or "--tables-dir" or "--resource-dir"))
+                return Fail(error, $"unknown option '{name}'; {Usage}");
+            if (i + 1 >= args.Length) return Fail(error, $"{name} needs a value; {Usage}");
+            string value = args[++i];
+            switch (name)
             {
-                case "--port" when i + 1 < args.Length:
-                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port > 65535)
-                    {
-                        Console.Error.WriteLine("--port needs a number from 0 to 65535");
-                        return 2;
-                    }
+                case "--port":
+                    if (!TryParsePort(value, out int port)) return Fail(error, $"--port needs a number from 0 to 65535, not '{value}'");
                     options.Port = port;
                     break;
-                case "--data-dir" when i + 1 < args.Length:
-                    options.DataDir = args[++i];
+                case "--http-port":
+                    if (!TryParsePort(value, out httpPort)) return Fail(error, $"--http-port needs a number from 0 to 65535, not '{value}'");
                     break;
-                case "--http-port" when i + 1 < args.Length:
-                    httpPort = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                case "--data-dir":
+                    options.DataDir = value;
                     break;
-                case "--resource-dir" when i + 1 < args.Length:
-                    resourceDir = args[++i];
+                case "--tables-dir":
+                    options.TablesDir = value;
                     break;
-                case "--tables-dir" when i + 1 < args.Length:
-                    options.TablesDir = args[++i];
+                case "--resource-dir":
+                    resourceDir = value;
                     break;
-                case "--seed" when i + 1 < args.Length:
-                    options.Seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
-                    break;
-                default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--data-dir DIR] [--tables-dir DIR] [--seed N] [--http-port N] [--resource-dir DIR]");
-                    return 2;
             }
         }
-        using var server = new LocalGameServer(options).Start();
-        using var boot = new BootServices(server, httpPort, resourceDir).Start();
-        Console.WriteLine($"Local game server on 127.0.0.1:{server.Port}, data in {options.DataDir}");
-        using var done = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.Set(); };
-        done.Wait();
+
+        LocalGameServer server;
+        try
+        {
+            server = new LocalGameServer(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(error, $"cannot use the data folder '{options.DataDir}': {e.Message}");
+        }
+        using (server)
+        {
+            try
+            {
+                server.Start();
+            }
+            catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
+            {
+                return Fail(error, $"port {options.Port} is already in use by another program (choose another with --port)");
+            }
+            catch (SocketException e)
+            {
+                return Fail(error, $"cannot listen on port {options.Port}: {e.Message}");
+            }
+            BootServices boot;
+            try
+            {
+                boot = new BootServices(server, httpPort, resourceDir).Start();
+            }
+            catch (HttpListenerException e)
+            {
+                return Fail(error, $"cannot listen on HTTP port {httpPort} (in use by another program?): {e.Message}");
+            }
+            using (boot)
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}), data in {options.DataDir}"));
+                output.Flush();
+                stop.WaitOne();
+            }
+        }
         return 0;
+    }
+
+    private static bool TryParsePort(string text, out int port) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port <= 65535;
+
+    private static int Fail(TextWriter error, string message)
+    {
+        error.WriteLine("LocalServer: " + message);
+        error.Flush();
+        return 2;
     }
 }

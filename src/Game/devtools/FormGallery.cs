@@ -19,7 +19,7 @@ public sealed class FormGallery
     /// <summary>The entries the gallery knows: a form name, or a named standard dialog.</summary>
     public static readonly string[] Entries =
     {
-        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "DisableForm", "UIWaitResponseForm",
+        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
     };
 
     private FormGallery(UIComponent ui) { UI = ui; }
@@ -109,6 +109,14 @@ public sealed class FormGallery
             case "GemDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_GemNotEnough, null); return true;
             case "LevelDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_LvNotEnough, null); return true;
             case "ClubRemovedDialog": UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_YouWereRemoved, UILabel.EscapeMarkup("[FF0000]Pike[-] Club")); return true;
+            case "LoginFailedDialog":
+                // The refused-login text as the session builds it: its id in the system's own green.
+                UIExtension.OpenDialogForm(UI, new DialogParams
+                {
+                    Mode = 1, Title = "LOGIN FAILED", Message = Game.net.LoginResultDialogs.LoginFailedMessage(1, "1234567"),
+                    ConfirmText = "Quit", BtnColorType = 1,
+                });
+                return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
             default:
                 return false;

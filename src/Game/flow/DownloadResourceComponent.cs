@@ -223,7 +223,7 @@ public class DownloadResourceComponent : GameFrameworkComponent
     private void ShowRetry(string groupName)
     {
         m_FailedGroup = groupName;
-        SimpleDialog.Show(RetryDialogTitle, $"Resources '{groupName}' could not be downloaded. Check the connection and try again.", RetryButton,
+        SimpleDialog.Show(RetryDialogTitle, $"Resources '{Widgets.UILabel.EscapeMarkup(groupName)}' could not be downloaded. Check the connection and try again.", RetryButton,
             () => m_FailedGroup = null);
     }
 

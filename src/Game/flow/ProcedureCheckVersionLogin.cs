@@ -1,4 +1,5 @@
 using System.Globalization;
+using Framework.Base;
 using Framework.Download;
 using Framework.Fsm;
 using Framework.Log;
@@ -213,21 +214,33 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     public void PopOptUpdate(CCVersionInfo? versionInfo, CCResourceInfo? resourceInfo)
     {
         curState = PCheckVersionStates.WaittingUpdateChoose;
-        var loc = GameEntry.Localization;
-        SimpleDialog.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageOpt") ?? "ForceUpdate.MessageOpt",
-            loc?.GetString("ForceUpdate.NextTimeButton") ?? "ForceUpdate.NextTimeButton", () => GotoCheckVersionList(versionInfo, resourceInfo));
+        SimpleDialog.Show(Text("ForceUpdate.Title"), Text("ForceUpdate.MessageOpt"),
+            Text("ForceUpdate.ConfirmButton"), OpenUpdatePageAndQuit,
+            Text("ForceUpdate.NextTimeButton"), () => GotoCheckVersionList(versionInfo, resourceInfo));
     }
 
     public void PopForceUpgrade()
     {
         curState = PCheckVersionStates.ForceUpdate;
-        var loc = GameEntry.Localization;
-        SimpleDialog.Show(loc?.GetString("ForceUpdate.Title") ?? "ForceUpdate.Title", loc?.GetString("ForceUpdate.MessageForce") ?? "ForceUpdate.MessageForce",
-            loc?.GetString("ForceUpdate.QuitButton") ?? "ForceUpdate.QuitButton", QuitApplication);
+        SimpleDialog.Show(Text("ForceUpdate.Title"), Text("ForceUpdate.MessageForce"),
+            Text("ForceUpdate.ConfirmButton"), OpenUpdatePageAndQuit,
+            Text("ForceUpdate.QuitButton"), QuitApplication);
     }
 
-    /// <summary>What quitting does (the app replaces it with closing its window).</summary>
-    public static Action QuitApplication { get; set; } = () => GameFrameworkLog.Info("Quit requested.");
+    private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
+
+    /// <summary>Ends the client: the program closes its window, saves the settings and exits with status 0.</summary>
+    public static void QuitApplication() => GFGameEntry.Shutdown(ShutdownType.Quit);
+
+    /// <summary>
+    /// The desktop build has no store page to open, and the address the server names is not opened in a
+    /// browser unasked; the player is told in the log where updates come from, then the client ends.
+    /// </summary>
+    private static void OpenUpdatePageAndQuit()
+    {
+        GameFrameworkLog.Info("An update of the client is needed; install the new version, then start it again.");
+        QuitApplication();
+    }
 
     public void SCMessageLogin(object? sender, SCMessage message)
     {

@@ -76,7 +76,7 @@ public sealed class ProcedurePreload : ProcedureBase
     private void ShowError(IEnumerable<string> tables)
     {
         curState = PPreloadStates.Failed;
-        string list = string.Join(", ", tables);
+        string list = Widgets.UILabel.EscapeMarkup(string.Join(", ", tables));
         SimpleDialog.Show(ErrorTitle, "These tables could not be loaded: " + list, RetryButton, () => curState = PPreloadStates.Preload);
     }
 }

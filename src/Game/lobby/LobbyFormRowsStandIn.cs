@@ -29,8 +29,6 @@ public sealed class LobbyFormRowsStandIn : IUIFormRowLookup
 
     public UIFormRow? GetRow(int uiFormId)
     {
-        // The form table puts the wait-for-download form in a group "Waiting" that the form set-up does not have.
-        if (uiFormId == (int)UIFormId.WaitDownloadForm) return new UIFormRow(uiFormId, "WaitDownloadForm", "Wait", false, false);
         var row = m_Inner.GetRow(uiFormId);
         if (row == null) return s_Fallback.TryGetValue(uiFormId, out var f) ? f : null;
         return s_Assets.TryGetValue(uiFormId, out var asset) ? row with { AssetName = asset } : row;

@@ -3,7 +3,9 @@ using System.Globalization;
 using Framework.Base;
 using Framework.Log;
 using Game.protocol;
+using Game.ui;
 using Game.util;
+using Widgets;
 
 namespace Game.net;
 
@@ -13,15 +15,13 @@ namespace Game.net;
 /// </summary>
 public static class LoginResultDialogs
 {
-    private const long PermanentBanThresholdSeconds = 31_536_000;
-
     /// <summary>Shows the dialog for a refused login and returns true; false for a success (an absent result is a success).</summary>
     public static bool ShowIfRefused(SCLogin reply)
     {
         if (reply.Result == 0) return false;
         string id = DisplayedUserId();
         if (reply.Result == (int)SCLoginResultType.IdBanned)
-            SimpleDialog.Show("WARNING", BanMessage(id, reply, 0), "OK", Quit);
+            SimpleDialog.Show("WARNING", BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup));
         else
         {
             if (reply.Result == (int)SCLoginResultType.OtherError) GameFrameworkLog.Error("Login error!");
@@ -40,23 +40,27 @@ public static class LoginResultDialogs
             Enum.IsDefined(typeof(SCLoginResultType), result) ? ((SCLoginResultType)result).ToString() : result.ToString(CultureInfo.InvariantCulture), id),
     };
 
-    /// <summary>The ban text; the countdown line only when both ban times are present.</summary>
+    /// <summary>The ban text without its countdown line, which the dialog appends and refreshes.</summary>
+    public static string BanMessage(string id) =>
+        "Abnormal behavior has been detected on your account, and it has been banned. If you need help, please contact"
+        + "\r\n\r\n[EF8C50]" + UILabel.EscapeMarkup(NetBuildSettings.SupportMail) + "[-]"
+        + Format(".\r\n\r\nYour game ID:[5CFF4A]{0}.[-]", id);
+
+    /// <summary>The ban period for the countdown, or null unless the reply carries both ban times.</summary>
+    public static BannedTimeData? BanData(SCLogin reply, float realtimeNow) =>
+        reply.HasBanStartMil && reply.HasBanEndMil ? new BannedTimeData(realtimeNow, reply.CurTime, reply.BanStartMil, reply.BanEndMil) : null;
+
+    /// <summary>The ban text as the dialog shows it <paramref name="secondsSinceReceipt"/> after the reply arrived.</summary>
     public static string BanMessage(string id, SCLogin reply, long secondsSinceReceipt)
     {
-        string text = "Abnormal behavior has been detected on your account, and it has been banned. If you need help, please contact"
-            + "\r\n\r\n[EF8C50]" + NetBuildSettings.SupportMail + "[-]"
-            + Format(".\r\n\r\nYour game ID:[5CFF4A]{0}.[-]", id);
-        if (!reply.HasBanStartMil || !reply.HasBanEndMil) return text;
-        long remain = (reply.BanEndMil - reply.CurTime) / 1000 - secondsSinceReceipt;
-        return remain <= PermanentBanThresholdSeconds
-            ? text + Format("\r\n\r\nAccount wil be unbaned in: [F31616]{0}[-].", TimeUtil.TimeStr.FormatSecond2DH_HM_MS(remain))
-            : text + "\r\n\r\nYour account is permanently banned!";
+        var ban = BanData(reply, 0);
+        return ban == null ? BanMessage(id) : BanMessage(id) + ban.CountdownLine(secondsSinceReceipt);
     }
 
     private static string DisplayedUserId() =>
         NetBuildSettings.playerIdType == PlayerIdType.TestId
             ? string.Empty
-            : ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
+            : UILabel.EscapeMarkup(ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil");
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 

@@ -146,7 +146,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     public bool HandleNetworkMessage(int id, object? sender, GameEventArgs e)
     {
         if (!m_EventHandlers.TryGetValue(id, out var list) || list.Count == 0) return false;
-        foreach (var h in list.ToArray()) h(sender, e);
+        foreach (var h in list.ToArray()) Guarded("a handler of event " + id, () => h(sender, e));
         return true;
     }
 
@@ -174,7 +174,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         GameFrameworkLog.Error("Network channel '{0}' miss heart beat '{1}' times.", ne.NetworkChannel?.Name, ne.MissCount);
         if (ne.MissCount < 2) return;
         EnterDisconnect();
-        ShowWaitScreen();
+        Guarded("the wait screen", ShowWaitScreen);
         ChannelManager.ChannelMain.Connect();
     }
 
@@ -188,7 +188,8 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         }
         GameFrameworkLog.Error("Network channel '{0}' error, error code is '{1}', error message is '{2}'.", ne.NetworkChannel?.Name, ne.ErrorCode, ne.ErrorMessage);
         EnterDisconnect();
-        if (!HandleNetworkMessage(e.Id, sender, e)) ShowWaitScreen();
+        // Each reaction stands alone: a wait screen that cannot open must not keep the reconnect timer from starting.
+        if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
         ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, 1.0f, ReconnectCallback, null));
     }
 
@@ -198,11 +199,24 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         if (ne.NetworkChannel != m_NetworkChannel) return;
         GameFrameworkLog.Error("Network channel '{0}' OnNetworkCustomError,'.", ne.NetworkChannel?.Name);
         EnterDisconnect();
-        if (!HandleNetworkMessage(e.Id, sender, e)) ShowWaitScreen();
+        if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
         ChannelManager.ChannelMain.Connect();
     }
 
     public void ReconnectCallback(object? user_data) => ChannelManager.ChannelMain.Connect();
+
+    /// <summary>Runs one reaction to a network event; a failure is logged and the reactions after it still run.</summary>
+    private static void Guarded(string what, Action reaction)
+    {
+        try
+        {
+            reaction();
+        }
+        catch (Exception ex)
+        {
+            GameFrameworkLog.Error("Network reaction '{0}' failed: {1}", what, ex);
+        }
+    }
 
     private static void EnterDisconnect()
     {

@@ -1,8 +1,9 @@
 namespace Game.net;
 
 /// <summary>
-/// A one-button dialog of the session and the boot steps. It is shown as the general dialog when the form
-/// manager runs, and recorded as well, so headless runs and tests can see and press it.
+/// A built-in dialog of the boot chain and the session (login refused, ban, update offers), shown in the
+/// general dialog form. Its message is the system's own text with the label colour markup kept: a caller puts
+/// any outside text (ids, server strings) through <see cref="Widgets.UILabel.EscapeMarkup"/> before joining it in.
 /// </summary>
 public sealed class SimpleDialog
 {
@@ -21,22 +22,40 @@ public sealed class SimpleDialog
     public string Button { get; }
     public Action OnButton { get; }
 
+    /// <summary>The second button's text, or null for a one-button dialog.</summary>
+    public string? CancelButton { get; private init; }
+
+    public Action? OnCancel { get; private init; }
+
+    /// <summary>The ban period whose countdown the dialog appends and refreshes each second, or null.</summary>
+    public Game.ui.BannedTimeData? BanData { get; private init; }
+
     public static IReadOnlyList<SimpleDialog> Open => s_Open;
 
-    public static SimpleDialog Show(string title, string message, string button, Action onButton)
+    /// <summary>A one-button dialog; <paramref name="banData"/> adds the ban countdown.</summary>
+    public static SimpleDialog Show(string title, string message, string button, Action onButton, Game.ui.BannedTimeData? banData = null) =>
+        Show(new SimpleDialog(title, message, button, onButton) { BanData = banData });
+
+    /// <summary>A two-button dialog: confirm on the right, cancel on the left.</summary>
+    public static SimpleDialog Show(string title, string message, string confirm, Action onConfirm, string cancel, Action onCancel) =>
+        Show(new SimpleDialog(title, message, confirm, onConfirm) { CancelButton = cancel, OnCancel = onCancel });
+
+    private static SimpleDialog Show(SimpleDialog d)
     {
-        var d = new SimpleDialog(title, message, button, onButton);
         s_Open.Add(d);
         var ui = Game.core.GameEntry.UI;
         if (ui != null)
         {
             Game.ui.UIExtension.OpenDialogForm(ui, new Game.ui.DialogParams
             {
-                Mode = 1,
-                Title = Widgets.UILabel.EscapeMarkup(title),
-                Message = Widgets.UILabel.EscapeMarkup(message),
-                ConfirmText = button,
+                Mode = d.CancelButton == null ? 1 : 2,
+                Title = Widgets.UILabel.EscapeMarkup(d.Title),
+                Message = d.Message,
+                ConfirmText = d.Button,
                 OnClickConfirm = _ => { if (s_Open.Contains(d)) d.Press(); },
+                CancelText = d.CancelButton,
+                OnClickCancel = _ => { if (s_Open.Contains(d)) d.PressCancel(); },
+                ShowUpdateData = d.BanData,
             });
         }
         return d;
@@ -46,6 +65,13 @@ public sealed class SimpleDialog
     {
         s_Open.Remove(this);
         OnButton();
+    }
+
+    /// <summary>The second button (a one-button dialog has none: this closes it without an action).</summary>
+    public void PressCancel()
+    {
+        s_Open.Remove(this);
+        OnCancel?.Invoke();
     }
 
     public static void CloseAll() => s_Open.Clear();

@@ -4,7 +4,7 @@ using Framework.Setting;
 using Game.core;
 using Game.protocol;
 using Mvc;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 

@@ -1,4 +1,4 @@
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 

@@ -1,5 +1,5 @@
 using Game.protocol;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 

@@ -1,6 +1,6 @@
 using Framework.Log;
 using Game.protocol;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 

@@ -5,6 +5,7 @@ using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.events;
 using Game.tables.fish;
+using static Game.core.Constant.Enums;
 
 namespace Game.player;
 

@@ -11,8 +11,8 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
     public BuiltinUIFormRows(bool withFixtureRows = true)
     {
         if (!withFixtureRows) return;
-        Add(new UIFormRow((int)UIFormId.UIWaitResponseForm, "UIWaitResponseForm", "Wait", false, false, 0, 0, 0, 0));
-        Add(new UIFormRow((int)UIFormId.UIWaitStoreResponseForm, "UIWaitStoreResponseForm", "Wait", false, false));
+        Add(new UIFormRow((int)UIFormId.UIWaitResponseForm, "UIWaitResponseForm", "Waiting", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.UIWaitStoreResponseForm, "UIWaitStoreResponseForm", "Waiting", false, false));
         Add(new UIFormRow((int)UIFormId.DisableForm, "DisableForm", "WindowHelper", false, false));
         Add(new UIFormRow((int)UIFormId.DialogFormG, "DialogFormG", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.DialogFormG_Club, "DialogFormG_Club", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));

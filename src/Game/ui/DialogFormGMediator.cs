@@ -20,6 +20,8 @@ public sealed class DialogFormGMediator : BaseMediator
 
     private readonly DialogFormGView? m_view;
     private DialogParams? m_params;
+    private float m_sinceRefresh;
+    private float m_sinceShown;
 
     public const string CLUB_NAME = "Zezezad.DialogFormG_ClubMediator";
 
@@ -78,7 +80,8 @@ public sealed class DialogFormGMediator : BaseMediator
         if (p == null) GameFrameworkLog.Warning("Dialog opened without parameters.");
         p ??= new DialogParams();
         SetText(m_view.Lab_Title, p.Title);
-        SetText(m_view.Lab_Message, p.Message);
+        m_sinceRefresh = m_sinceShown = 0;
+        SetText(m_view.Lab_Message, MessageNow(p));
         SetText(m_view.Lab_Message2, (p as DialogParamsClub)?.Message2);
         SetText(m_view.Lab_Confirm, p.ConfirmText);
         SetText(m_view.Lab_Cancel, p.CancelText);
@@ -92,6 +95,25 @@ public sealed class DialogFormGMediator : BaseMediator
         var confirmSprite = m_view.Btn_Confirm == null ? null : ViewLookup.Get<UISprite>(m_view.Btn_Confirm, "Icon");
         if (confirmSprite != null) confirmSprite.color = ButtonColour(p.BtnColorType);
     }
+
+    /// <summary>The ban dialog's countdown falls by one second each real second.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_params?.ShowUpdateData is not BannedTimeData || m_view == null) return;
+        m_sinceShown += realElapseSeconds;
+        m_sinceRefresh += realElapseSeconds;
+        if (m_sinceRefresh < 1f) return;
+        m_sinceRefresh %= 1f;
+        SetText(m_view.Lab_Message, MessageNow(m_params));
+    }
+
+    /// <summary>
+    /// The message, with the ban countdown line appended when ban data is attached. The dialog opens in the
+    /// frame the reply arrived, so the real time since then is the time it has been shown.
+    /// </summary>
+    private string MessageNow(DialogParams p) =>
+        p.ShowUpdateData is BannedTimeData ban ? (p.Message ?? "") + ban.CountdownLine(ban.gameStartTime + m_sinceShown) : p.Message ?? "";
 
     /// <summary>Confirm colours: 1 red (a warning), 2 green (go ahead), other blue.</summary>
     public static Color ButtonColour(int btnColorType) => btnColorType switch

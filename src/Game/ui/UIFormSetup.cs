@@ -11,20 +11,24 @@ namespace Game.ui;
 /// </summary>
 public static class UIFormSetup
 {
-    /// <summary>Group names and depths. Depths −1, 2, 8, 9, 10 and 11 get the special treatment of the form rules.</summary>
+    /// <summary>
+    /// Group names and depths. Depths −1, 2, 8, 9, 10 and 11 get the special treatment of the form rules. Every
+    /// group the form table names is here (a form of a missing group cannot open at all: the wait screen of
+    /// "Waiting" once failed so when the server was lost); "Normal", "Popup" and "Guide" serve the code's own forms.
+    /// </summary>
     public static readonly (string name, int depth)[] Groups =
     {
-        ("Launch", -1), ("MainForms", 1), ("Currency", 2), ("Normal", 3), ("Popup", 5), ("Dialog", 6),
-        ("WindowHelper", 8), ("Notification", 9), ("Guide", 10), ("Wait", 11),
+        ("Launch", -1), ("Fishing", 0), ("MainForms", 1), ("Currency", 2), ("Normal", 3), ("Window", 4), ("Popup", 5),
+        ("Dialog", 6), ("WindowHelper", 8), ("Notification", 9), ("Guide", 10), ("Waiting", 11),
     };
 
     public static void Configure(UIComponent ui, string? contentRoot)
     {
         if (ui.m_UIGroups.Count == 0)
             foreach (var (name, depth) in Groups) ui.m_UIGroups.Add(new UIGroupConfig(name, depth));
-        if (ui.m_IgnoreEscapeGroups.Count == 0) ui.m_IgnoreEscapeGroups.AddRange(new[] { "Currency", "WindowHelper", "Wait" });
+        if (ui.m_IgnoreEscapeGroups.Count == 0) ui.m_IgnoreEscapeGroups.AddRange(new[] { "Currency", "WindowHelper", "Waiting" });
         if (ui.m_DisableAbleFormGroups.Count == 0) ui.m_DisableAbleFormGroups.AddRange(new[] { "Popup", "Dialog" });
-        if (ui.m_IgnoreBlackFormGroups.Count == 0) ui.m_IgnoreBlackFormGroups.AddRange(new[] { "Currency", "WindowHelper", "Wait" });
+        if (ui.m_IgnoreBlackFormGroups.Count == 0) ui.m_IgnoreBlackFormGroups.AddRange(new[] { "Currency", "WindowHelper", "Waiting" });
         if (ui.m_lockedFormIDs.Count == 0)
             ui.m_lockedFormIDs.AddRange(new[] { (int)UIFormId.UIWaitResponseForm, (int)UIFormId.MainForms, (int)UIFormId.PlayerCurrencyForm,
                 (int)UIFormId.WelcomeForm, (int)UIFormId.ClubMainForm });

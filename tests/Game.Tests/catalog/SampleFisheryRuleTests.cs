@@ -19,7 +19,7 @@ public class SampleFisheryRuleTests
         cells[20] = dps.ToString();   // Dps, the 18th column
         var row = TextRow.Parse<DRFisheryTable>(cells);
         Assert.Equal(dps, row.Dps);
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         Assert.Equal(1f, FisheryDataMgr.GetComboScale(row, 250f));
         Assert.True(kit.Logged(LogLevel.Warning, "has Dps " + dps));
     }
@@ -27,7 +27,7 @@ public class SampleFisheryRuleTests
     [Fact]
     public void Fishery_lookups_follow_their_windows()
     {
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         var fisheries = kit.Mgr<FisheryDataMgr>();
         // The sample fisheries take effect in 2020; at a later server time both are released.
         fisheries.ServerClock = () => CatalogRows.T0;
@@ -75,7 +75,7 @@ public class SampleFisheryRuleTests
     [InlineData(99, 3, 1f)]   // a step without a row is not scaled either
     public void The_force_scale_is_the_rank_column_of_the_size_step(int sizeStep, int rank, float expected)
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Equal(expected, kit.Mgr<FishSizeDataMgr>().GetForceScale(sizeStep, rank), 4);
         Assert.Equal(sizeStep == 99, kit.Logged(LogLevel.Warning, "No fish size step '99'"));
     }

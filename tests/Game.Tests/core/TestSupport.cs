@@ -1,20 +1,8 @@
-using Framework.Log;
-
 namespace Game.Tests.core;
 
 /// <summary>Tests that touch the process-wide registry, facade or log run one at a time.</summary>
 [CollectionDefinition("Global", DisableParallelization = true)]
 public sealed class GlobalCollection { }
-
-/// <summary>Collects log lines while installed.</summary>
-public sealed class LogCapture : ILogHelper, IDisposable
-{
-    private readonly List<string> _lines = new();
-    public LogCapture() { GameFrameworkLog.AddHelper(this); }
-    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
-    public void Log(LogLevel level, string message) { lock (_lines) _lines.Add($"{level}: {message}"); }
-    public void Dispose() => GameFrameworkLog.RemoveHelper(this);
-}
 
 /// <summary>A fresh folder under the temp folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -10,7 +10,7 @@ public class PlayerRequestSenderTests
     public void Without_the_main_channel_a_request_is_logged_by_id_and_dropped()
     {
         ChannelManager.ChannelMain.ResetForNewRun();
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
 
         new PlayerRequestSender().SendMessage(79, RodRequestSerialize.TargetIds(new long[] { 5 }));
 

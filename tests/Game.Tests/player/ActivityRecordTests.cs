@@ -66,7 +66,7 @@ public class ActivityRecordTests
     public void Island_seasons_are_indexed_by_activity_and_an_island_id_beyond_the_table_ids_is_skipped()
     {
         using var f = new StoreFixture();
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
         var data = new CCZelkonIslandData();
         data.LastDatas.Add(new CCZelkonIslandSingleData { ActivityId = "old", ZelkonIslandId = 3 });
         data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "bad", ZelkonIslandId = 1L << 40 });

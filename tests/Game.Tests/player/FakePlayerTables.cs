@@ -1,5 +1,5 @@
 using Game.player;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;
 

@@ -1,6 +1,6 @@
 using Game.player;
 using Game.protocol;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;
 
@@ -34,7 +34,7 @@ public class LicenceAndSkillTests
     public void A_new_licence_entry_replaces_every_licence_and_queries_without_one_log()
     {
         using var f = new StoreFixture();
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
         f.Apply(Licence(1, Slot(1, 3, 1001)));
         f.Apply(Licence(2, Slot(1, 3, 2001)));
         Assert.Null(f.Store.GetLicenceData(1));

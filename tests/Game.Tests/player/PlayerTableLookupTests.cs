@@ -1,7 +1,7 @@
 using Game.player;
 using Game.protocol;
 using Game.Tests.tables.features;
-using Game.tables.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;
 
@@ -34,7 +34,7 @@ public class PlayerTableLookupTests
     [InlineData(true)]
     public void A_snapshot_of_sample_fisheries_rods_and_lures_keeps_them_all(bool binary)
     {
-        using var kit = new FeatureTables(binary);
+        using var kit = TableKit.WithSamples(binary);
         using var f = new StoreFixture();
         f.Store.Tables = new PlayerTableLookup();
         f.Apply(SampleSnapshot());
@@ -55,7 +55,7 @@ public class PlayerTableLookupTests
     [Fact]
     public void A_rod_the_rod_table_does_not_know_is_skipped()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         using var f = new StoreFixture();
         f.Store.Tables = new PlayerTableLookup();
         var snapshot = SampleSnapshot(Snap.Rod(15, id: 999));
@@ -76,7 +76,7 @@ public class PlayerTableLookupTests
     [InlineData(999, 1, false)]
     public void Rod_ids_are_known_by_their_row_or_as_a_fishery_free_rod_moved_into_the_fishery(int rodId, int fisheryId, bool known)
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Equal(known, new PlayerTableLookup().IsKnownRod(rodId, fisheryId));
     }
 
@@ -89,14 +89,14 @@ public class PlayerTableLookupTests
     [InlineData(9999, 8, 100, 9, 6)]  // without lure rows: levels 1 to 6, and no row pays
     public void Cards_reach_the_highest_level_they_pay_for(int fishId, int level, long cards, int target, int expected)
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Equal(expected, new PlayerTableLookup().CanUpdateMaxLureLevel(fishId, level, cards, target));
     }
 
     [Fact]
     public void Fish_lure_and_schedule_rows_carry_the_table_values()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var tables = new PlayerTableLookup();
 
         var boss = tables.GetFishData(1004)!;

@@ -81,7 +81,7 @@ public class RodTests
     public void A_rod_id_the_rod_table_does_not_know_is_skipped_with_a_log_and_not_requested()
     {
         using var f = new StoreFixture();
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
         f.Tables.UnknownRods.Add(404);
         f.Apply(Snapshot(new[] { Snap.Lure(1001, rod: 11), Snap.Lure(1002, rod: 12) }, Snap.Rod(11), Snap.Rod(12, id: 404)));
         Assert.NotNull(f.Store.GetRodItem(11));

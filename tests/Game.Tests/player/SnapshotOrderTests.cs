@@ -90,7 +90,7 @@ public class SnapshotOrderTests
             BaseData = new CCUserDataBase { Name = "Ann" },
             AssetsData = new CCUserDataAssets { Coin = 5 },
         };
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
 
         f.Apply(snapshot);
 

@@ -57,7 +57,7 @@ public sealed class RegistryTests
     [InlineData("Game.tables.DataBase", "Can not create data instance 'Game.tables.DataBase'.")]
     public void A_bad_start_up_entry_is_logged_and_leaves_the_registry_empty(string typeName, string message)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = new TableKit(new[] { new DataItem(typeof(RecA).FullName!), new DataItem(typeName) });
         kit.World.Update(1.0 / 60);
         Assert.True(log.Has(LogLevel.Error, message));

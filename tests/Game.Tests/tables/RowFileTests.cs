@@ -112,7 +112,7 @@ public sealed class RowFileTests : IDisposable
     [Fact]
     public void A_bad_text_file_fails_and_logs_the_parse_error()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var r = Load("Settings", Encoding.UTF8.GetBytes("\t1\t\tA\t1\n\t1\t\tB\t2\n"), "txt");
         Assert.False(r.Success);
         Assert.Contains("Already exist '1' in data table 'Game.tables.DRSettings'.", r.ErrorMessage);
@@ -159,7 +159,7 @@ public sealed class RowFileTests : IDisposable
         string dir = Path.Combine(_root, "Assets", "GameResources", "DataTables");
         System.IO.File.WriteAllText(Path.Combine(dir, "Sound.txt"), "\t1\t\tClick\tBase\tUI/Click\tUISound\t0\t1\t1\tFalse\n");
         System.IO.File.WriteAllBytes(Path.Combine(dir, "Settings.bytes"), File(Row(1, "A", "1")));
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         Assert.True(_kit.DataTable.LoadTestDataTable("Sound", Path.Combine(dir, "Sound.txt")));
         Assert.True(_kit.DataTable.LoadTestDataTable("Settings", Path.Combine(dir, "Settings.bytes")));
         Assert.False(_kit.DataTable.LoadTestDataTable("A_B_C", "x.txt"));

@@ -53,7 +53,8 @@ public sealed class SampleSetTests
         var forms = Rows<DRUIForm>("UIForm").ToList();
         var identifiers = Enum.GetValues<Game.ui.UIFormId>().Where(id => id != Game.ui.UIFormId.Undefined).Select(id => (int)id);
         Assert.Equal(identifiers.Order(), forms.Select(f => f.Id).Order());
-        var groups = new[] { "Launch", "MainForms", "Fishing", "Window", "Dialog", "Notification", "WindowHelper", "Waiting" };
+        // Every group the table names is one the form set-up creates, or its forms could never open.
+        var groups = Game.ui.UIFormSetup.Groups.Select(g => g.name).ToList();
         Assert.All(forms, f => Assert.Contains(f.UIGroupName, groups));
     }
 

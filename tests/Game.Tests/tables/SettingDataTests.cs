@@ -53,7 +53,7 @@ public sealed class SettingDataTests
     [InlineData(new[] { 4f, 2f })]
     public void A_malformed_WaitForCatchTime_keeps_the_default_and_logs(float[] values)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var s = Build(("WaitForCatchTime", values));
         Assert.Equal((0f, 0f), (s.WaitForCatchTimeMin, s.WaitForCatchTimeMax));
         Assert.True(log.Has(LogLevel.Warning, "Setting 'WaitForCatchTime' has a malformed value"));

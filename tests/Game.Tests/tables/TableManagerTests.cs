@@ -69,7 +69,7 @@ public sealed class TableManagerTests : IDisposable
     {
         var chests = _kit.Data.GetData<ResourceChestUITableDataMgr>()!;
         Assert.Equal("Chest", chests.GetChestLayoutByID(4)!.LayoutTwoRankId);
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         Assert.Null(chests.GetChestLayoutByID(5));
         Assert.True(log.Has(LogLevel.Error, "NO Such drResourceChestUITable ID AS 5"));
     }

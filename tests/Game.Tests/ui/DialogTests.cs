@@ -170,20 +170,63 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void A_session_dialog_shows_as_the_general_dialog_with_its_texts_escaped_and_its_button_runs_once()
+    public void A_session_dialog_colours_its_own_markup_draws_outside_text_literally_and_its_button_runs_once()
     {
         using var w = new UITestWorld();
         Game.net.SimpleDialog.CloseAll();
         int quits = 0;
-        Game.net.SimpleDialog.Show("LOGIN FAILED", "Name [FF0000]x[-] refused", "Quit", () => quits++);
+        string outside = Widgets.UILabel.EscapeMarkup("[FF0000]Pike[-]");
+        Game.net.SimpleDialog.Show("LOGIN FAILED", "Your ID:[5CFF4A]42[-] name " + outside, "Quit", () => quits++);
         w.Step(3);
-        // Drawn literally: the markup in outside text neither colours nor vanishes.
-        Assert.Contains("Name [FF0000]x[-] refused", w.Platform.NullRenderer.TextsDrawn);
+        var drawn = w.Platform.NullRenderer.TextsDrawn;
+        // The system's colour code starts a run of its own and is not drawn as text.
+        Assert.Contains("42", drawn);
+        Assert.DoesNotContain(drawn, t => t.Contains("5CFF4A"));
+        // The outside name neither colours nor vanishes: its brackets are drawn as they were written.
+        Assert.Contains(drawn, t => t.Contains("[FF0000]Pike[-]"));
 
         w.Click(Widget(Dialog(w), "Btn_Confirm"));
         Assert.Equal(1, quits);
         Assert.Empty(Game.net.SimpleDialog.Open);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
+
+    [Fact]
+    public void A_two_button_session_dialog_runs_the_action_of_the_button_pressed()
+    {
+        using var w = new UITestWorld();
+        Game.net.SimpleDialog.CloseAll();
+        var pressed = new List<string>();
+        Game.net.SimpleDialog.Show("Update", "A new version is out.", "Update", () => pressed.Add("update"), "Next time", () => pressed.Add("later"));
+        w.Step(3);
+        var dialog = Dialog(w);
+        Assert.True(dialog.transform.FindDeep("Btn_Cancel")!.gameObject.activeSelf);
+        Assert.Contains("Next time", w.Platform.NullRenderer.TextsDrawn);
+
+        w.Click(Widget(dialog, "Btn_Cancel"));
+        Assert.Equal(new[] { "later" }, pressed);
+        Assert.Empty(Game.net.SimpleDialog.Open);
+    }
+
+    [Fact]
+    public void The_ban_dialog_counts_down_once_per_second_from_the_servers_clock()
+    {
+        using var w = new UITestWorld();
+        // An hour of ban left at receipt; the device clock takes no part.
+        w.Open(UIFormId.DialogFormG, new DialogParams
+        {
+            Mode = 1, Title = "WARNING", Message = "Banned.", ConfirmText = "OK",
+            ShowUpdateData = new BannedTimeData(0f, 5_000, 1, 5_000 + 3_600_000),
+        });
+        var label = Dialog(w).transform.FindDeep("Lab_Message")!.gameObject.GetComponent<UILabel>()!;
+        string Tail() => label.text[(label.text.IndexOf("in: ", StringComparison.Ordinal) + 4)..];
+
+        Assert.StartsWith("Banned.\r\n\r\nAccount wil be unbaned in: [F31616]", label.text);
+        Assert.Equal("[F31616]1h 0m[-].", Tail());
+        w.Step(9);   // the tenth frame of a tenth of a second completes the first second
+        Assert.Equal("[F31616]59m 59s[-].", Tail());
+        w.Step(10);
+        Assert.Equal("[F31616]59m 58s[-].", Tail());
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class GalleryTests
         w.Step(3);
         Assert.NotEmpty(w.UI.GetAllLoadedUIForms());
         Assert.True(w.Platform.NullRenderer.DrawCalls > 0);
-        Assert.DoesNotContain(log.Lines, l => l.level >= Framework.Log.LogLevel.Error);
+        Assert.DoesNotContain(log.Entries, l => l.level >= Framework.Log.LogLevel.Error);
     }
 
     [Fact]

@@ -5,26 +5,20 @@ namespace Game.Tests.util;
 
 /// <summary>Safe writes, reads, MD5 texts, listings, copies and the row parser.</summary>
 [Collection(ClockCollection.Name)] // installs a framework log helper
-public sealed class FileHelperTests : IDisposable, ILogHelper
+public sealed class FileHelperTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "file-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> _errors = new();
+    private readonly LogCapture _log = new();
 
     public FileHelperTests()
     {
         Directory.CreateDirectory(_dir);
-        GameFrameworkLog.AddHelper(this);
     }
 
     public void Dispose()
     {
-        GameFrameworkLog.RemoveHelper(this);
+        _log.Dispose();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
-
-    void ILogHelper.Log(LogLevel level, string message)
-    {
-        if (level >= LogLevel.Error) _errors.Add(message);
     }
 
     [Theory]
@@ -77,7 +71,7 @@ public sealed class FileHelperTests : IDisposable, ILogHelper
         string cwdFile = "bare-" + Guid.NewGuid().ToString("N") + ".txt";
         MyFileUtil.WriteLocalFile("x", cwdFile);
         Assert.False(File.Exists(cwdFile));
-        Assert.Contains("WritingLocalFile: DirName is null or empty.", _errors);
+        Assert.Contains("WritingLocalFile: DirName is null or empty.", _log.Errors);
         Assert.Null(MyFileUtil.ReadLocalFile(cwdFile));
     }
 

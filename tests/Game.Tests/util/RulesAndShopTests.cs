@@ -71,6 +71,8 @@ public sealed class RulesAndShopTests : IDisposable
         _t.Schedules[1] = (4, "ShopLure");
         _t.Schedules[2] = (0, "ShopLure");
         _t.Schedules[3] = (4, "Nonsense");
+        // A kind that is no shop kind names no label, even when a shop offer of that id has one.
+        _t.Schedules[4] = (4, "Spin");
         _t.Labels[(ActivityType.ShopOffer, 4)] = 7;
         _t.Weights[(ActivityType.BattlePass, 9)] = 30;
         Assert.Equal(2, Tools_QZ.ShopUitl.GetLabelID(4, ActivityType.ShopLure));
@@ -78,8 +80,9 @@ public sealed class RulesAndShopTests : IDisposable
         Assert.Equal(2, Tools_QZ.ShopUitl.GetLabelID(1));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(2));
         Assert.Equal(7, Tools_QZ.ShopUitl.GetLabelID(3));
+        Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(4));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetLabelID(99));
-        using var log = new Game.Tests.core.LogCapture();
+        using var log = new LogCapture();
         Assert.Equal(30, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.BattlePass));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(9, ActivityType.Event));
         Assert.Equal(-1, Tools_QZ.ShopUitl.GetShopItemWeight(8, ActivityType.ChainOffer));

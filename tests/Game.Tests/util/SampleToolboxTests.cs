@@ -17,7 +17,7 @@ public sealed class SampleToolboxTests : IDisposable
     private readonly IToolboxTables _oldTables = Tools_QZ.Tables;
     private readonly IResourceTextSource _oldText = TU.TextSource;
     private readonly IDirtyWordSource _oldWords = StringCtrl.DirtyWords;
-    private FeatureTables? _tables = new();
+    private TableKit? _tables = TableKit.WithSamples();
 
     public SampleToolboxTests()
     {

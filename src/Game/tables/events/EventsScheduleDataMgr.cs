@@ -1,4 +1,5 @@
 using Game.tables.activity;
+using Game.util;
 
 namespace Game.tables.events;
 

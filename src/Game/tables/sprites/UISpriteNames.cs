@@ -4,9 +4,11 @@ using Framework.Log;
 using Game.core;
 using Game.tables.activity;
 using Game.tables.common;
+using Game.util;
 using Game.tables.equip;
 using Game.tables.player;
 using Game.tables.shop;
+using static Game.core.Constant.Enums;
 
 namespace Game.tables.sprites;
 

@@ -13,14 +13,14 @@ public class BadInputTests
 {
     private static string WithoutRows(string table, params int[] ids)
     {
-        var lines = FeatureTables.SampleText(table).Split('\n');
+        var lines = TableKit.SampleText(table).Split('\n');
         return string.Join('\n', lines.Where(l => l.Length == 0 || l[0] == '#' || !ids.Contains(int.Parse(l.Split('\t')[1]))));
     }
 
     [Fact]
     public void Licence_perks_read_by_position_default_when_the_second_row_is_missing()
     {
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["LicensePerksTable"] = WithoutRows("LicensePerksTable", 2) });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = WithoutRows("LicensePerksTable", 2) });
         var perks = kit.Mgr<LicensePerkDataMgr>();
         Assert.Equal(default, perks.MaxVsPerk);
         Assert.Equal(10f, perks.MaxFishPerk.weight, 3);
@@ -32,7 +32,7 @@ public class BadInputTests
     [Fact]
     public void An_empty_licence_perk_table_loads_with_no_maxima()
     {
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["LicensePerksTable"] = "# no rows\n" });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = "# no rows\n" });
         Assert.Equal(default, kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
         Assert.Equal(0, kit.Mgr<LicenceUpgradeMgr>().GetMaxLevelId(9, true));
     }
@@ -40,7 +40,7 @@ public class BadInputTests
     [Fact]
     public void Reward_lists_of_unequal_length_are_cut_to_the_shortest()
     {
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         var rewards = TableRewards.Build(new[] { 1, 6, 2 }, new[] { 0, 101 }, new[] { 10, 1, 5 }, "T", 4);
         Assert.Equal(new[] { new TableReward(1, 0, 10), new TableReward(6, 101, 1) }, rewards);
         Assert.Equal(6, rewards[1].ChestType);
@@ -52,7 +52,7 @@ public class BadInputTests
     public void A_fish_with_one_force_point_has_no_chart_and_a_late_first_point_gets_a_start()
     {
         string text = "\t1\t\t7\t-\t30\t1.5\n\t2\t\t8\t-\t10\t1\n\t3\t\t8\t-\t20\t3\n";
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["FishAgressionTable"] = text });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishAgressionTable"] = text });
         var mgr = kit.Mgr<FishAggressionDataMgr>();
         Assert.Null(mgr.GetForceChart(7));
         Assert.Null(mgr.GetForceChart(404));
@@ -63,8 +63,8 @@ public class BadInputTests
     [Fact]
     public void Two_star_milestones_of_one_fishery_with_the_same_stars_fail_the_load()
     {
-        string text = FeatureTables.SampleText("CollectionStarRewardsTable") + "\t99\t\t1\t10\t1\t0\t5\n";
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = text }, load: false);
+        string text = TableKit.SampleText("CollectionStarRewardsTable") + "\t99\t\t1\t10\t1\t0\t5\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = text }, load: false);
         var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
         Assert.Equal("CollectionStarRewardsTable has two milestones of 10 stars in fishery '1'.", e.Message);
     }
@@ -72,7 +72,7 @@ public class BadInputTests
     [Fact]
     public void A_manager_whose_table_is_missing_names_its_row_type()
     {
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         kit.DataTable.DestroyDataTable<DRCouponTable>();
         var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
         Assert.Equal("Can not get data table DRCouponTable", e.Message);
@@ -81,7 +81,7 @@ public class BadInputTests
     [Fact]
     public void Missing_rows_answer_nothing_or_a_safe_default()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Null(kit.Mgr<LicenceMgr>().GetLicenceInfo(77));
         Assert.True(kit.Logged(LogLevel.Warning, "No LicenceInfo Such FisheryID:77 "));
         Assert.Null(kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(5));

@@ -40,7 +40,7 @@ public class ChestRuleTests
     [Fact]
     public void Chest_managers_wrap_their_rows_and_log_unknown_ids()
     {
-        using var kit = new FeatureTables(binary: true);
+        using var kit = TableKit.WithSamples(binary: true);
         Assert.Equal(7, kit.Mgr<ChestLureDataMgr>().GetChestLureData(102)!.CardCount);
         Assert.Equal(3 + 3 + 2 + 1 + 1, kit.Mgr<ChestPropDataMgr>().GetChestPropData(302)!.CardCount);
         Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodData(999));

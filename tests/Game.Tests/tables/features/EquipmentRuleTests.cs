@@ -16,14 +16,14 @@ public class EquipmentRuleTests
     [InlineData(2002, 5, 2002005)]
     public void Lure_levels_are_clamped_to_the_fish_range(int fishId, int level, int expectedId)
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Equal(expectedId, kit.Mgr<LureDataMgr>().GetLureLevelData(fishId, level)!.Id);
     }
 
     [Fact]
     public void Boss_fish_take_their_fishery_boss_lures_and_sell_prices_follow_the_grade()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var lures = kit.Mgr<LureDataMgr>();
         var boss = kit.Mgr<FishDataMgr>().GetFishData(2004)!.dRFishTable;
         Assert.Equal(2004005, lures.GetLureLevelData(boss, 12)!.Id);
@@ -49,8 +49,8 @@ public class EquipmentRuleTests
         boss[1] = "1005";
         boss[4] = "7";
         boss[5] = "True";
-        string fish = FeatureTables.SampleText("FishTable") + string.Join('\t', boss) + "\n";
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["FishTable"] = fish });
+        string fish = TableKit.SampleText("FishTable") + string.Join('\t', boss) + "\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishTable"] = fish });
         Assert.Equal(1004003, kit.Mgr<LureDataMgr>().GetLureLevelData(1005, 3)!.Id);
         Assert.Equal(new[] { 1004, 1005 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
     }
@@ -58,7 +58,7 @@ public class EquipmentRuleTests
     [Fact]
     public void Rod_ids_follow_the_level_and_fishery_arithmetic()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var rods = kit.Mgr<RodDataMgr>();
         Assert.Equal(1001, RodDataMgr.GetLevelOneId(rods.GetRodData(1003)!));
         Assert.Equal(3, rods.GetMaxLevel(3));
@@ -84,7 +84,7 @@ public class EquipmentRuleTests
     {
         foreach (bool binary in new[] { false, true })
         {
-            using var kit = new FeatureTables(binary);
+            using var kit = TableKit.WithSamples(binary);
             var up = kit.Mgr<LicenceUpgradeMgr>();
             Assert.Equal(3, up.GetPerkSlotCount(1, false));
             Assert.Equal(5, up.GetPerkSlotCount(1, true));
@@ -107,7 +107,7 @@ public class EquipmentRuleTests
     [InlineData(3, null, 0.06f)]  // at MaxLevel: no further upgrade
     public void Skill_levels_cost_and_give_by_position(int level, int? cost, float value)
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var skill = kit.Mgr<SkillsDataMgr>().GetSkillData(1001)!;
         Assert.Equal(cost, SkillsDataMgr.GetUpgradeCost(skill, level));
         Assert.Equal(value, SkillsDataMgr.GetValue(skill, level));

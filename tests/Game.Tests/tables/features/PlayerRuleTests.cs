@@ -18,14 +18,14 @@ public class PlayerRuleTests
     [InlineData(1000, 3)]
     public void Vip_level_follows_the_points(long points, int level)
     {
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
         Assert.Equal(level, kit.Mgr<PlayerVipMgr>().GetVipLevel(points));
     }
 
     [Fact]
     public void Coin_catches_default_to_50_for_a_vip_level_without_a_row()
     {
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
         var vip = kit.Mgr<PlayerVipMgr>();
         Assert.Equal(70, vip.GetCoinCatches(2));
         Assert.Equal(50, vip.GetCoinCatches(0));
@@ -64,7 +64,7 @@ public class PlayerRuleTests
     [Fact]
     public void Country_and_phone_lookups_fall_back_and_show_their_labels()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var countries = kit.Mgr<CountryRegionDataMgr>();
         Assert.Equal("US", countries.GetCountryByAbbreviation("US")!.Abbreviation);
         Assert.Equal("WW", countries.GetCountryByAbbreviation("ZZ")!.Abbreviation);
@@ -87,14 +87,14 @@ public class PlayerRuleTests
     [InlineData("", false)]
     public void Dirty_words_match_whole_lower_case_words(string text, bool dirty)
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Equal(dirty, kit.Mgr<DirtyNameDataMgr>().ContainsDirtyWord(text));
     }
 
     [Fact]
     public void News_shows_line_breaks_rewards_and_its_picture()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var news = kit.Mgr<NewsDataMgr>();
         Assert.Equal("Welcome to the lake!\nGood luck.", NewsDataMgr.GetContentText(news.GetNewsData(1)!));
         Assert.Empty(news.GetRewards(1));           // RewardOrNot false

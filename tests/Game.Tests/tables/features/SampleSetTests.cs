@@ -37,7 +37,7 @@ public class SampleSetTests
     [InlineData(true)]
     public void Every_manager_loads_the_sample_set_without_an_error(bool binary)
     {
-        using var kit = new FeatureTables(binary);
+        using var kit = TableKit.WithSamples(binary);
         Assert.Empty(kit.Errors);
         foreach (string name in Names)
         {
@@ -103,7 +103,7 @@ public class SampleSetTests
     public void Text_and_binary_forms_give_the_same_rows(string table)
     {
         var type = DataRowTypes.GetRowTypeOfTable(table)!;
-        string text = FeatureTables.SampleText(table);
+        string text = TableKit.SampleText(table);
         var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0 && l[0] != '#').ToList();
         var bytes = DataRowTranscoder.TextToBinary(type, text);
         int pos = 0;
@@ -127,15 +127,15 @@ public class SampleSetTests
     public void Shipped_binary_file_matches_its_text_file(string table)
     {
         var type = DataRowTypes.GetRowTypeOfTable(table)!;
-        var expected = DataRowTranscoder.TextToBinary(type, FeatureTables.SampleText(table));
-        var shipped = File.ReadAllBytes(Path.Combine(FeatureTables.SampleFolder, table + ".bytes"));
+        var expected = DataRowTranscoder.TextToBinary(type, TableKit.SampleText(table));
+        var shipped = File.ReadAllBytes(Path.Combine(TableKit.SampleFolder, table + ".bytes"));
         Assert.True(expected.AsSpan().SequenceEqual(shipped), table + ".bytes is out of date; run tools/RowFileWriter");
     }
 
     [Fact]
     public void Sample_ids_name_rows_of_the_resource_tables()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var ui = kit.Mgr<ResourceUIDataMgr>();
         var model = kit.Mgr<ResourceModelDataMgr>();
         var text = kit.Mgr<ResourceTextDataMgr>();

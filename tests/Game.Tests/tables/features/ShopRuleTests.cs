@@ -27,7 +27,7 @@ public class ShopRuleTests
     [Fact]
     public void A_rank_chest_item_costs_the_chest_of_the_player_rank()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var items = kit.Mgr<ShopItemsDataMgr>();
         Assert.Equal(2 * 40, items.GetPrice(5, 2, 0, 1f, 4));   // rank chest 3001 at rank 4 costs 40
         Assert.Equal(-1, items.GetPrice(999, 1, 0, 1f, 1));
@@ -72,7 +72,7 @@ public class ShopRuleTests
     [Fact]
     public void Offer_lookups_take_the_file_order_and_the_weight()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var ice = kit.Mgr<IceBreakingOfferDataMgr>();
         Assert.Equal(1, ice.FindOffer(1, 1)!.Id);          // rows 1 and 3 match: the earlier
         Assert.Null(ice.FindOffer(9, 9));
@@ -97,7 +97,7 @@ public class ShopRuleTests
     [Fact]
     public void Billing_is_set_up_once_with_the_product_ids_in_file_order()
     {
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         var payment = kit.Mgr<PayMentDataMgr>();
         var calls = new List<string>();
         payment.InitBilling = calls.Add;

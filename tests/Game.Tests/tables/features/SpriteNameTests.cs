@@ -2,9 +2,11 @@ using Engine.Math;
 using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
+using Game.util;
 using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
+using static Game.core.Constant.Enums;
 
 namespace Game.Tests.tables.features;
 
@@ -71,7 +73,7 @@ public class SpriteNameTests
         Assert.Equal(Color.white, UISpriteNames.getLineColor("UI_other"));
         Assert.Equal("UI_store_offer_bg_2", UISpriteNames.GetOfferBackColor(ShopOfferColorType.eu_Gold));
         Assert.Equal("UI_club_topbar", UISpriteNames.ActivityListTitleBack[ActivityType.ClubChallenge]);
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         Assert.Equal(string.Empty, UISpriteNames.GetAtlasBySpriteName("UI_club_topbar"));
         Assert.True(kit.Logged(LogLevel.Error, "NOT deal UI_club_topbar"));
         Assert.Equal(NewMain, UISpriteNames.GetAtlasBySpriteName("UI_event_pinkbar"));
@@ -88,7 +90,7 @@ public class SpriteNameTests
     [Fact]
     public void Currency_icons_take_the_current_token_row()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         Assert.Equal("UI_coins_00", UISpriteNames.GetCurrencyIcon(CurrencyType.Coin));
         Assert.Equal("Icon_Cup", UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 9001));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 1234));

@@ -12,7 +12,7 @@ public sealed class StartupRoadTests
     [Fact]
     public void The_preload_of_the_shipped_files_feeds_every_feature_manager_without_an_error()
     {
-        using var log = new ThreadLog();
+        using var log = new LogCapture(thisThreadOnly: true);
         using var kit = new TableKit();
         kit.World.Update(1.0 / 60);
         var preload = new DataTablePreload(kit.DataTable, kit.Event, DataTable.NamesWithRowClass());
@@ -23,7 +23,7 @@ public sealed class StartupRoadTests
         foreach (var name in SampleSetTests.Names) Assert.Contains("Assets/GameResources/DataTables/" + name + ".bytes", preload.RequestOrder);
 
         kit.Data.LoadAllData();
-        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Error);
+        Assert.DoesNotContain(log.Entries, l => l.level >= LogLevel.Error);
         Assert.Equal("Stillwater Lake", kit.Data.GetData<ResourceTextDataMgr>()!.GetTextRealString(
             kit.Data.GetData<FisheryResourceIdDataMgr>()!.GetFisheryResourceIdData(1)!.drFisheryTableResourceId.TextNameId));
         Assert.Equal(1004005, kit.Data.GetData<LureDataMgr>()!.GetBossLureLevelData(1, 8)!.Id);

@@ -34,7 +34,7 @@ public class TableTextTests
     [Fact]
     public void Skill_and_perk_names_fill_their_table_texts_safely()
     {
-        using var kit = new FeatureTables();
+        using var kit = TableKit.WithSamples();
         var texts = new Dictionary<string, string>
         {
             ["Skill1.Desc"] = "Coins +{0}", ["Skill14.Name"] = "{0} weight {1}", ["RodPerk.WeightRank"] = "Weight of {0} fish",

@@ -26,7 +26,7 @@ public static class TextRow
 
     /// <summary>The cells of the first data row of a sample table.</summary>
     public static string[] FirstSampleCells(string table) =>
-        FeatureTables.SampleText(table).Split('\n').First(l => l.Length > 0 && l[0] != '#').TrimEnd('\r').Split('\t');
+        TableKit.SampleText(table).Split('\n').First(l => l.Length > 0 && l[0] != '#').TrimEnd('\r').Split('\t');
 
     private static int ReadLength(byte[] b, ref int pos)
     {

@@ -10,7 +10,7 @@ public class UIMatTests
     public void Materials_are_found_by_asset_name_the_later_row_winning()
     {
         string text = "#\tUIMatResource\n\t1\t\t\tBase\tMat_A\tUIGray\tMaterials/First\n\t2\t\t\tBase\tMat_A\tUIGray\tMaterials/Second\n\t3\t\t\tBase\t1\tUITint\tMaterials/One\n";
-        using var kit = new FeatureTables(replace: new Dictionary<string, string> { ["UIMatResource"] = text });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["UIMatResource"] = text });
         var mats = kit.Mgr<UIMatDataMgr>();
         Assert.Equal("Materials/Second", mats.GetResourceMatData("Mat_A")!.Path);
         Assert.Null(mats.GetResourceMatData("2"));          // a row id is not a key
@@ -23,7 +23,7 @@ public class UIMatTests
     [Fact]
     public void Without_the_material_table_the_load_names_its_row_type()
     {
-        using var kit = new FeatureTables(load: false);
+        using var kit = TableKit.WithSamples(load: false);
         kit.DataTable.DestroyDataTable<DRUIMatResource>();
         Assert.Equal("Can not get data table DRUIMatResource", Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData()).Message);
     }

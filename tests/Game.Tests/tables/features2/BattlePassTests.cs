@@ -114,7 +114,7 @@ public sealed class BattlePassTests
     [Fact]
     public void A_repeated_level_of_a_reward_group_is_logged_and_the_first_row_keeps_it()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 2, "SortId", "1"), new[] { "BattlePassRewardsTable" });
         var rewards = new BattlePassRewardsDataMgr();
         rewards.Load();

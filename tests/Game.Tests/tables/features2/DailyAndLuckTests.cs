@@ -134,13 +134,13 @@ public sealed class DailyAndLuckTests : IDisposable
     [InlineData("TargetLevelRewardCounts", "1,20", "holds 2 kinds but 2 ids and 1 amounts")]
     public void A_board_whose_packed_rewards_can_not_be_read_is_logged_and_the_others_still_load(string column, string value, string reason)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, column, value), new[] { "BingoTable" });
         var bingo = new BingoDataMgr();
         bingo.Load();
         Assert.NotNull(bingo.GetBingoData(1));
         Assert.Empty(bingo.GetTargetRewards(1));
         Assert.Single(bingo.GetTargetRewards(2));
-        Assert.True(log.Has(LogLevel.Error, reason), string.Join(" | ", log.Lines.Select(l => l.text)));
+        Assert.True(log.Has(LogLevel.Error, reason), string.Join(" | ", log.Entries.Select(l => l.text)));
     }
 }

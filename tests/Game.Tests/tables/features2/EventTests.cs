@@ -1,6 +1,7 @@
 using Game.tables.activity;
 using Game.tables.common;
 using Game.tables.events;
+using Game.util;
 
 namespace Game.Tests.tables.features2;
 

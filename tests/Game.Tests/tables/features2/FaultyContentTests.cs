@@ -34,7 +34,7 @@ public sealed class FaultyContentTests
     [Fact]
     public void Club_countries_without_the_fallback_rows_are_reported_and_unknown_countries_find_nothing()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 1001), new[] { "ClubCountryTable" });
         var countries = new ClubCountryDataMgr();
         countries.Load();
@@ -48,7 +48,7 @@ public sealed class FaultyContentTests
     [Fact]
     public void A_player_country_listed_twice_goes_to_the_later_row_and_is_reported()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1002, "PlayerCountryId", "1002,1004"), new[] { "ClubCountryTable" });
         var countries = new ClubCountryDataMgr();
         countries.Load();
@@ -59,7 +59,7 @@ public sealed class FaultyContentTests
     [Fact]
     public void A_club_pack_threshold_used_twice_in_a_group_is_reported_and_the_first_row_keeps_it()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 2, "ClubPackCoinNumber", "10000"), new[] { "ClubPackRewardsTable" });
         var pack = new ClubPackRewardsDataMgr();
         pack.Load();
@@ -70,7 +70,7 @@ public sealed class FaultyContentTests
     [Fact]
     public void Empty_tables_load_and_every_lookup_answers_nothing()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(true, (n, t) => string.Join('\n', t.Split('\n').Where(l => l.StartsWith('#'))));
         kit.Data.LoadAllData();
         var reputation = kit.Data.GetData<ClubReputationGroupDataMgr>()!;
@@ -80,6 +80,6 @@ public sealed class FaultyContentTests
         Assert.Empty(kit.Data.GetData<BingoDataMgr>()!.GetTargetRewards(1));
         Assert.Equal(0, kit.Data.GetData<ClubRequestDonationMgr>()!.GetRequestNumber(5, 1));
         // Only the badge table and the club country table say that they need rows.
-        Assert.All(log.Lines.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club badge") || l.text.Contains("club country") || l.text.Contains("No club country"), l.text));
+        Assert.All(log.Entries.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club badge") || l.text.Contains("club country") || l.text.Contains("No club country"), l.text));
     }
 }

@@ -10,8 +10,6 @@ namespace Game.Tests.tables.features2;
 /// </summary>
 public static class FeatureTables
 {
-    public static readonly string Folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
-
     public static readonly string[] Names =
     {
         "DuelFisheryProbTable", "DuelMatchingRangeTable", "DuelMatchingAiRangeTable",
@@ -36,8 +34,6 @@ public static class FeatureTables
     public static string[] ManagerNames() =>
         DataStartupList.DataTypeNames.Where(n => ManagerNamespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal))).ToArray();
 
-    public static string SampleText(string name) => File.ReadAllText(Path.Combine(Folder, name + ".txt"), Encoding.UTF8);
-
     /// <summary>
     /// A kit with these managers started up and the given tables loaded (all of them by default), from the sample
     /// text or from its binary form as the row-file writer produces it; <paramref name="replace"/> swaps the text of
@@ -54,7 +50,7 @@ public static class FeatureTables
         {
             foreach (var name in names ?? Names)
             {
-                string text = SampleText(name);
+                string text = TableKit.SampleText(name);
                 if (replace != null) text = replace(name, text);
                 string file = Path.Combine(temp, name + (binary ? ".bytes" : ".txt"));
                 if (binary) File.WriteAllBytes(file, DataRowTranscoder.TextToBinary(name, text)!);

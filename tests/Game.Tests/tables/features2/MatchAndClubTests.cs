@@ -55,7 +55,7 @@ public sealed class MatchAndClubTests : IDisposable
     [InlineData("1_12,2,3", "3 reward kinds but 2 item ids")]
     public void An_island_whose_packed_rewards_can_not_be_read_is_logged_and_the_others_still_load(string types, string reason)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "LevelRewardTypes", types), new[] { "ZelkonIslandTable" });
         var island = new ZelkonIslandDataMgr();
         island.Load();
@@ -231,7 +231,7 @@ public sealed class MatchAndClubTests : IDisposable
     [Fact]
     public void A_badge_table_without_backgrounds_is_reported_and_answers_none()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 3, 4), new[] { "ClubUITable" });
         var ui = new ClubUIDataMgr();
         ui.Load();

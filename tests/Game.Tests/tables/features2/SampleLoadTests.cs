@@ -30,11 +30,11 @@ public sealed class SampleLoadTests
     [InlineData(true)]
     public void The_sample_set_loads_and_no_manager_logs_a_warning_or_an_error(bool binary)
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         using var kit = FeatureTables.Load(binary);
         kit.Data.LoadAllData();
 
-        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
+        Assert.DoesNotContain(log.Entries, l => l.level >= LogLevel.Warning);
         foreach (var data in kit.Data.GetAllData())
         {
             var count = data.GetType().GetProperty("Count")!.GetValue(data);
