@@ -103,6 +103,8 @@ public class PlayerDataBenchmarks
         public bool IsKnownRod(int rodId, int fisheryId) => true;
         public PlayerScheduleRow? GetEventsScheduleDataById(int scheduleId) => null;
         public int? GetEventShowWeight(int eventId) => null;
+        public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => null;
+        public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) => false;
     }
 
     private sealed class FixedClock : IServerTimeSource

@@ -255,7 +255,7 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(() => display.Rod != null && display.Lure != null && display.Fish != null, 60), "models shown");
         Assert.All(new[] { display.Rod!, display.Lure!, display.Fish! }, e => Assert.True(e.gameObject.activeInHierarchy, e.gameObject.name));
         Assert.Same(display.Fish!.gameObject, display.FishControl!.currShowObj);
-        foreach (var layer in new[] { Game.catalog.CameraLayer.RodRender, Game.catalog.CameraLayer.LureScene, Game.catalog.CameraLayer.RenderFish })
+        foreach (var layer in new[] { Game.scene.CameraLayer.RodRender, Game.scene.CameraLayer.LureScene, Game.scene.CameraLayer.RenderFish })
             Assert.NotNull(GameEntry.Camera!.GetCamera(layer));
 
         // Dragging over the fish card turns the fish; dragging over the panel does not.

@@ -1,3 +1,4 @@
+using Game.scene;
 using System.Numerics;
 using Framework.Entity;
 using Framework.ReferencePool;

@@ -9,7 +9,7 @@ namespace Game.catalog;
 /// The fish catalogue: fish by id, by fishery and by rank, the normal, unique and boss lists of each fishery and
 /// the show-start rule. Built once per load, in table order.
 /// </summary>
-public sealed class FishDataMgr : DataBase
+public sealed class FishDataMgr : DataBase, IFishRowSource
 {
     public const int NotLoadedNormalCount = 999;
 
@@ -75,6 +75,8 @@ public sealed class FishDataMgr : DataBase
     }
 
     public FishData? GetFishData(int fishId) => dicFishTable != null && dicFishTable.TryGetValue(fishId, out var d) ? d : null;
+
+    DRFishTable? IFishRowSource.GetFishRow(int fishId) => GetFishData(fishId)?.dRFishTable;
 
     public bool IsValiableFishID(int fishId) => dicFishTable != null && dicFishTable.ContainsKey(fishId);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Math;
-using Game.util;
 using static Game.core.Constant.Enums;
 
 namespace Game.core;
@@ -156,7 +155,7 @@ public static partial class Constant
 
         /// <summary>The display name of a grade, line breaks turned into newlines.</summary>
         public static string GetGradeText(GradeType type) =>
-            GradeText.TryGetValue(type, out var id) ? Tools_QZ.TextUtil.GetResTextByID(id) : "";
+            GradeText.TryGetValue(type, out var id) ? ResourceTexts.GetResTextByID(id) : "";
 
         /// <summary>The lure icon background colour of a rank, clamped to 1..6.</summary>
         public static Color GetColorByRank(int rank)

@@ -35,4 +35,10 @@ public interface IPlayerTableLookup
 
     /// <summary>The event row's display weight, or null when the event table does not know the event.</summary>
     int? GetEventShowWeight(int eventId);
+
+    /// <summary>The chain offers whose steps pay the event currency, or null when none does.</summary>
+    IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID);
+
+    /// <summary>Whether a step of the chain offer pays that reward kind and id.</summary>
+    bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID);
 }

@@ -18,9 +18,10 @@ public sealed class PlayerDataModel
     public string apple_id = "nil";
 
     // Activity part: the records built so far; the rest of the part is kept as received until its step is built.
-    public UniqueFishData uniqueFishsData = new();
+    public UniqueFishData uniqueFishsData;
     public PlayerKnockoutData playerKnockoutData = new();
     public PlayerZelkonIslandData zelkonIslandData = new();
+    public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
     public List<int> joined_daily = new();
     /// <summary>The last activity part received, held whole for the activity step.</summary>
@@ -89,8 +90,13 @@ public sealed class PlayerDataModel
     public PlayerDataModel() : this(() => null) { }
 
     /// <summary>A model whose fishery record reaches the lobby and session stores through <paramref name="neighbours"/>.</summary>
-    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours)
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours) : this(neighbours, () => null) { }
+
+    /// <summary>... and whose chain offer look-ups read the chain tables through <paramref name="tables"/>.</summary>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables)
     {
         fisheryData = new PlayerFisheryData(neighbours);
+        chainOfferData = new PlayerChainOfferData(tables);
+        uniqueFishsData = new UniqueFishData(tables);
     }
 }

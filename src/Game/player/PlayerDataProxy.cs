@@ -77,7 +77,7 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore
         facade.SendNotification(notificationName, body, type);
     }
 
-    private PlayerDataModel NewModel() => new(() => _neighbours);
+    private PlayerDataModel NewModel() => new(() => _neighbours, () => Tables);
 
     private long Now => ServerClock.GetServeTimeMil();
 
@@ -99,6 +99,9 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore
             Guarded("settings hand-over", () => Neighbours.UpdataSettingPlayerData(m.id, m.name, m.token, m.avatar_id, m.avatar_frame_id,
                 m.lv, m.trophy, m.facebook_id, m.mail_addr, m.phone_no, m.google_id, m.apple_id));
         }
+        // The lure and rod rules of the assets step ask whether each unique fish is catchable now, so the unique
+        // fish of this same snapshot are in place first; the rest of the activity part keeps its place at the end.
+        if (userData.ActivityData?.UniqueFishData is { } uniqueFish) Guarded("unique fish", () => playerData.uniqueFishsData.UpdateUniqueFishData(uniqueFish));
         if (userData.AssetsData != null) Guarded("assets", () => UpdatePlayerDataAssets(userData.AssetsData, userData, false));
         if (userData.VsData != null) Guarded("versus", () => UpdatePlayerDataVs(userData.VsData));
         if (userData.UnimpData != null) Guarded("statistics", () => UpdatePlayerDataUnimportant(userData.UnimpData));
@@ -400,11 +403,11 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore
     {
         var m = playerData;
         m.receivedActivityData = activityData;
-        if (activityData.UniqueFishData != null) m.uniqueFishsData.UpdateUniqueFishData(activityData.UniqueFishData);
         m.joined_event = new List<int>(activityData.JoinedEvent);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
         m.joined_daily = new List<int>(activityData.JoinedDaily);
         if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
+        if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
     }
 
     // --- Account and profile queries ---
@@ -851,4 +854,6 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore
     public KnockoutSingleData? getfirstKnockoutSingle() => playerData.playerKnockoutData.getfirstKnockoutSingle(Tables, Now);
 
     public PlayerZelkonIslandData GetZelkonIslandData() => playerData.zelkonIslandData;
+
+    public PlayerChainOfferData GetChainOfferData() => playerData.chainOfferData;
 }

@@ -113,4 +113,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     }
 
     public int? GetEventShowWeight(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId)?.ShowWeight;
+
+    public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => Mgr<Game.tables.shop.ChainOfferDataMgr>()?.GetChainOfferIDsByTokens(tokenID);
+
+    public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) =>
+        Mgr<Game.tables.shop.ChainOfferDataMgr>()?.HasRewardInChainOffers(groupID, rewardType, rewardID) ?? false;
 }

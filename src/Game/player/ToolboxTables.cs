@@ -4,8 +4,6 @@ using Game.util;
 using Game.tables;
 using Game.tables.battlepass;
 using Game.tables.chest;
-using RankChestInfo = Game.util.RankChestInfo;
-using RankChestInfos = Game.util.RankChestInfos;
 using Game.tables.club;
 using Game.tables.equip;
 using Game.tables.events;
@@ -66,14 +64,7 @@ public sealed class ToolboxTables : IToolboxTables
         _ => null,
     };
 
-    /// <summary>The rank chest manager's record in the toolbox's own shape (the two were written apart and keep their names).</summary>
-    public RankChestInfos? GetRankChestInfos(int id)
-    {
-        var infos = Mgr<ChestRankDataMgr>()?.GetRankChestInfos(id);
-        if (infos == null) return null;
-        var byRank = infos.ByRank.ToDictionary(p => p.Key, p => new RankChestInfo(p.Value.ChestId, p.Value.ChestType, p.Value.CurrencyType, p.Value.Price));
-        return new RankChestInfos(infos.Id, infos.ChestType, byRank);
-    }
+    public RankChestInfos? GetRankChestInfos(int id) => Mgr<ChestRankDataMgr>()?.GetRankChestInfos(id);
 
     /// <summary>
     /// The rank the player's trophies and level reach: the last rank row whose fewest trophies the player has and

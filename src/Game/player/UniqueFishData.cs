@@ -8,14 +8,21 @@ public sealed class UniqueFishData
     public readonly Dictionary<int, UniqueFishSingleData> dicUniqueFishData = new();
     public readonly List<UniqueFishSingleData> ListUniqueFishDatas = new();
 
-    /// <summary>
-    /// Our schema of the record carries no entries yet, so an update only empties the map and the list;
-    /// <see cref="Add"/> takes the entries once they travel.
-    /// </summary>
+    private readonly Func<IPlayerTableLookup?> _tables;
+
+    public UniqueFishData() : this(() => null) { }
+
+    /// <param name="tables">The events-schedule table through which each record names its fish.</param>
+    public UniqueFishData(Func<IPlayerTableLookup?> tables) => _tables = tables;
+
+    /// <summary>Rebuilds the map and the list from the records, in order; a record whose fish cannot be found is dropped.</summary>
     public void UpdateUniqueFishData(CCUniqueFishData uniqueFishsData)
     {
         dicUniqueFishData.Clear();
         ListUniqueFishDatas.Clear();
+        if (uniqueFishsData.Items.Count == 0) return;
+        var tables = _tables();
+        foreach (var item in uniqueFishsData.Items) Add(new UniqueFishSingleData(item, tables));
     }
 
     /// <summary>Enters one appearance: one without a fish (no schedule row) is dropped; a later one of the same fish replaces the map entry.</summary>

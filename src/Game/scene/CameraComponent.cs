@@ -1,7 +1,6 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Framework.Base;
-using Game.catalog;
 
 namespace Game.scene;
 

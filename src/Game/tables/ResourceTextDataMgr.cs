@@ -1,7 +1,7 @@
 namespace Game.tables;
 
 /// <summary>Texts of downloaded content by their key, in the current language.</summary>
-public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>, Game.util.IResourceTextSource
+public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>, Game.core.IResourceTextSource
 {
     /// <summary>Language code of simplified Chinese.</summary>
     public const int LanguageChineseSimplified = 8;

@@ -1,3 +1,5 @@
+using Game.core;
+
 namespace Game.util;
 
 public partial class Tools_QZ
@@ -15,29 +17,19 @@ public partial class Tools_QZ
         public static int AssignBadgesTextIndex;
         public static string[] BadgesTextIDStrs = Array.Empty<string>();
 
-        private static readonly IResourceTextSource s_noTexts = new InMemoryTextSource();
-        private static IResourceTextSource? s_textSource;
-
-        /// <summary>
-        /// Where the texts come from: the text table manager once the tables are loaded, before that an empty
-        /// source that answers every id with the id itself. Setting it overrides both (tests).
-        /// </summary>
+        /// <summary>Where the texts come from (see <see cref="ResourceTexts.TextSource"/>); setting it overrides the tables (tests).</summary>
         public static IResourceTextSource TextSource
         {
-            get => s_textSource ?? Game.core.GameEntry.Data?.FindData<IResourceTextSource>() ?? s_noTexts;
-            set => s_textSource = value;
+            get => ResourceTexts.TextSource;
+            set => ResourceTexts.TextSource = value;
         }
 
         /// <summary>
         /// The localised text of <paramref name="ID"/>: the id itself when the table lacks it; each "/r"
         /// becomes a newline, or is dropped with <paramref name="noLineChange"/>.
         /// </summary>
-        public static string GetResTextByID(string ID, bool withBBCode = true, bool noLineChange = false)
-        {
-            string? text = TextSource.GetTextRealString(ID, withBBCode);
-            if (string.IsNullOrEmpty(text)) return "";
-            return noLineChange ? text.Replace("/r", "", StringComparison.Ordinal) : text.Replace("/r", "\n", StringComparison.Ordinal);
-        }
+        public static string GetResTextByID(string ID, bool withBBCode = true, bool noLineChange = false) =>
+            ResourceTexts.GetResTextByID(ID, withBBCode, noLineChange);
 
         public static string StrReplace(string strOrigin) => StrReplace(strOrigin, "/r", "\n");
 

@@ -14,6 +14,8 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public readonly HashSet<int> UnknownRods = new();
     public readonly Dictionary<int, PlayerScheduleRow> Schedules = new();
     public readonly Dictionary<int, int> EventWeights = new();
+    /// <summary>The rewards of each chain offer: (reward kind, reward id), the event currencies being kind 12.</summary>
+    public readonly Dictionary<int, List<(int Type, int Id)>> ChainRewards = new();
     public const int MaxLureLevel = 5;
 
     public FakePlayerTables()
@@ -58,4 +60,13 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public bool IsKnownRod(int rodId, int fisheryId) => !UnknownRods.Contains(rodId);
     public PlayerScheduleRow? GetEventsScheduleDataById(int scheduleId) => Schedules.GetValueOrDefault(scheduleId);
     public int? GetEventShowWeight(int eventId) => EventWeights.TryGetValue(eventId, out var w) ? w : null;
+
+    public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID)
+    {
+        var groups = ChainRewards.Where(c => c.Value.Contains((12, tokenID))).Select(c => c.Key).ToList();
+        return groups.Count == 0 ? null : groups;
+    }
+
+    public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) =>
+        ChainRewards.TryGetValue(groupID, out var l) && l.Contains((rewardType, rewardID));
 }

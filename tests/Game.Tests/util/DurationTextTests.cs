@@ -1,3 +1,4 @@
+using Game.core;
 using Game.util;
 using static Game.util.TimeUtil;
 

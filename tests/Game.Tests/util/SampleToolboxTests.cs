@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Scene;
 using Game.player;
 using Game.Tests.tables.features;

@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Scene;
 using Game.util;
 

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.util;
 
 namespace Game.Tests.util;

@@ -1,4 +1,5 @@
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.chest;
 
@@ -28,5 +29,5 @@ public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
 
     /// <summary>The chest of a rank chest at a player rank; an empty (all zero) one for an unknown id or rank.</summary>
     public RankChestInfo GetRankChestInfo(int rankChestId, int playerRank) =>
-        _infos.TryGetValue(rankChestId, out var infos) && infos.ByRank.TryGetValue(playerRank, out var info) ? info : default;
+        _infos.TryGetValue(rankChestId, out var infos) && infos.rankToChestID.TryGetValue(playerRank, out var info) ? info : default;
 }

@@ -1,5 +1,4 @@
 using Framework.Log;
-using Game.catalog;
 using Game.core;
 using Game.tables.common;
 using Game.tables.fish;
@@ -65,8 +64,7 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     {
         if (_ofFish.TryGetValue(fishId, out var own)) return Clamp(own, level);
         if (_bossFishery.TryGetValue(fishId, out int fishery)) return GetBossLureLevelData(fishery, level);
-        var data = GameEntry.Data;
-        var fish = data != null && data.HasData<FishDataMgr>() ? data.GetData<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable : null;
+        var fish = GameEntry.Data?.FindData<IFishRowSource>()?.GetFishRow(fishId);
         return fish != null && fish.IsBossFish ? GetBossLureLevelData(fish.FisheryId, level) : null;
     }
 

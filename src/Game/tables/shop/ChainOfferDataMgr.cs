@@ -66,6 +66,19 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
     public IReadOnlyList<int> GetChainsOfCurrency(int currencyId) =>
         _chainsOfCurrency.TryGetValue(currencyId, out var l) ? l : Array.Empty<int>();
 
+    /// <summary>The chains that pay the event currency <paramref name="tokenID"/>; null when none does.</summary>
+    public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) =>
+        _chainsOfCurrency.TryGetValue(tokenID, out var l) && l.Count > 0 ? l : null;
+
+    /// <summary>Whether a step of the chain pays that reward kind and id; false for a chain without steps.</summary>
+    public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID)
+    {
+        if (!_chains.TryGetValue(groupID, out var steps)) return false;
+        foreach (var step in steps)
+            if (_rewards.TryGetValue(step.Id, out var rewards) && rewards.Any(r => r.RewardType == rewardType && r.Id == rewardID)) return true;
+        return false;
+    }
+
     public IReadOnlyList<int> GetOrnamentIds(int groupId) => _ornaments.TryGetValue(groupId, out var l) ? l : Array.Empty<int>();
 
     /// <summary>With <paramref name="bought"/> steps bought: the step b + 1 is buyable, earlier ones bought, later ones locked.</summary>

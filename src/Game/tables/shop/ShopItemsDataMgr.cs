@@ -2,6 +2,7 @@ using Framework.Log;
 using Game.core;
 using Game.tables.chest;
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.shop;
 
@@ -42,7 +43,7 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
         var row = FindRow(id);
         if (row == null) return -1;
         return ComputePrice(row, buyNum, boughtBefore, discount, rankChestId =>
-            GameEntry.Data?.GetData<ChestRankDataMgr>()?.GetRankChestInfo(rankChestId, playerRank).Price ?? 0);
+            GameEntry.Data?.GetData<ChestRankDataMgr>()?.GetRankChestInfo(rankChestId, playerRank).costNum ?? 0);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.protocol.equipment;
 using Google.Protobuf;
+using Game.util;
 
 namespace Game.Tests.protocol.chest;
 
@@ -19,7 +20,7 @@ public class ChestRequestBuilderTests
         { "choose", () => ChestChooseSerialize.SerializeCS("7", new[] { 1 }) },
         { "clear multi open", () => ChestChooseSerialize.ClearMulChests("7") },
         { "unlock", () => ChestUnlockSerialize.SerializeCS("7", 4) },
-        { "sell", () => SellCardSerialize.SerializeCS("7", EquipType.lure, 1001003, 1) },
+        { "sell", () => SellCardSerialize.SerializeCS("7", (int)EquipType.lure, 1001003, 1) },
     };
 
     [Theory]

@@ -1,6 +1,8 @@
 using Game.protocol;
 using Game.protocol.equipment;
 using Google.Protobuf;
+using Game.util;
+using Game.tables.equip;
 
 namespace Game.Tests.protocol.equipment;
 
@@ -29,15 +31,15 @@ public class EquipmentGoldenBytesTests
 
     public static TheoryData<string, IMessage, string> Cases() => new()
     {
-        { "power-up switch", EquipChooseSerialize.Create("abc", EquipType.power_up, FishPowerUpType.DoubleFish, true),
+        { "power-up switch", EquipChooseSerialize.Create("abc", (int)EquipType.power_up, (int)FishPowerUpType.DoubleFish, true),
             "0A 03 61 62 63 10 04 18 06 20 01" },
-        { "lure choice writes equipped false", EquipChooseSerialize.Create("abc", EquipType.lure, 5, false),
+        { "lure choice writes equipped false", EquipChooseSerialize.Create("abc", (int)EquipType.lure, 5, false),
             "0A 03 61 62 63 10 03 18 05 20 00" },
         { "choice without equipped", new CSEquipChoose { Uid = "abc", EquipType = 3, EquipId = 5 },
             "0A 03 61 62 63 10 03 18 05" },
-        { "new marks, one tag per id", CancelEquipNewSerialize.Create(EquipType.rod, 1, new long[] { 5, 300 }),
+        { "new marks, one tag per id", CancelEquipNewSerialize.Create((int)EquipType.rod, 1, new long[] { 5, 300 }),
             "08 02 10 01 18 05 18 AC 02" },
-        { "new marks, no ids", CancelEquipNewSerialize.Create(EquipType.lure, 1, null), "08 03 10 01" },
+        { "new marks, no ids", CancelEquipNewSerialize.Create((int)EquipType.lure, 1, null), "08 03 10 01" },
         { "starting fishery item", FisheryRecordRules.StartingItem(), "08 01 10 01 18 E9 07" },
         { "fishery data", new CCFisheryData { EquipId = 1, Items = { FisheryRecordRules.StartingItem() } },
             "08 01 12 07 08 01 10 01 18 E9 07" },

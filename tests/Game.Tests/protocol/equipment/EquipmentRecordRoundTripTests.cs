@@ -1,6 +1,7 @@
 using Game.protocol;
 using Game.protocol.equipment;
 using Google.Protobuf;
+using Game.tables.equip;
 
 namespace Game.Tests.protocol.equipment;
 
@@ -39,7 +40,7 @@ public class EquipmentRecordRoundTripTests
         Assert.Equal(new[] { 1, 2 }, rods[0].Items[0].Properties.Select(p => p.Index).Reverse());
         Assert.Equal(0.05f, pending.WeightAdds[0]);
         Assert.True(skills.Items[1].HasSkillSum);
-        Assert.True(PowerUpRecordRules.IsActive(powerUps, FishPowerUpType.WeightAdd));
+        Assert.True(PowerUpRecordRules.IsActive(powerUps, (int)FishPowerUpType.WeightAdd));
 
         // a lure still names its rod after the trip
         var rodInUse = RodRecordRules.RodInUse(rods[0].Items, lures[0].Items[0]);

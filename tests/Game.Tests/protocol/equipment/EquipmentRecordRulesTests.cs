@@ -1,5 +1,6 @@
 using Game.protocol;
 using Game.protocol.equipment;
+using Game.tables.equip;
 
 namespace Game.Tests.protocol.equipment;
 
@@ -97,10 +98,10 @@ public class EquipmentRecordRulesTests
     }
 
     [Theory]
-    [InlineData(FishPowerUpType.WeightAdd, 3L, true)]
-    [InlineData(FishPowerUpType.Sonar, 0L, false)] // switched on but none held
-    [InlineData(FishPowerUpType.DoubleFish, 1L, false)] // held but off
-    [InlineData(FishPowerUpType.DpsAdd, 0L, false)] // no item at all
+    [InlineData((int)FishPowerUpType.WeightAdd, 3L, true)]
+    [InlineData((int)FishPowerUpType.Sonar, 0L, false)] // switched on but none held
+    [InlineData((int)FishPowerUpType.DoubleFish, 1L, false)] // held but off
+    [InlineData((int)FishPowerUpType.DpsAdd, 0L, false)] // no item at all
     public void Power_up_counts_as_on_only_while_held(int type, long held, bool active)
     {
         var data = EquipmentRecordsFixture.PowerUps();

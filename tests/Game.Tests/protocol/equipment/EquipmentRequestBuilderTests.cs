@@ -1,6 +1,7 @@
 using Game.protocol;
 using Game.protocol.equipment;
 using Google.Protobuf;
+using Game.util;
 
 namespace Game.Tests.protocol.equipment;
 
@@ -8,8 +9,8 @@ public class EquipmentRequestBuilderTests
 {
     public static TheoryData<string, Func<IMessage>> Built() => new()
     {
-        { "equip choose", () => EquipChooseSerialize.Create("abc", EquipType.lure, 1001003, false) },
-        { "cancel new marks", () => CancelEquipNewSerialize.Create(EquipType.rod, -1, new long[] { 9 }) },
+        { "equip choose", () => EquipChooseSerialize.Create("abc", (int)EquipType.lure, 1001003, false) },
+        { "cancel new marks", () => CancelEquipNewSerialize.Create((int)EquipType.rod, -1, new long[] { 9 }) },
         { "lure upgrade", () => EquipUpgradeSerialize.LureUpgrade("u1", 1001003, 4) },
         { "licence upgrade", () => EquipUpgradeSerialize.LicenceProUpgrade("u1", 3) },
         { "rod upgrade", () => EquipUpgradeSerialize.RodUpgrade("u1", 2, 5, new long[] { 6 }) },

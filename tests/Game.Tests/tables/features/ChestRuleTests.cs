@@ -1,5 +1,6 @@
 using Game.tables.chest;
 using Game.tables.equip;
+using Game.util;
 
 namespace Game.Tests.tables.features;
 
@@ -46,7 +47,7 @@ public class ChestRuleTests
         Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodData(999));
         Assert.True(kit.Logged(Framework.Log.LogLevel.Warning, "No ChestRodTable ID:999"));
         var infos = kit.Mgr<ChestRankDataMgr>().GetRankChestInfos(3003)!;
-        Assert.Equal(8, infos.ChestType);
-        Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.ByRank[6]);
+        Assert.Equal(8, infos.chestType);
+        Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.rankToChestID[6]);
     }
 }

@@ -8,6 +8,7 @@ using Game.tables.equip;
 using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.shop;
+using Game.util;
 
 namespace Game.Tests.tables.features;
 
@@ -70,7 +71,7 @@ public class SampleSetTests
         Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.TextNameId);
         Assert.Equal(21, kit.Mgr<SkillsDataMgr>().NormalSkillLevelTotal);
         Assert.Equal(60, kit.Mgr<SkillPackDataMgr>().GetSkillPackData(1602)!.SkillPointAmount);
-        Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).ChestId);
+        Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).chestID);
         Assert.Equal(3002, kit.Mgr<ChestDuelMgr>().GetChestDuelData(2)!.ChestRankId);
         Assert.Equal(10, kit.Mgr<ChestLureDataMgr>().GetChestLureData(101)!.CardCount);
         Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodData(201)!.CardCount);
@@ -83,6 +84,11 @@ public class SampleSetTests
         Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentIds(202));
         Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", kit.Mgr<PayMentDataMgr>().SkuArray);
         Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainsOfCurrency(9001));
+        Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9001));
+        Assert.Null(kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9002));
+        // Chain 1 pays an ornament 3002 in its third step, no ornament 3001, and chain 2 does not exist.
+        Assert.Equal((true, false, false), (kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3002),
+            kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3001), kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(2, 11, 3002)));
         Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferBySchedule(5002)!.Id);
         Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().GetCouponData(2)!.Discount);
         Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetScheduleByGroup(2)!.Id);

@@ -1,5 +1,6 @@
 using Game.tables.chest;
 using Game.tables.shop;
+using Game.util;
 
 namespace Game.Tests.tables.features;
 

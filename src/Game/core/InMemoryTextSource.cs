@@ -1,4 +1,4 @@
-namespace Game.util;
+namespace Game.core;
 
 /// <summary>
 /// An in-memory table of English and Simplified Chinese texts by id that answers like the text table

@@ -1,4 +1,4 @@
-namespace Game.util;
+namespace Game.core;
 
 /// <summary>
 /// What the text lookup needs of the text table: the display text of an id in the current language

@@ -1,4 +1,4 @@
-namespace Game.catalog;
+namespace Game.scene;
 
 /// <summary>The cameras of the camera component, by what they render.</summary>
 public enum CameraLayer
