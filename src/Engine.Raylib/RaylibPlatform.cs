@@ -20,11 +20,13 @@ public sealed class RaylibPlatform : IPlatform
     private bool _hasLastFrame;
     private bool _disposed;
 
-    /// <param name="fontPath">TTF used for all text; Raylib's built-in font when it cannot be read.</param>
+    /// <param name="fontPath">TTF of body text; Raylib's built-in font when it cannot be read. The rounded display
+    /// face of titles, buttons and numbers is read from <paramref name="displayFontPath"/>, by default the file
+    /// <see cref="DisplayFontFile"/> beside the body font.</param>
     /// <param name="keepLastFrame">Read back every finished frame so <see cref="SaveScreenshot"/> can write it (costs a read-back per frame).</param>
     /// <param name="log">Where the backend reports problems (a missing device or font).</param>
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Fishing", bool vsync = true,
-        string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null)
+        string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null, string? displayFontPath = null)
     {
         log ??= Console.Error.WriteLine;
         RaylibLog.Install(log);
@@ -35,9 +37,12 @@ public sealed class RaylibPlatform : IPlatform
         // Escape belongs to the game (back, close a form), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         _keepLastFrame = keepLastFrame;
-        _renderer = new RaylibRenderer(fontPath, log);
+        displayFontPath ??= fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", DisplayFontFile);
+        _renderer = new RaylibRenderer(fontPath, log, displayFontPath);
         _audio = new RaylibAudioDevice(log);
     }
+
+    public const string DisplayFontFile = "Fredoka-SemiBold.ttf";
 
     public bool IsHeadless => false;
     public int ScreenWidth => RL.GetScreenWidth();

@@ -21,14 +21,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly Stack<Rect> _clips = new();
     private readonly RaylibFonts _fonts;
+    private readonly RaylibFonts? _displayFonts;
     private readonly Material _lit;
     private readonly Shader _litShader;
     private int _targetWidth, _targetHeight;
     private bool _inTarget;
 
-    public RaylibRenderer(string? fontPath, Action<string> log)
+    /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
+    public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
     {
         _fonts = new RaylibFonts(fontPath, log);
+        if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
+        else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
         _lit = RL.LoadMaterialDefault();
         _litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (RL.IsShaderValid(_litShader)) _lit.Shader = _litShader;
@@ -77,14 +81,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.DrawTexturePro(tex, src, d, origin, rotationDegrees, ToRl(tint));
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
+    public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
+        float borderScale, Color tint)
     {
-        if (color.a <= 0f || string.IsNullOrEmpty(text)) return;
-        _fonts.Draw(text, position, fontSize, ToRl(color));
+        if (tint.a <= 0f || dest.IsEmpty || !_textures.ContainsKey(texture.Id)) return;
+        Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
+        int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells);
+        for (int i = 0; i < n; i++) DrawTexture(texture, cells[i].src, cells[i].dst, tint);
     }
 
-    public Vector2 MeasureText(string text, float fontSize) =>
-        string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : _fonts.Measure(text, fontSize);
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text, position, fontSize, color, null);
+
+    public Vector2 MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face)
+    {
+        if (color.a <= 0f || string.IsNullOrEmpty(text)) return;
+        Face(face).Draw(text, position, fontSize, ToRl(color));
+    }
+
+    public Vector2 MeasureText(string text, float fontSize, string? face) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : Face(face).Measure(text, fontSize);
+
+    private RaylibFonts Face(string? face) => face == DisplayFace && _displayFonts != null ? _displayFonts : _fonts;
+
+    /// <summary>The name labels give the rounded display face.</summary>
+    public const string DisplayFace = "Display";
 
     public void PushClip(Rect rect)
     {
@@ -279,6 +302,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _flippedTextures.Clear();
         if (RL.IsShaderValid(_litShader)) RL.UnloadShader(_litShader);
         _fonts.Dispose();
+        _displayFonts?.Dispose();
     }
 
     internal static RColor ToRl(Color c)

@@ -12,6 +12,7 @@ public class UILabel : UIWidget
 {
     public enum Overflow { ShrinkContent = 0, ClampContent = 1, ResizeFreely = 2, ResizeHeight = 3 }
     public enum Alignment { Automatic = 0, Left = 1, Center = 2, Right = 3 }
+    public enum Effect { None = 0, Shadow = 1, Outline = 2 }
 
     private string _text = "";
 
@@ -23,6 +24,30 @@ public class UILabel : UIWidget
 
     /// <summary>The bitmap font the label uses (the shared main font once start-up has set it).</summary>
     public UIFont? bitmapFont;
+
+    /// <summary>The face the backend draws with: <see cref="UITypeScale.DisplayFace"/> or none for body text.</summary>
+    public string? face;
+
+    /// <summary>A drop shadow or an outline behind the text, in <see cref="effectColor"/>.</summary>
+    public Effect effectStyle = Effect.None;
+    public Engine.Math.Color effectColor = new(0.04f, 0.1f, 0.2f, 0.55f);
+    public float effectDistance = 2.5f;
+
+    /// <summary>Takes a step of the type scale by name: its size, its face and its shadow.</summary>
+    public string? style
+    {
+        get => _style;
+        set
+        {
+            _style = value;
+            if (value == null || !UITypeScale.ByName.TryGetValue(value, out var st)) return;
+            fontSize = st.Size;
+            face = st.Face;
+            if (st.Shadow && effectStyle == Effect.None) effectStyle = Effect.Shadow;
+        }
+    }
+
+    private string? _style;
 
     public string text
     {
@@ -97,14 +122,15 @@ public class UILabel : UIWidget
     public override void OnFill(UIDrawContext ctx, Engine.Math.Rect screen, Color tint)
     {
         var r = ctx.renderer;
-        float scale = ctx.pixelScale;
+        // Text grows with the scale of the objects above the label, as its rectangle does.
+        float scale = ctx.pixelScale * MathF.Abs(UIRoot.GetRootSpace(transform).scale.Y);
         float size = fontSize * scale;
         // Texts of the system break lines with CR LF; a carriage return is no glyph.
         string raw = _text.Contains('\r') ? _text.Replace("\r\n", "\n").Replace('\r', '\n') : _text;
         var lines = (supportEncoding ? StripMarkup(raw) : raw).Split('\n');
         // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
         float maxW = 0;
-        foreach (var l in lines) maxW = MathF.Max(maxW, r.MeasureText(l, size).X);
+        foreach (var l in lines) maxW = MathF.Max(maxW, r.MeasureText(l, size, face).X);
         float blockH = lines.Length * size + (lines.Length - 1) * spacingY * scale;
         if (overflowMethod == Overflow.ShrinkContent && (maxW > screen.width || blockH > screen.height) && maxW > 0)
         {
@@ -122,7 +148,7 @@ public class UILabel : UIWidget
         foreach (var runs in runsPerLine)
         {
             float lineW = 0;
-            foreach (var (t, _) in runs) lineW += r.MeasureText(t, size).X;
+            foreach (var (t, _) in runs) lineW += r.MeasureText(t, size, face).X;
             float x = alignment switch
             {
                 Alignment.Left => screen.x,
@@ -133,12 +159,23 @@ public class UILabel : UIWidget
             {
                 if (t.Length == 0) continue;
                 var c = col.WithAlpha(tint.a);
-                r.DrawText(t, new Vector2(x, y), size, c);
-                x += r.MeasureText(t, size).X;
+                var at = new Vector2(x, y);
+                if (effectStyle != Effect.None)
+                {
+                    var ec = effectColor.WithAlpha(effectColor.a * tint.a);
+                    float d = effectDistance * scale * MathF.Max(1f, size / (40f * scale));
+                    if (effectStyle == Effect.Shadow) r.DrawText(t, at + new Vector2(0, d), size, ec, face);
+                    else
+                        foreach (var o in s_outline) r.DrawText(t, at + o * d, size, ec, face);
+                }
+                r.DrawText(t, at, size, c, face);
+                x += r.MeasureText(t, size, face).X;
             }
             y += size + spacingY * scale;
         }
     }
+
+    private static readonly Vector2[] s_outline = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };
 
     private static List<List<(string, Color)>> SplitRunsByLine(List<(string text, Color color)> runs)
     {

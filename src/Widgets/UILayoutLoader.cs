@@ -9,7 +9,7 @@ namespace Widgets;
 
 /// <summary>
 /// Builds a widget tree from a form layout: a JSON tree of nodes, each with "name", "type" (Empty, Widget,
-/// Panel, Label, Sprite, Texture), "pos", "scale", "rot", "size", "pivot", "depth", "color", "active",
+/// Panel, Label, Sprite, Texture, Backdrop), "pos", "scale", "rot", "size", "pivot", "depth", "color", "active",
 /// "anchor" {left,right,top,bottom}, "collider", "props" (fields of the node's widget or panel),
 /// "components" [{ "type", "props" }] and "children". A prop value "@a/b" names an object of the tree by its
 /// path from the layout's root ("@" alone is the root) and fills object, transform and component fields.
@@ -95,6 +95,7 @@ public static class UILayoutLoader
             "Label" => go.AddComponent<UILabel>(),
             "Sprite" => go.AddComponent<UISprite>(),
             "Texture" => go.AddComponent<UITexture>(),
+            "Backdrop" => go.AddComponent<UIFisheryBackdrop>(),
             _ => null,
         };
         if (primary == null && type != "Empty") warnings.Add($"'{go.name}': unknown widget type '{type}'.");

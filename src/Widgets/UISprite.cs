@@ -3,8 +3,10 @@ using Engine.Math;
 namespace Widgets;
 
 /// <summary>
-/// A widget that shows one sprite of an atlas, simple, nine-sliced or filled. Until drawn art exists (or when
-/// the atlas or the sprite is missing) it draws a clean flat shape in its colour; it never fails.
+/// A widget that shows one sprite of an atlas, simple, nine-sliced or filled. A sliced sprite keeps its
+/// corners at their drawn size and stretches its edges and centre; a filled sprite with borders shrinks as a
+/// sliced one, so a progress bar keeps its round caps. When the atlas or the sprite is missing it draws a
+/// clean flat shape in its colour; it never fails.
 /// </summary>
 public class UISprite : UIWidget
 {
@@ -49,6 +51,14 @@ public class UISprite : UIWidget
             return;
         }
         float rot = transform.localEulerAngles.Z;
+        if (data.hasBorder && (type == Type.Sliced || type == Type.Filled) && rot == 0)
+        {
+            // Borders are in atlas pixels, which are design units: on screen they scale with the root and the objects above.
+            float k = ctx.pixelScale * System.Math.Abs(UIRoot.GetRootSpace(transform).scale.Y);
+            ctx.renderer.DrawTextureSliced(tex, data.rect, screen, data.borderLeft, data.borderTop, data.borderRight, data.borderBottom,
+                k, tint);
+            return;
+        }
         ctx.renderer.DrawTexture(tex, data.rect, screen, tint, rot == 0 ? 0 : -rot);
     }
 }

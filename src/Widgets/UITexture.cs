@@ -12,6 +12,9 @@ public class UITexture : UIWidget
     /// <summary>A texture handed in directly (a render target, a downloaded picture).</summary>
     public TextureHandle mainTexture;
 
+    /// <summary>A camera's picture (a model drawn inside a screen); nothing is drawn until a camera drew into it.</summary>
+    public Engine.Rendering.RenderTexture? renderTexture;
+
     /// <summary>Part of the texture shown, in 0..1 of its size.</summary>
     public Rect uvRect = new(0, 0, 1, 1);
 
@@ -19,7 +22,10 @@ public class UITexture : UIWidget
 
     public override void OnFill(UIDrawContext ctx, Rect screen, Color tint)
     {
-        var tex = mainTexture.IsValid ? mainTexture : ctx.GetTexture(texturePath);
+        var tex = mainTexture.IsValid ? mainTexture
+            : renderTexture != null ? renderTexture.Texture
+            : ctx.GetTexture(texturePath);
+        if (!tex.IsValid && renderTexture != null) return;
         if (!tex.IsValid)
         {
             ctx.renderer.DrawRect(screen, tint);

@@ -14,8 +14,6 @@ public sealed class BootScreenshotTests
     // Colours of the launch and lobby layouts.
     private static readonly (int r, int g, int b) LaunchBack = (0x1F, 0x5C, 0x8C);
     private static readonly (int r, int g, int b) LobbyBack = (0x2E, 0x7D, 0x4F);
-    // The bar's back is 1A1A1F at 85 % over the launch background.
-    private static readonly (int r, int g, int b) BarBack = (27, 36, 47);
 
     private sealed class Rig : IDisposable
     {
@@ -91,9 +89,10 @@ public sealed class BootScreenshotTests
 
         // Held download: the launch screen stays on its progress bar (nothing downloaded yet) with the sizes label.
         var (_, _, launch) = rig.Run(400, updatable: true);
-        Assert.True(Near(launch.Pixel(20, 20), LaunchBack), $"launch background, got {launch.Pixel(20, 20)}");
+        Assert.True(Near(launch.Pixel(20, 20), Bytes(Widgets.UIPalette.SkyTop), 24), $"launch sky, got {launch.Pixel(20, 20)}");
         Assert.True(HasWhite(launch, 500, 780, 150, 230), "no title on the launch screen");
-        Assert.True(Near(launch.Pixel(640, 631), BarBack, 6), $"progress bar, got {launch.Pixel(640, 631)}");
+        // The bar's track, drawn from the atlas with its round caps, where the layout puts it.
+        ArtCheck.Drawn(launch, new LayoutProbe("LaunchForm"), "View/Download/Bar", 0.7);
         Assert.True(HasWhite(launch, 480, 800, 595, 625), "no sizes label above the bar");
 
         // The lobby stand-in: its background, and the rows of the player's data.

@@ -1,31 +1,69 @@
 using System.Diagnostics;
 using Engine.Math;
+using Game.devtools;
+using Game.ui;
 
 namespace Drawing;
 
-/// <summary>The general dialog drawn alone in a real window: its panel, its confirm button and the dimmed backdrop.</summary>
+/// <summary>
+/// The general dialog drawn alone in a real window: its panel, title ribbon, message well and buttons drawn
+/// from the atlas where the layout puts them, over the dimmed backdrop.
+/// </summary>
 public class DialogScreenshotTests
 {
-    // Points of the dialog layout in design units (origin at the screen centre, y up, design height 1280).
-    public static TheoryData<string, float, float, string> Regions => new()
+    // Part of the dialog, and how much of its art must show (the box lies under the well, the ribbon and the buttons).
+    public static TheoryData<string, double> Parts => new()
     {
-        { "dialog panel", -250, -60, "1F3B57" },
-        { "confirm button", 200, -180, "3BB54A" },
-        { "dimmed backdrop", 0, 400, "16191C" },
+        { "Window/Box", 0.5 }, { "Window/TitleBar", 0.8 }, { "Window/Inner", 0.8 }, { "Window/Btn_Confirm/Icon", 0.8 },
+        { "Window/Btn_Cancel/Icon", 0.8 },
     };
 
     [DisplayTheory]
-    [MemberData(nameof(Regions))]
-    public void The_general_dialog_shows_its_panel_button_and_backdrop_in_their_colours(string region, float x, float y, string hex)
+    [MemberData(nameof(Parts))]
+    public void The_general_dialog_draws_its_panel_ribbon_and_buttons_from_the_atlas_where_the_layout_puts_them(string part, double atLeast)
+    {
+        var layout = new LayoutProbe("DialogFormG");
+        // The confirm button takes the colour of the dialog's button kind (the gallery's dialog asks for green).
+        Color? tint = part.Contains("Btn_Confirm") ? DialogFormGMediator.ButtonColour(2) : null;
+        ArtCheck.Drawn(Shot.Value, layout, "View/" + part, atLeast, tint);
+    }
+
+    [DisplayFact]
+    public void The_art_check_tells_a_sprite_drawn_elsewhere()
+    {
+        // The green confirm art is not where the grey cancel button is, nor the ribbon where the well is.
+        var layout = new LayoutProbe("DialogFormG");
+        var cancel = layout.Screen("View/Window/Btn_Cancel/Icon");
+        double m = ArtCheck.Match(Shot.Value, "Common", "UI_common_btn", cancel, layout.BorderScale("View/Window/Btn_Cancel/Icon"),
+            DialogFormGMediator.ButtonColour(2), sliced: true);
+        Assert.True(m < 0.3, $"green button art matched the grey one: {m:P0}");
+        var well = layout.Screen("View/Window/Inner");
+        m = ArtCheck.Match(Shot.Value, "Common", "UI_common_bar", well, layout.BorderScale("View/Window/Inner"), Color.white, sliced: true);
+        Assert.True(m < 0.3, $"ribbon art matched the message well: {m:P0}");
+    }
+
+    [DisplayFact]
+    public void The_dialog_dims_what_lies_behind_it_and_shows_its_texts()
     {
         var img = Shot.Value;
-        float s = img.Height / 1280f;
-        int px = (int)(img.Width / 2f + x * s), py = (int)(img.Height / 2f - y * s);
-        Assert.True(Color.TryParseHex(hex, out var expected));
-        var (r, g, b, _) = expected.ToBytes();
-        var got = img.Pixel(px, py);
-        bool near = System.Math.Abs(got.r - r) <= 6 && System.Math.Abs(got.g - g) <= 6 && System.Math.Abs(got.b - b) <= 6;
-        Assert.True(near, $"{region} at ({px},{py}): expected about #{hex}, got ({got.r},{got.g},{got.b})");
+        // Above the dialog: the gallery's background under the overlay's dimming.
+        var back = img.Pixel(640, 40);
+        var (cr, cg, cb, _) = GalleryRunner.Clear.ToBytes();
+        Assert.True(back.r < cr && back.g < cg && back.b < cb + 20 && back.b > back.r, $"backdrop not dimmed: {back}");
+        // The title and the buttons' words are white text on their art.
+        var layout = new LayoutProbe("DialogFormG");
+        foreach (var label in new[] { "View/Window/Lab_Title", "View/Window/Lab_Message", "View/Window/Btn_Confirm/Lab_Confirm" })
+        {
+            var r = layout.Screen(label);
+            bool white = false;
+            for (int y = (int)r.y; y < (int)r.yMax && !white; y++)
+                for (int x = (int)r.x; x < (int)r.xMax && !white; x++)
+                {
+                    var p = img.Pixel(x, y);
+                    white = p.r > 235 && p.g > 235 && p.b > 235;
+                }
+            Assert.True(white, $"no white text in {label} at {r}");
+        }
     }
 
     [DisplayFact]
@@ -43,7 +81,7 @@ public class DialogScreenshotTests
         Assert.True(green >= 40, $"only {green} pixels of the id's green");
     }
 
-    // One window run serves every region.
+    // One window run serves every check.
     private static readonly Lazy<PngImage> Shot = new(() => Shoot("DialogFormG"));
 
     private static readonly Lazy<PngImage> RefusedLogin = new(() => Shoot("LoginFailedDialog"));

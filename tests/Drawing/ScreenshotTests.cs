@@ -58,11 +58,12 @@ public class ScreenshotTests
                 }
             Assert.True(distinct.Count >= 5, $"only {distinct.Count} distinct colours: the picture looks blank");
 
-            // The launch form fills the screen with its picture; the corners show nothing else.
-            var back = new Engine.Math.Color(0x1F / 255f, 0x5C / 255f, 0x8C / 255f);
-            AssertNear(back, img.Pixel(40, 30), 3, "launch picture");
-            AssertNear(back, img.Pixel(1240, 30), 3, "launch picture");
-            AssertNear(back, img.Pixel(60, 600), 3, "launch picture");
+            // The launch form fills the screen with the fishery: sky above, water below, the logo drawn from the atlas.
+            var sky = img.Pixel(40, 30);
+            AssertNear(Widgets.UIPalette.SkyTop, sky, 24, "sky at the top");
+            var sea = img.Pixel(60, 700);
+            Assert.True(sea.b > sea.g && sea.g > sea.r && sea.b > 100 && sea.r < 60, $"water at the bottom, got {sea}");
+            ArtCheck.Drawn(img, new LayoutProbe("LaunchForm"), "View/LogoIcon");
             // With no server to reach, the hint says what the client is doing, in white below the middle.
             bool whiteHint = false;
             for (int y = 610; y < 650 && !whiteHint; y++)

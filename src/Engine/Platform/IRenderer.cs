@@ -16,11 +16,29 @@ public interface IRenderer
     /// <summary>Draws <paramref name="source"/> (texture pixels) of a texture into <paramref name="dest"/>.</summary>
     void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f);
 
+    /// <summary>
+    /// Draws a nine-sliced part of a texture: borders (left, top, right, bottom, in texture pixels) keep their
+    /// size times <paramref name="borderScale"/>, the edges and the centre stretch (see <see cref="NineSlice"/>).
+    /// </summary>
+    void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
+        float borderScale, Color tint)
+    {
+        Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
+        int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells);
+        for (int i = 0; i < n; i++) DrawTexture(texture, cells[i].src, cells[i].dst, tint);
+    }
+
     /// <summary>Draws a line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 
     /// <summary>Size in pixels of a line of text at a font size.</summary>
     Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Draws text in a named face ("Display" for titles, buttons and numbers); the body face otherwise.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) => DrawText(text, position, fontSize, color);
+
+    /// <summary>Size in pixels of a line of text in a named face.</summary>
+    Vector2 MeasureText(string text, float fontSize, string? face) => MeasureText(text, fontSize);
 
     /// <summary>Restricts drawing to a screen rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);

@@ -1,0 +1,167 @@
+using AtlasBuilder;
+using Engine.Math;
+using Engine.Platform;
+
+namespace Widgets.Tests;
+
+/// <summary>The committed atlases against their list, an atlas that lies about its picture, and nine-sliced drawing.</summary>
+public sealed class AtlasArtTests
+{
+    private static string Repo()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Fishing.sln"))) return d.FullName;
+        throw new DirectoryNotFoundException("The repository root was not found.");
+    }
+
+    private static string ListPath => Path.Combine(Repo(), "tools", "AtlasBuilder", AtlasList.FileName);
+    private static string AtlasFolder => Path.Combine(Repo(), "Assets", "GameResources", "Atlas");
+
+    [Fact]
+    public void The_committed_atlases_match_the_committed_list()
+    {
+        var problems = AtlasCheck.Problems(AtlasList.Load(ListPath), AtlasFolder);
+        Assert.True(problems.Count == 0, "Rebuild the atlases (dotnet run --project tools/AtlasBuilder):\n" + string.Join("\n", problems));
+    }
+
+    public static TheoryData<string, string> Tamperings => new()
+    {
+        { "a sprite added to the list", "added" },
+        { "a sprite left out of an atlas", "dropped" },
+        { "an atlas built from an older list", "hash" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tamperings))]
+    public void The_check_finds_a_list_and_atlases_that_disagree(string what, string tamper)
+    {
+        var dir = Directory.CreateTempSubdirectory("atlas-check-");
+        try
+        {
+            foreach (var f in Directory.GetFiles(AtlasFolder)) File.Copy(f, Path.Combine(dir.FullName, Path.GetFileName(f)));
+            string listText = File.ReadAllText(ListPath);
+            string common = Path.Combine(dir.FullName, "Common.json");
+            switch (tamper)
+            {
+                case "added":
+                    listText = listText.Replace("\"names\": [\"UI_common_box\"]", "\"names\": [\"UI_common_box\", \"UI_common_box_new\"]");
+                    break;
+                case "dropped":
+                    File.WriteAllText(common, File.ReadAllText(common).Replace("\"UI_common_wait\"", "\"UI_common_wait_gone\""));
+                    break;
+                case "hash":
+                    listText = listText.Replace("\"UI_common_wait\"], \"w\": 96", "\"UI_common_wait\"], \"w\": 97");
+                    break;
+            }
+            var problems = AtlasCheck.Problems(AtlasList.Parse(listText), dir.FullName);
+            Assert.True(problems.Count > 0, $"{what}: no problem found");
+            if (tamper == "added") Assert.Contains(problems, p => p.Contains("UI_common_box_new") && p.Contains("listed but not in the atlas"));
+            if (tamper == "dropped") Assert.Contains(problems, p => p.Contains("UI_common_wait_gone") && p.Contains("not listed"));
+            Assert.Contains(problems, p => p.Contains("Common"));
+        }
+        finally { dir.Delete(true); }
+    }
+
+    public static TheoryData<string, string, string> BadAtlases => new()
+    {
+        // name, sprite entry, what the message must say
+        { "past the right edge", "{ \"name\": \"S\", \"x\": 1000, \"y\": 0, \"w\": 64, \"h\": 64 }", "outside its 1024x1024 picture" },
+        { "past the bottom edge", "{ \"name\": \"S\", \"x\": 0, \"y\": 1020, \"w\": 8, \"h\": 8 }", "outside its 1024x1024 picture" },
+        { "at a negative place", "{ \"name\": \"S\", \"x\": -4, \"y\": 0, \"w\": 8, \"h\": 8 }", "outside" },
+        { "borders wider than the sprite", "{ \"name\": \"S\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8, \"border\": [6, 0, 6, 0] }", "borders" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadAtlases))]
+    public void An_atlas_naming_a_rectangle_outside_its_picture_is_refused_and_its_sprites_draw_flat(string what, string sprite, string message)
+    {
+        var root = Directory.CreateTempSubdirectory("atlas-bad-");
+        var errors = new List<string>();
+        var sink = UILog.Sink;
+        UILog.Sink = (isError, text) => { if (isError) lock (errors) errors.Add(text); };
+        try
+        {
+            string folder = Path.Combine(root.FullName, UIAtlasCache.AtlasFolder);
+            Directory.CreateDirectory(folder);
+            File.Copy(Path.Combine(AtlasFolder, "Common.png"), Path.Combine(folder, "Page.png"));
+            string name = "Bad" + Guid.NewGuid().ToString("N");
+            File.WriteAllText(Path.Combine(folder, name + ".json"), "{ \"texture\": \"Page.png\", \"sprites\": [ " + sprite + " ] }");
+            File.WriteAllText(Path.Combine(folder, "Good.json"), "{ \"texture\": \"Page.png\", \"sprites\": [ { \"name\": \"S\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 } ] }");
+
+            var rig = new WidgetRig();
+            rig.Root.contentRoot = root.FullName;
+            var bad = rig.Add<UISprite>("Icon_Bad");
+            bad.atlasName = name;
+            bad.spriteName = "S";
+            var good = rig.Add<UISprite>("Icon_Good", w: 50, h: 50);
+            good.atlasName = "Good";
+            good.spriteName = "S";
+            good.transform.localPosition = new System.Numerics.Vector3(200, 0, 0);
+            var r = new RecordingRenderer();
+            rig.Root.Draw(r);
+
+            Assert.Single(r.Flat);          // the refused atlas's sprite, as a flat shape
+            Assert.Single(r.Textured);      // the sound atlas draws its art
+            Assert.True(errors.Any(e => e.Contains(name) && e.Contains("refused") && e.Contains(message)), $"{what}: no refusal saying \"{message}\" in: {string.Join(" | ", errors)}");
+        }
+        finally
+        {
+            UILog.Sink = sink;
+            root.Delete(true);
+        }
+    }
+
+    public static TheoryData<string, Rect, float, Rect[]> Slices => new()
+    {
+        // A 40x20 sprite with 8-pixel side borders and 6-pixel top and bottom borders, drawn at scale 1 into 200x60.
+        { "wide", new Rect(0, 0, 200, 60), 1f, new[] { new Rect(0, 0, 8, 6), new Rect(8, 0, 184, 6), new Rect(192, 0, 8, 6), new Rect(8, 6, 184, 48), new Rect(192, 54, 8, 6) } },
+        // At half scale the corners halve; the centre takes the rest.
+        { "scaled", new Rect(10, 10, 100, 40), 0.5f, new[] { new Rect(10, 10, 4, 3), new Rect(14, 13, 92, 34), new Rect(106, 47, 4, 3) } },
+        // Narrower than its two side borders: they shrink evenly and the middle column vanishes (round caps stay whole).
+        { "narrow", new Rect(0, 0, 8, 60), 1f, new[] { new Rect(0, 0, 4, 6), new Rect(4, 0, 4, 6), new Rect(4, 54, 4, 6) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slices))]
+    public void Nine_slice_keeps_the_corners_and_stretches_the_edges_and_centre(string what, Rect dest, float scale, Rect[] expected)
+    {
+        Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
+        int n = NineSlice.Cells(new Rect(100, 50, 40, 20), dest, 8, 6, 8, 6, scale, cells);
+        var got = cells[..n].ToArray().Select(c => c.dst).ToList();
+        foreach (var e in expected)
+            Assert.True(got.Any(g => Near(g, e)), $"{what}: no cell {e}; got {string.Join(", ", got)}");
+        float area = got.Sum(g => g.width * g.height);
+        Assert.True(Math.Abs(area - dest.width * dest.height) < 0.5f, $"{what}: the cells cover {area}, not the whole {dest}");
+        // Every corner cell samples exactly its border of the source.
+        Assert.Contains(cells[..n].ToArray(), c => Near(c.src, new Rect(100, 50, 8, 6)));
+    }
+
+    [Fact]
+    public void A_sliced_sprite_and_a_filled_bar_with_borders_draw_nine_cells_from_one_texture()
+    {
+        var rig = new WidgetRig();
+        var atlas = new UIAtlas("Kit") { texturePath = Path.Combine(AtlasFolder, "Common.png") };
+        atlas.AddSprite(new UISpriteData("panel", new Rect(0, 0, 40, 40), 10, 10, 10, 10));
+        var panel = rig.Add<UISprite>("Panel", w: 300, h: 200);
+        panel.atlas = atlas;
+        panel.spriteName = "panel";
+        panel.type = UISprite.Type.Sliced;
+        var bar = rig.Add<UISprite>("Fill", w: 400, h: 30);
+        bar.atlas = atlas;
+        bar.spriteName = "panel";
+        bar.type = UISprite.Type.Filled;
+        bar.fillAmount = 0.5f;
+        bar.transform.localPosition = new System.Numerics.Vector3(0, -300, 0);
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.Equal(18, r.Textured.Count);
+        Assert.Single(r.Textured.Select(t => t.tex.Id).Distinct());
+        // The bar's cells end at half its width, its right cap included.
+        float barLeft = 360 - 200, barRight = r.Textured.Skip(9).Max(t => t.dst.xMax);
+        Assert.Equal(barLeft + 200, barRight, 2);
+        Assert.Empty(r.Flat);
+    }
+
+    private static bool Near(Rect a, Rect b) =>
+        Math.Abs(a.x - b.x) < 0.01f && Math.Abs(a.y - b.y) < 0.01f && Math.Abs(a.width - b.width) < 0.01f && Math.Abs(a.height - b.height) < 0.01f;
+}
