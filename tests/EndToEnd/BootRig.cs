@@ -22,10 +22,11 @@ public sealed class BootRig : IDisposable
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-boot-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
+    /// <param name="configureServer">Changes to the local server's options (its clock, for example) before it starts.</param>
     /// <param name="prepareData">Given the root of the rig's files, returns the client's data folder after preparing it
     /// (a saved credential file, a folder that cannot be written); the rig's own folder when null.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Func<string, string>? prepareData = null)
+        Action<LocalServerOptions>? configureServer = null, Func<string, string>? prepareData = null)
     {
         BootBuildSettingsStandIn.Reset();
         BootBuildSettingsStandIn.ResourceMode = mode;
@@ -40,7 +41,9 @@ public sealed class BootRig : IDisposable
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
         Write(Path.Combine(resources, "Fishery2", SecondFisheryGroupFile), new string('g', 3000));
 
-        Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") }).Start();
+        var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") };
+        configureServer?.Invoke(serverOptions);
+        Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
         BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
         NetBuildSettings.TcpPort = Server.Port;

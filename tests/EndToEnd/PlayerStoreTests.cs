@@ -9,22 +9,18 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public class PlayerStoreTests
 {
-    /// <summary>A fresh store in the facade, filled by logging in.</summary>
-    private static PlayerDataProxy LogIn(SessionHarness h, SessionFacade facade)
+    /// <summary>The client's own store, filled by the boot's login as the first screen opens.</summary>
+    private static PlayerDataProxy LogIn(SessionHarness h)
     {
-        // Sent on the main channel, as the facade registration wires the client's store.
-        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { RequestSender = new PlayerRequestSender() };
-        facade.RegisterProxy(store);
         h.ConnectAndLogin();
-        return store;
+        return h.Player;
     }
 
     [Fact]
     public void After_login_the_store_answers_the_start_kit_and_a_later_login_refreshes_it()
     {
-        using var h = new SessionHarness(loadTables: true);
-        using var facade = new SessionFacade();
-        var store = LogIn(h, facade);
+        using var h = new SessionHarness();
+        var store = LogIn(h);
 
         Assert.True(store.isPlayerDateUpdated);
         var account = h.Server.Accounts.Find(store.Id);
@@ -50,9 +46,8 @@ public class PlayerStoreTests
     [Fact]
     public void A_refresh_without_a_bound_rod_asks_the_server_for_that_rod()
     {
-        using var h = new SessionHarness(loadTables: true);
-        using var facade = new SessionFacade();
-        var store = LogIn(h, facade);
+        using var h = new SessionHarness();
+        var store = LogIn(h);
         var rod = store.GetCurrEquippedRod();
         Assert.NotNull(rod);
 
@@ -71,7 +66,9 @@ public class PlayerStoreTests
     [Fact]
     public void The_sample_start_kit_holds_only_rods_and_lures_the_client_tables_accept()
     {
-        using var h = new SessionHarness(loadTables: true);
+        using var h = new SessionHarness();
+        // The boot's preload loads the client's tables.
+        h.ConnectAndLogin();
         var tables = new PlayerTableLookup();
         var kits = StartKit.Load(null);
         Assert.True(kits.Count > 1);

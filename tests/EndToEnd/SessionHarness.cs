@@ -1,82 +1,42 @@
-using Engine.Scene;
-using Framework.Base;
-using Framework.Event;
-using Framework.Network;
 using Framework.Setting;
-using Framework.DataTable;
 using Game.core;
 using Game.net;
-using Game.tables;
+using Game.player;
 using Game.util;
 using LocalServer;
 
 namespace EndToEnd;
 
 /// <summary>
-/// A headless client (event, network and reconnection components on a stepped frame clock) against an
-/// in-process local server on loopback. Socket I/O is real; the test steps the frame clock and pumps the loop
-/// until a condition holds, with a bounded number of iterations.
+/// The whole client (the program's own loop, headless, on a stepped frame clock) against an in-process local
+/// server on loopback. It logs in through the boot procedures the client runs, up to the lobby. Socket I/O is
+/// real; the test steps the frame clock and pumps the loop until a condition holds, with a bounded number of
+/// iterations.
 /// </summary>
 public sealed class SessionHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly string m_Root = Path.Combine(Path.GetTempPath(), "fishing-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly BootRig m_Rig;
 
-    /// <param name="loadTables">Also load the sample data set's tables into the client, as the start-up preload does.</param>
-    public SessionHarness(Action<LocalServerOptions>? configure = null, bool loadTables = false)
+    public SessionHarness(Action<LocalServerOptions>? configure = null)
     {
-        GFGameEntry.ResetForNewRun();
-        ChannelManager.ChannelMain.ResetForNewRun();
-        ReconnectData.ResetForNewRun();
-        WaitScreenStandIn.ResetForNewRun();
-        SimpleDialog.CloseAll();
-
-        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") };
-        configure?.Invoke(options);
-        Server = new LocalGameServer(options).Start();
-
-        ClientDataDir = Path.Combine(m_Root, "client");
-        NetBuildSettings.TcpPort = Server.Port;
-
-        World = new World();
-        var root = new GameObject(World, "GameFramework", null);
-        root.AddComponent<EventComponent>();
-        root.AddComponent<NetworkComponent>();
-        root.AddComponent<ReconnectComponent>();
-        root.AddComponent<TimerComponent>();
-        root.AddComponent<SettingComponent>().Open(ClientDataDir);
-        if (loadTables)
-        {
-            root.AddComponent<DataTableComponent>();
-            root.AddComponent<DataComponent>();
-        }
-        GameEntry.InitBuiltinComponents();
-        GameEntry.InitCustomComponents();
-        GameEntry.Reconnect = GFGameEntry.GetComponent<ReconnectComponent>();
-        ChannelManager.ChannelMain.InitChannelMain();
-        if (loadTables) SampleTables.Load();
+        m_Rig = new BootRig(configureServer: configure);
     }
 
-    public LocalGameServer Server { get; }
+    public LocalGameServer Server => m_Rig.Server;
 
-    public World World { get; }
-
-    public string ClientDataDir { get; }
-
-    public LoginFlowStandIn? Login { get; private set; }
+    public string ClientDataDir => m_Rig.DataDir;
 
     public CredentialStore Credentials => GameEntry.Setting!.Credentials;
+
+    /// <summary>The client's player store, which the first screen fills from the login reply.</summary>
+    public PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
 
     public float Now => TimerComponent.realtimeSinceStartup;
 
     /// <summary>One frame of the client loop.</summary>
-    public void Step()
-    {
-        World.Update(FrameSeconds);
-        World.LateUpdate();
-        Login?.Update(FrameSeconds);
-    }
+    public void Step() => m_Rig.App.RunFrame();
 
     /// <summary>Steps frames until the condition holds, letting loopback bytes arrive between frames.</summary>
     public bool PumpUntil(Func<bool> condition, int maxFrames = 3000)
@@ -148,14 +108,13 @@ public sealed class SessionHarness : IDisposable
         for (int i = 0; i < frames; i++) Step();
     }
 
+    /// <summary>
+    /// Runs the boot until the lobby: the login procedure logs in (and saves the account), the first screen applies
+    /// the snapshot, logs in again and asks for the versus state, and the scene change begins.
+    /// </summary>
     public void ConnectAndLogin()
     {
-        ChannelManager.ChannelMain.Connect();
-        Assert.True(PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected), "connect");
-        Login = new LoginFlowStandIn();
-        Login.Start();
-        Assert.True(PumpOnArrival(() => Login.LoginData != null || Login.Refused, 200), $"login reply (server got {string.Join(",", Server.Received.Select(r => r.MsgId))}, accepted {Server.AcceptedCount}, connected {ChannelManager.ChannelMain.NetworkChannel!.Connected})");
-        Assert.NotNull(Login.LoginData);
+        Assert.True(m_Rig.RunUntil(m_Rig.ReachedLobby), $"lobby; stuck in {m_Rig.Current?.GetType().Name} (server got {string.Join(",", Server.Received.Select(r => r.MsgId))})");
     }
 
     /// <summary>The first versus-state answer takes the session out of its start-up state into normal.</summary>
@@ -165,12 +124,5 @@ public sealed class SessionHarness : IDisposable
         Assert.True(PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
     }
 
-    public void Dispose()
-    {
-        Server.Stop();
-        foreach (var o in World.Objects.ToArray()) o.Destroy();
-        ChannelManager.ChannelMain.ResetForNewRun();
-        GFGameEntry.ResetForNewRun();
-        try { Directory.Delete(m_Root, true); } catch (IOException) { }
-    }
+    public void Dispose() => m_Rig.Dispose();
 }

@@ -7,7 +7,10 @@ using Game.core;
 
 namespace EndToEnd;
 
-/// <summary>The game-server session end to end against the local server: login, heartbeat, clock, dispatch, resends, loss.</summary>
+/// <summary>
+/// The game-server session end to end against the local server, logged in by the client's own boot procedures:
+/// login, heartbeat, clock, dispatch, resends, loss.
+/// </summary>
 [Collection(SessionCollection.Name)]
 public class SessionTests
 {
@@ -23,7 +26,7 @@ public class SessionTests
     public void Login_from_an_empty_data_folder_saves_the_new_account_and_asks_for_loading_pictures_once()
     {
         using var h = new SessionHarness();
-        Assert.False(File.Exists(Path.Combine(h.ClientDataDir, "credentials.json")));
+        Assert.Null(new Framework.Setting.CredentialStore(h.ClientDataDir).Get(CredentialKeys.Id));
 
         h.ConnectAndLogin();
 
@@ -33,38 +36,41 @@ public class SessionTests
         Assert.Equal("uuid", sent.ExtraData.DidType);
         Assert.False(sent.ExtraData.HasCpu);
 
-        var account = Assert.Single(h.Server.Accounts.Find(h.Login!.LoginData!.UserData.AccountData.Id) is { } a ? new[] { a } : Array.Empty<LocalAccount>());
-        Assert.Matches("^[0-9]+$", account.Id);
+        var account = h.Server.Accounts.Find(h.Player.Id);
+        Assert.NotNull(account);
+        Assert.Equal(1, h.Server.Accounts.Count);
+        Assert.Matches("^[0-9]+$", account!.Id);
         var reloaded = new Framework.Setting.CredentialStore(h.ClientDataDir);
         Assert.Equal(account.Id, reloaded.Get(CredentialKeys.Id));
         Assert.Equal(account.Token, reloaded.Get(CredentialKeys.Token));
         Assert.Equal("local-" + account.Id, HttpComponent.http_code);
-        var assets = h.Login.LoginData.UserData.AssetsData;
-        Assert.NotEmpty(assets.Fishery.Items);
-        Assert.NotEmpty(assets.Rods);
-        Assert.NotEmpty(assets.Lures);
+        Assert.True(h.Player.isPlayerDateUpdated);
+        Assert.Equal(account.Coin, h.Player.Coin);
+        Assert.NotNull(h.Player.GetCurrEquippedRod());
 
         // The loading-picture request goes out once, and the replies end both time-outs: nothing is resent.
         Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOADING_TEX) == 1));
-        Assert.Equal(-1, ChannelManager.ChannelMain.LogingTransId);
+        Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.LogingTransId == -1));
+        int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
         h.Advance(10.5f);
         h.Barrier();
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
-        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Equal(logins, h.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
 
     [Fact]
-    public void A_second_run_logs_in_with_the_saved_id_and_token()
+    public void A_later_login_sends_the_saved_id_and_token()
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         string id = h.Credentials.Get(CredentialKeys.Id)!;
+        int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
 
         ChannelManager.ChannelMain.CSLogin(null);
-        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == 2));
-        var second = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
-        Assert.Equal(id, second.Uid);
-        Assert.Equal(h.Server.Accounts.Find(id)!.Token, second.Token);
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
+        var last = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
+        Assert.Equal(id, last.Uid);
+        Assert.Equal(h.Server.Accounts.Find(id)!.Token, last.Token);
         Assert.Equal(1, h.Server.Accounts.Count);
     }
 
@@ -74,32 +80,28 @@ public class SessionTests
         long serverNow = ServerEpoch;
         using var h = new SessionHarness(o => o.ServerTimeMil = () => Interlocked.Read(ref serverNow));
         h.ConnectAndLogin();
-        // The heartbeat counts from the last frame received (the login reply), which may have arrived a
-        // frame or two before the login step saw it: start the count where the channel started it.
-        float loginAt = h.Now - ChannelManager.ChannelMain.NetworkChannel!.HeartBeatElapseSeconds;
 
-        // The login's own time is the first clock sample.
-        Assert.InRange(TimeUtil.TimeServer.GetServeTimeMil(), ServerEpoch, ServerEpoch + 1000);
+        // The login's own time set the clock: the server's frozen time plus the frame time since then.
+        Assert.InRange(TimeUtil.TimeServer.GetServeTimeMil(), ServerEpoch, ServerEpoch + 60_000);
 
         Interlocked.Exchange(ref serverNow, ServerEpoch + 3_600_000);
-        h.Advance(4.9f);
-        h.Barrier();
-        Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
         // Sending a heartbeat marks it as outstanding: that frame is the moment it went out.
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         float firstAt = h.Now;
-        Assert.InRange(firstAt - loginAt, 4.95f, 5.05f);
+        // Its reply has come once the round trip is measured, so the server holds it by then.
         Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
-        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
+        int beats = h.Server.Count(Constant.CSMsg.CS_HEART_BEAT);
 
-        var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == Constant.CSMsg.CS_HEART_BEAT).Content);
+        var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_HEART_BEAT).Content);
         Assert.True(beat.RequestTime > 0);
         long clock = TimeUtil.TimeServer.GetServeTimeMil();
         Assert.InRange(clock, ServerEpoch + 3_600_000, ServerEpoch + 3_600_000 + 1000);
 
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         Assert.InRange(h.Now - firstAt, 4.95f, 5.05f);
-        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_HEART_BEAT) == 2));
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.Equal(beats + 1, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
+        // The answered heartbeats leave no miss behind.
         Assert.Equal(0, ChannelManager.ChannelMain.NetworkChannel!.MissHeartBeatCount);
     }
 
@@ -153,6 +155,7 @@ public class SessionTests
         });
         var after = new List<int>();
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_MESSAGE, (_, m) => after.Add(((SCSystemMessage)m.scObject).MsgType));
+        var stateBefore = ReconnectData.State;
 
         fault(h.Server);
         h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 5 });
@@ -161,7 +164,7 @@ public class SessionTests
         Assert.Equal(new[] { 5 }, got);
         Assert.Equal(5, after.Last());
         Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
-        Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+        Assert.Equal(stateBefore, ReconnectData.State);
         Assert.Contains(log.Lines, l => l.Contains(logged)); // in the player's log, not only a debug trace
     }
 
@@ -169,26 +172,23 @@ public class SessionTests
     public void An_unanswered_login_is_resent_unchanged_every_ten_seconds()
     {
         using var h = new SessionHarness();
+        h.ConnectAndLogin();
         h.Server.HoldBack(Constant.CSMsg.CS_LOGIN);
-        ChannelManager.ChannelMain.Connect();
-        Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.NetworkChannel!.Connected));
+        int before = h.Server.Count(Constant.CSMsg.CS_LOGIN);
 
-        // The first connect of the process logs nobody in by itself.
-        h.Barrier();
-        Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_LOGIN));
-
+        // The first screen's login again, as it sends it while no versus state has come.
         var msg = ChannelManager.ChannelMain.CSLogin(null);
         float sentAt = h.Now;
-        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == 1));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == before + 1));
 
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
         h.Barrier();
-        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f));
         h.Barrier();
-        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Equal(before + 2, h.Server.Count(Constant.CSMsg.CS_LOGIN));
 
-        var logins = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).ToList();
+        var logins = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Skip(before).ToList();
         Assert.All(logins, r => Assert.Equal(msg.headerBase.TransId, r.TransId));
         Assert.Equal(logins[0].Content, logins[1].Content);
 
@@ -207,7 +207,8 @@ public class SessionTests
     {
         using var h = new SessionHarness();
         h.Server.HoldBack(Constant.CSMsg.CS_LOADING_TEX);
-        h.ConnectAndLogin();
+        // The boot's login asks for the loading pictures in the frame of its reply.
+        Assert.True(h.PumpUntil(() => ChannelManager.ChannelMain.isFirstEnterGame, 4000), "login");
         float sentAt = h.Now;
 
         Assert.True(h.StepUntil(() => h.Now >= sentAt + 9.9f));
@@ -235,26 +236,29 @@ public class SessionTests
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
-        // The heartbeat is enabled in the frame of the login reply; its five seconds count from there.
-        float loginAt = h.Now;
         h.ReachNormalState();
-        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOADING_TEX) == 1));
+        // Start from an answered heartbeat: the next ones count five seconds from its reply.
+        Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
+        float answeredAt = h.Now;
+        int beats = h.Server.Count(Constant.CSMsg.CS_HEART_BEAT);
+        int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
         h.Server.AnswerHeartbeats = false;
 
-        // The miss of count 1 (second heartbeat, at 10 s) is only logged.
-        Assert.True(h.StepUntil(() => h.Now >= loginAt + 10.1f));
+        // The miss of count 1 (second unanswered heartbeat, at 10 s) is only logged.
+        Assert.True(h.StepUntil(() => h.Now >= answeredAt + 10.1f));
         h.Barrier();
-        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
+        Assert.Equal(beats + 2, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
         Assert.False(WaitScreenStandIn.IsOpen);
 
-        // The miss of count 2 (third heartbeat, at 15 s) starts the disconnection.
+        // The miss of count 2 (third, at 15 s) starts the disconnection.
         Assert.True(h.StepUntil(() => ReconnectData.State == ReconnectState.StartDisconnect, 600));
         Assert.True(WaitScreenStandIn.IsOpen);
-        Assert.InRange(ReconnectData.StartDisconnectTime - loginAt, 14.95f, 15.1f);
+        Assert.InRange(ReconnectData.StartDisconnectTime - answeredAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == 2));
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
@@ -269,6 +273,7 @@ public class SessionTests
         using var h = new SessionHarness();
         h.ConnectAndLogin();
         h.ReachNormalState();
+        int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
 
         var bad = new byte[16];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad, lengthField);
@@ -277,7 +282,7 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.StartDisconnect));
         Assert.True(WaitScreenStandIn.IsOpen);
         // One second later the client connects again and logs in.
-        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == 2));
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Framework.Procedure;
 using Framework.Resource;
 using Game.core;
 using Game.net;
+using Game.player;
 using Game.protocol;
 using Game.util;
 
@@ -252,7 +253,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             return;
         }
         currentProcedureOwner?.SetData(LoginDataKey, reply);
-        LoginFlowStandIn.SaveAccount(reply.UserData?.AccountData);
+        (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy)?.SaveCredentials(reply.UserData?.AccountData);
         var s = GameEntry.Setting;
         if (s != null && s.HasSetting("LocalNewGuideData")) { s.RemoveSetting("LocalNewGuideData"); s.Save(); }
         if (reply.HasCurTime)

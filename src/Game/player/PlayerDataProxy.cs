@@ -175,6 +175,19 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore
 
     public static bool IsTokenValid(string? token) => !string.IsNullOrEmpty(token) && token != "nil";
 
+    /// <summary>
+    /// Writes the account's id and token to the credential store under the rules of the account part, and nothing
+    /// else. The login procedure calls it as soon as a login is accepted: an account the server has just created
+    /// must survive a quit during the downloads, before the first screen applies the snapshot.
+    /// </summary>
+    public void SaveCredentials(CCUserDataAccount? accountData)
+    {
+        var credentials = Credentials;
+        if (accountData == null || credentials == null) return;
+        if (accountData.HasId && IsIdValid(accountData.Id)) credentials.Set(Constant.Setting.CurUserId, accountData.Id);
+        if (accountData.HasToken && IsTokenValid(accountData.Token)) credentials.Set(Constant.Setting.CurUserToken, accountData.Token);
+    }
+
     // --- Base part ---
 
     public void UpdatePlayerDataBase(CCUserDataBase baseData)

@@ -7,7 +7,7 @@ using Game.protocol;
 
 namespace Game.Tests.net;
 
-/// <summary>The session's rules that need no socket: login dialogs, account saving, the server-message pool, the reconnection state.</summary>
+/// <summary>The session's rules that need no socket: login dialogs, the server-message pool, the reconnection state.</summary>
 [Collection(NetStaticsCollection.Name)]
 public class SessionRulesTests
 {
@@ -55,42 +55,6 @@ public class SessionRulesTests
         Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 1 }));
         Assert.Equal(new[] { ("WARNING", "OK"), ("LOGIN FAILED", "Quit") }, SimpleDialog.Open.Select(d => (d.Title, d.Button)));
         SimpleDialog.CloseAll();
-    }
-
-    [Theory]
-    [InlineData("123456", "tok", "123456", "tok")]
-    [InlineData("12a456", "tok", "7", "tok")]
-    [InlineData("", "tok", "7", "tok")]
-    [InlineData("99", "nil", "99", "old")]
-    [InlineData("99", "", "99", "old")]
-    public void Only_a_digit_id_and_a_real_token_are_saved(string id, string token, string savedId, string savedToken)
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "fishing-cred-" + Guid.NewGuid().ToString("N"));
-        var saved = GameEntry.Setting;
-        try
-        {
-            var world = new World();
-            var setting = new GameObject(world, "s", null).AddComponent<SettingComponent>();
-            setting.Open(dir);
-            GameEntry.Setting = setting;
-            setting.Credentials.Set(Constant.Setting.CurUserId, "7");
-            setting.Credentials.Set(Constant.Setting.CurUserToken, "old");
-
-            LoginFlowStandIn.SaveAccount(new CCUserDataAccount { Id = id, Token = token });
-
-            var reread = new CredentialStore(dir);
-            Assert.Equal(savedId, reread.Get(Constant.Setting.CurUserId));
-            Assert.Equal(savedToken, reread.Get(Constant.Setting.CurUserToken));
-            string settingsFile = Path.Combine(dir, SettingStore.FileName);
-            // The plain settings file never holds the token.
-            Assert.True(!File.Exists(settingsFile) || !File.ReadAllText(settingsFile).Contains(savedToken));
-        }
-        finally
-        {
-            GameEntry.Setting = saved;
-            GFGameEntry.ResetForNewRun();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
     }
 
     [Fact]

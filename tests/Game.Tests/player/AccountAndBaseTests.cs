@@ -28,6 +28,26 @@ public class AccountAndBaseTests
         Assert.Equal(storedToken, reopened.Get(CurUserToken));
     }
 
+    [Theory]
+    [InlineData("123456", "tok", "123456", "tok")]
+    [InlineData("12a456", "tok", "7", "tok")]
+    [InlineData("", "tok", "7", "tok")]
+    [InlineData("99", "nil", "99", "old")]
+    [InlineData("99", "", "99", "old")]
+    public void An_accepted_login_saves_only_a_digit_id_and_a_real_token_and_leaves_the_model(string id, string token, string savedId, string savedToken)
+    {
+        using var f = new StoreFixture();
+        f.Credentials.Set(CurUserId, "7");
+        f.Credentials.Set(CurUserToken, "old");
+
+        f.Store.SaveCredentials(new CCUserDataAccount { Id = id, Token = token });
+
+        var reopened = f.ReopenCredentials();
+        Assert.Equal((savedId, savedToken), (reopened.Get(CurUserId), reopened.Get(CurUserToken)));
+        Assert.False(f.Store.isPlayerDateUpdated);
+        Assert.False(reopened.Has(LocalPlayerId));
+    }
+
     [Fact]
     public void Nothing_of_the_credentials_reaches_the_plain_settings_store()
     {
