@@ -2,6 +2,7 @@ using App;
 using Engine.Platform;
 using Framework.Procedure;
 using Framework.Resource;
+using Game.ui;
 using Game.core;
 using Game.flow;
 using Game.net;

@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.net;
 using Game.util;
 using Game.protocol;

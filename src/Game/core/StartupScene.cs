@@ -27,6 +27,7 @@ using Game.platform;
 using Game.player;
 using Game.scene;
 using Game.tables;
+using Game.ui;
 using Game.util;
 
 namespace Game.core;
@@ -95,7 +96,7 @@ public static class StartupScene
         customs.AddComponent<FishingFSMComponent>();
         customs.AddComponent<UIResComponent>();
         customs.AddComponent<HttpComponent>();
-        customs.AddComponent<ReconnectComponent>();
+        customs.AddComponent<ReconnectComponent>().Screens = new SessionScreens();
         customs.AddComponent<BubbleComponent>();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();

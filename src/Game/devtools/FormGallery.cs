@@ -113,7 +113,7 @@ public sealed class FormGallery
                 // The refused-login text as the session builds it: its id in the system's own green.
                 UIExtension.OpenDialogForm(UI, new DialogParams
                 {
-                    Mode = 1, Title = "LOGIN FAILED", Message = Game.net.LoginResultDialogs.LoginFailedMessage(1, "1234567"),
+                    Mode = 1, Title = "LOGIN FAILED", Message = Game.ui.LoginResultDialogs.LoginFailedMessage(1, "1234567"),
                     ConfirmText = "Quit", BtnColorType = 1,
                 });
                 return true;

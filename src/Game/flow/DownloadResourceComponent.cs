@@ -1,6 +1,7 @@
 using Framework.Base;
 using Framework.Log;
 using Framework.Resource;
+using Game.ui;
 using Game.core;
 using Game.net;
 

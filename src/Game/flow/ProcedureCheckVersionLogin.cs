@@ -5,6 +5,7 @@ using Framework.Fsm;
 using Framework.Log;
 using Framework.Procedure;
 using Framework.Resource;
+using Game.ui;
 using Game.core;
 using Game.net;
 using Game.player;

@@ -1,5 +1,6 @@
 using Framework.Fsm;
 using Framework.Procedure;
+using Game.ui;
 using Game.core;
 using Game.net;
 using Game.tables;

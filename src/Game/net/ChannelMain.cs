@@ -195,7 +195,11 @@ public sealed partial class ChannelManager
             {
                 case SCLogin login:
                     // A refused re-login is a refused login: never apply its data or carry on as logged in.
-                    if (LoginResultDialogs.ShowIfRefused(login)) return;
+                    if (login.Result != 0)
+                    {
+                        GameEntry.Reconnect?.Screens?.ShowLoginRefused(login);
+                        return;
+                    }
                     if (player is { isPlayerDateUpdated: true })
                     {
                         if (login.UserData != null) player.UpdatePlayerData(login.UserData, false, false, false);

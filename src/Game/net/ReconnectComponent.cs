@@ -1,18 +1,17 @@
 using Framework.Base;
-using Game.core;
-using Game.ui;
 
 namespace Game.net;
 
 /// <summary>Reconnection. Only the wait-screen close is built yet; the reconnection flow itself is still a stand-in.</summary>
 public class ReconnectComponent : GameFrameworkComponent
 {
+    /// <summary>The forms the session shows; the start-up scene sets the client's, a rig without forms leaves none.</summary>
+    public ISessionScreens? Screens { get; set; }
+
     /// <summary>Closes the wait screen, without its closing tween, when it is loading or open; nothing otherwise.</summary>
     public void CloseSmallConnectForm()
     {
         WaitScreenStandIn.Close();
-        var ui = GameEntry.UI;
-        if (ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
-            UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+        Screens?.CloseWaitForm();
     }
 }

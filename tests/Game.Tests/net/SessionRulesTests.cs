@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Framework.Base;
 using Framework.Setting;
+using Game.ui;
 using Game.core;
 using Game.net;
 using Game.protocol;

@@ -173,10 +173,10 @@ public sealed class DialogTests
     public void A_session_dialog_colours_its_own_markup_draws_outside_text_literally_and_its_button_runs_once()
     {
         using var w = new UITestWorld();
-        Game.net.SimpleDialog.CloseAll();
+        Game.ui.SimpleDialog.CloseAll();
         int quits = 0;
         string outside = Widgets.UILabel.EscapeMarkup("[FF0000]Pike[-]");
-        Game.net.SimpleDialog.Show("LOGIN FAILED", "Your ID:[5CFF4A]42[-] name " + outside, "Quit", () => quits++);
+        Game.ui.SimpleDialog.Show("LOGIN FAILED", "Your ID:[5CFF4A]42[-] name " + outside, "Quit", () => quits++);
         w.Step(3);
         var drawn = w.Platform.NullRenderer.TextsDrawn;
         // The system's colour code starts a run of its own and is not drawn as text.
@@ -187,7 +187,7 @@ public sealed class DialogTests
 
         w.Click(Widget(Dialog(w), "Btn_Confirm"));
         Assert.Equal(1, quits);
-        Assert.Empty(Game.net.SimpleDialog.Open);
+        Assert.Empty(Game.ui.SimpleDialog.Open);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
     }
 
@@ -195,9 +195,9 @@ public sealed class DialogTests
     public void A_two_button_session_dialog_runs_the_action_of_the_button_pressed()
     {
         using var w = new UITestWorld();
-        Game.net.SimpleDialog.CloseAll();
+        Game.ui.SimpleDialog.CloseAll();
         var pressed = new List<string>();
-        Game.net.SimpleDialog.Show("Update", "A new version is out.", "Update", () => pressed.Add("update"), "Next time", () => pressed.Add("later"));
+        Game.ui.SimpleDialog.Show("Update", "A new version is out.", "Update", () => pressed.Add("update"), "Next time", () => pressed.Add("later"));
         w.Step(3);
         var dialog = Dialog(w);
         Assert.True(dialog.transform.FindDeep("Btn_Cancel")!.gameObject.activeSelf);
@@ -205,7 +205,7 @@ public sealed class DialogTests
 
         w.Click(Widget(dialog, "Btn_Cancel"));
         Assert.Equal(new[] { "later" }, pressed);
-        Assert.Empty(Game.net.SimpleDialog.Open);
+        Assert.Empty(Game.ui.SimpleDialog.Open);
     }
 
     [Fact]

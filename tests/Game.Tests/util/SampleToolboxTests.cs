@@ -61,7 +61,7 @@ public sealed class SampleToolboxTests : IDisposable
     [Fact]
     public void Without_rows_the_same_lookups_give_their_fallbacks()
     {
-        Tools_QZ.Tables = new EmptyToolboxTables();
+        Tools_QZ.Tables = new NoToolboxTables();
         Assert.Equal(("???", "---", "???", "", ""),
             (TU.GetFishName(1001), TU.GetFisheryName(2), TU.GetCurrencyName(9001), TU.GetPowerItemName(4), TU.GetChestName(101, ChestType.LureChest)));
         Assert.Equal("", Tools_QZ.GetSku(DollarType.Shop_Offer, 201));

@@ -1,5 +1,6 @@
 using Framework.Log;
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.equip;
 
@@ -27,9 +28,9 @@ public sealed class RodPerksMgr : IdRowDataMgr<DRRodPerksTable>
     /// </summary>
     public static string GetPerkNameText(DRRodPerksTable perk, Func<string, string> text, string gradeText, string? fishName) => perk.RangeType switch
     {
-        2 => TableText.Format(text(perk.TextNameId), gradeText),
-        3 => TableText.Format(text(perk.TextNameId), fishName ?? text("rod_perks_fish")),
-        1 => TableText.Format(text(perk.TextNameId)),
+        2 => TextTemplate.Fill(text(perk.TextNameId), gradeText),
+        3 => TextTemplate.Fill(text(perk.TextNameId), fishName ?? text("rod_perks_fish")),
+        1 => TextTemplate.Fill(text(perk.TextNameId)),
         _ => text(perk.TextNameId),
     };
 

@@ -1,4 +1,5 @@
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.equip;
 
@@ -41,11 +42,11 @@ public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
 
     /// <summary>The skill's name; the single-fish skills put the fish's name in place of {0}.</summary>
     public static string GetNameText(DRSkillTable skill, Func<string, string> text, string fishName = "") =>
-        IsSingleFishSkill(skill.SkillAttrId) ? TableText.Format(text(skill.Name), fishName) : text(skill.Name);
+        IsSingleFishSkill(skill.SkillAttrId) ? TextTemplate.Fill(text(skill.Name), fishName) : text(skill.Name);
 
     /// <summary>The skill's description with the value of a level as a percentage in place of {0}.</summary>
     public static string GetDescriptionText(DRSkillTable skill, int level, Func<string, string> text) =>
-        TableText.Format(text(skill.Des), TableText.Percent(GetValue(skill, level)));
+        TextTemplate.Fill(text(skill.Des), TableText.Percent(GetValue(skill, level)));
 
     /// <summary>Skill points to raise a skill from <paramref name="level"/> (0 = not unlocked); null at <c>MaxLevel</c> or past the cost list.</summary>
     public static int? GetUpgradeCost(DRSkillTable skill, int level)

@@ -37,7 +37,7 @@ public class RowLayoutTests
         {
             var changed = (string[])cells.Clone();
             foreach (int c in unread) changed[c] = filler;
-            RowCompare.Equal(expected, ParseLine(type, changed));
+            RowAssert.Equal(expected, ParseLine(type, changed));
         }
     }
 
@@ -51,7 +51,7 @@ public class RowLayoutTests
             "0", "0", "1", "", "3", "False", "1", "0", "5", "1", "99");
         Assert.Equal("Title in cell 2", news.NewsTitle);
         Assert.Equal(99, news.LevelMax);
-        RowCompare.Equal(news, TextRow.ParseBinary<DRNewsTable>("", "7", "Title in cell 2", "Notice", "Body", "2020-01-01 00:00:00",
+        RowAssert.Equal(news, TextRow.ParseBinary<DRNewsTable>("", "7", "Title in cell 2", "Notice", "Body", "2020-01-01 00:00:00",
             "2020-01-02 00:00:00", "0", "0", "1", "", "3", "False", "1", "0", "5", "1", "99"));
         var look = TextRow.FirstSampleCells("RodTableResourceId");
         Assert.Equal(look[6], ((Game.tables.equip.DRRodTableResourceId)ParseLine(typeof(Game.tables.equip.DRRodTableResourceId), look)).TextNameId);

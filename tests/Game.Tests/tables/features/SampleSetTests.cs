@@ -123,7 +123,7 @@ public class SampleSetTests
             var fromBytes = (DRBase)Activator.CreateInstance(type)!;
             Assert.True(fromBytes.ParseDataRow(bytes, pos, len, null));
             pos += len;
-            RowCompare.Equal(fromText, fromBytes);
+            RowAssert.Equal(fromText, fromBytes);
         }
         Assert.Equal(bytes.Length, pos);
     }

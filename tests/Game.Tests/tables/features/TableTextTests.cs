@@ -7,21 +7,8 @@ namespace Game.Tests.tables.features;
 [Collection("GameEntry")]
 public class TableTextTests
 {
-    [Theory]
-    [InlineData("Catch {0} fish", "Catch 5 fish")]
-    [InlineData("{1} then {0}", "b then 5")]
-    [InlineData("{2} and {x} and {0", "{2} and {x} and {0")]      // unknown or unclosed: as written
-    [InlineData("{} {-1} {0:00} }{", "{} {-1} {0:00} }{")]
-    [InlineData("({0})", "(5)")]
-    public void Numbered_placeholders_are_filled_once_and_others_stay(string template, string expected) =>
-        Assert.Equal(expected, TableText.Format(template, "5", "b"));
-
     [Fact]
-    public void Substituted_values_are_not_read_as_placeholders()
-    {
-        Assert.Equal("{1}-x", TableText.Format("{0}-{1}", "{1}", "x"));
-        Assert.Equal("6%", TableText.Percent(0.06f));
-    }
+    public void A_fraction_shows_as_its_written_percentage() => Assert.Equal("6%", TableText.Percent(0.06f));
 
     [Theory]
     [InlineData("Chest of {FisheryId}", "Chest of Lake")]

@@ -1,4 +1,4 @@
-namespace Game.net;
+namespace Game.ui;
 
 /// <summary>
 /// A built-in dialog of the boot chain and the session (login refused, ban, update offers), shown in the
@@ -28,12 +28,12 @@ public sealed class SimpleDialog
     public Action? OnCancel { get; private init; }
 
     /// <summary>The ban period whose countdown the dialog appends and refreshes each second, or null.</summary>
-    public Game.ui.BannedTimeData? BanData { get; private init; }
+    public BannedTimeData? BanData { get; private init; }
 
     public static IReadOnlyList<SimpleDialog> Open => s_Open;
 
     /// <summary>A one-button dialog; <paramref name="banData"/> adds the ban countdown.</summary>
-    public static SimpleDialog Show(string title, string message, string button, Action onButton, Game.ui.BannedTimeData? banData = null) =>
+    public static SimpleDialog Show(string title, string message, string button, Action onButton, BannedTimeData? banData = null) =>
         Show(new SimpleDialog(title, message, button, onButton) { BanData = banData });
 
     /// <summary>A two-button dialog: confirm on the right, cancel on the left.</summary>
@@ -46,7 +46,7 @@ public sealed class SimpleDialog
         var ui = Game.core.GameEntry.UI;
         if (ui != null)
         {
-            Game.ui.UIExtension.OpenDialogForm(ui, new Game.ui.DialogParams
+            UIExtension.OpenDialogForm(ui, new DialogParams
             {
                 Mode = d.CancelButton == null ? 1 : 2,
                 Title = Widgets.UILabel.EscapeMarkup(d.Title),

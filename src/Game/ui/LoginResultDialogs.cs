@@ -3,11 +3,11 @@ using System.Globalization;
 using Framework.Base;
 using Framework.Log;
 using Game.protocol;
-using Game.ui;
+using Game.net;
 using Game.util;
 using Widgets;
 
-namespace Game.net;
+namespace Game.ui;
 
 /// <summary>
 /// The dialogs of a refused login: the ban dialog for result 2 and the login-failed dialog for any other

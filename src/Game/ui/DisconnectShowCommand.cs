@@ -1,8 +1,8 @@
 using Game.core;
-using Game.ui;
+using Game.net;
 using Mvc;
 
-namespace Game.net;
+namespace Game.ui;
 
 /// <summary>Opens the wait screen when the session is lost ("CMD_DISCONNECT_SHOW_UI").</summary>
 public sealed class DisconnectShowCommand : SimpleCommand

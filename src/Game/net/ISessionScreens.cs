@@ -1,0 +1,17 @@
+using Game.protocol;
+
+namespace Game.net;
+
+/// <summary>
+/// What the session shows on screen. The forms sit above the network layer, so the start-up scene gives the
+/// reconnect component the forms' implementation; without one the session keeps only its own records (the wait
+/// screen's state) and shows nothing.
+/// </summary>
+public interface ISessionScreens
+{
+    /// <summary>Shows the dialog of a refused login (the ban notice or the login failure).</summary>
+    void ShowLoginRefused(SCLogin reply);
+
+    /// <summary>Closes the wait form, without its closing tween, when it is loading or open.</summary>
+    void CloseWaitForm();
+}
