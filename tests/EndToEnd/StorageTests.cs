@@ -64,6 +64,7 @@ public sealed class StorageTests
         Assert.Equal("Quit", notice.QuitText);
 
         // The boot waits, in the window, and nothing reaches the server until the player answers.
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(GameEntry.UI!, UIFormId.DialogFormG)), "the dialog did not open");
         for (int i = 0; i < 120; i++) rig.App.RunFrame();
         Assert.IsType<ProcedureSplash>(rig.Current);
         Assert.True(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.DialogFormG));
