@@ -7,6 +7,7 @@ public sealed class UIDrawContext
 {
     private readonly Dictionary<string, TextureHandle> _textures = new();
     private readonly HashSet<string> _missing = new();
+    private TextureHandle _white;
 
     public UIDrawContext(string? contentRoot) { ContentRoot = contentRoot; }
 
@@ -17,9 +18,22 @@ public sealed class UIDrawContext
 
     internal void Begin(IRenderer r, UIRoot uiRoot)
     {
-        if (!ReferenceEquals(renderer, r)) { _textures.Clear(); _missing.Clear(); }
+        if (!ReferenceEquals(renderer, r)) { _textures.Clear(); _missing.Clear(); _white = TextureHandle.None; }
         renderer = r;
         root = uiRoot;
+    }
+
+    /// <summary>
+    /// A 1x1 white texture, made once per renderer: what a turned widget without its picture is drawn with, since a
+    /// plain rectangle cannot turn (a spinner whose sprite is missing must still be seen to spin).
+    /// </summary>
+    public TextureHandle WhiteTexture
+    {
+        get
+        {
+            if (!_white.IsValid) _white = renderer.CreateTexture(1, 1, new byte[] { 255, 255, 255, 255 });
+            return _white;
+        }
     }
 
     /// <summary>A texture by file path (relative to the content root), loaded once; invalid when missing.</summary>

@@ -47,7 +47,9 @@ public class UISprite : UIWidget
         {
             if (a != null && data == null && !string.IsNullOrEmpty(spriteName) && a.sprites.Count > 0)
                 UILog.Warn("Sprite '{0}' is not in atlas '{1}' ({2}).", spriteName, a.name, gameObject.name);
-            ctx.renderer.DrawRect(screen, tint);
+            float turned = transform.localEulerAngles.Z;
+            if (turned == 0) ctx.renderer.DrawRect(screen, tint);
+            else ctx.renderer.DrawTexture(ctx.WhiteTexture, new Rect(0, 0, 1, 1), screen, tint, -turned);
             return;
         }
         float rot = transform.localEulerAngles.Z;

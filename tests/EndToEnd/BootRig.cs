@@ -24,10 +24,11 @@ public sealed class BootRig : IDisposable
 
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
     /// <param name="configureServer">Changes to the local server's options (its clock, for example) before it starts.</param>
+    /// <param name="serverUp">False: nothing listens on the server's port when the client starts.</param>
     /// <param name="prepareData">Given the root of the rig's files, returns the client's data folder after preparing it
     /// (a saved credential file, a folder that cannot be written); the rig's own folder when null.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Action<LocalServerOptions>? configureServer = null, Func<string, string>? prepareData = null)
+        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null)
     {
         BootBuildSettingsStandIn.Reset();
         BootBuildSettingsStandIn.ResourceMode = mode;
@@ -48,6 +49,8 @@ public sealed class BootRig : IDisposable
         Boot = new BootServices(Server, 0, resources).Start();
         BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
         NetBuildSettings.TcpPort = Server.Port;
+        // A launch with nothing on the server's port (its port stays the client's address).
+        if (!serverUp) Server.Stop();
 
         DataDir = prepareData?.Invoke(m_Root) ?? Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);

@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using Game.core;
+using Game.flow;
 using Game.net;
 using Game.ui;
 
@@ -49,6 +52,75 @@ public sealed class ServerLossTests
             helper.UnregisterNetworkMessage(Framework.Network.NetworkErrorEventArgs.EventId, counting);
         }
     }
+
+    [Fact]
+    public void With_no_server_the_player_is_told_after_the_retries_and_retry_reaches_the_lobby()
+    {
+        using var rig = new BootRig(serverUp: false);
+
+        Assert.True(rig.RunUntil(() => TroubleDialog() != null), "the trouble dialog; stuck in " + rig.Current?.GetType().Name);
+        var dialog = TroubleDialog()!;
+        Assert.Contains($"127.0.0.1:{rig.Server.Port} cannot be reached (Connection refused)", dialog.Message);
+        Assert.Equal(ServerTroubleDialog.RetryButton, dialog.Button);
+        Assert.Equal(ServerTroubleDialog.QuitButton, dialog.CancelButton);
+        Assert.False(WaitScreenStandIn.IsOpen, "the wait screen does not cover the dialog");
+        Assert.True(((ProcedureConnectServer)rig.Current!).GaveUp);
+
+        // While the dialog shows, the client stops trying on its own, and a second dialog never comes.
+        using var server = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
+        {
+            Port = rig.Server.Port,
+            DataDir = Path.Combine(rig.DataDir, "..", "server"),
+        }).Start();
+        rig.RunUntil(() => false, 300);
+        Assert.Equal(0, server.AcceptedCount);
+        Assert.Single(SimpleDialog.Open, d => d.Title == ServerTroubleDialog.Title);
+
+        dialog.Press();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after Retry; stuck in " + rig.Current?.GetType().Name);
+        Assert.Null(TroubleDialog());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Another_program_on_the_port_is_reported_after_the_login_retries(bool answersWithText)
+    {
+        using var rig = new BootRig(serverUp: false);
+        using var other = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        other.Bind(new IPEndPoint(IPAddress.Loopback, rig.Server.Port));
+        other.Listen(8);
+        var peers = new List<Socket>();
+        using var stop = new CancellationTokenSource();
+        // A program that takes connections and says nothing, or answers as a web server would and hangs up.
+        var accepting = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                Socket peer;
+                try { peer = await other.AcceptAsync(stop.Token); } catch (Exception) { return; }
+                lock (peers) peers.Add(peer);
+                if (!answersWithText) continue;
+                try { peer.Send("HTTP/1.1 400 Bad Request\r\nContent-Length: 0\r\n\r\n"u8.ToArray()); peer.Close(); } catch (SocketException) { }
+            }
+        });
+        try
+        {
+            Assert.True(rig.RunUntil(() => TroubleDialog() != null, 8000), "the trouble dialog; stuck in " + rig.Current?.GetType().Name);
+            var dialog = TroubleDialog()!;
+            Assert.Contains($"127.0.0.1:{rig.Server.Port} does not answer the", dialog.Message);
+            Assert.Contains("It may not be the game server", dialog.Message);
+            Assert.Single(SimpleDialog.Open);
+        }
+        finally
+        {
+            stop.Cancel();
+            other.Close();
+            lock (peers) foreach (var p in peers) p.Dispose();
+        }
+    }
+
+    private static SimpleDialog? TroubleDialog() => SimpleDialog.Open.FirstOrDefault(d => d.Title == ServerTroubleDialog.Title);
 
     /// <summary>A server back on the same port is reached by the client's reconnect timer.</summary>
     private static void AssertTheClientConnectsAgain(BootRig rig)

@@ -18,7 +18,10 @@ namespace Game.flow;
 /// Checks the client version (version file over HTTP, or request 199), ends the client on a forced update,
 /// then logs in (request 2) with retries, stores the accepted reply as "loginData" and hands over to the
 /// version-list update, the resource check or the preload. Only the newest version-file request counts: an
-/// answer to an earlier one, or one that arrives after this step has been left, is ignored.
+/// answer to an earlier one, or one that arrives after this step has been left, is ignored. The login and the
+/// version check over the channel are tried <see cref="MaxAttempts"/> times; a peer that answers neither (another
+/// program on the port, a server that hangs) is then reported to the player, who retries from a new connection
+/// or quits.
 /// </summary>
 public sealed class ProcedureCheckVersionLogin : ProcedureBase
 {
@@ -26,6 +29,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     public const float TcpRetrySeconds = 5f;
     public const float LoginRetrySeconds = 8f;
     public const string LoginDataKey = "loginData";
+    public const int MaxAttempts = 3;
 
     private PCheckVersionStates curState;
     private bool need_check_rs = true;
@@ -35,6 +39,13 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     private int m_VersionFileSerial;
     private bool m_Active;
     private bool m_NeedUpdateVersionList;
+    private int m_LoginSends;
+    private int m_TcpVersionSends;
+    private bool m_RetryFromConnect;
+    private readonly ServerTroubleDialog m_Trouble = new();
+
+    /// <summary>Whether the player has been told the server does not answer and has not answered yet.</summary>
+    public bool GaveUp => m_Trouble.IsOpen;
 
     public PCheckVersionStates CurState => curState;
 
@@ -52,6 +63,9 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, SCVersionResourceCheck);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         VersionFileRequests = 0;
+        m_LoginSends = 0;
+        m_TcpVersionSends = 0;
+        m_RetryFromConnect = false;
         if (BootBuildSettingsStandIn.EditorResourceMode || BootBuildSettingsStandIn.ResourceMode == ResourceMode.Package)
         {
             need_check_rs = false;
@@ -75,6 +89,13 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         timeRegulator -= realElapseSeconds;
+        if (m_RetryFromConnect)
+        {
+            m_RetryFromConnect = false;
+            ChangeState<ProcedureConnectServer>(fsm);
+            return;
+        }
+        if (m_Trouble.IsOpen) return;
         switch (curState)
         {
             case PCheckVersionStates.HttpVersionResourceRequest:
@@ -86,6 +107,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 if (timeRegulator <= 0f) curState = PCheckVersionStates.HttpVersionResourceRequest;
                 break;
             case PCheckVersionStates.TcpVersionResourceRequest:
+                if (GiveUpAfter(ref m_TcpVersionSends, "version check")) break;
                 ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
                     VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!));
                 curState = PCheckVersionStates.TcpVersionResourceRequesting;
@@ -95,6 +117,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 if (timeRegulator <= 0f) curState = PCheckVersionStates.TcpVersionResourceRequest;
                 break;
             case PCheckVersionStates.Login:
+                if (GiveUpAfter(ref m_LoginSends, "login")) break;
                 LaunchNotifications.UpdateLaunchHint("Launch.Logining.Tips");
                 ChannelManager.ChannelMain.CSLogin(null);
                 curState = PCheckVersionStates.Logining;
@@ -116,6 +139,20 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 else ChangeState<ProcedureCheckResources>(fsm);
                 break;
         }
+    }
+
+    /// <summary>Counts one more send; once <see cref="MaxAttempts"/> went unanswered, tells the player and sends nothing.</summary>
+    private bool GiveUpAfter(ref int sends, string what)
+    {
+        if (sends < MaxAttempts)
+        {
+            sends++;
+            return false;
+        }
+        if (ChannelManager.ChannelMain.LogingTransId > 0)
+            ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        m_Trouble.Show(ServerTroubleDialog.NoAnswer(what), () => m_RetryFromConnect = true);
+        return true;
     }
 
     private void RequestVersionFile()

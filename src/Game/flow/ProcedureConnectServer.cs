@@ -12,17 +12,28 @@ namespace Game.flow;
 /// <summary>
 /// Opens the session: resolves the server host without blocking (the look-up's completion hands its answer to
 /// the main thread through the channel's host entry), connects the main channel, and hands over to the version
-/// check once connected. The local server type has a fixed address and polls no maintenance.
+/// check once connected. The local server type has a fixed address and polls no maintenance. The channel's own
+/// retries (one a second) are bounded here: after <see cref="MaxConnectAttempts"/> failed attempts, or
+/// <see cref="GiveUpSeconds"/> without a connection, the player is told what is wrong and chooses Retry or Quit.
 /// </summary>
 public sealed class ProcedureConnectServer : ProcedureBase
 {
     public const float ReportSeconds = 10f;
+    public const int MaxConnectAttempts = 5;
+    public const float GiveUpSeconds = 15f;
 
     private PConnectServerStates curState;
     private float waitConnectTime;
     private volatile bool m_LookupFailed;
+    private int m_FailedAttempts;
+    private float m_TryingSeconds;
+    private string m_LastError = string.Empty;
+    private readonly ServerTroubleDialog m_Trouble = new();
 
     public PConnectServerStates CurState => curState;
+
+    /// <summary>Whether the player has been told the server cannot be reached and has not answered yet.</summary>
+    public bool GaveUp => m_Trouble.IsOpen;
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
@@ -31,6 +42,7 @@ public sealed class ProcedureConnectServer : ProcedureBase
         GameEntry.Event?.Subscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
         GameEntry.Event?.Subscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
         ChannelManager.ChannelMain.connect_enable = true;
+        ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
         LaunchNotifications.UpdateLaunchHint("Launch.ConnectServer.Tips");
         GameEntry.Setting?.SetBool("Setting.IsLuanchEnter", false);
@@ -40,6 +52,16 @@ public sealed class ProcedureConnectServer : ProcedureBase
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        if (m_Trouble.IsOpen) return;
+        if (curState != PConnectServerStates.ConnectedSuccess)
+        {
+            m_TryingSeconds += realElapseSeconds;
+            if (m_FailedAttempts >= MaxConnectAttempts || m_TryingSeconds > GiveUpSeconds)
+            {
+                m_Trouble.Show(ServerTroubleDialog.Unreachable(m_LastError), () => { ResetAttempts(); curState = PConnectServerStates.ConnectRequest; });
+                return;
+            }
+        }
         switch (curState)
         {
             case PConnectServerStates.GetIpsRequest:
@@ -112,5 +134,17 @@ public sealed class ProcedureConnectServer : ProcedureBase
 
     private void OnConnectedSuccess(object? sender, GameEventArgs e) => curState = PConnectServerStates.ConnectedSuccess;
 
-    private void OnConnectedError(object? sender, GameEventArgs e) => GameFrameworkLog.Info("ProcedureConnectServer  ->  OnConnectedError");
+    private void OnConnectedError(object? sender, GameEventArgs e)
+    {
+        GameFrameworkLog.Info("ProcedureConnectServer  ->  OnConnectedError");
+        m_FailedAttempts++;
+        if (e is NetworkErrorEventArgs ne) m_LastError = ne.ErrorMessage;
+    }
+
+    private void ResetAttempts()
+    {
+        m_FailedAttempts = 0;
+        m_TryingSeconds = 0f;
+        m_LastError = string.Empty;
+    }
 }

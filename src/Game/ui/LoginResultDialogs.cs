@@ -11,22 +11,31 @@ namespace Game.ui;
 
 /// <summary>
 /// The dialogs of a refused login: the ban dialog for result 2 and the login-failed dialog for any other
-/// non-zero result. Both quit the client when pressed; a refused login is never retried.
+/// non-zero result. Both quit the client when pressed; a refused login is never retried. Each shows once at a
+/// time: a server that refuses every login again (or a flood of refusals) must not stack dialogs.
 /// </summary>
 public static class LoginResultDialogs
 {
+    public const string LoginFailedTitle = "LOGIN FAILED";
+    public const string BanTitle = "WARNING";
+
     /// <summary>Shows the dialog for a refused login and returns true; false for a success (an absent result is a success).</summary>
     public static bool ShowIfRefused(SCLogin reply)
     {
         if (reply.Result == 0) return false;
         string id = DisplayedUserId();
-        if (reply.Result == (int)SCLoginResultType.IdBanned)
-            SimpleDialog.Show("WARNING", BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup));
-        else
+        bool banned = reply.Result == (int)SCLoginResultType.IdBanned;
+        if (!banned && reply.Result == (int)SCLoginResultType.OtherError) GameFrameworkLog.Error("Login error!");
+        string title = banned ? BanTitle : LoginFailedTitle;
+        if (SimpleDialog.Open.Any(d => d.Title == title))
         {
-            if (reply.Result == (int)SCLoginResultType.OtherError) GameFrameworkLog.Error("Login error!");
-            SimpleDialog.Show("LOGIN FAILED", LoginFailedMessage(reply.Result, id), "Quit", Quit);
+            GameFrameworkLog.Warning("Login refused again (result {0}); its dialog is already showing.", reply.Result);
+            return true;
         }
+        if (banned)
+            SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup));
+        else
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), "Quit", Quit);
         return true;
     }
 

@@ -59,6 +59,24 @@ public class SessionRulesTests
     }
 
     [Fact]
+    public void Refusals_while_their_dialog_shows_open_no_second_one()
+    {
+        SimpleDialog.CloseAll();
+        for (int i = 0; i < 1000; i++)
+        {
+            Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 1 + i % 3 * 3 }));
+            Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 2 }));
+        }
+        Assert.Equal(new[] { "LOGIN FAILED", "WARNING" }, SimpleDialog.Open.Select(d => d.Title));
+
+        // Once answered, the next refusal is shown again.
+        SimpleDialog.Open[0].PressCancel();
+        Assert.True(LoginResultDialogs.ShowIfRefused(new SCLogin { Result = 3 }));
+        Assert.Equal(new[] { "WARNING", "LOGIN FAILED" }, SimpleDialog.Open.Select(d => d.Title));
+        SimpleDialog.CloseAll();
+    }
+
+    [Fact]
     public void Server_message_pool_skips_a_subscriber_removed_during_delivery_and_survives_a_throwing_one()
     {
         var defaults = new List<int>();
