@@ -52,12 +52,12 @@ public sealed class BootTests
 
         // The launch wrote the defaults of a first start.
         var settings = GameEntry.Setting!;
-        Assert.Equal("English", settings.GetString(ProcedureLaunch.SettingLanguage));
-        Assert.Equal("Kilogram", settings.GetString(ProcedureLaunch.SettingWeight));
-        Assert.True(settings.GetBool(ProcedureLaunch.SettingIsVibratingOn));
-        Assert.True(settings.GetBool(ProcedureLaunch.SettingNotification));
-        Assert.Equal(ProcedureLaunch.PerformanceTier.ToString(), settings.GetString(ProcedureLaunch.SettingWater));
-        Assert.False(settings.HasSetting(ProcedureLaunch.SettingQualityLevel));
+        Assert.Equal("English", settings.GetString(Constant.Setting.Language));
+        Assert.Equal("Kilogram", settings.GetString(Constant.Setting.WeightType));
+        Assert.True(settings.GetBool(Constant.Setting.VibratingOn));
+        Assert.True(settings.GetBool(Constant.Setting.NotificationOn));
+        Assert.Equal(ProcedureLaunch.PerformanceTier.ToString(), settings.GetString(Constant.Setting.WaterType));
+        Assert.False(settings.HasSetting(Constant.Setting.QualityLevel));
         Assert.Equal((3, 0.3f, 1f), (ProcedureLaunch.QualityLevel, ProcedureLaunch.MusicVolume, ProcedureLaunch.SoundVolume));
     }
 

@@ -10,8 +10,6 @@ namespace Game.flow;
 /// </summary>
 public static class LoadingPictures
 {
-    public const string LocalLoadingTexFisheryIdKey = "LocalLoadingTexFisheryId";
-    public const string LocalLoadingTexDataKey = "LocalLoadingTexData";
     public const long MaxUnpackedBytes = 32L * 1024 * 1024;
 
     public static string Folder(string persistentDataPath) => Path.Combine(persistentDataPath, "Loading");

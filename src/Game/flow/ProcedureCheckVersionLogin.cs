@@ -233,12 +233,12 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     {
         var s = GameEntry.Setting;
         if (s == null) return;
-        var record = s.GetObject<localRangeFisheryData>(LoadingPictures.LocalLoadingTexFisheryIdKey);
+        var record = s.GetObject<localRangeFisheryData>(Constant.LocalData.LocalLoadingTexFisheryId);
         if (record != null && record.isShowServerLoading == show) return;
         record ??= new localRangeFisheryData { FisheryId = 1 };
         record.isShowServerLoading = show;
         record.sURL = url;
-        s.SetObject(LoadingPictures.LocalLoadingTexFisheryIdKey, record);
+        s.SetObject(Constant.LocalData.LocalLoadingTexFisheryId, record);
         s.Save();
     }
 
@@ -293,7 +293,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         currentProcedureOwner?.SetData(LoginDataKey, reply);
         (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy)?.SaveCredentials(reply.UserData?.AccountData);
         var s = GameEntry.Setting;
-        if (s != null && s.HasSetting("LocalNewGuideData")) { s.RemoveSetting("LocalNewGuideData"); s.Save(); }
+        if (s != null && s.HasSetting(Constant.LocalData.LocalNewGuideData)) { s.RemoveSetting(Constant.LocalData.LocalNewGuideData); s.Save(); }
         if (reply.HasCurTime)
         {
             float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;

@@ -45,7 +45,7 @@ public sealed class ProcedureConnectServer : ProcedureBase
         ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
         LaunchNotifications.UpdateLaunchHint("Launch.ConnectServer.Tips");
-        GameEntry.Setting?.SetBool("Setting.IsLuanchEnter", false);
+        GameEntry.Setting?.SetBool(Constant.Setting.IsLuanchEnter, false);
         // Already connected (a second pass over a live channel): go on at once.
         if (ChannelManager.ChannelMain.NetworkChannel?.Connected == true) curState = PConnectServerStates.ConnectedSuccess;
     }

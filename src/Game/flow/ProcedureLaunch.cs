@@ -15,17 +15,6 @@ namespace Game.flow;
 /// </summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
-    public const string SettingLanguage = "Setting.Language";
-    public const string SettingQualityLevel = "Setting.QualityLevel";
-    public const string SettingSoundMuted = "Setting.SoundMuted";
-    public const string SettingMusicVolume = "Setting.MusicVolume";
-    public const string SettingSoundVolume = "Setting.SoundVolume";
-    public const string SettingUISoundVolume = "Setting.UISoundVolume";
-    public const string SettingIsVibratingOn = "Setting.IsVibratingOn";
-    public const string SettingWeight = "Setting.Weight";
-    public const string SettingNotification = "Setting.Notification";
-    public const string SettingWater = "Setting.Water";
-
     /// <summary>The tier the performance control determined; this platform reports the middle tier.</summary>
     public static SystemPerformance PerformanceTier { get; set; } = SystemPerformance.Middle;
 
@@ -79,10 +68,10 @@ public sealed class ProcedureLaunch : ProcedureBase
     {
         var setting = GameEntry.Setting;
         var loc = GameEntry.Localization;
-        var language = ChooseLanguage(loc?.SystemLanguage ?? Language.English, setting?.HasSetting(SettingLanguage) == true ? setting.GetString(SettingLanguage) : null);
+        var language = ChooseLanguage(loc?.SystemLanguage ?? Language.English, setting?.HasSetting(Constant.Setting.Language) == true ? setting.GetString(Constant.Setting.Language) : null);
         if (loc != null) loc.Language = language;
         if (setting == null) return;
-        setting.SetString(SettingLanguage, language.ToString());
+        setting.SetString(Constant.Setting.Language, language.ToString());
         setting.Save();
     }
 
@@ -93,33 +82,33 @@ public sealed class ProcedureLaunch : ProcedureBase
         if (groups != null) groups.CurrentVariant = VariantOf(GameEntry.Localization?.Language ?? Language.English);
     }
 
-    public void InitQualitySettings() => QualityLevel = GameEntry.Setting?.GetInt(SettingQualityLevel, 3) ?? 3;
+    public void InitQualitySettings() => QualityLevel = GameEntry.Setting?.GetInt(Constant.Setting.QualityLevel, 3) ?? 3;
 
     public void InitSoundSettings()
     {
         var s = GameEntry.Setting;
-        SoundMuted = s?.GetBool(SettingSoundMuted, false) ?? false;
-        MusicVolume = s?.GetFloat(SettingMusicVolume, 0.3f) ?? 0.3f;
-        SoundVolume = s?.GetFloat(SettingSoundVolume, 1f) ?? 1f;
-        UISoundVolume = s?.GetFloat(SettingUISoundVolume, 1f) ?? 1f;
+        SoundMuted = s?.GetBool(Constant.Setting.SoundMuted, false) ?? false;
+        MusicVolume = s?.GetFloat(Constant.Setting.MusicVolume, 0.3f) ?? 0.3f;
+        SoundVolume = s?.GetFloat(Constant.Setting.SoundVolume, 1f) ?? 1f;
+        UISoundVolume = s?.GetFloat(Constant.Setting.UISoundVolume, 1f) ?? 1f;
         GameEntry.Sound?.InitSoundGroups();
     }
 
     public void InitVibratingSetting()
     {
         if (BootBuildSettingsStandIn.EditorResourceMode) return;
-        WriteDefault(SettingIsVibratingOn, s => s.SetBool(SettingIsVibratingOn, true));
+        WriteDefault(Constant.Setting.VibratingOn, s => s.SetBool(Constant.Setting.VibratingOn, true));
     }
 
-    public void InitWeightSetting() => WriteDefault(SettingWeight, s => s.SetString(SettingWeight, WeightType.Kilogram.ToString()));
+    public void InitWeightSetting() => WriteDefault(Constant.Setting.WeightType, s => s.SetString(Constant.Setting.WeightType, WeightType.Kilogram.ToString()));
 
     public void InitNotificationSetting()
     {
         if (BootBuildSettingsStandIn.EditorResourceMode) return;
-        WriteDefault(SettingNotification, s => s.SetBool(SettingNotification, true));
+        WriteDefault(Constant.Setting.NotificationOn, s => s.SetBool(Constant.Setting.NotificationOn, true));
     }
 
-    public void InitWaterSetting() => WriteDefault(SettingWater, s => s.SetString(SettingWater, PerformanceTier.ToString()));
+    public void InitWaterSetting() => WriteDefault(Constant.Setting.WaterType, s => s.SetString(Constant.Setting.WaterType, PerformanceTier.ToString()));
 
     /// <summary>Writes a default for a missing key and saves; a failing store is ignored (the default applies next launch).</summary>
     private static void WriteDefault(string key, Action<Framework.Setting.SettingComponent> write)

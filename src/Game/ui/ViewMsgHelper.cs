@@ -14,19 +14,19 @@ public class ViewMsgHelper : Behaviour
     public const string PlayerDataProxyName = PlainViewMsgHelper.PlayerDataProxyName;
     public const string InteractDataProxyName = PlainViewMsgHelper.InteractDataProxyName;
 
-    private IProxy? m_interactData;
-    private IProxy? m_PlayerData;
+    // The store access and the notification sending are the plain helper's; a view only adds its place in the scene.
+    private readonly PlainViewMsgHelper m_Helper = new();
 
-    public virtual void SendNotification(string notificationName) => Facade.Instance?.SendNotification(notificationName);
+    public virtual void SendNotification(string notificationName) => m_Helper.SendNotification(notificationName);
 
-    public virtual void SendNotification(string notificationName, object? body) => Facade.Instance?.SendNotification(notificationName, body);
+    public virtual void SendNotification(string notificationName, object? body) => m_Helper.SendNotification(notificationName, body);
 
     public virtual void SendNotification(string notificationName, object? body, string? type) =>
-        Facade.Instance?.SendNotification(notificationName, body, type);
+        m_Helper.SendNotification(notificationName, body, type);
 
     /// <summary>The player data store (typed as a proxy until the store's own class exists).</summary>
-    public IProxy? PlayerData => m_PlayerData ??= Facade.Instance?.RetrieveProxy(PlayerDataProxyName);
+    public IProxy? PlayerData => m_Helper.PlayerData;
 
     /// <summary>The UI-state store (typed as a proxy until the store's own class exists).</summary>
-    public IProxy? InteractData => m_interactData ??= Facade.Instance?.RetrieveProxy(InteractDataProxyName);
+    public IProxy? InteractData => m_Helper.InteractData;
 }

@@ -21,9 +21,9 @@ public partial class Tools_QZ
 
         private static string RankKey(LocalRankDataType type) => type switch
         {
-            LocalRankDataType.Club => "LocalLastClubRankData",
-            LocalRankDataType.Local => "LocalLastLocalRankData",
-            _ => "LocalLastWorldRankData",
+            LocalRankDataType.Club => Constant.LocalData.LocalLastClubRankData,
+            LocalRankDataType.Local => Constant.LocalData.LocalLastLocalRankData,
+            _ => Constant.LocalData.LocalLastWorldRankData,
         };
 
         /// <summary>Stores today's snapshot: the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
