@@ -3,8 +3,10 @@ using Game.protocol;
 namespace Game.player;
 
 /// <summary>One owned lure: its fish, level, cards and the rod it is bound to.</summary>
-public sealed class PlayerLureItem
+public sealed class PlayerLureItem : Game.util.ILureCards
 {
+    long Game.util.ILureCards.CardNum => cardNum;
+
     public int fishId = 1;
     public int level = 1;
     public long cardNum = 1;

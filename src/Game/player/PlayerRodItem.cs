@@ -3,8 +3,11 @@ using Game.protocol;
 namespace Game.player;
 
 /// <summary>One rod instance, identified by its serial id, with its perks ascending by slot.</summary>
-public sealed class PlayerRodItem
+public sealed class PlayerRodItem : Game.util.IRodItemIds
 {
+    int Game.util.IRodItemIds.RodId => id;
+    long Game.util.IRodItemIds.SerialId => serialId;
+
     public const int RangeIdFish = 3;
     public const int RangeRankFish = 2;
 

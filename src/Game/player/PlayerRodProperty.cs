@@ -3,8 +3,10 @@ using Game.protocol;
 namespace Game.player;
 
 /// <summary>One perk of a rod.</summary>
-public sealed class PlayerRodProperty
+public sealed class PlayerRodProperty : Game.util.IRodPerkValue
 {
+    float Game.util.IRodPerkValue.PerkValue => perkValue;
+
     public int index;
     /// <summary>Perk kind: WeightAdd 1, SonarAdd 2, BadLuckReduce 3, BiggerFishAdd 4.</summary>
     public int proType;

@@ -39,7 +39,29 @@ public sealed class ToolboxTables : IToolboxTables
         Mgr<FisheryDataMgr>()?.GetFisheryData(fisheryId) is { } f ? new ToolboxRows.Fishery(f.dRFisheryTable.Order, f.IsInSpecial) : null;
 
     public ToolboxRows.Lure? GetLure(int lureId) =>
-        Mgr<LureDataMgr>()?.GetLureData(lureId) is { } row ? new ToolboxRows.Lure(row.FishId, row.FisheryId, row.Rank) : null;
+        Mgr<LureDataMgr>()?.GetLureData(lureId) is { } row
+            ? new ToolboxRows.Lure(row.FishId, row.FisheryId, row.Rank, row.LureLevel, row.UpgradeNeedCard, row.LureMeanWeight, row.LureWeightStandardDeviance)
+            : null;
+
+    public float? GetFishMaxWeight(int fishId) => Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable.MaxWeight;
+
+    public bool IsZeroRod(int rodId) => Mgr<RodDataMgr>()?.GetRodData(rodId) is { FisheryId: 0 };
+
+    public int GetFisheryIDBySerialID(long serialId) => Store()?.GetFisheryIDBySerialID(serialId) ?? -1;
+
+    public ToolboxRows.Rod? GetRod(long id) => Mgr<RodDataMgr>()?.GetRodData(id) is { } r ? new ToolboxRows.Rod(r.Id, r.RodId, r.RodLevel) : null;
+
+    public string? GetPlayerCountry() => Store()?.Country;
+
+    public int? FindCountryRegionId(string? countryCode) => Mgr<CountryRegionDataMgr>()?.GetCountryByAbbreviation(countryCode)?.Id;
+
+    public int GetClubCountryTableId(int regionId) =>
+        (Mgr<ClubCountryDataMgr>()?.GetClubCountryData(regionId) ?? Mgr<ClubCountryDataMgr>()?.GetClubCountryData(ClubCountryDataMgr.FallbackPlayerCountryId))?.Id
+        ?? ClubCountryDataMgr.FallbackPlayerCountryId;
+
+    public string GetClubCountryByID(int regionId) => Mgr<ClubCountryDataMgr>()?.GetClubCountryData(regionId)?.PlayerCountryAbbreviation ?? "";
+
+    private static PlayerDataProxy? Store() => Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
 
     public string? GetRodTextNameId(long rodId) => Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(rodId)?.TextNameId;
 

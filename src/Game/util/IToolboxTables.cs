@@ -40,4 +40,28 @@ public interface IToolboxTables
 
     /// <summary>The decoration row of a badge, for template filling; null when missing.</summary>
     object? GetBadgeRow(int badgeId);
+
+    /// <summary>The largest weight of a fish; null when the fish table lacks it.</summary>
+    float? GetFishMaxWeight(int fishId) => null;
+
+    /// <summary>Whether a rod id is a zero rod: one short id that stands for the same rod in every fishery.</summary>
+    bool IsZeroRod(int rodId) => false;
+
+    /// <summary>The fishery whose rods hold that serial id; -1 when none does.</summary>
+    int GetFisheryIDBySerialID(long serialId) => -1;
+
+    /// <summary>The rod row of an id; null when the rod table lacks it.</summary>
+    ToolboxRows.Rod? GetRod(long id) => null;
+
+    /// <summary>The player's country code, as the snapshot gave it; null before one arrived.</summary>
+    string? GetPlayerCountry() => null;
+
+    /// <summary>The id of the country row of a code (the worldwide row for a code the table lacks); null without a row.</summary>
+    int? FindCountryRegionId(string? countryCode) => null;
+
+    /// <summary>The id of the club country row of a region (row 1001 for a region the table lacks).</summary>
+    int GetClubCountryTableId(int regionId) => 1001;
+
+    /// <summary>The club country abbreviation of a region; the empty text for one the table lacks.</summary>
+    string GetClubCountryByID(int regionId) => "";
 }

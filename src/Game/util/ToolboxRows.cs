@@ -7,7 +7,15 @@ public static class ToolboxRows
 
     public sealed record Fishery(int Order, bool IsInSpecial);
 
-    public sealed record Lure(int FishId, int FisheryId, int Rank);
+    /// <summary>A lure row: its fish and fishery, rank, level, the cards its next level needs and its weight curve.</summary>
+    public sealed record Lure(int FishId, int FisheryId, int Rank, int LureLevel = 0, int UpgradeNeedCard = 0,
+        float LureMeanWeight = 0f, float LureWeightStandardDeviance = 0f);
+
+    /// <summary>A rod perk row: its largest value.</summary>
+    public sealed record RodPerk(int Id, float AddMax);
+
+    /// <summary>A rod row: its row id, the rod it is a level of, and that level.</summary>
+    public sealed record Rod(long Id, int RodId, int RodLevel);
 
     public sealed record PowerUp(string TextNameId, string TextDescribeId);
 

@@ -50,4 +50,87 @@ public partial class Tools_QZ
         if (_type == DollarType.Shop_EventShopData && payment < 1) return "";
         return Tables.GetSku(payment.Value) ?? "";
     }
+
+    /// <summary>The mean weight factor of a lure, in single precision: e^(mean + deviance² / 2) / 10 + 0.05 + 0.1.</summary>
+    public static float GetMeanWeightValue(ToolboxRows.Lure lureUpgrade) =>
+        GetMeanWeightValue(lureUpgrade.LureMeanWeight, lureUpgrade.LureWeightStandardDeviance);
+
+    /// <summary>The same factor from the two columns of the lure row.</summary>
+    public static float GetMeanWeightValue(float lureMeanWeight, float lureWeightStandardDeviance) =>
+        MathF.Pow(2.7182817f, lureMeanWeight + lureWeightStandardDeviance * lureWeightStandardDeviance * 0.5f) / 10f + 0.05f + 0.1f;
+
+    /// <summary>The largest weight of the lure's fish times its mean weight factor (0 for a fish the table lacks).</summary>
+    public static float GetMeanFishWeight(ToolboxRows.Lure lureUpgrade) =>
+        (Tables.GetFishMaxWeight(lureUpgrade.FishId) ?? 0f) * GetMeanWeightValue(lureUpgrade);
+
+    /// <summary>How far a rod perk stands towards its largest value.</summary>
+    public static float GetRodPropProgress(ToolboxRows.RodPerk propTable, IRodPerkValue prop) => GetRodPropProgress(propTable, prop.PerkValue);
+
+    public static float GetRodPropProgress(ToolboxRows.RodPerk propTable, float val) => val / propTable.AddMax;
+
+    /// <summary>
+    /// Whether the lure will have the cards for its next level once a card reward is counted: with
+    /// <paramref name="hasInsert"/> the reward's cards are already in the lure's. Neither the level cap nor the
+    /// unique-fish window is checked here.
+    /// </summary>
+    public static bool LureCanUpgradeAbleWithOutInsert(ILureCards? lureItem, RewardItemData data, bool hasInsert)
+    {
+        var row = Tables.GetLure((int)data.rewardId);
+        if (row == null || row.UpgradeNeedCard == 0) return false;
+        if (hasInsert) return lureItem != null && lureItem.CardNum >= row.UpgradeNeedCard;
+        return data.rewardNum + (lureItem?.CardNum ?? 0) >= row.UpgradeNeedCard;
+    }
+
+    /// <summary>The model row of an owned rod: a zero rod's row in the fishery whose rods hold this serial.</summary>
+    public static ToolboxRows.Rod? GetModelRodDataByPlayerRodItem(IRodItemIds rodItem)
+    {
+        if (!Tables.IsZeroRod(rodItem.RodId)) return Tables.GetRod(rodItem.RodId);
+        int fishery = Tables.GetFisheryIDBySerialID(rodItem.SerialId);
+        return Tables.GetRod(rodItem.RodId + fishery * 1_000_000L);
+    }
+
+    /// <summary>Point rewards by the points they need, fewer first, then by row id; a total order.</summary>
+    public static int orderByCompareTo(IPointRewardRow a, IPointRewardRow b)
+    {
+        int byPoints = a.PointRequired.CompareTo(b.PointRequired);
+        return byPoints != 0 ? byPoints : a.Id.CompareTo(b.Id);
+    }
+
+    /// <summary>The mirror order: more points first, then the larger row id.</summary>
+    public static int orderByDesCompareTo(IPointRewardRow a, IPointRewardRow b) => orderByCompareTo(b, a);
+
+    /// <summary>The region row id of the player's country; -1 without a row.</summary>
+    private static int PlayerRegionId() => Tables.FindCountryRegionId(Tables.GetPlayerCountry()) ?? -1;
+
+    /// <summary>The club country row id of the player's country; region 1177 counts as none.</summary>
+    public static int CountryToClubCountryID()
+    {
+        int region = PlayerRegionId();
+        if (region == 1177) region = -1;
+        return Tables.GetClubCountryTableId(region);
+    }
+
+    /// <summary>The club country abbreviation of the player's country; the empty text when the club table lacks it.</summary>
+    public static string CountryToClubCountry() => Tables.GetClubCountryByID(PlayerRegionId());
+
+    private static readonly HashSet<int> OldUISingleRewards = new() { 1, 2, 5, 12, 15 };
+
+    /// <summary>
+    /// Presents rewards: two or more go to the reward screen ("CMD_SET_SHOWREWARD" with the body), exactly one coin,
+    /// gem, power-up, currency or skill point reward to the full-screen notice, any other single reward to the
+    /// reward screen; an empty list is an error that is logged.
+    /// </summary>
+    public static void CheckCommonShowRewardProcess(object? fullNotifyData, List<RewardItemData>? rewardItemData, bool showSingleWithOldUI = true)
+    {
+        if (fullNotifyData == null || rewardItemData == null) return;
+        if (rewardItemData.Count == 0)
+        {
+            Framework.Log.GameFrameworkLog.Error("THERE HAS NO REWARDS IN m_rewardItemData");
+            return;
+        }
+        if (rewardItemData.Count == 1 && showSingleWithOldUI && OldUISingleRewards.Contains(rewardItemData[0].rewardType))
+            MainUICheckRewardStandIn.ShowFullScreenForm(fullNotifyData);
+        else
+            Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_SET_SHOWREWARD, fullNotifyData);
+    }
 }

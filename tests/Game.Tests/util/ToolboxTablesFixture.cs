@@ -49,6 +49,24 @@ public sealed class ToolboxTablesFixture : IToolboxTables, IResourceTextSource
     public object? GetQuestRow(QuestKind kind, int questId) => Quests.GetValueOrDefault((kind, questId));
     public object? GetBadgeRow(int badgeId) => Badges.GetValueOrDefault(badgeId);
 
+    public readonly Dictionary<int, float> FishMaxWeights = new();
+    public readonly HashSet<int> ZeroRods = new();
+    public readonly Dictionary<long, int> FisheryOfSerial = new();
+    public readonly Dictionary<long, ToolboxRows.Rod> Rods = new();
+    public readonly Dictionary<string, int> CountryRegions = new();
+    public readonly Dictionary<int, string> ClubCountries = new();
+    public string? PlayerCountry;
+    public float? GetFishMaxWeight(int fishId) => FishMaxWeights.TryGetValue(fishId, out var w) ? w : null;
+    public bool IsZeroRod(int rodId) => ZeroRods.Contains(rodId);
+    public int GetFisheryIDBySerialID(long serialId) => FisheryOfSerial.TryGetValue(serialId, out var f) ? f : -1;
+    public ToolboxRows.Rod? GetRod(long id) => Rods.GetValueOrDefault(id);
+    public string? GetPlayerCountry() => PlayerCountry;
+    // A code the table lacks falls back to the worldwide row, as the country table does.
+    public int? FindCountryRegionId(string? countryCode) =>
+        countryCode != null && CountryRegions.TryGetValue(countryCode, out var id) ? id : CountryRegions.TryGetValue("WW", out var ww) ? ww : null;
+    public int GetClubCountryTableId(int regionId) => ClubCountries.ContainsKey(regionId) ? regionId : 1001;
+    public string GetClubCountryByID(int regionId) => ClubCountries.GetValueOrDefault(regionId) ?? "";
+
     /// <summary>Installs this fixture as the toolbox's tables and text source; dispose the result to put the previous ones back.</summary>
     public IDisposable Install()
     {

@@ -3,7 +3,7 @@ using Game.tables.activity;
 namespace Game.tables.club;
 
 /// <summary>One score milestone of a club event. Text cells: id in cell 1, columns from cell 3, cell 8 not read.</summary>
-public sealed class DRClubEventPointRewardsTable : DRBase, IRewardListRow
+public sealed class DRClubEventPointRewardsTable : DRBase, IRewardListRow, Game.util.IPointRewardRow
 {
     /// <summary>Milestone group: the PointRewardsGroupId of the club events that use it. (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }

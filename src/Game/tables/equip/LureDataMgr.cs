@@ -89,11 +89,8 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     /// The mean weight shown for a lure level: <c>MaxWeight</c> × (e^(μ + σ²/2) / 10 + 0.15), μ and σ of the
     /// level's log-normal weight.
     /// </summary>
-    public static double GetMeanWeight(float maxWeight, DRLureTable level)
-    {
-        double mu = level.LureMeanWeight, sigma = level.LureWeightStandardDeviance;
-        return maxWeight * (Math.Exp(mu + sigma * sigma / 2) / 10 + 0.05 + 0.1);
-    }
+    public static double GetMeanWeight(float maxWeight, DRLureTable level) =>
+        maxWeight * Game.util.Tools_QZ.GetMeanWeightValue(level.LureMeanWeight, level.LureWeightStandardDeviance);
 
     private static DRLureTable? Clamp(LureLevels? levels, int level)
     {

@@ -3,7 +3,7 @@ using Game.tables.activity;
 namespace Game.tables.events;
 
 /// <summary>One score milestone of an event. Text cells: id in cell 1, columns from cell 3, cell 8 not read.</summary>
-public sealed class DREventPointRewardsTable : DRBase, IRewardListRow
+public sealed class DREventPointRewardsTable : DRBase, IRewardListRow, Game.util.IPointRewardRow
 {
     /// <summary>Milestones of one event (the PointRewardsGroupId of DREventTable). (text cell 3)</summary>
     public int RewardsGroupId { get; private set; }
