@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.UI;
 using Game.ui;
 using Mvc;
+using Game.core;
 
 namespace Game.flow;
 
@@ -34,22 +35,22 @@ public sealed class LaunchMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() => new[]
     {
-        LaunchNotifications.view_LAUNCH_SET_HINT, LaunchNotifications.view_SET_DOWNLOAD_PROGRESS,
-        LaunchNotifications.view_SET_LUANCH_STATE, LaunchNotifications.view_SET_LUANCH_DOWNLOAD_NEWTEXTURE,
+        Constant.ViewMessage.LAUNCH_SET_HINT, Constant.ViewMessage.SET_DOWNLOAD_PROGRESS,
+        Constant.ViewMessage.SET_LUANCH_STATE, Constant.ViewMessage.SET_LUANCH_DOWNLOAD_NEWTEXTURE,
     };
 
     public override void HandleNotification(INotification n)
     {
         switch (n.Name)
         {
-            case LaunchNotifications.view_LAUNCH_SET_HINT:
+            case Constant.ViewMessage.LAUNCH_SET_HINT:
                 LastHint = n.Body as string;
                 View?.SetHintText(LastHint);
                 break;
-            case LaunchNotifications.view_SET_DOWNLOAD_PROGRESS:
+            case Constant.ViewMessage.SET_DOWNLOAD_PROGRESS:
                 if (n.Body != null && ShowDownLoadProgress) View?.SetProgressInfo(n.Body as DownloadInfo);
                 break;
-            case LaunchNotifications.view_SET_LUANCH_STATE:
+            case Constant.ViewMessage.SET_LUANCH_STATE:
                 if (n.Body is bool b) ShowDownLoadProgress = b;
                 break;
         }

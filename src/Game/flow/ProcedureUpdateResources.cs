@@ -25,7 +25,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     {
         m_DownLoadResoure = null;
         m_UpdateResourcesComplete = false;
-        Mvc.Facade.Instance?.SendNotification(LaunchNotifications.view_SET_LUANCH_STATE, true);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_LUANCH_STATE, true);
         curState = PPreUpdateResoureStates.CheckDownLoadResource;
     }
 
@@ -43,7 +43,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             case PPreUpdateResoureStates.CheckDownLoadFishing:
                 if (m_UpdateResourcesComplete)
                 {
-                    Mvc.Facade.Instance?.SendNotification(LaunchNotifications.view_SET_LUANCH_STATE, false);
+                    Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_LUANCH_STATE, false);
                     curState = PPreUpdateResoureStates.LoadFinish;
                     break;
                 }
@@ -51,10 +51,10 @@ public sealed class ProcedureUpdateResources : ProcedureBase
                 if (timeRegulator > 0f) break;
                 timeRegulator = ProgressSeconds;
                 if (m_UpdateSerialId >= 1 && GameEntry.DownloadResource?.GetDownloadInfo(m_UpdateSerialId) is { isDownloadExist: true } info)
-                    Mvc.Facade.Instance?.SendNotification(LaunchNotifications.view_SET_DOWNLOAD_PROGRESS, info);
+                    Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_DOWNLOAD_PROGRESS, info);
                 break;
             case PPreUpdateResoureStates.LoadFinish:
-                Mvc.Facade.Instance?.SendNotification(LaunchNotifications.view_SET_LUANCH_STATE, false);
+                Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_LUANCH_STATE, false);
                 LaunchNotifications.UpdateLaunchHint("Launch.DecompressResources.Tips");
                 ChangeState<ProcedureOpenUI>(fsm);
                 break;
