@@ -17,6 +17,10 @@ public class UIFisheryBackdrop : UIWidget
     /// <summary>Seconds of unscaled time the clouds and crests have moved (advanced every frame).</summary>
     public float elapsed;
 
+    /// <summary>Where the sun stands, in 0..1 of the width and of the height from the top.</summary>
+    public float sunX = 0.82f;
+    public float sunY = 0.17f;
+
     public bool showIsland = true;
     public bool showBoat = true;
 
@@ -42,8 +46,8 @@ public class UIFisheryBackdrop : UIWidget
         }
         float h = screen.height;
         Draw("UI_scene_sky", sky);
-        Draw("UI_common_glow", Square(screen.x + screen.width * 0.8f, screen.y + h * 0.17f, h * 0.42f), 0.7f);
-        Draw("UI_scene_sun", Square(screen.x + screen.width * 0.8f, screen.y + h * 0.17f, h * 0.2f));
+        Draw("UI_common_glow", Square(screen.x + screen.width * sunX, screen.y + h * sunY, h * 0.42f), 0.7f);
+        Draw("UI_scene_sun", Square(screen.x + screen.width * sunX, screen.y + h * sunY, h * 0.2f));
         // Clouds drift right and wrap around; each has its own height, size and speed.
         Cloud(0.12f, 0.14f, 0.17f, 9f);
         Cloud(0.47f, 0.08f, 0.12f, 6f);

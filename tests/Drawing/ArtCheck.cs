@@ -40,6 +40,23 @@ public static class ArtCheck
     /// <summary>The share (0..1) of the art's opaque sample points that the screenshot shows in their colour.</summary>
     public static double Match(PngImage shot, string atlasName, string sprite, Rect dest, float borderScale, Color tint, bool sliced, int tolerance = 48)
     {
+        var (opaque, matching) = Count(shot, atlasName, sprite, dest, borderScale, tint, sliced, tolerance, null, 12);
+        return opaque == 0 ? 0 : matching / (double)opaque;
+    }
+
+    /// <summary>
+    /// The share of the art's opaque sample points inside <paramref name="region"/> (screen pixels) that the
+    /// screenshot does not show: what something drawn over the sprite covers there.
+    /// </summary>
+    public static double Covered(PngImage shot, string atlasName, string sprite, Rect dest, float borderScale, Rect region, int tolerance = 48)
+    {
+        var (opaque, matching) = Count(shot, atlasName, sprite, dest, borderScale, Color.white, true, tolerance, region, 48);
+        return opaque == 0 ? 0 : 1 - matching / (double)opaque;
+    }
+
+    private static (int opaque, int matching) Count(PngImage shot, string atlasName, string sprite, Rect dest, float borderScale, Color tint,
+        bool sliced, int tolerance, Rect? region, int steps)
+    {
         var (atlas, page) = Atlas(atlasName);
         var data = atlas.GetSprite(sprite) ?? throw new KeyNotFoundException($"'{sprite}' is not in atlas '{atlasName}'.");
         Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
@@ -52,13 +69,13 @@ public static class ArtCheck
         for (int c = 0; c < n; c++)
         {
             var (src, dst) = cells[c];
-            const int steps = 12;
             for (int i = 0; i < steps; i++)
                 for (int j = 0; j < steps; j++)
                 {
                     float u = (i + 0.5f) / steps, v = (j + 0.5f) / steps;
                     int sx = (int)(dst.x + u * dst.width), sy = (int)(dst.y + v * dst.height);
                     if (sx < 0 || sy < 0 || sx >= shot.Width || sy >= shot.Height) continue;
+                    if (region is { } rg && !rg.Contains(new System.Numerics.Vector2(sx, sy))) continue;
                     int ax = (int)(src.x + u * src.width), ay = (int)(src.y + v * src.height);
                     // Skip art near an edge of opacity or colour: filtering blends it with its neighbours.
                     if (!Steady(page, ax, ay)) continue;
@@ -70,7 +87,7 @@ public static class ArtCheck
                     if (Math.Abs(p.r - er) <= tolerance && Math.Abs(p.g - eg) <= tolerance && Math.Abs(p.b - eb) <= tolerance) matching++;
                 }
         }
-        return opaque == 0 ? 0 : matching / (double)opaque;
+        return (opaque, matching);
     }
 
     private static bool Steady(PngImage page, int x, int y)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.lobby;
+using Game.tables.sprites;
 using LocalServer;
 
 namespace Drawing;
@@ -11,10 +12,6 @@ namespace Drawing;
 /// </summary>
 public sealed class BootScreenshotTests
 {
-    // Colours of the launch and lobby layouts.
-    private static readonly (int r, int g, int b) LaunchBack = (0x1F, 0x5C, 0x8C);
-    private static readonly (int r, int g, int b) LobbyBack = (0x2E, 0x7D, 0x4F);
-
     private sealed class Rig : IDisposable
     {
         public readonly DirectoryInfo Dir = Directory.CreateTempSubdirectory("fishing-boot-draw-");
@@ -95,32 +92,43 @@ public sealed class BootScreenshotTests
         ArtCheck.Drawn(launch, new LayoutProbe("LaunchForm"), "View/Download/Bar", 0.7);
         Assert.True(HasWhite(launch, 480, 800, 595, 625), "no sizes label above the bar");
 
-        // The lobby stand-in: its background, and the rows of the player's data.
+        // The lobby stand-in over the fishery scene: sky above the horizon, water below it.
         var (_, _, lobby) = rig.Run(600, updatable: false);
-        Assert.True(Near(lobby.Pixel(480, 540), LobbyBack), $"lobby background, got {lobby.Pixel(480, 540)}");
-        foreach (int row in new[] { 213, 258, 303, 348, 393, 438, 483 })
-            Assert.True(HasWhite(lobby, 540, 740, row - 12, row + 12), $"no text in the lobby row at y={row}");
-        Assert.True(HasWhite(lobby, 540, 740, 15, 40), "no currency bar text");
+        var sky = lobby.Pixel(560, 300);
+        Assert.True(sky.b > 200 && sky.r < 200, $"lobby sky, got {sky}");
+        var sea = lobby.Pixel(640, 600);
+        Assert.True(sea.b > sea.g && sea.g > sea.r && sea.b > 100, $"lobby water, got {sea}");
 
-        // Left and right of the panel the equipped rod, lure and fish are drawn in their cards.
-        Assert.True(Near(lobby.Pixel(20, 700), LaunchBack), $"screen background beside the panel, got {lobby.Pixel(20, 700)}");
+        // The player's avatar and level badge, the coin and gem counters with their icons, drawn where the layouts put them.
+        var main = new LayoutProbe("MainFormsStandIn");
+        ArtCheck.Drawn(lobby, main, "View/Player/Avatar");
+        ArtCheck.Drawn(lobby, main, "View/Player/LevelBadge", 0.6);
+        ArtCheck.Drawn(lobby, main, "View/FisheryRibbon", 0.6);
+        var bar = new LayoutProbe("PlayerCurrencyFormStandIn");
+        ArtCheck.Drawn(lobby, bar, "View/Coins/Icon");
+        ArtCheck.Drawn(lobby, bar, "View/Gems/Icon");
+        foreach (var (probe, label) in new[] { (main, "View/Player/NameChip/Lab_name"), (main, "View/Player/LevelBadge/Lab_level"),
+                     (bar, "View/Coins/Lab_coin"), (bar, "View/Gems/Lab_gem"), (main, "View/FisheryRibbon/Lab_fishery") })
+        {
+            var r = probe.Screen(label);
+            Assert.True(HasWhite(lobby, (int)r.x, (int)r.xMax, (int)r.y, (int)r.yMax), $"no text in {label} at {r}");
+        }
+
+        // The rod, lure and fish cards beside the middle column: each framed in a grade colour, its model drawn inside.
+        float scale = 720 / 1280f;
         foreach (var (name, card) in new[] { ("rod", LobbyEquipmentDisplayStandIn.RodCard), ("lure", LobbyEquipmentDisplayStandIn.LureCard),
                      ("fish", LobbyEquipmentDisplayStandIn.FishCard) })
         {
-            int x0 = (int)(card.x * lobby.Width), y0 = (int)(card.y * lobby.Height);
-            int w = (int)(card.width * lobby.Width), h = (int)(card.height * lobby.Height);
-            Assert.True(x0 + w < 437 || x0 > 843, $"the {name} card overlaps the panel column");
-            // The card's camera cleared its viewport: its corner is the card colour, not the screen background.
-            Assert.True(Near(lobby.Pixel(x0 + 4, y0 + 4), Bytes(LobbyEquipmentDisplayStandIn.CardColor), 9), $"{name} card corner, got {lobby.Pixel(x0 + 4, y0 + 4)}");
-            // Inside, the model: enough pixels unlike both the card and the screen background.
-            int drawn = 0;
-            for (int y = y0 + 6; y < y0 + h - 6; y++)
-                for (int x = x0 + 6; x < x0 + w - 6; x++)
-                {
-                    var px = lobby.Pixel(x, y);
-                    if (!Near(px, Bytes(LobbyEquipmentDisplayStandIn.CardColor), 30) && !Near(px, LaunchBack, 30)) drawn++;
-                }
-            Assert.True(drawn >= 40, $"{name} card: only {drawn} model pixels");
+            var rect = new Engine.Math.Rect(card.x * lobby.Width, card.y * lobby.Height, card.width * lobby.Width, card.height * lobby.Height);
+            Assert.True(rect.xMax < 437 || rect.x > 843, $"the {name} card overlaps the middle column");
+            double frame = Enumerable.Range(1, 7).Max(g => ArtCheck.Match(lobby, "NewItemAtlas", UISpriteNames.GetLureFrameName(g), rect, scale,
+                Engine.Math.Color.white, sliced: true));
+            Assert.True(frame >= 0.6, $"{name} card: no grade frame drawn ({frame:P0})");
+            // Inside, the model covers part of the card's back (the top holds the card's ribbon, the corner its icon).
+            var inner = new Engine.Math.Rect(rect.x + rect.width * 0.2f, rect.y + rect.height * 0.25f, rect.width * 0.7f, rect.height * 0.6f);
+            double covered = Enumerable.Range(1, 7).Min(g => ArtCheck.Covered(lobby, "NewItemAtlas", UISpriteNames.GetSQCardRodBackSpriteName(g),
+                rect, scale, inner));
+            Assert.True(covered >= 0.01 && covered < 0.9, $"{name} card: the model covers {covered:P1} of the card");
         }
     }
 }

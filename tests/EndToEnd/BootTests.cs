@@ -37,14 +37,16 @@ public sealed class BootTests
         var main = (MainFormsStandIn)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
         var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
         Assert.Equal(account.Name, main.Text("Lab_name"));
-        Assert.Equal("Coins " + account.Coin, main.Text("Lab_coin"));
+        var bar = (PlayerCurrencyFormStandIn)UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)!;
+        Assert.Equal(account.Coin.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), bar.Text("Lab_coin"));
         Assert.False(string.IsNullOrEmpty(account.Name));
-        Assert.Equal("Level 1", main.Text("Lab_level"));
-        Assert.Equal("Gems " + account.Gem, main.Text("Lab_gem"));
+        Assert.Equal("1", main.Text("Lab_level"));
+        Assert.Equal(account.Gem.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), bar.Text("Lab_gem"));
         Assert.Equal("Fishery 1", main.Text("Lab_fishery"));
         var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
-        Assert.Equal("Rod " + equipment.RodId, main.Text("Lab_rod"));
-        Assert.Equal($"Lure {equipment.LureFishId} Lv {equipment.LureLevel}", main.Text("Lab_lure"));
+        Assert.StartsWith("Rod Lv ", main.Text("Lab_rod"));
+        Assert.Equal($"Lure Lv {equipment.LureLevel}", main.Text("Lab_lure"));
+        Assert.EndsWith(" fish", main.Text("Lab_fish"));
         // A fishery whose lure the store does not hold shows the fishery's default lure from the tables.
         Assert.NotEqual(0, equipment.LureFishId);
         if (equipment.LureIsDefault) Assert.Equal(FirstScreenEquipment.DefaultLure(1), (equipment.LureFishId, equipment.LureLevel));

@@ -13,19 +13,27 @@ namespace Game.lobby;
 
 /// <summary>
 /// Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod,
-/// lure and fish as 3D models in cards left and right of the lobby panel, each drawn by its own camera under
-/// the forms. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.
+/// lure and fish as 3D models in cards left and right of the lobby's middle, each drawn by its own camera into
+/// a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over
+/// the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed
+/// when it closes.
 /// </summary>
 public sealed class LobbyEquipmentDisplayStandIn : Behaviour
 {
     public const int LurePreviewLayer = ModelGallery.LurePreviewLayer;
 
-    /// <summary>The cards as viewport fractions of the screen, outside the centre panel (a 720-wide design column).</summary>
-    public static readonly Rect RodCard = new(0.03f, 0.12f, 0.28f, 0.46f);
-    public static readonly Rect LureCard = new(0.03f, 0.62f, 0.28f, 0.26f);
-    public static readonly Rect FishCard = new(0.69f, 0.2f, 0.28f, 0.6f);
+    /// <summary>
+    /// The cards as fractions of the screen (x right, y down), below the top bar and outside the middle column
+    /// (720 design units wide); the lobby form lays its card frames over these rectangles.
+    /// </summary>
+    public static readonly Rect RodCard = new(0.03f, 0.18f, 0.25f, 0.44f);
+    public static readonly Rect LureCard = new(0.03f, 0.66f, 0.25f, 0.26f);
+    public static readonly Rect FishCard = new(0.72f, 0.18f, 0.25f, 0.74f);
 
-    public static readonly Color CardColor = ModelGallery.CardColor;
+    /// <summary>What a card's camera clears to: nothing, so the card's own art shows around the model.</summary>
+    public static readonly Color CardColor = Color.clear;
+
+    private readonly Dictionary<CameraLayer, RenderTexture> _pictures = new();
 
     // Each model stands far from the others and from the main camera's view so no card sees another's model.
     private static readonly Vector3 RodPlace = new(-60, 0, 0);
@@ -85,17 +93,23 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         FishControl.RaycastUI = p => InCard(FishCard, p) ? TempFishsShowCtrl.TouchAreaName : null;
     }
 
-    private Camera AddCamera(CameraLayer layer, string name, Rect viewport, int mask)
+    private Camera AddCamera(CameraLayer layer, string name, Rect card, int mask)
     {
         var go = new GameObject(world, name, transform);
         var cam = go.AddComponent<Camera>();
-        cam.rect = viewport;
         cam.backgroundColor = CardColor;
         cam.depth = 1;
         cam.cullingMask = mask;
+        var p = world.Platform;
+        int w = System.Math.Max(16, (int)(card.width * p.ScreenWidth));
+        int h = System.Math.Max(16, (int)(card.height * p.ScreenHeight));
+        cam.targetTexture = _pictures[layer] = new RenderTexture(w, h);
         _cameras[layer] = cam;
         return cam;
     }
+
+    /// <summary>The picture a card's camera draws (rod, lure or fish), for the lobby form to show.</summary>
+    public RenderTexture? Picture(CameraLayer layer) => _pictures.TryGetValue(layer, out var t) ? t : null;
 
     private bool InCard(Rect card, Vector2 screen)
     {
@@ -161,6 +175,9 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         if (cameras != null)
             foreach (var (layer, cam) in _cameras)
                 if (cameras.GetCamera(layer) == cam) cameras.UnregisterCamera(layer);
+        var renderer = world.Platform.Renderer;
+        if (renderer != null)
+            foreach (var picture in _pictures.Values) picture.Release(renderer);
     }
 
     private static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
