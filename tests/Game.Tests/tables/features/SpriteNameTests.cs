@@ -97,4 +97,42 @@ public class SpriteNameTests
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Dollor));
     }
+
+    private static Widgets.UISprite Icon(Engine.Scene.World world, float spriteW, float spriteH)
+    {
+        var atlas = new Widgets.UIAtlas("Icons");
+        atlas.AddSprite(new Widgets.UISpriteData("UI_Icon", new Rect(0, 0, spriteW, spriteH), 0, 0, 0, 0));
+        var sprite = new Engine.Scene.GameObject(world, "Icon").AddComponent<Widgets.UISprite>();
+        sprite.atlas = atlas;
+        sprite.spriteName = "UI_Icon";
+        sprite.width = sprite.height = 100;
+        sprite.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+        return sprite;
+    }
+
+    [Theory]
+    [InlineData(null, 0, 40, 20)]
+    [InlineData(Widgets.UIWidget.AspectRatioSource.BasedOnWidth, 80, 80, 40)]
+    [InlineData(Widgets.UIWidget.AspectRatioSource.BasedOnHeight, 10, 20, 10)]
+    [InlineData(Widgets.UIWidget.AspectRatioSource.Free, 80, 40, 20)]
+    public void An_icon_takes_its_sprites_size_or_its_proportions_at_one_given_side_and_keeps_its_scale(
+        Widgets.UIWidget.AspectRatioSource? source, int size, int width, int height)
+    {
+        var icon = Icon(new Engine.Scene.World(), 40, 20);
+        if (source == null) UISpriteNames.SetIconPixelPerFect(icon);
+        else UISpriteNames.SetIconBestPixel(icon, size, source.Value);
+        Assert.Equal((width, height), (icon.width, icon.height));
+        Assert.Equal(Widgets.UIWidget.AspectRatioSource.Free, icon.keepAspectRatio);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 1), icon.transform.localScale);
+    }
+
+    [Fact]
+    public void An_icon_whose_sprite_is_missing_keeps_its_own_proportions()
+    {
+        var icon = Icon(new Engine.Scene.World(), 40, 20);
+        icon.spriteName = "UI_Missing";   // the square it was laid out as
+        UISpriteNames.SetIconBestPixel(icon, 80, Widgets.UIWidget.AspectRatioSource.BasedOnWidth);
+        Assert.Equal((80, 80), (icon.width, icon.height));
+        UISpriteNames.SetIconPixelPerFect(null);
+    }
 }
