@@ -60,6 +60,12 @@ public sealed class AppOptions
     /// </summary>
     public string? Gallery { get; init; }
 
+    /// <summary>
+    /// Set-up of each run after the registry's reset and the launch script's environment, before the start-up
+    /// scene is built (tests point the client at their own servers here); null for none.
+    /// </summary>
+    public Action? ConfigureRun { get; init; }
+
     /// <summary>The settings and credentials folder when none is given: the XDG config folder's "Fishing".</summary>
     public static string DefaultDataDir() => Framework.Base.DataFolders.FromEnvironment().Config;
 
