@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Engine.Platform;
 using Engine.Raylib;
 using Game.core;
-using Game.flow;
 using Game.lobby;
 using Game.net;
 using Game.ui;
@@ -29,7 +28,12 @@ public class LobbyFrameBenchmarks
         _root = Directory.CreateTempSubdirectory("fishing-lobby-bench-").FullName;
         string assets = ContentRoot.Find();
         _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: false, log: _ => { });
-        var options = new AppOptions { FixedStep = true, DataDir = Path.Combine(_root, "client") };
+        var server = _server;
+        var options = new AppOptions
+        {
+            FixedStep = true, DataDir = Path.Combine(_root, "client"),
+            ConfigureRun = server == null ? null : () => NetBuildSettings.TcpPort = server.Port,
+        };
         _app = startup == null ? new ClientApp(options, _platform) : new ClientApp(options, _platform, startupScene: startup);
     }
 
@@ -44,8 +48,6 @@ public class LobbyFrameBenchmarks
     public void SetupLobby()
     {
         _server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(Path.GetTempPath(), "fishing-lobby-bench-server-" + Environment.ProcessId) }).Start();
-        NetBuildSettings.TcpPort = _server.Port;
-        BootBuildSettingsStandIn.Reset();
         Open(null);
         for (int i = 0; i < 20_000; i++)
         {

@@ -21,6 +21,9 @@ public sealed class UIRoot : Behaviour
     private UICamera? _camera;
     private UIDrawContext? _drawContext;
 
+    /// <summary>The context the root draws with; its atlas cache also answers sprite sizes before the first frame.</summary>
+    public UIDrawContext DrawContext => _drawContext ??= new UIDrawContext(contentRoot);
+
     /// <summary>Where atlases and textures are read from (the folder that holds "Assets").</summary>
     public string? contentRoot;
 
@@ -83,8 +86,7 @@ public sealed class UIRoot : Behaviour
     /// </summary>
     public void Draw(IRenderer renderer)
     {
-        _drawContext ??= new UIDrawContext(contentRoot);
-        _drawContext.Begin(renderer, this);
+        DrawContext.Begin(renderer, this);
         var widgets = gameObject.GetComponentsInChildren<UIWidget>();
         var byPanel = new Dictionary<UIPanel, List<(UIWidget w, int order)>>();
         var loose = new List<(UIWidget w, int order)>();

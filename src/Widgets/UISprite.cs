@@ -25,6 +25,18 @@ public class UISprite : UIWidget
 
     public override bool HasContent => true;
 
+    /// <summary>The sprite's own rectangle in its atlas, found through the root's atlas cache when not drawn yet.</summary>
+    public override System.Numerics.Vector2? ContentSize
+    {
+        get
+        {
+            var a = atlas;
+            if (a == null && !string.IsNullOrEmpty(atlasName) && gameObject.GetComponentInParent<UIRoot>() is { } root)
+                a = atlas = UIAtlasRegistry.For(root.DrawContext).Get(atlasName!);
+            return a?.GetSprite(spriteName) is { } data ? new System.Numerics.Vector2(data.rect.width, data.rect.height) : null;
+        }
+    }
+
     public UIAtlas? ResolveAtlas(UIDrawContext ctx) =>
         atlas ??= string.IsNullOrEmpty(atlasName) ? null : UIAtlasRegistry.For(ctx).Get(atlasName!);
 

@@ -20,6 +20,9 @@ public class UITexture : UIWidget
 
     public override bool HasContent => true;
 
+    /// <summary>The pixels of a texture handed in; a file texture is sized by its layout.</summary>
+    public override System.Numerics.Vector2? ContentSize => mainTexture.IsValid ? new System.Numerics.Vector2(mainTexture.Width, mainTexture.Height) : null;
+
     public override void OnFill(UIDrawContext ctx, Rect screen, Color tint)
     {
         var tex = mainTexture.IsValid ? mainTexture

@@ -15,6 +15,25 @@ public class UIWidget : Behaviour
     public int width = 100;
     public int height = 100;
 
+    /// <summary>Which side leads while the proportions are kept: free, or the other side follows width or height.</summary>
+    public enum AspectRatioSource { Free = 0, BasedOnWidth = 1, BasedOnHeight = 2 }
+
+    private AspectRatioSource _keepAspectRatio;
+
+    /// <summary>Locking the proportions keeps the width over height the widget has at that moment.</summary>
+    public AspectRatioSource keepAspectRatio
+    {
+        get => _keepAspectRatio;
+        set
+        {
+            if (value != AspectRatioSource.Free && _keepAspectRatio == AspectRatioSource.Free && height > 0) aspectRatio = width / (float)height;
+            _keepAspectRatio = value;
+        }
+    }
+
+    /// <summary>Width over height, kept while <see cref="keepAspectRatio"/> is not free.</summary>
+    public float aspectRatio = 1f;
+
     /// <summary>Pivot in 0..1 of the rectangle: (0, 0) bottom left, (0.5, 0.5) centre, (1, 1) top right.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
 
@@ -29,6 +48,31 @@ public class UIWidget : Behaviour
     public float alpha { get => color.a; set => color = color.WithAlpha(value); }
 
     public Vector2 localSize => new(width, height);
+
+    /// <summary>The size of the widget's own content in design units (a sprite's rectangle, a texture's pixels); null when it has none.</summary>
+    public virtual Vector2? ContentSize => null;
+
+    /// <summary>Takes the content's own size (one design unit a pixel); a widget without content keeps its size.</summary>
+    public virtual void MakePixelPerfect()
+    {
+        if (ContentSize is not { } size || size.X <= 0 || size.Y <= 0) return;
+        width = (int)MathF.Round(size.X);
+        height = (int)MathF.Round(size.Y);
+    }
+
+    /// <summary>Sets the width; the height follows while the proportions are kept from the width.</summary>
+    public void SetWidth(int value)
+    {
+        width = value;
+        if (keepAspectRatio == AspectRatioSource.BasedOnWidth && aspectRatio > 0) height = (int)MathF.Round(value / aspectRatio);
+    }
+
+    /// <summary>Sets the height; the width follows while the proportions are kept from the height.</summary>
+    public void SetHeight(int value)
+    {
+        height = value;
+        if (keepAspectRatio == AspectRatioSource.BasedOnHeight) width = (int)MathF.Round(value * aspectRatio);
+    }
 
     /// <summary>The panel that draws this widget: the nearest panel on this object or above it.</summary>
     public UIPanel? panel

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Framework.Base;
 using Framework.Event;
+using Framework.Localization;
 using Framework.Resource;
 using Framework.UI;
 using Game.ui;
@@ -66,10 +67,34 @@ public sealed class FormGallery
             res.ContentRoot ??= contentRoot;
             ui = go.AddComponent<UIComponent>();
             UIFormSetup.Configure(ui, contentRoot);
+            if (GFGameEntry.GetComponent<LocalizationComponent>() == null) AddDictionary(go, contentRoot);
             go.SetActive(true);
         }
-        if (UINeighbourStandIns.Localization is UILocalizationStandIn loc) FillTexts(loc);
         return new FormGallery(ui, contentRoot);
+    }
+
+    /// <summary>
+    /// The client's own localisation with the shipped dictionary and text table, so a form here shows the texts a
+    /// player reads (texts of the gallery's own once hid keys that had no text in the client).
+    /// </summary>
+    private static void AddDictionary(GameObject go, string? contentRoot)
+    {
+        var localization = go.AddComponent<LocalizationComponent>();
+        localization.Helper = new Game.core.XmlLocalizationComponentHelper();
+        string? path = contentRoot == null ? null : Path.Combine(contentRoot, Game.core.BaseConfigComponent.DefaultDictionaryAssetName);
+        if (path != null && File.Exists(path)) localization.ParseData(File.ReadAllText(path));
+        Game.core.GameEntry.Localization = localization;
+        // The forms' other texts come from the shipped text table, which the gallery does not preload.
+        string? table = contentRoot == null ? null : Path.Combine(contentRoot, Game.util.AssetUtility.GetDataTableAsset("ResourceTextTable", false));
+        if (table == null || !File.Exists(table)) return;
+        var texts = new Game.core.InMemoryTextSource();
+        foreach (var line in File.ReadLines(table))
+        {
+            if (line.Length == 0 || line[0] == '#') continue;
+            var row = new Game.tables.DRResourceTextTable();
+            if (row.ParseDataRow(line, null)) texts.Add(row.TextIndex, row.English, row.Chinese);
+        }
+        Game.core.ResourceTexts.TextSource = texts;
     }
 
     /// <summary>Opens an entry with its fixture data (the form manager must have started: after one frame).</summary>
@@ -132,20 +157,5 @@ public sealed class FormGallery
             default:
                 return false;
         }
-    }
-
-    /// <summary>English texts of the standard dialogs' keys, for a readable gallery before the text table exists.</summary>
-    private static void FillTexts(UILocalizationStandIn loc)
-    {
-        (string, string)[] en =
-        {
-            ("popup_notcoins", "Not enough coins"), ("popup_notcoinsdes", "Get more coins in the shop?"),
-            ("popup_notgems", "Not enough gems"), ("popup_notgemsdes", "Get more gems in the shop?"),
-            ("facebook_yes", "Yes"), ("facebook_no", "No"), ("rate_ok", "OK"),
-            ("club_levellow", "Level too low"), ("club_canonly", "Reach a higher level to join."),
-            ("club_popup_clubmessage", "Club message"), ("club_popup_youwereremoved", "You were removed from the club"),
-        };
-        foreach (var (k, v) in en)
-            if (!loc.TryGetString(k, out _)) loc.Set(14, k, v);
     }
 }

@@ -19,12 +19,12 @@ public class DownloadResourceComponent : GameFrameworkComponent
     public const string RetryDialogTitle = "DOWNLOAD FAILED";
     public const string RetryButton = "Retry";
 
-    private static long serial_id;
     private readonly List<DownloadResourceGroupBatch> waitingDownloadingBatchs = new();
     private DownloadResourceGroupBatch? downloadingBatch;
     private string? downloadingGroupName;
     private ResourceGroupsManager? m_Subscribed;
     private string? m_FailedGroup;
+    private string? m_LastFailure;
 
     /// <summary>The resource groups in use; the resource component's when not set.</summary>
     public ResourceGroupsManager? Groups
@@ -38,9 +38,12 @@ public class DownloadResourceComponent : GameFrameworkComponent
     /// <summary>The group that failed and waits for the retry button, if any.</summary>
     public string? FailedGroup => m_FailedGroup;
 
-    public static void ResetSerialIds() => serial_id = 0;
-
-    public static long generate_serial_id() => serial_id = serial_id % long.MaxValue + 1;
+    /// <summary>The next batch serial id of this run (kept in the boot chain's run state, so each run starts at 1).</summary>
+    public static long generate_serial_id()
+    {
+        var run = GameEntry.RunState<BootRunState>();
+        return run.DownloadSerialId = run.DownloadSerialId % long.MaxValue + 1;
+    }
 
     private static bool PackagedOrEditor(ResourceGroupsManager? g) =>
         BootBuildSettingsStandIn.EditorResourceMode || g == null || g.ResourceMode != ResourceMode.Updatable;
@@ -224,7 +227,9 @@ public class DownloadResourceComponent : GameFrameworkComponent
     private void ShowRetry(string groupName)
     {
         m_FailedGroup = groupName;
-        SimpleDialog.Show(RetryDialogTitle, $"Resources '{Widgets.UILabel.EscapeMarkup(groupName)}' could not be downloaded. Check the connection and try again.", RetryButton,
+        string reason = m_LastFailure == null ? "" : "\r\n\r\n" + Widgets.UILabel.EscapeMarkup(m_LastFailure);
+        m_LastFailure = null;
+        SimpleDialog.Show(RetryDialogTitle, $"Resources '{Widgets.UILabel.EscapeMarkup(groupName)}' could not be downloaded. Check the connection and try again.{reason}", RetryButton,
             () => m_FailedGroup = null);
     }
 
@@ -258,6 +263,8 @@ public class DownloadResourceComponent : GameFrameworkComponent
         if (e.RetryCount >= e.TotalRetryCount)
         {
             GameFrameworkLog.Error("Update resource '{0}' failure from '{1}' with error message '{2}', retry count '{3}'.", e.Name, e.DownloadUri, e.ErrorMessage, e.RetryCount);
+            // What the player is told when the group gives up.
+            m_LastFailure = e.ErrorMessage;
             return;
         }
         if (downloadingBatch == null || downloadingGroupName == null) return;

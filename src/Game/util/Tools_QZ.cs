@@ -40,6 +40,12 @@ public partial class Tools_QZ
     public static T? GetComponent<T>(Transform? TF, string childName) where T : class =>
         CheckChild(TF, childName)?.gameObject.GetComponent<T>();
 
+    public static Widgets.UILabel? GetUILabel(Transform? TF, string childName) => GetComponent<Widgets.UILabel>(TF, childName);
+
+    public static Widgets.UISprite? GetUISprite(Transform? TF, string childName) => GetComponent<Widgets.UISprite>(TF, childName);
+
+    public static Widgets.UITexture? GetUITexture(Transform? TF, string childName) => GetComponent<Widgets.UITexture>(TF, childName);
+
     /// <summary>Appends the <typeparamref name="T"/> of <paramref name="TF"/> and of every descendant, depth-first pre-order.</summary>
     public static void GetAllComponent<T>(Transform? TF, List<T> allComponent) where T : class
     {

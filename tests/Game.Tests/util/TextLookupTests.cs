@@ -1,11 +1,12 @@
 using Game.core;
 using Engine.Scene;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>Text lookup by id and the descendant search of the toolbox.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class TextLookupTests : IDisposable
 {
     private readonly IResourceTextSource _previous = Tools_QZ.TextUtil.TextSource;
@@ -56,5 +57,24 @@ public sealed class TextLookupTests : IDisposable
         Assert.Null(Tools_QZ.GetThisObjectChild(root.transform, "mid"));
         Assert.Null(Tools_QZ.CheckChild(root.transform, "nowhere"));
         Assert.Null(Tools_QZ.GetComponent<TimerComponent>(root.transform, "nowhere"));
+    }
+
+    [Fact]
+    public void Typed_widget_lookups_answer_the_widget_of_the_first_node_of_that_name_or_nothing()
+    {
+        var world = new World();
+        var root = new GameObject(world, "root");
+        var box = new GameObject(world, "Box", root.transform);
+        var label = new GameObject(world, "Lab_Name", box.transform).AddComponent<Widgets.UILabel>();
+        var sprite = new GameObject(world, "Icon_Fish", box.transform).AddComponent<Widgets.UISprite>();
+        var texture = new GameObject(world, "Tex_Bg", root.transform).AddComponent<Widgets.UITexture>();
+
+        Assert.Same(label, Tools_QZ.GetUILabel(root.transform, "Lab_Name"));
+        Assert.Same(sprite, Tools_QZ.GetUISprite(root.transform, "Icon_Fish"));
+        Assert.Same(texture, Tools_QZ.GetUITexture(root.transform, "Tex_Bg"));
+        // A node of that name with another kind of widget, a missing name or no node answer nothing.
+        Assert.Null(Tools_QZ.GetUISprite(root.transform, "Lab_Name"));
+        Assert.Null(Tools_QZ.GetUILabel(root.transform, "Lab_Missing"));
+        Assert.Null(Tools_QZ.GetUITexture(null, "Tex_Bg"));
     }
 }

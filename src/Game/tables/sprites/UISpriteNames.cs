@@ -460,4 +460,31 @@ public static class UISpriteNames
         [ActivityType.Event] = ev, [ActivityType.Championship] = championship, [ActivityType.Challenge] = challenge,
         [ActivityType.ClubEvent] = club, [ActivityType.ClubChallenge] = club,
     };
+
+    /// <summary>Sizes a widget to its sprite's own size, with the proportions free, keeping its local scale.</summary>
+    public static void SetIconPixelPerFect(Widgets.UIWidget? widget)
+    {
+        if (widget == null) return;
+        var scale = widget.transform.localScale;
+        widget.keepAspectRatio = Widgets.UIWidget.AspectRatioSource.Free;
+        widget.MakePixelPerfect();
+        widget.transform.localScale = scale;
+    }
+
+    /// <summary>
+    /// Sizes a widget to its sprite's proportions with one side set to <paramref name="size"/>: the width when
+    /// the source is the width, the height when it is the height; the proportions are free again afterwards.
+    /// </summary>
+    public static void SetIconBestPixel(Widgets.UIWidget? widget, int size, Widgets.UIWidget.AspectRatioSource source)
+    {
+        if (widget == null) return;
+        var scale = widget.transform.localScale;
+        widget.keepAspectRatio = Widgets.UIWidget.AspectRatioSource.Free;
+        widget.MakePixelPerfect();
+        widget.keepAspectRatio = source;
+        if (source == Widgets.UIWidget.AspectRatioSource.BasedOnWidth) widget.SetWidth(size);
+        else if (source == Widgets.UIWidget.AspectRatioSource.BasedOnHeight) widget.SetHeight(size);
+        widget.keepAspectRatio = Widgets.UIWidget.AspectRatioSource.Free;
+        widget.transform.localScale = scale;
+    }
 }

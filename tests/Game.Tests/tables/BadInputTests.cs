@@ -1,0 +1,98 @@
+using Framework;
+using Framework.Log;
+using Game.catalog;
+using Game.tables.common;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.tables.shop;
+using Game.Tests.core;
+
+namespace Game.Tests.tables;
+
+[Collection(RegistryCollection.Name)]
+public class BadInputTests
+{
+    private static string WithoutRows(string table, params int[] ids)
+    {
+        var lines = TableKit.SampleText(table).Split('\n');
+        return string.Join('\n', lines.Where(l => l.Length == 0 || l[0] == '#' || !ids.Contains(int.Parse(l.Split('\t')[1]))));
+    }
+
+    [Fact]
+    public void Licence_perks_read_by_position_default_when_the_second_row_is_missing()
+    {
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = WithoutRows("LicensePerksTable", 2) });
+        var perks = kit.Mgr<LicensePerkDataMgr>();
+        Assert.Equal(default, perks.MaxVsPerk);
+        Assert.Equal(10f, perks.MaxFishPerk.weight, 3);
+        Assert.True(kit.Logged(LogLevel.Warning, "LicensePerksTable has 1 rows"));
+        Assert.Null(perks.GetLicensePerkData(2));
+        Assert.Empty(kit.Errors);
+    }
+
+    [Fact]
+    public void An_empty_licence_perk_table_loads_with_no_maxima()
+    {
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LicensePerksTable"] = "# no rows\n" });
+        Assert.Equal(default, kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
+        Assert.Equal(0, kit.Mgr<LicenceUpgradeMgr>().GetMaxLevelId(9, true));
+    }
+
+    [Fact]
+    public void Reward_lists_of_unequal_length_are_cut_to_the_shortest()
+    {
+        using var kit = TableKit.WithSamples(load: false);
+        var rewards = TableRewards.Build(new[] { 1, 6, 2 }, new[] { 0, 101 }, new[] { 10, 1, 5 }, "T", 4);
+        Assert.Equal(new[] { new TableReward(1, 0, 10), new TableReward(6, 101, 1) }, rewards);
+        Assert.Equal(6, rewards[1].ChestType);
+        Assert.True(kit.Logged(LogLevel.Warning, "Reward lists of row '4' in 'T' differ"));
+        Assert.Empty(TableRewards.Build(null, null, null, "T", 5));
+    }
+
+    [Fact]
+    public void A_fish_with_one_force_point_has_no_chart_and_a_late_first_point_gets_a_start()
+    {
+        string text = "\t1\t\t7\t-\t30\t1.5\n\t2\t\t8\t-\t10\t1\n\t3\t\t8\t-\t20\t3\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishAgressionTable"] = text });
+        var mgr = kit.Mgr<FishAggressionDataMgr>();
+        Assert.Null(mgr.GetForceChart(7));
+        Assert.Null(mgr.GetForceChart(404));
+        Assert.Equal(new[] { new FishForcePoint(0, 10), new FishForcePoint(1, 10), new FishForcePoint(3, 20) }, mgr.GetForceChart(8));
+        Assert.Empty(kit.Errors);
+    }
+
+    [Fact]
+    public void Two_star_milestones_of_one_fishery_with_the_same_stars_fail_the_load()
+    {
+        string text = TableKit.SampleText("CollectionStarRewardsTable") + "\t99\t\t1\t10\t1\t0\t5\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = text }, load: false);
+        var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
+        Assert.Equal("CollectionStarRewardsTable has two milestones of 10 stars in fishery '1'.", e.Message);
+    }
+
+    [Fact]
+    public void A_manager_whose_table_is_missing_names_its_row_type()
+    {
+        using var kit = TableKit.WithSamples(load: false);
+        kit.DataTable.DestroyDataTable<DRCouponTable>();
+        var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
+        Assert.Equal("Can not get data table DRCouponTable", e.Message);
+    }
+
+    [Fact]
+    public void Missing_rows_answer_nothing_or_a_safe_default()
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Null(kit.Mgr<LicenceMgr>().GetLicenceInfo(77));
+        Assert.True(kit.Logged(LogLevel.Warning, "No LicenceInfo Such FisheryID:77 "));
+        Assert.Null(kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(5));
+        Assert.True(kit.Logged(LogLevel.Warning, "No Such Type From Dic LicencePerkPrice ID:5"));
+        Assert.Null(kit.Mgr<RodPerksPriceDataMgr>().GetRodPerkPrice(5));
+        Assert.Null(kit.Mgr<ShopChestsDataMgr>().GetShopChestData(5));
+        Assert.True(kit.Logged(LogLevel.Warning, "No ShopChestsTable ID:5"));
+        Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(99, 3));
+        Assert.Equal(1f, kit.Mgr<FishSizeDataMgr>().GetForceScale(3, 8));
+        Assert.Null(kit.Mgr<FishTableResourceIdDataMgr>().GetFxId(1001));   // empty: none
+        Assert.Equal(-1, kit.Mgr<ShopItemsDataMgr>().GetPrice(1, 0, 0, 1f, 1));
+    }
+}

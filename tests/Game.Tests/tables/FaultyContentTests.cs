@@ -1,0 +1,86 @@
+using Framework.Log;
+using Game.tables.activity;
+using Game.tables.club;
+using Game.tables.knockout;
+using Game.tables.luck;
+using Game.Tests.core;
+
+namespace Game.Tests.tables;
+
+/// <summary>Content that breaks a table's rules is reported or answered safely; it never ends the load.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FaultyContentTests
+{
+    [Fact]
+    public void A_reward_row_whose_id_or_amount_list_is_short_gives_the_rewards_it_can_pair()
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "RewardsAmount", "5000"), new[] { "KnockoutRewardsTable" });
+        var rewards = new KnockoutRewardsDataMgr();
+        rewards.Load();
+        Assert.Equal(new[] { new RewardItem(1, 0, 5000) }, rewards.GetKnockoutRewardData(1)!.Rewards);
+        Assert.Empty(RewardLists.FromColumns(new[] { 1 }, Array.Empty<int>(), new[] { 1 }));
+        Assert.Empty(RewardLists.FromColumns(null, null, null));
+    }
+
+    [Fact]
+    public void A_spin_wheel_whose_section_lists_differ_keeps_the_sections_it_can_pair()
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "SectionRares", "1,2"), new[] { "SpinTable" });
+        var spin = new SpinDataMgr();
+        spin.Load();
+        Assert.Equal(2, spin.GetSpinRewardData(1)!.Sections.Count);
+        Assert.Equal(4, spin.GetSpinRewardData(1)!.SectionCount);
+    }
+
+    [Fact]
+    public void Club_countries_without_the_fallback_rows_are_reported_and_unknown_countries_find_nothing()
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 1001), new[] { "ClubCountryTable" });
+        var countries = new ClubCountryDataMgr();
+        countries.Load();
+        Assert.Null(countries.GetClubCountryOfPlayerCountry(4242));
+        Assert.Null(countries.GetClubCountryOfAbbreviation("ZZ"));
+        Assert.Equal(1002, countries.GetClubCountryOfPlayerCountry(1002)!.Id);
+        Assert.True(log.Has(LogLevel.Warning, "player country 1001"));
+        Assert.True(log.Has(LogLevel.Warning, "abbreviation 'WW'"));
+    }
+
+    [Fact]
+    public void A_player_country_listed_twice_goes_to_the_later_row_and_is_reported()
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1002, "PlayerCountryId", "1002,1004"), new[] { "ClubCountryTable" });
+        var countries = new ClubCountryDataMgr();
+        countries.Load();
+        Assert.Equal(1003, countries.GetClubCountryOfPlayerCountry(1004)!.Id);
+        Assert.True(log.Has(LogLevel.Warning, "Player country '1004'"));
+    }
+
+    [Fact]
+    public void A_club_pack_threshold_used_twice_in_a_group_is_reported_and_the_first_row_keeps_it()
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 2, "ClubPackCoinNumber", "10000"), new[] { "ClubPackRewardsTable" });
+        var pack = new ClubPackRewardsDataMgr();
+        pack.Load();
+        Assert.Equal(new[] { 1, 3 }, pack.GetLevelsOfGroup(1).Select(r => r.Id));
+        Assert.True(log.Has(LogLevel.Error, "repeats the coin threshold 10000"));
+    }
+
+    [Fact]
+    public void Empty_tables_load_and_every_lookup_answers_nothing()
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(true, (n, t) => string.Join('\n', t.Split('\n').Where(l => l.StartsWith('#'))));
+        kit.Data.LoadAllData();
+        var reputation = kit.Data.GetData<ClubReputationGroupDataMgr>()!;
+        Assert.Null(reputation.GetTierOfReputation(10));
+        Assert.Equal(0, kit.Data.GetData<Game.tables.battlepass.BattlePassLevelDataMgr>()!.GetLevelOfTokens(1, 100));
+        Assert.Null(kit.Data.GetData<Game.tables.rank.RankDataMgr>()!.GetRankOfPlayer(100, 10, _ => 1));
+        Assert.Empty(kit.Data.GetData<BingoDataMgr>()!.GetTargetRewards(1));
+        Assert.Equal(0, kit.Data.GetData<ClubRequestDonationMgr>()!.GetRequestNumber(5, 1));
+        // Only the badge table and the club country table say that they need rows.
+        Assert.All(log.Entries.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club badge") || l.text.Contains("club country") || l.text.Contains("No club country"), l.text));
+    }
+}

@@ -1,0 +1,180 @@
+using System.Text;
+using Framework.DataTable;
+using Game.catalog;
+using Game.tables;
+using Game.tables.chest;
+using Game.tables.common;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.tables.player;
+using Game.tables.shop;
+using Game.util;
+using Game.Tests.core;
+
+namespace Game.Tests.tables;
+
+[Collection(RegistryCollection.Name)]
+public class FeatureSampleSetTests
+{
+    /// <summary>The feature tables of the sample set.</summary>
+    public static readonly string[] Names =
+    {
+        "FishTable", "FishAgressionTable", "FishModelTable", "FishSizeTable", "FishTableResourceId", "FisheryTable",
+        "FisheryTableResourceId", "FisheryElementTable", "BossFishRewardsTable", "CollectionFishRewardsTable",
+        "CollectionStarRewardsTable", "RodTable", "RodTableResourceId", "RodPerksTable", "RodPerksPriceTable", "LureTable",
+        "LureTableResourceId", "LureSellPriceTable", "LicenseTable", "LicenseUpgradeTable", "LicensePerksTable",
+        "LicensePerksPriceTable", "LicensePerksRankProbTable", "PowerUpTable", "SkillTable", "SkillPackTable",
+        "ChestRankTable", "ChestDuelTable", "ChestTimeTable", "ChestWinPointTable", "ChestLureTable", "ChestRodTable",
+        "ChestPropTable", "ChestLuckTable", "ShopLabelsTable", "ShopItemsTable", "ShopChestsTable", "ShopLuresTable",
+        "ShopOffersTable", "ShopPaymentTable", "ChainOfferTable", "IceBreakingOfferTable", "CouponTable",
+        "RechargeScheduleTable", "RechargeTable", "LevelTable", "PlayerVipTable", "PlayerDecorationTable",
+        "CurrencyTable", "DirtyWordsTable", "CountryRegion", "CountryPhoneTable", "NewsTable",
+        "AIInteractiveLibraryTable", "ComboMessageTable",
+    };
+
+    public static TheoryData<string> FeatureTableNames => new(Names);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_manager_loads_the_sample_set_without_an_error(bool binary)
+    {
+        using var kit = TableKit.WithSamples(binary);
+        Assert.Empty(kit.Errors);
+        foreach (string name in Names)
+        {
+            var type = DataRowTypes.GetRowTypeOfTable(name);
+            Assert.NotNull(type);
+            Assert.True(kit.DataTable.GetDataTable(type!)!.Count > 0, name + " has no rows");
+        }
+        // Each manager answers from its rows.
+        Assert.Equal(4, kit.Mgr<FishDataMgr>().GetFishDatasByFisheryId(1)!.Count);
+        Assert.Equal(new[] { 1004 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
+        Assert.Equal(new[] { 1001, 1002, 1003 }, kit.Mgr<FishDataMgr>().GetNormalFishIDs(1));
+        Assert.NotNull(kit.Mgr<FishAggressionDataMgr>().GetForceChart(2001));
+        Assert.Equal("Bone_Mouth", kit.Mgr<FishModelDataMgr>().GetFishModelDataByFishId(1001)!.BoneName);
+        Assert.Equal("Model_Fish_2003", kit.Mgr<FishTableResourceIdDataMgr>().GetFishTableResourceIdData(2003)!.dRFishTableResourceId.ModelId);
+        Assert.Equal(new[] { 1, 2 }, kit.Mgr<FisheryDataMgr>().ListFisheryIds);
+        Assert.Equal("Scene_Fishery02", kit.Mgr<FisheryResourceIdDataMgr>().GetFisheryResourceIdData(2)!.drFisheryTableResourceId.SenceId);
+        Assert.Equal("Element_Boat_01", kit.Mgr<FisheryElementDataMgr>().CurrentEquipId);
+        Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(1));
+        Assert.Equal(36, kit.Mgr<CollectionStarsRewardsDataMgr>().GetTotalStars(1));
+        Assert.Equal(3, kit.Mgr<RodDataMgr>().GetMaxLevel(1));
+        Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetLevelResources(2).Count);
+        Assert.Equal(3, kit.Mgr<RodPerksMgr>().GetRodPerkData(2, 1)!.Id);
+        Assert.Equal(180, kit.Mgr<RodPerksPriceDataMgr>().GetRodPerkPrice(2)!.Price);
+        Assert.Equal(1002005, kit.Mgr<LureDataMgr>().GetLureLevelData(1002, 5)!.Id);
+        Assert.Equal("Model_Lure_1", kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 1));
+        Assert.Equal(300, kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!.ProLicensePrice);
+        Assert.Equal(5, kit.Mgr<LicenceUpgradeMgr>().GetPerkSlotCount(2, true));
+        Assert.Equal((10f, 8f, 12f), kit.Mgr<LicensePerkDataMgr>().MaxFishPerk);
+        Assert.Equal(120, kit.Mgr<LicencePerkPriceMgr>().GetLicencePerkPrice(2)!.Price);
+        Assert.Equal("PowerUp.Sonar", kit.Mgr<PowerUpDataMgr>().GetPowerUpData(FishPowerUpType.Sonar)!.TextNameId);
+        Assert.Equal(21, kit.Mgr<SkillsDataMgr>().NormalSkillLevelTotal);
+        Assert.Equal(60, kit.Mgr<SkillPackDataMgr>().GetSkillPackData(1602)!.SkillPointAmount);
+        Assert.Equal(102, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 4).chestID);
+        Assert.Equal(3002, kit.Mgr<ChestDuelMgr>().GetChestDuelData(2)!.ChestRankId);
+        Assert.Equal(10, kit.Mgr<ChestLureDataMgr>().GetChestLureData(101)!.CardCount);
+        Assert.Equal(3, kit.Mgr<ChestRodDataMgr>().GetChestRodData(201)!.CardCount);
+        Assert.Equal(4, kit.Mgr<ChestPropDataMgr>().GetChestPropData(301)!.CardCount);
+        Assert.Equal("100_200,5_10,1", kit.Mgr<LuckChestDataMgr>().GetLuckChestData(1301)!.TotalAmount);
+        Assert.Equal(Enumerable.Range(1, 8), kit.Mgr<ShopLabelsDataMgr>().LabelIds);
+        Assert.Equal(1, kit.Mgr<ShopItemsDataMgr>().GetShopItemOfPowerUp(1)!.Id);
+        Assert.Equal(5000, kit.Mgr<ShopChestsDataMgr>().GetShopChestData(2)!.Price);
+        Assert.Equal(10, kit.Mgr<ShopLuresDataMgr>().GetShopLureData(2)!.LureAmount);
+        Assert.Equal(new[] { 3002, 3001 }, kit.Mgr<ShopOffsersDataMgr>().GetOrnamentIds(202));
+        Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", kit.Mgr<PayMentDataMgr>().SkuArray);
+        Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainsOfCurrency(9001));
+        Assert.Equal(new[] { 1 }, kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9001));
+        Assert.Null(kit.Mgr<ChainOfferDataMgr>().GetChainOfferIDsByTokens(9002));
+        // Chain 1 pays an ornament 3002 in its third step, no ornament 3001, and chain 2 does not exist.
+        Assert.Equal((true, false, false), (kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3002),
+            kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3001), kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(2, 11, 3002)));
+        Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferBySchedule(5002)!.Id);
+        Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().GetCouponData(2)!.Discount);
+        Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetScheduleByGroup(2)!.Id);
+        Assert.Equal(new[] { 3002 }, kit.Mgr<RechargeDataMgr>().GetOrnamentIds(1, 2));
+        Assert.Equal(9, kit.Mgr<LevelDataMgr>().HighestRateUsLevel);
+        Assert.Equal(3, kit.Mgr<PlayerVipMgr>().GetVipLevel(500));
+        Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<PlayerDecorationDataMgr>().GetDecorationIdsOfType(2));
+        Assert.Equal(new[] { 9002 }, kit.Mgr<CurrencyDataMgr>().BingoCurrencyIds);
+        Assert.Equal(new[] { "badword", "rudeword" }, kit.Mgr<DirtyNameDataMgr>().DirtyNames);
+        Assert.Equal("DE", kit.Mgr<CountryRegionDataMgr>().GetCountryById(1003)!.Abbreviation);
+        Assert.Equal(4, kit.Mgr<CountryPhoneDataMgr>().GetEntries().Count);
+        Assert.Equal(2, kit.Mgr<NewsDataMgr>().GetRewards(2).Count);
+        Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<AIInteractiveLibraryDataMgr>().GetData(2001)!.Answers);
+    }
+
+    [Theory]
+    [MemberData(nameof(FeatureTableNames))]
+    public void Text_and_binary_forms_give_the_same_rows(string table)
+    {
+        var type = DataRowTypes.GetRowTypeOfTable(table)!;
+        string text = TableKit.SampleText(table);
+        var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0 && l[0] != '#').ToList();
+        var bytes = DataRowTranscoder.TextToBinary(type, text);
+        int pos = 0;
+        foreach (var line in lines)
+        {
+            var fromText = (DRBase)Activator.CreateInstance(type)!;
+            Assert.True(fromText.ParseDataRow(line, null));
+            int len = 0, shift = 0;
+            byte b;
+            do { b = bytes[pos++]; len |= (b & 0x7F) << shift; shift += 7; } while ((b & 0x80) != 0);
+            var fromBytes = (DRBase)Activator.CreateInstance(type)!;
+            Assert.True(fromBytes.ParseDataRow(bytes, pos, len, null));
+            pos += len;
+            RowAssert.Equal(fromText, fromBytes);
+        }
+        Assert.Equal(bytes.Length, pos);
+    }
+
+    [Theory]
+    [MemberData(nameof(FeatureTableNames))]
+    public void Shipped_binary_file_matches_its_text_file(string table)
+    {
+        var type = DataRowTypes.GetRowTypeOfTable(table)!;
+        var expected = DataRowTranscoder.TextToBinary(type, TableKit.SampleText(table));
+        var shipped = File.ReadAllBytes(Path.Combine(TableKit.SampleFolder, table + ".bytes"));
+        Assert.True(expected.AsSpan().SequenceEqual(shipped), table + ".bytes is out of date; run tools/RowFileWriter");
+    }
+
+    [Fact]
+    public void Sample_ids_name_rows_of_the_resource_tables()
+    {
+        using var kit = TableKit.WithSamples();
+        var ui = kit.Mgr<ResourceUIDataMgr>();
+        var model = kit.Mgr<ResourceModelDataMgr>();
+        var text = kit.Mgr<ResourceTextDataMgr>();
+        var scene = kit.Mgr<ResourceSceneDataMgr>();
+        foreach (var fish in kit.Mgr<FishTableResourceIdDataMgr>().GetAllFishTableResourceIdData().Select(r => r.dRFishTableResourceId))
+        {
+            Assert.NotNull(model.GetResourceModelData(fish.ModelId));
+            Assert.NotNull(ui.GetResourceUIData(fish.IconLargeId));
+            Assert.NotNull(text.GetResourceTextData(fish.TextNameId));
+        }
+        foreach (var look in kit.Mgr<FisheryResourceIdDataMgr>().GetAllFisheryResourceIdData().Select(r => r.drFisheryTableResourceId))
+        {
+            Assert.NotNull(scene.GetResourceSceneData(look.SenceId));
+            Assert.NotNull(text.GetResourceTextData(look.TextNameId));
+            Assert.NotNull(ui.GetResourceUIData(look.MenuIconId));
+        }
+        foreach (var rod in kit.Mgr<RodTableResourceIdDataMgr>().AllRows)
+        {
+            Assert.NotNull(model.GetResourceModelData(rod.ModelId));
+            Assert.NotNull(kit.Mgr<ResourceTextureDataMgr>().GetResourceTextureData(rod.TextureId));
+        }
+        var chestUI = kit.Mgr<ResourceChestUITableDataMgr>();
+        foreach (var chest in kit.Mgr<ChestLureDataMgr>().AllRows) Assert.NotNull(chestUI.GetChestLayoutByID(chest.ChestIconId));
+        Assert.NotNull(kit.Mgr<UIMatDataMgr>().GetResourceMatData(kit.Mgr<PlayerDecorationDataMgr>().GetDecorationData(3002)!.Row.ExtraMat));
+        // Every fish lives in a fishery of the table, and every lure names a fish.
+        var fisheries = kit.Mgr<FisheryDataMgr>();
+        foreach (var fish in kit.Mgr<FishDataMgr>().GetAllFishData()!) Assert.NotNull(fisheries.GetFisheryData(fish.dRFishTable.FisheryId));
+        foreach (var lure in kit.Mgr<LureDataMgr>().AllRows)
+        {
+            Assert.Equal(lure.FishId * 1000 + lure.LureLevel, lure.Id);
+            Assert.NotNull(kit.Mgr<FishDataMgr>().GetFishData(lure.FishId));
+        }
+        Assert.Empty(kit.Errors);
+    }
+}

@@ -1,0 +1,242 @@
+using Framework.Log;
+using Game.tables.activity;
+using Game.tables.club;
+using Game.tables.knockout;
+using Game.tables.rank;
+using Game.Tests.core;
+
+namespace Game.Tests.tables;
+
+[Collection(RegistryCollection.Name)]
+public sealed class MatchAndClubTests : IDisposable
+{
+    private readonly TableKit _kit;
+
+    public MatchAndClubTests()
+    {
+        _kit = FeatureTables.Load(false);
+        _kit.Data.LoadAllData();
+    }
+
+    public void Dispose() => _kit.Dispose();
+
+    private T Mgr<T>() where T : Game.tables.Data => _kit.Data.GetData<T>()!;
+
+    [Fact]
+    public void A_knockout_round_is_played_by_the_players_promoted_from_the_round_before()
+    {
+        var t = Mgr<KnockoutDataMgr>().GetKnockoutData(1)!;
+        Assert.Equal(new[] { 0, 16, 8, 4, 0 }, Enumerable.Range(0, 5).Select(r => KnockoutDataMgr.GetPlayersOfRound(t, r)));
+        Assert.Equal(2, KnockoutDataMgr.GetTargetFisheryId(t));
+        Assert.Null(Mgr<KnockoutDataMgr>().GetKnockoutData(9));
+        var rewards = Mgr<KnockoutRewardsDataMgr>();
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardsOfGroup(10).Select(r => r.Ranking));
+        Assert.Equal(new[] { new RewardItem(1, 0, 5000), new RewardItem(2, 0, 50) }, rewards.GetRewardOfRanking(10, 1)!.Rewards);
+    }
+
+    [Fact]
+    public void Island_rewards_are_unpacked_per_level_and_currencies_name_their_islands()
+    {
+        var island = Mgr<ZelkonIslandDataMgr>();
+        Assert.Equal(new[] { new RewardItem(1, 0, 100), new RewardItem(12, 501, 3) }, island.GetLevelReward(1, 1));
+        Assert.Equal(new[] { new RewardItem(2, 0, 20) }, island.GetLevelReward(1, 2));
+        Assert.Empty(island.GetLevelReward(1, 3));
+        Assert.Equal(new[] { 1, 2 }, island.GetIslandIdsOfCurrency(501));
+        Assert.Equal(new[] { 2 }, island.GetIslandIdsOfCurrency(502));
+        Assert.Empty(island.GetIslandIdsOfCurrency(9));
+        var row = island.GetZelkonIslandData(1)!;
+        Assert.True(ZelkonIslandDataMgr.IsAllLevelsPassed(row, 2));
+        Assert.False(ZelkonIslandDataMgr.IsAllLevelsPassed(row, 1));
+        Assert.Equal(1_000 + 1_800_000, ZelkonIslandDataMgr.GetNextRefillMilliseconds(row, 1_000));
+    }
+
+    [Theory]
+    [InlineData("1_12,", "not a whole number")]
+    [InlineData("1_x,2", "not a whole number")]
+    [InlineData("1_12,2,3", "3 reward kinds but 2 item ids")]
+    public void An_island_whose_packed_rewards_can_not_be_read_is_logged_and_the_others_still_load(string types, string reason)
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "LevelRewardTypes", types), new[] { "ZelkonIslandTable" });
+        var island = new ZelkonIslandDataMgr();
+        island.Load();
+        Assert.NotNull(island.GetZelkonIslandData(1));
+        Assert.Empty(island.GetLevelRewards(1));
+        Assert.Equal(3, island.GetLevelRewards(2).Count);
+        Assert.Equal(new[] { 2 }, island.GetIslandIdsOfCurrency(501));
+        Assert.True(log.Has(LogLevel.Error, reason));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(150, 1, 2)]
+    [InlineData(700, 1, 2)]      // rank 4 needs fishery 2, unlocked at level 10
+    [InlineData(700, 10, 4)]
+    [InlineData(5000, 10, 5)]
+    [InlineData(-1, 10, null)]
+    public void A_player_holds_the_highest_rank_whose_trophies_and_fishery_are_reached(int trophies, int level, int? rank)
+    {
+        var ranks = Mgr<RankDataMgr>();
+        Assert.Equal(rank, ranks.GetRankOfPlayer(trophies, level, f => f switch { 1 => 1, 2 => 10, _ => null })?.Rank);
+        Assert.Null(ranks.GetRankOfPlayer(5000, 99, _ => null));
+        Assert.Equal("Rank03", ranks.GetRankData(3)!.Iconid);
+    }
+
+    [Fact]
+    public void A_rank_row_is_found_by_its_number_wherever_it_stands()
+    {
+        using var kit = FeatureTables.Load(false, (n, t) =>
+        {
+            var lines = t.Split('\n').ToList();
+            var row3 = lines.First(l => l.StartsWith("\t3\t", StringComparison.Ordinal));
+            lines.Remove(row3);
+            lines.Insert(3, row3);
+            return string.Join('\n', lines);
+        }, new[] { "RankTable" });
+        var ranks = new RankDataMgr();
+        ranks.Load();
+        Assert.Equal(3, ranks.Rows[0].Id);
+        Assert.Equal(("Rank03", "Rank.03.Name"), (ranks.GetRankData(3)!.Iconid, ranks.GetRankData(3)!.NameId));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    [InlineData(10, 3)]
+    [InlineData(11, null)]
+    [InlineData(0, null)]
+    public void Rank_reward_bands_cover_their_places(int place, int? expected)
+    {
+        // Band 1 is the first place alone, band 2 places 2 and 3, band 3 places 4 to 10.
+        var champ = Mgr<ChampionshipRankRewardsDataMgr>();
+        var challenge = Mgr<ChallengeRewardsDataMgr>();
+        Assert.Equal(expected, champ.GetRewardOfRanking(20, place)?.Id);
+        Assert.Equal(expected, challenge.GetRewardOfRanking(30, place)?.Id);
+        Assert.Equal(3, champ.GetMaxRewardCountOfGroup(20));
+        Assert.Equal(new[] { 1, 2, 3 }, challenge.GetRewardIdsOfGroup(30));
+        Assert.True(champ.GetRewardData(1)!.Rewards[2].IsChest);
+        Assert.Equal("Championship01Big", Mgr<ChampionshipDataMgr>().GetChampionshipData(1)!.BigIconId);
+        Assert.Equal(2, Mgr<ChallengeDataMgr>().GetChallengeData(1)!.Row.FisheryId);
+    }
+
+    [Fact]
+    public void Club_countries_answer_by_each_player_country_and_fall_back_to_the_worldwide_row()
+    {
+        var c = Mgr<ClubCountryDataMgr>();
+        Assert.All(new[] { 1003, 1004, 1005 }, pc => Assert.Equal(1003, c.GetClubCountryOfPlayerCountry(pc)!.Id));
+        Assert.Equal(1001, c.GetClubCountryOfPlayerCountry(4242)!.Id);
+        Assert.Equal(1002, c.GetClubCountryOfAbbreviation("US")!.Id);
+        Assert.Equal(1001, c.GetClubCountryOfAbbreviation("us")!.Id);
+        Assert.Equal(1001, c.GetClubCountryOfAbbreviation(null)!.Id);
+        Assert.DoesNotContain(c.SelectableCountries, r => r.Id == 1045);
+        Assert.Equal(3, c.SelectableCountries.Count);
+    }
+
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(999, 1)]
+    [InlineData(1000, 2)]
+    [InlineData(2999, 2)]
+    [InlineData(3000, 3)]
+    [InlineData(1_000_000, 3)]
+    public void A_club_reputation_falls_in_its_tier(int reputation, int tier)
+    {
+        var t = Mgr<ClubReputationGroupDataMgr>().GetTierOfReputation(reputation)!;
+        Assert.Equal(tier, t.Id);
+        Assert.Equal(tier - 1, ClubReputationGroupDataMgr.GetPrizeListIndex(t));
+    }
+
+    [Fact]
+    public void Lure_requests_follow_the_level_band_with_the_first_row_of_a_rank_winning()
+    {
+        var d = Mgr<ClubRequestDonationMgr>();
+        Assert.Equal(2, d.Bands.Count);
+        Assert.Equal(10, d.GetRequestNumber(1, 1));
+        Assert.Equal(10, d.GetRequestNumber(10, 1));
+        Assert.Equal(20, d.GetRequestNumber(11, 1));   // not the later 99 of the same band and rank
+        Assert.Equal(0, d.GetRequestNumber(0, 1));
+        Assert.Equal(4, d.GetDonationMaxNumber(50, 1));
+        Assert.Equal((40, 400), d.GetDonationReward(50, 4));
+        Assert.Equal(new[] { (1, 20), (2, 10), (3, 4) }, d.GetBandOfLevel(50)!.GetLowestRequestNumbers());
+    }
+
+    [Fact]
+    public void Club_pack_levels_badges_events_and_challenges_answer()
+    {
+        var pack = Mgr<ClubPackRewardsDataMgr>();
+        Assert.Equal(3, pack.GetLevelCount(Mgr<ClubPackScheduleDataMgr>().GetPackRewardsGroupId(1)!.Value));
+        Assert.Null(pack.GetLevelOfCoins(1, 9_999));
+        Assert.Equal(2, pack.GetLevelOfCoins(1, 30_000)!.ClubPackLevel);
+        Assert.Equal(0.5f, pack.GetProgressTowards(pack.GetClubPackRewardsData(2)!, 20_000));
+        Assert.Equal(0.5f, pack.GetProgressTowards(pack.GetClubPackRewardsData(1)!, 5_000));
+
+        var ui = Mgr<ClubUIDataMgr>();
+        Assert.Equal((2, 2), (ui.HeadCount, ui.BackCount));
+        Assert.Equal(new[] { 5 }, ui.GetIdsOfType(3));
+
+        Assert.True(Mgr<ClubEventDataMgr>().GetClubEventData(1)!.HasRedeem);
+        Assert.False(Mgr<ClubEventDataMgr>().GetClubEventData(2)!.HasRedeem);
+        Assert.True(Mgr<ClubEventScheduleDataMgr>().IsClubReputationGroup(1));
+        Assert.False(Mgr<ClubEventScheduleDataMgr>().IsClubReputationGroup(9));
+        Assert.Equal(2, Mgr<ClubChallengeDataMgr>().GetClubChallengeData(1)!.FisheryId);
+        Assert.Equal(new[] { 1, 2 }, Mgr<ClubChallengeRewardsDataMgr>().GetRewardIdsOfGroup(1));
+        Assert.Equal(2, Mgr<ClubChallengeRewardsDataMgr>().GetMaxRewardCountOfGroup(1));
+        Assert.Equal(new long[] { 7004, 7005 }, Mgr<ClubEventPointRewardsDataMgr>().GetOrnamentIdsOfGroup(1));
+    }
+
+    [Fact]
+    public void Club_rank_prizes_are_grouped_by_reputation_tier()
+    {
+        var r = Mgr<ClubEventRankRewardsDataMgr>();
+        Assert.Equal(new[] { 1, 2 }, r.GetPrizesOfGroup(1).Select(p => p.ClubReputationGroupId));
+        Assert.Equal(new[] { 3, 4 }, r.GetPrize(1, 2)!.Bands.Select(b => b.Id));
+        Assert.Equal(3, r.GetMaxRewardCountOfGroup(1));
+        Assert.Equal(new long[] { 7006 }, r.GetOrnamentIdsOfGroup(1));
+        Assert.Equal(-20, r.GetReputationChange(1, 2, 5));
+        Assert.Equal(50, r.GetReputationChange(1, 1, 1));
+        Assert.Equal(0, r.GetReputationChange(1, 1, 11));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(7_198_999, 3)]
+    [InlineData(7_199_001, null)]   // less than a second left in quest 3, quest 4 not open yet
+    [InlineData(7_200_000, 4)]
+    [InlineData(14_399_000, 4)]
+    [InlineData(14_399_001, null)]
+    public void The_current_knockout_quest_is_the_first_open_one_with_a_second_to_spare(long msAfterStart, int? questId)
+    {
+        const long start = 1_000_000;
+        var q = Mgr<ClubEventQuestDataMgr>();
+        Assert.Equal(questId, q.GetCurrentKnockoutQuest(1, start, start + msAfterStart)?.Id);
+        Assert.Null(q.GetCurrentKnockoutQuest(2, start, start));
+    }
+
+    [Fact]
+    public void Club_quests_group_into_labels_and_read_their_kinds_with_safe_defaults()
+    {
+        var q = Mgr<ClubEventQuestDataMgr>();
+        Assert.Equal(new[] { 1, 2 }, q.QuestGroupIds);
+        Assert.Equal(new[] { 1, 2 }, q.GetLabelIdsOfGroup(1));
+        Assert.Equal(new[] { 3, 4 }, q.GetQuestsOfLabel(1, 2).Select(r => r.Id));
+        Assert.Equal(1_000 + 7_200_000, q.GetLabelEndMilliseconds(1, 2, 1_000));
+        Assert.Equal(ActivityQuestType.NoJump, q.GetClubEventQuestData(5)!.JumpTarget);
+        Assert.Equal(QuestCompleteType.MaxNumber, q.GetClubEventQuestData(2)!.CompleteType);
+        Assert.Equal(EventQuestSourceType.Knockout, q.GetClubEventQuestData(3)!.Source);
+        Assert.Equal(EventQuestReSourceType.Fish, q.GetClubEventQuestData(1)!.ResourceType);
+    }
+
+    [Fact]
+    public void A_badge_table_without_backgrounds_is_reported_and_answers_none()
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 3, 4), new[] { "ClubUITable" });
+        var ui = new ClubUIDataMgr();
+        ui.Load();
+        Assert.Equal((2, 0), (ui.HeadCount, ui.BackCount));
+        Assert.True(log.Has(LogLevel.Error, "2 emblems and 0 backgrounds"));
+    }
+}

@@ -1,0 +1,126 @@
+using Framework.Log;
+using Game.tables.battlepass;
+using Game.Tests.core;
+
+namespace Game.Tests.tables.battlepass;
+
+[Collection(RegistryCollection.Name)]
+public sealed class BattlePassTests
+{
+    private static DRBattlePassEventTable PassWithGemsPerToken(string gemsPerToken)
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "GemPurchaseToken", gemsPerToken), new[] { "BattlePassEventTable" });
+        return kit.DataTable.GetDataTable<DRBattlePassEventTable>()![1]!;
+    }
+
+    [Theory]
+    [InlineData("0.5", 3, 2)]   // 1.5 → 2
+    [InlineData("0.5", 5, 2)]   // 2.5 → 2: a half goes to the even number
+    [InlineData("0.5", 7, 4)]   // 3.5 → 4
+    [InlineData("0.5", 1, 0)]   // 0.5 → 0
+    [InlineData("1.1", 5, 6)]   // 5.5 → 6, from the written 1.1 rather than the float just above it
+    [InlineData("1.3", 5, 6)]   // 6.5 → 6
+    [InlineData("2", 120, 240)]
+    [InlineData("0.5", 0, 0)]
+    [InlineData("0.5", -4, 0)]
+    [InlineData("0", 50, 0)]
+    [InlineData("3000000000", 2, int.MaxValue)]
+    public void Buying_tokens_costs_the_rounded_gem_price(string gemsPerToken, int tokens, int gems)
+    {
+        Assert.Equal(gems, BattlePassEventDataMgr.GetGemCostOfTokens(PassWithGemsPerToken(gemsPerToken), tokens));
+    }
+
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    [InlineData(120, 2)]
+    [InlineData(249, 2)]
+    [InlineData(250, 3)]
+    [InlineData(100000, 3)]
+    public void A_player_is_at_the_last_level_whose_token_threshold_is_reached(int tokens, int level)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var levels = kit.Data.GetData<BattlePassLevelDataMgr>()!;
+        Assert.Equal(level, levels.GetLevelOfTokens(1, tokens));
+        Assert.Equal(level, levels.GetLevelDataOfTokens(1, tokens)!.Level);
+        Assert.Equal(0, levels.GetLevelOfTokens(99, tokens));
+        Assert.Null(levels.GetLevelDataOfTokens(99, tokens));
+    }
+
+    [Fact]
+    public void Level_progress_streak_rewards_and_reward_tracks()
+    {
+        using var kit = FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var levels = kit.Data.GetData<BattlePassLevelDataMgr>()!;
+        var rewards = kit.Data.GetData<BattlePassRewardsDataMgr>()!;
+        var level2 = levels.GetLevelsOfGroup(1)[1];
+        Assert.Equal(20f / 150f, BattlePassLevelDataMgr.GetLevelProgress(level2, 120), 5);
+        Assert.Equal(0f, BattlePassLevelDataMgr.GetLevelProgress(level2, 10));
+        Assert.Equal(1f, BattlePassLevelDataMgr.GetLevelProgress(level2, 9999));
+
+        var streak = rewards.GetStreakReward(3)!;
+        Assert.Equal(7, streak.Id);
+        var top = levels.GetTopLevel(1)!;
+        Assert.Equal(new long[] { 750, 1250 }, new[] { 1, 2 }.Select(k => BattlePassLevelDataMgr.GetStreakRewardTokens(top, streak, k)));
+        Assert.Equal(4, rewards.GetReward(2, 1)!.Id);
+        Assert.Null(rewards.GetReward(3, 500));
+        Assert.Equal(new long[] { 7001, 7002 }, rewards.GetOrnamentIdsOfGroup(2));
+        Assert.Equal(new[] { 5 }, rewards.GetRewardsOfCurrency(501).Select(r => r.Id));
+        Assert.Equal(new[] { new Game.tables.activity.RewardItem(2, 0, 20), new Game.tables.activity.RewardItem(11, 7001, 1) }, BattlePassRewardsDataMgr.GetRewardItems(rewards.GetRewardsData(4)!));
+
+        var passEvent = kit.Data.GetData<BattlePassEventDataMgr>()!;
+        Assert.Equal(1, passEvent.GetEventData(kit.Data.GetData<BattlePassScheduleDataMgr>()!.GetBPEventId(1)!.Value)!.Id);
+        Assert.Null(kit.Data.GetData<BattlePassScheduleDataMgr>()!.GetBPEventId(42));
+        Assert.Null(BattlePassEventDataMgr.GetShownSeason(passEvent.GetEventData(2)!));
+        Assert.Equal(new[] { (2, 0), (3, 1) }, BattlePassEventDataMgr.GetStageKeyRewards(passEvent.GetEventData(1)!));
+    }
+
+    [Fact]
+    public void Pass_offers_map_quest_tabs_to_multipliers_and_keep_the_later_offer_of_a_type()
+    {
+        using var kit = FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var purchase = kit.Data.GetData<BattlePassPurchaseDataMgr>()!;
+        var advanced = purchase.CreateOffer(1)!;
+        Assert.Equal(new Dictionary<int, float> { [1] = 1.5f, [2] = 2f }, advanced.QuestBonus);
+        Assert.Null(advanced.GetQuestBonus(3));
+        Assert.True(advanced.CanPurchase(0));
+        Assert.False(advanced.CanPurchase(1));
+        var offers = purchase.CreateOffersByType(new[] { 2, 1, 77 });
+        Assert.Equal(new[] { 1, 2 }, offers.Keys.OrderBy(k => k));
+        Assert.Null(purchase.CreateOffer(77));
+    }
+
+    [Fact]
+    public void Quests_are_grouped_into_tabs_and_perk_texts_take_their_value_without_formatting()
+    {
+        using var kit = FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var quests = kit.Data.GetData<BattlePassQuestDataMgr>()!;
+        Assert.Equal(new[] { 1 }, quests.QuestGroupIds);
+        Assert.Equal(new[] { 1, 2, 3 }, quests.GetLabelsOfGroup(1).Select(l => l.LabelId));
+        Assert.Equal(new[] { 1, 2 }, quests.GetLabel(1, 1)!.QuestIds);
+        Assert.Equal("BattlePass.Label.Weekly", quests.GetLabel(1, 2)!.LabelTextId);
+        Assert.Equal(Game.tables.activity.ActivityQuestType.Knockout, BattlePassQuestDataMgr.GetJumpTarget(quests.GetQuestData(4)!));
+
+        var perks = kit.Data.GetData<BattlePassResourceDataMgr>()!;
+        Assert.Equal(new[] { 1, 2 }, perks.GetResourcesOfType(1).Select(p => p.Id));
+        Assert.Equal("+50% tokens {1} {0:N}", BattlePassResourceDataMgr.FormatMainText("+{0}% tokens {1} {0:N}", perks.GetResourcesOfType(1)[0]));
+    }
+
+    [Fact]
+    public void A_repeated_level_of_a_reward_group_is_logged_and_the_first_row_keeps_it()
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 2, "SortId", "1"), new[] { "BattlePassRewardsTable" });
+        var rewards = new BattlePassRewardsDataMgr();
+        rewards.Load();
+        Assert.Equal(1, rewards.GetReward(1, 1)!.Id);
+        Assert.Equal(3, rewards.GetReward(1, 3)!.Id);
+        Assert.True(log.Has(LogLevel.Error, "repeats level 1 of group 1"));
+    }
+}

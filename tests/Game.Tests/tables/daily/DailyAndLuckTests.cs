@@ -1,0 +1,147 @@
+using Framework.Log;
+using Game.tables.activity;
+using Game.tables.daily;
+using Game.tables.luck;
+using Game.Tests.core;
+
+namespace Game.Tests.tables.daily;
+
+[Collection(RegistryCollection.Name)]
+public sealed class DailyAndLuckTests : IDisposable
+{
+    private const long Day = 86_400_000;
+    private readonly TableKit _kit;
+
+    public DailyAndLuckTests()
+    {
+        _kit = FeatureTables.Load(true);
+        _kit.Data.LoadAllData();
+    }
+
+    public void Dispose() => _kit.Dispose();
+
+    private T Mgr<T>() where T : Game.tables.Data => _kit.Data.GetData<T>()!;
+
+    [Fact]
+    public void Day_rewards_are_taken_in_ascending_day_and_due_gifts_follow_the_campaign_rule()
+    {
+        var rewards = Mgr<DailyLogInRewardsDataMgr>();
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardsOfGroup(1).Select(r => r.LogInDay));
+        Assert.Equal(new[] { new RewardItem(1, 0, 500) }, rewards.GetRewardItems(2));
+        var schedules = Mgr<DailyLogInScheduleDataMgr>();
+        var gifts = rewards.GetRewardsOfGroup(2);
+        // Campaign 1 counts the longest run, campaign 2 all signed days.
+        Assert.Equal(new[] { 3 }, DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetScheduleData(1)!, gifts, signedDays: 9, longestRun: 4, claimedDays: new List<int>()));
+        Assert.Equal(new[] { 7 }, DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetScheduleData(2)!, gifts, 7, 1, new List<int> { 3 }));
+        Assert.Empty(DailyLogInScheduleDataMgr.GetDueGifts(schedules.GetScheduleData(1)!, gifts, 9, 2, new List<int>()));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 2, 50)]
+    [InlineData(1, 5, 2, 50)]
+    [InlineData(2, 1, 1, 100)]
+    [InlineData(2, 2, 2, 20)]
+    [InlineData(2, 3, null, null)]
+    [InlineData(2, 0, null, null)]
+    public void Late_signing_is_priced_per_day(int campaign, int day, int? currency, int? amount)
+    {
+        var price = DailyLogInScheduleDataMgr.GetReSignPrice(Mgr<DailyLogInScheduleDataMgr>().GetScheduleData(campaign)!, day);
+        Assert.Equal(currency, price?.Currency);
+        Assert.Equal(amount, price?.Amount);
+    }
+
+    [Fact]
+    public void The_current_day_counts_whole_days_or_continues_from_the_highest_signed_day()
+    {
+        var s = Mgr<DailyLogInScheduleDataMgr>();
+        var everyDay = s.GetScheduleData(1)!;
+        var cont = s.GetScheduleData(2)!;
+        Assert.Equal(0, DailyLogInScheduleDataMgr.GetCurrentDay(everyDay, 1000, 0, 0, Day, 1000 + Day - 1));
+        Assert.Equal(3, DailyLogInScheduleDataMgr.GetCurrentDay(everyDay, 1000, 0, 0, Day, 1000 + 3 * Day));
+        Assert.Equal(4, DailyLogInScheduleDataMgr.GetCurrentDay(cont, 0, 10 * Day, 4, Day, 11 * Day));
+        Assert.Equal(3, DailyLogInScheduleDataMgr.GetCurrentDay(cont, 0, 10 * Day, 4, Day, 11 * Day - 1));
+        Assert.Equal(0, DailyLogInScheduleDataMgr.GetCurrentDay(cont, 0, 10 * Day, 0, Day, 10 * Day));
+        Assert.Equal(0, DailyLogInScheduleDataMgr.GetCurrentDay(everyDay, 0, 0, 0, 0, 5 * Day));
+        Assert.True(DailyLogInScheduleDataMgr.CanReSign(everyDay, 1));
+        Assert.False(DailyLogInScheduleDataMgr.CanReSign(everyDay, 2));
+    }
+
+    [Fact]
+    public void Achievements_show_their_step_and_stars()
+    {
+        var a = Mgr<AchievementDataMgr>();
+        Assert.Equal(new[] { 4, 5 }, a.GroupIds);
+        var g = a.GetGroup(4)!;
+        Assert.Equal((4001, 4003, 3), (g.MinId, g.MaxId, g.StarCount));
+        Assert.Equal(4001, a.GetShownStep(4, 0)!.Id);
+        Assert.Equal(4002, a.GetShownStep(4, 4001)!.Id);
+        Assert.Equal(4003, a.GetShownStep(4, 4003)!.Id);
+        Assert.Null(a.GetShownStep(9, 0));
+        Assert.Equal(2, AchievementDataMgr.GetFilledStars(4003));
+        Assert.Equal(0, AchievementDataMgr.GetFilledStars(4001));
+        Assert.Equal(0, AchievementDataMgr.GetFilledStars(4000));
+        Assert.True(AchievementDataMgr.CanClaim(a.GetAchievementData(4002)!, 50));
+        Assert.False(AchievementDataMgr.CanClaim(a.GetAchievementData(4002)!, 49));
+    }
+
+    [Fact]
+    public void A_wheel_prices_each_spin_counts_spins_left_and_describes_its_rewards()
+    {
+        var spin = Mgr<SpinDataMgr>();
+        var wheel = spin.GetSpinData(1)!;
+        Assert.Equal(new[] { 0, 10, 20, 20 }, Enumerable.Range(0, 4).Select(n => SpinDataMgr.GetSpinCost(wheel.OneSpinCost, n)));
+        Assert.True(SpinDataMgr.IsFirstSpinFree(wheel));
+        int left = SpinDataMgr.GetSpinsLeft(wheel, singleSpins: 3, fiveSpins: 1);
+        Assert.Equal(4, left);
+        Assert.False(SpinDataMgr.CanFiveSpin(wheel, left));
+        Assert.True(SpinDataMgr.CanFiveSpin(wheel, 5));
+        Assert.False(SpinDataMgr.CanFiveSpin(spin.GetSpinData(2)!, 5));
+        Assert.Equal(0, SpinDataMgr.GetSpinsLeft(wheel, 10, 10));
+        Assert.Equal(86_400_000 + 500, SpinDataMgr.GetNextRefreshMilliseconds(wheel, 0, 500));
+        var d = spin.GetSpinRewardData(1)!;
+        Assert.Equal(4, d.SectionCount);
+        Assert.Equal(new SpinSection(new RewardItem(6, 3001, 1), 5), d.Sections[3]);
+        Assert.True(d.Sections[3].IsJackpot);
+        Assert.Equal(new RewardItem(6, 3002, 1), d.AccumulatedReward);
+        Assert.Null(spin.GetSpinRewardData(2)!.AccumulatedReward);
+    }
+
+    [Fact]
+    public void Bingo_target_rewards_are_unpacked_per_target_level()
+    {
+        var bingo = Mgr<BingoDataMgr>();
+        Assert.Equal(new[] { new RewardItem(3, 1001, 1), new RewardItem(1, 0, 500) }, bingo.GetTargetRewardOfLevel(1, 2)!.Items);
+        Assert.Equal(new[] { new RewardItem(12, 5, 20) }, bingo.GetTargetRewardOfLevel(1, 4)!.Items);
+        Assert.Null(bingo.GetTargetRewardOfLevel(1, 3));
+        Assert.True(bingo.HasTargetChestIcons(1));
+        Assert.False(bingo.HasTargetChestIcons(2));
+        var board = bingo.GetBingoData(1)!;
+        Assert.Equal(16, BingoDataMgr.GetBoardSize(board, 2));
+        Assert.Equal(0, BingoDataMgr.GetBoardSize(board, 5));
+        Assert.Equal(new RewardItem(6, 3001, 1), BingoDataMgr.GetLevelReward(board, 4));
+        Assert.Equal(new RewardItem(1, 0, 300), BingoDataMgr.GetLevelReward(board, 9));      // unlimited play
+        Assert.Null(BingoDataMgr.GetLevelReward(bingo.GetBingoData(2)!, 3));
+        Assert.True(BingoDataMgr.IsFreeFlip(board, 0, 1000, 1000));
+        Assert.False(BingoDataMgr.IsFreeFlip(board, 5000, 1000, 1000 + 5000 + 28_800_000));
+        Assert.True(BingoDataMgr.IsFreeFlip(board, 5000, 1000, 1000 + 5000 + 28_800_001));
+        Assert.False(BingoDataMgr.IsFreeFlip(bingo.GetBingoData(2)!, 5000, 0, long.MaxValue));
+        Assert.Equal(30, Mgr<BingoScheDataMgr>().GetBingoScheData(1)!.ShowPriority);
+    }
+
+    [Theory]
+    [InlineData("TargetLevelRewardTypes", "3_1", "2 target levels but 1 target rewards")]
+    [InlineData("TargetLevelRewardIds", "1001_0", "2 reward kinds but 1 item ids")]
+    [InlineData("TargetLevelRewardCounts", "1_x,20", "not a whole number")]
+    [InlineData("TargetLevelRewardCounts", "1,20", "holds 2 kinds but 2 ids and 1 amounts")]
+    public void A_board_whose_packed_rewards_can_not_be_read_is_logged_and_the_others_still_load(string column, string value, string reason)
+    {
+        using var log = new LogCapture();
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, column, value), new[] { "BingoTable" });
+        var bingo = new BingoDataMgr();
+        bingo.Load();
+        Assert.NotNull(bingo.GetBingoData(1));
+        Assert.Empty(bingo.GetTargetRewards(1));
+        Assert.Single(bingo.GetTargetRewards(2));
+        Assert.True(log.Has(LogLevel.Error, reason), string.Join(" | ", log.Entries.Select(l => l.text)));
+    }
+}

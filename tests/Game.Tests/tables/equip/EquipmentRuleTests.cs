@@ -1,0 +1,117 @@
+using Framework.Log;
+using Game.catalog;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.Tests.core;
+
+namespace Game.Tests.tables.equip;
+
+[Collection(RegistryCollection.Name)]
+public class EquipmentRuleTests
+{
+    [Theory]
+    [InlineData(1001, 3, 1001003)]
+    [InlineData(1001, 99, 1001005)]  // above the highest level: the highest
+    [InlineData(1001, 0, 1001001)]   // below the lowest: the lowest
+    [InlineData(1001, -5, 1001001)]
+    [InlineData(2002, 5, 2002005)]
+    public void Lure_levels_are_clamped_to_the_fish_range(int fishId, int level, int expectedId)
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Equal(expectedId, kit.Mgr<LureDataMgr>().GetLureLevelData(fishId, level)!.Id);
+    }
+
+    [Fact]
+    public void Boss_fish_take_their_fishery_boss_lures_and_sell_prices_follow_the_grade()
+    {
+        using var kit = TableKit.WithSamples();
+        var lures = kit.Mgr<LureDataMgr>();
+        var boss = kit.Mgr<FishDataMgr>().GetFishData(2004)!.dRFishTable;
+        Assert.Equal(2004005, lures.GetLureLevelData(boss, 12)!.Id);
+        Assert.Equal(2004001, lures.GetBossLureLevelData(2, 1)!.Id);
+        Assert.Equal(2004001, lures.GetLureLevelData(2004, 0)!.Id);   // by id too, through the boss rows
+        Assert.Null(lures.GetLureLevelData(4242, 1));
+        Assert.Equal((1, 5), lures.GetLevelRange(1001));
+        Assert.Equal(3, lures.GetMaxStar(1001));
+        Assert.Equal(30, lures.GetSellCoins(2, 3));
+        Assert.Equal(0, lures.GetSellCoins(6, 3));        // no price row for grade 6
+        Assert.Null(lures.GetLureData(424242));
+        Assert.True(kit.Logged(LogLevel.Warning, "can not GetLureData of Id::424242"));
+        Assert.Equal(LureTableResourceIdDataMgr.DefaultLureModelId, kit.Mgr<LureTableResourceIdDataMgr>().GetLureModelId(1001, 9));
+        // MaxWeight × (e^(μ + σ²/2) / 10 + 0.15) with μ 0.7, σ 0.3
+        var level = lures.GetLureLevelData(1001, 1)!;
+        Assert.Equal(2.5 * (Math.Exp(0.7 + 0.045) / 10 + 0.15), LureDataMgr.GetMeanWeight(2.5f, level), 4);
+    }
+
+    [Fact]
+    public void A_boss_fish_without_lure_rows_of_its_own_shares_its_fishery_boss_lures()
+    {
+        var boss = TextRow.FirstSampleCells("FishTable");
+        boss[1] = "1005";
+        boss[4] = "7";
+        boss[5] = "True";
+        string fish = TableKit.SampleText("FishTable") + string.Join('\t', boss) + "\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishTable"] = fish });
+        Assert.Equal(1004003, kit.Mgr<LureDataMgr>().GetLureLevelData(1005, 3)!.Id);
+        Assert.Equal(new[] { 1004, 1005 }, kit.Mgr<FishDataMgr>().GetBossFishsList(1));
+    }
+
+    [Fact]
+    public void Rod_ids_follow_the_level_and_fishery_arithmetic()
+    {
+        using var kit = TableKit.WithSamples();
+        var rods = kit.Mgr<RodDataMgr>();
+        Assert.Equal(1001, RodDataMgr.GetLevelOneId(rods.GetRodData(1003)!));
+        Assert.Equal(3, rods.GetMaxLevel(3));
+        var unbound = rods.GetRodData(3001)!;
+        Assert.False(RodDataMgr.HasPerk(unbound));          // PerkValue 0, whatever PerkId holds
+        Assert.Equal(2_003_001L, RodDataMgr.GetIdInFishery(unbound, 2));
+        Assert.Equal(1_003_002L, rods.GetRodDataInFishery(3002, 1)!.Id);
+        Assert.Equal(1001, RodDataMgr.GetIdInFishery(rods.GetRodData(1001)!, 2)); // bound rods stay
+        Assert.Equal(3, rods.UnboundRods.Count);
+        Assert.Equal(new long[] { 1001, 1002, 1003, 2001, 2002, 2003, 1_003_001, 1_003_002, 1_003_003, 2_003_001, 2_003_002, 2_003_003 }, rods.PerkRodIds);
+        var looks = kit.Mgr<RodTableResourceIdDataMgr>();
+        Assert.Equal(new[] { 1001, 1002, 1003 }, looks.GetLevelResources(1).Select(r => r.Id));
+        Assert.Equal("Rod3.Name", looks.GetRodNameTextId(3001, 1));
+        Assert.Equal("rod_rods", looks.GetRodNameTextId(3001, 7));
+        Assert.Equal(0.5f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerkData(1)!, 0.1f), 4);
+        Assert.Equal(1f, RodPerksMgr.GetProgress(kit.Mgr<RodPerksMgr>().GetRodPerkData(1)!, 9f));
+        Assert.Null(kit.Mgr<RodPerksMgr>().GetRodPerkData(7, 3));
+        Assert.True(kit.Logged(LogLevel.Warning, "There is NO Prop Like Prop7,rangType3"));
+    }
+
+    [Fact]
+    public void Licence_slots_count_normal_and_pro_levels_and_experience_is_64_bit()
+    {
+        foreach (bool binary in new[] { false, true })
+        {
+            using var kit = TableKit.WithSamples(binary);
+            var up = kit.Mgr<LicenceUpgradeMgr>();
+            Assert.Equal(3, up.GetPerkSlotCount(1, false));
+            Assert.Equal(5, up.GetPerkSlotCount(1, true));
+            Assert.Equal(1003, up.GetMaxLevelId(1, false));
+            Assert.Equal(3_000_000_000L, up.GetLicenceLevel(2, 5)!.UpgradeNeedExp);
+            Assert.Equal(0.5f, up.GetLevelProgress(1, 2, 2000), 4);  // from 1000 to 3000
+            Assert.Equal("2x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, true));
+            Assert.Equal("1x", LicenceMgr.GetPointAddText(kit.Mgr<LicenceMgr>().GetLicenceInfo(1)!, false));
+            var vs = kit.Mgr<LicensePerkDataMgr>().MaxVsPerk;   // the second row, times 100
+            Assert.Equal(15f, vs.weight, 3);
+            Assert.Equal(10f, vs.catchChance, 3);
+            Assert.Equal(20f, vs.dps, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 10, 0f)]     // not unlocked: costs the first entry, gives nothing yet
+    [InlineData(1, 20, 0.02f)]
+    [InlineData(2, 40, 0.04f)]
+    [InlineData(3, null, 0.06f)]  // at MaxLevel: no further upgrade
+    public void Skill_levels_cost_and_give_by_position(int level, int? cost, float value)
+    {
+        using var kit = TableKit.WithSamples();
+        var skill = kit.Mgr<SkillsDataMgr>().GetSkillData(1001)!;
+        Assert.Equal(cost, SkillsDataMgr.GetUpgradeCost(skill, level));
+        Assert.Equal(value, SkillsDataMgr.GetValue(skill, level));
+        Assert.Equal(1014, kit.Mgr<SkillsDataMgr>().GetSkillDataByAttr(14)!.Id);
+    }
+}

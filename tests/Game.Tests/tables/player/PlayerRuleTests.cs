@@ -1,0 +1,110 @@
+using Game.tables.player;
+using Game.Tests.core;
+
+namespace Game.Tests.tables.player;
+
+[Collection(RegistryCollection.Name)]
+public class PlayerRuleTests
+{
+    private const string VipRows = "\t1\t\t100\t60\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t2\t\t300\t70\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t3\t\t300\t80\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n";
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-5, 0)]
+    [InlineData(50, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    [InlineData(299, 2)]
+    [InlineData(300, 3)]
+    [InlineData(1000, 3)]
+    public void Vip_level_follows_the_points(long points, int level)
+    {
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
+        Assert.Equal(level, kit.Mgr<PlayerVipMgr>().GetVipLevel(points));
+    }
+
+    [Fact]
+    public void Coin_catches_default_to_50_for_a_vip_level_without_a_row()
+    {
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
+        var vip = kit.Mgr<PlayerVipMgr>();
+        Assert.Equal(70, vip.GetCoinCatches(2));
+        Assert.Equal(50, vip.GetCoinCatches(0));
+        Assert.Equal(new[] { 1, 2, 3 }, vip.SortedLevels.Select(v => v.VipLevel));
+    }
+
+    private static DRPlayerDecorationTable Badge(string textIds, string eventName = "Event.Name") =>
+        TextRow.Parse<DRPlayerDecorationTable>("", "6001", "", "6", "False", "Icon", "Name", "Desc", textIds, eventName, "0", "0", "", "0", "1001");
+
+    [Theory]
+    [InlineData("Catch {TextId} in {TextId}.", "Catch <a> in <b>.")]
+    [InlineData("{TextId_2} then {TextId_1}", "<b> then <a>")]
+    [InlineData("{TextId_3} and {TextId_0}", "{TextId_3} and {TextId_0}")]   // no such entry: stays
+    [InlineData("{TextId} {TextId} {TextId}", "<a> <b> {TextId}")]
+    [InlineData("During {EventNameId}", "During <Event.Name>")]
+    [InlineData("Fish {FishId}, kind {DecorationType}", "Fish 1001, kind 6")]
+    [InlineData("{Unknown} {0} {TextId_x} {}", "{Unknown} {0} {TextId_x} {}")]
+    [InlineData("{{TextId}} [a-z]* $1", "{<a>} [a-z]* $1")]
+    [InlineData("unclosed {TextId", "unclosed {TextId")]
+    public void Badge_descriptions_fill_their_placeholders_in_one_pass(string description, string expected)
+    {
+        Assert.Equal(expected, PlayerDecorationDataMgr.FillDescription(Badge("a,b"), description, id => "<" + id + ">"));
+    }
+
+    [Fact]
+    public void Substituted_texts_are_not_filled_again()
+    {
+        string filled = PlayerDecorationDataMgr.FillDescription(Badge("a,b"), "{TextId} {TextId}", id => id == "a" ? "{TextId}" : "x");
+        Assert.Equal("{TextId} x", filled);
+        // Without text ids a {TextId} has no entry and stays; columns give their own values.
+        Assert.Equal("I/0 {TextId}", PlayerDecorationDataMgr.FillDescription(
+            TextRow.Parse<DRPlayerDecorationTable>("", "1", "", "6", "False", "I", "N", "D", "", "", "0", "0", "", "0", "0"),
+            "{IconId}/{RealId} {TextId}", id => id));
+    }
+
+    [Fact]
+    public void Country_and_phone_lookups_fall_back_and_show_their_labels()
+    {
+        using var kit = TableKit.WithSamples();
+        var countries = kit.Mgr<CountryRegionDataMgr>();
+        Assert.Equal("US", countries.GetCountryByAbbreviation("US")!.Abbreviation);
+        Assert.Equal("WW", countries.GetCountryByAbbreviation("ZZ")!.Abbreviation);
+        Assert.Equal("WW", countries.GetCountryByAbbreviation(null)!.Abbreviation);
+        Assert.Equal(1001, countries.GetCountryById(5555)!.Id);
+        var phones = kit.Mgr<CountryPhoneDataMgr>();
+        Assert.Equal("United States,US", phones.GetEntries()[0].Label);
+        Assert.Equal(string.Empty, phones.GetEntry("Antarctica")!.DialCode);
+        Assert.Equal("+49", phones.GetPreselected("DE")!.DialCode);
+        Assert.Equal("+1", phones.GetPreselected("Atlantis")!.DialCode);
+        Assert.Equal("+1", phones.GetPreselected("")!.DialCode);
+        Assert.Empty(kit.Errors);
+    }
+
+    [Theory]
+    [InlineData("BADWORD", true)]
+    [InlineData("my badword here", true)]
+    [InlineData("badwords", false)]
+    [InlineData("rude word", false)]
+    [InlineData("", false)]
+    public void Dirty_words_match_whole_lower_case_words(string text, bool dirty)
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Equal(dirty, kit.Mgr<DirtyNameDataMgr>().ContainsDirtyWord(text));
+    }
+
+    [Fact]
+    public void News_shows_line_breaks_rewards_and_its_picture()
+    {
+        using var kit = TableKit.WithSamples();
+        var news = kit.Mgr<NewsDataMgr>();
+        Assert.Equal("Welcome to the lake!\nGood luck.", NewsDataMgr.GetContentText(news.GetNewsData(1)!));
+        Assert.Empty(news.GetRewards(1));           // RewardOrNot false
+        Assert.Equal(new[] { 0, 6 }, news.GetRewards(2).Select(r => r.ChestType));
+        Assert.Equal(NewsDataMgr.DefaultPicture, NewsDataMgr.GetPicture(news.GetNewsData(2)!, _ => true));
+        Assert.Equal("Bg_Lobby", NewsDataMgr.GetPicture(news.GetNewsData(1)!, k => k == "Bg_Lobby"));
+        Assert.Equal(new[] { 1, 2 }, news.GetSortedNews(new[] { 2, 1, 99, 2 }).Select(n => n.Id));
+        var ai = kit.Mgr<AIInteractiveLibraryDataMgr>();
+        Assert.Contains(ai.PickAnswer(1001, new Random(7))!.Value, new[] { 1001, 1002 });
+        Assert.Null(ai.PickAnswer(9, new Random(7)));
+    }
+}

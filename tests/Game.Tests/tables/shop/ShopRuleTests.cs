@@ -1,0 +1,112 @@
+using Game.tables.chest;
+using Game.tables.shop;
+using Game.util;
+using Game.Tests.core;
+
+namespace Game.Tests.tables.shop;
+
+[Collection(RegistryCollection.Name)]
+public class ShopRuleTests
+{
+    /// <summary>A shop item whose first reward is of kind <paramref name="rewardType"/>, priced by <paramref name="priceNew"/>.</summary>
+    private static DRShopItemsTable Item(string priceNew, int rewardType = 5, int rewardId = 1) =>
+        TextRow.Parse<DRShopItemsTable>("", "9", "", "Name", "4", "1", "0", "0", "0", "0", "0", "Icon", "0", "2", "0", "0", "False", "0",
+            "False", rewardType.ToString(), rewardId.ToString(), "1", "not read", priceNew);
+
+    [Theory]
+    [InlineData("100,200,300", 3, 1, 0.5f, 700)]   // round(200 × 0.5) + 300 + 300
+    [InlineData("100", 3, 1, 0.5f, 250)]           // round(100 × 0.5) + 2 × 100
+    [InlineData("25", 1, 0, 0.5f, 13)]             // 12.5 rounds away from zero
+    [InlineData("100,200,300", 2, 5, 1f, 600)]     // bought past the list: the last price holds
+    [InlineData("100,200,300", 1, 0, 1f, 100)]
+    [InlineData("5", 1, 0, 0.9f, 5)]               // 4.5 exactly (the written 0.9), rounds up
+    [InlineData("100", 0, 0, 1f, -1)]              // nothing bought
+    public void Item_price_follows_the_unit_list_and_the_first_unit_discount(string priceNew, int buyNum, int boughtBefore, float discount, int expected)
+    {
+        Assert.Equal(expected, ShopItemsDataMgr.ComputePrice(Item(priceNew), buyNum, boughtBefore, discount, _ => throw new InvalidOperationException()));
+    }
+
+    [Fact]
+    public void A_rank_chest_item_costs_the_chest_of_the_player_rank()
+    {
+        using var kit = TableKit.WithSamples();
+        var items = kit.Mgr<ShopItemsDataMgr>();
+        Assert.Equal(2 * 40, items.GetPrice(5, 2, 0, 1f, 4));   // rank chest 3001 at rank 4 costs 40
+        Assert.Equal(-1, items.GetPrice(999, 1, 0, 1f, 1));
+        Assert.Equal(700, items.GetPrice(1, 3, 1, 0.5f, 1));
+        Assert.Equal(new RankChestInfo(102, 6, 2, 70), kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 9));
+        Assert.Equal(default, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 11));
+        Assert.Equal(default, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(4242, 1));
+    }
+
+    [Theory]
+    [InlineData(2, 0.25f, 50, 38)]   // 37.5
+    [InlineData(1, 0.5f, 3, 5)]      // 4.5
+    [InlineData(2, 0.1f, 5, 5)]      // 4.5 at the written value of 0.1
+    [InlineData(2, 0.5f, 25, 13)]    // 12.5
+    [InlineData(1, 0.2f, 7, 8)]      // 8.4
+    [InlineData(3, 0.5f, 7, 7)]      // unknown kind: unchanged
+    public void Coupons_round_half_away_from_zero(int couponType, float discount, int value, int expected)
+    {
+        var coupon = TextRow.Parse<DRCouponTable>("", "1", "", "n", "d", "1", "0", "2020-01-01", "2020-01-02", couponType.ToString(),
+            "2", discount.ToString(System.Globalization.CultureInfo.InvariantCulture), "i", "s");
+        Assert.Equal(expected, CouponDataMgr.Apply(coupon, value));
+    }
+
+    [Theory]
+    [InlineData(1, 1, ChainOfferStepState.Bought)]
+    [InlineData(2, 1, ChainOfferStepState.Buyable)]
+    [InlineData(3, 1, ChainOfferStepState.Locked)]
+    [InlineData(1, 0, ChainOfferStepState.Buyable)]
+    [InlineData(3, 5, ChainOfferStepState.Bought)]
+    public void Chain_steps_open_one_after_another(int posType, int bought, ChainOfferStepState expected) =>
+        Assert.Equal(expected, ChainOfferDataMgr.GetStepState(posType, bought));
+
+    [Theory]
+    [InlineData(1, 3f, "VALUE\n[F7D842]3x[-]")]
+    [InlineData(2, 0.5f, "-50%")]
+    [InlineData(3, 0.25f, "[F7D842]25%[-]OFF")]
+    [InlineData(3, 0f, null)]
+    [InlineData(9, 0.5f, null)]
+    public void Offer_badges_read_by_kind(int type, float value, string? expected) =>
+        Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
+
+    [Fact]
+    public void Offer_lookups_take_the_file_order_and_the_weight()
+    {
+        using var kit = TableKit.WithSamples();
+        var ice = kit.Mgr<IceBreakingOfferDataMgr>();
+        Assert.Equal(1, ice.FindOffer(1, 1)!.Id);          // rows 1 and 3 match: the earlier
+        Assert.Null(ice.FindOffer(9, 9));
+        Assert.Equal(new[] { 1, 2 }, IceBreakingOfferDataMgr.GetDynamicParamIndexes(ice.GetOfferData(3)!));
+        var offers = kit.Mgr<ShopOffsersDataMgr>();
+        Assert.Equal(201, offers.GetPopUpOffer(new[] { 203, 202, 201 })!.Id);   // weight 10 twice: the lower id
+        Assert.Equal(3, offers.GetRewards(201).Count);
+        var chains = kit.Mgr<ChainOfferDataMgr>();
+        Assert.Equal(new[] { 1, 2, 3 }, chains.GetChain(1)!.Select(s => s.Id));
+        Assert.Equal("Chain.Spring", chains.GetChainHead(1)!.TextNameId);
+        Assert.Equal(new[] { 3002 }, chains.GetOrnamentIds(1));
+        Assert.Null(chains.GetChain(77));
+        var recharge = kit.Mgr<RechargeDataMgr>();
+        Assert.Equal(2, recharge.GetRechargeData(1, 2)!.Id);
+        Assert.Equal(new[] { 2 }, recharge.GetGroupsOfCurrency(9001));
+        Assert.Equal(50, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, 50));
+        Assert.Equal(0, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, 500));
+        Assert.Equal(100, RechargeDataMgr.GetRemaining(recharge.GetRechargeData(1)!, -20));
+        Assert.Empty(kit.Errors);
+    }
+
+    [Fact]
+    public void Billing_is_set_up_once_with_the_product_ids_in_file_order()
+    {
+        using var kit = TableKit.WithSamples(load: false);
+        var payment = kit.Mgr<PayMentDataMgr>();
+        var calls = new List<string>();
+        payment.InitBilling = calls.Add;
+        kit.Data.LoadAllData();
+        kit.Data.LoadAllData();
+        Assert.Equal(new[] { "com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#" }, calls);
+        Assert.Equal("com.example.fishing.starter", payment.GetProductId(2));
+        Assert.Equal(string.Empty, payment.GetProductId(9));
+    }
+}
