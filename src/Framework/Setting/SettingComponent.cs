@@ -11,6 +11,7 @@ public sealed class SettingComponent : GameFrameworkComponent
     private SettingStore? _store;
     private CredentialStore? _credentials;
     private string? _folder;
+    private string? _installId;
 
     /// <summary>Opens both stores in <paramref name="folder"/> (tests, or a program that chose its folder late).</summary>
     public void Open(string folder)
@@ -18,12 +19,16 @@ public sealed class SettingComponent : GameFrameworkComponent
         _folder = folder;
         _store = new SettingStore(folder);
         _credentials = new CredentialStore(folder);
+        _installId = null;
     }
 
     public SettingStore Store => _store ??= new SettingStore(Folder);
 
     /// <summary>The protected store of the user id and login token.</summary>
     public CredentialStore Credentials => _credentials ??= new CredentialStore(Folder);
+
+    /// <summary>This installation's device id (a UUID), made on first use and kept in the settings folder.</summary>
+    public string InstallId => _installId ??= InstallIdFile.GetOrCreate(Folder);
 
     private string Folder => _folder ??= DataFolder.PersistentDataPath;
 

@@ -17,7 +17,6 @@ public static class LoginDeviceStandIn
     public static string Country { get; set; } = "US";
     public static int osType { get; set; }
     public static string Country_Type { get; set; } = "nil";
-    public static string Uuid { get; set; } = "00000000-0000-0000-0000-000000000000";
     public static string AfId { get; set; } = "nil";
 
     /// <summary>The install's A/B group; 2 when the native layer does not answer.</summary>
