@@ -2,7 +2,6 @@ using Framework.Log;
 using Game.catalog;
 using Game.tables.fish;
 using Game.Tests.tables;
-using Game.Tests.tables.features;
 
 namespace Game.Tests.catalog;
 

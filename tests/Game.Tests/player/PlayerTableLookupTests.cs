@@ -1,6 +1,6 @@
 using Game.player;
 using Game.protocol;
-using Game.Tests.tables.features;
+using Game.Tests.tables;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;

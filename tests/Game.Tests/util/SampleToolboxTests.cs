@@ -1,7 +1,7 @@
 using Game.core;
 using Engine.Scene;
 using Game.player;
-using Game.Tests.tables.features;
+using Game.Tests.tables;
 using Game.util;
 using Widgets;
 using TU = Game.util.Tools_QZ.TextUtil;

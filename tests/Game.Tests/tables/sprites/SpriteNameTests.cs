@@ -8,7 +8,7 @@ using Game.tables.shop;
 using Game.tables.sprites;
 using static Game.core.Constant.Enums;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.sprites;
 
 [Collection("GameEntry")]
 public class SpriteNameTests

@@ -3,7 +3,7 @@ using Game.catalog;
 using Game.tables;
 using Game.tables.equip;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 /// <summary>The feature tables on the start-up road: shipped binary files through the preload, then the load phase.</summary>
 [Collection("GameEntry")]
@@ -20,7 +20,7 @@ public sealed class StartupRoadTests
         preload.Start();
         kit.Run(() => preload.IsComplete);
         Assert.True(preload.AllLoaded, string.Join("; ", preload.Failures.Select(f => f.ErrorMessage)));
-        foreach (var name in SampleSetTests.Names) Assert.Contains("Assets/GameResources/DataTables/" + name + ".bytes", preload.RequestOrder);
+        foreach (var name in FeatureSampleSetTests.Names) Assert.Contains("Assets/GameResources/DataTables/" + name + ".bytes", preload.RequestOrder);
 
         kit.Data.LoadAllData();
         Assert.DoesNotContain(log.Entries, l => l.level >= LogLevel.Error);

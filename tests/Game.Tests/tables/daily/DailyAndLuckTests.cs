@@ -3,7 +3,7 @@ using Game.tables.activity;
 using Game.tables.daily;
 using Game.tables.luck;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables.daily;
 
 [Collection("GameEntry")]
 public sealed class DailyAndLuckTests : IDisposable

@@ -10,10 +10,10 @@ using Game.tables.player;
 using Game.tables.shop;
 using Game.util;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
-public class SampleSetTests
+public class FeatureSampleSetTests
 {
     /// <summary>The feature tables of the sample set.</summary>
     public static readonly string[] Names =

@@ -2,7 +2,7 @@ using Game.tables.chest;
 using Game.tables.shop;
 using Game.util;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.shop;
 
 [Collection("GameEntry")]
 public class ShopRuleTests

@@ -1,6 +1,6 @@
 using Game.tables;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 public class UnlistedRowTests
 {

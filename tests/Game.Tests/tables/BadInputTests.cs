@@ -6,7 +6,7 @@ using Game.tables.equip;
 using Game.tables.fish;
 using Game.tables.shop;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
 public class BadInputTests

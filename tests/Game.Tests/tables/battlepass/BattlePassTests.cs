@@ -1,7 +1,7 @@
 using Framework.Log;
 using Game.tables.battlepass;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables.battlepass;
 
 [Collection("GameEntry")]
 public sealed class BattlePassTests

@@ -3,7 +3,7 @@ using Game.tables.common;
 using Game.tables.events;
 using Game.util;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables.events;
 
 [Collection("GameEntry")]
 public sealed class EventTests : IDisposable

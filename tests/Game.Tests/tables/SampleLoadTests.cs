@@ -5,7 +5,7 @@ using Game.tables.battlepass;
 using Game.tables.club;
 using Game.tables.events;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 /// <summary>The sample set of these tables loads in both forms and every manager answers from it.</summary>
 [Collection("GameEntry")]

@@ -4,7 +4,7 @@ using Game.tables.club;
 using Game.tables.knockout;
 using Game.tables.luck;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 /// <summary>Content that breaks a table's rules is reported or answered safely; it never ends the load.</summary>
 [Collection("GameEntry")]

@@ -3,7 +3,7 @@ using Game.catalog;
 using Game.tables.equip;
 using Game.tables.fish;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.equip;
 
 [Collection("GameEntry")]
 public class EquipmentRuleTests

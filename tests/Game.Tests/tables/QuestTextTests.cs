@@ -2,7 +2,7 @@ using Game.tables.activity;
 using Game.tables.club;
 using Game.tables.events;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
 public sealed class QuestTextTests

@@ -1,6 +1,6 @@
 using Game.tables;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 /// <summary>Builds rows from text cells, as the text row file gives them (cell 1 the id).</summary>
 public static class TextRow

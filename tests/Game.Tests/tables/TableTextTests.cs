@@ -2,7 +2,7 @@ using Game.tables.chest;
 using Game.tables.common;
 using Game.tables.equip;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
 public class TableTextTests

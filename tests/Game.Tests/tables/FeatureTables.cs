@@ -2,7 +2,7 @@ using System.Text;
 using Framework.DataTable;
 using Game.tables;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 /// <summary>
 /// The match, rank, battle-pass, event, sign-in, luck-game and club tables: their names, their sample files,

@@ -1,6 +1,6 @@
 using Game.tables.player;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.player;
 
 [Collection("GameEntry")]
 public class PlayerRuleTests

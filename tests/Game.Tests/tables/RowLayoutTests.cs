@@ -4,7 +4,7 @@ using Game.tables.chest;
 using Game.tables.fish;
 using Game.tables.player;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 public class RowLayoutTests
 {

@@ -1,7 +1,7 @@
 using Framework;
 using Game.tables;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
 public class UIMatTests

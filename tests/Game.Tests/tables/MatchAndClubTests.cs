@@ -4,7 +4,7 @@ using Game.tables.club;
 using Game.tables.knockout;
 using Game.tables.rank;
 
-namespace Game.Tests.tables.features2;
+namespace Game.Tests.tables;
 
 [Collection("GameEntry")]
 public sealed class MatchAndClubTests : IDisposable

@@ -2,7 +2,7 @@ using Game.tables.chest;
 using Game.tables.equip;
 using Game.util;
 
-namespace Game.Tests.tables.features;
+namespace Game.Tests.tables.chest;
 
 [Collection("GameEntry")]
 public class ChestRuleTests
