@@ -8,7 +8,7 @@ using Game.Tests.core;
 namespace Game.Tests.lobby;
 
 /// <summary>The lobby's commands the player data store notifies, through the client's facade.</summary>
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class LobbyCommandTests
 {
     private static DudoruzUviduz F => FacadeHost.Facade;
