@@ -25,8 +25,9 @@ public sealed class BootRig : IDisposable
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
     /// <param name="configureServer">Changes to the local server's options (its clock, for example) before it starts.</param>
     /// <param name="serverUp">False: nothing listens on the server's port when the client starts.</param>
+    /// <param name="repeatable">As "--fixed-step" runs: each frame waits for the outside work already started.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Action<LocalServerOptions>? configureServer = null, bool serverUp = true)
+        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, bool repeatable = false)
     {
         BootBuildSettingsStandIn.Reset();
         BootBuildSettingsStandIn.ResourceMode = mode;
@@ -53,7 +54,7 @@ public sealed class BootRig : IDisposable
         DataDir = Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
-        App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
+        App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable }, Platform);
         App.RunFrame();
     }
 

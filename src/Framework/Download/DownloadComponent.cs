@@ -34,6 +34,7 @@ public class DownloadComponent : GameFrameworkComponent
     private int _serial;
     private long _order;
     private long _bytesSinceSample;
+    private int _transfers;
     private float _sampleTime;
 
     /// <summary>Downloads that run at once.</summary>
@@ -46,6 +47,9 @@ public class DownloadComponent : GameFrameworkComponent
     public float CurrentSpeed { get; private set; }
 
     public int WaitingTaskCount => _waiting.Count;
+
+    /// <summary>Transfers still running on their threads (finished ones wait for the next update to report).</summary>
+    public int RunningTransferCount => Volatile.Read(ref _transfers);
 
     public int WorkingTaskCount => _working.Count;
 
@@ -119,7 +123,12 @@ public class DownloadComponent : GameFrameworkComponent
             return;
         }
         _working[task.SerialId] = task;
-        _ = Task.Run(() => RunAsync(task));
+        Interlocked.Increment(ref _transfers);
+        _ = Task.Run(async () =>
+        {
+            try { await RunAsync(task).ConfigureAwait(false); }
+            finally { Interlocked.Decrement(ref _transfers); }
+        });
     }
 
     private async Task RunAsync(DownloadTask task)
