@@ -1,20 +1,19 @@
 using Game.core;
-using Game.lobby;
 using Game.ui;
 
 namespace Game.flow;
 
-/// <summary>Form rows of the boot and lobby forms, and the opening of the launch form.</summary>
+/// <summary>The boot forms' mediators, and the opening of the launch form.</summary>
 public static class LaunchScreen
 {
     public static void RegisterForms()
     {
         MediatorRegistry.Register(LaunchMediator.NAME, v => new LaunchMediator(v));
         MediatorRegistry.Register(WaitDownloadMediator.NAME, v => new WaitDownloadMediator(v));
-        if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
     }
 
-    private static bool s_Pending;
+    // Whether an opening waits for the form manager; kept in the boot chain's run state.
+    private static bool s_Pending { get => GameEntry.RunState<BootRunState>().LaunchFormPending; set => GameEntry.RunState<BootRunState>().LaunchFormPending = value; }
 
     /// <summary>
     /// Opens the launch form. The procedure machine starts before the form manager in the same frame, so a
