@@ -190,7 +190,8 @@ public sealed class ClientApp
                 bool arriving = received != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(received) < QuietTime;
                 busy = channel.ConnectPending || unanswered || arriving;
             }
-            if (!busy && (download == null || download.RunningTransferCount == 0)) return;
+            // A transfer the server holds back for longer than one frame's wait is left to run on its own.
+            if (!busy && (download == null || !download.HasTransferYoungerThan(MaxAwait))) return;
             Thread.Sleep(1);
         }
     }

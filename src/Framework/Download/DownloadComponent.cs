@@ -34,7 +34,7 @@ public class DownloadComponent : GameFrameworkComponent
     private int _serial;
     private long _order;
     private long _bytesSinceSample;
-    private int _transfers;
+    private readonly ConcurrentDictionary<int, long> _transferStarts = new();
     private float _sampleTime;
 
     /// <summary>Downloads that run at once.</summary>
@@ -49,7 +49,15 @@ public class DownloadComponent : GameFrameworkComponent
     public int WaitingTaskCount => _waiting.Count;
 
     /// <summary>Transfers still running on their threads (finished ones wait for the next update to report).</summary>
-    public int RunningTransferCount => Volatile.Read(ref _transfers);
+    public int RunningTransferCount => _transferStarts.Count;
+
+    /// <summary>Whether a transfer that started less than <paramref name="age"/> ago is still running.</summary>
+    public bool HasTransferYoungerThan(TimeSpan age)
+    {
+        foreach (var started in _transferStarts.Values)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) < age) return true;
+        return false;
+    }
 
     public int WorkingTaskCount => _working.Count;
 
@@ -123,11 +131,11 @@ public class DownloadComponent : GameFrameworkComponent
             return;
         }
         _working[task.SerialId] = task;
-        Interlocked.Increment(ref _transfers);
+        _transferStarts[task.SerialId] = System.Diagnostics.Stopwatch.GetTimestamp();
         _ = Task.Run(async () =>
         {
             try { await RunAsync(task).ConfigureAwait(false); }
-            finally { Interlocked.Decrement(ref _transfers); }
+            finally { _transferStarts.TryRemove(task.SerialId, out _); }
         });
     }
 
