@@ -7,12 +7,21 @@ namespace Framework.Download;
 /// <summary>
 /// HTTP(S) downloads to a file or to memory, a few at a time, highest priority first (then in order of
 /// request). A file is written to "name.download" beside its target and moved over it only when complete, so
-/// a broken transfer never leaves a half file under the real name. A body longer than the caller's cap is
-/// cut off and fails. Every callback runs on the main thread, from this component's update.
+/// a broken transfer never leaves a half file under the real name; a name too long to take that ending is
+/// shortened, with a hash of the whole name, so the temporary name stays within the file system's limit. Every
+/// download has a cap (<see cref="DefaultMaxLength"/> unless the caller names one; a cap of 0 allows only an
+/// empty body): a body longer than it is cut off and fails. Each failure says what went wrong. Every callback
+/// runs on the main thread, from this component's update.
 /// </summary>
 public class DownloadComponent : GameFrameworkComponent
 {
     public const string TempExtension = ".download";
+
+    /// <summary>The cap of a download whose caller names none.</summary>
+    public const long DefaultMaxLength = 512L * 1024 * 1024;
+
+    /// <summary>The longest file name most file systems take (bytes of UTF-8).</summary>
+    public const int MaxFileNameBytes = 255;
 
     private static readonly HttpClient s_Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
@@ -45,7 +54,7 @@ public class DownloadComponent : GameFrameworkComponent
         System.Uri.TryCreate(uri, UriKind.Absolute, out var u) && (u.Scheme == System.Uri.UriSchemeHttp || u.Scheme == System.Uri.UriSchemeHttps);
 
     /// <summary>Queues a download to a file; returns its serial id. An address that is not http(s) fails at the next update.</summary>
-    public int AddDownload(string downloadPath, string downloadUri, DownloadCallbacks callbacks, int priority = 0, long maxLength = 0, object? userData = null)
+    public int AddDownload(string downloadPath, string downloadUri, DownloadCallbacks callbacks, int priority = 0, long maxLength = DefaultMaxLength, object? userData = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(downloadPath);
         return Queue(downloadUri, downloadPath, callbacks, priority, maxLength, userData);
@@ -70,7 +79,7 @@ public class DownloadComponent : GameFrameworkComponent
         int serial = ++_serial;
         var task = new DownloadTask
         {
-            SerialId = serial, Uri = uri ?? string.Empty, DownloadPath = path, Priority = priority, MaxLength = maxLength,
+            SerialId = serial, Uri = uri ?? string.Empty, DownloadPath = path, Priority = priority, MaxLength = Math.Max(0, maxLength),
             UserData = userData, Callbacks = callbacks, Order = ++_order,
         };
         _waiting.Add(task);
@@ -115,14 +124,14 @@ public class DownloadComponent : GameFrameworkComponent
 
     private async Task RunAsync(DownloadTask task)
     {
-        string? temp = task.DownloadPath == null ? null : task.DownloadPath + TempExtension;
+        string? temp = task.DownloadPath == null ? null : TempPathFor(task.DownloadPath);
         try
         {
             using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
             using var response = await s_Client.GetAsync(task.Uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) throw new IOException($"HTTP {(int)response.StatusCode} from {task.Uri}");
+            if (!response.IsSuccessStatusCode) throw new IOException($"The server answered HTTP {(int)response.StatusCode} for {task.Uri}.");
             long? declared = response.Content.Headers.ContentLength;
-            if (task.MaxLength > 0 && declared > task.MaxLength) throw new IOException($"Body of {declared} bytes exceeds the limit of {task.MaxLength}.");
+            if (declared > task.MaxLength) throw new IOException($"{task.Uri} is {declared} bytes, more than the {task.MaxLength} it may have.");
             await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
             Stream sink;
             if (temp != null)
@@ -139,7 +148,7 @@ public class DownloadComponent : GameFrameworkComponent
                 while ((n = await body.ReadAsync(buffer, cts.Token).ConfigureAwait(false)) > 0)
                 {
                     total += n;
-                    if (task.MaxLength > 0 && total > task.MaxLength) throw new IOException($"Body exceeds the limit of {task.MaxLength} bytes.");
+                    if (total > task.MaxLength) throw new IOException($"{task.Uri} sent more than the {task.MaxLength} bytes it may have.");
                     await sink.WriteAsync(buffer.AsMemory(0, n), cts.Token).ConfigureAwait(false);
                     Interlocked.Add(ref _bytesSinceSample, n);
                     long now = total;
@@ -159,9 +168,38 @@ public class DownloadComponent : GameFrameworkComponent
         catch (Exception e) when (e is IOException or HttpRequestException or OperationCanceledException or UnauthorizedAccessException)
         {
             if (temp != null) { try { File.Delete(temp); } catch (IOException) { } }
-            string message = e is OperationCanceledException ? "Download timed out: " + task.Uri : e.Message;
+            string message = e switch
+            {
+                OperationCanceledException => $"{task.Uri} did not arrive within {TimeoutSeconds:0} s; check the connection.",
+                HttpRequestException => $"{task.Uri} could not be fetched ({e.Message}); check the connection.",
+                UnauthorizedAccessException => $"The download of {task.Uri} could not be written: {e.Message}",
+                _ => e.Message,
+            };
             _mainThread.Enqueue(() => Finish(task, () => task.Callbacks.Failure(task.SerialId, message)));
         }
+    }
+
+    /// <summary>
+    /// The temporary file beside <paramref name="downloadPath"/>: its name plus <see cref="TempExtension"/>, or, when
+    /// that would pass <see cref="MaxFileNameBytes"/>, the name cut short and marked with a hash of the whole name
+    /// (so two long names that start alike still get different temporary files).
+    /// </summary>
+    public static string TempPathFor(string downloadPath)
+    {
+        string name = Path.GetFileName(downloadPath);
+        string dir = downloadPath[..^name.Length];
+        if (System.Text.Encoding.UTF8.GetByteCount(name) + TempExtension.Length <= MaxFileNameBytes) return downloadPath + TempExtension;
+        string hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(name)))[..16];
+        int keep = MaxFileNameBytes - TempExtension.Length - hash.Length - 1;
+        var prefix = new System.Text.StringBuilder();
+        int bytes = 0;
+        foreach (var rune in name.EnumerateRunes())
+        {
+            if (bytes + rune.Utf8SequenceLength > keep) break;
+            bytes += rune.Utf8SequenceLength;
+            prefix.Append(rune.ToString());
+        }
+        return dir + prefix + "~" + hash + TempExtension;
     }
 
     private void Finish(DownloadTask task, Action report)

@@ -228,7 +228,7 @@ public sealed class ResourceGroupsManager
         if (!IsVerified(path, e))
         {
             try { File.Delete(path); } catch (IOException) { }
-            OnFailed(u, e, uri, $"Downloaded '{e.Name}' does not match its length {e.Length} or MD5 {e.Md5}; deleted.");
+            OnFailed(u, e, uri, $"'{e.Name}' arrived damaged (its length or MD5 differs from the version list's {e.Length} bytes, {e.Md5}) and was deleted; check the connection.");
             return;
         }
         _ready.Add(e.Name);

@@ -25,6 +25,7 @@ public class DownloadResourceComponent : GameFrameworkComponent
     private string? downloadingGroupName;
     private ResourceGroupsManager? m_Subscribed;
     private string? m_FailedGroup;
+    private string? m_LastFailure;
 
     /// <summary>The resource groups in use; the resource component's when not set.</summary>
     public ResourceGroupsManager? Groups
@@ -224,7 +225,9 @@ public class DownloadResourceComponent : GameFrameworkComponent
     private void ShowRetry(string groupName)
     {
         m_FailedGroup = groupName;
-        SimpleDialog.Show(RetryDialogTitle, $"Resources '{Widgets.UILabel.EscapeMarkup(groupName)}' could not be downloaded. Check the connection and try again.", RetryButton,
+        string reason = m_LastFailure == null ? "" : "\r\n\r\n" + Widgets.UILabel.EscapeMarkup(m_LastFailure);
+        m_LastFailure = null;
+        SimpleDialog.Show(RetryDialogTitle, $"Resources '{Widgets.UILabel.EscapeMarkup(groupName)}' could not be downloaded. Check the connection and try again.{reason}", RetryButton,
             () => m_FailedGroup = null);
     }
 
@@ -258,6 +261,8 @@ public class DownloadResourceComponent : GameFrameworkComponent
         if (e.RetryCount >= e.TotalRetryCount)
         {
             GameFrameworkLog.Error("Update resource '{0}' failure from '{1}' with error message '{2}', retry count '{3}'.", e.Name, e.DownloadUri, e.ErrorMessage, e.RetryCount);
+            // What the player is told when the group gives up.
+            m_LastFailure = e.ErrorMessage;
             return;
         }
         if (downloadingBatch == null || downloadingGroupName == null) return;

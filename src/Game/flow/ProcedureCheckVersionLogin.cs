@@ -99,6 +99,14 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         switch (curState)
         {
             case PCheckVersionStates.HttpVersionResourceRequest:
+                // A version file that never comes, or never parses, is asked for a bounded number of times; then
+                // the check goes over the channel as after a failed request.
+                if (VersionFileRequests >= MaxAttempts)
+                {
+                    GameFrameworkLog.Warning("No usable version file after {0} requests; checking over the channel.", VersionFileRequests);
+                    curState = PCheckVersionStates.TcpVersionResourceRequest;
+                    break;
+                }
                 RequestVersionFile();
                 curState = PCheckVersionStates.HttpVersionResourceRequesting;
                 timeRegulator = HttpRetrySeconds;

@@ -2,22 +2,38 @@ using Framework.Fsm;
 using Framework.Log;
 using Framework.Procedure;
 using Game.core;
+using Game.ui;
 
 namespace Game.flow;
 
-/// <summary>Has the resource groups download the version list; a failure asks again on the next frame.</summary>
+/// <summary>
+/// Has the resource groups download the version list. A failure asks again after a wait that doubles each time
+/// (1, 2, 4 s); after <see cref="MaxAttempts"/> failed attempts the player sees what went wrong, with Retry. (Asking
+/// again at once, for ever, sent hundreds of requests a second to a server that refused them.)
+/// </summary>
 public sealed class ProcedureUpdateVersionList : ProcedureBase
 {
+    public const int MaxAttempts = 4;
+    public const float FirstRetryWaitSeconds = 1f;
+    public const string ErrorTitle = "DOWNLOAD FAILED";
+    public const string RetryButton = "Retry";
+
     public enum UpdateVersionListStates { Init = 0, TcpUpdateVersionListRequest = 1, TcpUpdateVersionListRequesting = 2, UpdateVersionListSuccess = 3 }
 
     private UpdateVersionListStates curState;
     private bool m_Active;
+    private int m_Failures;
+    private float m_WaitSeconds;
+    private bool m_WaitingForPlayer;
 
     public UpdateVersionListStates CurState => curState;
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         m_Active = true;
+        m_Failures = 0;
+        m_WaitSeconds = 0f;
+        m_WaitingForPlayer = false;
         curState = UpdateVersionListStates.Init;
     }
 
@@ -25,6 +41,12 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        if (m_WaitingForPlayer) return;
+        if (m_WaitSeconds > 0f)
+        {
+            m_WaitSeconds -= realElapseSeconds;
+            if (m_WaitSeconds > 0f) return;
+        }
         switch (curState)
         {
             case UpdateVersionListStates.Init:
@@ -52,6 +74,20 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
     public void OnUpdateVersionListFailure(string downloadUri, string errorMessage)
     {
         GameFrameworkLog.Warning("Version list from '{0}' failed: {1}", downloadUri, errorMessage);
-        if (m_Active) curState = UpdateVersionListStates.TcpUpdateVersionListRequest;
+        if (!m_Active) return;
+        curState = UpdateVersionListStates.TcpUpdateVersionListRequest;
+        m_Failures++;
+        if (m_Failures < MaxAttempts)
+        {
+            m_WaitSeconds = FirstRetryWaitSeconds * (1 << (m_Failures - 1));
+            return;
+        }
+        m_WaitingForPlayer = true;
+        SimpleDialog.Show(ErrorTitle, "The list of resources could not be downloaded: " + Widgets.UILabel.EscapeMarkup(errorMessage)
+            + "\r\n\r\nCheck the connection and try again.", RetryButton, () =>
+            {
+                m_Failures = 0;
+                m_WaitingForPlayer = false;
+            });
     }
 }
