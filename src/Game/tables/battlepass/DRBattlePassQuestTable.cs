@@ -3,7 +3,7 @@ using Game.tables.activity;
 namespace Game.tables.battlepass;
 
 /// <summary>One quest of a battle-pass quest group. Text cells: id in cell 1, columns from cell 3, cells 4, 9 not read.</summary>
-public sealed class DRBattlePassQuestTable : DRQuestRestrictionRow
+public sealed class DRBattlePassQuestTable : DRQuestRestrictionRow, IQuestGroupRow
 {
     /// <summary>Quest group (named by QuestGroupId of a pass event) (text cell 3)</summary>
     public int QuestGroupId { get; private set; }

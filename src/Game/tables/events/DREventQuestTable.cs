@@ -3,7 +3,7 @@ using Game.tables.activity;
 namespace Game.tables.events;
 
 /// <summary>One quest of an event. Text cells: id in cell 1, columns from cell 3, cells 4, 13 not read.</summary>
-public sealed class DREventQuestTable : DRQuestRestrictionRow
+public sealed class DREventQuestTable : DRQuestRestrictionRow, IQuestGroupRow
 {
     /// <summary>Group of quests of one event (the QuestGroupId of DREventTable). (text cell 3)</summary>
     public int QuestGroupId { get; private set; }

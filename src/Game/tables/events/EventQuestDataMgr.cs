@@ -8,26 +8,8 @@ namespace Game.tables.events;
 /// group, the open window and unlock rule of a label (both taken from its first quest) and the filled
 /// description of a quest.
 /// </summary>
-public sealed class EventQuestDataMgr : RowsDataMgr<DREventQuestTable>
+public sealed class EventQuestDataMgr : QuestGroupsDataMgr<DREventQuestTable>
 {
-    private readonly List<int> _groupIds = new();
-    private readonly Dictionary<int, List<int>> _idsOfGroup = new();
-    private readonly Dictionary<int, List<QuestLabel>> _labelsOfGroup = new();
-
-    public DREventQuestTable? GetQuestData(int id) => FindRow(id);
-
-    public IReadOnlyList<int> QuestGroupIds => _groupIds;
-
-    public IReadOnlyList<int> GetQuestIdsOfGroup(int questGroupId) => ListOf(_idsOfGroup, questGroupId);
-
-    public IReadOnlyList<QuestLabel> GetLabelsOfGroup(int questGroupId) => ListOf(_labelsOfGroup, questGroupId);
-
-    public QuestLabel? GetLabel(int questGroupId, int labelId)
-    {
-        foreach (var l in GetLabelsOfGroup(questGroupId)) if (l.LabelId == labelId) return l;
-        return null;
-    }
-
     /// <summary>The first quest of a label, which carries its window and unlock rule, or null.</summary>
     public DREventQuestTable? GetLabelFirstQuest(int questGroupId, int labelId) =>
         GetLabel(questGroupId, labelId) is { QuestIds.Count: > 0 } label ? FindRow(label.QuestIds[0]) : null;
@@ -90,24 +72,4 @@ public sealed class EventQuestDataMgr : RowsDataMgr<DREventQuestTable>
 
     /// <summary>Whether the quest belongs to a knockout.</summary>
     public static bool IsKnockoutQuest(DREventQuestTable quest) => quest.KnockoutId >= 1;
-
-    protected override void BuildIndexes(IReadOnlyList<DREventQuestTable> rows)
-    {
-        foreach (var row in rows)
-        {
-            if (!_idsOfGroup.ContainsKey(row.QuestGroupId)) _groupIds.Add(row.QuestGroupId);
-            AddOnceTo(_idsOfGroup, row.QuestGroupId, row.Id);
-            if (!_labelsOfGroup.TryGetValue(row.QuestGroupId, out var labels)) _labelsOfGroup[row.QuestGroupId] = labels = new List<QuestLabel>();
-            var label = labels.Find(l => l.LabelId == row.LabelId);
-            if (label == null) labels.Add(label = new QuestLabel(row.LabelId, row.LabelTextId));
-            if (!label.QuestIds.Contains(row.Id)) label.QuestIds.Add(row.Id);
-        }
-    }
-
-    protected override void ClearIndexes()
-    {
-        _groupIds.Clear();
-        _idsOfGroup.Clear();
-        _labelsOfGroup.Clear();
-    }
 }
