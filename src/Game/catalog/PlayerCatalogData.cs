@@ -1,4 +1,4 @@
-using Game.player;
+using Game.util;
 
 namespace Game.catalog;
 
@@ -10,11 +10,12 @@ public sealed class PlayerCatalogData : ICatalogPlayerData
 {
     public static readonly PlayerCatalogData Instance = new();
 
-    private static PlayerDataProxy? Store => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    // The store implements the catalogues' interface; it is found by its registered name, not by its class.
+    private static ICatalogPlayerData? Store => Mvc.Facade.Instance?.RetrieveProxy(PlainViewMsgHelper.PlayerDataProxyName) as ICatalogPlayerData;
 
-    public bool HasFisheryItem(int fisheryId) => Store?.GetFisheryItem(fisheryId) != null;
+    public bool HasFisheryItem(int fisheryId) => Store?.HasFisheryItem(fisheryId) ?? false;
 
-    public bool HasLureItemByFishId(int fishId) => Store?.GetLureItemByFishId(fishId) != null;
+    public bool HasLureItemByFishId(int fishId) => Store?.HasLureItemByFishId(fishId) ?? false;
 
     public bool IsValidabelUniqueFish(int fishId) => Store?.IsValidabelUniqueFish(fishId) ?? false;
 }

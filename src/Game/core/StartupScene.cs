@@ -22,6 +22,7 @@ using Framework.WebRequest;
 using Game.catalog;
 using Game.fishing;
 using Game.flow;
+using Game.lobby;
 using Game.net;
 using Game.platform;
 using Game.player;
@@ -52,6 +53,8 @@ public static class StartupScene
         // player store, and its sounds wait for their resource group's download.
         Tools_QZ.Tables = new ToolboxTables();
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
+        // The lobby's form rows are laid over the form table's.
+        if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

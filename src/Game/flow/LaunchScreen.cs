@@ -1,17 +1,15 @@
 using Game.core;
-using Game.lobby;
 using Game.ui;
 
 namespace Game.flow;
 
-/// <summary>Form rows of the boot and lobby forms, and the opening of the launch form.</summary>
+/// <summary>The boot forms' mediators, and the opening of the launch form.</summary>
 public static class LaunchScreen
 {
     public static void RegisterForms()
     {
         MediatorRegistry.Register(LaunchMediator.NAME, v => new LaunchMediator(v));
         MediatorRegistry.Register(WaitDownloadMediator.NAME, v => new WaitDownloadMediator(v));
-        if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
     }
 
     private static bool s_Pending;

@@ -1,7 +1,6 @@
 using Framework.Fsm;
 using Framework.Procedure;
 using Game.core;
-using Game.lobby;
 using Game.net;
 using Game.protocol;
 using Game.ui;

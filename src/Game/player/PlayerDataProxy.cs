@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.util;
 using Framework.Log;
 using Framework.Setting;
@@ -13,7 +14,7 @@ namespace Game.player;
 /// carries a snapshot hands it to <see cref="UpdatePlayerData"/>, which applies the parts present in a fixed
 /// order and announces each change; screens and other stores read it through the queries below.
 /// </summary>
-public class PlayerDataProxy : Proxy, ISessionPlayerStore
+public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
 {
     public const string NAME = ISessionPlayerStore.ProxyName;
 
@@ -429,6 +430,11 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore
 
     // The session has no profile store to hand another player's reply to yet.
     void ISessionPlayerStore.HandleUpdatePlayerReply(SCUpdatePlayer reply) => UpdatePlayerReplyHandling.Handle(reply, this, null);
+
+    // The catalogues sit below the store and ask it through their own interface.
+    bool ICatalogPlayerData.HasFisheryItem(int fisheryId) => GetFisheryItem(fisheryId) != null;
+
+    bool ICatalogPlayerData.HasLureItemByFishId(int fishId) => GetLureItemByFishId(fishId) != null;
     public string Token { get => playerData.token; set => playerData.token = value; }
     public string FacebookId { get => playerData.facebook_id; set => playerData.facebook_id = value; }
     public string MailAddr { get => playerData.mail_addr; set => playerData.mail_addr = value; }
