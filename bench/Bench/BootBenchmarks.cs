@@ -29,8 +29,6 @@ public class BootBenchmarks
     {
         _root = Directory.CreateTempSubdirectory("fishing-boot-bench-").FullName;
         _server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(_root, "server") }).Start();
-        NetBuildSettings.TcpPort = _server.Port;
-        BootBuildSettingsStandIn.Reset();
     }
 
     [GlobalCleanup]
@@ -43,7 +41,11 @@ public class BootBenchmarks
     [Benchmark]
     public long LaunchToFirstScreen()
     {
-        var options = new AppOptions { Headless = true, FixedStep = true, DataDir = Path.Combine(_root, "client-" + _run++) };
+        var options = new AppOptions
+        {
+            Headless = true, FixedStep = true, DataDir = Path.Combine(_root, "client-" + _run++),
+            ConfigureRun = () => NetBuildSettings.TcpPort = _server.Port,
+        };
         var app = new ClientApp(options, new NullPlatform());
         try
         {
@@ -58,7 +60,7 @@ public class BootBenchmarks
         finally
         {
             foreach (var o in app.World.Objects.ToArray()) o.Destroy();
-            ChannelManager.ChannelMain.ResetForNewRun();
+            GameEntry.ResetForNewRun();
         }
     }
 

@@ -44,6 +44,12 @@ public sealed class AppOptions
     /// </summary>
     public string? Gallery { get; init; }
 
+    /// <summary>
+    /// Set-up of each run after the registry's reset and the launch script's environment, before the start-up
+    /// scene is built (tests point the client at their own servers here); null for none.
+    /// </summary>
+    public Action? ConfigureRun { get; init; }
+
     public static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData,
             Environment.SpecialFolderOption.Create), "Fishing");

@@ -70,13 +70,11 @@ public sealed class ClientApp
             Game.catalog.ModelGallery.Build(world);
             return;
         }
-        Game.flow.LaunchMediator.ResetForNewRun();
-        Game.flow.ProcedureChangeScene.ResetForNewRun();
-        Game.net.ChannelManager.ChannelMain.ResetForNewRun();
-        Game.flow.DownloadResourceComponent.ResetSerialIds();
-        Game.tables.SoundExtension.ResetState();
+        // One reset of the registry forgets the previous run (components, session, clocks, settings applied).
+        Game.core.GameEntry.ResetForNewRun();
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
+        options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;
         var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
         {

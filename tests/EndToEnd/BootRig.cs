@@ -28,14 +28,6 @@ public sealed class BootRig : IDisposable
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true)
     {
-        BootBuildSettingsStandIn.Reset();
-        BootBuildSettingsStandIn.ResourceMode = mode;
-        BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
-        BootBuildSettingsStandIn.PreloadTableNames = tables;
-        SimpleDialog.CloseAll();
-        ReconnectData.ResetForNewRun();
-        WaitScreenStandIn.ResetForNewRun();
-
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
@@ -45,15 +37,25 @@ public sealed class BootRig : IDisposable
         configureServer?.Invoke(serverOptions);
         Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
-        BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
-        NetBuildSettings.TcpPort = Server.Port;
         // A launch with nothing on the server's port (its port stays the client's address).
         if (!serverUp) Server.Stop();
 
         DataDir = Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
-        App = new ClientApp(new AppOptions { Headless = true, DataDir = DataDir, FixedStep = true }, Platform);
+        // The client's reset of the registry comes first; the rig's settings go into the fresh run.
+        App = new ClientApp(new AppOptions
+        {
+            Headless = true, DataDir = DataDir, FixedStep = true,
+            ConfigureRun = () =>
+            {
+                BootBuildSettingsStandIn.ResourceMode = mode;
+                BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
+                BootBuildSettingsStandIn.PreloadTableNames = tables;
+                BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
+                NetBuildSettings.TcpPort = Server.Port;
+            },
+        }, Platform);
         App.RunFrame();
     }
 
@@ -92,10 +94,7 @@ public sealed class BootRig : IDisposable
         foreach (var o in App.World.Objects.ToArray()) o.Destroy();
         Boot.Dispose();
         Server.Stop();
-        ChannelManager.ChannelMain.ResetForNewRun();
-        Framework.Base.GFGameEntry.ResetForNewRun();
-        BootBuildSettingsStandIn.Reset();
-        SimpleDialog.CloseAll();
+        GameEntry.ResetForNewRun();
         try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -17,7 +17,8 @@ public sealed class TableKit : IDisposable
 {
     public TableKit(DataItem[]? dataItems = null)
     {
-        GFGameEntry.ResetForNewRun();
+        // Each kit is a new run: the registry's slots and every subsystem's run state start from their defaults.
+        GameEntry.ResetForNewRun();
         World = new World();
         var go = new GameObject(World, "GameFramework");
         Event = go.AddComponent<EventComponent>();
@@ -126,9 +127,6 @@ public sealed class TableKit : IDisposable
     public void Dispose()
     {
         Log?.Dispose();
-        GameEntry.Event = null;
-        GameEntry.DataTable = null;
-        GameEntry.Data = null;
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 }

@@ -1,4 +1,5 @@
 using Mvc;
+using Game.core;
 
 namespace Game.catalog;
 
@@ -9,8 +10,12 @@ namespace Game.catalog;
 /// </summary>
 public class RenderFormCommand : SimpleCommand
 {
-    /// <summary>The form host: the registry's UI component; tests put a recording host in its place.</summary>
-    public static IModelRenderFormHost Host { get; set; } = new UIComponentFormHost();
+    /// <summary>The form host of the run: the registry's UI component; tests put a recording host in its place.</summary>
+    public static IModelRenderFormHost Host
+    {
+        get => GameEntry.RunState<CatalogRunState>().RenderFormHost;
+        set => GameEntry.RunState<CatalogRunState>().RenderFormHost = value;
+    }
 
     public override void Execute(INotification notification)
     {

@@ -16,8 +16,8 @@ public class BaseConfigComponent : GameFrameworkComponent
     /// <summary>Where the default dictionary lies below the content root.</summary>
     public const string DefaultDictionaryAssetName = "Assets/GameResources/Configs/DefaultDictionary.xml";
 
-    /// <summary>Whether the server-connection procedure asks for the maintenance state before it connects.</summary>
-    public static bool isUseMaintenanceNotification = true;
+    /// <summary>Whether the server-connection procedure asks for the maintenance state before it connects (in this run).</summary>
+    public static bool isUseMaintenanceNotification { get => GameEntry.RunState<EntryRunState>().IsUseMaintenanceNotification; set => GameEntry.RunState<EntryRunState>().IsUseMaintenanceNotification = value; }
 
     private BuildInfo? m_BuildInfo;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Scene;
 using Framework.Base;
 using Framework.Config;
@@ -34,11 +35,16 @@ namespace Game.core;
 /// <summary>
 /// The component registry: every framework and game component of the start-up scene is reached through one
 /// static accessor here. The slots are filled once, when the registry object wakes, after every component
-/// of the scene exists.
+/// of the scene exists. The registry also owns each subsystem's per-run state (<see cref="RunState{T}"/>),
+/// so that <see cref="ResetForNewRun"/> alone starts a clean run.
 /// </summary>
 public sealed class GameEntry : Behaviour
 {
     private static PlatformComponent? s_platform;
+
+    // One state object per type for the current run; emptied by ResetForNewRun. Concurrent because the
+    // session's state is also read from the network's completion threads.
+    private static readonly ConcurrentDictionary<Type, object> s_runState = new();
 
     public static BaseComponent? Base { get; set; }
     public static ConfigComponent? Config { get; set; }
@@ -67,7 +73,7 @@ public sealed class GameEntry : Behaviour
     public static TimerComponent? Timer { get; set; }
     public static HPBarComponent? HPBar { get; set; }
 
-    /// <summary>The platform bridge; fetched (and its SDK initialised) on first read if still empty.</summary>
+    /// <summary>The platform bridge; fetched on first read if still empty.</summary>
     public static PlatformComponent? Platform
     {
         get
@@ -75,7 +81,6 @@ public sealed class GameEntry : Behaviour
             if (s_platform == null)
             {
                 s_platform = GFGameEntry.GetComponent<PlatformComponent>();
-                if (s_platform != null) OnPlatformFound?.Invoke(s_platform);
             }
             return s_platform;
         }
@@ -94,11 +99,34 @@ public sealed class GameEntry : Behaviour
     public static HttpComponent? Http { get; set; }
     public static ManagerLocalNetMsgStatsComponent? managerLocalNetMsgStatsComponent { get; set; }
 
-    /// <summary>Run on the platform component when the registry first finds it (the SDK start).</summary>
-    public static Action<PlatformComponent>? OnPlatformFound { get; set; } = _ => { };
-
     /// <summary>The world of the start-up scene, where scene singletons are found or made.</summary>
     public static World? StartupWorld { get; set; }
+
+    /// <summary>
+    /// The current run's state object of type <typeparamref name="T"/>, made (with its defaults) on first use
+    /// in the run. Subsystems keep what lives for one run here instead of in static fields.
+    /// </summary>
+    public static T RunState<T>() where T : class, new() => (T)s_runState.GetOrAdd(typeof(T), static _ => new T());
+
+    /// <summary>
+    /// Starts a clean run in this process (a new scene 0, a restart, each test's own client): every slot is
+    /// emptied, the framework's component list too, and every subsystem's per-run state goes back to its defaults.
+    /// </summary>
+    public static void ResetForNewRun()
+    {
+        GFGameEntry.ResetForNewRun();
+        s_runState.Clear();
+        s_platform = null;
+        StartupWorld = null;
+        Base = null; Config = null; DataNode = null; DataTable = null; Debugger = null; Download = null;
+        Entity = null; Event = null; FileSystem = null; Fsm = null; Localization = null; Network = null;
+        ObjectPool = null; Procedure = null; Resource = null; Scene = null; Setting = null; Sound = null;
+        UI = null; WebRequest = null;
+        BuiltinData = null; Data = null; Camera = null; Timer = null; HPBar = null;
+        Equip = null; GamePlay = null; DownloadResource = null; Reconnect = null; LoadTexture = null;
+        GamePerformanceCtrl = null; fishingFSMCtrl = null; UIRes = null; Bubble = null; Http = null;
+        managerLocalNetMsgStatsComponent = null;
+    }
 
     protected override void Awake()
     {

@@ -8,7 +8,8 @@ namespace Game.core;
 /// </summary>
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
 {
-    private static T? s_instance;
+    // The run's instance, kept by the registry.
+    private static T? s_instance { get => GameEntry.RunState<InstanceSlot<T>>().Value; set => GameEntry.RunState<InstanceSlot<T>>().Value = value; }
 
     public static T? Instance => s_instance;
 

@@ -7,16 +7,15 @@ namespace Game.core;
 public static class ResourceTexts
 {
     private static readonly IResourceTextSource s_noTexts = new InMemoryTextSource();
-    private static IResourceTextSource? s_textSource;
 
     /// <summary>
     /// Where the texts come from: the text table manager once the tables are loaded, before that an empty
-    /// source that answers every id with the id itself. Setting it overrides both (tests).
+    /// source that answers every id with the id itself. Setting it overrides both for the run (tests).
     /// </summary>
     public static IResourceTextSource TextSource
     {
-        get => s_textSource ?? GameEntry.Data?.FindData<IResourceTextSource>() ?? s_noTexts;
-        set => s_textSource = value;
+        get => GameEntry.RunState<EntryRunState>().TextSource ?? GameEntry.Data?.FindData<IResourceTextSource>() ?? s_noTexts;
+        set => GameEntry.RunState<EntryRunState>().TextSource = value;
     }
 
     /// <summary>

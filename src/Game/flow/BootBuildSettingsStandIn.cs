@@ -1,34 +1,25 @@
 using Framework.Resource;
+using Game.core;
 
 namespace Game.flow;
 
 /// <summary>
 /// Build settings the boot chain consults. Stand-in until the base component carries them: the editor
 /// resource mode, its language, the resource mode, whether the client goes online after packaged resources,
-/// and whether the version comes from the version file over HTTP instead of request 199.
+/// and whether the version comes from the version file over HTTP instead of request 199. The values live in
+/// the boot chain's run state, so the registry's reset restores these defaults.
 /// </summary>
 public static class BootBuildSettingsStandIn
 {
-    public static bool EditorResourceMode { get; set; }
-    public static Framework.Localization.Language? EditorLanguage { get; set; }
-    public static ResourceMode ResourceMode { get; set; } = ResourceMode.Package;
-    public static bool IsConnectNetwork { get; set; } = true;
-    public static bool IsDownloadRsLocal { get; set; }
+    public static bool EditorResourceMode { get => GameEntry.RunState<BootRunState>().EditorResourceMode; set => GameEntry.RunState<BootRunState>().EditorResourceMode = value; }
+    public static Framework.Localization.Language? EditorLanguage { get => GameEntry.RunState<BootRunState>().EditorLanguage; set => GameEntry.RunState<BootRunState>().EditorLanguage = value; }
+    public static ResourceMode ResourceMode { get => GameEntry.RunState<BootRunState>().ResourceMode; set => GameEntry.RunState<BootRunState>().ResourceMode = value; }
+    public static bool IsConnectNetwork { get => GameEntry.RunState<BootRunState>().IsConnectNetwork; set => GameEntry.RunState<BootRunState>().IsConnectNetwork = value; }
+    public static bool IsDownloadRsLocal { get => GameEntry.RunState<BootRunState>().IsDownloadRsLocal; set => GameEntry.RunState<BootRunState>().IsDownloadRsLocal = value; }
 
     /// <summary>Version-check address in place of the build record's (tests point it at their own port).</summary>
-    public static string? CheckVersionUrl { get; set; }
+    public static string? CheckVersionUrl { get => GameEntry.RunState<BootRunState>().CheckVersionUrl; set => GameEntry.RunState<BootRunState>().CheckVersionUrl = value; }
 
     /// <summary>Tables loaded by the preload (the names whose row classes exist when left unset).</summary>
-    public static string[]? PreloadTableNames { get; set; }
-
-    public static void Reset()
-    {
-        EditorResourceMode = false;
-        EditorLanguage = null;
-        ResourceMode = ResourceMode.Package;
-        IsConnectNetwork = true;
-        IsDownloadRsLocal = false;
-        PreloadTableNames = null;
-        CheckVersionUrl = null;
-    }
+    public static string[]? PreloadTableNames { get => GameEntry.RunState<BootRunState>().PreloadTableNames; set => GameEntry.RunState<BootRunState>().PreloadTableNames = value; }
 }

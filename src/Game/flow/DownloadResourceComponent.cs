@@ -19,7 +19,6 @@ public class DownloadResourceComponent : GameFrameworkComponent
     public const string RetryDialogTitle = "DOWNLOAD FAILED";
     public const string RetryButton = "Retry";
 
-    private static long serial_id;
     private readonly List<DownloadResourceGroupBatch> waitingDownloadingBatchs = new();
     private DownloadResourceGroupBatch? downloadingBatch;
     private string? downloadingGroupName;
@@ -39,9 +38,12 @@ public class DownloadResourceComponent : GameFrameworkComponent
     /// <summary>The group that failed and waits for the retry button, if any.</summary>
     public string? FailedGroup => m_FailedGroup;
 
-    public static void ResetSerialIds() => serial_id = 0;
-
-    public static long generate_serial_id() => serial_id = serial_id % long.MaxValue + 1;
+    /// <summary>The next batch serial id of this run (kept in the boot chain's run state, so each run starts at 1).</summary>
+    public static long generate_serial_id()
+    {
+        var run = GameEntry.RunState<BootRunState>();
+        return run.DownloadSerialId = run.DownloadSerialId % long.MaxValue + 1;
+    }
 
     private static bool PackagedOrEditor(ResourceGroupsManager? g) =>
         BootBuildSettingsStandIn.EditorResourceMode || g == null || g.ResourceMode != ResourceMode.Updatable;

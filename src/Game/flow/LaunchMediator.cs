@@ -17,8 +17,8 @@ public sealed class LaunchMediator : BaseMediator
 
     public bool ShowDownLoadProgress { get; private set; }
 
-    /// <summary>The last hint shown (the launch screen's text).</summary>
-    public static string? LastHint { get; private set; }
+    /// <summary>The last hint shown (the launch screen's text), kept in the boot chain's run state.</summary>
+    public static string? LastHint { get => GameEntry.RunState<BootRunState>().LaunchHint; private set => GameEntry.RunState<BootRunState>().LaunchHint = value; }
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -55,6 +55,4 @@ public sealed class LaunchMediator : BaseMediator
                 break;
         }
     }
-
-    public static void ResetForNewRun() => LastHint = null;
 }

@@ -12,7 +12,8 @@ public static class LaunchScreen
         MediatorRegistry.Register(WaitDownloadMediator.NAME, v => new WaitDownloadMediator(v));
     }
 
-    private static bool s_Pending;
+    // Whether an opening waits for the form manager; kept in the boot chain's run state.
+    private static bool s_Pending { get => GameEntry.RunState<BootRunState>().LaunchFormPending; set => GameEntry.RunState<BootRunState>().LaunchFormPending = value; }
 
     /// <summary>
     /// Opens the launch form. The procedure machine starts before the form manager in the same frame, so a

@@ -1,3 +1,4 @@
+using Game.core;
 using System.Text.RegularExpressions;
 using Game.util;
 
@@ -66,8 +67,8 @@ public static class LoadingPictures
         }
     }
 
-    /// <summary>Bundles downloaded and installed so far (tests and the launch form read it).</summary>
-    public static int Installed { get; private set; }
+    /// <summary>Bundles downloaded and installed in this run (tests and the launch form read it).</summary>
+    public static int Installed { get => GameEntry.RunState<BootRunState>().LoadingPicturesInstalled; private set => GameEntry.RunState<BootRunState>().LoadingPicturesInstalled = value; }
 
     /// <summary>
     /// Fetches a server loading picture (an LZMA bundle) into the picture of its safe key, unless the picture

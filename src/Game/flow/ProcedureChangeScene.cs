@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Fsm;
 using Framework.Log;
 using Framework.Procedure;
@@ -10,8 +11,8 @@ namespace Game.flow;
 /// </summary>
 public sealed class ProcedureChangeScene : ProcedureBase
 {
-    /// <summary>Passes into this step since start-up.</summary>
-    public static int Entered { get; private set; }
+    /// <summary>Passes into this step in this run (kept in the boot chain's run state).</summary>
+    public static int Entered { get => GameEntry.RunState<BootRunState>().ChangeSceneEntered; private set => GameEntry.RunState<BootRunState>().ChangeSceneEntered = value; }
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
@@ -19,6 +20,4 @@ public sealed class ProcedureChangeScene : ProcedureBase
         LaunchScreen.Close();
         GameFrameworkLog.Info("Boot finished; the scene change takes over.");
     }
-
-    public static void ResetForNewRun() => Entered = 0;
 }

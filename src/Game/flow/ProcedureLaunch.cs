@@ -16,14 +16,14 @@ namespace Game.flow;
 public sealed class ProcedureLaunch : ProcedureBase
 {
     /// <summary>The tier the performance control determined; this platform reports the middle tier.</summary>
-    public static SystemPerformance PerformanceTier { get; set; } = SystemPerformance.Middle;
+    public static SystemPerformance PerformanceTier { get => GameEntry.RunState<BootRunState>().LaunchPerformanceTier; set => GameEntry.RunState<BootRunState>().LaunchPerformanceTier = value; }
 
     /// <summary>What the launch applied of the quality and sound settings (the engine and sound layers read them).</summary>
-    public static int QualityLevel { get; private set; }
-    public static bool SoundMuted { get; private set; }
-    public static float MusicVolume { get; private set; }
-    public static float SoundVolume { get; private set; }
-    public static float UISoundVolume { get; private set; }
+    public static int QualityLevel { get => GameEntry.RunState<BootRunState>().LaunchQualityLevel; private set => GameEntry.RunState<BootRunState>().LaunchQualityLevel = value; }
+    public static bool SoundMuted { get => GameEntry.RunState<BootRunState>().LaunchSoundMuted; private set => GameEntry.RunState<BootRunState>().LaunchSoundMuted = value; }
+    public static float MusicVolume { get => GameEntry.RunState<BootRunState>().LaunchMusicVolume; private set => GameEntry.RunState<BootRunState>().LaunchMusicVolume = value; }
+    public static float SoundVolume { get => GameEntry.RunState<BootRunState>().LaunchSoundVolume; private set => GameEntry.RunState<BootRunState>().LaunchSoundVolume = value; }
+    public static float UISoundVolume { get => GameEntry.RunState<BootRunState>().LaunchUISoundVolume; private set => GameEntry.RunState<BootRunState>().LaunchUISoundVolume = value; }
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {

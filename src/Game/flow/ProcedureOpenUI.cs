@@ -36,7 +36,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     private static Game.player.PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
 
     /// <summary>The versus state stored for the scene change.</summary>
-    public static SCGameVsState? GameVsState { get; private set; }
+    public static SCGameVsState? GameVsState { get => GameEntry.RunState<BootRunState>().GameVsState; private set => GameEntry.RunState<BootRunState>().GameVsState = value; }
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {

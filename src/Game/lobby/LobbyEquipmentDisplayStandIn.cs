@@ -52,8 +52,12 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
     public Entity? Fish { get; private set; }
     public TempFishsShowCtrl? FishControl { get; private set; }
 
-    /// <summary>The display open now, if any.</summary>
-    public static LobbyEquipmentDisplayStandIn? Current { get; private set; }
+    /// <summary>The display open now in this run, if any (kept by the registry).</summary>
+    public static LobbyEquipmentDisplayStandIn? Current
+    {
+        get => GameEntry.RunState<InstanceSlot<LobbyEquipmentDisplayStandIn>>().Value;
+        private set => GameEntry.RunState<InstanceSlot<LobbyEquipmentDisplayStandIn>>().Value = value;
+    }
 
     /// <summary>Shows the given equipment (replacing an earlier display).</summary>
     public static LobbyEquipmentDisplayStandIn Open(World world, FirstScreenEquipment equipment, int fishId)

@@ -24,35 +24,36 @@ public sealed partial class ChannelManager
         public const int TcpTlsPort = 8443;
         public const float RequestTimeOutSeconds = 10f;
 
-        private static INetworkChannel? m_Channel;
-        private static NetworkChannelHelper? m_NetworkChannelHelper;
-        private static volatile IPHostEntry? m_HostEntry;
-        public static long LogingTransId = -1;
-        public static long HeartTransId = -1;
-        public static bool isReLogin;
-        public static bool isFirstEnterGame;
-        public static bool connect_enable = true;
-        public static SCMessageEventPool? SCEvenPool;
+        // The session's state lives in the registry's run state, so a new run starts clean.
+        private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
+
+        public static long LogingTransId { get => Run.LogingTransId; set => Run.LogingTransId = value; }
+        public static long HeartTransId { get => Run.HeartTransId; set => Run.HeartTransId = value; }
+        public static bool isReLogin { get => Run.IsReLogin; set => Run.IsReLogin = value; }
+        public static bool isFirstEnterGame { get => Run.IsFirstEnterGame; set => Run.IsFirstEnterGame = value; }
+        public static bool connect_enable { get => Run.ConnectEnable; set => Run.ConnectEnable = value; }
+        public static SCMessageEventPool? SCEvenPool { get => Run.SCEvenPool; set => Run.SCEvenPool = value; }
 
         /// <summary>The client's keyed scheduler; nothing while the timer component is missing.</summary>
         internal static TimeUtil.SchedulerManager? Scheduler => GameEntry.Timer?.SchedulerManager;
 
         /// <summary>Length of one daily sign-in day, from the login reply; 0 until one carries it.</summary>
-        public static long DailyOneDayMil;
+        public static long DailyOneDayMil { get => Run.DailyOneDayMil; set => Run.DailyOneDayMil = value; }
 
-        public static INetworkChannel? NetworkChannel => m_Channel;
+        public static INetworkChannel? NetworkChannel => Run.Channel;
 
-        public static NetworkChannelHelper? NetworkChannelHelper => m_NetworkChannelHelper;
+        public static NetworkChannelHelper? NetworkChannelHelper => Run.ChannelHelper;
 
         public static void InitChannelMain()
         {
-            m_NetworkChannelHelper ??= new NetworkChannelHelper();
-            if (m_Channel == null)
+            var run = Run;
+            run.ChannelHelper ??= new NetworkChannelHelper();
+            if (run.Channel == null)
             {
                 var network = GameEntry.Network ?? throw new GameFrameworkException("The network component is missing.");
-                m_Channel = network.CreateNetworkChannel(ChannelName, EnableTcpTls() ? ServiceType.TcpTls : ServiceType.Tcp, m_NetworkChannelHelper);
+                run.Channel = network.CreateNetworkChannel(ChannelName, EnableTcpTls() ? ServiceType.TcpTls : ServiceType.Tcp, run.ChannelHelper);
             }
-            SCEvenPool ??= new SCMessageEventPool(HandleDefault);
+            run.SCEvenPool ??= new SCMessageEventPool(HandleDefault);
         }
 
         /// <summary>The desktop platform never asks for TLS.</summary>
@@ -63,11 +64,11 @@ public sealed partial class ChannelManager
 
         private static bool UsesDns() => IsServerTypeSupportTcpTls();
 
-        public static bool HasGetHostEntry() => !UsesDns() || m_HostEntry != null;
+        public static bool HasGetHostEntry() => !UsesDns() || Run.HostEntry != null;
 
         /// <summary>Stores a DNS answer (from the lookup's completion thread). An answer without addresses is a failed lookup.</summary>
         public static void SetHostEntry(IPHostEntry? hostEntry) =>
-            m_HostEntry = hostEntry != null && hostEntry.AddressList is { Length: > 0 } ? hostEntry : null;
+            Run.HostEntry = hostEntry != null && hostEntry.AddressList is { Length: > 0 } ? hostEntry : null;
 
         public static string GetTcpHostName() => NetBuildSettings.serverType switch
         {
@@ -94,7 +95,7 @@ public sealed partial class ChannelManager
 
         public static string GetIpByHostEntry()
         {
-            var entry = m_HostEntry ?? throw new GameFrameworkException("ChannelMain m_HostEntry==null!");
+            var entry = Run.HostEntry ?? throw new GameFrameworkException("ChannelMain m_HostEntry==null!");
             return entry.AddressList[Random.Shared.Next(entry.AddressList.Length)].ToString();
         }
 
@@ -108,22 +109,23 @@ public sealed partial class ChannelManager
 
         public static void connectForCommon()
         {
-            if (m_Channel == null) return;
+            var channel = Run.Channel;
+            if (channel == null) return;
             var address = IPAddress.Parse(GetConnectIp());
             int port = GetConnectPort();
-            if (EnableTcpTls()) m_Channel.Connect(GetTcpHostName(), address, port, null);
-            else m_Channel.Connect(address, port);
+            if (EnableTcpTls()) channel.Connect(GetTcpHostName(), address, port, null);
+            else channel.Connect(address, port);
         }
 
         public static void ConnectShutdown()
         {
             connect_enable = false;
-            m_Channel?.Close();
+            Run.Channel?.Close();
         }
 
         public static NetMessage CSLogin(NetMessage? _LogMsg)
         {
-            var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
             helper.SendMessage(msg);
             if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
@@ -143,13 +145,13 @@ public sealed partial class ChannelManager
                 CSLogin(msg);
                 return;
             }
-            m_NetworkChannelHelper?.SendMessage(msg);
+            Run.ChannelHelper?.SendMessage(msg);
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg));
         }
 
         public static NetMessage SendLoadingTex()
         {
-            var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1));
             helper.SendMessage(msg);
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, RequestTimeOutSeconds, CSTimeOut, msg));
@@ -158,7 +160,7 @@ public sealed partial class ChannelManager
 
         public static NetMessage CSGameVsState(bool isNeed_CastData)
         {
-            var helper = m_NetworkChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GAME_VS_STATE, GameVsStateSerialize.SerializeCS(isNeed_CastData));
             helper.SendMessage(msg);
             return msg;
@@ -167,24 +169,25 @@ public sealed partial class ChannelManager
         public static void HandleHttpReponse(byte[] response)
         {
             var msg = UnpackUtil.UnpackMessage(response);
-            if (msg != null) m_NetworkChannelHelper?.FireMyNetMessage(msg);
+            if (msg != null) Run.ChannelHelper?.FireMyNetMessage(msg);
         }
 
         public static void RegisterSCMsgHandle1(int MsgId, EventHandler<SCMessage> handler)
         {
-            SCEvenPool ??= new SCMessageEventPool(HandleDefault);
-            SCEvenPool.Subscribe(MsgId, handler);
+            var pool = Run.SCEvenPool ??= new SCMessageEventPool(HandleDefault);
+            pool.Subscribe(MsgId, handler);
         }
 
         public static void UnregisterSCMsgHandle1(int MsgId, EventHandler<SCMessage> handler)
         {
-            if (SCEvenPool != null && SCEvenPool.Check(MsgId, handler)) SCEvenPool.Unsubscribe(MsgId, handler);
+            var pool = Run.SCEvenPool;
+            if (pool != null && pool.Check(MsgId, handler)) pool.Unsubscribe(MsgId, handler);
         }
 
         public static void HandleSCMsg(object sender, SCMessage scMessage)
         {
-            SCEvenPool ??= new SCMessageEventPool(HandleDefault);
-            SCEvenPool.FireNow(sender, scMessage);
+            var pool = Run.SCEvenPool ??= new SCMessageEventPool(HandleDefault);
+            pool.FireNow(sender, scMessage);
         }
 
         /// <summary>Session-wide reactions for the ids that nobody subscribes.</summary>
@@ -227,21 +230,6 @@ public sealed partial class ChannelManager
         {
             var player = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
             return player?.Id ?? ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
-        }
-
-        /// <summary>Forgets the session so a new in-process client can start (tests); the channel itself goes with its component.</summary>
-        public static void ResetForNewRun()
-        {
-            m_Channel = null;
-            m_NetworkChannelHelper = null;
-            m_HostEntry = null;
-            LogingTransId = -1;
-            HeartTransId = -1;
-            isReLogin = false;
-            isFirstEnterGame = false;
-            connect_enable = true;
-            SCEvenPool = null;
-            DailyOneDayMil = 0;
         }
     }
 }

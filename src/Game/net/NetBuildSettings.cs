@@ -17,9 +17,9 @@ public static class NetBuildSettings
     public static string GameVersion => GameEntry.BuiltinData?.GameVersion ?? "0.0.0";
 
     /// <summary>The local development server (tools/LocalServer).</summary>
-    public static string LocalServerAddress { get; set; } = "127.0.0.1";
+    public static string LocalServerAddress { get; } = "127.0.0.1";
 
-    public static string TestServerCAddress { get; set; } = "127.0.0.1";
+    public static string TestServerCAddress { get; } = "127.0.0.1";
 
     public static string ServerTcpDns => GameEntry.BuiltinData?.BuildInfo?.ServerTcpDns ?? "localhost";
 
@@ -29,8 +29,15 @@ public static class NetBuildSettings
 
     public static string TestServerHttpDns => GameEntry.BuiltinData?.BuildInfo?.TestServerHttpDns ?? "localhost";
 
-    /// <summary>Plain TCP port of the game server; tests point it at an in-process server's port.</summary>
-    public static int TcpPort { get; set; } = 5678;
+    /// <summary>
+    /// Plain TCP port of the game server, kept in the session's run state: the launch script and tests point
+    /// it at their server's port after the registry's reset.
+    /// </summary>
+    public static int TcpPort
+    {
+        get => GameEntry.RunState<SessionRunState>().TcpPort;
+        set => GameEntry.RunState<SessionRunState>().TcpPort = value;
+    }
 
-    public static string SupportMail { get; set; } = "support@fishing.local";
+    public static string SupportMail { get; } = "support@fishing.local";
 }

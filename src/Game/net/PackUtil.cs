@@ -1,20 +1,26 @@
 using System.Buffers.Binary;
+using Game.core;
 
 namespace Game.net;
 
-/// <summary>The process-wide transaction id counter and the packing of outgoing frames.</summary>
+/// <summary>The run's transaction id counter and the packing of outgoing frames.</summary>
 public static class PackUtil
 {
     private const long TransactionIdLimit = 1_000_000_000_000;
 
-    /// <summary>Next transaction id; main thread only.</summary>
-    public static long msgTrancId = 1;
+    /// <summary>Next transaction id (kept in the session's run state); main thread only.</summary>
+    public static long msgTrancId
+    {
+        get => GameEntry.RunState<SessionRunState>().MsgTrancId;
+        set => GameEntry.RunState<SessionRunState>().MsgTrancId = value;
+    }
 
-    /// <summary>Ids run from 1 to 10^12 and then start again at 1; a reconnection does not reset them.</summary>
+    /// <summary>Ids run from 1 to 10^12 and then start again at 1; a reconnection does not reset them, a new run does.</summary>
     public static long GenMsgTransactionId()
     {
-        if (msgTrancId > TransactionIdLimit) msgTrancId = 1;
-        return msgTrancId++;
+        var run = GameEntry.RunState<SessionRunState>();
+        if (run.MsgTrancId > TransactionIdLimit) run.MsgTrancId = 1;
+        return run.MsgTrancId++;
     }
 
     /// <summary>Transaction id, message id and content: the part of a frame its length counts.</summary>

@@ -1,42 +1,37 @@
+using Game.core;
 using Game.util;
 namespace Game.net;
 
 /// <summary>
-/// The process-wide reconnection state. It starts as <see cref="ReconnectState.ConnectingBig"/>, so nothing
-/// starts a small reconnection before the first versus-state answer; main thread only.
+/// The run's reconnection state, kept in the session's run state. It starts as
+/// <see cref="ReconnectState.ConnectingBig"/>, so nothing starts a small reconnection before the first
+/// versus-state answer; main thread only.
 /// </summary>
 public static class ReconnectData
 {
-    private static ReconnectState state = ReconnectState.ConnectingBig;
-    private static float startDisconnectTime = TimerComponent.realtimeSinceStartup;
+    private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
 
-    public static ReconnectState State { get => state; set => state = value; }
+    public static ReconnectState State { get => Run.ReconnectState; set => Run.ReconnectState = value; }
 
-    public static float StartDisconnectTime { get => startDisconnectTime; set => startDisconnectTime = value; }
+    public static float StartDisconnectTime { get => Run.StartDisconnectTime; set => Run.StartDisconnectTime = value; }
 
-    public static float DisconnectTime => TimerComponent.realtimeSinceStartup - startDisconnectTime;
+    public static float DisconnectTime => TimerComponent.realtimeSinceStartup - Run.StartDisconnectTime;
 
     /// <summary>Entering <see cref="ReconnectState.StartDisconnect"/> stamps its start, every time.</summary>
     public static void SetState(ReconnectState _State)
     {
+        var run = Run;
         switch (_State)
         {
             case ReconnectState.StartDisconnect:
-                startDisconnectTime = TimerComponent.realtimeSinceStartup;
-                state = _State;
+                run.StartDisconnectTime = TimerComponent.realtimeSinceStartup;
+                run.ReconnectState = _State;
                 break;
             case ReconnectState.Normal:
             case ReconnectState.ConnectingSmall:
             case ReconnectState.ConnectingBig:
-                state = _State;
+                run.ReconnectState = _State;
                 break;
         }
-    }
-
-    /// <summary>A fresh client in the same process (tests).</summary>
-    public static void ResetForNewRun()
-    {
-        state = ReconnectState.ConnectingBig;
-        startDisconnectTime = TimerComponent.realtimeSinceStartup;
     }
 }

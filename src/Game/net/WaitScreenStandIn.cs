@@ -1,3 +1,5 @@
+using Game.core;
+
 namespace Game.net;
 
 /// <summary>
@@ -9,21 +11,19 @@ public static class WaitScreenStandIn
 {
     public const int UIWaitResponseForm = 100199;
 
-    public static bool IsOpen { get; private set; }
+    // Kept in the session's run state, so a new run starts with the screen closed.
+    private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
 
-    public static int OpenCount { get; private set; }
+    public static bool IsOpen => Run.WaitScreenOpen;
+
+    public static int OpenCount => Run.WaitScreenOpenCount;
 
     public static void Open(object? userData)
     {
-        IsOpen = true;
-        OpenCount++;
+        var run = Run;
+        run.WaitScreenOpen = true;
+        run.WaitScreenOpenCount++;
     }
 
-    public static void Close() => IsOpen = false;
-
-    public static void ResetForNewRun()
-    {
-        IsOpen = false;
-        OpenCount = 0;
-    }
+    public static void Close() => Run.WaitScreenOpen = false;
 }

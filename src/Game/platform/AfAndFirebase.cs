@@ -1,3 +1,5 @@
+using Game.core;
+
 namespace Game.platform;
 
 /// <summary>
@@ -6,6 +8,6 @@ namespace Game.platform;
 /// </summary>
 public static class AfAndFirebase
 {
-    /// <summary>Real seconds since application start at which the current online-time measurement began.</summary>
-    public static float LocalStartTime;
+    /// <summary>Real seconds since application start at which the current online-time measurement began (in this run).</summary>
+    public static float LocalStartTime { get => GameEntry.RunState<EntryRunState>().OnlineStartTime; set => GameEntry.RunState<EntryRunState>().OnlineStartTime = value; }
 }

@@ -1,5 +1,5 @@
 using System;
-using Framework.Log;
+using Game.core;
 
 namespace Game.protocol;
 
@@ -10,7 +10,12 @@ namespace Game.protocol;
 /// </summary>
 public static class ProtocolLog
 {
-    public static Action<string> Sink { get; set; } = line => GameFrameworkLog.Warning("{0}", line);
+    /// <summary>The run's sink (kept in the protocol layer's run state).</summary>
+    public static Action<string> Sink
+    {
+        get => GameEntry.RunState<ProtocolRunState>().LogSink;
+        set => GameEntry.RunState<ProtocolRunState>().LogSink = value;
+    }
 
     internal static void Warn(string line)
     {

@@ -32,18 +32,25 @@ public static class SoundExtension
         (int)AudioClipType.feiru, (int)AudioClipType.Button_exit, (int)AudioClipType.huadong,
     };
 
-    private static int? s_MusicSerialId;
-    private static Action<float>? playSoundSuccessBack;
-    private static Dictionary<string, Dictionary<string, Action<string>>>? downLoadSoundSuccessBack;
+    // The playing music, the pending replays and the sources below live in the sound helpers' run state, so
+    // a new run starts with no music and no replays.
+    private static SoundRunState Run => GameEntry.RunState<SoundRunState>();
+    private static int? s_MusicSerialId { get => Run.MusicSerialId; set => Run.MusicSerialId = value; }
+    private static Action<float>? playSoundSuccessBack { get => Run.PlaySoundSuccessBack; set => Run.PlaySoundSuccessBack = value; }
+    private static Dictionary<string, Dictionary<string, Action<string>>>? downLoadSoundSuccessBack
+    {
+        get => Run.DownLoadSoundSuccessBack;
+        set => Run.DownLoadSoundSuccessBack = value;
+    }
 
     /// <summary>Where the sound rows come from; the loaded sound table manager unless a test sets one.</summary>
-    public static Func<SoundDataMgr?> SoundTable { get; set; } = () => GameEntry.Data?.GetData<SoundDataMgr>();
+    public static Func<SoundDataMgr?> SoundTable { get => Run.SoundTable; set => Run.SoundTable = value; }
 
     /// <summary>Whether a clip's resource group is on the device; the start-up scene gives the download-aware check.</summary>
-    public static ISoundResourceCheck ResourceCheck { get; set; } = new AllSoundGroupsPresent();
+    public static ISoundResourceCheck ResourceCheck { get => Run.ResourceCheck; set => Run.ResourceCheck = value; }
 
     /// <summary>The settings store volumes and mute flags are kept in; the client's store unless a test sets one.</summary>
-    public static Func<SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
+    public static Func<SettingComponent?> Settings { get => Run.Settings; set => Run.Settings = value; }
 
     /// <summary>The serial id of the playing music, or null.</summary>
     public static int? MusicSerialId => s_MusicSerialId;
@@ -168,14 +175,6 @@ public static class SoundExtension
             if (!downLoadSoundSuccessBack.Remove(group, out var pending)) continue;
             foreach (var (musicId, replay) in pending) replay(musicId);
         }
-    }
-
-    /// <summary>Forgets the playing music and pending replays (a new session, or a test).</summary>
-    public static void ResetState()
-    {
-        s_MusicSerialId = null;
-        downLoadSoundSuccessBack = null;
-        playSoundSuccessBack = null;
     }
 
     /// <summary>The row key of a sound id: its member name, or its decimal text when it has none.</summary>

@@ -1,3 +1,4 @@
+using Game.core;
 using System.Numerics;
 using Engine.Scene;
 using Widgets;
@@ -13,13 +14,14 @@ public sealed class AdapteScreen : Behaviour
     public const int STANDARD_SCREEN_WIDTH = 720;
     public const int STANDARD_SCREEN_HEIGHT = 1280;
 
-    private static float adapteSelfRate = -1f;
-    private static float fullRate = -1f;
-    private static float width;
-    private static float height;
-    private static bool _bInitWidthHeight;
-    private static float curRatio;
-    private static float standardRatio;
+    // The shared factors live in the form layer's run state, so a new run computes them again.
+    private static float adapteSelfRate { get => GameEntry.RunState<UIRunState>().AdapteSelfRate; set => GameEntry.RunState<UIRunState>().AdapteSelfRate = value; }
+    private static float fullRate { get => GameEntry.RunState<UIRunState>().FullRate; set => GameEntry.RunState<UIRunState>().FullRate = value; }
+    private static float width { get => GameEntry.RunState<UIRunState>().Width; set => GameEntry.RunState<UIRunState>().Width = value; }
+    private static float height { get => GameEntry.RunState<UIRunState>().Height; set => GameEntry.RunState<UIRunState>().Height = value; }
+    private static bool _bInitWidthHeight { get => GameEntry.RunState<UIRunState>().InitWidthHeight; set => GameEntry.RunState<UIRunState>().InitWidthHeight = value; }
+    private static float curRatio { get => GameEntry.RunState<UIRunState>().CurRatio; set => GameEntry.RunState<UIRunState>().CurRatio = value; }
+    private static float standardRatio { get => GameEntry.RunState<UIRunState>().StandardRatio; set => GameEntry.RunState<UIRunState>().StandardRatio = value; }
 
     public AdapteMode Adapte_Mode = AdapteMode.FullScreen;
     public float LastAdapteW;
@@ -27,7 +29,7 @@ public sealed class AdapteScreen : Behaviour
     private UICamera? _camera;
 
     /// <summary>The screen the ratios are computed for (the world's platform, or a fixed size before one exists).</summary>
-    private static (float w, float h) s_screen = (STANDARD_SCREEN_WIDTH, STANDARD_SCREEN_HEIGHT);
+    private static (float w, float h) s_screen { get => GameEntry.RunState<UIRunState>().Screen; set => GameEntry.RunState<UIRunState>().Screen = value; }
 
     public static bool IsRatioInitialised => _bInitWidthHeight;
 

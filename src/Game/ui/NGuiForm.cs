@@ -1,3 +1,4 @@
+using Game.core;
 using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
@@ -17,7 +18,8 @@ public class NGuiForm : UIFormLogic
 {
     public const int DepthFactor = 100;
 
-    private static UIFont? s_MainFont;
+    // Kept in the form layer's run state.
+    private static UIFont? s_MainFont { get => GameEntry.RunState<UIRunState>().MainFont; set => GameEntry.RunState<UIRunState>().MainFont = value; }
 
     public Transform? t_View;
     protected UIPanel? m_UIPanel;

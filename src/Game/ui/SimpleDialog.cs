@@ -7,7 +7,8 @@ namespace Game.ui;
 /// </summary>
 public sealed class SimpleDialog
 {
-    private static readonly List<SimpleDialog> s_Open = new();
+    // The dialogs open in this run, kept in the form layer's run state.
+    private static List<SimpleDialog> s_Open => Game.core.GameEntry.RunState<UIRunState>().OpenDialogs;
 
     public SimpleDialog(string title, string message, string button, Action onButton)
     {

@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Log;
 using Framework.UI;
 using Mvc;
@@ -14,10 +15,10 @@ public static class UIExtension
     /// <summary>Template of a form's asset: its name below the form folder, with the layout file extension.</summary>
     public const string UIFormAssetTemplate = "Assets/GameResources/UI/UIForms/{0}.json";
 
-    private static Action<object?>? s_removedFromClubConfirm;
+    private static Action<object?>? s_removedFromClubConfirm { get => GameEntry.RunState<UIRunState>().RemovedFromClubConfirm; set => GameEntry.RunState<UIRunState>().RemovedFromClubConfirm = value; }
 
-    /// <summary>Whether the lobby forms were last switched to shown.</summary>
-    public static bool IsShowMainForm { get; set; } = true;
+    /// <summary>Whether the lobby forms were last switched to shown (in this run).</summary>
+    public static bool IsShowMainForm { get => GameEntry.RunState<UIRunState>().IsShowMainForm; set => GameEntry.RunState<UIRunState>().IsShowMainForm = value; }
 
     /// <summary>The asset path of a form (the name unchanged on this platform).</summary>
     public static string GetUIFormAsset(int formId, string assetName) =>

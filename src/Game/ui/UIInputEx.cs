@@ -21,8 +21,8 @@ public sealed class UIInputEx : Behaviour
 
     public delegate char OnValidate(string text, int charIndex, char addedChar);
 
-    public static UIInputEx? current;
-    public static UIInputEx? selection;
+    public static UIInputEx? current { get => GameEntry.RunState<UIRunState>().InputCurrent; set => GameEntry.RunState<UIRunState>().InputCurrent = value; }
+    public static UIInputEx? selection { get => GameEntry.RunState<UIRunState>().InputSelection; set => GameEntry.RunState<UIRunState>().InputSelection = value; }
 
     public UILabel? label;
     public InputType inputType = InputType.Standard;
@@ -47,7 +47,7 @@ public sealed class UIInputEx : Behaviour
     private bool mLoadSavedValue = true;
 
     /// <summary>The settings store values are kept in; the client's store unless a test sets one.</summary>
-    public static Func<Framework.Setting.SettingComponent?> Preferences { get; set; } = () => GameEntry.Setting;
+public static Func<Framework.Setting.SettingComponent?> Preferences { get => GameEntry.RunState<UIRunState>().InputPreferences; set => GameEntry.RunState<UIRunState>().InputPreferences = value; }
 
     public string value
     {

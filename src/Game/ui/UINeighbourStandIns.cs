@@ -1,37 +1,40 @@
+using Game.core;
+
 namespace Game.ui;
 
 /// <summary>
 /// Stand-ins until the neighbours of the form framework exist: the form table, localisation, the camera's
 /// gesture, adaptation scale and backdrop switch, the tutorial state, the local clock and the club request.
-/// Each is replaced by assigning the real service at start-up.
+/// Each is replaced by assigning the real service at start-up; the assignments live in the form layer's run
+/// state, so the registry's reset restores these stand-ins.
 /// </summary>
 public static class UINeighbourStandIns
 {
-    public static IUIFormRowLookup FormRows { get; set; } = new UIFormTableLookup();
+    public static IUIFormRowLookup FormRows { get => GameEntry.RunState<UIRunState>().FormRows; set => GameEntry.RunState<UIRunState>().FormRows = value; }
 
-    public static IUILocalization Localization { get; set; } = new GameUILocalization();
+    public static IUILocalization Localization { get => GameEntry.RunState<UIRunState>().Localization; set => GameEntry.RunState<UIRunState>().Localization = value; }
 
     /// <summary>The fishing camera's hide-the-UI finger gesture is held.</summary>
-    public static Func<bool>? IsFingerPressingHideUI { get; set; }
+    public static Func<bool>? IsFingerPressingHideUI { get => GameEntry.RunState<UIRunState>().IsFingerPressingHideUI; set => GameEntry.RunState<UIRunState>().IsFingerPressingHideUI = value; }
 
     /// <summary>Fraction of the screen height the game camera covers; exactly 1 means no adaptation.</summary>
-    public static float ViewPortRectH { get; set; } = 1f;
+    public static float ViewPortRectH { get => GameEntry.RunState<UIRunState>().ViewPortRectH; set => GameEntry.RunState<UIRunState>().ViewPortRectH = value; }
 
     /// <summary>The camera's dark backdrop for a form: (form identifier, <see cref="BlackShowMode"/>).</summary>
-    public static Action<int, int>? SetBlackCullState { get; set; }
+    public static Action<int, int>? SetBlackCullState { get => GameEntry.RunState<UIRunState>().SetBlackCullState; set => GameEntry.RunState<UIRunState>().SetBlackCullState = value; }
 
     /// <summary>The tutorial overlay shows; never on this platform.</summary>
-    public static Func<bool> IsShowingGuide { get; set; } = () => false;
+    public static Func<bool> IsShowingGuide { get => GameEntry.RunState<UIRunState>().IsShowingGuide; set => GameEntry.RunState<UIRunState>().IsShowingGuide = value; }
 
     /// <summary>The tutorial runs, and its step; never on this platform (step 8).</summary>
-    public static Func<(bool running, int step)> IsGuideingAndGetStep { get; set; } = () => (false, 8);
+    public static Func<(bool running, int step)> IsGuideingAndGetStep { get => GameEntry.RunState<UIRunState>().IsGuideingAndGetStep; set => GameEntry.RunState<UIRunState>().IsGuideingAndGetStep = value; }
 
     /// <summary>Local time in milliseconds (the wait form's spinner delay is measured on it).</summary>
-    public static Func<long> LocalTimeMil { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public static Func<long> LocalTimeMil { get => GameEntry.RunState<UIRunState>().LocalTimeMil; set => GameEntry.RunState<UIRunState>().LocalTimeMil = value; }
 
     /// <summary>Sends the club-member request that marks the removed-from-club window as seen (request 54).</summary>
-    public static Action? SendAlreadyShowRemovedWindow { get; set; }
+    public static Action? SendAlreadyShowRemovedWindow { get => GameEntry.RunState<UIRunState>().SendAlreadyShowRemovedWindow; set => GameEntry.RunState<UIRunState>().SendAlreadyShowRemovedWindow = value; }
 
     /// <summary>The built-in important-notification form, when start-up has created it.</summary>
-    public static Func<NGuiForm?> ImportantNotificationForm { get; set; } = () => null;
+    public static Func<NGuiForm?> ImportantNotificationForm { get => GameEntry.RunState<UIRunState>().ImportantNotificationForm; set => GameEntry.RunState<UIRunState>().ImportantNotificationForm = value; }
 }

@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Scene;
 using Widgets;
 
@@ -20,7 +21,7 @@ public sealed class UIPlayTweenEx : Behaviour
     public enum DisableCondition { DisableAfterReverse = -1, DoNotDisable = 0, DisableAfterForward = 1 }
 
     /// <summary>The player whose finish callbacks are running.</summary>
-    public static UIPlayTweenEx? current;
+    public static UIPlayTweenEx? current { get => GameEntry.RunState<UIRunState>().PlayTweenCurrent; set => GameEntry.RunState<UIRunState>().PlayTweenCurrent = value; }
 
     public GameObject? tweenTarget;
     public int tweenGroup;

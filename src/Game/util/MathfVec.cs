@@ -1,3 +1,4 @@
+using Game.core;
 using System.Globalization;
 using System.Numerics;
 
@@ -13,13 +14,14 @@ public static class MathfVec
     public const long NativeTimeSecondDivisor = 10_000_000L;
     private const float Deg2Rad = 0.017453292f;
 
-    private static float screenDPI;
+    // The DPI read once per run, kept in the toolbox's run state.
+    private static float screenDPI { get => GameEntry.RunState<ToolboxRunState>().ScreenDPI; set => GameEntry.RunState<ToolboxRunState>().ScreenDPI = value; }
 
     /// <summary>The DPI the screen reports (0 or less when it reports none); the desktop backend reports none.</summary>
-    public static Func<float> ReadScreenDpi { get; set; } = () => 0f;
+    public static Func<float> ReadScreenDpi { get => GameEntry.RunState<ToolboxRunState>().ReadScreenDpi; set => GameEntry.RunState<ToolboxRunState>().ReadScreenDpi = value; }
 
-    /// <summary>The device's local clock; replaceable so the hour window can be checked at a fixed time.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    /// <summary>The device's local clock (the run's); replaceable so the hour window can be checked at a fixed time.</summary>
+    public static Func<DateTime> LocalNow { get => GameEntry.RunState<ClockRunState>().LocalNow; set => GameEntry.RunState<ClockRunState>().LocalNow = value; }
 
     public static Vector2 PerpturnRight(Vector2 a) => new(-a.Y, a.X);
 

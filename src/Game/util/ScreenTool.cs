@@ -1,3 +1,4 @@
+using Game.core;
 using System.Collections;
 using Engine.Platform;
 
@@ -8,9 +9,8 @@ public sealed class ScreenTool
 {
     public delegate void CallBack();
 
-    private static ScreenTool? s_Instance;
-
-    public static ScreenTool Instance => s_Instance ??= new ScreenTool();
+    /// <summary>The run's screen tool, kept by the registry.</summary>
+    public static ScreenTool Instance => GameEntry.RunState<ScreenTool>();
 
     /// <summary>The platform that draws the frames; set by the program at start.</summary>
     public IPlatform? Platform { get; set; }

@@ -1,3 +1,4 @@
+using Game.core;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -24,7 +25,7 @@ public static class StringCtrl
     public const int MinRandomLength = 6;
 
     /// <summary>The dirty-word list: the dirty-name table manager of the loaded tables unless a caller sets another.</summary>
-    public static IDirtyWordSource DirtyWords { get; set; } = new TableDirtyWords();
+    public static IDirtyWordSource DirtyWords { get => GameEntry.RunState<ToolboxRunState>().DirtyWords; set => GameEntry.RunState<ToolboxRunState>().DirtyWords = value; }
 
     /// <summary>The offending part of a proposed name: the whole name for a character outside the allowed set, else the first dirty word; empty when it passes.</summary>
     public static string NameCheck(string _name)

@@ -1,3 +1,5 @@
+using Game.core;
+
 namespace Game.util;
 
 public static partial class TimeUtil
@@ -15,10 +17,8 @@ public static partial class TimeUtil
         public const long MinPlausibleServerMil = 978_307_200_000L;
         public const long MaxPlausibleServerMil = 7_258_118_400_000L;
 
-        private static bool isServerTimeValid;
-        private static long nativeMilTimeGetServeTime;
-        private static long serverTimeMil;
-        private static float requestTime;
+        // The sample in use lives in the run's clocks, so a new run starts without one.
+        private static ClockRunState Clock => GameEntry.RunState<ClockRunState>();
 
         /// <summary>
         /// Offers one sample: the server's time in ms and the measured round trip in seconds. The first
@@ -31,45 +31,42 @@ public static partial class TimeUtil
             // off by decades, and once accepted a sample is only replaced by a faster one.
             if (_serverTime < MinPlausibleServerMil || _serverTime > MaxPlausibleServerMil) return;
             bool usable = float.IsFinite(_requestTime) && _requestTime >= 0 && _requestTime <= MaxUsableRoundTrip;
-            if (!isServerTimeValid)
+            var clock = Clock;
+            if (!clock.IsServerTimeValid)
             {
-                isServerTimeValid = true;
+                clock.IsServerTimeValid = true;
                 // A first sample without a usable round trip (no timer, a negative or huge value) is taken
                 // as current now and stored as the slowest possible one, so the next real sample replaces it.
                 Accept(_serverTime, usable ? _requestTime : 0f, usable ? _requestTime : float.MaxValue);
                 return;
             }
             if (!usable) return;
-            if (_requestTime < 0.5f || _requestTime < requestTime) Accept(_serverTime, _requestTime, _requestTime);
+            if (_requestTime < 0.5f || _requestTime < clock.RequestTime) Accept(_serverTime, _requestTime, _requestTime);
         }
 
-        public static bool IsServeTimeValid() => isServerTimeValid;
+        public static bool IsServeTimeValid() => Clock.IsServerTimeValid;
 
-        public static long GetServeTimeMil() => serverTimeMil + (long)(RealtimeSource() * 1000.0) - nativeMilTimeGetServeTime;
+        public static long GetServeTimeMil()
+        {
+            var clock = Clock;
+            return clock.ServerTimeMil + (long)(clock.RealtimeSource() * 1000.0) - clock.NativeMilTimeGetServeTime;
+        }
 
         public static long GetServeTimeSecond() => GetServeTimeMil() / 1000;
 
         /// <summary>The round trip of the sample in use, in seconds (the largest float after a first sample without one).</summary>
-        public static float RequestTime => requestTime;
-
-        /// <summary>Forgets every sample; only for tests, the running client never resets its clock.</summary>
-        internal static void ResetForTests()
-        {
-            isServerTimeValid = false;
-            nativeMilTimeGetServeTime = 0;
-            serverTimeMil = 0;
-            requestTime = 0;
-        }
+        public static float RequestTime => Clock.RequestTime;
 
         private static void Accept(long serverTime, float halfTripBase, float storedTrip)
         {
             // Double, not single precision: after a month of uptime a float second count only resolves 0.25 s.
             // Rounded, not truncated: a float round trip such as 0.2 sits a hair above its decimal value and
             // truncation would put the clock one millisecond ahead.
-            double r = RealtimeSource();
-            nativeMilTimeGetServeTime = (long)Math.Round((r - 0.5 * halfTripBase) * 1000.0);
-            serverTimeMil = serverTime;
-            requestTime = storedTrip;
+            var clock = Clock;
+            double r = clock.RealtimeSource();
+            clock.NativeMilTimeGetServeTime = (long)Math.Round((r - 0.5 * halfTripBase) * 1000.0);
+            clock.ServerTimeMil = serverTime;
+            clock.RequestTime = storedTrip;
         }
     }
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Game.core;
 
 namespace Game.util;
 
@@ -8,13 +8,12 @@ namespace Game.util;
 /// </summary>
 public static partial class TimeUtil
 {
-    private static readonly Stopwatch s_processClock = Stopwatch.StartNew();
-
     /// <summary>
     /// The engine's real time since start-up, in seconds, read at the moment of the call. The timer component
-    /// points it at its world's frame time when it wakes; until then a process stopwatch answers.
+    /// points it at its world's frame time when it wakes; until then the run's own stopwatch answers. Kept in
+    /// the run's clocks.
     /// </summary>
-    public static Func<double> RealtimeSource { get; set; } = () => s_processClock.Elapsed.TotalSeconds;
+    public static Func<double> RealtimeSource { get => GameEntry.RunState<ClockRunState>().RealtimeSource; set => GameEntry.RunState<ClockRunState>().RealtimeSource = value; }
 
     /// <summary>The callback of a scheduler timer.</summary>
     public delegate void Callback(object? userdata);

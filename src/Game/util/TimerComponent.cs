@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Base;
 
 namespace Game.util;
@@ -9,8 +10,10 @@ namespace Game.util;
 /// </summary>
 public class TimerComponent : GameFrameworkComponent
 {
-    private static double s_scaleTime;
-    private static double s_realTime;
+    // The frame clocks live in the run's clocks, so every reader sees this run's times.
+    private static ClockRunState Clock => GameEntry.RunState<ClockRunState>();
+    private static double s_scaleTime { get => Clock.ScaleTime; set => Clock.ScaleTime = value; }
+    private static double s_realTime { get => Clock.RealTime; set => Clock.RealTime = value; }
 
     private readonly TimeUtil.SchedulerManager schedulerManager = new();
 

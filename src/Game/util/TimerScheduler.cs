@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Scene;
 
 namespace Game.util;
@@ -32,7 +33,8 @@ public sealed class TimerScheduler : Behaviour
     /// <summary>A running timer's id and its priority in the queue.</summary>
     public record struct TimerIdPair(int Id, long KeyTime);
 
-    private static TimerScheduler? _instance;
+    // The service and the world it is made in live in the run's clocks.
+    private static TimerScheduler? _instance { get => GameEntry.RunState<ClockRunState>().TimerScheduler; set => GameEntry.RunState<ClockRunState>().TimerScheduler = value; }
 
     // 64-bit millisecond priorities, so a month of game time does not wrap the queue order.
     private readonly PriorityQueue<long, TimerData> timers = new();
@@ -41,7 +43,7 @@ public sealed class TimerScheduler : Behaviour
     private int nextTimerId = 1;
 
     /// <summary>The world the service is created in on first use (the program's world; tests set their own).</summary>
-    public static World? HostWorld { get; set; }
+    public static World? HostWorld { get => GameEntry.RunState<ClockRunState>().TimerSchedulerHostWorld; set => GameEntry.RunState<ClockRunState>().TimerSchedulerHostWorld = value; }
 
     public static TimerScheduler Instance
     {

@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Math;
 using Engine.Scene;
 using Widgets;
@@ -10,7 +11,7 @@ public partial class Tools_QZ
     public static class IconUtil
     {
         /// <summary>The loader requests go to: the widget toolkit's own loading unless a caller sets another.</summary>
-        public static IUIIconLoader Loader { get; set; } = new UIIconLoader();
+        public static IUIIconLoader Loader { get => GameEntry.RunState<ToolboxRunState>().IconLoader; set => GameEntry.RunState<ToolboxRunState>().IconLoader = value; }
 
         /// <summary>Gives the sprite another atlas; nothing when the atlas name is empty or the sprite's object is named like the atlas.</summary>
         public static void SetAtlas(string? atlasName, UISprite? sprite, string? spriteName = null, Action? onSetSpriteEvent = null)

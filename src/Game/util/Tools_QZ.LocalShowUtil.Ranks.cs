@@ -10,14 +10,13 @@ public partial class Tools_QZ
         public const int KeptRankSnapshots = 2;
 
         /// <summary>The server clock in ms; the synchronised server time unless a test sets one.</summary>
-        public static Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
+        public static Func<long> ServerTimeMil { get => GameEntry.RunState<ClockRunState>().ToolboxServerTimeMil; set => GameEntry.RunState<ClockRunState>().ToolboxServerTimeMil = value; }
 
         /// <summary>The tuning row's shared break-in offer cool-down in seconds when the row does not set it.</summary>
         public const long DefaultIceBreakingSharedCD = 3600L;
 
         /// <summary>The shared break-in offer cool-down in seconds, from the tuning row.</summary>
-        public static Func<long> IceBreakingSharedCD { get; set; } =
-            () => GameEntry.Data?.FindData<IIceBreakingCooldownSource>()?.IceBreakingSharedCD ?? DefaultIceBreakingSharedCD;
+        public static Func<long> IceBreakingSharedCD { get => GameEntry.RunState<ToolboxRunState>().IceBreakingSharedCD; set => GameEntry.RunState<ToolboxRunState>().IceBreakingSharedCD = value; }
 
         private static string RankKey(LocalRankDataType type) => type switch
         {

@@ -40,10 +40,10 @@ public partial class Tools_QZ
         };
 
         /// <summary>The store the flags live in; the client's settings unless a test sets one.</summary>
-        public static Func<SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
+        public static Func<SettingComponent?> Settings { get => GameEntry.RunState<ToolboxRunState>().LocalShowSettings; set => GameEntry.RunState<ToolboxRunState>().LocalShowSettings = value; }
 
         /// <summary>Sends the reward acknowledgement; the main channel's sender once the network is up.</summary>
-        public static IRewardHintSender RewardHintSender { get; set; } = new RewardHintSenderStandIn();
+        public static IRewardHintSender RewardHintSender { get => GameEntry.RunState<ToolboxRunState>().RewardHintSender; set => GameEntry.RunState<ToolboxRunState>().RewardHintSender = value; }
 
         private static SettingComponent S => Settings() ?? throw new InvalidOperationException("The settings store is not open.");
 

@@ -1,3 +1,4 @@
+using Game.core;
 using System.Globalization;
 
 namespace Game.util;
@@ -6,9 +7,9 @@ public partial class Tools_QZ
 {
     /// <summary>
     /// The rows and player facts the toolbox reads: the start-up scene sets the loaded table managers and the player
-    /// store; before that (or in a rig without the scene) there are none.
+    /// store; before that (or in a rig without the scene) there are none. Kept in the toolbox's run state.
     /// </summary>
-    public static IToolboxTables Tables { get; set; } = new NoToolboxTables();
+    public static IToolboxTables Tables { get => GameEntry.RunState<ToolboxRunState>().Tables; set => GameEntry.RunState<ToolboxRunState>().Tables = value; }
 
     private static readonly HashSet<int> RewardsWithScreens = new() { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 };
 

@@ -12,10 +12,13 @@ public partial class Tools_QZ
         public const string AssignTextStr = "TextId";
         public const string AssignEventStr = "EventNameId";
 
-        public static int AssignTextIndex;
-        public static string[] TextIDStrs = Array.Empty<string>();
-        public static int AssignBadgesTextIndex;
-        public static string[] BadgesTextIDStrs = Array.Empty<string>();
+        // The template cursors and the text source a caller set live in the toolbox's run state.
+        private static ToolboxRunState Run => GameEntry.RunState<ToolboxRunState>();
+
+        public static int AssignTextIndex { get => Run.AssignTextIndex; set => Run.AssignTextIndex = value; }
+        public static string[] TextIDStrs { get => Run.TextIDStrs; set => Run.TextIDStrs = value; }
+        public static int AssignBadgesTextIndex { get => Run.AssignBadgesTextIndex; set => Run.AssignBadgesTextIndex = value; }
+        public static string[] BadgesTextIDStrs { get => Run.BadgesTextIDStrs; set => Run.BadgesTextIDStrs = value; }
 
         /// <summary>Where the texts come from (see <see cref="ResourceTexts.TextSource"/>); setting it overrides the tables (tests).</summary>
         public static IResourceTextSource TextSource

@@ -9,7 +9,7 @@ public static class WeightConversion
     public const float PoundsPerKilogram = 2.2046225f;
 
     /// <summary>The stored unit name; the client's settings store unless a test sets one.</summary>
-    public static Func<string?> ReadWeightSetting { get; set; } = () => GameEntry.Setting?.GetString(Constant.Setting.WeightType);
+    public static Func<string?> ReadWeightSetting { get => GameEntry.RunState<ToolboxRunState>().ReadWeightSetting; set => GameEntry.RunState<ToolboxRunState>().ReadWeightSetting = value; }
 
     /// <summary>The chosen unit: pounds only when the stored value reads as <see cref="WeightType.Pound"/>.</summary>
     public static WeightType CurrentWeightType =>

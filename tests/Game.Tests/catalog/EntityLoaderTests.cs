@@ -5,7 +5,7 @@ using Game.Tests.core;
 
 namespace Game.Tests.catalog;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class EntityLoaderTests
 {
     private static EntityLoader NewLoader(EquipKit kit) => EntityLoader.Create("owner", kit.Entities, kit.Tables.Event);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Framework.Entity;
 using Game.catalog;
+using Game.Tests.core;
 
 namespace Game.Tests.catalog;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class EquipComponentTests
 {
     [Fact]

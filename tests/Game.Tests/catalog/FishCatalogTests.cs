@@ -17,7 +17,7 @@ public sealed class FakeCatalogPlayer : ICatalogPlayerData
     public bool IsValidabelUniqueFish(int fishId) => UniqueFish.Contains(fishId);
 }
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class FishCatalogTests
 {
     // Fishery 1: normal 103 (listed first), 101, 102 (not showable until T0 + 1), unique 104, boss rank 7 105,

@@ -6,7 +6,7 @@ using static Game.Tests.catalog.CatalogRows;
 
 namespace Game.Tests.catalog;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class FisheryCatalogTests
 {
     private sealed class Clock

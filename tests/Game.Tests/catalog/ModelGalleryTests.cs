@@ -7,10 +7,11 @@ using Framework.Event;
 using Game.catalog;
 using Game.core;
 using Game.scene;
+using Game.Tests.core;
 
 namespace Game.Tests.catalog;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class ModelGalleryTests
 {
     private sealed class Scene : IDisposable
@@ -21,7 +22,7 @@ public class ModelGalleryTests
 
         public Scene()
         {
-            GFGameEntry.ResetForNewRun();
+            GameEntry.ResetForNewRun();
             World = new World { Platform = Platform };
             var fw = new GameObject(World, "Framework");
             GameEntry.Event = fw.AddComponent<EventComponent>();
@@ -54,11 +55,7 @@ public class ModelGalleryTests
 
         public void Dispose()
         {
-            GameEntry.Event = null;
-            GameEntry.Entity = null;
-            GameEntry.Equip = null;
-            GameEntry.Camera = null;
-            GFGameEntry.ResetForNewRun();
+            GameEntry.ResetForNewRun();
         }
     }
 

@@ -7,7 +7,7 @@ using Mvc;
 
 namespace Game.Tests.catalog;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class ModelPreviewTests
 {
     private sealed class Drag : IDisposable

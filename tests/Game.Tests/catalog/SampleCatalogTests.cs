@@ -3,11 +3,12 @@ using Game.catalog;
 using Game.tables;
 using Game.tables.fish;
 using Game.Tests.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.catalog;
 
 /// <summary>The catalogues over the shipped sample tables, with the server clock fixed after every date in them.</summary>
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class SampleCatalogTests
 {
     private static readonly string Folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");

@@ -2,11 +2,12 @@ using Framework.Log;
 using Game.catalog;
 using Game.tables.fish;
 using Game.Tests.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.catalog;
 
 /// <summary>The fish and fishery catalogues' fight and look rules over the sample data set in the start-up registry.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class SampleFisheryRuleTests
 {
     [Theory]

@@ -18,7 +18,7 @@ public sealed class RecordingParticle : Component, IUIFxParticle
     public void UpdateTargetPositionInUpdate(Vector3 targetWorldPosition) => Followed.Add(targetWorldPosition);
 }
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class UIFxEntityTests
 {
     private static EquipKit Kit()

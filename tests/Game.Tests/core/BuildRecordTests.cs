@@ -4,7 +4,7 @@ using Game.core;
 
 namespace Game.Tests.core;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class BuildRecordTests
 {
     private static BaseConfigComponent NewComponent()

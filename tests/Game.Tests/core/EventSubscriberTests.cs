@@ -5,6 +5,7 @@ using Game.core;
 
 namespace Game.Tests.core;
 
+[Collection(RegistryCollection.Name)]
 public sealed class EventSubscriberTests
 {
     private readonly EventComponent _events = new GameObject(new World(), "Event").AddComponent<EventComponent>();

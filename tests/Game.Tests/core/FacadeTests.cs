@@ -20,7 +20,7 @@ internal static class FacadeHost
     }
 }
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class FacadeTests
 {
     private static DudoruzUviduz F => FacadeHost.Facade;

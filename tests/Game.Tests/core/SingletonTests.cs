@@ -3,7 +3,7 @@ using Game.core;
 
 namespace Game.Tests.core;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class SingletonTests
 {
     public sealed class SizeSet : SceneSingleton<SizeSet>

@@ -7,7 +7,7 @@ using Game.platform;
 namespace Game.Tests.core;
 
 /// <summary>The registry's start steps: first-start flag, login analytics record, identity clearing.</summary>
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class StartUpTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -1,9 +1,5 @@
 namespace Game.Tests.core;
 
-/// <summary>Tests that touch the process-wide registry, facade or log run one at a time.</summary>
-[CollectionDefinition("Global", DisableParallelization = true)]
-public sealed class GlobalCollection { }
-
 /// <summary>A fresh folder under the temp folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {

@@ -2,9 +2,12 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Resource;
 using Game.flow;
+using Game.core;
+using Game.Tests.core;
 
 namespace Game.Tests.flow;
 
+[Collection(RegistryCollection.Name)]
 public sealed class DownloadBatchTests : IDisposable
 {
     private readonly World _world = new();
@@ -12,13 +15,12 @@ public sealed class DownloadBatchTests : IDisposable
 
     public DownloadBatchTests()
     {
-        GFGameEntry.ResetForNewRun();
-        DownloadResourceComponent.ResetSerialIds();
+        GameEntry.ResetForNewRun();
         _dr = new GameObject(_world, "dr").AddComponent<DownloadResourceComponent>();
         _dr.Groups = new ResourceGroupsManager(() => null) { ResourceMode = ResourceMode.Updatable };
     }
 
-    public void Dispose() => GFGameEntry.ResetForNewRun();
+    public void Dispose() => GameEntry.ResetForNewRun();
 
     [Fact]
     public void Requests_with_nothing_to_fetch_are_called_back_at_once_and_empty_names_are_removed()

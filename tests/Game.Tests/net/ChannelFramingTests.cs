@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Framework.Network;
 using Game.net;
+using Game.Tests.core;
 
 namespace Game.Tests.net;
 
@@ -9,7 +10,7 @@ namespace Game.Tests.net;
 /// The TCP channel cutting a real loopback byte stream into frames with the game's codec: frames merged in one
 /// write, split over several writes, empty content, and length fields that cannot start a frame.
 /// </summary>
-[Collection(NetStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class ChannelFramingTests : IDisposable
 {
     private readonly TcpListener m_Listener = new(IPAddress.Loopback, 0);

@@ -2,10 +2,11 @@ using System.Net;
 using Framework.Base;
 using Game.core;
 using Game.net;
+using Game.Tests.core;
 
 namespace Game.Tests.net;
 
-[Collection(NetStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public class FrameCodecTests
 {
     private static NetMessage Message(int msgId, long transId, int contentLength) =>

@@ -1,3 +1,4 @@
+using Game.Tests.core;
 using Engine.Scene;
 using Framework.Base;
 using Framework.Setting;
@@ -9,7 +10,7 @@ using Game.Tests.protocol;
 namespace Game.Tests.net;
 
 /// <summary>The login request the session sends: which credentials go out in which mode, and the device records.</summary>
-[Collection(NetStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public class LoginSerializeTests
 {
     [Theory]

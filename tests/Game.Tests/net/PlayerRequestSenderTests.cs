@@ -1,15 +1,16 @@
 using Game.net;
 using Game.protocol.equipment;
+using Game.Tests.core;
 
 namespace Game.Tests.net;
 
-[Collection(NetStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public class PlayerRequestSenderTests
 {
     [Fact]
     public void Without_the_main_channel_a_request_is_logged_by_id_and_dropped()
     {
-        ChannelManager.ChannelMain.ResetForNewRun();
+        Game.core.GameEntry.ResetForNewRun();
         using var log = new LogCapture();
 
         new PlayerRequestSender().SendMessage(79, RodRequestSerialize.TargetIds(new long[] { 5 }));

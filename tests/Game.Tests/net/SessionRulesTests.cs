@@ -5,11 +5,12 @@ using Game.ui;
 using Game.core;
 using Game.net;
 using Game.protocol;
+using Game.Tests.core;
 
 namespace Game.Tests.net;
 
 /// <summary>The session's rules that need no socket: login dialogs, the server-message pool, the reconnection state.</summary>
-[Collection(NetStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public class SessionRulesTests
 {
     [Theory]
@@ -100,7 +101,7 @@ public class SessionRulesTests
     [Fact]
     public void Entering_StartDisconnect_stamps_its_start_every_time_and_other_states_do_not()
     {
-        ReconnectData.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
 
         ReconnectData.StartDisconnectTime = -100f;
@@ -113,6 +114,6 @@ public class SessionRulesTests
         Assert.NotEqual(-100f, ReconnectData.StartDisconnectTime);
         ReconnectData.SetState((ReconnectState)9);
         Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
-        ReconnectData.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 }

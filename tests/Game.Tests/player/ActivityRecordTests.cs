@@ -1,9 +1,10 @@
 using Game.player;
 using Game.protocol;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class ActivityRecordTests
 {
     private static CCKnockoutSingle Knockout(int schedule, long before, long end) =>

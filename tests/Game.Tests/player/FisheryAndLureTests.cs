@@ -1,10 +1,11 @@
 using Game.player;
 using Game.protocol;
 using static Game.core.Constant.Enums;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class FisheryAndLureTests
 {
     [Fact]

@@ -1,10 +1,11 @@
 using Game.player;
 using Game.protocol;
 using static Game.core.Constant.Enums;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class LicenceAndSkillTests
 {
     private static CCLicenceItem Slot(int index, int state, int fishId, int perk = 1, float weight = 0f) =>

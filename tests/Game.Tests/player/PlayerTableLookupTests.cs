@@ -2,6 +2,7 @@ using Game.player;
 using Game.protocol;
 using Game.Tests.tables;
 using static Game.core.Constant.Enums;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
@@ -9,7 +10,7 @@ namespace Game.Tests.player;
 /// The store over the sample data set's fish, lure and rod tables. Fishery 1: fish 1001 to 1003 and the boss
 /// 1004; lure cards 4, 6, 8, 10, 12 from level 1 to 5. Rods 1001 (fishery 1), 3001 (no fishery) and 1003001.
 /// </summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class PlayerTableLookupTests
 {
     private static CCUserData SampleSnapshot(params CCRodItem[] extraRodsOfFishery1)

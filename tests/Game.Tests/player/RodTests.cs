@@ -1,9 +1,10 @@
 using Game.player;
 using Game.protocol;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class RodTests
 {
     private static CCUserData Snapshot(CCLureItem[] lures, params CCRodItem[] rods) =>

@@ -1,10 +1,11 @@
 using Game.core;
 using Game.player;
 using Game.protocol;
+using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class SnapshotOrderTests
 {
     private static readonly string[] Closing = { "view_REFRESH_MAIN_UI", "view_SET_CURRENCY_CURRINFO", "MSG_NOTIFY_UPDATE" };

@@ -1,10 +1,11 @@
+using Game.Tests.core;
 using Game.player;
 using Game.protocol;
 
 namespace Game.Tests.player;
 
 /// <summary>Unique fish and chain offers as the activity part of a snapshot carries them.</summary>
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public class UniqueFishSnapshotTests
 {
     // Schedule 70 names fish 2002, the unique fish of fishery 2.

@@ -2,6 +2,7 @@ using Game.net;
 using Game.protocol;
 using Google.Protobuf;
 using Game.core;
+using Game.Tests.core;
 
 namespace Game.Tests.protocol;
 
@@ -33,7 +34,7 @@ public class ProtoTextTests
     }
 }
 
-[Collection(nameof(ProtocolLog))]
+[Collection(RegistryCollection.Name)]
 public class ProtocolLogTests
 {
     [Fact]

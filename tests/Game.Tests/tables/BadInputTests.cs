@@ -5,10 +5,11 @@ using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.fish;
 using Game.tables.shop;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class BadInputTests
 {
     private static string WithoutRows(string table, params int[] ids)

@@ -3,11 +3,12 @@ using Game.tables.activity;
 using Game.tables.club;
 using Game.tables.knockout;
 using Game.tables.luck;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
 /// <summary>Content that breaks a table's rules is reported or answered safely; it never ends the load.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class FaultyContentTests
 {
     [Fact]

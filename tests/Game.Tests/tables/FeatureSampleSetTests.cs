@@ -9,10 +9,11 @@ using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.shop;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class FeatureSampleSetTests
 {
     /// <summary>The feature tables of the sample set.</summary>

@@ -3,10 +3,11 @@ using Game.tables.activity;
 using Game.tables.club;
 using Game.tables.knockout;
 using Game.tables.rank;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class MatchAndClubTests : IDisposable
 {
     private readonly TableKit _kit;

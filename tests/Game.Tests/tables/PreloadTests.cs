@@ -1,10 +1,11 @@
 using Framework.DataTable;
 using Game.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
 /// <summary>The start-up road headless: registry start-up, the table preload in list order, the load phase, shutdown.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class PreloadTests
 {
     [Fact]

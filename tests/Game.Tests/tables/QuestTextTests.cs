@@ -1,10 +1,11 @@
 using Game.tables.activity;
 using Game.tables.club;
 using Game.tables.events;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class QuestTextTests
 {
     private static readonly Dictionary<string, string> Texts = new()

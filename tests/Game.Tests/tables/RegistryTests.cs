@@ -1,10 +1,11 @@
 using Framework;
 using Framework.Log;
 using Game.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class RegistryTests
 {
     public RegistryTests() => RecordingData.Journal.Clear();

@@ -1,11 +1,12 @@
 using System.Text;
 using Framework.DataTable;
 using Game.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
 /// <summary>Whole row files through the data-table component: good files, faulty ones and load names.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class RowFileTests : IDisposable
 {
     private const string SettingsAsset = "Assets/GameResources/DataTables/Settings.bytes";

@@ -4,11 +4,12 @@ using Game.tables;
 using Game.tables.battlepass;
 using Game.tables.club;
 using Game.tables.events;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
 /// <summary>The sample set of these tables loads in both forms and every manager answers from it.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class SampleLoadTests
 {
     [Fact]

@@ -1,11 +1,12 @@
 using System.Text;
 using Framework.DataTable;
 using Game.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
 /// <summary>The shipped sample tables: both forms agree, and the tables agree with each other.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class SampleSetTests
 {
     private static readonly string Folder = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");

@@ -1,9 +1,10 @@
 using Framework.Log;
 using Game.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class SettingDataTests
 {
     private static SettingData Build(params (string key, float[] values)[] rows)

@@ -2,11 +2,12 @@ using Framework.Log;
 using Game.catalog;
 using Game.tables;
 using Game.tables.equip;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
 /// <summary>The feature tables on the start-up road: shipped binary files through the preload, then the load phase.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class StartupRoadTests
 {
     [Fact]

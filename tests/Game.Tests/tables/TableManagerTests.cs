@@ -1,10 +1,11 @@
+using Game.Tests.core;
 using Framework.Log;
 using Game.tables;
 
 namespace Game.Tests.tables;
 
 /// <summary>The form, sound and resource managers over small in-memory tables.</summary>
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class TableManagerTests : IDisposable
 {
     // Only the managers of the tables made below: the rest of the start-up list would ask for tables this test does not build.

@@ -1,10 +1,11 @@
 using Game.tables.chest;
 using Game.tables.common;
 using Game.tables.equip;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class TableTextTests
 {
     [Fact]

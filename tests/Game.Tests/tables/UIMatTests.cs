@@ -1,9 +1,10 @@
 using Framework;
 using Game.tables;
+using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class UIMatTests
 {
     [Fact]

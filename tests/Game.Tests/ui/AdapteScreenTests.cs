@@ -3,10 +3,11 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class AdapteScreenTests
 {
     private static Vector3 Adapt(int w, int h, AdapteMode mode, float viewport = 1f)

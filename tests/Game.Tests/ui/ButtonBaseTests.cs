@@ -3,9 +3,11 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
+[Collection(RegistryCollection.Name)]
 public sealed class ButtonBaseTests
 {
     /// <summary>A UI root with one button (a widget with a collider and a sprite child "Icon").</summary>

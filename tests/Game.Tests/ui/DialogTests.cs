@@ -1,9 +1,10 @@
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class DialogTests
 {
     private static NGuiForm Dialog(UITestWorld w, UIFormId id = UIFormId.DialogFormG) =>

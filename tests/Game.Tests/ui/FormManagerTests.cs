@@ -1,10 +1,11 @@
 using Framework.UI;
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class FormManagerTests
 {
     private const UIFormId A = UIFormId.PlayerInfoForm, B = UIFormId.RankForm, P = UIFormId.RankPrizeForm, W = UIFormId.JumpForm;

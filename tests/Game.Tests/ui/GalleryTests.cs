@@ -1,9 +1,10 @@
 using Game.devtools;
 using Game.ui;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class GalleryTests
 {
     public static TheoryData<string> Entries => new(FormGallery.Entries);

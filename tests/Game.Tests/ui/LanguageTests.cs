@@ -1,9 +1,10 @@
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class LanguageTests
 {
     [Fact]
@@ -33,12 +34,13 @@ public sealed class LanguageTests
     public void Labels_are_localised_once_at_initialisation_when_the_main_font_is_set_except_in_the_launch_form()
     {
         TestFormMediator.Created.Clear();
-        NGuiForm.SetMainFont(new UIFont("Main"));
         using var w = new UITestWorld(new Dictionary<string, string>
         {
             ["TestA"] = TestLayouts.Form("TestA"),
             ["LaunchForm"] = TestLayouts.Form("LaunchForm", "Game.Tests.ui.LaunchTestMediator"),
         });
+        // The main font belongs to the run the test world starts.
+        NGuiForm.SetMainFont(new UIFont("Main"));
         w.Rows.Add(new UIFormRow((int)UIFormId.PlayerInfoForm, "TestA", "Normal", false, false));
         w.Rows.Add(new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false));
         w.Localization.Set(14, "plain", "Plain text");

@@ -1,10 +1,11 @@
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class ListItemTests
 {
     [Fact]

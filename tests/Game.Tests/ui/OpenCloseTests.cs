@@ -1,10 +1,11 @@
 using Framework.Resource;
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
-[Collection(UIStaticsCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class OpenCloseTests
 {
     private const UIFormId Multi = UIFormId.NormalTipsForm;

@@ -3,9 +3,11 @@ using System.Text;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.Tests.core;
 
 namespace Game.Tests.ui;
 
+[Collection(RegistryCollection.Name)]
 public sealed class TweenExtensionTests
 {
     private readonly World _world = new();

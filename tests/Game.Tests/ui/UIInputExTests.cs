@@ -7,7 +7,7 @@ using V = Game.ui.UIInputEx.Validation;
 
 namespace Game.Tests.ui;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class UIInputExTests : IDisposable
 {
     private readonly World _world = new();
@@ -18,6 +18,7 @@ public sealed class UIInputExTests : IDisposable
 
     public UIInputExTests()
     {
+        Game.core.GameEntry.ResetForNewRun();
         var go = new GameObject(_world, "Input");
         _prefs = go.AddComponent<SettingComponent>();
         _prefs.Open(_folder.Path);
@@ -30,10 +31,9 @@ public sealed class UIInputExTests : IDisposable
 
     public void Dispose()
     {
-        UIInputEx.Preferences = () => Game.core.GameEntry.Setting;
-        UIInputEx.selection = null;
         _folder.Dispose();
-        Framework.Base.GFGameEntry.ResetForNewRun();
+        // Forgets the preferences store and the focused input.
+        Game.core.GameEntry.ResetForNewRun();
     }
 
     [Theory]

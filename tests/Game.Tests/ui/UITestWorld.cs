@@ -7,6 +7,7 @@ using Framework.Resource;
 using Framework.UI;
 using Game.ui;
 using Widgets;
+using Game.core;
 
 namespace Game.Tests.ui;
 
@@ -23,7 +24,7 @@ public sealed class UITestWorld : IDisposable
 
     public UITestWorld(IDictionary<string, string>? extraLayouts = null, Action<UIComponent>? beforeStart = null)
     {
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         Framework.ReferencePool.ReferencePool.ClearAll();
         Facade = new UITestFacade();
         Facade.RegisterProxy(new UIWaitResponseProxy());
@@ -117,7 +118,7 @@ public sealed class UITestWorld : IDisposable
 
     public void Dispose()
     {
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         try { Directory.Delete(_contentRoot, true); } catch (IOException) { }
     }
 }

@@ -1,5 +1,6 @@
 using Game.util;
 using static Game.util.TimeUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
@@ -7,15 +8,20 @@ namespace Game.Tests.util;
 /// The round trips of the login and heartbeat requests, measured on their scheduler keys and handed to the
 /// server clock, as the reply handlers do.
 /// </summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class ClockSamplingFlowTests : IDisposable
 {
     private const long S = 1_767_000_000_000L;
-    private readonly ClockWorld _clock = new();
+    private readonly ClockWorld _clock;
 
-    public ClockSamplingFlowTests() => TimeServer.ResetForTests();
+    // A fresh run has no server sample; its timer component then points the real time at this world.
+    public ClockSamplingFlowTests()
+    {
+        Game.core.GameEntry.ResetForNewRun();
+        _clock = new ClockWorld();
+    }
 
-    public void Dispose() => TimeServer.ResetForTests();
+    public void Dispose() => Game.core.GameEntry.ResetForNewRun();
 
     private void Reply(SchedulerType key, int id, long serverMil)
     {

@@ -1,11 +1,12 @@
 using Game.core;
 using Game.util;
 using static Game.util.TimeUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>Every duration text of the countdowns, shop timers and club lists.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class DurationTextTests : IDisposable
 {
     private readonly IResourceTextSource _previous = Tools_QZ.TextUtil.TextSource;

@@ -1,10 +1,11 @@
 using Framework.Log;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>Safe writes, reads, MD5 texts, listings, copies and the row parser.</summary>
-[Collection(ClockCollection.Name)] // installs a framework log helper
+[Collection(RegistryCollection.Name)]
 public sealed class FileHelperTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "file-tests-" + Guid.NewGuid().ToString("N"));

@@ -1,10 +1,11 @@
+using Game.Tests.core;
 using Game.util;
 using Mvc;
 
 namespace Game.Tests.util;
 
 /// <summary>The toolbox's game rules over in-memory rows: lure weights and readiness, rod perks and model rows, reward orders, club country, reward presentation.</summary>
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class GameRulesTests : IDisposable
 {
     private readonly ToolboxTablesFixture _t = new();

@@ -6,7 +6,7 @@ using L = Game.util.Tools_QZ.LocalShowUtil;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class LocalShowUtilTests : IDisposable
 {
     private sealed class RecordingSender : IRewardHintSender
@@ -18,10 +18,10 @@ public sealed class LocalShowUtilTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly SettingComponent _s;
     private readonly RecordingSender _sender = new();
-    private readonly Func<long> _oldCooldown = L.IceBreakingSharedCD;
 
     public LocalShowUtilTests()
     {
+        Game.core.GameEntry.ResetForNewRun();
         _s = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
         _s.Open(_folder.Path);
         L.Settings = () => _s;
@@ -30,12 +30,9 @@ public sealed class LocalShowUtilTests : IDisposable
 
     public void Dispose()
     {
-        L.Settings = () => Game.core.GameEntry.Setting;
-        L.RewardHintSender = new RewardHintSenderStandIn();
-        L.ServerTimeMil = Game.util.TimeUtil.TimeServer.GetServeTimeMil;
-        L.IceBreakingSharedCD = _oldCooldown;
         _folder.Dispose();
-        Framework.Base.GFGameEntry.ResetForNewRun();
+        // Puts the settings store, sender, clock and cool-down back for the next test.
+        Game.core.GameEntry.ResetForNewRun();
     }
 
     [Fact]

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class MathfVecTests : IDisposable
 {
     public void Dispose() { MathfVec.LocalNow = () => DateTime.Now; MathfVec.ScreenDPI = 0; }

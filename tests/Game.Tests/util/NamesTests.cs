@@ -2,10 +2,11 @@ using Engine.Scene;
 using Game.util;
 using Widgets;
 using TU = Game.util.Tools_QZ.TextUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class NamesTests : IDisposable
 {
     private readonly ToolboxTablesFixture _t = new();

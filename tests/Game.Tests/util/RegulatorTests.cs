@@ -1,9 +1,10 @@
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>Period regulators polled per frame on the scaled and the real clock.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class RegulatorTests
 {
     private readonly ClockWorld _clock = new();

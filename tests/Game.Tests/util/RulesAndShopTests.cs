@@ -1,8 +1,9 @@
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class RulesAndShopTests : IDisposable
 {
     private readonly ToolboxTablesFixture _t = new();

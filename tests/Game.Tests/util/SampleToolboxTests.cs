@@ -5,6 +5,7 @@ using Game.Tests.tables;
 using Game.util;
 using Widgets;
 using TU = Game.util.Tools_QZ.TextUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
@@ -12,7 +13,7 @@ namespace Game.Tests.util;
 /// The toolbox over the sample data set through the real table managers. Texts come from an empty text source,
 /// so every name reads as its text id and the test sees which row and column it came from.
 /// </summary>
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class SampleToolboxTests : IDisposable
 {
     private readonly IToolboxTables _oldTables = Tools_QZ.Tables;

@@ -1,10 +1,11 @@
 using Game.util;
 using static Game.util.TimeUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>The keyed one-shot scheduler driven through the timer component's frames.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class SchedulerTests
 {
     private readonly ClockWorld _clock = new();

@@ -1,10 +1,11 @@
 using Game.util;
 using static Game.util.TimeUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>Samples of the server clock from login and heartbeat replies, and its reading over time.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class ServerClockTests : IDisposable
 {
     private const long S = 1_767_000_000_000L; // a server time in 2025
@@ -12,11 +13,11 @@ public sealed class ServerClockTests : IDisposable
 
     public ServerClockTests()
     {
-        TimeServer.ResetForTests();
+        Game.core.GameEntry.ResetForNewRun();
         TimeUtil.RealtimeSource = () => _now;
     }
 
-    public void Dispose() => TimeServer.ResetForTests();
+    public void Dispose() => Game.core.GameEntry.ResetForNewRun();
 
     /// <summary>Which of several offered samples is in use: each sample i carries server time S + i·10⁶.</summary>
     private static long SampleInUse(long reading, IReadOnlyList<float> trips)

@@ -9,7 +9,7 @@ using Game.util;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class SoundExtensionTests : IDisposable
 {
     private const string Rows =
@@ -45,15 +45,11 @@ public sealed class SoundExtensionTests : IDisposable
         SoundExtension.Settings = () => _setting;
         _sound = go.AddComponent<SoundComponent>();
         _sound.ContentRoot = _folder.Path;
-        SoundExtension.ResetState();
     }
 
     public void Dispose()
     {
-        SoundExtension.ResetState();
-        SoundExtension.SoundTable = () => GameEntry.Data?.GetData<SoundDataMgr>();
-        SoundExtension.ResourceCheck = new Game.flow.GroupSoundResourceCheck();
-        SoundExtension.Settings = () => GameEntry.Setting;
+        // The kit's reset of the registry also puts the sound sources back.
         _kit.Dispose();
         _folder.Dispose();
     }

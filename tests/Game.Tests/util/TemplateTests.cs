@@ -1,9 +1,10 @@
 using Game.util;
 using TU = Game.util.Tools_QZ.TextUtil;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class TemplateTests : IDisposable
 {
     public sealed class QuestRow

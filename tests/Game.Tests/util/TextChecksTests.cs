@@ -1,8 +1,9 @@
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
-[Collection("Global")]
+[Collection(RegistryCollection.Name)]
 public sealed class TextChecksTests : IDisposable
 {
     public TextChecksTests() { StringCtrl.DirtyWords = new FixedDirtyWords("bad", "a.b", "wo?rd"); }

@@ -2,11 +2,12 @@ using Engine.Math;
 using Game.core;
 using Game.util;
 using static Game.core.Constant.Enums;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>The default dictionary parser, the text-id constants and the grade tables.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class TextKeysAndGradeTableTests
 {
     private const string TwoLanguages = """

@@ -1,11 +1,12 @@
 using Game.core;
 using Engine.Scene;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>Text lookup by id and the descendant search of the toolbox.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class TextLookupTests : IDisposable
 {
     private readonly IResourceTextSource _previous = Tools_QZ.TextUtil.TextSource;

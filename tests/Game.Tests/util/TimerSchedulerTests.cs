@@ -1,11 +1,12 @@
 using Engine.Scene;
 using Game.util;
 using Timer = Game.util.Timer;
+using Game.Tests.core;
 
 namespace Game.Tests.util;
 
 /// <summary>The interval timer service on the scaled game time.</summary>
-[Collection(ClockCollection.Name)]
+[Collection(RegistryCollection.Name)]
 public sealed class TimerSchedulerTests : IDisposable
 {
     private readonly World _world = new();

@@ -1,9 +1,10 @@
 using Framework.Log;
 using Game.tables.battlepass;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.battlepass;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class BattlePassTests
 {
     private static DRBattlePassEventTable PassWithGemsPerToken(string gemsPerToken)

@@ -1,10 +1,11 @@
 using Game.tables.chest;
 using Game.tables.equip;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.chest;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class ChestRuleTests
 {
     private static string[] LureChestCells(int fixedAmount, int randomAmount, int chooseType, int[] guarantee)

@@ -2,10 +2,11 @@ using Framework.Log;
 using Game.tables.activity;
 using Game.tables.daily;
 using Game.tables.luck;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.daily;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class DailyAndLuckTests : IDisposable
 {
     private const long Day = 86_400_000;

@@ -2,10 +2,11 @@ using Framework.Log;
 using Game.catalog;
 using Game.tables.equip;
 using Game.tables.fish;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.equip;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class EquipmentRuleTests
 {
     [Theory]

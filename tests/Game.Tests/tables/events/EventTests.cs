@@ -2,10 +2,11 @@ using Game.tables.activity;
 using Game.tables.common;
 using Game.tables.events;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.events;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public sealed class EventTests : IDisposable
 {
     private const long Before = 1_700_000_000_000;

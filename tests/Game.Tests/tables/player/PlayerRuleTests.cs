@@ -1,8 +1,9 @@
 using Game.tables.player;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.player;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class PlayerRuleTests
 {
     private const string VipRows = "\t1\t\t100\t60\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t2\t\t300\t70\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t3\t\t300\t80\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n";

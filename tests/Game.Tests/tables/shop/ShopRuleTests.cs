@@ -1,10 +1,11 @@
 using Game.tables.chest;
 using Game.tables.shop;
 using Game.util;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.shop;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class ShopRuleTests
 {
     /// <summary>A shop item whose first reward is of kind <paramref name="rewardType"/>, priced by <paramref name="priceNew"/>.</summary>

@@ -7,10 +7,11 @@ using Game.tables.equip;
 using Game.tables.shop;
 using Game.tables.sprites;
 using static Game.core.Constant.Enums;
+using Game.Tests.core;
 
 namespace Game.Tests.tables.sprites;
 
-[Collection("GameEntry")]
+[Collection(RegistryCollection.Name)]
 public class SpriteNameTests
 {
     [Theory]

@@ -1,0 +1,41 @@
+using System.Net;
+using Framework.Network;
+using Game.util;
+
+namespace Game.net;
+
+/// <summary>
+/// What the session with the game server keeps for one run of the client: the channel and its helper, the
+/// DNS answer, the pending login and heartbeat transactions, the session flags, the server-message pool, the
+/// next transaction id, the reconnection state, the web address code and the wait screen's record. The
+/// registry owns it (<see cref="Game.core.GameEntry.RunState{T}"/>), so a new run starts from these defaults;
+/// the static names of <see cref="ChannelManager.ChannelMain"/>, <see cref="PackUtil"/>, <see cref="ReconnectData"/>,
+/// <see cref="HttpComponent"/> and <see cref="WaitScreenStandIn"/> read and write it.
+/// </summary>
+public sealed class SessionRunState
+{
+    public INetworkChannel? Channel;
+    public NetworkChannelHelper? ChannelHelper;
+    // Written by the DNS lookup's completion thread, read on the main thread.
+    public volatile IPHostEntry? HostEntry;
+    public long LogingTransId = -1;
+    public long HeartTransId = -1;
+    public bool IsReLogin;
+    public bool IsFirstEnterGame;
+    public bool ConnectEnable = true;
+    public SCMessageEventPool? SCEvenPool;
+    public long DailyOneDayMil;
+
+    public long MsgTrancId = 1;
+
+    /// <summary>The game server's plain TCP port (the channel's default until a launch setting replaces it).</summary>
+    public int TcpPort = ChannelManager.ChannelMain.TcpPort;
+
+    public ReconnectState ReconnectState = ReconnectState.ConnectingBig;
+    public float StartDisconnectTime = TimerComponent.realtimeSinceStartup;
+
+    public string HttpCode = string.Empty;
+
+    public bool WaitScreenOpen;
+    public int WaitScreenOpenCount;
+}

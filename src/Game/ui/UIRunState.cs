@@ -1,0 +1,47 @@
+using Widgets;
+
+namespace Game.ui;
+
+/// <summary>
+/// What the form layer keeps for one run of the client: the screen adaptation's factors, the main font, the
+/// lobby forms' shown switch, the input with the focus, the tween that is firing, the open one-button dialogs, and the neighbours the form
+/// framework reaches for (form rows, localisation, camera, tutorial, clock, club request). The registry owns
+/// it (<see cref="Game.core.GameEntry.RunState{T}"/>), so a new run starts from these defaults and a test that
+/// swaps a neighbour does not leak into the next run; the static names of <see cref="AdapteScreen"/>,
+/// <see cref="NGuiForm"/>, <see cref="UIExtension"/>, <see cref="UIInputEx"/>, <see cref="UIPlayTweenEx"/>,
+/// <see cref="SimpleDialog"/> and <see cref="UINeighbourStandIns"/> read and write it.
+/// </summary>
+public sealed class UIRunState
+{
+    public float AdapteSelfRate = -1f;
+    public float FullRate = -1f;
+    public float Width;
+    public float Height;
+    public bool InitWidthHeight;
+    public float CurRatio;
+    public float StandardRatio;
+    public (float w, float h) Screen = (AdapteScreen.STANDARD_SCREEN_WIDTH, AdapteScreen.STANDARD_SCREEN_HEIGHT);
+
+    public UIFont? MainFont;
+
+    public bool IsShowMainForm = true;
+    public Action<object?>? RemovedFromClubConfirm;
+
+    public UIInputEx? InputCurrent;
+    public UIInputEx? InputSelection;
+    public Func<Framework.Setting.SettingComponent?> InputPreferences = () => Game.core.GameEntry.Setting;
+
+    public UIPlayTweenEx? PlayTweenCurrent;
+
+    public readonly List<SimpleDialog> OpenDialogs = new();
+    public IUIFormRowLookup FormRows = new UIFormTableLookup();
+    public IUILocalization Localization = new GameUILocalization();
+    public Func<bool>? IsFingerPressingHideUI;
+    public float ViewPortRectH = 1f;
+    public Action<int, int>? SetBlackCullState;
+    public Func<bool> IsShowingGuide = () => false;
+    public Func<(bool running, int step)> IsGuideingAndGetStep = () => (false, 8);
+    public Func<long> LocalTimeMil = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public Action? SendAlreadyShowRemovedWindow;
+    public Func<NGuiForm?> ImportantNotificationForm = () => null;
+}
