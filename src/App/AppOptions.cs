@@ -29,8 +29,24 @@ public sealed class AppOptions
     /// <summary>Absolute path of the PNG to write from the last frame, or null.</summary>
     public string? Screenshot { get; init; }
 
-    /// <summary>Folder for settings, credentials, logs and downloads.</summary>
-    public string DataDir { get; init; } = DefaultDataDir();
+    private Framework.Base.DataFolders? _folders;
+
+    /// <summary>
+    /// The folder of settings and credentials; giving it (the --data-dir option) puts logs and downloads there
+    /// too, in place of the XDG folders.
+    /// </summary>
+    public string DataDir
+    {
+        get => Folders.Config;
+        init => _folders = Framework.Base.DataFolders.Single(value);
+    }
+
+    /// <summary>Settings and credentials, logs, and downloads: the user's XDG folders unless a data folder was given.</summary>
+    public Framework.Base.DataFolders Folders
+    {
+        get => _folders ??= Framework.Base.DataFolders.FromEnvironment();
+        init => _folders = value;
+    }
 
     /// <summary>Frame time from a stepped clock of 1/60 s, so a run is the same every time.</summary>
     public bool FixedStep { get; init; }
@@ -50,9 +66,8 @@ public sealed class AppOptions
     /// </summary>
     public Action? ConfigureRun { get; init; }
 
-    public static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData,
-            Environment.SpecialFolderOption.Create), "Fishing");
+    /// <summary>The settings and credentials folder when none is given: the XDG config folder's "Fishing".</summary>
+    public static string DefaultDataDir() => Framework.Base.DataFolders.FromEnvironment().Config;
 
     /// <summary>Parses the arguments; on a bad or unknown argument returns null with the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -102,7 +117,7 @@ public sealed class AppOptions
             FixedStep = fixedStep,
             Frames = frames,
             Screenshot = screenshot,
-            DataDir = dataDir ?? DefaultDataDir(),
+            Folders = dataDir != null ? Framework.Base.DataFolders.Single(dataDir) : Framework.Base.DataFolders.FromEnvironment(),
             Gallery = gallery,
         };
     }

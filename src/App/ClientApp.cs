@@ -66,7 +66,7 @@ public sealed class ClientApp
         if (options.Gallery == AppOptions.ModelsGallery)
         {
             // The equipment models' gallery: the components and the models, without the boot chain.
-            Game.core.StartupScene.Build(world, options.DataDir);
+            Game.core.StartupScene.Build(world, options.Folders);
             Game.catalog.ModelGallery.Build(world);
             return;
         }
@@ -76,12 +76,12 @@ public sealed class ClientApp
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;
-        var framework = Game.core.StartupScene.Build(world, options.DataDir, fw =>
+        var framework = Game.core.StartupScene.Build(world, options.Folders, fw =>
         {
             var resource = fw.GetComponent<Framework.Resource.ResourceComponent>()!;
             resource.ContentRoot ??= Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
             resource.Groups.ReadOnlyRoot = resource.ContentRoot;
-            resource.Groups.ReadWriteRoot = Path.Combine(options.DataDir, "Resources");
+            resource.Groups.ReadWriteRoot = Path.Combine(options.Folders.Cache, "Resources");
             resource.Groups.ResourceMode = Game.flow.BootBuildSettingsStandIn.ResourceMode;
             ui = fw.GetComponent<Framework.UI.UIComponent>()!;
             Game.ui.UIFormSetup.Configure(ui, resource.ContentRoot);
@@ -123,10 +123,13 @@ public sealed class ClientApp
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>
     public static int Run(AppOptions options, IPlatform platform) => new ClientApp(options, platform).Run();
 
-    /// <summary>Loads the start-up scene (once) and runs frames until the frame count or a closed window.</summary>
+    /// <summary>
+    /// Loads the start-up scene (once) and runs frames until the frame count, a closed window or the game's
+    /// quit. The data folder is not made here: the settings component finds out whether it can be made and
+    /// written, and the boot tells the player when it cannot.
+    /// </summary>
     public int Run()
     {
-        Directory.CreateDirectory(Options.DataDir);
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         while (Options.Frames == null || FramesRun < Options.Frames)
         {

@@ -65,7 +65,9 @@ public class AppLoopTests
             Assert.Equal(12, app.FramesRun);
             Assert.Equal(12 / 60.0, app.World.Time.timeAsDouble, 9);
             Assert.Equal(ClientApp.StartupSceneName, app.World.ActiveSceneName);
-            Assert.True(Directory.Exists(dataDir));
+            // The loop itself makes no folder (the placeholder scene has no settings): the settings component
+            // probes the data folder, so one that cannot be made is told to the player instead of crashing here.
+            Assert.False(Directory.Exists(dataDir));
             Assert.Contains(LaunchScreenPlaceholder.Title, platform.NullRenderer.TextsDrawn);
             Assert.Single(platform.NullRenderer.Viewports3D);
             var screen = app.World.FindObjectOfType<LaunchScreenPlaceholder>()!;

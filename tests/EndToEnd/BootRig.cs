@@ -25,8 +25,10 @@ public sealed class BootRig : IDisposable
     /// <param name="savedSettings">A settings file (JSON) the client finds in its data folder, as after an earlier run.</param>
     /// <param name="configureServer">Changes to the local server's options (its clock, for example) before it starts.</param>
     /// <param name="serverUp">False: nothing listens on the server's port when the client starts.</param>
+    /// <param name="prepareData">Given the root of the rig's files, returns the client's data folder after preparing it
+    /// (a saved credential file, a folder that cannot be written); the rig's own folder when null.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Action<LocalServerOptions>? configureServer = null, bool serverUp = true)
+        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -40,7 +42,7 @@ public sealed class BootRig : IDisposable
         // A launch with nothing on the server's port (its port stays the client's address).
         if (!serverUp) Server.Stop();
 
-        DataDir = Path.Combine(m_Root, "client");
+        DataDir = prepareData?.Invoke(m_Root) ?? Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.

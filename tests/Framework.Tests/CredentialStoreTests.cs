@@ -60,4 +60,51 @@ public sealed class CredentialStoreTests : IDisposable
         Assert.True(File.Exists(_dir.File(CredentialStore.FileName + ".broken")));
         Assert.DoesNotContain(log.Lines, l => l.Contains(secret));
     }
+
+    [Theory]
+    [InlineData("{\"UserData.CurUserId\":100234,\"UserData.CurUserToken\":\"tok\"}", "'UserData.CurUserId'", "tok")]
+    [InlineData("{\"UserData.CurUserId\":\"7\",\"UserData.CurUserToken\":{\"v\":\"tok\"}}", "'UserData.CurUserToken'", null)]
+    [InlineData("{\"UserData.CurUserId\":null,\"UserData.CurUserToken\":[1]}", "'UserData.CurUserId', 'UserData.CurUserToken'", null)]
+    public void Valid_json_with_a_value_that_is_not_text_keeps_a_copy_before_the_next_save_overwrites_it(
+        string content, string named, string? tokenLeft)
+    {
+        string path = _dir.File(CredentialStore.FileName);
+        File.WriteAllText(path, content);
+        var c = new CredentialStore(_dir.Path);
+        Assert.NotNull(c.Problem);
+        Assert.Equal(StorageProblemKind.CredentialsUnreadable, c.Problem!.Kind);
+        Assert.Equal(path + ".broken", c.Problem.KeptAs);
+        Assert.Contains(named + " is not text", c.Problem.Reason);
+        Assert.Equal(tokenLeft, c.Get("UserData.CurUserToken"));
+
+        c.Set("UserData.CurUserId", "555");
+        Assert.Equal(content, File.ReadAllText(path + ".broken"));
+        Assert.Contains("555", File.ReadAllText(path));
+        Assert.Null(new CredentialStore(_dir.Path).Problem);
+    }
+
+    [Theory]
+    [InlineData("{\"UserData.CurUserToken\":\"abc")]
+    [InlineData("[\"UserData.CurUserId\"]")]
+    [InlineData("")]
+    public void A_file_that_is_not_a_json_object_is_moved_aside_and_named_as_the_problem(string content)
+    {
+        string path = _dir.File(CredentialStore.FileName);
+        File.WriteAllText(path, content);
+        var c = new CredentialStore(_dir.Path);
+        Assert.Equal(StorageProblemKind.CredentialsUnreadable, c.Problem!.Kind);
+        Assert.Equal(path + ".broken", c.Problem.KeptAs);
+        Assert.False(File.Exists(path));
+        Assert.Equal(content, File.ReadAllText(path + ".broken"));
+        Assert.DoesNotContain("abc", c.Problem.Reason);
+    }
+
+    [Fact]
+    public void A_good_file_or_none_is_no_problem()
+    {
+        Assert.Null(new CredentialStore(_dir.Path).Problem);
+        File.WriteAllText(_dir.File(CredentialStore.FileName), "{\"UserData.CurUserId\":\"7\"}");
+        Assert.Null(new CredentialStore(_dir.Path).Problem);
+        Assert.False(File.Exists(_dir.File(CredentialStore.FileName + ".broken")));
+    }
 }

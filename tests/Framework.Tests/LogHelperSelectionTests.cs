@@ -59,6 +59,9 @@ public sealed class LogHelperSelectionTests : IDisposable
         Assert.EndsWith("Fishing", DataFolder.DefaultPath);
         DataFolder.PersistentDataPath = _dir.File("chosen");
         Assert.Equal(_dir.File("chosen").Replace('\\', '/'), DataFolder.PersistentDataPath);
+        // One chosen folder holds the logs and downloads too; the log folder is made when the log opens.
+        Assert.Equal(DataFolder.PersistentDataPath, DataFolder.CachePath);
+        Assert.Equal(DataFolder.PersistentDataPath, DataFolder.LogPath);
         Assert.True(Directory.Exists(_dir.File("chosen")));
     }
 }

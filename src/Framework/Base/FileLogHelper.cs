@@ -33,7 +33,7 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
     private int _repeats;
     private bool _disposed;
 
-    public FileLogHelper() : this(DataFolder.PersistentDataPath) { }
+    public FileLogHelper() : this(DataFolder.LogPath) { }
 
     public FileLogHelper(string folder, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes)
     {

@@ -24,11 +24,16 @@ public sealed class CredentialStore
     public CredentialStore(string folder)
     {
         FilePath = Path.Combine(folder, FileName);
-        _values = StoreFile.Load(FilePath, "credential");
+        _values = StoreFile.Load(FilePath, "credential", out var problem);
+        if (problem != null) Problem = problem with { Kind = StorageProblemKind.CredentialsUnreadable };
+        else DropValuesOfTheWrongType();
         TightenMode();
     }
 
     public string FilePath { get; }
+
+    /// <summary>Why the saved login could not be used, and where the file was kept; null when it was fine (or absent).</summary>
+    public StorageProblem? Problem { get; private set; }
 
     public static bool IsProtectedKey(string key) => ProtectedKeys.Contains(key);
 
@@ -57,6 +62,21 @@ public sealed class CredentialStore
     }
 
     private bool Save() => StoreFile.Save(FilePath, _values, "credential", OwnerOnly);
+
+    /// <summary>
+    /// Every value here is a string. A file that is valid JSON but holds another type (a number id, an object) is
+    /// copied aside before those values are dropped, because the next save would otherwise overwrite it.
+    /// </summary>
+    private void DropValuesOfTheWrongType()
+    {
+        var wrong = _values.Where(p => !(p.Value is JsonValue v && v.TryGetValue(out string? _))).Select(p => p.Key).ToList();
+        if (wrong.Count == 0) return;
+        string? kept = StoreFile.KeepCopy(FilePath);
+        foreach (var key in wrong) _values.Remove(key);
+        string reason = "the value of " + string.Join(", ", wrong.Select(k => "'" + k + "'")) + " is not text";
+        GameFrameworkLog.Warning("The credential file '{0}' is broken ({1}); a copy was kept as '{2}'.", FilePath, reason, kept ?? "nowhere");
+        Problem = new StorageProblem(StorageProblemKind.CredentialsUnreadable, FilePath, reason, kept);
+    }
 
     private void TightenMode()
     {

@@ -12,20 +12,59 @@ public sealed class SettingComponent : GameFrameworkComponent
     private CredentialStore? _credentials;
     private string? _folder;
 
+    private StorageProblem? _folderProblem;
+    private bool _probed;
+
     /// <summary>Opens both stores in <paramref name="folder"/> (tests, or a program that chose its folder late).</summary>
     public void Open(string folder)
     {
         _folder = folder;
+        _probed = false;
+        Probe();
         _store = new SettingStore(folder);
         _credentials = new CredentialStore(folder);
     }
 
-    public SettingStore Store => _store ??= new SettingStore(Folder);
+    public SettingStore Store => _store ??= Opened(() => new SettingStore(Folder));
 
     /// <summary>The protected store of the user id and login token.</summary>
-    public CredentialStore Credentials => _credentials ??= new CredentialStore(Folder);
+    public CredentialStore Credentials => _credentials ??= Opened(() => new CredentialStore(Folder));
 
-    private string Folder => _folder ??= DataFolder.PersistentDataPath;
+    /// <summary>The folder of both stores.</summary>
+    public string Folder => _folder ??= DataFolder.PersistentDataPath;
+
+    /// <summary>
+    /// What the player must hear about the stores before a new account is made: the folder that cannot be made
+    /// or written, then a saved login or settings that could not be read (with where they were kept). Opens the
+    /// stores when they are not open yet.
+    /// </summary>
+    public IReadOnlyList<StorageProblem> StorageProblems
+    {
+        get
+        {
+            var list = new List<StorageProblem>();
+            Probe();
+            if (_folderProblem != null) list.Add(_folderProblem);
+            if (Credentials.Problem != null) list.Add(Credentials.Problem);
+            if (Store.Problem != null) list.Add(Store.Problem);
+            return list;
+        }
+    }
+
+    private T Opened<T>(Func<T> open)
+    {
+        Probe();
+        return open();
+    }
+
+    private void Probe()
+    {
+        if (_probed) return;
+        _probed = true;
+        _folderProblem = StorageProbe.Check(Folder);
+        if (_folderProblem != null)
+            Framework.Log.GameFrameworkLog.Error("The data folder '{0}' can not be used ({1}): {2}", _folderProblem.Path, _folderProblem.Kind, _folderProblem.Reason);
+    }
 
     public int Count => Store.Count;
     public bool HasSetting(string key) => Store.HasSetting(key);

@@ -20,12 +20,16 @@ public sealed class SettingStore
     public SettingStore(string folder)
     {
         FilePath = Path.Combine(folder, FileName);
-        _values = StoreFile.Load(FilePath, "settings");
+        _values = StoreFile.Load(FilePath, "settings", out var problem);
+        Problem = problem;
         foreach (var key in CredentialStore.ProtectedKeys)
             if (_values.Remove(key)) GameFrameworkLog.Warning("Dropped the protected key '{0}' from the settings file.", key);
     }
 
     public string FilePath { get; }
+
+    /// <summary>Why the saved settings could not be used, and where the file was kept; null when they were fine (or absent).</summary>
+    public StorageProblem? Problem { get; }
 
     public int Count => _values.Count;
 

@@ -12,25 +12,41 @@ namespace Framework.Setting;
 internal static class StoreFile
 {
     /// <summary>The JSON object of the file; an empty object when the file is missing or broken.</summary>
-    public static JsonObject Load(string path, string what)
+    public static JsonObject Load(string path, string what) => Load(path, what, out _);
+
+    /// <summary>
+    /// As the other form; <paramref name="problem"/> is set when the file existed but could not be used. Such a
+    /// file is moved aside first, so a later save cannot overwrite what the player had.
+    /// </summary>
+    public static JsonObject Load(string path, string what, out StorageProblem? problem)
     {
+        problem = null;
         if (!File.Exists(path)) return new JsonObject();
-        string text;
-        try { text = File.ReadAllText(path, Encoding.UTF8); }
-        catch (Exception e)
-        {
-            GameFrameworkLog.Error("Can not read the {0} file '{1}': {2}", what, path, e.Message);
-            return new JsonObject();
-        }
+        string reason;
         try
         {
+            string text = File.ReadAllText(path, Encoding.UTF8);
             if (JsonNode.Parse(text) is JsonObject obj) return obj;
+            reason = "it does not hold a JSON object";
         }
-        catch (Exception) { /* set aside below */ }
-        string aside = SetAside(path);
-        GameFrameworkLog.Warning("The {0} file '{1}' is broken; it was kept as '{2}' and defaults are used.", what, path, aside);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "it cannot be read: " + e.Message;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            // Position only: the parser's own text can quote the file, and a credential file holds a token.
+            reason = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "it is not valid JSON (line {0}, byte {1})", (e.LineNumber ?? 0) + 1, (e.BytePositionInLine ?? 0) + 1);
+        }
+        string? aside = SetAside(path, copy: false);
+        GameFrameworkLog.Warning("The {0} file '{1}' is broken ({2}); it was kept as '{3}' and defaults are used.", what, path, reason, aside ?? path);
+        problem = new StorageProblem(StorageProblemKind.SettingsUnreadable, path, reason, aside ?? path);
         return new JsonObject();
     }
+
+    /// <summary>Keeps a copy of a file whose content is about to be partly dropped; the copy's path, or null.</summary>
+    public static string? KeepCopy(string path) => SetAside(path, copy: true);
 
     /// <summary>Writes the object through a temporary file; <paramref name="unixMode"/> is the mode of the new file.</summary>
     public static bool Save(string path, JsonObject content, string what, UnixFileMode? unixMode = null)
@@ -62,15 +78,19 @@ internal static class StoreFile
         }
     }
 
-    private static string SetAside(string path)
+    private static string? SetAside(string path, bool copy)
     {
         string target = path + ".broken";
         for (int i = 1; File.Exists(target); i++) target = path + ".broken." + i;
-        try { File.Move(path, target); }
+        try
+        {
+            if (copy) File.Copy(path, target);
+            else File.Move(path, target);
+        }
         catch (Exception e)
         {
             GameFrameworkLog.Error("Can not set the broken file '{0}' aside: {1}", path, e.Message);
-            return path;
+            return null;
         }
         return target;
     }

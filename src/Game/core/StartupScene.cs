@@ -45,9 +45,13 @@ public static class StartupScene
     public const string EntryObjectName = "GameEntry";
 
     /// <summary>Optional extra set-up of the components before they wake (tests use it to swap settings).</summary>
-    public static GameObject Build(World world, string dataDir, Action<GameObject>? beforeWake = null)
+    public static GameObject Build(World world, string dataDir, Action<GameObject>? beforeWake = null) =>
+        Build(world, DataFolders.Single(dataDir), beforeWake);
+
+    /// <summary>As the other form, with settings, logs and downloads each in its own folder.</summary>
+    public static GameObject Build(World world, DataFolders folders, Action<GameObject>? beforeWake = null)
     {
-        DataFolder.PersistentDataPath = dataDir;
+        DataFolder.Folders = folders;
         GFGameEntry.ResetForNewRun();
         // The lower folders' defaults know nothing above them; the client's toolbox reads the loaded tables and the
         // player store, and its sounds wait for their resource group's download.

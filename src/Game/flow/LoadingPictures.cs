@@ -77,7 +77,7 @@ public static class LoadingPictures
     public static void Download(string url, string md5, (float x, float y) position)
     {
         var download = Game.core.GameEntry.Download;
-        string data = Framework.Base.DataFolder.PersistentDataPath;
+        string data = Framework.Base.DataFolder.CachePath;
         if (download == null || string.IsNullOrEmpty(data) || md5.Length != 32) return;
         string key = SafeKey(url);
         if (PicturePath(data, key) is not { } path) return;

@@ -1,0 +1,102 @@
+using Framework.Base;
+using Framework.Setting;
+using Game.core;
+using Game.ui;
+using Widgets;
+
+namespace Game.flow;
+
+/// <summary>
+/// Tells the player, before any account is made, that the data folder cannot keep their progress or that
+/// their saved login could not be read, and what was kept; the boot waits for the answer. Going on makes a new
+/// player (who is lost at the end of the session when nothing can be saved); quitting leaves everything as it is.
+/// It is shown as the general dialog and kept here as well, so headless runs and tests can read and answer it.
+/// </summary>
+public sealed class StorageNotice
+{
+    private readonly Action _onQuit;
+
+    private StorageNotice(string title, string message, string continueText, string? quitText, Action onQuit)
+    {
+        Title = title;
+        Message = message;
+        ContinueText = continueText;
+        QuitText = quitText;
+        _onQuit = onQuit;
+    }
+
+    public string Title { get; }
+    public string Message { get; }
+    public string ContinueText { get; }
+
+    /// <summary>The second button; null when the notice only informs (the settings alone were reset).</summary>
+    public string? QuitText { get; }
+
+    public bool Answered { get; private set; }
+    public bool Quit { get; private set; }
+
+    /// <summary>The notice for the problems, or null when there are none.</summary>
+    public static StorageNotice? For(IReadOnlyList<StorageProblem> problems, bool hasSavedAccount, Action? onQuit = null)
+    {
+        if (problems.Count == 0) return null;
+        onQuit ??= () => GFGameEntry.Shutdown(ShutdownType.Quit);
+        var folder = problems.FirstOrDefault(p => p.Kind is StorageProblemKind.FolderNotCreatable or StorageProblemKind.FolderNotWritable);
+        var login = problems.FirstOrDefault(p => p.Kind == StorageProblemKind.CredentialsUnreadable);
+        var settings = problems.FirstOrDefault(p => p.Kind == StorageProblemKind.SettingsUnreadable);
+        var lines = new List<string>();
+        if (folder != null)
+        {
+            lines.Add(folder.Kind == StorageProblemKind.FolderNotCreatable
+                ? $"The game could not create its data folder {folder.Path}: {folder.Reason}"
+                : $"The game cannot write to its data folder {folder.Path}: {folder.Reason}");
+            lines.Add(hasSavedAccount && login == null
+                ? "Your saved account was found and is used, but nothing you change now can be kept."
+                : "Nothing is saved there, so a new player made now is lost when the game closes. Nothing in the folder was changed.");
+        }
+        if (login != null)
+            lines.Add(login.KeptAs != null && login.KeptAs != login.Path
+                ? $"Your saved login could not be read ({login.Reason}). The file was kept as {login.KeptAs}, so it can be restored."
+                : $"Your saved login could not be read ({login.Reason}). The file was left as it is.");
+        if (settings != null)
+            lines.Add($"Your settings could not be read ({settings.Reason}); they were kept as {settings.KeptAs} and the defaults are used.");
+        if (folder == null && login == null)
+            return new StorageNotice("Settings reset", string.Join("\n\n", lines), "OK", null, onQuit);
+        string title = folder != null ? "Progress cannot be saved" : "Saved login unreadable";
+        string go = folder != null ? (hasSavedAccount && login == null ? "Play" : "Play without saving") : "New player";
+        return new StorageNotice(title, string.Join("\n\n", lines), go, "Quit", onQuit);
+    }
+
+    /// <summary>Opens the general dialog of this notice on the form manager, when there is one.</summary>
+    public StorageNotice Show()
+    {
+        var ui = GameEntry.UI;
+        if (ui == null) return this;
+        UIExtension.OpenDialogForm(ui, new DialogParams
+        {
+            Mode = QuitText == null ? 1 : 2,
+            Title = UILabel.EscapeMarkup(Title),
+            Message = UILabel.EscapeMarkup(Message),
+            ConfirmText = ContinueText,
+            OnClickConfirm = _ => Continue(),
+            CancelText = QuitText,
+            OnClickCancel = _ => { if (QuitText != null) Leave(); else Continue(); },
+        });
+        return this;
+    }
+
+    /// <summary>The player goes on (as a new player when no login could be used).</summary>
+    public void Continue()
+    {
+        if (Answered) return;
+        Answered = true;
+    }
+
+    /// <summary>The player quits; nothing more is written.</summary>
+    public void Leave()
+    {
+        if (Answered) return;
+        Answered = true;
+        Quit = true;
+        _onQuit();
+    }
+}
