@@ -63,6 +63,8 @@ public sealed class ClientApp
     /// </summary>
     public static void StartupScene(World world, AppOptions options)
     {
+        // One reset of the registry forgets the previous run (components, session, clocks, settings applied).
+        Game.core.GameEntry.ResetForNewRun();
         if (options.Gallery == AppOptions.ModelsGallery)
         {
             // The equipment models' gallery: the components and the models, without the boot chain.
@@ -70,8 +72,6 @@ public sealed class ClientApp
             Game.catalog.ModelGallery.Build(world);
             return;
         }
-        // One reset of the registry forgets the previous run (components, session, clocks, settings applied).
-        Game.core.GameEntry.ResetForNewRun();
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Event;
 using Framework.UI;
+using Game.core;
 
 namespace Game.devtools;
 
@@ -25,7 +26,7 @@ public static class GalleryRunner
         string? contentRoot = null)
     {
         var world = new World { Platform = platform };
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         // A run of its own: a facade of its own, so no mediator of an earlier run holds a name.
         _ = new GalleryFacadeStandIn();
         var gallery = FormGallery.Create(world, contentRoot);

@@ -68,8 +68,7 @@ public sealed class EquipKit : IDisposable
 
     public void Dispose()
     {
-        GameEntry.Entity = null;
-        GameEntry.Equip = null;
+        // The table kit's reset of the registry also empties the entity and equipment slots.
         Tables.Dispose();
     }
 }

@@ -9,8 +9,7 @@ public sealed class BuildRecordTests
 {
     private static BaseConfigComponent NewComponent()
     {
-        GFGameEntry.ResetForNewRun();
-        GameEntry.Platform = null;
+        GameEntry.ResetForNewRun();
         return new GameObject(new World(), "BuiltinData").AddComponent<BaseConfigComponent>();
     }
 
@@ -23,7 +22,7 @@ public sealed class BuildRecordTests
         Assert.Equal("127.0.0.1", c.BuildInfo!.TestServerTcpDns);
         Assert.Equal("127.0.0.1", c.BuildInfo.TestServerHttpDns);
         Assert.Equal(ServerType.LocalServer, new GameObject(new World(), "Base").AddComponent<BaseComponent>().ServerType);
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 
     [Fact]
@@ -35,7 +34,7 @@ public sealed class BuildRecordTests
         Assert.Equal("a.example", c.BuildInfo!.ServerTcpDns);
         Assert.Equal(3, c.BuildInfo.InternalGameVersion);
         Assert.Null(c.BuildInfo.TestServerHttpDns);
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 
     [Theory]
@@ -51,7 +50,7 @@ public sealed class BuildRecordTests
         c.InitBuildInfo();
         Assert.Null(c.BuildInfo);
         Assert.Contains(log.Lines, l => l.Contains(logged));
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 
     [Fact]
@@ -62,6 +61,6 @@ public sealed class BuildRecordTests
         c.localServerMaintainState = LocalServerMaintainState.Maintaining;
         c.FirstOpen();
         Assert.Equal(LocalServerMaintainState.None, c.localServerMaintainState);
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
     }
 }

@@ -14,16 +14,14 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose()
     {
-        GameEntry.Setting = null;
-        GameEntry.Base = null;
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         _dir.Dispose();
     }
 
     /// <summary>One launch of the client on the same data folder: fresh components, then the start steps.</summary>
     private SettingComponent Launch(PlayerIdType idType, float realtime = 0.25f)
     {
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         var root = new GameObject(new World(), "Framework");
         var setting = root.AddComponent<SettingComponent>();
         setting.Open(_dir.Path);
@@ -86,7 +84,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void The_registry_fills_its_slots_at_creation_and_runs_the_steps_before_the_first_frame()
     {
-        GFGameEntry.ResetForNewRun();
+        GameEntry.ResetForNewRun();
         DataFolder.PersistentDataPath = _dir.Path;
         try
         {

@@ -130,7 +130,7 @@ public class FrameCodecTests
     [Fact]
     public void A_dns_answer_without_addresses_is_a_failed_lookup()
     {
-        var savedBase = GameEntry.Base;
+        GameEntry.ResetForNewRun();
         var world = new Engine.Scene.World();
         var baseComponent = new Engine.Scene.GameObject(world, "Base", null).AddComponent<BaseComponent>();
         try
@@ -150,9 +150,8 @@ public class FrameCodecTests
         }
         finally
         {
-            GameEntry.Base = savedBase;
-            GFGameEntry.ResetForNewRun();
-            ChannelManager.ChannelMain.SetHostEntry(null);
+            // Forgets the base component and the DNS answer with the rest of the run.
+            GameEntry.ResetForNewRun();
         }
     }
 }

@@ -50,7 +50,7 @@ public class LoginSerializeTests
     public void The_session_login_reads_the_protected_credential_store()
     {
         string dir = Path.Combine(Path.GetTempPath(), "fishing-login-" + Guid.NewGuid().ToString("N"));
-        var saved = GameEntry.Setting;
+        GameEntry.ResetForNewRun();
         try
         {
             var setting = new GameObject(new World(), "s", null).AddComponent<SettingComponent>();
@@ -64,8 +64,7 @@ public class LoginSerializeTests
         }
         finally
         {
-            GameEntry.Setting = saved;
-            GFGameEntry.ResetForNewRun();
+            GameEntry.ResetForNewRun();
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
