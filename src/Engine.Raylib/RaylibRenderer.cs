@@ -142,7 +142,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public TextureHandle LoadTexture(string path)
     {
         if (!File.Exists(path)) return TextureHandle.None;
-        var tex = RL.LoadTexture(path);
+        if (Path.HasExtension(path)) return Keep(RL.LoadTexture(path));
+        // A downloaded picture is kept under a name of safe characters only: its kind comes from its first bytes.
+        byte[] bytes = File.ReadAllBytes(path);
+        if (!bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])) return TextureHandle.None;
+        var image = RL.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0 || image.Height <= 0) return TextureHandle.None;
+        var tex = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         return Keep(tex);
     }
 
