@@ -55,7 +55,7 @@ public class StaticStateTests
         ["Game.core.BaseConfigComponent"] = "isUseMaintenanceNotification: the run's flag",
         ["Game.platform.AfAndFirebase"] = "LocalStartTime: the run's online-time start",
         ["Game.catalog.RenderFormCommand"] = "Host: the run's model form host",
-        ["Game.flow.BootBuildSettingsStandIn"] = "the run's build settings, set by the launch",
+        ["Game.flow.BootBuildSettings"] = "the run's build settings, set by the launch",
         ["Game.flow.ProcedureLaunch"] = "PerformanceTier: the run's performance tier",
         ["Game.net.ChannelManager+ChannelMain"] = "the session's transactions and flags",
         ["Game.net.HttpComponent"] = "http_code: the run's tunnel code",
