@@ -67,6 +67,7 @@ public class StaticStateTests
         ["Game.ui.UIInputEx"] = "the run's focused input and preferences store",
         ["Game.ui.UIPlayTweenEx"] = "current: the tween firing now",
         ["Game.ui.UINeighbourStandIns"] = "the run's form-framework neighbours",
+        ["Game.ui.UIServices"] = "the run's form rows and form texts",
         ["Game.util.MathfVec"] = "the run's DPI and local clock",
         ["Game.tables.SoundExtension"] = "the run's sound rows, groups check and settings store",
         ["Game.util.StringCtrl"] = "DirtyWords: the run's dirty-word list",
