@@ -642,6 +642,23 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
     /// Whether a usable lure is bound to the rod. <paramref name="IsValidabelUniqueFish"/> reports a rod whose
     /// bound lures are all unique fish outside their window, so the rod records can keep such rods apart.
     /// </summary>
+    /// <summary>The binding of every rod of the fishery (see <see cref="PlayerLureData.RodBindings"/>); empty when unknown.</summary>
+    public Dictionary<long, bool> RodBindings(int fisheryID)
+    {
+        if (fisheryID == -1)
+        {
+            GameFrameworkLog.Error("Wrong FisheryID");
+            return new Dictionary<long, bool>();
+        }
+        var lures = GetLureData(fisheryID);
+        if (lures == null)
+        {
+            GameFrameworkLog.Warning("FisheryID of LureData is Null " + fisheryID);
+            return new Dictionary<long, bool>();
+        }
+        return lures.RodBindings();
+    }
+
     public bool IsBindLure(long serialID, int fisheryID, out bool IsValidabelUniqueFish)
     {
         IsValidabelUniqueFish = false;
