@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.tables;
+using Game.Tests.core;
 using Game.ui;
 
 namespace Game.Tests.ui;
@@ -7,8 +8,10 @@ namespace Game.Tests.ui;
 /// <summary>
 /// Every text key the built forms ask for has its English text in what the client ships: the standard dialogs'
 /// keys and the static "LabT_" labels of every form layout in the text table. A key without one is drawn as the
-/// raw key, so the failure lists every such key at once.
+/// raw key, so the failure lists every such key at once. It builds a form world (registry, facade, form
+/// services), so it runs with the other tests of the registry, one at a time.
 /// </summary>
+[Collection(RegistryCollection.Name)]
 public sealed class FormTextKeyTests
 {
     /// <summary>Records each key the forms look up and answers it with the key, as a missing text would.</summary>

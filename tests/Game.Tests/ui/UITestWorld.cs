@@ -119,6 +119,7 @@ public sealed class UITestWorld : IDisposable
     public void Dispose()
     {
         GameEntry.ResetForNewRun();
+        Facade.Dispose();
         try { Directory.Delete(_contentRoot, true); } catch (IOException) { }
     }
 }
