@@ -83,12 +83,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
     public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
-        float borderScale, Color tint)
+        float borderScale, Color tint, bool fillCentre = true)
     {
         if (tint.a <= 0f || dest.IsEmpty || !_textures.ContainsKey(texture.Id)) return;
         Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
-        int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells);
+        int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells, fillCentre);
         for (int i = 0; i < n; i++) DrawTexture(texture, cells[i].src, cells[i].dst, tint);
+    }
+
+    /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
+    public void DrawRectGradient(Rect rect, Color top, Color bottom)
+    {
+        if (rect.IsEmpty || (top.a <= 0f && bottom.a <= 0f)) return;
+        bool opaque = top.a >= 1f && bottom.a >= 1f;
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
+        RL.DrawRectangleGradientV((int)MathF.Floor(rect.x), (int)MathF.Floor(rect.y), (int)MathF.Ceiling(rect.width), (int)MathF.Ceiling(rect.height),
+            ToRl(top), ToRl(bottom));
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text, position, fontSize, color, null);
@@ -131,7 +142,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public TextureHandle LoadTexture(string path)
     {
         if (!File.Exists(path)) return TextureHandle.None;
-        var tex = RL.LoadTexture(path);
+        if (Path.HasExtension(path)) return Keep(RL.LoadTexture(path));
+        // A downloaded picture is kept under a name of safe characters only: its kind comes from its first bytes.
+        byte[] bytes = File.ReadAllBytes(path);
+        if (!bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])) return TextureHandle.None;
+        var image = RL.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0 || image.Height <= 0) return TextureHandle.None;
+        var tex = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         return Keep(tex);
     }
 

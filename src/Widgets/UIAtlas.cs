@@ -6,7 +6,8 @@ namespace Widgets;
 /// <summary>
 /// A sprite atlas: one PNG page and the named rectangles (pixels) of the sprites on it, read from a JSON file
 /// { "texture": "Name.png", "sprites": [ { "name": "...", "x": 0, "y": 0, "w": 10, "h": 10,
-/// "border": [l, b, r, t] } ] }. The texture path is relative to the JSON file.
+/// "border": [l, b, r, t], "hollow": true } ] }. The texture path is relative to the JSON file; a hollow sprite
+/// has nothing in its centre cell.
 /// </summary>
 public sealed class UIAtlas
 {
@@ -50,7 +51,10 @@ public sealed class UIAtlas
                     }
                     atlas.AddSprite(new UISpriteData(n.GetString()!,
                         new Rect(Num(s, "x"), Num(s, "y"), Num(s, "w"), Num(s, "h")),
-                        border[0], border[1], border[2], border[3]));
+                        border[0], border[1], border[2], border[3])
+                    {
+                        hollow = s.TryGetProperty("hollow", out var ho) && ho.ValueKind == JsonValueKind.True,
+                    });
                 }
             }
         }

@@ -4,8 +4,9 @@ namespace Widgets;
 
 /// <summary>
 /// The fishery scene behind the launch screen, the lobby and the menus: sky, sun, drifting clouds, an island on
-/// the horizon, water with rolling crests and a boat. Drawn from the shared atlas in one run of textured draws
-/// (one texture, so the backend batches it); without the atlas it falls back to two flat bands.
+/// the horizon, water with rolling crests and a boat. Sky and water are opaque gradients of the palette (the
+/// cheapest fill software GL has); the rest comes from the shared atlas in one run of textured draws (one
+/// texture, so the backend batches it). Without the atlas only the sky and the water are drawn.
 /// </summary>
 public class UIFisheryBackdrop : UIWidget
 {
@@ -38,14 +39,13 @@ public class UIFisheryBackdrop : UIWidget
         var sky = new Rect(screen.x, screen.y, screen.width, hy - screen.y);
         var sea = new Rect(screen.x, hy, screen.width, screen.yMax - hy);
         var r = ctx.renderer;
-        if (!tex.IsValid || _atlas.GetSprite("UI_scene_sky") == null)
-        {
-            r.DrawRect(sky, UIPalette.SkyTop * tint);
-            r.DrawRect(sea, UIPalette.Water * tint);
-            return;
-        }
+        var skyMid = sky with { y = sky.y + sky.height * 0.55f, height = sky.height * 0.45f };
+        r.DrawRectGradient(sky with { height = sky.height * 0.55f }, UIPalette.SkyTop * tint, UIPalette.SkyMid * tint);
+        r.DrawRectGradient(skyMid, UIPalette.SkyMid * tint, UIPalette.SkyBottom * tint);
+        r.DrawRectGradient(sea with { height = sea.height * 0.4f }, UIPalette.WaterTop * tint, UIPalette.Water * tint);
+        r.DrawRectGradient(sea with { y = sea.y + sea.height * 0.4f, height = sea.height * 0.6f }, UIPalette.Water * tint, UIPalette.DeepWater * tint);
+        if (!tex.IsValid) return;
         float h = screen.height;
-        Draw("UI_scene_sky", sky);
         Draw("UI_common_glow", Square(screen.x + screen.width * sunX, screen.y + h * sunY, h * 0.42f), 0.7f);
         Draw("UI_scene_sun", Square(screen.x + screen.width * sunX, screen.y + h * sunY, h * 0.2f));
         // Clouds drift right and wrap around; each has its own height, size and speed.
@@ -53,7 +53,6 @@ public class UIFisheryBackdrop : UIWidget
         Cloud(0.47f, 0.08f, 0.12f, 6f);
         Cloud(0.66f, 0.3f, 0.1f, 12f);
         if (showIsland) Draw("UI_scene_island", new Rect(screen.x + screen.width * 0.06f, hy - h * 0.2f, h * 0.24f, h * 0.24f));
-        Draw("UI_scene_water", sea);
         // Rows of crests, smaller and slower near the horizon, larger and faster close by.
         Crests(hy - h * 0.012f, h * 0.03f, 0.5f, 10f, 0.9f);
         Crests(hy + sea.height * 0.3f, h * 0.04f, 0.75f, -16f, 0.55f);

@@ -11,6 +11,7 @@ public static class UIPalette
 {
     // Sky and water, from the top of the screen down to the deep.
     public static readonly Color SkyTop = Hex("3FB4F0");
+    public static readonly Color SkyMid = Hex("7FD3F7");
     public static readonly Color SkyBottom = Hex("B8ECFF");
     public static readonly Color WaterTop = Hex("2DA8D8");
     public static readonly Color Water = Hex("1A7DB8");
@@ -61,7 +62,7 @@ public static class UIPalette
     /// <summary>Every colour by its name, for the atlas builder's list and for tests.</summary>
     public static readonly IReadOnlyDictionary<string, Color> Named = new Dictionary<string, Color>(StringComparer.Ordinal)
     {
-        ["SkyTop"] = SkyTop, ["SkyBottom"] = SkyBottom, ["WaterTop"] = WaterTop, ["Water"] = Water, ["DeepWater"] = DeepWater,
+        ["SkyTop"] = SkyTop, ["SkyMid"] = SkyMid, ["SkyBottom"] = SkyBottom, ["WaterTop"] = WaterTop, ["Water"] = Water, ["DeepWater"] = DeepWater,
         ["Foam"] = Foam, ["Sand"] = Sand, ["SandDark"] = SandDark, ["Sun"] = Sun, ["SunnyYellow"] = SunnyYellow,
         ["PanelTop"] = PanelTop, ["PanelBottom"] = PanelBottom, ["PanelBorder"] = PanelBorder, ["PanelInner"] = PanelInner,
         ["Ink"] = Ink, ["TextLight"] = TextLight, ["TextSoft"] = TextSoft, ["TextGold"] = TextGold, ["Shadow"] = Shadow,

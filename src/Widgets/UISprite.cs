@@ -70,7 +70,7 @@ public class UISprite : UIWidget
             // Borders are in atlas pixels, which are design units: on screen they scale with the root and the objects above.
             float k = ctx.pixelScale * System.Math.Abs(UIRoot.GetRootSpace(transform).scale.Y);
             ctx.renderer.DrawTextureSliced(tex, data.rect, screen, data.borderLeft, data.borderTop, data.borderRight, data.borderBottom,
-                k, tint);
+                k, tint, !data.hollow);
             return;
         }
         ctx.renderer.DrawTexture(tex, data.rect, screen, tint, rot == 0 ? 0 : -rot);

@@ -25,6 +25,16 @@ public class RaylibBackendTests
             Assert.False(r.LoadTexture(Path.Combine(dir.FullName, "missing.png")).IsValid);
             Assert.False(r.CreateTexture(2, 2, new byte[3]).IsValid);
 
+            // A downloaded picture has a name of safe characters only: a PNG loads by its first bytes, anything else not.
+            string anyPng = Directory.GetFiles(ContentRoot.Find(), "*.png", SearchOption.AllDirectories)[0];
+            File.Copy(anyPng, Path.Combine(dir.FullName, "LoadingTex"));
+            File.WriteAllBytes(Path.Combine(dir.FullName, "NotAPicture"), new byte[] { 1, 2, 3, 4, 5 });
+            var byName = r.LoadTexture(anyPng);
+            var byBytes = r.LoadTexture(Path.Combine(dir.FullName, "LoadingTex"));
+            Assert.True(byBytes.IsValid);
+            Assert.Equal((byName.Width, byName.Height), (byBytes.Width, byBytes.Height));
+            Assert.False(r.LoadTexture(Path.Combine(dir.FullName, "NotAPicture")).IsValid);
+
             var red = new byte[2 * 2 * 4];
             for (int i = 0; i < red.Length; i += 4) { red[i] = 255; red[i + 3] = 255; }
             var tex = r.CreateTexture(2, 2, red);

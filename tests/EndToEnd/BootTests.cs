@@ -210,6 +210,14 @@ public sealed class BootTests
         Assert.Equal(rightMd5, File.Exists(path));
         if (rightMd5) Assert.Equal(picture, File.ReadAllBytes(path));
         Assert.Empty(Directory.Exists(LoadingPictures.Folder(rig.DataDir)) ? Directory.GetFiles(LoadingPictures.Folder(rig.DataDir), "*.tmp") : Array.Empty<string>());
+
+        // The next launch screen shows the picture only when it was verified; else the built-in backdrop stays.
+        var ui = GameEntry.UI!;
+        UIExtension.OpenUIForm(ui, UIFormId.LaunchForm);
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.LaunchForm), 120), "launch form");
+        var view = UIExtension.GetUIForm(ui, UIFormId.LaunchForm)!.GetComponentInChildren<LaunchView>()!;
+        Assert.Equal(rightMd5, view.loadingTexture!.gameObject.activeSelf);
+        Assert.Equal(rightMd5 ? path : null, view.loadingTexture.texturePath);
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public class SessionTests
         Assert.Equal("nil", sent.Token);
         Assert.Equal("uuid", sent.ExtraData.DidType);
         Assert.False(sent.ExtraData.HasCpu);
+        // The install's own id, made once and kept beside the settings.
+        Assert.True(Guid.TryParseExact(sent.ExtraData.DeviceId, "D", out var device) && device != Guid.Empty, sent.ExtraData.DeviceId);
+        Assert.Equal(sent.ExtraData.DeviceId, Framework.Setting.InstallIdFile.GetOrCreate(h.ClientDataDir));
 
         var account = h.Server.Accounts.Find(h.Player.Id);
         Assert.NotNull(account);
@@ -72,6 +75,7 @@ public class SessionTests
         var last = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(id, last.Uid);
         Assert.Equal(h.Server.Accounts.Find(id)!.Token, last.Token);
+        Assert.Equal(CSLogin.Parser.ParseFrom(h.Server.Received.First(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Content).ExtraData.DeviceId, last.ExtraData.DeviceId);
         Assert.Equal(1, h.Server.Accounts.Count);
     }
 

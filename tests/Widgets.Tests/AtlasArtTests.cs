@@ -162,6 +162,28 @@ public sealed class AtlasArtTests
         Assert.Empty(r.Flat);
     }
 
+    [Fact]
+    public void A_hollow_frame_skips_its_empty_centre_and_a_filled_panel_keeps_it()
+    {
+        var cache = new UIAtlasCache(Repo());
+        var common = cache.Get("Common");
+        Assert.True(common.GetSprite("UI_common_frame_3")!.hollow);
+        Assert.False(common.GetSprite("UI_common_box")!.hollow);
+        var rig = new WidgetRig();
+        rig.Root.contentRoot = Repo();
+        foreach (var (name, x) in new[] { ("UI_common_frame_3", -200f), ("UI_common_box", 200f) })
+        {
+            var s = rig.Add<UISprite>(name, w: 300, h: 300);
+            s.atlasName = "Common";
+            s.spriteName = name;
+            s.type = UISprite.Type.Sliced;
+            s.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
+        }
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.Equal(8 + 9, r.Textured.Count);
+    }
+
     private static bool Near(Rect a, Rect b) =>
         Math.Abs(a.x - b.x) < 0.01f && Math.Abs(a.y - b.y) < 0.01f && Math.Abs(a.width - b.width) < 0.01f && Math.Abs(a.height - b.height) < 0.01f;
 }

@@ -59,6 +59,7 @@ public static class AtlasWriter
                             w.WriteStartArray("border");
                             foreach (var b in e.Border) w.WriteNumberValue(b);
                             w.WriteEndArray();
+                            if (CentreIsEmpty(bitmaps[i], e.Border)) w.WriteBoolean("hollow", true);
                         }
                         w.WriteEndObject();
                     }
@@ -72,6 +73,17 @@ public static class AtlasWriter
         {
             foreach (var b in bitmaps) b.Dispose();
         }
+    }
+
+    /// <summary>True when no pixel of the sprite's centre cell (inside its borders) shows anything.</summary>
+    private static bool CentreIsEmpty(SKBitmap art, int[] border)
+    {
+        int l = border[0], b = border[1], r = border[2], t = border[3];
+        if (art.Width - l - r <= 0 || art.Height - t - b <= 0) return false;
+        for (int y = t; y < art.Height - b; y++)
+            for (int x = l; x < art.Width - r; x++)
+                if (art.GetPixel(x, y).Alpha != 0) return false;
+        return true;
     }
 
     private static void Blit(SKBitmap src, SKBitmap page, int x0, int y0)

@@ -20,13 +20,20 @@ public interface IRenderer
     /// Draws a nine-sliced part of a texture: borders (left, top, right, bottom, in texture pixels) keep their
     /// size times <paramref name="borderScale"/>, the edges and the centre stretch (see <see cref="NineSlice"/>).
     /// </summary>
+    /// <param name="fillCentre">False for a hollow frame: its empty centre is not drawn (software GL pays for every pixel).</param>
     void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
-        float borderScale, Color tint)
+        float borderScale, Color tint, bool fillCentre = true)
     {
         Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
-        int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells);
+        int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells, fillCentre);
         for (int i = 0; i < n; i++) DrawTexture(texture, cells[i].src, cells[i].dst, tint);
     }
+
+    /// <summary>
+    /// Fills a rectangle with a vertical gradient. When both colours are opaque the backend may skip blending:
+    /// a sky or a sea behind everything costs a plain fill.
+    /// </summary>
+    void DrawRectGradient(Rect rect, Color top, Color bottom) => DrawRect(rect, Color.Lerp(top, bottom, 0.5f));
 
     /// <summary>Draws a line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);

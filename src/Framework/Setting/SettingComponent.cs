@@ -11,6 +11,7 @@ public sealed class SettingComponent : GameFrameworkComponent
     private SettingStore? _store;
     private CredentialStore? _credentials;
     private string? _folder;
+    private string? _installId;
 
     private StorageProblem? _folderProblem;
     private bool _probed;
@@ -23,12 +24,16 @@ public sealed class SettingComponent : GameFrameworkComponent
         Probe();
         _store = new SettingStore(folder);
         _credentials = new CredentialStore(folder);
+        _installId = null;
     }
 
     public SettingStore Store => _store ??= Opened(() => new SettingStore(Folder));
 
     /// <summary>The protected store of the user id and login token.</summary>
     public CredentialStore Credentials => _credentials ??= Opened(() => new CredentialStore(Folder));
+
+    /// <summary>This installation's device id (a UUID), made on first use and kept in the settings folder.</summary>
+    public string InstallId => _installId ??= InstallIdFile.GetOrCreate(Folder);
 
     /// <summary>The folder of both stores.</summary>
     public string Folder => _folder ??= DataFolder.PersistentDataPath;

@@ -23,13 +23,20 @@ public sealed class FormGallery
         "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
     };
 
-    private FormGallery(UIComponent ui) { UI = ui; }
+    private readonly string? _contentRoot;
+
+    private FormGallery(UIComponent ui, string? contentRoot)
+    {
+        UI = ui;
+        _contentRoot = contentRoot;
+    }
 
     /// <summary>
     /// Every name the gallery answers to: its named entries, then each form identifier (a form without a row in
     /// the form table, or whose layout does not build, is refused with the reason).
     /// </summary>
     public static IReadOnlyList<string> Names { get; } = Entries
+        .Append(AtlasSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -63,7 +70,7 @@ public sealed class FormGallery
             if (GFGameEntry.GetComponent<LocalizationComponent>() == null) AddDictionary(go, contentRoot);
             go.SetActive(true);
         }
-        return new FormGallery(ui);
+        return new FormGallery(ui, contentRoot);
     }
 
     /// <summary>
@@ -143,6 +150,10 @@ public sealed class FormGallery
                 });
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            case AtlasSheet.EntryName:
+                if (Root == null) return false;
+                AtlasSheet.Build(Root, _contentRoot);
+                return true;
             default:
                 return false;
         }

@@ -30,6 +30,7 @@ public sealed class LaunchMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         ShowDownLoadProgress = false;
+        OnLoadUITexture();
         if (LastHint != null) View?.SetHintText(LastHint);
     }
 
@@ -54,5 +55,14 @@ public sealed class LaunchMediator : BaseMediator
                 if (n.Body is bool b) ShowDownLoadProgress = b;
                 break;
         }
+    }
+
+    /// <summary>The picture of the saved choice once its MD5 matches the one saved at install; else the built-in backdrop.</summary>
+    public void OnLoadUITexture()
+    {
+        string data = Framework.Base.DataFolder.PersistentDataPath;
+        if (View == null || string.IsNullOrEmpty(data)) return;
+        var record = Game.core.GameEntry.Setting?.GetObject<localRangeFisheryData>(Game.core.Constant.LocalData.LocalLoadingTexFisheryId);
+        View.ShowLoadingPicture(LoadingPictures.ChosenPicture(data, record));
     }
 }

@@ -12,6 +12,8 @@ public sealed class LaunchView : BaseView
     public GameObject? DownloadParent;
     public UILabel? m_lDownloadProgress;
     public UISprite? s_DownloadProgress;
+    /// <summary>The downloaded loading picture, over the built-in backdrop; hidden while there is none.</summary>
+    public UITexture? loadingTexture;
 
     public override string GetMediatorName() => LaunchMediator.NAME;
 
@@ -23,8 +25,17 @@ public sealed class LaunchView : BaseView
         DownloadParent = ViewLookup.Child(transform, "Download")?.gameObject;
         m_lDownloadProgress = ViewLookup.Child(transform, "Download/Lab_progress")?.GetComponent<UILabel>();
         s_DownloadProgress = ViewLookup.Child(transform, "Download/Bar/Fill")?.GetComponent<UISprite>();
+        loadingTexture = ViewLookup.Child(transform, "Tex_Loading")?.GetComponent<UITexture>();
         DownloadParent?.SetActive(false);
         HintParent?.SetActive(false);
+    }
+
+    /// <summary>Shows a verified picture file in place of the built-in backdrop; null keeps the built-in one.</summary>
+    public void ShowLoadingPicture(string? path)
+    {
+        if (loadingTexture == null) return;
+        loadingTexture.texturePath = path;
+        loadingTexture.gameObject.SetActive(path != null);
     }
 
     public void SetActive(bool showHint)

@@ -67,6 +67,35 @@ public static class LoadingPictures
         }
     }
 
+    /// <summary>Whether the picture file is there and has the MD5 saved beside it when it was installed.</summary>
+    public static bool IsVerified(string picturePath)
+    {
+        try
+        {
+            if (!File.Exists(picturePath) || !File.Exists(picturePath + "_md5")) return false;
+            string saved = File.ReadAllText(picturePath + "_md5").Trim();
+            return saved.Length == 32 && MyFileUtil.CheckLocalFileMD5(picturePath, saved.ToLowerInvariant());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The verified picture the launch screen shows for the saved choice, or null for the built-in one: the
+    /// server's picture when the record asks for it, named by its address. The pictures announced per fishery
+    /// are not stored by this client yet, so a record that names a fishery keeps the built-in picture.
+    /// </summary>
+    public static string? ChosenPicture(string persistentDataPath, localRangeFisheryData? record)
+    {
+        string key = record is { isShowServerLoading: true } ? SafeKey(record.sURL) : "LoadingTex";
+        string? path = PicturePath(persistentDataPath, key);
+        if (path != null && IsVerified(path)) return path;
+        Framework.Log.GameFrameworkLog.Info("OnLoadUITexture failed, fileMD5 not same with the savedmd5");
+        return null;
+    }
+
     /// <summary>Bundles downloaded and installed in this run (tests and the launch form read it).</summary>
     public static int Installed { get => GameEntry.RunState<BootRunState>().LoadingPicturesInstalled; private set => GameEntry.RunState<BootRunState>().LoadingPicturesInstalled = value; }
 

@@ -17,7 +17,6 @@ public static class LoginDeviceStandIn
     public static string Country { get; } = "US";
     public static int osType { get; }
     public static string Country_Type { get; } = "nil";
-    public static string Uuid { get; } = "00000000-0000-0000-0000-000000000000";
     public static string AfId { get; } = "nil";
 
     /// <summary>The install's A/B group; 2 when the native layer does not answer.</summary>

@@ -52,7 +52,7 @@ public static class LoginSerialize
                 Country = LoginDeviceStandIn.Country,
                 OsType = LoginDeviceStandIn.osType,
                 CyType = LoginDeviceStandIn.Country_Type,
-                DeviceId = LoginDeviceStandIn.Uuid,
+                DeviceId = GameEntry.Setting?.InstallId ?? string.Empty,
                 DidType = "uuid",
                 AfId = LoginDeviceStandIn.AfId,
                 PhoneName = LoginDeviceStandIn.DeviceModel,

@@ -64,4 +64,31 @@ public sealed class LoadingPicturesTests : IDisposable
         Assert.False(File.Exists(LoadingPictures.PicturePath(_data, key)!));
         Assert.False(File.Exists(LoadingPictures.PicturePath(_data, key)! + ".tmp"));
     }
+
+    /// <summary>A picture as the installer leaves it: the file and its MD5 beside it.</summary>
+    private string Installed(string key, byte[] content)
+    {
+        string path = LoadingPictures.PicturePath(_data, key)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, content);
+        File.WriteAllText(path + "_md5", Convert.ToHexStringLower(MD5.HashData(content)));
+        return path;
+    }
+
+    [Fact]
+    public void The_launch_screen_shows_the_servers_picture_only_while_it_matches_its_saved_md5()
+    {
+        string path = Installed("pic_a", new byte[] { 7, 8, 9 });
+        var server = new localRangeFisheryData { isShowServerLoading = true, sURL = "http://cdn/pics/pic_a.bundle" };
+        Assert.Equal(path, LoadingPictures.ChosenPicture(_data, server));
+        // No record, or a record that names a fishery: the built-in picture.
+        Assert.Null(LoadingPictures.ChosenPicture(_data, null));
+        Assert.Null(LoadingPictures.ChosenPicture(_data, new localRangeFisheryData { FisheryId = 1, sURL = server.sURL }));
+        // A picture changed after it was installed, or one without its MD5 file, is not shown.
+        File.WriteAllBytes(path, new byte[] { 7, 8, 10 });
+        Assert.Null(LoadingPictures.ChosenPicture(_data, server));
+        Installed("pic_a", new byte[] { 7, 8, 9 });
+        File.Delete(path + "_md5");
+        Assert.Null(LoadingPictures.ChosenPicture(_data, server));
+    }
 }
