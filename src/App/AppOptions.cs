@@ -51,6 +51,13 @@ public sealed class AppOptions
     /// <summary>Frame time from a stepped clock of 1/60 s, so a run is the same every time.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// Each frame first waits for the outside work already started (connects, the server's answers, downloads),
+    /// and loads run on the main thread: with <see cref="FixedStep"/>, a run is then the same frame for frame.
+    /// "--fixed-step" sets both; in-process tests that hold replies back on purpose set only the clock.
+    /// </summary>
+    public bool AwaitOutsideWork { get; init; }
+
     /// <summary>The gallery entry that shows the rod, lure and fish models in place of the launch screen.</summary>
     public const string ModelsGallery = "models";
 
@@ -115,6 +122,7 @@ public sealed class AppOptions
             Help = help,
             Headless = headless,
             FixedStep = fixedStep,
+            AwaitOutsideWork = fixedStep,
             Frames = frames,
             Screenshot = screenshot,
             Folders = dataDir != null ? Framework.Base.DataFolders.Single(dataDir) : Framework.Base.DataFolders.FromEnvironment(),

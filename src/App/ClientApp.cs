@@ -87,6 +87,14 @@ public sealed class ClientApp
             Game.ui.UIFormSetup.Configure(ui, resource.ContentRoot);
             ui.Resource = resource;
             ui.Events = fw.GetComponent<Framework.Event.EventComponent>();
+            if (options.AwaitOutsideWork)
+            {
+                // A repeatable run reads and loads on the main thread, and downloads one file at a time, so work
+                // finishes in the same frame and order on every run (see AwaitPendingWork).
+                resource.ReadOnMainThread = true;
+                fw.GetComponent<Framework.DataTable.DataTableComponent>()!.LoadMode = Framework.DataTable.DataTableLoadMode.Stepped;
+                fw.GetComponent<Framework.Download.DownloadComponent>()!.MaxWorkingCount = 1;
+            }
             var localization = fw.GetComponent<Framework.Localization.LocalizationComponent>()!;
             localization.Helper ??= new Game.flow.LaunchLocalizationHelper();
             Game.flow.BootProcedures.Configure(fw.GetComponent<Framework.Procedure.ProcedureComponent>()!);
@@ -144,6 +152,7 @@ public sealed class ClientApp
     {
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         double delta = Clock.NextDelta();
+        if (Options.AwaitOutsideWork) AwaitPendingWork();
         Platform.BeginFrame(Color.black);
         World.Update(delta);
         World.LateUpdate();
@@ -151,6 +160,43 @@ public sealed class ClientApp
         Platform.Audio.Update();
         Platform.EndFrame();
         FramesRun++;
+    }
+
+    /// <summary>Bytes from the server are taken as the whole answer once the channel has been quiet this long.</summary>
+    public static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(30);
+
+    /// <summary>How long a send waits for the first bytes of an answer (a request the server does not answer costs this).</summary>
+    public static readonly TimeSpan AnswerTime = TimeSpan.FromMilliseconds(1000);
+
+    /// <summary>The longest a frame of a repeatable run waits for outside work.</summary>
+    public static readonly TimeSpan MaxAwait = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// In a repeatable (fixed-step) run, waits before the frame until the outside work started so far has ended:
+    /// a connection attempt, the server's answer to what was sent (its first bytes within <see cref="AnswerTime"/>,
+    /// then the channel quiet for <see cref="QuietTime"/>),
+    /// a running download. Replies, downloads and loads then reach the game in the same frame on every run, where
+    /// otherwise the real time they took decided the frame.
+    /// </summary>
+    private static void AwaitPendingWork()
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var download = Framework.Base.GFGameEntry.GetComponent<Framework.Download.DownloadComponent>();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(started) < MaxAwait)
+        {
+            var channel = Game.net.ChannelManager.ChannelMain.NetworkChannel;
+            bool busy = false;
+            if (channel != null)
+            {
+                long sent = channel.LastSendTimestamp, received = channel.LastReceiveTimestamp;
+                bool unanswered = sent != 0 && sent > received && System.Diagnostics.Stopwatch.GetElapsedTime(sent) < AnswerTime;
+                bool arriving = received != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(received) < QuietTime;
+                busy = channel.ConnectPending || unanswered || arriving;
+            }
+            // A transfer the server holds back for longer than one frame's wait is left to run on its own.
+            if (!busy && (download == null || !download.HasTransferYoungerThan(MaxAwait))) return;
+            Thread.Sleep(1);
+        }
     }
 
     private int Screenshot(string path)

@@ -27,8 +27,9 @@ public sealed class BootRig : IDisposable
     /// <param name="serverUp">False: nothing listens on the server's port when the client starts.</param>
     /// <param name="prepareData">Given the root of the rig's files, returns the client's data folder after preparing it
     /// (a saved credential file, a folder that cannot be written); the rig's own folder when null.</param>
+    /// <param name="repeatable">As "--fixed-step" runs: each frame waits for the outside work already started.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null)
+        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -48,7 +49,7 @@ public sealed class BootRig : IDisposable
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         App = new ClientApp(new AppOptions
         {
-            Headless = true, DataDir = DataDir, FixedStep = true,
+            Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
             ConfigureRun = () =>
             {
                 BootBuildSettingsStandIn.ResourceMode = mode;

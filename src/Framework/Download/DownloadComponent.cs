@@ -34,6 +34,7 @@ public class DownloadComponent : GameFrameworkComponent
     private int _serial;
     private long _order;
     private long _bytesSinceSample;
+    private readonly ConcurrentDictionary<int, long> _transferStarts = new();
     private float _sampleTime;
 
     /// <summary>Downloads that run at once.</summary>
@@ -46,6 +47,17 @@ public class DownloadComponent : GameFrameworkComponent
     public float CurrentSpeed { get; private set; }
 
     public int WaitingTaskCount => _waiting.Count;
+
+    /// <summary>Transfers still running on their threads (finished ones wait for the next update to report).</summary>
+    public int RunningTransferCount => _transferStarts.Count;
+
+    /// <summary>Whether a transfer that started less than <paramref name="age"/> ago is still running.</summary>
+    public bool HasTransferYoungerThan(TimeSpan age)
+    {
+        foreach (var started in _transferStarts.Values)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) < age) return true;
+        return false;
+    }
 
     public int WorkingTaskCount => _working.Count;
 
@@ -119,7 +131,12 @@ public class DownloadComponent : GameFrameworkComponent
             return;
         }
         _working[task.SerialId] = task;
-        _ = Task.Run(() => RunAsync(task));
+        _transferStarts[task.SerialId] = System.Diagnostics.Stopwatch.GetTimestamp();
+        _ = Task.Run(async () =>
+        {
+            try { await RunAsync(task).ConfigureAwait(false); }
+            finally { _transferStarts.TryRemove(task.SerialId, out _); }
+        });
     }
 
     private async Task RunAsync(DownloadTask task)

@@ -9,6 +9,15 @@ public interface INetworkChannel
     string Name { get; }
     Socket? Socket { get; }
     bool Connected { get; }
+
+    /// <summary>Whether a connection attempt has not ended yet (a repeatable run waits for it before each frame).</summary>
+    bool ConnectPending { get; }
+
+    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time of the last send (0 before any).</summary>
+    long LastSendTimestamp { get; }
+
+    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time of the last bytes received or connect ended (0 before any).</summary>
+    long LastReceiveTimestamp { get; }
     ServiceType ServiceType { get; }
     AddressFamily AddressFamily { get; }
     int SendPacketCount { get; }

@@ -17,6 +17,9 @@ public sealed partial class NetworkManager
         protected readonly string m_Name;
         private readonly Queue<Packet> m_ReceivePacketPool = new();
         private readonly object m_ReceiveLock = new();
+        private long m_LastSend;
+        private long m_LastReceive;
+        private int m_ConnectsPending;
         private readonly Dictionary<int, EventHandler<Packet>> m_Handlers = new();
         private EventHandler<Packet>? m_DefaultHandler;
         protected readonly INetworkChannelHelper m_NetworkChannelHelper;
@@ -60,6 +63,26 @@ public sealed partial class NetworkManager
         public float HeartBeatInterval { get => m_HeartBeatInterval; set => m_HeartBeatInterval = value; }
 
         public float HeartBeatElapseSeconds { get { lock (m_HeartBeatState) return m_HeartBeatState.HeartBeatElapseSeconds; } }
+
+        public bool ConnectPending => Volatile.Read(ref m_ConnectsPending) > 0;
+
+        public long LastSendTimestamp => Interlocked.Read(ref m_LastSend);
+
+        public long LastReceiveTimestamp => Interlocked.Read(ref m_LastReceive);
+
+        /// <summary>Notes bytes going out (main thread).</summary>
+        protected void MarkSend() => Interlocked.Exchange(ref m_LastSend, System.Diagnostics.Stopwatch.GetTimestamp());
+
+        /// <summary>Notes bytes coming in or a connect ending, from any thread.</summary>
+        protected void MarkActivity() => Interlocked.Exchange(ref m_LastReceive, System.Diagnostics.Stopwatch.GetTimestamp());
+
+        protected void ConnectStarted() => Interlocked.Increment(ref m_ConnectsPending);
+
+        protected void ConnectEnded()
+        {
+            MarkActivity();
+            Interlocked.Decrement(ref m_ConnectsPending);
+        }
 
         public void RegisterHandler(IPacketHandler handler)
         {

@@ -57,6 +57,7 @@ public sealed partial class NetworkManager
                 return;
             }
             m_NetworkChannelHelper.PrepareForConnecting();
+            ConnectStarted();
             _ = network.ConnectAsync(new IPEndPoint(ipAddress, port), userData);
         }
 
@@ -82,6 +83,7 @@ public sealed partial class NetworkManager
             base.Update(elapseSeconds, realElapseSeconds);
             var network = m_TcpNetwork;
             if (network == null || !network.Active) return;
+            if (network.SendPacketPool.Count > 0) MarkSend();
             network.Flush();
 
             if (!m_NetworkChannelHelper.CanSendHeartbeat || m_HeartBeatInterval <= 0f) return;
@@ -124,12 +126,15 @@ public sealed partial class NetworkManager
                 }
                 catch (Exception ex)
                 {
-                    if (!IsCurrent) return;
-                    m_Active = false;
-                    m_Channel.ReportError(NetworkErrorCode.ConnectError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
+                    if (IsCurrent)
+                    {
+                        m_Active = false;
+                        m_Channel.ReportError(NetworkErrorCode.ConnectError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
+                    }
+                    m_Channel.ConnectEnded();
                     return;
                 }
-                if (!IsCurrent) return;
+                if (!IsCurrent) { m_Channel.ConnectEnded(); return; }
                 SentPacketCount = 0;
                 ReceivedPacketCount = 0;
                 lock (m_SendState) m_SendState.Reset();
@@ -138,6 +143,7 @@ public sealed partial class NetworkManager
                 // Emptied before the first read so that nothing received on this connection is lost.
                 m_Channel.ClearReceived();
                 m_Channel.NetworkChannelConnected?.Invoke(m_Channel, userData);
+                m_Channel.ConnectEnded();
                 _ = ReceiveLoopAsync();
             }
 
@@ -161,6 +167,7 @@ public sealed partial class NetworkManager
                         m_Channel.ReportError(NetworkErrorCode.ReceiveError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
                         return;
                     }
+                    m_Channel.MarkActivity();
                     if (!IsCurrent) return;
                     if (received <= 0)
                     {
