@@ -42,7 +42,7 @@ public static class ProtocolCodec
     public static byte[]? SerializeCS(int requestId, IMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        if (!message.IsInitialized())
+        if (!RequiredFieldCheck.IsComplete(message))
         {
             ProtocolLog.Warn($"protocol: request {requestId} lacks a required field, not sent");
             return null;
@@ -57,7 +57,7 @@ public static class ProtocolCodec
             var message = count < ShortestTooDeep
                 ? parser.ParseFrom(buffer, offset, count)
                 : ParseBounded(parser, buffer, offset, count);
-            if (!message.IsInitialized())
+            if (!RequiredFieldCheck.IsComplete(message))
             {
                 ProtocolLog.Warn($"protocol: message {messageId} of {count} bytes lacks a required field, dropped");
                 return null;

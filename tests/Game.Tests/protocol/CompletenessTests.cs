@@ -79,6 +79,43 @@ public class CompletenessTests
         Assert.True(NetSerializeUtil.DeserializeSC(id, bytes) is null, name);
     }
 
+    public static TheoryData<string, Func<IMessage>> AllKindsOfMessages()
+    {
+        var data = new TheoryData<string, Func<IMessage>>();
+        foreach (var row in IncompleteReplies) data.Add((string)row[0], (Func<IMessage>)row[2]);
+        data.Add("all present at the top", () => new SCCast { Result = 0, CastType = 1 });
+        data.Add("nothing required anywhere below", () => new SCHttp());
+        data.Add("all present in nested and repeated records", () => new SCRoomMatch
+        {
+            MatchType = 1, Result = 0,
+            OppInfos = { new CCUserSimpleInfo { Uid = "1" }, new CCUserSimpleInfo { Uid = "2" } },
+        });
+        data.Add("empty repeated record list", () => new SCRoomMatch { MatchType = 1, Result = 0 });
+        data.Add("required field missing in a request", () => new CSHttp { Uid = "1" });
+        data.Add("request complete", () => new CSHttp { Uid = "1", HttpCode = "c" });
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKindsOfMessages))]
+    public void The_table_driven_check_agrees_with_the_library_walk(string name, Func<IMessage> make)
+    {
+        var message = make();
+        Assert.True(message.IsInitialized() == RequiredFieldCheck.IsComplete(message), name);
+    }
+
+    [Fact]
+    public void Every_message_type_of_the_client_is_in_the_check_table()
+    {
+        var missing = typeof(SCLogin).Assembly.GetTypes()
+            .Where(t => typeof(IMessage).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+            .Select(t => ((IMessage)Activator.CreateInstance(t)!).Descriptor)
+            .Where(d => !RequiredFieldCheck.Knows(d))
+            .Select(d => d.FullName)
+            .ToList();
+        Assert.Empty(missing);
+    }
+
     public static TheoryData<string, int, string> MalformedContents => new()
     {
         { "truncated string", Constant.CSMsg.SC_LOGIN, "22 05 31" },

@@ -12,7 +12,7 @@ public static class RequestGuard
     public static T Checked<T>(T message) where T : IMessage
     {
         ArgumentNullException.ThrowIfNull(message);
-        if (!message.IsInitialized())
+        if (!RequiredFieldCheck.IsComplete(message))
             throw new InvalidOperationException(
                 $"{message.Descriptor.Name} is missing a required field and was not sent");
         return message;

@@ -1,0 +1,160 @@
+using System;
+using System.Collections;
+using System.Collections.Frozen;
+using System.Collections.Generic;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+
+namespace Game.protocol;
+
+/// <summary>
+/// The required-field check of every message the client reads or sends, answered from a table built once for all
+/// the client's message types: which fields of each type are required, and which of its message fields lead to a
+/// type that has a required field somewhere below. The library's own <c>IsInitialized()</c> answers the same
+/// question by walking every field of every record through reflection on each call, which cost more than the parse
+/// itself; here a type with nothing required anywhere below it costs one table look-up. The table never changes
+/// after it is built. A type the table does not know (a schema added without being listed in
+/// <see cref="Files"/>) falls back to the library's walk, so the answer is never wrong, only slower.
+/// </summary>
+public static class RequiredFieldCheck
+{
+    // Every schema file of the client. A new file belongs here; a test fails while one is missing.
+    private static IEnumerable<FileDescriptor> Files =>
+    [
+        AccountReflection.Descriptor, CastReflection.Descriptor, ChestReflection.Descriptor,
+        ChestRepliesReflection.Descriptor, ClubInfoReflection.Descriptor, EquipmentReflection.Descriptor,
+        EquipmentRepliesReflection.Descriptor, FishScoresReflection.Descriptor, IslandReflection.Descriptor,
+        ItemReflection.Descriptor, KnockoutReflection.Descriptor, MatchReflection.Descriptor,
+        PlayerActivityReflection.Descriptor, PlayerAssetsReflection.Descriptor, PlayerCardReflection.Descriptor,
+        PlayerMessagesReflection.Descriptor, PlayerVsReflection.Descriptor, ProfileReflection.Descriptor,
+        ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
+    ];
+
+    private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(Build);
+
+    /// <summary>True when the message and every record below it carry all their required fields.</summary>
+    public static bool IsComplete(IMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return Plans.Value.TryGetValue(message.Descriptor, out var plan)
+            ? Check(message, plan)
+            : message.IsInitialized();
+    }
+
+    /// <summary>Whether the table knows the type (tests prove every client type is listed).</summary>
+    public static bool Knows(MessageDescriptor descriptor) => Plans.Value.ContainsKey(descriptor);
+
+    private static bool Check(IMessage message, TypePlan plan)
+    {
+        if (plan.IsFree) return true;
+        foreach (var field in plan.Required)
+            if (!field.Accessor.HasValue(message)) return false;
+        foreach (var link in plan.Links)
+        {
+            var value = link.Field.Accessor.GetValue(message);
+            switch (link.Kind)
+            {
+                case LinkKind.Single:
+                    // An unset optional record reads as null and has nothing to check.
+                    if (value is IMessage child && !Check(child, link.Target)) return false;
+                    break;
+                case LinkKind.Repeated:
+                    var list = (IList)value;
+                    for (var i = 0; i < list.Count; i++)
+                        if (list[i] is IMessage item && !Check(item, link.Target)) return false;
+                    break;
+                case LinkKind.Map:
+                    foreach (var entry in ((IDictionary)value).Values)
+                        if (entry is IMessage item && !Check(item, link.Target)) return false;
+                    break;
+            }
+        }
+        return true;
+    }
+
+    private static FrozenDictionary<MessageDescriptor, TypePlan> Build()
+    {
+        var all = new List<MessageDescriptor>();
+        var seen = new HashSet<MessageDescriptor>();
+        foreach (var file in Files)
+            foreach (var type in file.MessageTypes) Collect(type, all, seen);
+
+        // A type needs a check when it has a required field or a record field that leads to one; records can
+        // refer to each other in a cycle, so the answer is grown to a fixed point rather than by recursion.
+        var needs = new HashSet<MessageDescriptor>();
+        foreach (var type in all)
+            foreach (var field in type.Fields.InDeclarationOrder())
+                if (field.IsRequired) { needs.Add(type); break; }
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            foreach (var type in all)
+            {
+                if (needs.Contains(type)) continue;
+                foreach (var field in type.Fields.InDeclarationOrder())
+                    if (TargetOf(field) is { } target && needs.Contains(target))
+                    {
+                        needs.Add(type);
+                        changed = true;
+                        break;
+                    }
+            }
+        }
+
+        // Plans refer to one another, so every plan exists before its links are filled in.
+        var plans = new Dictionary<MessageDescriptor, TypePlan>();
+        foreach (var type in all) plans[type] = new TypePlan(!needs.Contains(type));
+        foreach (var type in all)
+        {
+            var plan = plans[type];
+            if (plan.IsFree) continue;
+            var required = new List<FieldDescriptor>();
+            var links = new List<Link>();
+            foreach (var field in type.Fields.InDeclarationOrder())
+            {
+                if (field.IsRequired) required.Add(field);
+                if (TargetOf(field) is not { } target || !needs.Contains(target)) continue;
+                var kind = field.IsMap ? LinkKind.Map : field.IsRepeated ? LinkKind.Repeated : LinkKind.Single;
+                links.Add(new Link(field, kind, plans[target]));
+            }
+            plan.Fill(required.ToArray(), links.ToArray());
+        }
+        return plans.ToFrozenDictionary();
+    }
+
+    private static void Collect(MessageDescriptor type, List<MessageDescriptor> all, HashSet<MessageDescriptor> seen)
+    {
+        if (!seen.Add(type)) return;
+        all.Add(type);
+        foreach (var nested in type.NestedTypes) Collect(nested, all, seen);
+    }
+
+    // The record type a field holds: its own for a record or a list of records, the value's for a map.
+    private static MessageDescriptor? TargetOf(FieldDescriptor field)
+    {
+        if (field.IsMap)
+        {
+            var value = field.MessageType.FindFieldByNumber(2);
+            return value.FieldType == FieldType.Message ? value.MessageType : null;
+        }
+        return field.FieldType is FieldType.Message or FieldType.Group ? field.MessageType : null;
+    }
+
+    private enum LinkKind { Single, Repeated, Map }
+
+    private sealed record Link(FieldDescriptor Field, LinkKind Kind, TypePlan Target);
+
+    private sealed class TypePlan(bool isFree)
+    {
+        public bool IsFree { get; } = isFree;
+        public FieldDescriptor[] Required { get; private set; } = [];
+        public Link[] Links { get; private set; } = [];
+
+        // Called once while the table is built, before anyone can read it.
+        public void Fill(FieldDescriptor[] required, Link[] links)
+        {
+            Required = required;
+            Links = links;
+        }
+    }
+}
