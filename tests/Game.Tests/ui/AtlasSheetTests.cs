@@ -28,10 +28,13 @@ public sealed class AtlasSheetTests
     {
         var (sheet, root) = Build(Repo);
         var expected = new List<string>();
+        int common = 0;
         foreach (var name in AtlasSheet.AtlasNames(Repo))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Repo, UIAtlasCache.AtlasFolder, name + ".json")));
-            expected.AddRange(doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => s.GetProperty("name").GetString()!));
+            var names = doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToList();
+            if (name == "Common") common = names.Count;
+            expected.AddRange(names);
         }
         Assert.True(expected.Count > 300, $"only {expected.Count} sprites in the atlases");
         Assert.Equal(expected.Order(StringComparer.Ordinal), Captions(sheet).Order(StringComparer.Ordinal));
@@ -41,7 +44,7 @@ public sealed class AtlasSheetTests
         Assert.Contains(AtlasSheet.EntryName, FormGallery.Names);
         var platform = (NullPlatform)root.gameObject.world.Platform;
         root.Draw(platform.Renderer);
-        Assert.Contains("Common: 72 sprites", platform.NullRenderer.TextsDrawn);
+        Assert.Contains($"Common: {common} sprites", platform.NullRenderer.TextsDrawn);
     }
 
     [Fact]
