@@ -618,12 +618,7 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
     public bool HasAvailableUniqueFish(int fisheryID) => Tables.GetUniqueFishsList(fisheryID)?.Any(IsValidabelUniqueFish) ?? false;
 
     /// <summary>A unique fish may be used while the server clock is before the end of its window.</summary>
-    public bool IsValidabelUniqueFish(int fishID)
-    {
-        var d = GetUniqueFishData(fishID);
-        if (d == null || d.uniqueFishID == -1 || d.dur_end_mil <= 0) return false;
-        return Now < d.dur_end_mil;
-    }
+    public bool IsValidabelUniqueFish(int fishID) => playerData.uniqueFishsData.IsValidabelUniqueFish(fishID, Now);
 
     public UniqueFishSingleData? GetUniqueFishData(int fishID) => playerData.uniqueFishsData.dicUniqueFishData.GetValueOrDefault(fishID);
 

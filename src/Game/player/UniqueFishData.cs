@@ -25,6 +25,14 @@ public sealed class UniqueFishData
         foreach (var item in uniqueFishsData.Items) Add(new UniqueFishSingleData(item, tables));
     }
 
+    /// <summary>A unique fish may be used while <paramref name="nowMil"/> (server time) is before the end of its window.</summary>
+    public bool IsValidabelUniqueFish(int fishID, long nowMil)
+    {
+        var d = dicUniqueFishData.GetValueOrDefault(fishID);
+        if (d == null || d.uniqueFishID == -1 || d.dur_end_mil <= 0) return false;
+        return nowMil < d.dur_end_mil;
+    }
+
     /// <summary>Enters one appearance: one without a fish (no schedule row) is dropped; a later one of the same fish replaces the map entry.</summary>
     public void Add(UniqueFishSingleData data)
     {
