@@ -60,7 +60,7 @@ public class UIFisheryBackdrop : UIWidget
         if (showBoat)
         {
             float bob = MathF.Sin(elapsed * 1.7f) * h * 0.006f;
-            Draw("UI_scene_boat", new Rect(screen.x + screen.width * 0.7f, hy + sea.height * 0.05f + bob, h * 0.13f, h * 0.13f));
+            Draw("UI_scene_boat", new Rect(screen.x + screen.width * 0.5f, hy + sea.height * 0.08f + bob, h * 0.13f, h * 0.13f));
         }
 
         void Draw(string name, Rect dest, float alpha = 1f)
