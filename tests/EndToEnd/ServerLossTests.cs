@@ -120,6 +120,20 @@ public sealed class ServerLossTests
         }
     }
 
+    [Fact]
+    public void A_flood_of_refused_login_replies_opens_one_login_failed_dialog()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+
+        for (int i = 0; i < 1000; i++) rig.Server.Push(Constant.CSMsg.SC_LOGIN, new Game.protocol.SCLogin { Result = 1, CurTime = 1 });
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == "LOGIN FAILED")), "the login-failed dialog");
+        rig.RunUntil(() => false, 200);
+
+        Assert.Single(SimpleDialog.Open, d => d.Title == "LOGIN FAILED");
+        Assert.Single(GameEntry.UI!.GetAllLoadedUIForms(), f => f.gameObject.name == "DialogFormG");
+    }
+
     private static SimpleDialog? TroubleDialog() => SimpleDialog.Open.FirstOrDefault(d => d.Title == ServerTroubleDialog.Title);
 
     /// <summary>A server back on the same port is reached by the client's reconnect timer.</summary>
