@@ -19,8 +19,10 @@ needs_build() {
 }
 
 if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
-    # One build of both programs: the client's project references the server's, so it builds both.
-    if ! dotnet build src/App -c Release -v q --nologo >/tmp/fishing-run-build.$$.log 2>&1; then
+    # The client and the server are separate programs: build both (the second build finds the projects they
+    # share up to date).
+    if ! { dotnet build src/App -c Release -v q --nologo && dotnet build tools/LocalServer -c Release -v q --nologo; } \
+        >/tmp/fishing-run-build.$$.log 2>&1; then
         cat /tmp/fishing-run-build.$$.log >&2
         rm -f /tmp/fishing-run-build.$$.log
         echo "run.sh: the build failed (see above)." >&2
