@@ -139,6 +139,9 @@ public sealed class ClientApp
     public int Run()
     {
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
+        // A counted run (tools, tests) goes as fast as it can; a player's run is capped so an idle lobby does not
+        // keep every core busy.
+        Platform.SetTargetFrameRate(Options.Frames == null ? FrameRateOf(Game.core.GameEntry.Setting) : 0);
         while (Options.Frames == null || FramesRun < Options.Frames)
         {
             if (Platform.ShouldClose || QuitRequested) break;
@@ -147,12 +150,36 @@ public sealed class ClientApp
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
     }
 
-    /// <summary>One frame of the loop.</summary>
+    /// <summary>Setting: frames per second of a player's run.</summary>
+    public const string FrameRateSetting = "Setting.FrameRate";
+
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>The capped frame rate: the setting when it is a sensible rate (15 to 240), otherwise 60.</summary>
+    public static int FrameRateOf(Framework.Setting.SettingComponent? setting)
+    {
+        int fps = setting?.GetInt(FrameRateSetting, DefaultFrameRate) ?? DefaultFrameRate;
+        return fps is >= 15 and <= 240 ? fps : DefaultFrameRate;
+    }
+
+    /// <summary>
+    /// One frame of the loop. A minimised window draws nothing: the world still updates (the session, timers and
+    /// downloads go on), but no drawing is begun.
+    /// </summary>
     public void RunFrame()
     {
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         double delta = Clock.NextDelta();
         if (Options.AwaitOutsideWork) AwaitPendingWork();
+        if (Platform.IsMinimized)
+        {
+            Platform.IdleFrame();
+            World.Update(delta);
+            World.LateUpdate();
+            Platform.Audio.Update();
+            FramesRun++;
+            return;
+        }
         Platform.BeginFrame(Color.black);
         World.Update(delta);
         World.LateUpdate();

@@ -17,4 +17,7 @@ public static class ContentRoot
     }
 
     public static string FontPath(string assets) => Path.Combine(assets, "Fonts", "DejaVuSans.ttf");
+
+    /// <summary>The window's icon.</summary>
+    public static string IconPath(string assets) => Path.Combine(assets, "Icons", "AppIcon.png");
 }

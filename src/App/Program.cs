@@ -26,9 +26,10 @@ public static class Program
             try
             {
                 // A counted run (tools, tests) goes as fast as it can; a player's run waits for the display.
+                string assets = ContentRoot.Find();
                 platform = new RaylibPlatform(1280, 720, "Fishing", vsync: options.Frames == null,
-                    fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: options.Screenshot != null,
-                    log: ClientApp.Log);
+                    fontPath: ContentRoot.FontPath(assets), keepLastFrame: options.Screenshot != null,
+                    log: ClientApp.Log, iconPath: ContentRoot.IconPath(assets));
             }
             catch (InvalidOperationException e)
             {

@@ -19,21 +19,29 @@ public sealed class RaylibPlatform : IPlatform
     private Image _lastFrame;
     private bool _hasLastFrame;
     private bool _disposed;
+    private int _targetFrameRate;
 
     /// <param name="fontPath">TTF of body text; Raylib's built-in font when it cannot be read. The rounded display
     /// face of titles, buttons and numbers is read from <paramref name="displayFontPath"/>, by default the file
     /// <see cref="DisplayFontFile"/> beside the body font.</param>
     /// <param name="keepLastFrame">Read back every finished frame so <see cref="SaveScreenshot"/> can write it (costs a read-back per frame).</param>
     /// <param name="log">Where the backend reports problems (a missing device or font).</param>
+    /// <param name="iconPath">PNG shown as the window's icon; none when it cannot be read.</param>
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Fishing", bool vsync = true,
-        string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null, string? displayFontPath = null)
+        string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null, string? displayFontPath = null,
+        string? iconPath = null)
     {
         log ??= Console.Error.WriteLine;
         RaylibLog.Install(log);
-        if (vsync) RL.SetConfigFlags(ConfigFlags.VSyncHint);
+        // The player may resize the window; the UI root scales the forms to the window's height each frame.
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        SetIcon(iconPath, log);
         // Escape belongs to the game (back, close a form), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         _keepLastFrame = keepLastFrame;
@@ -43,6 +51,54 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public const string DisplayFontFile = "Fredoka-SemiBold.ttf";
+
+    /// <summary>The smallest window the forms stay usable in.</summary>
+    public const int MinWidth = 640, MinHeight = 360;
+
+    /// <summary>The window fills the screen (F11 toggles it): a borderless window the size of the monitor.</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        _targetFrameRate = System.Math.Max(0, framesPerSecond);
+        RL.SetTargetFPS(_targetFrameRate);
+    }
+
+    /// <summary>F11: a borderless window over the whole monitor, and back to the window it was.</summary>
+    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+
+    public void IdleFrame()
+    {
+        RL.PollInputEvents();
+        _input.Poll();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        // Nothing is drawn, so no buffer swap paces the loop: wait out the frame here.
+        RL.WaitTime(1.0 / (_targetFrameRate > 0 ? _targetFrameRate : IdleFrameRate));
+    }
+
+    /// <summary>Frames per second of a minimised window when no cap was asked for.</summary>
+    private const int IdleFrameRate = 30;
+
+    private void SetIcon(string? iconPath, Action<string> log)
+    {
+        if (iconPath == null) return;
+        if (!File.Exists(iconPath))
+        {
+            log($"The window icon '{iconPath}' is missing; the window has none.");
+            return;
+        }
+        var image = RL.LoadImage(iconPath);
+        if (!RL.IsImageValid(image))
+        {
+            log($"The window icon '{iconPath}' could not be read; the window has none.");
+            return;
+        }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
+    }
 
     public bool IsHeadless => false;
     public int ScreenWidth => RL.GetScreenWidth();
@@ -55,6 +111,7 @@ public sealed class RaylibPlatform : IPlatform
     public void BeginFrame(Color clear)
     {
         _input.Poll();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         RL.BeginDrawing();
         RL.ClearBackground(RaylibRenderer.ToRl(clear));
         _renderer.BeginFrame();

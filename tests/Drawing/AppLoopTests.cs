@@ -95,4 +95,48 @@ public class AppLoopTests
         Assert.NotNull(app.World.Find("custom"));
         Assert.Equal(2, app.FramesRun);
     }
+
+    [Fact]
+    public void A_minimised_window_draws_nothing_while_the_world_goes_on_and_a_counted_run_is_not_capped()
+    {
+        var options = new AppOptions { Headless = true, Frames = 30, FixedStep = true, DataDir = Path.GetTempPath() };
+        var platform = new NullPlatform();
+        var app = new ClientApp(options, platform, startupScene: (w, _) => LaunchScreenPlaceholder.Build(w));
+        app.RunFrame();
+        platform.IsMinimized = true;
+        for (int i = 0; i < 10; i++) app.RunFrame();
+        Assert.Equal(1, platform.FramesDrawn);
+        Assert.Equal(10, platform.IdleFrames);
+        Assert.Equal(11 / 60.0, app.World.Time.timeAsDouble, 9);
+        platform.IsMinimized = false;
+        app.RunFrame();
+        Assert.Equal(2, platform.FramesDrawn);
+
+        Assert.Equal(ClientApp.ExitOk, app.Run());
+        Assert.Equal(0, platform.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(null, 60)]
+    [InlineData(30, 30)]
+    [InlineData(144, 144)]
+    [InlineData(0, 60)]
+    [InlineData(5, 60)]
+    [InlineData(100000, 60)]
+    public void A_players_run_is_capped_at_the_frame_rate_setting_60_by_default(int? setting, int capped)
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-fps-");
+        try
+        {
+            var settings = new GameObject(new World(), "Settings").AddComponent<Framework.Setting.SettingComponent>();
+            settings.Open(dir.FullName);
+            if (setting != null) settings.SetInt(ClientApp.FrameRateSetting, setting.Value);
+            Assert.Equal(capped, ClientApp.FrameRateOf(settings));
+            Assert.Equal(ClientApp.DefaultFrameRate, ClientApp.FrameRateOf(null));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

@@ -88,4 +88,30 @@ public class RaylibBackendTests
     }
 
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+
+    [DisplayFact]
+    public void The_window_is_resizable_has_its_icon_and_F11s_toggle_fills_the_screen_and_comes_back()
+    {
+        var logged = new List<string>();
+        string assets = ContentRoot.Find();
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets),
+            log: logged.Add, iconPath: ContentRoot.IconPath(assets));
+        Assert.True(File.Exists(ContentRoot.IconPath(assets)));
+        Assert.DoesNotContain(logged, l => l.Contains("icon"));
+        Assert.True(Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.ResizableWindow));
+
+        // A resized window is what the next frame draws into (the UI root scales to its height).
+        Raylib_cs.Raylib.SetWindowSize(800, 450);
+        for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
+        Assert.Equal((800, 450), (platform.ScreenWidth, platform.ScreenHeight));
+
+        Assert.False(platform.IsFullscreen);
+        platform.ToggleFullscreen();
+        for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
+        Assert.True(platform.IsFullscreen);
+        platform.ToggleFullscreen();
+        for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
+        Assert.False(platform.IsFullscreen);
+        Assert.False(platform.IsMinimized);
+    }
 }

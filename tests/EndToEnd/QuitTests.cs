@@ -73,4 +73,49 @@ public sealed class QuitTests
     }
 
     private static string T(string key) => GameEntry.Localization?.GetString(key) ?? key;
+
+    private static void Press(BootRig rig, string buttonName)
+    {
+        var ui = GameEntry.UI!;
+        var dialog = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
+        var button = dialog.transform.FindDeep(buttonName)!.gameObject.GetComponent<Widgets.UIWidget>()!;
+        var root = (Widgets.UIRoot)ui.GetUIRoot()!;
+        var input = rig.Platform.SimulatedInput;
+        input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
+        input.PressMouse();
+        rig.App.RunFrame();
+        input.ReleaseMouse();
+        rig.App.RunFrame();
+    }
+
+    [Fact]
+    public void Esc_in_the_lobby_asks_whether_to_quit_stay_closes_the_question_and_quit_ends_with_the_settings_saved()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var ui = GameEntry.UI!;
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.MainForms)), "lobby form");
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        Assert.False(UIExtension.HasUIForm(ui, UIFormId.DialogFormG));
+
+        // Esc asks; Esc again (or Stay) closes the question and the lobby goes on.
+        rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "quit question");
+        var view = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
+        Assert.Contains(view.gameObject.GetComponentsInChildren<Widgets.UILabel>(), l => l.text == Game.lobby.MainFormsStandIn.QuitTitle);
+        Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(ui, UIFormId.DialogFormG)?.transform.FindDeep("Btn_Cancel") != null));
+        Press(rig, "Btn_Cancel");
+        Assert.True(rig.RunUntil(() => !UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "the question stays");
+        Assert.False(rig.App.QuitRequested);
+
+        rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "quit question again");
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        string settings = Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName);
+        File.Delete(settings);
+        Press(rig, "Btn_Confirm");
+        Assert.True(rig.App.QuitRequested, "quit requested");
+        Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
+        Assert.True(File.Exists(settings), "settings saved on quitting");
+    }
 }

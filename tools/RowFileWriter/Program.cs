@@ -8,8 +8,9 @@ namespace RowFileWriter;
 /// Turns the text row files of a folder into their binary form, next to them:
 /// <c>dotnet run --project tools/RowFileWriter -- [--check] [folder] [TableName ...]</c>.
 /// The folder defaults to Assets/GameResources/DataTables below the content root; with table names only those
-/// files are written. <c>--check</c> writes nothing and fails when a binary file is missing or out of date.
-/// A text file with rows but no row class is reported and skipped.
+/// files are written. Afterwards the manifest of every binary file in the folder (its size and SHA-256, which the
+/// client's preload checks) is written beside them. <c>--check</c> writes nothing and fails when a binary file or
+/// the manifest is missing or out of date. A text file with rows but no row class is reported and skipped.
 /// </summary>
 public static class Program
 {
@@ -77,6 +78,21 @@ public static class Program
             string temp = target + ".tmp";
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, target, true);
+            written++;
+        }
+        string manifestPath = Path.Combine(folder, TableManifest.FileName);
+        string manifest = TableManifest.Write(Directory.GetFiles(folder, "*.bytes")
+            .Select(f => KeyValuePair.Create(Path.GetFileNameWithoutExtension(f), File.ReadAllBytes(f))));
+        bool manifestSame = File.Exists(manifestPath) && File.ReadAllText(manifestPath, Encoding.UTF8) == manifest;
+        if (check && !manifestSame)
+        {
+            Console.Error.WriteLine($"{TableManifest.FileName}: missing or out of date.");
+            stale++;
+        }
+        else if (!check && !manifestSame)
+        {
+            File.WriteAllText(manifestPath + ".tmp", manifest, new UTF8Encoding(false));
+            File.Move(manifestPath + ".tmp", manifestPath, true);
             written++;
         }
         Console.WriteLine(check ? $"{files.Count} checked, {stale} out of date, {failures} failed." : $"{written} written, {failures} failed.");

@@ -29,4 +29,13 @@ public interface IPlatform : IDisposable
 
     /// <summary>Writes the last finished frame as a PNG file; false when there is nothing to capture.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
+    bool IsMinimized => false;
+
+    /// <summary>Caps the frames per second (the end of a frame waits out the rest of its time); 0 lifts the cap.</summary>
+    void SetTargetFrameRate(int framesPerSecond) { }
+
+    /// <summary>A frame that draws nothing (a minimised window): the window's events and input are still taken, and the cap still holds.</summary>
+    void IdleFrame() { }
 }

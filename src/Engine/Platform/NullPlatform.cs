@@ -15,6 +15,24 @@ public sealed class NullPlatform : IPlatform
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool ShouldClose { get; set; }
+
+    /// <summary>Tests minimise the pretend window with this.</summary>
+    public bool IsMinimized { get; set; }
+
+    /// <summary>Frames that were begun (drawn), and frames that were idle (minimised).</summary>
+    public int FramesDrawn { get; private set; }
+    public int IdleFrames { get; private set; }
+
+    /// <summary>The cap the loop asked for (the null backend never waits).</summary>
+    public int TargetFrameRate { get; private set; }
+
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    public void IdleFrame()
+    {
+        SimulatedInput.NextFrame();
+        IdleFrames++;
+    }
     public NullRenderer NullRenderer { get; } = new();
     public SimulatedInput SimulatedInput { get; } = new();
     public IRenderer Renderer => NullRenderer;
@@ -25,6 +43,7 @@ public sealed class NullPlatform : IPlatform
     {
         SimulatedInput.NextFrame();
         NullRenderer.Reset();
+        FramesDrawn++;
     }
 
     public void EndFrame() { }

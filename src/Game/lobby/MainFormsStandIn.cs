@@ -51,6 +51,28 @@ public sealed class MainFormsStandIn : NGuiForm
         Card("Card_Fish", LobbyEquipmentDisplayStandIn.FishCard, fishGrade, display.Picture(CameraLayer.RenderFish));
     }
 
+    public const string QuitTitle = "Quit the game?";
+    public const string QuitMessage = "Your catch and coins are kept on the server. Quit now?";
+
+    /// <summary>
+    /// Esc in the lobby asks whether to quit, in the general dialog: its quit ends the client (the program saves
+    /// the settings and exits 0); staying, or Esc again, closes the dialog.
+    /// </summary>
+    public override void OnPressEscapeKey()
+    {
+        var ui = GameEntry.UI;
+        if (ui == null) return;
+        UIExtension.OpenDialogForm(ui, new DialogParams
+        {
+            Mode = 2,
+            Title = QuitTitle,
+            Message = QuitMessage,
+            ConfirmText = "Quit",
+            OnClickConfirm = _ => Framework.Base.GFGameEntry.Shutdown(Framework.Base.ShutdownType.Quit),
+            CancelText = "Stay",
+        });
+    }
+
     public override void OnClose(bool isShutdown, object? userData)
     {
         LobbyEquipmentDisplayStandIn.Close();

@@ -163,7 +163,11 @@ public static class DataTableExtension
     /// <summary>Installs the game's row-file reader when the component has none yet.</summary>
     public static void EnsureDefaultHelper(this DataTableComponent dataTableComponent)
     {
-        if (dataTableComponent.Helper == null) dataTableComponent.SetDataTableHelper(new DefaultDataTableHelper());
+        if (dataTableComponent.Helper != null) return;
+        dataTableComponent.SetDataTableHelper(new DefaultDataTableHelper
+        {
+            ManifestFolder = () => Path.GetDirectoryName(dataTableComponent.Manager.ResolveAssetPath(GetDataTableAssetPath("Any", true)))!,
+        });
     }
 
     /// <summary>"Name" or "Name_Table"; false for an empty name, an empty part or more than one "_".</summary>

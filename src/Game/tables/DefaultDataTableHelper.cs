@@ -14,6 +14,33 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
 {
     public const string BytesAssetExtension = ".bytes";
 
+    private string? _manifestFolder;
+    private TableManifest? _manifest;
+
+    /// <summary>
+    /// The folder of the tables being read (the content root can change between loads); its manifest of sizes and
+    /// hashes is read once per folder, and a binary table that differs from it fails its load. Null, or a folder
+    /// without a manifest (loose test tables), checks nothing.
+    /// </summary>
+    public Func<string>? ManifestFolder { get; set; }
+
+    /// <summary>The manifest the binary tables are checked against now, or null.</summary>
+    public TableManifest? Manifest
+    {
+        get
+        {
+            string? folder = ManifestFolder?.Invoke();
+            if (folder == null) return null;
+            if (folder != _manifestFolder)
+            {
+                _manifestFolder = folder;
+                _manifest = TableManifest.Load(folder);
+                if (_manifest == null) GameFrameworkLog.Warning("No table manifest in '{0}'; the binary tables are read unchecked.", folder);
+            }
+            return _manifest;
+        }
+    }
+
     public bool ReadData(DataTableBase dataTable, string dataAssetName, object dataAsset, object? userData)
     {
         switch (dataAsset)
@@ -32,7 +59,13 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
 
     public bool ReadData(DataTableBase dataTable, string dataAssetName, byte[] dataBytes, int startIndex, int length, object? userData)
     {
-        if (IsBytes(dataAssetName)) return ParseData(dataTable, dataBytes, startIndex, length, userData);
+        if (IsBytes(dataAssetName))
+        {
+            if (Manifest is { } manifest && startIndex >= 0 && length >= 0 && startIndex <= dataBytes.Length - length &&
+                !manifest.Check(Path.GetFileNameWithoutExtension(dataAssetName), dataBytes.AsSpan(startIndex, length), out var error))
+                return Fail(dataTable, error!);
+            return ParseData(dataTable, dataBytes, startIndex, length, userData);
+        }
         if (startIndex < 0 || length < 0 || startIndex > dataBytes.Length - length) return false;
         var span = dataBytes.AsSpan(startIndex, length);
         if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];

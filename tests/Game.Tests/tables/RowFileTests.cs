@@ -169,4 +169,26 @@ public sealed class RowFileTests : IDisposable
         Assert.True(log.Has(Framework.Log.LogLevel.Error, "Data table name is invalid."));
         Assert.True(log.Has(Framework.Log.LogLevel.Error, "Can not get data row type with class name 'Zezezad.DRNope'."));
     }
+
+    /// <summary>A table cut at a row boundary parses, only shorter: the manifest beside the tables is what catches it.</summary>
+    [Fact]
+    public void A_binary_table_cut_at_a_row_boundary_fails_against_the_manifest_and_loads_fully_when_whole()
+    {
+        var whole = File(Row(1, "A", "1"), Row(2, "B", "2,3"));
+        var cut = File(Row(1, "A", "1"));
+        string folder = Path.Combine(_root, "Assets", "GameResources", "DataTables");
+        System.IO.File.WriteAllText(Path.Combine(folder, TableManifest.FileName),
+            TableManifest.Write(new[] { KeyValuePair.Create("Settings", whole) }));
+
+        var r = Load("Settings", cut);
+        Assert.False(r.Success);
+        Assert.Contains($"The table 'Settings' has {cut.Length} bytes where the table manifest says {whole.Length}", r.ErrorMessage);
+        Assert.Equal(0, _kit.DataTable.GetDataTable<DRSettings>()!.Count);
+
+        _results.Clear();
+        _kit.DataTable.DestroyDataTable<DRSettings>();
+        r = Load("Settings", whole);
+        Assert.True(r.Success, r.ErrorMessage);
+        Assert.Equal(2, _kit.DataTable.GetDataTable<DRSettings>()!.Count);
+    }
 }
