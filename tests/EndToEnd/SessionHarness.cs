@@ -52,8 +52,9 @@ public sealed class SessionHarness : IDisposable
     }
 
     /// <summary>
-    /// Steps a frame only once something has arrived for the client, so that little frame time passes while
-    /// bytes travel (round trips measured on the frame clock stay a few frames long).
+    /// Steps a frame only once something has arrived for the client, so that no frame time passes while bytes
+    /// travel: however slow the machine, a round trip measured on the frame clock is the frames it took, not the
+    /// real time. Gives up (false) when nothing arrives at all, instead of stepping the clock on regardless.
     /// </summary>
     public bool PumpOnArrival(Func<bool> condition, int maxFrames = 50)
     {
@@ -61,7 +62,7 @@ public sealed class SessionHarness : IDisposable
         {
             Step();
             if (condition()) return true;
-            WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount > 0);
+            if (!WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount > 0)) return condition();
         }
         return condition();
     }
@@ -73,17 +74,16 @@ public sealed class SessionHarness : IDisposable
         return condition();
     }
 
-    /// <summary>Waits (real time, bounded) without stepping the frame clock, until the condition holds.</summary>
-    public bool WaitWithoutStepping(Func<bool> condition, int maxMilliseconds = 5000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(maxMilliseconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    /// <summary>
+    /// Waits without stepping the frame clock until the condition holds (bytes arriving on loopback). It spins and
+    /// yields instead of sleeping in fixed slices; its bound only keeps a broken run from hanging and never feeds
+    /// the test's timing, which comes from the stepped clock alone.
+    /// </summary>
+    public bool WaitWithoutStepping(Func<bool> condition, int maxMilliseconds = HangGuardMilliseconds) =>
+        SpinWait.SpinUntil(condition, maxMilliseconds);
+
+    /// <summary>Generous on purpose: a loaded machine may take seconds to move loopback bytes.</summary>
+    public const int HangGuardMilliseconds = 60_000;
 
     /// <summary>
     /// Makes sure everything the client has sent so far has reached the server: it sends a request the server

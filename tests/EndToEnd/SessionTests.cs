@@ -89,12 +89,15 @@ public class SessionTests
         // The login's own time set the clock: the server's frozen time plus the frame time since then.
         Assert.InRange(TimeUtil.TimeServer.GetServeTimeMil(), ServerEpoch, ServerEpoch + 60_000);
 
+        // A slow boot may leave a heartbeat of its own outstanding: its reply is awaited first, so the beat
+        // measured below is one sent after the server's clock moved.
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1), "the boot's heartbeat reply");
         Interlocked.Exchange(ref serverNow, ServerEpoch + 3_600_000);
         // Sending a heartbeat marks it as outstanding: that frame is the moment it went out.
         Assert.True(h.StepUntil(() => ChannelManager.ChannelMain.HeartTransId > 0));
         float firstAt = h.Now;
         // Its reply has come once the round trip is measured, so the server holds it by then.
-        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1));
+        Assert.True(h.PumpOnArrival(() => ChannelManager.ChannelMain.HeartTransId == -1), "the first reply");
         int beats = h.Server.Count(Constant.CSMsg.CS_HEART_BEAT);
 
         var beat = CSHeartbeat.Parser.ParseFrom(h.Server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_HEART_BEAT).Content);

@@ -171,6 +171,10 @@ public sealed partial class NetworkManager
                     if (!IsCurrent) return;
                     if (received <= 0)
                     {
+                        // The peer closed the stream: the channel is not connected from now on, so nothing is
+                        // sent on the dead socket (a heartbeat would otherwise go out on it seconds later).
+                        m_Active = false;
+                        CloseSocket();
                         m_Channel.ReportError(NetworkErrorCode.ReceiveError, SocketError.NoData, "socket.EndReceive return <= 0");
                         return;
                     }

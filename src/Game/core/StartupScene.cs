@@ -99,7 +99,9 @@ public static class StartupScene
         customs.AddComponent<FishingFSMComponent>();
         customs.AddComponent<UIResComponent>();
         customs.AddComponent<HttpComponent>();
-        customs.AddComponent<ReconnectComponent>().Screens = new SessionScreens();
+        var reconnect = customs.AddComponent<ReconnectComponent>();
+        reconnect.Screens = new SessionScreens();
+        reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
         customs.AddComponent<BubbleComponent>();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();

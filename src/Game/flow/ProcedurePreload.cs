@@ -69,7 +69,9 @@ public sealed class ProcedurePreload : ProcedureBase
         m_Waited = 0f;
         var dataTable = GameEntry.DataTable;
         if (dataTable == null) { ShowError(new[] { "(data-table component missing)" }); return; }
-        var names = TableNames.Where(n => !m_Loaded.Contains(DataTableExtension.GetDataTableAssetPath(n, true))).ToArray();
+        // Tables already held (loaded by an earlier pass, before a full restart) are kept, not read again:
+        // creating a table that exists fails.
+        var names = TableNames.Where(n => !m_Loaded.Contains(DataTableExtension.GetDataTableAssetPath(n, true)) && !dataTable.HasLoadedDataTable(n)).ToArray();
         m_Preload = new DataTablePreload(dataTable, GameEntry.Event, names);
         m_Preload.Start();
     }

@@ -201,6 +201,13 @@ public sealed partial class ChannelManager
                     if (login.Result != 0)
                     {
                         GameEntry.Reconnect?.Screens?.ShowLoginRefused(login);
+                        // Refused after a reconnection: no further attempt on its own, or a server that refuses
+                        // and drops would be asked again and again; the dialog's answer decides.
+                        if (player is { isPlayerDateUpdated: true })
+                        {
+                            connect_enable = false;
+                            Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
+                        }
                         return;
                     }
                     if (player is { isPlayerDateUpdated: true })

@@ -14,4 +14,7 @@ public interface ISessionScreens
 
     /// <summary>Closes the wait form, without its closing tween, when it is loading or open.</summary>
     void CloseWaitForm();
+
+    /// <summary>Unlocks the pooled instances of every locked form, so a full restart can release them.</summary>
+    void UnlockAllForms();
 }

@@ -190,7 +190,17 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         EnterDisconnect();
         // Each reaction stands alone: a wait screen that cannot open must not keep the reconnect timer from starting.
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
-        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, 1.0f, ReconnectCallback, null));
+        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, NextReconnectDelay(), ReconnectCallback, null));
+    }
+
+    /// <summary>
+    /// The wait before the next reconnect attempt. The start-up connection keeps its steady second (its own
+    /// procedure bounds the attempts and tells the player); a lost session backs off and is bounded per period.
+    /// </summary>
+    private static float NextReconnectDelay()
+    {
+        if (ReconnectData.State == ReconnectState.ConnectingBig) return ReconnectBackoff.FirstDelaySeconds;
+        return GameEntry.RunState<SessionRunState>().ReconnectBackoff.NextDelay(TimerComponent.realtimeSinceStartup);
     }
 
     public void OnNetworkCustomError(object? sender, GameEventArgs e)

@@ -1,12 +1,109 @@
 using Framework.Base;
+using Framework.Log;
+using Game.core;
+using Game.util;
 
 namespace Game.net;
 
-/// <summary>Reconnection. Only the wait-screen close is built yet; the reconnection flow itself is still a stand-in.</summary>
+/// <summary>
+/// Keeps the session alive across network loss. Each frame it acts on the reconnection state: a session just
+/// lost starts a small reconnection (wait screen, reconnect the main channel; the channel helper logs in again
+/// once connected and the login reply asks for the versus state); a small reconnection still unresolved after
+/// <see cref="ConnectBigTime"/> seconds becomes a big one, which tears the session's screens down and restarts the
+/// flow at the server connection. Only the versus-state reply returns the state to normal. Main thread only.
+/// </summary>
 public class ReconnectComponent : GameFrameworkComponent
 {
+    /// <summary>The small-reconnection limit in seconds.</summary>
+    public float ConnectBigTime = 60f;
+
+    /// <summary>False until the first big reconnection of this run, true from then on.</summary>
+    public bool isReconnect { get; private set; }
+
+    /// <summary>Set by a big reconnection; the teardown runs at the next step and clears it.</summary>
+    public bool isWaitAllAgentDone { get; private set; }
+
     /// <summary>The forms the session shows; the start-up scene sets the client's, a rig without forms leaves none.</summary>
     public ISessionScreens? Screens { get; set; }
+
+    /// <summary>
+    /// Restarts the flow at the server-connection procedure. The procedures sit above the network layer, so the
+    /// start-up scene gives it; without it a big reconnection tears down and leaves the flow where it is.
+    /// </summary>
+    public Action? RestartAtServerConnection { get; set; }
+
+    protected override void Update() => Step();
+
+    /// <summary>The per-frame step on the reconnection state.</summary>
+    public void Step()
+    {
+        switch (ReconnectData.State)
+        {
+            case ReconnectState.ConnectingBig:
+                // Nothing here loads in the background the teardown would have to wait for: it runs at once.
+                if (isWaitAllAgentDone)
+                {
+                    isWaitAllAgentDone = false;
+                    ClearAllInfo();
+                }
+                break;
+            case ReconnectState.ConnectingSmall:
+                if (ReconnectData.DisconnectTime > ConnectBigTime) ReconnectBig();
+                break;
+            case ReconnectState.StartDisconnect:
+                ReconnectSmall();
+                break;
+        }
+    }
+
+    /// <summary>Marks the session as just lost; the small reconnection starts at the next step.</summary>
+    public void StartReconnectSmall() => ReconnectData.SetState(ReconnectState.StartDisconnect);
+
+    /// <summary>Wait screen, then a new connection of the main channel (the helper logs in again once connected).</summary>
+    public void ReconnectSmall()
+    {
+        ReconnectData.SetState(ReconnectState.ConnectingSmall);
+        GameFrameworkLog.Info("Small reconnection started.");
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        ChannelManager.ChannelMain.Connect();
+    }
+
+    /// <summary>The full restart: callable from anywhere; the teardown follows at the next step.</summary>
+    public void ReconnectBig()
+    {
+        isReconnect = true;
+        GameFrameworkLog.Info("Big reconnection started.");
+        Screens?.UnlockAllForms();
+        // Closed forms are not kept for reuse; the versus-state reply that ends the restart sets 20 again.
+        if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 0;
+        ReconnectData.SetState(ReconnectState.ConnectingBig);
+        isWaitAllAgentDone = true;
+    }
+
+    /// <summary>The teardown of a big reconnection, then the flow restarts at the server connection.</summary>
+    public void ClearAllInfo()
+    {
+        CloseSmallConnectForm();
+        var ui = GameEntry.UI;
+        if (ui != null)
+        {
+            ui.CloseAllLoadedUIForms(true);
+            ui.CloseAllLoadingUIForms();
+        }
+        GameEntry.Sound?.StopAllSounds();
+        GameEntry.Entity?.HideAllEntities();
+        // Nothing of the lost session is sent on the new one: the restart logs in afresh.
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
+        if (RestartAtServerConnection == null) GameFrameworkLog.Warning("Big reconnection: no flow to restart.");
+        RestartAtServerConnection?.Invoke();
+    }
+
+    /// <summary>Sends the versus-state request without cast data under the wait screen (a mode resuming its match).</summary>
+    public void ReconnectGameVs()
+    {
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        ChannelManager.ChannelMain.CSGameVsState(false);
+    }
 
     /// <summary>Closes the wait screen, without its closing tween, when it is loading or open; nothing otherwise.</summary>
     public void CloseSmallConnectForm()

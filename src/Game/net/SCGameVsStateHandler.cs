@@ -12,15 +12,21 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
     {
         var sc = Parse<SCGameVsState>(packet);
         if (sc == null) return;
-        if (ReconnectData.State != ReconnectState.Normal)
+        var was = ReconnectData.State;
+        if (was != ReconnectState.Normal)
         {
             ReconnectData.SetState(ReconnectState.Normal);
             // A big reconnection sets the capacity to 0 to drop cached forms; normal play keeps 20.
             if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 20;
+            GameEntry.RunState<SessionRunState>().ReconnectBackoff.Reset();
         }
         if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
         else WaitScreenStandIn.Close();
         Dispatch(sc);
         CancelRequestTimeOut();
+        // A restored session, not the first answer of the start-up: the modes resume from this reply.
+        bool restored = was is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall
+            || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isReconnect: true });
+        if (restored) GameEntry.Event?.Fire(this, ReconnectSuccessEventArgs.Create(sc));
     }
 }

@@ -33,6 +33,7 @@ public sealed class SessionRunState
 
     public ReconnectState ReconnectState = ReconnectState.ConnectingBig;
     public float StartDisconnectTime = TimerComponent.realtimeSinceStartup;
+    public readonly ReconnectBackoff ReconnectBackoff = new();
 
     public string HttpCode = string.Empty;
 

@@ -95,6 +95,14 @@ public static class DataTableExtension
     /// is the data-table component's success or failure event with <paramref name="userData"/>; a name that
     /// cannot be turned into a table fails through the same event, so a caller never waits for nothing.
     /// </summary>
+    /// <summary>Whether the component already holds the table of this name (a second pass over the start-up, after a full restart).</summary>
+    public static bool HasLoadedDataTable(this DataTableComponent dataTableComponent, string? dataTableName)
+    {
+        if (!TrySplitName(dataTableName, out string rowTypeName, out string? tableName)) return false;
+        Type? rowType = DataRowTypes.GetRowType(DataRowClassPrefixName + rowTypeName);
+        return rowType != null && dataTableComponent.HasDataTable(rowType, tableName);
+    }
+
     public static void LoadDataTable(this DataTableComponent dataTableComponent, string? dataTableName, string dataTableAssetName, object? userData)
     {
         ArgumentNullException.ThrowIfNull(dataTableComponent);

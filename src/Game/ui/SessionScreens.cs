@@ -9,6 +9,11 @@ public sealed class SessionScreens : ISessionScreens
 {
     public void ShowLoginRefused(SCLogin reply) => LoginResultDialogs.ShowIfRefused(reply);
 
+    public void UnlockAllForms()
+    {
+        if (GameEntry.UI != null) UIExtension.UnlockAllForm(GameEntry.UI);
+    }
+
     public void CloseWaitForm()
     {
         var ui = GameEntry.UI;

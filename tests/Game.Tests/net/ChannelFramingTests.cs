@@ -123,6 +123,28 @@ public sealed class ChannelFramingTests : IDisposable
     }
 
     [Fact]
+    public void A_stream_closed_by_the_peer_marks_the_channel_not_connected_at_once_and_no_heartbeat_goes_out()
+    {
+        m_Helper.CanSendHeartbeat = true;
+        m_Channel.HeartBeatInterval = 5f;
+        bool connectedAtError = true;
+        m_Manager.NetworkError += (_, _) => connectedAtError = m_Channel.Connected;
+
+        m_Peer!.Shutdown(SocketShutdown.Send);
+
+        Assert.True(PumpUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
+        lock (m_Errors) Assert.Equal(new[] { NetworkErrorCode.ReceiveError }, m_Errors);
+        // Already false when the loss is reported, before any frame of the client runs.
+        Assert.False(connectedAtError);
+        Assert.False(m_Channel.Connected);
+        // Well past the heartbeat interval on the frame clock: the dead socket is never written to.
+        for (int i = 0; i < 6 * 60; i++) m_Manager.Update(1f / 60f, 1f / 60f);
+        Assert.Equal(0, m_Helper.HeartBeats);
+        m_Peer.ReceiveTimeout = 5000;
+        Assert.Equal(0, m_Peer.Receive(new byte[1]));
+    }
+
+    [Fact]
     public void Sent_messages_go_out_in_one_buffer_as_complete_frames()
     {
         var a = NetSerializeUtil.GetCSNetMsg(1, new byte[] { 5 });
@@ -159,7 +181,13 @@ public sealed class ChannelFramingTests : IDisposable
 
         public void PrepareForConnecting() { }
 
-        public bool SendHeartBeat() => true;
+        public int HeartBeats { get; private set; }
+
+        public bool SendHeartBeat()
+        {
+            HeartBeats++;
+            return true;
+        }
 
         public bool Serialize(Packet packet, Stream destination) => m_Codec.Serialize(packet, destination);
 

@@ -1,0 +1,88 @@
+using Framework.Event;
+using Game.core;
+using Game.flow;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A session lost in the lobby, end to end against the local server on the stepped clock: the small reconnection
+/// that ends on the versus-state reply, and the full restart when the server stays away past the limit.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class ReconnectionTests
+{
+    private static bool WaitScreenShows() =>
+        UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm) is { Visible: true };
+
+    [Fact]
+    public void A_dropped_connection_is_restored_by_a_small_reconnection_that_ends_on_the_versus_state_reply()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        var restored = new List<object?>();
+        EventHandler<GameEventArgs> onRestored = (_, e) => restored.Add(((ReconnectSuccessEventArgs)e).ReconnectGameVsData);
+        GameEntry.Event!.Subscribe(ReconnectSuccessEventArgs.EventId, onRestored);
+        try
+        {
+            int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
+            int accepted = h.Server.AcceptedCount;
+
+            h.Server.DropConnections();
+
+            Assert.True(h.PumpUntil(WaitScreenShows), "the wait screen");
+            Assert.NotEqual(ReconnectState.Normal, ReconnectData.State);
+            Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal; state " + ReconnectData.State);
+
+            Assert.Equal(accepted + 1, h.Server.AcceptedCount);
+            Assert.Equal(logins + 1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+            var ask = CSGameVsState.Parser.ParseFrom(h.Server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Content);
+            Assert.True(ask.NeedCastfinish, "the re-login asks the versus state with cast data");
+            Assert.True(h.PumpUntil(() => restored.Count == 1));
+            Assert.IsType<SCGameVsState>(restored[0]);
+            Assert.False(WaitScreenShows());
+            Assert.False(GameEntry.Reconnect!.isReconnect, "a small reconnection is no restart");
+            Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
+        }
+        finally
+        {
+            GameEntry.Event!.Unsubscribe(ReconnectSuccessEventArgs.EventId, onRestored);
+        }
+    }
+
+    [Fact]
+    public void A_server_away_past_the_limit_restarts_the_client_at_the_server_connection_and_its_return_logs_in_again()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
+        int port = rig.Server.Port;
+
+        rig.Server.Stop();
+
+        Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.ConnectingSmall), "small reconnection");
+        float lostAt = ReconnectData.StartDisconnectTime;
+        // The frame clock alone decides: stepped without real waits through the limit.
+        for (int i = 0; i < 7000 && ReconnectData.State == ReconnectState.ConnectingSmall; i++) rig.App.RunFrame();
+        Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
+        Assert.InRange(Game.util.TimerComponent.realtimeSinceStartup - lostAt, 60f, 60.1f);
+        Assert.True(GameEntry.Reconnect!.isReconnect);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 10), "the restart reaches the server connection; in " + rig.Current?.GetType().Name);
+
+        using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
+        {
+            Port = port,
+            DataDir = Path.Combine(rig.DataDir, "..", "server"),
+        }).Start();
+
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby again; stuck in " + rig.Current?.GetType().Name + " " + (rig.Current as ProcedurePreload)?.CurState + " " + string.Join("/", SimpleDialog.Open.Select(d => d.Title + ":" + d.Message)));
+        Assert.True(again.Count(Constant.CSMsg.CS_LOGIN) >= 1);
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "normal again; state " + ReconnectData.State);
+        Assert.False(WaitScreenShows());
+    }
+}
