@@ -82,7 +82,7 @@ public sealed class ClientApp
             resource.ContentRoot ??= Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
             resource.Groups.ReadOnlyRoot = resource.ContentRoot;
             resource.Groups.ReadWriteRoot = Path.Combine(options.Folders.Cache, "Resources");
-            resource.Groups.ResourceMode = Game.flow.BootBuildSettingsStandIn.ResourceMode;
+            resource.Groups.ResourceMode = Game.flow.BootBuildSettings.ResourceMode;
             ui = fw.GetComponent<Framework.UI.UIComponent>()!;
             Game.ui.UIFormSetup.Configure(ui, resource.ContentRoot);
             ui.Resource = resource;
@@ -123,9 +123,9 @@ public sealed class ClientApp
             Game.net.NetBuildSettings.TcpPort = port;
         if (Enum.TryParse<Framework.Resource.ResourceMode>(Environment.GetEnvironmentVariable(ResourceModeVariable), false, out var mode)
             && mode is Framework.Resource.ResourceMode.Package or Framework.Resource.ResourceMode.Updatable)
-            Game.flow.BootBuildSettingsStandIn.ResourceMode = mode;
+            Game.flow.BootBuildSettings.ResourceMode = mode;
         if (Environment.GetEnvironmentVariable(CheckVersionUrlVariable) is { Length: > 0 } url)
-            Game.flow.BootBuildSettingsStandIn.CheckVersionUrl = url;
+            Game.flow.BootBuildSettings.CheckVersionUrl = url;
     }
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>

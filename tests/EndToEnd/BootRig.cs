@@ -52,10 +52,10 @@ public sealed class BootRig : IDisposable
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
             ConfigureRun = () =>
             {
-                BootBuildSettingsStandIn.ResourceMode = mode;
-                BootBuildSettingsStandIn.IsDownloadRsLocal = versionFile;
-                BootBuildSettingsStandIn.PreloadTableNames = tables;
-                BootBuildSettingsStandIn.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
+                BootBuildSettings.ResourceMode = mode;
+                BootBuildSettings.IsDownloadRsLocal = versionFile;
+                BootBuildSettings.PreloadTableNames = tables;
+                BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
                 NetBuildSettings.TcpPort = Server.Port;
             },
         }, Platform);

@@ -115,7 +115,7 @@ public sealed class BootTests
         Assert.Contains("NoSuchRowsTable", dialog.Message);
         Assert.IsType<ProcedurePreload>(rig.Current);
 
-        BootBuildSettingsStandIn.PreloadTableNames = good;
+        BootBuildSettings.PreloadTableNames = good;
         dialog.Press();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
     }

@@ -260,8 +260,8 @@ public class SessionTests
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
         Assert.False(WaitScreenStandIn.IsOpen);
 
-        // The miss of count 2 (third, at 15 s) starts the disconnection.
-        Assert.True(h.StepUntil(() => ReconnectData.State == ReconnectState.StartDisconnect, 600));
+        // The miss of count 2 (third, at 15 s) starts the disconnection (and, the frame after, the small reconnection).
+        Assert.True(h.StepUntil(() => ReconnectData.State != ReconnectState.Normal, 600));
         Assert.True(WaitScreenStandIn.IsOpen);
         Assert.InRange(ReconnectData.StartDisconnectTime - answeredAt, 14.95f, 15.1f);
 
@@ -287,9 +287,9 @@ public class SessionTests
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad, lengthField);
         h.Server.SendRaw(bad);
 
-        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.StartDisconnect));
+        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal));
         Assert.True(WaitScreenStandIn.IsOpen);
-        // One second later the client connects again and logs in.
+        // The small reconnection connects again and logs in.
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
     }
 
@@ -311,6 +311,16 @@ public class SessionTests
         Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
-        Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+
+        // Nothing asks again on its own: the server that refused sees no new connection and no new login.
+        int accepted = h.Server.AcceptedCount;
+        int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
+        h.Server.DropConnections();
+        h.Advance(30f);
+        Assert.True(h.WaitWithoutStepping(() => h.Server.AcceptedCount == accepted, 200));
+        Assert.Equal(accepted, h.Server.AcceptedCount);
+        Assert.Equal(logins, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Single(SimpleDialog.Open);
     }
 }

@@ -32,6 +32,24 @@ public sealed class CredentialStoreTests : IDisposable
     }
 
     [Fact]
+    public void Keys_set_together_persist_in_one_write_and_an_unchanged_value_is_not_written_again()
+    {
+        var c = new CredentialStore(_dir.Path);
+        Assert.True(c.SetMany([("UserData.CurUserId", "12"), ("UserData.CurUserToken", "t"), ("LocalPlayerId", "12")]));
+        var reopened = new CredentialStore(_dir.Path);
+        Assert.Equal("12", reopened.Get("UserData.CurUserId"));
+        Assert.Equal("t", reopened.Get("UserData.CurUserToken"));
+        Assert.Equal("12", reopened.Get("LocalPlayerId"));
+
+        // The file is gone, so a rewrite would show: storing what is already stored must not write.
+        File.Delete(c.FilePath);
+        Assert.True(c.Set("UserData.CurUserId", "12"));
+        Assert.False(File.Exists(c.FilePath));
+        Assert.True(c.Set("UserData.CurUserId", "13"));
+        Assert.Equal("13", new CredentialStore(_dir.Path).Get("UserData.CurUserId"));
+    }
+
+    [Fact]
     public void Values_persist_at_once_and_removal_persists_too()
     {
         string token = "token-" + Guid.NewGuid();

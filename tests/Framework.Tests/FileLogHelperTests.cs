@@ -62,6 +62,7 @@ public sealed class FileLogHelperTests : IDisposable
     {
         using var h = new FileLogHelper(_dir.Path, () => Noon);
         h.Log(LogLevel.Warning, message);
+        h.Flush();
         Assert.Equal($"[2026-03-04 12:05:06.789][Warning]{written}{Nl}", File.ReadAllText(h.CurrentLogPath));
     }
 
@@ -89,9 +90,20 @@ public sealed class FileLogHelperTests : IDisposable
     {
         using var h = new FileLogHelper(_dir.Path, () => Noon);
         for (int i = 0; i < 2 * FileLogHelper.RepeatSummaryEvery + 1; i++) h.Log(LogLevel.Warning, "flood");
+        h.Flush();
         var lines = File.ReadAllLines(h.CurrentLogPath);
         Assert.Equal(3, lines.Length);
         Assert.All(lines.Skip(1), l => Assert.EndsWith($"came {FileLogHelper.RepeatSummaryEvery} more times.", l));
+    }
+
+    [Fact]
+    public void An_error_writes_itself_and_the_lines_held_before_it_through_at_once()
+    {
+        using var h = new FileLogHelper(_dir.Path, () => Noon);
+        h.Log(LogLevel.Info, "routine");
+        h.Log(LogLevel.Error, "failure");
+        Assert.Equal($"[2026-03-04 12:05:06.789][Log]routine{Nl}[2026-03-04 12:05:06.789][Error]failure{Nl}",
+            File.ReadAllText(h.CurrentLogPath));
     }
 
     [Fact]
@@ -100,6 +112,7 @@ public sealed class FileLogHelperTests : IDisposable
         const long cap = 4096;
         using var h = new FileLogHelper(_dir.Path, () => Noon, cap);
         for (int i = 0; i < 2000; i++) h.Log(LogLevel.Warning, "distinct line " + i);
+        h.Flush();
         Assert.InRange(new FileInfo(h.CurrentLogPath).Length, 1, cap);
         Assert.InRange(new FileInfo(h.OverflowLogPath).Length, cap / 2, cap);
         string current = File.ReadAllText(h.CurrentLogPath);

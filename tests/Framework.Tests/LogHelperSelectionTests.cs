@@ -27,6 +27,7 @@ public sealed class LogHelperSelectionTests : IDisposable
         b.LogHelperTypeName = "FileLogHelper";
         var file = Assert.IsType<FileLogHelper>(b.LogHelper);
         GameFrameworkLog.Warning("written to the file {0}", 1);
+        file.Flush();
         Assert.Contains("[Warning]written to the file 1", File.ReadAllText(_dir.File("current.log")));
         GFGameEntry.Shutdown(ShutdownType.Restart);
         Assert.Null(b.LogHelper);

@@ -10,6 +10,9 @@ namespace Framework.Base;
 /// The log is bounded whatever a server sends: a message equal to the one before is counted instead of written,
 /// control characters are escaped so outside text stays on its own line, and a full "current.log" is moved to
 /// "current.1.log" (replacing the older part) so the run's log never takes more than two files of the cap.
+/// The file stays open for the whole run. Ordinary lines wait in the stream's buffer and reach the file on a timer
+/// (<see cref="FlushIntervalMs"/>), on <see cref="Flush"/> and when the log closes; an error or exception is
+/// written through at once, so the cause of a crash is on disk before the crash.
 /// </summary>
 public sealed class FileLogHelper : ILogHelper, IDisposable
 {
@@ -18,6 +21,9 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
 
     /// <summary>A line repeated this often is summarised even while it keeps coming, so the count is never lost for long.</summary>
     public const int RepeatSummaryEvery = 10_000;
+
+    /// <summary>Longest time an ordinary line waits in memory before it reaches the file.</summary>
+    public const int FlushIntervalMs = 1000;
 
     public const string CurrentLogName = "current.log";
     public const string PreviousLogName = "previous.log";
@@ -32,6 +38,7 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
     private string? _lastMessage;
     private int _repeats;
     private bool _disposed;
+    private readonly Timer _flushTimer;
 
     public FileLogHelper() : this(DataFolder.LogPath) { }
 
@@ -49,6 +56,7 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
             if (File.Exists(OverflowLogPath)) File.Delete(OverflowLogPath);
         }
         catch (Exception) { /* a log we cannot rotate is simply appended to */ }
+        _flushTimer = new Timer(_ => Flush(), null, FlushIntervalMs, FlushIntervalMs);
     }
 
     public string CurrentLogPath { get; }
@@ -83,13 +91,25 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
             var sb = new StringBuilder(text.Length + 40);
             sb.Append('[').Append(Stamp()).Append("][").Append(kind).Append(']').Append(text).Append(Environment.NewLine);
             if (stackTrace != null) sb.Append(stackTrace.TrimEnd()).Append(Environment.NewLine);
-            Append(sb.ToString());
+            Append(sb.ToString(), kind is "Error" or "Exception" or "Assert");
+        }
+    }
+
+    /// <summary>Writes the lines still held in memory to the file.</summary>
+    public void Flush()
+    {
+        lock (_lock)
+        {
+            if (_stream == null) return;
+            try { _stream.Flush(); }
+            catch (Exception) { Close(); }
         }
     }
 
     /// <summary>Writes the count of a line still repeating and closes the file.</summary>
     public void Dispose()
     {
+        _flushTimer.Dispose();
         lock (_lock)
         {
             if (_disposed) return;
@@ -104,10 +124,10 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
         string line = string.Format(CultureInfo.InvariantCulture, "[{0}][{1}]The line above came {2} more time{3}.{4}",
             Stamp(), _lastKind, _repeats, _repeats == 1 ? "" : "s", Environment.NewLine);
         _repeats = 0;
-        Append(line);
+        Append(line, false);
     }
 
-    private void Append(string line)
+    private void Append(string line, bool writeThrough)
     {
         try
         {
@@ -124,7 +144,7 @@ public sealed class FileLogHelper : ILogHelper, IDisposable
                 stream.Write(note);
             }
             stream.Write(bytes);
-            stream.Flush();
+            if (writeThrough) stream.Flush();
         }
         catch (Exception)
         {

@@ -248,14 +248,19 @@ public sealed partial class NetworkManager
         }
 
         /// <summary>
-        /// The bytes of the header or content being read. The buffer length is always exactly what is awaited,
-        /// so a read never takes bytes of the next frame.
+        /// What the receive loop awaits next (a header or the content of the header just read) and the view of
+        /// the receive buffer holding it once it has arrived.
         /// </summary>
         protected sealed class ReceiveState
         {
             public const int DefaultBufferLength = 65536;
 
-            public MemoryStream Stream { get; } = new(DefaultBufferLength);
+            private readonly BufferSegmentStream m_View = new();
+
+            public Stream Stream => m_View;
+
+            /// <summary>Bytes of the header or content awaited.</summary>
+            public int Awaited { get; private set; }
 
             public IPacketHeader? PacketHeader { get; private set; }
 
@@ -267,11 +272,13 @@ public sealed partial class NetworkManager
                 Reset(packetHeader.ContentLength, packetHeader);
             }
 
+            /// <summary>Points the view at the awaited bytes, which the caller has in its buffer.</summary>
+            public void Arrived(byte[] buffer, int offset) => m_View.Point(buffer, offset, Awaited);
+
             private void Reset(int targetLength, IPacketHeader? packetHeader)
             {
                 if (targetLength < 0) throw new GameFrameworkException("Target length is invalid.");
-                Stream.Position = 0;
-                Stream.SetLength(targetLength);
+                Awaited = targetLength;
                 PacketHeader = packetHeader;
             }
         }

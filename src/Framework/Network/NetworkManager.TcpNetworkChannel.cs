@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
 using Framework.Log;
@@ -147,68 +148,92 @@ public sealed partial class NetworkManager
                 _ = ReceiveLoopAsync();
             }
 
+            // Reads as much as the socket has into one pooled buffer and frames every whole header and content in
+            // it, so a burst of small frames costs one receive call and each content is copied once, into its message.
             private async Task ReceiveLoopAsync()
             {
                 var socket = Socket!;
-                while (true)
+                var buffer = ArrayPool<byte>.Shared.Rent(ReceiveState.DefaultBufferLength);
+                int start = 0, end = 0;
+                try
                 {
-                    var stream = m_ReceiveState.Stream;
-                    int position = (int)stream.Position;
-                    int wanted = (int)stream.Length - position;
-                    int received;
-                    try
+                    while (true)
                     {
-                        received = wanted == 0 ? 0 : await socket.ReceiveAsync(stream.GetBuffer().AsMemory(position, wanted), SocketFlags.None).ConfigureAwait(false);
-                    }
-                    catch (Exception ex)
-                    {
-                        if (!IsCurrent) return;
-                        m_Active = false;
-                        m_Channel.ReportError(NetworkErrorCode.ReceiveError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
-                        return;
-                    }
-                    m_Channel.MarkActivity();
-                    if (!IsCurrent) return;
-                    if (received <= 0)
-                    {
-                        // The peer closed the stream: the channel is not connected from now on, so nothing is
-                        // sent on the dead socket (a heartbeat would otherwise go out on it seconds later).
-                        m_Active = false;
-                        CloseSocket();
-                        m_Channel.ReportError(NetworkErrorCode.ReceiveError, SocketError.NoData, "socket.EndReceive return <= 0");
-                        return;
-                    }
-                    stream.Position = position + received;
-                    if (stream.Position < stream.Length) continue;
-                    stream.Position = 0;
+                        while (end - start >= m_ReceiveState.Awaited)
+                        {
+                            bool ok;
+                            try
+                            {
+                                m_ReceiveState.Arrived(buffer, start);
+                                start += m_ReceiveState.Awaited;
+                                if (m_ReceiveState.PacketHeader == null)
+                                {
+                                    ok = m_Channel.ProcessPacketHeader(m_ReceiveState, out int frames);
+                                    ReceivedPacketCount += frames;
+                                }
+                                else
+                                {
+                                    ok = m_Channel.ProcessPacket(m_ReceiveState);
+                                    ReceivedPacketCount++;
+                                }
+                            }
+                            catch (Exception ex)
+                            {
+                                GameFrameworkLog.Error("Network channel '{0}' receive step failed: {1}", m_Channel.Name, ex.Message);
+                                ok = false;
+                            }
+                            if (!ok)
+                            {
+                                // A stream that cannot be framed any more is of no use: close it so the session reconnects.
+                                m_Active = false;
+                                CloseSocket();
+                                return;
+                            }
+                            if (!IsCurrent) return;
+                        }
 
-                    bool ok;
-                    try
-                    {
-                        if (m_ReceiveState.PacketHeader == null)
+                        // Room for what is awaited: the unread tail moves to the front, into a larger buffer when
+                        // one frame is longer than the buffer (the header step has capped its length).
+                        int awaited = m_ReceiveState.Awaited;
+                        if (buffer.Length - start < awaited || end == buffer.Length)
                         {
-                            ok = m_Channel.ProcessPacketHeader(m_ReceiveState, out int frames);
-                            ReceivedPacketCount += frames;
+                            var target = awaited > buffer.Length ? ArrayPool<byte>.Shared.Rent(awaited) : buffer;
+                            Buffer.BlockCopy(buffer, start, target, 0, end - start);
+                            if (!ReferenceEquals(target, buffer)) ArrayPool<byte>.Shared.Return(buffer);
+                            buffer = target;
+                            end -= start;
+                            start = 0;
                         }
-                        else
+
+                        int received;
+                        try
                         {
-                            ok = m_Channel.ProcessPacket(m_ReceiveState);
-                            ReceivedPacketCount++;
+                            received = await socket.ReceiveAsync(buffer.AsMemory(end), SocketFlags.None).ConfigureAwait(false);
                         }
+                        catch (Exception ex)
+                        {
+                            if (!IsCurrent) return;
+                            m_Active = false;
+                            m_Channel.ReportError(NetworkErrorCode.ReceiveError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
+                            return;
+                        }
+                        m_Channel.MarkActivity();
+                        if (!IsCurrent) return;
+                        if (received <= 0)
+                        {
+                            // The peer closed the stream: the channel is not connected from now on, so nothing is
+                            // sent on the dead socket (a heartbeat would otherwise go out on it seconds later).
+                            m_Active = false;
+                            CloseSocket();
+                            m_Channel.ReportError(NetworkErrorCode.ReceiveError, SocketError.NoData, "socket.EndReceive return <= 0");
+                            return;
+                        }
+                        end += received;
                     }
-                    catch (Exception ex)
-                    {
-                        GameFrameworkLog.Error("Network channel '{0}' receive step failed: {1}", m_Channel.Name, ex.Message);
-                        ok = false;
-                    }
-                    if (!ok)
-                    {
-                        // A stream that cannot be framed any more is of no use: close it so the session reconnects.
-                        m_Active = false;
-                        CloseSocket();
-                        return;
-                    }
-                    if (!IsCurrent) return;
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(buffer);
                 }
             }
 

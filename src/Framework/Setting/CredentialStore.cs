@@ -6,7 +6,8 @@ namespace Framework.Setting;
 /// <summary>
 /// The protected credential store: the user id and login token live here, in their own file readable only by
 /// the user (mode 0600), never in the plain settings file. Values are never logged. Every change is written at
-/// once, as a key store would.
+/// once, as a key store would; the keys of one step go in one write (<see cref="SetMany"/>), and a value that is
+/// already stored is not written again.
 /// </summary>
 public sealed class CredentialStore
 {
@@ -46,12 +47,21 @@ public sealed class CredentialStore
         return defaultValue;
     }
 
-    public bool Set(string key, string value)
+    public bool Set(string key, string value) => SetMany([(key, value)]);
+
+    /// <summary>Stores every pair and writes the file once; true when the values are on disk.</summary>
+    public bool SetMany(ReadOnlySpan<(string Key, string Value)> entries)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        _values[key] = value;
-        return Save();
+        bool changed = false;
+        foreach (var (key, value) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            ArgumentNullException.ThrowIfNull(value);
+            if (Get(key) == value && Has(key)) continue;
+            _values[key] = value;
+            changed = true;
+        }
+        return !changed || Save();
     }
 
     public bool Remove(string key)

@@ -13,6 +13,10 @@ public sealed class SettingComponent : GameFrameworkComponent
     private string? _folder;
     private string? _installId;
 
+    /// <summary>Longest time a save asked for with <see cref="SettingStore.SaveSoon"/> waits.</summary>
+    public const float DeferredSaveSeconds = 2f;
+
+    private float _pendingFor;
     private StorageProblem? _folderProblem;
     private bool _probed;
 
@@ -55,6 +59,18 @@ public sealed class SettingComponent : GameFrameworkComponent
             return list;
         }
     }
+
+    protected override void Update()
+    {
+        if (_store is not { SavePending: true } store) { _pendingFor = 0f; return; }
+        _pendingFor += world.Time.unscaledDeltaTime;
+        if (_pendingFor < DeferredSaveSeconds) return;
+        _pendingFor = 0f;
+        store.SaveIfPending();
+    }
+
+    // Whatever was asked to be saved soon is not lost when the program closes first.
+    protected override void OnDestroy() => _store?.SaveIfPending();
 
     private T Opened<T>(Func<T> open)
     {

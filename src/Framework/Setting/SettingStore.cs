@@ -41,7 +41,23 @@ public sealed class SettingStore
 
     public void RemoveAllSettings() => _values.Clear();
 
-    public bool Save() => StoreFile.Save(FilePath, _values, "settings");
+    public bool Save()
+    {
+        SavePending = false;
+        return StoreFile.Save(FilePath, _values, "settings");
+    }
+
+    /// <summary>
+    /// True after <see cref="SaveSoon"/> until the next save. Values that change with every snapshot are saved
+    /// this way, so a burst of snapshots costs one flushed write instead of one each.
+    /// </summary>
+    public bool SavePending { get; private set; }
+
+    /// <summary>Asks for a save within a short while (the settings component's timer) and at exit.</summary>
+    public void SaveSoon() => SavePending = true;
+
+    /// <summary>Saves when a save was asked for; true when nothing was pending or the save succeeded.</summary>
+    public bool SaveIfPending() => !SavePending || Save();
 
     public bool GetBool(string key, bool defaultValue = false)
     {

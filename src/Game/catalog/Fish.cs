@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Scene;
 
 namespace Game.catalog;
@@ -6,6 +7,7 @@ namespace Game.catalog;
 /// The logic of a fish model. Stand-in until the fish presentation is built: it finds the hook bone of our
 /// procedural fish and leaves its layer alone.
 /// </summary>
+[StandIn("The logic of a fish model. Stand-in until the fish presentation is built: it finds the hook bone of our procedural fish and leaves its layer alone.")]
 public class Fish : EntityLogicEx
 {
     /// <summary>The object of the fish's hook bone, under which its effect particle hangs.</summary>

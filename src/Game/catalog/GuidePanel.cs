@@ -1,3 +1,4 @@
+using Game.core;
 using Engine.Scene;
 using Framework.Entity;
 
@@ -7,6 +8,7 @@ namespace Game.catalog;
 /// The logic of the tutorial guide panel. Stand-in until the tutorial is built: it hangs under the parent it is
 /// given and detaches only from that parent.
 /// </summary>
+[StandIn("The logic of the tutorial guide panel. Stand-in until the tutorial is built: it hangs under the parent it is given and detaches only from that parent.")]
 public class GuidePanel : EntityLogicEx
 {
     public int RefreshCount { get; private set; }

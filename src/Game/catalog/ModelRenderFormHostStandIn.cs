@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Log;
 
 namespace Game.catalog;
@@ -6,6 +7,7 @@ namespace Game.catalog;
 /// Stand-in for the UI component behind the form host: it records which forms are open with their depths, so the
 /// model render form's logic runs and is tested without loading form layouts.
 /// </summary>
+[StandIn("Stand-in for the UI component behind the form host: it records which forms are open with their depths, so the model render form's logic runs and is tested without loading form layouts.")]
 public sealed class ModelRenderFormHostStandIn : IModelRenderFormHost
 {
     private readonly Dictionary<int, int> _open = new();

@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Entity;
 
 namespace Game.catalog;
@@ -6,6 +7,7 @@ namespace Game.catalog;
 /// The logic of a rod model. Stand-in until the rod presentation is built: putting it into use shows it at its
 /// data; its mini-game flag is only set by that presentation.
 /// </summary>
+[StandIn("The logic of a rod model. Stand-in until the rod presentation is built: putting it into use shows it at its data; its mini-game flag is only set by that presentation.")]
 public class Rod : EntityLogicEx
 {
     public bool isStartMinigame { get; set; }

@@ -26,7 +26,7 @@ public sealed class UIComponentFormHost : IModelRenderFormHost
     public int? GetOpenFormPanelDepth(int uiFormId)
     {
         var ui = _ui();
-        var row = UINeighbourStandIns.FormRows.GetRow(uiFormId);
+        var row = UIServices.FormRows.GetRow(uiFormId);
         if (ui == null || row == null) return null;
         var form = ui.GetUIForm(UIExtension.GetUIFormAsset(uiFormId, row.AssetName));
         return form?.Logic is NGuiForm ng ? ng.Depth : null;

@@ -58,7 +58,7 @@ public static class StartupScene
         Tools_QZ.Tables = new ToolboxTables();
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
         // The lobby's form rows are laid over the form table's.
-        if (UINeighbourStandIns.FormRows is not LobbyFormRowsStandIn) UINeighbourStandIns.FormRows = new LobbyFormRowsStandIn(UINeighbourStandIns.FormRows);
+        if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

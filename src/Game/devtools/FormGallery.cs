@@ -112,7 +112,7 @@ public sealed class FormGallery
         }
         if (OpenEntry(entry)) return true;
         var id = Enum.Parse<UIFormId>(entry);
-        if (UINeighbourStandIns.FormRows.GetRow((int)id) == null)
+        if (UIServices.FormRows.GetRow((int)id) == null)
         {
             whyNot = $"The form '{entry}' has no row in the form table yet, so it cannot be opened.";
             return false;

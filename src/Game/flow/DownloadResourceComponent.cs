@@ -46,7 +46,7 @@ public class DownloadResourceComponent : GameFrameworkComponent
     }
 
     private static bool PackagedOrEditor(ResourceGroupsManager? g) =>
-        BootBuildSettingsStandIn.EditorResourceMode || g == null || g.ResourceMode != ResourceMode.Updatable;
+        BootBuildSettings.EditorResourceMode || g == null || g.ResourceMode != ResourceMode.Updatable;
 
     public bool GetResourceGroupIsReady(string resouceGroupName)
     {

@@ -9,6 +9,7 @@ namespace Game.flow;
 /// Stand-in for the scene change until the menu and match flow is built: it takes over from the boot chain,
 /// closes the launch form and leaves the lobby forms on the screen.
 /// </summary>
+[StandIn("Stand-in for the scene change until the menu and match flow is built: it takes over from the boot chain, closes the launch form and leaves the lobby forms on the screen.")]
 public sealed class ProcedureChangeScene : ProcedureBase
 {
     /// <summary>Passes into this step in this run (kept in the boot chain's run state).</summary>

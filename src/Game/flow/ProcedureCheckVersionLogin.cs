@@ -66,7 +66,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         m_LoginSends = 0;
         m_TcpVersionSends = 0;
         m_RetryFromConnect = false;
-        if (BootBuildSettingsStandIn.EditorResourceMode || BootBuildSettingsStandIn.ResourceMode == ResourceMode.Package)
+        if (BootBuildSettings.EditorResourceMode || BootBuildSettings.ResourceMode == ResourceMode.Package)
         {
             need_check_rs = false;
             curState = PCheckVersionStates.Login;
@@ -74,7 +74,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         else
         {
             need_check_rs = true;
-            curState = BootBuildSettingsStandIn.IsDownloadRsLocal ? PCheckVersionStates.HttpVersionResourceRequest : PCheckVersionStates.TcpVersionResourceRequest;
+            curState = BootBuildSettings.IsDownloadRsLocal ? PCheckVersionStates.HttpVersionResourceRequest : PCheckVersionStates.TcpVersionResourceRequest;
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
     private void RequestVersionFile()
     {
         var download = GameEntry.Download;
-        string? template = BootBuildSettingsStandIn.CheckVersionUrl ?? GameEntry.BuiltinData?.BuildInfo?.CheckVersionUrl;
+        string? template = BootBuildSettings.CheckVersionUrl ?? GameEntry.BuiltinData?.BuildInfo?.CheckVersionUrl;
         if (download == null || string.IsNullOrEmpty(template)) { OnVersionFileFailure(m_VersionFileSerial, "No version-check address or download component."); return; }
         string url = template.Contains("{0}") ? string.Format(CultureInfo.InvariantCulture, template, DeviceTypeName) : template.TrimEnd('/') + "/" + DeviceTypeName;
         int serial = 0;

@@ -24,7 +24,7 @@ public sealed class ProcedureInitResources : ProcedureBase
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (!m_InitResourcesComplete) return;
-        if (BootBuildSettingsStandIn.IsConnectNetwork) ChangeState<ProcedureConnectServer>(fsm);
+        if (BootBuildSettings.IsConnectNetwork) ChangeState<ProcedureConnectServer>(fsm);
         else ChangeState<ProcedurePreload>(fsm);
     }
 }

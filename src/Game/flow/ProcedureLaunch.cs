@@ -49,7 +49,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public static Language ChooseLanguage(Language detected, string? stored)
     {
-        if (BootBuildSettingsStandIn.EditorResourceMode && BootBuildSettingsStandIn.EditorLanguage is { } editor) return editor;
+        if (BootBuildSettings.EditorResourceMode && BootBuildSettings.EditorLanguage is { } editor) return editor;
         var language = detected;
         if (stored != null) language = Enum.TryParse<Language>(stored, false, out var parsed) && Enum.IsDefined(parsed) && !int.TryParse(stored, out _) ? parsed : Language.Unspecified;
         return language is Language.ChineseSimplified or Language.English ? language : Language.English;
@@ -77,7 +77,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public void InitCurrentVariant()
     {
-        if (BootBuildSettingsStandIn.EditorResourceMode) return;
+        if (BootBuildSettings.EditorResourceMode) return;
         var groups = GameEntry.Resource?.Groups;
         if (groups != null) groups.CurrentVariant = VariantOf(GameEntry.Localization?.Language ?? Language.English);
     }
@@ -96,7 +96,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public void InitVibratingSetting()
     {
-        if (BootBuildSettingsStandIn.EditorResourceMode) return;
+        if (BootBuildSettings.EditorResourceMode) return;
         WriteDefault(Constant.Setting.VibratingOn, s => s.SetBool(Constant.Setting.VibratingOn, true));
     }
 
@@ -104,7 +104,7 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     public void InitNotificationSetting()
     {
-        if (BootBuildSettingsStandIn.EditorResourceMode) return;
+        if (BootBuildSettings.EditorResourceMode) return;
         WriteDefault(Constant.Setting.NotificationOn, s => s.SetBool(Constant.Setting.NotificationOn, true));
     }
 

@@ -31,7 +31,7 @@ public sealed class ProcedurePreload : ProcedureBase
     public IReadOnlyCollection<string> LoadedTables => m_Loaded;
 
     /// <summary>The table names the preload asks for.</summary>
-    public static string[] TableNames => BootBuildSettingsStandIn.PreloadTableNames ?? DataTable.NamesWithRowClass();
+    public static string[] TableNames => BootBuildSettings.PreloadTableNames ?? DataTable.NamesWithRowClass();
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {

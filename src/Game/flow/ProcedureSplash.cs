@@ -27,7 +27,7 @@ public sealed class ProcedureSplash : ProcedureBase
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (Notice is { Answered: false } or { Quit: true }) return;
-        if (!BootBuildSettingsStandIn.EditorResourceMode && BootBuildSettingsStandIn.ResourceMode == ResourceMode.Package) ChangeState<ProcedureInitResources>(fsm);
+        if (!BootBuildSettings.EditorResourceMode && BootBuildSettings.ResourceMode == ResourceMode.Package) ChangeState<ProcedureInitResources>(fsm);
         else ChangeState<ProcedureConnectServer>(fsm);
     }
 }

@@ -3,6 +3,7 @@ using Game.core;
 namespace Game.items;
 
 /// <summary>Stand-in until the item, chest, rod and lure screens is built: logs when registered.</summary>
+[StandIn("Stand-in until the item, chest, rod and lure screens is built: logs when registered.")]
 public class RodInfoPopProxy : StandInProxy
 {
     public RodInfoPopProxy(string proxyName) : base(proxyName) { }

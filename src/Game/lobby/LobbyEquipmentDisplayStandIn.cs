@@ -18,6 +18,7 @@ namespace Game.lobby;
 /// the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed
 /// when it closes.
 /// </summary>
+[StandIn("Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod, lure and fish as 3D models in cards left and right of the lobby's middle, each drawn by its own camera into a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.")]
 public sealed class LobbyEquipmentDisplayStandIn : Behaviour
 {
     public const int LurePreviewLayer = ModelGallery.LurePreviewLayer;

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.ui;
 
 namespace Game.lobby;
@@ -6,6 +7,7 @@ namespace Game.lobby;
 /// Stand-in until the lobby, player bar and power-up forms exist: the rows of the currency bar, the lobby form
 /// and the power-up bar point at their stand-in layouts; every other row comes from the form table as usual.
 /// </summary>
+[StandIn("Stand-in until the lobby, player bar and power-up forms exist: the rows of the currency bar, the lobby form and the power-up bar point at their stand-in layouts; every other row comes from the form table as usual.")]
 public sealed class LobbyFormRowsStandIn : IUIFormRowLookup
 {
     private static readonly Dictionary<int, string> s_Assets = new()

@@ -19,6 +19,7 @@ namespace Game.lobby;
 /// badge, the equipped fishery, and the equipped rod, lure and fish as models in cards framed by their grade
 /// (<see cref="LobbyEquipmentDisplayStandIn"/> draws the models); starts the lobby music.
 /// </summary>
+[StandIn("Stand-in for the lobby form until the lobby is built: over the fishery scene, the player's name and level badge, the equipped fishery, and the equipped rod, lure and fish as models in cards framed by their grade (LobbyEquipmentDisplayStandIn draws the models); starts the lobby music.")]
 public sealed class MainFormsStandIn : NGuiForm
 {
     public const string LobbyMusic = "BGM_Lobby";

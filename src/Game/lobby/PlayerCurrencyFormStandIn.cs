@@ -1,3 +1,4 @@
+using Game.core;
 using System.Globalization;
 using Game.player;
 using Game.ui;
@@ -6,6 +7,7 @@ using Widgets;
 namespace Game.lobby;
 
 /// <summary>Stand-in for the currency bar until the player bar is built: the coin and gem counters.</summary>
+[StandIn("Stand-in for the currency bar until the player bar is built: the coin and gem counters.")]
 public sealed class PlayerCurrencyFormStandIn : NGuiForm
 {
     public override void OnOpen(object? userData)

@@ -3,6 +3,7 @@ using Game.core;
 namespace Game.lobby;
 
 /// <summary>Stand-in until the main lobby is built: logs each notification it receives.</summary>
+[StandIn("Stand-in until the main lobby is built: logs each notification it receives.")]
 public class TranslateLureCommand : StandInCommand
 {
 }

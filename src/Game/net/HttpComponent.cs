@@ -4,6 +4,7 @@ using Game.core;
 namespace Game.net;
 
 /// <summary>HTTP tunnel (stand-in until this component is built: it only keeps the session code).</summary>
+[StandIn("HTTP tunnel (stand-in until this component is built: it only keeps the session code).")]
 public class HttpComponent : GameFrameworkComponent
 {
     /// <summary>

@@ -1,9 +1,11 @@
+using Game.core;
 namespace Game.net;
 
 /// <summary>
 /// Device and native-layer values that go into every login. Stand-in until the platform bridge lands: fixed
 /// desktop values, except the memory, which is read from the runtime once.
 /// </summary>
+[StandIn("Device and native-layer values that go into every login. Stand-in until the platform bridge lands: fixed desktop values, except the memory, which is read from the runtime.")]
 public static class LoginDeviceStandIn
 {
     public static string DeviceModel { get; } = "Desktop";

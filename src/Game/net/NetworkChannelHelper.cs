@@ -173,9 +173,9 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         if (ne.NetworkChannel != m_NetworkChannel) return;
         GameFrameworkLog.Error("Network channel '{0}' miss heart beat '{1}' times.", ne.NetworkChannel?.Name, ne.MissCount);
         if (ne.MissCount < 2) return;
-        EnterDisconnect();
+        bool handedOver = EnterDisconnect();
         Guarded("the wait screen", ShowWaitScreen);
-        ChannelManager.ChannelMain.Connect();
+        if (!handedOver) ChannelManager.ChannelMain.Connect();
     }
 
     public void OnNetworkError(object? sender, GameEventArgs e)
@@ -187,10 +187,10 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
             return;
         }
         GameFrameworkLog.Error("Network channel '{0}' error, error code is '{1}', error message is '{2}'.", ne.NetworkChannel?.Name, ne.ErrorCode, ne.ErrorMessage);
-        EnterDisconnect();
+        bool handedOver = EnterDisconnect();
         // Each reaction stands alone: a wait screen that cannot open must not keep the reconnect timer from starting.
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
-        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, NextReconnectDelay(), ReconnectCallback, null));
+        if (!handedOver) ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, NextReconnectDelay(), ReconnectCallback, null));
     }
 
     /// <summary>
@@ -208,9 +208,9 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         var ne = (NetworkCustomErrorEventArgs)e;
         if (ne.NetworkChannel != m_NetworkChannel) return;
         GameFrameworkLog.Error("Network channel '{0}' OnNetworkCustomError,'.", ne.NetworkChannel?.Name);
-        EnterDisconnect();
+        bool handedOver = EnterDisconnect();
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);
-        ChannelManager.ChannelMain.Connect();
+        if (!handedOver) ChannelManager.ChannelMain.Connect();
     }
 
     public void ReconnectCallback(object? user_data) => ChannelManager.ChannelMain.Connect();
@@ -228,9 +228,16 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         }
     }
 
-    private static void EnterDisconnect()
+    /// <summary>
+    /// A loss of a normal session enters the disconnection. Returns whether the reconnect component takes it
+    /// over: its next step starts the small reconnection with a connect of its own, so the reaction starts none
+    /// (two connects would close each other's attempt). Later failures come back here and retry at the backoff.
+    /// </summary>
+    private static bool EnterDisconnect()
     {
-        if (ReconnectData.State == ReconnectState.Normal) ReconnectData.SetState(ReconnectState.StartDisconnect);
+        if (ReconnectData.State != ReconnectState.Normal) return false;
+        ReconnectData.SetState(ReconnectState.StartDisconnect);
+        return GameEntry.Reconnect != null;
     }
 
     private static void ShowWaitScreen()

@@ -14,38 +14,25 @@ public sealed class ReconnectBackoff
     public const int MaxAttemptsPerPeriod = 10;
 
     private float m_Delay = FirstDelaySeconds;
-    private float m_PeriodStart = float.NegativeInfinity;
-    private int m_AttemptsInPeriod;
+    // Start times of the latest attempts, oldest first, never more than the bound; they never decrease.
+    private readonly Queue<float> m_Starts = new();
 
-    /// <summary>Attempts started in the current period.</summary>
-    public int AttemptsInPeriod => m_AttemptsInPeriod;
-
-    /// <summary>The wait before the next attempt, counted as started, at frame time <paramref name="now"/>.</summary>
+    /// <summary>The wait before the next attempt, counted as started when it ends, at frame time <paramref name="now"/>.</summary>
     public float NextDelay(float now)
     {
-        if (now - m_PeriodStart >= PeriodSeconds)
-        {
-            m_PeriodStart = now;
-            m_AttemptsInPeriod = 0;
-        }
-        float delay = m_Delay;
+        float at = now + m_Delay;
         m_Delay = Math.Min(m_Delay * 2f, MaxDelaySeconds);
-        if (m_AttemptsInPeriod >= MaxAttemptsPerPeriod)
-        {
-            // This period's attempts are spent: the next one opens the next period.
-            delay = Math.Max(delay, m_PeriodStart + PeriodSeconds - now);
-            m_PeriodStart = now + delay;
-            m_AttemptsInPeriod = 0;
-        }
-        m_AttemptsInPeriod++;
-        return delay;
+        if (m_Starts.Count > 0) at = Math.Max(at, m_Starts.Last());
+        // Any bound-plus-one attempts in a row span at least one period.
+        if (m_Starts.Count >= MaxAttemptsPerPeriod) at = Math.Max(at, m_Starts.Dequeue() + PeriodSeconds);
+        m_Starts.Enqueue(at);
+        return at - now;
     }
 
     /// <summary>The session is back: the next loss starts again from the first, short wait.</summary>
     public void Reset()
     {
         m_Delay = FirstDelaySeconds;
-        m_PeriodStart = float.NegativeInfinity;
-        m_AttemptsInPeriod = 0;
+        m_Starts.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Game.catalog;
 using Game.util;
 using Framework.Log;
@@ -131,38 +132,45 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
     {
         var m = playerData;
         var credentials = SaveUserId ? Credentials : null;
+        // The keys of this part are committed together in one write at the end, not one flushed write per key.
+        var writes = new List<(string, string)>(4);
         if (accountData.HasId)
         {
             isPlayerDateUpdated = true;
             m.id = accountData.Id;
-            if (credentials != null && IsIdValid(m.id)) credentials.Set(Constant.Setting.CurUserId, m.id);
+            if (credentials != null && IsIdValid(m.id)) writes.Add((Constant.Setting.CurUserId, m.id));
         }
         if (accountData.HasToken)
         {
             m.token = accountData.Token;
-            if (credentials != null && IsTokenValid(m.token)) credentials.Set(Constant.Setting.CurUserToken, m.token);
+            if (credentials != null && IsTokenValid(m.token)) writes.Add((Constant.Setting.CurUserToken, m.token));
         }
         if (accountData.HasFacebookId) m.facebook_id = accountData.FacebookId;
         if (accountData.HasMailAddr) m.mail_addr = accountData.MailAddr;
         if (accountData.HasPhoneNo) m.phone_no = accountData.PhoneNo;
         if (accountData.HasGoogleId) m.google_id = accountData.GoogleId;
         if (accountData.HasIosId) m.apple_id = accountData.IosId;
-        if (!SaveUserId || credentials == null) return;
+        if (credentials == null) return;
+        if (SaveUserId) AddGuestCopy(credentials, m, writes);
+        // Written (and so committed) at once: a crash before the next commit must not lose the way back.
+        if (writes.Count > 0) credentials.SetMany(CollectionsMarshal.AsSpan(writes));
+    }
 
-        // The guest copy lets the player switch back to the guest account after using a linked one.
+    // The guest copy lets the player switch back to the guest account after using a linked one.
+    private static void AddGuestCopy(CredentialStore credentials, PlayerDataModel m, List<(string, string)> writes)
+    {
         bool linked = IsLinked(m.facebook_id) || IsLinked(m.google_id) || IsLinked(m.apple_id);
         string localId = Constant.LocalData.LocalPlayerId, localToken = Constant.LocalData.LocalPlayerToken;
         if (linked)
         {
             if (credentials.Has(localId) && credentials.Get(localId) != m.id) return;
-            credentials.Set(localId, "");
-            credentials.Set(localToken, "");
+            writes.Add((localId, ""));
+            writes.Add((localToken, ""));
         }
         else if (!credentials.Has(localId))
         {
-            // Written (and so committed) at once: a crash before the next commit must not lose the way back.
-            credentials.Set(localId, m.id);
-            credentials.Set(localToken, m.token);
+            writes.Add((localId, m.id));
+            writes.Add((localToken, m.token));
         }
     }
 
@@ -185,8 +193,10 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
     {
         var credentials = Credentials;
         if (accountData == null || credentials == null) return;
-        if (accountData.HasId && IsIdValid(accountData.Id)) credentials.Set(Constant.Setting.CurUserId, accountData.Id);
-        if (accountData.HasToken && IsTokenValid(accountData.Token)) credentials.Set(Constant.Setting.CurUserToken, accountData.Token);
+        var writes = new List<(string, string)>(2);
+        if (accountData.HasId && IsIdValid(accountData.Id)) writes.Add((Constant.Setting.CurUserId, accountData.Id));
+        if (accountData.HasToken && IsTokenValid(accountData.Token)) writes.Add((Constant.Setting.CurUserToken, accountData.Token));
+        if (writes.Count > 0) credentials.SetMany(CollectionsMarshal.AsSpan(writes));
     }
 
     // --- Base part ---
@@ -385,8 +395,12 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
     {
         var settings = Settings;
         if (settings == null) return;
-        settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, playerData.powerUpData.CountHolding(20));
-        settings.Save();
+        int count = playerData.powerUpData.CountHolding(20);
+        if (settings.HasSetting(Constant.LocalData.LocalLastOver20PowerUpNums)
+            && settings.GetInt(Constant.LocalData.LocalLastOver20PowerUpNums, 0) == count) return;
+        settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, count);
+        // Snapshots carrying power-ups arrive often: a flushed write on each would stall the main thread.
+        settings.SaveSoon();
     }
 
     /// <summary>Level analytics: the first level above 1 is reported once per installation.</summary>
@@ -628,6 +642,23 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
     /// Whether a usable lure is bound to the rod. <paramref name="IsValidabelUniqueFish"/> reports a rod whose
     /// bound lures are all unique fish outside their window, so the rod records can keep such rods apart.
     /// </summary>
+    /// <summary>The binding of every rod of the fishery (see <see cref="PlayerLureData.RodBindings"/>); empty when unknown.</summary>
+    public Dictionary<long, bool> RodBindings(int fisheryID)
+    {
+        if (fisheryID == -1)
+        {
+            GameFrameworkLog.Error("Wrong FisheryID");
+            return new Dictionary<long, bool>();
+        }
+        var lures = GetLureData(fisheryID);
+        if (lures == null)
+        {
+            GameFrameworkLog.Warning("FisheryID of LureData is Null " + fisheryID);
+            return new Dictionary<long, bool>();
+        }
+        return lures.RodBindings();
+    }
+
     public bool IsBindLure(long serialID, int fisheryID, out bool IsValidabelUniqueFish)
     {
         IsValidabelUniqueFish = false;

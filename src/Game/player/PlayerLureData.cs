@@ -169,6 +169,23 @@ public sealed class PlayerLureData
         return false;
     }
 
+    /// <summary>
+    /// <see cref="IsBindLure"/> for every rod at once, in one pass over the lures: a rod with a usable bound lure
+    /// maps to true, a rod whose bound lures are all unique fish outside their window to false, an unbound rod is
+    /// absent. Callers that ask about many rods take this instead of walking every lure per rod.
+    /// </summary>
+    public Dictionary<long, bool> RodBindings()
+    {
+        var bindings = new Dictionary<long, bool>();
+        foreach (var lure in playerLureItemsList)
+        {
+            if (bindings.TryGetValue(lure.rodSerialId, out bool usable) && usable) continue;
+            var fish = _tables.GetFishData(lure.fishId);
+            bindings[lure.rodSerialId] = fish == null || fish.Rank != GradeType.Grade_special || _isValidUniqueFish(lure.fishId);
+        }
+        return bindings;
+    }
+
     /// <summary>True unless a lure bound to the rod was bound by hand.</summary>
     public bool IsAutoBind(long serialID) => !playerLureItemsList.Any(l => l.rodSerialId == serialID && !l.isAutoBind);
 

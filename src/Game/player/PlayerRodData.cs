@@ -33,30 +33,30 @@ public sealed class PlayerRodData
     public void UpdateRodData(CCRodData record)
     {
         if (record.HasFisheryId) fisheryId = record.FisheryId;
-        var target = BoundRodItemsDic.Keys.ToList();
-        foreach (var serial in BoundRodItemsDic.Keys.Concat(UniFishBoundRodDic.Keys))
-        {
-            playerRodItemsDic.Remove(serial);
-            newIDs.Remove(serial);
-        }
+        // Sets and one binding map instead of list searches and a walk of every lure per rod.
+        var rods = record.Items.Select(ccRod => new PlayerRodItem(ccRod)).ToList();
+        var arrived = new HashSet<long>(rods.Select(rod => rod.serialId));
+        var target = BoundRodItemsDic.Keys.Where(serial => !arrived.Contains(serial)).ToList();
+        var dropped = new HashSet<long>(BoundRodItemsDic.Keys.Concat(UniFishBoundRodDic.Keys));
+        foreach (var serial in dropped) playerRodItemsDic.Remove(serial);
+        if (dropped.Count > 0) newIDs.RemoveAll(dropped.Contains);
         BoundRodItemsDic.Clear();
         UniFishBoundRodDic.Clear();
         if (record.Items.Count > 1) playerData.Neighbours.SetAfAndFirebaseFirstEventData("ce_first_get_rod");
-        foreach (var ccRod in record.Items)
+        var bindings = playerData.RodBindings(fisheryId);
+        var news = new HashSet<long>(newIDs);
+        foreach (var rod in rods)
         {
-            var rod = new PlayerRodItem(ccRod);
-            target.Remove(rod.serialId);
             if (!playerData.Tables.IsKnownRod(rod.id, fisheryId))
             {
                 GameFrameworkLog.Warning("Rod {0} (serial {1}) of fishery {2} is not in the rod table; skipped.", rod.id, rod.serialId, fisheryId);
                 continue;
             }
-            bool bound = playerData.IsBindLure(rod.serialId, fisheryId, out bool onlyExpiredUnique);
-            if (!bound && !onlyExpiredUnique) continue;
-            if (onlyExpiredUnique) UniFishBoundRodDic[rod.serialId] = rod;
+            if (!bindings.TryGetValue(rod.serialId, out bool usable)) continue;
+            if (!usable) UniFishBoundRodDic[rod.serialId] = rod;
             else BoundRodItemsDic[rod.serialId] = rod;
             playerRodItemsDic[rod.serialId] = rod;
-            if (rod.isNew && !newIDs.Contains(rod.serialId)) newIDs.Add(rod.serialId);
+            if (rod.isNew && news.Add(rod.serialId)) newIDs.Add(rod.serialId);
         }
         if (record.HasNewCount) NewRodsCount = record.NewCount;
         if (target.Count > 0)
@@ -72,27 +72,31 @@ public sealed class PlayerRodData
         UnBoundRodItemsDic.Clear();
         playerRodItemsDic.Clear();
         newIDs.Clear();
-        foreach (var rod in BoundRodItemsDic.Values.Concat(UniFishBoundRodDic.Values)) Keep(rod);
+        var news = new HashSet<long>();
+        foreach (var rod in BoundRodItemsDic.Values.Concat(UniFishBoundRodDic.Values)) Keep(rod, news);
+        var bindings = playerData.RodBindings(fisheryId);
         foreach (var rod in rods)
-            if (!playerData.IsBindLure(rod.serialId, fisheryId, out _)) UnBoundRodItemsDic[rod.serialId] = rod;
-        foreach (var rod in UnBoundRodItemsDic.Values) Keep(rod);
+            if (!bindings.GetValueOrDefault(rod.serialId)) UnBoundRodItemsDic[rod.serialId] = rod;
+        foreach (var rod in UnBoundRodItemsDic.Values) Keep(rod, news);
     }
 
     /// <summary>Changed or temporary rods (snapshot temporaries, request types 4 and 5, shop rewards): added, nothing removed.</summary>
     public void UpDateNewChangeRodItem(IEnumerable<PlayerRodItem> rods)
     {
+        var bindings = playerData.RodBindings(fisheryId);
+        var news = new HashSet<long>(newIDs);
         foreach (var rod in rods)
         {
-            if (!playerData.IsBindLure(rod.serialId, fisheryId, out _)) UnBoundRodItemsDic[rod.serialId] = rod;
-            Keep(rod);
+            if (!bindings.GetValueOrDefault(rod.serialId)) UnBoundRodItemsDic[rod.serialId] = rod;
+            Keep(rod, news);
             tempRodItem[rod.serialId] = new TempPlayerRodItem(fisheryId, rod);
         }
     }
 
-    private void Keep(PlayerRodItem rod)
+    private void Keep(PlayerRodItem rod, HashSet<long> news)
     {
         playerRodItemsDic[rod.serialId] = rod;
-        if (rod.isNew && !newIDs.Contains(rod.serialId)) newIDs.Add(rod.serialId);
+        if (rod.isNew && news.Add(rod.serialId)) newIDs.Add(rod.serialId);
     }
 
     public PlayerRodItem? GetRodItem(long serialId)
@@ -126,7 +130,8 @@ public sealed class PlayerRodData
             if (!SortRodDic.TryGetValue(rod.level, out var list)) SortRodDic[rod.level] = list = new List<PlayerRodItem>();
             list.Add(rod);
         }
-        foreach (var list in SortRodDic.Values) StableSort(list, Compare);
+        var bindings = playerData.RodBindings(fisheryId);
+        foreach (var list in SortRodDic.Values) StableSort(list, (a, b) => Compare(a, b, bindings));
         return SortRodDic;
     }
 
@@ -134,8 +139,9 @@ public sealed class PlayerRodData
     {
         bindList = new List<PlayerRodItem>();
         notBindList = new List<PlayerRodItem>();
+        var bindings = playerData.RodBindings(fisheryId);
         foreach (var rod in playerRodItemsDic.Values)
-            (playerData.IsBindLure(rod.serialId, fisheryId, out _) ? bindList : notBindList).Add(rod);
+            (bindings.GetValueOrDefault(rod.serialId) ? bindList : notBindList).Add(rod);
         StableSort(bindList, CompareNew);
         StableSort(notBindList, CompareNew);
     }
@@ -153,11 +159,14 @@ public sealed class PlayerRodData
     }
 
     /// <summary>Rod screen order within a level: bound first, hand-bound before auto-bound, then first perk value descending.</summary>
-    public int Compare(PlayerRodItem a, PlayerRodItem b)
+    public int Compare(PlayerRodItem a, PlayerRodItem b) => Compare(a, b, playerData.RodBindings(fisheryId));
+
+    // A rod counts as bound only with a usable lure (true in the binding map), as IsBindLure answers.
+    private int Compare(PlayerRodItem a, PlayerRodItem b, Dictionary<long, bool> bindings)
     {
         if (ReferenceEquals(a, b)) return 0;
-        bool boundA = playerData.IsBindLure(a.serialId, fisheryId, out _);
-        bool boundB = playerData.IsBindLure(b.serialId, fisheryId, out _);
+        bool boundA = bindings.GetValueOrDefault(a.serialId);
+        bool boundB = bindings.GetValueOrDefault(b.serialId);
         if (boundA != boundB) return boundA ? -1 : 1;
         if (boundA)
         {

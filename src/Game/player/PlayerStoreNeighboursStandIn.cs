@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Log;
 
 namespace Game.player;
@@ -7,6 +8,7 @@ namespace Game.player;
 /// analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records
 /// every other call, so tests and logs can see what the store asked.
 /// </summary>
+[StandIn("Stand-in until the lobby's UI-state store, the fishing-session cache, the club store, the settings proxy, analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records every other call, so tests and logs can see what the store asked.")]
 public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 {
     public int OldLv { get; set; }
@@ -23,33 +25,49 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     public (string Id, string Name, int AvatarId, int AvatarFrameId, int Lv, int Trophy)? SettingPlayerData { get; private set; }
     public int SettingHandOverCount { get; private set; }
 
-    public void SetEquipFishiD(int fishId) => EquipFishId = fishId;
+    public void SetEquipFishiD(int fishId)
+    {
+        SayOnce();
+        EquipFishId = fishId;
+    }
 
-    public void ClearClubData() => ClubClearCount++;
+    public void ClearClubData()
+    {
+        SayOnce();
+        ClubClearCount++;
+    }
 
     public void UpdataSettingPlayerData(string id, string name, string token, int avatarId, int avatarFrameId, int lv,
         int trophy, string facebookId, string mailAddr, string phoneNo, string googleId, string appleId)
     {
+        SayOnce();
         SettingPlayerData = (id, name, avatarId, avatarFrameId, lv, trophy);
         SettingHandOverCount++;
     }
 
     public void SetAfAndFirebaseFirstEventData(string eventName)
     {
+        SayOnce();
         if (!FirstEvents.Contains(eventName)) FirstEvents.Add(eventName);
     }
 
     public void ReportAnalyticsEvent(string eventName, string key, int value)
     {
+        SayOnce();
         Events.Add((eventName, key, value));
         GameFrameworkLog.Debug("Analytics event {0} ({1}={2}).", eventName, key, value);
     }
 
-    public void SortCheckFisheryListForce() => FisherySortCount++;
+    public void SortCheckFisheryListForce()
+    {
+        SayOnce();
+        FisherySortCount++;
+    }
 
     /// <summary>Without the lure screen: the fish of the record's owned lures in snapshot order, the boss lure's fish included.</summary>
     public IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId)
     {
+        SayOnce();
         var ids = new List<int>();
         if (lureData == null) return ids;
         foreach (var lure in lureData.PlayerLureItemsList)
@@ -57,5 +75,12 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         var boss = lureData.PlayerFisheryLureItem;
         if (boss != null && !ids.Contains(boss.fishId)) ids.Add(boss.fishId);
         return ids;
+    }
+
+    // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.
+    private static void SayOnce()
+    {
+        if (StandInWarnings.FirstInRun(nameof(PlayerStoreNeighboursStandIn)))
+            GameFrameworkLog.Warning("The player store's neighbours (UI-state store, club store, settings proxy, analytics, lure screen) are stand-ins; their calls are only recorded (said once per run).");
     }
 }

@@ -3,6 +3,7 @@ using Game.core;
 namespace Game.ranks;
 
 /// <summary>Stand-in until the leaderboards is built: logs when registered.</summary>
+[StandIn("Stand-in until the leaderboards is built: logs when registered.")]
 public class SendRankProxy : StandInProxy
 {
     public SendRankProxy(string proxyName) : base(proxyName) { }

@@ -128,7 +128,7 @@ public class BaseMediator : Mediator, IBaseMediator
     /// <summary>Sets every "LabT_" label of the view to the text named by the rest of its object name, once per language.</summary>
     public virtual void UpdateLanguage(BaseView? view)
     {
-        var loc = UINeighbourStandIns.Localization;
+        var loc = UIServices.Localization;
         if (view == null || currLanguage == loc.Language) return;
         foreach (var lab in view.labs_All)
         {

@@ -67,7 +67,7 @@ public class NGuiForm : UIFormLogic
         if (Name == "LaunchForm" || Name == "UIWaitResponseForm") isCanAlphaForm = false;
         if (s_MainFont != null && Name != "LaunchForm")
         {
-            var loc = UINeighbourStandIns.Localization;
+            var loc = UIServices.Localization;
             foreach (var lab in gameObject.GetComponentsInChildren<UILabel>(true))
             {
                 lab.bitmapFont = s_MainFont;

@@ -27,7 +27,7 @@ public static class UIExtension
     /// <summary>The form manager that holds a form (its instance lives under the manager's object).</summary>
     public static UIComponent? ManagerOf(UIForm form) => form.IsDestroyed ? null : form.gameObject.GetComponentInParent<UIComponent>();
 
-    private static UIFormRow? Row(int id) => UINeighbourStandIns.FormRows.GetRow(id);
+    private static UIFormRow? Row(int id) => UIServices.FormRows.GetRow(id);
 
     // ----- opening and closing -----
 
@@ -244,7 +244,7 @@ public static class UIExtension
 
     public static void OpenDialogForm(UIComponent ui, DialogParams dialogParams) => OpenUIForm(ui, UIFormId.DialogFormG, dialogParams);
 
-    private static string Text(string key) => UINeighbourStandIns.Localization.GetResTextByID(key);
+    private static string Text(string key) => UIServices.Localization.GetResTextByID(key);
 
     /// <summary>The not-enough-coins, not-enough-gems and level-too-low dialogs; other values open nothing.</summary>
     public static void ShowDialogMsgInfo(UIComponent ui, DialogGMsgType msgType, Action? OnClickConFirmExtra)

@@ -34,7 +34,7 @@ public static class UIFormSetup
                 (int)UIFormId.WelcomeForm, (int)UIFormId.ClubMainForm });
         ui.UIFormHelper ??= new NGuiFormHelper { ContentRoot = contentRoot };
         ui.UIGroupHelperFactory = go => go.AddComponent<NGuiGroupHelper>();
-        ui.FormDisplayLookup = id => UINeighbourStandIns.FormRows.GetRow(id) is { } r
+        ui.FormDisplayLookup = id => UIServices.FormRows.GetRow(id) is { } r
             ? new UIFormDisplay(r.CurrShowMode, r.NewCurrShowMode, r.BlackShowMode, r.SetMainShow)
             : null;
         UIForm.IsCurrShowModeValue = v => Enum.IsDefined(typeof(CurrInfoShowMode), v);

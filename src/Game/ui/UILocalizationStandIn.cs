@@ -1,9 +1,11 @@
+using Game.core;
 namespace Game.ui;
 
 /// <summary>
 /// Stand-in until the localisation component and the text table serve texts: a dictionary per language that
 /// tests and the gallery fill, answering a key itself when it has no text.
 /// </summary>
+[StandIn("Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text.")]
 public sealed class UILocalizationStandIn : IUILocalization
 {
     private readonly Dictionary<int, Dictionary<string, string>> _texts = new();

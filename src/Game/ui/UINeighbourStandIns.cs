@@ -3,17 +3,15 @@ using Game.core;
 namespace Game.ui;
 
 /// <summary>
-/// Stand-ins until the neighbours of the form framework exist: the form table, localisation, the camera's
-/// gesture, adaptation scale and backdrop switch, the tutorial state, the local clock and the club request.
+/// Stand-ins until the neighbours of the form framework exist: the camera's gesture, adaptation scale and backdrop
+/// switch, the tutorial state, the local clock, the club request and the important-notification form. (The form
+/// rows and the texts the forms read are real and live in <see cref="UIServices"/>.)
 /// Each is replaced by assigning the real service at start-up; the assignments live in the form layer's run
 /// state, so the registry's reset restores these stand-ins.
 /// </summary>
+[StandIn("Stand-ins until the neighbours of the form framework exist: camera gesture, adaptation scale and backdrop, tutorial state, local clock, club request and the important-notification form.")]
 public static class UINeighbourStandIns
 {
-    public static IUIFormRowLookup FormRows { get => GameEntry.RunState<UIRunState>().FormRows; set => GameEntry.RunState<UIRunState>().FormRows = value; }
-
-    public static IUILocalization Localization { get => GameEntry.RunState<UIRunState>().Localization; set => GameEntry.RunState<UIRunState>().Localization = value; }
-
     /// <summary>The fishing camera's hide-the-UI finger gesture is held.</summary>
     public static Func<bool>? IsFingerPressingHideUI { get => GameEntry.RunState<UIRunState>().IsFingerPressingHideUI; set => GameEntry.RunState<UIRunState>().IsFingerPressingHideUI = value; }
 

@@ -9,7 +9,7 @@ namespace Game.ui;
 /// it (<see cref="Game.core.GameEntry.RunState{T}"/>), so a new run starts from these defaults and a test that
 /// swaps a neighbour does not leak into the next run; the static names of <see cref="AdapteScreen"/>,
 /// <see cref="NGuiForm"/>, <see cref="UIExtension"/>, <see cref="UIInputEx"/>, <see cref="UIPlayTweenEx"/>,
-/// <see cref="SimpleDialog"/> and <see cref="UINeighbourStandIns"/> read and write it.
+/// <see cref="SimpleDialog"/> and <see cref="UINeighbourStandIns"/> and <see cref="UIServices"/> read and write it.
 /// </summary>
 public sealed class UIRunState
 {

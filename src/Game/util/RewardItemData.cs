@@ -1,9 +1,11 @@
+using Game.core;
 namespace Game.util;
 
 /// <summary>
 /// One reward as the screens show it. Stand-in until the reward items subsystem builds its record: it carries
 /// only the fields the toolbox reads.
 /// </summary>
+[StandIn("One reward as the screens show it. Stand-in until the reward items subsystem builds its record: it carries only the fields the toolbox reads.")]
 public sealed class RewardItemData
 {
     public int rewardType;

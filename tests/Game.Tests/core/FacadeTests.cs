@@ -50,7 +50,17 @@ public sealed class FacadeTests
         Assert.True(F.HasCommand(notification));
         var type = typeof(DudoruzUviduz).Assembly.GetTypes().Single(t => t.Name == className && typeof(ICommand).IsAssignableFrom(t));
         using var log = new LogCapture();
-        F.SendNotification(notification, body: 42);
+        // A stand-in command says so once per run: a run of its own, so this notification is its first.
+        var previous = GameEntry.StartupWorld;
+        GameEntry.StartupWorld = new World();
+        try
+        {
+            F.SendNotification(notification, body: 42);
+        }
+        finally
+        {
+            GameEntry.StartupWorld = previous;
+        }
         if (typeof(StandInCommand).IsAssignableFrom(type))
             Assert.Single(log.Lines, l => l.Contains($"'{className}' received '{notification}'"));
     }

@@ -89,6 +89,22 @@ public sealed class ChannelFramingTests : IDisposable
         Assert.Empty(m_Errors);
     }
 
+    [Fact]
+    public void A_frame_longer_than_the_receive_buffer_arrives_whole_between_small_ones()
+    {
+        // Longer than the pooled receive buffer, and written in one go after a small frame, so the loop must
+        // move the small frame's tail and grow the buffer mid-stream.
+        var big = Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7)).ToArray();
+        var stream = Frame(239, 1, new byte[] { 1 }).Concat(Frame(220, 2, big)).Concat(Frame(239, 3, new byte[] { 2 })).ToArray();
+
+        m_Peer!.Send(stream, 0, stream.Length, SocketFlags.None);
+
+        Assert.True(PumpUntil(() => m_Helper.Received.Count == 3));
+        Assert.Equal(big, m_Helper.Received[1].content);
+        Assert.Equal(new byte[] { 2 }, m_Helper.Received[2].content);
+        Assert.Empty(m_Errors);
+    }
+
     [Theory]
     [InlineData(11)]
     [InlineData(0)]

@@ -47,7 +47,7 @@ public sealed class FormTextKeyTests
         var recorder = new RecordingLocalization();
         using (var w = new UITestWorld())
         {
-            UINeighbourStandIns.Localization = recorder;
+            UIServices.Localization = recorder;
             try
             {
                 foreach (var kind in Enum.GetValues<DialogGMsgType>()) UIExtension.ShowDialogMsgInfo(w.UI, kind, null);
@@ -56,7 +56,7 @@ public sealed class FormTextKeyTests
             }
             finally
             {
-                UINeighbourStandIns.Localization = w.Localization;
+                UIServices.Localization = w.Localization;
             }
         }
         Assert.Contains("popup_notcoins", recorder.Keys);

@@ -30,8 +30,8 @@ public sealed class UITestWorld : IDisposable
         Facade.RegisterProxy(new UIWaitResponseProxy());
         Rows = new BuiltinUIFormRows();
         Localization = new UILocalizationStandIn();
-        UINeighbourStandIns.FormRows = Rows;
-        UINeighbourStandIns.Localization = Localization;
+        UIServices.FormRows = Rows;
+        UIServices.Localization = Localization;
         UINeighbourStandIns.IsFingerPressingHideUI = null;
         UINeighbourStandIns.SetBlackCullState = null;
 

@@ -4,12 +4,13 @@ using Game.core;
 namespace Game.flow;
 
 /// <summary>
-/// Build settings the boot chain consults. Stand-in until the base component carries them: the editor
-/// resource mode, its language, the resource mode, whether the client goes online after packaged resources,
-/// and whether the version comes from the version file over HTTP instead of request 199. The values live in
-/// the boot chain's run state, so the registry's reset restores these defaults.
+/// The client's build settings the boot chain consults, set by the App from its options (and by the test rigs):
+/// the editor resource mode, its language, the resource mode, whether the client goes online after packaged
+/// resources, whether the version comes from the version file over HTTP instead of request 199, the version-check
+/// address and the preload list. The values live in the boot chain's run state, so the registry's reset restores
+/// these defaults.
 /// </summary>
-public static class BootBuildSettingsStandIn
+public static class BootBuildSettings
 {
     public static bool EditorResourceMode { get => GameEntry.RunState<BootRunState>().EditorResourceMode; set => GameEntry.RunState<BootRunState>().EditorResourceMode = value; }
     public static Framework.Localization.Language? EditorLanguage { get => GameEntry.RunState<BootRunState>().EditorLanguage; set => GameEntry.RunState<BootRunState>().EditorLanguage = value; }

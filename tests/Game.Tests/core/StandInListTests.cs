@@ -1,0 +1,179 @@
+using System.Reflection;
+using Game.core;
+
+namespace Game.Tests.core;
+
+/// <summary>
+/// Every stand-in of the game library is marked with its reason and listed here, so adding one or retiring one is
+/// a deliberate change of this table (and a stand-in that carries real load is noticed and renamed).
+/// </summary>
+public class StandInListTests
+{
+    /// <summary>Full type name → the reason its attribute gives.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Expected = new Dictionary<string, string>
+    {
+        { "Game.account.OpenPlayreInfoFormCommand", "Stand-in until the profile and settings screens is built: logs each notification it receives." },
+        { "Game.account.PlayerInfoProxy", "Stand-in until the profile and settings screens is built: logs when registered." },
+        { "Game.account.SettingDataProxy", "Stand-in until the profile and settings screens is built: logs when registered." },
+        { "Game.account.SettingFormShowCommand", "Stand-in until the profile and settings screens is built: logs each notification it receives." },
+        { "Game.account.UpdatePlayerInfoCommand", "Stand-in until the profile and settings screens is built: logs each notification it receives." },
+        { "Game.catalog.BossParticle", "The logic of a fishery's boss particle. Stand-in until the fish presentation is built." },
+        { "Game.catalog.BossParticleEntityData", "Entity data of a fishery's boss particle. Stand-in until the fish presentation brings its own." },
+        { "Game.catalog.BubbleComponent", "Tooltip bubbles (stand-in until this component is built: it only registers itself)." },
+        { "Game.catalog.Fish", "The logic of a fish model. Stand-in until the fish presentation is built: it finds the hook bone of our procedural fish and leaves its layer alone." },
+        { "Game.catalog.FishEntityData", "Entity data of a fish model. Stand-in until the fish presentation brings its own." },
+        { "Game.catalog.FisheryElementEntity", "The logic of the fishery scene element. Stand-in until the fishing scene is built." },
+        { "Game.catalog.GuideEntityData", "Entity data of the guide panel. Stand-in until the tutorial brings its own." },
+        { "Game.catalog.GuideModel", "What a screen's guide step points at. Stand-in until the tutorial brings its own: only the parent." },
+        { "Game.catalog.GuidePanel", "The logic of the tutorial guide panel. Stand-in until the tutorial is built: it hangs under the parent it is given and detaches only from that parent." },
+        { "Game.catalog.LoadTextureComponent", "Downloaded textures (stand-in until this component is built: it only registers itself)." },
+        { "Game.catalog.Lure", "The logic of a lure model. Stand-in until the lure presentation is built." },
+        { "Game.catalog.ModelRenderFormHostStandIn", "Stand-in for the UI component behind the form host: it records which forms are open with their depths, so the model render form's logic runs and is tested without loading form layouts." },
+        { "Game.catalog.OtherParticle", "The logic of a fish's extra particle. Stand-in until the fish presentation is built." },
+        { "Game.catalog.OtherParticleEntityData", "Entity data of a fish's extra particle. Stand-in until the fish presentation brings its own." },
+        { "Game.catalog.Rod", "The logic of a rod model. Stand-in until the rod presentation is built: putting it into use shows it at its data; its mini-game flag is only set by that presentation." },
+        { "Game.catalog.RodEntityData", "Entity data of a rod model. Stand-in until the rod presentation brings its own." },
+        { "Game.catalog.UIResComponent", "UI assets with reference counts (stand-in until this component is built: it only registers itself)." },
+        { "Game.club.ClubProxy", "Stand-in until the club screens is built: logs when registered." },
+        { "Game.club.UpdateClubPackDataCommand", "Stand-in until the club screens is built: logs each notification it receives." },
+        { "Game.devtools.GalleryFacadeStandIn", "Stand-in for the game's facade while the gallery runs without it: it holds the wait form's proxy." },
+        { "Game.events.AchFormProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
+        { "Game.events.AchShowCommand", "Stand-in until the events, battle pass and collection screens is built: logs each notification it receives." },
+        { "Game.events.ActivityDataProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
+        { "Game.events.BattlePassProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
+        { "Game.events.FishCollectionProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
+        { "Game.fishing.BackToMenuCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.BattleFish_FinishCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.BattleFish_GiveUpCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.BattleFish_LostCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.BattleFishingCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.ClaimCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.FishResProxy", "Stand-in until the fishing machine and its screens is built: logs when registered." },
+        { "Game.fishing.FishingFSMComponent", "Fishing state machine (stand-in until this component is built: it only registers itself)." },
+        { "Game.fishing.HPBarComponent", "Health-bar display (stand-in until this component is built: it only registers itself)." },
+        { "Game.fishing.InstantCastFinishCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SendCastFinishCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.ServerDataProxy", "Stand-in until the fishing machine and its screens is built: logs when registered." },
+        { "Game.fishing.SetFishResCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SingleFish_FinishCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SingleFish_LostCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SingleFish_RetryCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SingleFishingCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SonarInfoCancelCastCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.fishing.SonarInfoReCastCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.flow.GamePlayComponent", "Game-mode host (stand-in until this component is built: it only registers itself)." },
+        { "Game.flow.ProcedureChangeScene", "Stand-in for the scene change until the menu and match flow is built: it takes over from the boot chain, closes the launch form and leaves the lobby forms on the screen." },
+        { "Game.items.BagContentProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.ChestStateProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.DrawFormProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.LicenceDataUpdateCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.LureBindProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.LureCardClickCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.LureDataUpdateCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.LureFormProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.OpenBagContentCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.OpenBagProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.RodCardClickCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.RodDataUpdateCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.RodDrawPropProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.RodFormProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.RodInfoPopProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.RodUpgradeProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.SetBagContentShopInfo", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.SetBagTypeCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.SetDrawResultCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.SetOpenBagInfoCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.SetShowDuelBoxStateCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.SetShowNormalRewardCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.SetShowRewardCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.ShowResFlyCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.items.ShowRewardProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
+        { "Game.items.ShowShopRewardsCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
+        { "Game.lobby.AreaBtnClickCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
+        { "Game.lobby.AreaChangeCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
+        { "Game.ui.UINeighbourStandIns", "Stand-ins until the neighbours of the form framework exist: camera gesture, adaptation scale and backdrop, tutorial state, local clock, club request and the important-notification form." },
+        { "Game.lobby.AreaSelectProxy", "Stand-in until the main lobby is built: keeps the player's fishery records and tells the lobby form they changed; the area list itself is not built." },
+        { "Game.lobby.BuffUIFormStandIn", "Stand-in for the power-up bar until power-ups are built: an empty bar." },
+        { "Game.lobby.InteractDataProxy", "Stand-in until the main lobby is built: logs when registered." },
+        { "Game.lobby.LobbyEquipmentDisplayStandIn", "Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod, lure and fish as 3D models in cards left and right of the lobby's middle, each drawn by its own camera into a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes." },
+        { "Game.lobby.LobbyFormRowsStandIn", "Stand-in until the lobby, player bar and power-up forms exist: the rows of the currency bar, the lobby form and the power-up bar point at their stand-in layouts; every other row comes from the form table as usual." },
+        { "Game.lobby.MainFormsProxy", "Stand-in until the main lobby is built: logs when registered." },
+        { "Game.lobby.MainFormsStandIn", "Stand-in for the lobby form until the lobby is built: over the fishery scene, the player's name and level badge, the equipped fishery, and the equipped rod, lure and fish as models in cards framed by their grade (LobbyEquipmentDisplayStandIn draws the models); starts the lobby music." },
+        { "Game.lobby.MenuBtnCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
+        { "Game.lobby.PlayerCurrencyFormStandIn", "Stand-in for the currency bar until the player bar is built: the coin and gem counters." },
+        { "Game.lobby.TranslateEventCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
+        { "Game.lobby.TranslateLureCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
+        { "Game.lobby.TranslateRodCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
+        { "Game.match.BattleChangeSceneCommand", "Stand-in until the match modes is built: logs each notification it receives." },
+        { "Game.match.BattlePlayerProxy", "Stand-in until the match modes is built: logs when registered." },
+        { "Game.match.GameVsStateProxy", "Stand-in until the match modes is built: logs when registered." },
+        { "Game.match.KnockoutProxy", "Stand-in until the match modes is built: logs when registered." },
+        { "Game.match.SetBattleFishingCommand", "Stand-in until the match modes is built: logs each notification it receives." },
+        { "Game.match.SetZelkonIslandFishCommand", "Stand-in until the match modes is built: logs each notification it receives." },
+        { "Game.match.ShowBattleFishingFormCommand", "Stand-in until the match modes is built: logs each notification it receives." },
+        { "Game.match.ShowKnockoutDuelFormCommand", "Stand-in until the match modes is built: logs each notification it receives." },
+        { "Game.match.ZelkonIslandProxy", "Stand-in until the match modes is built: logs when registered." },
+        { "Game.minigames.BingoProxy", "Stand-in until the mini-games is built: logs when registered." },
+        { "Game.minigames.SpinProxy", "Stand-in until the mini-games is built: logs when registered." },
+        { "Game.net.HttpComponent", "HTTP tunnel (stand-in until this component is built: it only keeps the session code)." },
+        { "Game.net.LoginDeviceStandIn", "Device and native-layer values that go into every login. Stand-in until the platform bridge lands: fixed desktop values, except the memory, which is read from the runtime." },
+        { "Game.net.ManagerLocalNetMsgStatsComponent", "Network statistics (stand-in until this component is built: it only registers itself)." },
+        { "Game.net.WaitScreenStandIn", "Whether the wait screen (form 100199) is shown while the session is restored. The form itself opens through the form framework when there is one; this record is what a headless client (and its tests) sees. Stand-in until the wait form reports its own state." },
+        { "Game.notify.FullScreenNotifyCommand", "Stand-in until the notifications and dialogs is built: logs each notification it receives." },
+        { "Game.notify.NewsDataProxy", "Stand-in until the notifications and dialogs is built: logs when registered." },
+        { "Game.platform.AfAndFirebase", "Analytics of the session's online time. Stand-in until the analytics bridge is built: it only keeps the start of the current online-time measurement." },
+        { "Game.platform.PlatformComponent", "Bridge to the native layer (stand-in until this component is built: it only registers itself)." },
+        { "Game.player.PlayerStoreNeighboursStandIn", "Stand-in until the lobby's UI-state store, the fishing-session cache, the club store, the settings proxy, analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records every other call, so tests and logs can see what the store asked." },
+        { "Game.ranks.FishRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
+        { "Game.ranks.RankPrizeProxy", "Stand-in until the leaderboards is built: logs when registered." },
+        { "Game.ranks.RankProxy", "Stand-in until the leaderboards is built: logs when registered." },
+        { "Game.ranks.SendRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
+        { "Game.scene.GamePerformanceCtrlComponent", "Performance tier and frame rate (stand-in until this component is built: it only registers itself)." },
+        { "Game.shop.ShopProxy", "Stand-in until the shop is built: logs when registered." },
+        { "Game.shop.TranslateShopCommand", "Stand-in until the shop is built: logs each notification it receives." },
+        { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },
+        { "Game.util.MainUICheckRewardStandIn", "the lobby's full-screen reward notice (MainUICheckReward.ShowFullScreenForm): logs the request, shows nothing" },
+        { "Game.util.RewardHintSenderStandIn", "Stand-in until the main channel sends the reward-hint request: it logs the request id and count only." },
+        { "Game.util.RewardItemData", "One reward as the screens show it. Stand-in until the reward items subsystem builds its record: it carries only the fields the toolbox reads." },
+    };
+
+    private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();
+
+    private static Dictionary<string, string> Marked() => GameTypes
+        .Select(t => (Type: t, Mark: t.GetCustomAttribute<StandInAttribute>(inherit: false)))
+        .Where(x => x.Mark != null)
+        .ToDictionary(x => x.Type.FullName!, x => x.Mark!.Reason);
+
+    [Fact]
+    public void The_marked_stand_ins_are_the_listed_ones_with_their_reasons()
+    {
+        var marked = Marked();
+        var added = marked.Keys.Except(Expected.Keys).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var retired = Expected.Keys.Except(marked.Keys).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var changed = marked.Keys.Intersect(Expected.Keys).Where(n => marked[n] != Expected[n]).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        Assert.True(added.Count == 0 && retired.Count == 0 && changed.Count == 0,
+            "not listed: " + string.Join("\n", added.Select(n => $"        {{ \"{n}\", \"{marked[n]}\" }},"))
+            + "\nno longer marked: " + string.Join(", ", retired)
+            + "\nreason changed: " + string.Join(", ", changed));
+    }
+
+    [Fact]
+    public void Every_stand_in_base_subclass_and_every_class_named_as_a_stand_in_is_marked()
+    {
+        var unmarked = GameTypes
+            .Where(t => t.IsClass && !t.IsAbstract || t.IsClass && t.IsSealed)
+            .Where(t => typeof(StandInCommand).IsAssignableFrom(t) || typeof(StandInProxy).IsAssignableFrom(t)
+                        || t.Name.EndsWith("StandIn", StringComparison.Ordinal) || t.Name.EndsWith("StandIns", StringComparison.Ordinal))
+            .Where(t => t != typeof(StandInCommand) && t != typeof(StandInProxy))
+            .Where(t => t.GetCustomAttribute<StandInAttribute>(inherit: false) == null)
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.Empty(unmarked);
+    }
+
+    [Fact]
+    public void Every_reason_says_what_is_left_out()
+    {
+        Assert.All(Marked(), p => Assert.True(p.Value.Trim().Length >= 20, $"{p.Key}: the reason \"{p.Value}\" says too little"));
+    }
+}
