@@ -121,6 +121,42 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_shipped_table_cut_at_a_row_boundary_shows_the_table_failed_dialog_naming_it()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), "fishing-tables-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(copy, "Assets", "GameResources", "DataTables");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var f in Directory.GetFiles(TestKit.TableKit.SampleFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+            // Drop the last row: what is left still parses, with one row fewer.
+            string fish = Path.Combine(folder, "FishTable.bytes");
+            var bytes = File.ReadAllBytes(fish);
+            int position = 0, lastRow = 0;
+            while (position < bytes.Length)
+            {
+                lastRow = position;
+                int length = BinaryExtension.Read7BitEncodedInt32(bytes, ref position);
+                position += length;
+            }
+            Assert.True(lastRow > 0);
+            File.WriteAllBytes(fish, bytes[..lastRow]);
+
+            using var rig = new BootRig();
+            GameEntry.DataTable!.ContentRoot = copy;
+            Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error");
+            var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
+            Assert.Contains("FishTable", dialog.Message);
+            Assert.IsType<ProcedurePreload>(rig.Current);
+            Assert.False(rig.ReachedLobby());
+        }
+        finally
+        {
+            try { Directory.Delete(copy, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void A_late_version_file_reply_is_ignored_once_a_newer_request_was_sent()
     {
         using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
