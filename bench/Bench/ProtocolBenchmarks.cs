@@ -8,9 +8,13 @@ namespace Bench;
 
 /// <summary>
 /// Cost of the checked decode path: one large login snapshot, and the stream of small replies
-/// a match produces (versus-state polls, chat lines, cast replies).
+/// a match produces (versus-state polls, chat lines, cast replies). Each is measured against the raw parse of the
+/// same bytes by the same parser without the required-field check (the baseline, so the Ratio column is the
+/// checked decode's cost over the raw parse's).
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class ProtocolBenchmarks
 {
     private byte[] _login = Array.Empty<byte>();
@@ -35,10 +39,31 @@ public class ProtocolBenchmarks
         ];
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true), BenchmarkCategory("snapshot")]
+    public IMessage RawParseLargeSnapshot() => RawParse(Constant.CSMsg.SC_LOGIN, _login);
+
+    [Benchmark, BenchmarkCategory("snapshot")]
     public IMessage? DecodeLargeSnapshot() => NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, _login);
 
-    [Benchmark(OperationsPerInvoke = 1000)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = 1000), BenchmarkCategory("small replies")]
+    public int RawParseSmallReplies()
+    {
+        var decoded = 0;
+        for (var i = 0; i < 1000; i++)
+        {
+            var (id, content) = _smallReplies[i % _smallReplies.Length];
+            if (RawParse(id, content) != null) decoded++;
+        }
+        return decoded;
+    }
+
+    private static IMessage RawParse(int id, byte[] content)
+    {
+        ScMessageRegistry.TryGetParser(id, out var parser);
+        return parser.ParseFrom(content);
+    }
+
+    [Benchmark(OperationsPerInvoke = 1000), BenchmarkCategory("small replies")]
     public int DecodeSmallReplies()
     {
         var decoded = 0;

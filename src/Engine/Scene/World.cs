@@ -14,6 +14,10 @@ public sealed class World
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours of the running pass, copied into a list kept between frames: a behaviour added or removed
+    // during the pass does not disturb it, and the copy costs no allocation once the list has grown.
+    private readonly List<Behaviour> _updatePass = new();
+    private readonly List<Behaviour> _lateUpdatePass = new();
     private readonly List<Behaviour> _toStart = new();
     private readonly List<Coroutine> _coroutines = new();
     private readonly List<IDrawPass> _drawPasses = new();
@@ -128,8 +132,11 @@ public sealed class World
         Input.NextFrame(Time.unscaledDeltaTime);
         Engine.Inputs.Input.Current = Input;
         RunStarts();
-        foreach (var b in _behaviours.ToArray())
-            if (b.Started && b.isActiveAndEnabled) Guard(b.Update);
+        _updatePass.Clear();
+        _updatePass.AddRange(_behaviours);
+        foreach (var b in _updatePass)
+            if (b.Started && b.isActiveAndEnabled) GuardUpdate(b, late: false);
+        _updatePass.Clear();
         RunCoroutines();
     }
 
@@ -138,8 +145,11 @@ public sealed class World
     {
         _inFrame = true;
         RunStarts();
-        foreach (var b in _behaviours.ToArray())
-            if (b.Started && b.isActiveAndEnabled) Guard(b.LateUpdate);
+        _lateUpdatePass.Clear();
+        _lateUpdatePass.AddRange(_behaviours);
+        foreach (var b in _lateUpdatePass)
+            if (b.Started && b.isActiveAndEnabled) GuardUpdate(b, late: true);
+        _lateUpdatePass.Clear();
         _inFrame = false;
         if (_pendingScene >= 0)
         {
@@ -261,6 +271,17 @@ public sealed class World
     {
         if (UnhandledException != null) UnhandledException(e);
         else Console.Error.WriteLine(e);
+    }
+
+    // Guard without a delegate per behaviour and frame.
+    private void GuardUpdate(Behaviour b, bool late)
+    {
+        try
+        {
+            if (late) b.LateUpdate();
+            else b.Update();
+        }
+        catch (Exception e) { ReportException(e); }
     }
 
     private void Guard(Action a)
