@@ -16,6 +16,7 @@ namespace Bench;
 /// display (run under xvfb-run): on software GL the draw calls are what costs. Aim: the lobby within 1.5x.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
+[MemoryDiagnoser]
 public class LobbyFrameBenchmarks
 {
     private string _root = null!;

@@ -37,7 +37,10 @@ public sealed class UICamera : Component
         GameObject? best = null;
         (int so, int pd, int wd, int order) bestKey = (int.MinValue, int.MinValue, int.MinValue, int.MinValue);
         int order = 0;
-        foreach (var c in root.gameObject.GetComponentsInChildren<BoxCollider>())
+        // The list is kept between frames: the ray is cast every frame, and collecting into a fresh list allocated each time.
+        _colliders.Clear();
+        root.gameObject.GetComponentsInChildren(_colliders);
+        foreach (var c in _colliders)
         {
             order++;
             if (!c.enabled) continue;
@@ -49,13 +52,21 @@ public sealed class UICamera : Component
             var key = (panel?.sortingOrder ?? 0, panel?.depth ?? 0, w?.depth ?? 0, order);
             if (best == null || key.CompareTo(bestKey) > 0) { best = c.gameObject; bestKey = key; }
         }
+        _colliders.Clear();
         return best;
     }
 
+    private readonly List<BoxCollider> _colliders = new();
+
     private static bool InsideClip(UIPanel panel, Vector2 p)
     {
-        foreach (var cp in panel.ClippingChain())
-            if (!cp.GetRootClipRect().Contains(p)) return false;
+        // Walked in place: the chain's iterator allocated for every collider under the pointer.
+        for (Transform? t = panel.transform; t != null; t = t.parent)
+        {
+            var components = t.gameObject.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UIPanel { hasClipping: true } cp && !cp.GetRootClipRect().Contains(p)) return false;
+        }
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Engine.Math;
+using Engine.Platform;
 
 namespace Widgets;
 
@@ -124,39 +125,29 @@ public class UILabel : UIWidget
         var r = ctx.renderer;
         // Text grows with the scale of the objects above the label, as its rectangle does.
         float scale = ctx.pixelScale * MathF.Abs(UIRoot.GetRootSpace(transform).scale.Y);
-        float size = fontSize * scale;
-        // Texts of the system break lines with CR LF; a carriage return is no glyph.
-        string raw = _text.Contains('\r') ? _text.Replace("\r\n", "\n").Replace('\r', '\n') : _text;
-        var lines = (supportEncoding ? StripMarkup(raw) : raw).Split('\n');
-        // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
-        float maxW = 0;
-        foreach (var l in lines) maxW = MathF.Max(maxW, r.MeasureText(l, size, face).X);
-        float blockH = lines.Length * size + (lines.Length - 1) * spacingY * scale;
-        if (overflowMethod == Overflow.ShrinkContent && (maxW > screen.width || blockH > screen.height) && maxW > 0)
+        var key = new LayoutKey(_text, supportEncoding, tint, fontSize * scale, face, screen.width, screen.height,
+            overflowMethod, spacingY * scale, r);
+        // The markup is parsed and the text measured only when something the layout depends on changed.
+        if (_layout == null || !_layout.Key.Equals(key)) _layout = Layout(key);
+        var layout = _layout;
+        if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(layout.MaxWidth / scale);
+        if (overflowMethod is Overflow.ResizeFreely or Overflow.ResizeHeight) height = (int)MathF.Ceiling(layout.BlockHeight / scale);
+        float size = layout.Size;
+        float y = screen.y + (screen.height - layout.BlockHeight) / 2f;
+        for (int li = 0; li < layout.Lines.Count; li++)
         {
-            float f = MathF.Min(screen.width / MathF.Max(1, maxW), screen.height / MathF.Max(1, blockH));
-            size *= MathF.Max(0.2f, f);
-            blockH *= MathF.Max(0.2f, f);
-        }
-        else if (overflowMethod == Overflow.ResizeFreely || overflowMethod == Overflow.ResizeHeight)
-        {
-            if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(maxW / scale);
-            height = (int)MathF.Ceiling(blockH / scale);
-        }
-        var runsPerLine = supportEncoding ? SplitRunsByLine(Parse(raw, tint)) : lines.Select(l => new List<(string, Color)> { (l, tint) }).ToList();
-        float y = screen.y + (screen.height - blockH) / 2f;
-        foreach (var runs in runsPerLine)
-        {
-            float lineW = 0;
-            foreach (var (t, _) in runs) lineW += r.MeasureText(t, size, face).X;
+            var runs = layout.Lines[li];
+            var widths = layout.Widths[li];
+            float lineW = layout.LineWidths[li];
             float x = alignment switch
             {
                 Alignment.Left => screen.x,
                 Alignment.Right => screen.xMax - lineW,
                 _ => screen.x + (screen.width - lineW) / 2f,
             };
-            foreach (var (t, col) in runs)
+            for (int ri = 0; ri < runs.Count; ri++)
             {
+                var (t, col) = runs[ri];
                 if (t.Length == 0) continue;
                 var c = col.WithAlpha(tint.a);
                 var at = new Vector2(x, y);
@@ -169,10 +160,49 @@ public class UILabel : UIWidget
                         foreach (var o in s_outline) r.DrawText(t, at + o * d, size, ec, face);
                 }
                 r.DrawText(t, at, size, c, face);
-                x += r.MeasureText(t, size, face).X;
+                x += widths[ri];
             }
-            y += size + spacingY * scale;
+            y += size + key.Spacing;
         }
+    }
+
+    private TextLayout? _layout;
+
+    /// <summary>What the layout of the text depends on; the renderer is part of it because it measures.</summary>
+    private readonly record struct LayoutKey(string Text, bool Encoding, Color Tint, float Size, string? Face,
+        float Width, float Height, Overflow Overflow, float Spacing, IRenderer Renderer);
+
+    private sealed record TextLayout(LayoutKey Key, float Size, float MaxWidth, float BlockHeight,
+        List<List<(string, Color)>> Lines, List<float[]> Widths, float[] LineWidths);
+
+    private static TextLayout Layout(LayoutKey key)
+    {
+        var r = key.Renderer;
+        float size = key.Size;
+        // Texts of the system break lines with CR LF; a carriage return is no glyph.
+        string raw = key.Text.Contains('\r') ? key.Text.Replace("\r\n", "\n").Replace('\r', '\n') : key.Text;
+        var runsPerLine = key.Encoding
+            ? SplitRunsByLine(Parse(raw, key.Tint))
+            : raw.Split('\n').Select(l => new List<(string, Color)> { (l, key.Tint) }).ToList();
+        // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
+        float maxW = 0;
+        foreach (var runs in runsPerLine) maxW = MathF.Max(maxW, r.MeasureText(string.Concat(runs.Select(x => x.Item1)), size, key.Face).X);
+        float blockH = runsPerLine.Count * size + (runsPerLine.Count - 1) * key.Spacing;
+        if (key.Overflow == Overflow.ShrinkContent && (maxW > key.Width || blockH > key.Height) && maxW > 0)
+        {
+            float f = MathF.Min(key.Width / MathF.Max(1, maxW), key.Height / MathF.Max(1, blockH));
+            size *= MathF.Max(0.2f, f);
+            blockH *= MathF.Max(0.2f, f);
+        }
+        var widths = new List<float[]>(runsPerLine.Count);
+        var lineWidths = new float[runsPerLine.Count];
+        for (int li = 0; li < runsPerLine.Count; li++)
+        {
+            var w = new float[runsPerLine[li].Count];
+            for (int ri = 0; ri < w.Length; ri++) { w[ri] = r.MeasureText(runsPerLine[li][ri].Item1, size, key.Face).X; lineWidths[li] += w[ri]; }
+            widths.Add(w);
+        }
+        return new TextLayout(key, size, maxW, blockH, runsPerLine, widths, lineWidths);
     }
 
     private static readonly Vector2[] s_outline = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };

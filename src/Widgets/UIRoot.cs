@@ -87,24 +87,51 @@ public sealed class UIRoot : Behaviour
     public void Draw(IRenderer renderer)
     {
         DrawContext.Begin(renderer, this);
-        var widgets = gameObject.GetComponentsInChildren<UIWidget>();
-        var byPanel = new Dictionary<UIPanel, List<(UIWidget w, int order)>>();
-        var loose = new List<(UIWidget w, int order)>();
+        // Every list and map of the pass is kept between frames and emptied, so an idle frame allocates nothing.
+        _widgets.Clear();
+        gameObject.GetComponentsInChildren(_widgets);
+        foreach (var list in _byPanel.Values) list.Clear();
+        _loose.Clear();
+        _panels.Clear();
         int order = 0;
-        foreach (var w in widgets)
+        foreach (var w in _widgets)
         {
             order++;
             if (!w.enabled || !w.HasContent) continue;
             var p = w.panel;
-            if (p == null) { loose.Add((w, order)); continue; }
+            if (p == null) { _loose.Add((w, order)); continue; }
             if (!p.enabled) continue;
-            if (!byPanel.TryGetValue(p, out var list)) byPanel[p] = list = new();
+            if (!_byPanel.TryGetValue(p, out var list)) _byPanel[p] = list = new();
+            if (list.Count == 0) _panels.Add(p);
             list.Add((w, order));
         }
-        DrawList(loose, null);
-        foreach (var kv in byPanel.OrderBy(k => k.Key.sortingOrder).ThenBy(k => k.Key.depth))
-            DrawList(kv.Value, kv.Key);
+        _widgets.Clear();
+        DrawList(_loose, null);
+        // Stable by first appearance, as the ordering it replaces.
+        for (int i = 0; i < _panels.Count; i++) _panelRank[_panels[i]] = i;
+        _panels.Sort(_panelOrder);
+        foreach (var p in _panels) DrawList(_byPanel[p], p);
+        // Panels gone from the tree do not keep their lists (and the widgets in them) alive.
+        if (_byPanel.Count > 2 * _panels.Count + 8)
+            foreach (var stale in _byPanel.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) _byPanel.Remove(stale);
+        foreach (var list in _byPanel.Values) list.Clear();
+        _panelRank.Clear();
     }
+
+    private readonly List<UIWidget> _widgets = new();
+    private readonly List<(UIWidget w, int order)> _loose = new();
+    private readonly Dictionary<UIPanel, List<(UIWidget w, int order)>> _byPanel = new();
+    private readonly List<UIPanel> _panels = new();
+    private readonly Dictionary<UIPanel, int> _panelRank = new();
+    private Comparison<UIPanel>? _panelOrderCache;
+    private Comparison<UIPanel> _panelOrder => _panelOrderCache ??= (a, b) =>
+    {
+        int c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c == 0) c = a.depth.CompareTo(b.depth);
+        return c != 0 ? c : _panelRank[a].CompareTo(_panelRank[b]);
+    };
+    private static readonly Comparison<(UIWidget w, int order)> s_byDepth =
+        (a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order);
 
     private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel)
     {
@@ -114,14 +141,20 @@ public sealed class UIRoot : Behaviour
         Rect? clip = null;
         if (panel != null)
         {
-            foreach (var cp in panel.ClippingChain())
+            // The chain of clipping panels walked in place: the iterator it replaces allocated per panel and frame.
+            for (Transform? t = panel.transform; t != null; t = t.parent)
             {
-                var r = cp.GetRootClipRect();
-                clip = clip == null ? r : clip.Value.Intersect(r);
+                var components = t.gameObject.components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UIPanel { hasClipping: true } cp)
+                    {
+                        var r = cp.GetRootClipRect();
+                        clip = clip == null ? r : clip.Value.Intersect(r);
+                    }
             }
         }
         if (clip is { IsEmpty: true }) return;
-        list.Sort((a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order));
+        list.Sort(s_byDepth);
         var renderer = _drawContext!.renderer;
         Rect? screenClip = clip == null ? null : DesignToScreen(clip.Value);
         if (screenClip != null) renderer.PushClip(screenClip.Value);

@@ -12,6 +12,9 @@ namespace Engine.Rendering;
 public static class SceneRenderer
 {
     [ThreadStatic] private static List<Camera>? s_order;
+    // What the cameras can draw this frame, gathered once for all of them (the lobby has four cameras, and each
+    // used to walk every object and its components), in a list kept between frames.
+    [ThreadStatic] private static List<(int layer, Component part)>? s_drawables;
 
     public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight)
     {
@@ -24,8 +27,23 @@ public static class SceneRenderer
             while (i > 0 && Before(cam, order[i - 1])) i--;
             order.Insert(i, cam);
         }
-        foreach (var cam in order) DrawCamera(world, renderer, cam, screenWidth, screenHeight);
+        var drawables = s_drawables ??= new List<(int, Component)>();
+        drawables.Clear();
+        if (order.Count > 0)
+        {
+            var objects = world.Objects;
+            for (int o = 0; o < objects.Count; o++)
+            {
+                var go = objects[o];
+                if (!go.activeInHierarchy) continue;
+                var components = go.components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is MeshRenderer or LineRenderer) drawables.Add((go.layer, components[i]));
+            }
+        }
+        foreach (var cam in order) DrawCamera(renderer, cam, drawables, screenWidth, screenHeight);
         order.Clear();
+        drawables.Clear();
         foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
     }
 
@@ -36,7 +54,7 @@ public static class SceneRenderer
         return ta != tb ? ta < tb : a.depth < b.depth;
     }
 
-    private static void DrawCamera(World world, IRenderer renderer, Camera cam, int screenWidth, int screenHeight)
+    private static void DrawCamera(IRenderer renderer, Camera cam, List<(int layer, Component part)> drawables, int screenWidth, int screenHeight)
     {
         Rect viewport;
         bool toTarget = false;
@@ -54,14 +72,11 @@ public static class SceneRenderer
         {
             if (cam.clearFlags == CameraClearFlags.SolidColor) renderer.ClearViewport(viewport, cam.backgroundColor);
             renderer.Begin3D(cam.View, viewport);
-            foreach (var go in world.Objects)
+            foreach (var (layer, c) in drawables)
             {
-                if (!cam.SeesLayer(go.layer) || !go.activeInHierarchy) continue;
-                foreach (var c in go.components)
-                {
-                    if (c is MeshRenderer mr && mr.enabled) DrawMesh(renderer, mr);
-                    else if (c is LineRenderer lr && lr.enabled) DrawLine(renderer, lr);
-                }
+                if (!cam.SeesLayer(layer)) continue;
+                if (c is MeshRenderer mr && mr.enabled) DrawMesh(renderer, mr);
+                else if (c is LineRenderer lr && lr.enabled) DrawLine(renderer, lr);
             }
             renderer.End3D();
         }

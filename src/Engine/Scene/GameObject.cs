@@ -128,14 +128,31 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>
+    /// Appends the components of this object and its subtree, depth first, to <paramref name="into"/> (a list the
+    /// caller keeps between frames). Whether the top is active is asked once; below it an inactive or destroyed
+    /// object prunes its subtree, so no node walks up to the root again.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        if (!includeInactive && !activeInHierarchy) return;
+        Collect(this, into, includeInactive);
 
         static void Collect(GameObject go, List<T> into, bool inactive)
         {
-            if (!inactive && !go.activeInHierarchy) return;
             foreach (var c in go._components) if (c is T t) into.Add(t);
-            foreach (var child in go.transform.children) Collect(child.gameObject, into, inactive);
+            var children = go.transform.children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i].gameObject;
+                if (!inactive && (!child._activeSelf || child.IsDestroyed)) continue;
+                Collect(child, into, inactive);
+            }
         }
     }
 

@@ -46,19 +46,20 @@ public sealed class StorageNotice
         var lines = new List<string>();
         if (folder != null)
         {
-            lines.Add(folder.Kind == StorageProblemKind.FolderNotCreatable
-                ? $"The game could not create its data folder {folder.Path}: {folder.Reason}"
-                : $"The game cannot write to its data folder {folder.Path}: {folder.Reason}");
+            // The system's reason goes to the log (it repeats the path); the window says what it means for the player.
+            lines.Add((folder.Kind == StorageProblemKind.FolderNotCreatable
+                ? "The game could not create its data folder:\n"
+                : "The game cannot write to its data folder:\n") + folder.Path);
             lines.Add(hasSavedAccount && login == null
-                ? "Your saved account was found and is used, but nothing you change now can be kept."
-                : "Nothing is saved there, so a new player made now is lost when the game closes. Nothing in the folder was changed.");
+                ? "Your saved account was found and is used,\nbut nothing you change now can be kept."
+                : "A new player made now is lost when the game closes.\nNothing in the folder was changed.");
         }
         if (login != null)
             lines.Add(login.KeptAs != null && login.KeptAs != login.Path
-                ? $"Your saved login could not be read ({login.Reason}). The file was kept as {login.KeptAs}, so it can be restored."
-                : $"Your saved login could not be read ({login.Reason}). The file was left as it is.");
+                ? $"Your saved login could not be read:\n{login.Reason}.\n\nThe file was kept, so it can be restored:\n{login.KeptAs}"
+                : $"Your saved login could not be read:\n{login.Reason}.\n\nThe file was left as it is.");
         if (settings != null)
-            lines.Add($"Your settings could not be read ({settings.Reason}); they were kept as {settings.KeptAs} and the defaults are used.");
+            lines.Add($"Your settings could not be read; the defaults are used.\nThe old file was kept:\n{settings.KeptAs}");
         if (folder == null && login == null)
             return new StorageNotice("Settings reset", string.Join("\n\n", lines), "OK", null, onQuit);
         string title = folder != null ? "Progress cannot be saved" : "Saved login unreadable";

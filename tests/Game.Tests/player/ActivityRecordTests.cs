@@ -1,10 +1,8 @@
 using Game.player;
 using Game.protocol;
-using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection(RegistryCollection.Name)]
 public class ActivityRecordTests
 {
     private static CCKnockoutSingle Knockout(int schedule, long before, long end) =>
@@ -67,7 +65,7 @@ public class ActivityRecordTests
     public void Island_seasons_are_indexed_by_activity_and_an_island_id_beyond_the_table_ids_is_skipped()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         var data = new CCZelkonIslandData();
         data.LastDatas.Add(new CCZelkonIslandSingleData { ActivityId = "old", ZelkonIslandId = 3 });
         data.NowDatas.Add(new CCZelkonIslandSingleData { ActivityId = "bad", ZelkonIslandId = 1L << 40 });

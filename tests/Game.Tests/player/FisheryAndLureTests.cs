@@ -1,11 +1,9 @@
 using Game.player;
 using Game.protocol;
 using static Game.core.Constant.Enums;
-using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection(RegistryCollection.Name)]
 public class FisheryAndLureTests
 {
     [Fact]
@@ -54,7 +52,7 @@ public class FisheryAndLureTests
     public void A_lure_of_an_unknown_fish_is_kept_out_of_every_list_but_the_new_ids_and_logged()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         f.Apply(Snap.Assets(a =>
         {
             a.Lures.Add(Snap.Lures(1, Snap.Lure(4242, isNew: true), Snap.Lure(1001)));
@@ -141,7 +139,7 @@ public class FisheryAndLureTests
     public void IsBindLure_refuses_a_wrong_or_unknown_fishery_with_a_log()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         Assert.False(f.Store.IsBindLure(1, -1, out _));
         Assert.False(f.Store.IsBindLure(1, 5, out bool flag));
         Assert.False(flag);

@@ -1,11 +1,9 @@
 using Game.player;
 using Game.protocol;
 using static Game.core.Constant.Enums;
-using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection(RegistryCollection.Name)]
 public class LicenceAndSkillTests
 {
     private static CCLicenceItem Slot(int index, int state, int fishId, int perk = 1, float weight = 0f) =>
@@ -35,7 +33,7 @@ public class LicenceAndSkillTests
     public void A_new_licence_entry_replaces_every_licence_and_queries_without_one_log()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         f.Apply(Licence(1, Slot(1, 3, 1001)));
         f.Apply(Licence(2, Slot(1, 3, 2001)));
         Assert.Null(f.Store.GetLicenceData(1));

@@ -1,10 +1,8 @@
 using Game.player;
 using Game.protocol;
-using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection(RegistryCollection.Name)]
 public class RodTests
 {
     private static CCUserData Snapshot(CCLureItem[] lures, params CCRodItem[] rods) =>
@@ -82,7 +80,7 @@ public class RodTests
     public void A_rod_id_the_rod_table_does_not_know_is_skipped_with_a_log_and_not_requested()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         f.Tables.UnknownRods.Add(404);
         f.Apply(Snapshot(new[] { Snap.Lure(1001, rod: 11), Snap.Lure(1002, rod: 12) }, Snap.Rod(11), Snap.Rod(12, id: 404)));
         Assert.NotNull(f.Store.GetRodItem(11));

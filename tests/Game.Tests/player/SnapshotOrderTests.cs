@@ -1,11 +1,9 @@
 using Game.core;
 using Game.player;
 using Game.protocol;
-using Game.Tests.core;
 
 namespace Game.Tests.player;
 
-[Collection(RegistryCollection.Name)]
 public class SnapshotOrderTests
 {
     private static readonly string[] Closing = { "view_REFRESH_MAIN_UI", "view_SET_CURRENCY_CURRINFO", "MSG_NOTIFY_UPDATE" };
@@ -91,7 +89,7 @@ public class SnapshotOrderTests
             BaseData = new CCUserDataBase { Name = "Ann" },
             AssetsData = new CCUserDataAssets { Coin = 5 },
         };
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
 
         f.Apply(snapshot);
 

@@ -1,11 +1,9 @@
-using Game.Tests.core;
 using Game.player;
 using Game.protocol;
 
 namespace Game.Tests.player;
 
 /// <summary>Unique fish and chain offers as the activity part of a snapshot carries them.</summary>
-[Collection(RegistryCollection.Name)]
 public class UniqueFishSnapshotTests
 {
     // Schedule 70 names fish 2002, the unique fish of fishery 2.
@@ -89,7 +87,7 @@ public class UniqueFishSnapshotTests
     public void Chain_offers_are_indexed_by_activity_and_found_by_chain_token_and_reward_among_the_current_ones()
     {
         using var f = new StoreFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         f.Tables.ChainRewards[5] = new() { (12, 77), (3, 1001) };
         f.Tables.ChainRewards[6] = new() { (12, 77) };
         var data = new CCChainOfferData();

@@ -2,11 +2,9 @@ using System.Text;
 using Framework;
 using Framework.DataTable;
 using Game.tables;
-using Game.Tests.core;
 
 namespace Game.Tests.tables;
 
-[Collection(RegistryCollection.Name)]
 public sealed class RowReaderTests
 {
     private const string CaseLine = "\t7\tnote\t-12\t-9000000000\tTRUE\t2.5\t\"a\"b\"\t2024-03-05 06:07:08\t1,2\t1,2,3\t1,2,3,4,9\t0.1,0.2,0.3,1\t3,1,2\t0.5,-2";

@@ -1,4 +1,3 @@
-using Game.Tests.core;
 using System.Reflection;
 using System.Text.Json;
 using Framework.Resource;
@@ -14,7 +13,6 @@ namespace Game.Tests.ui;
 /// Every sprite name the sprite-name lookups can answer and every sprite the form layouts name has art in the
 /// committed atlases. A name without art would still draw (as a flat shape); these tests list such names.
 /// </summary>
-[Collection(RegistryCollection.Name)]
 public class SpriteArtTests
 {
     private static string Repo => ResourceComponent.FindContentRoot(AppContext.BaseDirectory)
