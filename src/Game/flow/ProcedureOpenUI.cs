@@ -78,21 +78,17 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 break;
             case PLoginStates.OpenUI:
                 LoadScene();
-                if (ui != null)
-                {
-                    if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
-                    if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BuffUIForm)) UIExtension.OpenUIForm(ui, UIFormId.BuffUIForm, (int)UIFormId.BuffUIForm);
-                }
+                if (ui != null) OpenBars(ui);
                 curState = PLoginStates.OpeningUI;
                 break;
             case PLoginStates.OpeningUI:
                 if (ui == null) { curState = PLoginStates.Finished; break; }
+                // In a big reconnection the form manager refuses openings until the versus-state reply comes,
+                // and that reply may come after the step above: a refused opening is asked for again.
+                OpenBars(ui);
                 // The lobby form opens after the currency bar, so it is laid over it.
                 if (!m_MainRequested && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm))
-                {
-                    m_MainRequested = true;
-                    UIExtension.OpenUIForm(ui, UIFormId.MainForms, 2);
-                }
+                    m_MainRequested = UIExtension.OpenUIForm(ui, UIFormId.MainForms, 2) != RefusedOpening;
                 if (m_IsChangeSceneComplete && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm) && UIExtension.HasUIForm(ui, UIFormId.MainForms) && UIExtension.HasUIForm(ui, UIFormId.BuffUIForm))
                     curState = PLoginStates.Finished;
                 break;
@@ -112,6 +108,16 @@ public sealed class ProcedureOpenUI : ProcedureBase
     }
 
     /// <summary>The lobby scene's groups: ready now, or fetched behind the wait-for-download form.</summary>
+    /// <summary>What the form manager answers to an opening while it is closed for business (capacity 0).</summary>
+    private const int RefusedOpening = -1;
+
+    /// <summary>Opens the currency and power-up bars unless they are loading or open already.</summary>
+    private static void OpenBars(Framework.UI.UIComponent ui)
+    {
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BuffUIForm)) UIExtension.OpenUIForm(ui, UIFormId.BuffUIForm, (int)UIFormId.BuffUIForm);
+    }
+
     public void LoadScene()
     {
         if (CheckResource.CheckSceneResourece(OnDownloadComplete)) m_IsChangeSceneComplete = true;
