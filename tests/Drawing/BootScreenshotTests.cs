@@ -30,24 +30,17 @@ public sealed class BootScreenshotTests
         public (int code, string output, PngImage img) Run(int frames, bool updatable)
         {
             string png = Path.Combine(Dir.FullName, $"shot-{frames}.png");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "App.dll"));
-            foreach (var a in new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-step",
-                         "--screenshot", png, "--data-dir", Path.Combine(Dir.FullName, "client-" + frames) })
-                psi.ArgumentList.Add(a);
-            psi.Environment["FISHING_SERVER_PORT"] = Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            psi.Environment["FISHING_RESOURCE_MODE"] = updatable ? "Updatable" : "Package";
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(120_000))
-            {
-                p.Kill(true);
-                throw new TimeoutException("The client did not finish its frames.");
-            }
-            string output = stdout.Result + stderr.Result;
-            Assert.True(p.ExitCode == 0 && File.Exists(png), $"exit code {p.ExitCode}: {output}");
-            return (p.ExitCode, output, PngImage.Load(png));
+            var (code, stdout, stderr) = AppProcess.Run(
+                new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-step",
+                        "--screenshot", png, "--data-dir", Path.Combine(Dir.FullName, "client-" + frames) },
+                new Dictionary<string, string>
+                {
+                    ["FISHING_SERVER_PORT"] = Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    ["FISHING_RESOURCE_MODE"] = updatable ? "Updatable" : "Package",
+                });
+            string output = stdout + stderr;
+            Assert.True(code == 0 && File.Exists(png), $"exit code {code}: {output}");
+            return (code, output, PngImage.Load(png));
         }
 
         public void Dispose()

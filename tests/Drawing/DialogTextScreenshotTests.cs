@@ -42,26 +42,5 @@ public sealed class DialogTextScreenshotTests
         Assert.True(cancel.from >= 0 && cancel.to - cancel.from < 60, $"cancel label {cancel.to - cancel.from} px wide: \"No\" expected");
     }
 
-    private static PngImage Shoot(string entry)
-    {
-        var dir = Directory.CreateTempSubdirectory("fishing-dialog-text-");
-        try
-        {
-            var png = Path.Combine(dir.FullName, "dialog.png");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "App.dll"), "--gallery", entry,
-                         "--frames", "10", "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            var output = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("The gallery did not finish."); }
-            if (p.ExitCode != 0) throw new InvalidOperationException($"gallery exit {p.ExitCode}: {output.Result}{err.Result}");
-            return PngImage.Load(png);
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
-    }
+    private static PngImage Shoot(string entry) => AppProcess.Gallery(entry);
 }

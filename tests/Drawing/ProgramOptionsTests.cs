@@ -6,21 +6,7 @@ namespace Drawing;
 /// <summary>The program's own answers to its options, as a child process sees them (exit code and output).</summary>
 public class ProgramOptionsTests
 {
-    private static (int exitCode, string stdout, string stderr) RunApp(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "App.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            throw new TimeoutException("The client did not exit.");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    private static (int exitCode, string stdout, string stderr) RunApp(params string[] args) => AppProcess.Run(args);
 
     [Theory]
     [InlineData("--help")]

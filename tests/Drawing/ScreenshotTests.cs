@@ -11,19 +11,8 @@ public class ScreenshotTests
 {
     private static (int exitCode, string output) RunApp(params string[] args)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "App.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(app);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            throw new TimeoutException("The client did not finish its frames.");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        var (code, stdout, stderr) = AppProcess.Run(args);
+        return (code, stdout + stderr);
     }
 
     private static void AssertNear(Engine.Math.Color expected, (byte r, byte g, byte b, byte a) px, int tolerance, string what)

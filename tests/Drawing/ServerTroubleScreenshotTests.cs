@@ -68,17 +68,15 @@ public sealed class ServerTroubleScreenshotTests
         try
         {
             var png = Path.Combine(dir.FullName, "shot.png");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "App.dll"), "--fixed-step",
-                         "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") })
-                psi.ArgumentList.Add(a);
-            psi.Environment["FISHING_SERVER_PORT"] = ClosedPort.Value.ToString(CultureInfo.InvariantCulture);
-            psi.Environment["FISHING_RESOURCE_MODE"] = "Package";
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            var output = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("The client did not finish its frames."); }
-            if (p.ExitCode != 0 || !File.Exists(png)) throw new InvalidOperationException($"client exit {p.ExitCode}: {output.Result}{err.Result}");
+            var (code, stdout, stderr) = AppProcess.Run(
+                new[] { "--fixed-step", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png,
+                        "--data-dir", Path.Combine(dir.FullName, "data") },
+                new Dictionary<string, string>
+                {
+                    ["FISHING_SERVER_PORT"] = ClosedPort.Value.ToString(CultureInfo.InvariantCulture),
+                    ["FISHING_RESOURCE_MODE"] = "Package",
+                });
+            if (code != 0 || !File.Exists(png)) throw new InvalidOperationException($"client exit {code}: {stdout}{stderr}");
             return PngImage.Load(png);
         }
         finally
