@@ -40,17 +40,27 @@ public sealed class ChannelFramingTests : IDisposable
     private static byte[] Frame(int msgId, long transId, byte[] content) =>
         PackUtil.PackWithLength(new NetMessage(new SCPacketHeader { MsgId = msgId, TransId = transId, PacketLength = 12 + content.Length }, content));
 
-    /// <summary>Steps the channel until the condition holds; the short waits only let loopback bytes arrive.</summary>
-    private bool PumpUntil(Func<bool> condition, int maxIterations = 2000)
+    /// <summary>
+    /// Steps the channel until the condition holds; the short waits only let loopback bytes arrive. The bound is a
+    /// hang guard on real time, generous on purpose: on a loaded machine the socket's completions may wait seconds
+    /// for a pool thread, and a count of short sleeps ran out before the bytes were read.
+    /// </summary>
+    private bool PumpUntil(Func<bool> condition)
     {
-        for (int i = 0; i < maxIterations; i++)
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (started.Elapsed < HangGuard)
         {
             m_Manager.Update(1f / 60f, 1f / 60f);
             if (condition()) return true;
             Thread.Sleep(1);
         }
-        return false;
+        return condition();
     }
+
+    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(60);
+
+    /// <summary>Waits without stepping the channel: for what the socket thread reports by itself (errors).</summary>
+    private static bool WaitUntil(Func<bool> condition) => SpinWait.SpinUntil(condition, HangGuard);
 
     public static IEnumerable<object[]> Splits() => new[]
     {
@@ -148,7 +158,8 @@ public sealed class ChannelFramingTests : IDisposable
 
         m_Peer!.Shutdown(SocketShutdown.Send);
 
-        Assert.True(PumpUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
+        // No frame runs while the loss travels, so no heartbeat can fall due before it is seen.
+        Assert.True(WaitUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
         lock (m_Errors) Assert.Equal(new[] { NetworkErrorCode.ReceiveError }, m_Errors);
         // Already false when the loss is reported, before any frame of the client runs.
         Assert.False(connectedAtError);
