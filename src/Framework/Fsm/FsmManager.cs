@@ -4,6 +4,8 @@ namespace Framework.Fsm;
 public sealed class FsmManager
 {
     private readonly Dictionary<(Type, string), FsmBase> _fsms = new();
+    private readonly List<FsmBase> _updatePass = new();
+    private bool _updating;
 
     public int Count => _fsms.Count;
 
@@ -31,8 +33,21 @@ public sealed class FsmManager
 
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
-        foreach (var f in _fsms.Values.ToArray())
-            if (!f.IsDestroyed) f.Update(elapseSeconds, realElapseSeconds);
+        // From a copy kept between frames (a state may create or destroy machines); a nested update takes its own.
+        bool outer = !_updating;
+        var pass = outer ? _updatePass : new List<FsmBase>(_fsms.Count);
+        pass.Clear();
+        pass.AddRange(_fsms.Values);
+        _updating = true;
+        try
+        {
+            foreach (var f in pass)
+                if (!f.IsDestroyed) f.Update(elapseSeconds, realElapseSeconds);
+        }
+        finally
+        {
+            if (outer) { _updating = false; pass.Clear(); }
+        }
     }
 
     public void Shutdown()

@@ -16,6 +16,8 @@ public sealed partial class NetworkManager : INetworkManager
     public const int MaxPacketLength = 16 * 1024 * 1024;
 
     private readonly Dictionary<string, NetworkChannelBase> m_NetworkChannels = new(StringComparer.Ordinal);
+    private readonly List<NetworkChannelBase> m_UpdatePass = new();
+    private bool m_Updating;
     private readonly object m_ConnectedLock = new();
     private readonly object m_ClosedLock = new();
     private readonly object m_MissHeartBeatLock = new();
@@ -61,8 +63,20 @@ public sealed partial class NetworkManager : INetworkManager
 
     public void Update(float elapseSeconds, float realElapseSeconds)
     {
-        foreach (var channel in m_NetworkChannels.Values.ToArray())
-            channel.Update(elapseSeconds, realElapseSeconds);
+        // From a copy kept between frames (a handler may create or destroy channels); a nested update takes its own.
+        bool outer = !m_Updating;
+        var pass = outer ? m_UpdatePass : new List<NetworkChannelBase>(m_NetworkChannels.Count);
+        pass.Clear();
+        pass.AddRange(m_NetworkChannels.Values);
+        m_Updating = true;
+        try
+        {
+            foreach (var channel in pass) channel.Update(elapseSeconds, realElapseSeconds);
+        }
+        finally
+        {
+            if (outer) { m_Updating = false; pass.Clear(); }
+        }
     }
 
     public void Shutdown()

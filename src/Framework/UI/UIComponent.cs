@@ -31,6 +31,8 @@ public class UIComponent : GameFrameworkComponent
     private sealed record OpenInfo(int SerialId, int UIFormId, UIGroup Group, bool PauseCoveredUIForm, object? UserData);
 
     private readonly List<UIGroup> _groups = new();
+    private readonly List<UIGroup> _groupPass = new();
+    private bool _updatingGroups;
     private readonly Dictionary<int, string> _loading = new();
     private readonly HashSet<int> _releaseOnLoad = new();
     private readonly List<PooledInstance> _pool = new();
@@ -384,7 +386,20 @@ public class UIComponent : GameFrameworkComponent
         var input = world.Platform.Input;
         if (input.IsKeyPressed(KeyCode.Escape)) OnEscapePress();
         float dt = world.Time.deltaTime, rdt = world.Time.unscaledDeltaTime;
-        foreach (var g in _groups.ToArray()) g.Update(dt, rdt);
+        // From a copy kept between frames (a form's update may add a group); a nested update takes its own copy.
+        bool outer = !_updatingGroups;
+        var pass = outer ? _groupPass : new List<UIGroup>(_groups.Count);
+        pass.Clear();
+        pass.AddRange(_groups);
+        _updatingGroups = true;
+        try
+        {
+            foreach (var g in pass) g.Update(dt, rdt);
+        }
+        finally
+        {
+            if (outer) { _updatingGroups = false; pass.Clear(); }
+        }
         _autoReleaseClock += rdt;
         if (_autoReleaseClock >= m_InstanceAutoReleaseInterval)
         {

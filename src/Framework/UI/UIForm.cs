@@ -86,8 +86,12 @@ public sealed class UIForm : Component
     public void OnCover() => Guard("OnCover", () => m_UIFormLogic?.OnCover());
     public void OnReveal() => Guard("OnReveal", () => m_UIFormLogic?.OnReveal());
     public void OnRefocus(object? userData) => Guard("OnRefocus", () => m_UIFormLogic?.OnRefocus(userData));
-    public void OnUpdate(float elapseSeconds, float realElapseSeconds) =>
-        Guard("OnUpdate", () => m_UIFormLogic?.OnUpdate(elapseSeconds, realElapseSeconds));
+    // Guarded in place rather than through Guard: a lambda capturing the times would allocate every frame.
+    public void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        try { m_UIFormLogic?.OnUpdate(elapseSeconds, realElapseSeconds); }
+        catch (Exception e) { ReportFailure("OnUpdate", e); }
+    }
     public void OnPressEscapeKey() => Guard("OnPressEscapeKey", () => m_UIFormLogic?.OnPressEscapeKey());
 
     public void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
@@ -99,9 +103,9 @@ public sealed class UIForm : Component
     private void Guard(string step, Action a)
     {
         try { a(); }
-        catch (Exception e)
-        {
-            GameFrameworkLog.Error("UI form '[{0}]{1}' " + step + " with exception '{2}'.", m_SerialId, m_UIFormAssetName, e);
-        }
+        catch (Exception e) { ReportFailure(step, e); }
     }
+
+    private void ReportFailure(string step, Exception e) =>
+        GameFrameworkLog.Error("UI form '[{0}]{1}' " + step + " with exception '{2}'.", m_SerialId, m_UIFormAssetName, e);
 }

@@ -75,12 +75,29 @@ public sealed class UIGroup
     /// <summary>Every form of the group, top first.</summary>
     public UIForm[] GetAllUIForms() => _forms.Select(f => f.Form).ToArray();
 
+    // The forms are updated from a copy (a form may open or close forms meanwhile); the copy is kept between
+    // frames so an idle frame allocates nothing. A nested update (from inside a form's update) takes its own copy.
+    private readonly List<FormInfo> _updatePass = new();
+    private bool _updating;
+
     internal void Update(float elapse, float realElapse)
     {
-        foreach (var info in _forms.ToArray())
+        bool outer = !_updating;
+        var pass = outer ? _updatePass : new List<FormInfo>(_forms.Count);
+        pass.Clear();
+        pass.AddRange(_forms);
+        _updating = true;
+        try
         {
-            if (info.Paused) break;
-            info.Form.OnUpdate(elapse, realElapse);
+            foreach (var info in pass)
+            {
+                if (info.Paused) break;
+                info.Form.OnUpdate(elapse, realElapse);
+            }
+        }
+        finally
+        {
+            if (outer) { _updating = false; pass.Clear(); }
         }
     }
 

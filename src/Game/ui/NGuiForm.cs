@@ -138,7 +138,9 @@ public class NGuiForm : UIFormLogic
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        ForEach(m => m.OnUpdate(elapseSeconds, realElapseSeconds));
+        // A plain loop, not ForEach: the lambda would capture the times and allocate a closure every frame.
+        if (baseMediator != null)
+            foreach (var m in baseMediator) m?.OnUpdate(elapseSeconds, realElapseSeconds);
         FingerGestureFade(elapseSeconds);
     }
 
