@@ -245,20 +245,38 @@ public sealed class World
 
     private void RunStarts()
     {
-        while (_toStart.Count > 0)
+        // The batch list is kept between frames: behaviours waiting on an inactive object stay queued, and copying
+        // them into a fresh array twice a frame was most of an idle frame's garbage. A nested pass takes its own.
+        bool outer = !_startingPass;
+        var batch = outer ? _startBatch : new List<Behaviour>(_toStart.Count);
+        _startingPass = true;
+        try
         {
-            var batch = _toStart.ToArray();
-            _toStart.Clear();
-            foreach (var b in batch)
+            while (_toStart.Count > 0)
             {
-                if (b.IsDestroyed || b.Started) continue;
-                if (!b.isActiveAndEnabled) { _toStart.Add(b); continue; }
-                b.Started = true;
-                Guard(b.Start);
+                batch.Clear();
+                batch.AddRange(_toStart);
+                _toStart.Clear();
+                bool anyRan = false;
+                foreach (var b in batch)
+                {
+                    if (b.IsDestroyed || b.Started) { anyRan = true; continue; }
+                    if (!b.isActiveAndEnabled) { _toStart.Add(b); continue; }
+                    b.Started = true;
+                    anyRan = true;
+                    Guard(b.Start);
+                }
+                if (!anyRan) break;
             }
-            if (batch.All(b => !b.Started && !b.IsDestroyed)) break;
+        }
+        finally
+        {
+            if (outer) { _startingPass = false; batch.Clear(); }
         }
     }
+
+    private readonly List<Behaviour> _startBatch = new();
+    private bool _startingPass;
 
     /// <summary>Destroys every object not marked to survive (a scene change).</summary>
     public void DestroyAllExceptPersistent()

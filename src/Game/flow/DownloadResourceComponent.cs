@@ -167,7 +167,7 @@ public class DownloadResourceComponent : GameFrameworkComponent
             if (downloadingBatch != null) waitingDownloadingBatchs.Insert(0, downloadingBatch);
         }
         downloadingBatch = best;
-        downloadingGroupName = best.groupOrder.FirstOrDefault(n => !best.dicGroupsState[n].IsDown);
+        downloadingGroupName = FirstGroupNotDown(best);
         if (downloadingGroupName == null) return;
         if (Groups?.UpdateResourceGroup(downloadingGroupName, OnUpdateResourceGroupComplete) != true) downloadingGroupName = null;
     }
@@ -177,10 +177,25 @@ public class DownloadResourceComponent : GameFrameworkComponent
 
     private void UpdateAllResourceGroupsState()
     {
+        // The downloading batch, then the waiting ones, walked directly: this runs every frame, and a chained
+        // enumeration allocated each time.
         var g = Groups;
-        foreach (var b in AllBatches())
-            foreach (var (name, info) in b.dicGroupsState)
-                if (PackagedOrEditor(g) || g!.GetResourceGroup(name) is not { } group || group.Ready) info.IsDown = true;
+        if (downloadingBatch != null) UpdateGroupsState(downloadingBatch, g);
+        foreach (var b in waitingDownloadingBatchs) UpdateGroupsState(b, g);
+    }
+
+    // A plain loop: a lambda here would capture the batch and allocate on every frame this method runs.
+    private static string? FirstGroupNotDown(DownloadResourceGroupBatch batch)
+    {
+        foreach (var n in batch.groupOrder)
+            if (!batch.dicGroupsState[n].IsDown) return n;
+        return null;
+    }
+
+    private void UpdateGroupsState(DownloadResourceGroupBatch b, ResourceGroupsManager? g)
+    {
+        foreach (var (name, info) in b.dicGroupsState)
+            if (PackagedOrEditor(g) || g!.GetResourceGroup(name) is not { } group || group.Ready) info.IsDown = true;
     }
 
     private void CheckAndCallbackAllBatchs()
