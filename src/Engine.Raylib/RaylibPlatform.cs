@@ -60,6 +60,12 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool IsMinimized => RL.IsWindowMinimized();
 
+    /// <summary>The player can drag the window's edges (the forms scale to its height).</summary>
+    public bool IsResizable => RL.IsWindowState(ConfigFlags.ResizableWindow);
+
+    /// <summary>Resizes the window as a drag of its edges would; the next frame draws at the new size.</summary>
+    public void Resize(int width, int height) => RL.SetWindowSize(width, height);
+
     public void SetTargetFrameRate(int framesPerSecond)
     {
         _targetFrameRate = System.Math.Max(0, framesPerSecond);

@@ -98,10 +98,10 @@ public class RaylibBackendTests
             log: logged.Add, iconPath: ContentRoot.IconPath(assets));
         Assert.True(File.Exists(ContentRoot.IconPath(assets)));
         Assert.DoesNotContain(logged, l => l.Contains("icon"));
-        Assert.True(Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.ResizableWindow));
+        Assert.True(platform.IsResizable);
 
         // A resized window is what the next frame draws into (the UI root scales to its height).
-        Raylib_cs.Raylib.SetWindowSize(800, 450);
+        platform.Resize(800, 450);
         for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
         Assert.Equal((800, 450), (platform.ScreenWidth, platform.ScreenHeight));
 

@@ -33,15 +33,7 @@ public sealed class QuitTests
         string settings = Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName);
         File.Delete(settings);
 
-        var dialog = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
-        var button = dialog.transform.FindDeep(buttonName)!.gameObject.GetComponent<Widgets.UIWidget>()!;
-        var root = (Widgets.UIRoot)ui.GetUIRoot()!;
-        var input = rig.Platform.SimulatedInput;
-        input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
-        input.PressMouse();
-        rig.App.RunFrame();
-        input.ReleaseMouse();
-        rig.App.RunFrame();
+        Press(rig, buttonName);
 
         Assert.True(rig.App.QuitRequested, "quit requested");
         long frames = rig.App.FramesRun;
