@@ -33,7 +33,6 @@ public class StandInListTests
         { "Game.catalog.OtherParticleEntityData", "Entity data of a fish's extra particle. Stand-in until the fish presentation brings its own." },
         { "Game.catalog.Rod", "The logic of a rod model. Stand-in until the rod presentation is built: putting it into use shows it at its data; its mini-game flag is only set by that presentation." },
         { "Game.catalog.RodEntityData", "Entity data of a rod model. Stand-in until the rod presentation brings its own." },
-        { "Game.catalog.UIResComponent", "UI assets with reference counts (stand-in until this component is built: it only registers itself)." },
         { "Game.club.ClubProxy", "Stand-in until the club screens is built: logs when registered." },
         { "Game.club.UpdateClubPackDataCommand", "Stand-in until the club screens is built: logs each notification it receives." },
         { "Game.devtools.GalleryFacadeStandIn", "Stand-in for the game's facade while the gallery runs without it: it holds the wait form's proxy." },
