@@ -26,7 +26,6 @@ public class StandInListTests
         { "Game.catalog.GuideEntityData", "Entity data of the guide panel. Stand-in until the tutorial brings its own." },
         { "Game.catalog.GuideModel", "What a screen's guide step points at. Stand-in until the tutorial brings its own: only the parent." },
         { "Game.catalog.GuidePanel", "The logic of the tutorial guide panel. Stand-in until the tutorial is built: it hangs under the parent it is given and detaches only from that parent." },
-        { "Game.catalog.LoadTextureComponent", "Downloaded textures (stand-in until this component is built: it only registers itself)." },
         { "Game.catalog.Lure", "The logic of a lure model. Stand-in until the lure presentation is built." },
         { "Game.catalog.ModelRenderFormHostStandIn", "Stand-in for the UI component behind the form host: it records which forms are open with their depths, so the model render form's logic runs and is tested without loading form layouts." },
         { "Game.catalog.OtherParticle", "The logic of a fish's extra particle. Stand-in until the fish presentation is built." },
