@@ -29,6 +29,8 @@ public sealed partial class ChannelManager
 
         public static long LogingTransId { get => Run.LogingTransId; set => Run.LogingTransId = value; }
         public static long HeartTransId { get => Run.HeartTransId; set => Run.HeartTransId = value; }
+        /// <summary>The send time (device ms) that the newest outstanding heartbeat carries; −1 when none.</summary>
+        public static long HeartRequestTime { get => Run.HeartRequestTime; set => Run.HeartRequestTime = value; }
         public static bool isReLogin { get => Run.IsReLogin; set => Run.IsReLogin = value; }
         public static bool isFirstEnterGame { get => Run.IsFirstEnterGame; set => Run.IsFirstEnterGame = value; }
         public static bool connect_enable { get => Run.ConnectEnable; set => Run.ConnectEnable = value; }

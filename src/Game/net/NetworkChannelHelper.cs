@@ -83,6 +83,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         if (ChannelManager.ChannelMain.HeartTransId > 0)
             ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, unchecked((int)ChannelManager.ChannelMain.HeartTransId));
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;
+        ChannelManager.ChannelMain.HeartRequestTime = t;
         ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, unchecked((int)msg.headerBase.TransId), 1.0f, null, msg));
         return true;
     }
