@@ -46,7 +46,7 @@ public sealed class LoadingPicturesTests : IDisposable
         string path = LoadingPictureFiles.PicturePath(_data, key)!;
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.Equal(md5, File.ReadAllText(path + "_md5"));
-        Assert.Equal("(12, -150)", File.ReadAllText(path + "_Position"));
+        Assert.Equal("(12.0, -150.0)", File.ReadAllText(path + "_Position")); // one decimal, as the launch screens read it
 
         var other = new byte[4096];
         Assert.False(LoadingPictureFiles.Install(_data, key, Packed(other), md5, (0f, 0f)));
