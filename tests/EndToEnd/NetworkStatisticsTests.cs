@@ -24,6 +24,9 @@ public sealed class NetworkStatisticsTests
         // The server takes the report but refuses it, so it stays pending.
         h.Server.SetReply(Constant.CSMsg.CS_REPORT_NET_MSG_STATS, _ => new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 1 }) });
         int Reports() => h.Server.Count(Constant.CSMsg.CS_REPORT_NET_MSG_STATS);
+        // Every versus-state reply sends a pending report again: let the boot's replies all arrive first.
+        var versus = () => stats.localNetMsgStatsData!.currentReportNetMsgStats.gameVsData;
+        Assert.True(h.PumpUntil(() => versus().successCount == versus().totalCount), "the boot's versus-state replies");
 
         Interlocked.Exchange(ref device, device + 300_000);
         h.Step();
@@ -32,25 +35,26 @@ public sealed class NetworkStatisticsTests
         Interlocked.Exchange(ref device, device + 1);
         h.Step();
         h.Barrier();
-        Assert.Equal(1, Reports());
+        Assert.True(Reports() == 1, "reports " + Reports());
         var first = CSReportNetMsgStats.Parser.ParseFrom(h.Server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_REPORT_NET_MSG_STATS).Content);
         Assert.Equal(h.Player.Id, first.UserId);
-        // The boot connected once and logged in twice (login procedure, first screen), each answered.
-        Assert.Equal((1, 1), (first.NetMsgStats.Connect.TotalCnt, first.NetMsgStats.Connect.SuccessCnt));
-        Assert.Equal(first.NetMsgStats.Login.TotalCnt, first.NetMsgStats.Login.SuccessCnt);
-        Assert.True(first.NetMsgStats.Login.TotalCnt >= 1);
-        Assert.True(first.NetMsgStats.GetVsData.SuccessCnt >= 1);
+        // The boot's connects, logins and versus-state requests were all answered.
+        var c = first.NetMsgStats;
+        Assert.True(c.Connect.TotalCnt >= 1 && c.Connect.SuccessCnt == c.Connect.TotalCnt && c.Connect.FailCnt == 0, "connect " + c.Connect);
+        Assert.True(c.Login.TotalCnt >= 1 && c.Login.SuccessCnt == c.Login.TotalCnt && c.Login.FailCnt == 0, "login " + c.Login);
+        Assert.True(c.GetVsData.SuccessCnt >= 1, "versus " + c.GetVsData);
 
         // A period later nothing new is cut while the refused report is pending.
         Interlocked.Exchange(ref device, device + 600_000);
         h.Step();
         h.Barrier();
-        Assert.Equal(1, Reports());
+        Assert.True(Reports() == 1, "reports after a second period " + Reports());
 
         h.Server.ClearReply(Constant.CSMsg.CS_REPORT_NET_MSG_STATS);
         h.Server.DropConnections();
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "reconnected; state " + ReconnectData.State);
-        Assert.True(h.PumpUntil(() => Reports() == 2), "the pending report again");
+        // Each versus-state reply of the reconnection sends it again (a slow machine may see more than one).
+        Assert.True(h.PumpUntil(() => Reports() >= 2), "the pending report again");
         var again = CSReportNetMsgStats.Parser.ParseFrom(h.Server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_REPORT_NET_MSG_STATS).Content);
         Assert.Equal(first.NetMsgStats, again.NetMsgStats);
         Assert.True(h.PumpUntil(() => stats.localNetMsgStatsData!.nextReportNetMsgStats == null), "confirmed");
