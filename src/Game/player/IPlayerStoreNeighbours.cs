@@ -37,4 +37,10 @@ public interface IPlayerStoreNeighbours
 
     /// <summary>The fish ids of a fishery that the lure screen lists, in catalogue order.</summary>
     IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId);
+
+    /// <summary>Makes sure the duels' emoji record exists in the settings file, creating and saving it when absent.</summary>
+    void EnsureAiEmojiData();
+
+    /// <summary>The highest star milestone of a fishery the lobby has already announced; null when none.</summary>
+    int? GetPopedStarsNum(int fisheryId);
 }

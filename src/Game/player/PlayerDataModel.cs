@@ -78,14 +78,44 @@ public sealed class PlayerDataModel
     /// <summary>The pending licence choice: the snapshot's own record; none until the chest step keeps one.</summary>
     public CCLicenceChoose? LicenceChoose { get; set; }
 
-    // Statistics part, held as received until its step is built.
-    public CCUserDataUnimportant? receivedUnimpData;
+    // Statistics part.
+    /// <summary>Ids of players met in matches: the snapshot's own list, held as received; null until a part carries one.</summary>
+    public IReadOnlyList<string>? matched_uids;
+    public int duel_times;
+    public int con_win_lose;
+    public int duel_wins;
+    public int max_Trophy;
+    public int caught_Fishs;
+    public int championship_Champ;
+    public int challenge_Champ;
+    public int event_Best_rank;
+    public int trophy_Best_rank;
+    public int world_Record_Hold;
+    public bool has_rate_reward;
+    public long fish_coin_start_mil;
+    public int fish_coin_get_times;
+    public int max_win_streak;
+    public bool club_bt_kickout;
+    public bool is_ru_map;
+    public List<int>? last_vs_fi_ids;
+    public List<int>? last_knock_rank;
+    public List<CCUnimpShopReward> shop_rewards = new();
+    public long last_login_mil;
+    public long first_login_mil;
+    public long last_buy_mil;
+    public long first_buy_mil;
+    public int buy_Time;
 
-    // Versus part: the trophy count is read by the settings hand-over; the rest is held as received.
+    // Versus part.
     public string vsPlayerId = "nil";
     public int trophy;
     public int legend_Trophy;
-    public CCUserDataVs? receivedVsData;
+    public int TotalCanGetRewardNum;
+    public Dictionary<int, List<int>> dicCanGetCollectRewradFishs = new();
+    public Dictionary<int, int> dicCanGetCollectionRewardFishery = new();
+    public PlayerFisheryVsData playerFisheryVsData;
+    public PlayerFishVsData playerFishVsData;
+    public PlayerVsTrophyData playerVsTrophyData;
 
     public PlayerDataModel() : this(() => null) { }
 
@@ -94,7 +124,14 @@ public sealed class PlayerDataModel
 
     /// <summary>... and whose chain offer look-ups read the chain tables through <paramref name="tables"/>.</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables)
+        : this(neighbours, tables, () => null) { }
+
+    /// <summary>... and whose trophy season record is kept in <paramref name="settings"/>.</summary>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings)
     {
+        playerFisheryVsData = new PlayerFisheryVsData(tables, neighbours);
+        playerFishVsData = new PlayerFishVsData(tables);
+        playerVsTrophyData = new PlayerVsTrophyData(settings);
         fisheryData = new PlayerFisheryData(neighbours);
         chainOfferData = new PlayerChainOfferData(tables);
         uniqueFishsData = new UniqueFishData(tables);

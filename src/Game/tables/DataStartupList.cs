@@ -93,6 +93,7 @@ public static class DataStartupList
         typeof(chest.ChestRodDataMgr).FullName!,
         typeof(chest.ChestPropDataMgr).FullName!,
         typeof(chest.LuckChestDataMgr).FullName!,
+        typeof(chest.ChestWinPointDataMgr).FullName!,
         typeof(shop.ShopLabelsDataMgr).FullName!,
         typeof(shop.ShopItemsDataMgr).FullName!,
         typeof(shop.ShopChestsDataMgr).FullName!,
