@@ -106,6 +106,7 @@ public sealed partial class ChannelManager
         public static void Connect()
         {
             if (!connect_enable) return;
+            GameEntry.managerLocalNetMsgStatsComponent?.CountConnectAttempt();
             connectForCommon();
         }
 
@@ -130,6 +131,7 @@ public sealed partial class ChannelManager
             var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
             helper.SendMessage(msg);
+            GameEntry.managerLocalNetMsgStatsComponent?.CountLoginSent();
             if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
@@ -163,6 +165,7 @@ public sealed partial class ChannelManager
         public static NetMessage CSGameVsState(bool isNeed_CastData)
         {
             var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            GameEntry.managerLocalNetMsgStatsComponent?.CountGameVsSent();
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GAME_VS_STATE, GameVsStateSerialize.SerializeCS(isNeed_CastData));
             helper.SendMessage(msg);
             return msg;
