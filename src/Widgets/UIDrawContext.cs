@@ -36,6 +36,14 @@ public sealed class UIDrawContext
         }
     }
 
+    /// <summary>Frees the picture loaded for a path (its asset was given back); the next draw of the path loads it again.</summary>
+    public void ReleaseTexture(string path)
+    {
+        _missing.Remove(path);
+        if (!_textures.Remove(path, out var t) || renderer == null) return;
+        renderer.UnloadTexture(t);
+    }
+
     /// <summary>A texture by file path (relative to the content root), loaded once; invalid when missing.</summary>
     public TextureHandle GetTexture(string? path)
     {

@@ -97,7 +97,7 @@ public static class StartupScene
         customs.AddComponent<CameraComponent>();
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
-        customs.AddComponent<UIResComponent>();
+        customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
         customs.AddComponent<HttpComponent>();
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();

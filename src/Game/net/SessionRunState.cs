@@ -20,6 +20,7 @@ public sealed class SessionRunState
     public volatile IPHostEntry? HostEntry;
     public long LogingTransId = -1;
     public long HeartTransId = -1;
+    public long HeartRequestTime = -1;
     public bool IsReLogin;
     public bool IsFirstEnterGame;
     public bool ConnectEnable = true;
