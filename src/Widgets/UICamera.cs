@@ -125,6 +125,9 @@ public sealed class UICamera : Component
             if (hit != null) Listener(hit)?.Hover(true);
         }
 
+        float wheel = input.MouseWheel;
+        if (wheel != 0f) ScrollViewUnder(root, pos, hit)?.Scroll(wheel);
+
         if (input.IsMousePressed(0))
         {
             _pressed = hit;
@@ -171,6 +174,33 @@ public sealed class UICamera : Component
             _dragging = false;
         }
     }
+
+    /// <summary>
+    /// The list the wheel scrolls: the one the object under the pointer belongs to (a row passes its drags to
+    /// it, so it takes the wheel too); with nothing touchable under the pointer (a gap between rows), the topmost
+    /// clipped scroll view whose window holds the pointer. An object of another form on top scrolls nothing.
+    /// </summary>
+    private UIScrollView? ScrollViewUnder(UIRoot root, Vector2 screenPos, GameObject? hit)
+    {
+        if (hit != null)
+            return hit.GetComponent<UIDragScrollView>()?.scrollView ?? hit.GetComponentInParent<UIScrollView>();
+        var p = root.ScreenToDesign(screenPos);
+        UIScrollView? best = null;
+        (int so, int pd) bestKey = (int.MinValue, int.MinValue);
+        _scrollViews.Clear();
+        root.gameObject.GetComponentsInChildren(_scrollViews);
+        foreach (var sv in _scrollViews)
+        {
+            var panel = sv.panel;
+            if (!sv.enabled || panel is not { hasClipping: true } || !InsideClip(panel, p)) continue;
+            var key = (panel.sortingOrder, panel.depth);
+            if (best == null || key.CompareTo(bestKey) > 0) { best = sv; bestKey = key; }
+        }
+        _scrollViews.Clear();
+        return best;
+    }
+
+    private readonly List<UIScrollView> _scrollViews = new();
 
     private static UIEventListener? Listener(GameObject go) => go.GetComponent<UIEventListener>();
 
