@@ -37,6 +37,9 @@ public sealed class SessionRunState
     public readonly ReconnectBackoff ReconnectBackoff = new();
 
     public string HttpCode = string.Empty;
+    /// <summary>Tunnel and maintenance ports named at launch; 0 keeps the build's own.</summary>
+    public int HttpTunnelPort;
+    public int MaintainPort;
 
     public bool WaitScreenOpen;
     public int WaitScreenOpenCount;

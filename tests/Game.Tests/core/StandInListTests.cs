@@ -115,7 +115,6 @@ public class StandInListTests
         { "Game.match.ZelkonIslandProxy", "Stand-in until the match modes is built: logs when registered." },
         { "Game.minigames.BingoProxy", "Stand-in until the mini-games is built: logs when registered." },
         { "Game.minigames.SpinProxy", "Stand-in until the mini-games is built: logs when registered." },
-        { "Game.net.HttpComponent", "HTTP tunnel (stand-in until this component is built: it only keeps the session code)." },
         { "Game.net.LoginDeviceStandIn", "Device and native-layer values that go into every login. Stand-in until the platform bridge lands: fixed desktop values, except the memory, which is read from the runtime." },
         { "Game.net.WaitScreenStandIn", "Whether the wait screen (form 100199) is shown while the session is restored. The form itself opens through the form framework when there is one; this record is what a headless client (and its tests) sees. Stand-in until the wait form reports its own state." },
         { "Game.notify.FullScreenNotifyCommand", "Stand-in until the notifications and dialogs is built: logs each notification it receives." },
