@@ -304,6 +304,7 @@ public class HttpComponent : GameFrameworkComponent
             FlexibleRealTimeRegulator.DisableRegulator();
             SendCheckMaintain();
         }
+        Notices?.Step();
         var held = currentNotificationParams;
         if (held == null || RealNow <= nextUpdateTime) return;
         nextUpdateTime = RealNow + updateInterval;

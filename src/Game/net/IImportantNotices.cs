@@ -14,4 +14,7 @@ public interface IImportantNotices
 
     /// <summary>Closes the notice when it is of this kind (another kind stays up), and allows connecting again.</summary>
     void DestroyImportantNotificationForm(ShowNotificationDataType type);
+
+    /// <summary>The shown notice's work of each frame (a warning follows its timetable into the restart notice).</summary>
+    void Step();
 }

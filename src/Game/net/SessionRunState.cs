@@ -25,6 +25,7 @@ public sealed class SessionRunState
     public bool IsFirstEnterGame;
     public bool ConnectEnable = true;
     public SCMessageEventPool? SCEvenPool;
+    public Action<Game.protocol.SCSystemMessage>? SystemMessageReactions;
     public long DailyOneDayMil;
 
     public long MsgTrancId = 1;
