@@ -97,7 +97,7 @@ public static class StartupScene
         customs.AddComponent<CameraComponent>();
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
-        customs.AddComponent<UIResComponent>();
+        customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
         var http = customs.AddComponent<HttpComponent>();
         http.Notices = new ImportantNotificationFormStandIn();
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
