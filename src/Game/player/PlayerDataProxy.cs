@@ -79,7 +79,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         facade.SendNotification(notificationName, body, type);
     }
 
-    private PlayerDataModel NewModel() => new(() => _neighbours, () => Tables, () => Settings);
+    private PlayerDataModel NewModel() => new(() => _neighbours, () => Tables, () => Settings, () => Now);
 
     private long Now => ServerClock.GetServeTimeMil();
 
@@ -336,8 +336,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
                 GetRodData(fisheryId)?.UpDateNewChangeRodItem(list);
         }
 
-        // The chest fields are applied by the chest step; until it is built the record is held as received.
-        m.receivedChestAssets = assetsData;
+        UpdatePlayerDataChests(assetsData);
         if (assetsData.HasInstantCatchs) m.instantCatchs = assetsData.InstantCatchs;
 
         SendNotification(Constant.ViewMessage.SET_INFO_LV);

@@ -88,6 +88,14 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         AiEmojiEnsureCount++;
     }
 
+    public int DuelChestIndexUpdates { get; private set; }
+
+    public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests)
+    {
+        SayOnce();
+        DuelChestIndexUpdates++;
+    }
+
     public int? GetPopedStarsNum(int fisheryId) => PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
 
     // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.

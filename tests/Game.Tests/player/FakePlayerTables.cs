@@ -16,6 +16,8 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public readonly Dictionary<int, int> EventWeights = new();
     /// <summary>The rewards of each chain offer: (reward kind, reward id), the event currencies being kind 12.</summary>
     public readonly Dictionary<int, List<(int Type, int Id)>> ChainRewards = new();
+    /// <summary>Win points each win-point chest row asks for.</summary>
+    public readonly Dictionary<int, int> WinPoints = new() { [1] = 10, [2] = 25 };
     public const int MaxLureLevel = 5;
 
     public FakePlayerTables()
@@ -69,4 +71,6 @@ public sealed class FakePlayerTables : IPlayerTableLookup
 
     public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) =>
         ChainRewards.TryGetValue(groupID, out var l) && l.Contains((rewardType, rewardID));
+
+    public int? GetChestWinPointAmount(int winPointId) => WinPoints.TryGetValue(winPointId, out int n) ? n : null;
 }

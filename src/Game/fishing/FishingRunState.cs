@@ -1,0 +1,15 @@
+using Engine.Math;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The fishing subsystem's per-run randomness. What decides a cast (the bite delay, the fish's legs in the fight)
+/// comes from <see cref="Gameplay"/>, and only looks (splash periods and offsets) from <see cref="Cosmetic"/>, so a
+/// test that seeds the gameplay source sees the same cast whatever the presentation draws.
+/// </summary>
+public sealed class FishingRunState
+{
+    public RandomSource Gameplay { get; set; } = new(Environment.TickCount);
+
+    public RandomSource Cosmetic { get; set; } = new(Environment.TickCount ^ 0x5f3759df);
+}
