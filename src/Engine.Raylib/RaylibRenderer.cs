@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFonts? _displayFonts;
     private readonly Material _lit;
     private readonly Shader _litShader;
+    private readonly RaylibUIMaterials _uiMaterials;
     private int _targetWidth, _targetHeight;
     private bool _inTarget;
 
@@ -37,6 +38,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (RL.IsShaderValid(_litShader)) _lit.Shader = _litShader;
         else log("The mesh shader did not compile; meshes are drawn unlit.");
+        _uiMaterials = new RaylibUIMaterials(log);
         ScreenSize();
     }
 
@@ -79,6 +81,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var origin = new Vector2(dest.width / 2f, dest.height / 2f);
         var d = new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height);
         RL.DrawTexturePro(tex, src, d, origin, rotationDegrees, ToRl(tint));
+    }
+
+    /// <summary>A material draw is a batch of its own: its program and properties are bound around it.</summary>
+    public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material)
+    {
+        if (tint.a <= 0f || dest.IsEmpty || !_textures.TryGetValue(texture.Id, out var tex)) return;
+        var uv = new Vector4(source.x / tex.Width, source.y / tex.Height, source.width / tex.Width, source.height / tex.Height);
+        if (!_uiMaterials.Begin(material, uv))
+        {
+            DrawTexture(texture, source, dest, tint);
+            return;
+        }
+        DrawTexture(texture, source, dest, tint);
+        _uiMaterials.End();
     }
 
     /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
@@ -319,6 +335,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _textures.Clear();
         _flippedTextures.Clear();
         if (RL.IsShaderValid(_litShader)) RL.UnloadShader(_litShader);
+        _uiMaterials.Dispose();
         _fonts.Dispose();
         _displayFonts?.Dispose();
     }

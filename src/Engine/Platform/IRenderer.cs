@@ -17,6 +17,13 @@ public interface IRenderer
     void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f);
 
     /// <summary>
+    /// Draws a texture with a UI material (<see cref="Engine.Rendering.UIMaterialShaders"/>); a backend without
+    /// that shader draws it plainly.
+    /// </summary>
+    void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material) =>
+        DrawTexture(texture, source, dest, tint);
+
+    /// <summary>
     /// Draws a nine-sliced part of a texture: borders (left, top, right, bottom, in texture pixels) keep their
     /// size times <paramref name="borderScale"/>, the edges and the centre stretch (see <see cref="NineSlice"/>).
     /// </summary>
