@@ -24,6 +24,9 @@ public sealed class PlayerDataModel
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
     public List<int> joined_daily = new();
+    public PlayerBattlePassData battlePassData;
+    public PlayerTokenData playerTokenData;
+    public PlayerCouponData couponData;
     /// <summary>The last activity part received, held whole for the activity step.</summary>
     public CCUserDataActivity? receivedActivityData;
 
@@ -72,11 +75,33 @@ public sealed class PlayerDataModel
     public long word_end_mil;
     public long offline_mil;
 
-    /// <summary>The last assets part received, held for the chest step (its chest fields are not applied here).</summary>
-    public CCUserDataAssets? receivedChestAssets;
+    // Chest records, filled by the chest step of the assets part.
+    public PlayerPointChestsData pointChestsData;
+    public PlayerTimeChestsData timeChestsData;
+    public PlayerDuelChestsData duelChestsData;
+    public PlayerChestLvData chestLvDatas = new();
+    public PlayerChestRewardData chestRewardData;
+    public PendingChestRecord<string> chestEvent = new();
+    public PendingChestRecord<string> chestChampionship = new();
+    public PendingChestRecord<string> chestChallenge = new();
+    public PendingChestQueue chestShop = new();
+    public PendingChestRecord<int> achChest = new();
+    public PendingChestRecord<long> mailChests = new();
+    public PendingChestQueue knockoutChests = new();
+    public PendingChestRecord<string> clubEventChests = new();
+    public PendingChestRecord<string> chestClubChallenge = new();
+    public PendingChestRecord<string> battlePassChest = new();
+    public PendingChestQueue battlePassBuyChest = new();
+    public PendingChestRecord<string> zelkonIslandChest = new();
+    public PendingChestRecord<string> chainOfferChest = new();
+    public PendingChestRecord<string> rechargeChest = new();
+    public PendingChestRecord<string> noticeChests = new();
 
-    /// <summary>The pending licence choice: the snapshot's own record; none until the chest step keeps one.</summary>
+    /// <summary>The pending licence choice: the snapshot's own record; none until a snapshot carries one.</summary>
     public CCLicenceChoose? LicenceChoose { get; set; }
+
+    /// <summary>Rewards of chests opened together that have not been shown yet; rebuilt by every assets part.</summary>
+    public List<PlayerChestRewardData> chestRewardDatas = new();
 
     // Statistics part.
     /// <summary>Ids of players met in matches: the snapshot's own list, held as received; null until a part carries one.</summary>
@@ -128,7 +153,18 @@ public sealed class PlayerDataModel
 
     /// <summary>... and whose trophy season record is kept in <paramref name="settings"/>.</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings)
+        : this(neighbours, tables, settings, () => 0) { }
+
+    /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
+        battlePassData = new PlayerBattlePassData(tables, neighbours);
+        playerTokenData = new PlayerTokenData(now, tables);
+        couponData = new PlayerCouponData(now, tables);
+        pointChestsData = new PlayerPointChestsData(now, tables);
+        timeChestsData = new PlayerTimeChestsData(now);
+        duelChestsData = new PlayerDuelChestsData(now);
+        chestRewardData = new PlayerChestRewardData(tables);
         playerFisheryVsData = new PlayerFisheryVsData(tables, neighbours);
         playerFishVsData = new PlayerFishVsData(tables);
         playerVsTrophyData = new PlayerVsTrophyData(settings);

@@ -88,6 +88,22 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         AiEmojiEnsureCount++;
     }
 
+    public int DuelChestIndexUpdates { get; private set; }
+    public int BattlePassRecordUpdates { get; private set; }
+    public bool IsShowingBattlePassPopPanel { get; set; }
+
+    public void UpdateBattlePassRecord()
+    {
+        SayOnce();
+        BattlePassRecordUpdates++;
+    }
+
+    public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests)
+    {
+        SayOnce();
+        DuelChestIndexUpdates++;
+    }
+
     public int? GetPopedStarsNum(int fisheryId) => PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
 
     // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.

@@ -115,6 +115,9 @@ public class SnapshotOrderTests
         public IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId) => Array.Empty<int>();
         public void EnsureAiEmojiData() { }
         public int? GetPopedStarsNum(int fisheryId) => null;
+        public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests) { }
+        public void UpdateBattlePassRecord() { }
+        public bool IsShowingBattlePassPopPanel { get; set; }
     }
 
     [Fact]
