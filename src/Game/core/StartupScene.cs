@@ -97,8 +97,11 @@ public static class StartupScene
         customs.AddComponent<CameraComponent>();
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
-        customs.AddComponent<UIResComponent>();
-        customs.AddComponent<HttpComponent>();
+        customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
+        var http = customs.AddComponent<HttpComponent>();
+        http.Notices = new ImportantNotificationFormStandIn();
+        http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
+        ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();

@@ -14,6 +14,8 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
         var sc = Parse<SCHeartbeat>(packet);
         if (sc == null) return;
         Dispatch(sc);
+        // Measured from the newest beat's send time, also for a late reply (which then counts a shorter time).
+        GameEntry.managerLocalNetMsgStatsComponent?.CountHeartReply();
         // The server echoes the beat's send time. A reply to an older beat (one that was late and got replaced)
         // must not end the newest beat, nor have its round trip measured on the newest beat's timer.
         if (ChannelManager.ChannelMain.HeartTransId > 0 && sc.RequestTime != ChannelManager.ChannelMain.HeartRequestTime) return;
