@@ -9,7 +9,8 @@ namespace Bench;
 
 /// <summary>
 /// Cost of applying one full player snapshot (three fisheries of 30 lures and 20 bound rods each, licences,
-/// power-ups, skills, ornaments) to a store that already holds the previous one, as every reply does.
+/// power-ups, skills, ornaments, and the local server's versus, statistics, chest and activity parts) to a store
+/// that already holds the previous one, as every reply does.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerDataBenchmarks
@@ -75,13 +76,15 @@ public class PlayerDataBenchmarks
             skills.Items.Add(skill);
         }
         assets.Skill = skills;
-        return new CCUserData
+        var snapshot = new CCUserData
         {
             AccountData = new CCUserDataAccount { Id = "100234", Token = "bench-token" },
             BaseData = new CCUserDataBase { Name = "Bench", AvatarId = 3, ClubId = "c-1", HasJoinClub = true },
             AssetsData = assets,
-            VsData = new CCUserDataVs { Id = "100234", Trophy = 900 },
         };
+        var fisheries = Enumerable.Range(1, 3).Select(f => (f, (IReadOnlyList<int>)Enumerable.Range(1, 30).Select(i => f * 1000 + i).ToList())).ToList();
+        LocalServer.PlayerSnapshotParts.Fill(snapshot, "100234", fisheries, new FixedClock().GetServeTimeMil(), 86_400_000, LocalServer.SampleIds.Load(null));
+        return snapshot;
     }
 
     /// <summary>A facade with no observers: the cost measured is the store's, not the screens'.</summary>
@@ -105,6 +108,11 @@ public class PlayerDataBenchmarks
         public int? GetEventShowWeight(int eventId) => null;
         public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => null;
         public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) => false;
+        public PlayerCouponRow? GetCouponRow(int tableId) => new(tableId, 2 + tableId % 4, 1 + tableId % 2, 0.5f);
+        public int? GetCurrencyType(int currencyId) => 1 + currencyId % 2;
+        public int? GetBattlePassLevel(int eventId, int sumToken) => 1 + sumToken / 100;
+        public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => finCount > 0;
+        public int? GetChestWinPointAmount(int winPointId) => 10;
     }
 
     private sealed class FixedClock : IServerTimeSource
