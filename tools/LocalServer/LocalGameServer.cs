@@ -107,6 +107,28 @@ public sealed class LocalGameServer : IDisposable
 
     public int Count(int msgId) => m_Received.Count(r => r.MsgId == msgId);
 
+    private readonly ConcurrentQueue<ReceivedRequest> m_TunnelReceived = new();
+
+    /// <summary>Every request frame that came through the HTTP tunnel, in arrival order.</summary>
+    public IReadOnlyList<ReceivedRequest> TunnelReceived => m_TunnelReceived.ToArray();
+
+    public int TunnelCount(int msgId) => m_TunnelReceived.Count(r => r.MsgId == msgId);
+
+    /// <summary>
+    /// The maintenance timetable that request 198 reports, given the server's time; none (the default) answers
+    /// that no maintenance is planned. Tests script their timetables here.
+    /// </summary>
+    public Func<long, SCServerMaintain?>? MaintainTimetable { get; set; }
+
+    /// <summary>The answers to a request that came through the tunnel: the same as over TCP (held-back ids get none).</summary>
+    public IReadOnlyList<(int MsgId, IMessage Message)> AnswerTunnel(ReceivedRequest request)
+    {
+        m_TunnelReceived.Enqueue(request);
+        if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
+        var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
+        return replies.ToList();
+    }
+
     private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
@@ -165,6 +187,13 @@ public sealed class LocalGameServer : IDisposable
                 {
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
                     return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
+                }
+                case Constant.CSMsg.CS_SERVER_MAINTAIN:
+                {
+                    long now = m_Options.ServerTimeMil();
+                    var timetable = MaintainTimetable?.Invoke(now) ?? new SCServerMaintain { IsEnable = false };
+                    timetable.CurTime = now;
+                    return new[] { ((int)Constant.CSMsg.SC_SERVER_MAINTAIN, (IMessage)timetable) };
                 }
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
                     return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
