@@ -23,7 +23,7 @@ public sealed class SampleIds
         var ids = new SampleIds();
         try
         {
-            string? dir = tablesDir ?? StartKit.FindTables();
+            string? dir = tablesDir ?? StartKit.FindTablesFolder();
             if (dir != null) ids.Read(dir);
         }
         catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException or KeyNotFoundException or InvalidOperationException)

@@ -109,7 +109,9 @@ public static class StartKit
 
     private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    internal static string? FindTables()
+    internal static string? FindTablesFolder() => FindTables();
+
+    private static string? FindTables()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
         {
