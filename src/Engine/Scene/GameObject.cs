@@ -58,6 +58,9 @@ public sealed class GameObject
 
     private void PropagateActive(bool nowActive)
     {
+        // The children as they were when the switch began: a child that an Awake below makes is woken (and
+        // enabled) as it is added, and must not be enabled a second time by this switch.
+        var children = transform.children.ToArray();
         foreach (var c in _components.ToArray())
         {
             if (c is not Behaviour b) continue;
@@ -73,8 +76,9 @@ public sealed class GameObject
                 if (b.enabled) b.OnDisable();
             }
         }
-        foreach (var child in transform.children.ToArray())
-            if (child.gameObject._activeSelf) child.gameObject.PropagateActive(nowActive);
+        foreach (var child in children)
+            if (!child.gameObject.IsDestroyed && child.transform.parent == transform && child.gameObject._activeSelf)
+                child.gameObject.PropagateActive(nowActive);
     }
 
     /// <summary>Adds a component; a behaviour on an active object is woken at once.</summary>
