@@ -1,7 +1,7 @@
+using Game.core;
 using App;
 using BenchmarkDotNet.Attributes;
 using Engine.Raylib;
-using Game.flow;
 using Game.scene;
 
 namespace Bench;

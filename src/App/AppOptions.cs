@@ -66,7 +66,7 @@ public sealed class AppOptions
     public const string FisheryGalleryPrefix = "fishery-";
 
     /// <summary>The water quality of a fishery gallery entry, or null for any other entry.</summary>
-    public Game.flow.SystemPerformance? FisheryGalleryLevel =>
+    public Game.core.SystemPerformance? FisheryGalleryLevel =>
         Gallery != null && Gallery.StartsWith(FisheryGalleryPrefix, StringComparison.Ordinal)
             ? Game.scene.SceneQualitySetting.Parse(Gallery[FisheryGalleryPrefix.Length..])
             : null;

@@ -25,6 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFonts? _displayFonts;
     private readonly Material _lit;
     private readonly Shader _litShader;
+    private readonly RaylibUIMaterials _uiMaterials;
     private int _targetWidth, _targetHeight;
     private bool _inTarget;
     // Our scene shaders by material shader name, each with a material of its own to draw meshes through.
@@ -51,6 +52,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (RL.IsShaderValid(_litShader)) _lit.Shader = _litShader;
         else log("The mesh shader did not compile; meshes are drawn unlit.");
+        _uiMaterials = new RaylibUIMaterials(log);
         LoadSceneShader(SceneShaders.Unlit, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
         LoadSceneShader(SceneShaders.WaterLow, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
         LoadSceneShader(SceneShaders.WaterMiddle, SceneShaders.WaveVertex, SceneShaders.OceanFragment, log);
@@ -99,6 +101,47 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var origin = new Vector2(dest.width / 2f, dest.height / 2f);
         var d = new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height);
         RL.DrawTexturePro(tex, src, d, origin, rotationDegrees, ToRl(tint));
+    }
+
+    /// <summary>Textured triangles through the batch; each is put in the winding the 2D pass does not cull.</summary>
+    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
+    {
+        if (tint.a <= 0f || dest.Length < 3 || source.Length < dest.Length || !_textures.TryGetValue(texture.Id, out var tex)) return;
+        var c = ToRl(tint);
+        bool flipped = _flippedTextures.Contains(texture.Id);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Span<int> order = stackalloc int[3];
+        for (int i = 0; i + 2 < dest.Length; i += 3)
+        {
+            var (a, b, d) = (dest[i], dest[i + 1], dest[i + 2]);
+            int ib = i + 1, id = i + 2;
+            if ((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X) > 0) { (ib, id) = (id, ib); }
+            order[0] = i; order[1] = ib; order[2] = id;
+            foreach (int k in order)
+            {
+                float v = source[k].Y / tex.Height;
+                Rlgl.TexCoord2f(source[k].X / tex.Width, flipped ? 1f - v : v);
+                Rlgl.Vertex2f(dest[k].X, dest[k].Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A material draw is a batch of its own: its program and properties are bound around it.</summary>
+    public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material)
+    {
+        if (tint.a <= 0f || dest.IsEmpty || !_textures.TryGetValue(texture.Id, out var tex)) return;
+        var uv = new Vector4(source.x / tex.Width, source.y / tex.Height, source.width / tex.Width, source.height / tex.Height);
+        if (!_uiMaterials.Begin(material, uv))
+        {
+            DrawTexture(texture, source, dest, tint);
+            return;
+        }
+        DrawTexture(texture, source, dest, tint);
+        _uiMaterials.End();
     }
 
     /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
@@ -537,6 +580,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _textures.Clear();
         _flippedTextures.Clear();
         if (RL.IsShaderValid(_litShader)) RL.UnloadShader(_litShader);
+        _uiMaterials.Dispose();
         foreach (var (shader, _) in _sceneShaders.Values) RL.UnloadShader(shader);
         if (RL.IsShaderValid(_blitShader)) RL.UnloadShader(_blitShader);
         foreach (var (picture, _) in _skyPictures.Values) RL.UnloadRenderTexture(picture);

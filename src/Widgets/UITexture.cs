@@ -15,6 +15,9 @@ public class UITexture : UIWidget
     /// <summary>A camera's picture (a model drawn inside a screen); nothing is drawn until a camera drew into it.</summary>
     public Engine.Rendering.RenderTexture? renderTexture;
 
+    /// <summary>A UI material to draw the picture with (grey, tint, wipe); the plain texture shader when none.</summary>
+    public Engine.Rendering.Material? material;
+
     /// <summary>Part of the texture shown, in 0..1 of its size.</summary>
     public Rect uvRect = new(0, 0, 1, 1);
 
@@ -35,6 +38,7 @@ public class UITexture : UIWidget
             return;
         }
         var src = new Rect(uvRect.x * tex.Width, uvRect.y * tex.Height, uvRect.width * tex.Width, uvRect.height * tex.Height);
-        ctx.renderer.DrawTexture(tex, src, screen, tint);
+        if (material != null) ctx.renderer.DrawTextureMaterial(tex, src, screen, tint, material);
+        else ctx.renderer.DrawTexture(tex, src, screen, tint);
     }
 }

@@ -89,6 +89,79 @@ public class RaylibBackendTests
 
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
+    /// <summary>
+    /// The UI materials, made by name as the client makes them for the material table's rows, each change a
+    /// picture's pixels as they should: grey keeps brightness, tint pulls towards its colour by its alpha, the
+    /// wipe shows the drawn part of an atlas page from its left edge up to its progress. A material the
+    /// backend has no program for draws plainly.
+    /// </summary>
+    [DisplayFact]
+    public void Grey_tint_and_wipe_materials_change_the_pictures_pixels_as_they_should()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-materials-");
+        var png = Path.Combine(dir.FullName, "materials.png");
+        var logged = new List<string>();
+        using (var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: logged.Add))
+        {
+            var r = platform.Renderer;
+            Assert.DoesNotContain(logged, l => l.Contains("material", StringComparison.OrdinalIgnoreCase));
+            // A 4x2 page: its left half red, its right half green (a sprite of an atlas).
+            var page = new byte[4 * 2 * 4];
+            for (int y = 0; y < 2; y++)
+                for (int x = 0; x < 4; x++)
+                {
+                    int i = (y * 4 + x) * 4;
+                    page[i] = (byte)(x < 2 ? 255 : 0); page[i + 1] = (byte)(x < 2 ? 0 : 255); page[i + 3] = 255;
+                }
+            var tex = r.CreateTexture(4, 2, page);
+            var red = new Rect(0, 0, 2, 2);
+            var green = new Rect(2, 0, 2, 2);
+            var gray = Game.util.UIMaterials.ForAsset("Materials/UI_Gray")!;
+            var tint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
+            var halfTint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
+            halfTint.SetColor(Engine.Rendering.UIMaterialShaders.TintColorProperty, new Color(0, 0, 1, 0.5f));
+            var wipe = Game.util.UIMaterials.ForAsset("Materials/UI_Wipe")!;
+            wipe.SetFloat(Engine.Rendering.UIMaterialShaders.ProgressProperty, 0.5f);
+            wipe.SetFloat(Engine.Rendering.UIMaterialShaders.SoftnessProperty, 0f);
+            var unknown = new Engine.Rendering.Material("UI/NoSuchShader");
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.DrawTexture(tex, red, new Rect(0, 0, 100, 100), Color.white);
+                r.DrawTextureMaterial(tex, red, new Rect(100, 0, 100, 100), Color.white, gray);
+                r.DrawTextureMaterial(tex, red, new Rect(200, 0, 100, 100), Color.white, tint);
+                r.DrawTextureMaterial(tex, red, new Rect(300, 0, 100, 100), Color.white, halfTint);
+                r.DrawTextureMaterial(tex, green, new Rect(0, 150, 200, 100), Color.white, wipe);
+                r.DrawTextureMaterial(tex, red, new Rect(400, 0, 100, 100), Color.white, unknown);
+                // Plain draws after a material draw are plain again.
+                r.DrawTexture(tex, green, new Rect(500, 0, 100, 100), Color.white);
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+        }
+
+        var img = PngImage.Load(png);
+        var cases = new (string what, int x, int y, (int r, int g, int b) expected)[]
+        {
+            ("plain", 50, 50, (255, 0, 0)),
+            ("grey: the red's brightness", 150, 50, (76, 76, 76)),
+            ("tint: the default grey silhouette", 250, 50, (120, 120, 120)),
+            ("tint by half towards blue", 350, 50, (128, 0, 128)),
+            ("wipe: the shown left half of the green sprite", 50, 200, (0, 255, 0)),
+            ("wipe: its hidden right half", 150, 200, (0, 0, 0)),
+            ("an unknown material draws plainly", 450, 50, (255, 0, 0)),
+            ("a plain draw after the materials", 550, 50, (0, 255, 0)),
+        };
+        foreach (var (what, x, y, e) in cases)
+        {
+            var (pr, pg, pb) = Rgb(img.Pixel(x, y));
+            Assert.True(Math.Abs(pr - e.r) <= 3 && Math.Abs(pg - e.g) <= 3 && Math.Abs(pb - e.b) <= 3,
+                $"{what}: ({pr}, {pg}, {pb}) at ({x}, {y}), expected {e}");
+        }
+        dir.Delete(true);
+    }
+
     [DisplayFact]
     public void The_window_is_resizable_has_its_icon_and_F11s_toggle_fills_the_screen_and_comes_back()
     {

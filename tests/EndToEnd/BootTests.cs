@@ -1,4 +1,5 @@
 using Framework.Resource;
+using Game.catalog;
 using Game.core;
 using Game.flow;
 using Game.lobby;
@@ -242,10 +243,10 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(() => GameEntry.Download!.WorkingTaskCount == 0 && GameEntry.Download.WaitingTaskCount == 0), "downloads done");
 
         Assert.Equal(installed, LoadingPictures.Installed - before);
-        string path = LoadingPictures.PicturePath(rig.DataDir, "pic_a")!;
+        string path = LoadingPictureFiles.PicturePath(rig.DataDir, "pic_a")!;
         Assert.Equal(rightMd5, File.Exists(path));
         if (rightMd5) Assert.Equal(picture, File.ReadAllBytes(path));
-        Assert.Empty(Directory.Exists(LoadingPictures.Folder(rig.DataDir)) ? Directory.GetFiles(LoadingPictures.Folder(rig.DataDir), "*.tmp") : Array.Empty<string>());
+        Assert.Empty(Directory.Exists(LoadingPictureFiles.Folder(rig.DataDir)) ? Directory.GetFiles(LoadingPictureFiles.Folder(rig.DataDir), "*.tmp") : Array.Empty<string>());
 
         // The next launch screen shows the picture only when it was verified; else the built-in backdrop stays.
         var ui = GameEntry.UI!;

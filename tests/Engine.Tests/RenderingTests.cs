@@ -179,4 +179,67 @@ public class RenderingTests
         }
         Assert.Equal(3 * 2 * 6, MeshFactory.Plane(2, 2, 3, 2).Indices.Length);
     }
+
+    /// <summary>
+    /// A camera drawing into a picture redraws it only when something it sees changed: a model that moved,
+    /// changed colour, was hidden or appeared; a line that moved; the camera itself turned. Other layers'
+    /// objects and an idle frame leave the picture alone.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing changes", false)]
+    [InlineData("an object of a layer it does not see moves", false)]
+    [InlineData("the model moves", true)]
+    [InlineData("the model turns", true)]
+    [InlineData("the model changes colour", true)]
+    [InlineData("the model is hidden", true)]
+    [InlineData("a second model appears", true)]
+    [InlineData("a line moves", true)]
+    [InlineData("the camera moves", true)]
+    [InlineData("the clear colour changes", true)]
+    public void A_picture_is_redrawn_only_when_what_its_camera_sees_changes(string change, bool redrawn)
+    {
+        var (world, p) = NewWorld();
+        var cam = AddCamera(world, "card", 1, new Rect(0, 0, 1, 1), Camera.MaskOf(3));
+        cam.targetTexture = new RenderTexture(64, 64);
+        cam.transform.position = new Vector3(0, 0, -5);
+        var model = Model(world, "model", 3);
+        var other = Model(world, "elsewhere", 4);
+        var line = new GameObject(world, "line") { layer = 3 }.AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, Vector3.UnitY });
+        AddCamera(world, "screen", 0, new Rect(0, 0, 1, 1));
+
+        Render(world, p);
+        Assert.Single(p.NullRenderer.TargetsDrawn);
+        switch (change)
+        {
+            case "an object of a layer it does not see moves": other.transform.position = Vector3.One; break;
+            case "the model moves": model.transform.position = new Vector3(0.01f, 0, 0); break;
+            case "the model turns": model.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f); break;
+            case "the model changes colour": model.sharedMaterial!.color = Color.red; break;
+            case "the model is hidden": model.gameObject.SetActive(false); break;
+            case "a second model appears": Model(world, "second", 3); break;
+            case "a line moves": line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX }); break;
+            case "the camera moves": cam.transform.position = new Vector3(0, 1, -5); break;
+            case "the clear colour changes": cam.backgroundColor = Color.white; break;
+        }
+        p.NullRenderer.Reset();
+        Render(world, p);
+        Assert.True(redrawn == (p.NullRenderer.TargetsDrawn.Count == 1), $"{change}: the picture was drawn {p.NullRenderer.TargetsDrawn.Count} times");
+        // The screen camera draws every frame all the same.
+        Assert.Contains(new Rect(0, 0, 1000, 500), p.NullRenderer.Viewports3D);
+
+        // Once redrawn, an idle frame keeps the new picture.
+        p.NullRenderer.Reset();
+        Render(world, p);
+        Assert.Empty(p.NullRenderer.TargetsDrawn);
+    }
+
+    private static MeshRenderer Model(World world, string name, int layer)
+    {
+        var go = new GameObject(world, name) { layer = layer };
+        go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(Vector3.One);
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.sharedMaterial = new Material("Lit", Color.green);
+        return mr;
+    }
 }

@@ -83,4 +83,34 @@ public sealed class HitTestTests
         sv.MoveRelative(new Vector2(0, -500));      // above the top: pulled back
         Assert.Equal(0, panel.transform.localPosition.Y);
     }
+
+    /// <summary>A clipped list of six rows with gaps between them, and a button of a form above it over its lower half.</summary>
+    [Theory]
+    [InlineData("over a row", 360, 540, -1f, 40f)]
+    [InlineData("over the gap between two rows", 360, 640, -1f, 40f)]
+    [InlineData("far down: held at the last row", 360, 540, -100f, 775f)]
+    [InlineData("up at the top: the first row held at the window top", 360, 540, 1f, 25f)]
+    [InlineData("outside the list's window", 620, 540, -1f, 0f)]
+    [InlineData("over another form's button on top of the list", 360, 760, -1f, 0f)]
+    public void The_wheel_scrolls_the_list_under_the_pointer(string where, float x, float y, float wheel, float expectedY)
+    {
+        var rig = new WidgetRig();
+        var panel = rig.Panel("List", 1);
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, 400, 400);
+        panel.gameObject.AddComponent<UIScrollView>();
+        for (int i = 0; i < 6; i++)
+        {
+            var row = rig.Add<UISprite>("Row" + i, panel.transform, 400, 150);
+            row.transform.localPosition = new Vector3(0, 100 - 200 * i, 0);
+            row.gameObject.AddComponent<BoxCollider>();
+            row.gameObject.AddComponent<UIDragScrollView>();
+        }
+        var button = Touchable(rig, "Close", rig.Panel("Dialog", 50), 0);
+        button.transform.localPosition = new Vector3(0, -120, 0);
+        rig.Frame(i => i.MousePosition = new Vector2(x, y));
+        rig.Frame(i => i.Scroll(wheel));
+        Assert.True(expectedY == panel.transform.localPosition.Y, $"{where}: the list stands at {panel.transform.localPosition.Y}, expected {expectedY}");
+        Assert.Equal(-expectedY, panel.clipOffset.Y);
+    }
 }

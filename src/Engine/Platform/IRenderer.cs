@@ -18,6 +18,13 @@ public interface IRenderer
     void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f);
 
     /// <summary>
+    /// Draws a texture with a UI material (<see cref="Engine.Rendering.UIMaterialShaders"/>); a backend without
+    /// that shader draws it plainly.
+    /// </summary>
+    void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material) =>
+        DrawTexture(texture, source, dest, tint);
+
+    /// <summary>
     /// Draws a nine-sliced part of a texture: borders (left, top, right, bottom, in texture pixels) keep their
     /// size times <paramref name="borderScale"/>, the edges and the centre stretch (see <see cref="NineSlice"/>).
     /// </summary>
@@ -29,6 +36,12 @@ public interface IRenderer
         int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells, fillCentre);
         for (int i = 0; i < n; i++) DrawTexture(texture, cells[i].src, cells[i].dst, tint);
     }
+
+    /// <summary>
+    /// Draws textured triangles: every three points of <paramref name="dest"/> (screen pixels) make one, sampled at
+    /// the matching points of <paramref name="source"/> (texture pixels). A radial fill is drawn this way.
+    /// </summary>
+    void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<System.Numerics.Vector2> dest, ReadOnlySpan<System.Numerics.Vector2> source, Color tint) { }
 
     /// <summary>
     /// Fills a rectangle with a vertical gradient. When both colours are opaque the backend may skip blending:

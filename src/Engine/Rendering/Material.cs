@@ -91,6 +91,21 @@ public sealed class Material
     public bool HasProperty(string property) =>
         _colors.ContainsKey(property) || _floats.ContainsKey(property) || _vectors.ContainsKey(property) || _textures.ContainsKey(property);
 
+    /// <summary>
+    /// A hash of everything that changes how the material draws (shader, queue, texture placement, every
+    /// property), so a kept picture can tell whether it must be drawn again.
+    /// </summary>
+    public int ContentHash()
+    {
+        var h = new HashCode();
+        h.Add(shader); h.Add(renderQueue); h.Add(mainTextureOffset); h.Add(mainTextureScale);
+        foreach (var (k, v) in _colors) { h.Add(k); h.Add(v); }
+        foreach (var (k, v) in _floats) { h.Add(k); h.Add(v); }
+        foreach (var (k, v) in _vectors) { h.Add(k); h.Add(v); }
+        foreach (var (k, v) in _textures) { h.Add(k); h.Add(v); }
+        return h.ToHashCode();
+    }
+
     /// <summary>The float properties, for a backend that hands them to its shader.</summary>
     public IReadOnlyDictionary<string, float> Floats => _floats;
 

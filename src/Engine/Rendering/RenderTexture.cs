@@ -33,5 +33,32 @@ public sealed class RenderTexture
     {
         if (Handle.IsValid) renderer.UnloadRenderTarget(Handle);
         Handle = RenderTargetHandle.None;
+        _drawn.Clear();
+    }
+
+    // What the camera drew into the picture last time, and what it would draw now (lists kept between frames).
+    private List<DrawRecord> _drawn = new();
+    private List<DrawRecord> _next = new();
+    private RenderTargetHandle _drawnInto;
+
+    /// <summary>The list to fill with what the camera would draw this frame.</summary>
+    internal List<DrawRecord> BeginContents()
+    {
+        _next.Clear();
+        return _next;
+    }
+
+    /// <summary>
+    /// True when the picture already holds exactly these contents, so drawing them again would change no pixel;
+    /// otherwise they become the picture's contents and the caller draws them.
+    /// </summary>
+    internal bool HoldsContents()
+    {
+        bool same = _drawnInto == Handle && _drawnInto.IsValid && _drawn.Count == _next.Count;
+        for (int i = 0; same && i < _next.Count; i++) same = _drawn[i] == _next[i];
+        if (same) return true;
+        (_drawn, _next) = (_next, _drawn);
+        _drawnInto = Handle;
+        return false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Math;
 using Engine.Platform;
 using Engine.Scene;
@@ -114,9 +115,12 @@ public static class SceneRenderer
         {
             var target = cam.targetTexture.Ensure(renderer);
             if (!target.IsValid) { visible.Clear(); return; } // the backend cannot draw off-screen: skip rather than draw over the screen
+            viewport = cam.PixelRect(cam.targetTexture.width, cam.targetTexture.height);
+            // A picture whose camera sees just what it drew last time is kept: an idle lobby card would otherwise
+            // clear and redraw its model every frame, which software GL pays for in full.
+            if (HoldsSameContents(world, cam, cam.targetTexture, viewport, visible)) { visible.Clear(); return; }
             renderer.BeginRenderTarget(target);
             toTarget = true;
-            viewport = cam.PixelRect(cam.targetTexture.width, cam.targetTexture.height);
         }
         else viewport = cam.PixelRect(screenWidth, screenHeight);
 
@@ -139,6 +143,43 @@ public static class SceneRenderer
         visible.Clear();
         RunHooks(world, cam, Hook.PostRender);
         if (toTarget) renderer.EndRenderTarget();
+    }
+
+    private static bool HoldsSameContents(World world, Camera cam, RenderTexture picture, Rect viewport, List<(Renderer part, int index)> visible)
+    {
+        var records = picture.BeginContents();
+        var v = cam.View;
+        records.Add(new DrawRecord(0, (int)cam.clearFlags, new Matrix4x4(
+            v.Position.X, v.Position.Y, v.Position.Z, v.FieldOfViewDegrees,
+            v.Target.X, v.Target.Y, v.Target.Z, v.Orthographic ? 1 : 0,
+            v.Up.X, v.Up.Y, v.Up.Z, 0,
+            viewport.x, viewport.y, viewport.width, viewport.height), cam.backgroundColor));
+        if (cam.clearFlags == CameraClearFlags.Skybox && world.RenderSettings.skybox is { } sky)
+            records.Add(new DrawRecord(5, sky.ContentHash(), new Matrix4x4(cam.aspect, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), default));
+        foreach (var (c, _) in visible)
+        {
+            if (c is MeshRenderer mr)
+            {
+                var mesh = mr.GetComponent<MeshFilter>()?.mesh;
+                var color = mr.sharedMaterial?.color ?? Color.white;
+                if (mesh != null && color.a > 0f)
+                {
+                    records.Add(new DrawRecord(1, mesh.Id, mr.transform.localToWorldMatrix, color));
+                    // The shader, the queue and the properties (a quality switch, a scrolled texture) change the picture too.
+                    if (mr.sharedMaterial is { } m) records.Add(new DrawRecord(6, m.ContentHash(), default, default));
+                }
+            }
+            else if (c is LineRenderer lr)
+            {
+                var pts = lr.Positions;
+                if (lr.sharedMaterial is { } lm) records.Add(new DrawRecord(6, lm.ContentHash(), default, default));
+                var m = lr.useWorldSpace ? Matrix4x4.Identity : lr.transform.localToWorldMatrix;
+                records.Add(new DrawRecord(2, lr.useWorldSpace ? 1 : 0, m, lr.startColor));
+                records.Add(new DrawRecord(3, pts.Length, new Matrix4x4(lr.startWidth, lr.endWidth, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), lr.endColor));
+                foreach (var p in pts) records.Add(new DrawRecord(4, 0, new Matrix4x4(p.X, p.Y, p.Z, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), default));
+            }
+        }
+        return picture.HoldsContents();
     }
 
     private static void DrawMesh(IRenderer renderer, MeshRenderer mr)

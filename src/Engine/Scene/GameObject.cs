@@ -58,10 +58,15 @@ public sealed class GameObject
 
     private void PropagateActive(bool nowActive)
     {
-        // The children as they were when the switch began: a child that an Awake below makes is woken (and
+        // Walked over copies (a callback may add or remove components or children) taken into lists the world
+        // lends and takes back: recycling lists show and hide rows every frame, and fresh arrays added up.
+        // The children are copied before the components run: a child that an Awake below makes is woken (and
         // enabled) as it is added, and must not be enabled a second time by this switch.
-        var children = transform.children.ToArray();
-        foreach (var c in _components.ToArray())
+        var kids = world.RentTransformBuffer();
+        for (int i = 0; i < transform.children.Count; i++) kids.Add(transform.children[i]);
+        var comps = world.RentComponentBuffer();
+        comps.AddRange(_components);
+        foreach (var c in comps)
         {
             if (c is not Behaviour b) continue;
             if (nowActive)
@@ -76,9 +81,11 @@ public sealed class GameObject
                 if (b.enabled) b.OnDisable();
             }
         }
-        foreach (var child in children)
-            if (!child.gameObject.IsDestroyed && child.transform.parent == transform && child.gameObject._activeSelf)
+        world.ReturnComponentBuffer(comps);
+        foreach (var child in kids)
+            if (!child.gameObject.IsDestroyed && child.parent == transform && child.gameObject._activeSelf)
                 child.gameObject.PropagateActive(nowActive);
+        world.ReturnTransformBuffer(kids);
     }
 
     /// <summary>Adds a component; a behaviour on an active object is woken at once.</summary>
@@ -176,7 +183,11 @@ public sealed class GameObject
         if (IsDestroyed) return;
         foreach (var child in transform.children.ToArray()) child.gameObject.Destroy();
         bool wasActive = activeInHierarchy;
-        foreach (var c in _components.ToArray())
+        // Walked over copies (a callback may add or remove components or children) taken into lists the world
+        // lends and takes back: recycling lists show and hide rows every frame, and fresh arrays added up.
+        var comps = world.RentComponentBuffer();
+        comps.AddRange(_components);
+        foreach (var c in comps)
         {
             if (c is Behaviour b && b.Awoken)
             {

@@ -100,10 +100,16 @@ public sealed partial class NetworkManager
             EnqueueReceived(packet);
         }
 
-        /// <summary>Dispatches received frames (only while connected); subclasses add the flush and the heartbeat.</summary>
+        /// <summary>
+        /// Whether queued frames are dispatched: while connected, by default. The TCP channel also dispatches what a
+        /// connection received before its peer closed it, until the channel is closed or connects again.
+        /// </summary>
+        protected virtual bool DispatchesReceived => Connected;
+
+        /// <summary>Dispatches received frames; subclasses add the flush and the heartbeat.</summary>
         public virtual void Update(float elapseSeconds, float realElapseSeconds)
         {
-            while (Connected)
+            while (DispatchesReceived)
             {
                 lock (m_ReceiveLock)
                 {

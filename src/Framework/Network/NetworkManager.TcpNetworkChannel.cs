@@ -22,6 +22,11 @@ public sealed partial class NetworkManager
 
         public override bool Connected => m_TcpNetwork is { } n && n.Active;
 
+        // Frames read before the peer closed the stream are the session's last words (a "logged in elsewhere"
+        // push, say): they still reach their handlers. Frames queued while no connection was ever made (tunnel
+        // replies while connecting) wait for the connect, which discards them, as a close does.
+        protected override bool DispatchesReceived => m_TcpNetwork is { } n && n.HasConnected;
+
         public override Socket? Socket => m_TcpNetwork?.Socket;
 
         public override int ReceivedPacketCount
@@ -116,6 +121,11 @@ public sealed partial class NetworkManager
 
             public bool Active => m_Active;
 
+            /// <summary>Whether this attempt ever connected; stays true after the connection is lost.</summary>
+            public bool HasConnected => m_HasConnected;
+
+            private volatile bool m_HasConnected;
+
             private bool IsCurrent => m_Channel.IsCurTcp(this);
 
             public async Task ConnectAsync(IPEndPoint endPoint, object? userData)
@@ -143,6 +153,7 @@ public sealed partial class NetworkManager
                 m_Channel.ResetHeartBeat();
                 // Emptied before the first read so that nothing received on this connection is lost.
                 m_Channel.ClearReceived();
+                m_HasConnected = true;
                 m_Channel.NetworkChannelConnected?.Invoke(m_Channel, userData);
                 m_Channel.ConnectEnded();
                 _ = ReceiveLoopAsync();

@@ -26,6 +26,18 @@ public class ResourceComponent : GameFrameworkComponent
 
     public int PendingCount { get { lock (_lock) return _pending; } }
 
+    private int _loadCount;
+    private int _loadedCount;
+
+    /// <summary>Loads asked for so far (a shared picture should cost one, however many widgets show it).</summary>
+    public int LoadCount => _loadCount;
+
+    /// <summary>Assets delivered and not given back with <see cref="UnloadAsset"/>.</summary>
+    public int LoadedAssetCount => _loadedCount;
+
+    /// <summary>Raised on the main thread when an asset is given back, so whoever drew it can free what it made from it.</summary>
+    public event Action<object>? AssetUnloaded;
+
     private ResourceGroupsManager? _groups;
 
     /// <summary>The versioned resource groups; a verified downloaded copy of an asset is read in place of the packaged one.</summary>
@@ -45,11 +57,19 @@ public class ResourceComponent : GameFrameworkComponent
     public bool HasAsset(string assetName) => GetAssetPath(assetName) is { } p && File.Exists(p);
 
     /// <summary>Starts loading an asset; exactly one of the callbacks runs later, on the main thread.</summary>
-    public void LoadAsset(string assetName, LoadAssetCallbacks callbacks, object? userData = null)
+    public void LoadAsset(string assetName, LoadAssetCallbacks callbacks, object? userData = null) => LoadAsset(assetName, null, callbacks, userData);
+
+    /// <summary>
+    /// As the other form, for an asset type: <c>byte[]</c> gives the file's bytes, <see cref="AssetFile"/> the checked
+    /// file itself (for pictures the backend reads), anything else the file's text.
+    /// </summary>
+    public void LoadAsset(string assetName, Type? assetType, LoadAssetCallbacks callbacks, object? userData = null)
     {
         ArgumentNullException.ThrowIfNull(callbacks);
         var started = DateTime.UtcNow;
         lock (_lock) _pending++;
+        _loadCount++;
+        callbacks = Counted(callbacks);
         string? path = GetAssetPath(assetName);
         if (path == null)
         {
@@ -57,17 +77,30 @@ public class ResourceComponent : GameFrameworkComponent
                 $"Asset '{assetName}' is outside the content root.", userData));
             return;
         }
-        if (ReadOnMainThread) Complete(() => Read(assetName, path, callbacks, userData, started)());
-        else Task.Run(() => Complete(Read(assetName, path, callbacks, userData, started)));
+        if (ReadOnMainThread) Complete(() => Read(assetName, assetType, path, callbacks, userData, started)());
+        else Task.Run(() => Complete(Read(assetName, assetType, path, callbacks, userData, started)));
     }
 
-    private static Action Read(string assetName, string path, LoadAssetCallbacks cb, object? userData, DateTime started)
+    /// <summary>Gives a loaded asset back; null or an asset given back twice only counts once.</summary>
+    public void UnloadAsset(object? asset)
+    {
+        if (asset == null) return;
+        if (_loadedCount > 0) _loadedCount--;
+        AssetUnloaded?.Invoke(asset);
+    }
+
+    private LoadAssetCallbacks Counted(LoadAssetCallbacks cb) =>
+        new((name, asset, seconds, user) => { _loadedCount++; cb.Success?.Invoke(name, asset, seconds, user); }, cb.Failure);
+
+    private static Action Read(string assetName, Type? assetType, string path, LoadAssetCallbacks cb, object? userData, DateTime started)
     {
         try
         {
             if (!File.Exists(path))
                 return () => cb.Failure?.Invoke(assetName, LoadResourceStatus.NotExist, $"Can not find asset '{assetName}'.", userData);
-            string text = File.ReadAllText(path);
+            object text = assetType == typeof(byte[]) ? File.ReadAllBytes(path)
+                : assetType == typeof(AssetFile) ? new AssetFile(assetName, path)
+                : File.ReadAllText(path);
             float seconds = (float)(DateTime.UtcNow - started).TotalSeconds;
             return () => cb.Success?.Invoke(assetName, text, seconds, userData);
         }

@@ -1,10 +1,383 @@
-using Game.core;
+using Engine.Scene;
 using Framework.Base;
+using Framework.Log;
+using Framework.Resource;
+using Game.core;
+using Game.tables;
+using Game.util;
+using Widgets;
 
 namespace Game.catalog;
 
-/// <summary>UI assets with reference counts (stand-in until this component is built: it only registers itself).</summary>
-[StandIn("UI assets with reference counts (stand-in until this component is built: it only registers itself).")]
+/// <summary>
+/// Puts UI assets on widgets and decides how long they stay loaded. A texture is loaded once per asset path and
+/// shared by use count: it is given back as soon as no texture widget holds it. Atlases are loaded once and
+/// kept until <see cref="ClearInfo"/>. A request for an asset still loading waits on that path's list, and each
+/// widget remembers the one path it waits for, so a widget asked for something else meanwhile is not bound to
+/// the late arrival.
+/// </summary>
 public class UIResComponent : GameFrameworkComponent
 {
+    public const string AtlasRootName = "AtalsInstancesRoot";
+
+    public readonly Dictionary<string, UISprite> Atlas = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, object> AtlasAsset = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, List<SetSpriteInfo>> dicWaitUIAtalsRes = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, List<SetTexInfo>> dicWaitUIRes = new(StringComparer.Ordinal);
+    public readonly Dictionary<UITexture, string> dicTexTargetAssetDic = new();
+    public readonly Dictionary<UITexture, TexUsingInfo> dicTexUsingCache = new();
+    public readonly Dictionary<string, TexUsingInfo> uiResAssetdic = new(StringComparer.Ordinal);
+
+    /// <summary>Picture shown while a row-described texture loads (a file path; the widget is flat in its colour without one).</summary>
+    public string? tempTex;
+
+    private EntityLoader? entityLoader;
+    private GameObject? gAtalsInstanceRoot;
+    private readonly Random _spritePick = new(20260501);
+
+    public EntityLoader? EntityLoader => entityLoader;
+
+    /// <summary>The resource check every row-described or grouped asset goes through.</summary>
+    public UIAssetRequests Requests { get; } = new();
+
+    protected override void Start()
+    {
+        entityLoader = EntityLoader.Create(this);
+        EnsureRoot();
+        if (GFGameEntry.GetComponent<BaseComponent>() == null) GameFrameworkLog.Fatal("Base component is invalid.");
+    }
+
+    private GameObject EnsureRoot()
+    {
+        if (gAtalsInstanceRoot is { IsDestroyed: false }) return gAtalsInstanceRoot;
+        gAtalsInstanceRoot = new GameObject(gameObject.world, AtlasRootName, transform);
+        return gAtalsInstanceRoot;
+    }
+
+    // ---------------------------------------------------------------- textures
+
+    /// <summary>The texture of a resource row on a texture widget (shows the placeholder while it loads).</summary>
+    public void SetUITex(DRResourceUITable? row, SetTexInfo? info, bool alwaysDoOnFinish = false)
+    {
+        if (row == null || info?.Tex == null) return;
+        string path = AssetUtility.GetUITexAsset(row.Path);
+        var tex = info.Tex;
+        if (!uiResAssetdic.ContainsKey(path))
+        {
+            tex.texturePath = tempTex;
+            tex.mainTexture = default;
+            dicTexTargetAssetDic[tex] = path;
+            if (!dicWaitUIRes.TryGetValue(path, out var list))
+            {
+                dicWaitUIRes[path] = new List<SetTexInfo> { info };
+                Requests.CheckUIResIsLoaded(row.Id, row.ResourceName, path, CheckLoadTexAssetsRes, typeof(AssetFile));
+            }
+            else if (!list.Contains(info)) list.Add(info);
+            return;
+        }
+        ApplyLoaded(path, info, alwaysDoOnFinish);
+    }
+
+    /// <summary>The same from explicit values; while loading the widget keeps its picture unless it asks to be cleared.</summary>
+    public void SetUITex(int UIresId, string? ResourceName, string? TexPath, SetTexInfo? info, bool alwaysDoOnFinish = false)
+    {
+        if (string.IsNullOrEmpty(ResourceName) || string.IsNullOrEmpty(TexPath) || info?.Tex == null)
+        {
+            GameFrameworkLog.Error("SetTexInfo is Null");
+            return;
+        }
+        string path = AssetUtility.GetUITexAsset(TexPath);
+        var tex = info.Tex;
+        if (!uiResAssetdic.ContainsKey(path))
+        {
+            if (info.ClearTexOnLoading) { tex.texturePath = null; tex.mainTexture = default; }
+            dicTexTargetAssetDic[tex] = path;
+            if (!dicWaitUIRes.TryGetValue(path, out var list)) dicWaitUIRes[path] = new List<SetTexInfo> { info };
+            else if (!list.Contains(info)) list.Add(info);
+            // Asked again on every call: the check keeps one completion per path, so every waiter is still served once.
+            Requests.CheckUIResIsLoaded(UIresId, ResourceName, path, CheckLoadTexAssetsRes, typeof(AssetFile));
+            return;
+        }
+        ApplyLoaded(path, info, alwaysDoOnFinish);
+    }
+
+    private void ApplyLoaded(string path, SetTexInfo info, bool alwaysDoOnFinish)
+    {
+        var tex = info.Tex!;
+        var loaded = uiResAssetdic[path];
+        if (!dicTexUsingCache.TryGetValue(tex, out var held) || held.assetName != path)
+        {
+            AddTexUsingCache(tex, loaded);
+            Show(tex, loaded);
+        }
+        else if (tex.texturePath == null) Show(tex, loaded);
+        else if (!alwaysDoOnFinish)
+        {
+            dicTexTargetAssetDic.Remove(tex);
+            return;
+        }
+        info.OnSetTex?.Invoke();
+        info.OnSetTexEnd?.Invoke(tex.gameObject);
+        dicTexTargetAssetDic.Remove(tex);
+    }
+
+    private static void Show(UITexture tex, TexUsingInfo info)
+    {
+        tex.mainTexture = default;
+        tex.texturePath = info.asset is AssetFile f ? f.FullPath : info.assetName;
+    }
+
+    /// <summary>Binds a widget to a texture: the new one gains a use, the one it held loses one (and goes when unused).</summary>
+    private void AddTexUsingCache(UITexture tex, TexUsingInfo info)
+    {
+        info.count++;
+        if (!dicTexUsingCache.TryGetValue(tex, out var old))
+        {
+            dicTexUsingCache[tex] = info;
+            return;
+        }
+        old.count--;
+        if (old.count < 1) RemoveUIResRefrence(old);
+        dicTexUsingCache[tex] = info;
+    }
+
+    /// <summary>Gives a texture back to the resource manager and lets the drawing side free its picture.</summary>
+    private void RemoveUIResRefrence(TexUsingInfo info)
+    {
+        if (!uiResAssetdic.TryGetValue(info.assetName, out var current) || !ReferenceEquals(current, info)) return;
+        uiResAssetdic.Remove(info.assetName);
+        Unload(info.asset);
+    }
+
+    private static void Unload(object asset)
+    {
+        GameEntry.Resource?.UnloadAsset(asset);
+        if (asset is AssetFile f && GameEntry.UI?.GetUIRoot() is UIRoot root) root.DrawContext.ReleaseTexture(f.FullPath);
+    }
+
+    /// <summary>Completion of a texture load: binds every widget still waiting for this very path.</summary>
+    private bool CheckLoadTexAssetsRes(string path, object? asset)
+    {
+        if (asset == null)
+        {
+            dicWaitUIRes.Remove(path);
+            return false;
+        }
+        // A second copy of a path already loaded (two loads of it were under way) is given back: one copy per path.
+        if (uiResAssetdic.TryGetValue(path, out var info)) Unload(asset);
+        else uiResAssetdic[path] = info = new TexUsingInfo(asset, path, 0);
+        if (dicWaitUIRes.Remove(path, out var waiting))
+            foreach (var request in waiting)
+            {
+                var tex = request.Tex;
+                if (tex == null || tex.gameObject.IsDestroyed) continue;
+                if (!dicTexTargetAssetDic.TryGetValue(tex, out var target) || target != path) continue;
+                AddTexUsingCache(tex, info);
+                Show(tex, info);
+                request.OnSetTex?.Invoke();
+                request.OnSetTexEnd?.Invoke(tex.gameObject);
+                dicTexTargetAssetDic.Remove(tex);
+            }
+        if (info.count < 1) RemoveUIResRefrence(info);
+        return true;
+    }
+
+    /// <summary>Drops what the widget shows and its use; a pending load no longer binds it. A count never goes below zero.</summary>
+    public void ReleaseTexInfo(UITexture? tex, bool release = true)
+    {
+        if (tex == null) return;
+        tex.texturePath = null;
+        tex.mainTexture = default;
+        dicTexTargetAssetDic.Remove(tex);
+        if (dicTexUsingCache.Remove(tex, out var info))
+        {
+            info.count--;
+            if (info.count < 1)
+            {
+                info.count = 0;
+                if (release) RemoveUIResRefrence(info);
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- atlases
+
+    /// <summary>An atlas by name (and a sprite of it) on a sprite widget; loads the atlas when it is not loaded yet.</summary>
+    public void SetUIAtlas(string atlasName, SetSpriteInfo? info)
+    {
+        if (Atlas.TryGetValue(atlasName, out var holder))
+        {
+            if (info?.Sprite == null)
+            {
+                GameFrameworkLog.Error("SpriteInfo is NULL");
+                return;
+            }
+            PutAtlas(info.Sprite, holder);
+            if (info.SpriteName == null) return;
+            info.Sprite.spriteName = info.SpriteName;
+            info.OnSetSprite?.Invoke();
+            info.OnSetSpriteEnd?.Invoke(info.Sprite.gameObject);
+            return;
+        }
+        var resource = GameEntry.Resource;
+        if (resource == null) return;
+        // Every such call starts its own load (there is no wait list on this path).
+        resource.LoadAsset(AssetUtility.GetUIAtlasAsset(atlasName), new LoadAssetCallbacks(Success, Fail), info);
+    }
+
+    /// <summary>The atlas of a resource row, through the resource check (one load per path, later requests wait).</summary>
+    public void SetUIAtles(DRResourceUITable? row, SetSpriteInfo? info)
+    {
+        if (row == null) return;
+        string name = AtlasNameOf(row.Path);
+        if (Atlas.ContainsKey(name))
+        {
+            if (info != null && info.SpriteName == null) info.SpriteName = row.UISpriteName;
+            SetUIAtlas(name, info);
+            return;
+        }
+        if (info == null) return;
+        string path = AssetUtility.GetUIAtlasAsset(row.Path);
+        if (!dicWaitUIAtalsRes.TryGetValue(path, out var list))
+        {
+            dicWaitUIAtalsRes[path] = new List<SetSpriteInfo> { info };
+            Requests.CheckUIResIsLoaded(row.Id, row.ResourceName, path, CheckLoadAtlasAssetRes);
+        }
+        else if (!list.Contains(info)) list.Add(info);
+    }
+
+    /// <summary>The atlas name of an asset path: its last part without the extension the atlas template adds.</summary>
+    public static string AtlasNameOf(string path)
+    {
+        string last = path[(path.Replace('\\', '/').LastIndexOf('/') + 1)..];
+        return last.EndsWith(AssetUtility.ObjectTemplateExtension, StringComparison.Ordinal) ? last[..^AssetUtility.ObjectTemplateExtension.Length] : last;
+    }
+
+    private void Success(string path, object asset, float seconds, object? userData)
+    {
+        var holder = HolderOf(path, asset);
+        if (userData is not SetSpriteInfo { Sprite: { } sprite } info) return;
+        PutAtlas(sprite, holder);
+        if (info.SpriteName != null) sprite.spriteName = info.SpriteName;
+        else if (holder.atlas is { } a && a.sprites.Count > 0)
+        {
+            var first = a.sprites.Keys.Take(10).ToArray();
+            sprite.spriteName = first[_spritePick.Next(first.Length)];
+        }
+        info.OnSetSprite?.Invoke();
+        info.OnSetSpriteEnd?.Invoke(sprite.gameObject);
+    }
+
+    private void Fail(string path, LoadResourceStatus status, string message, object? userData) => GameFrameworkLog.Error("{0}", message);
+
+    private bool CheckLoadAtlasAssetRes(string path, object? asset)
+    {
+        dicWaitUIAtalsRes.Remove(path, out var waiting);
+        waiting ??= new List<SetSpriteInfo>();
+        if (asset == null)
+        {
+            foreach (var w in waiting)
+                if (w.Sprite is { } s && !s.gameObject.IsDestroyed && s.gameObject.activeInHierarchy) s.spriteName = string.Empty;
+            return false;
+        }
+        var holder = HolderOf(path, asset);
+        foreach (var w in waiting)
+        {
+            if (w.Sprite is not { } s || s.gameObject.IsDestroyed || !s.gameObject.activeInHierarchy) continue;
+            PutAtlas(s, holder);
+            s.spriteName = w.SpriteName;
+            w.OnSetSprite?.Invoke();
+            w.OnSetSpriteEnd?.Invoke(s.gameObject);
+        }
+        return true;
+    }
+
+    /// <summary>The holder of a loaded atlas, made once: a disabled sprite under the root that carries the atlas.</summary>
+    private UISprite HolderOf(string path, object asset)
+    {
+        string name = AtlasNameOf(path);
+        if (Atlas.TryGetValue(name, out var holder)) return holder;
+        var atlas = asset as UIAtlas ?? ParseAtlas(name, asset as string);
+        var go = new GameObject(gameObject.world, name, EnsureRoot().transform);
+        holder = go.AddComponent<UISprite>();
+        holder.atlas = atlas;
+        holder.atlasName = name;
+        holder.enabled = false;
+        go.SetActive(false);
+        Atlas[name] = holder;
+        AtlasAsset[name] = asset;
+        return holder;
+    }
+
+    /// <summary>An atlas description read like the widget toolkit reads it; a broken or refused one gives an atlas without sprites.</summary>
+    private static UIAtlas ParseAtlas(string name, string? json)
+    {
+        if (json == null) return new UIAtlas(name);
+        var atlas = UIAtlas.Load(name, json, UIAtlasCache.AtlasFolder, out var error);
+        var cache = new UIAtlasCache(GameEntry.Resource?.ContentRoot);
+        if (error != null || cache.Refusal(atlas) is { } why)
+        {
+            GameFrameworkLog.Error("Atlas '{0}' is refused: {1}", name, error ?? cache.Refusal(atlas));
+            return new UIAtlas(name);
+        }
+        return atlas;
+    }
+
+    private static void PutAtlas(UISprite sprite, UISprite holder)
+    {
+        sprite.atlas = holder.atlas;
+        sprite.atlasName = holder.atlasName;
+    }
+
+    // ---------------------------------------------------------------- effects, defaults, reset
+
+    /// <summary>Shows a UI effect (a coin flight), making sure its resource group is present first.</summary>
+    public void ShowUIFx(UIModelType type, UIFxEntityData? data)
+    {
+        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData("FX_" + type);
+        if (row == null) return;
+        if (Requests.Groups.GetResourceGroupIsReady(row.ResourceName))
+        {
+            ShowUIFxEntity(type, data);
+            return;
+        }
+        Requests.Groups.DownloadGroup(row.ResourceName, ok =>
+        {
+            if (ok) ShowUIFxEntity(type, data);
+            else GameFrameworkLog.Error("Update resources {0} complete with errors.", row.ResourceName);
+        });
+    }
+
+    /// <summary>Shows the effect entity once its group is present.</summary>
+    public int ShowUIFxEntity(UIModelType type, UIFxEntityData? data)
+    {
+        entityLoader ??= EntityLoader.Create(this);
+        return entityLoader.ShowEntity(AssetUtility.GetUIFxAsset(type), typeof(UIFxEntity), EntityGroupName.UIFxEntity.ToString(), null, data);
+    }
+
+    /// <summary>Preloads the default atlases and prepares the UI effects of the reward screens.</summary>
+    public void LoadDefault()
+    {
+        foreach (var name in Game.tables.sprites.UISpriteNames.atlasNames)
+            if (!Atlas.ContainsKey(name)) SetUIAtlas(name, null);
+        foreach (var type in new[] { UIModelType.eu_Coin, UIModelType.eu_Gem, UIModelType.eu_Pow_BiggerFishAdd, UIModelType.eu_Pow_CatchChanceAdd,
+                     UIModelType.eu_Pow_DoubleFish, UIModelType.eu_Pow_DpsAdd, UIModelType.eu_Pow_EightAdd, UIModelType.eu_Pow_Sonar })
+            ShowUIFx(type, null);
+    }
+
+    /// <summary>The full reset: every texture and atlas is given back and every map emptied; late loads find no waiter and go back at once.</summary>
+    public void ClearInfo()
+    {
+        Requests.Clear();
+        dicWaitUIRes.Clear();
+        dicWaitUIAtalsRes.Clear();
+        dicTexUsingCache.Clear();
+        dicTexTargetAssetDic.Clear();
+        foreach (var info in uiResAssetdic.Values) Unload(info.asset);
+        foreach (var holder in Atlas.Values) holder.gameObject.Destroy();
+        foreach (var asset in AtlasAsset.Values) GameEntry.Resource?.UnloadAsset(asset);
+        Atlas.Clear();
+        AtlasAsset.Clear();
+        uiResAssetdic.Clear();
+    }
 }

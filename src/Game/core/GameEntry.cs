@@ -176,7 +176,7 @@ public sealed class GameEntry : Behaviour
         AfAndFirebase.LocalStartTime = realtimeSinceStartup;
 
         if (managerLocalNetMsgStatsComponent is ILocalNetMsgStatsSource stats) stats.getLocalNetMsgStatsData();
-        else GameFrameworkLog.Info("Network statistics are not built yet; nothing to load.");
+        else GameFrameworkLog.Info("No network statistics component; nothing to load.");
     }
 
     public static void InitBuiltinComponents()

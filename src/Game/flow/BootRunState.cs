@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Resource;
 using Game.protocol;
 
@@ -15,7 +16,7 @@ public sealed class BootRunState
     public string? LaunchHint;
     public bool LaunchFormPending;
     public int ChangeSceneEntered;
-    public int LoadingPicturesInstalled;
+
     public long DownloadSerialId;
     public SCGameVsState? GameVsState;
     public SystemPerformance LaunchPerformanceTier = SystemPerformance.Middle;

@@ -29,10 +29,15 @@ public sealed partial class ChannelManager
 
         public static long LogingTransId { get => Run.LogingTransId; set => Run.LogingTransId = value; }
         public static long HeartTransId { get => Run.HeartTransId; set => Run.HeartTransId = value; }
+        /// <summary>The send time (device ms) that the newest outstanding heartbeat carries; −1 when none.</summary>
+        public static long HeartRequestTime { get => Run.HeartRequestTime; set => Run.HeartRequestTime = value; }
         public static bool isReLogin { get => Run.IsReLogin; set => Run.IsReLogin = value; }
         public static bool isFirstEnterGame { get => Run.IsFirstEnterGame; set => Run.IsFirstEnterGame = value; }
         public static bool connect_enable { get => Run.ConnectEnable; set => Run.ConnectEnable = value; }
         public static SCMessageEventPool? SCEvenPool { get => Run.SCEvenPool; set => Run.SCEvenPool = value; }
+
+        /// <summary>The reactions to a system message nobody subscribes; the start-up scene gives the notices'.</summary>
+        public static Action<SCSystemMessage>? SystemMessageReactions { get => Run.SystemMessageReactions; set => Run.SystemMessageReactions = value; }
 
         /// <summary>The client's keyed scheduler; nothing while the timer component is missing.</summary>
         internal static TimeUtil.SchedulerManager? Scheduler => GameEntry.Timer?.SchedulerManager;
@@ -104,6 +109,7 @@ public sealed partial class ChannelManager
         public static void Connect()
         {
             if (!connect_enable) return;
+            GameEntry.managerLocalNetMsgStatsComponent?.CountConnectAttempt();
             connectForCommon();
         }
 
@@ -128,6 +134,7 @@ public sealed partial class ChannelManager
             var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
             helper.SendMessage(msg);
+            GameEntry.managerLocalNetMsgStatsComponent?.CountLoginSent();
             if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
@@ -161,6 +168,7 @@ public sealed partial class ChannelManager
         public static NetMessage CSGameVsState(bool isNeed_CastData)
         {
             var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            GameEntry.managerLocalNetMsgStatsComponent?.CountGameVsSent();
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GAME_VS_STATE, GameVsStateSerialize.SerializeCS(isNeed_CastData));
             helper.SendMessage(msg);
             return msg;
@@ -225,6 +233,9 @@ public sealed partial class ChannelManager
                     break;
                 case SCUpdatePlayer update:
                     player?.HandleUpdatePlayerReply(update);
+                    break;
+                case SCSystemMessage system:
+                    Run.SystemMessageReactions?.Invoke(system);
                     break;
             }
         }

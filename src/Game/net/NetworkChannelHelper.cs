@@ -80,9 +80,11 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         long t = TimeUtil.TimeLocal.GetLocalTimeMil();
         var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_HEART_BEAT, HeartbeatSerialize.SerializeCS(t));
         SendMessage(msg);
+        GameEntry.managerLocalNetMsgStatsComponent?.CountHeartSent();
         if (ChannelManager.ChannelMain.HeartTransId > 0)
             ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, unchecked((int)ChannelManager.ChannelMain.HeartTransId));
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;
+        ChannelManager.ChannelMain.HeartRequestTime = t;
         ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, unchecked((int)msg.headerBase.TransId), 1.0f, null, msg));
         return true;
     }
@@ -156,6 +158,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         if (ne.NetworkChannel != m_NetworkChannel) return;
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
         GameFrameworkLog.Info("Network channel '{0}' connected.", ne.NetworkChannel?.Name);
+        GameEntry.managerLocalNetMsgStatsComponent?.CountConnected();
         if (!HandleNetworkMessage(e.Id, sender, e) && ChannelManager.ChannelMain.isReLogin)
             ChannelManager.ChannelMain.CSLogin(null);
     }
@@ -172,6 +175,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         var ne = (NetworkMissHeartBeatEventArgs)e;
         if (ne.NetworkChannel != m_NetworkChannel) return;
         GameFrameworkLog.Error("Network channel '{0}' miss heart beat '{1}' times.", ne.NetworkChannel?.Name, ne.MissCount);
+        GameEntry.managerLocalNetMsgStatsComponent?.CountHeartMissed();
         if (ne.MissCount < 2) return;
         bool handedOver = EnterDisconnect();
         Guarded("the wait screen", ShowWaitScreen);
@@ -187,6 +191,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
             return;
         }
         GameFrameworkLog.Error("Network channel '{0}' error, error code is '{1}', error message is '{2}'.", ne.NetworkChannel?.Name, ne.ErrorCode, ne.ErrorMessage);
+        GameEntry.managerLocalNetMsgStatsComponent?.CountConnectError();
         bool handedOver = EnterDisconnect();
         // Each reaction stands alone: a wait screen that cannot open must not keep the reconnect timer from starting.
         if (!HandleNetworkMessage(e.Id, sender, e)) Guarded("the wait screen", ShowWaitScreen);

@@ -12,6 +12,7 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
     {
         var sc = Parse<SCGameVsState>(packet);
         if (sc == null) return;
+        GameEntry.managerLocalNetMsgStatsComponent?.CountGameVsReply();
         var was = ReconnectData.State;
         if (was != ReconnectState.Normal)
         {

@@ -14,6 +14,11 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
         var sc = Parse<SCHeartbeat>(packet);
         if (sc == null) return;
         Dispatch(sc);
+        // Measured from the newest beat's send time, also for a late reply (which then counts a shorter time).
+        GameEntry.managerLocalNetMsgStatsComponent?.CountHeartReply();
+        // The server echoes the beat's send time. A reply to an older beat (one that was late and got replaced)
+        // must not end the newest beat, nor have its round trip measured on the newest beat's timer.
+        if (ChannelManager.ChannelMain.HeartTransId > 0 && sc.RequestTime != ChannelManager.ChannelMain.HeartRequestTime) return;
         int key = unchecked((int)ChannelManager.ChannelMain.HeartTransId);
         if (sc.HasServerMil)
         {
@@ -22,5 +27,6 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
         }
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, key);
         ChannelManager.ChannelMain.HeartTransId = -1;
+        ChannelManager.ChannelMain.HeartRequestTime = -1;
     }
 }

@@ -17,6 +17,7 @@ public sealed class SCLoginHandler : PacketHandlerBase
         var sc = Parse<SCLogin>(packet);
         if (sc == null) return;
         if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
+        GameEntry.managerLocalNetMsgStatsComponent?.CountLoginReply();
         var setting = GameEntry.Setting;
         if (setting != null && !setting.HasSetting(Constant.LocalData.LocalFirstLoginData))
         {

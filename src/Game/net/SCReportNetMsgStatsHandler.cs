@@ -8,5 +8,13 @@ public sealed class SCReportNetMsgStatsHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_REPORT_NET_MSG_STATS;
 
-    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCReportNetMsgStats>(packet);
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCReportNetMsgStats>(packet);
+        if (sc == null) return;
+        // Only result 0 confirms: any other answer leaves the report pending, to go out again.
+        if (sc.Result == 0) GameEntry.managerLocalNetMsgStatsComponent?.ConfirmReport();
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
 }

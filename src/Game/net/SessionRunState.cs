@@ -20,10 +20,12 @@ public sealed class SessionRunState
     public volatile IPHostEntry? HostEntry;
     public long LogingTransId = -1;
     public long HeartTransId = -1;
+    public long HeartRequestTime = -1;
     public bool IsReLogin;
     public bool IsFirstEnterGame;
     public bool ConnectEnable = true;
     public SCMessageEventPool? SCEvenPool;
+    public Action<Game.protocol.SCSystemMessage>? SystemMessageReactions;
     public long DailyOneDayMil;
 
     public long MsgTrancId = 1;
@@ -36,6 +38,9 @@ public sealed class SessionRunState
     public readonly ReconnectBackoff ReconnectBackoff = new();
 
     public string HttpCode = string.Empty;
+    /// <summary>Tunnel and maintenance ports named at launch; 0 keeps the build's own.</summary>
+    public int HttpTunnelPort;
+    public int MaintainPort;
 
     public bool WaitScreenOpen;
     public int WaitScreenOpenCount;

@@ -37,4 +37,19 @@ public interface IPlayerStoreNeighbours
 
     /// <summary>The fish ids of a fishery that the lure screen lists, in catalogue order.</summary>
     IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId);
+
+    /// <summary>Makes sure the duels' emoji record exists in the settings file, creating and saving it when absent.</summary>
+    void EnsureAiEmojiData();
+
+    /// <summary>The highest star milestone of a fishery the lobby has already announced; null when none.</summary>
+    int? GetPopedStarsNum(int fisheryId);
+
+    /// <summary>Hands the lobby the duel slots after a snapshot changed them, so it can tell which slot received a new chest.</summary>
+    void UpdateDuelChestIndex(PlayerDuelChestsData duelChests);
+
+    /// <summary>Asks the lobby's UI-state store to refresh its battle pass record after a snapshot changed the passes.</summary>
+    void UpdateBattlePassRecord();
+
+    /// <summary>The lobby's flag that the battle pass pop-up is showing; cleared once the gains are shown.</summary>
+    bool IsShowingBattlePassPopPanel { get; set; }
 }

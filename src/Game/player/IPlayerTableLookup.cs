@@ -1,8 +1,9 @@
 namespace Game.player;
 
 /// <summary>
-/// The table look-ups the player data store asks: fish, lures, rods and event schedules. The data-table
-/// managers answer them through <see cref="PlayerTableLookup"/>.
+/// The table look-ups the player data store asks: fish, lures, rods, event schedules, collection rewards, ranks,
+/// VIP levels and chest rows. The data-table managers answer them through <see cref="PlayerTableLookup"/>; the
+/// members with a body answer as for a missing row, so a catalogue written for one test need not answer them all.
 /// </summary>
 public interface IPlayerTableLookup
 {
@@ -41,4 +42,37 @@ public interface IPlayerTableLookup
 
     /// <summary>Whether a step of the chain offer pays that reward kind and id.</summary>
     bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID);
+
+    /// <summary>The fish of a fishery's collection, in the fish-reward table's order; null when it has none.</summary>
+    IReadOnlyList<int>? GetFishIDsByFisheryID(int fisheryId) => null;
+
+    /// <summary>Whether a fish-reward milestone of the fish is reached by <paramref name="maxStar"/> and above <paramref name="rewardStar"/>.</summary>
+    bool HasCanClaimableReward(int fishId, int maxStar, int rewardStar) => false;
+
+    /// <summary>The star-reward rows of a fishery in the manager's order; null when it has none.</summary>
+    IReadOnlyList<PlayerStarRewardRow>? GetStarRewardsByFisheryID(int fisheryId) => null;
+
+    /// <summary>The trophy rank that the trophies and level reach; null without the rank table or a fitting row.</summary>
+    int? GetRankByCups(int trophy, int lv) => null;
+
+    /// <summary>The VIP level of a point count; 0 means no level.</summary>
+    int GetVipLvByPoint(long vipPoint) => 0;
+
+    /// <summary>The fish-coin claims of a VIP level; 50 for a level without a row.</summary>
+    int GetVipCoinAmontByVipLv(int vipLv) => Game.tables.player.PlayerVipMgr.DefaultCoinCatches;
+
+    /// <summary>The win points a win-point chest row asks for; null when the row does not exist.</summary>
+    int? GetChestWinPointAmount(int winPointId) => null;
+
+    /// <summary>The coupon row of a coupon-table id, or null.</summary>
+    PlayerCouponRow? GetCouponRow(int tableId) => null;
+
+    /// <summary>The currency row's token kind (1 common, 2 bingo), or null when the currency table has no such row.</summary>
+    int? GetCurrencyType(int currencyId) => null;
+
+    /// <summary>The battle pass level the token sum reaches in the event's level group; null without the event row or its levels.</summary>
+    int? GetBattlePassLevel(int eventId, int sumToken) => null;
+
+    /// <summary>Whether a battle pass quest's target is reached by its counters; null when the quest table has no such row.</summary>
+    bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => null;
 }

@@ -24,6 +24,9 @@ public sealed class PlayerDataModel
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
     public List<int> joined_daily = new();
+    public PlayerBattlePassData battlePassData;
+    public PlayerTokenData playerTokenData;
+    public PlayerCouponData couponData;
     /// <summary>The last activity part received, held whole for the activity step.</summary>
     public CCUserDataActivity? receivedActivityData;
 
@@ -72,20 +75,72 @@ public sealed class PlayerDataModel
     public long word_end_mil;
     public long offline_mil;
 
-    /// <summary>The last assets part received, held for the chest step (its chest fields are not applied here).</summary>
-    public CCUserDataAssets? receivedChestAssets;
+    // Chest records, filled by the chest step of the assets part.
+    public PlayerPointChestsData pointChestsData;
+    public PlayerTimeChestsData timeChestsData;
+    public PlayerDuelChestsData duelChestsData;
+    public PlayerChestLvData chestLvDatas = new();
+    public PlayerChestRewardData chestRewardData;
+    public PendingChestRecord<string> chestEvent = new();
+    public PendingChestRecord<string> chestChampionship = new();
+    public PendingChestRecord<string> chestChallenge = new();
+    public PendingChestQueue chestShop = new();
+    public PendingChestRecord<int> achChest = new();
+    public PendingChestRecord<long> mailChests = new();
+    public PendingChestQueue knockoutChests = new();
+    public PendingChestRecord<string> clubEventChests = new();
+    public PendingChestRecord<string> chestClubChallenge = new();
+    public PendingChestRecord<string> battlePassChest = new();
+    public PendingChestQueue battlePassBuyChest = new();
+    public PendingChestRecord<string> zelkonIslandChest = new();
+    public PendingChestRecord<string> chainOfferChest = new();
+    public PendingChestRecord<string> rechargeChest = new();
+    public PendingChestRecord<string> noticeChests = new();
 
-    /// <summary>The pending licence choice: the snapshot's own record; none until the chest step keeps one.</summary>
+    /// <summary>The pending licence choice: the snapshot's own record; none until a snapshot carries one.</summary>
     public CCLicenceChoose? LicenceChoose { get; set; }
 
-    // Statistics part, held as received until its step is built.
-    public CCUserDataUnimportant? receivedUnimpData;
+    /// <summary>Rewards of chests opened together that have not been shown yet; rebuilt by every assets part.</summary>
+    public List<PlayerChestRewardData> chestRewardDatas = new();
 
-    // Versus part: the trophy count is read by the settings hand-over; the rest is held as received.
+    // Statistics part.
+    /// <summary>Ids of players met in matches: the snapshot's own list, held as received; null until a part carries one.</summary>
+    public IReadOnlyList<string>? matched_uids;
+    public int duel_times;
+    public int con_win_lose;
+    public int duel_wins;
+    public int max_Trophy;
+    public int caught_Fishs;
+    public int championship_Champ;
+    public int challenge_Champ;
+    public int event_Best_rank;
+    public int trophy_Best_rank;
+    public int world_Record_Hold;
+    public bool has_rate_reward;
+    public long fish_coin_start_mil;
+    public int fish_coin_get_times;
+    public int max_win_streak;
+    public bool club_bt_kickout;
+    public bool is_ru_map;
+    public List<int>? last_vs_fi_ids;
+    public List<int>? last_knock_rank;
+    public List<CCUnimpShopReward> shop_rewards = new();
+    public long last_login_mil;
+    public long first_login_mil;
+    public long last_buy_mil;
+    public long first_buy_mil;
+    public int buy_Time;
+
+    // Versus part.
     public string vsPlayerId = "nil";
     public int trophy;
     public int legend_Trophy;
-    public CCUserDataVs? receivedVsData;
+    public int TotalCanGetRewardNum;
+    public Dictionary<int, List<int>> dicCanGetCollectRewradFishs = new();
+    public Dictionary<int, int> dicCanGetCollectionRewardFishery = new();
+    public PlayerFisheryVsData playerFisheryVsData;
+    public PlayerFishVsData playerFishVsData;
+    public PlayerVsTrophyData playerVsTrophyData;
 
     public PlayerDataModel() : this(() => null) { }
 
@@ -94,7 +149,25 @@ public sealed class PlayerDataModel
 
     /// <summary>... and whose chain offer look-ups read the chain tables through <paramref name="tables"/>.</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables)
+        : this(neighbours, tables, () => null) { }
+
+    /// <summary>... and whose trophy season record is kept in <paramref name="settings"/>.</summary>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings)
+        : this(neighbours, tables, settings, () => 0) { }
+
+    /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
+    public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
+        battlePassData = new PlayerBattlePassData(tables, neighbours);
+        playerTokenData = new PlayerTokenData(now, tables);
+        couponData = new PlayerCouponData(now, tables);
+        pointChestsData = new PlayerPointChestsData(now, tables);
+        timeChestsData = new PlayerTimeChestsData(now);
+        duelChestsData = new PlayerDuelChestsData(now);
+        chestRewardData = new PlayerChestRewardData(tables);
+        playerFisheryVsData = new PlayerFisheryVsData(tables, neighbours);
+        playerFishVsData = new PlayerFishVsData(tables);
+        playerVsTrophyData = new PlayerVsTrophyData(settings);
         fisheryData = new PlayerFisheryData(neighbours);
         chainOfferData = new PlayerChainOfferData(tables);
         uniqueFishsData = new UniqueFishData(tables);

@@ -15,7 +15,7 @@ namespace Game.player;
 /// carries a snapshot hands it to <see cref="UpdatePlayerData"/>, which applies the parts present in a fixed
 /// order and announces each change; screens and other stores read it through the queries below.
 /// </summary>
-public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
+public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
 {
     public const string NAME = ISessionPlayerStore.ProxyName;
 
@@ -79,7 +79,7 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
         facade.SendNotification(notificationName, body, type);
     }
 
-    private PlayerDataModel NewModel() => new(() => _neighbours, () => Tables);
+    private PlayerDataModel NewModel() => new(() => _neighbours, () => Tables, () => Settings, () => Now);
 
     private long Now => ServerClock.GetServeTimeMil();
 
@@ -105,8 +105,8 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
         // fish of this same snapshot are in place first; the rest of the activity part keeps its place at the end.
         if (userData.ActivityData?.UniqueFishData is { } uniqueFish) Guarded("unique fish", () => playerData.uniqueFishsData.UpdateUniqueFishData(uniqueFish));
         if (userData.AssetsData != null) Guarded("assets", () => UpdatePlayerDataAssets(userData.AssetsData, userData, false));
-        if (userData.VsData != null) Guarded("versus", () => UpdatePlayerDataVs(userData.VsData));
-        if (userData.UnimpData != null) Guarded("statistics", () => UpdatePlayerDataUnimportant(userData.UnimpData));
+        if (userData.VsData != null) Guarded("versus", () => UpdatePlayerVsData(userData.VsData, false));
+        if (userData.UnimpData != null) Guarded("statistics", () => UpdateUnimportantData(userData.UnimpData));
         if (userData.ActivityData != null) Guarded("activity", () => UpdatePlayerDataActivity(userData.ActivityData));
         if (!isOnlyEquipPowerUp) SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
         SendNotification(Constant.ViewMessage.SET_CURRENCY_CURRINFO);
@@ -336,8 +336,7 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
                 GetRodData(fisheryId)?.UpDateNewChangeRodItem(list);
         }
 
-        // The chest fields are applied by the chest step; until it is built the record is held as received.
-        m.receivedChestAssets = assetsData;
+        UpdatePlayerDataChests(assetsData);
         if (assetsData.HasInstantCatchs) m.instantCatchs = assetsData.InstantCatchs;
 
         SendNotification(Constant.ViewMessage.SET_INFO_LV);
@@ -413,29 +412,25 @@ public class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlayerData
         settings.Save();
     }
 
-    // --- Versus, statistics and activity parts: held as received until their own steps are built ---
+    // --- Activity part ---
 
-    private void UpdatePlayerDataVs(CCUserDataVs vsData)
+    /// <summary>
+    /// Applies the activity part's records in their fixed order; an absent record keeps its model record, and an
+    /// empty joined list keeps the ids held before. The unique fish were applied before the assets part.
+    /// </summary>
+    public void UpdatePlayerDataActivity(CCUserDataActivity activityData)
     {
-        var m = playerData;
-        m.receivedVsData = vsData;
-        if (vsData.HasId) m.vsPlayerId = vsData.Id;
-        if (vsData.HasTrophy) m.trophy = vsData.Trophy;
-        if (vsData.HasLegendTrophy) m.legend_Trophy = vsData.LegendTrophy;
-        SendNotification(Constant.CmdMessage.CMD_UPDATE_PLAYERINFO);
-    }
-
-    private void UpdatePlayerDataUnimportant(CCUserDataUnimportant unimpData) => playerData.receivedUnimpData = unimpData;
-
-    private void UpdatePlayerDataActivity(CCUserDataActivity activityData)
-    {
+        ArgumentNullException.ThrowIfNull(activityData);
         var m = playerData;
         m.receivedActivityData = activityData;
-        m.joined_event = new List<int>(activityData.JoinedEvent);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
-        m.joined_daily = new List<int>(activityData.JoinedDaily);
+        if (activityData.JoinedEvent.Count > 0) m.joined_event = new List<int>(activityData.JoinedEvent);
+        if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
+        if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
         if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
+        if (activityData.TokenData != null) m.playerTokenData.UpdatePlayerTokenSingleData(activityData.TokenData);
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
+        if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
     }
 
     // --- Account and profile queries ---

@@ -77,6 +77,35 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         return ids;
     }
 
+    public int AiEmojiEnsureCount { get; private set; }
+
+    /// <summary>The stars announced per fishery, as the lobby's UI-state store would keep them.</summary>
+    public Dictionary<int, int> PopedStarsNum { get; } = new();
+
+    public void EnsureAiEmojiData()
+    {
+        SayOnce();
+        AiEmojiEnsureCount++;
+    }
+
+    public int DuelChestIndexUpdates { get; private set; }
+    public int BattlePassRecordUpdates { get; private set; }
+    public bool IsShowingBattlePassPopPanel { get; set; }
+
+    public void UpdateBattlePassRecord()
+    {
+        SayOnce();
+        BattlePassRecordUpdates++;
+    }
+
+    public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests)
+    {
+        SayOnce();
+        DuelChestIndexUpdates++;
+    }
+
+    public int? GetPopedStarsNum(int fisheryId) => PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
+
     // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.
     private static void SayOnce()
     {

@@ -1,10 +1,17 @@
+using Framework.Log;
 using Game.catalog;
 using Game.core;
 using Game.tables;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.events;
+using Game.tables.activity;
+using Game.tables.battlepass;
+using Game.tables.chest;
 using Game.tables.fish;
+using Game.tables.player;
+using Game.tables.rank;
+using Game.tables.shop;
 using static Game.core.Constant.Enums;
 
 namespace Game.player;
@@ -118,4 +125,62 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) =>
         Mgr<Game.tables.shop.ChainOfferDataMgr>()?.HasRewardInChainOffers(groupID, rewardType, rewardID) ?? false;
+
+    public IReadOnlyList<int>? GetFishIDsByFisheryID(int fisheryId)
+    {
+        var ids = Mgr<CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(fisheryId);
+        if (ids is { Count: > 0 }) return ids;
+        GameFrameworkLog.Debug("No FishID Such AS ID +id:{0}", fisheryId);
+        return null;
+    }
+
+    public bool HasCanClaimableReward(int fishId, int maxStar, int rewardStar) =>
+        Mgr<CollectionFishRewardsDataMgr>()?.GetClaimableMilestone(fishId, maxStar, rewardStar) != null;
+
+    public IReadOnlyList<PlayerStarRewardRow>? GetStarRewardsByFisheryID(int fisheryId)
+    {
+        var rows = Mgr<CollectionStarsRewardsDataMgr>()?.GetStarRewardsByFisheryID(fisheryId);
+        if (rows == null || rows.Count == 0) return null;
+        var list = new List<PlayerStarRewardRow>(rows.Count);
+        foreach (var r in rows) list.Add(new PlayerStarRewardRow(r.Id, r.FisheryId, r.StarsAmount));
+        return list;
+    }
+
+    public int? GetRankByCups(int trophy, int lv)
+    {
+        var ranks = Mgr<RankDataMgr>();
+        if (ranks == null) return null;
+        var fisheries = Mgr<FisheryDataMgr>();
+        return ranks.GetRankOfPlayer(trophy, lv, id => fisheries?.GetFisheryData(id)?.dRFisheryTable.UnlockLevel)?.Rank;
+    }
+
+    public int GetVipLvByPoint(long vipPoint) => Mgr<PlayerVipMgr>()?.GetVipLvByPoint(vipPoint) ?? 0;
+
+    public int GetVipCoinAmontByVipLv(int vipLv) => Mgr<PlayerVipMgr>()?.GetVipCoinAmontByVipLv(vipLv) ?? PlayerVipMgr.DefaultCoinCatches;
+
+    public int? GetChestWinPointAmount(int winPointId) => Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(winPointId)?.WinPointAmount;
+
+    public PlayerCouponRow? GetCouponRow(int tableId) =>
+        Mgr<CouponDataMgr>()?.GetCouponData(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
+
+    public int? GetCurrencyType(int currencyId) => Mgr<CurrencyDataMgr>()?.GetCurrencyData(currencyId)?.CurrencyType;
+
+    public int? GetBattlePassLevel(int eventId, int sumToken)
+    {
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        if (passEvent == null) return null;
+        return Mgr<BattlePassLevelDataMgr>()?.GetLevelDataOfTokens(passEvent.LevelGroupId, sumToken)?.Level;
+    }
+
+    public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum)
+    {
+        var quest = Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId);
+        if (quest == null) return null;
+        var limit = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited);
+        var complete = QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber);
+        // A winning-streak quest counts its streak in the statistic, not in the counter.
+        if (complete == QuestCompleteType.Number && limit == EventQuestLimiteType.WinningStreak)
+            return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
+        return finCount >= quest.QuestAmount;
+    }
 }

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Framework.Base;
 using Game.core;
-using Game.flow;
 using Game.platform;
 using Game.ui;
 using Widgets;
@@ -41,6 +40,9 @@ public class CameraComponent : GameFrameworkComponent
     /// registers its rule, a lobby form in that mode changes nothing).
     /// </summary>
     public Action? MainFormsSetBlackState { get; set; }
+
+    /// <summary>Whether the launch screen is open (its mediator is registered); the start-up scene tells.</summary>
+    public Func<bool> IsLaunchScreenOpen { get; set; } = () => false;
 
     protected override void Start()
     {
@@ -144,7 +146,7 @@ public class CameraComponent : GameFrameworkComponent
     public void SetMainCameraViewAll(bool showAll)
     {
         if (viewPortRectH == 1f) return;
-        if (Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true) return;
+        if (IsLaunchScreenOpen()) return;
         var main = GetCamera(CameraLayer.Main);
         if (main == null) return;
         main.rect = ReducedRect(viewPortRectY, showAll ? 1f : viewPortRectH);

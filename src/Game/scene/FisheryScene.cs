@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Framework.Base;
 using Game.core;
-using Game.flow;
 
 namespace Game.scene;
 

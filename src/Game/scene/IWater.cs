@@ -1,5 +1,5 @@
+using Game.core;
 using Engine.Rendering;
-using Game.flow;
 
 namespace Game.scene;
 

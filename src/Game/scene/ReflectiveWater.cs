@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.core;
-using Game.flow;
 
 namespace Game.scene;
 

@@ -1,7 +1,6 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Game.core;
-using Game.flow;
 
 namespace Game.scene;
 

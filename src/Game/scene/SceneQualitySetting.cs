@@ -1,7 +1,6 @@
 using Framework.Base;
 using Framework.Setting;
 using Game.core;
-using Game.flow;
 
 namespace Game.scene;
 
@@ -35,7 +34,7 @@ public static class SceneQualitySetting
     public static SystemPerformance? ReadCurrent()
     {
         var perf = GameEntry.GamePerformanceCtrl ?? GFGameEntry.GetComponent<GamePerformanceCtrlComponent>();
-        return Read(GameEntry.Setting ?? GFGameEntry.GetComponent<SettingComponent>(), perf?.GetCurrentPhoneLevel() ?? ProcedureLaunch.PerformanceTier);
+        return Read(GameEntry.Setting ?? GFGameEntry.GetComponent<SettingComponent>(), perf?.GetCurrentPhoneLevel() ?? SystemPerformance.Middle);
     }
 
     /// <summary>

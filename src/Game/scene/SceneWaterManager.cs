@@ -2,7 +2,6 @@ using Engine.Scene;
 using Framework.Base;
 using Framework.Log;
 using Game.core;
-using Game.flow;
 
 namespace Game.scene;
 

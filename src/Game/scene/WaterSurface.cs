@@ -1,9 +1,9 @@
+using Game.core;
 using System.Numerics;
 using Engine.Math;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.flow;
 
 namespace Game.scene;
 

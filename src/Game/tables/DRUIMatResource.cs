@@ -1,7 +1,7 @@
 namespace Game.tables;
 
 /// <summary>One UI material of the "UIMatResource" table; its text rows start their columns in cell 4.</summary>
-public sealed class DRUIMatResource : DRBase
+public sealed class DRUIMatResource : DRBase, Game.util.IUIMatRow
 {
     protected override int FirstTextColumn => 4;
 

@@ -64,6 +64,8 @@ public static class DataStartupList
         // game catalogues, one manager per table.
         typeof(Game.catalog.FishDataMgr).FullName!,
         typeof(fish.FishAggressionDataMgr).FullName!,
+        // The live fight model: not a table, but every fishing part reaches it through the registry.
+        typeof(Game.fishing.FishingData).FullName!,
         typeof(Game.catalog.FishModelDataMgr).FullName!,
         typeof(Game.catalog.FishSizeDataMgr).FullName!,
         typeof(Game.catalog.FishTableResourceIdDataMgr).FullName!,
@@ -91,6 +93,7 @@ public static class DataStartupList
         typeof(chest.ChestRodDataMgr).FullName!,
         typeof(chest.ChestPropDataMgr).FullName!,
         typeof(chest.LuckChestDataMgr).FullName!,
+        typeof(chest.ChestWinPointDataMgr).FullName!,
         typeof(shop.ShopLabelsDataMgr).FullName!,
         typeof(shop.ShopItemsDataMgr).FullName!,
         typeof(shop.ShopChestsDataMgr).FullName!,

@@ -12,6 +12,9 @@ public interface IUIIconLoader
     /// <summary>Loads the texture at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) into the widget.</summary>
     void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 
+    /// <summary>Puts the material at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) on the widget.</summary>
+    void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
+
     /// <summary>Releases what the widget shows.</summary>
     void ReleaseTexInfo(UITexture tex);
 }

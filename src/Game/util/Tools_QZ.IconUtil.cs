@@ -34,6 +34,16 @@ public partial class Tools_QZ
             Loader.SetUITex(resourceName, Path, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
         }
 
+        /// <summary>The UI material of that key, or none when the material table is not loaded or has no such row.</summary>
+        public static IUIMatRow? GetUIMatResourceData(string assetName) => GameEntry.Data?.FindData<IUIMatSource>()?.FindUIMat(assetName);
+
+        /// <summary>Puts the row's material on the texture widget; nothing without a row, an asset name or a widget.</summary>
+        public static void SetMat(IUIMatRow? row, UITexture? tex, Action? OnSetMatFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
+        {
+            if (row == null || tex == null || string.IsNullOrEmpty(row.AssetName)) return;
+            Loader.SetUIMat(row.ResourceName, row.Path, tex, OnSetMatFinish == null ? null : _ => OnSetMatFinish(), alwaysDoOnFinish, clearOnLoading);
+        }
+
         public static void SetGray(UISprite? spr, bool isSetGray = true)
         {
             if (spr != null) spr.color = isSetGray ? new Color(0, 0, 0, 1) : new Color(1, 1, 1, 1);

@@ -33,9 +33,26 @@ public sealed class UIIconLoader : IUIIconLoader
         if (!same || alwaysDoOnFinish) onSet?.Invoke(tex.gameObject);
     }
 
+    /// <summary>
+    /// The material is made by the client itself (<see cref="UIMaterials"/>), so it is set at once; a material
+    /// the client does not have leaves the picture plain and says so.
+    /// </summary>
+    public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+    {
+        var material = UIMaterials.ForAsset(path);
+        if (material == null)
+        {
+            Framework.Log.GameFrameworkLog.Warning("UI material '{0}' of '{1}' is not one the client has; the picture stays plain.", path, resourceName);
+            return;
+        }
+        tex.material = material;
+        onSet?.Invoke(tex.gameObject);
+    }
+
     public void ReleaseTexInfo(UITexture tex)
     {
         tex.texturePath = null;
         tex.mainTexture = default;
+        tex.material = null;
     }
 }

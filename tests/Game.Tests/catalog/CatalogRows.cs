@@ -49,4 +49,13 @@ public static class CatalogRows
         Row(id, 101, 1, 1, level, star, 0.5f, 1, 1, 1, 1f, 1f, false, 1f, 1f, 1f, 1f);
 
     public static string Model(int id, string index, string asset) => Row(id, index, "Base", asset, "");
+
+    /// <summary>A UI picture row parsed as the table reads it: group, path (atlas or texture) and a sprite name.</summary>
+    public static Game.tables.DRResourceUITable UIRow(int id, string group, string path, string sprite = "s")
+    {
+        var row = new Game.tables.DRResourceUITable();
+        if (!row.ParseDataRow("\t" + id.ToString(CultureInfo.InvariantCulture) + "\t\t\t" + string.Join("\t", group, "Icon_" + id, "", sprite, path), null))
+            throw new InvalidOperationException("row not parsed");
+        return row;
+    }
 }

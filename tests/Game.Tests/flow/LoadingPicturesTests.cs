@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Game.flow;
+using Game.catalog;
 using Game.util;
 
 namespace Game.Tests.flow;
@@ -17,13 +18,13 @@ public sealed class LoadingPicturesTests : IDisposable
     [InlineData("http://cdn/a/b%2F..%2Fc.zip?x=1", "b2F")]
     [InlineData("http://cdn/", "LoadingTex")]
     [InlineData("we ird*name!.png", "weirdname")]
-    public void File_names_come_from_a_safe_key(string url, string key) => Assert.Equal(key, LoadingPictures.SafeKey(url));
+    public void File_names_come_from_a_safe_key(string url, string key) => Assert.Equal(key, LoadingPictureFiles.SafeKey(url));
 
     [Theory]
     [InlineData("../x")]
     [InlineData("a/b")]
     [InlineData("")]
-    public void A_key_that_is_not_safe_gives_no_path(string key) => Assert.Null(LoadingPictures.PicturePath(_data, key));
+    public void A_key_that_is_not_safe_gives_no_path(string key) => Assert.Null(LoadingPictureFiles.PicturePath(_data, key));
 
     private static MemoryStream Packed(byte[] content)
     {
@@ -39,36 +40,36 @@ public sealed class LoadingPicturesTests : IDisposable
         var good = new byte[4096];
         new Random(3).NextBytes(good);
         string md5 = Convert.ToHexStringLower(MD5.HashData(good));
-        string key = LoadingPictures.KeyOfFishery(2);
+        string key = LoadingPictureFiles.KeyOfFishery(2);
 
-        Assert.True(LoadingPictures.Install(_data, key, Packed(good), md5, (12f, -150f)));
-        string path = LoadingPictures.PicturePath(_data, key)!;
+        Assert.True(LoadingPictureFiles.Install(_data, key, Packed(good), md5, (12f, -150f)));
+        string path = LoadingPictureFiles.PicturePath(_data, key)!;
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.Equal(md5, File.ReadAllText(path + "_md5"));
-        Assert.Equal("(12, -150)", File.ReadAllText(path + "_Position"));
+        Assert.Equal("(12.0, -150.0)", File.ReadAllText(path + "_Position")); // one decimal, as the launch screens read it
 
         var other = new byte[4096];
-        Assert.False(LoadingPictures.Install(_data, key, Packed(other), md5, (0f, 0f)));
+        Assert.False(LoadingPictureFiles.Install(_data, key, Packed(other), md5, (0f, 0f)));
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.False(File.Exists(path + ".tmp"));
-        Assert.Equal(new[] { path, path + "_Position", path + "_md5" }.OrderBy(p => p), Directory.GetFiles(LoadingPictures.Folder(_data)).OrderBy(p => p));
+        Assert.Equal(new[] { path, path + "_Position", path + "_md5" }.OrderBy(p => p), Directory.GetFiles(LoadingPictureFiles.Folder(_data)).OrderBy(p => p));
     }
 
     [Fact]
     public void A_bundle_that_unpacks_beyond_the_cap_or_is_broken_replaces_nothing()
     {
-        var big = new byte[LoadingPictures.MaxUnpackedBytes + 1];
-        string key = LoadingPictures.KeyOfFishery(1);
-        Assert.False(LoadingPictures.Install(_data, key, Packed(big), new string('0', 32), (0f, 0f)));
-        Assert.False(LoadingPictures.Install(_data, key, new MemoryStream(new byte[] { 1, 2, 3 }), new string('0', 32), (0f, 0f)));
-        Assert.False(File.Exists(LoadingPictures.PicturePath(_data, key)!));
-        Assert.False(File.Exists(LoadingPictures.PicturePath(_data, key)! + ".tmp"));
+        var big = new byte[LoadingPictureFiles.MaxUnpackedBytes + 1];
+        string key = LoadingPictureFiles.KeyOfFishery(1);
+        Assert.False(LoadingPictureFiles.Install(_data, key, Packed(big), new string('0', 32), (0f, 0f)));
+        Assert.False(LoadingPictureFiles.Install(_data, key, new MemoryStream(new byte[] { 1, 2, 3 }), new string('0', 32), (0f, 0f)));
+        Assert.False(File.Exists(LoadingPictureFiles.PicturePath(_data, key)!));
+        Assert.False(File.Exists(LoadingPictureFiles.PicturePath(_data, key)! + ".tmp"));
     }
 
     /// <summary>A picture as the installer leaves it: the file and its MD5 beside it.</summary>
     private string Installed(string key, byte[] content)
     {
-        string path = LoadingPictures.PicturePath(_data, key)!;
+        string path = LoadingPictureFiles.PicturePath(_data, key)!;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, content);
         File.WriteAllText(path + "_md5", Convert.ToHexStringLower(MD5.HashData(content)));

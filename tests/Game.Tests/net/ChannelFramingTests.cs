@@ -172,6 +172,30 @@ public sealed class ChannelFramingTests : IDisposable
     }
 
     [Fact]
+    public void Frames_read_before_the_peer_closed_still_reach_their_handlers_until_the_channel_is_closed()
+    {
+        m_Peer!.Send(Frame(239, 1, new byte[] { 4 }).Concat(Frame(220, 2, new byte[] { 5 })).ToArray());
+        m_Peer.Shutdown(SocketShutdown.Send);
+
+        // The loss is reported by the socket thread after both frames were queued; no frame of the client ran yet.
+        Assert.True(WaitUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
+        Assert.False(m_Channel.Connected);
+        m_Manager.Update(1f / 60f, 1f / 60f);
+
+        Assert.Equal(new[] { 239, 220 }, m_Helper.Received.Select(m => m.Id));
+    }
+
+    [Fact]
+    public void A_frame_queued_by_hand_after_the_channel_was_closed_is_not_dispatched()
+    {
+        m_Channel.Close();
+        m_Channel.FireMyNetMessage(new NetMessage(new SCPacketHeader { MsgId = 239, TransId = 1, PacketLength = 12 }, Array.Empty<byte>()));
+        m_Manager.Update(1f / 60f, 1f / 60f);
+
+        Assert.Empty(m_Helper.Received);
+    }
+
+    [Fact]
     public void Sent_messages_go_out_in_one_buffer_as_complete_frames()
     {
         var a = NetSerializeUtil.GetCSNetMsg(1, new byte[] { 5 });

@@ -5,6 +5,8 @@ using Game.ui;
 using Game.core;
 using Game.net;
 using Game.protocol;
+using Game.util;
+using Google.Protobuf;
 using Game.Tests.core;
 
 namespace Game.Tests.net;
@@ -114,6 +116,23 @@ public class SessionRulesTests
         Assert.NotEqual(-100f, ReconnectData.StartDisconnectTime);
         ReconnectData.SetState((ReconnectState)9);
         Assert.Equal(ReconnectState.StartDisconnect, ReconnectData.State);
+        GameEntry.ResetForNewRun();
+    }
+    [Theory]
+    [InlineData("the reply of the outstanding beat", 5000L, true)]
+    [InlineData("a late reply of an older beat", 4000L, false)]
+    public void A_heartbeat_reply_ends_only_the_beat_whose_send_time_it_echoes(string _, long echoed, bool ends)
+    {
+        GameEntry.ResetForNewRun();
+        ChannelManager.ChannelMain.HeartTransId = 77;
+        ChannelManager.ChannelMain.HeartRequestTime = 5000;
+        var reply = new SCHeartbeat { RequestTime = echoed, ServerMil = 1_700_000_000_000L }.ToByteArray();
+
+        new SCHeartBeatHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_HEART_BEAT, TransId = 1, PacketLength = 12 + reply.Length }, reply));
+
+        Assert.Equal(ends ? -1L : 77L, ChannelManager.ChannelMain.HeartTransId);
+        // Only the matching reply is a clock sample: the late one's round trip would be timed on the newer beat.
+        Assert.Equal(ends, TimeUtil.TimeServer.IsServeTimeValid());
         GameEntry.ResetForNewRun();
     }
 }

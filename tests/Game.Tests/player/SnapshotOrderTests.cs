@@ -113,6 +113,11 @@ public class SnapshotOrderTests
         public void ReportAnalyticsEvent(string eventName, string key, int value) { }
         public void SortCheckFisheryListForce() { }
         public IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId) => Array.Empty<int>();
+        public void EnsureAiEmojiData() { }
+        public int? GetPopedStarsNum(int fisheryId) => null;
+        public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests) { }
+        public void UpdateBattlePassRecord() { }
+        public bool IsShowingBattlePassPopPanel { get; set; }
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Engine.Math;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.flow;
 using Game.scene;
 using Game.Tests.core;
 using Game.ui;
@@ -80,8 +79,7 @@ public class CameraComponentTests
         using var kit = new SceneKit(height, bottom);
         var cams = Cameras(kit);
         kit.Frame();
-        using var facade = new Game.Tests.ui.UITestFacade();
-        if (launchOpen) facade.RegisterMediator(new Mvc.Mediator(LaunchMediator.NAME));
+        kit.Cameras.IsLaunchScreenOpen = () => launchOpen;
         kit.Cameras.SetMainCameraViewAll(false);
         kit.Cameras.SetMainCameraViewAll(showAll);
         AssertRect(expected, cams[CameraLayer.Main].rect);

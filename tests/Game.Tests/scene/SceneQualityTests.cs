@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Framework.Setting;
 using Game.core;
-using Game.flow;
 using Game.scene;
 using Game.Tests.core;
 using TestKit;

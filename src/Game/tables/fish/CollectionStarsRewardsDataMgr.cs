@@ -13,6 +13,7 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
     private readonly Dictionary<(int fishery, int stars), DRCollectionStarRewardsTable> _byStars = new();
     private readonly Dictionary<int, List<TableReward>> _rewards = new();
     private readonly Dictionary<int, int> _totalStars = new();
+    private readonly Dictionary<int, List<DRCollectionStarRewardsTable>> _ofFishery = new();
 
     protected override void AddRow(DRCollectionStarRewardsTable row)
     {
@@ -21,6 +22,8 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
                 "CollectionStarRewardsTable has two milestones of {0} stars in fishery '{1}'.", row.StarsAmount, row.FisheryId));
         _rewards[row.Id] = TableRewards.Build(row.RewardsType, row.RewardsId, row.RewardsAmount, "CollectionStarRewardsTable", row.Id);
         _totalStars[row.FisheryId] = Math.Max(_totalStars.GetValueOrDefault(row.FisheryId), row.StarsAmount);
+        if (!_ofFishery.TryGetValue(row.FisheryId, out var list)) _ofFishery[row.FisheryId] = list = new List<DRCollectionStarRewardsTable>();
+        list.Add(row);
     }
 
     protected override void ClearIndexes()
@@ -28,6 +31,7 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
         _byStars.Clear();
         _rewards.Clear();
         _totalStars.Clear();
+        _ofFishery.Clear();
     }
 
     public DRCollectionStarRewardsTable? GetMilestone(int id) => FindRow(id);
@@ -38,4 +42,8 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
 
     /// <summary>The stars a fishery's collection can reach; 0 for a fishery without milestones.</summary>
     public int GetTotalStars(int fisheryId) => _totalStars.GetValueOrDefault(fisheryId);
+
+    /// <summary>The milestones of a fishery in file order; empty for a fishery without milestones.</summary>
+    public IReadOnlyList<DRCollectionStarRewardsTable> GetStarRewardsByFisheryID(int fisheryId) =>
+        _ofFishery.TryGetValue(fisheryId, out var l) ? l : Array.Empty<DRCollectionStarRewardsTable>();
 }

@@ -32,7 +32,10 @@ public sealed class PlayerVipMgr : IdRowDataMgr<DRPlayerVipTable>
     /// No points give level 0; otherwise the first level, in ascending order, whose upgrade points exceed the points,
     /// and the top level for every larger amount. An empty table gives 0.
     /// </summary>
-    public int GetVipLevel(long vipPoints)
+    public int GetVipLevel(long vipPoints) => GetVipLvByPoint(vipPoints);
+
+    /// <inheritdoc cref="GetVipLevel"/>
+    public int GetVipLvByPoint(long vipPoints)
     {
         if (vipPoints <= 0 || _sorted.Count == 0) return 0;
         foreach (var v in _sorted)
@@ -40,5 +43,8 @@ public sealed class PlayerVipMgr : IdRowDataMgr<DRPlayerVipTable>
         return _sorted[^1].VipLevel;
     }
 
-    public int GetCoinCatches(int vipLevel) => _byLevel.TryGetValue(vipLevel, out var v) ? v.Row.GetCoinAmount : DefaultCoinCatches;
+    public int GetCoinCatches(int vipLevel) => GetVipCoinAmontByVipLv(vipLevel);
+
+    /// <summary>The fish-coin claims of a VIP level: its row's coin amount, <see cref="DefaultCoinCatches"/> without a row.</summary>
+    public int GetVipCoinAmontByVipLv(int vipLevel) => _byLevel.TryGetValue(vipLevel, out var v) ? v.Row.GetCoinAmount : DefaultCoinCatches;
 }

@@ -1,0 +1,72 @@
+using UIMaterialShaders = Engine.Rendering.UIMaterialShaders;
+
+namespace Engine.Raylib;
+
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+/// <summary>
+/// The UI material programs, compiled once with the window. A program that does not compile is left out and
+/// its pictures are drawn plainly (said once in the log).
+/// </summary>
+internal sealed class RaylibUIMaterials : IDisposable
+{
+    private readonly Dictionary<string, Shader> _shaders = new();
+
+    public RaylibUIMaterials(Action<string> log)
+    {
+        Load(UIMaterialShaders.Gray, UIMaterialShaderSource.Gray, log);
+        Load(UIMaterialShaders.Tint, UIMaterialShaderSource.Tint, log);
+        Load(UIMaterialShaders.Wipe, UIMaterialShaderSource.Wipe, log);
+    }
+
+    private void Load(string name, string fragment, Action<string> log)
+    {
+        var shader = RL.LoadShaderFromMemory(UIMaterialShaderSource.Vertex, fragment);
+        if (RL.IsShaderValid(shader)) _shaders[name] = shader;
+        else log($"The UI material shader '{name}' did not compile; its pictures are drawn plainly.");
+    }
+
+    /// <summary>
+    /// Binds the material's program and its properties for the next draw; false when the backend has no such
+    /// program. <paramref name="uvRect"/> is the drawn part of the texture in 0..1. Binding another program
+    /// first draws what is batched, so each material draw sees its own property values.
+    /// </summary>
+    public bool Begin(Engine.Rendering.Material material, System.Numerics.Vector4 uvRect)
+    {
+        if (!_shaders.TryGetValue(material.shader, out var shader)) return false;
+        RL.BeginShaderMode(shader);
+        if (material.shader == UIMaterialShaders.Tint)
+        {
+            var c = material.GetColor(UIMaterialShaders.TintColorProperty);
+            Set(shader, "_TintColor", new System.Numerics.Vector4(c.r, c.g, c.b, c.a));
+        }
+        else if (material.shader == UIMaterialShaders.Wipe)
+        {
+            Set(shader, "_UVRect", uvRect);
+            Set(shader, "_Progress", material.GetFloat(UIMaterialShaders.ProgressProperty));
+            Set(shader, "_Softness", material.GetFloat(UIMaterialShaders.SoftnessProperty));
+        }
+        return true;
+    }
+
+    public void End() => RL.EndShaderMode();
+
+    private static void Set(Shader shader, string uniform, System.Numerics.Vector4 value)
+    {
+        int loc = RL.GetShaderLocation(shader, uniform);
+        if (loc >= 0) RL.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec4);
+    }
+
+    private static void Set(Shader shader, string uniform, float value)
+    {
+        int loc = RL.GetShaderLocation(shader, uniform);
+        if (loc >= 0) RL.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _shaders.Values) RL.UnloadShader(s);
+        _shaders.Clear();
+    }
+}

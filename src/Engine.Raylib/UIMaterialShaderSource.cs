@@ -1,0 +1,67 @@
+namespace Engine.Raylib;
+
+/// <summary>
+/// GLSL of the UI materials. They share Raylib's textured-quad inputs (position, texture coordinate, vertex
+/// colour) so a material draw is an ordinary texture draw with another program bound.
+/// </summary>
+internal static class UIMaterialShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Head = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        float luminance(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        """;
+
+    public const string Gray = Head + """
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(vec3(luminance(c.rgb)), c.a);
+        }
+        """;
+
+    public const string Tint = Head + """
+        uniform vec4 _TintColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(mix(c.rgb, _TintColor.rgb, _TintColor.a), c.a);
+        }
+        """;
+
+    // _UVRect is the drawn part of the texture (u, v, width, height in 0..1), so the wipe runs across the
+    // picture itself, not across the whole atlas page.
+    public const string Wipe = Head + """
+        uniform vec4 _UVRect;
+        uniform float _Progress;
+        uniform float _Softness;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float x = (fragTexCoord.x - _UVRect.x) / _UVRect.z;
+            float edge = max(_Softness, 0.0001);
+            float shown = clamp((_Progress * (1.0 + edge) - x) / edge, 0.0, 1.0);
+            finalColor = vec4(c.rgb, c.a * shown);
+        }
+        """;
+}

@@ -1,0 +1,21 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// The shaders a UI picture can be drawn with instead of the plain texture shader, and their properties. A
+/// backend that lacks one draws the picture plainly.
+/// </summary>
+public static class UIMaterialShaders
+{
+    /// <summary>The picture in shades of grey (its brightness kept): a locked or unavailable item.</summary>
+    public const string Gray = "UI/Gray";
+
+    /// <summary>The picture pulled towards <see cref="TintColorProperty"/> by that colour's alpha, its own alpha kept: a silhouette.</summary>
+    public const string Tint = "UI/Tint";
+
+    /// <summary>The picture shown from its left edge up to <see cref="ProgressProperty"/> (0 none, 1 all), with a soft edge of <see cref="SoftnessProperty"/>.</summary>
+    public const string Wipe = "UI/Wipe";
+
+    public const string TintColorProperty = "_TintColor";
+    public const string ProgressProperty = "_Progress";
+    public const string SoftnessProperty = "_Softness";
+}

@@ -1,0 +1,24 @@
+using Engine.Math;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The fishing subsystem's per-run randomness. What decides a cast (the bite delay, the fish's legs in the fight)
+/// comes from <see cref="Gameplay"/>, and only looks (splash periods and offsets) from <see cref="Cosmetic"/>, so a
+/// test that seeds the gameplay source sees the same cast whatever the presentation draws.
+/// </summary>
+public sealed class FishingRunState
+{
+    public RandomSource Gameplay { get; set; } = new(Environment.TickCount);
+
+    public RandomSource Cosmetic { get; set; } = new(Environment.TickCount ^ 0x5f3759df);
+
+    /// <summary>The fishery scene and its presentation.</summary>
+    public IFishingScene Scene { get; set; } = new FishingSceneStandIn();
+
+    /// <summary>The fight model when no data registry exists (a test without the start-up scene).</summary>
+    public FishingData FallbackModel { get; } = new();
+
+    /// <summary>The lobby's procedure, which the single mode changes to when the player goes back; none until it is built.</summary>
+    public Type? MenuProcedure { get; set; }
+}

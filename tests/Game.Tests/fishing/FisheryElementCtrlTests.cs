@@ -1,0 +1,57 @@
+using System.Numerics;
+using Game.fishing;
+
+namespace Game.Tests.fishing;
+
+public sealed class FisheryElementCtrlTests
+{
+    // A rectangle aligned with the axes: near edge (z = 1 in fish space) at world z 2, far edge at world z 12.
+    private static readonly Vector3[] Rectangle = { new(-4, 0, 2), new(4, 0, 2), new(-4, 0, 12), new(4, 0, 12) };
+    // A skewed quad (not a parallelogram): only the matrices are exact inverses there.
+    private static readonly Vector3[] Skewed = { new(-3, 0, 1), new(5, 1, 2), new(-6, 0, 14), new(7, 0, 11) };
+
+    private static FisheryElementCtrl Element(Vector3[] corners) => new(corners, Vector3.Zero, Vector3.Zero, Vector2.Zero);
+
+    [Theory]
+    [InlineData(-1f, 1f, -4f, 2f)]
+    [InlineData(1f, 1f, 4f, 2f)]
+    [InlineData(-1f, -1f, -4f, 12f)]
+    [InlineData(1f, -1f, 4f, 12f)]
+    [InlineData(0f, 0f, 0f, 7f)]
+    [InlineData(0.5f, 0.2f, 2f, 6f)]
+    public void The_corners_of_fish_space_are_the_swim_constraints(float x, float z, float wx, float wz)
+    {
+        var e = Element(Rectangle);
+        foreach (var w in new[] { e.GetWorldPositionFromFishPosition(new Vector3(x, 1.5f, z)), e.PointFromFishToWorld(new Vector3(x, 1.5f, z)) })
+        {
+            Assert.Equal(wx, w.X, 4);
+            Assert.Equal(1.5f, w.Y, 4);
+            Assert.Equal(wz, w.Z, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(3.3f, -2f, 9.1f)]
+    [InlineData(-20f, 4f, -7f)]
+    public void World_to_fish_and_back_returns_the_same_point(float x, float y, float z)
+    {
+        foreach (var corners in new[] { Rectangle, Skewed })
+        {
+            var e = Element(corners);
+            var back = e.PointFromFishToWorld(e.PointFromWorldToFish(new Vector3(x, y, z)));
+            Assert.Equal(x, back.X, 3);
+            Assert.Equal(y, back.Y, 3);
+            Assert.Equal(z, back.Z, 3);
+        }
+    }
+
+    [Fact]
+    public void A_flat_area_maps_to_its_centre_instead_of_infinity()
+    {
+        var e = Element(new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0), new Vector3(3, 0, 0) });
+        var p = e.PointFromWorldToFish(new Vector3(5, 1, 5));
+        Assert.Equal(new Vector3(0, 1, 0), p);
+        Assert.Throws<ArgumentException>(() => new FisheryElementCtrl(Rectangle.Take(3).ToArray(), Vector3.Zero, Vector3.Zero, Vector2.Zero));
+    }
+}

@@ -1,0 +1,172 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Game.Tests.core;
+using Game.util;
+using Google.Protobuf;
+
+namespace Game.Tests.net;
+
+/// <summary>
+/// The session statistics kept in a real settings file: counting with round trips on the stepped real clock, the
+/// cut at most once per period of device time, the pending report and its confirmation, and old records.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class NetworkStatisticsTests : IDisposable
+{
+    private const long Start = 1_700_000_000_000L;
+    private readonly TempFolder m_Folder = new();
+    private readonly SettingComponent m_Setting;
+    private readonly ManagerLocalNetMsgStatsComponent m_Stats;
+    private long m_Device = Start;
+
+    public NetworkStatisticsTests()
+    {
+        GameEntry.ResetForNewRun();
+        var world = new World();
+        m_Setting = new GameObject(world, "Setting").AddComponent<SettingComponent>();
+        m_Setting.Open(m_Folder.Path);
+        GameEntry.Setting = m_Setting;
+        m_Stats = new GameObject(world, "Stats").AddComponent<ManagerLocalNetMsgStatsComponent>();
+        m_Stats.DeviceClockMil = () => m_Device;
+        GameEntry.managerLocalNetMsgStatsComponent = m_Stats;
+        SetRealTime(10.0);
+    }
+
+    public void Dispose()
+    {
+        GameEntry.ResetForNewRun();
+        m_Folder.Dispose();
+    }
+
+    private static void SetRealTime(double seconds) => GameEntry.RunState<ClockRunState>().RealTime = seconds;
+
+    /// <summary>The record as a fresh store reads it back from the file.</summary>
+    private LocalNetMsgStatsData Saved() =>
+        new SettingStore(m_Folder.Path).GetObject<LocalNetMsgStatsData>(Constant.LocalData.LocalRecodeNetMsgStatsData)!;
+
+    [Theory]
+    [InlineData(300_000, false)]
+    [InlineData(300_001, true)]
+    public void A_first_start_creates_a_valid_record_whose_first_cut_waits_more_than_a_period(long elapsed, bool cut)
+    {
+        var record = m_Stats.getLocalNetMsgStatsData()!;
+        Assert.True(Saved().stats_valid);
+        Assert.Equal(Start, Saved().last_report_timestamp);
+
+        m_Stats.CountConnectAttempt();
+        m_Stats.CountConnected();
+        record = m_Stats.localNetMsgStatsData!;
+
+        Assert.Equal(cut, record.isNeedUpdateReportMsgState(Start + elapsed));
+        Assert.Equal(cut, record.nextReportNetMsgStats != null);
+    }
+
+    [Fact]
+    public void Round_trips_are_measured_on_the_real_clock_and_an_error_averages_over_all_attempts()
+    {
+        m_Stats.getLocalNetMsgStatsData();
+        foreach (double trip in new[] { 0.100, 0.300 })
+        {
+            m_Stats.CountConnectAttempt();
+            SetRealTime(GameEntry.RunState<ClockRunState>().RealTime + trip);
+            m_Stats.CountConnected();
+        }
+        var connect = Saved().currentReportNetMsgStats.connectData;
+        Assert.Equal((2, 2, 0, 400, 200), (connect.totalCount, connect.successCount, connect.failCount, connect.successTotalMills, connect.successAvgMills));
+
+        m_Stats.CountConnectError();
+        connect = Saved().currentReportNetMsgStats.connectData;
+        Assert.Equal((3, 1, 133), (connect.totalCount, connect.failCount, connect.successAvgMills));
+    }
+
+    [Fact]
+    public void Heartbeats_alone_never_make_a_report_and_their_counters_are_discarded_at_the_cut()
+    {
+        m_Stats.getLocalNetMsgStatsData();
+        m_Stats.CountHeartSent();
+        m_Stats.CountHeartReply();
+        m_Stats.CountHeartMissed();
+        var record = m_Stats.localNetMsgStatsData!;
+
+        Assert.False(record.isNeedUpdateReportMsgState(Start + 300_001));
+        Assert.Null(record.nextReportNetMsgStats);
+        Assert.Equal(0, record.currentReportNetMsgStats.heartData!.totalCount);
+        // The cut happened: the next one waits a whole period again.
+        Assert.Equal(Start + 300_001, record.last_report_timestamp);
+    }
+
+    [Fact]
+    public void While_a_report_is_pending_counting_goes_on_and_only_a_confirmation_with_result_0_allows_the_next_cut()
+    {
+        m_Stats.getLocalNetMsgStatsData();
+        m_Stats.CountLoginSent();
+        var record = m_Stats.localNetMsgStatsData!;
+        Assert.True(record.isNeedUpdateReportMsgState(Start + 300_001));
+        m_Stats.setLocalNetMsgStatsData(record);
+
+        m_Stats.CountLoginSent();
+        m_Stats.CountLoginSent();
+        m_Device = Start + 700_000;
+        Assert.False(m_Stats.localNetMsgStatsData!.isNeedUpdateReportMsgState(m_Device));
+        Assert.Equal(2, Saved().currentReportNetMsgStats.loginData.totalCount);
+        Assert.Equal(1, Saved().nextReportNetMsgStats!.loginData.totalCount);
+
+        Confirm(result: 5);
+        Assert.NotNull(Saved().nextReportNetMsgStats);
+        Confirm(result: 0);
+        Assert.Null(Saved().nextReportNetMsgStats);
+        Assert.Equal(m_Device, Saved().last_report_timestamp);
+
+        record = m_Stats.localNetMsgStatsData!;
+        Assert.False(record.isNeedUpdateReportMsgState(m_Device + 300_000));
+        Assert.True(record.isNeedUpdateReportMsgState(m_Device + 300_001));
+    }
+
+    private void Confirm(int result)
+    {
+        var content = new SCReportNetMsgStats { Result = result }.ToByteArray();
+        new SCReportNetMsgStatsHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_REPORT_NET_MSG_STATS, TransId = 1, PacketLength = 12 + content.Length }, content));
+    }
+
+    [Fact]
+    public void A_stored_record_without_heartbeat_counters_loads_with_empty_ones()
+    {
+        var old = new System.Text.Json.Nodes.JsonObject
+        {
+            ["stats_valid"] = true,
+            ["last_report_timestamp"] = 5,
+            ["currentReportNetMsgStats"] = new System.Text.Json.Nodes.JsonObject { ["loginData"] = new System.Text.Json.Nodes.JsonObject { ["totalCount"] = 4 } },
+            ["nextReportNetMsgStats"] = new System.Text.Json.Nodes.JsonObject(),
+        };
+        m_Setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, old);
+
+        var record = m_Stats.getLocalNetMsgStatsData()!;
+
+        Assert.Equal(4, record.currentReportNetMsgStats.loginData.totalCount);
+        Assert.Equal(0, record.currentReportNetMsgStats.heartData!.totalCount);
+        Assert.Equal(0, record.nextReportNetMsgStats!.heartData!.successCount);
+        m_Stats.CountHeartSent();
+        Assert.Equal(1, Saved().currentReportNetMsgStats.heartData!.totalCount);
+    }
+
+    [Fact]
+    public void Login_and_versus_report_attempts_without_reply_as_failures_and_connect_reports_as_counted()
+    {
+        var report = new NetMsgStats(
+            new NetMsgStatsData(3, 1, 0, 50, 50),
+            new NetMsgStatsData(3, 2, 0, 40, 20),
+            new NetMsgStatsData(2, 0, 0, 0, 0),
+            null);
+
+        var message = ManagerLocalNetMsgStatsComponent.ToMessage(report);
+
+        Assert.Equal(0, message.Connect.FailCnt);
+        Assert.Equal(1, message.Login.FailCnt);
+        Assert.Equal(2, message.GetVsData.FailCnt);
+        Assert.Equal((3, 2, 40, 20), (message.Login.TotalCnt, message.Login.SuccessCnt, message.Login.SuccessTotalMills, message.Login.SuccessAvgMills));
+        Assert.Equal(0, message.HeartCheck.TotalCnt);
+    }
+}

@@ -1,0 +1,217 @@
+using Game.player;
+using Game.protocol;
+using Game.util;
+
+namespace Game.Tests.player;
+
+/// <summary>The pending chests by source, the pending chest reward and the chest step's absent-field rules.</summary>
+public class PendingChestTests
+{
+    private const int Coin = 1, LureChest = 6, DuelChest = 32;
+
+    private static CCEventSingle Slot(int type, long id, bool opened) =>
+        new() { HasOpened = opened, RewardItem = new CCItem { Type = type, Id = id, Num = 1 } };
+
+    private static CCEvent Room(string room, params CCEventSingle[] slots)
+    {
+        var e = new CCEvent { RoomId = room, RewardPoint = 40 };
+        e.Items.Add(slots);
+        return e;
+    }
+
+    private static CCUserData Events(params CCEvent[] rooms) => Snap.Assets(a => { a.Event = new CCEventList(); a.Event.Items.Add(rooms); });
+
+    public static TheoryData<string, CCEventSingle[], bool, long[], int> SlotPatterns() => new()
+    {
+        // slots -> answers, chest ids handed back, index of the first unopened slot (-7: left alone)
+        { "coin opened, two chests unopened", new[] { Slot(Coin, 500, true), Slot(LureChest, 11, false), Slot(DuelChest, 12, false) }, true, new long[] { 11, 12 }, 1 },
+        { "all chests opened", new[] { Slot(LureChest, 11, true), Slot(LureChest, 12, true) }, false, new long[0], -7 },
+        { "coin unopened, chest opened", new[] { Slot(Coin, 500, false), Slot(LureChest, 11, true) }, true, new long[] { 11 }, 0 },
+        { "only a coin, unopened", new[] { Slot(Coin, 500, false) }, true, new long[0], 0 },
+        { "no slots", new CCEventSingle[0], false, new long[0], -7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlotPatterns))]
+    public void The_first_room_with_an_unopened_slot_is_reported_with_its_chests_and_the_slot_index(string name, CCEventSingle[] slots, bool answers, long[] chests, int index)
+    {
+        using var f = new StoreFixture();
+        f.Apply(Events(Room("r1", slots)));
+
+        int at = -7;
+        Assert.True(answers == f.Store.GetChestEvent().hasNotOpenChest(out var found, ref at), name);
+        Assert.Equal(index, at);
+        if (!answers)
+        {
+            Assert.Empty(found);
+            return;
+        }
+        var (group, list) = found.Single();
+        Assert.Equal(("r1", 40), (group.key, group.rewardPoint));
+        Assert.Equal(chests, list.Select(c => c.reward_Item!.rewardId));
+    }
+
+    [Fact]
+    public void Of_two_rooms_with_unopened_slots_only_the_first_is_reported()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Events(Room("r1", Slot(LureChest, 1, true)), Room("r2", Slot(LureChest, 2, false)), Room("r3", Slot(LureChest, 3, false))));
+        int at = 0;
+        Assert.True(f.Store.GetChestEvent().hasNotOpenChest(out var found, ref at));
+        Assert.Equal("r2", found.Single().Key.key);
+    }
+
+    [Theory]
+    // room, 1-based slot, chest id -> still there
+    [InlineData("r1", 2, 11, true)]
+    [InlineData("r1", 1, 500, false)]
+    [InlineData("r1", 0, 11, false)]
+    [InlineData("r1", 4, 11, false)]
+    [InlineData("r1", 3, 12, false)]
+    [InlineData("r2", 1, 21, true)]
+    [InlineData("r9", 2, 11, false)]
+    public void A_chest_is_still_there_only_unopened_at_its_slot_with_its_id(string room, int slot, int chestId, bool there)
+    {
+        using var f = new StoreFixture();
+        f.Apply(Events(
+            Room("r1", Slot(Coin, 500, true), Slot(LureChest, 11, false), Slot(LureChest, 12, true)),
+            Room("r2", Slot(LureChest, 20, true)),
+            // A second group of the same room is searched when the first does not match.
+            Room("r2", Slot(LureChest, 21, false))));
+        Assert.Equal(there, f.Store.GetChestEvent().IsExistChest(room, slot, chestId));
+    }
+
+    [Fact]
+    public void Mails_achievements_and_activity_sources_keep_their_own_keys()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a =>
+        {
+            a.Mails = new CCMailList { Items = { new CCMail { MailId = 9_000_000_001, Items = { new CCMailSingle { RewardItem = new CCItem { Type = LureChest, Id = 3 } } } } } };
+            a.Achievement = new CCAchievementList { Items = { new CCAchievement { AchiId = 17, Items = { new CCAchievementSingle { RewardItem = new CCItem { Type = LureChest, Id = 4 } } } } } };
+            a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "n1", Items = { new CCNoticeSingle { RewardItem = new CCItem { Type = LureChest, Id = 5 } } } } } };
+            a.Challenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "c1", Items = { new CCChallengeSingle { RewardItem = new CCItem { Type = LureChest, Id = 6 } } } } } };
+        }));
+        Assert.True(f.Store.GetMailChestsData().IsExistChest(9_000_000_001, 1, 3));
+        Assert.True(f.Store.GetChestAchData().IsExistChest(17, 1, 4));
+        Assert.True(f.Store.GetNoticeChests().IsExistChest("n1", 1, 5));
+        Assert.True(f.Store.GetChestChallenge().IsExistChest("c1", 1, 6));
+        // The club challenge list is a field of its own.
+        Assert.Empty(f.Store.GetPlayerChestClubChallenge().groups);
+    }
+
+    [Fact]
+    public void Queue_sources_answer_for_their_last_chest_and_level_chests_by_level()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = 5 }, new CCItem { Type = LureChest, Id = 7 }, new CCItem { Type = LureChest, Id = 9, ChestType = 2 } } };
+            a.ChestsLv = new CCChestLvList { Items = { new CCChestLv { Level = 4, ChestItem = new CCItem { Type = LureChest, Id = 1 } } } };
+        }));
+        Assert.True(f.Store.GetChestShopData().IsExistChest(9));
+        Assert.False(f.Store.GetChestShopData().IsExistChest(5));
+        Assert.False(f.Store.GetKnockoutChestData().IsExistChest(9));
+        Assert.True(f.Store.GetChestLvData().IsExistChest(4));
+        Assert.False(f.Store.GetChestLvData().IsExistChest(1));
+
+        // A present empty list empties its record; an absent one keeps it.
+        f.Apply(Snap.Assets(a => a.ChestsShop = new CCItemList2()));
+        Assert.False(f.Store.GetChestShopData().IsExistChest(9));
+        Assert.True(f.Store.GetChestLvData().IsExistChest(4));
+    }
+
+    [Fact]
+    public void Every_assets_part_clears_the_pending_reward_and_renews_the_opened_together_list_but_keeps_the_other_records()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a =>
+        {
+            a.ChestReward = new CCChestReward { Has = true, OpenType = 8, ChestType = 6, ChestId = 12 };
+            a.ChestRewards.Add(new CCChestReward { Has = true, ChestId = 1 });
+            a.ChestRewards.Add(new CCChestReward { Has = true, ChestId = 2 });
+            a.Event = new CCEventList { Items = { Room("r1", Slot(LureChest, 11, false)) } };
+            a.LicChoose = new CCLicenceChoose { Has = true };
+        }));
+        Assert.True(f.Store.GetChestRewardData().HasData());
+        Assert.Equal(new[] { 1, 2 }, f.Store.GetChestRewardDatas().Select(r => r.chestId));
+
+        f.Apply(Snap.Assets(a => a.ChestDuel = new CCChestDuelData { HasChest1 = false, HasChest2 = false, HasChest3 = false, HasChest4 = false }));
+
+        var reward = f.Store.GetChestRewardData();
+        Assert.False(reward.HasData());
+        Assert.Equal((8, 6, 12), (reward.openType, reward.chestType, reward.chestId));
+        Assert.Empty(f.Store.GetChestRewardDatas());
+        Assert.True(f.Store.GetChestEvent().IsExistChest("r1", 1, 11));
+        Assert.True(f.Store.GetLicenceChoose()!.Has);
+    }
+
+    private static CCItem Item(int type, long id) => new() { Type = type, Id = id, Num = 1 };
+
+    [Fact]
+    public void A_pending_reward_shows_coins_then_gems_then_lures_by_rank_and_keeps_the_choice_groups_in_order()
+    {
+        using var f = new StoreFixture();
+        // Lure ids are fish id times 1000 plus level; the fake's lure rank is its fish's grade.
+        var server = new CCChestReward { Has = true };
+        server.MustGet.Add(new[] { Item(3, 1003001), Item(5, 1), Item(2, 0), Item(3, 1002001), Item(1, 0), Item(3, 424242) });
+        server.ChooseList.Add(new CCItemList { Items = { Item(3, 1001001) } });
+        server.ChooseList.Add(new CCItemList { Items = { Item(1, 0), Item(2, 0) } });
+        f.Apply(Snap.Assets(a => a.ChestReward = server));
+
+        var reward = f.Store.GetChestRewardData();
+        Assert.Equal(new[] { (1, 0L), (2, 0L), (3, 424242L), (3, 1002001L), (3, 1003001L), (5, 1L) }, reward.mustGet!.Select(r => (r.rewardType, r.rewardId)));
+        Assert.Equal(new[] { 1, 2 }, reward.chooseList!.Select(g => g.Count));
+        Assert.Equal((2, 3, 4), (reward.openType, reward.chestType, reward.chestId));
+
+        // A later record without items empties the old lists rather than keeping them.
+        f.Apply(Snap.Assets(a => a.ChestReward = new CCChestReward { Has = true, ChestId = 5 }));
+        Assert.Empty(reward.mustGet!);
+        Assert.Empty(reward.chooseList!);
+        Assert.Equal(5, reward.chestId);
+    }
+
+    [Fact]
+    public void The_reward_orders_are_total_and_order_rods_by_the_players_rod_level()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.WithLuresAndRods(new[] { Snap.Lures(1, Snap.Lure(1001, rod: 101), Snap.Lure(1002, rod: 102)) }, new[] { Snap.Rods(1, Snap.Rod(101, level: 3), Snap.Rod(102, level: 1)) }));
+        var items = new[]
+        {
+            new RewardItemData { rewardType = 4, rewardId = 101 }, new RewardItemData { rewardType = 4, rewardId = 999 },
+            new RewardItemData { rewardType = 3, rewardId = 1003001 }, new RewardItemData { rewardType = 3, rewardId = 777 },
+            new RewardItemData { rewardType = 4, rewardId = 102 }, new RewardItemData { rewardType = 2 }, new RewardItemData { rewardType = 1 },
+            new RewardItemData { rewardType = 5 }, new RewardItemData { rewardType = 1 },
+        };
+        foreach (var a in items)
+            foreach (var b in items)
+            {
+                Assert.Equal(Math.Sign(f.Store.CompareRewardAll(a, b)), -Math.Sign(f.Store.CompareRewardAll(b, a)));
+                Assert.Equal(Math.Sign(PlayerChestRewardData.CompareReward(a, b, f.Tables)), -Math.Sign(PlayerChestRewardData.CompareReward(b, a, f.Tables)));
+                foreach (var c in items)
+                    if (f.Store.CompareRewardAll(a, b) <= 0 && f.Store.CompareRewardAll(b, c) <= 0) Assert.True(f.Store.CompareRewardAll(a, c) <= 0);
+            }
+        var sorted = items.OrderBy(i => i, Comparer<RewardItemData>.Create(f.Store.CompareRewardAll)).Select(i => (i.rewardType, i.rewardId)).ToArray();
+        Assert.Equal(new[] { (1, 0L), (1, 0L), (2, 0L), (3, 777L), (3, 1003001L), (4, 999L), (4, 102L), (4, 101L), (5, 0L) }, sorted);
+    }
+
+    [Fact]
+    public void Every_chest_getter_answers_the_same_record_until_the_model_is_renewed()
+    {
+        using var f = new StoreFixture();
+        var s = f.Store;
+        Func<object>[] getters =
+        {
+            s.GetPointChestsData, s.GetDuelChestsData, s.GetTimeChestData, s.GetChestRewardData, s.GetChestRewardDatas, s.GetChestLvData,
+            s.GetChestEvent, s.GetChestChallenge, s.GetChestChampionship, s.GetChestShopData, s.GetChestAchData, s.GetMailChestsData,
+            s.GetKnockoutChestData, s.GetPlayerClubEventChestData, s.GetPlayerChestClubChallenge, s.GetBattlePassBuyChest, s.GetBattlePassChest,
+            s.GetZelkonIslandChest, s.GetChainOfferChest, s.GetRechargeChest, s.GetNoticeChests,
+        };
+        var before = getters.Select(g => g()).ToArray();
+        f.Apply(Snap.Assets(a => a.Coin = 1));
+        Assert.All(getters.Zip(before), p => Assert.Same(p.Second, p.First()));
+        Assert.Equal(getters.Length, before.Distinct(ReferenceEqualityComparer.Instance).Count());
+        s.ClearAllData();
+        Assert.All(getters.Zip(before), p => Assert.NotSame(p.Second, p.First()));
+    }
+}
