@@ -3,7 +3,7 @@
 # background on free ports, stopped when the client exits). Extra arguments go to the client
 # (for example: --data-dir /tmp/fishing, --frames 300, --screenshot shot.png).
 # FISHING_RESOURCE_MODE=Updatable makes the client fetch its resource groups from the local server.
-# FISHING_SERVER_PORT / FISHING_HTTP_PORT choose the server's ports; FISHING_NO_BUILD=1 skips the build.
+# FISHING_SERVER_PORT / FISHING_HTTP_PORT / FISHING_MAINTAIN_PORT choose the server's ports; FISHING_NO_BUILD=1 skips the build.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
@@ -35,13 +35,14 @@ fi
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1]); s.close()'; }
 TCP_PORT="${FISHING_SERVER_PORT:-$(free_port)}"
 HTTP_PORT="${FISHING_HTTP_PORT:-$(free_port)}"
+MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$(free_port)}"
 # Beside the client's own data, so the saved account and the server's account file live and go together.
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
 
 SERVER_OUT=$(mktemp)
 SERVER_ERR=$(mktemp)
-dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" \
+dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" --maintain-port "$MAINTAIN_PORT" \
     --data-dir "$SERVER_DATA" --resource-dir "$RESOURCES" >"$SERVER_OUT" 2>"$SERVER_ERR" &
 SERVER_PID=$!
 trap 'kill "$SERVER_PID" 2>/dev/null || true; wait "$SERVER_PID" 2>/dev/null || true; rm -f "$SERVER_OUT" "$SERVER_ERR"' EXIT
@@ -66,5 +67,7 @@ fi
 cat "$SERVER_OUT"
 
 export FISHING_SERVER_PORT="$TCP_PORT"
+export FISHING_HTTP_PORT="$HTTP_PORT"
+export FISHING_MAINTAIN_PORT="$MAINTAIN_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"
 dotnet "$CLIENT_DLL" "$@"
