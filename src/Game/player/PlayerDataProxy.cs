@@ -423,8 +423,12 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         ArgumentNullException.ThrowIfNull(activityData);
         var m = playerData;
         m.receivedActivityData = activityData;
+        if (activityData.ChampionshipData != null) m.playerChampionshipData.UpdatePlayerChampionshipData(activityData.ChampionshipData);
+        if (activityData.ChallengeData != null) m.playerChallengeData.UpdatePlayerChallengeData(activityData.ChallengeData);
+        if (activityData.EventData != null) m.playerEventData.UpdatePlayerEventData(activityData.EventData);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
         if (activityData.JoinedEvent.Count > 0) m.joined_event = new List<int>(activityData.JoinedEvent);
+        if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerChallengeData(activityData.ClubChallengeData);
         if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
         if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
         if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
