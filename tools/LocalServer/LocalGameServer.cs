@@ -17,6 +17,7 @@ public sealed class LocalGameServer : IDisposable
 {
     private readonly LocalServerOptions m_Options;
     private readonly AccountStore m_Accounts;
+    private readonly SampleIds m_SampleIds;
     private readonly ConcurrentDictionary<int, ServerSession> m_Sessions = new();
     private readonly ConcurrentQueue<ReceivedRequest> m_Received = new();
     private readonly ConcurrentDictionary<int, Func<ReceivedRequest, IEnumerable<(int MsgId, IMessage Message)>>> m_Overrides = new();
@@ -34,6 +35,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_Options = options;
         m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
+        m_SampleIds = SampleIds.Load(options.TablesDir);
         m_CastTables = LocalCastTables.Load(options.TablesDir);
         m_CastRandom = new Random(options.Seed);
     }
@@ -91,6 +93,12 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>Sends a message to every open connection (a push, or a reply nobody asked for).</summary>
     public void Push(int msgId, IMessage message) => PushRaw(msgId, message.ToByteArray());
+
+    /// <summary>Sends a message in a frame of the given transaction id (a late reply to an earlier request).</summary>
+    public void PushWithTransId(int msgId, IMessage message, long transId)
+    {
+        foreach (var s in m_Sessions.Values) if (!s.Closed) s.SendFrame(msgId, message.ToByteArray(), transId);
+    }
 
     /// <summary>Sends a frame with the given content bytes, parsable or not.</summary>
     public void PushRaw(int msgId, byte[] content)
@@ -295,12 +303,13 @@ public sealed class LocalGameServer : IDisposable
             Result = 0,
             CurTime = m_Options.ServerTimeMil(),
             HttpCode = "local-" + account.Id,
-            DailyOneDayMil = 86_400_000,
+            DailyOneDayMil = m_Options.DayMil,
             UserData = Snapshot(account),
         };
     }
 
-    private static CCUserData Snapshot(LocalAccount account)
+    /// <summary>The whole snapshot the server sends a player at login: equipment, versus, statistics, chests and activities.</summary>
+    public CCUserData Snapshot(LocalAccount account)
     {
         var open = account.Fisheries.Where(f => f.Unlocked).ToList();
         var fishery = new CCFisheryData { EquipId = open.Select(f => f.FisheryId).FirstOrDefault() };
@@ -329,11 +338,14 @@ public sealed class LocalGameServer : IDisposable
             assets.Lures.Add(lures);
         }
         BootSnapshot.CompleteEquipment(assets);
-        return new CCUserData
+        var snapshot = new CCUserData
         {
             BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },
             AccountData = new CCUserDataAccount { Id = account.Id, Token = account.Token },
             AssetsData = assets,
         };
+        var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
+        PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
+        return snapshot;
     }
 }

@@ -94,7 +94,9 @@ public static class StartupScene
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
         customs.AddComponent<GamePlayComponent>();
-        customs.AddComponent<CameraComponent>();
+        var cameras = customs.AddComponent<CameraComponent>();
+        cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
+        UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
         customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
@@ -105,7 +107,7 @@ public static class StartupScene
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
-        customs.AddComponent<BubbleComponent>();
+        customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
 
