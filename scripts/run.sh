@@ -3,12 +3,15 @@
 # background on free ports, stopped when the client exits). Extra arguments go to the client
 # (for example: --data-dir /tmp/fishing, --frames 300, --screenshot shot.png).
 # FISHING_RESOURCE_MODE=Updatable makes the client fetch its resource groups from the local server.
-# FISHING_SERVER_PORT / FISHING_HTTP_PORT choose the server's ports; FISHING_NO_BUILD=1 skips the build.
+# FISHING_SERVER_PORT / FISHING_HTTP_PORT / FISHING_MAINTAIN_PORT choose the server's ports; FISHING_NO_BUILD=1 skips the build.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
-CLIENT_DLL=src/App/bin/Release/net10.0/App.dll
+# The client is published ahead-of-time compiled (ReadyToRun): most of a launch's time was the JIT compiling the
+# start-up code. Without that publish (FISHING_NO_BUILD=1 on a tree that was only built) the plain build runs.
+CLIENT_DLL=src/App/bin/Release/run/App.dll
+BUILT_CLIENT_DLL=src/App/bin/Release/net10.0/App.dll
 # Written after a successful build; a build is needed only when a source, project or asset file is newer.
 STAMP=src/App/bin/Release/run.sh.built
 
@@ -21,7 +24,8 @@ needs_build() {
 if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
     # The client and the server are separate programs: build both (the second build finds the projects they
     # share up to date).
-    if ! { dotnet build src/App -c Release -v q --nologo && dotnet build tools/LocalServer -c Release -v q --nologo; } \
+    if ! { dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+               -o src/App/bin/Release/run -v q --nologo && dotnet build tools/LocalServer -c Release -v q --nologo; } \
         >/tmp/fishing-run-build.$$.log 2>&1; then
         cat /tmp/fishing-run-build.$$.log >&2
         rm -f /tmp/fishing-run-build.$$.log
@@ -35,13 +39,14 @@ fi
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1]); s.close()'; }
 TCP_PORT="${FISHING_SERVER_PORT:-$(free_port)}"
 HTTP_PORT="${FISHING_HTTP_PORT:-$(free_port)}"
+MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$(free_port)}"
 # Beside the client's own data, so the saved account and the server's account file live and go together.
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
 
 SERVER_OUT=$(mktemp)
 SERVER_ERR=$(mktemp)
-dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" \
+dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" --maintain-port "$MAINTAIN_PORT" \
     --data-dir "$SERVER_DATA" --resource-dir "$RESOURCES" >"$SERVER_OUT" 2>"$SERVER_ERR" &
 SERVER_PID=$!
 trap 'kill "$SERVER_PID" 2>/dev/null || true; wait "$SERVER_PID" 2>/dev/null || true; rm -f "$SERVER_OUT" "$SERVER_ERR"' EXIT
@@ -66,5 +71,9 @@ fi
 cat "$SERVER_OUT"
 
 export FISHING_SERVER_PORT="$TCP_PORT"
+export FISHING_HTTP_PORT="$HTTP_PORT"
+export FISHING_MAINTAIN_PORT="$MAINTAIN_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"
+# Unpublished, or built again since the publish (a run without the build step): the newer program runs.
+if [ ! -f "$CLIENT_DLL" ] || [ "$BUILT_CLIENT_DLL" -nt "$CLIENT_DLL" ]; then CLIENT_DLL="$BUILT_CLIENT_DLL"; fi
 dotnet "$CLIENT_DLL" "$@"

@@ -109,6 +109,12 @@ public sealed class ClientApp
     /// <summary>Environment variable: TCP port of the game server (the run script's local server).</summary>
     public const string ServerPortVariable = "FISHING_SERVER_PORT";
 
+    /// <summary>Environment variable: the local server's HTTP port, where the tunnel's queries go.</summary>
+    public const string HttpPortVariable = "FISHING_HTTP_PORT";
+
+    /// <summary>Environment variable: the local server's maintenance-check port.</summary>
+    public const string MaintainPortVariable = "FISHING_MAINTAIN_PORT";
+
     /// <summary>Environment variable: "Updatable" fetches resources from the server into the data folder.</summary>
     public const string ResourceModeVariable = "FISHING_RESOURCE_MODE";
 
@@ -121,12 +127,18 @@ public sealed class ClientApp
         if (int.TryParse(Environment.GetEnvironmentVariable(ServerPortVariable), System.Globalization.NumberStyles.None,
                 System.Globalization.CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536)
             Game.net.NetBuildSettings.TcpPort = port;
+        if (ReadPort(HttpPortVariable) is int http) Game.net.NetBuildSettings.HttpTunnelPort = http;
+        if (ReadPort(MaintainPortVariable) is int maintain) Game.net.NetBuildSettings.MaintainPort = maintain;
         if (Enum.TryParse<Framework.Resource.ResourceMode>(Environment.GetEnvironmentVariable(ResourceModeVariable), false, out var mode)
             && mode is Framework.Resource.ResourceMode.Package or Framework.Resource.ResourceMode.Updatable)
             Game.flow.BootBuildSettings.ResourceMode = mode;
         if (Environment.GetEnvironmentVariable(CheckVersionUrlVariable) is { Length: > 0 } url)
             Game.flow.BootBuildSettings.CheckVersionUrl = url;
     }
+
+    private static int? ReadPort(string variable) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536 ? port : null;
 
     /// <summary>Runs the loop with the options and returns the process exit code.</summary>
     public static int Run(AppOptions options, IPlatform platform) => new ClientApp(options, platform).Run();
@@ -146,9 +158,20 @@ public sealed class ClientApp
         {
             if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
+            if (Options.UntilLobby && LobbyShown())
+            {
+                double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The lobby was drawn after {FramesRun} frames, {ms:F0} ms after the process started."));
+                break;
+            }
         }
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
     }
+
+    /// <summary>The lobby is up: the session has reached its lobby step and the lobby's main form is open.</summary>
+    public static bool LobbyShown() =>
+        Game.core.GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureChangeScene
+        && Game.core.GameEntry.UI is { } ui && Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.MainForms);
 
     /// <summary>Setting: frames per second of a player's run.</summary>
     public const string FrameRateSetting = "Setting.FrameRate";
@@ -209,6 +232,7 @@ public sealed class ClientApp
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var download = Framework.Base.GFGameEntry.GetComponent<Framework.Download.DownloadComponent>();
+        var web = Framework.Base.GFGameEntry.GetComponent<Framework.WebRequest.WebRequestComponent>();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(started) < MaxAwait)
         {
             var channel = Game.net.ChannelManager.ChannelMain.NetworkChannel;
@@ -221,6 +245,7 @@ public sealed class ClientApp
                 busy = channel.ConnectPending || unanswered || arriving;
             }
             // A transfer the server holds back for longer than one frame's wait is left to run on its own.
+            if (!busy && web != null && web.HasRequestYoungerThan(MaxAwait)) busy = true;
             if (!busy && (download == null || !download.HasTransferYoungerThan(MaxAwait))) return;
             Thread.Sleep(1);
         }

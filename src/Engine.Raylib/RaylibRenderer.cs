@@ -83,6 +83,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.DrawTexturePro(tex, src, d, origin, rotationDegrees, ToRl(tint));
     }
 
+    /// <summary>Textured triangles through the batch; each is put in the winding the 2D pass does not cull.</summary>
+    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
+    {
+        if (tint.a <= 0f || dest.Length < 3 || source.Length < dest.Length || !_textures.TryGetValue(texture.Id, out var tex)) return;
+        var c = ToRl(tint);
+        bool flipped = _flippedTextures.Contains(texture.Id);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Span<int> order = stackalloc int[3];
+        for (int i = 0; i + 2 < dest.Length; i += 3)
+        {
+            var (a, b, d) = (dest[i], dest[i + 1], dest[i + 2]);
+            int ib = i + 1, id = i + 2;
+            if ((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X) > 0) { (ib, id) = (id, ib); }
+            order[0] = i; order[1] = ib; order[2] = id;
+            foreach (int k in order)
+            {
+                float v = source[k].Y / tex.Height;
+                Rlgl.TexCoord2f(source[k].X / tex.Width, flipped ? 1f - v : v);
+                Rlgl.Vertex2f(dest[k].X, dest[k].Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>A material draw is a batch of its own: its program and properties are bound around it.</summary>
     public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material)
     {

@@ -27,11 +27,46 @@ public sealed class UICamera : Component
     /// <summary>The object the current touch went down on, or none.</summary>
     public GameObject? pressedObject => _pressed;
 
+    /// <summary>The touch the current events belong to: the mouse's left button is touch −1.</summary>
+    public const int MouseTouchId = -1;
+
+    /// <summary>The touch whose events are being sent (the mouse, while its button is down).</summary>
+    public int currentTouchID => MouseTouchId;
+
+    /// <summary>How far the current touch has moved since it went down, in design units (x right, y up).</summary>
+    public Vector2 currentTouchTotalDelta { get; private set; }
+
+    /// <summary>The object a drag carries (a drag-and-drop item sets itself, or its copy); the ray looks through it.</summary>
+    public GameObject? draggedObject { get; set; }
+
+    /// <summary>The pointer's screen position in the frame being processed.</summary>
+    public Vector2 lastEventPosition { get; private set; }
+
+    /// <summary>The object under the current touch, looking through the dragged object.</summary>
+    public GameObject? ObjectUnderTouch(UIRoot root) => Raycast(root, lastEventPosition, draggedObject);
+
+    /// <summary>Whether <paramref name="go"/> is the object the current touch went down on (culling leaves it alone).</summary>
+    public bool IsPressed(GameObject? go) => go != null && _pressed == go;
+
+    /// <summary>
+    /// The UI ray: the topmost touchable object at a screen position with its widget, name and tag, looking
+    /// through the object being dragged (and its children) so a drop sees what lies under it.
+    /// </summary>
+    public bool Raycast(UIRoot root, Vector2 screenPos, out UIRayHit hit)
+    {
+        var go = Raycast(root, screenPos, draggedObject);
+        hit = go == null ? default : new UIRayHit(go, go.GetComponent<UIWidget>());
+        return go != null;
+    }
+
     /// <summary>Raised when the screen size changes (screen adaption listens).</summary>
     public event Action? onScreenResize;
 
     /// <summary>The topmost touchable object at a screen position, or none.</summary>
-    public GameObject? Raycast(UIRoot root, Vector2 screenPos)
+    public GameObject? Raycast(UIRoot root, Vector2 screenPos) => Raycast(root, screenPos, null);
+
+    /// <summary>As <see cref="Raycast(UIRoot, Vector2)"/>, skipping <paramref name="ignore"/> and everything under it.</summary>
+    public GameObject? Raycast(UIRoot root, Vector2 screenPos, GameObject? ignore)
     {
         var p = root.ScreenToDesign(screenPos);
         GameObject? best = null;
@@ -44,6 +79,7 @@ public sealed class UICamera : Component
         {
             order++;
             if (!c.enabled) continue;
+            if (ignore != null && c.transform.IsChildOf(ignore.transform)) continue;
             var rect = c.GetRootRect();
             if (!rect.Contains(p)) continue;
             var w = c.gameObject.GetComponent<UIWidget>();
@@ -80,6 +116,7 @@ public sealed class UICamera : Component
             if (!first) onScreenResize?.Invoke();
         }
         var pos = input.MousePosition;
+        lastEventPosition = pos;
         var hit = Raycast(root, pos);
         if (hit != hoveredObject && _pressed == null)
         {
@@ -96,10 +133,18 @@ public sealed class UICamera : Component
             _pressed = hit;
             _pressPos = _lastPos = pos;
             _dragging = false;
-            if (hit != null) Listener(hit)?.Press(true);
+            currentTouchTotalDelta = Vector2.Zero;
+            if (hit != null)
+            {
+                Listener(hit)?.Press(true);
+                if (!hit.IsDestroyed) DragScroll(hit)?.OnPress(true);
+            }
         }
         else if (_pressed != null && input.IsMouseDown(0) && pos != _lastPos)
         {
+            // Measured before the drag starts, so a drag-start handler can tell which way the touch went.
+            float s = root.pixelScale;
+            currentTouchTotalDelta = new Vector2((pos.X - _pressPos.X) / s, (_pressPos.Y - pos.Y) / s);
             if (!_dragging && Vector2.Distance(pos, _pressPos) >= dragThreshold)
             {
                 _dragging = true;
@@ -107,12 +152,11 @@ public sealed class UICamera : Component
             }
             if (_dragging)
             {
-                float s = root.pixelScale;
                 var delta = new Vector2((pos.X - _lastPos.X) / s, (_lastPos.Y - pos.Y) / s);
                 if (!_pressed.IsDestroyed)
                 {
                     Listener(_pressed)?.Drag(delta);
-                    _pressed.GetComponentInParent<UIDragScrollView>()?.OnDrag(delta);
+                    if (_pressed != null && !_pressed.IsDestroyed) DragScroll(_pressed)?.OnDrag(delta);
                 }
             }
             _lastPos = pos;
@@ -125,7 +169,8 @@ public sealed class UICamera : Component
             if (go.IsDestroyed) return;
             bool click = hit == go && Vector2.Distance(pos, _pressPos) < clickThreshold;
             if (_dragging) Listener(go)?.DragEnd();
-            Listener(go)?.Press(false);
+            if (!go.IsDestroyed) Listener(go)?.Press(false);
+            if (!go.IsDestroyed) DragScroll(go)?.OnPress(false);
             if (click && !go.IsDestroyed) Listener(go)?.Click();
             _dragging = false;
         }
@@ -159,4 +204,8 @@ public sealed class UICamera : Component
     private readonly List<UIScrollView> _scrollViews = new();
 
     private static UIEventListener? Listener(GameObject go) => go.GetComponent<UIEventListener>();
+
+    // The nearest drag-forwarding component at or above the object, while it forwards.
+    private static UIDragScrollView? DragScroll(GameObject go) =>
+        go.GetComponentInParent<UIDragScrollView>() is { enabled: true } d ? d : null;
 }

@@ -18,7 +18,7 @@ public sealed class UIDrawContext
 
     internal void Begin(IRenderer r, UIRoot uiRoot)
     {
-        if (!ReferenceEquals(renderer, r)) { _textures.Clear(); _missing.Clear(); _white = TextureHandle.None; }
+        if (!ReferenceEquals(renderer, r)) { _textures.Clear(); _missing.Clear(); _layouts.Clear(); _white = TextureHandle.None; }
         renderer = r;
         root = uiRoot;
     }
@@ -34,6 +34,21 @@ public sealed class UIDrawContext
             if (!_white.IsValid) _white = renderer.CreateTexture(1, 1, new byte[] { 255, 255, 255, 255 });
             return _white;
         }
+    }
+
+    // Text layouts by what they depend on, shared by the labels: a recycling list's row label takes a new text
+    // each time its row changes, and a layout measured once for a text serves every later showing of it. Bounded:
+    // past the limit the cache starts again, so texts that never repeat cannot make it grow without end.
+    private readonly Dictionary<UILabel.LayoutKey, UILabel.TextLayout> _layouts = new();
+    private const int LayoutCacheLimit = 4096;
+
+    internal UILabel.TextLayout CachedLayout(UILabel.LayoutKey key, Func<UILabel.LayoutKey, UILabel.TextLayout> make)
+    {
+        if (_layouts.TryGetValue(key, out var layout)) return layout;
+        if (_layouts.Count >= LayoutCacheLimit) _layouts.Clear();
+        layout = make(key);
+        _layouts[key] = layout;
+        return layout;
     }
 
     /// <summary>Frees the picture loaded for a path (its asset was given back); the next draw of the path loads it again.</summary>

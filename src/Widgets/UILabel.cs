@@ -128,7 +128,7 @@ public class UILabel : UIWidget
         var key = new LayoutKey(_text, supportEncoding, tint, fontSize * scale, face, screen.width, screen.height,
             overflowMethod, spacingY * scale, r);
         // The markup is parsed and the text measured only when something the layout depends on changed.
-        if (_layout == null || !_layout.Key.Equals(key)) _layout = Layout(key);
+        if (_layout == null || !_layout.Key.Equals(key)) _layout = ctx.CachedLayout(key, Layout);
         var layout = _layout;
         if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(layout.MaxWidth / scale);
         if (overflowMethod is Overflow.ResizeFreely or Overflow.ResizeHeight) height = (int)MathF.Ceiling(layout.BlockHeight / scale);
@@ -169,10 +169,10 @@ public class UILabel : UIWidget
     private TextLayout? _layout;
 
     /// <summary>What the layout of the text depends on; the renderer is part of it because it measures.</summary>
-    private readonly record struct LayoutKey(string Text, bool Encoding, Color Tint, float Size, string? Face,
+    internal readonly record struct LayoutKey(string Text, bool Encoding, Color Tint, float Size, string? Face,
         float Width, float Height, Overflow Overflow, float Spacing, IRenderer Renderer);
 
-    private sealed record TextLayout(LayoutKey Key, float Size, float MaxWidth, float BlockHeight,
+    internal sealed record TextLayout(LayoutKey Key, float Size, float MaxWidth, float BlockHeight,
         List<List<(string, Color)>> Lines, List<float[]> Widths, float[] LineWidths);
 
     private static TextLayout Layout(LayoutKey key)

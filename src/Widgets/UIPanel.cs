@@ -20,8 +20,49 @@ public class UIPanel : Behaviour
     /// <summary>Clip region in the panel's local space: centre (x, y) and size (z, w).</summary>
     public Vector4 baseClipRegion = new(0, 0, 720, 1280);
 
+    private Vector2 _clipOffset;
+
+    /// <summary>Called with the panel whenever its clip offset changes (the recycling lists wrap their rows here).</summary>
+    public delegate void OnClippingMoved(UIPanel panel);
+
+    /// <summary>The clip-move handler; one owner sets it (a recycling list replaces what was there).</summary>
+    public OnClippingMoved? onClipMove;
+
     /// <summary>How far the content has been scrolled; moves the clip region opposite to the content.</summary>
-    public Vector2 clipOffset;
+    public Vector2 clipOffset
+    {
+        get => _clipOffset;
+        set
+        {
+            if (_clipOffset == value) return;
+            _clipOffset = value;
+            onClipMove?.Invoke(this);
+        }
+    }
+
+    /// <summary>Softness of the clip edges (design units); the toolkit clips hard, the value is kept for layout maths.</summary>
+    public Vector2 clipSoftness;
+
+    /// <summary>The size of the clip window (the panel's view size).</summary>
+    public Vector2 GetViewSize() => new(baseClipRegion.Z, baseClipRegion.W);
+
+    /// <summary>
+    /// The clip window's corners in world space: bottom left, top left, top right, bottom right (the order the
+    /// recycling lists read them in), written into a caller's array so a wrap step allocates nothing.
+    /// </summary>
+    public void GetWorldCorners(Vector3[] corners)
+    {
+        float cx = baseClipRegion.X + _clipOffset.X, cy = baseClipRegion.Y + _clipOffset.Y;
+        float hw = baseClipRegion.Z / 2, hh = baseClipRegion.W / 2;
+        var m = transform.localToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(cx - hw, cy - hh, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(cx - hw, cy + hh, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(cx + hw, cy + hh, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(cx + hw, cy - hh, 0), m);
+    }
+
+    /// <summary>Marks the panel's clipping for a rebuild; the toolkit computes clipping when it draws, so nothing is kept.</summary>
+    public void SetDirty() { }
 
     /// <summary>Alpha with every parent panel's alpha applied.</summary>
     public float finalAlpha

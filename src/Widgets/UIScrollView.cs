@@ -7,7 +7,8 @@ namespace Widgets;
 /// <summary>
 /// A clipping panel whose content moves under the player's drag. Moving the panel's object by a delta and its
 /// clip offset by the opposite delta keeps the clip window on screen while the content slides through it.
-/// With <see cref="restrictWithinPanel"/> the content is held inside the window at the ends.
+/// With <see cref="restrictWithinPanel"/> the content is held inside the window at the ends. A release after a
+/// drag lets the content coast on its momentum, which dampens over real time.
 /// </summary>
 public sealed class UIScrollView : Behaviour
 {
@@ -16,14 +17,63 @@ public sealed class UIScrollView : Behaviour
     private Vector3 _startPosition;
     private Vector2 _startClipOffset;
     private bool _captured;
+    private bool _pressed;
+    private bool _dragged;
+    private Vector2 _momentum;
+    // Kept between calls: the bounds are measured on every restricted move, and a fresh list allocated each time.
+    private readonly List<UIWidget> _boundsWidgets = new();
 
     public Movement movement = Movement.Vertical;
     public bool restrictWithinPanel = true;
     public float scrollWheelFactor = 40f;
 
+    /// <summary>How quickly coasting slows down, per second (higher stops sooner).</summary>
+    public float dampenStrength = 9f;
+
+    /// <summary>Coasting below this speed (design units a second) stops.</summary>
+    public float momentumStop = 5f;
+
+    /// <summary>Called when a drag of the content begins and when the finger lifts after it.</summary>
+    public Action? onDragStarted, onDragFinished;
+
+    /// <summary>The coasting callback: called on each frame in which the content moves by momentum after a release.</summary>
+    public Action? onMomentumMove;
+
+    /// <summary>Called when coasting has come to rest.</summary>
+    public Action? onStoppedMoving;
+
     public UIPanel? panel => GetComponent<UIPanel>();
 
+    /// <summary>The pager that centres this view on a child, when one is placed under it.</summary>
+    public UICenterOnChild? centerOnChild;
+
+    /// <summary>How far the last (or current) drag moved the content in all, in design units.</summary>
+    public Vector2 lastDragTotal { get; private set; }
+
+    /// <summary>The coasting speed in design units a second; setting it to zero stops the content where it is.</summary>
+    public Vector3 currentMomentum
+    {
+        get => new(_momentum, 0);
+        set => _momentum = new Vector2(value.X, value.Y);
+    }
+
+    /// <summary>A finger is down on the content (directly or through a drag-forwarding child).</summary>
+    public bool isPressed => _pressed;
+
+    public bool canMoveHorizontally => movement != Movement.Vertical;
+    public bool canMoveVertically => movement != Movement.Horizontal;
+
     protected override void Start() => Capture();
+
+    /// <summary>The local position the content starts at (and a reset returns it to): captured at start or at the first move.</summary>
+    public Vector3 startPosition
+    {
+        get
+        {
+            Capture();
+            return _startPosition;
+        }
+    }
 
     private void Capture()
     {
@@ -33,16 +83,67 @@ public sealed class UIScrollView : Behaviour
         _startClipOffset = panel?.clipOffset ?? Vector2.Zero;
     }
 
+    /// <summary>A press (true) or release (false) of the finger that drags the content.</summary>
+    public void Press(bool pressed)
+    {
+        Capture();
+        if (pressed)
+        {
+            _pressed = true;
+            _dragged = false;
+            _momentum = Vector2.Zero;
+            lastDragTotal = Vector2.Zero;
+            DisableSpring();
+            return;
+        }
+        if (!_pressed) return;
+        _pressed = false;
+        if (restrictWithinPanel && ConstrainOffset() != Vector2.Zero)
+        {
+            _momentum = Vector2.Zero;
+            RestrictWithinBounds();
+        }
+        if (_dragged) onDragFinished?.Invoke();
+        _dragged = false;
+    }
+
+    /// <summary>One drag step of the finger (design units); it moves the content and feeds the momentum.</summary>
+    public void Drag(Vector2 delta)
+    {
+        if (!_dragged)
+        {
+            _dragged = true;
+            onDragStarted?.Invoke();
+        }
+        lastDragTotal += Axis(delta);
+        MoveRelative(delta);
+        float dt = world.Time.unscaledDeltaTime;
+        if (dt > 0)
+        {
+            var v = Axis(delta) / dt;
+            _momentum = Vector2.Lerp(_momentum, v, 0.5f);
+        }
+    }
+
     /// <summary>Moves the content by a delta in design units (only along the allowed axis).</summary>
     public void MoveRelative(Vector2 delta)
     {
         Capture();
-        if (movement == Movement.Horizontal) delta.Y = 0;
-        else if (movement == Movement.Vertical) delta.X = 0;
+        delta = Axis(delta);
         var p = panel;
         transform.localPosition += new Vector3(delta, 0);
         if (p != null) p.clipOffset -= delta;
         if (restrictWithinPanel) RestrictWithinBounds();
+    }
+
+    /// <summary>Moves the content to a local position of the scroll view's object, the clip offset following.</summary>
+    public void MoveTo(Vector3 localPosition)
+    {
+        Capture();
+        var d = localPosition - transform.localPosition;
+        transform.localPosition = localPosition;
+        var p = panel;
+        if (p != null) p.clipOffset -= new Vector2(d.X, d.Y);
     }
 
     public void Scroll(float amount) => MoveRelative(new Vector2(0, -amount * scrollWheelFactor));
@@ -51,8 +152,55 @@ public sealed class UIScrollView : Behaviour
     public void ResetPosition()
     {
         Capture();
+        _momentum = Vector2.Zero;
+        DisableSpring();
         transform.localPosition = _startPosition;
         if (panel != null) panel.clipOffset = _startClipOffset;
+    }
+
+    /// <summary>Kept for callers that changed the content; the bounds are measured from the widgets every time.</summary>
+    public void InvalidateBounds() { }
+
+    /// <summary>Stops a spring movement of the content, if one runs.</summary>
+    public void DisableSpring()
+    {
+        var sp = GetComponent<SpringPanel>();
+        if (sp != null) sp.enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (_pressed || _momentum == Vector2.Zero) return;
+        float dt = world.Time.unscaledDeltaTime;
+        if (dt <= 0) return;
+        _momentum *= MathF.Exp(-dampenStrength * dt);
+        if (_momentum.Length() < momentumStop)
+        {
+            _momentum = Vector2.Zero;
+            if (restrictWithinPanel) RestrictWithinBounds();
+            onStoppedMoving?.Invoke();
+            return;
+        }
+        var before = transform.localPosition;
+        MoveRelative(_momentum * dt);
+        // Held at an end: coasting into the end stops there.
+        if (transform.localPosition == before) _momentum = Vector2.Zero;
+        // A pager settles while it coasts: the nearest child is sprung to as the content moves (the nudge of a
+        // pager with a next-page threshold was decided at the release, so coasting stops instead).
+        var centre = centerOnChild;
+        if (centre != null && centre.isActiveAndEnabled)
+        {
+            if (centre.nextPageThreshold != 0f) _momentum = Vector2.Zero;
+            else centre.Recenter();
+        }
+        onMomentumMove?.Invoke();
+    }
+
+    private Vector2 Axis(Vector2 delta)
+    {
+        if (movement == Movement.Horizontal) delta.Y = 0;
+        else if (movement == Movement.Vertical) delta.X = 0;
+        return delta;
     }
 
     /// <summary>Bounds of the content in the panel's local space; empty when it has no widgets.</summary>
@@ -61,16 +209,36 @@ public sealed class UIScrollView : Behaviour
         bool any = false;
         float x0 = 0, y0 = 0, x1 = 0, y1 = 0;
         var (po, ps) = UIRoot.GetRootSpace(transform);
-        foreach (var w in gameObject.GetComponentsInChildren<UIWidget>())
+        float sx = ps.X == 0 ? 1 : ps.X, sy = ps.Y == 0 ? 1 : ps.Y;
+        _boundsWidgets.Clear();
+        gameObject.GetComponentsInChildren(_boundsWidgets);
+        foreach (var w in _boundsWidgets)
         {
             if (w.gameObject == gameObject) continue;
             var r = w.GetRootRect();
-            float sx = ps.X == 0 ? 1 : ps.X, sy = ps.Y == 0 ? 1 : ps.Y;
             var lr = new Rect((r.x - po.X) / sx, (r.y - po.Y) / sy, r.width / sx, r.height / sy);
             if (!any) { x0 = lr.x; y0 = lr.y; x1 = lr.xMax; y1 = lr.yMax; any = true; }
             else { x0 = MathF.Min(x0, lr.x); y0 = MathF.Min(y0, lr.y); x1 = MathF.Max(x1, lr.xMax); y1 = MathF.Max(y1, lr.yMax); }
         }
+        _boundsWidgets.Clear();
         return any ? new Rect(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    /// <summary>
+    /// The shift that would bring the content back inside the clip window (zero when it is inside): its y is
+    /// positive when the content lies below its allowed range.
+    /// </summary>
+    public Vector2 ConstrainOffset()
+    {
+        var p = panel;
+        if (p == null) return Vector2.Zero;
+        var b = GetContentBounds();
+        if (b.IsEmpty) return Vector2.Zero;
+        var c = p.baseClipRegion;
+        float cx = c.X + p.clipOffset.X, cy = c.Y + p.clipOffset.Y;
+        var clip = new Rect(cx - c.Z / 2, cy - c.W / 2, c.Z, c.W);
+        return new Vector2(movement == Movement.Vertical ? 0 : Fit(b.x, b.xMax, clip.x, clip.xMax, false),
+            movement == Movement.Horizontal ? 0 : Fit(b.y, b.yMax, clip.y, clip.yMax, true));
     }
 
     /// <summary>Pulls the content back so it covers as much of the clip window as it can.</summary>
@@ -78,13 +246,7 @@ public sealed class UIScrollView : Behaviour
     {
         var p = panel;
         if (p == null) return;
-        var b = GetContentBounds();
-        if (b.IsEmpty) return;
-        var c = p.baseClipRegion;
-        float cx = c.X + p.clipOffset.X, cy = c.Y + p.clipOffset.Y;
-        var clip = new Rect(cx - c.Z / 2, cy - c.W / 2, c.Z, c.W);
-        var shift = new Vector2(movement == Movement.Vertical ? 0 : Fit(b.x, b.xMax, clip.x, clip.xMax, false),
-            movement == Movement.Horizontal ? 0 : Fit(b.y, b.yMax, clip.y, clip.yMax, true));
+        var shift = ConstrainOffset();
         if (shift == Vector2.Zero) return;
         transform.localPosition += new Vector3(shift, 0);
         p.clipOffset -= shift;

@@ -42,20 +42,26 @@ public class UISprite : UIWidget
 
     public override void OnFill(UIDrawContext ctx, Rect screen, Color tint)
     {
+        var a = ResolveAtlas(ctx);
+        var data = a?.GetSprite(spriteName);
+        var tex = a == null ? default : ctx.GetTexture(a.texturePath);
+        bool hasArt = data != null && tex.IsValid;
+        var source = hasArt ? data!.rect : new Rect(0, 0, 1, 1);
         if (type == Type.Filled)
         {
             float f = System.Math.Clamp(fillAmount, 0f, 1f);
             if (f <= 0) return;
-            screen = fillDirection == FillDirection.Vertical
-                ? (invert ? screen with { height = screen.height * f }
-                          : new Rect(screen.x, screen.yMax - screen.height * f, screen.width, screen.height * f))
-                : (invert ? new Rect(screen.xMax - screen.width * f, screen.y, screen.width * f, screen.height)
-                          : screen with { width = screen.width * f });
+            if (fillDirection == FillDirection.Radial360 && f < 1f)
+            {
+                DrawRadial(ctx, screen, hasArt ? tex : ctx.WhiteTexture, source, f, tint);
+                return;
+            }
+            bool vertical = fillDirection == FillDirection.Vertical;
+            screen = UIFillGeometry.Straight(screen, f, vertical, invert);
+            // A bar with borders shrinks as a sliced sprite and keeps its caps; a plain picture is cut, not squeezed.
+            if (hasArt && !data!.hasBorder) source = UIFillGeometry.Straight(source, f, vertical, invert);
         }
-        var a = ResolveAtlas(ctx);
-        var data = a?.GetSprite(spriteName);
-        var tex = a == null ? default : ctx.GetTexture(a.texturePath);
-        if (data == null || !tex.IsValid)
+        if (!hasArt)
         {
             if (a != null && data == null && !string.IsNullOrEmpty(spriteName) && a.sprites.Count > 0)
                 UILog.Warn("Sprite '{0}' is not in atlas '{1}' ({2}).", spriteName, a.name, gameObject.name);
@@ -65,7 +71,7 @@ public class UISprite : UIWidget
             return;
         }
         float rot = transform.localEulerAngles.Z;
-        if (data.hasBorder && (type == Type.Sliced || type == Type.Filled) && rot == 0)
+        if (data!.hasBorder && (type == Type.Sliced || type == Type.Filled) && rot == 0)
         {
             // Borders are in atlas pixels, which are design units: on screen they scale with the root and the objects above.
             float k = ctx.pixelScale * System.Math.Abs(UIRoot.GetRootSpace(transform).scale.Y);
@@ -73,6 +79,15 @@ public class UISprite : UIWidget
                 k, tint, !data.hollow);
             return;
         }
-        ctx.renderer.DrawTexture(tex, data.rect, screen, tint, rot == 0 ? 0 : -rot);
+        ctx.renderer.DrawTexture(tex, source, screen, tint, rot == 0 ? 0 : -rot);
+    }
+
+    /// <summary>A radial fill as a fan of textured triangles (a missing picture fills the same shape flat).</summary>
+    private void DrawRadial(UIDrawContext ctx, Rect screen, Engine.Platform.TextureHandle tex, Rect source, float f, Color tint)
+    {
+        Span<System.Numerics.Vector2> dst = stackalloc System.Numerics.Vector2[UIFillGeometry.MaxRadialTriangles * 3];
+        Span<System.Numerics.Vector2> src = stackalloc System.Numerics.Vector2[UIFillGeometry.MaxRadialTriangles * 3];
+        int n = UIFillGeometry.Radial(screen, source, f, invert, dst, src);
+        if (n > 0) ctx.renderer.DrawTextureTriangles(tex, dst[..n], src[..n], tint);
     }
 }

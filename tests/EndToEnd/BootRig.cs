@@ -28,8 +28,11 @@ public sealed class BootRig : IDisposable
     /// <param name="prepareData">Given the root of the rig's files, returns the client's data folder after preparing it
     /// (a saved credential file, a folder that cannot be written); the rig's own folder when null.</param>
     /// <param name="repeatable">As "--fixed-step" runs: each frame waits for the outside work already started.</param>
+    /// <param name="configureRun">More launch settings of the run (server type, switches), after the rig's own.</param>
+    /// <param name="untilLobbyFrames">As "--until-lobby --frames N" runs: <see cref="ClientApp.Run"/> ends at the lobby, or after N frames.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
-        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false)
+        Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
+        int? untilLobbyFrames = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -40,6 +43,8 @@ public sealed class BootRig : IDisposable
         configureServer?.Invoke(serverOptions);
         Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
+        Tunnel = new TunnelService(Server).Start(0);
+        Boot.Tunnel = Tunnel;
         // A launch with nothing on the server's port (its port stays the client's address).
         if (!serverUp) Server.Stop();
 
@@ -50,6 +55,7 @@ public sealed class BootRig : IDisposable
         App = new ClientApp(new AppOptions
         {
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
+            UntilLobby = untilLobbyFrames != null, Frames = untilLobbyFrames,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;
@@ -57,6 +63,9 @@ public sealed class BootRig : IDisposable
                 BootBuildSettings.PreloadTableNames = tables;
                 BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
                 NetBuildSettings.TcpPort = Server.Port;
+                NetBuildSettings.HttpTunnelPort = Boot.HttpPort;
+                NetBuildSettings.MaintainPort = Tunnel.Port;
+                configureRun?.Invoke();
             },
         }, Platform);
         App.RunFrame();
@@ -64,6 +73,8 @@ public sealed class BootRig : IDisposable
 
     public LocalGameServer Server { get; }
     public BootServices Boot { get; }
+    /// <summary>The server's HTTP tunnel: the queries on the boot responder's port, the maintenance check on its own.</summary>
+    public TunnelService Tunnel { get; }
     public ClientApp App { get; }
     public NullPlatform Platform { get; }
     public string DataDir { get; }
@@ -95,6 +106,7 @@ public sealed class BootRig : IDisposable
     public void Dispose()
     {
         foreach (var o in App.World.Objects.ToArray()) o.Destroy();
+        Tunnel.Dispose();
         Boot.Dispose();
         Server.Stop();
         GameEntry.ResetForNewRun();

@@ -24,6 +24,8 @@ public sealed class SessionHarness : IDisposable
         m_Rig = new BootRig(configureServer: configure);
     }
 
+    public TunnelService Tunnel => m_Rig.Tunnel;
+
     public LocalGameServer Server => m_Rig.Server;
 
     public string ClientDataDir => m_Rig.DataDir;

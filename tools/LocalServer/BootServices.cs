@@ -71,6 +71,9 @@ public sealed class BootServices : IDisposable
     /// <summary>The loading picture announced in reply 399 (address, MD5 of the unpacked file), if any.</summary>
     public (string Url, string Md5)? LoadingPicture { get; set; }
 
+    /// <summary>The tunnel that answers "/fapi/tcp_protobuf" on this port (the queries); none answers 404.</summary>
+    public TunnelService? Tunnel { get; set; }
+
     /// <summary>HTTP requests served, by path.</summary>
     public List<string> Requests { get; } = new();
 
@@ -176,6 +179,11 @@ public sealed class BootServices : IDisposable
     {
         string path = Uri.UnescapeDataString(ctx.Request.Url?.AbsolutePath ?? "/");
         lock (Requests) Requests.Add(path);
+        if (path == TunnelService.Path && Tunnel != null)
+        {
+            Tunnel.Answer(ctx);
+            return;
+        }
         byte[]? body = null;
         if (path.StartsWith("/version/", StringComparison.Ordinal))
         {

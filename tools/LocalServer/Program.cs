@@ -14,7 +14,7 @@ public static class Program
 {
     public const string ReadyLine = "Local game server ready";
 
-    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR]";
+    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR]";
 
     public static int Main(string[] args)
     {
@@ -28,11 +28,12 @@ public static class Program
     {
         var options = new LocalServerOptions();
         int httpPort = BootServices.DefaultHttpPort;
+        int maintainPort = TunnelService.DefaultMaintainPort;
         string? resourceDir = null;
         for (int i = 0; i < args.Length; i++)
         {
             string name = args[i];
-            if (name is not ("--port" or "--http-port" or "--data-dir" or "--tables-dir" or "--resource-dir"))
+            if (name is not ("--port" or "--http-port" or "--maintain-port" or "--data-dir" or "--tables-dir" or "--resource-dir"))
                 return Fail(error, $"unknown option '{name}'; {Usage}");
             if (i + 1 >= args.Length) return Fail(error, $"{name} needs a value; {Usage}");
             string value = args[++i];
@@ -44,6 +45,9 @@ public static class Program
                     break;
                 case "--http-port":
                     if (!TryParsePort(value, out httpPort)) return Fail(error, $"--http-port needs a number from 0 to 65535, not '{value}'");
+                    break;
+                case "--maintain-port":
+                    if (!TryParsePort(value, out maintainPort)) return Fail(error, $"--maintain-port needs a number from 0 to 65535, not '{value}'");
                     break;
                 case "--data-dir":
                     options.DataDir = value;
@@ -89,10 +93,22 @@ public static class Program
             {
                 return Fail(error, $"cannot listen on HTTP port {httpPort} (in use by another program?): {e.Message}");
             }
+            var tunnel = new TunnelService(server);
+            try
+            {
+                tunnel.Start(maintainPort);
+            }
+            catch (HttpListenerException e)
+            {
+                boot.Dispose();
+                return Fail(error, $"cannot listen on maintenance port {maintainPort} (in use by another program?): {e.Message}");
+            }
+            boot.Tunnel = tunnel;
+            using (tunnel)
             using (boot)
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}), data in {options.DataDir}"));
+                    $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}, maintenance {tunnel.Port}), data in {options.DataDir}"));
                 output.Flush();
                 stop.WaitOne();
             }

@@ -37,6 +37,12 @@ public interface IRenderer
     }
 
     /// <summary>
+    /// Draws textured triangles: every three points of <paramref name="dest"/> (screen pixels) make one, sampled at
+    /// the matching points of <paramref name="source"/> (texture pixels). A radial fill is drawn this way.
+    /// </summary>
+    void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<System.Numerics.Vector2> dest, ReadOnlySpan<System.Numerics.Vector2> source, Color tint) { }
+
+    /// <summary>
     /// Fills a rectangle with a vertical gradient. When both colours are opaque the backend may skip blending:
     /// a sky or a sea behind everything costs a plain fill.
     /// </summary>

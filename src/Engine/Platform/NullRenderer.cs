@@ -33,6 +33,15 @@ public sealed class NullRenderer : IRenderer
     public void DrawRectLines(Rect rect, float thickness, Color color) => DrawCalls++;
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) => DrawCalls++;
 
+    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
+    {
+        DrawCalls++;
+        TrianglesDrawn += dest.Length / 3;
+    }
+
+    /// <summary>Textured triangles drawn since the last reset (a radial fill's fan).</summary>
+    public int TrianglesDrawn { get; private set; }
+
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
         DrawCalls++;

@@ -58,7 +58,11 @@ public sealed class GameObject
 
     private void PropagateActive(bool nowActive)
     {
-        foreach (var c in _components.ToArray())
+        // Walked over copies (a callback may add or remove components or children) taken into lists the world
+        // lends and takes back: recycling lists show and hide rows every frame, and fresh arrays added up.
+        var comps = world.RentComponentBuffer();
+        comps.AddRange(_components);
+        foreach (var c in comps)
         {
             if (c is not Behaviour b) continue;
             if (nowActive)
@@ -73,8 +77,12 @@ public sealed class GameObject
                 if (b.enabled) b.OnDisable();
             }
         }
-        foreach (var child in transform.children.ToArray())
+        world.ReturnComponentBuffer(comps);
+        var kids = world.RentTransformBuffer();
+        for (int i = 0; i < transform.children.Count; i++) kids.Add(transform.children[i]);
+        foreach (var child in kids)
             if (child.gameObject._activeSelf) child.gameObject.PropagateActive(nowActive);
+        world.ReturnTransformBuffer(kids);
     }
 
     /// <summary>Adds a component; a behaviour on an active object is woken at once.</summary>
@@ -172,7 +180,11 @@ public sealed class GameObject
         if (IsDestroyed) return;
         foreach (var child in transform.children.ToArray()) child.gameObject.Destroy();
         bool wasActive = activeInHierarchy;
-        foreach (var c in _components.ToArray())
+        // Walked over copies (a callback may add or remove components or children) taken into lists the world
+        // lends and takes back: recycling lists show and hide rows every frame, and fresh arrays added up.
+        var comps = world.RentComponentBuffer();
+        comps.AddRange(_components);
+        foreach (var c in comps)
         {
             if (c is Behaviour b && b.Awoken)
             {

@@ -40,6 +40,13 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>A point of this transform's local space in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    /// <summary>A world point in this transform's local space (the point itself when the transform cannot be inverted).</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(localToWorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
+
     public Vector3 position
     {
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
@@ -104,6 +111,13 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant by a name path such as "a/b/c" (direct children first at each step).</summary>
     public Transform? Find(string path)
     {
+        // A single name needs no split: row fillers look their widgets up by name every time they fill.
+        if (path.IndexOf('/') < 0)
+        {
+            for (int i = 0; i < _children.Count; i++)
+                if (_children[i].gameObject.name == path) return _children[i];
+            return null;
+        }
         Transform? current = this;
         foreach (var part in path.Split('/'))
         {

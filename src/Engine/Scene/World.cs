@@ -75,6 +75,26 @@ public sealed class World
 
     internal void Register(GameObject go) => _objects.Add(go);
 
+    private readonly Stack<List<Component>> _componentBuffers = new();
+    private readonly Stack<List<Transform>> _transformBuffers = new();
+
+    /// <summary>A scratch list for walking a copy of an object's components; give it back when done (nesting takes another).</summary>
+    internal List<Component> RentComponentBuffer() => _componentBuffers.Count > 0 ? _componentBuffers.Pop() : new List<Component>();
+
+    internal void ReturnComponentBuffer(List<Component> list)
+    {
+        list.Clear();
+        _componentBuffers.Push(list);
+    }
+
+    internal List<Transform> RentTransformBuffer() => _transformBuffers.Count > 0 ? _transformBuffers.Pop() : new List<Transform>();
+
+    internal void ReturnTransformBuffer(List<Transform> list)
+    {
+        list.Clear();
+        _transformBuffers.Push(list);
+    }
+
     internal void Unregister(GameObject go)
     {
         _objects.Remove(go);

@@ -128,6 +128,23 @@ public static class ProceduralModels
         return root;
     }
 
+    /// <summary>
+    /// A UI fly effect: a burst of ten coin particles with the fly behaviour (the UI draws them through a particle
+    /// widget). The seed makes each kind's scatter its own and the same in every run.
+    /// </summary>
+    public static GameObject BuildCoinFlight(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
+        var ps = root.AddComponent<Engine.Particles.ParticleSystem>();
+        ps.seed = seed;
+        ps.burstCount = 10;
+        ps.maxParticles = 10;
+        ps.shapeRadius = 24f;
+        ps.startSize = new Engine.Particles.MinMaxValue(34f, 40f);
+        root.AddComponent<GoldParticleSc>();
+        return root;
+    }
+
     /// <summary>A particle effect stand-in: a small bright blob.</summary>
     public static GameObject BuildParticle(World world, string name, int seed)
     {

@@ -98,7 +98,10 @@ public static class StartupScene
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
         customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
-        customs.AddComponent<HttpComponent>();
+        var http = customs.AddComponent<HttpComponent>();
+        http.Notices = new ImportantNotificationFormStandIn();
+        http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
+        ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();

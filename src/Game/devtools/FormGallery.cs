@@ -37,6 +37,7 @@ public sealed class FormGallery
     /// </summary>
     public static IReadOnlyList<string> Names { get; } = Entries
         .Append(AtlasSheet.EntryName)
+        .Append(WidgetDemo.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -150,6 +151,11 @@ public sealed class FormGallery
                 });
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            case WidgetDemo.EntryName:
+                if (Root == null) return false;
+                // Opened at row 50, as after a press of its jump button, so a picture shows a jump's result.
+                WidgetDemo.Build(Root).List.SetPosDataByIndex(WidgetDemo.JumpRow, false, null);
+                return true;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);

@@ -30,6 +30,18 @@ public sealed class ProcedureConnectServer : ProcedureBase
     private string m_LastError = string.Empty;
     private readonly ServerTroubleDialog m_Trouble = new();
 
+    /// <summary>Seconds between two maintenance checks while the answer is awaited.</summary>
+    public const float MaintainPollSeconds = 15f;
+
+    /// <summary>The countdown between two maintenance checks.</summary>
+    public readonly Game.util.FlexibleRealTimeRegulator MaintainWaitRespondTime = new();
+
+    /// <summary>The maintenance check applies when the build asks for it and the server is not the local one.</summary>
+    private static bool MaintenancePollApplies() =>
+        BaseConfigComponent.isUseMaintenanceNotification && NetBuildSettings.serverType != Framework.Base.ServerType.LocalServer;
+
+    private static LocalServerMaintainState MaintainState => GameEntry.BuiltinData?.localServerMaintainState ?? LocalServerMaintainState.None;
+
     public PConnectServerStates CurState => curState;
 
     /// <summary>Whether the player has been told the server cannot be reached and has not answered yet.</summary>
@@ -48,10 +60,35 @@ public sealed class ProcedureConnectServer : ProcedureBase
         GameEntry.Setting?.SetBool(Constant.Setting.IsLuanchEnter, false);
         // Already connected (a second pass over a live channel): go on at once.
         if (ChannelManager.ChannelMain.NetworkChannel?.Connected == true) curState = PConnectServerStates.ConnectedSuccess;
+        if (MaintenancePollApplies() && MaintainState is LocalServerMaintainState.None or LocalServerMaintainState.Maintained && GameEntry.BuiltinData != null)
+        {
+            GameEntry.BuiltinData.localServerMaintainState = LocalServerMaintainState.WaitRespond;
+            MaintainWaitRespondTime.ResetPeriodTime(MaintainPollSeconds);
+            GameEntry.Http?.SendCheckMaintain();
+        }
+    }
+
+    /// <summary>
+    /// Nothing of the connection advances while the maintenance answer is awaited (asked again every
+    /// <see cref="MaintainPollSeconds"/>) or maintenance runs; a look-up or connect under way completes meanwhile.
+    /// </summary>
+    private bool MaintenanceGateHolds()
+    {
+        if (!MaintenancePollApplies()) return false;
+        var state = MaintainState;
+        if (state == LocalServerMaintainState.WaitRespond && MaintainWaitRespondTime.IsTimeEnd())
+        {
+            MaintainWaitRespondTime.ResetPeriodTime(MaintainPollSeconds);
+            GameEntry.Http?.SendCheckMaintain();
+        }
+        if (state is LocalServerMaintainState.WaitRespond or LocalServerMaintainState.Maintaining) return true;
+        if (MaintainWaitRespondTime.isEnable()) MaintainWaitRespondTime.DisableRegulator();
+        return false;
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        if (MaintenanceGateHolds()) return;
         if (m_Trouble.IsOpen) return;
         if (curState != PConnectServerStates.ConnectedSuccess)
         {
@@ -101,6 +138,7 @@ public sealed class ProcedureConnectServer : ProcedureBase
     {
         ChannelManager.ChannelMain.isReLogin = false;
         waitConnectTime = 0f;
+        MaintainWaitRespondTime.DisableRegulator();
         GameEntry.Event?.Unsubscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
         GameEntry.Event?.Unsubscribe(NetworkErrorEventArgs.EventId, OnConnectedError);
     }

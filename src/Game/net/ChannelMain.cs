@@ -36,6 +36,9 @@ public sealed partial class ChannelManager
         public static bool connect_enable { get => Run.ConnectEnable; set => Run.ConnectEnable = value; }
         public static SCMessageEventPool? SCEvenPool { get => Run.SCEvenPool; set => Run.SCEvenPool = value; }
 
+        /// <summary>The reactions to a system message nobody subscribes; the start-up scene gives the notices'.</summary>
+        public static Action<SCSystemMessage>? SystemMessageReactions { get => Run.SystemMessageReactions; set => Run.SystemMessageReactions = value; }
+
         /// <summary>The client's keyed scheduler; nothing while the timer component is missing.</summary>
         internal static TimeUtil.SchedulerManager? Scheduler => GameEntry.Timer?.SchedulerManager;
 
@@ -230,6 +233,9 @@ public sealed partial class ChannelManager
                     break;
                 case SCUpdatePlayer update:
                     player?.HandleUpdatePlayerReply(update);
+                    break;
+                case SCSystemMessage system:
+                    Run.SystemMessageReactions?.Invoke(system);
                     break;
             }
         }

@@ -39,5 +39,22 @@ public static class NetBuildSettings
         set => GameEntry.RunState<SessionRunState>().TcpPort = value;
     }
 
+    /// <summary>
+    /// The HTTP tunnel's port for queries: 8443 on the normal server, 8860 on the others, unless a launch setting
+    /// (the run script's or a test's local server) names another one; kept in the session's run state.
+    /// </summary>
+    public static int HttpTunnelPort
+    {
+        get => GameEntry.RunState<SessionRunState>().HttpTunnelPort is > 0 and var p ? p : serverType == ServerType.NormalServer ? 8443 : 8860;
+        set => GameEntry.RunState<SessionRunState>().HttpTunnelPort = value;
+    }
+
+    /// <summary>The maintenance check's port: 8862 unless a launch setting names another one.</summary>
+    public static int MaintainPort
+    {
+        get => GameEntry.RunState<SessionRunState>().MaintainPort is > 0 and var p ? p : 8862;
+        set => GameEntry.RunState<SessionRunState>().MaintainPort = value;
+    }
+
     public static string SupportMail { get; } = "support@fishing.local";
 }

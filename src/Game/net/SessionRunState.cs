@@ -25,6 +25,7 @@ public sealed class SessionRunState
     public bool IsFirstEnterGame;
     public bool ConnectEnable = true;
     public SCMessageEventPool? SCEvenPool;
+    public Action<Game.protocol.SCSystemMessage>? SystemMessageReactions;
     public long DailyOneDayMil;
 
     public long MsgTrancId = 1;
@@ -37,6 +38,9 @@ public sealed class SessionRunState
     public readonly ReconnectBackoff ReconnectBackoff = new();
 
     public string HttpCode = string.Empty;
+    /// <summary>Tunnel and maintenance ports named at launch; 0 keeps the build's own.</summary>
+    public int HttpTunnelPort;
+    public int MaintainPort;
 
     public bool WaitScreenOpen;
     public int WaitScreenOpenCount;

@@ -46,4 +46,10 @@ public interface IPlayerStoreNeighbours
 
     /// <summary>Hands the lobby the duel slots after a snapshot changed them, so it can tell which slot received a new chest.</summary>
     void UpdateDuelChestIndex(PlayerDuelChestsData duelChests);
+
+    /// <summary>Asks the lobby's UI-state store to refresh its battle pass record after a snapshot changed the passes.</summary>
+    void UpdateBattlePassRecord();
+
+    /// <summary>The lobby's flag that the battle pass pop-up is showing; cleared once the gains are shown.</summary>
+    bool IsShowingBattlePassPopPanel { get; set; }
 }

@@ -63,4 +63,16 @@ public interface IPlayerTableLookup
 
     /// <summary>The win points a win-point chest row asks for; null when the row does not exist.</summary>
     int? GetChestWinPointAmount(int winPointId) => null;
+
+    /// <summary>The coupon row of a coupon-table id, or null.</summary>
+    PlayerCouponRow? GetCouponRow(int tableId) => null;
+
+    /// <summary>The currency row's token kind (1 common, 2 bingo), or null when the currency table has no such row.</summary>
+    int? GetCurrencyType(int currencyId) => null;
+
+    /// <summary>The battle pass level the token sum reaches in the event's level group; null without the event row or its levels.</summary>
+    int? GetBattlePassLevel(int eventId, int sumToken) => null;
+
+    /// <summary>Whether a battle pass quest's target is reached by its counters; null when the quest table has no such row.</summary>
+    bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => null;
 }

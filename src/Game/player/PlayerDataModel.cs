@@ -24,6 +24,9 @@ public sealed class PlayerDataModel
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
     public List<int> joined_daily = new();
+    public PlayerBattlePassData battlePassData;
+    public PlayerTokenData playerTokenData;
+    public PlayerCouponData couponData;
     /// <summary>The last activity part received, held whole for the activity step.</summary>
     public CCUserDataActivity? receivedActivityData;
 
@@ -155,6 +158,9 @@ public sealed class PlayerDataModel
     /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
+        battlePassData = new PlayerBattlePassData(tables, neighbours);
+        playerTokenData = new PlayerTokenData(now, tables);
+        couponData = new PlayerCouponData(now, tables);
         pointChestsData = new PlayerPointChestsData(now, tables);
         timeChestsData = new PlayerTimeChestsData(now);
         duelChestsData = new PlayerDuelChestsData(now);

@@ -414,15 +414,23 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
 
     // --- Activity part ---
 
-    private void UpdatePlayerDataActivity(CCUserDataActivity activityData)
+    /// <summary>
+    /// Applies the activity part's records in their fixed order; an absent record keeps its model record, and an
+    /// empty joined list keeps the ids held before. The unique fish were applied before the assets part.
+    /// </summary>
+    public void UpdatePlayerDataActivity(CCUserDataActivity activityData)
     {
+        ArgumentNullException.ThrowIfNull(activityData);
         var m = playerData;
         m.receivedActivityData = activityData;
-        m.joined_event = new List<int>(activityData.JoinedEvent);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
-        m.joined_daily = new List<int>(activityData.JoinedDaily);
+        if (activityData.JoinedEvent.Count > 0) m.joined_event = new List<int>(activityData.JoinedEvent);
+        if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
+        if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
         if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
+        if (activityData.TokenData != null) m.playerTokenData.UpdatePlayerTokenSingleData(activityData.TokenData);
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
+        if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
     }
 
     // --- Account and profile queries ---

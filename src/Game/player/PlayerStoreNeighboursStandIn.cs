@@ -89,6 +89,14 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     }
 
     public int DuelChestIndexUpdates { get; private set; }
+    public int BattlePassRecordUpdates { get; private set; }
+    public bool IsShowingBattlePassPopPanel { get; set; }
+
+    public void UpdateBattlePassRecord()
+    {
+        SayOnce();
+        BattlePassRecordUpdates++;
+    }
 
     public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests)
     {

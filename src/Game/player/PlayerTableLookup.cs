@@ -5,10 +5,13 @@ using Game.tables;
 using Game.tables.common;
 using Game.tables.equip;
 using Game.tables.events;
+using Game.tables.activity;
+using Game.tables.battlepass;
 using Game.tables.chest;
 using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.rank;
+using Game.tables.shop;
 using static Game.core.Constant.Enums;
 
 namespace Game.player;
@@ -156,4 +159,28 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public int GetVipCoinAmontByVipLv(int vipLv) => Mgr<PlayerVipMgr>()?.GetVipCoinAmontByVipLv(vipLv) ?? PlayerVipMgr.DefaultCoinCatches;
 
     public int? GetChestWinPointAmount(int winPointId) => Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(winPointId)?.WinPointAmount;
+
+    public PlayerCouponRow? GetCouponRow(int tableId) =>
+        Mgr<CouponDataMgr>()?.GetCouponData(tableId) is { } c ? new PlayerCouponRow(c.Id, c.TargetType, c.CouponType, c.Discount) : null;
+
+    public int? GetCurrencyType(int currencyId) => Mgr<CurrencyDataMgr>()?.GetCurrencyData(currencyId)?.CurrencyType;
+
+    public int? GetBattlePassLevel(int eventId, int sumToken)
+    {
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        if (passEvent == null) return null;
+        return Mgr<BattlePassLevelDataMgr>()?.GetLevelDataOfTokens(passEvent.LevelGroupId, sumToken)?.Level;
+    }
+
+    public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum)
+    {
+        var quest = Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId);
+        if (quest == null) return null;
+        var limit = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited);
+        var complete = QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber);
+        // A winning-streak quest counts its streak in the statistic, not in the counter.
+        if (complete == QuestCompleteType.Number && limit == EventQuestLimiteType.WinningStreak)
+            return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
+        return finCount >= quest.QuestAmount;
+    }
 }

@@ -82,4 +82,21 @@ public class UIFxEntityTests
         if (asset == "FX/Empty") Assert.Contains(log.Lines, l => l.EndsWith("DON'T HAVE TestParticle"));
         Framework.ReferencePool.ReferencePool.Release(loader);
     }
+
+    [Fact]
+    public void A_coin_flight_shown_as_an_effect_entity_hides_its_entity_once_every_coin_has_landed()
+    {
+        using var kit = new EquipKit();
+        var loader = EntityLoader.Create(this, kit.Entities, kit.Tables.Event);
+        int landed = 0;
+        var data = new UIFxEntityData(new Vector3(-100, 0, 0), new Vector3(200, 300, 0), 2, null, false, () => landed++);
+        int id = loader.ShowEntity(Game.util.AssetUtility.GetUIFxAsset(Game.util.UIModelType.eu_Coin), typeof(UIFxEntity),
+            EntityGroupName.UIFxEntity.ToString(), null, data);
+        kit.Frame(3);
+        Assert.True(kit.Entities.HasEntity(id));
+        kit.Frame(100);
+        Assert.Equal(2, landed);
+        Assert.False(kit.Entities.HasEntity(id));
+        Framework.ReferencePool.ReferencePool.Release(loader);
+    }
 }

@@ -18,6 +18,15 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public readonly Dictionary<int, List<(int Type, int Id)>> ChainRewards = new();
     /// <summary>Win points each win-point chest row asks for.</summary>
     public readonly Dictionary<int, int> WinPoints = new() { [1] = 10, [2] = 25 };
+    /// <summary>Coupon rows by id: 1 coin 20% off, 2 coin 30% off, 3 power-up, 4 gem quantity bonus.</summary>
+    public readonly Dictionary<int, PlayerCouponRow> Coupons = new()
+    {
+        [1] = new(1, 4, 2, 0.8f), [2] = new(2, 4, 2, 0.7f), [3] = new(3, 2, 2, 0.9f), [4] = new(4, 3, 1, 0.5f),
+    };
+    /// <summary>Currency kinds: 501 and 502 common tokens, 601 a bingo token.</summary>
+    public readonly Dictionary<int, int> CurrencyTypes = new() { [501] = 1, [502] = 1, [601] = 2 };
+    /// <summary>Battle pass event 9: a level per 100 tokens. Quests 1 to 20 are done at 3 completions; others unknown.</summary>
+    public const int PassEventId = 9;
     public const int MaxLureLevel = 5;
 
     public FakePlayerTables()
@@ -73,4 +82,9 @@ public sealed class FakePlayerTables : IPlayerTableLookup
         ChainRewards.TryGetValue(groupID, out var l) && l.Contains((rewardType, rewardID));
 
     public int? GetChestWinPointAmount(int winPointId) => WinPoints.TryGetValue(winPointId, out int n) ? n : null;
+
+    public PlayerCouponRow? GetCouponRow(int tableId) => Coupons.GetValueOrDefault(tableId);
+    public int? GetCurrencyType(int currencyId) => CurrencyTypes.TryGetValue(currencyId, out int t) ? t : null;
+    public int? GetBattlePassLevel(int eventId, int sumToken) => eventId == PassEventId ? 1 + sumToken / 100 : null;
+    public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => questId is >= 1 and <= 20 ? finCount >= 3 : null;
 }

@@ -116,6 +116,8 @@ public class SnapshotOrderTests
         public void EnsureAiEmojiData() { }
         public int? GetPopedStarsNum(int fisheryId) => null;
         public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests) { }
+        public void UpdateBattlePassRecord() { }
+        public bool IsShowingBattlePassPopPanel { get; set; }
     }
 
     [Fact]

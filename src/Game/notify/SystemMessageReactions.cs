@@ -1,0 +1,84 @@
+using System.Globalization;
+using Framework.Log;
+using Framework.Resource;
+using Game.core;
+using Game.flow;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace Game.notify;
+
+/// <summary>
+/// What the client does with a system message (push 239) that no feature takes: a server text opens a dialog; a
+/// window message of an account logged in on another device, or of a new resource version, shows its important
+/// notice, which closes the session until the notice is closed. A window message without its window, and a
+/// resource message while maintenance runs, do nothing.
+/// </summary>
+public static class SystemMessageReactions
+{
+    private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
+
+    public static void Handle(SCSystemMessage message)
+    {
+        switch (message.MsgType)
+        {
+            case 2:
+                if (GameEntry.UI == null) return;
+                UIExtension.OpenDialogForm(GameEntry.UI, new DialogParams
+                {
+                    Mode = 1,
+                    Title = "系统提示",
+                    // The server's text is drawn, never interpreted as markup.
+                    Message = Widgets.UILabel.EscapeMarkup(message.MsgJson),
+                    ConfirmText = "好的",
+                    BtnColorType = 1,
+                    OnClickConfirm = _ => { },
+                });
+                break;
+            case 4 when message.WinMsg != null:
+                HandleWindow(message.WinMsg);
+                break;
+        }
+    }
+
+    private static void HandleWindow(CCMessageWindow window)
+    {
+        var notices = GameEntry.Http?.Notices;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        switch (window.Type)
+        {
+            case 1:
+            {
+                string when = TimeUtil.TimeLocal.ConvertMil2DateTime(now).ToString("G", CultureInfo.InvariantCulture) + " UTC";
+                string phone = window.NewPhoneMsg?.PhoneName ?? string.Empty;
+                // The text is the dictionary's: its places are filled literally, it is never a format string.
+                string content = Text("Notication.ReplaceContent").Replace("{0}", when, StringComparison.Ordinal).Replace("{1}", phone, StringComparison.Ordinal);
+                notices?.PopImportantNotificationForm(Notice(content, now), ShowNotificationDataType.TipsOtherLogin);
+                GameFrameworkLog.Info("The account logged in on another device; the session is closed.");
+                break;
+            }
+            case 2:
+            {
+                if (!window.HasRsVersion) return;
+                var proxy = Mvc.Facade.Instance?.RetrieveProxy(VersionResourceUpdateProxy.NAME) as VersionResourceUpdateProxy;
+                if (proxy != null) proxy.InternalResourceVersion = window.RsVersion;
+                // Packaged resources have no version list to bring up to date.
+                bool needsUpdate = BootBuildSettings.ResourceMode == ResourceMode.Updatable
+                    && GameEntry.Resource?.Groups.CheckVersionList(window.RsVersion) == true;
+                if (!needsUpdate || GameEntry.BuiltinData?.localServerMaintainState == LocalServerMaintainState.Maintaining) return;
+                notices?.PopImportantNotificationForm(Notice(Text("Notication.ResourceUpdateContent"), now), ShowNotificationDataType.ForceResourceUpdate);
+                break;
+            }
+        }
+    }
+
+    private static LocalServerMaintainData Notice(string content, long serverNow) => new()
+    {
+        content = content,
+        isEnable = true,
+        currentServerTime = serverNow,
+        currentLocalRecodeTime = TimerComponent.realtimeSinceStartup,
+    };
+}

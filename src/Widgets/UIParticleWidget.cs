@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Particles;
+
+namespace Widgets;
+
+/// <summary>
+/// Draws the live particles of a particle system as sprites inside the UI: at this widget's depth in its panel,
+/// and clipped by that panel like any widget. Particles are placed by their world position, taken into the UI
+/// root's space; their size is in design units. The widget's own rectangle only decides whether it is drawn at
+/// all (a panel-sized one is never culled while its particles fly).
+/// </summary>
+public sealed class UIParticleWidget : UIWidget
+{
+    public string? atlasName;
+    public string? spriteName;
+
+    /// <summary>The particles drawn; none draws nothing.</summary>
+    public ParticleSystem? system;
+
+    private UIAtlas? _atlas;
+
+    public override bool HasContent => true;
+
+    public override void OnFill(UIDrawContext ctx, Rect screenRect, Color tint)
+    {
+        if (system == null || system.particleCount == 0) return;
+        _atlas ??= string.IsNullOrEmpty(atlasName) ? null : UIAtlasRegistry.For(ctx).Get(atlasName!);
+        var data = _atlas?.GetSprite(spriteName);
+        var tex = _atlas == null ? default : ctx.GetTexture(_atlas.texturePath);
+        bool art = data != null && tex.IsValid;
+        var root = ctx.root;
+        if (!Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot)) return;
+        foreach (ref readonly var p in system.Live)
+        {
+            var at = Vector3.Transform(p.position, toRoot);
+            float size = p.startSize;
+            var screen = root.DesignToScreen(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
+            if (screen.xMax < 0 || screen.yMax < 0 || screen.x > root.screenWidth || screen.y > root.screenHeight) continue;
+            var c = new Color(tint.r * p.startColor.r, tint.g * p.startColor.g, tint.b * p.startColor.b, tint.a * p.startColor.a);
+            if (c.a <= 0) continue;
+            if (art) ctx.renderer.DrawTexture(tex, data!.rect, screen, c, -p.rotation3D.Z);
+            else ctx.renderer.DrawRect(screen, c);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Framework.Base;
+using Game.core;
+using Game.flow;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A scripted maintenance timetable against the local server's maintenance port, on the stepped clock: the
+/// warning, the countdown and the restart notice at the timetable's times, the server connection waiting (and
+/// asking again) while maintenance runs, and the client back in the lobby once it is over. And the system
+/// pushes: a "logged in elsewhere" window closes the session until its notice is closed.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class MaintenanceTests
+{
+    private const long Epoch = 1_767_225_600_000L;
+
+    private static ImportantNotificationFormStandIn Notices => (ImportantNotificationFormStandIn)GameEntry.Http!.Notices!;
+
+    private static ShowNotificationDataType? Shown => Notices.Current?.notificationDataType;
+
+    [Fact]
+    public void A_timetable_drives_the_warning_the_countdown_and_the_restart_and_the_client_connects_once_it_is_over()
+    {
+        // The server's clock follows the client's stepped real clock, so the timetable is read on frame time alone.
+        using var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        GameEntry.Base!.ServerType = ServerType.TestServer_C;
+        rig.Server.MaintainTimetable = _ => new SCServerMaintain
+        {
+            MaintainId = 7, Content = "Planned maintenance", IsEnable = true, CreateTime = Epoch - 3_600_000,
+            WarningTime = Epoch + 20_000, CountdownTime = Epoch + 30_000, StartTime = Epoch + 45_000, EndTime = Epoch + 80_000,
+        };
+
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.True(rig.Server.TunnelCount(Constant.CSMsg.CS_SERVER_MAINTAIN) >= 1);
+        Assert.Null(Shown);
+        Assert.Equal(LocalServerMaintainState.None, GameEntry.BuiltinData!.localServerMaintainState);
+        float Now() => TimerComponent.realtimeSinceStartup;
+
+        Assert.True(rig.RunUntil(() => Shown == ShowNotificationDataType.WaitTimeRestart, 3000), "warning");
+        Assert.InRange(Now(), 20f, 22f);
+        Assert.Equal(LocalServerMaintainState.WarningState, GameEntry.BuiltinData.localServerMaintainState);
+
+        Assert.True(rig.RunUntil(() => Notices.CountdownSeconds >= 0, 1200), "countdown");
+        Assert.InRange(Now(), 30f, 32f);
+        Assert.InRange(Notices.CountdownSeconds, 13, 15);
+
+        Assert.True(rig.RunUntil(() => Shown == ShowNotificationDataType.ForceRestart, 1200), "restart notice");
+        Assert.InRange(Now(), 45f, 47f);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 600), "restart at the server connection");
+
+        // Maintenance runs: the connection waits and the check is asked again, every few seconds, never in a loop.
+        int accepted = rig.Server.AcceptedCount;
+        int checks = rig.Server.TunnelCount(Constant.CSMsg.CS_SERVER_MAINTAIN);
+        Assert.True(rig.RunUntil(() => Now() >= 78f, 3000));
+        Assert.IsType<ProcedureConnectServer>(rig.Current);
+        Assert.Equal(accepted, rig.Server.AcceptedCount);
+        Assert.Equal(LocalServerMaintainState.Maintaining, GameEntry.BuiltinData.localServerMaintainState);
+        int during = rig.Server.TunnelCount(Constant.CSMsg.CS_SERVER_MAINTAIN) - checks;
+        Assert.InRange(during, 3, 12);
+
+        Assert.True(rig.RunUntil(rig.ReachedLobby, 3000), "lobby after maintenance; stuck in " + rig.Current?.GetType().Name);
+        Assert.True(Now() >= 80f);
+        Assert.Equal(LocalServerMaintainState.None, GameEntry.BuiltinData.localServerMaintainState);
+    }
+
+    [Fact]
+    public void A_logged_in_elsewhere_push_closes_the_session_until_its_notice_is_closed_and_incomplete_pushes_do_nothing()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+
+        // A window message without its window, and a resource message without a version, change nothing.
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4 });
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4, WinMsg = new CCMessageWindow { Type = 2 } });
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 9, MsgJson = "x" });
+        h.Barrier();
+        h.Advance(1f);
+        Assert.Null(Shown);
+
+        int accepted = h.Server.AcceptedCount;
+        // Sent and dropped at once by the server, as a server does when the account logs in elsewhere.
+        h.Server.Push(Constant.CSMsg.SC_MESSAGE, new SCSystemMessage { MsgType = 4, WinMsg = new CCMessageWindow { Type = 1, NewPhoneMsg = new CCLoginExtraData { PhoneName = "Pixel" } } });
+        h.Server.DropConnections();
+
+        Assert.True(h.PumpUntil(() => Shown == ShowNotificationDataType.TipsOtherLogin), "the notice");
+        Assert.False(ChannelManager.ChannelMain.connect_enable);
+        h.Advance(30f);
+        Assert.Equal(accepted, h.Server.AcceptedCount);
+        Assert.False(ChannelManager.ChannelMain.NetworkChannel!.Connected);
+
+        // Its restart button, pressed in the lobby, restarts the client, which logs in again.
+        Notices.PressSure();
+        Assert.Null(Shown);
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal, 4000), "back; state " + ReconnectData.State);
+        Assert.True(h.Server.AcceptedCount > accepted);
+    }
+}

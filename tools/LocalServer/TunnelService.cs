@@ -1,0 +1,168 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Google.Protobuf;
+
+namespace LocalServer;
+
+/// <summary>
+/// The game server's HTTP side on loopback: POST "/fapi/tcp_protobuf" with the client's JSON envelope (user id,
+/// tunnel code, request frame in base64) is answered by the game server's own answers, the first reply frame in
+/// base64 inside the reply envelope. It serves on a listener of its own (the maintenance check's port), and the
+/// resource responder hands it the same path on its port (the queries). Tests script faults: an HTTP error
+/// status, a body that is not an envelope, a non-zero result, held answers, and the received envelopes.
+/// </summary>
+public sealed class TunnelService : IDisposable
+{
+    public const string Path = "/fapi/tcp_protobuf";
+    /// <summary>The maintenance port when none is named: any free one (the ready line says which), so that
+    /// several servers can run side by side; the run script names one and passes it to the client.</summary>
+    public const int DefaultMaintainPort = 0;
+
+    private readonly LocalGameServer m_Server;
+    private HttpListener? m_Listener;
+    private CancellationTokenSource? m_Stop;
+    private readonly List<JsonObject> m_Envelopes = new();
+    private readonly ManualResetEventSlim m_Open = new(true);
+
+    public TunnelService(LocalGameServer server) => m_Server = server;
+
+    /// <summary>The port of its own listener once started.</summary>
+    public int Port { get; private set; }
+
+    /// <summary>When set, every request is answered with this HTTP status and no body.</summary>
+    public int? FailWithStatus { get; set; }
+
+    /// <summary>When set, the body of every answer (for bodies that are not an envelope, or bad base64).</summary>
+    public string? BodyOverride { get; set; }
+
+    /// <summary>The "result" member of every answer envelope (0: handled).</summary>
+    public int Result { get; set; }
+
+    /// <summary>Every envelope received, in order (the tests look at its members).</summary>
+    public IReadOnlyList<JsonObject> Envelopes { get { lock (m_Envelopes) return m_Envelopes.ToArray(); } }
+
+    /// <summary>Answers wait until <see cref="Release"/> (a slow server).</summary>
+    public void Hold() => m_Open.Reset();
+
+    public void Release() => m_Open.Set();
+
+    public TunnelService Start(int port)
+    {
+        Port = port == 0 ? FreePort() : port;
+        var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        m_Listener = listener;
+        m_Stop = new CancellationTokenSource();
+        _ = ServeAsync(listener, m_Stop.Token);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        m_Stop?.Cancel();
+        m_Open.Set();
+        try { m_Listener?.Stop(); m_Listener?.Close(); } catch (ObjectDisposedException) { }
+    }
+
+    private async Task ServeAsync(HttpListener listener, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await listener.GetContextAsync().ConfigureAwait(false); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            _ = Task.Run(() => Answer(ctx));
+        }
+    }
+
+    /// <summary>Answers one tunnel request (from its own listener or the resource responder's).</summary>
+    public void Answer(HttpListenerContext ctx)
+    {
+        try
+        {
+            if (ctx.Request.HttpMethod != "POST" || ctx.Request.Url?.AbsolutePath != Path)
+            {
+                Close(ctx, 404, null);
+                return;
+            }
+            using var read = new MemoryStream();
+            ctx.Request.InputStream.CopyTo(read);
+            m_Open.Wait();
+            if (FailWithStatus is { } status)
+            {
+                Close(ctx, status, null);
+                return;
+            }
+            byte[]? response = null;
+            JsonObject? envelope = null;
+            try { envelope = JsonNode.Parse(read.ToArray()) as JsonObject; }
+            catch (JsonException) { }
+            if (envelope == null)
+            {
+                Close(ctx, 400, null);
+                return;
+            }
+            lock (m_Envelopes) m_Envelopes.Add(envelope);
+            if (TryFrame(envelope["request_data"]?.GetValue<string>(), out var request))
+            {
+                var replies = m_Server.AnswerTunnel(request);
+                if (replies.Count > 0) response = Frame(replies[0].MsgId, replies[0].Message.ToByteArray());
+            }
+            string body = BodyOverride ?? new JsonObject
+            {
+                ["result"] = Result,
+                ["response"] = response == null ? "" : Convert.ToBase64String(response),
+                ["error"] = Result == 0 ? "" : "local server refused",
+            }.ToJsonString();
+            Close(ctx, 200, Encoding.UTF8.GetBytes(body));
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException) { }
+    }
+
+    private static bool TryFrame(string? base64, out ReceivedRequest request)
+    {
+        request = null!;
+        if (base64 == null) return false;
+        byte[] bytes;
+        try { bytes = Convert.FromBase64String(base64); }
+        catch (FormatException) { return false; }
+        if (bytes.Length < 16 || BinaryPrimitives.ReadInt32BigEndian(bytes) != bytes.Length - 4) return false;
+        request = new ReceivedRequest(0, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(12)), BinaryPrimitives.ReadInt64BigEndian(bytes.AsSpan(4)), bytes[16..]);
+        return true;
+    }
+
+    private static byte[] Frame(int msgId, byte[] content)
+    {
+        var frame = new byte[16 + content.Length];
+        BinaryPrimitives.WriteInt32BigEndian(frame, 12 + content.Length);
+        BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), 1);
+        BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), msgId);
+        content.CopyTo(frame, 16);
+        return frame;
+    }
+
+    private static void Close(HttpListenerContext ctx, int status, byte[]? body)
+    {
+        ctx.Response.StatusCode = status;
+        if (body != null)
+        {
+            ctx.Response.ContentType = "application/json";
+            ctx.Response.ContentLength64 = body.Length;
+            ctx.Response.OutputStream.Write(body);
+        }
+        ctx.Response.Close();
+    }
+
+    private static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+}
