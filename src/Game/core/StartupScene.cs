@@ -105,6 +105,7 @@ public static class StartupScene
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
+        reconnect.IsInMenuOrMain = MenuProcedureStandIn.IsCurrent;
         customs.AddComponent<BubbleComponent>();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
