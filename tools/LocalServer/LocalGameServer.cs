@@ -25,11 +25,17 @@ public sealed class LocalGameServer : IDisposable
     private CancellationTokenSource? m_Stop;
     private int m_NextSessionId;
     private int m_AcceptedCount;
+    private readonly LocalCastTables m_CastTables;
+    private readonly ConcurrentDictionary<string, SCCastFish> m_LastCast = new(StringComparer.Ordinal);
+    private readonly object m_CastLock = new();
+    private Random m_CastRandom = new(1);
 
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
         m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
+        m_CastTables = LocalCastTables.Load(options.TablesDir);
+        m_CastRandom = new Random(options.Seed);
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -162,7 +168,9 @@ public sealed class LocalGameServer : IDisposable
         {
             // A reply the client would drop for a missing required field is a fault of this server: say so.
             if (!message.IsInitialized()) Console.Error.WriteLine($"local server: reply {msgId} lacks a required field");
-            session.SendFrame(msgId, message.ToByteArray());
+            // The cast-finish reply carries its request's transaction id: the client matches the two by it.
+            if (msgId == Constant.CSMsg.SC_CAST_FINISH) session.SendFrame(msgId, message.ToByteArray(), request.TransId);
+            else session.SendFrame(msgId, message.ToByteArray());
         }
     }
 
@@ -186,6 +194,10 @@ public sealed class LocalGameServer : IDisposable
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
                     return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
                 }
+                case Constant.CSMsg.CS_CAST:
+                    return new[] { ((int)Constant.CSMsg.SC_CAST, (IMessage)Cast(CSCast.Parser.ParseFrom(request.Content))) };
+                case Constant.CSMsg.CS_CAST_FINISH:
+                    return new[] { ((int)Constant.CSMsg.SC_CAST_FINISH, (IMessage)CastFinish(CSCastFinish.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_SERVER_MAINTAIN:
                 {
                     long now = m_Options.ServerTimeMil();
@@ -204,6 +216,68 @@ public sealed class LocalGameServer : IDisposable
             // A request the server cannot read gets no answer, as from a real server.
             return Array.Empty<(int, IMessage)>();
         }
+    }
+
+    /// <summary>
+    /// A cast: one fish of the fishery from the sample tables, the lure's own fish when it lives there. Its health is
+    /// the fish's MaxHp, lost at a tenth of the fishery's reference damage per second; its points and star are drawn
+    /// from the server's seeded source. An unknown player or fishery is refused (result 1).
+    /// </summary>
+    private SCCast Cast(CSCast cast)
+    {
+        var account = m_Accounts.Find(cast.Uid);
+        var fish = account == null ? null : m_CastTables.FishFor(cast.FisheryId, cast.LureId);
+        var reply = new SCCast { CastType = cast.CastType, Result = fish == null ? 1 : 0, FishingUid = cast.Uid, GameMode = cast.GameMode, ComboMax = false };
+        if (fish == null) return reply;
+        int star;
+        lock (m_CastLock) star = m_CastRandom.Next(1, 4);
+        var spawned = new SCCastFish
+        {
+            FishId = fish.Id,
+            FishHp = fish.MaxHp,
+            FishHpLosePerSecond = m_CastTables.Dps(cast.FisheryId) / 10f,
+            FishScoreMin = fish.MaxPoints / 2,
+            FishScoreMax = fish.MaxPoints,
+            FishScoreBase = fish.MaxPoints * 3 / 4,
+            FishStar = star,
+        };
+        reply.Fishs.Add(spawned);
+        m_LastCast[cast.Uid] = spawned;
+        return reply;
+    }
+
+    /// <summary>
+    /// The end of a cast: a landed fish is caught with its points and a coin reward, and the player's snapshot comes
+    /// back updated; a lost cast is answered with result 1 (failed), a give-up with result 0 and its lose type.
+    /// </summary>
+    private SCCastFinish CastFinish(CSCastFinish finish)
+    {
+        var account = m_Accounts.Find(finish.Uid);
+        m_LastCast.TryRemove(finish.Uid, out var fish);
+        bool landed = finish.IsSuccess && fish != null && account != null;
+        var reply = new SCCastFinish
+        {
+            Result = landed || finish.LoseType == 2 ? 0 : 1,
+            GameMode = finish.GameMode,
+            FishingUid = finish.Uid,
+            UseInstantCatch = finish.UseInstantCatch,
+            LoseType = finish.LoseType,
+            SingleData = new SCCastFinishSingle(),
+        };
+        if (landed)
+        {
+            int score = fish!.FishScoreBase + (int)((fish.FishScoreMax - fish.FishScoreBase) * Math.Clamp(finish.Combo, 0f, 1f));
+            int coins = Math.Max(1, score / 10);
+            var row = m_CastTables.Find(fish.FishId);
+            reply.Fishs.Add(new SCCastFinishFish
+            {
+                FishId = fish.FishId, Score = score, Star = fish.FishStar, Weight = (row?.MaxWeight ?? 1f) * fish.FishStar / 12f,
+                FishScoreBase = fish.FishScoreBase, Rewards = { new CCItem { Type = 1, Id = 1, Num = coins } },
+            });
+            account!.Coin += coins;
+        }
+        if (account != null) reply.UserData = Snapshot(account);
+        return reply;
     }
 
     private SCLogin Login(CSLogin login)

@@ -12,6 +12,9 @@ public sealed class LocalServerOptions
     /// <summary>Folder of the sample data set's row files; by default the nearest "Assets/GameResources/DataTables".</summary>
     public string? TablesDir { get; set; }
 
+    /// <summary>Seed of the server's draws (the star of a cast's fish), so a run is repeatable.</summary>
+    public int Seed { get; set; } = 1;
+
     /// <summary>The server's clock in ms since 1970 (replaceable so tests can fix it).</summary>
     public Func<long> ServerTimeMil { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 }

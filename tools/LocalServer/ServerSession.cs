@@ -66,13 +66,16 @@ public sealed class ServerSession
     }
 
     /// <summary>Writes one frame of the protocol.</summary>
-    public void SendFrame(int msgId, byte[] content)
+    public void SendFrame(int msgId, byte[] content) => SendFrame(msgId, content, null);
+
+    /// <summary>Writes one frame with the given transaction id (a reply matched to its request), or the next own id.</summary>
+    public void SendFrame(int msgId, byte[] content, long? transId)
     {
         var frame = new byte[HeaderLength + content.Length];
         BinaryPrimitives.WriteInt32BigEndian(frame, 12 + content.Length);
         lock (m_WriteLock)
         {
-            BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), m_NextTransId++);
+            BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), transId ?? m_NextTransId++);
             BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), msgId);
             content.CopyTo(frame, HeaderLength);
             SendRaw(frame);

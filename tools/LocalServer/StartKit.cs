@@ -96,7 +96,7 @@ public static class StartKit
     private const long RodFisheryStride = 1_000_000;
 
     /// <summary>The column index by name (from the second comment line) and the data rows of a text row file.</summary>
-    private static (Dictionary<string, int> Columns, List<string[]> Rows) Read(string path)
+    internal static (Dictionary<string, int> Columns, List<string[]> Rows) Read(string path)
     {
         var lines = File.ReadAllLines(path);
         var header = lines.Where(l => l.StartsWith('#')).Skip(1).First().Split('\t');
@@ -108,6 +108,8 @@ public static class StartKit
     }
 
     private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    internal static string? FindTablesFolder() => FindTables();
 
     private static string? FindTables()
     {

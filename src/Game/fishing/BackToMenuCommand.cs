@@ -1,9 +1,10 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class BackToMenuCommand : StandInCommand
+/// <summary>Leaves fishing for the lobby: fires the screen event Back, which the running mode answers by going back (the sender's form is closed by the screens once they exist).</summary>
+public sealed class BackToMenuCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) => FishingServices.FireUI(this, UI2GFEventType.Back);
 }

@@ -1,9 +1,10 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class BattleFish_GiveUpCommand : StandInCommand
+/// <summary>A confirmed give-up of a versus match.</summary>
+public sealed class BattleFish_GiveUpCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) => FishingServices.FireUI(this, UI2GFEventType.GiveUp);
 }

@@ -12,4 +12,13 @@ public sealed class FishingRunState
     public RandomSource Gameplay { get; set; } = new(Environment.TickCount);
 
     public RandomSource Cosmetic { get; set; } = new(Environment.TickCount ^ 0x5f3759df);
+
+    /// <summary>The fishery scene and its presentation.</summary>
+    public IFishingScene Scene { get; set; } = new FishingSceneStandIn();
+
+    /// <summary>The fight model when no data registry exists (a test without the start-up scene).</summary>
+    public FishingData FallbackModel { get; } = new();
+
+    /// <summary>The lobby's procedure, which the single mode changes to when the player goes back; none until it is built.</summary>
+    public Type? MenuProcedure { get; set; }
 }

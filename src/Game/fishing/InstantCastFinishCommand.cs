@@ -1,9 +1,10 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class InstantCastFinishCommand : StandInCommand
+/// <summary>Sent right after an instant catch's finish request: the mode moves the machine to the pull-in.</summary>
+public sealed class InstantCastFinishCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) => FishingServices.FireUI(this, UI2GFEventType.InstantCastFishin);
 }

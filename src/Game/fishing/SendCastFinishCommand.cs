@@ -1,9 +1,31 @@
+using Framework.Log;
 using Game.core;
+using Game.net;
+using Game.protocol;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class SendCastFinishCommand : StandInCommand
+/// <summary>
+/// Sends a cast-finish request as request 4 and remembers the frame's transaction id, so that only the reply in a
+/// frame of that id clears the outstanding mark.
+/// </summary>
+public sealed class SendCastFinishCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        var proxy = FishingServices.ServerData;
+        if (proxy == null) return;
+        proxy.UpdateCastFinishData(null);
+        if (notification.Body is not CSCastFinish request)
+        {
+            GameFrameworkLog.Error("CMD_SEND_CAST_FINISH without a cast-finish request; nothing sent.");
+            return;
+        }
+        var bytes = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CAST_FINISH, request);
+        if (bytes == null) return;
+        var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST_FINISH, bytes);
+        proxy.UpdateCsCastFinishTranId(msg.headerBase.TransId);
+        FishingServices.SendRequest(msg);
+    }
 }

@@ -1,10 +1,313 @@
+using Framework.Log;
+using Game.catalog;
 using Game.core;
+using Game.protocol;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs when registered.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs when registered.")]
-public class ServerDataProxy : StandInProxy
+/// <summary>
+/// What the server has said about the current fishing session: the last cast reply, the applied cast-finish reply
+/// with the transaction id of the finish request still waiting, the last finish request built, the fish of the
+/// cast, and the versus-state snapshot of a reconnection. It also applies cast replies to the fight model and turns
+/// a cast-finish reply into the caught-fish list. Nothing in it is saved.
+/// </summary>
+public class ServerDataProxy : Proxy
 {
+    public const string NAME = nameof(ServerDataProxy);
+
+    public enum FishListType
+    {
+        BossFish = 1,
+        CurrentFish = 2,
+        OtherScoreFish = 3,
+    }
+
+    private SCCast? scCast;
+    private long csCastFinishTransId;
+    private CSCastFinish? caseFishingRequestData;
+    private SCCastFinish? scCastFinish;
+    private Dictionary<string, SCCastFinish>? dicOppScCastFinishs;
+    private Dictionary<int, float>? castFinishFishSizeList;
+    private List<SCCastFinishFish>? sortedCastFinishFishList;
+    private SCCastFishDataAnalysis? m_CastFishDataAnalysis;
+    private readonly Dictionary<int, int> fishOldLevelCache = new();
+
     public ServerDataProxy(string proxyName) : base(proxyName) { }
+
+    public int EquipFishiD { get; set; } = -1;
+
+    public SCGameVsState? GameVsState { get; set; }
+
+    /// <summary>The fishing state in which a restored cast resumes.</summary>
+    public Type? ReconnectType { get; set; }
+
+    public int OldFisheryShowStar { get; set; }
+
+    /// <summary>The model id of the rod to show for the cast's fish; the rod presentation is not built, so none is named.</summary>
+    public string getCurrentRodId => string.Empty;
+
+    public SCCast? CastData
+    {
+        get => scCast;
+        set => UpdateCastData(value);
+    }
+
+    public void UpdateCastData(SCCast? castData)
+    {
+        scCast = castData;
+        if (castData == null) return;
+        castFinishFishSizeList ??= new Dictionary<int, float>();
+        castFinishFishSizeList.Clear();
+        foreach (var f in castData.Fishs.ToList()) SetCastSize(f.FishId, f.FishStar);
+    }
+
+    public SCCastFinish? CastFinishData
+    {
+        get => scCastFinish;
+        set => UpdateCastFinishData(value);
+    }
+
+    public void UpdateCastFinishData(SCCastFinish? castFinishData)
+    {
+        scCastFinish = castFinishData;
+        if (castFinishData != null) ReSortCastFinishFishList(castFinishData);
+    }
+
+    public long CsCastFinishTransId
+    {
+        get => csCastFinishTransId;
+        set => csCastFinishTransId = value;
+    }
+
+    public void UpdateCsCastFinishTranId(long csCastFinishTranId) => csCastFinishTransId = csCastFinishTranId;
+
+    public void setCastFishingRequestData(CSCastFinish? request) => caseFishingRequestData = request;
+
+    public CSCastFinish? getCastFishingRequestData() => caseFishingRequestData;
+
+    public IReadOnlyList<SCCastFinishFish>? SortedCastFinishFishList => sortedCastFinishFishList;
+
+    public SCCastFishDataAnalysis? castFishDataAnalysis => m_CastFishDataAnalysis;
+
+    public IReadOnlyDictionary<string, SCCastFinish>? OppCastFinishs => dicOppScCastFinishs;
+
+    /// <summary>Drops what a cast left: both replies, the pending request and the transaction id (idle and cast states).</summary>
+    public void ClearCast()
+    {
+        UpdateCastFinishData(null);
+        UpdateCastData(null);
+        setCastFishingRequestData(null);
+        UpdateCsCastFinishTranId(0);
+    }
+
+    public float GetFishSize(int fishid) => castFinishFishSizeList != null && castFinishFishSizeList.TryGetValue(fishid, out var s) ? s : 0.5f;
+
+    public int GetOldFishLevelCache(int fishid) => fishOldLevelCache.TryGetValue(fishid, out var l) ? l : 0;
+
+    public void UpDateLastOppCastFinish(SCCastFinish oppCastFinish)
+    {
+        dicOppScCastFinishs ??= new Dictionary<string, SCCastFinish>(StringComparer.Ordinal);
+        dicOppScCastFinishs[oppCastFinish.FishingUid ?? string.Empty] = oppCastFinish;
+    }
+
+    public void setServerSCCast()
+    {
+        if (GameVsState is { Sccast: not null, Sccastfinish: null } vs) CastData = vs.Sccast;
+    }
+
+    public void setServerSCCastFinish()
+    {
+        if (GameVsState?.Sccastfinish is not { } finish) return;
+        UpdateCsCastFinishTranId(0);
+        CastFinishData = finish;
+    }
+
+    public void ClearFishingData()
+    {
+        dicOppScCastFinishs = null;
+        scCast = null;
+        scCastFinish = null;
+    }
+
+    public void Clear()
+    {
+        ClearFishingData();
+        GameVsState = null;
+        csCastFinishTransId = 0;
+        caseFishingRequestData = null;
+    }
+
+    /// <summary>The display size of a fish for a star: M·z + (M − M·z)·s ÷ N, in single precision.</summary>
+    public static float getShowFishSize(float MaxSize, float zoomMagnification, int star)
+    {
+        float baseSize = MaxSize * zoomMagnification;
+        return baseSize + (MaxSize - baseSize) * star / (float)FishSizeDataMgr.totalSizeCount;
+    }
+
+    public void SetCastSize(int FishId, int star)
+    {
+        var row = FishingServices.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
+        if (row == null) return;
+        castFinishFishSizeList ??= new Dictionary<int, float>();
+        castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, star);
+    }
+
+    /// <summary>
+    /// The fish of a cast that the fight uses: a boss listed before the equipped fish, else the equipped fish, else the
+    /// best base score (the first among equals; index 0 when none beats 0). True when the chosen fish is a boss.
+    /// </summary>
+    public static bool isBossTipsShowInfo(SCCast? castData, int equippedFishId, Func<int, bool> isBoss, out int index)
+    {
+        index = 0;
+        if (castData == null) return false;
+        int best = 0;
+        for (int i = 0; i < castData.Fishs.Count; i++)
+        {
+            var f = castData.Fishs[i];
+            if (isBoss(f.FishId)) { index = i; return true; }
+            if (f.FishId == equippedFishId) { index = i; return false; }
+            if (f.FishScoreBase > best) { best = f.FishScoreBase; index = i; }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Applies a cast reply. A refusal of the player's own cast ends the fight model as cancelled; a reply of another
+    /// player (a versus opponent) never touches this player's cast, refused or not.
+    /// </summary>
+    public void HandCastData(SCCast castRes, bool isRecover)
+    {
+        var player = FishingServices.Player;
+        string myId = player?.Id ?? string.Empty;
+        bool own = !castRes.HasFishingUid || castRes.FishingUid == myId;
+        var m = FishingServices.Minigame;
+        if (castRes.Result >= 1)
+        {
+            if (!own) return;
+            CancelCast(m);
+            if (castRes.AssetsData != null && !isRecover) player?.UpdatePlayerDataAssets(castRes.AssetsData, null, false);
+            return;
+        }
+        if (!own)
+        {
+            GameFrameworkLog.Info("Cast reply of another player ({0}); this player's cast is unchanged.", castRes.FishingUid);
+            return;
+        }
+        if (castRes.Fishs.Count == 0) return;
+        var fishes = FishingServices.Mgr<FishDataMgr>();
+        bool isBoss = isBossTipsShowInfo(castRes, player?.GetCurrEquippedFishID() ?? 0, id => fishes?.isBossFish(id) ?? false, out int index);
+        var chosen = castRes.Fishs[index];
+        if (player != null)
+        {
+            if (castRes.HasUsePowerBiggerFishAdd) SetPlayerPowerItem(player, 5, castRes.UsePowerBiggerFishAdd);
+            if (castRes.HasUsePowerCatchChanceAdd) SetPlayerPowerItem(player, 2, castRes.UsePowerCatchChanceAdd);
+            if (castRes.HasUsePowerDoubleFish) SetPlayerPowerItem(player, 6, castRes.UsePowerDoubleFish);
+            if (castRes.HasUsePowerDpsAdd) SetPlayerPowerItem(player, 3, castRes.UsePowerDpsAdd);
+            if (castRes.HasUsePowerSonar) SetPlayerPowerItem(player, 4, castRes.UsePowerSonar);
+            if (castRes.HasUsePowerWeightAdd) SetPlayerPowerItem(player, 1, castRes.UsePowerWeightAdd);
+        }
+        if (chosen.FishId < 1) return;
+        if (!FishCastSetup.InitFishAggressionValue(m, chosen.FishId, chosen.FishHp, chosen.FishHpLosePerSecond, chosen.FishStar, castRes.ComboMax))
+        {
+            CancelCast(m);
+            return;
+        }
+        CastData = castRes;
+        scCastFinish = null;
+        if (FishingServices.Run.Scene.ShowCastFish(chosen.FishId)) m.FishLoaded = true;
+
+        var strike = new ShowStrikeBtnInfo((Game.flow.GameMode)castRes.GameMode, false, null);
+        if (isBoss)
+        {
+            FishingServices.Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.eu_Sonar, false, true));
+        }
+        else
+        {
+            if (castRes.Fishs.Count > 0 && castRes.UsePowerSonar)
+                strike = new ShowStrikeBtnInfo((Game.flow.GameMode)castRes.GameMode, true,
+                    castRes.Fishs.Select(f => new CastFishInfo(f.FishId, f.FishScoreMin, f.FishScoreMax, f.FishStar)).ToList());
+            FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, strike);
+        }
+        if (!isRecover && castRes.AssetsData != null) player?.UpdatePlayerDataAssets(castRes.AssetsData, null, false);
+    }
+
+    private static void CancelCast(FishingData m)
+    {
+        m.Finished(MinigameResult.CANCELED);
+        FishingServices.Send(Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, MinigameResult.CANCELED);
+        FishingServices.Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishFail(), FishRes.Res_Single_Fail.ToString());
+    }
+
+    private static void SetPlayerPowerItem(Game.player.PlayerDataProxy player, int type, bool isUsing)
+    {
+        if (player.GetPowerUpItem(type) is { } item) item.isUsing = isUsing;
+    }
+
+    /// <summary>
+    /// Builds the caught-fish list of a reply in display order with one analysis per fish, and ends the fight model
+    /// with the server's verdict. A reply stored while an older finish request is still pending builds nothing.
+    /// </summary>
+    public void ReSortCastFinishFishList(SCCastFinish reply)
+    {
+        if (csCastFinishTransId != 0) return;
+        // A failure verdict confirms a failure the client already knows of without renaming it: a line broken too
+        // high stays too high rather than turning into a missed strike.
+        var m = FishingServices.Minigame;
+        bool localFailure = m.MinigameResult is MinigameResult.FAILURE_FAILED_TO_HOOK_UP
+            or MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH or MinigameResult.FAILURE_LINE_TENSION_TOO_LOW;
+        m.Finished(reply.Result switch
+        {
+            0 => MinigameResult.SUCCESS,
+            1 => localFailure ? m.MinigameResult : MinigameResult.FAILURE_FAILED_TO_HOOK_UP,
+            _ => MinigameResult.NONE,
+        });
+        m_CastFishDataAnalysis = new SCCastFishDataAnalysis();
+        castFinishFishSizeList ??= new Dictionary<int, float>();
+        castFinishFishSizeList.Clear();
+        var fishes = FishingServices.Mgr<FishDataMgr>();
+        int equipped = FishingServices.Player?.GetCurrEquippedFishID() ?? 0;
+        var groups = new SortedDictionary<FishListType, List<SCCastFinishFish>>();
+        var bestByFish = new Dictionary<int, int>();
+        int allFishMax = 0;
+        foreach (var f in reply.Fishs)
+        {
+            if (f.Score > allFishMax) allFishMax = f.Score;
+            var group = fishes?.GetFishData(f.FishId)?.dRFishTable.IsBossFish == true ? FishListType.BossFish
+                : f.FishId == equipped ? FishListType.CurrentFish : FishListType.OtherScoreFish;
+            bestByFish[f.FishId] = bestByFish.TryGetValue(f.FishId, out int b) ? Math.Max(b, f.Score) : f.Score;
+            if (!groups.TryGetValue(group, out var list)) groups[group] = list = new List<SCCastFinishFish>();
+            list.Add(f);
+        }
+        fishOldLevelCache.Clear();
+        var display = new List<SCCastFinishFish>();
+        bool hasMax = false;
+        foreach (var (group, list) in groups)
+        {
+            list.Sort(orderByDesCompareTo);
+            foreach (var f in list)
+            {
+                display.Add(f);
+                var a = new FishDataAnalysis { fishId = f.FishId, isBossFish = group == FishListType.BossFish, currentScore = f.Score };
+                if (f.Score >= allFishMax && !hasMax) { hasMax = true; a.isAllFishScoreRecodeUp = true; }
+                // The player's fish records are not kept by the store yet, so a catch counts as new when it is the
+                // best of its fish in this reply.
+                if (bestByFish.TryGetValue(f.FishId, out int best) && f.Score >= best) a.isNewFish = true;
+                m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(a);
+                fishOldLevelCache.TryAdd(f.FishId, 0);
+                var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
+                if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
+            }
+        }
+        sortedCastFinishFishList = display;
+    }
+
+    /// <summary>Display order: higher score, then higher star, then higher fish id first; a total order.</summary>
+    public static int orderByDesCompareTo(SCCastFinishFish a, SCCastFinishFish b)
+    {
+        int c = b.Score.CompareTo(a.Score);
+        if (c != 0) return c;
+        c = b.Star.CompareTo(a.Star);
+        return c != 0 ? c : b.FishId.CompareTo(a.FishId);
+    }
 }

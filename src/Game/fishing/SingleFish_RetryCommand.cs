@@ -1,9 +1,10 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class SingleFish_RetryCommand : StandInCommand
+/// <summary>The line-broke screen's retry: fires the screen event Retry, on which the single mode casts again.</summary>
+public sealed class SingleFish_RetryCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) => FishingServices.FireUI(this, UI2GFEventType.Retry);
 }

@@ -1,9 +1,10 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class SonarInfoCancelCastCommand : StandInCommand
+/// <summary>The sonar panel's cancel: the mode gives the cast up.</summary>
+public sealed class SonarInfoCancelCastCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) => FishingServices.FireUI(this, UI2GFEventType.CancelFish);
 }

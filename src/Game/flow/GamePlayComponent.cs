@@ -1,10 +1,20 @@
-using Game.core;
 using Framework.Base;
 
 namespace Game.flow;
 
-/// <summary>Game-mode host (stand-in until this component is built: it only registers itself).</summary>
-[StandIn("Game-mode host (stand-in until this component is built: it only registers itself).")]
+/// <summary>
+/// The game-mode host: holds the mode of the running match, or none in the menu. It owns no mode: creating,
+/// initialising and shutting one down is the caller's work, and writing the reference only stores it.
+/// </summary>
 public class GamePlayComponent : GameFrameworkComponent
 {
+    private GameBase? m_CurrentGame;
+
+    public GameBase? GameBase
+    {
+        get => m_CurrentGame;
+        set => m_CurrentGame = value;
+    }
+
+    public GameMode GameMode => m_CurrentGame?.GameMode ?? GameMode.Null;
 }

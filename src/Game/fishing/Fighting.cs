@@ -1,0 +1,111 @@
+using Framework.Fsm;
+using Game.core;
+using Game.flow;
+using Game.ui;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The fight: each frame the reel and the fish's pull make the line tension, the fish loses health at the server's
+/// rate and swims between targets, the combo grows in the middle band, and a line too long beyond its limits breaks.
+/// The maths is <see cref="FightStep"/>; this state adds the screen record and the end of the fight.
+/// </summary>
+public sealed class Fighting : FishingStateBase
+{
+    private readonly FightStep step = new();
+
+    public FightStep Step => step;
+
+    protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        SubscribeUI();
+        Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.eu_Sonar, false, false));
+        var m = Minigame;
+        var settings = FishingServices.Settings;
+        var area = FishingServices.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(m.FisheryId)?.TargetPosition;
+        var tuning = area is { } a
+            ? FightTuning.From(settings, a.X, a.Y, a.Z, a.W)
+            : FightTuning.From(settings, -1f, 1f, -1f, 1f);
+        step.Begin(m, tuning, FishingServices.Run.Gameplay);
+        m.Update(MinigameStatus.FIGHTING);
+        SendFightingDataToUI(false);
+    }
+
+    protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        var m = Minigame;
+        var outcome = step.Frame(m, elapseSeconds, FishingServices.IsNoFailTutorial(includeGuideOverlay: true), out _, out _);
+        m.Updated();
+        SendFightingDataToUI(false);
+        SetFishingWaringShake(m.LineTension, false);
+        switch (outcome)
+        {
+            case FightFrameOutcome.Landed:
+                m.Finished(MinigameResult.SUCCESS);
+                CastFinishSerialize.Send(true, CastLoseType.NormalLose, m.ComboProgressFraction, false);
+                SendFightingDataToUI(true);
+                ChangeTo<PullIn>();
+                SetFishingWaringShake(m.LineTension, true);
+                if (step.HasGuide) SetTutorial();
+                break;
+            case FightFrameOutcome.BrokeTooLow:
+            case FightFrameOutcome.BrokeTooHigh:
+                m.Finished(outcome == FightFrameOutcome.BrokeTooLow ? MinigameResult.FAILURE_LINE_TENSION_TOO_LOW : MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH);
+                CastFinishSerialize.Send(false, CastLoseType.NormalLose, m.ComboProgressFraction, false);
+                ChangeTo<FishingEnd>();
+                SetFishingWaringShake(m.LineTension, true);
+                break;
+        }
+    }
+
+    protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
+    {
+        FishingServices.Run.Scene.VibrateCancel();
+        base.OnLeave(fsm, isShutdown);
+    }
+
+    protected override void HandleUI2GFEvent(UI2GFEventType type, object? body)
+    {
+        if (type != UI2GFEventType.StrikeDamage || body is not PlayerStrikeDataModel strike) return;
+        step.Reel(Minigame, strike.isStrike);
+    }
+
+    private void SendFightingDataToUI(bool isGetFish)
+    {
+        var m = Minigame;
+        var element = FishingServices.Run.Scene.GetFisheryElement();
+        var record = new FishingRealTimeData(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
+            m.LineTension, m.ComboGradientFill, m.IsComboActive, m.ComboProgressPercent / 100f, m.IsMaxCombo,
+            m.ComboMultiplier, m.RecordCombo, m.ComboProgressPercent, m.FishMaxHP, m.FishHP, m.TakenDamage, m.ShouldTakeDamage,
+            1f - m.FishPosition.Z, element?.PointFromFishToWorld(m.FishPosition) ?? m.FishPosition,
+            isGetFish ? FishingHealth.FishState.State_Die : m.IsComboActive ? FishingHealth.FishState.State_Angry : FishingHealth.FishState.State_Normal);
+        Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
+        if (record.isShowSpeed) m.AfterDamageTaken();
+    }
+
+    private void SetFishingWaringShake(float v, bool isFinish)
+    {
+        var (start, type) = isFinish ? (false, 0)
+            : v < FightTuning.LowWarning ? (true, 2)
+            : v < 0.33f ? (true, 1)
+            : v > 0.66f && v <= step.HighWarning ? (true, 1)
+            : v > step.HighWarning ? (true, 2)
+            : (false, 0);
+        FishingServices.Run.Scene.SetCameraShake(start, type);
+    }
+
+    /// <summary>A landed fish whose fight was rescued counts one of the player's two rescued fights.</summary>
+    private static void SetTutorial()
+    {
+        var setting = GameEntry.Setting;
+        if (setting == null) return;
+        string key = Constant.LocalData.LocalSingleGuideNotFailData;
+        var record = setting.HasSetting(key) ? setting.GetObject<SingleGuideNoFailData>(key) ?? new SingleGuideNoFailData() : new SingleGuideNoFailData();
+        if (record.singleGameTime > 4 || record.NoFailTime.Count > 1) return;
+        string at = record.singleGameTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!record.NoFailTime.TryAdd(at, "1")) return;
+        setting.SetObject(key, record);
+        setting.Save();
+    }
+}

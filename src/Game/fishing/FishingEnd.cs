@@ -1,0 +1,194 @@
+using Framework.Fsm;
+using Framework.Log;
+using Game.core;
+using Game.flow;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The end of a cast: waits for the server's verdict, reconciles it with the local outcome and announces the
+/// result. Without a reply it forces a small reconnection after 5 s; each reconnection (which hands over the
+/// server's reply or resends the request) re-arms that watchdog, up to <see cref="MaxRecoveries"/> times. After
+/// that the player goes back to the menu without a local verdict: the cast counts as lost only if the server never
+/// resolved it, and the next snapshot says which.
+/// </summary>
+public sealed class FishingEnd : FishingStateBase
+{
+    public const float ReplyWaitSeconds = 5f;
+    public const float LandedEndDelay = 1.8f;
+    public const int MaxRecoveries = 3;
+
+    private bool GetResponse;
+    private bool isFishind;
+    private float AddTime;
+    private float waittime;
+    private bool isSendGameVsData;
+    private int recoveries;
+
+    /// <summary>Forced reconnections started in this visit.</summary>
+    public int Recoveries => recoveries;
+
+    protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.AllHide, false, false));
+        SubscribeUI();
+        SubscribeReconnect();
+        GetResponse = false;
+        AddTime = 0f;
+        waittime = 0f;
+        isSendGameVsData = false;
+        isFishind = false;
+        recoveries = 0;
+        Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, false);
+        var m = Minigame;
+        if (m.MinigameResult == MinigameResult.SUCCESS) return;
+        m.Update(MinigameStatus.END);
+        FishingServices.Run.Scene.HideCastFish();
+    }
+
+    protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        var m = Minigame;
+        m.Updated();
+        AddTime += elapseSeconds;
+        var proxy = Server;
+        var reply = proxy?.CastFinishData;
+        if (reply != null && !GetResponse)
+        {
+            if (!HandleReply(reply)) return;
+        }
+        if (m.MinigameResult == MinigameResult.SUCCESS && AddTime >= LandedEndDelay && !isFishind)
+        {
+            AddTime = 0f;
+            isFishind = true;
+            m.Update(MinigameStatus.END);
+        }
+        waittime += elapseSeconds;
+        if (proxy?.CastFinishData == null && waittime > ReplyWaitSeconds && !isSendGameVsData)
+        {
+            waittime = 0f;
+            if (recoveries >= MaxRecoveries)
+            {
+                GameFrameworkLog.Warning("No cast-finish reply after {0} reconnections; back to the menu, the server's next snapshot settles the cast.", recoveries);
+                ChangeTo<WaitForAction>();
+                BackToMenuWithBrokeForm();
+                return;
+            }
+            isSendGameVsData = true;
+            recoveries++;
+            ReconnectData.SetState(ReconnectState.StartDisconnect);
+        }
+    }
+
+    /// <summary>Reconciles the reply with the local outcome; false when the state has switched away.</summary>
+    private bool HandleReply(SCCastFinish reply)
+    {
+        var m = Minigame;
+        GetResponse = true;
+        m.IsUseInstantCatch = false;
+        int r = reply.Result;
+        var l = m.MinigameResult;
+        bool changed = false;
+        if (r != 0 && l == MinigameResult.SUCCESS) { l = MinigameResult.FAILURE_FAILED_TO_HOOK_UP; changed = true; m.Finished(l); }
+        else if (r == 0 && l != MinigameResult.SUCCESS) { l = MinigameResult.SUCCESS; m.Finished(l); }
+        if (r == 3 && (l == MinigameResult.SUCCESS || l == MinigameResult.NONE))
+        {
+            l = MinigameResult.FAILURE_FAILED_TO_HOOK_UP;
+            changed = true;
+            m.Finished(l);
+        }
+        else if (r == 2 || l == MinigameResult.NONE)
+        {
+            ChangeTo<WaitForAction>();
+            BackToMenuWithBrokeForm();
+            return false;
+        }
+
+        var player = FishingServices.Player;
+        int id = player?.GetCurrEquippedFishID() ?? 0, star = 1;
+        float weight = 1f;
+        var first = Server?.SortedCastFinishFishList is { Count: > 0 } sorted ? sorted[0] : reply.Fishs.Count > 0 ? reply.Fishs[0] : null;
+        if (first != null) { id = first.FishId; star = first.Star; weight = first.Weight; }
+        var fail = new SingleFishFail(id, star, weight);
+        bool single = FishingServices.HostedGameMode == GameMode.Single;
+        switch (l)
+        {
+            case MinigameResult.SUCCESS:
+                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, 0), FishRes.Res_Single_Success.ToString());
+                Send(Constant.CmdMessage.CMD_BATTLE_FISH_SUCCESS);
+                break;
+            case MinigameResult.FAILURE_FAILED_TO_HOOK_UP:
+            case MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH:
+            case MinigameResult.FAILURE_LINE_TENSION_TOO_LOW:
+                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, fail, FishRes.Res_Single_Fail.ToString());
+                Send(Constant.CmdMessage.CMD_BATTLE_FISH_FAIL);
+                break;
+            default:
+                ChangeTo<WaitForAction>();
+                if (single) Send(Constant.CmdMessage.CMD_BACKTOMENU, UIFormId.FishingForm);
+                break;
+        }
+        if (changed)
+        {
+            m.Update(MinigameStatus.UNDEFINED);
+            m.Update(MinigameStatus.END);
+        }
+        Send(Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, l);
+        return machine?.CurrentState == this;
+    }
+
+    /// <summary>One entry per caught fish in display order; every entry carries the rewards of the whole cast.</summary>
+    public static List<FishSuccessInfo> GetSuccessInfo(ServerDataProxy? proxy)
+    {
+        var result = new List<FishSuccessInfo>();
+        var sorted = proxy?.SortedCastFinishFishList;
+        if (sorted == null || sorted.Count == 0) return result;
+        var rewards = new List<CCItem>();
+        float ratio = sorted[0].FishScoreRodRatio;
+        FishDataAnalysis? analysis = null;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var f = sorted[i];
+            analysis = proxy!.castFishDataAnalysis?.GetFishDataAnalysis(i) ?? analysis;
+            rewards.AddRange(f.Rewards);
+            result.Add(new FishSuccessInfo
+            {
+                id = f.FishId, weight = f.Weight, level = f.Star, isNew = true, totalPoints = f.Score,
+                comboAddRatio = ratio, fishBaseScore = f.FishScoreBase, comboAddScore = f.FishScoreRodScore,
+                rewardItems = rewards, fishDataAnalysis = analysis, oldLevel = proxy.GetOldFishLevelCache(f.FishId),
+            });
+        }
+        return result;
+    }
+
+    protected override void onReconnectSuccess(SCGameVsState? vs)
+    {
+        var proxy = Server;
+        if (proxy == null || proxy.CastFinishData != null) return;
+        // A reconnection re-arms the watchdog: the next wait for the reply starts now.
+        waittime = 0f;
+        isSendGameVsData = false;
+        if (vs?.Sccastfinish != null)
+        {
+            proxy.UpdateCsCastFinishTranId(0);
+            proxy.UpdateCastFinishData(vs.Sccastfinish);
+            proxy.setCastFishingRequestData(null);
+        }
+        else if (proxy.getCastFishingRequestData() is { } pending)
+        {
+            Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
+        }
+    }
+
+    protected override void HandleUI2GFEvent(UI2GFEventType type, object? body) { }
+
+    protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
+    {
+        GetResponse = false;
+        base.OnLeave(fsm, isShutdown);
+    }
+}

@@ -1,0 +1,72 @@
+using Framework.Event;
+using Game.core;
+using Game.flow;
+using Game.net;
+using Game.player;
+using Game.tables;
+using Game.ui;
+
+namespace Game.fishing;
+
+/// <summary>The neighbours every fishing state reaches, found through the registry and the facade of the run.</summary>
+public static class FishingServices
+{
+    public static FishingRunState Run => GameEntry.RunState<FishingRunState>();
+
+    public static FishingData Minigame =>
+        GameEntry.Data is { } data && data.HasData<FishingData>() ? data.GetData<FishingData>()! : Run.FallbackModel;
+
+    public static ServerDataProxy? ServerData => Mvc.Facade.Instance?.RetrieveProxy(ServerDataProxy.NAME) as ServerDataProxy;
+
+    public static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    public static SettingData Settings =>
+        GameEntry.Data is { } data && data.HasData<SettingDataMgr>() ? data.GetData<SettingDataMgr>()!.settingData : new SettingData();
+
+    public static T? Mgr<T>() where T : Data => GameEntry.Data is { } data && data.HasData<T>() ? data.GetData<T>() : null;
+
+    public static GameMode HostedGameMode => GameEntry.GamePlay?.GameMode ?? GameMode.Null;
+
+    public static GameBase? HostedGame => GameEntry.GamePlay?.GameBase;
+
+    public static void Send(string name, object? body = null, string? type = null) =>
+        Mvc.Facade.Instance?.SendNotification(name, body, type);
+
+    /// <summary>A screen event to the game side, queued for the next dispatch.</summary>
+    public static void FireUI(object sender, UI2GFEventType type, object? body = null) =>
+        GameEntry.Event?.Fire(sender, UI2GFEventArgs.Create(type, body));
+
+    /// <summary>Asks the fishing machine for a state, queued.</summary>
+    public static void SetPlayerState(object sender, Type state) =>
+        GameEntry.Event?.Fire(sender, ChangePlayerStateEventArgs<FishingFSMComponent>.Create(null, state));
+
+    public static void Subscribe(int id, EventHandler<GameEventArgs> handler) => GameEntry.Event?.Subscribe(id, handler);
+
+    public static void Unsubscribe(int id, EventHandler<GameEventArgs> handler)
+    {
+        var ev = GameEntry.Event;
+        if (ev != null && ev.Check(id, handler)) ev.Unsubscribe(id, handler);
+    }
+
+    /// <summary>Sends a request on the main channel; false when there is none.</summary>
+    public static bool SendRequest(NetMessage msg) => ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(msg) ?? false;
+
+    /// <summary>The engine's time scale (slow motion of a remarkable catch).</summary>
+    public static void SetTimeScale(float scale)
+    {
+        if (GameEntry.Base != null) GameEntry.Base.GameSpeed = scale;
+    }
+
+    public static float TimeScale => GameEntry.Base?.GameSpeed ?? 1f;
+
+    /// <summary>The single mode's beginner rule: while on, a strike cannot be missed and a fight pauses at the limits.</summary>
+    public static bool IsNoFailTutorial(bool includeGuideOverlay)
+    {
+        if (HostedGameMode != GameMode.Single) return false;
+        if (includeGuideOverlay && GameEntry.RunState<UIRunState>().IsShowingGuide()) return true;
+        var setting = GameEntry.Setting;
+        if (setting == null || !setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData)) return true;
+        var record = setting.GetObject<SingleGuideNoFailData>(Constant.LocalData.LocalSingleGuideNotFailData);
+        return record == null || (record.singleGameTime < 5 && record.NoFailTime.Count < 2);
+    }
+}

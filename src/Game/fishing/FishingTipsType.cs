@@ -1,0 +1,10 @@
+namespace Game.fishing;
+
+/// <summary>The tips of the fishing screen.</summary>
+public enum FishingTipsType
+{
+    BossFish = 0,
+    FishingEndTips = 1,
+    InstantCatch = 2,
+    BossAndInstant = 3,
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Game.fishing;
+
+/// <summary>
+/// What the fishing states need of the fishery scene and the rod, line, fish and camera presentation: the fishery
+/// element, the rod's line end, the water height, whether the fish of the cast is in place, and the feedback the
+/// player feels (vibration, camera shake). The scene fills it once it exists.
+/// </summary>
+public interface IFishingScene
+{
+    FisheryElementCtrl? GetFisheryElement();
+
+    /// <summary>World position of the rod's line end; none when no fighting rod is shown.</summary>
+    Vector3? RodLineEnd { get; }
+
+    /// <summary>The rod of the current fish is on screen, so the machine may leave the idle state.</summary>
+    bool IsCurrentRodShown(string currentRodId);
+
+    /// <summary>Puts the cast's fish model in place; true when it is there now (the bite may come).</summary>
+    bool ShowCastFish(int fishId);
+
+    void HideCastFish();
+
+    /// <summary>The fishing screen of the running mode is open (the strike button can be shown).</summary>
+    bool IsFishingFormOpen { get; }
+
+    void Vibrate();
+
+    void VibrateCancel();
+
+    void SetCameraShake(bool isStartShark, int cameraShakeType);
+}

@@ -1,0 +1,162 @@
+using Framework.Event;
+using Framework.Fsm;
+using Framework.Log;
+using Game.core;
+using Game.flow;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The single mode's one state: connects the screens and the server to the fishing machine. It hands cast and
+/// cast-finish replies to the session state, turns screen events into fishing state changes, re-casts and cancels
+/// from the sonar panel, and counts the casts of the beginner phase.
+/// </summary>
+public sealed class SingleGameState : FsmState<GameBase>
+{
+    protected override void OnEnter(Fsm<GameBase> fsm)
+    {
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        var vsProxy = Mvc.Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) as GameVsStateProxy;
+        if (vsProxy?.NextGameState is { } next)
+        {
+            SetPlayerState(next);
+            vsProxy.NextGameState = null;
+        }
+        var proxy = FishingServices.ServerData;
+        if (proxy?.CastData is { } cast && (proxy.GameVsState == null || proxy.GameVsState.Sccastfinish == null))
+            proxy.HandCastData(cast, false);
+        proxy?.setServerSCCastFinish();
+    }
+
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
+    }
+
+    public void SetPlayerState(Type type) => FishingServices.SetPlayerState(this, type);
+
+    private void SCMessageCast(object? sender, SCMessage msg)
+    {
+        if (msg.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
+    }
+
+    private void SCMessageCastFinish(object? sender, SCMessage msg)
+    {
+        if (msg.scObject is not SCCastFinish reply) return;
+        var player = FishingServices.Player;
+        if (reply.FishingUid != player?.Id) return;
+        var proxy = FishingServices.ServerData;
+        if (reply.LoseType == (int)CastLoseType.GiveUp)
+        {
+            proxy?.UpdateCsCastFinishTranId(0);
+            proxy?.UpdateCastFinishData(null);
+            BackOrGiveUp();
+        }
+        else
+        {
+            // Only the reply to the latest request is the cast's outcome; an older one (a resend's first answer) is not stored.
+            if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
+            isUpdateFailTutorial();
+        }
+        if (reply.UserData != null) player?.UpdatePlayerData(reply.UserData, false, false, false);
+    }
+
+    private void OnUIEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs ui) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.Back:
+                BackOrGiveUp();
+                break;
+            case UI2GFEventType.Retry:
+                FishingServices.Minigame.castType = CastType.Recast;
+                SetPlayerState(typeof(WaitForInitFish));
+                break;
+            case UI2GFEventType.InstantCastFishin:
+                SetPlayerState(typeof(PullIn));
+                break;
+            case UI2GFEventType.ReSonar:
+                ReCastFishRequest();
+                break;
+            case UI2GFEventType.CancelFish:
+                CancelFishRequest();
+                break;
+        }
+    }
+
+    /// <summary>Back to the lobby: the mode is shut down and the machine asked for its idle state.</summary>
+    public void BackOrGiveUp()
+    {
+        var host = GameEntry.GamePlay;
+        if (host?.GameBase is { } game)
+        {
+            game.Shutdown();
+            host.GameBase = null;
+        }
+        SetPlayerState(typeof(WaitForAction));
+        if (FishingServices.Run.MenuProcedure is { } menu) GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(menu));
+        else GameFrameworkLog.Info("Single fishing ended; the lobby's procedure is not built, so the procedure stays.");
+    }
+
+    /// <summary>The sonar's re-cast: the running cast ends with lose type Next, then a new normal cast is sent at once.</summary>
+    private void ReCastFishRequest()
+    {
+        FishingServices.Run.Scene.HideCastFish();
+        FishingServices.Minigame.IsUseInstantCatch = false;
+        CastFinishSerialize.Send(false, CastLoseType.Next, 0f, false);
+        var player = FishingServices.Player;
+        var proxy = FishingServices.ServerData;
+        int fish = player?.GetCurrEquippedFishID() ?? 0;
+        if (fish < 1 && player != null)
+        {
+            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
+            if (proxy != null) proxy.EquipFishiD = fish;
+        }
+        proxy?.UpdateCsCastFinishTranId(0);
+        proxy?.UpdateCastFinishData(null);
+        var body = CastSerialize.SerializeCS(CastType.Normal, fish);
+        if (body == null)
+        {
+            GameEntry.Reconnect?.ReconnectBig();
+            return;
+        }
+        FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
+    }
+
+    private void CancelFishRequest()
+    {
+        FishingServices.Minigame.FishLoaded = false;
+        FishingServices.Run.Scene.HideCastFish();
+        FishingServices.Minigame.IsUseInstantCatch = false;
+        CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
+    }
+
+    /// <summary>Counts a finished single cast for the beginner phase, up to 5, and no further once two rescues exist.</summary>
+    private static void isUpdateFailTutorial()
+    {
+        var setting = GameEntry.Setting;
+        if (setting == null) return;
+        string key = Constant.LocalData.LocalSingleGuideNotFailData;
+        if (!setting.HasSetting(key))
+        {
+            setting.SetObject(key, new SingleGuideNoFailData());
+            setting.Save();
+        }
+        var record = setting.GetObject<SingleGuideNoFailData>(key) ?? new SingleGuideNoFailData();
+        if (record.singleGameTime <= 4 && record.NoFailTime.Count < 2)
+        {
+            record.singleGameTime++;
+            setting.SetObject(key, record);
+            setting.Save();
+        }
+    }
+}

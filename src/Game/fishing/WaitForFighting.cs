@@ -1,0 +1,137 @@
+using System.Numerics;
+using Framework.Fsm;
+using Game.core;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The strike window: the fish swims to its closest fighting point while the player may strike. A window that
+/// runs out ends the cast as a failed hook-up (the time-out is tested before the strike, so a strike in the closing
+/// frame is lost); under the single mode's beginner rule it never runs out.
+/// </summary>
+public sealed class WaitForFighting : FishingStateBase
+{
+    public const float FinishTime = 4f;
+    public static readonly Vector3 StartWorldPoint = new(0.209f, -0.434f, 0.16f);
+
+    private bool isStartFishing;
+    private float fishBiteLineTension;
+    private float fishBiteLineTensionChange;
+    private float swimTime;
+    private Vector3 startPosition;
+    private Vector3 targetPosition;
+    private bool isSendShowStrikeBtn;
+
+    protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        var settings = FishingServices.Settings;
+        fishBiteLineTensionChange = settings.FishBiteLineTensionChange;
+        fishBiteLineTension = settings.FishBiteLineTension;
+        SubscribeUI();
+        SubscribeReconnect();
+        isStartFishing = false;
+        var element = FishingServices.Run.Scene.GetFisheryElement();
+        startPosition = element?.PointFromWorldToFish(StartWorldPoint) ?? Vector3.Zero;
+        targetPosition = element?.PointFromWorldToFish(element.FishClosestFightingPosition) ?? Vector3.Zero;
+        swimTime = 0f;
+        var m = Minigame;
+        m.FishPosition = startPosition;
+        isSendShowStrikeBtn = false;
+        m.Update(MinigameStatus.WAIT_FOR_ACTION);
+    }
+
+    protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        var m = Minigame;
+        if (!isSendShowStrikeBtn) SetBtnShowInfo(fsm.Owner);
+        swimTime += elapseSeconds;
+        float t = MathF.Min(1f, swimTime / FinishTime);
+        m.FishPosition = Vector3.Lerp(startPosition, targetPosition, t);
+        m.Updated();
+        m.LineTension = Lerp(m.LineTension, fishBiteLineTension, fishBiteLineTensionChange * elapseSeconds);
+        if (swimTime > m.WaitForActionMaxTime && !FishingServices.IsNoFailTutorial(includeGuideOverlay: false))
+        {
+            m.Finished(MinigameResult.FAILURE_FAILED_TO_HOOK_UP);
+            CastFinishRequest(false, m.ComboProgressFraction, false);
+            isSendShowStrikeBtn = false;
+            ChangeTo<FishingEnd>();
+        }
+        else if (isStartFishing)
+        {
+            isSendShowStrikeBtn = false;
+            ChangeTo<Fighting>();
+        }
+    }
+
+    private void SetBtnShowInfo(FishingFSMComponent component)
+    {
+        var scene = FishingServices.Run.Scene;
+        if (!scene.IsFishingFormOpen) return;
+        isSendShowStrikeBtn = true;
+        var cast = Server?.CastData;
+        if (cast == null) return;
+        if (!component.IsWaitFightingVibrate)
+        {
+            scene.Vibrate();
+            component.IsWaitFightingVibrate = true;
+        }
+        Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, cast.PlayerInstantCatchLeft);
+    }
+
+    private static void CastFinishRequest(bool isSuccess, float combo, bool useInstantCatch)
+    {
+        if (FishingServices.HostedGame == null) return;
+        Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.AllHide, false, false));
+        CastFinishSerialize.Send(isSuccess, CastLoseType.NormalLose, combo, useInstantCatch);
+    }
+
+    protected override void HandleUI2GFEvent(UI2GFEventType type, object? body)
+    {
+        switch (type)
+        {
+            case UI2GFEventType.ReSonar:
+                Minigame.FishLoaded = false;
+                ChangeTo<WaitForCatch>();
+                break;
+            case UI2GFEventType.StrikeDamage:
+                isStartFishing = true;
+                break;
+        }
+    }
+
+    protected override void onReconnectSuccess(SCGameVsState? vs)
+    {
+        var m = Minigame;
+        m.FishLoaded = false;
+        var proxy = Server;
+        bool over = vs?.Sccast == null || (vs.Cscastfinish != null && vs.Sccastfinish != null && vs.Sccastfinish.CalculateSize() > 0 && vs.Sccastfinish.Fishs.Count > 0);
+        if (over)
+        {
+            if (proxy?.getCastFishingRequestData() != null && vs?.Sccastfinish != null)
+            {
+                proxy.UpdateCsCastFinishTranId(0);
+                if (vs.Sccastfinish.LoseType != (int)CastLoseType.GiveUp)
+                {
+                    proxy.UpdateCastFinishData(vs.Sccastfinish);
+                    ChangeTo<PullIn>();
+                    return;
+                }
+                proxy.UpdateCastFinishData(null);
+            }
+            BackToMenuWithBrokeForm();
+            return;
+        }
+        if (proxy != null && proxy.CsCastFinishTransId != 0)
+        {
+            Framework.Log.GameFrameworkLog.Error("==================================>    WaitForFighting onReconnectSuccess hasCastFinish :{0}", proxy.CsCastFinishTransId);
+            return;
+        }
+        Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.en_fightUIHide, false, false));
+        ChangeTo<WaitForCatch>();
+        proxy?.HandCastData(vs!.Sccast!, false);
+        Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.eu_Sonar, false, false));
+    }
+}
