@@ -8,7 +8,10 @@ set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
-CLIENT_DLL=src/App/bin/Release/net10.0/App.dll
+# The client is published ahead-of-time compiled (ReadyToRun): most of a launch's time was the JIT compiling the
+# start-up code. Without that publish (FISHING_NO_BUILD=1 on a tree that was only built) the plain build runs.
+CLIENT_DLL=src/App/bin/Release/run/App.dll
+BUILT_CLIENT_DLL=src/App/bin/Release/net10.0/App.dll
 # Written after a successful build; a build is needed only when a source, project or asset file is newer.
 STAMP=src/App/bin/Release/run.sh.built
 
@@ -21,7 +24,8 @@ needs_build() {
 if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
     # The client and the server are separate programs: build both (the second build finds the projects they
     # share up to date).
-    if ! { dotnet build src/App -c Release -v q --nologo && dotnet build tools/LocalServer -c Release -v q --nologo; } \
+    if ! { dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+               -o src/App/bin/Release/run -v q --nologo && dotnet build tools/LocalServer -c Release -v q --nologo; } \
         >/tmp/fishing-run-build.$$.log 2>&1; then
         cat /tmp/fishing-run-build.$$.log >&2
         rm -f /tmp/fishing-run-build.$$.log
@@ -70,4 +74,6 @@ export FISHING_SERVER_PORT="$TCP_PORT"
 export FISHING_HTTP_PORT="$HTTP_PORT"
 export FISHING_MAINTAIN_PORT="$MAINTAIN_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"
+# Unpublished, or built again since the publish (a run without the build step): the newer program runs.
+if [ ! -f "$CLIENT_DLL" ] || [ "$BUILT_CLIENT_DLL" -nt "$CLIENT_DLL" ]; then CLIENT_DLL="$BUILT_CLIENT_DLL"; fi
 dotnet "$CLIENT_DLL" "$@"

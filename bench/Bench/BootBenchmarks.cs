@@ -1,34 +1,34 @@
+using System.Diagnostics;
 using App;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine.Platform;
-using Engine.Raylib;
-using Game.core;
-using Game.flow;
-using Game.net;
 using LocalServer;
 
 namespace Bench;
 
 /// <summary>
-/// Launch to the first screen, headless, against an in-process local server (a fresh data folder each time:
-/// connect, login, the table preload, the lobby forms, the versus state), beside the cost of the same
-/// process opening an empty window and closing it. Each operation is one whole run, so the monitoring
-/// strategy times single invocations. The window case needs a display (run under xvfb-run).
+/// A whole-process launch of the client to the lobby (a real window, a returning player: the data folder of an
+/// earlier launch, so the saved login is used) against a whole process that opens the same window, draws one empty
+/// frame and exits. Both are started as the run script starts the client (`dotnet App.dll`), the client being the
+/// run script's ReadyToRun publish; the local server runs in this process. Each operation is one process, so the
+/// monitoring strategy times single runs. Needs a display (run under xvfb-run), the Release build and the publish
+/// (see bench/README.md). Aim: the launch within 2x the empty window.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 8)]
-[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class BootBenchmarks
 {
     private string _root = null!;
+    private string _repo = null!;
     private LocalGameServer _server = null!;
-    private int _run;
 
     [GlobalSetup]
     public void Setup()
     {
+        _repo = Directory.GetParent(ContentRoot.Find())!.FullName;
         _root = Directory.CreateTempSubdirectory("fishing-boot-bench-").FullName;
         _server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(_root, "server") }).Start();
+        // The first launch makes the account; the timed ones are the returning player's.
+        LaunchToLobby();
     }
 
     [GlobalCleanup]
@@ -38,38 +38,40 @@ public class BootBenchmarks
         try { Directory.Delete(_root, true); } catch (IOException) { }
     }
 
+    // A player's run (frame cap, no frame count) that exits once the lobby is drawn.
     [Benchmark]
-    public long LaunchToFirstScreen()
+    public int LaunchToLobby() => Run(Client, "--until-lobby", "--data-dir", Path.Combine(_root, "client"));
+
+    private string Client
     {
-        var options = new AppOptions
+        get
         {
-            Headless = true, FixedStep = true, DataDir = Path.Combine(_root, "client-" + _run++),
-            ConfigureRun = () => NetBuildSettings.TcpPort = _server.Port,
-        };
-        var app = new ClientApp(options, new NullPlatform());
-        try
-        {
-            for (int i = 0; i < 20_000; i++)
-            {
-                app.RunFrame();
-                if (GameEntry.Procedure?.CurrentProcedure is ProcedureChangeScene) return app.FramesRun;
-                Thread.Yield();
-            }
-            throw new InvalidOperationException("The launch did not reach the first screen; stuck in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-        }
-        finally
-        {
-            foreach (var o in app.World.Objects.ToArray()) o.Destroy();
-            GameEntry.ResetForNewRun();
+            string published = Path.Combine(_repo, "src", "App", "bin", "Release", "run", "App.dll");
+            return File.Exists(published) ? published
+                : throw new InvalidOperationException("No published client at " + published + ": run the publish command of bench/README.md first.");
         }
     }
 
     [Benchmark(Baseline = true)]
-    public long EmptyWindowOpenAndExit()
+    public int EmptyWindow() => Run(Path.Combine(_repo, "bench", "Bench", "bin", "Release", "net10.0", "Bench.dll"), Program.EmptyWindowArgument);
+
+    private int Run(string dll, params string[] args)
     {
-        using var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: null, keepLastFrame: false, log: _ => { });
-        var app = new ClientApp(new AppOptions { Frames = 1, FixedStep = true, DataDir = Path.Combine(_root, "window") }, platform, startupScene: (_, _) => { });
-        app.Run();
-        return app.FramesRun;
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["FISHING_SERVER_PORT"] = _server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        // A launch that never reaches the lobby would run on: bounded, and then a failure, not a figure.
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(true);
+            throw new TimeoutException($"'{Path.GetFileName(dll)}' did not exit within 60 s");
+        }
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"'{Path.GetFileName(dll)}' exited with {process.ExitCode}: {output.Result}{errors.Result}");
+        return process.ExitCode;
     }
 }

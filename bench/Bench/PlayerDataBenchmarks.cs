@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Framework.Setting;
+using Game.core;
 using Game.player;
 using Game.protocol;
 using Google.Protobuf;
@@ -8,42 +10,76 @@ using static Game.core.Constant.Enums;
 namespace Bench;
 
 /// <summary>
-/// Cost of applying one full player snapshot (three fisheries of 30 lures and 20 bound rods each, licences,
-/// power-ups, skills, ornaments) to a store that already holds the previous one, as every reply does.
+/// Applying one full player snapshot (every part: account, base, assets with three fisheries of 30 lures and 20
+/// bound rods each, licences, power-ups and skills, versus, statistics, activity, temporary rods) to a store that
+/// holds the previous one, as every reply does. Two snapshots take turns, differing in the count of power-ups
+/// held in twenties, so the power-up setting changes on every apply. Baseline: the apply with no settings store.
+/// Against it, the same apply with the real settings store in a temporary folder (what a snapshot costs the main
+/// thread in settings writes), and the whole road of a reply: the client's checked decode of the player-info
+/// reply's bytes, then the apply.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerDataBenchmarks
 {
-    private PlayerDataProxy _store = null!;
-    private CCUserData _snapshot = null!;
-    private byte[] _bytes = Array.Empty<byte>();
+    private PlayerDataProxy _bare = null!;
+    private PlayerDataProxy _stored = null!;
+    private readonly CCUserData[] _snapshots = new CCUserData[2];
+    private readonly byte[][] _replies = new byte[2][];
+    private string _folder = null!;
+    private int _turn;
 
     [GlobalSetup]
     public void Setup()
     {
-        _store = new PlayerDataProxy(PlayerDataProxy.NAME)
+        _folder = Directory.CreateTempSubdirectory("fishing-player-bench-").FullName;
+        _bare = NewStore(null);
+        _stored = NewStore(new SettingStore(_folder));
+        for (int i = 0; i < 2; i++)
         {
-            NotifyTarget = new QuietFacade(),
-            Tables = new BenchTables(),
-            ServerClock = new FixedClock(),
-        };
-        _snapshot = BuildSnapshot();
-        _bytes = _snapshot.ToByteArray();
-        _store.UpdatePlayerData(_snapshot, false, false, false);
+            _snapshots[i] = BuildSnapshot(powerUpsOverTwenty: 2 + i);
+            _replies[i] = new SCUpdatePlayer { RequestUid = "100234", UserData = _snapshots[i] }.ToByteArray();
+        }
+        foreach (var store in new[] { _bare, _stored })
+            foreach (var snapshot in _snapshots) store.UpdatePlayerData(snapshot, false, false, false);
+        if (ProtocolCodec.DeserializeSC(Constant.CSMsg.SC_GET_PLAYER_INFO, _replies[0]) is not SCUpdatePlayer)
+            throw new InvalidOperationException("The player-info reply does not pass the checked decode.");
     }
 
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    private static PlayerDataProxy NewStore(SettingStore? settings) => new(PlayerDataProxy.NAME)
+    {
+        NotifyTarget = new QuietFacade(),
+        Tables = new BenchTables(),
+        ServerClock = new FixedClock(),
+        Settings = settings,
+    };
+
+    private int Turn() => _turn ^= 1;
+
     [Benchmark(Baseline = true)]
-    public void ApplyFullSnapshot() => _store.UpdatePlayerData(_snapshot, false, false, false);
+    public void ApplyFullSnapshot() => _bare.UpdatePlayerData(_snapshots[Turn()], false, false, false);
 
     [Benchmark]
-    public void DecodeAndApplyFullSnapshot() => _store.UpdatePlayerData(CCUserData.Parser.ParseFrom(_bytes), false, false, false);
+    public void ApplyFullSnapshotWithSettingsStore() => _stored.UpdatePlayerData(_snapshots[Turn()], false, false, false);
 
-    private static CCUserData BuildSnapshot()
+    [Benchmark]
+    public void CheckedDecodeAndApplyFullSnapshot()
+    {
+        var reply = (SCUpdatePlayer)ProtocolCodec.DeserializeSC(Constant.CSMsg.SC_GET_PLAYER_INFO, _replies[Turn()])!;
+        _stored.UpdatePlayerData(reply.UserData, false, false, false);
+    }
+
+    private static CCUserData BuildSnapshot(int powerUpsOverTwenty)
     {
         var assets = new CCUserDataAssets { Coin = 1_000_000, Gem = 5000, Lv = 30, Exp = 12_345, VipPoint = 800, InstantCatchs = 3 };
         assets.Fishery = new CCFisheryData { EquipId = 2 };
         assets.PowerUp = new CCPowerUpData();
-        for (int p = 1; p <= 6; p++) assets.PowerUp.Items.Add(new CCPowerUpItem { Id = p, Num = p * 7 });
+        for (int p = 1; p <= 6; p++) assets.PowerUp.Items.Add(new CCPowerUpItem { Id = p, Num = p <= powerUpsOverTwenty ? 20 + p : p });
         assets.OwnAvatars = new CCListInt { Array = { Enumerable.Range(1, 20) } };
         assets.OwnBadges = new CCListInt { Array = { Enumerable.Range(1, 12) } };
         var skills = new CCSkillData();
@@ -75,13 +111,18 @@ public class PlayerDataBenchmarks
             skills.Items.Add(skill);
         }
         assets.Skill = skills;
-        return new CCUserData
+        var activity = new CCUserDataActivity { JoinedEvent = { 4, 5 }, JoinedDaily = { 1, 2, 3 } };
+        var snapshot = new CCUserData
         {
             AccountData = new CCUserDataAccount { Id = "100234", Token = "bench-token" },
             BaseData = new CCUserDataBase { Name = "Bench", AvatarId = 3, ClubId = "c-1", HasJoinClub = true },
             AssetsData = assets,
             VsData = new CCUserDataVs { Id = "100234", Trophy = 900 },
+            UnimpData = new CCUserDataUnimportant { DuelTimes = 40, DuelWins = 22, MaxTrophy = 950, CaughtFishs = 310, MatchedUids = { "200001", "200002" } },
+            ActivityData = activity,
         };
+        snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = 2, RodItem = new CCRodItem { Id = 109, Level = 1, SerialId = 2_000_077, Rank = 1 } });
+        return snapshot;
     }
 
     /// <summary>A facade with no observers: the cost measured is the store's, not the screens'.</summary>

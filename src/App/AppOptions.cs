@@ -6,9 +6,10 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
+        "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
         "  --screenshot FILE   save the last frame as PNG (not possible with --headless: exit code 3)\n" +
         "  --data-dir DIR      settings, credentials, logs and downloads all go to DIR\n" +
         "                      (default: the XDG folders, see README.md)\n" +
@@ -25,6 +26,9 @@ public sealed class AppOptions
 
     /// <summary>Run this many frames, then exit 0; null runs until the window closes.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Exit 0 once the first frame of the lobby has been drawn: a launch timed as a whole process.</summary>
+    public bool UntilLobby { get; init; }
 
     /// <summary>Absolute path of the PNG to write from the last frame, or null.</summary>
     public string? Screenshot { get; init; }
@@ -80,7 +84,7 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, fixedStep = false, help = false;
+        bool headless = false, fixedStep = false, help = false, untilLobby = false;
         int? frames = null;
         string? screenshot = null, dataDir = null, gallery = null;
         for (int i = 0; i < args.Count; i++)
@@ -91,6 +95,7 @@ public sealed class AppOptions
                 case "--help" or "-h": help = true; break;
                 case "--headless": headless = true; break;
                 case "--fixed-step": fixedStep = true; break;
+                case "--until-lobby": untilLobby = true; break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var n) ||
                         !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
@@ -124,6 +129,7 @@ public sealed class AppOptions
             FixedStep = fixedStep,
             AwaitOutsideWork = fixedStep,
             Frames = frames,
+            UntilLobby = untilLobby,
             Screenshot = screenshot,
             Folders = dataDir != null ? Framework.Base.DataFolders.Single(dataDir) : Framework.Base.DataFolders.FromEnvironment(),
             Gallery = gallery,

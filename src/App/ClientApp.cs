@@ -158,6 +158,12 @@ public sealed class ClientApp
         {
             if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
+            if (Options.UntilLobby && LobbyShown())
+            {
+                double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The lobby was drawn after {FramesRun} frames, {ms:F0} ms after the process started."));
+                break;
+            }
         }
         Game.core.GameEntry.Reconnect?.OnApplicationQuit();
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
@@ -185,6 +191,11 @@ public sealed class ClientApp
             reconnect?.OnApplicationFocus(focused);
         }
     }
+
+    /// <summary>The lobby is up: the session has reached its lobby step and the lobby's main form is open.</summary>
+    public static bool LobbyShown() =>
+        Game.core.GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureChangeScene
+        && Game.core.GameEntry.UI is { } ui && Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.MainForms);
 
     /// <summary>Setting: frames per second of a player's run.</summary>
     public const string FrameRateSetting = "Setting.FrameRate";

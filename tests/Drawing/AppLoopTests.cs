@@ -12,12 +12,14 @@ public class AppLoopTests
     [InlineData(new string[0], false, null, false)]
     [InlineData(new[] { "--frames", "1" }, false, 1, false)]
     [InlineData(new[] { "--help" }, false, null, false, true)]
-    public void Good_arguments_parse(string[] args, bool headless, int? frames, bool fixedStep, bool help = false)
+    [InlineData(new[] { "--until-lobby", "--frames", "900" }, false, 900, false, false, true)]
+    public void Good_arguments_parse(string[] args, bool headless, int? frames, bool fixedStep, bool help = false, bool untilLobby = false)
     {
         var o = AppOptions.Parse(args, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(help, o!.Help);
+        Assert.Equal(untilLobby, o.UntilLobby);
         Assert.Equal(headless, o!.Headless);
         Assert.Equal(frames, o.Frames);
         Assert.Equal(fixedStep, o.FixedStep);

@@ -396,4 +396,21 @@ public sealed class BootTests
             "the lobby music never started");
         Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.tables.SoundExtension.MusicSerialId!.Value));
     }
+
+    [Fact]
+    public void A_launch_run_until_the_lobby_ends_on_the_first_frame_that_shows_it()
+    {
+        // Repeatable runs are the same frame for frame: stepped by hand, the lobby first shows on this frame.
+        int firstLobbyFrame;
+        using (var stepped = new BootRig(repeatable: true))
+        {
+            Assert.True(stepped.RunUntil(App.ClientApp.LobbyShown), "lobby; stuck in " + stepped.Current?.GetType().Name);
+            firstLobbyFrame = (int)stepped.App.FramesRun;
+        }
+
+        using var rig = new BootRig(repeatable: true, untilLobbyFrames: 4000);
+        Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
+        Assert.True(App.ClientApp.LobbyShown());
+        Assert.Equal(firstLobbyFrame, rig.App.FramesRun);
+    }
 }

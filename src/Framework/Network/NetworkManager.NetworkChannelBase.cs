@@ -106,16 +106,21 @@ public sealed partial class NetworkManager
         /// </summary>
         protected virtual bool DispatchesReceived => Connected;
 
-        /// <summary>Dispatches received frames; subclasses add the flush and the heartbeat.</summary>
+        /// <summary>
+        /// Dispatches received frames; subclasses add the flush and the heartbeat. A frame is taken under the receive
+        /// lock and handled outside it, so the socket thread can queue the next frames while a handler runs.
+        /// </summary>
         public virtual void Update(float elapseSeconds, float realElapseSeconds)
         {
             while (DispatchesReceived)
             {
+                Packet packet;
                 lock (m_ReceiveLock)
                 {
                     if (m_ReceivePacketPool.Count == 0) return;
-                    Dispatch(m_ReceivePacketPool.Dequeue());
+                    packet = m_ReceivePacketPool.Dequeue();
                 }
+                Dispatch(packet);
             }
         }
 

@@ -104,7 +104,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     public bool Serialize(Packet packet, Stream destination)
     {
         if (packet is not NetMessage msg) return false;
-        destination.Write(PackUtil.PackWithLength(msg));
+        PackUtil.WriteWithLength(msg, destination);
         return true;
     }
 

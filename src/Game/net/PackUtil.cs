@@ -40,10 +40,28 @@ public static class PackUtil
         return result;
     }
 
+    /// <summary>
+    /// Writes the complete frame (as <see cref="PackWithLength"/> makes it) straight into the send buffer, so a
+    /// send costs no frame array of its own.
+    /// </summary>
+    public static void WriteWithLength(NetMessage msg, Stream destination)
+    {
+        Span<byte> header = stackalloc byte[4 + PacketHeaderBase.PacketHeadPartLength];
+        BinaryPrimitives.WriteInt32BigEndian(header, PacketHeaderBase.PacketHeadPartLength + msg.content.Length);
+        WriteHeader(msg, header[4..]);
+        destination.Write(header);
+        destination.Write(msg.content);
+    }
+
     private static void WriteHeadPart(NetMessage msg, byte[] destination, int offset)
     {
-        BinaryPrimitives.WriteInt64BigEndian(destination.AsSpan(offset), msg.headerBase.TransId);
-        BinaryPrimitives.WriteInt32BigEndian(destination.AsSpan(offset + 8), msg.headerBase.MsgId);
+        WriteHeader(msg, destination.AsSpan(offset));
         Buffer.BlockCopy(msg.content, 0, destination, offset + 12, msg.content.Length);
+    }
+
+    private static void WriteHeader(NetMessage msg, Span<byte> destination)
+    {
+        BinaryPrimitives.WriteInt64BigEndian(destination, msg.headerBase.TransId);
+        BinaryPrimitives.WriteInt32BigEndian(destination[8..], msg.headerBase.MsgId);
     }
 }

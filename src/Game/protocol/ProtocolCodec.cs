@@ -15,6 +15,18 @@ public static class ProtocolCodec
     /// <summary>Deepest nesting of records below the top-level message that a parse accepts.</summary>
     public const int RecursionLimit = 64;
 
+    /// <summary>
+    /// Builds the decode tables on a pool thread: the schema descriptors, the required-field plans and the parsers
+    /// by id. Left to the first message, they took about a quarter of a second of the launch's main thread (in the
+    /// login reply's frame); started with the process, they are built while the window opens. Both tables are
+    /// built once under their own lock, so a message that comes first waits for the build instead of repeating it.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        RequiredFieldCheck.Knows(SCLogin.Descriptor);
+        ScMessageRegistry.TryGetParser(Game.core.Constant.CSMsg.SC_LOGIN, out _);
+    });
+
     /// <summary>Parses a server message by the type registered for its id; null when it fails.</summary>
     public static IMessage? DeserializeSC(int messageId, byte[] content) =>
         DeserializeSC(messageId, content, 0, content.Length);

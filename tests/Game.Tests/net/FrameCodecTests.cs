@@ -33,6 +33,9 @@ public class FrameCodecTests
         Assert.Equal(frameLength, frame.Length);
         Assert.Equal(lengthField, frame[..4]);
         Assert.Equal(PackUtil.Pack(Message(202, 9, contentLength)), frame[4..]);
+        var written = new MemoryStream();
+        PackUtil.WriteWithLength(Message(202, 9, contentLength), written);
+        Assert.Equal(frame, written.ToArray());
     }
 
     [Fact]
