@@ -64,6 +64,7 @@ public sealed class FishingCastTests
             Assert.Equal(statuses, seen);
             Assert.Equal(result, model.MinigameResult);
             Assert.Equal(0, proxy.CsCastFinishTransId);
+            Assert.Equal(1f, FishingServices.TimeScale);
 
             // The requests as the server received them.
             var cast = CSCast.Parser.ParseFrom(h.Server.Received.Single(r => r.MsgId == Constant.CSMsg.CS_CAST).Content);

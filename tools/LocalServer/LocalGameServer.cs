@@ -92,6 +92,12 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Sends a message to every open connection (a push, or a reply nobody asked for).</summary>
     public void Push(int msgId, IMessage message) => PushRaw(msgId, message.ToByteArray());
 
+    /// <summary>Sends a message in a frame of the given transaction id (a late reply to an earlier request).</summary>
+    public void PushWithTransId(int msgId, IMessage message, long transId)
+    {
+        foreach (var s in m_Sessions.Values) if (!s.Closed) s.SendFrame(msgId, message.ToByteArray(), transId);
+    }
+
     /// <summary>Sends a frame with the given content bytes, parsable or not.</summary>
     public void PushRaw(int msgId, byte[] content)
     {

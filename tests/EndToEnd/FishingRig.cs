@@ -1,0 +1,66 @@
+using Engine.Math;
+using Game.core;
+using Game.fishing;
+using Game.protocol;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A logged-in client in the lobby, ready to fish: a seeded gameplay source, the fight model's statuses recorded,
+/// and helpers that play the screens' part (the strike and the reel button).
+/// </summary>
+public sealed class FishingRig : IDisposable
+{
+    private readonly Action<MinigameStatus> m_OnStatus;
+
+    public FishingRig(bool pastBeginnerPhase)
+    {
+        H = new SessionHarness();
+        H.ConnectAndLogin();
+        H.ReachNormalState();
+        GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
+        if (pastBeginnerPhase)
+            GameEntry.Setting!.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
+        m_OnStatus = Statuses.Add;
+        Model.RegisterOnStatusChangeListener(m_OnStatus);
+    }
+
+    public SessionHarness H { get; }
+
+    public List<MinigameStatus> Statuses { get; } = new();
+
+    public FishingData Model => FishingServices.Minigame;
+
+    public ServerDataProxy Proxy => FishingServices.ServerData!;
+
+    public string StatusText => string.Join(",", Statuses);
+
+    public void Start() => Assert.NotNull(SingleMatchStartStandIn.Start());
+
+    public void PumpToTheBite() =>
+        Assert.True(H.PumpUntil(() => Model.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite; statuses " + StatusText);
+
+    public void Strike()
+    {
+        Fire(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
+        Assert.True(H.PumpUntil(() => Model.Status == MinigameStatus.FIGHTING), "the fight; statuses " + StatusText);
+    }
+
+    public void Reel(bool held) => Fire(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = false, isStrike = held });
+
+    public IReadOnlyList<LocalServer.ReceivedRequest> Requests(int msgId) => H.Server.Received.Where(r => r.MsgId == msgId).ToList();
+
+    public static void Fire(UI2GFEventType type, object? body) => GameEntry.Event!.Fire(null, UI2GFEventArgs.Create(type, body));
+
+    public void Dispose()
+    {
+        Model.UnregisterOnStatusChangeListener(m_OnStatus);
+        if (GameEntry.GamePlay?.GameBase is { } game)
+        {
+            game.Shutdown();
+            GameEntry.GamePlay.GameBase = null;
+        }
+        H.Dispose();
+    }
+}
