@@ -27,4 +27,7 @@ public sealed class BoxCollider : Component
         return new Rect(offset.X + (center.X - s.X / 2) * scale.X, offset.Y + (center.Y - s.Y / 2) * scale.Y,
             s.X * scale.X, s.Y * scale.Y);
     }
+
+    /// <summary>Whether the two touchable rectangles overlap (the trigger contact of UI objects).</summary>
+    public bool Overlaps(BoxCollider other) => enabled && other.enabled && GetRootRect().Overlaps(other.GetRootRect());
 }

@@ -142,13 +142,14 @@ public sealed class UICamera : Component
         }
         else if (_pressed != null && input.IsMouseDown(0) && pos != _lastPos)
         {
+            // Measured before the drag starts, so a drag-start handler can tell which way the touch went.
+            float s = root.pixelScale;
+            currentTouchTotalDelta = new Vector2((pos.X - _pressPos.X) / s, (_pressPos.Y - pos.Y) / s);
             if (!_dragging && Vector2.Distance(pos, _pressPos) >= dragThreshold)
             {
                 _dragging = true;
                 Listener(_pressed)?.DragStart();
             }
-            float s = root.pixelScale;
-            currentTouchTotalDelta = new Vector2((pos.X - _pressPos.X) / s, (_pressPos.Y - pos.Y) / s);
             if (_dragging)
             {
                 var delta = new Vector2((pos.X - _lastPos.X) / s, (_lastPos.Y - pos.Y) / s);

@@ -44,6 +44,12 @@ public sealed class UIScrollView : Behaviour
 
     public UIPanel? panel => GetComponent<UIPanel>();
 
+    /// <summary>The pager that centres this view on a child, when one is placed under it.</summary>
+    public UICenterOnChild? centerOnChild;
+
+    /// <summary>How far the last (or current) drag moved the content in all, in design units.</summary>
+    public Vector2 lastDragTotal { get; private set; }
+
     /// <summary>The coasting speed in design units a second; setting it to zero stops the content where it is.</summary>
     public Vector3 currentMomentum
     {
@@ -86,6 +92,7 @@ public sealed class UIScrollView : Behaviour
             _pressed = true;
             _dragged = false;
             _momentum = Vector2.Zero;
+            lastDragTotal = Vector2.Zero;
             DisableSpring();
             return;
         }
@@ -108,6 +115,7 @@ public sealed class UIScrollView : Behaviour
             _dragged = true;
             onDragStarted?.Invoke();
         }
+        lastDragTotal += Axis(delta);
         MoveRelative(delta);
         float dt = world.Time.unscaledDeltaTime;
         if (dt > 0)
@@ -177,6 +185,14 @@ public sealed class UIScrollView : Behaviour
         MoveRelative(_momentum * dt);
         // Held at an end: coasting into the end stops there.
         if (transform.localPosition == before) _momentum = Vector2.Zero;
+        // A pager settles while it coasts: the nearest child is sprung to as the content moves (the nudge of a
+        // pager with a next-page threshold was decided at the release, so coasting stops instead).
+        var centre = centerOnChild;
+        if (centre != null && centre.isActiveAndEnabled)
+        {
+            if (centre.nextPageThreshold != 0f) _momentum = Vector2.Zero;
+            else centre.Recenter();
+        }
         onMomentumMove?.Invoke();
     }
 

@@ -65,6 +65,21 @@ public sealed class WidgetDemoTests
     }
 
     [Fact]
+    public void The_mouse_wheel_over_the_list_scrolls_it_through_its_pool_and_stops_at_the_top()
+    {
+        Frame();
+        var clip = _root.DesignToScreen(_demo.ListScroll.panel!.GetRootClipRect());
+        var over = new Vector2(clip.x + clip.width / 2, clip.y + clip.height / 2);
+        for (int i = 0; i < 30; i++) Frame(input => { input.MousePosition = over; input.Scroll(-1); });
+        int top = int.Parse(TextsInView()[0].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(top >= 10, $"30 notches down show row {top} first");
+        Assert.Equal(WidgetDemo.PoolSize, _demo.List.MChildren.Count);
+
+        for (int i = 0; i < 200; i++) Frame(input => { input.MousePosition = over; input.Scroll(1); });
+        Assert.Equal(WidgetDemo.RowText(0), TextsInView()[0]);
+    }
+
+    [Fact]
     public void Scrolling_the_sheet_for_600_frames_with_drawing_allocates_nothing_once_warm()
     {
         Frame();
