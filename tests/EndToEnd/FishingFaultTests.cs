@@ -107,4 +107,17 @@ public sealed class FishingFaultTests
         Assert.Equal(MinigameResult.NONE, rig.Model.MinigameResult);
         Assert.Equal(MinigameStatus.FINISHED, rig.Model.Status);
     }
+
+    [Fact]
+    public void Leaving_the_lift_in_the_middle_of_its_slow_motion_restores_the_time_scale()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        Assert.True(rig.H.PumpUntil(() => rig.Model.Status == MinigameStatus.PULL_OUT && FishingServices.TimeScale < 0.5f), "the slow motion; statuses " + rig.StatusText);
+        FishingServices.SetPlayerState(this, typeof(WaitForAction));
+        Assert.True(rig.H.PumpUntil(() => GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "idle");
+        Assert.Equal(1f, FishingServices.TimeScale);
+    }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Event;
+using Framework.Fsm;
+using Game.core;
+using Game.fishing;
+using Game.Tests.core;
+
+namespace Game.Tests.fishing;
+
+/// <summary>
+/// The fishing machine's switch rules in a headless world of its own (events, state machines and the machine's
+/// component, no network): switches are queued, a state already current is not entered again, and a switch while
+/// the current fish's rod is not on screen waits for it.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FishingMachineTests : IDisposable
+{
+    private sealed class Scene : IFishingScene
+    {
+        public bool RodShown = true;
+        public FisheryElementCtrl? GetFisheryElement() => null;
+        public Vector3? RodLineEnd => null;
+        public bool IsCurrentRodShown(string currentRodId) => RodShown;
+        public bool ShowCastFish(int fishId) => true;
+        public void HideCastFish() { }
+        public bool IsFishingFormOpen => true;
+        public void Vibrate() { }
+        public void VibrateCancel() { }
+        public void SetCameraShake(bool isStartShark, int cameraShakeType) { }
+    }
+
+    private readonly World m_World = new();
+    private readonly FishingFSMComponent m_Machine;
+    private readonly Scene m_Scene = new();
+    private readonly List<MinigameStatus> m_Statuses = new();
+
+    public FishingMachineTests()
+    {
+        GameEntry.ResetForNewRun();
+        var fw = new GameObject(m_World, "Framework");
+        GameEntry.Event = fw.AddComponent<EventComponent>();
+        GameEntry.Fsm = fw.AddComponent<FsmComponent>();
+        m_Machine = fw.AddComponent<FishingFSMComponent>();
+        GameEntry.fishingFSMCtrl = m_Machine;
+        GameEntry.RunState<FishingRunState>().Scene = m_Scene;
+        FishingServices.Minigame.RegisterOnStatusChangeListener(m_Statuses.Add);
+        m_Machine.Initialize();
+        m_Machine.StartFsm();
+    }
+
+    public void Dispose() => GameEntry.ResetForNewRun();
+
+    private void Frame(int n = 1)
+    {
+        for (int i = 0; i < n; i++) m_World.Update(1.0 / 60);
+    }
+
+    private static void Ask(Type state) => FishingServices.SetPlayerState(typeof(FishingMachineTests), state);
+
+    [Fact]
+    public void The_machine_starts_idle_and_two_requests_for_the_cast_state_in_one_frame_enter_it_once()
+    {
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+        Assert.True(m_Machine.isCanStartFishing);
+        Ask(typeof(WaitForInitFish));
+        Ask(typeof(WaitForInitFish));
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState); // queued: nothing changes before the dispatch
+        Frame();
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Equal(1, m_Statuses.Count(s => s == MinigameStatus.ROD_THROWING));
+        Assert.False(m_Machine.isCanStartFishing);
+        // The throw lasts 2.7 s, then the wait for the bite.
+        Frame(160);
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Frame(3);
+        Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
+    }
+
+    [Fact]
+    public void A_switch_while_the_rod_is_not_shown_waits_for_it_and_a_later_start_enters_the_target_again()
+    {
+        m_Scene.RodShown = false;
+        Ask(typeof(WaitForInitFish));
+        Frame();
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Equal(typeof(WaitForInitFish), m_Machine.ChangeToState);
+        Assert.False(m_Machine.isCanChangeRod());
+
+        m_Scene.RodShown = true;
+        Ask(typeof(WaitForAction));
+        Frame();
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+        Assert.True(m_Machine.isCanStartFishing);
+
+        m_Statuses.Clear();
+        m_Machine.StartFsm(); // the rod has been shown: the cast that waited is entered
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+        Assert.Null(m_Machine.ChangeToState);
+        Assert.Equal(new[] { MinigameStatus.ROD_THROWING }, m_Statuses);
+    }
+
+    [Fact]
+    public void Starting_an_idle_machine_again_reenters_idle_and_a_second_initialise_keeps_one_subscription()
+    {
+        FishingServices.Minigame.FishLoaded = true;
+        m_Machine.StartFsm();
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+        Assert.False(FishingServices.Minigame.FishLoaded); // the idle entry ran again
+
+        m_Machine.Initialize();
+        Assert.Equal(1, GameEntry.Event!.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
+        Assert.Null(m_Machine.CurrentState);
+        m_Machine.StartFsm();
+        Ask(typeof(WaitForInitFish));
+        Frame();
+        Assert.IsType<WaitForInitFish>(m_Machine.CurrentState);
+
+        m_Machine.Close();
+        Assert.Null(m_Machine.FishingFsm);
+        Assert.Equal(0, GameEntry.Event.Count(ChangePlayerStateEventArgs<FishingFSMComponent>.EventId));
+        Assert.False(m_Machine.isCanStartFishing);
+    }
+
+    [Fact]
+    public void A_switch_to_a_state_the_machine_lacks_is_ignored()
+    {
+        Ask(typeof(SingleGameState));
+        Frame();
+        Assert.IsType<WaitForAction>(m_Machine.CurrentState);
+    }
+}
