@@ -108,7 +108,7 @@ public static class StartupScene
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
         reconnect.IsInMenuOrMain = MenuProcedureStandIn.IsCurrent;
-        customs.AddComponent<BubbleComponent>();
+        customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
 
