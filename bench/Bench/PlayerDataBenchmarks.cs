@@ -11,12 +11,12 @@ namespace Bench;
 
 /// <summary>
 /// Applying one full player snapshot (every part: account, base, assets with three fisheries of 30 lures and 20
-/// bound rods each, licences, power-ups and skills, versus, statistics, activity, temporary rods) to a store that
-/// holds the previous one, as every reply does. Two snapshots take turns, differing in the count of power-ups
-/// held in twenties, so the power-up setting changes on every apply. Baseline: the apply with no settings store.
-/// Against it, the same apply with the real settings store in a temporary folder (what a snapshot costs the main
-/// thread in settings writes), and the whole road of a reply: the client's checked decode of the player-info
-/// reply's bytes, then the apply.
+/// bound rods each, licences, power-ups and skills, and the local server's versus, statistics, chest and activity
+/// parts, temporary rods) to a store that holds the previous one, as every reply does. Two snapshots take turns,
+/// differing in the count of power-ups held in twenties, so the power-up setting changes on every apply.
+/// Baseline: the apply with no settings store. Against it, the same apply with the real settings store in a
+/// temporary folder (what a snapshot costs the main thread in settings writes), and the whole road of a reply:
+/// the client's checked decode of the player-info reply's bytes, then the apply.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerDataBenchmarks
@@ -111,16 +111,17 @@ public class PlayerDataBenchmarks
             skills.Items.Add(skill);
         }
         assets.Skill = skills;
-        var activity = new CCUserDataActivity { JoinedEvent = { 4, 5 }, JoinedDaily = { 1, 2, 3 } };
         var snapshot = new CCUserData
         {
             AccountData = new CCUserDataAccount { Id = "100234", Token = "bench-token" },
             BaseData = new CCUserDataBase { Name = "Bench", AvatarId = 3, ClubId = "c-1", HasJoinClub = true },
             AssetsData = assets,
-            VsData = new CCUserDataVs { Id = "100234", Trophy = 900 },
-            UnimpData = new CCUserDataUnimportant { DuelTimes = 40, DuelWins = 22, MaxTrophy = 950, CaughtFishs = 310, MatchedUids = { "200001", "200002" } },
-            ActivityData = activity,
         };
+        // The versus, statistics, chest and activity parts are the local server's login snapshot's.
+        var fisheries = Enumerable.Range(1, 3).Select(f => (f, (IReadOnlyList<int>)Enumerable.Range(1, 30).Select(i => f * 1000 + i).ToList())).ToList();
+        LocalServer.PlayerSnapshotParts.Fill(snapshot, "100234", fisheries, new FixedClock().GetServeTimeMil(), 86_400_000, LocalServer.SampleIds.Load(null));
+        snapshot.UnimpData.MatchedUids.Add(new[] { "200001", "200002" });
+        snapshot.ActivityData.JoinedDaily.Add(new[] { 1, 2, 3 });
         snapshot.TempRodDatas.Add(new CCTempRodData { FisheryId = 2, RodItem = new CCRodItem { Id = 109, Level = 1, SerialId = 2_000_077, Rank = 1 } });
         return snapshot;
     }
@@ -146,6 +147,11 @@ public class PlayerDataBenchmarks
         public int? GetEventShowWeight(int eventId) => null;
         public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => null;
         public bool HasRewardInChainOffers(int groupID, int rewardType, int rewardID) => false;
+        public PlayerCouponRow? GetCouponRow(int tableId) => new(tableId, 2 + tableId % 4, 1 + tableId % 2, 0.5f);
+        public int? GetCurrencyType(int currencyId) => 1 + currencyId % 2;
+        public int? GetBattlePassLevel(int eventId, int sumToken) => 1 + sumToken / 100;
+        public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => finCount > 0;
+        public int? GetChestWinPointAmount(int winPointId) => 10;
     }
 
     private sealed class FixedClock : IServerTimeSource

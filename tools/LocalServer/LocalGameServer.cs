@@ -17,6 +17,7 @@ public sealed class LocalGameServer : IDisposable
 {
     private readonly LocalServerOptions m_Options;
     private readonly AccountStore m_Accounts;
+    private readonly SampleIds m_SampleIds;
     private readonly ConcurrentDictionary<int, ServerSession> m_Sessions = new();
     private readonly ConcurrentQueue<ReceivedRequest> m_Received = new();
     private readonly ConcurrentDictionary<int, Func<ReceivedRequest, IEnumerable<(int MsgId, IMessage Message)>>> m_Overrides = new();
@@ -34,6 +35,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_Options = options;
         m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
+        m_SampleIds = SampleIds.Load(options.TablesDir);
         m_CastTables = LocalCastTables.Load(options.TablesDir);
         m_CastRandom = new Random(options.Seed);
     }
@@ -301,12 +303,13 @@ public sealed class LocalGameServer : IDisposable
             Result = 0,
             CurTime = m_Options.ServerTimeMil(),
             HttpCode = "local-" + account.Id,
-            DailyOneDayMil = 86_400_000,
+            DailyOneDayMil = m_Options.DayMil,
             UserData = Snapshot(account),
         };
     }
 
-    private static CCUserData Snapshot(LocalAccount account)
+    /// <summary>The whole snapshot the server sends a player at login: equipment, versus, statistics, chests and activities.</summary>
+    public CCUserData Snapshot(LocalAccount account)
     {
         var open = account.Fisheries.Where(f => f.Unlocked).ToList();
         var fishery = new CCFisheryData { EquipId = open.Select(f => f.FisheryId).FirstOrDefault() };
@@ -335,11 +338,14 @@ public sealed class LocalGameServer : IDisposable
             assets.Lures.Add(lures);
         }
         BootSnapshot.CompleteEquipment(assets);
-        return new CCUserData
+        var snapshot = new CCUserData
         {
             BaseData = new CCUserDataBase { Id = account.Id, Name = account.Name },
             AccountData = new CCUserDataAccount { Id = account.Id, Token = account.Token },
             AssetsData = assets,
         };
+        var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
+        PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
+        return snapshot;
     }
 }

@@ -17,4 +17,7 @@ public sealed class LocalServerOptions
 
     /// <summary>The server's clock in ms since 1970 (replaceable so tests can fix it).</summary>
     public Func<long> ServerTimeMil { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Length of the server's day in ms: sent with the login and used for the snapshot's windows; tests shorten it to cross a day boundary.</summary>
+    public long DayMil { get; set; } = 86_400_000;
 }

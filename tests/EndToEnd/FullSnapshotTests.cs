@@ -1,0 +1,123 @@
+using Game.core;
+using Game.player;
+using TestKit;
+using Game.util;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The local server's whole login snapshot over loopback: versus and statistics, VIP claims, chest slots,
+/// pending chests, a unique fish, a battle pass, tokens and coupons, read back from the client's own store over
+/// the sample tables; then a day boundary of a shortened server day is crossed on the stepped clock.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public class FullSnapshotTests
+{
+    /// <summary>A one-minute day, so a test can step across its end.</summary>
+    private const long ShortDayMil = 60_000;
+
+    // The server's clock runs on the client's stepped clock, from a fixed day start, so both sides agree on the
+    // time and the day's end lies a whole minute ahead of the clock's start.
+    private static SessionHarness StartWithShortDay() => new(o =>
+    {
+        o.DayMil = ShortDayMil;
+        o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
+    });
+
+    [Fact]
+    public void The_login_snapshot_fills_every_part_of_the_store()
+    {
+        using var h = StartWithShortDay();
+        h.ConnectAndLogin();
+        var store = h.Player;
+        var account = h.Server.Accounts.Find(store.Id)!;
+        var kit = account.Fisheries.First(f => f.Unlocked);
+
+        // Versus and statistics, and the collection over the sample reward tables: fish 1001 has reached its
+        // 3-star milestone; fishery 1's 12 stars reach only its 10-star reward, already claimed.
+        Assert.Equal((store.Id, 120), (store.PlayerIdVs, store.Trophy));
+        Assert.True(store.GetFishPointByFishID(kit.LureFishIds[0]) > 100);
+        Assert.Equal(12, store.GetUnlockStarsNum(kit.FisheryId));
+        Assert.Equal((1, 0), (store.CanGetRewardFishNum(1), store.GetFisheryCanGetRewardNum(1)));
+        Assert.Equal((10, 6, 25), (store.Duel_Times, store.Duel_Wins, store.Caught_Fishs));
+        // 150 VIP points are level 2 of the sample table (70 claims), 3 of them used today.
+        Assert.Equal((70, 67), (store.fishCoinMaxGetTimes, store.fishCoinGetTimes));
+
+        // Chests: a duel chest unlocking for a quarter of the day, a win-point chest with its points, free chests
+        // at the day's end, and pending chests of the event, mail and shop sources.
+        Assert.True(store.GetDuelChestsData().hasUnlockChest());
+        Assert.InRange(store.GetDuelChestsData().GetNotiyfTime(), 1, ShortDayMil / 4);
+        Assert.True(store.GetPointChestsData().IsExistChest(1));
+        Assert.True(store.GetChestEvent().IsExistChest("event-room-1", 2, PlayerSnapshotParts.PendingChestId));
+        Assert.True(store.GetMailChestsData().IsExistChest(1, 1, PlayerSnapshotParts.PendingChestId));
+        Assert.True(store.GetChestShopData().IsExistChest(PlayerSnapshotParts.PendingChestId));
+
+        // Activities: the battle pass at its level with its first quest done, tokens and coupons.
+        var pass = store.GetNowBattlePassSingleData()!;
+        Assert.Equal("1_1", pass.activity_id);
+        Assert.NotNull(pass.currLevel);
+        Assert.Single(pass.listFinishItemsStates);
+        Assert.Equal("tk-1", store.GetAllFirstTokenSingleData()?.activity_id);
+        Assert.Equal("tk-2", store.GetBingoToeknByTokenID(9002)?.activity_id);
+        // Sample coupon 1 serves every power-up (one unit), coupon 2 the lures (two units).
+        Assert.Single(store.GetCouponDataByTargetType(CouponTargetType.Pow_Hook)!);
+        Assert.Equal(2, store.GetCouponDataByTargetType(CouponTargetType.Lure)!.Count);
+        Assert.Equal(new[] { 1 }, store.PlayerData.joined_event);
+        Assert.Single(store.PlayerData.uniqueFishsData.ListUniqueFishDatas);
+    }
+
+    [Fact]
+    public void Crossing_the_servers_day_end_readies_the_free_chest_and_signals_the_coupon_refresh_once()
+    {
+        using var h = StartWithShortDay();
+        h.ConnectAndLogin();
+        var store = h.Player;
+        var slots = store.GetTimeChestData();
+        long dayEnd = slots.chestTimeSingle1!.EndMil;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        Assert.InRange(dayEnd - now, 1, ShortDayMil);
+        Assert.False(slots.HasTimeChest(1));
+        Assert.Equal(dayEnd - now, slots.GetNotiyfTime());
+        Assert.False(store.GetCouponsRefreshState());
+
+        Assert.True(h.PumpUntil(() => slots.HasTimeChest(1), maxFrames: (int)(ShortDayMil / 1000 * 60) + 120), "day end");
+
+        Assert.True(TimeUtil.TimeServer.GetServeTimeMil() > dayEnd);
+        Assert.Equal(-1, slots.GetNotiyfTime());
+        Assert.True(slots.IsExistChest(1));
+        Assert.False(slots.HasTimeChest(2));
+        Assert.True(store.GetCouponsRefreshState());
+        Assert.False(store.GetCouponsRefreshState());
+    }
+
+    [Fact]
+    public void The_whole_snapshot_applies_without_a_failed_step_and_announces_in_order()
+    {
+        using var h = StartWithShortDay();
+        h.ConnectAndLogin();
+        var account = h.Server.Accounts.Find(h.Player.Id)!;
+        var names = new List<string>();
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = new NameRecorder(names), Neighbours = new PlayerStoreNeighboursStandIn() };
+        using var log = new LogCapture(thisThreadOnly: true);
+
+        store.UpdatePlayerData(h.Server.Snapshot(account), false, false, false);
+
+        Assert.DoesNotContain(log.Lines, l => l.Contains("failed and was skipped", StringComparison.Ordinal));
+        Assert.Equal(new[]
+        {
+            Constant.ViewMessage.SET_INFO_LV, Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, Constant.CmdMessage.CMD_LUREDATA_UPDATE,
+            Constant.CmdMessage.CMD_LICENCEDATA_UPDATE, Constant.CmdMessage.CMD_RODDATA_UPDATE, Constant.ViewMessage.REFRESH_BUFF,
+            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.ViewMessage.REFRESH_MAIN_UI,
+            Constant.ViewMessage.SET_CURRENCY_CURRINFO, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        }, names);
+        Assert.Equal(120, store.Trophy);
+        Assert.NotNull(store.GetNowBattlePassSingleData());
+    }
+
+    /// <summary>A facade of its own that keeps the names it is asked to announce.</summary>
+    private sealed class NameRecorder(List<string> names) : Mvc.Facade
+    {
+        public override void NotifyObservers(Mvc.INotification notification) => names.Add(notification.Name);
+    }
+}

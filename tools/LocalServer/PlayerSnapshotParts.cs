@@ -1,0 +1,125 @@
+using Game.protocol;
+
+namespace LocalServer;
+
+/// <summary>
+/// The parts of the login snapshot beyond the equipment: versus records and statistics, VIP points, the duel,
+/// timed and win-point chest slots, pending chests of several sources, a unique fish with its five times, a
+/// battle pass, tokens, coupons and the events joined. Times follow the server clock and the server's day, so a
+/// test that shortens the day sees chests become ready and windows close as the day turns.
+/// </summary>
+public static class PlayerSnapshotParts
+{
+    /// <summary>A chest id of the sample chest-rank table, used for every pending chest.</summary>
+    public const int PendingChestId = 3001;
+
+    private const int Coin = 1, LureChest = 6;
+
+    /// <param name="fisheries">Each fishery of the player with its fish, in kit order.</param>
+    public static void Fill(CCUserData snapshot, string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries,
+        long nowMil, long dayMil, SampleIds ids)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        ArgumentNullException.ThrowIfNull(fisheries);
+        ArgumentNullException.ThrowIfNull(ids);
+        if (dayMil <= 0) throw new ArgumentOutOfRangeException(nameof(dayMil), "a day lasts a positive time");
+        long dayStart = nowMil - ((nowMil % dayMil) + dayMil) % dayMil;
+        snapshot.VsData = Versus(accountId, fisheries, dayStart - 10 * dayMil);
+        snapshot.UnimpData = new CCUserDataUnimportant
+        {
+            DuelTimes = 10, DuelWins = 6, ConWinLose = 2, MaxTrophy = 150, CaughtFishs = 25, MaxWinStreak = 4,
+            FishCoinStartMil = dayStart, FishCoinGetTimes = 3, LastLoginMil = nowMil, FirstLoginMil = nowMil - 30 * dayMil,
+        };
+        var assets = snapshot.AssetsData ??= new CCUserDataAssets { Id = accountId };
+        assets.VipPoint = 150;
+        Chests(assets, nowMil, dayStart, dayMil, ids);
+        snapshot.ActivityData = Activity(dayStart, dayMil, ids);
+    }
+
+    private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)
+    {
+        var vs = new CCUserDataVs { Id = accountId, Trophy = 120, LegendTrophy = 0, IsValid = true, LegendTrophyMil = seasonStart };
+        int score = 100;
+        foreach (var (fisheryId, fishIds) in fisheries)
+        {
+            var fishery = new CCFisheryVs { Id = fisheryId, Sum = 10, Win = 6, Lose = 4, AllStar = 12 };
+            fishery.RewardStar.Add(10);
+            vs.Fisherys.Add(fishery);
+            foreach (int fish in fishIds)
+                vs.Fishs.Add(new CCFishVs { FishId = fish, MaxScore = score += 10, MaxStar = 3, Weight = 1.5f });
+        }
+        return vs;
+    }
+
+    private static void Chests(CCUserDataAssets assets, long nowMil, long dayStart, long dayMil, SampleIds ids)
+    {
+        // Slot 1 unlocks for a quarter of a day from now; slot 2 holds a locked chest.
+        assets.ChestDuel = new CCChestDuelData
+        {
+            HasChest1 = true, ChestData1 = new CCChestDuelSingle { CType = 2, CId = PendingChestId, HasUnloc = true, UnlocMil = nowMil, DurMil = dayMil / 4, CostSum = 30, Rank = 1 },
+            HasChest2 = true, ChestData2 = new CCChestDuelSingle { CType = 2, CId = PendingChestId + 1, HasUnloc = false, DurMil = dayMil / 4, CostSum = 30, Rank = 1 },
+            HasChest3 = false, HasChest4 = false, GenChestIndex = 3,
+        };
+        // The free chests are ready at the next and the one after the next day boundary.
+        assets.ChestTime = new CCChestTimeData
+        {
+            Chest1 = new CCChestTimeSingle { WinPointId = ids.WinPointIds[0], StartMil = dayStart, DurMil = dayMil },
+            Chest2 = new CCChestTimeSingle { WinPointId = ids.WinPointIds[0], StartMil = dayStart, DurMil = 2 * dayMil },
+            GenChestCount = 2, Is1First = true,
+        };
+        assets.ChestPoint = new CCChestPointData
+        {
+            Chest1 = new CCChestPointSingle { WinPointId = ids.WinPointIds[0], StartMil = dayStart - dayMil, DurMil = dayMil / 2 },
+            GenChestCount = 1, PointCount = 12, Is1First = true,
+        };
+        var room = new CCEvent { RoomId = "event-room-1", RewardPoint = 40 };
+        room.Items.Add(new CCEventSingle { HasOpened = true, RewardItem = new CCItem { Type = Coin, Id = 0, Num = 500 } });
+        room.Items.Add(new CCEventSingle { HasOpened = false, RewardItem = new CCItem { Type = LureChest, Id = PendingChestId, Num = 1 } });
+        assets.Event = new CCEventList { Items = { room } };
+        assets.Mails = new CCMailList { Items = { new CCMail { MailId = 1, Items = { new CCMailSingle { RewardItem = new CCItem { Type = LureChest, Id = PendingChestId, Num = 1 } } } } } };
+        assets.ChestsShop = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = PendingChestId, Num = 1, ChestType = LureChest } } };
+    }
+
+    private static CCUserDataActivity Activity(long dayStart, long dayMil, SampleIds ids)
+    {
+        var activity = new CCUserDataActivity();
+        activity.JoinedEvent.Add(1);
+        activity.UniqueFishData = new CCUniqueFishData
+        {
+            Items =
+            {
+                new CCUniqueFishSingle
+                {
+                    BeforeMil = dayStart - dayMil, JoinMil = dayStart, JoinEndMil = dayStart + dayMil / 2, DurEndMil = dayStart + dayMil,
+                    AfterMil = dayStart + 2 * dayMil, EventScheId = ids.UniqueFishScheduleId, ActivityId = "uf-1", UniqueId = "uf-1-a", GroupId = 1,
+                },
+            },
+        };
+        var pass = new CCBattlePassSingleData
+        {
+            ActivityId = "1_1", EventScheId = 1, EventId = ids.BattlePassEventId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil,
+            AfterShowMil = dayStart + 8 * dayMil, SumToken = 120, BpType = 1,
+        };
+        // The first quest is done whatever its target; the others have not started.
+        for (int i = 0; i < ids.BattlePassQuestIds.Count; i++)
+            pass.ItemsStats.Add(new CCEventItemStats { QuestId = ids.BattlePassQuestIds[i], QuestFinCount = i == 0 ? 999 : 0 });
+        activity.BattlePassData = new CCBattlePassData { NowDatas = { pass } };
+        activity.TokenData = new CCTokenData
+        {
+            NowDatas =
+            {
+                new CCTokenSingleData { ActivityId = "tk-1", CurrencyId = ids.CommonCurrencyId, JoinMil = dayStart - dayMil, DurEndMil = dayStart + 3 * dayMil, TokenCount = 40 },
+                new CCTokenSingleData { ActivityId = "tk-2", CurrencyId = ids.BingoCurrencyId, JoinMil = dayStart, DurEndMil = dayStart + 3 * dayMil, TokenCount = 7 },
+            },
+        };
+        var coupons = new CCCouponData();
+        for (int i = 0; i < ids.CouponIds.Count; i++)
+            coupons.NowDatas.Add(new CCCouponSingleData
+            {
+                Id = 100 + i, TableId = ids.CouponIds[i], JoinMil = dayStart, DurEndMil = dayStart + (i + 1) * dayMil,
+                AfterShowMil = dayStart + (i + 2) * dayMil, CouponNum = i + 1,
+            });
+        activity.CouponData = coupons;
+        return activity;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace LocalServer;
+
+/// <summary>
+/// The table ids the local server's snapshot names, read from the sample data set: the first battle pass event,
+/// the first common and bingo currencies, the coupons, the win-point chests and the unique-fish schedule. Without
+/// the files the sample set's own first ids are used.
+/// </summary>
+public sealed class SampleIds
+{
+    public int BattlePassEventId { get; private set; } = 1;
+    public int CommonCurrencyId { get; private set; } = 9001;
+    public int BingoCurrencyId { get; private set; } = 9002;
+    public List<int> CouponIds { get; } = new();
+    public List<int> WinPointIds { get; } = new();
+    public int UniqueFishScheduleId { get; private set; } = 2;
+    /// <summary>The battle pass quests of the first event's quest group (at most three).</summary>
+    public List<int> BattlePassQuestIds { get; } = new();
+
+    public static SampleIds Load(string? tablesDir)
+    {
+        var ids = new SampleIds();
+        try
+        {
+            string? dir = tablesDir ?? StartKit.FindTablesFolder();
+            if (dir != null) ids.Read(dir);
+        }
+        catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException or KeyNotFoundException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"local server: sample ids unreadable ({e.GetType().Name}), using the fixed ones");
+        }
+        if (ids.CouponIds.Count == 0) ids.CouponIds.AddRange(new[] { 1, 2 });
+        if (ids.WinPointIds.Count == 0) ids.WinPointIds.AddRange(new[] { 1, 2 });
+        if (ids.BattlePassQuestIds.Count == 0) ids.BattlePassQuestIds.AddRange(new[] { 1, 2 });
+        return ids;
+    }
+
+    private void Read(string dir)
+    {
+        if (Rows(dir, "BattlePassEventTable") is { } passes && passes.Rows.Count > 0)
+        {
+            var first = passes.Rows[0];
+            BattlePassEventId = Int(first[passes.Columns["Id"]]);
+            int group = Int(first[passes.Columns["QuestGroupId"]]);
+            if (Rows(dir, "BattlePassQuestTable") is { } quests)
+                BattlePassQuestIds.AddRange(quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[quests.Columns["Id"]])).Take(3));
+        }
+        if (Rows(dir, "CurrencyTable") is { } currencies)
+        {
+            var common = currencies.Rows.FirstOrDefault(r => Int(r[currencies.Columns["CurrencyType"]]) == 1);
+            var bingo = currencies.Rows.FirstOrDefault(r => Int(r[currencies.Columns["CurrencyType"]]) == 2);
+            if (common != null) CommonCurrencyId = Int(common[currencies.Columns["Id"]]);
+            if (bingo != null) BingoCurrencyId = Int(bingo[currencies.Columns["Id"]]);
+        }
+        if (Rows(dir, "CouponTable") is { } coupons) CouponIds.AddRange(coupons.Rows.Select(r => Int(r[coupons.Columns["Id"]])).Take(3));
+        if (Rows(dir, "ChestWinPointTable") is { } points) WinPointIds.AddRange(points.Rows.Select(r => Int(r[points.Columns["Id"]])).Take(2));
+        if (Rows(dir, "EventsScheduleTable") is { } schedules && schedules.Rows.FirstOrDefault(r => r[schedules.Columns["EventsType"]] == "UniqueFish") is { } unique)
+            UniqueFishScheduleId = Int(unique[schedules.Columns["Id"]]);
+    }
+
+    private static (Dictionary<string, int> Columns, List<string[]> Rows)? Rows(string dir, string table)
+    {
+        string path = Path.Combine(dir, table + ".txt");
+        return File.Exists(path) ? StartKit.Read(path) : null;
+    }
+
+    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+}
