@@ -15,7 +15,8 @@ public sealed class AppOptions
         "                      (default: the XDG folders, see README.md)\n" +
         "  --fixed-step        frame time from a fixed 1/60 s step (repeatable runs)\n" +
         "  --gallery ENTRY     show one form alone with fixture data (for example DialogFormG), or the\n" +
-        "                      equipment models (models); an unknown entry lists the entries\n" +
+        "                      equipment models (models), or a fishery at a water quality (fishery-Low,\n" +
+        "                      fishery-Middle, fishery-High); an unknown entry lists the entries\n" +
         "  --help              print this text and exit";
 
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
@@ -64,6 +65,18 @@ public sealed class AppOptions
 
     /// <summary>The gallery entry that shows the rod, lure and fish models in place of the launch screen.</summary>
     public const string ModelsGallery = "models";
+
+    /// <summary>The gallery entries of a fishery at each water quality: this prefix and the level's name ("fishery-High").</summary>
+    public const string FisheryGalleryPrefix = "fishery-";
+
+    /// <summary>The water quality of a fishery gallery entry, or null for any other entry.</summary>
+    public Game.core.SystemPerformance? FisheryGalleryLevel =>
+        Gallery != null && Gallery.StartsWith(FisheryGalleryPrefix, StringComparison.Ordinal)
+            ? Game.scene.SceneQualitySetting.Parse(Gallery[FisheryGalleryPrefix.Length..])
+            : null;
+
+    /// <summary>A gallery entry shown in the start-up world (the models, a fishery) rather than by the form gallery.</summary>
+    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null;
 
     /// <summary>
     /// A gallery entry to show alone with fixture data, for screenshots: a form name, or "models" for the

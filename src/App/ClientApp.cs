@@ -72,6 +72,13 @@ public sealed class ClientApp
             Game.catalog.ModelGallery.Build(world);
             return;
         }
+        if (options.FisheryGalleryLevel is { } level)
+        {
+            // A fishery at one water quality: the components and the scene, without the boot chain.
+            Game.core.StartupScene.Build(world, options.Folders);
+            Game.scene.FisheryScene.Build(world, level);
+            return;
+        }
         Game.flow.LaunchScreen.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();

@@ -41,7 +41,7 @@ public static class Program
         }
         using (platform)
         {
-            if (options.Gallery != null && options.Gallery != AppOptions.ModelsGallery) return RunGallery(options, platform);
+            if (options.Gallery != null && !options.IsSceneGallery) return RunGallery(options, platform);
             return ClientApp.Run(options, platform);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Platform;
+using EMaterial = Engine.Rendering.Material;
 
 namespace Engine.Raylib;
 
@@ -27,6 +28,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibUIMaterials _uiMaterials;
     private int _targetWidth, _targetHeight;
     private bool _inTarget;
+    // Our scene shaders by material shader name, each with a material of its own to draw meshes through.
+    private readonly Dictionary<string, (Shader shader, Material material)> _sceneShaders = new();
+    private readonly Dictionary<(uint shader, string name), int> _uniforms = new();
+    private CameraView _camera;
+    private Vector4 _viewport;
+    private RenderTexture2D _currentTarget;
+    // The sky is shaded at a quarter of the viewport's size and stretched: its colours change slowly across the
+    // screen, and software GL pays for every pixel its noise is computed at.
+    // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the camera
+    // turned or the sky's properties changed: switching framebuffers makes software GL finish the frame so far.
+    private readonly Dictionary<(int w, int h), (RenderTexture2D picture, int hash)> _skyPictures = new();
+    private Shader _blitShader;
+    private const int SkyDownscale = 4;
 
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
@@ -39,6 +53,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (RL.IsShaderValid(_litShader)) _lit.Shader = _litShader;
         else log("The mesh shader did not compile; meshes are drawn unlit.");
         _uiMaterials = new RaylibUIMaterials(log);
+        LoadSceneShader(SceneShaders.Unlit, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
+        LoadSceneShader(SceneShaders.WaterLow, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
+        LoadSceneShader(SceneShaders.WaterMiddle, SceneShaders.WaveVertex, SceneShaders.OceanFragment, log);
+        LoadSceneShader(SceneShaders.WaterHigh, SceneShaders.WaveVertex, SceneShaders.ReflectiveFragment, log);
+        LoadSceneShader(SceneShaders.Sky, SceneShaders.SkyVertex, SceneShaders.SkyFragment, log);
+        _blitShader = RL.LoadShaderFromMemory(SceneShaders.BlitVertex, SceneShaders.BlitFragment);
         ScreenSize();
     }
 
@@ -227,17 +247,214 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_textures.Remove(texture.Id, out var tex)) RL.UnloadTexture(tex);
     }
 
+    private void LoadSceneShader(string name, string vertex, string fragment, Action<string> log)
+    {
+        var shader = RL.LoadShaderFromMemory(vertex, fragment);
+        if (!RL.IsShaderValid(shader))
+        {
+            log($"The scene shader '{name}' did not compile; its materials are drawn lit.");
+            return;
+        }
+        var material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+        _sceneShaders[name] = (shader, material);
+    }
+
+    private int Uniform(Shader shader, string name)
+    {
+        if (_uniforms.TryGetValue((shader.Id, name), out int loc)) return loc;
+        loc = RL.GetShaderLocation(shader, name);
+        _uniforms[(shader.Id, name)] = loc;
+        return loc;
+    }
+
+    private void SetUniform(Shader shader, string name, Vector4 value)
+    {
+        int loc = Uniform(shader, name);
+        if (loc >= 0) RL.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec4);
+    }
+
+    private void SetUniform(Shader shader, string name, Vector3 value)
+    {
+        int loc = Uniform(shader, name);
+        if (loc >= 0) RL.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetUniform(Shader shader, string name, float value)
+    {
+        int loc = Uniform(shader, name);
+        if (loc >= 0) RL.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The material's properties into the shader's uniforms of the same names, and the camera's place and viewport.</summary>
+    private void ApplyProperties(Shader shader, EMaterial material)
+    {
+        foreach (var (name, value) in material.Floats) SetUniform(shader, name, value);
+        foreach (var (name, value) in material.Colors) SetUniform(shader, name, new Vector4(value.r, value.g, value.b, value.a));
+        foreach (var (name, value) in material.Vectors) SetUniform(shader, name, value);
+        SetUniform(shader, "_CameraPos", _camera.Position);
+        SetUniform(shader, "_Viewport", _viewport);
+    }
+
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material)
+    {
+        if (!_sceneShaders.TryGetValue(material.shader, out var scene))
+        {
+            DrawMesh(mesh, world, material.color);
+            return;
+        }
+        if (material.color.a <= 0f || mesh.Indices.Length == 0) return;
+        var m = Upload(mesh);
+        ApplyProperties(scene.shader, material);
+        var rm = scene.material;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.color);
+        var tex = material.mainTexture;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = tex.IsValid && _textures.TryGetValue(tex.Id, out var t) ? t : default;
+        RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>
+    /// The sky behind everything: its shader fills a picture a quarter of the viewport's size (the fragment shader
+    /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
+    /// above the horizon; depth is neither tested nor written.
+    /// </summary>
+    public void DrawSky(CameraView camera, Rect viewport, EMaterial sky)
+    {
+        if (!_sceneShaders.TryGetValue(sky.shader, out var scene) || sky.shader != SceneShaders.Sky || !RL.IsShaderValid(_blitShader))
+        {
+            ClearViewport(viewport, sky.color);
+            return;
+        }
+        var shader = scene.shader;
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(camera.Up, forward));
+        var up = Vector3.Cross(forward, right);
+        float tanHalf = MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f);
+        var cameraViewport = _viewport;
+        int sw = System.Math.Max(1, (int)cameraViewport.Z / SkyDownscale), sh = System.Math.Max(1, (int)cameraViewport.W / SkyDownscale);
+        float aspect = camera.Aspect > 0 ? camera.Aspect : cameraViewport.Z / MathF.Max(1f, cameraViewport.W);
+        int hash = SkyHash(sky, forward, right, up, tanHalf, aspect);
+        var slot = (sw, sh);
+        if (!_skyPictures.TryGetValue(slot, out var cached))
+        {
+            var picture = RL.LoadRenderTexture(sw, sh);
+            RL.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            cached = (picture, hash ^ 1);
+        }
+        var skyPicture = cached.picture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        if (cached.hash != hash)
+        {
+            _skyPictures[slot] = (skyPicture, hash);
+            ApplyProperties(shader, sky);
+            SetUniform(shader, "_Viewport", new Vector4(0, 0, sw, sh));
+            SetUniform(shader, "_CamForward", forward);
+            SetUniform(shader, "_CamRight", right);
+            SetUniform(shader, "_CamUp", up);
+            SetUniform(shader, "_TanHalfFov", tanHalf);
+            SetUniform(shader, "_Aspect", aspect);
+            Rlgl.EnableFramebuffer(skyPicture.Id);
+            Rlgl.Viewport(0, 0, sw, sh);
+            RL.BeginShaderMode(shader);
+            ClipQuad(-1f, 0f);
+            RL.EndShaderMode();
+            if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
+            else Rlgl.DisableFramebuffer();
+            Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
+        }
+
+        // Rows well below the horizon are covered by the water: without a roll the horizon is one row across, and
+        // the picture reaches a little under it, past where a water plane of a few hundred metres ends.
+        float bottom = -1f;
+        if (MathF.Abs(right.Y) < 1e-3f && up.Y > 1e-3f) bottom = System.Math.Clamp(-forward.Y / (up.Y * tanHalf) - 0.12f, -1f, 1f);
+        RL.BeginShaderMode(_blitShader);
+        Rlgl.SetTexture(skyPicture.Texture.Id);
+        ClipQuad(bottom, (bottom + 1f) / 2f);
+        Rlgl.SetTexture(0);
+        RL.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>
+    /// What the sky's picture depends on: the camera's basis and lens and every property of the material (a
+    /// collision would only keep last frame's sky for a frame).
+    /// </summary>
+    private static int SkyHash(EMaterial sky, Vector3 forward, Vector3 right, Vector3 up, float tanHalf, float aspect)
+    {
+        var h = new HashCode();
+        h.Add(forward); h.Add(right); h.Add(up); h.Add(tanHalf); h.Add(aspect);
+        foreach (var (name, value) in sky.Floats) { h.Add(name); h.Add(value); }
+        foreach (var (name, value) in sky.Colors) { h.Add(name); h.Add(value); }
+        foreach (var (name, value) in sky.Vectors) { h.Add(name); h.Add(value); }
+        return h.ToHashCode();
+    }
+
+    /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture rows from <paramref name="v0"/> up.</summary>
+    private static void ClipQuad(float bottom, float v0)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, v0); Rlgl.Vertex3f(-1, bottom, 0);
+        Rlgl.TexCoord2f(1, v0); Rlgl.Vertex3f(1, bottom, 0);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A strip of quads that turn their face to the camera, textured along the whole line by the material's offset and scale.</summary>
+    public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
+    {
+        var tex = material.mainTexture;
+        if (points.Length < 2 || !tex.IsValid || !_textures.TryGetValue(tex.Id, out var texture)) return;
+        var offset = material.mainTextureOffset;
+        var scale = material.mainTextureScale;
+        int segments = points.Length - 1;
+        var tint = material.color;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < segments; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            float t0 = (float)i / segments, t1 = (float)(i + 1) / segments;
+            var toCamera = _camera.Position - (a + b) * 0.5f;
+            var side = Vector3.Cross(b - a, toCamera);
+            if (side.LengthSquared() < 1e-12f) continue;
+            side = Vector3.Normalize(side);
+            var sa = side * ((startWidth + (endWidth - startWidth) * t0) * 0.5f);
+            var sb = side * ((startWidth + (endWidth - startWidth) * t1) * 0.5f);
+            var (r, g, bl, al) = (Color.Lerp(startColor, endColor, (t0 + t1) * 0.5f) * tint).ToBytes();
+            Rlgl.Color4ub(r, g, bl, al);
+            float u0 = offset.X + scale.X * t0, u1 = offset.X + scale.X * t1;
+            float v0 = offset.Y, v1 = offset.Y + scale.Y;
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(a.X - sa.X, a.Y - sa.Y, a.Z - sa.Z);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(a.X + sa.X, a.Y + sa.Y, a.Z + sa.Z);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(b.X + sb.X, b.Y + sb.Y, b.Z + sb.Z);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(b.X - sb.X, b.Y - sb.Y, b.Z - sb.Z);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void Begin3D(CameraView camera, Rect viewport)
     {
+        _camera = camera;
         var cam = new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfViewDegrees,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         RL.BeginMode3D(cam);
         // Raylib fits the projection to the whole target; narrow it to this camera's viewport.
         int w = System.Math.Max(1, (int)viewport.width), h = System.Math.Max(1, (int)viewport.height);
         Rlgl.Viewport((int)viewport.x, _targetHeight - (int)viewport.y - h, w, h);
+        _viewport = new Vector4((int)viewport.x, _targetHeight - (int)viewport.y - h, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        double aspect = (double)w / h;
+        double aspect = camera.Aspect > 0 ? camera.Aspect : (double)w / h;
         const double near = 0.05, far = 2000.0;
         if (camera.Orthographic)
         {
@@ -306,6 +523,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_inTarget || !_targets.TryGetValue(target.Id, out var rt)) return;
         RL.BeginTextureMode(rt);
         _inTarget = true;
+        _currentTarget = rt;
         _targetWidth = rt.Texture.Width;
         _targetHeight = rt.Texture.Height;
     }
@@ -363,6 +581,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _flippedTextures.Clear();
         if (RL.IsShaderValid(_litShader)) RL.UnloadShader(_litShader);
         _uiMaterials.Dispose();
+        foreach (var (shader, _) in _sceneShaders.Values) RL.UnloadShader(shader);
+        if (RL.IsShaderValid(_blitShader)) RL.UnloadShader(_blitShader);
+        foreach (var (picture, _) in _skyPictures.Values) RL.UnloadRenderTexture(picture);
+        _skyPictures.Clear();
+        _sceneShaders.Clear();
         _fonts.Dispose();
         _displayFonts?.Dispose();
     }

@@ -94,9 +94,11 @@ public sealed class UIRoot : Behaviour
         _loose.Clear();
         _panels.Clear();
         int order = 0;
+        _queue = UIWidget.FirstRenderQueue;
         foreach (var w in _widgets)
         {
             order++;
+            w.drawCallQueue = -1;
             if (!w.enabled || !w.HasContent) continue;
             var p = w.panel;
             if (p == null) { _loose.Add((w, order)); continue; }
@@ -119,6 +121,7 @@ public sealed class UIRoot : Behaviour
     }
 
     private readonly List<UIWidget> _widgets = new();
+    private int _queue;
     private readonly List<(UIWidget w, int order)> _loose = new();
     private readonly Dictionary<UIPanel, List<(UIWidget w, int order)>> _byPanel = new();
     private readonly List<UIPanel> _panels = new();
@@ -168,6 +171,7 @@ public sealed class UIRoot : Behaviour
                 if (rr.IsEmpty) continue;
                 if (clip != null && !clip.Value.Overlaps(rr)) continue;
                 w.OnFill(_drawContext, DesignToScreen(rr), tint);
+                w.drawCallQueue = _queue++;
             }
         }
         finally

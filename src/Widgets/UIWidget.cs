@@ -42,6 +42,16 @@ public class UIWidget : Behaviour
     /// <summary>Draw order within the panel; higher draws later (on top).</summary>
     public int depth;
 
+    /// <summary>The render queue of the first widget the root draws; each later widget drawn takes the next.</summary>
+    public const int FirstRenderQueue = 3000;
+
+    /// <summary>
+    /// This widget's place in the root's last drawing, as a render queue (<see cref="FirstRenderQueue"/> for the
+    /// first widget drawn): effects and models keep their own queue one step in front of or behind it. -1 while
+    /// the widget was not drawn (hidden, empty, clipped away, or no drawing yet).
+    /// </summary>
+    public int drawCallQueue { get; internal set; } = -1;
+
     /// <summary>Insets from the parent rectangle's edges, when set the widget follows that edge.</summary>
     public UIAnchor? anchor;
 

@@ -104,6 +104,32 @@ public class LifeCycleTests
         Assert.Null(go.GetComponent<Recorder>());
     }
 
+    /// <summary>Builds a child with a recorder while it wakes, as a scene root does.</summary>
+    private sealed class Builder : Behaviour
+    {
+        public List<string> Log = new();
+
+        protected override void Awake()
+        {
+            var child = new GameObject(world, "built", transform);
+            child.AddComponent(new Recorder { Log = Log });
+        }
+    }
+
+    [Fact]
+    public void A_child_made_while_its_parent_is_switched_on_wakes_and_enables_once()
+    {
+        var world = new World();
+        var root = new GameObject(world, "root");
+        root.SetActive(false);
+        var builder = root.AddComponent<Builder>();
+        root.SetActive(true);
+        Assert.Equal(new[] { "built.Awake", "built.OnEnable" }, builder.Log);
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal(new[] { "built.Awake", "built.OnEnable", "built.OnDisable", "built.OnEnable" }, builder.Log);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");

@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace Engine.Platform;
 
-/// <summary>What a 3D draw pass needs of a camera: where it is, where it looks and its lens.</summary>
-public readonly record struct CameraView(Vector3 Position, Vector3 Target, Vector3 Up, float FieldOfViewDegrees, bool Orthographic = false);
+/// <summary>
+/// What a 3D draw pass needs of a camera: where it is, where it looks and its lens. An <paramref name="Aspect"/>
+/// of 0 takes the viewport's; a reflection drawn into a square picture keeps the aspect of the camera it mirrors.
+/// </summary>
+public readonly record struct CameraView(Vector3 Position, Vector3 Target, Vector3 Up, float FieldOfViewDegrees, bool Orthographic = false, float Aspect = 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Math;
+using Engine.Rendering;
 
 namespace Engine.Platform;
 
@@ -80,6 +81,29 @@ public interface IRenderer
     void DrawMesh(MeshData mesh, Matrix4x4 world, Color color);
 
     void DrawLine3D(Vector3 from, Vector3 to, Color color);
+
+    /// <summary>
+    /// Draws a mesh with a material: a backend that knows the material's shader by name draws with it and hands
+    /// it the material's properties; otherwise the mesh is drawn lit in the material's colour.
+    /// </summary>
+    void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) => DrawMesh(mesh, world, material.color);
+
+    /// <summary>Fills a viewport with a sky material seen from a camera (inside 3D drawing, before the scene).</summary>
+    void DrawSky(CameraView camera, Rect viewport, Material sky) => ClearViewport(viewport, sky.color);
+
+    /// <summary>
+    /// Draws a polyline of world points as a strip facing the camera, textured by the material's main texture
+    /// placed by its offset and scale along the whole line; without a texture it is drawn as plain segments.
+    /// </summary>
+    void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
+    {
+        int segments = points.Length - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            float t = (i + 0.5f) / segments;
+            DrawLine3D(points[i], points[i + 1], startWidth + (endWidth - startWidth) * t, Color.Lerp(startColor, endColor, t));
+        }
+    }
 
     void End3D();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Math;
+using Engine.Rendering;
 
 namespace Engine.Platform;
 
@@ -20,12 +21,23 @@ public sealed class NullRenderer : IRenderer
     /// <summary>Texts drawn this frame, in order (tests read what a screen shows).</summary>
     public List<string> TextsDrawn { get; } = new();
 
+    /// <summary>Meshes drawn with a material this frame, in order, by the material (tests see the draw order and the shaders).</summary>
+    public List<Material> MaterialsDrawn { get; } = new();
+
+    /// <summary>Render targets released so far (not cleared by <see cref="Reset"/>).</summary>
+    public List<RenderTargetHandle> TargetsUnloaded { get; } = new();
+
+    /// <summary>Sky fills of this frame, by material.</summary>
+    public List<Material> SkiesDrawn { get; } = new();
+
     public void Reset()
     {
         DrawCalls = 0;
         TextsDrawn.Clear();
         Viewports3D.Clear();
         TargetsDrawn.Clear();
+        MaterialsDrawn.Clear();
+        SkiesDrawn.Clear();
         _clipDepth = 0;
     }
 
@@ -61,6 +73,24 @@ public sealed class NullRenderer : IRenderer
     public void UnloadTexture(TextureHandle texture) { }
     public void Begin3D(CameraView camera, Rect viewport) => Viewports3D.Add(viewport);
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => DrawCalls++;
+
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material)
+    {
+        DrawCalls++;
+        MaterialsDrawn.Add(material);
+    }
+
+    public void DrawSky(CameraView camera, Rect viewport, Material sky)
+    {
+        DrawCalls++;
+        SkiesDrawn.Add(sky);
+    }
+
+    public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
+    {
+        DrawCalls++;
+        MaterialsDrawn.Add(material);
+    }
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) => DrawCalls++;
     public void End3D() { }
 
@@ -75,5 +105,5 @@ public sealed class NullRenderer : IRenderer
 
     public void BeginRenderTarget(RenderTargetHandle target) => TargetsDrawn.Add(target);
     public void EndRenderTarget() { }
-    public void UnloadRenderTarget(RenderTargetHandle target) { }
+    public void UnloadRenderTarget(RenderTargetHandle target) => TargetsUnloaded.Add(target);
 }

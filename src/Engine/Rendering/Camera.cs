@@ -28,11 +28,21 @@ public sealed class Camera : Behaviour
 
     public bool orthographic { get; set; }
 
-    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    /// <summary>When set, the camera draws into this texture instead of the screen; released when the camera goes.</summary>
     public RenderTexture? targetTexture { get; set; }
+
+    /// <summary>Width over height of the picture; 0 takes the viewport's.</summary>
+    public float aspect { get; set; }
+
+    public DepthTextureMode depthTextureMode { get; set; }
 
     protected internal override void OnEnable() => world.EnabledCameras.Add(this);
     protected internal override void OnDisable() => world.EnabledCameras.Remove(this);
+
+    protected internal override void OnDestroy()
+    {
+        if (targetTexture != null && world.Platform?.Renderer is { } renderer) targetTexture.Release(renderer);
+    }
 
     public bool SeesLayer(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
 
@@ -45,7 +55,7 @@ public sealed class Camera : Behaviour
         get
         {
             var pos = transform.position;
-            return new CameraView(pos, pos + transform.forward, transform.up, fieldOfView, orthographic);
+            return new CameraView(pos, pos + transform.forward, transform.up, fieldOfView, orthographic, aspect);
         }
     }
 

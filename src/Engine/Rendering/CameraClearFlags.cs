@@ -7,4 +7,7 @@ public enum CameraClearFlags
 
     /// <summary>Keep what is already drawn (an overlay camera).</summary>
     Nothing,
+
+    /// <summary>Fill the viewport with the world's sky material (the background colour without one).</summary>
+    Skybox,
 }

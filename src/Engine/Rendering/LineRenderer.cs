@@ -4,8 +4,12 @@ using Engine.Scene;
 
 namespace Engine.Rendering;
 
-/// <summary>A polyline through points, with width and colour blended from start to end (a fishing line).</summary>
-public sealed class LineRenderer : Behaviour
+/// <summary>
+/// A polyline through points, with width and colour blended from start to end (a fishing line). With a material
+/// that has a main texture the line is drawn as a camera-facing textured strip (a lightning bolt), the texture
+/// placed by the material's offset and scale.
+/// </summary>
+public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = Array.Empty<Vector3>();
 

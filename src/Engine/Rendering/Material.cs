@@ -1,17 +1,26 @@
+using System.Numerics;
 using Engine.Math;
+using Engine.Platform;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// A shader name and its named properties (colours and floats). Renderers share a material unless one asks
-/// for its own copy.
+/// A shader name and its named properties (colours, floats, vectors, textures) with a render queue. Renderers
+/// share a material unless one asks for its own copy. The queue belongs to the material, not to the shader: a
+/// shader swap (the low scene quality's cheap shader and back) keeps the order the material was given.
 /// </summary>
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
+    public const string MainTexProperty = "_MainTex";
+
+    /// <summary>The queue of opaque scene geometry; transparent effects sit at 3000 and above.</summary>
+    public const int GeometryQueue = 2000;
 
     private readonly Dictionary<string, Color> _colors = new();
     private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, Vector4> _vectors = new();
+    private readonly Dictionary<string, TextureHandle> _textures = new();
 
     public Material(string shader = "Standard", Color? color = null)
     {
@@ -19,22 +28,44 @@ public sealed class Material
         _colors[ColorProperty] = color ?? Color.white;
     }
 
-    /// <summary>A copy with the same shader and properties.</summary>
+    /// <summary>A copy with the same shader, queue and properties.</summary>
     public Material(Material source)
     {
         shader = source.shader;
         name = source.name;
+        renderQueue = source.renderQueue;
+        mainTextureOffset = source.mainTextureOffset;
+        mainTextureScale = source.mainTextureScale;
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._vectors) _vectors[kv.Key] = kv.Value;
+        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
     }
 
     public string name { get; set; } = "Material";
+
+    /// <summary>The shader by name; the backend draws names it does not know with its lit shader.</summary>
     public string shader { get; set; }
+
+    /// <summary>Renderers of one camera draw in ascending queue; setting <see cref="shader"/> leaves it as it is.</summary>
+    public int renderQueue { get; set; } = GeometryQueue;
+
+    /// <summary>Where the main texture starts (a cell of a texture sheet, a scrolling surface), in texture units.</summary>
+    public Vector2 mainTextureOffset { get; set; }
+
+    /// <summary>How much of the main texture one repeat covers (one cell of a sheet is 1 / columns by 1 / rows).</summary>
+    public Vector2 mainTextureScale { get; set; } = Vector2.One;
 
     public Color color
     {
         get => GetColor(ColorProperty);
         set => SetColor(ColorProperty, value);
+    }
+
+    public TextureHandle mainTexture
+    {
+        get => GetTexture(MainTexProperty);
+        set => SetTexture(MainTexProperty, value);
     }
 
     public void SetColor(string property, Color value) => _colors[property] = value;
@@ -47,5 +78,40 @@ public sealed class Material
     /// <summary>The float property, 0 when it was never set.</summary>
     public float GetFloat(string property) => _floats.TryGetValue(property, out var f) ? f : 0f;
 
-    public bool HasProperty(string property) => _colors.ContainsKey(property) || _floats.ContainsKey(property);
+    public void SetVector(string property, Vector4 value) => _vectors[property] = value;
+
+    /// <summary>The vector property, zero when it was never set.</summary>
+    public Vector4 GetVector(string property) => _vectors.TryGetValue(property, out var v) ? v : Vector4.Zero;
+
+    public void SetTexture(string property, TextureHandle texture) => _textures[property] = texture;
+
+    /// <summary>The texture property, <see cref="TextureHandle.None"/> when it was never set.</summary>
+    public TextureHandle GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : TextureHandle.None;
+
+    public bool HasProperty(string property) =>
+        _colors.ContainsKey(property) || _floats.ContainsKey(property) || _vectors.ContainsKey(property) || _textures.ContainsKey(property);
+
+    /// <summary>
+    /// A hash of everything that changes how the material draws (shader, queue, texture placement, every
+    /// property), so a kept picture can tell whether it must be drawn again.
+    /// </summary>
+    public int ContentHash()
+    {
+        var h = new HashCode();
+        h.Add(shader); h.Add(renderQueue); h.Add(mainTextureOffset); h.Add(mainTextureScale);
+        foreach (var (k, v) in _colors) { h.Add(k); h.Add(v); }
+        foreach (var (k, v) in _floats) { h.Add(k); h.Add(v); }
+        foreach (var (k, v) in _vectors) { h.Add(k); h.Add(v); }
+        foreach (var (k, v) in _textures) { h.Add(k); h.Add(v); }
+        return h.ToHashCode();
+    }
+
+    /// <summary>The float properties, for a backend that hands them to its shader.</summary>
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    public IReadOnlyDictionary<string, Color> Colors => _colors;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    public IReadOnlyDictionary<string, TextureHandle> Textures => _textures;
 }

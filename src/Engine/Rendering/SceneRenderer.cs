@@ -8,14 +8,20 @@ namespace Engine.Rendering;
 /// <summary>
 /// Turns a world into renderer calls: each enabled camera draws the meshes and lines of its layers
 /// (cameras with a render texture first, so the screen cameras and the UI can show their pictures),
-/// then the screen-space draw passes.
+/// then the screen-space draw passes. Within a camera, renderers draw by render queue, then sorting order,
+/// then the order their objects were made. Behaviours on a camera's object that implement
+/// <see cref="ICameraCallbacks"/> run before the camera gathers, before it draws and after.
 /// </summary>
 public static class SceneRenderer
 {
     [ThreadStatic] private static List<Camera>? s_order;
     // What the cameras can draw this frame, gathered once for all of them (the lobby has four cameras, and each
     // used to walk every object and its components), in a list kept between frames.
-    [ThreadStatic] private static List<(int layer, Component part)>? s_drawables;
+    [ThreadStatic] private static List<(int layer, Renderer part)>? s_drawables;
+    // One camera's share of the drawables, sorted by queue; kept between frames as well.
+    [ThreadStatic] private static List<(Renderer part, int index)>? s_visible;
+    [ThreadStatic] private static List<ICameraCallbacks>? s_callbacks;
+    [ThreadStatic] private static Comparison<(Renderer part, int index)>? s_byQueue;
 
     public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight)
     {
@@ -28,7 +34,7 @@ public static class SceneRenderer
             while (i > 0 && Before(cam, order[i - 1])) i--;
             order.Insert(i, cam);
         }
-        var drawables = s_drawables ??= new List<(int, Component)>();
+        var drawables = s_drawables ??= new List<(int, Renderer)>();
         drawables.Clear();
         if (order.Count > 0)
         {
@@ -39,10 +45,10 @@ public static class SceneRenderer
                 if (!go.activeInHierarchy) continue;
                 var components = go.components;
                 for (int i = 0; i < components.Count; i++)
-                    if (components[i] is MeshRenderer or LineRenderer) drawables.Add((go.layer, components[i]));
+                    if (components[i] is MeshRenderer or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
             }
         }
-        foreach (var cam in order) DrawCamera(renderer, cam, drawables, screenWidth, screenHeight);
+        foreach (var cam in order) DrawCamera(world, renderer, cam, drawables, screenWidth, screenHeight);
         order.Clear();
         drawables.Clear();
         foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
@@ -55,39 +61,91 @@ public static class SceneRenderer
         return ta != tb ? ta < tb : a.depth < b.depth;
     }
 
-    private static void DrawCamera(IRenderer renderer, Camera cam, List<(int layer, Component part)> drawables, int screenWidth, int screenHeight)
+    private enum Hook { PreCull, PreRender, PostRender }
+
+    /// <summary>Runs one hook of the camera's enabled behaviours; one that throws is reported and the rest still run.</summary>
+    private static void RunHooks(World world, Camera cam, Hook hook)
     {
+        var callbacks = s_callbacks ??= new List<ICameraCallbacks>();
+        callbacks.Clear();
+        var components = cam.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ICameraCallbacks cb and Behaviour { enabled: true }) callbacks.Add(cb);
+        foreach (var cb in callbacks)
+        {
+            try
+            {
+                switch (hook)
+                {
+                    case Hook.PreCull: cb.OnPreCull(cam); break;
+                    case Hook.PreRender: cb.OnPreRender(cam); break;
+                    default: cb.OnPostRender(cam); break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e);
+            }
+        }
+        callbacks.Clear();
+    }
+
+    private static void DrawCamera(World world, IRenderer renderer, Camera cam, List<(int layer, Renderer part)> drawables, int screenWidth, int screenHeight)
+    {
+        RunHooks(world, cam, Hook.PreCull);
+        // A pre-cull hook may switch the camera off (or destroy it) for this frame.
+        if (!cam.isActiveAndEnabled) return;
+        var visible = s_visible ??= new List<(Renderer, int)>();
+        visible.Clear();
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var (layer, part) = drawables[i];
+            if (part.enabled && cam.SeesLayer(layer)) visible.Add((part, i));
+        }
+        visible.Sort(s_byQueue ??= (a, b) =>
+        {
+            int c = a.part.renderQueue.CompareTo(b.part.renderQueue);
+            if (c == 0) c = a.part.sortingOrder.CompareTo(b.part.sortingOrder);
+            return c != 0 ? c : a.index.CompareTo(b.index);
+        });
+
         Rect viewport;
         bool toTarget = false;
         if (cam.targetTexture != null)
         {
             var target = cam.targetTexture.Ensure(renderer);
-            if (!target.IsValid) return; // the backend cannot draw off-screen: skip rather than draw over the screen
+            if (!target.IsValid) { visible.Clear(); return; } // the backend cannot draw off-screen: skip rather than draw over the screen
             viewport = cam.PixelRect(cam.targetTexture.width, cam.targetTexture.height);
             // A picture whose camera sees just what it drew last time is kept: an idle lobby card would otherwise
             // clear and redraw its model every frame, which software GL pays for in full.
-            if (HoldsSameContents(cam, cam.targetTexture, viewport, drawables)) return;
+            if (HoldsSameContents(world, cam, cam.targetTexture, viewport, visible)) { visible.Clear(); return; }
             renderer.BeginRenderTarget(target);
             toTarget = true;
         }
         else viewport = cam.PixelRect(screenWidth, screenHeight);
 
+        RunHooks(world, cam, Hook.PreRender);
         if (!viewport.IsEmpty)
         {
-            if (cam.clearFlags == CameraClearFlags.SolidColor) renderer.ClearViewport(viewport, cam.backgroundColor);
+            var sky = cam.clearFlags == CameraClearFlags.Skybox ? world.RenderSettings.skybox : null;
+            if (cam.clearFlags == CameraClearFlags.SolidColor || (cam.clearFlags == CameraClearFlags.Skybox && sky == null))
+                renderer.ClearViewport(viewport, cam.backgroundColor);
+            else if (sky != null) renderer.ClearViewport(viewport, sky.color);
             renderer.Begin3D(cam.View, viewport);
-            foreach (var (layer, c) in drawables)
+            if (sky != null) renderer.DrawSky(cam.View, viewport, sky);
+            foreach (var (part, _) in visible)
             {
-                if (!cam.SeesLayer(layer)) continue;
-                if (c is MeshRenderer mr && mr.enabled) DrawMesh(renderer, mr);
-                else if (c is LineRenderer lr && lr.enabled) DrawLine(renderer, lr);
+                if (part is MeshRenderer mr) DrawMesh(renderer, mr);
+                else if (part is LineRenderer lr) DrawLine(renderer, lr);
             }
             renderer.End3D();
         }
+        visible.Clear();
+        RunHooks(world, cam, Hook.PostRender);
         if (toTarget) renderer.EndRenderTarget();
     }
 
-    private static bool HoldsSameContents(Camera cam, RenderTexture picture, Rect viewport, List<(int layer, Component part)> drawables)
+    private static bool HoldsSameContents(World world, Camera cam, RenderTexture picture, Rect viewport, List<(Renderer part, int index)> visible)
     {
         var records = picture.BeginContents();
         var v = cam.View;
@@ -96,18 +154,25 @@ public static class SceneRenderer
             v.Target.X, v.Target.Y, v.Target.Z, v.Orthographic ? 1 : 0,
             v.Up.X, v.Up.Y, v.Up.Z, 0,
             viewport.x, viewport.y, viewport.width, viewport.height), cam.backgroundColor));
-        foreach (var (layer, c) in drawables)
+        if (cam.clearFlags == CameraClearFlags.Skybox && world.RenderSettings.skybox is { } sky)
+            records.Add(new DrawRecord(5, sky.ContentHash(), new Matrix4x4(cam.aspect, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), default));
+        foreach (var (c, _) in visible)
         {
-            if (!cam.SeesLayer(layer)) continue;
-            if (c is MeshRenderer mr && mr.enabled)
+            if (c is MeshRenderer mr)
             {
                 var mesh = mr.GetComponent<MeshFilter>()?.mesh;
                 var color = mr.sharedMaterial?.color ?? Color.white;
-                if (mesh != null && color.a > 0f) records.Add(new DrawRecord(1, mesh.Id, mr.transform.localToWorldMatrix, color));
+                if (mesh != null && color.a > 0f)
+                {
+                    records.Add(new DrawRecord(1, mesh.Id, mr.transform.localToWorldMatrix, color));
+                    // The shader, the queue and the properties (a quality switch, a scrolled texture) change the picture too.
+                    if (mr.sharedMaterial is { } m) records.Add(new DrawRecord(6, m.ContentHash(), default, default));
+                }
             }
-            else if (c is LineRenderer lr && lr.enabled)
+            else if (c is LineRenderer lr)
             {
                 var pts = lr.Positions;
+                if (lr.sharedMaterial is { } lm) records.Add(new DrawRecord(6, lm.ContentHash(), default, default));
                 var m = lr.useWorldSpace ? Matrix4x4.Identity : lr.transform.localToWorldMatrix;
                 records.Add(new DrawRecord(2, lr.useWorldSpace ? 1 : 0, m, lr.startColor));
                 records.Add(new DrawRecord(3, pts.Length, new Matrix4x4(lr.startWidth, lr.endWidth, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), lr.endColor));
@@ -121,16 +186,31 @@ public static class SceneRenderer
     {
         var mesh = mr.GetComponent<MeshFilter>()?.mesh;
         if (mesh == null) return;
-        var color = mr.sharedMaterial?.color ?? Color.white;
-        if (color.a <= 0f) return;
-        renderer.DrawMesh(mesh, mr.transform.localToWorldMatrix, color);
+        var material = mr.sharedMaterial;
+        if (material == null)
+        {
+            renderer.DrawMesh(mesh, mr.transform.localToWorldMatrix, Color.white);
+            return;
+        }
+        if (material.color.a <= 0f) return;
+        renderer.DrawMesh(mesh, mr.transform.localToWorldMatrix, material);
     }
+
+    [ThreadStatic] private static System.Numerics.Vector3[]? s_linePoints;
 
     private static void DrawLine(IRenderer renderer, LineRenderer lr)
     {
         var pts = lr.Positions;
         if (pts.Length < 2) return;
         var m = lr.transform.localToWorldMatrix;
+        var material = lr.sharedMaterial;
+        if (material != null && material.mainTexture.IsValid)
+        {
+            var world = s_linePoints is { } buffer && buffer.Length >= pts.Length ? buffer : s_linePoints = new System.Numerics.Vector3[System.Math.Max(pts.Length, 16)];
+            for (int i = 0; i < pts.Length; i++) world[i] = lr.useWorldSpace ? pts[i] : System.Numerics.Vector3.Transform(pts[i], m);
+            renderer.DrawTexturedLine3D(world.AsSpan(0, pts.Length), lr.startWidth, lr.endWidth, lr.startColor, lr.endColor, material);
+            return;
+        }
         int segments = pts.Length - 1;
         for (int i = 0; i < segments; i++)
         {

@@ -60,6 +60,10 @@ public sealed class GameObject
     {
         // Walked over copies (a callback may add or remove components or children) taken into lists the world
         // lends and takes back: recycling lists show and hide rows every frame, and fresh arrays added up.
+        // The children are copied before the components run: a child that an Awake below makes is woken (and
+        // enabled) as it is added, and must not be enabled a second time by this switch.
+        var kids = world.RentTransformBuffer();
+        for (int i = 0; i < transform.children.Count; i++) kids.Add(transform.children[i]);
         var comps = world.RentComponentBuffer();
         comps.AddRange(_components);
         foreach (var c in comps)
@@ -78,10 +82,9 @@ public sealed class GameObject
             }
         }
         world.ReturnComponentBuffer(comps);
-        var kids = world.RentTransformBuffer();
-        for (int i = 0; i < transform.children.Count; i++) kids.Add(transform.children[i]);
         foreach (var child in kids)
-            if (child.gameObject._activeSelf) child.gameObject.PropagateActive(nowActive);
+            if (!child.gameObject.IsDestroyed && child.parent == transform && child.gameObject._activeSelf)
+                child.gameObject.PropagateActive(nowActive);
         world.ReturnTransformBuffer(kids);
     }
 

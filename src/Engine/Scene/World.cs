@@ -32,6 +32,12 @@ public sealed class World
         Input = new InputState(() => Platform.Input);
     }
 
+    /// <summary>The world's random generator (a test reseeds it for repeatable draws).</summary>
+    public Engine.Math.RandomSource Random { get; } = new(Environment.TickCount);
+
+    /// <summary>The sky and fog the cameras of this world draw with.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
     /// <summary>Frame time of this world.</summary>
     public FrameTime Time { get; }
 

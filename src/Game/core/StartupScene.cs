@@ -94,7 +94,9 @@ public static class StartupScene
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
         customs.AddComponent<GamePlayComponent>();
-        customs.AddComponent<CameraComponent>();
+        var cameras = customs.AddComponent<CameraComponent>();
+        cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
+        UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
         customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();

@@ -1,3 +1,4 @@
+using Game.core;
 using Framework.Resource;
 using Game.protocol;
 

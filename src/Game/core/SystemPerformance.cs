@@ -1,4 +1,4 @@
-namespace Game.flow;
+namespace Game.core;
 
 /// <summary>Performance tier of the machine, for water and scene quality.</summary>
 public enum SystemPerformance

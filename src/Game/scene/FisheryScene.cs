@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+using Framework.Base;
+using Game.core;
+
+namespace Game.scene;
+
+/// <summary>
+/// A fishery built in code: the main camera with its water scripts, the sky, the three waters under their
+/// manager, the quality switch over the scenery (an island, a jetty, a boat, rocks that only the richer levels
+/// show) and the ambient life (seagulls over the water, the boat circling its mooring). After building it asks
+/// for its sky, as the scene change does after loading a fishery.
+/// </summary>
+public sealed class FisheryScene : Behaviour
+{
+    public const string RootName = "FisheryScene";
+
+    /// <summary>Where the main camera stands and looks: the horizon runs a little above the middle of the screen.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 3.2f, -14f);
+    public static readonly Vector3 CameraTarget = new(0, 1.6f, 20f);
+
+    public Camera MainCamera { get; private set; } = null!;
+    public SceneWaterManager Water { get; private set; } = null!;
+    public SceneObjManager Quality { get; private set; } = null!;
+    public SkyboxSetting Sky { get; private set; } = null!;
+    public IReadOnlyList<Seagull> Seagulls => _gulls;
+
+    private readonly List<Seagull> _gulls = new();
+
+    /// <summary>
+    /// Builds the fishery into a world that holds the start-up components. With a <paramref name="level"/> the
+    /// scene quality is stored first, as the settings screen would; without one the stored setting decides.
+    /// </summary>
+    public static FisheryScene Build(World world, SystemPerformance? level = null, string sky = "Sky/Sky_Day", SceneName sceneName = SceneName.Scene_ChangJiangSanXia, int seed = 7)
+    {
+        if (level != null)
+            (GameEntry.Setting ?? GFGameEntry.GetComponent<Framework.Setting.SettingComponent>())?.SetString(Constant.Setting.WaterType, level.Value.ToString());
+        var go = new GameObject(world, RootName);
+        go.SetActive(false);
+        var scene = go.AddComponent<FisheryScene>();
+        scene._sky = sky;
+        scene._sceneName = sceneName;
+        scene._random = new RandomSource(seed);
+        go.SetActive(true);
+        return scene;
+    }
+
+    private string _sky = SceneLoadSkyboxEventArgs.DefaultSkybox;
+    private SceneName _sceneName;
+    private RandomSource _random = new(7);
+
+    protected override void Awake()
+    {
+        BuildCamera();
+        var skyGo = new GameObject(world, SceneObjManager.SkyboxChildName, transform) { tag = "Skybox" };
+        Sky = skyGo.AddComponent<SkyboxSetting>();
+        var turn = skyGo.AddComponent<SceneSkyBoxSetting>();
+        turn.sceneName = _sceneName;
+        turn.random = _random;
+
+        var opaques = new GameObject(world, "UnlitOpaques", transform);
+        Block(opaques, "Island", new Vector3(-26, 1.2f, 70), new Vector3(30, 6, 14), new Color(0.36f, 0.55f, 0.3f));
+        Block(opaques, "IslandPeak", new Vector3(-30, 5.5f, 72), new Vector3(12, 5, 8), new Color(0.42f, 0.6f, 0.34f));
+        Block(opaques, "Headland", new Vector3(38, 0.8f, 90), new Vector3(36, 4, 16), new Color(0.45f, 0.5f, 0.36f));
+        var jetty = Block(opaques, "Jetty", new Vector3(5, 0.55f, 4), new Vector3(2.6f, 0.25f, 14), new Color(0.55f, 0.38f, 0.22f));
+        for (int i = 0; i < 4; i++)
+            Block(jetty.gameObject, "Post" + i, new Vector3(i % 2 == 0 ? 3.8f : 6.2f, 0.2f, -1 + i / 2 * 9), new Vector3(0.3f, 1.6f, 0.3f), new Color(0.4f, 0.27f, 0.16f));
+        var rocks = new GameObject(world, "Rocks", opaques.transform);
+        for (int i = 0; i < 5; i++)
+            Block(rocks, "Rock" + i, new Vector3(-10 + i * 5.5f, 0.2f, 30 + (i % 3) * 4), new Vector3(1.6f + i % 2, 1.1f, 1.4f), new Color(0.45f, 0.45f, 0.48f));
+
+        var mooring = new GameObject(world, "Mooring", transform);
+        mooring.transform.position = new Vector3(-6, 0, 18);
+        var boat = Block(opaques, "Boat", new Vector3(-2, 0.35f, 18), new Vector3(1.6f, 0.6f, 4f), new Color(0.85f, 0.3f, 0.22f));
+        Block(boat.gameObject, "Cabin", new Vector3(-2, 1.0f, 17.6f), new Vector3(1.1f, 0.8f, 1.4f), new Color(0.95f, 0.95f, 0.92f));
+        var circles = boat.gameObject.AddComponent<MovingInCircles>();
+        circles.pivot = mooring.transform;
+        circles.speed = 6f;
+        circles.oscillate = true;
+
+        BuildWater();
+
+        Quality = gameObject.AddComponent<SceneObjManager>();
+        Quality.UnlitOpaques = opaques;
+        // The rocks are detail the low level leaves out.
+        Quality.lowLevelActiveFalse = new[] { rocks };
+        Quality.middleLevelActiveTrue = new[] { rocks };
+        Quality.highLevelActiveTrue = new[] { rocks };
+        // The quality switch records the opaque shaders when it is created; it was added after the scenery.
+        Quality.RecordShaders();
+
+        var gullOrigin = new GameObject(world, "Seagulls", transform);
+        gullOrigin.transform.position = new Vector3(2, 9, 26);
+        for (int i = 0; i < 3; i++)
+        {
+            var gull = new GameObject(world, "Seagull" + i, gullOrigin.transform);
+            gull.transform.position = gullOrigin.transform.position + new Vector3(-8 + i * 7, i * 1.5f, i * 3);
+            var wings = new GameObject(world, "Wings", gull.transform);
+            wings.transform.localPosition = Vector3.Zero;
+            Mesh(wings, MeshFactory.Box(new Vector3(2.2f, 0.08f, 0.45f)), new Color(0.97f, 0.97f, 0.97f));
+            var body = new GameObject(world, "Body", gull.transform);
+            Mesh(body, MeshFactory.Box(new Vector3(0.28f, 0.26f, 0.9f)), new Color(0.92f, 0.92f, 0.9f));
+            var s = gull.AddComponent<Seagull>();
+            s.random = _random;
+            s.velocity = new Vector3(_random.Range(-1f, 1f), 0, 1) * 4f;
+            _gulls.Add(s);
+        }
+    }
+
+    protected override void Start()
+    {
+        // As the scene change does once a fishery has loaded.
+        GameEntry.Event?.Fire(this, SceneLoadSkyboxEventArgs.Create(_sky, null, null));
+    }
+
+    private void BuildCamera()
+    {
+        var camGo = new GameObject(world, "MainCamera", transform);
+        camGo.transform.position = CameraPosition;
+        camGo.transform.LookAt(CameraTarget);
+        MainCamera = camGo.AddComponent<Camera>();
+        MainCamera.clearFlags = CameraClearFlags.Skybox;
+        MainCamera.fieldOfView = 50f;
+        MainCamera.cullingMask = CameraComponent.showCullingMask;
+        camGo.AddComponent<ReflectWaterCamera>();
+        camGo.AddComponent<OceanMultiCamera>();
+        camGo.AddComponent<CameraSceneCtrl>();
+        (GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>())?.RegisterCamera(CameraLayer.Main, MainCamera);
+    }
+
+    private void BuildWater()
+    {
+        var root = new GameObject(world, "Water", transform);
+        root.SetActive(false);
+        var high = new GameObject(world, "HighWater", root.transform);
+        high.AddComponent<ReflectiveWater>();
+        var middle = new GameObject(world, "MiddleWater", root.transform);
+        middle.AddComponent<OceanWater>();
+        var low = new GameObject(world, "LowWater", root.transform);
+        low.AddComponent<FlatWater>();
+        Water = root.AddComponent<SceneWaterManager>();
+        Water.highWater = high;
+        Water.middleWater = middle;
+        Water.lowWater = low;
+        root.SetActive(true);
+    }
+
+    private Transform Block(GameObject parent, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var go = new GameObject(this.world, name, parent.transform);
+        go.transform.position = position;
+        Mesh(go, MeshFactory.Box(size), color);
+        return go.transform;
+    }
+
+    private static void Mesh(GameObject go, MeshData mesh, Color color)
+    {
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Standard", color) { name = go.name };
+    }
+
+    protected override void OnDestroy()
+    {
+        var cameras = GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>();
+        if (cameras != null && cameras.GetCamera(CameraLayer.Main) == MainCamera) cameras.UnregisterCamera(CameraLayer.Main);
+        if (world.RenderSettings.skybox == Sky.Applied) world.RenderSettings.skybox = null;
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Widgets;
+
+namespace Game.scene;
+
+/// <summary>
+/// Puts an effect's material a fixed number of queue steps below a widget's drawing, once when it starts (then it
+/// switches itself off) or every frame.
+/// </summary>
+public sealed class SZUIRenderQueue : Behaviour
+{
+    public int offset = 1;
+    public bool runOnlyOnce = true;
+
+    /// <summary>Use the renderer's own material instead of the shared one.</summary>
+    public bool notShared;
+
+    public UIWidget? ui;
+
+    protected override void Start() => Apply();
+
+    protected override void Update() => Apply();
+
+    private void Apply()
+    {
+        if (ui == null || ui.drawCallQueue < 0 || !ui.isActiveAndEnabled) return;
+        var r = GetComponent<Renderer>();
+        var material = r == null ? null : notShared ? r.material : r.sharedMaterial;
+        if (material == null) return;
+        material.renderQueue = ui.drawCallQueue - offset;
+        if (runOnlyOnce) enabled = false;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Drawing;
+
+/// <summary>
+/// The fishery at its three water qualities in a real window: the sky fills the upper part of the screen on
+/// every tier, the scene is mirrored in the water only on High, the Middle and High water carry waves and the
+/// Low water is one flat colour. The regions are those of the fishery's fixed camera at 1280x720.
+/// </summary>
+public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
+{
+    private readonly FisheryTierScreenshots _shots;
+
+    public FisheryScreenshotTests(FisheryTierScreenshots shots) => _shots = shots;
+
+    // Under the island on the left, where the High water shows its green reflection.
+    private static readonly (int x0, int y0, int x1, int y1) UnderIsland = (250, 362, 520, 410);
+    // Open water in front of the camera, clear of every object and reflection.
+    private static readonly (int x0, int y0, int x1, int y1) OpenWater = (40, 560, 600, 700);
+
+    private static bool IsSky((byte r, byte g, byte b, byte a) p) => p.b >= 170 && p.b >= p.g && p.g >= p.r;
+
+    [DisplayTheory]
+    [InlineData("Low")]
+    [InlineData("Middle")]
+    [InlineData("High")]
+    public void The_sky_fills_the_upper_part_of_the_screen(string tier)
+    {
+        var img = _shots.Of(tier);
+        int sky = 0, all = 0;
+        // The top 38 % of the screen: above the islands, only the seagulls may stand in front of the sky.
+        for (int y = 0; y < img.Height * 38 / 100; y += 2)
+            for (int x = 0; x < img.Width; x += 2, all++)
+                if (IsSky(img.Pixel(x, y))) sky++;
+        Assert.True(sky >= all * 99 / 100, $"{tier}: only {sky} of {all} upper pixels are sky");
+        // Clouds: the procedural sky is not one gradient (some near-white pixels in its upper part).
+        int white = 0;
+        for (int y = 0; y < img.Height / 3; y += 2)
+            for (int x = 0; x < img.Width; x += 2)
+                if (img.Pixel(x, y) is { r: > 200, g: > 200, b: > 220 }) white++;
+        Assert.True(white > 200, $"{tier}: {white} cloud pixels");
+    }
+
+    private static int GreenPixels(PngImage img, (int x0, int y0, int x1, int y1) r)
+    {
+        int n = 0;
+        for (int y = r.y0; y < r.y1; y++)
+            for (int x = r.x0; x < r.x1; x++)
+                if (img.Pixel(x, y) is var p && p.g > p.b + 8 && p.g > p.r) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public void Only_the_high_water_mirrors_the_island()
+    {
+        int area = (UnderIsland.x1 - UnderIsland.x0) * (UnderIsland.y1 - UnderIsland.y0);
+        int high = GreenPixels(_shots.Of("High"), UnderIsland);
+        Assert.True(high > area / 4, $"High: {high} of {area} pixels under the island show its reflection");
+        Assert.Equal(0, GreenPixels(_shots.Of("Middle"), UnderIsland));
+        Assert.Equal(0, GreenPixels(_shots.Of("Low"), UnderIsland));
+    }
+
+    private static int DistinctColours(PngImage img, (int x0, int y0, int x1, int y1) r)
+    {
+        var seen = new HashSet<int>();
+        for (int y = r.y0; y < r.y1; y += 3)
+            for (int x = r.x0; x < r.x1; x += 3)
+            {
+                var p = img.Pixel(x, y);
+                seen.Add(p.r << 16 | p.g << 8 | p.b);
+            }
+        return seen.Count;
+    }
+
+    [DisplayFact]
+    public void The_low_water_is_flat_and_the_middle_and_high_waters_wave()
+    {
+        var low = _shots.Of("Low");
+        Assert.True(DistinctColours(low, OpenWater) <= 2, $"Low water: {DistinctColours(low, OpenWater)} colours");
+        var lowPixel = low.Pixel(300, 640);
+        Assert.True(lowPixel.b > lowPixel.r + 60, $"Low water colour ({lowPixel.r},{lowPixel.g},{lowPixel.b})");
+        foreach (var tier in new[] { "Middle", "High" })
+        {
+            int colours = DistinctColours(_shots.Of(tier), OpenWater);
+            Assert.True(colours > 100, $"{tier} water: only {colours} colours in open water");
+        }
+    }
+}

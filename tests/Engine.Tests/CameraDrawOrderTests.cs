@@ -1,0 +1,133 @@
+using Engine.Math;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Tests;
+
+/// <summary>What a camera draws and in which order: its layers only, by render queue then sorting order, with its hooks around the drawing.</summary>
+public class CameraDrawOrderTests
+{
+    private static World NewWorld() => new() { Platform = new NullPlatform(800, 600) };
+
+    private static MeshRenderer Thing(World world, string name, int layer, int queue, int sortingOrder = 0)
+    {
+        var go = new GameObject(world, name) { layer = layer };
+        go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(System.Numerics.Vector3.One);
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.sharedMaterial = new Material { name = name, renderQueue = queue };
+        mr.sortingOrder = sortingOrder;
+        return mr;
+    }
+
+    private static List<string> Drawn(World world)
+    {
+        var r = (NullRenderer)world.Platform.Renderer;
+        r.Reset();
+        world.Render(r, world.Platform.ScreenWidth, world.Platform.ScreenHeight);
+        return r.MaterialsDrawn.Select(m => m.name).ToList();
+    }
+
+    [Fact]
+    public void A_camera_draws_its_layers_by_render_queue_then_sorting_order_then_creation()
+    {
+        var world = NewWorld();
+        var cam = new GameObject(world, "cam").AddComponent<Camera>();
+        cam.cullingMask = Camera.MaskOf(0, 5);
+        Thing(world, "effect", 5, 3001);
+        Thing(world, "ground", 0, 2000);
+        Thing(world, "behind", 5, 2999, sortingOrder: 2);
+        Thing(world, "behindFirst", 5, 2999, sortingOrder: 1);
+        Thing(world, "hidden layer", 3, 1000);
+        Thing(world, "ground2", 0, 2000);
+        Assert.Equal(new[] { "ground", "ground2", "behindFirst", "behind", "effect" }, Drawn(world));
+
+        cam.cullingMask = Camera.MaskOf(3);
+        Assert.Equal(new[] { "hidden layer" }, Drawn(world));
+        cam.enabled = false;
+        Assert.Empty(Drawn(world));
+    }
+
+    [Fact]
+    public void A_shader_swap_keeps_the_render_queue_and_a_copy_keeps_both()
+    {
+        var m = new Material("Standard") { renderQueue = 3005 };
+        m.SetFloat("_WaveHeight", 2f);
+        m.shader = SceneShaderNames.Unlit;
+        Assert.Equal(3005, m.renderQueue);
+        var copy = new Material(m);
+        Assert.Equal((SceneShaderNames.Unlit, 3005, 2f), (copy.shader, copy.renderQueue, copy.GetFloat("_WaveHeight")));
+        copy.renderQueue = 10;
+        Assert.Equal(3005, m.renderQueue);
+    }
+
+    private sealed class Hooks : Behaviour, ICameraCallbacks
+    {
+        public readonly List<string> Calls = new();
+        public bool Throw;
+
+        public void OnPreCull(Camera camera)
+        {
+            Calls.Add("cull");
+            if (Throw) throw new InvalidOperationException("hook failed");
+        }
+
+        public void OnPreRender(Camera camera) => Calls.Add("render");
+        public void OnPostRender(Camera camera) => Calls.Add("post");
+    }
+
+    [Fact]
+    public void Camera_hooks_run_around_the_drawing_and_one_that_throws_is_reported_while_the_frame_goes_on()
+    {
+        var world = NewWorld();
+        var errors = new List<Exception>();
+        world.UnhandledException += errors.Add;
+        var first = new GameObject(world, "first").AddComponent<Camera>();
+        var failing = first.gameObject.AddComponent<Hooks>();
+        failing.Throw = true;
+        var second = new GameObject(world, "second").AddComponent<Camera>();
+        second.depth = 1;
+        var calm = second.gameObject.AddComponent<Hooks>();
+        Thing(world, "ground", 0, 2000);
+
+        var drawn = Drawn(world);
+        Assert.Equal(new[] { "ground", "ground" }, drawn);
+        Assert.Equal(new[] { "cull", "render", "post" }, failing.Calls);
+        Assert.Equal(new[] { "cull", "render", "post" }, calm.Calls);
+        Assert.Single(errors);
+        Assert.Equal("hook failed", errors[0].Message);
+
+        calm.enabled = false;
+        Drawn(world);
+        Assert.Equal(3, calm.Calls.Count);
+    }
+
+    [Fact]
+    public void A_cameras_render_texture_is_released_when_the_camera_goes()
+    {
+        var world = NewWorld();
+        var cam = new GameObject(world, "mirror").AddComponent<Camera>();
+        cam.targetTexture = new RenderTexture(256, 256);
+        Drawn(world);
+        var handle = cam.targetTexture.Handle;
+        Assert.True(handle.IsValid);
+        cam.gameObject.Destroy();
+        Assert.Equal(new[] { handle }, ((NullRenderer)world.Platform.Renderer).TargetsUnloaded);
+        Assert.False(cam.targetTexture.Handle.IsValid);
+    }
+
+    [Fact]
+    public void A_sky_camera_fills_with_the_worlds_sky_and_without_one_clears_to_its_colour()
+    {
+        var world = NewWorld();
+        var cam = new GameObject(world, "cam").AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.Skybox;
+        var r = (NullRenderer)world.Platform.Renderer;
+        Drawn(world);
+        Assert.Empty(r.SkiesDrawn);
+        var sky = new Material(SceneShaderNames.Sky);
+        world.RenderSettings.skybox = sky;
+        Drawn(world);
+        Assert.Same(sky, Assert.Single(r.SkiesDrawn));
+    }
+}

@@ -1,0 +1,169 @@
+using Engine.Math;
+using Engine.Rendering;
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.scene;
+using Game.Tests.core;
+using TestKit;
+
+namespace Game.Tests.scene;
+
+[Collection(RegistryCollection.Name)]
+public class SceneQualityTests
+{
+    public static TheoryData<string?, SystemPerformance, SystemPerformance?> StoredLevels => new()
+    {
+        // stored "Setting.Water" (null: no entry), device tier → level applied (null: none)
+        { null, SystemPerformance.High, SystemPerformance.Middle },
+        { null, SystemPerformance.Low, SystemPerformance.Middle },
+        { "High", SystemPerformance.Low, SystemPerformance.High },
+        { "Low", SystemPerformance.High, SystemPerformance.Low },
+        { "Middle", SystemPerformance.Low, SystemPerformance.Middle },
+        { "", SystemPerformance.High, null },
+        { "Ultra", SystemPerformance.High, SystemPerformance.High },
+        { "Ultra", SystemPerformance.Low, SystemPerformance.Low },
+        { "high", SystemPerformance.Middle, SystemPerformance.Middle },
+        { "2", SystemPerformance.Low, SystemPerformance.Low },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredLevels))]
+    public void The_scene_reads_the_stored_level_with_the_device_tier_for_a_name_that_is_no_level(string? stored, SystemPerformance device, SystemPerformance? expected)
+    {
+        using var folder = new TempFolder();
+        var settings = new GameObject(new World(), "s").AddComponent<SettingComponent>();
+        settings.Open(folder.Path);
+        if (stored != null) settings.SetString(Constant.Setting.WaterType, stored);
+        Assert.Equal(expected, SceneQualitySetting.Read(settings, device));
+    }
+
+    [Fact]
+    public void Without_a_settings_store_the_scene_takes_the_middle_level() =>
+        Assert.Equal(SystemPerformance.Middle, SceneQualitySetting.Read(null, SystemPerformance.Low));
+
+    [Theory]
+    [InlineData(SystemPerformance.High, "HighWater", CameraSceneType.ReflectWater, DepthTextureMode.Depth, 256)]
+    [InlineData(SystemPerformance.Middle, "MiddleWater", CameraSceneType.Ocean, DepthTextureMode.None, 0)]
+    [InlineData(SystemPerformance.Low, "LowWater", CameraSceneType.None, DepthTextureMode.None, 0)]
+    public void Each_level_shows_its_water_and_sets_the_water_camera(SystemPerformance level, string water, CameraSceneType mode, DepthTextureMode depth, int size)
+    {
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, level.ToString());
+        var scene = FisheryScene.Build(kit.World);
+        kit.Frame(2);
+        var m = scene.Water;
+        foreach (var w in new[] { m.highWater!, m.middleWater!, m.lowWater! })
+            Assert.Equal(w.name == water, w.activeSelf);
+        Assert.Equal(mode, CameraSceneCtrl.Instance!.nowCameraSceneType);
+        Assert.Equal(depth, scene.MainCamera.depthTextureMode);
+        Assert.Equal(size, m.waterSize);
+        Assert.Equal(level, m.ActiveWater!.Quality);
+        Assert.Equal(level == SystemPerformance.Middle ? m.middleWater!.GetComponent<OceanWater>() : null,
+            level == SystemPerformance.Middle ? CameraSceneCtrl.Instance.OceanComponent : null);
+
+        // What the water draws with, through the main camera.
+        var drawn = kit.Draw().MaterialsDrawn.Select(x => x.shader).ToList();
+        string shader = level switch
+        {
+            SystemPerformance.High => SceneShaderNames.WaterHigh,
+            SystemPerformance.Middle => SceneShaderNames.WaterMiddle,
+            _ => SceneShaderNames.WaterLow,
+        };
+        Assert.Contains(shader, drawn);
+        Assert.DoesNotContain(drawn, s => s.StartsWith("Water/", StringComparison.Ordinal) && s != shader);
+    }
+
+    [Fact]
+    public void The_middle_ocean_is_driven_for_the_camera_and_the_high_water_reflects_only_for_a_camera_that_asks()
+    {
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, "Middle");
+        var scene = FisheryScene.Build(kit.World);
+        var ocean = scene.Water.middleWater!.GetComponent<OceanWater>()!;
+        Assert.Single(kit.Draw().Viewports3D);
+        kit.Draw();
+        Assert.Equal(2, ocean.CameraUpdates);
+
+        SceneQualitySetting.Change(SystemPerformance.High);
+        Assert.Equal("High", kit.Setting.GetString(Constant.Setting.WaterType));
+        var high = scene.Water.highWater!.GetComponent<ReflectiveWater>()!;
+        var r = kit.Draw();
+        Assert.True(high.MirrorCamera!.enabled);
+        Assert.Single(r.TargetsDrawn);
+        Assert.Equal(2, ocean.CameraUpdates);
+        // The mirror stands as far under the water as the camera stands over it, looking up as far as the camera looks down.
+        Assert.Equal(-FisheryScene.CameraPosition.Y, high.MirrorCamera.transform.position.Y, 3);
+        Assert.Equal(-scene.MainCamera.transform.forward.Y, high.MirrorCamera.transform.forward.Y, 3);
+
+        scene.MainCamera.GetComponent<ReflectWaterCamera>()!.enabled = false;
+        r = kit.Draw();
+        Assert.Empty(r.TargetsDrawn);
+    }
+
+    [Fact]
+    public void High_low_high_swaps_the_opaque_shaders_to_unlit_and_back_keeping_queues_and_hides_the_detail()
+    {
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, "High");
+        var scene = FisheryScene.Build(kit.World);
+        kit.Frame(2);
+        var opaques = kit.World.Find("UnlitOpaques")!;
+        var island = kit.World.Find("Island")!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        island.renderQueue = 2450;
+        var rocks = kit.World.Find("Rocks")!;
+        Assert.True(rocks.activeSelf);
+
+        scene.Quality.UpdateLevelActive(SystemPerformance.Low);
+        Assert.Equal((SceneShaderNames.Unlit, 2450), (island.shader, island.renderQueue));
+        Assert.False(rocks.activeSelf);
+        Assert.All(opaques.GetComponentsInChildren<MeshRenderer>(), mr => Assert.Equal(SceneShaderNames.Unlit, mr.sharedMaterial!.shader));
+
+        scene.Quality.UpdateLevelActive(SystemPerformance.High);
+        Assert.Equal(("Standard", 2450), (island.shader, island.renderQueue));
+        Assert.True(rocks.activeSelf);
+        Assert.All(opaques.GetComponentsInChildren<MeshRenderer>(), mr => Assert.Equal("Standard", mr.sharedMaterial!.shader));
+    }
+
+    [Fact]
+    public void A_missing_water_is_logged_and_the_other_levels_still_work()
+    {
+        using var kit = new SceneKit();
+        using var log = new LogCapture(thisThreadOnly: true);
+        var go = new GameObject(kit.World, "Water");
+        go.SetActive(false);
+        var low = new GameObject(kit.World, "Low", go.transform);
+        low.AddComponent<FlatWater>();
+        var m = go.AddComponent<SceneWaterManager>();
+        m.lowWater = low;
+        go.SetActive(true);
+        Assert.True(log.Has("HightWater==null") && log.Has("MiddleWater==null"));
+        m.ChangeWaterLevel(SystemPerformance.Low);
+        Assert.True(low.activeSelf);
+        m.ChangeWaterLevel(SystemPerformance.High);
+        Assert.False(low.activeSelf);
+        Assert.Null(m.ActiveWater);
+        Assert.Equal(0, m.waterSize);
+    }
+
+    [Fact]
+    public void On_a_capable_device_the_low_level_shows_the_lighter_water_instead_of_the_flat_one()
+    {
+        using var kit = new SceneKit();
+        kit.Performance.IsUseMiddleLowLevel = true;
+        var go = new GameObject(kit.World, "Water");
+        go.SetActive(false);
+        var low = new GameObject(kit.World, "Low", go.transform);
+        var middleLow = new GameObject(kit.World, SceneWaterManager.MiddleLowName, go.transform);
+        var m = go.AddComponent<SceneWaterManager>();
+        m.lowWater = low;
+        go.SetActive(true);
+        m.ChangeWaterLevel(SystemPerformance.Low);
+        Assert.True(middleLow.activeSelf);
+        Assert.False(low.activeSelf);
+        kit.Performance.IsUseMiddleLowLevel = false;
+        m.ChangeWaterLevel(SystemPerformance.Low);
+        Assert.False(middleLow.activeSelf);
+        Assert.True(low.activeSelf);
+    }
+}
