@@ -25,6 +25,14 @@ public class UISprite : UIWidget
 
     public override bool HasContent => true;
 
+    /// <summary>
+    /// The grey look of a disabled control: a sprite tinted opaque black is drawn in shades of grey with the UI grey
+    /// material, as the atlas shader of the original art did (a backend without that shader draws it mid-grey).
+    /// </summary>
+    public bool isGreyed => color.r == 0 && color.g == 0 && color.b == 0 && color.a >= 1f;
+
+    private static readonly Engine.Rendering.Material s_grey = new(Engine.Rendering.UIMaterialShaders.Gray) { name = "UI_Gray" };
+
     /// <summary>The sprite's own rectangle in its atlas, found through the root's atlas cache when not drawn yet.</summary>
     public override System.Numerics.Vector2? ContentSize
     {
@@ -47,13 +55,15 @@ public class UISprite : UIWidget
         var tex = a == null ? default : ctx.GetTexture(a.texturePath);
         bool hasArt = data != null && tex.IsValid;
         var source = hasArt ? data!.rect : new Rect(0, 0, 1, 1);
+        bool grey = hasArt && isGreyed;
+        if (grey) tint = Color.white.WithAlpha(tint.a);
         if (type == Type.Filled)
         {
             float f = System.Math.Clamp(fillAmount, 0f, 1f);
             if (f <= 0) return;
             if (fillDirection == FillDirection.Radial360 && f < 1f)
             {
-                DrawRadial(ctx, screen, hasArt ? tex : ctx.WhiteTexture, source, f, tint);
+                DrawRadial(ctx, screen, hasArt ? tex : ctx.WhiteTexture, source, f, grey ? new Color(0.5f, 0.5f, 0.5f, tint.a) : tint);
                 return;
             }
             bool vertical = fillDirection == FillDirection.Vertical;
@@ -75,11 +85,19 @@ public class UISprite : UIWidget
         {
             // Borders are in atlas pixels, which are design units: on screen they scale with the root and the objects above.
             float k = ctx.pixelScale * System.Math.Abs(UIRoot.GetRootSpace(transform).scale.Y);
-            ctx.renderer.DrawTextureSliced(tex, data.rect, screen, data.borderLeft, data.borderTop, data.borderRight, data.borderBottom,
-                k, tint, !data.hollow);
+            if (!grey)
+            {
+                ctx.renderer.DrawTextureSliced(tex, data.rect, screen, data.borderLeft, data.borderTop, data.borderRight, data.borderBottom,
+                    k, tint, !data.hollow);
+                return;
+            }
+            Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
+            int n = Engine.Platform.NineSlice.Cells(data.rect, screen, data.borderLeft, data.borderTop, data.borderRight, data.borderBottom, k, cells, !data.hollow);
+            for (int i = 0; i < n; i++) ctx.renderer.DrawTextureMaterial(tex, cells[i].src, cells[i].dst, tint, s_grey);
             return;
         }
-        ctx.renderer.DrawTexture(tex, source, screen, tint, rot == 0 ? 0 : -rot);
+        if (grey && rot == 0) ctx.renderer.DrawTextureMaterial(tex, source, screen, tint, s_grey);
+        else ctx.renderer.DrawTexture(tex, source, screen, grey ? new Color(0.5f, 0.5f, 0.5f, tint.a) : tint, rot == 0 ? 0 : -rot);
     }
 
     /// <summary>A radial fill as a fan of textured triangles (a missing picture fills the same shape flat).</summary>

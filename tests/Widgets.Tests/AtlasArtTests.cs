@@ -186,4 +186,25 @@ public sealed class AtlasArtTests
 
     private static bool Near(Rect a, Rect b) =>
         Math.Abs(a.x - b.x) < 0.01f && Math.Abs(a.y - b.y) < 0.01f && Math.Abs(a.width - b.width) < 0.01f && Math.Abs(a.height - b.height) < 0.01f;
+
+    [Theory]
+    [InlineData(0f, 1f, UISprite.Type.Simple, 1)] // opaque black: the grey look, one picture
+    [InlineData(0f, 1f, UISprite.Type.Sliced, 9)] // every cell of a panel
+    [InlineData(0f, 0.5f, UISprite.Type.Simple, 0)] // a see-through black shadow stays a tint
+    [InlineData(1f, 1f, UISprite.Type.Simple, 0)]
+    public void A_sprite_tinted_opaque_black_is_drawn_grey_with_the_grey_material(float rgb, float alpha, UISprite.Type type, int greyDraws)
+    {
+        var rig = new WidgetRig();
+        var atlas = new UIAtlas("Kit") { texturePath = Path.Combine(AtlasFolder, "Common.png") };
+        atlas.AddSprite(new UISpriteData("panel", new Rect(0, 0, 40, 40), 10, 10, 10, 10));
+        var s = rig.Add<UISprite>("Icon", w: 300, h: 200);
+        s.atlas = atlas;
+        s.spriteName = "panel";
+        s.type = type;
+        s.color = new Color(rgb, rgb, rgb, alpha);
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.Equal(greyDraws, r.MaterialDraws.Count(d => d.shader == Engine.Rendering.UIMaterialShaders.Gray));
+        Assert.All(r.MaterialDraws, d => Assert.Equal(Color.white, d.tint)); // grey, not black
+    }
 }

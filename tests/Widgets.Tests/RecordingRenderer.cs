@@ -16,6 +16,12 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawRect(Rect rect, Color color) => Flat.Add(rect);
     public void DrawRectLines(Rect rect, float thickness, Color color) => Flat.Add(rect);
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) => Textured.Add((texture, source, dest));
+
+    /// <summary>Draws made with a UI material: its shader and the tint.</summary>
+    public List<(string shader, Color tint)> MaterialDraws { get; } = new();
+
+    public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material) =>
+        MaterialDraws.Add((material.shader, tint));
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => Texts.Add((text, null));
     public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) => Texts.Add((text, face));
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);

@@ -26,6 +26,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         r.RegisterPrefix("FisheryElement", ProceduralModels.BuildFisheryElement);
         r.RegisterPrefix("Particle/", ProceduralModels.BuildParticle);
         r.RegisterPrefix("UIFx/", ProceduralModels.BuildCoinFlight);
+        r.RegisterPrefix(BubbleModels.Prefix, BubbleModels.Build);
         r.RegisterPrefix("FX", ProceduralModels.BuildParticle);
         r.Register("GuideForm", ProceduralModels.BuildGuide);
         r.Register("Default/DefaultFish", ProceduralModels.BuildFish);

@@ -19,7 +19,6 @@ public class StandInListTests
         { "Game.account.UpdatePlayerInfoCommand", "Stand-in until the profile and settings screens is built: logs each notification it receives." },
         { "Game.catalog.BossParticle", "The logic of a fishery's boss particle. Stand-in until the fish presentation is built." },
         { "Game.catalog.BossParticleEntityData", "Entity data of a fishery's boss particle. Stand-in until the fish presentation brings its own." },
-        { "Game.catalog.BubbleComponent", "Tooltip bubbles (stand-in until this component is built: it only registers itself)." },
         { "Game.catalog.Fish", "The logic of a fish model. Stand-in until the fish presentation is built: it finds the hook bone of our procedural fish and leaves its layer alone." },
         { "Game.catalog.FishEntityData", "Entity data of a fish model. Stand-in until the fish presentation brings its own." },
         { "Game.catalog.FisheryElementEntity", "The logic of the fishery scene element. Stand-in until the fishing scene is built." },

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.tables;
+using Game.Tests.core;
+using Widgets;
+
+namespace Game.Tests.catalog;
+
+/// <summary>Tooltip bubbles as entities over the procedural bubble assets, beside widgets of a headless UI root.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BubbleTests : IDisposable
+{
+    private readonly EquipKit _kit = new();
+    private readonly BubbleComponent _bubbles;
+    private readonly UIPanel _panel;
+    private readonly UIWidget _button;
+
+    public BubbleTests()
+    {
+        var models = (Framework.DataTable.DataTableBase)_kit.Tables.DataTable.GetDataTable<DRResourceModelTable>()!;
+        Assert.True(_kit.Tables.DataTable.Helper!.ParseData(models, CatalogRows.Table(
+            CatalogRows.Model(16, "SingleInfoBubble", "UIBubble/SingleInfoBubble"), CatalogRows.Model(17, "DoubleInfoBubble", "UIBubble/DoubleInfoBubble")), null));
+        _kit.Keys.Load();
+        var go = new GameObject(_kit.World, "Bubbles");
+        _bubbles = go.AddComponent<BubbleComponent>();
+        GameEntry.Bubble = _bubbles;
+        var root = new GameObject(_kit.World, "UI Root").AddComponent<UIRoot>();
+        _panel = new GameObject(_kit.World, "Form", root.transform).AddComponent<UIPanel>();
+        _panel.depth = 10;
+        _button = new GameObject(_kit.World, "Btn_Info", _panel.transform).AddComponent<UIWidget>();
+        _kit.Frame();
+    }
+
+    public void Dispose() => _kit.Dispose();
+
+    private int Ask(BubbleType type = BubbleType.SingleInfoBubble, Transform? target = null, int addPanel = 2) =>
+        _bubbles.GetBubbleInfo(type, new BubblePointInfo(BubbleDir.Dir_Bottom, type, "A hint", "More", 160, 0, target ?? _button.transform, 22,
+            Vector3.Zero, 2, null, addPanel));
+
+    private BaseBubbleTip Shown() => Assert.Single(_bubbles.dicAllBubble.Values.Select(b => b.bubbleTipLogic!), t => t.isShow);
+
+    [Fact]
+    public void The_first_bubble_is_loaded_and_a_later_request_reuses_it_from_its_pool_without_loading()
+    {
+        Assert.Equal(-1, Ask());
+        _kit.Frame(3);
+        var tip = Shown();
+        Assert.IsType<SingleInfoBubbleTip>(tip);
+        Assert.Same(_button.transform, tip.transform.parent);
+        Assert.Equal(12, tip.Panel!.depth); // the target's panel 10, plus 2
+
+        _bubbles.CloseBubble(true);
+        Assert.False(tip.isShow);
+        int serial = Ask();
+        Assert.Equal(tip.EntityOBJ!.Entity.Id, serial);
+        Assert.Single(_bubbles.dicAllBubble);
+        Assert.True(tip.isShow);
+    }
+
+    [Fact]
+    public void A_second_request_while_the_first_is_shown_loads_another_and_a_club_bubble_never_serves_a_common_request()
+    {
+        Ask();
+        _kit.Frame(3);
+        Ask();
+        _kit.Frame(3);
+        Assert.Equal(2, _bubbles.dicAllBubble.Count);
+        _bubbles.CloseBubble(true);
+        Ask(BubbleType.SingleInfoBubble_Club);
+        _kit.Frame(3);
+        Assert.Equal(3, _bubbles.dicAllBubble.Count); // its own pool: the two free common bubbles stay free
+        Assert.Equal(2, _bubbles.dicBubblePool[BubbleType.SingleInfoBubble].CanSpawnCount);
+    }
+
+    [Theory]
+    [InlineData(BubbleType.none)]
+    [InlineData(BubbleType.PowerUpInfoBubble)]
+    public void A_type_without_a_bubble_shows_nothing(BubbleType type)
+    {
+        Assert.Equal(-1, Ask(type));
+        _kit.Frame(3);
+        Assert.Empty(_bubbles.dicAllBubble);
+        Assert.Empty(_bubbles.dicBubblePool);
+    }
+
+    [Fact]
+    public void A_target_in_a_clipping_panel_lifts_the_bubble_above_that_panel()
+    {
+        var scroll = new GameObject(_kit.World, "Scroll", _panel.transform).AddComponent<UIPanel>();
+        scroll.depth = 11;
+        scroll.clipping = UIPanel.Clipping.SoftClip;
+        var cell = new GameObject(_kit.World, "Cell", scroll.transform).AddComponent<UIWidget>();
+        Ask(target: cell.transform, addPanel: 7);
+        _kit.Frame(3);
+        var tip = Shown();
+        Assert.Same(_panel.transform, tip.transform.parent);
+        Assert.Equal(15, tip.Panel!.depth); // the panel above the clipping one, plus a fixed 5
+    }
+
+    [Fact]
+    public void A_press_closes_every_shown_bubble_with_its_animation_and_escape_closes_them_at_once()
+    {
+        Ask();
+        _kit.Frame(3);
+        var tip = Shown();
+        _kit.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
+        _kit.Frame();
+        Assert.False(tip.isShow);
+        Assert.Equal(1, _bubbles.dicBubblePool[BubbleType.SingleInfoBubble].CanSpawnCount); // back at once
+
+        Ask();
+        _kit.Frame(3);
+        _kit.Platform.SimulatedInput.PressMouse(0);
+        _kit.Frame();
+        Assert.False(tip.isShow);
+        Assert.Equal(0, _bubbles.dicBubblePool[BubbleType.SingleInfoBubble].CanSpawnCount); // still animating out
+        _kit.Frame(30);
+        Assert.Equal(1, _bubbles.dicBubblePool[BubbleType.SingleInfoBubble].CanSpawnCount);
+    }
+
+    [Fact]
+    public void A_bubble_whose_target_is_gone_is_not_shown_and_clearing_returns_every_bubble()
+    {
+        Ask();
+        _kit.Frame(3);
+        var gone = new GameObject(_kit.World, "Gone", _panel.transform);
+        var tip = Shown();
+        _bubbles.CloseBubble(true);
+        gone.Destroy();
+        Ask(target: gone.transform);
+        _kit.Frame(3);
+        Assert.False(tip.isShow);
+
+        _bubbles.ClearBubble();
+        Assert.Empty(_bubbles.dicAllBubble);
+        Assert.Empty(_bubbles.dicActiveBubbleLists);
+        Assert.Equal(-1, Ask()); // the next request loads a new bubble
+    }
+
+    [Theory]
+    [InlineData(60, 40)]
+    [InlineData(-60, -40)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void A_left_bubble_100_high_keeps_its_box_offset_within_its_half_height(int offset, int clamped) =>
+        Assert.Equal(clamped, BubblePlacement.Place(BubbleDir.Dir_Left, 16, 200, 100, offset)!.Value.offset);
+
+    [Theory]
+    [InlineData(BubbleDir.Dir_Left, 15, 0, 90, 114, 0)]
+    [InlineData(BubbleDir.Dir_Right, -15, 0, -90, -114, 0)]
+    [InlineData(BubbleDir.Dir_Top, 0, -15, 0, 0, -64)]
+    [InlineData(BubbleDir.Dir_Bottom, 0, 15, 180, 0, 64)]
+    public void Each_side_puts_the_arrow_at_the_target_and_the_box_beside_it(BubbleDir dir, float ax, float ay, float rot, float lx, float ly)
+    {
+        var r = BubblePlacement.Place(dir, 16, 200, 100, 0)!.Value;
+        Assert.Equal((new Vector3(ax, ay, 0), rot, new Vector3(lx, ly, 0)), (r.arrow, r.arrowRotation, r.label));
+    }
+
+    [Theory]
+    [InlineData(150, 220)]
+    [InlineData(500, 430)]
+    public void A_two_text_title_is_kept_between_220_and_430_wide(int width, int kept) =>
+        Assert.Equal(kept, DoubleInfoBubbleTip.ClampTitleWidth(width, 220, 430));
+
+    [Theory]
+    [InlineData(180f, -0.25f)]
+    [InlineData(-1000f, 1f)]
+    public void A_bottom_title_moves_against_its_side_of_the_screen(float x, float shareOfWidth) =>
+        Assert.Equal(shareOfWidth * 200, DoubleInfoBubbleTip.TitleShift(x, 200), 3);
+}
