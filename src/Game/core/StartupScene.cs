@@ -108,6 +108,7 @@ public static class StartupScene
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
+        customs.AddComponent<CustomAssetComponent>();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
 
