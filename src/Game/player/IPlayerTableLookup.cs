@@ -75,4 +75,10 @@ public interface IPlayerTableLookup
 
     /// <summary>Whether a battle pass quest's target is reached by its counters; null when the quest table has no such row.</summary>
     bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => null;
+
+    /// <summary>
+    /// The display weight of an activity entry's table row (event, championship, challenge or club challenge);
+    /// null when the row is missing, and the entry is then left out of the overview.
+    /// </summary>
+    int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => type == Game.util.ActivityType.Event ? GetEventShowWeight(eventId) : null;
 }

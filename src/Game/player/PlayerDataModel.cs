@@ -24,6 +24,11 @@ public sealed class PlayerDataModel
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
     public List<int> joined_daily = new();
+    public PlayerChampionshipData playerChampionshipData = new();
+    public PlayerChallengeData playerChallengeData;
+    public PlayerEventData playerEventData = new();
+    /// <summary>The club's challenges: the challenge record type, filled from the club challenge field.</summary>
+    public PlayerChallengeData playerClubChallengeData;
     public PlayerBattlePassData battlePassData;
     public PlayerTokenData playerTokenData;
     public PlayerCouponData couponData;
@@ -158,6 +163,8 @@ public sealed class PlayerDataModel
     /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
+        playerChallengeData = new PlayerChallengeData(now);
+        playerClubChallengeData = new PlayerChallengeData(now);
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);
         couponData = new PlayerCouponData(now, tables);

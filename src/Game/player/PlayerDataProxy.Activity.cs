@@ -1,8 +1,50 @@
 namespace Game.player;
 
-// The activity records' forwarding queries: battle passes, event tokens and coupons.
+// The activity records' forwarding queries: events, championships, challenges, battle passes, event tokens and coupons.
 public partial class PlayerDataProxy
 {
+    public List<ChampionshipSingleData>? NowChampionshipData => playerData.playerChampionshipData.nowChampionShip;
+    public List<ChampionshipSingleData>? LastChampionshipData => playerData.playerChampionshipData.lastChampionShip;
+    public PlayerChampionshipData GetPlayerChampionshipData() => playerData.playerChampionshipData;
+    public List<ChallengeSingleData>? NowChallengeData => playerData.playerChallengeData.nowChallengeData;
+    public List<ChallengeSingleData>? LastChallengeData => playerData.playerChallengeData.lastChallengeData;
+    public PlayerChallengeData GetPlayerChallengeData() => playerData.playerChallengeData;
+    public List<EventSingleData>? NowEventData => playerData.playerEventData.nowEventSingleData;
+    public List<EventSingleData>? LastEventData => playerData.playerEventData.lastEventSingleData;
+    public PlayerEventData GetPlayerEventData() => playerData.playerEventData;
+    public List<ChallengeSingleData>? NowClubChallengeData => playerData.playerClubChallengeData.nowChallengeData;
+    public List<ChallengeSingleData>? LastClubChallengeData => playerData.playerClubChallengeData.lastChallengeData;
+    public PlayerChallengeData GetPlayerClubChallengeData() => playerData.playerClubChallengeData;
+
+    /// <summary>
+    /// Whether the fish is listed in a current challenge that has opened (joining or any later phase);
+    /// <paramref name="score"/> gets the last match's score and keeps the caller's value without one.
+    /// </summary>
+    public bool IsIncludeFishInChallenge(int fishID, ref int score) => IsIncludeFish(NowChallengeData, c => c.fish_scores, fishID, ref score);
+
+    public bool IsIncludeFishInClubChallenge(int fishID, ref int score) => IsIncludeFish(NowClubChallengeData, c => c.fish_scores, fishID, ref score);
+
+    public bool IsIncludeFishInChampion(int fishID, ref int score) => IsIncludeFish(NowChampionshipData, c => c.fish_scores, fishID, ref score);
+
+    private bool IsIncludeFish<T>(List<T>? entries, Func<T, List<FishScoreStar>> fishScores, int fishID, ref int score) where T : TimedActivityEntry
+    {
+        if (entries == null) return false;
+        long now = Now;
+        bool found = false;
+        foreach (var entry in entries)
+        {
+            // Opened means past the announcement: an entry not yet shown (before its join time) does not count either.
+            if (now <= entry.before_mil || now < entry.join_mil) continue;
+            foreach (var fish in fishScores(entry))
+            {
+                if (fish.id != fishID) continue;
+                score = fish.score;
+                found = true;
+            }
+        }
+        return found;
+    }
+
     public PlayerBattlePassData GetPlayerBattlePassData() => playerData.battlePassData;
     public List<BattlePassSingleData> NowBattlePassSingleData => playerData.battlePassData.nowBattlePassData;
     public List<BattlePassSingleData> LastBattlePassSingleData => playerData.battlePassData.lastBattlePassData;

@@ -423,14 +423,19 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         ArgumentNullException.ThrowIfNull(activityData);
         var m = playerData;
         m.receivedActivityData = activityData;
+        if (activityData.ChampionshipData != null) m.playerChampionshipData.UpdatePlayerChampionshipData(activityData.ChampionshipData);
+        if (activityData.ChallengeData != null) m.playerChallengeData.UpdatePlayerChallengeData(activityData.ChallengeData);
+        if (activityData.EventData != null) m.playerEventData.UpdatePlayerEventData(activityData.EventData);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
         if (activityData.JoinedEvent.Count > 0) m.joined_event = new List<int>(activityData.JoinedEvent);
+        if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerChallengeData(activityData.ClubChallengeData);
         if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
         if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
         if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
         if (activityData.TokenData != null) m.playerTokenData.UpdatePlayerTokenSingleData(activityData.TokenData);
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
         if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
+        RebuildActivityOverview();
     }
 
     // --- Account and profile queries ---

@@ -13,6 +13,7 @@ using Game.tables.player;
 using Game.tables.rank;
 using Game.tables.shop;
 using static Game.core.Constant.Enums;
+using ActivityType = Game.util.ActivityType;
 
 namespace Game.player;
 
@@ -183,4 +184,13 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
             return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
         return finCount >= quest.QuestAmount;
     }
+
+    public int? GetActivityShowWeight(ActivityType type, int eventId) => type switch
+    {
+        ActivityType.Event => GetEventShowWeight(eventId),
+        ActivityType.Championship => Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId)?.Row.ShowWeight,
+        ActivityType.Challenge => Mgr<ChallengeDataMgr>()?.GetChallengeData(eventId)?.Row.ShowWeight,
+        ActivityType.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row.ShowWeight,
+        _ => null,
+    };
 }

@@ -27,6 +27,8 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public readonly Dictionary<int, int> CurrencyTypes = new() { [501] = 1, [502] = 1, [601] = 2 };
     /// <summary>Battle pass event 9: a level per 100 tokens. Quests 1 to 20 are done at 3 completions; others unknown.</summary>
     public const int PassEventId = 9;
+    /// <summary>Activity table rows that do not exist; every other activity row has the display weight id % 7.</summary>
+    public readonly HashSet<int> MissingActivityRows = new() { 404 };
     public const int MaxLureLevel = 5;
 
     public FakePlayerTables()
@@ -87,4 +89,6 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public int? GetCurrencyType(int currencyId) => CurrencyTypes.TryGetValue(currencyId, out int t) ? t : null;
     public int? GetBattlePassLevel(int eventId, int sumToken) => eventId == PassEventId ? 1 + sumToken / 100 : null;
     public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => questId is >= 1 and <= 20 ? finCount >= 3 : null;
+
+    public int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => MissingActivityRows.Contains(eventId) ? null : eventId % 7;
 }

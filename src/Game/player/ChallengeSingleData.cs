@@ -1,0 +1,36 @@
+using Game.protocol;
+
+namespace Game.player;
+
+/// <summary>The player's entry in one challenge run (or, in the club challenge record, the club's).</summary>
+public sealed class ChallengeSingleData : TimedActivityEntry
+{
+    public int max_score;
+    public List<FishScoreStar> fish_scores = new();
+    public bool has_reward;
+    public bool has_rewarded;
+
+    public ChallengeSingleData() { }
+
+    public ChallengeSingleData(CCChallengeSingleData data) => UpdateChallengeSingleData(data);
+
+    public void UpdateChallengeSingleData(CCChallengeSingleData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        before_mil = data.BeforeMil;
+        join_mil = data.JoinMil;
+        join_end_mil = data.JoinEndMil;
+        dur_end_mil = data.DurEndMil;
+        after_mil = data.AfterMil;
+        event_sche_id = data.EventScheId;
+        event_id = data.EventId;
+        activity_id = data.ActivityId;
+        room_id = data.RoomId;
+        max_score = data.MaxScore;
+        fish_scores = data.FishScores.Select(f => new FishScoreStar(f.Key, f.Value1, f.Value2)).ToList();
+        has_reward = data.HasReward;
+        has_rewarded = data.HasRewarded;
+    }
+
+    public override long OverviewScore => max_score;
+}

@@ -1,0 +1,33 @@
+namespace Game.player;
+
+/// <summary>
+/// What every timed activity entry carries: its ids, its room and its five times (server ms). Shown before it
+/// opens from <see cref="join_mil"/> through <see cref="before_mil"/>, joinable through <see cref="join_end_mil"/>,
+/// running through <see cref="dur_end_mil"/>, its result shown through <see cref="after_mil"/>, over after that
+/// (and before <see cref="join_mil"/>).
+/// </summary>
+public abstract class TimedActivityEntry
+{
+    public long before_mil;
+    public long join_mil;
+    public long join_end_mil;
+    public long dur_end_mil;
+    public long after_mil;
+    public int event_sche_id;
+    public int event_id;
+    public string activity_id = "";
+    public string room_id = "";
+
+    public ActivityStateType state(long serverTime)
+    {
+        if (serverTime < join_mil) return ActivityStateType.activityOver;
+        if (serverTime <= before_mil) return ActivityStateType.showBeforeStart;
+        if (serverTime <= join_end_mil) return ActivityStateType.joining;
+        if (serverTime <= dur_end_mil) return ActivityStateType.duration;
+        if (serverTime <= after_mil) return ActivityStateType.showAfterFisnish;
+        return ActivityStateType.activityOver;
+    }
+
+    /// <summary>The entry's score for the activity overview.</summary>
+    public abstract long OverviewScore { get; }
+}

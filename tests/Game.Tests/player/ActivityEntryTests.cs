@@ -1,0 +1,95 @@
+using Game.player;
+using Game.protocol;
+
+namespace Game.Tests.player;
+
+/// <summary>Event, championship and challenge entries: their phases by the five times, challenge ends and the fish queries.</summary>
+public class ActivityEntryTests
+{
+    // Join at 1000, joining from after 2000 to 3000, running to 4000, result shown to 5000.
+    private static CCChallengeSingleData Challenge(long shift = 0, int fish = 0, int score = 0)
+    {
+        var c = new CCChallengeSingleData { JoinMil = 1000 + shift, BeforeMil = 2000 + shift, JoinEndMil = 3000 + shift, DurEndMil = 4000 + shift, AfterMil = 5000 + shift, RoomId = "r", EventId = 1 };
+        if (fish != 0) c.FishScores.Add(new CCInt3 { Key = fish, Value1 = score, Value2 = 2 });
+        return c;
+    }
+
+    [Theory]
+    [InlineData(999, ActivityStateType.activityOver)]
+    [InlineData(1000, ActivityStateType.showBeforeStart)]
+    [InlineData(2000, ActivityStateType.showBeforeStart)]
+    [InlineData(2001, ActivityStateType.joining)]
+    [InlineData(3000, ActivityStateType.joining)]
+    [InlineData(3001, ActivityStateType.duration)]
+    [InlineData(4000, ActivityStateType.duration)]
+    [InlineData(4001, ActivityStateType.showAfterFisnish)]
+    [InlineData(5000, ActivityStateType.showAfterFisnish)]
+    [InlineData(5001, ActivityStateType.activityOver)]
+    public void An_entrys_phase_follows_its_five_times(long now, ActivityStateType state)
+    {
+        Assert.Equal(state, new ChallengeSingleData(Challenge()).state(now));
+    }
+
+    private static CCUserData Challenges(params CCChallengeSingleData[] now)
+    {
+        var data = new CCChallengeData();
+        data.NowDatas.Add(now);
+        return new CCUserData { ActivityData = new CCUserDataActivity { ChallengeData = data } };
+    }
+
+    [Theory]
+    // ends of the current challenges relative to now -> ms until the next end
+    [InlineData(new long[] { 300_000, 7_200_000 }, 300_000)]
+    [InlineData(new long[] { 7_200_000, 300_000 }, 300_000)]
+    [InlineData(new long[] { -60_000 }, -1)]
+    [InlineData(new long[] { -60_000, 0, 300_000 }, 300_000)]
+    [InlineData(new long[0], -1)]
+    public void The_next_challenge_end_counts_only_challenges_still_running(long[] ends, long expected)
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        f.Apply(Challenges(ends.Select(e => new CCChallengeSingleData { DurEndMil = now + e }).ToArray()));
+        Assert.Equal(expected, f.Store.GetPlayerChallengeData().GetNotifyTime());
+        Assert.NotNull(f.Store.NowChallengeData);
+    }
+
+    [Theory]
+    // now relative to the entry's times -> counts
+    [InlineData(999, false)]
+    [InlineData(1500, false)]
+    [InlineData(2000, false)]
+    [InlineData(2001, true)]
+    [InlineData(3500, true)]
+    [InlineData(4500, true)]
+    [InlineData(6000, true)]
+    public void A_fish_counts_once_the_run_has_opened(long at, bool counts)
+    {
+        using var f = new StoreFixture();
+        long shift = f.Clock.NowMil - at;
+        var champ = new CCChampionshipData();
+        champ.NowDatas.Add(new CCChampionshipSingleData { JoinMil = 1000 + shift, BeforeMil = 2000 + shift, JoinEndMil = 3000 + shift, DurEndMil = 4000 + shift, AfterMil = 5000 + shift, FishScores = { new CCInt3 { Key = 1001, Value1 = 250, Value2 = 1 } } });
+        f.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ChampionshipData = champ } });
+        int score = -7;
+        Assert.Equal(counts, f.Store.IsIncludeFishInChampion(1001, ref score));
+        Assert.Equal(counts ? 250 : -7, score);
+    }
+
+    [Fact]
+    public void The_last_matching_challenge_gives_the_score_and_club_challenges_are_kept_apart()
+    {
+        using var f = new StoreFixture();
+        long shift = f.Clock.NowMil - 3500;
+        f.Apply(Challenges(Challenge(shift, 1001, 300), Challenge(shift, 1001, 500), Challenge(shift, 2001, 900)));
+        int score = 0;
+        Assert.True(f.Store.IsIncludeFishInChallenge(1001, ref score));
+        Assert.Equal(500, score);
+        int club = 0;
+        Assert.False(f.Store.IsIncludeFishInClubChallenge(1001, ref club));
+        Assert.Null(f.Store.NowClubChallengeData);
+
+        var previous = f.Store.NowChallengeData;
+        f.Apply(Challenges());
+        Assert.Empty(f.Store.NowChallengeData!);
+        Assert.Equal(3, previous!.Count);
+    }
+}
