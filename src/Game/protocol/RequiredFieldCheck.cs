@@ -2,7 +2,10 @@ using System;
 using System.Collections;
 using System.Collections.Frozen;
 using System.Collections.Generic;
+using System.Linq.Expressions;
+using System.Reflection;
 using Google.Protobuf;
+using Google.Protobuf.Collections;
 using Google.Protobuf.Reflection;
 
 namespace Game.protocol;
@@ -47,6 +50,7 @@ public static class RequiredFieldCheck
     private static bool Check(IMessage message, TypePlan plan)
     {
         if (plan.IsFree) return true;
+        if (plan.Compiled is { } compiled) return compiled(message);
         foreach (var field in plan.Required)
             if (!field.Accessor.HasValue(message)) return false;
         foreach (var link in plan.Links)
@@ -119,7 +123,103 @@ public static class RequiredFieldCheck
             }
             plan.Fill(required.ToArray(), links.ToArray());
         }
-        return plans.ToFrozenDictionary();
+        foreach (var type in all)
+        {
+            var plan = plans[type];
+            if (!plan.IsFree) plan.Compile(Compile(type, plan));
+        }
+        // Descriptors are singletons: identity is the key, without the virtual equality calls of the default comparer.
+        return plans.ToFrozenDictionary(ReferenceEqualityComparer.Instance);
+    }
+
+    /// <summary>
+    /// The plan of one type as one compiled check: the generated presence properties and record properties read
+    /// directly, where the field accessors would cost two delegate calls and a cast per field and record. Null
+    /// when a property is not where the generated code puts it; the plan then keeps the accessor walk.
+    /// </summary>
+    private static Func<IMessage, bool>? Compile(MessageDescriptor type, TypePlan plan)
+    {
+        var clr = type.ClrType;
+        if (clr == null) return null;
+        var message = Expression.Parameter(typeof(IMessage), "message");
+        var typed = Expression.Variable(clr, "typed");
+        var tests = new List<Expression>();
+        foreach (var field in plan.Required)
+        {
+            if (PresenceOf(typed, clr, field) is not { } present) return null;
+            tests.Add(present);
+        }
+        foreach (var link in plan.Links)
+        {
+            var property = clr.GetProperty(link.Field.PropertyName);
+            if (property == null) return null;
+            var value = Expression.Property(typed, property);
+            var target = Expression.Constant(link.Target);
+            switch (link.Kind)
+            {
+                case LinkKind.Single:
+                    tests.Add(Expression.Call(CheckChildMethod, Expression.Convert(value, typeof(IMessage)), target));
+                    break;
+                case LinkKind.Repeated:
+                    if (!property.PropertyType.IsGenericType || property.PropertyType.GetGenericTypeDefinition() != typeof(RepeatedField<>)) return null;
+                    var item = property.PropertyType.GetGenericArguments()[0];
+                    tests.Add(Expression.Call(CheckListMethod.MakeGenericMethod(item), value, target));
+                    break;
+                case LinkKind.Map:
+                    tests.Add(Expression.Call(CheckMapMethod, Expression.Convert(value, typeof(IDictionary)), target));
+                    break;
+            }
+        }
+        Expression body = Expression.Constant(true);
+        for (var i = tests.Count - 1; i >= 0; i--) body = i == tests.Count - 1 ? tests[i] : Expression.AndAlso(tests[i], body);
+        var block = Expression.Block(typeof(bool), new[] { typed }, Expression.Assign(typed, Expression.Convert(message, clr)), body);
+        return Expression.Lambda<Func<IMessage, bool>>(block, message).Compile();
+    }
+
+    // A required record is present when set; a required value has the generated "Has" property of proto2.
+    private static Expression? PresenceOf(Expression typed, Type clr, FieldDescriptor field)
+    {
+        if (field.FieldType is FieldType.Message or FieldType.Group)
+        {
+            var record = clr.GetProperty(field.PropertyName);
+            return record == null ? null : Expression.NotEqual(Expression.Property(typed, record), Expression.Constant(null, record.PropertyType));
+        }
+        var has = clr.GetProperty("Has" + field.PropertyName);
+        return has?.PropertyType == typeof(bool) ? Expression.Property(typed, has) : null;
+    }
+
+    private static readonly MethodInfo CheckChildMethod = typeof(RequiredFieldCheck).GetMethod(nameof(CheckChild), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo CheckListMethod = typeof(RequiredFieldCheck).GetMethod(nameof(CheckList), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo CheckMapMethod = typeof(RequiredFieldCheck).GetMethod(nameof(CheckMap), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // An unset optional record reads as null and has nothing to check.
+    private static bool CheckChild(IMessage? child, TypePlan plan) => child == null || Check(child, plan);
+
+    private static bool CheckList<T>(RepeatedField<T> list, TypePlan plan)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is IMessage item && !Check(item, plan)) return false;
+        return true;
+    }
+
+    private static bool CheckMap(IDictionary map, TypePlan plan)
+    {
+        foreach (var entry in map.Values)
+            if (entry is IMessage item && !Check(item, plan)) return false;
+        return true;
+    }
+
+    /// <summary>How many types the table checks, and how many of those by a compiled check (tests read these).</summary>
+    internal static (int Checked, int Compiled) CompiledCount()
+    {
+        int checkedTypes = 0, compiled = 0;
+        foreach (var plan in Plans.Value.Values)
+        {
+            if (plan.IsFree) continue;
+            checkedTypes++;
+            if (plan.Compiled != null) compiled++;
+        }
+        return (checkedTypes, compiled);
     }
 
     private static void Collect(MessageDescriptor type, List<MessageDescriptor> all, HashSet<MessageDescriptor> seen)
@@ -150,11 +250,15 @@ public static class RequiredFieldCheck
         public FieldDescriptor[] Required { get; private set; } = [];
         public Link[] Links { get; private set; } = [];
 
+        public Func<IMessage, bool>? Compiled { get; private set; }
+
         // Called once while the table is built, before anyone can read it.
         public void Fill(FieldDescriptor[] required, Link[] links)
         {
             Required = required;
             Links = links;
         }
+
+        public void Compile(Func<IMessage, bool>? compiled) => Compiled = compiled;
     }
 }

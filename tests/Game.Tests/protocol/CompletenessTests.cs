@@ -114,6 +114,22 @@ public class CompletenessTests
             .Select(d => d.FullName)
             .ToList();
         Assert.Empty(missing);
+        // Every type with something to check has its compiled check (a type left to the slower walk is a fault).
+        var (checkedTypes, compiled) = RequiredFieldCheck.CompiledCount();
+        Assert.True(checkedTypes > 0);
+        Assert.Equal(checkedTypes, compiled);
+    }
+
+    [Fact]
+    public void An_empty_record_of_every_type_is_answered_as_the_library_answers()
+    {
+        var disagree = typeof(SCLogin).Assembly.GetTypes()
+            .Where(t => typeof(IMessage).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+            .Select(t => (IMessage)Activator.CreateInstance(t)!)
+            .Where(m => m.IsInitialized() != RequiredFieldCheck.IsComplete(m))
+            .Select(m => m.Descriptor.FullName)
+            .ToList();
+        Assert.Empty(disagree);
     }
 
     public static TheoryData<string, int, string> MalformedContents => new()
