@@ -38,6 +38,15 @@ public class UITexture : UIWidget
             return;
         }
         var src = new Rect(uvRect.x * tex.Width, uvRect.y * tex.Height, uvRect.width * tex.Width, uvRect.height * tex.Height);
+        if (!mainTexture.IsValid && renderTexture?.contentRect is { } content && !src.IsEmpty)
+        {
+            // Only the part the camera drew into: the rest of its picture is transparent.
+            var part = src.Intersect(content);
+            if (part.IsEmpty) return;
+            float sx = screen.width / src.width, sy = screen.height / src.height;
+            screen = new Rect(screen.x + (part.x - src.x) * sx, screen.y + (part.y - src.y) * sy, part.width * sx, part.height * sy);
+            src = part;
+        }
         if (material != null) ctx.renderer.DrawTextureMaterial(tex, src, screen, tint, material);
         else ctx.renderer.DrawTexture(tex, src, screen, tint);
     }

@@ -90,6 +90,74 @@ public class RaylibBackendTests
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>
+    /// A card's picture (a model drawn by its own camera into a transparent picture) shown by a texture widget
+    /// through only the part the model can cover gives the same pixels as the whole picture drawn plainly, and
+    /// that part is much smaller than the picture.
+    /// </summary>
+    [DisplayFact]
+    public void A_model_picture_shown_through_its_drawn_part_looks_the_same_as_the_whole_picture()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-picture-");
+        var png = Path.Combine(dir.FullName, "picture.png");
+        Rect shown = default, reference;
+        Rect? content;
+        using (var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+        {
+            var world = new Engine.Scene.World { Platform = platform };
+            var picture = new Engine.Rendering.RenderTexture(200, 300);
+            var cam = new Engine.Scene.GameObject(world, "CardCamera").AddComponent<Engine.Rendering.Camera>();
+            cam.targetTexture = picture;
+            cam.backgroundColor = Color.clear;
+            cam.cullingMask = Engine.Rendering.Camera.MaskOf(5);
+            cam.transform.position = new Vector3(0, 0, -6);
+            // A box turned and placed off the picture's centre, up and to the right.
+            var box = new Engine.Scene.GameObject(world, "Model") { layer = 5 };
+            box.transform.position = new Vector3(0.9f, 1.2f, 0);
+            box.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0.3f);
+            box.AddComponent<Engine.Rendering.MeshFilter>().mesh = Engine.Rendering.MeshFactory.Box(new Vector3(1.2f, 0.6f, 0.8f));
+            box.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = new Engine.Rendering.Material("Lit", Color.yellow);
+
+            var root = new Engine.Scene.GameObject(world, "UI Root").AddComponent<Widgets.UIRoot>();
+            var tex = new Engine.Scene.GameObject(world, "Tex_Model", root.transform).AddComponent<Widgets.UITexture>();
+            tex.width = 400;
+            tex.height = 600;
+            tex.transform.localPosition = new Vector3(-300, 0, 0);
+            tex.renderTexture = picture;
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                world.Update(1 / 60.0);
+                world.LateUpdate();
+                world.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+                root.Draw(platform.Renderer);
+                shown = root.DesignToScreen(tex.GetRootRect());
+                reference = shown with { x = shown.x + 320 };
+                platform.Renderer.DrawTexture(picture.Texture, new Rect(0, 0, 200, 300), reference, Color.white);
+                platform.EndFrame();
+            }
+            content = picture.contentRect;
+            Assert.True(platform.SaveScreenshot(png));
+        }
+
+        Assert.NotNull(content);
+        Assert.True(content.Value.width * content.Value.height < 0.4f * 200 * 300, $"the drawn part {content} is most of the picture");
+        var img = PngImage.Load(png);
+        int lit = 0, differ = 0;
+        for (int y = (int)shown.y + 1; y < (int)shown.yMax - 1; y++)
+            for (int x = (int)shown.x + 1; x < (int)shown.xMax - 1; x++)
+            {
+                var a = img.Pixel(x, y);
+                var b = img.Pixel(x + 320, y);
+                if (b.r > 60) lit++;
+                if (Math.Abs(a.r - b.r) > 8 || Math.Abs(a.g - b.g) > 8 || Math.Abs(a.b - b.b) > 8) differ++;
+            }
+        Assert.True(lit > 500, $"the model is hardly drawn ({lit} pixels)");
+        Assert.True(differ <= 40, $"{differ} pixels differ between the picture shown through its drawn part and the whole picture");
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// The UI materials, made by name as the client makes them for the material table's rows, each change a
     /// picture's pixels as they should: grey keeps brightness, tint pulls towards its colour by its alpha, the
     /// wipe shows the drawn part of an atlas page from its left edge up to its progress. A material the

@@ -234,6 +234,39 @@ public class RenderingTests
         Assert.Empty(p.NullRenderer.TargetsDrawn);
     }
 
+    /// <summary>
+    /// Only a transparent clear lets a picture be shown through its models' part: an opaque clear colours all
+    /// of it, and a picture with no model in view shows nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true, "part")]
+    [InlineData(1f, true, "all")]
+    [InlineData(0f, false, "nothing")]
+    public void A_pictures_drawn_part_follows_its_clear_and_its_models(float clearAlpha, bool modelInView, string expected)
+    {
+        var (world, p) = NewWorld();
+        var cam = AddCamera(world, "card", 1, new Rect(0, 0, 1, 1), Camera.MaskOf(3));
+        cam.targetTexture = new RenderTexture(100, 100);
+        cam.backgroundColor = new Color(0, 0, 0, clearAlpha);
+        cam.transform.position = new Vector3(0, 0, -10);
+        var model = Model(world, "model", 3);
+        if (!modelInView) model.gameObject.SetActive(false);
+        Render(world, p);
+        var part = cam.targetTexture.contentRect;
+        switch (expected)
+        {
+            case "all": Assert.Null(part); break;
+            case "nothing": Assert.True(part is { IsEmpty: true }, $"got {part}"); break;
+            default:
+                // A unit box 10 units away under a 60 degree view: about a sixth of the picture's height, centred.
+                Assert.NotNull(part);
+                Assert.InRange(part.Value.width, 10, 30);
+                Assert.InRange(part.Value.x + part.Value.width / 2, 45, 55);
+                Assert.InRange(part.Value.y + part.Value.height / 2, 45, 55);
+                break;
+        }
+    }
+
     private static MeshRenderer Model(World world, string name, int layer)
     {
         var go = new GameObject(world, name) { layer = layer };

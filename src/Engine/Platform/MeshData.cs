@@ -20,7 +20,18 @@ public sealed class MeshData
         Normals = normals;
         Indices = indices;
         Id = Interlocked.Increment(ref s_nextId);
+        if (vertices.Length == 0) return;
+        BoundsMin = BoundsMax = vertices[0];
+        foreach (var v in vertices)
+        {
+            BoundsMin = Vector3.Min(BoundsMin, v);
+            BoundsMax = Vector3.Max(BoundsMax, v);
+        }
     }
+
+    /// <summary>Corners of the box around the vertices (in the mesh's own space).</summary>
+    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMax { get; }
 
     public int Id { get; }
     public Vector3[] Vertices { get; }

@@ -20,6 +20,13 @@ public sealed class RenderTexture
 
     public RenderTargetHandle Handle { get; private set; }
 
+    /// <summary>
+    /// The part of the picture its camera's last drawing can have touched (target pixels, top-left origin); the
+    /// rest is the clear colour. Null: all of it. A picture transparent around its model is shown through this
+    /// part only, since software GL pays for every blended pixel of the rest.
+    /// </summary>
+    public Engine.Math.Rect? contentRect { get; internal set; }
+
     /// <summary>The texture to draw; invalid until a camera drew into it.</summary>
     public TextureHandle Texture => Handle.Texture;
 
@@ -34,6 +41,7 @@ public sealed class RenderTexture
         if (Handle.IsValid) renderer.UnloadRenderTarget(Handle);
         Handle = RenderTargetHandle.None;
         _drawn.Clear();
+        contentRect = null;
     }
 
     // What the camera drew into the picture last time, and what it would draw now (lists kept between frames).

@@ -140,9 +140,55 @@ public static class SceneRenderer
             }
             renderer.End3D();
         }
+        if (toTarget) cam.targetTexture!.contentRect = ContentRect(cam, viewport, visible);
         visible.Clear();
         RunHooks(world, cam, Hook.PostRender);
         if (toTarget) renderer.EndRenderTarget();
+    }
+
+    /// <summary>
+    /// The part of the viewport the camera's models can cover: each model's box projected as the backend
+    /// projects it, with a margin for filtering. Null (all of it) when the clear is not transparent, when a line
+    /// is drawn, when a shader moves the vertices (the water's waves), or when a box reaches behind the camera.
+    /// </summary>
+    private static Rect? ContentRect(Camera cam, Rect viewport, List<(Renderer part, int index)> visible)
+    {
+        if (cam.clearFlags != CameraClearFlags.SolidColor || cam.backgroundColor.a > 0f || viewport.IsEmpty) return null;
+        var v = cam.View;
+        var forward = Vector3.Normalize(v.Target - v.Position);
+        var right = Vector3.Cross(v.Up, forward);
+        if (right.LengthSquared() < 1e-12f) return null;
+        right = Vector3.Normalize(right);
+        var up = Vector3.Cross(forward, right);
+        float aspect = v.Aspect > 0 ? v.Aspect : viewport.width / viewport.height;
+        float halfH = v.Orthographic ? v.FieldOfViewDegrees / 2f : MathF.Tan(v.FieldOfViewDegrees * MathF.PI / 360f);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var (c, _) in visible)
+        {
+            if (c is LineRenderer) return null;
+            if (c is not MeshRenderer mr) continue;
+            var mesh = mr.GetComponent<MeshFilter>()?.mesh;
+            if (mesh == null || (mr.sharedMaterial?.color.a ?? 1f) <= 0f || mesh.Vertices.Length == 0) continue;
+            if (mr.sharedMaterial?.shader is SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh) return null;
+            var m = mr.transform.localToWorldMatrix;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                var d = Vector3.Transform(local, m) - v.Position;
+                float z = Vector3.Dot(d, forward);
+                if (!v.Orthographic && z <= 0.05f) return null;
+                float scale = v.Orthographic ? halfH : z * halfH;
+                float nx = Vector3.Dot(d, right) / (scale * aspect), ny = Vector3.Dot(d, up) / scale;
+                float px = viewport.x + (nx + 1f) / 2f * viewport.width, py = viewport.y + (1f - ny) / 2f * viewport.height;
+                x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px);
+                y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
+            }
+        }
+        if (x0 > x1) return new Rect(viewport.x, viewport.y, 0, 0);
+        const float margin = 3f;
+        var box = new Rect(MathF.Floor(x0 - margin), MathF.Floor(y0 - margin), MathF.Ceiling(x1 - x0 + 2 * margin) + 1, MathF.Ceiling(y1 - y0 + 2 * margin) + 1);
+        return box.Intersect(viewport);
     }
 
     private static bool HoldsSameContents(World world, Camera cam, RenderTexture picture, Rect viewport, List<(Renderer part, int index)> visible)

@@ -82,7 +82,7 @@ public class StandInListTests
         { "Game.lobby.AreaChangeCommand", "Stand-in until the main lobby is built: logs each notification it receives." },
         { "Game.ui.UINeighbourStandIns", "Stand-ins until the neighbours of the form framework exist: camera gesture, adaptation scale and backdrop, tutorial state, local clock, club request and the important-notification form." },
         { "Game.lobby.AreaSelectProxy", "Stand-in until the main lobby is built: keeps the player's fishery records and tells the lobby form they changed; the area list itself is not built." },
-        { "Game.lobby.BuffUIFormStandIn", "Stand-in for the power-up bar until power-ups are built: an empty bar." },
+        { "Game.lobby.BuffUIFormStandIn", "Stand-in for the power-up bar until power-ups are built: the bar with its five power-ups in their plain look, none of them usable." },
         { "Game.lobby.InteractDataProxy", "Stand-in until the main lobby is built: logs when registered." },
         { "Game.lobby.LobbyEquipmentDisplayStandIn", "Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod, lure and fish as 3D models in cards left and right of the lobby's middle, each drawn by its own camera into a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes." },
         { "Game.lobby.LobbyFormRowsStandIn", "Stand-in until the lobby, player bar and power-up forms exist: the rows of the currency bar, the lobby form and the power-up bar point at their stand-in layouts; every other row comes from the form table as usual." },
