@@ -172,7 +172,31 @@ public sealed class ClientApp
                 break;
             }
         }
+        Game.core.GameEntry.Reconnect?.OnApplicationQuit();
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
+    }
+
+    private bool m_WasFocused = true;
+    private bool m_WasMinimized;
+
+    /// <summary>
+    /// The window's life cycle as the game hears it: minimising it pauses the game (restoring unpauses it), and
+    /// the window losing or regaining the focus is the focus lost or regained.
+    /// </summary>
+    private void TellLifeCycle()
+    {
+        var reconnect = Game.core.GameEntry.Reconnect;
+        bool minimized = Platform.IsMinimized, focused = Platform.IsFocused && !minimized;
+        if (minimized != m_WasMinimized)
+        {
+            m_WasMinimized = minimized;
+            reconnect?.OnApplicationPause(minimized);
+        }
+        if (focused != m_WasFocused)
+        {
+            m_WasFocused = focused;
+            reconnect?.OnApplicationFocus(focused);
+        }
     }
 
     /// <summary>The lobby is up: the session has reached its lobby step and the lobby's main form is open.</summary>
@@ -199,6 +223,7 @@ public sealed class ClientApp
     public void RunFrame()
     {
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
+        TellLifeCycle();
         double delta = Clock.NextDelta();
         if (Options.AwaitOutsideWork) AwaitPendingWork();
         if (Platform.IsMinimized)

@@ -60,6 +60,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool IsMinimized => RL.IsWindowMinimized();
 
+    public bool IsFocused => RL.IsWindowFocused();
+
     /// <summary>The player can drag the window's edges (the forms scale to its height).</summary>
     public bool IsResizable => RL.IsWindowState(ConfigFlags.ResizableWindow);
 

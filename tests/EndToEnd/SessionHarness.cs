@@ -26,6 +26,9 @@ public sealed class SessionHarness : IDisposable
 
     public TunnelService Tunnel => m_Rig.Tunnel;
 
+    /// <summary>The pretend window: tests minimise it or take its focus away.</summary>
+    public Engine.Platform.NullPlatform Platform => m_Rig.Platform;
+
     public LocalGameServer Server => m_Rig.Server;
 
     public string ClientDataDir => m_Rig.DataDir;

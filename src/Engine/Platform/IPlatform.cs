@@ -33,6 +33,9 @@ public interface IPlatform : IDisposable
     /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
     bool IsMinimized => false;
 
+    /// <summary>The window has the keyboard focus (a window that is not the active one has not).</summary>
+    bool IsFocused => true;
+
     /// <summary>Caps the frames per second (the end of a frame waits out the rest of its time); 0 lifts the cap.</summary>
     void SetTargetFrameRate(int framesPerSecond) { }
 

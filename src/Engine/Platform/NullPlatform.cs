@@ -16,6 +16,9 @@ public sealed class NullPlatform : IPlatform
     public int ScreenHeight { get; set; }
     public bool ShouldClose { get; set; }
 
+    /// <summary>Tests take the focus from the pretend window with this.</summary>
+    public bool IsFocused { get; set; } = true;
+
     /// <summary>Tests minimise the pretend window with this.</summary>
     public bool IsMinimized { get; set; }
 

@@ -107,6 +107,7 @@ public static class StartupScene
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
+        reconnect.IsInMenuOrMain = MenuProcedureStandIn.IsCurrent;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();

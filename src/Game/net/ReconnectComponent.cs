@@ -98,6 +98,56 @@ public class ReconnectComponent : GameFrameworkComponent
         RestartAtServerConnection?.Invoke();
     }
 
+    /// <summary>
+    /// Whether the flow is in the menu or the main procedure, where losing the window starts a disconnection; the
+    /// start-up scene gives it (the procedures sit above this layer). Without it, nothing counts.
+    /// </summary>
+    public Func<bool> IsInMenuOrMain { get; set; } = () => false;
+
+    /// <summary>The window lost or regained the focus.</summary>
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            // A text field's on-screen keyboard, or a purchase sheet, takes the focus without the player leaving.
+            if (SetOnFoceNeedReconnect.getIsInputShow || IosBillingIsNeedReconnect.getStartIosBilling || GameEntry.Procedure == null) return;
+            StartDisconnectInMenuOrMain();
+            return;
+        }
+        Game.platform.AfAndFirebase.LocalStartTime = TimerComponent.realtimeSinceStartup;
+        if (SetOnFoceNeedReconnect.getIsInputShow) SetOnFoceNeedReconnect.setIsInputShow(false);
+        Step();
+    }
+
+    /// <summary>The game went to the background (paused) or came back (nothing to do).</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (!paused || IosBillingIsNeedReconnect.getStartIosBilling || GameEntry.Procedure == null) return;
+        StartDisconnectInMenuOrMain();
+    }
+
+    /// <summary>The program is quitting: the session's connection is shut, so nothing reconnects it.</summary>
+    public void OnApplicationQuit() => ChannelManager.ChannelMain.ConnectShutdown();
+
+    protected override void OnDestroy()
+    {
+        ChannelManager.ChannelMain.isFirstEnterGame = false;
+        base.OnDestroy();
+    }
+
+    /// <summary>A session in normal play is taken as lost; the small reconnection starts at the next step.</summary>
+    private void StartDisconnectInMenuOrMain()
+    {
+        if (ReconnectData.State != ReconnectState.Normal || !IsInMenuOrMain()) return;
+        GameFrameworkLog.Info("The window was left: the session is restored when it comes back.");
+        ReconnectData.SetState(ReconnectState.StartDisconnect);
+    }
+
+    /// <summary>Purchase hooks of a platform whose purchase sheet takes the game to the background: none here.</summary>
+    public void BillingStartForIos() { }
+
+    public void BillingFinishForIos() { }
+
     /// <summary>Sends the versus-state request without cast data under the wait screen (a mode resuming its match).</summary>
     public void ReconnectGameVs()
     {

@@ -42,6 +42,9 @@ public sealed class SessionRunState
     public int HttpTunnelPort;
     public int MaintainPort;
 
+    public bool IsInputShow;
+    public bool IsIosBilling;
+
     public bool WaitScreenOpen;
     public int WaitScreenOpenCount;
 }

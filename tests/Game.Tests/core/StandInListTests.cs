@@ -51,6 +51,7 @@ public class StandInListTests
         { "Game.fishing.SingleFish_FinishCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
         { "Game.fishing.SingleFish_LostCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
         { "Game.fishing.SingleFishingCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
+        { "Game.flow.MenuProcedureStandIn", "Which procedure counts as the menu or the main procedure until the menu and match flow is built: the scene change that shows the lobby; no match procedure counts." },
         { "Game.flow.ProcedureChangeScene", "Stand-in for the scene change until the menu and match flow is built: it takes over from the boot chain, closes the launch form and leaves the lobby forms on the screen." },
         { "Game.items.BagContentProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
         { "Game.items.ChestStateProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
