@@ -13,7 +13,7 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class IdleFrameAllocationTests
 {
-    private const int MeasuredFrames = 240;
+    private const int LeastMeasuredFrames = 150;
 
     [Fact]
     public void A_warm_idle_lobby_frame_allocates_nothing()
@@ -24,17 +24,20 @@ public sealed class IdleFrameAllocationTests
         // Warm: the forms' open animations, the first layouts and the caches they fill.
         for (int i = 0; i < 200; i++) rig.App.RunFrame();
 
-        // The window starts just after a heartbeat was answered and ends before the next one is due, so it holds
-        // no network traffic and measures the same frames on every run (the clock is stepped).
+        // The window starts once a heartbeat was answered and the network statistics it counted were saved (the
+        // settings' deferred save), and ends before the next heartbeat is due: it holds no network traffic and no
+        // file write, and measures the same frames on every run (the clock is stepped).
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
+        var settings = GameEntry.Setting!.Store;
         Assert.True(rig.RunUntil(() => ChannelManager.ChannelMain.HeartTransId > 0, 400), "no heartbeat sent");
         Assert.True(rig.RunUntil(() => ChannelManager.ChannelMain.HeartTransId == -1, 400), "heartbeat not answered");
+        Assert.True(rig.RunUntil(() => !settings.SavePending, 400), "the heartbeat's counts were never saved");
         float frameSeconds = (float)(1.0 / 60.0);
-        int framesBeforeNextHeartbeat = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) / frameSeconds) - 2;
-        Assert.True(framesBeforeNextHeartbeat >= MeasuredFrames, $"only {framesBeforeNextHeartbeat} quiet frames before the next heartbeat");
+        int quietFrames = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) / frameSeconds) - 2;
+        Assert.True(quietFrames >= LeastMeasuredFrames, $"only {quietFrames} quiet frames before the next heartbeat");
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++) rig.App.RunFrame();
+        for (int i = 0; i < quietFrames; i++) rig.App.RunFrame();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(rig.ReachedLobby());

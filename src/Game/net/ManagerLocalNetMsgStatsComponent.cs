@@ -72,7 +72,14 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         }
         if (record == null) return;
         change(record, NowMills);
-        setLocalNetMsgStatsData(record);
+        // Counts come with every heartbeat and its reply: a flushed settings write for each would stall the main
+        // thread every few seconds, so they are saved by the settings' deferred save (within seconds, and at exit).
+        // The record's creation, the cut of a report and its confirmation still save at once.
+        localNetMsgStatsData = record;
+        var setting = GameEntry.Setting;
+        if (setting == null) return;
+        setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
+        setting.Store.SaveSoon();
     }
 
     public void CountConnectAttempt() => Count((r, now) =>

@@ -43,9 +43,36 @@ public sealed class NetworkStatisticsTests : IDisposable
 
     private static void SetRealTime(double seconds) => GameEntry.RunState<ClockRunState>().RealTime = seconds;
 
-    /// <summary>The record as a fresh store reads it back from the file.</summary>
-    private LocalNetMsgStatsData Saved() =>
+    /// <summary>The record as a fresh store reads it back from the file, once the deferred save of counts is done.</summary>
+    private LocalNetMsgStatsData Saved()
+    {
+        m_Setting.Store.SaveIfPending();
+        return OnDisk();
+    }
+
+    private LocalNetMsgStatsData OnDisk() =>
         new SettingStore(m_Folder.Path).GetObject<LocalNetMsgStatsData>(Constant.LocalData.LocalRecodeNetMsgStatsData)!;
+
+    [Fact]
+    public void Counts_are_saved_by_the_deferred_save_and_a_confirmation_at_once()
+    {
+        m_Stats.getLocalNetMsgStatsData();
+        m_Stats.CountHeartSent();
+        m_Stats.CountHeartReply();
+
+        // The counts are in the store at once, on disk within the settings' deferred save.
+        Assert.Equal(1, m_Stats.localNetMsgStatsData!.currentReportNetMsgStats.heartData!.totalCount);
+        Assert.True(m_Setting.Store.SavePending);
+        Assert.Equal(0, OnDisk().currentReportNetMsgStats.heartData!.totalCount);
+        Assert.Equal(1, Saved().currentReportNetMsgStats.heartData!.successCount);
+
+        // A confirmation is written through at once, with the counts made before it.
+        m_Stats.CountHeartSent();
+        m_Device += 1000;
+        m_Stats.ConfirmReport();
+        Assert.False(m_Setting.Store.SavePending);
+        Assert.Equal((2, Start + 1000), (OnDisk().currentReportNetMsgStats.heartData!.totalCount, OnDisk().last_report_timestamp));
+    }
 
     [Theory]
     [InlineData(300_000, false)]
