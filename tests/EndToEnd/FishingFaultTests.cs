@@ -120,4 +120,49 @@ public sealed class FishingFaultTests
         Assert.True(rig.H.PumpUntil(() => GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "idle");
         Assert.Equal(1f, FishingServices.TimeScale);
     }
+
+    [Fact]
+    public void A_retry_after_a_lost_cast_casts_again_as_a_recast_and_the_next_cast_is_normal_again()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        rig.Start();
+        rig.PumpToTheBite();
+        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastFinishData != null, 4000), "the missed strike's verdict");
+        FishingRig.Fire(Game.ui.UI2GFEventType.Retry, null);
+        Assert.True(rig.H.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 2), "the re-cast");
+        Assert.Equal((int)CastType.Recast, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST)[1].Content).CastType);
+        Assert.Equal(CastType.Normal, rig.Model.castType);
+        Assert.Equal(2, rig.Statuses.Count(s => s == MinigameStatus.ROD_THROWING));
+    }
+
+    [Fact]
+    public void A_sonar_recast_ends_the_running_cast_as_next_before_it_sends_a_normal_cast()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        rig.Start();
+        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastData != null), "the cast reply");
+        FishingRig.Fire(Game.ui.UI2GFEventType.ReSonar, null);
+        Assert.True(rig.H.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 2), "the sonar re-cast");
+        var order = rig.H.Server.Received.Where(r => r.MsgId is Constant.CSMsg.CS_CAST or Constant.CSMsg.CS_CAST_FINISH).Select(r => r.MsgId).ToArray();
+        Assert.Equal(new[] { Constant.CSMsg.CS_CAST, Constant.CSMsg.CS_CAST_FINISH, Constant.CSMsg.CS_CAST }, order);
+        var finish = CSCastFinish.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST_FINISH)[0].Content);
+        Assert.Equal(((int)CastLoseType.Next, false, 0f), (finish.LoseType, finish.IsSuccess, finish.Combo));
+        Assert.Equal((int)CastType.Normal, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST)[1].Content).CastType);
+        // The re-cast does not wait for the old cast's verdict: no finish request is outstanding.
+        Assert.Equal(0, rig.Proxy.CsCastFinishTransId);
+    }
+
+    [Fact]
+    public void A_cancel_from_the_sonar_panel_gives_the_cast_up_and_ends_the_mode()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        rig.Start();
+        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastData != null), "the cast reply");
+        FishingRig.Fire(Game.ui.UI2GFEventType.CancelFish, null);
+        Assert.True(rig.H.PumpUntil(() => GameEntry.GamePlay!.GameBase == null && GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "back; statuses " + rig.StatusText);
+        var finish = CSCastFinish.Parser.ParseFrom(Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST_FINISH)).Content);
+        Assert.Equal((int)CastLoseType.GiveUp, finish.LoseType);
+        Assert.Null(rig.Proxy.CastFinishData);
+        Assert.Equal(Game.flow.GameMode.Null, GameEntry.GamePlay!.GameMode);
+    }
 }

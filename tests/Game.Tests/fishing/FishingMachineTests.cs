@@ -129,4 +129,64 @@ public sealed class FishingMachineTests : IDisposable
         Frame();
         Assert.IsType<WaitForAction>(m_Machine.CurrentState);
     }
+
+    private void EnterTheWaitForTheBite(float biteDelay, float longestWait)
+    {
+        Ask(typeof(WaitForInitFish));
+        Frame(170);
+        Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
+        var m = FishingServices.Minigame;
+        m.WaitForCatchTime = biteDelay;
+        m.WaitForCatchMaxTime = longestWait;
+    }
+
+    [Fact]
+    public void The_bite_waits_for_the_fish_and_comes_in_the_first_frame_after_it_is_loaded()
+    {
+        EnterTheWaitForTheBite(0.8f, 30f);
+        Frame(240); // 4 s without a fish
+        Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
+        FishingServices.Minigame.FishLoaded = true;
+        Frame();
+        Assert.IsType<WaitForFighting>(m_Machine.CurrentState);
+        Assert.False(FishingServices.Minigame.FishLoaded); // leaving the wait drops the mark for the next cast
+    }
+
+    [Fact]
+    public void A_fish_that_never_loads_starts_the_out_of_step_recovery_once_after_the_longest_wait()
+    {
+        Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+        EnterTheWaitForTheBite(0.5f, 6f);
+        Frame(340); // under 6 s since the wait began (a few frames before the throw's end was stepped out)
+        Assert.Equal(Game.net.ReconnectState.Normal, Game.net.ReconnectData.State);
+        Frame(30);
+        Assert.Equal(Game.net.ReconnectState.StartDisconnect, Game.net.ReconnectData.State);
+        Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+        Frame(800);
+        Assert.Equal(Game.net.ReconnectState.Normal, Game.net.ReconnectData.State); // once, until a reconnection or a re-cast re-arms it
+        Assert.IsType<WaitForCatch>(m_Machine.CurrentState);
+    }
+
+    [Fact]
+    public void A_strike_window_that_runs_out_ends_the_cast_as_a_failed_hook_up_and_a_strike_in_time_starts_the_fight()
+    {
+        EnterTheWaitForTheBite(0.1f, 30f);
+        FishingServices.Minigame.FishLoaded = true;
+        Frame();
+        Assert.IsType<WaitForFighting>(m_Machine.CurrentState);
+        Frame(7 * 60 + 2);
+        Assert.IsType<FishingEnd>(m_Machine.CurrentState);
+        Assert.Equal(MinigameResult.FAILURE_FAILED_TO_HOOK_UP, FishingServices.Minigame.MinigameResult);
+
+        Ask(typeof(WaitForAction));
+        Frame();
+        EnterTheWaitForTheBite(0.1f, 30f);
+        FishingServices.Minigame.FishLoaded = true;
+        Frame();
+        FishingServices.Minigame.FishHP = 100f;
+        Framework.Event.EventComponent ev = GameEntry.Event!;
+        ev.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel()));
+        Frame(2);
+        Assert.IsType<Fighting>(m_Machine.CurrentState);
+    }
 }
