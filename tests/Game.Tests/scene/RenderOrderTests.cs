@@ -1,0 +1,133 @@
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.scene;
+using Game.Tests.core;
+using Widgets;
+
+namespace Game.Tests.scene;
+
+/// <summary>Effects keep their render queue one step in front of or behind the widget they sit on.</summary>
+[Collection(RegistryCollection.Name)]
+public class RenderOrderTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public readonly SceneKit Kit = new();
+        public readonly UIRoot Root;
+        public readonly UIWidget Back, Card;
+
+        public Rig()
+        {
+            Root = new GameObject(Kit.World, "UI Root").AddComponent<UIRoot>();
+            var panel = new GameObject(Kit.World, "Panel", Root.transform).AddComponent<UIPanel>();
+            Back = new GameObject(Kit.World, "Back", panel.transform).AddComponent<UITexture>();
+            Card = new GameObject(Kit.World, "Card", panel.transform).AddComponent<UITexture>();
+            Card.depth = 5;
+        }
+
+        public void DrawUI() => Root.Draw(Kit.Platform.Renderer);
+
+        public MeshRenderer Effect(string name, Transform? parent = null)
+        {
+            var go = new GameObject(Kit.World, name, parent);
+            go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(System.Numerics.Vector3.One);
+            var mr = go.AddComponent<MeshRenderer>();
+            mr.sharedMaterial = new Material { name = name };
+            return mr;
+        }
+
+        public void Dispose() => Kit.Dispose();
+    }
+
+    [Fact]
+    public void Widgets_take_queues_in_drawing_order_and_a_hidden_widget_has_none()
+    {
+        using var rig = new Rig();
+        Assert.Equal(-1, rig.Card.drawCallQueue);
+        rig.DrawUI();
+        Assert.Equal((3000, 3001), (rig.Back.drawCallQueue, rig.Card.drawCallQueue));
+        rig.Back.enabled = false;
+        rig.DrawUI();
+        Assert.Equal((-1, 3000), (rig.Back.drawCallQueue, rig.Card.drawCallQueue));
+    }
+
+    [Theory]
+    [InlineData(setRenderLayerType.FRONT, 3002)]
+    [InlineData(setRenderLayerType.BACK, 3000)]
+    public void A_render_layer_keeps_every_renderer_of_its_object_next_to_the_widget(setRenderLayerType type, int expected)
+    {
+        using var rig = new Rig();
+        var effect = rig.Effect("Effect");
+        var child = rig.Effect("Spark", effect.transform);
+        var shared = child.sharedMaterial!;
+        var layer = effect.gameObject.AddComponent<SetRenderLayer>();
+        layer.m_type = type;
+        layer.m_target = rig.Card;
+        // Before the widget was drawn nothing changes.
+        rig.Kit.Frame();
+        Assert.Equal(Material.GeometryQueue, effect.renderQueue);
+        rig.DrawUI();
+        rig.Kit.Frame();
+        Assert.Equal(expected, effect.renderQueue);
+        Assert.Equal(expected, child.renderQueue);
+        // Own copies: the shared material other renderers use keeps its queue.
+        Assert.Equal(Material.GeometryQueue, shared.renderQueue);
+        // The layer list is ignored in the child mode.
+        layer.m_setRenderersLayer = new() { new RenderLayerData { Renderers = { new ChangeRenderData { ChangeRenderer = child, ChangeIndex = 7 } } } };
+        rig.Back.enabled = false;
+        rig.DrawUI();
+        rig.Kit.Frame();
+        Assert.Equal(expected - 1, child.renderQueue);
+    }
+
+    [Fact]
+    public void Without_the_child_mode_the_per_renderer_list_gives_each_its_offset_and_a_retarget_applies_at_once()
+    {
+        using var rig = new Rig();
+        var effect = rig.Effect("Effect");
+        var front = rig.Effect("Front");
+        var back = rig.Effect("Back");
+        var layer = effect.gameObject.AddComponent<SetRenderLayer>();
+        layer.m_IncludeChild = false;
+        layer.m_type = setRenderLayerType.BACK;
+        layer.m_setRenderersLayer = new()
+        {
+            new RenderLayerData { renderersLayer = setRenderLayerType.FRONT, Renderers = { new ChangeRenderData { ChangeRenderer = front, ChangeIndex = 2 }, new ChangeRenderData() } },
+            new RenderLayerData { renderersLayer = setRenderLayerType.BACK, Renderers = { new ChangeRenderData { ChangeRenderer = back, ChangeIndex = 0 } } },
+        };
+        rig.DrawUI();
+        layer.RestTarget(rig.Back);
+        Assert.Equal((2999, 3003, 2999), (effect.renderQueue, front.renderQueue, back.renderQueue));
+        layer.RestTarget(null);
+        Assert.Same(rig.Back, layer.m_target);
+    }
+
+    [Fact]
+    public void A_ui_render_queue_sits_below_the_widget_once_and_then_switches_itself_off()
+    {
+        using var rig = new Rig();
+        var effect = rig.Effect("Glow");
+        var q = effect.gameObject.AddComponent<SZUIRenderQueue>();
+        q.ui = rig.Card;
+        rig.Kit.Frame();
+        Assert.True(q.enabled);
+        rig.DrawUI();
+        rig.Kit.Frame();
+        Assert.Equal(3000, effect.sharedMaterial!.renderQueue);
+        Assert.False(q.enabled);
+    }
+
+    [Fact]
+    public void The_scene_camera_draws_an_effect_kept_in_front_of_a_widget_after_the_scenery()
+    {
+        using var rig = new Rig();
+        var cam = new GameObject(rig.Kit.World, "cam").AddComponent<Camera>();
+        var effect = rig.Effect("Effect");
+        rig.Effect("Scenery");
+        effect.gameObject.AddComponent<SetRenderLayer>().m_target = rig.Card;
+        rig.DrawUI();
+        var drawn = rig.Kit.Draw().MaterialsDrawn.Select(m => m.name).ToList();
+        Assert.Equal(new[] { "Scenery", "Effect" }, drawn);
+    }
+}
