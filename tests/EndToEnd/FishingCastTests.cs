@@ -49,7 +49,7 @@ public sealed class FishingCastTests
         long coinsBefore = h.Player.Coin;
         try
         {
-            Assert.NotNull(SingleMatchStartStandIn.Start());
+            FishingRig.StartSingleMatch(h);
             Assert.True(h.PumpUntil(() => model.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite; statuses " + string.Join(",", seen));
             if (script != Script.NeverStrike)
             {

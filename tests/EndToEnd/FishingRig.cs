@@ -1,6 +1,7 @@
 using Engine.Math;
 using Game.core;
 using Game.fishing;
+using Game.flow;
 using Game.protocol;
 using Game.ui;
 
@@ -36,7 +37,15 @@ public sealed class FishingRig : IDisposable
 
     public string StatusText => string.Join(",", Statuses);
 
-    public void Start() => Assert.NotNull(SingleMatchStartStandIn.Start());
+    /// <summary>The lobby's fishing button: the start request goes to the lobby, which hands over to the match.</summary>
+    public void Start() => StartSingleMatch(H);
+
+    public static void StartSingleMatch(SessionHarness h)
+    {
+        Assert.IsType<ProcedureMenu>(GameEntry.Procedure!.CurrentProcedure);
+        Fire(UI2GFEventType.GameCast, GameMode.Single);
+        Assert.True(h.PumpUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single), "the match");
+    }
 
     public void PumpToTheBite() =>
         Assert.True(H.PumpUntil(() => Model.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite; statuses " + StatusText);
