@@ -65,6 +65,15 @@ public class FullSnapshotTests
         Assert.Equal(2, store.GetCouponDataByTargetType(CouponTargetType.Lure)!.Count);
         Assert.Equal(new[] { 1 }, store.PlayerData.joined_event);
         Assert.Single(store.PlayerData.uniqueFishsData.ListUniqueFishDatas);
+
+        // The event centre's overview holds the current event, championship and challenge, with their table rows.
+        var overview = ((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount!;
+        Assert.Equal(3, overview.AllEventCount);
+        Assert.Equal("ch-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.Championship]).roomId);
+        int score = 0;
+        Assert.True(store.IsIncludeFishInChampion(kit.LureFishIds[0], ref score));
+        Assert.Equal(120, score);
+        Assert.InRange(store.GetPlayerChallengeData().GetNotifyTime(), 1, ShortDayMil);
     }
 
     [Fact]

@@ -4,8 +4,8 @@ namespace LocalServer;
 
 /// <summary>
 /// The parts of the login snapshot beyond the equipment: versus records and statistics, VIP points, the duel,
-/// timed and win-point chest slots, pending chests of several sources, a unique fish with its five times, a
-/// battle pass, tokens, coupons and the events joined. Times follow the server clock and the server's day, so a
+/// timed and win-point chest slots, pending chests of several sources, a unique fish, an event, a championship
+/// and a challenge with their five times, a battle pass, tokens, coupons and the events joined. Times follow the server clock and the server's day, so a
 /// test that shortens the day sees chests become ready and windows close as the day turns.
 /// </summary>
 public static class PlayerSnapshotParts
@@ -34,6 +34,8 @@ public static class PlayerSnapshotParts
         assets.VipPoint = 150;
         Chests(assets, nowMil, dayStart, dayMil, ids);
         snapshot.ActivityData = Activity(dayStart, dayMil, ids);
+        int firstFish = fisheries.SelectMany(f => f.FishIds).FirstOrDefault();
+        TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
     }
 
     private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)
@@ -78,6 +80,23 @@ public static class PlayerSnapshotParts
         assets.Event = new CCEventList { Items = { room } };
         assets.Mails = new CCMailList { Items = { new CCMail { MailId = 1, Items = { new CCMailSingle { RewardItem = new CCItem { Type = LureChest, Id = PendingChestId, Num = 1 } } } } } };
         assets.ChestsShop = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = PendingChestId, Num = 1, ChestType = LureChest } } };
+    }
+
+    // One current event, championship and challenge, each joinable until the middle of the day and running to its end.
+    private static void TimedEntries(CCUserDataActivity activity, long dayStart, long dayMil, SampleIds ids, int fishId)
+    {
+        long join = dayStart - dayMil, before = dayStart - dayMil / 2, joinEnd = dayStart + dayMil / 2, durEnd = dayStart + dayMil, after = dayStart + 2 * dayMil;
+        activity.EventData = new CCEventData
+        {
+            NowDatas = { new CCEventSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 1, EventId = ids.EventId, ActivityId = "ev-1", RoomId = "ev-room-1", CurSumScore = 40 } },
+        };
+        var championship = new CCChampionshipSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 4, EventId = ids.ChampionshipId, ActivityId = "ch-1", RoomId = "ch-room-1", SumScore = 120 };
+        if (fishId != 0) championship.FishScores.Add(new CCInt3 { Key = fishId, Value1 = 120, Value2 = 2 });
+        activity.ChampionshipData = new CCChampionshipData { NowDatas = { championship } };
+        activity.ChallengeData = new CCChallengeData
+        {
+            NowDatas = { new CCChallengeSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 5, EventId = ids.ChallengeId, ActivityId = "cl-1", RoomId = "cl-room-1", MaxScore = 90 } },
+        };
     }
 
     private static CCUserDataActivity Activity(long dayStart, long dayMil, SampleIds ids)

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace LocalServer;
 
 /// <summary>
-/// The table ids the local server's snapshot names, read from the sample data set: the first battle pass event,
+/// The table ids the local server's snapshot names, read from the sample data set: the first battle pass event, event, championship and challenge,
 /// the first common and bingo currencies, the coupons, the win-point chests and the unique-fish schedule. Without
 /// the files the sample set's own first ids are used.
 /// </summary>
@@ -15,6 +15,10 @@ public sealed class SampleIds
     public List<int> CouponIds { get; } = new();
     public List<int> WinPointIds { get; } = new();
     public int UniqueFishScheduleId { get; private set; } = 2;
+    /// <summary>The first rows of the event, championship and challenge tables.</summary>
+    public int EventId { get; private set; } = 1;
+    public int ChampionshipId { get; private set; } = 1;
+    public int ChallengeId { get; private set; } = 1;
     /// <summary>The battle pass quests of the first event's quest group (at most three).</summary>
     public List<int> BattlePassQuestIds { get; } = new();
 
@@ -55,6 +59,9 @@ public sealed class SampleIds
         }
         if (Rows(dir, "CouponTable") is { } coupons) CouponIds.AddRange(coupons.Rows.Select(r => Int(r[coupons.Columns["Id"]])).Take(3));
         if (Rows(dir, "ChestWinPointTable") is { } points) WinPointIds.AddRange(points.Rows.Select(r => Int(r[points.Columns["Id"]])).Take(2));
+        if (Rows(dir, "EventTable") is { Rows.Count: > 0 } events) EventId = Int(events.Rows[0][events.Columns["Id"]]);
+        if (Rows(dir, "ChampionshipTable") is { Rows.Count: > 0 } champs) ChampionshipId = Int(champs.Rows[0][champs.Columns["Id"]]);
+        if (Rows(dir, "ChallengeTable") is { Rows.Count: > 0 } challenges) ChallengeId = Int(challenges.Rows[0][challenges.Columns["Id"]]);
         if (Rows(dir, "EventsScheduleTable") is { } schedules && schedules.Rows.FirstOrDefault(r => r[schedules.Columns["EventsType"]] == "UniqueFish") is { } unique)
             UniqueFishScheduleId = Int(unique[schedules.Columns["Id"]]);
     }

@@ -15,7 +15,7 @@ public static class BubbleModels
 {
     public const string Prefix = "UIBubble/";
 
-    private static readonly Color Ink = Color.FromBytes(0x2B, 0x3A, 0x55);
+    private static readonly Color Ink = Color.white;
 
     public static GameObject Build(World world, string name, int seed)
     {
@@ -58,7 +58,7 @@ public static class BubbleModels
         back.type = UISprite.Type.Sliced;
         back.anchor = two
             ? new UIAnchor { left = -22, right = -22, top = -16, bottom = -90 }
-            : new UIAnchor { left = -20, right = -20, top = -14, bottom = -14 };
+            : new UIAnchor { left = -24, right = -24, top = -16, bottom = -16 };
         return root;
     }
 
@@ -68,6 +68,7 @@ public static class BubbleModels
         label.fontSize = size;
         label.color = Ink;
         label.overflowMethod = UILabel.Overflow.ResizeFreely;
+        label.effectStyle = UILabel.Effect.Outline;
         return label;
     }
 

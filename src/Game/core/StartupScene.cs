@@ -109,6 +109,9 @@ public static class StartupScene
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
+        customs.AddComponent<CustomAssetComponent>();
+        // The loose-asset loader is a process-wide single instance on an object of its own: a duplicate destroys only itself.
+        new GameObject(world, nameof(SimpleAssetManager), framework.transform).AddComponent<SimpleAssetManager>();
         customs.AddComponent<DownloadResourceComponent>();
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
 

@@ -37,6 +37,7 @@ public sealed class FormGallery
     /// </summary>
     public static IReadOnlyList<string> Names { get; } = Entries
         .Append(AtlasSheet.EntryName)
+        .Append(AssetServiceSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
@@ -155,6 +156,11 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 // Opened at row 50, as after a press of its jump button, so a picture shows a jump's result.
                 WidgetDemo.Build(Root).List.SetPosDataByIndex(WidgetDemo.JumpRow, false, null);
+                return true;
+            case AssetServiceSheet.EntryName:
+                if (Root == null) return false;
+                AssetServiceSheet.EnsureServices(Root.gameObject.world, _contentRoot);
+                AssetServiceSheet.Build(Root);
                 return true;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;

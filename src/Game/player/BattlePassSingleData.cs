@@ -20,6 +20,10 @@ public sealed class BattlePassSingleData
     public List<int> advance_rewards = new();
     /// <summary>Ids of the quests whose target is reached, without repeats, in server order.</summary>
     public List<int> listFinishItemsStates = new();
+    public bool is_pack_time_short;
+    public bool is_pack_work;
+    /// <summary>The factor applied to chest unlock times while the pass shortens them.</summary>
+    public float pack_short_mul;
     /// <summary>The level the tokens reach in the season's level group; null without the season's event row.</summary>
     public int? currLevel;
 
@@ -43,5 +47,8 @@ public sealed class BattlePassSingleData
             if (arrived == true && !listFinishItemsStates.Contains(stats.QuestId)) listFinishItemsStates.Add(stats.QuestId);
         }
         currLevel = tables?.GetBattlePassLevel(event_id, sum_token);
+        if (data.HasIsPackWork) is_pack_work = data.IsPackWork;
+        if (data.HasIsPackTimeShort) is_pack_time_short = data.IsPackTimeShort;
+        if (data.HasPackShortMul) pack_short_mul = data.PackShortMul;
     }
 }

@@ -52,4 +52,7 @@ public interface IPlayerStoreNeighbours
 
     /// <summary>The lobby's flag that the battle pass pop-up is showing; cleared once the gains are shown.</summary>
     bool IsShowingBattlePassPopPanel { get; set; }
+
+    /// <summary>Has the news screens rebuild their list after the notices changed.</summary>
+    void InitDisplayNewsDatas();
 }

@@ -81,4 +81,7 @@ public interface IPlayerTableLookup
     /// null when the row is missing, and the entry is then left out of the overview.
     /// </summary>
     int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => type == Game.util.ActivityType.Event ? GetEventShowWeight(eventId) : null;
+
+    /// <summary>Whether the top-up schedule table has that row.</summary>
+    bool HasRechargeSchedule(int scheduleId) => false;
 }

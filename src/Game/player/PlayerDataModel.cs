@@ -32,6 +32,8 @@ public sealed class PlayerDataModel
     public PlayerBattlePassData battlePassData;
     public PlayerTokenData playerTokenData;
     public PlayerCouponData couponData;
+    public PlayerRechargeData playerRechargeData;
+    public PlayerNoticeData playerNoticeData;
     /// <summary>The last activity part received, held whole for the activity step.</summary>
     public CCUserDataActivity? receivedActivityData;
 
@@ -168,6 +170,8 @@ public sealed class PlayerDataModel
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);
         couponData = new PlayerCouponData(now, tables);
+        playerRechargeData = new PlayerRechargeData(now, tables);
+        playerNoticeData = new PlayerNoticeData(now);
         pointChestsData = new PlayerPointChestsData(now, tables);
         timeChestsData = new PlayerTimeChestsData(now);
         duelChestsData = new PlayerDuelChestsData(now);

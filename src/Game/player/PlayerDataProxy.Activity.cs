@@ -71,4 +71,48 @@ public partial class PlayerDataProxy
     public CouponSingleData? GetCouponDataByID(long id) => playerData.couponData.dicCouponData.GetValueOrDefault(id);
     public void SortCouponData() => playerData.couponData.SortCouponSingleData();
     public bool GetCouponsRefreshState() => playerData.couponData.CheckCouponsStateUpdate();
+
+    public List<NoticeSingleData> NowNoticeSingleDatas => playerData.playerNoticeData.nowNoticeSingleData;
+    public List<NoticeSingleData> LastNoticeSingleDatas => playerData.playerNoticeData.lastNoticeSingleData;
+    public NoticeSingleData? GetNoticeSingleDataByID(string activityId) => playerData.playerNoticeData.GetNoticeSingleData(activityId);
+    public NoticeSingleData? GetFirstCanRewardNoticeSingleData() => playerData.playerNoticeData.GetFirstCanRewardNoticeSingleData();
+
+    public List<AccRechargeSingleData> NowAccRechargeSingleData => playerData.playerRechargeData.nowAccRechargeSingleData;
+    public List<AccRechargeSingleData> LastAccRechargeSingleData => playerData.playerRechargeData.lastAccRechargeSingleData;
+    public AccRechargeSingleData? GetNowAccRechargeSingleData(string activityID) => playerData.playerRechargeData.GetNowAccRechargeSingleData(activityID);
+    public AccRechargeSingleData? GetAccRechargeSingleDataByActivityID(string activityID) => playerData.playerRechargeData.GetAccRechargeSingleData(activityID);
+    public AccRechargeSingleData? GetShowAccRechargeSingleData => playerData.playerRechargeData.GetNowAccRechargeSingleData();
+
+    /// <summary>The chest unlock-time factor: the current pass's while it shortens chest times and runs, else 1.</summary>
+    public float GetPackShortMul()
+    {
+        var pass = playerData.battlePassData.GetNowBattlePassSingleData();
+        return pass is { is_pack_time_short: true, is_pack_work: true } && Now < pass.dur_end_mil ? pass.pack_short_mul : 1f;
+    }
+
+    /// <summary>The first coupon of the target's list when it is usable now; none otherwise.</summary>
+    public CouponSingleData? GetDefaultCouponData(CouponTargetType type)
+    {
+        var list = GetCouponDataByTargetType(type);
+        if (list == null || list.Count == 0) return null;
+        return list[0].State(Now) == CouponSingleData.StateDuration ? list[0] : null;
+    }
+
+    /// <summary>
+    /// Re-sorts the coupons of the target a kind of shop purchase uses: coins (1), gems (2), cards (3, the lure
+    /// coupons), power-ups (4) and skill tickets (8); any other kind sorts nothing.
+    /// </summary>
+    public void SortCouponData(int shopBuyType)
+    {
+        var target = shopBuyType switch
+        {
+            1 => CouponTargetType.Coin,
+            2 => CouponTargetType.Gem,
+            3 => CouponTargetType.Lure,
+            4 => CouponTargetType.PowerUp,
+            8 => CouponTargetType.SkillTokens,
+            _ => CouponTargetType.None,
+        };
+        if (target != CouponTargetType.None) playerData.couponData.SortByTargetType((int)target);
+    }
 }

@@ -435,6 +435,12 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.TokenData != null) m.playerTokenData.UpdatePlayerTokenSingleData(activityData.TokenData);
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
         if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
+        if (activityData.AccRechargeData != null) m.playerRechargeData.UpdateRechargeData(activityData.AccRechargeData);
+        if (activityData.NoticeData != null)
+        {
+            m.playerNoticeData.UpdateNoticeData(activityData.NoticeData);
+            Neighbours.InitDisplayNewsDatas();
+        }
         RebuildActivityOverview();
     }
 

@@ -90,6 +90,13 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 
     public int DuelChestIndexUpdates { get; private set; }
     public int BattlePassRecordUpdates { get; private set; }
+    public int NewsRebuilds { get; private set; }
+
+    public void InitDisplayNewsDatas()
+    {
+        SayOnce();
+        NewsRebuilds++;
+    }
     public bool IsShowingBattlePassPopPanel { get; set; }
 
     public void UpdateBattlePassRecord()

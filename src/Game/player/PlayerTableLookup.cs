@@ -193,4 +193,6 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         ActivityType.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row.ShowWeight,
         _ => null,
     };
+
+    public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) != null;
 }

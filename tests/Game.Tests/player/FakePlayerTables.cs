@@ -91,4 +91,6 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => questId is >= 1 and <= 20 ? finCount >= 3 : null;
 
     public int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => MissingActivityRows.Contains(eventId) ? null : eventId % 7;
+
+    public bool HasRechargeSchedule(int scheduleId) => !MissingActivityRows.Contains(scheduleId);
 }

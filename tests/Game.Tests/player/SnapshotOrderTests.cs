@@ -117,6 +117,7 @@ public class SnapshotOrderTests
         public int? GetPopedStarsNum(int fisheryId) => null;
         public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests) { }
         public void UpdateBattlePassRecord() { }
+        public void InitDisplayNewsDatas() { }
         public bool IsShowingBattlePassPopPanel { get; set; }
     }
 
