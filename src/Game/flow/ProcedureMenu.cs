@@ -19,6 +19,9 @@ public sealed class ProcedureMenu : ProcedureBase
     /// <summary>The procedure-machine variable that carries the mode of the match to host.</summary>
     public const string GameModeKey = "GameMode";
 
+    /// <summary>The mode numbers boxed once: "GameMode" is written every frame, and the idle lobby must not allocate.</summary>
+    private static readonly object[] BoxedModes = { 0, 1, 2, 3, 4 };
+
     private PMenuStates curState;
     private Fsm<ProcedureComponent>? m_ProcedureOwner;
     private bool isOperatingUI;
@@ -43,7 +46,7 @@ public sealed class ProcedureMenu : ProcedureBase
         switch (curState)
         {
             case PMenuStates.OperatingUI:
-                fsm.SetData(GameModeKey, (int)GameMode.Null);
+                fsm.SetData(GameModeKey, BoxedModes[(int)GameMode.Null]);
                 if (!isOperatingUI)
                 {
                     // Once per visit: the currency bar places itself above the lobby when the lobby is on top.
@@ -53,7 +56,7 @@ public sealed class ProcedureMenu : ProcedureBase
                 }
                 break;
             case PMenuStates.StartGame:
-                fsm.SetData(GameModeKey, (int)GameMode.Single);
+                fsm.SetData(GameModeKey, BoxedModes[(int)GameMode.Single]);
                 // The single mode casts as soon as the fishing machine starts.
                 if (Mvc.Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) is GameVsStateProxy vs)
                     vs.NextGameState = GameEntry.GamePlay?.Modes?.StartFishingState(GameMode.Single);
@@ -62,7 +65,7 @@ public sealed class ProcedureMenu : ProcedureBase
             case PMenuStates.StartDule:
             case PMenuStates.StartKnockout:
             case PMenuStates.StartZelkon:
-                fsm.SetData(GameModeKey, (int)curState);
+                fsm.SetData(GameModeKey, BoxedModes[(int)curState]);
                 ChangeState<ProcedureMain>(fsm);
                 break;
         }
