@@ -38,7 +38,7 @@ public sealed class MatchFlowTests
             Assert.Equal(1, GameModeVariable);
             rig.PumpToTheBite();
             rig.Strike();
-            Assert.True(h.PumpUntil(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
+            Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
             Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
 
             // The result screen's way back: the running mode shuts itself down and asks for the lobby.
