@@ -239,13 +239,11 @@ public class HttpComponent : GameFrameworkComponent
     };
 
     /// <summary>
-    /// A fresh answer in its warning phase shows the warning when more than 29,999 ms are left (or outside the
-    /// server connection), else the restart notice.
+    /// In its warning phase an announcement shows the warning when more than 29,999 ms are left (or outside the
+    /// server connection), else the restart notice. A fresh answer and the one-second re-check of a held one
+    /// follow this one rule, so the same timetable never gives opposite notices depending on which path saw it.
     /// </summary>
-    public const long FreshWarningThresholdMills = 29_999;
-
-    /// <summary>The one-second re-check shows the warning when less than 31,000 ms are left (or outside the server connection).</summary>
-    public const long RecheckWarningThresholdMills = 31_000;
+    public const long WarningThresholdMills = 29_999;
 
     public void HandleMaintain(LocalServerMaintainData? p)
     {
@@ -267,7 +265,7 @@ public class HttpComponent : GameFrameworkComponent
                 Notices?.DestroyImportantNotificationForm(ShowNotificationDataType.CloseRestart);
                 break;
             case LocalServerMaintainState.WarningState:
-                if (p.MillsBeforeStart(now) > FreshWarningThresholdMills || !connecting) ShowWarning(p);
+                if (p.MillsBeforeStart(now) > WarningThresholdMills || !connecting) ShowWarning(p);
                 else Notices?.PopImportantNotificationForm(p, ShowNotificationDataType.ForceRestart);
                 break;
             case LocalServerMaintainState.CountdownState:
@@ -315,7 +313,7 @@ public class HttpComponent : GameFrameworkComponent
             case LocalServerMaintainState.BeforeWarning:
                 break;
             case LocalServerMaintainState.WarningState:
-                if (held.MillsBeforeStart(now) < RecheckWarningThresholdMills || !IsConnectingServer()) ShowWarning(held);
+                if (held.MillsBeforeStart(now) > WarningThresholdMills || !IsConnectingServer()) ShowWarning(held);
                 else Notices?.PopImportantNotificationForm(held, ShowNotificationDataType.ForceRestart);
                 currentNotificationParams = null;
                 break;

@@ -76,9 +76,10 @@ public sealed class MaintenanceRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(31_000, ShowNotificationDataType.ForceRestart)]
-    [InlineData(30_999, ShowNotificationDataType.WaitTimeRestart)]
-    public void The_one_second_recheck_reaching_the_warning_in_the_server_connection_uses_its_own_threshold(long leftAtWarning, ShowNotificationDataType shown)
+    [InlineData(31_000, ShowNotificationDataType.WaitTimeRestart)]
+    [InlineData(30_000, ShowNotificationDataType.WaitTimeRestart)]
+    [InlineData(29_999, ShowNotificationDataType.ForceRestart)]
+    public void The_one_second_recheck_reaching_the_warning_in_the_server_connection_follows_the_fresh_answer_rule(long leftAtWarning, ShowNotificationDataType shown)
     {
         m_Connecting = true;
         // Before its warning: held, rechecked once a second of real time.
