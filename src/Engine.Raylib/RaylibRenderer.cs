@@ -34,13 +34,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private CameraView _camera;
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
-    // The sky is shaded at a quarter of the viewport's size and stretched: its colours change slowly across the
+    // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
+    // stretch costs software GL more per pixel): its colours change slowly across the
     // screen, and software GL pays for every pixel its noise is computed at.
     // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the camera
     // turned or the sky's properties changed: switching framebuffers makes software GL finish the frame so far.
     private readonly Dictionary<(int w, int h), (RenderTexture2D picture, int hash)> _skyPictures = new();
     private Shader _blitShader;
-    private const int SkyDownscale = 4;
+    private const int SkyDownscale = 2;
 
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
@@ -314,7 +315,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// The sky behind everything: its shader fills a picture a quarter of the viewport's size (the fragment shader
+    /// The sky behind everything: its shader fills a picture half the viewport's width and height (the fragment shader
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
     /// above the horizon; depth is neither tested nor written.
     /// </summary>
@@ -338,7 +339,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!_skyPictures.TryGetValue(slot, out var cached))
         {
             var picture = RL.LoadRenderTexture(sw, sh);
-            RL.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            RL.SetTextureFilter(picture.Texture, TextureFilter.Point);
             cached = (picture, hash ^ 1);
         }
         var skyPicture = cached.picture;
@@ -554,6 +555,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var mesh = new Mesh(vertexCount, data.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        var colors = data.Colors;
+        if (colors != null) mesh.AllocColors();
         if (indexed) mesh.AllocIndices();
         for (int i = 0; i < vertexCount; i++)
         {
@@ -562,6 +565,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var n = data.Normals[src];
             mesh.Vertices[i * 3] = v.X; mesh.Vertices[i * 3 + 1] = v.Y; mesh.Vertices[i * 3 + 2] = v.Z;
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
+            if (colors != null)
+            {
+                var (r, g, b, a) = colors[src].ToBytes();
+                mesh.Colors[i * 4] = r; mesh.Colors[i * 4 + 1] = g; mesh.Colors[i * 4 + 2] = b; mesh.Colors[i * 4 + 3] = a;
+            }
         }
         if (indexed)
             for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];

@@ -18,15 +18,18 @@ internal static class SceneShaders
     public const string UnlitVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        uniform vec4 colDiffuse;
+        out vec4 tint;
+        void main() { tint = colDiffuse * vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
     public const string UnlitFragment = """
         #version 330
-        uniform vec4 colDiffuse;
+        in vec4 tint;
         out vec4 finalColor;
-        void main() { finalColor = colDiffuse; }
+        void main() { finalColor = tint; }
         """;
 
     /// <summary>

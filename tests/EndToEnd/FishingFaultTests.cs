@@ -29,13 +29,13 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.Start();
-        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastData != null), "the cast reply");
+        Assert.True(rig.Pump(() => rig.Proxy.CastData != null), "the cast reply");
         rig.H.Server.Push(Constant.CSMsg.SC_CAST, new SCCast { CastType = 1, Result = 1, FishingUid = "someone-else" });
         rig.PumpToTheBite();
         Assert.NotEqual(MinigameResult.CANCELED, rig.Model.MinigameResult);
 
         rig.H.Server.Push(Constant.CSMsg.SC_CAST, new SCCast { CastType = 1, Result = 1, FishingUid = rig.H.Player.Id });
-        Assert.True(rig.H.PumpUntil(() => rig.Model.MinigameResult == MinigameResult.CANCELED), "own refusal");
+        Assert.True(rig.Pump(() => rig.Model.MinigameResult == MinigameResult.CANCELED), "own refusal");
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class FishingFaultTests
             return new[] { ((int)Constant.CSMsg.SC_CAST, (Google.Protobuf.IMessage)reply) };
         });
         rig.Start();
-        Assert.True(rig.H.PumpUntil(() => rig.Model.MinigameResult == MinigameResult.CANCELED), "cancelled; statuses " + rig.StatusText);
+        Assert.True(rig.Pump(() => rig.Model.MinigameResult == MinigameResult.CANCELED), "cancelled; statuses " + rig.StatusText);
         Assert.True(log.Has("cannot be fought"), string.Join("\n", log.Lines.TakeLast(10)));
         Assert.Null(rig.Proxy.CastData);
         Assert.True(float.IsFinite(rig.Model.LineTension) && float.IsFinite(rig.Model.FishHP));
@@ -62,12 +62,13 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.H.Server.HoldBack(Constant.CSMsg.CS_CAST_FINISH);
+        rig.ExpectVerdict = false;
         rig.Start();
         rig.PumpToTheBite();
         // No strike: the window closes, the missed strike is reported, and the server stays silent.
-        Assert.True(rig.H.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST_FINISH).Count == 1), "the first finish request");
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST_FINISH).Count == 1), "the first finish request");
         int logins = rig.H.Server.Count(Constant.CSMsg.CS_LOGIN);
-        Assert.True(rig.H.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST_FINISH).Count == 2, 3000), "the resend after a reconnection; statuses " + rig.StatusText);
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST_FINISH).Count == 2, 3000), "the resend after a reconnection; statuses " + rig.StatusText);
         Assert.Equal(logins + 1, rig.H.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
         var (first, second) = (rig.Requests(Constant.CSMsg.CS_CAST_FINISH)[0], rig.Requests(Constant.CSMsg.CS_CAST_FINISH)[1]);
@@ -85,7 +86,7 @@ public sealed class FishingFaultTests
         Assert.Equal(second.TransId, rig.Proxy.CsCastFinishTransId);
 
         rig.H.Server.PushWithTransId(Constant.CSMsg.SC_CAST_FINISH, new SCCastFinish { Result = 1, FishingUid = rig.H.Player.Id, GameMode = 1, LoseType = 3 }, second.TransId);
-        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastFinishData != null), "the resend's reply");
+        Assert.True(rig.Pump(() => rig.Proxy.CastFinishData != null), "the resend's reply");
         Assert.Equal(0, rig.Proxy.CsCastFinishTransId);
         Assert.Equal(MinigameResult.FAILURE_FAILED_TO_HOOK_UP, rig.Model.MinigameResult);
         Assert.IsType<FishingEnd>(GameEntry.fishingFSMCtrl!.CurrentState);
@@ -96,11 +97,12 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.H.Server.HoldBack(Constant.CSMsg.CS_CAST_FINISH);
+        rig.ExpectVerdict = false;
         rig.Start();
         rig.PumpToTheBite();
-        Assert.True(rig.H.PumpUntil(() => GameEntry.fishingFSMCtrl!.CurrentState is FishingEnd), "the end of the cast");
+        Assert.True(rig.Pump(() => GameEntry.fishingFSMCtrl!.CurrentState is FishingEnd), "the end of the cast");
         int logins = rig.H.Server.Count(Constant.CSMsg.CS_LOGIN);
-        Assert.True(rig.H.PumpUntil(() => GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction, 12000), "back to idle; statuses " + rig.StatusText);
+        Assert.True(rig.Pump(() => GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction, 12000), "back to idle; statuses " + rig.StatusText);
         Assert.Equal(logins + FishingEnd.MaxRecoveries, rig.H.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Equal(1 + FishingEnd.MaxRecoveries, rig.Requests(Constant.CSMsg.CS_CAST_FINISH).Count);
         Assert.Null(rig.Proxy.CastFinishData);
@@ -115,9 +117,9 @@ public sealed class FishingFaultTests
         rig.Start();
         rig.PumpToTheBite();
         rig.Strike();
-        Assert.True(rig.H.PumpUntil(() => rig.Model.Status == MinigameStatus.PULL_OUT && FishingServices.TimeScale < 0.5f), "the slow motion; statuses " + rig.StatusText);
+        Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.PULL_OUT && FishingServices.TimeScale < 0.5f), "the slow motion; statuses " + rig.StatusText);
         FishingServices.SetPlayerState(this, typeof(WaitForAction));
-        Assert.True(rig.H.PumpUntil(() => GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "idle");
+        Assert.True(rig.Pump(() => GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "idle");
         Assert.Equal(1f, FishingServices.TimeScale);
     }
 
@@ -127,9 +129,9 @@ public sealed class FishingFaultTests
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.Start();
         rig.PumpToTheBite();
-        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastFinishData != null, 4000), "the missed strike's verdict");
+        Assert.True(rig.Pump(() => rig.Proxy.CastFinishData != null, 4000), "the missed strike's verdict");
         FishingRig.Fire(Game.ui.UI2GFEventType.Retry, null);
-        Assert.True(rig.H.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 2), "the re-cast");
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 2), "the re-cast");
         Assert.Equal((int)CastType.Recast, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST)[1].Content).CastType);
         Assert.Equal(CastType.Normal, rig.Model.castType);
         Assert.Equal(2, rig.Statuses.Count(s => s == MinigameStatus.ROD_THROWING));
@@ -140,9 +142,9 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.Start();
-        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastData != null), "the cast reply");
+        Assert.True(rig.Pump(() => rig.Proxy.CastData != null), "the cast reply");
         FishingRig.Fire(Game.ui.UI2GFEventType.ReSonar, null);
-        Assert.True(rig.H.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 2), "the sonar re-cast");
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 2), "the sonar re-cast");
         var order = rig.H.Server.Received.Where(r => r.MsgId is Constant.CSMsg.CS_CAST or Constant.CSMsg.CS_CAST_FINISH).Select(r => r.MsgId).ToArray();
         Assert.Equal(new[] { Constant.CSMsg.CS_CAST, Constant.CSMsg.CS_CAST_FINISH, Constant.CSMsg.CS_CAST }, order);
         var finish = CSCastFinish.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST_FINISH)[0].Content);
@@ -157,9 +159,9 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.Start();
-        Assert.True(rig.H.PumpUntil(() => rig.Proxy.CastData != null), "the cast reply");
+        Assert.True(rig.Pump(() => rig.Proxy.CastData != null), "the cast reply");
         FishingRig.Fire(Game.ui.UI2GFEventType.CancelFish, null);
-        Assert.True(rig.H.PumpUntil(() => GameEntry.GamePlay!.GameBase == null && GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "back; statuses " + rig.StatusText);
+        Assert.True(rig.Pump(() => GameEntry.GamePlay!.GameBase == null && GameEntry.fishingFSMCtrl!.CurrentState is WaitForAction), "back; statuses " + rig.StatusText);
         var finish = CSCastFinish.Parser.ParseFrom(Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST_FINISH)).Content);
         Assert.Equal((int)CastLoseType.GiveUp, finish.LoseType);
         Assert.Null(rig.Proxy.CastFinishData);

@@ -1,6 +1,7 @@
 using Engine.Math;
 using Game.core;
 using Game.fishing;
+using Game.net;
 using Game.protocol;
 using Game.ui;
 
@@ -36,15 +37,42 @@ public sealed class FishingRig : IDisposable
 
     public string StatusText => string.Join(",", Statuses);
 
+    /// <summary>The server answers the cast-finish requests (tests that hold the verdict back clear it).</summary>
+    public bool ExpectVerdict { get; set; } = true;
+
     public void Start() => Assert.NotNull(SingleMatchStartStandIn.Start());
 
+    /// <summary>
+    /// Steps frames until the condition holds. While a cast reply or a verdict is due it waits for the bytes without
+    /// stepping the clock, so the states' own limits (6 s for the cast reply, 5 s for the verdict) are measured on
+    /// the stepped clock alone and never run out because a loaded machine was slow to move loopback bytes.
+    /// </summary>
+    public bool Pump(Func<bool> condition, int maxFrames = 4000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            H.Step();
+            if (ReplyDue()) H.WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount > 0, 20_000);
+        }
+        return condition();
+    }
+
+    private bool ReplyDue()
+    {
+        var state = GameEntry.fishingFSMCtrl?.CurrentState;
+        bool castDue = state is WaitForInitFish or WaitForCatch && Proxy.CastData == null && Model.MinigameResult != MinigameResult.CANCELED;
+        bool verdictDue = ExpectVerdict && Proxy.CsCastFinishTransId != 0 && Proxy.CastFinishData == null;
+        return castDue || verdictDue;
+    }
+
     public void PumpToTheBite() =>
-        Assert.True(H.PumpUntil(() => Model.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite; statuses " + StatusText);
+        Assert.True(Pump(() => Model.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite; statuses " + StatusText);
 
     public void Strike()
     {
         Fire(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
-        Assert.True(H.PumpUntil(() => Model.Status == MinigameStatus.FIGHTING), "the fight; statuses " + StatusText);
+        Assert.True(Pump(() => Model.Status == MinigameStatus.FIGHTING), "the fight; statuses " + StatusText);
     }
 
     public void Reel(bool held) => Fire(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = false, isStrike = held });

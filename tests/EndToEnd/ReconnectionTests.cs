@@ -73,6 +73,24 @@ public sealed class ReconnectionTests
         Assert.True(GameEntry.Reconnect!.isReconnect);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 10), "the restart reaches the server connection; in " + rig.Current?.GetType().Name);
 
+        // Away for 40 s more, well past the start-up's own give-up: no dialog asks the player, and the attempts
+        // back off (waits of up to 8 s) instead of one a second.
+        int errors = 0;
+        EventHandler<GameEventArgs> onError = (_, _) => errors++;
+        GameEntry.Event!.Subscribe(Framework.Network.NetworkErrorEventArgs.EventId, onError);
+        float awayFrom = Game.util.TimerComponent.realtimeSinceStartup;
+        try
+        {
+            Assert.True(rig.RunUntil(() => Game.util.TimerComponent.realtimeSinceStartup - awayFrom >= 40f, 4000));
+        }
+        finally
+        {
+            GameEntry.Event!.Unsubscribe(Framework.Network.NetworkErrorEventArgs.EventId, onError);
+        }
+        Assert.DoesNotContain(SimpleDialog.Open, d => d.Title == ServerTroubleDialog.Title);
+        Assert.IsType<ProcedureConnectServer>(rig.Current);
+        Assert.InRange(errors, 1, 10);
+
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
         {
             Port = port,

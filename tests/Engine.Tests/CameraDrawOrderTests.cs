@@ -131,3 +131,49 @@ public class CameraDrawOrderTests
         Assert.Same(sky, Assert.Single(r.SkiesDrawn));
     }
 }
+
+/// <summary>Still meshes merged into one draw per shader, queue and layer, and given back.</summary>
+public class StaticBatchTests
+{
+    [Fact]
+    public void Parts_of_one_shader_queue_and_layer_merge_into_one_painted_mesh_and_come_back_on_release()
+    {
+        var world = new World { Platform = new NullPlatform(800, 600) };
+        new GameObject(world, "cam").AddComponent<Camera>();
+        var root = new GameObject(world, "Scenery");
+        root.transform.position = new System.Numerics.Vector3(0, 0, 5);
+        MeshRenderer Part(string name, string shader, System.Numerics.Vector3 at, Color color, int queue = Material.GeometryQueue)
+        {
+            var go = new GameObject(world, name, root.transform);
+            go.transform.position = at;
+            go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(System.Numerics.Vector3.One);
+            var mr = go.AddComponent<MeshRenderer>();
+            mr.sharedMaterial = new Material(shader, color) { renderQueue = queue };
+            return mr;
+        }
+        var a = Part("a", "Standard", new(1, 0, 5), Color.red);
+        var b = Part("b", "Standard", new(3, 0, 5), Color.green);
+        Part("c", "Standard", new(5, 0, 5), Color.blue, queue: 3000);
+        Part("d", SceneShaderNames.Unlit, new(7, 0, 5), Color.white);
+
+        var made = StaticBatch.Combine(root);
+        var merged = Assert.Single(made).GetComponent<MeshFilter>()!.mesh!;
+        Assert.Equal(48, merged.Vertices.Length);
+        Assert.Equal(Color.red, merged.Colors![0]);
+        Assert.Equal(Color.green, merged.Colors[47]);
+        // In the root's space: the root stands at z 5, so the parts' boxes centre on z 0 there.
+        Assert.Equal(0f, merged.Vertices.Average(v => v.Z), 3);
+        Assert.False(a.enabled || b.enabled);
+
+        var r = (NullRenderer)world.Platform.Renderer;
+        r.Reset();
+        world.Render(r, 800, 600);
+        Assert.Equal(3, r.MaterialsDrawn.Count);
+
+        StaticBatch.Release(root);
+        Assert.True(a.enabled && b.enabled);
+        r.Reset();
+        world.Render(r, 800, 600);
+        Assert.Equal(4, r.MaterialsDrawn.Count);
+    }
+}

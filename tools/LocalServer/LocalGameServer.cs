@@ -9,7 +9,7 @@ namespace LocalServer;
 
 /// <summary>
 /// A local game server on loopback that speaks the client's frames: it answers login, heartbeat, versus state,
-/// loading pictures and statistics, and takes every other request without answering. Tests start it
+/// loading pictures, statistics, casts and cast finishes, and takes every other request without answering. Tests start it
 /// in-process and script it: replace or hold back a reply, delay replies, push a message, send raw bytes,
 /// drop the connections, stop answering heartbeats.
 /// </summary>

@@ -10,9 +10,12 @@ public sealed class MeshData
 {
     private static int s_nextId;
 
-    public MeshData(Vector3[] vertices, Vector3[] normals, int[] indices)
+    /// <param name="colors">A colour per vertex (multiplied with the material's), or none.</param>
+    public MeshData(Vector3[] vertices, Vector3[] normals, int[] indices, Engine.Math.Color[]? colors = null)
     {
         if (normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex is required.");
+        if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("One colour per vertex is required.");
+        Colors = colors;
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form whole triangles.");
         foreach (var i in indices)
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentException("An index points past the vertices.");
@@ -37,4 +40,7 @@ public sealed class MeshData
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }
     public int[] Indices { get; }
+
+    /// <summary>The vertices' colours, or null when the material's colour alone tints the mesh.</summary>
+    public Engine.Math.Color[]? Colors { get; }
 }

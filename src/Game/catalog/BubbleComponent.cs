@@ -79,6 +79,11 @@ public class BubbleComponent : GameFrameworkComponent
 
     public void ShowBubble(BubblePointInfo bubbleInfo, BubbleType type) => GetBubbleInfo(type, bubbleInfo);
 
+    /// <summary>A request from an anchor, drawn <paramref name="AddPanth"/> above the anchor's panel (2 unless given).</summary>
+    public int GetBubbleInfo(BubblePoint bubblePoint, int AddPanth = 2) =>
+        GetBubbleInfo(bubblePoint.bubbleType, new BubblePointInfo(bubblePoint.bubbleDir, bubblePoint.bubbleType, bubblePoint.textInfo, bubblePoint.textInfo2,
+            bubblePoint.bubbleWidth, bubblePoint.offset, bubblePoint.transform, bubblePoint.fontSize, bubblePoint.localPosOffset, bubblePoint.alignment, null, AddPanth));
+
     /// <summary>A one-text bubble of the common style, font size 22, centred.</summary>
     public int GetDefaultBubble(BubbleDir dir, string text, Transform transTarget, Vector3 localPosOffset, int offset = 0, int width = 160) =>
         GetBubbleInfo(BubbleType.SingleInfoBubble, new BubblePointInfo(dir, BubbleType.SingleInfoBubble, text, string.Empty, width, offset, transTarget, 22, localPosOffset, 2, null, 2));

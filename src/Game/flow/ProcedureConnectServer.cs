@@ -93,7 +93,10 @@ public sealed class ProcedureConnectServer : ProcedureBase
         if (curState != PConnectServerStates.ConnectedSuccess)
         {
             m_TryingSeconds += realElapseSeconds;
-            if (m_FailedAttempts >= MaxConnectAttempts || m_TryingSeconds > GiveUpSeconds)
+            // The restart of a lost session waits for the server's return without a dialog: the channel's own
+            // attempts go on, backing off (a few a minute at most), so the player finds the lobby again by itself.
+            bool restartOfLostSession = GameEntry.Reconnect is { isReconnect: true };
+            if (!restartOfLostSession && (m_FailedAttempts >= MaxConnectAttempts || m_TryingSeconds > GiveUpSeconds))
             {
                 m_Trouble.Show(ServerTroubleDialog.Unreachable(m_LastError), () => { ResetAttempts(); curState = PConnectServerStates.ConnectRequest; });
                 return;

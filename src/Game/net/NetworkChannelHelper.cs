@@ -200,11 +200,12 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
 
     /// <summary>
     /// The wait before the next reconnect attempt. The start-up connection keeps its steady second (its own
-    /// procedure bounds the attempts and tells the player); a lost session backs off and is bounded per period.
+    /// procedure bounds the attempts and tells the player); a lost session, and its restart, back off and are
+    /// bounded per period.
     /// </summary>
     private static float NextReconnectDelay()
     {
-        if (ReconnectData.State == ReconnectState.ConnectingBig) return ReconnectBackoff.FirstDelaySeconds;
+        if (ReconnectData.State == ReconnectState.ConnectingBig && GameEntry.Reconnect is not { isReconnect: true }) return ReconnectBackoff.FirstDelaySeconds;
         return GameEntry.RunState<SessionRunState>().ReconnectBackoff.NextDelay(TimerComponent.realtimeSinceStartup);
     }
 

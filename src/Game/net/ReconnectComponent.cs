@@ -91,6 +91,9 @@ public class ReconnectComponent : GameFrameworkComponent
             ui.CloseAllLoadingUIForms();
         }
         GameEntry.Sound?.StopAllSounds();
+        // The tooltip bubbles and the shared UI assets of the lost session go before every entity is hidden.
+        GameEntry.Bubble?.ClearBubble();
+        GameEntry.UIRes?.ClearInfo();
         GameEntry.Entity?.HideAllEntities();
         // Nothing of the lost session is sent on the new one: the restart logs in afresh.
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);

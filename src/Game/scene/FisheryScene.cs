@@ -62,13 +62,15 @@ public sealed class FisheryScene : Behaviour
         turn.random = _random;
 
         var opaques = new GameObject(world, "UnlitOpaques", transform);
-        Block(opaques, "Island", new Vector3(-26, 1.2f, 70), new Vector3(30, 6, 14), new Color(0.36f, 0.55f, 0.3f));
-        Block(opaques, "IslandPeak", new Vector3(-30, 5.5f, 72), new Vector3(12, 5, 8), new Color(0.42f, 0.6f, 0.34f));
-        Block(opaques, "Headland", new Vector3(38, 0.8f, 90), new Vector3(36, 4, 16), new Color(0.45f, 0.5f, 0.36f));
-        var jetty = Block(opaques, "Jetty", new Vector3(5, 0.55f, 4), new Vector3(2.6f, 0.25f, 14), new Color(0.55f, 0.38f, 0.22f));
+        // The scenery that never moves is merged into a few meshes; the boat moves, so it stays apart.
+        var still = new GameObject(world, "StaticObjects", opaques.transform);
+        Block(still, "Island", new Vector3(-26, 1.2f, 70), new Vector3(30, 6, 14), new Color(0.36f, 0.55f, 0.3f));
+        Block(still, "IslandPeak", new Vector3(-30, 5.5f, 72), new Vector3(12, 5, 8), new Color(0.42f, 0.6f, 0.34f));
+        Block(still, "Headland", new Vector3(38, 0.8f, 90), new Vector3(36, 4, 16), new Color(0.45f, 0.5f, 0.36f));
+        var jetty = Block(still, "Jetty", new Vector3(5, 0.55f, 4), new Vector3(2.6f, 0.25f, 14), new Color(0.55f, 0.38f, 0.22f));
         for (int i = 0; i < 4; i++)
             Block(jetty.gameObject, "Post" + i, new Vector3(i % 2 == 0 ? 3.8f : 6.2f, 0.2f, -1 + i / 2 * 9), new Vector3(0.3f, 1.6f, 0.3f), new Color(0.4f, 0.27f, 0.16f));
-        var rocks = new GameObject(world, "Rocks", opaques.transform);
+        var rocks = new GameObject(world, "Rocks", still.transform);
         for (int i = 0; i < 5; i++)
             Block(rocks, "Rock" + i, new Vector3(-10 + i * 5.5f, 0.2f, 30 + (i % 3) * 4), new Vector3(1.6f + i % 2, 1.1f, 1.4f), new Color(0.45f, 0.45f, 0.48f));
 
@@ -85,6 +87,7 @@ public sealed class FisheryScene : Behaviour
 
         Quality = gameObject.AddComponent<SceneObjManager>();
         Quality.UnlitOpaques = opaques;
+        Quality.StaticObjects = still;
         // The rocks are detail the low level leaves out.
         Quality.lowLevelActiveFalse = new[] { rocks };
         Quality.middleLevelActiveTrue = new[] { rocks };

@@ -87,7 +87,8 @@ public class SceneObjManager : Behaviour
         foreach (var o in on) o?.SetActive(true);
         foreach (var o in off) o?.SetActive(false);
         SetObjectShader(performance);
-        // Static batching: this engine draws each mesh as it is, so there is nothing to merge.
+        // Merged again after every swap, so the merged meshes draw with the shaders of this level.
+        if (StaticObjects != null) StaticBatch.Combine(StaticObjects);
     }
 
     /// <summary>The low level's cheap shader on the opaque objects, or their recorded shaders back.</summary>
@@ -118,11 +119,12 @@ public class SceneObjManager : Behaviour
         material.renderQueue = queue;
     }
 
-    /// <summary>The mesh renderers of the active objects under a root, the root included.</summary>
+    /// <summary>The mesh renderers of the active objects under a root, the root included; merged meshes are not scene objects of their own.</summary>
     protected static List<MeshRenderer> Renderers(GameObject root)
     {
         var list = new List<MeshRenderer>();
         root.GetComponentsInChildren(list);
+        list.RemoveAll(r => r.GetComponent<StaticBatch>() != null);
         return list;
     }
 }

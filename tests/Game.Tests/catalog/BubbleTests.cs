@@ -169,4 +169,25 @@ public sealed class BubbleTests : IDisposable
     [InlineData(-1000f, 1f)]
     public void A_bottom_title_moves_against_its_side_of_the_screen(float x, float shareOfWidth) =>
         Assert.Equal(shareOfWidth * 200, DoubleInfoBubbleTip.TitleShift(x, 200), 3);
+
+    [Fact]
+    public void An_anchor_shows_the_text_its_callback_gives_and_a_disabled_anchor_or_an_empty_text_shows_nothing()
+    {
+        var anchor = new GameObject(_kit.World, "Icon_Chest", _panel.transform).AddComponent<BubblePoint>();
+        anchor.SetStringID("chest_tip");
+        anchor.SetTextExtra(id => "Text of " + id);
+        anchor.enabled = false;
+        anchor.ShowTips();
+        anchor.CallBubble("");
+        _kit.Frame(3);
+        Assert.Empty(_bubbles.dicAllBubble);
+
+        anchor.enabled = true;
+        anchor.ShowTips();
+        _kit.Frame(3);
+        var tip = (SingleInfoBubbleTip)Shown();
+        Assert.Equal("Text of chest_tip", tip.lab_Info!.text);
+        Assert.Same(anchor.transform, tip.transform.parent);
+        Assert.Equal(12, tip.Panel!.depth);
+    }
 }
