@@ -201,7 +201,7 @@ public sealed class ClientApp
 
     /// <summary>The lobby is up: the session has reached its lobby step and the lobby's main form is open.</summary>
     public static bool LobbyShown() =>
-        Game.core.GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureChangeScene
+        Game.core.GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu
         && Game.core.GameEntry.UI is { } ui && Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.MainForms);
 
     /// <summary>Setting: frames per second of a player's run.</summary>

@@ -95,7 +95,7 @@ public sealed class BootRig : IDisposable
         return condition();
     }
 
-    public bool ReachedLobby() => Current is ProcedureChangeScene;
+    public bool ReachedLobby() => Current is ProcedureMenu;
 
     private static void Write(string path, string text)
     {

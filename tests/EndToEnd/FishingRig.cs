@@ -1,6 +1,7 @@
 using Engine.Math;
 using Game.core;
 using Game.fishing;
+using Game.flow;
 using Game.net;
 using Game.protocol;
 using Game.ui;
@@ -40,7 +41,13 @@ public sealed class FishingRig : IDisposable
     /// <summary>The server answers the cast-finish requests (tests that hold the verdict back clear it).</summary>
     public bool ExpectVerdict { get; set; } = true;
 
-    public void Start() => Assert.NotNull(SingleMatchStartStandIn.Start());
+    /// <summary>The lobby's fishing button: the start request goes to the lobby, which hands over to the match.</summary>
+    public void Start()
+    {
+        Assert.IsType<ProcedureMenu>(GameEntry.Procedure!.CurrentProcedure);
+        Fire(UI2GFEventType.GameCast, GameMode.Single);
+        Assert.True(H.PumpUntil(() => GameEntry.Procedure.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single), "the match");
+    }
 
     /// <summary>
     /// Steps frames until the condition holds. While a cast reply or a verdict is due it waits for the bytes without

@@ -93,7 +93,7 @@ public static class StartupScene
         customs.AddComponent<HPBarComponent>();
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
-        customs.AddComponent<GamePlayComponent>();
+        customs.AddComponent<GamePlayComponent>().Modes = new MatchModes();
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
@@ -107,7 +107,7 @@ public static class StartupScene
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
-        reconnect.IsInMenuOrMain = MenuProcedureStandIn.IsCurrent;
+        reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<CustomAssetComponent>();
         // The loose-asset loader is a process-wide single instance on an object of its own: a duplicate destroys only itself.

@@ -18,7 +18,4 @@ public sealed class FishingRunState
 
     /// <summary>The fight model when no data registry exists (a test without the start-up scene).</summary>
     public FishingData FallbackModel { get; } = new();
-
-    /// <summary>The lobby's procedure, which the single mode changes to when the player goes back; none until it is built.</summary>
-    public Type? MenuProcedure { get; set; }
 }

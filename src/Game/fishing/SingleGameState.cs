@@ -103,8 +103,7 @@ public sealed class SingleGameState : FsmState<GameBase>
             host.GameBase = null;
         }
         SetPlayerState(typeof(WaitForAction));
-        if (FishingServices.Run.MenuProcedure is { } menu) GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(menu));
-        else GameFrameworkLog.Info("Single fishing ended; the lobby's procedure is not built, so the procedure stays.");
+        GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
     }
 
     /// <summary>The sonar's re-cast: the running cast ends with lose type Next, then a new normal cast is sent at once.</summary>

@@ -2,7 +2,7 @@ using Framework.Procedure;
 
 namespace Game.flow;
 
-/// <summary>The boot chain's procedures, entrance first, as the procedure component's start-up list.</summary>
+/// <summary>The procedures, the boot chain's first from its entrance, then the lobby and the match, as the procedure component's start-up list.</summary>
 public static class BootProcedures
 {
     public static readonly Type[] Types =
@@ -10,6 +10,7 @@ public static class BootProcedures
         typeof(ProcedureLaunch), typeof(ProcedureSplash), typeof(ProcedureInitResources), typeof(ProcedureConnectServer),
         typeof(ProcedureCheckVersionLogin), typeof(ProcedureUpdateVersionList), typeof(ProcedureCheckResources),
         typeof(ProcedurePreload), typeof(ProcedureUpdateResources), typeof(ProcedureOpenUI), typeof(ProcedureChangeScene),
+        typeof(ProcedureMenu), typeof(ProcedureMain),
     };
 
     public static void Configure(ProcedureComponent procedure)

@@ -17,4 +17,7 @@ public class GamePlayComponent : GameFrameworkComponent
     }
 
     public GameMode GameMode => m_CurrentGame?.GameMode ?? GameMode.Null;
+
+    /// <summary>The modes the match procedure can create, filled by the composition; none in a bare test world.</summary>
+    public IMatchModes? Modes { get; set; }
 }

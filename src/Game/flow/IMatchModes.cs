@@ -1,0 +1,17 @@
+namespace Game.flow;
+
+/// <summary>
+/// What the match procedure needs of the game modes and the fishing machine, which live above the procedures:
+/// the composition fills it, so the procedures create a mode by its number without naming the mode classes.
+/// </summary>
+public interface IMatchModes
+{
+    /// <summary>A new mode object for the number; none for a number with no mode built.</summary>
+    GameBase? Create(GameMode mode);
+
+    /// <summary>The fishing state a newly started match of the mode resumes in (the cast state for single fishing).</summary>
+    Type? StartFishingState(GameMode mode);
+
+    /// <summary>Starts the fishing machine; it leaves its idle state once the equipped rod is shown.</summary>
+    void StartFishing();
+}

@@ -1,0 +1,119 @@
+using Framework.Procedure;
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.protocol;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The lobby and the match procedures end to end: a start from the lobby hosts the mode and the cast runs, going back
+/// shuts the mode down and returns to the lobby, and a second match starts clean. Headless, on the stepped clock,
+/// against the local server.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class MatchFlowTests
+{
+    private static ProcedureBase? Current => GameEntry.Procedure!.CurrentProcedure;
+
+    private static int GameModeVariable => GameEntry.Procedure!.ProcedureFsm!.GetData<int>(ProcedureMenu.GameModeKey);
+
+    private static GameVsStateProxy VsProxy => (GameVsStateProxy)Mvc.Facade.Instance!.RetrieveProxy(nameof(GameVsStateProxy))!;
+
+    [Fact]
+    public void Lobby_to_a_cast_and_back_to_the_lobby_twice()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var h = rig.H;
+        for (int match = 1; match <= 2; match++)
+        {
+            h.Step();
+            Assert.IsType<ProcedureMenu>(Current);
+            Assert.Equal(0, GameModeVariable);
+            Assert.Equal(GameMode.Null, GameEntry.GamePlay!.GameMode);
+
+            rig.Start();
+            Assert.Equal(1, GameModeVariable);
+            rig.PumpToTheBite();
+            rig.Strike();
+            Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
+            Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
+
+            // The result screen's way back: the running mode shuts itself down and asks for the lobby.
+            var game = GameEntry.GamePlay!.GameBase!;
+            Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
+            Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby; in " + Current?.GetType().Name);
+            Assert.Null(GameEntry.GamePlay.GameBase);
+            Assert.Null(game.Fsm);
+            Assert.Empty(game.FsmStates);
+            Assert.Null(VsProxy.NextGameState);
+            Assert.Equal(match, rig.Requests(Constant.CSMsg.CS_CAST).Count);
+            Assert.Equal(match, rig.Requests(Constant.CSMsg.CS_CAST_FINISH).Count);
+            rig.Statuses.Clear();
+        }
+    }
+
+    public static TheoryData<UI2GFEventType[], GameMode> StartRequests => new()
+    {
+        { new[] { UI2GFEventType.GameCast }, GameMode.Single },
+        // Two start requests before the lobby's next update: the later one is the match started.
+        { new[] { UI2GFEventType.GameDuel, UI2GFEventType.GameCast }, GameMode.Single },
+        // A mode not built yet hosts nothing, and the player is taken back to the lobby rather than left stranded.
+        { new[] { UI2GFEventType.GameCast, UI2GFEventType.GameDuel }, GameMode.Null },
+        { new[] { UI2GFEventType.GameKonckout }, GameMode.Null },
+        { new[] { UI2GFEventType.StartZelkonIsland }, GameMode.Null },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartRequests))]
+    public void The_last_start_request_of_a_frame_decides_the_match(UI2GFEventType[] requests, GameMode hosted)
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var h = rig.H;
+        h.Step();
+        foreach (var r in requests) FishingRig.Fire(r, null);
+        Assert.True(h.PumpUntil(() => Current is ProcedureMain), "the match procedure");
+        Assert.Equal(hosted, GameEntry.GamePlay!.GameMode);
+        if (hosted == GameMode.Null)
+        {
+            Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
+            Assert.Null(GameEntry.GamePlay.GameBase);
+            Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
+        }
+        else Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 1), "the cast");
+    }
+
+    [Fact]
+    public void Leaving_the_match_for_the_lobby_from_outside_shuts_the_mode_down_and_a_dead_mode_is_not_revived()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var h = rig.H;
+        rig.Start();
+        var game = GameEntry.GamePlay!.GameBase!;
+
+        // A change to the current procedure, or to a class that is no procedure, leaves the match as it is.
+        GameEntry.Event!.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMain)));
+        GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(string)));
+        h.Step();
+        h.Step();
+        Assert.IsType<ProcedureMain>(Current);
+        Assert.Same(game, GameEntry.GamePlay.GameBase);
+        Assert.NotNull(game.Fsm);
+
+        // Another part of the client (a restored session) asks for the lobby: the procedure shuts the mode down itself.
+        GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+        Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
+        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.Null(game.Fsm);
+        Assert.Equal(1f, FishingServices.TimeScale);
+
+        // A start of a mode that is not built goes through the match procedure without reviving the old one.
+        FishingRig.Fire(UI2GFEventType.GameDuel, null);
+        Assert.True(h.PumpUntil(() => Current is ProcedureMain), "the match procedure");
+        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
+        Assert.Null(game.Fsm);
+    }
+}
