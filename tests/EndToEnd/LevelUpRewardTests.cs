@@ -1,9 +1,7 @@
-using Engine.Math;
 using Game.core;
 using Game.fishing;
 using Game.level;
 using Game.protocol;
-using Game.ui;
 
 namespace EndToEnd;
 
@@ -17,15 +15,17 @@ public sealed class LevelUpRewardTests
     [Fact]
     public void A_landed_fish_raises_the_level_and_the_claim_adds_its_rewards_once()
     {
-        using var h = new SessionHarness();
-        h.ConnectAndLogin();
-        h.ReachNormalState();
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var h = rig.H;
         Assert.Equal((1, 0L, 1), (h.Player.Lv, h.Player.Exp, h.Player.LvReward));
         // One point short of level 2: any landed fish completes it.
         var account = h.Server.Accounts.Find(h.Player.Id)!;
         account.Exp = 99;
 
-        LandOneFish(h);
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        Assert.True(rig.Pump(() => rig.Proxy.CastFinishData != null && rig.Model.Status == MinigameStatus.END), "the landing; statuses " + rig.StatusText);
         Assert.True(h.PumpUntil(() => h.Player.Lv == 2), "the level from the landing's snapshot");
         Assert.Equal((account.Exp, 1), (h.Player.Exp, h.Player.LvReward));
         Assert.InRange(h.Player.Exp, 0, 249);
@@ -70,15 +70,5 @@ public sealed class LevelUpRewardTests
         Assert.Equal(0, claim.RefusedResult);
         Assert.Equal(new[] { 2, 3 }, claim.Received!.lvUpgradeRewardDatas.Select(e => e.level));
         Assert.Equal((coins + 200 + 300, 3, 3), (h.Player.Coin, h.Player.Lv, h.Player.LvReward));
-    }
-
-    private static void LandOneFish(SessionHarness h)
-    {
-        GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
-        var model = FishingServices.Minigame;
-        Assert.NotNull(SingleMatchStartStandIn.Start());
-        Assert.True(h.PumpUntil(() => model.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite");
-        GameEntry.Event!.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false }));
-        Assert.True(h.PumpUntil(() => FishingServices.ServerData!.CastFinishData != null && model.Status == MinigameStatus.END, 4000), "the landing");
     }
 }
