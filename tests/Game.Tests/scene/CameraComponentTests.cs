@@ -180,3 +180,42 @@ public class CameraComponentTests
         Assert.Equal(reflect, r.enabled);
     }
 }
+
+[Collection(RegistryCollection.Name)]
+public class CameraScriptTests
+{
+    [Theory]
+    [InlineData(1f, 0f, 0f, 1f)]
+    [InlineData(0.94f, 0.02f, 0.04f, 0.94f)]
+    public void A_camera_adjusting_its_own_viewport_takes_the_platforms_factors(float height, float bottom, float y, float h)
+    {
+        using var kit = new SceneKit(height, bottom);
+        var cam = new GameObject(kit.World, "SceneCamera").AddComponent<Camera>();
+        cam.rect = new Rect(0.2f, 0.2f, 0.5f, 0.5f);
+        cam.gameObject.AddComponent<AdjustCameraViewPort>();
+        new GameObject(kit.World, "NoCamera").AddComponent<AdjustCameraViewPort>();
+        kit.Frame();
+        Assert.Equal((0f, 1f), (cam.rect.x, cam.rect.width));
+        Assert.Equal(y, cam.rect.y, 4);
+        Assert.Equal(h, cam.rect.height, 4);
+    }
+
+    private sealed class FogProbe : Behaviour, Engine.Rendering.ICameraCallbacks
+    {
+        public bool? FogWhileDrawing;
+        public void OnPostRender(Camera camera) => FogWhileDrawing ??= world.RenderSettings.fog;
+    }
+
+    [Fact]
+    public void The_fog_is_off_while_a_fogless_camera_draws_and_back_after()
+    {
+        using var kit = new SceneKit();
+        kit.World.RenderSettings.fog = true;
+        var cam = new GameObject(kit.World, "cam").AddComponent<Camera>();
+        var probe = cam.gameObject.AddComponent<FogProbe>();
+        cam.gameObject.AddComponent<DisableCameraFog>();
+        kit.Draw();
+        Assert.False(probe.FogWhileDrawing);
+        Assert.True(kit.World.RenderSettings.fog);
+    }
+}
