@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game.ui;
+
+/// <summary>On a particle effect: scrolls the texture of the effect's material sideways for ever, 0.7 of its width a second of real time.</summary>
+public sealed class RoundMT : Behaviour
+{
+    public const float Speed = 0.7f;
+
+    public Material? mt;
+    public ParticleSystem? ps;
+
+    protected override void Awake() => ps = GetComponent<ParticleSystem>();
+
+    protected override void Update()
+    {
+        // The material is taken on the first frame it is there; the offset is set from the frame after.
+        if (mt == null)
+        {
+            mt = GetComponent<Renderer>()?.material;
+            return;
+        }
+        mt.mainTextureOffset = new Vector2(Speed * world.Time.realtimeSinceStartup, 0);
+    }
+}

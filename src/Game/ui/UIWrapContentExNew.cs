@@ -1,0 +1,293 @@
+using System.Numerics;
+using Engine.Scene;
+using Widgets;
+
+namespace Game.ui;
+
+/// <summary>
+/// The second form of the recycling wrap list, for items of different sizes: the size and position of each real
+/// index come from tables its owner fills (<see cref="AllChildItemArea"/>, <see cref="ChildRealPosition"/> and
+/// its inverse <see cref="ChildRealIndex"/>), instead of one pitch. There is no spacer. Everything else works as
+/// in <see cref="UIWrapContentEx"/>: a fixed pool, the fill callback, the clip-move handler, culling and the
+/// restrict flag.
+/// </summary>
+public sealed class UIWrapContentExNew : Behaviour
+{
+    public delegate void OnInitializeItem(GameObject go, int wrapIndex, int realIndex);
+
+    public int DefaultItemSize = 40;
+    public bool cullContent = true;
+    public int minIndex;
+    public int maxIndex;
+    public Dictionary<int, Vector2> AllChildItemArea = new();
+    public Dictionary<float, int> ChildRealIndex = new();
+    public List<float> ChildRealPosition = new();
+    public List<int> ScrollItemView = new();
+    public List<int> ScrollDownItemView = new();
+    public int TotalScrollView;
+    public List<int> currentRealIndex = new();
+    public bool wrapInCircle;
+    public OnInitializeItem? onInitializeItem;
+    public Dictionary<GameObject, int> CacheObject2Index = new();
+
+    private Transform? mTrans;
+    private UIPanel? mPanel;
+    private UIScrollView? mScroll;
+    private bool mHorizontal;
+    private readonly List<Transform> mChildren = new();
+    private Vector2 _initPanelClipOffset;
+    private Vector3 _initPanelLocalPos;
+    private bool isFirstInit;
+    private readonly Vector3[] _corners = new Vector3[4];
+    private UIPanel.OnClippingMoved? _onMove;
+
+    /// <summary>The size along the scroll axis of the item of a real index; 0 when the index has no size.</summary>
+    public float itemSize(int index) =>
+        AllChildItemArea.TryGetValue(index, out var a) ? (mHorizontal ? a.X : a.Y) : 0f;
+
+    /// <summary>The real index stored for a position (negated), or 1 when the position is none of the table's.</summary>
+    public int itemRealIndex(float position) => ChildRealIndex.TryGetValue(position, out var r) ? -r : 1;
+
+    public float GetItemRealPosition(int index) => index >= 0 && index < ChildRealPosition.Count ? ChildRealPosition[index] : 0f;
+
+    public float GetItemRealShowArea(int index)
+    {
+        if (index < 0 || index >= ChildRealPosition.Count) return -1;
+        float s = itemSize(index);
+        return mHorizontal ? ChildRealPosition[index] + (s - DefaultItemSize) : ChildRealPosition[index] + (DefaultItemSize - s);
+    }
+
+    public int GetTotalScrollView(out int TotalDownScrollView)
+    {
+        for (int i = 0; i < mChildren.Count; i++)
+        {
+            var p = mChildren[i].localPosition;
+            if (!ChildRealIndex.TryGetValue(mHorizontal ? p.X : p.Y, out int k) || !AllChildItemArea.ContainsKey(k)) continue;
+            int size = (int)itemSize(k);
+            if (i < ScrollItemView.Count) ScrollItemView[i] = size; else ScrollItemView.Add(size);
+            if (i < ScrollDownItemView.Count) ScrollDownItemView[i] = size; else ScrollDownItemView.Add(size);
+        }
+        TotalScrollView = 0;
+        foreach (var v in ScrollItemView) TotalScrollView += v;
+        TotalDownScrollView = 0;
+        foreach (var v in ScrollDownItemView) TotalDownScrollView += v;
+        return TotalScrollView;
+    }
+
+    public bool CacheScrollView()
+    {
+        mTrans = transform;
+        mPanel = MyWrapContent.NearestClippingPanel(transform);
+        mScroll = mPanel?.GetComponent<UIScrollView>();
+        if (mScroll == null || mPanel == null) return false;
+        if (!isFirstInit)
+        {
+            _initPanelClipOffset = mPanel.clipOffset;
+            _initPanelLocalPos = mPanel.transform.localPosition;
+            isFirstInit = true;
+        }
+        if (mScroll.movement == UIScrollView.Movement.Horizontal) mHorizontal = true;
+        else if (mScroll.movement == UIScrollView.Movement.Vertical) mHorizontal = false;
+        else return false;
+        return true;
+    }
+
+    public void Init(int minIndex, int maxIndex)
+    {
+        this.minIndex = minIndex;
+        this.maxIndex = maxIndex;
+        SortBasedOnScrollMovement();
+        mScroll?.ResetPosition();
+        if (mScroll != null) mScroll.restrictWithinPanel = true;
+        if (mPanel == null) return;
+        if (maxIndex - minIndex + 1 < transform.childCount)
+        {
+            mPanel.onClipMove = null;
+            return;
+        }
+        WrapContent();
+        mPanel.onClipMove = _onMove ??= _ => WrapContent();
+    }
+
+    public void SortBasedOnScrollMovement()
+    {
+        if (!CacheScrollView() || mPanel == null) return;
+        mPanel.clipOffset = _initPanelClipOffset;
+        mPanel.transform.localPosition = _initPanelLocalPos;
+        mChildren.Clear();
+        int k = System.Math.Min(System.Math.Max(0, maxIndex - minIndex + 1), transform.childCount);
+        var kids = transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            kids[i].gameObject.SetActive(i < k);
+            if (i < k) mChildren.Add(kids[i]);
+        }
+        if (mHorizontal) mChildren.Sort((a, b) => a.localPosition.X.CompareTo(b.localPosition.X));
+        else mChildren.Sort((a, b) => b.localPosition.Y.CompareTo(a.localPosition.Y));
+        ResetChildPositions();
+    }
+
+    /// <summary>Pool widget i goes to the table's position of real index i on the scroll axis (0 on the other).</summary>
+    public void ResetChildPositions()
+    {
+        for (int i = 0; i < mChildren.Count; i++)
+        {
+            float p = GetItemRealPosition(i);
+            mChildren[i].localPosition = mHorizontal ? new Vector3(p, 0, 0) : new Vector3(0, p, 0);
+            UpdateItem(mChildren[i], i);
+        }
+    }
+
+    public void ResetChildPositions(int count) => ResetChildPositions();
+
+    public void UpdateItem(Transform item, int index)
+    {
+        if (onInitializeItem == null) return;
+        var p = item.localPosition;
+        onInitializeItem(item.gameObject, index, itemRealIndex(mHorizontal ? p.X : p.Y));
+    }
+
+    public int getRealIndex(Vector3 localPos)
+    {
+        int r = itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y));
+        if (!wrapInCircle) return r;
+        int range = maxIndex - minIndex;
+        if (range == 0) return r;
+        return minIndex + (range + r % range) % range;
+    }
+
+    private bool InRange(int r) => minIndex == maxIndex || (minIndex <= r && r <= maxIndex);
+
+    /// <summary>The wrap step over the tables; the pool's extent is the sum of the sizes of the items it shows.</summary>
+    public void WrapContent()
+    {
+        if (mPanel == null || mTrans == null) return;
+        float ext = GetTotalScrollView(out _) * 0.5f;
+        float span = ext * 2f;
+        mPanel.GetWorldCorners(_corners);
+        for (int i = 0; i < 4; i++) _corners[i] = mTrans.InverseTransformPoint(_corners[i]);
+        var centre = Vector3.Lerp(_corners[0], _corners[2], 0.5f);
+        bool allWithinRange = true;
+        float half = 0;
+        for (int i = 0; i < mChildren.Count; i++)
+        {
+            var t = mChildren[i];
+            var p = t.localPosition;
+            float axis = mHorizontal ? p.X : p.Y;
+            if (ChildRealIndex.TryGetValue(axis, out int known) && AllChildItemArea.ContainsKey(known)
+                && (mHorizontal || CacheObject2Index.ContainsKey(t.gameObject)))
+                half = (int)itemSize(known) / 2;
+            float d = axis - (mHorizontal ? centre.X : centre.Y);
+            if (d > 0) d -= half;
+            float candidate = axis;
+            if (d < -ext || d > ext)
+            {
+                bool up = d < -ext;
+                candidate = minIndex < maxIndex ? axis + (up ? span : -span) : axis;
+                int r;
+                if (ChildRealIndex.TryGetValue(candidate, out int stored))
+                {
+                    r = -stored;
+                    if (!mHorizontal) AddCurrent(r);
+                }
+                else if (mHorizontal || currentRealIndex.Count == 0) r = 1;
+                else
+                {
+                    r = up ? currentRealIndex[0] - 1 : currentRealIndex[^1] + 1;
+                    if (minIndex <= r && r <= maxIndex)
+                    {
+                        if (CacheObject2Index.TryGetValue(t.gameObject, out int old) && old != r) currentRealIndex.Remove(old);
+                        CacheObject2Index[t.gameObject] = r;
+                        AddCurrent(r);
+                        int abs = System.Math.Abs(r);
+                        if (AllChildItemArea.ContainsKey(abs) && ChildRealPosition.Count > abs) candidate = ChildRealPosition[abs];
+                    }
+                }
+                if (InRange(r))
+                {
+                    t.localPosition = mHorizontal ? new Vector3(candidate, p.Y, p.Z) : new Vector3(p.X, candidate, p.Z);
+                    UpdateItem(t, i);
+                    if (minIndex == 0) allWithinRange = false;
+                }
+                else allWithinRange = false;
+            }
+            else if (!mHorizontal && ChildRealIndex.TryGetValue(axis, out int here))
+            {
+                AddCurrent(-here);
+                CacheObject2Index.TryAdd(t.gameObject, -here);
+            }
+            if (cullContent)
+            {
+                float band = mHorizontal ? itemSize(itemRealIndex(axis)) : DefaultItemSize;
+                float lo = (mHorizontal ? _corners[0].X : _corners[0].Y) - band;
+                float hi = (mHorizontal ? _corners[2].X : _corners[2].Y) + band;
+                t.gameObject.SetActive(lo < candidate && candidate < hi);
+            }
+        }
+        if (mScroll != null) mScroll.restrictWithinPanel = !allWithinRange;
+    }
+
+    private void AddCurrent(int r)
+    {
+        if (currentRealIndex.Contains(r)) return;
+        int at = currentRealIndex.BinarySearch(r);
+        currentRealIndex.Insert(at < 0 ? ~at : at, r);
+    }
+
+    private Vector2 View => mPanel?.GetViewSize() ?? Vector2.Zero;
+
+    public Vector2 getMinSpringPos()
+    {
+        var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
+        int i = System.Math.Abs(maxIndex - minIndex), j = System.Math.Abs(maxIndex);
+        var init = _initPanelLocalPos;
+        if (!mHorizontal) return new Vector2(pos.X, i == j ? init.Y + View.Y : init.Y + MathF.Abs(GetItemRealPosition(j)));
+        return new Vector2(i == j ? init.X - View.X : -(MathF.Abs(GetItemRealShowArea(i)) - View.X), pos.Y);
+    }
+
+    public Vector2 getMaxSpringPos()
+    {
+        var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
+        int i = System.Math.Abs(maxIndex - minIndex), j = System.Math.Abs(maxIndex);
+        var init = _initPanelLocalPos;
+        if (!mHorizontal) return new Vector2(pos.X, i == j ? init.Y - View.Y : MathF.Max(MathF.Abs(GetItemRealShowArea(i)) - View.Y + init.Y, init.Y));
+        return new Vector2(i == j ? init.X + View.X : -MathF.Abs(GetItemRealPosition(j)), pos.Y);
+    }
+
+    public void RoundSpringLimit(ref Vector3 pos)
+    {
+        var min = getMinSpringPos();
+        var max = getMaxSpringPos();
+        pos.X = MathF.Min(MathF.Max(pos.X, min.X), max.X);
+        pos.Y = MathF.Min(MathF.Max(pos.Y, min.Y), max.Y);
+    }
+
+    public Vector3 getRealIndexShouldSpringPOS(int realIndex)
+    {
+        var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
+        float a = MathF.Abs(GetItemRealShowArea(realIndex));
+        if (!mHorizontal) pos.Y = a + _initPanelLocalPos.Y;
+        else pos.X = -(a + _initPanelLocalPos.X);
+        RoundSpringLimit(ref pos);
+        return pos;
+    }
+
+    public Vector3 getRealShouldPos(int realIndex)
+    {
+        if (mChildren.Count == 0) return Vector3.Zero;
+        var p0 = mChildren[0].localPosition;
+        float v = GetItemRealShowArea(realIndex);
+        return mHorizontal ? new Vector3(v, p0.Y, p0.Z) : new Vector3(p0.X, v, p0.Z);
+    }
+
+    /// <summary>The scroll-view position that puts a row at the top; a row outside the table gives the current position.</summary>
+    public Vector3 ScrollToMyItem(int index)
+    {
+        if (mScroll == null) CacheScrollView();
+        if (index < 0 || index >= ChildRealPosition.Count) return mScroll?.transform.localPosition ?? Vector3.Zero;
+        var t = getRealIndexShouldSpringPOS(index);
+        return mHorizontal ? new Vector3(t.X, 0, 0) : new Vector3(0, t.Y, 0);
+    }
+
+    public int GetCount() => mChildren.Count;
+}
