@@ -8,5 +8,10 @@ public sealed class LocalAccount
     public string Name { get; set; } = string.Empty;
     public long Coin { get; set; }
     public long Gem { get; set; }
+
+    /// <summary>The level, the experience gained within it, and the last level whose rewards were claimed.</summary>
+    public int Lv { get; set; } = 1;
+    public long Exp { get; set; }
+    public int LvReward { get; set; } = 1;
     public List<LocalFisheryKit> Fisheries { get; set; } = new();
 }

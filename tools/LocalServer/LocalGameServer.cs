@@ -27,6 +27,7 @@ public sealed class LocalGameServer : IDisposable
     private int m_NextSessionId;
     private int m_AcceptedCount;
     private readonly LocalCastTables m_CastTables;
+    private readonly LocalLevelTable m_Levels;
     private readonly ConcurrentDictionary<string, SCCastFish> m_LastCast = new(StringComparer.Ordinal);
     private readonly object m_CastLock = new();
     private Random m_CastRandom = new(1);
@@ -37,6 +38,7 @@ public sealed class LocalGameServer : IDisposable
         m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
         m_SampleIds = SampleIds.Load(options.TablesDir);
         m_CastTables = LocalCastTables.Load(options.TablesDir);
+        m_Levels = LocalLevelTable.Load(options.TablesDir);
         m_CastRandom = new Random(options.Seed);
     }
 
@@ -213,6 +215,8 @@ public sealed class LocalGameServer : IDisposable
                     timetable.CurTime = now;
                     return new[] { ((int)Constant.CSMsg.SC_SERVER_MAINTAIN, (IMessage)timetable) };
                 }
+                case Constant.CSMsg.CS_LV_UPRAGDE_REWARD:
+                    return new[] { ((int)Constant.CSMsg.SC_LV_UPGRADE_REWARD, (IMessage)LvUpgradeReward(CSLvUpgradeReward.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
                     return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
                 default:
@@ -283,8 +287,36 @@ public sealed class LocalGameServer : IDisposable
                 FishScoreBase = fish.FishScoreBase, Rewards = { new CCItem { Type = 1, Id = 1, Num = coins } },
             });
             account!.Coin += coins;
+            // Half the fish's points as experience: the first levels of the sample table are reached within a few casts.
+            m_Levels.AddExp(account, score / 2);
         }
         if (account != null) reply.UserData = Snapshot(account);
+        return reply;
+    }
+
+    /// <summary>
+    /// The level-up claim: one entry per level reached since the last claim, each with that level's rewards from the
+    /// level table, coins and gems added to the account. An unknown player or a claim with nothing pending is refused
+    /// (result 1) and changes nothing.
+    /// </summary>
+    private SCLvUpgradeReward LvUpgradeReward(CSLvUpgradeReward claim)
+    {
+        var account = m_Accounts.Find(claim.Uid);
+        if (account == null || account.LvReward >= account.Lv) return new SCLvUpgradeReward { Result = 1 };
+        var reply = new SCLvUpgradeReward { Result = 0, RewardStartLv = account.LvReward };
+        for (int lv = account.LvReward + 1; lv <= account.Lv; lv++)
+        {
+            var entry = new CCLvUpgradeReward { Level = lv };
+            foreach (var (type, id, amount) in m_Levels.Find(lv)?.Rewards ?? Array.Empty<(int, int, int)>())
+            {
+                if (type == 1) account.Coin += amount;
+                else if (type == 2) account.Gem += amount;
+                entry.ItemRewards.Add(new CCItem { Type = type, Id = id, Num = amount });
+            }
+            reply.Rewards.Add(entry);
+        }
+        account.LvReward = account.Lv;
+        reply.UserData = Snapshot(account);
         return reply;
     }
 
@@ -320,7 +352,7 @@ public sealed class LocalGameServer : IDisposable
             if (f.LureFishIds.Count > 0) item.FishId = f.LureFishIds[0];
             fishery.Items.Add(item);
         }
-        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery };
+        var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery, Lv = account.Lv, Exp = account.Exp, LvReward = account.LvReward };
         long serial = 1;
         foreach (var f in open)
         {

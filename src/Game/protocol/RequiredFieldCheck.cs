@@ -27,7 +27,7 @@ public static class RequiredFieldCheck
         AccountReflection.Descriptor, CastReflection.Descriptor, ChestReflection.Descriptor,
         ChestRepliesReflection.Descriptor, ClubInfoReflection.Descriptor, EquipmentReflection.Descriptor,
         EquipmentRepliesReflection.Descriptor, FishScoresReflection.Descriptor, IslandReflection.Descriptor,
-        ItemReflection.Descriptor, KnockoutReflection.Descriptor, MatchReflection.Descriptor,
+        ItemReflection.Descriptor, KnockoutReflection.Descriptor, LevelReflection.Descriptor, MatchReflection.Descriptor,
         PlayerActivityReflection.Descriptor, PlayerAssetsReflection.Descriptor, PlayerCardReflection.Descriptor,
         PlayerMessagesReflection.Descriptor, PlayerVsReflection.Descriptor, ProfileReflection.Descriptor,
         ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,

@@ -39,6 +39,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_HTTP] = SCHttp.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CHAT] = SCChatResponse.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ORNMENT_OPERATE] = SCOrnmentOperate.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_LV_UPGRADE_REWARD] = SCLvUpgradeReward.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_KNOCKOUT_START] = SCKnockoutStart.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_KNOCKOUT_ROUND] = SCKnockoutRound.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CLUB_EVENT_REWARD] = SCClubEventReward.Parser.WithDiscardUnknownFields(true),

@@ -159,6 +159,16 @@ public sealed class NamesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ShowMaxLabType.Coin, 999L, "999", UILabel.Overflow.ShrinkContent, 120)]
+    [InlineData(ShowMaxLabType.Coin, 1_000L, "1000", UILabel.Overflow.ShrinkContent, 120)]
+    [InlineData(ShowMaxLabType.Coin, 999_999L, "999999", UILabel.Overflow.ShrinkContent, 120)]
+    [InlineData(ShowMaxLabType.Coin, 1_000_000L, "1000000", UILabel.Overflow.ShrinkContent, 120)]
+    [InlineData(ShowMaxLabType.Gem, 999L, "999", UILabel.Overflow.ShrinkContent, 70)]
+    [InlineData(ShowMaxLabType.Gem, 1_000L, "1000", UILabel.Overflow.ShrinkContent, 70)]
+    [InlineData(ShowMaxLabType.Gem, 999_999L, "999K", UILabel.Overflow.ShrinkContent, 70)]
+    [InlineData(ShowMaxLabType.Gem, 1_000_000L, "1000K", UILabel.Overflow.ShrinkContent, 85)]
+    [InlineData(ShowMaxLabType.Currency, 999L, "999", UILabel.Overflow.ShrinkContent, 70)]
+    [InlineData(ShowMaxLabType.Currency, 999_999L, "999K", UILabel.Overflow.ShrinkContent, 52)]
     [InlineData(ShowMaxLabType.Gem, 9_999L, "9999", UILabel.Overflow.ShrinkContent, 70)]
     [InlineData(ShowMaxLabType.Gem, 12_345L, "12345", UILabel.Overflow.ResizeFreely, 33)]
     [InlineData(ShowMaxLabType.Gem, 123_456L, "123K", UILabel.Overflow.ShrinkContent, 70)]

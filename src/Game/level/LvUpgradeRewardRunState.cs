@@ -1,0 +1,12 @@
+namespace Game.level;
+
+/// <summary>
+/// The level-up amounts not yet shown, for the whole run: written by the last record that counted them and read by
+/// every counter that must not show them before they fly. -1 means no record has been built in this run.
+/// </summary>
+public sealed class LvUpgradeRewardRunState
+{
+    public Dictionary<int, long> remainNotShowNum = new();
+    public long NotShowCoin = -1;
+    public long NotShowGem = -1;
+}

@@ -1,0 +1,16 @@
+using Game.protocol;
+
+namespace Game.level;
+
+/// <summary>Builds request 15: claim the pending level-up rewards of the own player.</summary>
+public static class LvUpgradeRewardSerialize
+{
+    public static byte[]? SerializeCS()
+    {
+        var player = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
+        return SerializeCS(player?.Id ?? "nil");
+    }
+
+    public static byte[]? SerializeCS(string uid) =>
+        ProtocolCodec.SerializeCS(Game.core.Constant.CSMsg.CS_LV_UPRAGDE_REWARD, new CSLvUpgradeReward { Uid = uid });
+}

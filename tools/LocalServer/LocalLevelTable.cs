@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace LocalServer;
+
+/// <summary>
+/// The player levels of the sample level table: the experience each level needs and the rewards given on reaching
+/// it. Without the file, three small levels are used so a level is still reached within a few casts.
+/// </summary>
+public sealed class LocalLevelTable
+{
+    public sealed record Level(int Id, int NeedExp, IReadOnlyList<(int Type, int Id, int Amount)> Rewards);
+
+    private readonly SortedDictionary<int, Level> m_Levels = new();
+
+    public static LocalLevelTable Load(string? tablesDir)
+    {
+        var t = new LocalLevelTable();
+        try
+        {
+            string? dir = tablesDir ?? StartKit.FindTablesFolder();
+            string? path = dir == null ? null : Path.Combine(dir, "LevelTable.txt");
+            if (path != null && File.Exists(path))
+            {
+                var (cols, rows) = StartKit.Read(path);
+                foreach (var r in rows)
+                {
+                    var types = Ints(r[cols["RewardsType"]]);
+                    var ids = Ints(r[cols["RewardsId"]]);
+                    var amounts = Ints(r[cols["RewardsAmount"]]);
+                    int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
+                    var rewards = Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList();
+                    var level = new Level(Int(r[cols["Id"]]), Int(r[cols["UpgradeNeedExp"]]), rewards);
+                    t.m_Levels[level.Id] = level;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or FormatException or KeyNotFoundException or IndexOutOfRangeException or OverflowException)
+        {
+            Console.Error.WriteLine($"local server: level table unreadable ({e.GetType().Name}), using three fixed levels");
+            t.m_Levels.Clear();
+        }
+        if (t.m_Levels.Count == 0)
+        {
+            for (int id = 1; id <= 3; id++) t.m_Levels[id] = new Level(id, 100 * id, new[] { (1, 0, 100 * id) });
+        }
+        return t;
+    }
+
+    public Level? Find(int id) => m_Levels.TryGetValue(id, out var l) ? l : null;
+
+    /// <summary>
+    /// Adds experience and raises the level while the level's need is met and a next level exists; at the last level
+    /// the experience keeps growing. A level that needs no experience is passed at once.
+    /// </summary>
+    public void AddExp(LocalAccount account, long exp)
+    {
+        account.Exp += Math.Max(0, exp);
+        while (Find(account.Lv) is { } level && Find(account.Lv + 1) != null && account.Exp >= level.NeedExp)
+        {
+            account.Exp -= level.NeedExp;
+            account.Lv++;
+        }
+    }
+
+    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private static List<int> Ints(string s) =>
+        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
+}
