@@ -9,40 +9,21 @@ namespace Game.Tests.ui.lists;
 /// <summary>The gallery's list sheet on the null backend at 1280 × 720: its buttons, its pool and its frame cost in allocations.</summary>
 public sealed class WidgetDemoTests
 {
-    private readonly NullPlatform _platform = new(1280, 720);
-    private readonly World _world;
-    private readonly UIRoot _root;
-    private readonly WidgetDemo _demo;
+    private readonly DemoRig _rig = new();
 
-    public WidgetDemoTests()
-    {
-        _world = new World { Platform = _platform };
-        _root = new GameObject(_world, "UI Root").AddComponent<UIRoot>();
-        _demo = WidgetDemo.Build(_root);
-    }
-
-    private void Frame(Action<SimulatedInput>? input = null)
-    {
-        input?.Invoke(_platform.SimulatedInput);
-        _platform.BeginFrame(Engine.Math.Color.black);
-        _root.ProcessInput(_platform.SimulatedInput);
-        _world.Update(1.0 / 60.0);
-        _world.LateUpdate();
-        _root.Draw(_platform.Renderer);
-    }
+    private void Frame(Action<SimulatedInput>? input = null) => _rig.Frame(input);
 
     private void Click(string button)
     {
-        var rect = _root.DesignToScreen(_root.transform.FindDeep(button)!.gameObject.GetComponent<UIWidget>()!.GetRootRect());
-        var at = new Vector2(rect.x + rect.width / 2, rect.y + rect.height / 2);
+        var at = _rig.CentreOf(_rig.Root.transform.FindDeep(button)!);
         Frame(i => { i.MousePosition = at; i.PressMouse(); });
         Frame(i => i.ReleaseMouse());
     }
 
     private List<string> TextsInView()
     {
-        var clip = _demo.ListScroll.panel!.GetRootClipRect();
-        return _demo.List.MChildren.Where(t => t.gameObject.activeInHierarchy)
+        var clip = _rig.Demo.ListScroll.panel!.GetRootClipRect();
+        return _rig.Demo.List.MChildren.Where(t => t.gameObject.activeInHierarchy)
             .Select(t => (t, r: t.gameObject.GetComponent<UIWidget>()!.GetRootRect()))
             .Where(x => x.r.y >= clip.y - 1 && x.r.yMax <= clip.yMax + 1)
             .OrderByDescending(x => x.r.y)
@@ -61,19 +42,19 @@ public sealed class WidgetDemoTests
         Click("Btn_Top");
         for (int i = 0; i < 120; i++) Frame();
         Assert.Equal(Enumerable.Range(0, 10).Select(WidgetDemo.RowText), TextsInView());
-        Assert.Equal(WidgetDemo.PoolSize, _demo.List.MChildren.Count);
+        Assert.Equal(WidgetDemo.PoolSize, _rig.Demo.List.MChildren.Count);
     }
 
     [Fact]
     public void The_mouse_wheel_over_the_list_scrolls_it_through_its_pool_and_stops_at_the_top()
     {
         Frame();
-        var clip = _root.DesignToScreen(_demo.ListScroll.panel!.GetRootClipRect());
+        var clip = _rig.Root.DesignToScreen(_rig.Demo.ListScroll.panel!.GetRootClipRect());
         var over = new Vector2(clip.x + clip.width / 2, clip.y + clip.height / 2);
         for (int i = 0; i < 30; i++) Frame(input => { input.MousePosition = over; input.Scroll(-1); });
         int top = int.Parse(TextsInView()[0].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(top >= 10, $"30 notches down show row {top} first");
-        Assert.Equal(WidgetDemo.PoolSize, _demo.List.MChildren.Count);
+        Assert.Equal(WidgetDemo.PoolSize, _rig.Demo.List.MChildren.Count);
 
         for (int i = 0; i < 200; i++) Frame(input => { input.MousePosition = over; input.Scroll(1); });
         Assert.Equal(WidgetDemo.RowText(0), TextsInView()[0]);
@@ -83,12 +64,12 @@ public sealed class WidgetDemoTests
     public void Scrolling_the_sheet_for_600_frames_with_drawing_allocates_nothing_once_warm()
     {
         Frame();
-        for (int i = 0; i < 3000; i++) { _demo.ListScroll.Drag(new Vector2(0, 25)); Frame(); }
-        for (int i = 0; i < 3000; i++) { _demo.ListScroll.Drag(new Vector2(0, -25)); Frame(); }
+        for (int i = 0; i < 3000; i++) { _rig.Demo.ListScroll.Drag(new Vector2(0, 25)); Frame(); }
+        for (int i = 0; i < 3000; i++) { _rig.Demo.ListScroll.Drag(new Vector2(0, -25)); Frame(); }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) { _demo.ListScroll.Drag(new Vector2(0, 25)); Frame(); }
-        for (int i = 0; i < 300; i++) { _demo.ListScroll.Drag(new Vector2(0, -25)); Frame(); }
+        for (int i = 0; i < 300; i++) { _rig.Demo.ListScroll.Drag(new Vector2(0, 25)); Frame(); }
+        for (int i = 0; i < 300; i++) { _rig.Demo.ListScroll.Drag(new Vector2(0, -25)); Frame(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
