@@ -1,8 +1,6 @@
 using Game.core;
 using Game.fishing;
-using Game.flow;
 using Game.level;
-using Game.net;
 using Game.protocol;
 
 namespace EndToEnd;
@@ -72,29 +70,5 @@ public sealed class LevelUpRewardTests
         Assert.Equal(0, claim.RefusedResult);
         Assert.Equal(new[] { 2, 3 }, claim.Received!.lvUpgradeRewardDatas.Select(e => e.level));
         Assert.Equal((coins + 200 + 300, 3, 3), (h.Player.Coin, h.Player.Lv, h.Player.LvReward));
-    }
-
-    [Fact]
-    public void A_claim_lost_with_a_dropped_connection_can_be_sent_again_once_the_session_is_back()
-    {
-        using var h = new SessionHarness();
-        h.ConnectAndLogin();
-        h.ReachNormalState();
-        h.Server.Accounts.Find(h.Player.Id)!.Lv = 2;
-        // The server takes the first claim and never answers it.
-        h.Server.SetReply(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, _ => Array.Empty<(int, Google.Protobuf.IMessage)>());
-        var claim = LvUpgradeRewardClaim.Current;
-        Assert.True(claim.Send(2, h.Player.LvReward));
-        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD) == 1), "the first claim at the server");
-
-        h.Server.ClearReply(Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
-        h.Server.DropConnections();
-        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the drop seen");
-        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal");
-
-        Assert.True(h.PumpUntil(() => !claim.IsWaiting), "the lost claim released by the restored session");
-        Assert.True(claim.Send(2, h.Player.LvReward));
-        Assert.True(h.PumpUntil(() => !claim.IsWaiting), "the second claim's reply");
-        Assert.Equal(new[] { 2 }, claim.Received!.lvUpgradeRewardDatas.Select(e => e.level));
     }
 }

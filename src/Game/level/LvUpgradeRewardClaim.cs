@@ -36,17 +36,12 @@ public sealed class LvUpgradeRewardClaim
         if (!m_Subscribed)
         {
             ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, OnReply);
-            GameEntry.Event?.Subscribe(ReconnectSuccessEventArgs.EventId, OnReconnected);
             m_Subscribed = true;
         }
         if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, content))) return false;
         IsWaiting = true;
         return true;
     }
-
-    // A claim on its way when the connection dropped never gets its reply: the restored session may claim again
-    // (the server answers a claim with nothing pending by a refusal, which keeps nothing).
-    private void OnReconnected(object? sender, Framework.Event.GameEventArgs e) => IsWaiting = false;
 
     private void OnReply(object? sender, SCMessage message)
     {
