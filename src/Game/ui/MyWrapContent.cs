@@ -34,9 +34,10 @@ public sealed class MyWrapContent : Behaviour
     public bool Center;
 
     private Transform? mTrans;
-    private UIPanel? mPanel;
-    private UIScrollView? mScroll;
-    private bool mHorizontal;
+    private readonly ScrollViewLink _link = new();
+    private UIPanel? mPanel => _link.Panel;
+    private UIScrollView? mScroll => _link.Scroll;
+    private bool mHorizontal => _link.Horizontal;
     private bool mFirstTime = true;
     private readonly List<Transform> mChildren = new();
     private bool isStart;
@@ -88,13 +89,7 @@ public sealed class MyWrapContent : Behaviour
     public bool CacheScrollView()
     {
         mTrans = transform;
-        mPanel = NearestClippingPanel(transform);
-        mScroll = mPanel?.GetComponent<UIScrollView>();
-        if (mScroll == null) return false;
-        if (mScroll.movement == UIScrollView.Movement.Horizontal) mHorizontal = true;
-        else if (mScroll.movement == UIScrollView.Movement.Vertical) mHorizontal = false;
-        else return false;
-        return true;
+        return _link.Cache(transform);
     }
 
     /// <summary>The nearest clipping panel on the object or above it; the nearest panel of any kind when none clips.</summary>
@@ -233,7 +228,7 @@ public sealed class MyWrapContent : Behaviour
 
     private void DelayedScrollReset(Action? action)
     {
-        var sv = mScroll ??= transform.parent?.gameObject.GetComponentInParent<UIScrollView>();
+        var sv = _link.Scroll ??= transform.parent?.gameObject.GetComponentInParent<UIScrollView>();
         if (sv == null || !sv.gameObject.activeInHierarchy || !gameObject.activeInHierarchy) return;
         StartCoroutine(ResetNextFrame(sv, action));
     }
@@ -500,7 +495,7 @@ public sealed class MyWrapContent : Behaviour
         if (mPanel == null) CacheScrollView();
         var sv = mPanel?.GetComponent<UIScrollView>();
         if (sv == null) return;
-        mScroll = sv;
+        _link.Scroll = sv;
         if (isAnim)
         {
             var target = getRealIndexShouldSpringPOS(index, false);

@@ -33,12 +33,12 @@ public sealed class UIWrapContentEx : Behaviour
     public OnInitializeItem? onInitializeItem;
 
     private Transform? mTrans;
-    private UIPanel? mPanel;
-    private UIScrollView? mScroll;
-    private bool mHorizontal;
+    private readonly ScrollViewLink _link = new();
+    private UIPanel? mPanel => _link.Panel;
+    private UIScrollView? mScroll => _link.Scroll;
+    private bool mHorizontal => _link.Horizontal;
+    private Vector3 _initPanelLocalPos => _link.InitialLocalPos;
     private readonly List<Transform> mChildren = new();
-    private Vector2 _initPanelClipOffset;
-    private Vector3 _initPanelLocalPos;
     public Vector2 GetPanelClipOffset;
     public Vector3 GetPanelLocalPos;
     public Vector2 Softness;
@@ -47,7 +47,6 @@ public sealed class UIWrapContentEx : Behaviour
     public Transform? notMoveTrans;
 
     private int realChildCount;
-    private bool isFirstInit;
     private bool isGetMaxSize;
     private Vector2 ViewSize;
     private readonly Vector3[] _corners = new Vector3[4];
@@ -72,19 +71,7 @@ public sealed class UIWrapContentEx : Behaviour
     public bool CacheScrollView()
     {
         mTrans = transform;
-        mPanel = MyWrapContent.NearestClippingPanel(transform);
-        mScroll = mPanel?.GetComponent<UIScrollView>();
-        if (mScroll == null || mPanel == null) return false;
-        if (!isFirstInit)
-        {
-            _initPanelClipOffset = mPanel.clipOffset;
-            _initPanelLocalPos = mPanel.transform.localPosition;
-            isFirstInit = true;
-        }
-        if (mScroll.movement == UIScrollView.Movement.Horizontal) mHorizontal = true;
-        else if (mScroll.movement == UIScrollView.Movement.Vertical) mHorizontal = false;
-        else return false;
-        return true;
+        return _link.Cache(transform);
     }
 
     /// <summary>Prepares the list for a data set of maxIndex + 1 − minIndex items; the owner calls it on every change of its count.</summary>
@@ -156,8 +143,7 @@ public sealed class UIWrapContentEx : Behaviour
     public void SortBasedOnScrollMovement()
     {
         if (!CacheScrollView() || mPanel == null) return;
-        mPanel.clipOffset = _initPanelClipOffset;
-        mPanel.transform.localPosition = _initPanelLocalPos;
+        _link.RestoreInitialPlace();
         mChildren.Clear();
         int k = System.Math.Min(System.Math.Max(0, N), realChildCount);
         var kids = transform.children;

@@ -31,13 +31,12 @@ public sealed class UIWrapContentExNew : Behaviour
     public Dictionary<GameObject, int> CacheObject2Index = new();
 
     private Transform? mTrans;
-    private UIPanel? mPanel;
-    private UIScrollView? mScroll;
-    private bool mHorizontal;
+    private readonly ScrollViewLink _link = new();
+    private UIPanel? mPanel => _link.Panel;
+    private UIScrollView? mScroll => _link.Scroll;
+    private bool mHorizontal => _link.Horizontal;
+    private Vector3 _initPanelLocalPos => _link.InitialLocalPos;
     private readonly List<Transform> mChildren = new();
-    private Vector2 _initPanelClipOffset;
-    private Vector3 _initPanelLocalPos;
-    private bool isFirstInit;
     private readonly Vector3[] _corners = new Vector3[4];
     private UIPanel.OnClippingMoved? _onMove;
 
@@ -77,19 +76,7 @@ public sealed class UIWrapContentExNew : Behaviour
     public bool CacheScrollView()
     {
         mTrans = transform;
-        mPanel = MyWrapContent.NearestClippingPanel(transform);
-        mScroll = mPanel?.GetComponent<UIScrollView>();
-        if (mScroll == null || mPanel == null) return false;
-        if (!isFirstInit)
-        {
-            _initPanelClipOffset = mPanel.clipOffset;
-            _initPanelLocalPos = mPanel.transform.localPosition;
-            isFirstInit = true;
-        }
-        if (mScroll.movement == UIScrollView.Movement.Horizontal) mHorizontal = true;
-        else if (mScroll.movement == UIScrollView.Movement.Vertical) mHorizontal = false;
-        else return false;
-        return true;
+        return _link.Cache(transform);
     }
 
     public void Init(int minIndex, int maxIndex)
@@ -112,8 +99,7 @@ public sealed class UIWrapContentExNew : Behaviour
     public void SortBasedOnScrollMovement()
     {
         if (!CacheScrollView() || mPanel == null) return;
-        mPanel.clipOffset = _initPanelClipOffset;
-        mPanel.transform.localPosition = _initPanelLocalPos;
+        _link.RestoreInitialPlace();
         mChildren.Clear();
         int k = System.Math.Min(System.Math.Max(0, maxIndex - minIndex + 1), transform.childCount);
         var kids = transform.children;
