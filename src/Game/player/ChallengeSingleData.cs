@@ -17,15 +17,8 @@ public sealed class ChallengeSingleData : TimedActivityEntry
     public void UpdateChallengeSingleData(CCChallengeSingleData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        before_mil = data.BeforeMil;
-        join_mil = data.JoinMil;
-        join_end_mil = data.JoinEndMil;
-        dur_end_mil = data.DurEndMil;
-        after_mil = data.AfterMil;
-        event_sche_id = data.EventScheId;
-        event_id = data.EventId;
-        activity_id = data.ActivityId;
-        room_id = data.RoomId;
+        SetEntry(data.BeforeMil, data.JoinMil, data.JoinEndMil, data.DurEndMil, data.AfterMil,
+            data.EventScheId, data.EventId, data.ActivityId, data.RoomId);
         max_score = data.MaxScore;
         fish_scores = data.FishScores.Select(f => new FishScoreStar(f.Key, f.Value1, f.Value2)).ToList();
         has_reward = data.HasReward;

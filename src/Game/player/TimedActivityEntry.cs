@@ -18,6 +18,21 @@ public abstract class TimedActivityEntry
     public string activity_id = "";
     public string room_id = "";
 
+    /// <summary>Takes the ids, room and five times every timed entry's record carries.</summary>
+    protected void SetEntry(long beforeMil, long joinMil, long joinEndMil, long durEndMil, long afterMil,
+        int eventScheId, int eventId, string activityId, string roomId)
+    {
+        before_mil = beforeMil;
+        join_mil = joinMil;
+        join_end_mil = joinEndMil;
+        dur_end_mil = durEndMil;
+        after_mil = afterMil;
+        event_sche_id = eventScheId;
+        event_id = eventId;
+        activity_id = activityId;
+        room_id = roomId;
+    }
+
     public ActivityStateType state(long serverTime)
     {
         if (serverTime < join_mil) return ActivityStateType.activityOver;
