@@ -56,6 +56,19 @@ public abstract class BaseBubbleTip : Behaviour
     }
 
     /// <summary>
+    /// Moves the background, the arrow and the bubble's text to the UI layer and shows the bubble again, so it is
+    /// drawn with its new depth at once.
+    /// </summary>
+    protected void MoveToUILayer(UIWidget? text)
+    {
+        if (icon_BackGround != null) icon_BackGround.gameObject.layer = UILAYER;
+        if (icon_Arrow != null) icon_Arrow.gameObject.layer = UILAYER;
+        if (text != null) text.gameObject.layer = UILAYER;
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>
     /// Puts the bubble at its target's origin, under the target, drawn above the target's panel; a target in a
     /// clipping panel lifts the bubble to the panel above that one, so the clipping does not cut it.
     /// </summary>

@@ -24,13 +24,7 @@ public sealed class DoubleInfoBubbleTip : BaseBubbleTip
 
     public override void SetTarget(Transform target, BubbleDir dir, int addPanel) => Attach(target, dir, addPanel);
 
-    public override void SetDepth(int baseDepth)
-    {
-        foreach (var w in new UIWidget?[] { icon_BackGround, icon_Arrow, lab_Info })
-            if (w != null) w.gameObject.layer = UILAYER;
-        gameObject.SetActive(false);
-        gameObject.SetActive(true);
-    }
+    public override void SetDepth(int baseDepth) => MoveToUILayer(lab_Info);
 
     public override void SetInfo(object msgObj)
     {
