@@ -160,6 +160,8 @@ public sealed class FormGallery
                 Root.gameObject.AddComponent<FishingGalleryDriver>().Init(entry);
                 OpenedSerialId = UIExtension.OpenUIForm(UI, UIFormId.FishingForm, Game.flow.GameMode.Single);
                 return OpenedSerialId is >= 0;
+            // Opened by its form id alone the club dialog has no parameters, so no texts: it shows one of its messages.
+            case nameof(UIFormId.DialogFormG_Club): UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_CclubFull, null); return true;
             case WidgetDemo.EntryName:
                 if (Root == null) return false;
                 // Opened at row 50, as after a press of its jump button, so a picture shows a jump's result.
