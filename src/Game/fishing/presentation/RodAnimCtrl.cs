@@ -558,9 +558,5 @@ public sealed class RodAnimCtrl : Behaviour
         m_StrikeHandler = null;
     }
 
-    public static Quaternion EulerToQuaternion(Vector3 deg)
-    {
-        const float k = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(deg.Y * k, deg.X * k, deg.Z * k);
-    }
+    public static Quaternion EulerToQuaternion(Vector3 deg) => Transform.FromEuler(deg);
 }
