@@ -146,9 +146,9 @@ public sealed class UIWrapContentExNew : Behaviour
 
     /// <summary>
     /// The second wrap step over the same tables. Nothing calls it and its own bookkeeping is not told anywhere,
-    /// so it runs the one wrap step there is: a subclass that needs a different one overrides it.
+    /// so it runs the one wrap step there is.
     /// </summary>
-    public virtual void NewWrapContent() => WrapContent();
+    public void NewWrapContent() => WrapContent();
 
     /// <summary>The wrap step over the tables; the pool's extent is the sum of the sizes of the items it shows.</summary>
     public void WrapContent()
