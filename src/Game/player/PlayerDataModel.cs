@@ -25,6 +25,10 @@ public sealed class PlayerDataModel
     public List<int> joined_event = new();
     public PlayerClubPackData clubPackData;
     public PlayerClubEventData playerClubEventData = new();
+    public AchievementData achievementData = new();
+    public SpinActivityData spinActivityData;
+    public DailyActivityData dailyActivityData;
+    public PlayerBingoData playerBingoData;
     public List<int> joined_daily = new();
     public PlayerChampionshipData playerChampionshipData = new();
     public PlayerChallengeData playerChallengeData;
@@ -99,6 +103,10 @@ public sealed class PlayerDataModel
     public PendingChestRecord<long> mailChests = new();
     public PendingChestQueue knockoutChests = new();
     public PendingChestRecord<string> clubPackChest = new();
+    public PlayerChestCollectionData collectionChests = new();
+    public PendingChestRecord<string> chestSpin = new();
+    public PendingChestRecord<string> dailyChest = new();
+    public PendingChestRecord<string> bingoChest = new();
     public PendingChestRecord<string> clubEventChests = new();
     public PendingChestRecord<string> chestClubChallenge = new();
     public PendingChestRecord<string> battlePassChest = new();
@@ -188,5 +196,8 @@ public sealed class PlayerDataModel
         uniqueFishsData = new UniqueFishData(tables);
         shopData = new ShopData(tables);
         clubPackData = new PlayerClubPackData(now, () => (hasJoinClub, clubId));
+        spinActivityData = new SpinActivityData(tables, now);
+        dailyActivityData = new DailyActivityData(now);
+        playerBingoData = new PlayerBingoData(tables, now);
     }
 }

@@ -199,6 +199,28 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
 
+    public PlayerSpinRow? GetSpinRow(int spinTableId)
+    {
+        var mgr = Mgr<Game.tables.luck.SpinDataMgr>();
+        var row = mgr?.GetSpinData(spinTableId);
+        if (row == null) return null;
+        var rewards = mgr!.GetSpinRewardData(spinTableId)?.Sections.Select(s => (s.Reward.Type, s.Reward.Id)).ToList() ?? new List<(int, long)>();
+        return new PlayerSpinRow(row.Id, row.PriorityType, row.RefreshIntervalTime, rewards);
+    }
+
+    public int? GetBingoShowPriority(int scheduleId) => Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheData(scheduleId)?.ShowPriority;
+
+    public IReadOnlyList<int>? GetBingoTargetLevels(int bingoId) => Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingoId)?.TargetLevels;
+
+    public int GetBingoLevelByChest(int bingoId, int chestType, int chestId)
+    {
+        var mgr = Mgr<Game.tables.luck.BingoDataMgr>();
+        if (mgr == null) return -1;
+        foreach (var target in mgr.GetTargetRewards(bingoId))
+            if (target.Items.Any(i => i.Type == chestType && i.Id == chestId)) return target.Level;
+        return -1;
+    }
+
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
         Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 }
