@@ -32,7 +32,7 @@ public sealed class PlayerDataModel
     public List<int> joined_daily = new();
     public PlayerChampionshipData playerChampionshipData = new();
     public PlayerChallengeData playerChallengeData;
-    public PlayerEventData playerEventData = new();
+    public PlayerEventData playerEventData;
     public ShopData shopData;
     /// <summary>The club's challenges: the challenge record type, filled from the club challenge field.</summary>
     public PlayerChallengeData playerClubChallengeData;
@@ -177,8 +177,9 @@ public sealed class PlayerDataModel
     /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
-        playerChallengeData = new PlayerChallengeData(now);
-        playerClubChallengeData = new PlayerChallengeData(now);
+        playerChallengeData = new PlayerChallengeData(now, tables);
+        playerClubChallengeData = new PlayerChallengeData(now, tables);
+        playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);
         couponData = new PlayerCouponData(now, tables);

@@ -37,5 +37,8 @@ public sealed class SpinActivityData
 
     public SpinSingleData? GetNowSpinSingleData(string id) => nowSpinData.FirstOrDefault(s => s.id == id);
 
+    /// <summary>The current wheels whose segments pay that token (event currency); a new list.</summary>
+    public List<SpinSingleData> GetDataByTokenID(int tokenID) => nowSpinData.Where(s => s.HasReward(PlayerEventData.TokenRewardType, tokenID)).ToList();
+
     public SpinSingleData? GetSpinSingleData(string id) => GetNowSpinSingleData(id) ?? lastSpinData.FirstOrDefault(s => s.id == id);
 }

@@ -56,6 +56,13 @@ public class SampleLookupTests
         Assert.Equal(-1, tables.GetBingoLevelByChest(1, 12, 6));
         Assert.Equal(30, tables.GetBingoShowPriority(1));
         Assert.Null(tables.GetBingoShowPriority(999));
+        // Token and reward look-ups: the first event, challenge and battle pass event have reward rows; unknown ones have none.
+        Assert.NotEmpty(tables.GetEventPointRewards(1)!);
+        Assert.Null(tables.GetEventPointRewards(999));
+        Assert.NotEmpty(tables.GetChallengeRankRewards(1)!);
+        Assert.Null(tables.GetChallengeRankRewards(999));
+        Assert.NotEmpty(tables.GetBattlePassTrack(1, advanced: false)!);
+        Assert.Null(tables.GetBattlePassTrack(999, advanced: true));
     }
 
     [Theory]
