@@ -98,6 +98,7 @@ public static class StartupScene
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
         customs.AddComponent<GamePerformanceCtrlComponent>();
+        customs.AddComponent<FisherySceneLoader>();
         customs.AddComponent<FishingFSMComponent>();
         customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
         var http = customs.AddComponent<HttpComponent>();

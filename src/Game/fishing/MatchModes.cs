@@ -15,4 +15,12 @@ public sealed class MatchModes : IMatchModes
     public Type? StartFishingState(GameMode mode) => mode == GameMode.Single ? typeof(WaitForInitFish) : null;
 
     public void StartFishing() => GameEntry.fishingFSMCtrl?.StartFsm();
+
+    public bool HasVersusState => FishingServices.ServerData?.GameVsState != null;
+
+    public void StoreVersusState(Game.protocol.SCGameVsState? state) => FishingServices.ServerData?.UpdateGameVsStateData(state);
+
+    public bool AnalyseVersusState(bool isInUIModel) => FishingServices.ServerData?.gameVsStateDataAnalysis(isInUIModel) ?? false;
+
+    public void ClearMatchRecords() => FishingServices.ServerData?.Clear();
 }

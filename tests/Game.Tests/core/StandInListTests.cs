@@ -50,7 +50,6 @@ public class StandInListTests
         { "Game.fishing.SingleFish_FinishCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
         { "Game.fishing.SingleFish_LostCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
         { "Game.fishing.SingleFishingCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
-        { "Game.flow.ProcedureChangeScene", "Stand-in for the scene change until the lobby features are built: it hands over to the lobby and closes the launch form; no first lobby requests, analytics, background downloads or match recovery." },
         { "Game.items.BagContentProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
         { "Game.items.ChestStateProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
         { "Game.items.DrawFormProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
