@@ -8,7 +8,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// The local server's whole login snapshot over loopback: versus and statistics, VIP claims, chest slots,
-/// pending chests, a unique fish, a battle pass, tokens and coupons, read back from the client's own store over
+/// pending chests, a unique fish, a battle pass, tokens, coupons and the shop, read back from the client's own store over
 /// the sample tables; then a day boundary of a shortened server day is crossed on the stepped clock.
 /// </summary>
 [Collection(SessionCollection.Name)]
@@ -74,6 +74,13 @@ public class FullSnapshotTests
         Assert.True(store.IsIncludeFishInChampion(kit.LureFishIds[0], ref score));
         Assert.Equal(120, score);
         Assert.InRange(store.GetPlayerChallengeData().GetNotifyTime(), 1, ShortDayMil);
+
+        // The shop of the day over the sample shop tables: offer 202 belongs to activity 9001 and is not sold out.
+        Assert.Equal(new[] { "offer-201", "offer-202", "offer-203" }, store.GetShopOfferData().Select(o => o.commonInfo.shop_id));
+        Assert.Equal(202, store.HasVailableEventOffer(9001));
+        Assert.Equal(kit.LureFishIds[0], store.GetShopLure("lure-1")!.fishID);
+        Assert.Equal(1, store.GetShopChest("chest-1")!.curr_Rank);
+        Assert.Equal(Game.util.ShopType.item, store.GetCommonInfo(Game.util.ShopType.item, "item-1")!.shopType);
     }
 
     [Fact]
@@ -117,7 +124,8 @@ public class FullSnapshotTests
         {
             Constant.ViewMessage.SET_INFO_LV, Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, Constant.CmdMessage.CMD_LUREDATA_UPDATE,
             Constant.CmdMessage.CMD_LICENCEDATA_UPDATE, Constant.CmdMessage.CMD_RODDATA_UPDATE, Constant.ViewMessage.REFRESH_BUFF,
-            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.ViewMessage.REFRESH_MAIN_UI,
+            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS,
+            Constant.ViewMessage.REFRESH_MAIN_UI,
             Constant.ViewMessage.SET_CURRENCY_CURRINFO, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
         }, names);
         Assert.Equal(120, store.Trophy);

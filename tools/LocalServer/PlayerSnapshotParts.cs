@@ -36,6 +36,7 @@ public static class PlayerSnapshotParts
         snapshot.ActivityData = Activity(dayStart, dayMil, ids);
         int firstFish = fisheries.SelectMany(f => f.FishIds).FirstOrDefault();
         TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
+        snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
     }
 
     private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)
@@ -140,5 +141,25 @@ public static class PlayerSnapshotParts
             });
         activity.CouponData = coupons;
         return activity;
+    }
+
+    /// <summary>
+    /// The shop of the day: every sample offer, lure, chest and goods row on sale until the day ends, each under its
+    /// own shop id; the first offer has been bought once, and the lures sell the player's first fish. Nothing has
+    /// run out yet.
+    /// </summary>
+    private static CCShopData Shop(long dayStart, long dayMil, SampleIds ids, int fishId)
+    {
+        long end = dayStart + dayMil;
+        var shop = new CCShopData { Offer = new CCShopOffer(), Lure = new CCShopLure(), Chest = new CCShopChest(), Item = new CCShopItem() };
+        for (int i = 0; i < ids.ShopOfferIds.Count; i++)
+            shop.Offer.Items.Add(new CCShopOfferSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = ids.ShopOfferIds[i], ShopId = "offer-" + ids.ShopOfferIds[i], BuyTimes = i == 0 ? 1 : 0 });
+        foreach (int id in ids.ShopLureIds)
+            shop.Lure.Items.Add(new CCShopLureSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = id, ShopId = "lure-" + id, FishId = fishId });
+        foreach (int id in ids.ShopChestIds)
+            shop.Chest.Items.Add(new CCShopChestSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = id, ShopId = "chest-" + id, CurRank = 1 });
+        foreach (int id in ids.ShopItemIds)
+            shop.Item.Items.Add(new CCShopItemSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = id, ShopId = "item-" + id });
+        return shop;
     }
 }

@@ -84,4 +84,7 @@ public interface IPlayerTableLookup
 
     /// <summary>Whether the top-up schedule table has that row.</summary>
     bool HasRechargeSchedule(int scheduleId) => false;
+
+    /// <summary>The shop-offer row of that id, or null.</summary>
+    PlayerShopOfferRow? GetShopOfferRow(int offerId) => null;
 }

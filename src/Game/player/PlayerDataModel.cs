@@ -27,6 +27,7 @@ public sealed class PlayerDataModel
     public PlayerChampionshipData playerChampionshipData = new();
     public PlayerChallengeData playerChallengeData;
     public PlayerEventData playerEventData = new();
+    public ShopData shopData;
     /// <summary>The club's challenges: the challenge record type, filled from the club challenge field.</summary>
     public PlayerChallengeData playerClubChallengeData;
     public PlayerBattlePassData battlePassData;
@@ -182,5 +183,6 @@ public sealed class PlayerDataModel
         fisheryData = new PlayerFisheryData(neighbours);
         chainOfferData = new PlayerChainOfferData(tables);
         uniqueFishsData = new UniqueFishData(tables);
+        shopData = new ShopData(tables);
     }
 }

@@ -436,6 +436,12 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
         if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
         if (activityData.AccRechargeData != null) m.playerRechargeData.UpdateRechargeData(activityData.AccRechargeData);
+        if (activityData.ShopData != null)
+        {
+            m.shopData.UpadteShopData(activityData.ShopData);
+            Neighbours.UpdateAllShopInfoData();
+            SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        }
         if (activityData.NoticeData != null)
         {
             m.playerNoticeData.UpdateNoticeData(activityData.NoticeData);

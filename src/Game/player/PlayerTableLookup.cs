@@ -195,4 +195,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     };
 
     public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) != null;
+
+    public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
+        Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 }
