@@ -116,7 +116,7 @@ public sealed class ChangeScene : IReference
     private void OnSkyboxLoaded(bool success, Material material)
     {
         if (loadSceneSucess == null) return;
-        LoadedScene.m_Skybox = material;
+        LoadedScene.Hold(material);
         loadSceneSucess(success);
     }
 

@@ -9,11 +9,10 @@ namespace Game.scene;
 /// </summary>
 public static class LoadedScene
 {
-    public static Material? m_Skybox
-    {
-        get => GameEntry.RunState<Held>().Sky;
-        set => GameEntry.RunState<Held>().Sky = value;
-    }
+    public static Material? m_Skybox => GameEntry.RunState<Held>().Sky;
+
+    /// <summary>Holds the sky of the fishery scene just loaded.</summary>
+    public static void Hold(Material sky) => GameEntry.RunState<Held>().Sky = sky;
 
     private sealed class Held
     {
@@ -21,5 +20,5 @@ public static class LoadedScene
     }
 
     /// <summary>Lets go of the held sky (our skies are materials shaded in code, so no asset is unloaded).</summary>
-    public static void Release() => m_Skybox = null;
+    public static void Release() => GameEntry.RunState<Held>().Sky = null;
 }
