@@ -66,9 +66,10 @@ public class FullSnapshotTests
         Assert.Equal(new[] { 1 }, store.PlayerData.joined_event);
         Assert.Single(store.PlayerData.uniqueFishsData.ListUniqueFishDatas);
 
-        // The event centre's overview holds the current event, championship and challenge, with their table rows.
+        // The event centre's overview holds the current club event, event, championship and challenge, with their table rows.
         var overview = ((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount!;
-        Assert.Equal(3, overview.AllEventCount);
+        Assert.Equal(4, overview.AllEventCount);
+        Assert.Equal("ce-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubEvent]).roomId);
         Assert.Equal("ch-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.Championship]).roomId);
         int score = 0;
         Assert.True(store.IsIncludeFishInChampion(kit.LureFishIds[0], ref score));
@@ -81,6 +82,13 @@ public class FullSnapshotTests
         Assert.Equal(kit.LureFishIds[0], store.GetShopLure("lure-1")!.fishID);
         Assert.Equal(1, store.GetShopChest("chest-1")!.curr_Rank);
         Assert.Equal(Game.util.ShopType.item, store.GetCommonInfo(Game.util.ShopType.item, "item-1")!.shopType);
+
+        // Club: last week's pack of the player's club is claimable by hand (automatically only while this week's
+        // pack runs, which starts at the day's end), and its chest waits to be opened.
+        Assert.Equal(new[] { "cp-0" }, store.GetClubPackAutoRewardIDs(false));
+        Assert.Equal(ClubPackActivityType.BeforeStart, store.GetNowClubPackData()[0].state(TimeUtil.TimeServer.GetServeTimeMil()));
+        Assert.True(store.GetPlayerClubChestsData().IsExistChest("cp-0", 1, PlayerSnapshotParts.PendingChestId));
+        Assert.Equal(100, Assert.Single(store.NowClubEventData!).join_reputation);
     }
 
     [Fact]
@@ -124,7 +132,8 @@ public class FullSnapshotTests
         {
             Constant.ViewMessage.SET_INFO_LV, Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, Constant.CmdMessage.CMD_LUREDATA_UPDATE,
             Constant.CmdMessage.CMD_LICENCEDATA_UPDATE, Constant.CmdMessage.CMD_RODDATA_UPDATE, Constant.ViewMessage.REFRESH_BUFF,
-            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS,
+            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA,
+            Constant.ViewMessage.MSG_UPDATE_SHOPITEMS,
             Constant.ViewMessage.REFRESH_MAIN_UI,
             Constant.ViewMessage.SET_CURRENCY_CURRINFO, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
         }, names);

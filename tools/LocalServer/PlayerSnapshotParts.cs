@@ -37,6 +37,35 @@ public static class PlayerSnapshotParts
         int firstFish = fisheries.SelectMany(f => f.FishIds).FirstOrDefault();
         TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
         snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
+        Club(snapshot.ActivityData, assets, dayStart, dayMil, ids);
+    }
+
+    /// <summary>The club every local player is counted in, for the club packs and club events of the snapshot.</summary>
+    public const string ClubId = "club-1";
+
+    /// <summary>
+    /// Last week's club pack pays a reward not yet claimed, with one unopened chest; this week's pack gathers
+    /// contributions until the day ends. A club event room runs through the day with a score of 30.
+    /// </summary>
+    private static void Club(CCUserDataActivity activity, CCUserDataAssets assets, long dayStart, long dayMil, SampleIds ids)
+    {
+        activity.ClubPackData = new CCClubPackData
+        {
+            LastDatas = { new CCClubPackSingleData { JoinEndMil = dayStart - 7 * dayMil, DurEndMil = dayStart - dayMil, EventScheId = ids.ClubPackScheduleId, ActivityId = "cp-0", ClubId = ClubId, DevotedCount = 500, HasReward = true, RewardId = 1 } },
+            NowDatas = { new CCClubPackSingleData { JoinMil = dayStart, JoinEndMil = dayStart + dayMil, DurEndMil = dayStart + 7 * dayMil, EventScheId = ids.ClubPackScheduleId, ActivityId = "cp-1", ClubId = ClubId, JoinSuccess = true, DevotedCount = 20 } },
+        };
+        assets.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = "cp-0", Items = { new CCClubPackSingle { RewardItem = new CCItem { Type = LureChest, Id = PendingChestId, Num = 1 } } } } } };
+        activity.ClubEventData = new CCClubEventData
+        {
+            NowDatas =
+            {
+                new CCClubEventSingleData
+                {
+                    JoinMil = dayStart - dayMil, BeforeMil = dayStart - dayMil / 2, JoinEndMil = dayStart + dayMil / 2, DurEndMil = dayStart + dayMil, AfterMil = dayStart + 2 * dayMil,
+                    EventScheId = 1, EventId = ids.ClubEventId, ActivityId = "ce-1", RoomId = "ce-room-1", ClubId = ClubId, JoinReputation = 100, CurSumScore = 30,
+                },
+            },
+        };
     }
 
     private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)

@@ -23,6 +23,8 @@ public sealed class PlayerDataModel
     public PlayerZelkonIslandData zelkonIslandData = new();
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
+    public PlayerClubPackData clubPackData;
+    public PlayerClubEventData playerClubEventData = new();
     public List<int> joined_daily = new();
     public PlayerChampionshipData playerChampionshipData = new();
     public PlayerChallengeData playerChallengeData;
@@ -96,6 +98,7 @@ public sealed class PlayerDataModel
     public PendingChestRecord<int> achChest = new();
     public PendingChestRecord<long> mailChests = new();
     public PendingChestQueue knockoutChests = new();
+    public PendingChestRecord<string> clubPackChest = new();
     public PendingChestRecord<string> clubEventChests = new();
     public PendingChestRecord<string> chestClubChallenge = new();
     public PendingChestRecord<string> battlePassChest = new();
@@ -184,5 +187,6 @@ public sealed class PlayerDataModel
         chainOfferData = new PlayerChainOfferData(tables);
         uniqueFishsData = new UniqueFishData(tables);
         shopData = new ShopData(tables);
+        clubPackData = new PlayerClubPackData(now, () => (hasJoinClub, clubId));
     }
 }
