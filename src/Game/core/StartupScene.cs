@@ -110,7 +110,7 @@ public static class StartupScene
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
-        reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
+        reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<CustomAssetComponent>();

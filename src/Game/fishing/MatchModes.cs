@@ -25,6 +25,8 @@ public sealed class MatchModes : IMatchModes
         if (machine != null && machine.CurrentState == null) machine.StartFsm();
     }
 
+    public void CloseFishing() => GameEntry.fishingFSMCtrl?.Close();
+
     public bool HasVersusState => FishingServices.ServerData?.GameVsState != null;
 
     public void StoreVersusState(Game.protocol.SCGameVsState? state) => FishingServices.ServerData?.UpdateGameVsStateData(state);

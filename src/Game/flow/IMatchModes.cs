@@ -15,6 +15,9 @@ public interface IMatchModes
     /// <summary>Starts the fishing machine; it leaves its idle state once the equipped rod is shown.</summary>
     void StartFishing();
 
+    /// <summary>Closes the fishing machine (a full restart starts it again from the first screen).</summary>
+    void CloseFishing();
+
     /// <summary>A versus state is stored for the recovery check.</summary>
     bool HasVersusState { get; }
 
