@@ -60,8 +60,9 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(_localRotation * parent.rotation);
-        set => _localRotation = parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.rotation));
+        // Quaternion products apply the right-hand factor first: the local turn, then the parent's.
+        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        set => _localRotation = parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
     }
 
     public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
@@ -162,13 +163,15 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
-    private static Quaternion FromEuler(Vector3 deg)
+    /// <summary>The rotation of Euler angles in degrees (z, then x, then y).</summary>
+    public static Quaternion FromEuler(Vector3 deg)
     {
         const float k = MathF.PI / 180f;
         return Quaternion.CreateFromYawPitchRoll(deg.Y * k, deg.X * k, deg.Z * k);
     }
 
-    private static Vector3 ToEuler(Quaternion q)
+    /// <summary>Euler angles in degrees, each in [0, 360), of a rotation.</summary>
+    public static Vector3 ToEuler(Quaternion q)
     {
         // Inverse of CreateFromYawPitchRoll (yaw about Y, pitch about X, roll about Z).
         const float k = 180f / MathF.PI;
