@@ -10,7 +10,7 @@ public sealed class PlayerBarScreenshotTests
     public static TheoryData<string, double> Parts => new()
     {
         { "Anchor_TopL/Sculpture/HeadItem", 0.8 }, { "Anchor_TopL/ExpIconsHolder/ExpIcons/Icon_Exp", 0.6 },
-        { "Anchor_TopL/Btns/Btn_Rank", 0.5 }, { "TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Img_Coin", 0.8 },
+        { "Anchor_TopL/Btns/Btn_Rank/Icon", 0.7 }, { "TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Img_Coin", 0.8 },
         { "TopInfo/CurrencyInfo/Btn_GetCash/Cash/CashAnimNode/Img_Cash", 0.8 }, { "TopInfo/CurrencyInfo/trophy/Img_Cup", 0.8 },
         { "TopInfo/CurrencyInfo/Btn_GetCoin/Btn_Plus", 0.7 }, { "TopInfo/Btn_Set", 0.5 },
     };
