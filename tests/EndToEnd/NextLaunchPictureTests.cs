@@ -1,6 +1,7 @@
 using Game.catalog;
 using Game.core;
 using Game.flow;
+using Game.protocol;
 using Game.util;
 
 namespace EndToEnd;

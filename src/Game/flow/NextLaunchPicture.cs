@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.catalog;
 using Game.core;
+using Game.protocol;
 
 namespace Game.flow;
 
