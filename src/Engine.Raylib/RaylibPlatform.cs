@@ -121,12 +121,12 @@ public sealed class RaylibPlatform : IPlatform
         _input.Poll();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibRenderer.ToRl(clear));
-        _renderer.BeginFrame();
+        _renderer.BeginFrame(clear);
     }
 
     public void EndFrame()
     {
+        _renderer.EndFrame();
         if (_keepLastFrame)
         {
             Rlgl.DrawRenderBatchActive();

@@ -1,9 +1,27 @@
 using Game.core;
+using Game.flow;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class SingleFishingCommand : StandInCommand
+/// <summary>
+/// The lobby's cast ("CMD_STARTFISHING_SINGLE"): the lobby and the power-up bar fade out, the single fishing screen
+/// opens (or comes back) in the single layout, the game side is asked to start single fishing, and a reward fly
+/// still on screen goes.
+/// </summary>
+public sealed class SingleFishingCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        var ui = GameEntry.UI;
+        if (ui != null)
+        {
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+        }
+        FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
+        FishingServices.FireUI(this, UI2GFEventType.GameCast, GameMode.Single);
+        if (ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm)) UIExtension.CloseUIForm(ui, UIFormId.ResNotifyForm, true);
+    }
 }

@@ -7,4 +7,7 @@ namespace Game.lobby;
 public class InteractDataProxy : StandInProxy
 {
     public InteractDataProxy(string proxyName) : base(proxyName) { }
+
+    /// <summary>The line-broke screen's retry is under way; the single fishing screen clears it when it comes back to the top.</summary>
+    public bool IsRetry_Single { get; set; }
 }
