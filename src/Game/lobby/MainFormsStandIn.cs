@@ -15,11 +15,11 @@ using Widgets;
 namespace Game.lobby;
 
 /// <summary>
-/// Stand-in for the lobby form until the lobby is built: over the fishery scene, the player's name and level
-/// badge, the equipped fishery, and the equipped rod, lure and fish as models in cards framed by their grade
-/// (<see cref="LobbyEquipmentDisplayStandIn"/> draws the models); starts the lobby music.
+/// Stand-in for the lobby form until the lobby is built: over the fishery scene, the equipped fishery, and the
+/// equipped rod, lure and fish as models in cards framed by their grade (<see cref="LobbyEquipmentDisplayStandIn"/>
+/// draws the models); starts the lobby music.
 /// </summary>
-[StandIn("Stand-in for the lobby form until the lobby is built: over the fishery scene, the player's name and level badge, the equipped fishery, and the equipped rod, lure and fish as models in cards framed by their grade (LobbyEquipmentDisplayStandIn draws the models); starts the lobby music.")]
+[StandIn("Stand-in for the lobby form until the lobby is built: over the fishery scene, the equipped fishery, and the equipped rod, lure and fish as models in cards framed by their grade (LobbyEquipmentDisplayStandIn draws the models); starts the lobby music.")]
 public sealed class MainFormsStandIn : NGuiForm
 {
     public const string LobbyMusic = "BGM_Lobby";
@@ -31,13 +31,14 @@ public sealed class MainFormsStandIn : NGuiForm
     {
         base.OnOpen(userData);
         GameEntry.Sound?.PlayMusic(LobbyMusic);
+        // The lobby pager's choice of the player bar's layout for its main page; the bar asks again when it moves over the lobby.
+        GameEntry.RunState<PlayerBarRunState>().ResendLobbyPageMode = SendBarMode;
+        SendBarMode();
         if (Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) is not PlayerDataProxy p) return;
         var e = FirstScreenEquipment.Of(p);
         int fish = p.GetCurrEquippedFishID();
         int fishId = fish != 0 ? fish : e.LureFishId;
         var display = LobbyEquipmentDisplayStandIn.Open(world, e, fishId);
-        Set("Lab_name", p.Name);
-        Set("Lab_level", p.Lv.ToString(CultureInfo.InvariantCulture));
         Set("Lab_fishery", "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture));
 
         var tables = GameEntry.DataTable;
@@ -51,6 +52,9 @@ public sealed class MainFormsStandIn : NGuiForm
         Card("Card_Lure", LobbyEquipmentDisplayStandIn.LureCard, lureGrade, display.Picture(CameraLayer.LureScene));
         Card("Card_Fish", LobbyEquipmentDisplayStandIn.FishCard, fishGrade, display.Picture(CameraLayer.RenderFish));
     }
+
+    private static void SendBarMode() =>
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
 
     public const string QuitTitle = "Quit the game?";
     public const string QuitMessage = "Your catch and coins are kept on the server. Quit now?";
@@ -77,6 +81,7 @@ public sealed class MainFormsStandIn : NGuiForm
     public override void OnClose(bool isShutdown, object? userData)
     {
         LobbyEquipmentDisplayStandIn.Close();
+        GameEntry.RunState<PlayerBarRunState>().ResendLobbyPageMode = null;
         base.OnClose(isShutdown, userData);
     }
 
