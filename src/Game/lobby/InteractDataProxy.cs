@@ -10,4 +10,7 @@ public class InteractDataProxy : StandInProxy
 
     /// <summary>The line-broke screen's retry is under way; the single fishing screen clears it when it comes back to the top.</summary>
     public bool IsRetry_Single { get; set; }
+
+    /// <summary>The star track's claim asks the lobby to open the fish collection when it shows again.</summary>
+    public bool NeedOpenCollectionForm { get; set; }
 }
