@@ -171,6 +171,17 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_closes_the_line_broke_screen_and_brings_the_fishing_screen_back()
+    {
+        W.Facade.RegisterCommand(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY, typeof(SingleFish_RetryCommand));
+        var m = OpenBroke(5);
+        m.Retry();
+        W.Step(3);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishBrokeForm));
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FishingForm));
+    }
+
+    [Fact]
     public void Esc_on_the_line_broke_screen_goes_back_once()
     {
         OpenBroke(0);
