@@ -85,7 +85,7 @@ public sealed class BootScreenshotTests
         ArtCheck.Drawn(launch, new LayoutProbe("LaunchForm"), "View/Download/Bar", 0.7);
         Assert.True(HasWhite(launch, 480, 800, 595, 625), "no sizes label above the bar");
 
-        // The lobby stand-in over the fishery scene: sky above the horizon, water below it.
+        // The lobby over the fishery scene: sky above the horizon, water below it.
         var (_, _, lobby) = rig.Run(600, updatable: false);
         var sky = lobby.Pixel(560, 300);
         Assert.True(sky.b > 200 && sky.r < 200, $"lobby sky, got {sky}");
@@ -93,15 +93,16 @@ public sealed class BootScreenshotTests
         Assert.True(sea.b > sea.g && sea.g > sea.r && sea.b > 100, $"lobby water, got {sea}");
 
         // The player's avatar and level badge, the coin and gem counters with their icons, drawn where the layouts put them.
-        var main = new LayoutProbe("MainFormsStandIn");
-        ArtCheck.Drawn(lobby, main, "View/Player/Avatar");
-        ArtCheck.Drawn(lobby, main, "View/Player/LevelBadge", 0.6);
-        ArtCheck.Drawn(lobby, main, "View/FisheryRibbon", 0.6);
+        var main = new LayoutProbe("MainForms");
+        const string page = "View/Pages/Page_Main/View/";
+        ArtCheck.Drawn(lobby, main, page + "Anchor_TopL/Player/Avatar");
+        ArtCheck.Drawn(lobby, main, page + "Anchor_TopL/Player/LevelBadge", 0.6);
+        ArtCheck.Drawn(lobby, main, page + "Anchor_Top/FisheryRibbon", 0.6);
         var bar = new LayoutProbe("PlayerCurrencyFormStandIn");
         ArtCheck.Drawn(lobby, bar, "View/Coins/Icon");
         ArtCheck.Drawn(lobby, bar, "View/Gems/Icon");
-        foreach (var (probe, label) in new[] { (main, "View/Player/NameChip/Lab_name"), (main, "View/Player/LevelBadge/Lab_level"),
-                     (bar, "View/Coins/Lab_coin"), (bar, "View/Gems/Lab_gem"), (main, "View/FisheryRibbon/Lab_fishery") })
+        foreach (var (probe, label) in new[] { (main, page + "Anchor_TopL/Player/NameChip/Lab_name"), (main, page + "Anchor_TopL/Player/LevelBadge/Lab_level"),
+                     (bar, "View/Coins/Lab_coin"), (bar, "View/Gems/Lab_gem"), (main, page + "Anchor_Top/FisheryRibbon/Lab_fishery") })
         {
             var r = probe.Screen(label);
             Assert.True(HasWhite(lobby, (int)r.x, (int)r.xMax, (int)r.y, (int)r.yMax), $"no text in {label} at {r}");

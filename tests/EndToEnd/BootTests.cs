@@ -35,7 +35,7 @@ public sealed class BootTests
         var ui = GameEntry.UI!;
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm));
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.BuffUIForm));
-        var main = (MainFormsStandIn)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
+        var main = (MainForms)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
         var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
         Assert.Equal(account.Name, main.Text("Lab_name"));
         var bar = (PlayerCurrencyFormStandIn)UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)!;

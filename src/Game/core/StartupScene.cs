@@ -59,6 +59,7 @@ public static class StartupScene
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
+        LobbyMediators.Register();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
