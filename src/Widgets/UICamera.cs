@@ -13,6 +13,8 @@ namespace Widgets;
 public sealed class UICamera : Component
 {
     private GameObject? _pressed;
+    // Where the drag and drag-end of the current touch go: the pressed object, or the copy its drag start made.
+    private GameObject? _dragTarget;
     private Vector2 _pressPos;
     private Vector2 _lastPos;
     private bool _dragging;
@@ -148,12 +150,18 @@ public sealed class UICamera : Component
             if (!_dragging && Vector2.Distance(pos, _pressPos) >= dragThreshold)
             {
                 _dragging = true;
+                var before = draggedObject;
+                _dragTarget = _pressed;
                 Listener(_pressed)?.DragStart();
+                // A drag start that made a copy to carry (a clone-on-drag item) hands the rest of the drag to it.
+                if (draggedObject != null && draggedObject != before && draggedObject != _pressed && !draggedObject.IsDestroyed)
+                    _dragTarget = draggedObject;
             }
             if (_dragging)
             {
                 var delta = new Vector2((pos.X - _lastPos.X) / s, (_lastPos.Y - pos.Y) / s);
-                if (!_pressed.IsDestroyed)
+                if (_dragTarget != null && _dragTarget != _pressed && !_dragTarget.IsDestroyed) Listener(_dragTarget)?.Drag(delta);
+                else if (!_pressed.IsDestroyed)
                 {
                     Listener(_pressed)?.Drag(delta);
                     if (_pressed != null && !_pressed.IsDestroyed) DragScroll(_pressed)?.OnDrag(delta);
@@ -165,10 +173,13 @@ public sealed class UICamera : Component
         if (input.IsMouseReleased(0) && _pressed != null)
         {
             var go = _pressed;
+            var target = _dragTarget;
             _pressed = null;
+            _dragTarget = null;
+            if (_dragging && target != null && target != go && !target.IsDestroyed) Listener(target)?.DragEnd();
             if (go.IsDestroyed) return;
             bool click = hit == go && Vector2.Distance(pos, _pressPos) < clickThreshold;
-            if (_dragging) Listener(go)?.DragEnd();
+            if (_dragging && (target == null || target == go)) Listener(go)?.DragEnd();
             if (!go.IsDestroyed) Listener(go)?.Press(false);
             if (!go.IsDestroyed) DragScroll(go)?.OnPress(false);
             if (click && !go.IsDestroyed) Listener(go)?.Click();

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Engine.Math;
 using Engine.Platform;
+using Engine.Scene;
 
 namespace Widgets;
 
@@ -15,7 +16,7 @@ public class UILabel : UIWidget
     public enum Alignment { Automatic = 0, Left = 1, Center = 2, Right = 3 }
     public enum Effect { None = 0, Shadow = 1, Outline = 2 }
 
-    private string _text = "";
+    [SerializeField] private string _text = "";
 
     public int fontSize = 28;
     public Overflow overflowMethod = Overflow.ShrinkContent;
@@ -48,7 +49,7 @@ public class UILabel : UIWidget
         }
     }
 
-    private string? _style;
+    [SerializeField] private string? _style;
 
     public string text
     {

@@ -20,7 +20,7 @@ public class UIPanel : Behaviour
     /// <summary>Clip region in the panel's local space: centre (x, y) and size (z, w).</summary>
     public Vector4 baseClipRegion = new(0, 0, 720, 1280);
 
-    private Vector2 _clipOffset;
+    [SerializeField] private Vector2 _clipOffset;
 
     /// <summary>Called with the panel whenever its clip offset changes (the recycling lists wrap their rows here).</summary>
     public delegate void OnClippingMoved(UIPanel panel);

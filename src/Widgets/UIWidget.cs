@@ -18,7 +18,7 @@ public class UIWidget : Behaviour
     /// <summary>Which side leads while the proportions are kept: free, or the other side follows width or height.</summary>
     public enum AspectRatioSource { Free = 0, BasedOnWidth = 1, BasedOnHeight = 2 }
 
-    private AspectRatioSource _keepAspectRatio;
+    [SerializeField] private AspectRatioSource _keepAspectRatio;
 
     /// <summary>Locking the proportions keeps the width over height the widget has at that moment.</summary>
     public AspectRatioSource keepAspectRatio

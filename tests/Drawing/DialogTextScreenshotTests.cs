@@ -43,4 +43,18 @@ public sealed class DialogTextScreenshotTests
     }
 
     private static PngImage Shoot(string entry) => AppProcess.Gallery(entry);
+
+    [DisplayTheory]
+    [InlineData("DialogFormG_Club")]
+    [InlineData("ClubRemovedDialog")]
+    public void The_club_dialog_shows_its_title_and_message(string entry)
+    {
+        var img = Shoot(entry);
+        int cx = img.Width / 2, cy = img.Height / 2;
+        // The title sits on the ribbon at the dialog's top, the message in the inner panel above the centre.
+        var title = LightExtent(img, cx - 160, cx + 160, cy - 180, cy - 150);
+        var message = LightExtent(img, cx - 220, cx + 220, cy - 60, cy - 10);
+        Assert.True(title.to - title.from > 80, $"title drawn {title.to - title.from} px wide");
+        Assert.True(message.to - message.from > 100, $"message drawn {message.to - message.from} px wide");
+    }
 }

@@ -8,7 +8,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// The local server's whole login snapshot over loopback: versus and statistics, VIP claims, chest slots,
-/// pending chests, a unique fish, a battle pass, tokens and coupons, read back from the client's own store over
+/// pending chests, a unique fish, a battle pass, tokens, coupons and the shop, read back from the client's own store over
 /// the sample tables; then a day boundary of a shortened server day is crossed on the stepped clock.
 /// </summary>
 [Collection(SessionCollection.Name)]
@@ -66,14 +66,29 @@ public class FullSnapshotTests
         Assert.Equal(new[] { 1 }, store.PlayerData.joined_event);
         Assert.Single(store.PlayerData.uniqueFishsData.ListUniqueFishDatas);
 
-        // The event centre's overview holds the current event, championship and challenge, with their table rows.
+        // The event centre's overview holds the current club event, event, championship and challenge, with their table rows.
         var overview = ((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount!;
-        Assert.Equal(3, overview.AllEventCount);
+        Assert.Equal(4, overview.AllEventCount);
+        Assert.Equal("ce-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubEvent]).roomId);
         Assert.Equal("ch-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.Championship]).roomId);
         int score = 0;
         Assert.True(store.IsIncludeFishInChampion(kit.LureFishIds[0], ref score));
         Assert.Equal(120, score);
         Assert.InRange(store.GetPlayerChallengeData().GetNotifyTime(), 1, ShortDayMil);
+
+        // The shop of the day over the sample shop tables: offer 202 belongs to activity 9001 and is not sold out.
+        Assert.Equal(new[] { "offer-201", "offer-202", "offer-203" }, store.GetShopOfferData().Select(o => o.commonInfo.shop_id));
+        Assert.Equal(202, store.HasVailableEventOffer(9001));
+        Assert.Equal(kit.LureFishIds[0], store.GetShopLure("lure-1")!.fishID);
+        Assert.Equal(1, store.GetShopChest("chest-1")!.curr_Rank);
+        Assert.Equal(Game.util.ShopType.item, store.GetCommonInfo(Game.util.ShopType.item, "item-1")!.shopType);
+
+        // Club: last week's pack of the player's club is claimable by hand (automatically only while this week's
+        // pack runs, which starts at the day's end), and its chest waits to be opened.
+        Assert.Equal(new[] { "cp-0" }, store.GetClubPackAutoRewardIDs(false));
+        Assert.Equal(ClubPackActivityType.BeforeStart, store.GetNowClubPackData()[0].state(TimeUtil.TimeServer.GetServeTimeMil()));
+        Assert.True(store.GetPlayerClubChestsData().IsExistChest("cp-0", 1, PlayerSnapshotParts.PendingChestId));
+        Assert.Equal(100, Assert.Single(store.NowClubEventData!).join_reputation);
     }
 
     [Fact]
@@ -117,7 +132,9 @@ public class FullSnapshotTests
         {
             Constant.ViewMessage.SET_INFO_LV, Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, Constant.CmdMessage.CMD_LUREDATA_UPDATE,
             Constant.CmdMessage.CMD_LICENCEDATA_UPDATE, Constant.CmdMessage.CMD_RODDATA_UPDATE, Constant.ViewMessage.REFRESH_BUFF,
-            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.ViewMessage.REFRESH_MAIN_UI,
+            Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.CmdMessage.CMD_UPDATE_PLAYERINFO, Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA,
+            Constant.ViewMessage.MSG_UPDATE_SHOPITEMS,
+            Constant.ViewMessage.REFRESH_MAIN_UI,
             Constant.ViewMessage.SET_CURRENCY_CURRINFO, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
         }, names);
         Assert.Equal(120, store.Trophy);

@@ -108,3 +108,27 @@ public class TransformTests
         Assert.Equal("hook", root.transform.FindDeep("hook")!.gameObject.name);
     }
 }
+
+public class TransformRotationTests
+{
+    [Theory]
+    [InlineData(0f, 90f, 0f, 90f, 0f, 0f)]
+    [InlineData(30f, 0f, 0f, 0f, 45f, 10f)]
+    [InlineData(10f, 200f, 45f, -20f, 30f, 5f)]
+    public void A_childs_world_rotation_turns_its_axes_as_its_world_matrix_does(float px, float py, float pz, float cx, float cy, float cz)
+    {
+        var world = new World();
+        var parent = new GameObject(world, "p");
+        parent.transform.localEulerAngles = new Vector3(px, py, pz);
+        var child = new GameObject(world, "c", parent.transform);
+        child.transform.localEulerAngles = new Vector3(cx, cy, cz);
+        var viaMatrix = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, child.transform.localToWorldMatrix));
+        Assert.True(Vector3.Distance(viaMatrix, child.transform.forward) < 1e-4f, $"{viaMatrix} vs {child.transform.forward}");
+        // Setting the world rotation back gives the same local rotation.
+        var r = child.transform.rotation;
+        child.transform.rotation = r;
+        Assert.True(MathF.Abs(MathF.Abs(Quaternion.Dot(r, child.transform.rotation)) - 1f) < 1e-4f);
+        var local = Quaternion.CreateFromYawPitchRoll(cy * MathF.PI / 180f, cx * MathF.PI / 180f, cz * MathF.PI / 180f);
+        Assert.True(MathF.Abs(MathF.Abs(Quaternion.Dot(local, child.transform.localRotation)) - 1f) < 1e-4f);
+    }
+}

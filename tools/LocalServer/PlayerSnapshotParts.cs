@@ -36,6 +36,36 @@ public static class PlayerSnapshotParts
         snapshot.ActivityData = Activity(dayStart, dayMil, ids);
         int firstFish = fisheries.SelectMany(f => f.FishIds).FirstOrDefault();
         TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
+        snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
+        Club(snapshot.ActivityData, assets, dayStart, dayMil, ids);
+    }
+
+    /// <summary>The club every local player is counted in, for the club packs and club events of the snapshot.</summary>
+    public const string ClubId = "club-1";
+
+    /// <summary>
+    /// Last week's club pack pays a reward not yet claimed, with one unopened chest; this week's pack gathers
+    /// contributions until the day ends. A club event room runs through the day with a score of 30.
+    /// </summary>
+    private static void Club(CCUserDataActivity activity, CCUserDataAssets assets, long dayStart, long dayMil, SampleIds ids)
+    {
+        activity.ClubPackData = new CCClubPackData
+        {
+            LastDatas = { new CCClubPackSingleData { JoinEndMil = dayStart - 7 * dayMil, DurEndMil = dayStart - dayMil, EventScheId = ids.ClubPackScheduleId, ActivityId = "cp-0", ClubId = ClubId, DevotedCount = 500, HasReward = true, RewardId = 1 } },
+            NowDatas = { new CCClubPackSingleData { JoinMil = dayStart, JoinEndMil = dayStart + dayMil, DurEndMil = dayStart + 7 * dayMil, EventScheId = ids.ClubPackScheduleId, ActivityId = "cp-1", ClubId = ClubId, JoinSuccess = true, DevotedCount = 20 } },
+        };
+        assets.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = "cp-0", Items = { new CCClubPackSingle { RewardItem = new CCItem { Type = LureChest, Id = PendingChestId, Num = 1 } } } } } };
+        activity.ClubEventData = new CCClubEventData
+        {
+            NowDatas =
+            {
+                new CCClubEventSingleData
+                {
+                    JoinMil = dayStart - dayMil, BeforeMil = dayStart - dayMil / 2, JoinEndMil = dayStart + dayMil / 2, DurEndMil = dayStart + dayMil, AfterMil = dayStart + 2 * dayMil,
+                    EventScheId = 1, EventId = ids.ClubEventId, ActivityId = "ce-1", RoomId = "ce-room-1", ClubId = ClubId, JoinReputation = 100, CurSumScore = 30,
+                },
+            },
+        };
     }
 
     private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)
@@ -140,5 +170,25 @@ public static class PlayerSnapshotParts
             });
         activity.CouponData = coupons;
         return activity;
+    }
+
+    /// <summary>
+    /// The shop of the day: every sample offer, lure, chest and goods row on sale until the day ends, each under its
+    /// own shop id; the first offer has been bought once, and the lures sell the player's first fish. Nothing has
+    /// run out yet.
+    /// </summary>
+    private static CCShopData Shop(long dayStart, long dayMil, SampleIds ids, int fishId)
+    {
+        long end = dayStart + dayMil;
+        var shop = new CCShopData { Offer = new CCShopOffer(), Lure = new CCShopLure(), Chest = new CCShopChest(), Item = new CCShopItem() };
+        for (int i = 0; i < ids.ShopOfferIds.Count; i++)
+            shop.Offer.Items.Add(new CCShopOfferSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = ids.ShopOfferIds[i], ShopId = "offer-" + ids.ShopOfferIds[i], BuyTimes = i == 0 ? 1 : 0 });
+        foreach (int id in ids.ShopLureIds)
+            shop.Lure.Items.Add(new CCShopLureSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = id, ShopId = "lure-" + id, FishId = fishId });
+        foreach (int id in ids.ShopChestIds)
+            shop.Chest.Items.Add(new CCShopChestSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = id, ShopId = "chest-" + id, CurRank = 1 });
+        foreach (int id in ids.ShopItemIds)
+            shop.Item.Items.Add(new CCShopItemSingle { JoinMil = dayStart, DurEndMil = end, EventScheId = 1, EventId = id, ShopId = "item-" + id });
+        return shop;
     }
 }

@@ -19,8 +19,16 @@ public sealed class SampleIds
     public int EventId { get; private set; } = 1;
     public int ChampionshipId { get; private set; } = 1;
     public int ChallengeId { get; private set; } = 1;
+    /// <summary>The first rows of the club event and club pack schedule tables.</summary>
+    public int ClubEventId { get; private set; } = 1;
+    public int ClubPackScheduleId { get; private set; } = 1;
     /// <summary>The battle pass quests of the first event's quest group (at most three).</summary>
     public List<int> BattlePassQuestIds { get; } = new();
+    /// <summary>The first rows (at most three) of the shop's offer, lure, chest and goods tables.</summary>
+    public List<int> ShopOfferIds { get; } = new();
+    public List<int> ShopLureIds { get; } = new();
+    public List<int> ShopChestIds { get; } = new();
+    public List<int> ShopItemIds { get; } = new();
 
     public static SampleIds Load(string? tablesDir)
     {
@@ -37,6 +45,10 @@ public sealed class SampleIds
         if (ids.CouponIds.Count == 0) ids.CouponIds.AddRange(new[] { 1, 2 });
         if (ids.WinPointIds.Count == 0) ids.WinPointIds.AddRange(new[] { 1, 2 });
         if (ids.BattlePassQuestIds.Count == 0) ids.BattlePassQuestIds.AddRange(new[] { 1, 2 });
+        if (ids.ShopOfferIds.Count == 0) ids.ShopOfferIds.AddRange(new[] { 201, 202 });
+        if (ids.ShopLureIds.Count == 0) ids.ShopLureIds.Add(1);
+        if (ids.ShopChestIds.Count == 0) ids.ShopChestIds.Add(1);
+        if (ids.ShopItemIds.Count == 0) ids.ShopItemIds.Add(1);
         return ids;
     }
 
@@ -61,7 +73,11 @@ public sealed class SampleIds
         if (Rows(dir, "ChestWinPointTable") is { } points) WinPointIds.AddRange(points.Rows.Select(r => Int(r[points.Columns["Id"]])).Take(2));
         if (Rows(dir, "EventTable") is { Rows.Count: > 0 } events) EventId = Int(events.Rows[0][events.Columns["Id"]]);
         if (Rows(dir, "ChampionshipTable") is { Rows.Count: > 0 } champs) ChampionshipId = Int(champs.Rows[0][champs.Columns["Id"]]);
+        if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEvents) ClubEventId = Int(clubEvents.Rows[0][clubEvents.Columns["Id"]]);
+        if (Rows(dir, "ClubPackScheduleTable") is { Rows.Count: > 0 } packs) ClubPackScheduleId = Int(packs.Rows[0][packs.Columns["Id"]]);
         if (Rows(dir, "ChallengeTable") is { Rows.Count: > 0 } challenges) ChallengeId = Int(challenges.Rows[0][challenges.Columns["Id"]]);
+        foreach (var (table, list) in new[] { ("ShopOffersTable", ShopOfferIds), ("ShopLuresTable", ShopLureIds), ("ShopChestsTable", ShopChestIds), ("ShopItemsTable", ShopItemIds) })
+            if (Rows(dir, table) is { } shop) list.AddRange(shop.Rows.Select(r => Int(r[shop.Columns["Id"]])).Take(3));
         if (Rows(dir, "EventsScheduleTable") is { } schedules && schedules.Rows.FirstOrDefault(r => r[schedules.Columns["EventsType"]] == "UniqueFish") is { } unique)
             UniqueFishScheduleId = Int(unique[schedules.Columns["Id"]]);
     }

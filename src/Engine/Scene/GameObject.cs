@@ -177,6 +177,13 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="original"/> and its subtree, made under <paramref name="parent"/> with the
+    /// original's local placement; its behaviours wake (when it is active) with the original's state in place.
+    /// What a component's copy carries is told by <see cref="SerializeFieldAttribute"/>.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCopier.Copy(original, parent);
+
     /// <summary>Destroys this object and its subtree now: behaviours get OnDisable and OnDestroy.</summary>
     public void Destroy()
     {

@@ -60,8 +60,9 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(_localRotation * parent.rotation);
-        set => _localRotation = parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.rotation));
+        // Quaternion products apply the right-hand factor first: the local turn, then the parent's.
+        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        set => _localRotation = parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
     }
 
     public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;

@@ -152,6 +152,8 @@ public sealed class FormGallery
                 });
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            // Opened by its form id alone the club dialog has no parameters, so no texts: it shows one of its messages.
+            case nameof(UIFormId.DialogFormG_Club): UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_CclubFull, null); return true;
             case WidgetDemo.EntryName:
                 if (Root == null) return false;
                 // Opened at row 50, as after a press of its jump button, so a picture shows a jump's result.

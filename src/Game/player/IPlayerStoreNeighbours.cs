@@ -55,4 +55,10 @@ public interface IPlayerStoreNeighbours
 
     /// <summary>Has the news screens rebuild their list after the notices changed.</summary>
     void InitDisplayNewsDatas();
+
+    /// <summary>
+    /// Has the shop rebuild its lists and price indexes after a snapshot changed the player's shop entries.
+    /// Without a shop there is nothing to rebuild, so a neighbour that has none need not answer it.
+    /// </summary>
+    void UpdateAllShopInfoData() { }
 }

@@ -84,4 +84,10 @@ public interface IPlayerTableLookup
 
     /// <summary>Whether the top-up schedule table has that row.</summary>
     bool HasRechargeSchedule(int scheduleId) => false;
+
+    /// <summary>Whether the club event row pays point rewards (false also when the row is missing).</summary>
+    bool IsClubEventPointRewards(int eventId) => false;
+
+    /// <summary>The shop-offer row of that id, or null.</summary>
+    PlayerShopOfferRow? GetShopOfferRow(int offerId) => null;
 }

@@ -23,10 +23,13 @@ public sealed class PlayerDataModel
     public PlayerZelkonIslandData zelkonIslandData = new();
     public PlayerChainOfferData chainOfferData;
     public List<int> joined_event = new();
+    public PlayerClubPackData clubPackData;
+    public PlayerClubEventData playerClubEventData = new();
     public List<int> joined_daily = new();
     public PlayerChampionshipData playerChampionshipData = new();
     public PlayerChallengeData playerChallengeData;
     public PlayerEventData playerEventData = new();
+    public ShopData shopData;
     /// <summary>The club's challenges: the challenge record type, filled from the club challenge field.</summary>
     public PlayerChallengeData playerClubChallengeData;
     public PlayerBattlePassData battlePassData;
@@ -95,6 +98,7 @@ public sealed class PlayerDataModel
     public PendingChestRecord<int> achChest = new();
     public PendingChestRecord<long> mailChests = new();
     public PendingChestQueue knockoutChests = new();
+    public PendingChestRecord<string> clubPackChest = new();
     public PendingChestRecord<string> clubEventChests = new();
     public PendingChestRecord<string> chestClubChallenge = new();
     public PendingChestRecord<string> battlePassChest = new();
@@ -182,5 +186,7 @@ public sealed class PlayerDataModel
         fisheryData = new PlayerFisheryData(neighbours);
         chainOfferData = new PlayerChainOfferData(tables);
         uniqueFishsData = new UniqueFishData(tables);
+        shopData = new ShopData(tables);
+        clubPackData = new PlayerClubPackData(now, () => (hasJoinClub, clubId));
     }
 }

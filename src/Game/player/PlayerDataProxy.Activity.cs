@@ -12,6 +12,14 @@ public partial class PlayerDataProxy
     public List<EventSingleData>? NowEventData => playerData.playerEventData.nowEventSingleData;
     public List<EventSingleData>? LastEventData => playerData.playerEventData.lastEventSingleData;
     public PlayerEventData GetPlayerEventData() => playerData.playerEventData;
+    public List<ClubEventSingleData>? NowClubEventData => playerData.playerClubEventData.nowClubEventSingleData;
+    public List<ClubEventSingleData>? LastClubEventData => playerData.playerClubEventData.lastClubEventSingleData;
+    public PlayerClubEventData GetPlayerClubEventData() => playerData.playerClubEventData;
+    public PlayerClubPackData GetClubPackData() => playerData.clubPackData;
+    public List<PlayerClubPackSingleData> GetNowClubPackData() => playerData.clubPackData.nowClubPackData;
+    public List<PlayerClubPackSingleData> GetLastClubPackData() => playerData.clubPackData.lastClubPackData;
+    public List<string> GetClubPackAutoRewardIDs(bool isAuto) => playerData.clubPackData.GetCanPostRewardIDs(isAuto);
+    public PlayerClubPackSingleData? GetLastTopCanGetReward(string club_ID) => playerData.clubPackData.GetLastTopCanGetRewardData(club_ID);
     public List<ChallengeSingleData>? NowClubChallengeData => playerData.playerClubChallengeData.nowChallengeData;
     public List<ChallengeSingleData>? LastClubChallengeData => playerData.playerClubChallengeData.lastChallengeData;
     public PlayerChallengeData GetPlayerClubChallengeData() => playerData.playerClubChallengeData;

@@ -30,6 +30,7 @@ public partial class PlayerDataProxy
         if (assetsData.Achievement != null) m.achChest.Update(assetsData.Achievement.Items.Select(a => Group(a.AchiId, 0, a.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.Mails != null) m.mailChests.Update(assetsData.Mails.Items.Select(a => Group(a.MailId, 0, a.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.ChestsKnockout != null) m.knockoutChests.UpdateChestShopData(assetsData.ChestsKnockout.Items);
+        if (assetsData.ClubPack != null) m.clubPackChest.Update(assetsData.ClubPack.Items.Select(p => Group(p.ActivityId, 0, p.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.ClubEvent != null) m.clubEventChests.Update(assetsData.ClubEvent.Items.Select(e => Group(e.RoomId, e.RewardPoint, e.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.ClubChallenge != null) m.chestClubChallenge.Update(assetsData.ClubChallenge.Items.Select(c => Group(c.RoomId, 0, c.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.BattlePassReward != null) m.battlePassChest.Update(assetsData.BattlePassReward.Items.Select(b => Group(b.ActivityId, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
@@ -61,6 +62,7 @@ public partial class PlayerDataProxy
     public PendingChestRecord<int> GetChestAchData() => playerData.achChest;
     public PendingChestRecord<long> GetMailChestsData() => playerData.mailChests;
     public PendingChestQueue GetKnockoutChestData() => playerData.knockoutChests;
+    public PendingChestRecord<string> GetPlayerClubChestsData() => playerData.clubPackChest;
     public PendingChestRecord<string> GetPlayerClubEventChestData() => playerData.clubEventChests;
     public PendingChestRecord<string> GetPlayerChestClubChallenge() => playerData.chestClubChallenge;
     public PendingChestQueue GetBattlePassBuyChest() => playerData.battlePassBuyChest;

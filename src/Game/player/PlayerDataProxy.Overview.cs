@@ -52,11 +52,14 @@ public partial class PlayerDataProxy
                 }
                 if (!groups.TryGetValue(type, out var list)) groups[type] = list = new List<EventTypeShowItem>();
                 list.Add(item);
-                setActivityScoreItemData(previous, item, marks, ref newMarks);
+                // A club event whose rewards are not paid by points never shows a score rise.
+                if (type != ActivityType.ClubEvent || Tables.IsClubEventPointRewards(entry.event_id)) setActivityScoreItemData(previous, item, marks, ref newMarks);
             }
         }
 
         var m = playerData;
+        Walk(m.playerClubEventData.nowClubEventSingleData, ActivityType.ClubEvent, true);
+        Walk(m.playerClubEventData.lastClubEventSingleData, ActivityType.ClubEvent, false);
         Walk(m.playerEventData.nowEventSingleData, ActivityType.Event, true);
         Walk(m.playerEventData.lastEventSingleData, ActivityType.Event, false);
         Walk(m.playerChampionshipData.nowChampionShip, ActivityType.Championship, true);

@@ -428,6 +428,12 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.EventData != null) m.playerEventData.UpdatePlayerEventData(activityData.EventData);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
         if (activityData.JoinedEvent.Count > 0) m.joined_event = new List<int>(activityData.JoinedEvent);
+        if (activityData.ClubPackData != null)
+        {
+            m.clubPackData.UpdatePlayerClubPackData(activityData.ClubPackData);
+            SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
+        }
+        if (activityData.ClubEventData != null) m.playerClubEventData.UpdatePlayerClubEventData(activityData.ClubEventData);
         if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerChallengeData(activityData.ClubChallengeData);
         if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
         if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
@@ -436,6 +442,12 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
         if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
         if (activityData.AccRechargeData != null) m.playerRechargeData.UpdateRechargeData(activityData.AccRechargeData);
+        if (activityData.ShopData != null)
+        {
+            m.shopData.UpadteShopData(activityData.ShopData);
+            Neighbours.UpdateAllShopInfoData();
+            SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        }
         if (activityData.NoticeData != null)
         {
             m.playerNoticeData.UpdateNoticeData(activityData.NoticeData);

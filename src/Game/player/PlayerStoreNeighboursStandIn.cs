@@ -111,6 +111,14 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         DuelChestIndexUpdates++;
     }
 
+    public int ShopRebuilds { get; private set; }
+
+    public void UpdateAllShopInfoData()
+    {
+        SayOnce();
+        ShopRebuilds++;
+    }
+
     public int? GetPopedStarsNum(int fisheryId) => PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
 
     // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.

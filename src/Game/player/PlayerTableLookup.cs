@@ -191,8 +191,14 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         ActivityType.Championship => Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId)?.Row.ShowWeight,
         ActivityType.Challenge => Mgr<ChallengeDataMgr>()?.GetChallengeData(eventId)?.Row.ShowWeight,
         ActivityType.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row.ShowWeight,
+        ActivityType.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.ShowWeight,
         _ => null,
     };
 
     public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) != null;
+
+    public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
+
+    public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
+        Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 }

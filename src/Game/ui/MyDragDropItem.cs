@@ -30,7 +30,7 @@ public class MyDragDropItem : Behaviour
     public List<Transform> TriggerObjs = new();
     public Restriction restriction = Restriction.None;
 
-    /// <summary>Dragging a copy needs a way to copy an object, which the engine does not have; the item itself is dragged.</summary>
+    /// <summary>Drag a copy of the item and leave the item where it is; the copy goes when it is dropped.</summary>
     public bool cloneOnDrag;
 
     public float pressAndHoldDelay = 0.25f;
@@ -51,13 +51,20 @@ public class MyDragDropItem : Behaviour
     private Vector3 _startLocalPosition;
     private int _startSiblingIndex;
     private readonly List<BoxCollider> _colliders = new();
+    private readonly HashSet<BoxCollider> _contacts = new();
+    private bool _startDone;
 
     public bool IsDragging => mTouchID != NoTouch;
 
     public Transform? OriginalParent => mParent;
 
-    protected override void Start()
+    protected override void Start() => StartStep();
+
+    /// <summary>The start step, run once: by the world before the first frame, or at once for a copy made to drag.</summary>
+    public void StartStep()
     {
+        if (_startDone) return;
+        _startDone = true;
         mTrans = transform;
         mCollider = GetComponent<BoxCollider>();
         mButton = GetComponent<ButtonBase>();
@@ -102,7 +109,18 @@ public class MyDragDropItem : Behaviour
                 if (MathF.Abs(total.X) < MathF.Abs(total.Y)) return;
                 break;
         }
-        OnDragDropStart();
+        if (!cloneOnDrag)
+        {
+            OnDragDropStart();
+            return;
+        }
+        // The copy is dragged in place of the item: the touch carries it, and the item stays in its list.
+        var copy = GameObject.Instantiate(gameObject, transform.parent).GetComponent<MyDragDropItem>();
+        if (copy == null) return;
+        copy.mRoot = mRoot;
+        if (cam != null) cam.draggedObject = copy.gameObject;
+        copy.StartStep();
+        copy.OnDragDropStart();
     }
 
     public void OnDrag(Vector2 delta)
@@ -182,11 +200,26 @@ public class MyDragDropItem : Behaviour
         var slot = NearestSlot();
         var cam = Camera;
         if (cam != null && cam.draggedObject == gameObject) cam.draggedObject = null;
+        _contacts.Clear();
+        if (cloneOnDrag)
+        {
+            // This is the copy: it lands nowhere and goes, after the owner has heard of the drop.
+            mTouchID = NoTouch;
+            TriggerObjs.Clear();
+            dragDropReleaseDelegate?.Invoke(null, mTrans, slot);
+            gameObject.Destroy();
+            return;
+        }
         mTouchID = NoTouch;
         if (mButton != null) mButton.enabled = true;
         else if (mCollider != null) mCollider.enabled = true;
 
-        var container = ContainerOf(surface);
+        // A slot whose highlight plays takes the drop, whatever lies under the finger. Its container is found as the
+        // finger's is: at or above it, or, for a slot that is itself an item, the container that item is in.
+        MyDragDropContainer? container = null;
+        if (slot != null && slot.gameObject.GetComponent<DragOrnamentInfoItem>() is { } ornament && ornament.IsPlayingLightAnim())
+            container = ContainerOf(slot.gameObject);
+        container ??= ContainerOf(surface);
         if (container != null)
         {
             mTrans.SetParent(container.reparentTarget ?? container.transform, true);
@@ -233,16 +266,28 @@ public class MyDragDropItem : Behaviour
     }
 
     // The UI has no physics: while the item carries its body, the touchable rectangles it overlaps are its contacts.
+    // They reach the ornament piece on the item when there is one (it passes them on), else the item itself.
     private void CollectContacts()
     {
         if (mCollider == null || mRoot == null || GetComponent<Rigidbody>() == null) return;
+        var ornament = GetComponent<DragOrnamentInfoItem>();
         _colliders.Clear();
         mRoot.gameObject.GetComponentsInChildren(_colliders);
         foreach (var c in _colliders)
         {
             if (c == mCollider || c.transform.IsChildOf(transform)) continue;
-            if (mCollider.Overlaps(c)) triggerStay(c);
-            else triggerExit(c);
+            if (mCollider.Overlaps(c))
+            {
+                if (_contacts.Add(c))
+                {
+                    if (ornament != null) ornament.OnTriggerEnter(c); else triggerEnter(c);
+                }
+                if (ornament != null) ornament.OnTriggerStay(c); else triggerStay(c);
+            }
+            else if (_contacts.Remove(c))
+            {
+                if (ornament != null) ornament.OnTriggerExit(c); else triggerExit(c);
+            }
         }
         _colliders.Clear();
     }

@@ -93,4 +93,10 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => MissingActivityRows.Contains(eventId) ? null : eventId % 7;
 
     public bool HasRechargeSchedule(int scheduleId) => !MissingActivityRows.Contains(scheduleId);
+    /// <summary>Club event rows that pay point rewards; the other club event rows do not.</summary>
+    public readonly HashSet<int> PointRewardClubEvents = new();
+    public bool IsClubEventPointRewards(int eventId) => PointRewardClubEvents.Contains(eventId);
+    /// <summary>Shop-offer rows by id; a test adds the ones it needs.</summary>
+    public readonly Dictionary<int, PlayerShopOfferRow> ShopOffers = new();
+    public PlayerShopOfferRow? GetShopOfferRow(int offerId) => ShopOffers.GetValueOrDefault(offerId);
 }

@@ -165,4 +165,104 @@ public sealed class DragDropTests
         d.OnDrag(new Vector2(dx, 7));
         Assert.Equal(new Vector3(expected, 5, 0), target.localPosition);
     }
+
+    [Fact]
+    public void A_clone_on_drag_item_stays_in_its_grid_while_its_copy_follows_the_finger_and_goes_at_the_drop()
+    {
+        var (owned, equipped) = (_rig.Demo.Grids[0], _rig.Demo.Grids[1]);
+        var item = owned.tlist[1];
+        var drag = item.gameObject.GetComponent<MyDragDropItem>()!;
+        drag.cloneOnDrag = true;
+        var before = item.localPosition;
+        var from = _rig.CentreOf(item);
+        var to = _rig.CentreOf(equipped.tlist[0]);
+        int objects = _rig.World.Objects.Count;
+
+        _rig.Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        for (int s = 1; s <= 10; s++)
+        {
+            var at = Vector2.Lerp(from, to, s / 10f);
+            _rig.Frame(i => i.MousePosition = at);
+        }
+        var carried = _rig.Root.uiCamera!.draggedObject;
+        Assert.NotNull(carried);
+        Assert.NotSame(item.gameObject, carried);
+        Assert.Equal(item.gameObject.name, carried!.name);
+        Assert.True(carried.GetComponent<MyDragDropItem>()!.IsDragging);
+        Assert.False(drag.IsDragging);
+        // The copy is under the finger; the item has not moved.
+        Assert.True(Vector2.Distance(to, _rig.CentreOf(carried.transform)) < 2f, $"copy at {_rig.CentreOf(carried.transform)}, finger at {to}");
+        Assert.Same(owned.transform, item.parent);
+        Assert.True(Vector3.Distance(before, item.localPosition) < 0.1f);
+
+        _rig.Frame(i => i.ReleaseMouse());
+        _rig.Frames(60);
+
+        Assert.True(carried.IsDestroyed);
+        Assert.Null(_rig.Root.uiCamera.draggedObject);
+        Assert.Equal(objects, _rig.World.Objects.Count);
+        Assert.Equal("Item0,Item1,Item2,Item3,Item4", Names(owned));
+        Assert.Equal("Item5,Item6", Names(equipped));
+        AssertConsistent(owned);
+        AssertConsistent(equipped);
+    }
+
+    // A slot of the equipped grid with a highlight that loops on a child of its own.
+    private DragOrnamentInfoItem HighlightedSlot(Transform slot, bool playing)
+    {
+        var glow = new GameObject(_rig.World, "Light", slot);
+        var anim = glow.AddComponent<TweenScale>();
+        anim.style = UITweener.Style.Loop;
+        anim.enabled = playing;
+        var piece = slot.gameObject.AddComponent<DragOrnamentInfoItem>();
+        piece.lightAnim = anim;
+        return piece;
+    }
+
+    [Theory]
+    [InlineData(true, "Item5,Item0,Item6")]    // a playing highlight takes the drop although the finger is elsewhere
+    [InlineData(false, "Item5,Item6")]         // otherwise the finger decides: nowhere, so back home
+    public void A_drop_goes_to_the_container_of_a_highlighted_nearest_slot(bool playing, string equippedAfter)
+    {
+        var (owned, equipped) = (_rig.Demo.Grids[0], _rig.Demo.Grids[1]);
+        HighlightedSlot(equipped.tlist[1], playing);
+        var drag = owned.tlist[0].gameObject.GetComponent<MyDragDropItem>()!;
+        _rig.Frames(1);
+
+        drag.OnDragDropStart();
+        drag.triggerStay(equipped.tlist[1].gameObject.GetComponent<BoxCollider>()!);
+        drag.OnDragDropRelease(null);
+        _rig.Frames(60);
+
+        Assert.Equal(equippedAfter, Names(equipped));
+        AssertConsistent(owned);
+        AssertConsistent(equipped);
+    }
+
+    [Fact]
+    public void An_ornament_piece_passes_its_contacts_on_and_leaving_a_slot_stops_its_highlight()
+    {
+        var (owned, equipped) = (_rig.Demo.Grids[0], _rig.Demo.Grids[1]);
+        var slot = HighlightedSlot(equipped.tlist[0], playing: true);
+        var item = owned.tlist[0];
+        var drag = item.gameObject.GetComponent<MyDragDropItem>()!;
+        item.gameObject.AddComponent<DragOrnamentInfoItem>().myDragDropItem = drag;
+        var from = _rig.CentreOf(item);
+        var over = _rig.CentreOf(equipped.tlist[0]);
+
+        _rig.Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        for (int s = 1; s <= 10; s++)
+        {
+            var at = Vector2.Lerp(from, over, s / 10f);
+            _rig.Frame(i => i.MousePosition = at);
+        }
+        Assert.Contains(equipped.tlist[0], drag.TriggerObjs);
+        Assert.True(slot.IsPlayingLightAnim());
+
+        _rig.Frame(i => i.MousePosition = _rig.Screen(new Vector2(0, -560)));
+        Assert.DoesNotContain(equipped.tlist[0], drag.TriggerObjs);
+        Assert.False(slot.IsPlayingLightAnim());
+        Assert.False(slot.lightAnim!.gameObject.activeSelf);
+        _rig.Frame(i => i.ReleaseMouse());
+    }
 }

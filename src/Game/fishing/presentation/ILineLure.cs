@@ -1,0 +1,13 @@
+using Engine.Scene;
+
+namespace Game.fishing.presentation;
+
+/// <summary>What the line needs of the lure: its transform, whether it is active, and its attach with visibility.</summary>
+public interface ILineLure
+{
+    Transform LureTransform { get; }
+
+    bool IsActive { get; }
+
+    void AttachTo(Transform parent, ChangeLureParentEventArgs args);
+}
