@@ -80,6 +80,7 @@ public sealed class ClientApp
             return;
         }
         Game.flow.LaunchScreen.RegisterForms();
+        Game.fishing.screens.FishingScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

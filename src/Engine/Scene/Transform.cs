@@ -163,13 +163,15 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
-    private static Quaternion FromEuler(Vector3 deg)
+    /// <summary>The rotation of Euler angles in degrees (z, then x, then y).</summary>
+    public static Quaternion FromEuler(Vector3 deg)
     {
         const float k = MathF.PI / 180f;
         return Quaternion.CreateFromYawPitchRoll(deg.Y * k, deg.X * k, deg.Z * k);
     }
 
-    private static Vector3 ToEuler(Quaternion q)
+    /// <summary>Euler angles in degrees, each in [0, 360), of a rotation.</summary>
+    public static Vector3 ToEuler(Quaternion q)
     {
         // Inverse of CreateFromYawPitchRoll (yaw about Y, pitch about X, roll about Z).
         const float k = 180f / MathF.PI;

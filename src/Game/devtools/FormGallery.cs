@@ -21,6 +21,7 @@ public sealed class FormGallery
     public static readonly string[] Entries =
     {
         "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
+        FishingGalleryDriver.FightEntry, FishingGalleryDriver.StripEntry,
     };
 
     private readonly string? _contentRoot;
@@ -54,6 +55,7 @@ public sealed class FormGallery
     {
         contentRoot ??= ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
         if (Facade.Instance == null) _ = new GalleryFacadeStandIn();
+        Game.fishing.screens.FishingScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -152,6 +154,12 @@ public sealed class FormGallery
                 });
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            case FishingGalleryDriver.FightEntry:
+            case FishingGalleryDriver.StripEntry:
+                if (Root == null) return false;
+                Root.gameObject.AddComponent<FishingGalleryDriver>().Init(entry);
+                OpenedSerialId = UIExtension.OpenUIForm(UI, UIFormId.FishingForm, Game.flow.GameMode.Single);
+                return OpenedSerialId is >= 0;
             // Opened by its form id alone the club dialog has no parameters, so no texts: it shows one of its messages.
             case nameof(UIFormId.DialogFormG_Club): UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_CclubFull, null); return true;
             case WidgetDemo.EntryName:

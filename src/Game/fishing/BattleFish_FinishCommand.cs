@@ -1,9 +1,10 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class BattleFish_FinishCommand : StandInCommand
+/// <summary>Brings up the catch-success screen after the success record was filed: shown, refocused or opened.</summary>
+public sealed class BattleFish_FinishCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) => FishingForms.ShowOrOpen(UIFormId.FishSuccessForm);
 }

@@ -1,9 +1,14 @@
-using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class BattleFish_LostCommand : StandInCommand
+/// <summary>Hides the lost fish, then brings up the line-broke screen: shown, refocused or opened.</summary>
+public sealed class BattleFish_LostCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        FishingServices.Run.Scene.HideCastFish();
+        FishingForms.ShowOrOpen(UIFormId.FishBrokeForm);
+    }
 }

@@ -118,7 +118,7 @@ public sealed class FishingEnd : FishingStateBase
         switch (l)
         {
             case MinigameResult.SUCCESS:
-                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, 0), FishRes.Res_Single_Success.ToString());
+                Send(Constant.CmdMessage.CMD_SET_FISH_RESULT, new SingleFishSucces(GetSuccessInfo(Server), Server?.OldFisheryShowStar ?? 0, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0), FishRes.Res_Single_Success.ToString());
                 Send(Constant.CmdMessage.CMD_BATTLE_FISH_SUCCESS);
                 break;
             case MinigameResult.FAILURE_FAILED_TO_HOOK_UP:
@@ -141,25 +141,27 @@ public sealed class FishingEnd : FishingStateBase
         return machine?.CurrentState == this;
     }
 
-    /// <summary>One entry per caught fish in display order; every entry carries the rewards of the whole cast.</summary>
+    /// <summary>
+    /// One entry per caught fish in display order, each with its own rewards: the success screen shows a fish's
+    /// coins from its own list and the claim sums the lists of every fish (a shared list once showed the first
+    /// fish's coins on a later page and paid no coins for a fish whose reward came second).
+    /// </summary>
     public static List<FishSuccessInfo> GetSuccessInfo(ServerDataProxy? proxy)
     {
         var result = new List<FishSuccessInfo>();
         var sorted = proxy?.SortedCastFinishFishList;
         if (sorted == null || sorted.Count == 0) return result;
-        var rewards = new List<CCItem>();
         float ratio = sorted[0].FishScoreRodRatio;
         FishDataAnalysis? analysis = null;
         for (int i = 0; i < sorted.Count; i++)
         {
             var f = sorted[i];
             analysis = proxy!.castFishDataAnalysis?.GetFishDataAnalysis(i) ?? analysis;
-            rewards.AddRange(f.Rewards);
             result.Add(new FishSuccessInfo
             {
                 id = f.FishId, weight = f.Weight, level = f.Star, isNew = true, totalPoints = f.Score,
                 comboAddRatio = ratio, fishBaseScore = f.FishScoreBase, comboAddScore = f.FishScoreRodScore,
-                rewardItems = rewards, fishDataAnalysis = analysis, oldLevel = proxy.GetOldFishLevelCache(f.FishId),
+                rewardItems = f.Rewards.ToList(), fishDataAnalysis = analysis, oldLevel = proxy.GetOldFishLevelCache(f.FishId),
             });
         }
         return result;

@@ -16,6 +16,12 @@ public sealed class FishingRunState
     /// <summary>The fishery scene and its presentation.</summary>
     public IFishingScene Scene { get; set; } = new FishingSceneStandIn();
 
+    /// <summary>
+    /// A drag on the fishing screen's open scene, in screen units (x right, y up): the fight camera's finger look
+    /// takes it once that camera exists. The screen passes every drag here and does nothing else with it.
+    /// </summary>
+    public Action<float, float>? LookDrag { get; set; }
+
     /// <summary>The fight model when no data registry exists (a test without the start-up scene).</summary>
     public FishingData FallbackModel { get; } = new();
 }

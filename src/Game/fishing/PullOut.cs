@@ -97,7 +97,7 @@ public sealed class PullOut : FishingStateBase
         if (!hasShowTips)
         {
             hasShowTips = true;
-            Send(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, FishingTipsType.FishingEndTips);
+            Send(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new FishingTipsModel(FishingTipsType.FishingEndTips, "", null));
         }
         FishingServices.SetTimeScale(SlowMotionScale(AddTime));
     }

@@ -1,18 +1,27 @@
 using Game.core;
+using Game.flow;
 using Game.ui;
 using Mvc;
 
 namespace Game.fishing;
 
 /// <summary>
-/// Starts a single-player match from the lobby's cast button: the lobby is hidden and the lobby procedure is asked
-/// for the cast, which hands over to the match. The menu procedure shows the lobby again when the match is over.
+/// The lobby's cast ("CMD_STARTFISHING_SINGLE"): the lobby and the power-up bar fade out, the single fishing screen
+/// opens (or comes back) in the single layout, the game side is asked to start single fishing, and a reward fly
+/// still on screen goes.
 /// </summary>
-public class SingleFishingCommand : SimpleCommand
+public sealed class SingleFishingCommand : SimpleCommand
 {
     public override void Execute(INotification notification)
     {
-        if (GameEntry.UI is { } ui) UIExtension.SetMainFormsAlphaOnly(ui, false, true);
-        FishingServices.FireUI(this, UI2GFEventType.GameCast, Game.flow.GameMode.Single);
+        var ui = GameEntry.UI;
+        if (ui != null)
+        {
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+        }
+        FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
+        FishingServices.FireUI(this, UI2GFEventType.GameCast, GameMode.Single);
+        if (ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm)) UIExtension.CloseUIForm(ui, UIFormId.ResNotifyForm, true);
     }
 }

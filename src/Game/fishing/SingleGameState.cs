@@ -93,9 +93,15 @@ public sealed class SingleGameState : FsmState<GameBase>
         }
     }
 
-    /// <summary>Back to the lobby: the mode is shut down and the machine asked for its idle state.</summary>
+    /// <summary>Back to the lobby: the fishing and result screens close, the lobby and its power-up bar show again, the mode is shut down and the machine asked for its idle state.</summary>
     public void BackOrGiveUp()
     {
+        FishingForms.CloseSingleScreens();
+        if (GameEntry.UI is { } ui)
+        {
+            UIExtension.SetMainFormsAlpha(ui, true);
+            UIExtension.SetBuffUIFormsAlpha(ui, true);
+        }
         var host = GameEntry.GamePlay;
         if (host?.GameBase is { } game)
         {

@@ -39,8 +39,6 @@ public sealed class ProcedureMenu : ProcedureBase
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         curState = PMenuStates.OperatingUI;
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
-        // Back from a match: the lobby that the start of the match hid comes back on its main page.
-        if (GameEntry.UI is { } ui && !UIExtension.IsShowMainForm && UIExtension.HasUIForm(ui, UIFormId.MainForms)) UIExtension.SetMainFormsAlpha(ui, true);
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

@@ -20,6 +20,9 @@ public class AreaBtn : ViewMsgHelper
 {
     public const int UniqueFishNodeIndex = 9999;
 
+    /// <summary>The words under a locked fishery's level while the text table has none of its own.</summary>
+    public const string RequireLevelText = "Unlocks at level";
+
     public int NodeIndex;
     public int FisheryID;
     public UISprite? icon_SeasonalIcon;
@@ -86,6 +89,8 @@ public class AreaBtn : ViewMsgHelper
             var row = entry.dRFisheryTable;
             if (lab_LV != null) lab_LV.text = (seasonal ? row.SeasonalUnlockLevelMin : row.UnlockLevel).ToString(CultureInfo.InvariantCulture);
         }
+        var name = ViewLookup.Child(transform, "Lab_Name", logMissing: false)?.GetComponent<UILabel>();
+        if (name != null) name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(FisheryID));
         if (_fisheryItem != null) fisheryItem = _fisheryItem;
         SetLockedState(_fisheryItem?.unlocked ?? false);
     }
@@ -102,7 +107,7 @@ public class AreaBtn : ViewMsgHelper
         {
             bool show = !unlocked && !seasonal;
             lab_unlcokLV.gameObject.SetActive(show);
-            if (show) lab_unlcokLV.text = UIServices.Localization.GetResTextByID("cards_requirelevel");
+            if (show) lab_unlcokLV.text = UIServices.Localization.TryGetString("cards_requirelevel", out var text) ? text : RequireLevelText;
         }
         if (!unlocked) gRedPoint?.SetActive(false);
     }

@@ -24,14 +24,14 @@ public static class AreaCellLayout
         btn.gameObject.AddComponent<BoxCollider>();
 
         var icon = Sprite(world, btn.transform, "Icon", "UI_scene_island", 150, 110, new Vector2(0, 18), 2);
-        var require = Label(world, icon.transform, "LabT_cards_requirelevel", "", 22, new Vector2(0, -48), 220, 3);
+        var require = Label(world, icon.transform, "LabT_cards_requirelevel", "", 22, new Vector2(0, -44), 240, 5);
         require.color = new Color(1f, 0.93f, 0.7f, 1f);
 
-        var name = Label(world, btn.transform, "Lab_Name", "", 26, new Vector2(0, -62), AreaSelect.CellWidth - 50, 3);
+        var name = Label(world, btn.transform, "Lab_Name", "", 26, new Vector2(0, -68), AreaSelect.CellWidth - 50, 3);
         name.style = "Heading";
 
-        var locked = Sprite(world, btn.transform, "Icon_Locked", "UI_common_lock", 64, 64, new Vector2(0, 22), 4);
-        Label(world, locked.transform, "Lab_LV", "", 24, new Vector2(0, -44), 120, 5).style = "Number";
+        var locked = Sprite(world, btn.transform, "Icon_Locked", "UI_common_lock", 64, 64, new Vector2(-30, 26), 4);
+        Label(world, locked.transform, "Lab_LV", "", 40, new Vector2(58, 0), 70, 5).style = "Number";
 
         var season = Sprite(world, btn.transform, "Icon_SeasonFishery", "UI_common_star", 48, 48, new Vector2(-100, 62), 4);
         season.enabled = false;

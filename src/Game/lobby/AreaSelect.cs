@@ -56,6 +56,10 @@ public class AreaSelect : ViewMsgHelper
         GeneraCells();
         if (scrollView != null)
         {
+            // The strip rests on a button by its centring, not by the panel's edges: two fisheries would otherwise be
+            // pulled back to the strip's start whenever they do not fill its width.
+            scrollView.restrictWithinPanel = false;
+            scrollView.movement = UIScrollView.Movement.Horizontal;
             scrollView.onDragStarted = () => targetFisheryID = -1;
             // A wheel step is a short drag: the strip comes to rest on the nearest button, which is then selected.
             scrollView.onScrolled = () =>
@@ -230,9 +234,8 @@ public class AreaSelect : ViewMsgHelper
     public void SetAnchor(UIWidget widget)
     {
         if (panel == null) return;
-        var size = widget.localSize;
-        var clip = panel.baseClipRegion;
-        panel.baseClipRegion = new Vector4(clip.X, clip.Y, size.X, clip.W);
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, widget.localSize.X, CellHeight + 20);
     }
 
     /// <summary>The catalogue's pending re-sort, checked every few seconds of real time.</summary>

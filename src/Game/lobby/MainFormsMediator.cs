@@ -92,6 +92,8 @@ public sealed class MainFormsMediator : BaseMediator
                 var point = root == null ? null : ViewLookup.Child(root, "AreaPoint", logMissing: false)?.GetComponent<UIWidget>();
                 if (strip != null && point != null)
                 {
+                    // The anchor point has no content of its own: it is laid out here, before the strip sits on it.
+                    point.UpdateAnchors();
                     strip.transform.SetParent(point.transform, false);
                     var p = strip.transform.localPosition;
                     strip.transform.localPosition = new System.Numerics.Vector3(0, p.Y, p.Z);

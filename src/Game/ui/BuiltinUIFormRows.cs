@@ -16,6 +16,11 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.DisableForm, "DisableForm", "WindowHelper", false, false));
         Add(new UIFormRow((int)UIFormId.DialogFormG, "DialogFormG", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.DialogFormG_Club, "DialogFormG_Club", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
+        // The fishing and result screens as the form table has them, so the gallery and the form tests open them without tables.
+        Add(new UIFormRow((int)UIFormId.FishingForm, "FishingForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.FishSuccessForm, "FishSuccessForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.FishBrokeForm, "FishBrokeForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.Guide_BiggerFishForm, "Guide_BiggerFishForm", "Window", false, true, 2, 1, 0, 2));
     }
 
     public void Add(UIFormRow row) => _rows[row.Id] = row;

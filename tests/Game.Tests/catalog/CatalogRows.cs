@@ -13,7 +13,7 @@ public static class CatalogRows
     public static string D(long ms) =>
         DateTime.UnixEpoch.AddMilliseconds(ms).ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
-    private static string Row(int id, params object[] cells)
+    public static string Row(int id, params object[] cells)
     {
         var sb = new StringBuilder();
         sb.Append('\t').Append(id.ToString(CultureInfo.InvariantCulture)).Append('\t');

@@ -7,7 +7,7 @@ namespace Game.fishing.presentation;
 /// <summary>The line hands the fish a rotation to take (with <see cref="IsFollow"/>) on its next update; the position is carried, not read.</summary>
 public sealed class ChangeFishTransformEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(ChangeFishTransformEventArgs).GetHashCode();
+    public static readonly int EventId = Framework.UI.EventIdOf.Type(typeof(ChangeFishTransformEventArgs));
 
     public override int Id => EventId;
 

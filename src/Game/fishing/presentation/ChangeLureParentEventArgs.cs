@@ -7,7 +7,7 @@ namespace Game.fishing.presentation;
 /// <summary>The user data of the lure's attach: the new parent's world placement and whether the lure's mesh is to be seen.</summary>
 public sealed class ChangeLureParentEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(ChangeLureParentEventArgs).GetHashCode();
+    public static readonly int EventId = Framework.UI.EventIdOf.Type(typeof(ChangeLureParentEventArgs));
 
     public override int Id => EventId;
 

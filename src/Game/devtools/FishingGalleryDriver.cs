@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.fishing;
+using Game.fishing.screens;
+using Game.ui;
+using Mvc;
+
+namespace Game.devtools;
+
+/// <summary>
+/// Puts the fishing screen of a gallery entry into a moment of a cast once its form is in: a fight at low tension
+/// (the danger overlay and the warning up), or the boost strip between casts.
+/// </summary>
+public sealed class FishingGalleryDriver : Behaviour
+{
+    /// <summary>The gallery entries this driver poses.</summary>
+    public const string FightEntry = "FishingFight", StripEntry = "FishingStrip";
+
+    private string _entry = FightEntry;
+    private int _frame;
+
+    public void Init(string entry) => _entry = entry;
+
+    protected override void Update()
+    {
+        _frame++;
+        var facade = Facade.Instance;
+        if (facade?.RetrieveMediator(FishingView.MediatorName) is not FishingMediator m || m.Panel == null) return;
+        if (_entry == StripEntry)
+        {
+            if (_frame == 3) m.ShowItemPanel();
+            return;
+        }
+        if (_frame == 3)
+        {
+            facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 2);
+            m.Panel.SetFishingTopShowState(true);
+            m.Panel.SetFishHealthInfoShowState(true);
+        }
+        if (_frame >= 3)
+            facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData
+            {
+                energySliderValue = 0.1f, comboSliderValue = 0.35f, comboPercent = 35f, currComboCount = 6, maxComboCount = 9,
+                fishHealthTotal = 100f, currFishHealth = 62f, isShowSpeed = _frame % 20 == 4, healthDownSpeed = 12.7f,
+                fishPos = new Vector3(0.6f, 0f, 6f),
+            });
+    }
+}

@@ -1,0 +1,421 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Math;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.util;
+
+namespace Game.fishing.presentation;
+
+/// <summary>
+/// The hooked fish's presentation: listens to the fight model and places, shows, hides and animates the model for
+/// every fight status (hidden while it fights under water with its bones following the fish position, shown and
+/// lifted out at the pull-out, hanging from the line, then jumping and rocking once landed), drives its materials
+/// from the fish row, and gives the line its hook bone and link point.
+/// </summary>
+public sealed class FishAnimManager : Behaviour, ILineFish
+{
+    public const float NORMAL_SPEED = 1f;
+    public const string ColorProp = "_Color", SpecColorProp = "_SpecColor", ShininessProp = "_Shininess", IsInFisheryProp = "_IsInFishery", CutoffProp = "_Cutoff";
+    public const float PullOutWaterEffectTime = 1.3333334f;
+
+    private Color[]? oldColor;
+    private Color[]? oldSpecularColor;
+    private Color? newSpecularColor;
+    private Color? fishColor;
+    private Color? lureColor;
+    private bool m_MaterialsTaken;
+    private bool m_FishColorGiven, m_LureColorGiven;
+
+    public Animator? FishAnim { get; set; }
+    public MeshRenderer[] fishRenderer { get; set; } = Array.Empty<MeshRenderer>();
+    public bool isDefault { get; set; }
+
+    public FishingData? minigame { get; private set; }
+    public int FishId { get; private set; }
+    public Game.tables.fish.DRFishTable? FishRow { get; private set; }
+    public FishShowAnim? fishShowAnim { get; private set; }
+    public float fishShininessValue { get; private set; }
+    public float FishCutoffValue { get; private set; }
+    public Vector3 distanceFishEnd { get; private set; }
+    public Vector3 distanceToFishHead { get; private set; }
+    public float LastLinePositionY { get; set; } = 1.166f;
+    public float disStance { get; private set; } = 1.75f;
+    public Vector3 pullEndTargetPosition { get; private set; }
+    public bool isAddListener { get; private set; }
+    public float pullTime { get; private set; }
+    public bool isPullOutShowWaterEffect { get; private set; }
+    public float JumpTime { get; private set; }
+    public float ZeroTime { get; private set; }
+    public float waitAnimTime { get; private set; }
+    public float NormalSpeed { get; private set; }
+    public int count { get; private set; }
+    public bool isPlayJumpAnim { get; private set; }
+    public bool isPlayRockAnim { get; private set; }
+
+    /// <summary>The fishery element (index 0) that maps fish space to world and plays the water effects.</summary>
+    public Func<FisheryElementCtrl?>? ElementSource { get; set; }
+
+    /// <summary>The fight model (the registry's unless a test gives its own).</summary>
+    public Func<FishingData>? ModelSource { get; set; }
+
+    /// <summary>The catalogue's bone name and offset of the fish's link point, or none.</summary>
+    public Func<int, (string bone, Vector3 offset)?>? LinkSource { get; set; }
+
+    /// <summary>The caught fish's display size (0.5 when the last reply holds none).</summary>
+    public Func<int, float>? FishSizeSource { get; set; }
+
+    /// <summary>The platform's camera viewport height factor.</summary>
+    public Func<float>? ViewportHeightSource { get; set; }
+
+    /// <summary>Plays the "Fishflapping" sound of a jump replay.</summary>
+    public Action? FlapSound { get; set; }
+
+    public Transform? localParent => transform.Find("FishParent");
+
+    protected override void Awake()
+    {
+        FishAnim ??= gameObject.GetComponent<Animator>();
+    }
+
+    /// <summary>Set-up at the entity's init: the fight model, the show component, the row's colours and material values, hidden.</summary>
+    public void Init(int fishId, Game.tables.fish.DRFishTable? row)
+    {
+        try
+        {
+            minigame = ModelSource?.Invoke() ?? FishingServices.Minigame;
+            fishShowAnim ??= gameObject.GetComponent<FishShowAnim>() ?? gameObject.AddComponent<FishShowAnim>();
+            FishRow = row;
+            if (row == null) Framework.Log.GameFrameworkLog.Warning("The fish {0} has no fish row; its model keeps its own colours.", fishId);
+            else
+            {
+                if (row.LureFishColor.Length > 0) { lureColor = Tools_QZ.GetColorBy16("#" + row.LureFishColor); m_LureColorGiven = true; }
+                if (row.FishingFishColor.Length > 0) { fishColor = Tools_QZ.GetColorBy16("#" + row.FishingFishColor); m_FishColorGiven = true; }
+                if (row.SpecularColor.Length > 0) newSpecularColor ??= Tools_QZ.GetColorBy16("#" + row.SpecularColor);
+                if (row.Shininess >= 1e-7f && row.Shininess <= 1f) fishShininessValue = row.Shininess;
+                if (row.AlphaCutoff >= 1e-7f && row.AlphaCutoff <= 1f) FishCutoffValue = row.AlphaCutoff;
+            }
+            FishId = fishId;
+            SetRenderState(false, false, true);
+            ShowParent(false);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException(fishId + "  FishAnim Init Exception: '" + e.Message + "'.", e);
+        }
+    }
+
+    public void SetupFish(int fishId)
+    {
+        FishId = fishId;
+        distanceFishEnd = FishRow?.FishingLocation ?? Vector3.Zero;
+        minigame ??= ModelSource?.Invoke() ?? FishingServices.Minigame;
+        if (!isAddListener)
+        {
+            isAddListener = true;
+            minigame.RegisterOnStatusChangeListener(OnMinigameStatusChanged);
+            minigame.RegisterOnChangeListener(OnMinigameChanged);
+        }
+        OnMinigameStatusChanged(minigame.Status);
+        OnMinigameChanged();
+    }
+
+    /// <summary>Renderer on exactly when shown; materials by look: locked silhouette, menu look or fight look.</summary>
+    public void SetRenderState(bool isShow, bool isLure, bool IsUnlock)
+    {
+        foreach (var r in fishRenderer) r.enabled = isShow;
+        var mats = fishRenderer.Select(r => r.material).ToArray();
+        if (!m_MaterialsTaken)
+        {
+            m_MaterialsTaken = true;
+            oldColor = new Color[mats.Length];
+            oldSpecularColor = new Color[mats.Length];
+            for (int i = 0; i < mats.Length; i++)
+            {
+                var m = mats[i];
+                if (m.HasProperty(ColorProp)) oldColor[i] = m.GetColor(ColorProp);
+                if (newSpecularColor == null && m.HasProperty(SpecColorProp)) oldSpecularColor[i] = m.GetColor(SpecColorProp);
+                if (i == 0)
+                {
+                    if (fishShininessValue > 1e-7f && m.HasProperty(ShininessProp)) m.SetFloat(ShininessProp, fishShininessValue);
+                    if (FishCutoffValue > 1e-7f && m.HasProperty(CutoffProp)) m.SetFloat(CutoffProp, FishCutoffValue);
+                }
+            }
+        }
+        for (int i = 0; i < mats.Length; i++)
+        {
+            var m = mats[i];
+            if (!IsUnlock)
+            {
+                if (m.HasProperty(ColorProp)) m.SetColor(ColorProp, Color.FromBytes(5, 5, 5, 255));
+                if (m.HasProperty(SpecColorProp)) m.SetColor(SpecColorProp, new Color(0, 0, 0, 1));
+                if (m.HasProperty(IsInFisheryProp)) m.SetFloat(IsInFisheryProp, 0f);
+                continue;
+            }
+            if (m.HasProperty(SpecColorProp)) m.SetColor(SpecColorProp, i == 0 && newSpecularColor is { } spec ? spec : oldSpecularColor![i]);
+            if (m.HasProperty(IsInFisheryProp)) m.SetFloat(IsInFisheryProp, isLure ? 0f : 1f);
+            if (m.HasProperty(ColorProp))
+            {
+                bool given = isLure ? m_LureColorGiven : m_FishColorGiven;
+                m.SetColor(ColorProp, i == 0 && given ? (isLure ? lureColor!.Value : fishColor!.Value) : oldColor![i]);
+            }
+        }
+    }
+
+    public void ShowParent(bool show) => localParent?.gameObject.SetActive(show);
+
+    public void ChangeLocalParent(Vector3 position)
+    {
+        if (localParent is { } p) p.localPosition = position;
+    }
+
+    public void ChangeLocalParentRotation(bool isLurePanel)
+    {
+        if (localParent is not { } p) return;
+        if (!isLurePanel) { p.localRotation = Quaternion.Identity; return; }
+        var e = p.localEulerAngles;
+        float x = FishRow?.XAxisDeflectionAngle ?? 0f, z = FishRow?.ZAxisDeflectionAngle ?? 0f;
+        p.localRotation = (x != 0f, z != 0f) switch
+        {
+            (true, true) => RodAnimCtrl.EulerToQuaternion(new Vector3(x, e.Y, z)),
+            (false, true) => RodAnimCtrl.EulerToQuaternion(new Vector3(e.X, e.Y, z)),
+            (true, false) => RodAnimCtrl.EulerToQuaternion(new Vector3(x, e.Y, e.Z)),
+            _ => Quaternion.Identity,
+        };
+    }
+
+    /// <summary>"Bone001" under "FishParent", else under the root, else the root.</summary>
+    public GameObject HookBone => (localParent?.Find("Bone001") ?? transform.Find("Bone001") ?? transform).gameObject;
+
+    public Transform BossBone => localParent?.Find("Bone001/Bone002/Bone003") ?? transform.Find("Bone001/Bone002/Bone003") ?? transform;
+
+    /// <summary>The link point in world space: the catalogue's offset in its bone's space, else the hook bone's position.</summary>
+    public Vector3 FishModelTransform
+    {
+        get
+        {
+            if (LinkSource?.Invoke(FishId) is { } link)
+            {
+                var bone001 = localParent?.Find("Bone001");
+                var bone = bone001 == null ? null : bone001.Find(link.bone) ?? bone001.FindDeep(link.bone);
+                bone ??= transform.FindDeep(link.bone) ?? transform;
+                return bone.TransformPoint(link.offset);
+            }
+            return HookBone.transform.position;
+        }
+    }
+
+    GameObject? ILineFish.GetHookBone => HookBone;
+    Vector3 ILineFish.FishLineLinkPosition => FishModelTransform;
+    bool ILineFish.IsShownInScene => gameObject.activeInHierarchy && enabled;
+
+    public void OnMinigameStatusChanged(MinigameStatus status)
+    {
+        if (IsDestroyed || gameObject.IsDestroyed || minigame == null) return;
+        switch (status)
+        {
+            case MinigameStatus.FIGHTING:
+            case MinigameStatus.PULL_IN:
+                SetRenderState(false, false, true);
+                fishShowAnim?.Init(this, false);
+                if (localParent is { } p && !p.gameObject.activeInHierarchy) ShowParent(true);
+                break;
+            case MinigameStatus.PULL_OUT:
+                StartFishPullOutAnimation();
+                transform.localScale = Vector3.One * (FishSizeSource?.Invoke(FishId) ?? 0.5f);
+                SetRenderState(true, false, true);
+                if (localParent is { } q && !q.gameObject.activeInHierarchy) ShowParent(true);
+                isPullOutShowWaterEffect = false;
+                transform.position = minigame.FishPosition;
+                pullTime = 0f;
+                JumpTime = GetAnimTime(FishAnimType.Jump01);
+                ZeroTime = GetAnimTime(FishAnimType.Zero);
+                isPlayRockAnim = false;
+                isPlayJumpAnim = true;
+                break;
+            case MinigameStatus.FINISHED:
+                SetRenderState(false, false, true);
+                ShowParent(false);
+                fishShowAnim?.Init(this, false);
+                break;
+            case MinigameStatus.END:
+                if (minigame.MinigameResult == MinigameResult.SUCCESS && fishShowAnim != null) fishShowAnim.Init(this, true);
+                waitAnimTime = 0f;
+                pullEndTargetPosition = transform.position;
+                PlayFishAnim(FishAnimType.Jump01, false);
+                isPlayJumpAnim = true;
+                break;
+        }
+    }
+
+    public void OnMinigameChanged()
+    {
+        if (IsDestroyed || gameObject.IsDestroyed || minigame == null) return;
+        float dt = world.Time.deltaTime;
+        switch (minigame.Status)
+        {
+            case MinigameStatus.WAIT_FOR_ACTION:
+            case MinigameStatus.FIGHTING:
+            case MinigameStatus.PULL_IN:
+                MoveFishModelAfterFishPosition(false);
+                break;
+            case MinigameStatus.PULL_OUT:
+                pullTime += dt;
+                if (pullTime / PullOutWaterEffectTime > 1f && !isPullOutShowWaterEffect)
+                {
+                    isPullOutShowWaterEffect = true;
+                    ElementSource?.Invoke()?.PlayerPartic(FishParticType.CameraWaterEffect, Vector3.Zero);
+                }
+                setPosition();
+                break;
+            case MinigameStatus.END:
+                JumpWatch(dt);
+                break;
+        }
+    }
+
+    /// <summary>Moves the root so the hook bone lies on the fish position mapped to world space.</summary>
+    public void MoveFishModelAfterFishPosition(bool doLookAt)
+    {
+        if (ElementSource?.Invoke() is not { } element || minigame == null) return;
+        var p = element.PointFromFishToWorld(minigame.FishPosition);
+        transform.position += p - HookBone.transform.position;
+    }
+
+    /// <summary>The pull-out hang: the fish below the line's end by its row's fishing location, clamped where the link is (almost) level with the root.</summary>
+    public void setPosition()
+    {
+        if (minigame == null) return;
+        var fp = minigame.FishPosition;
+        transform.position = fp;
+        var head = FishModelTransform - transform.position;
+        float h = LastLinePositionY - distanceFishEnd.Y;
+        if (head.Y < 0.001f)
+        {
+            head = head with { Y = 0f };
+            disStance = h;
+        }
+        else disStance = h / head.Y;
+        distanceToFishHead = head;
+        var p = fp - new Vector3(head.X, h, disStance * head.Z);
+        float v = ViewportHeightSource?.Invoke() ?? 1f;
+        transform.position = new Vector3(distanceFishEnd.X > 0f ? distanceFishEnd.X : p.X, (p.Y + 0.1f) * v, p.Z);
+    }
+
+    public void SetReconnectData()
+    {
+        transform.localScale = Vector3.One * (FishSizeSource?.Invoke(FishId) ?? 0.5f);
+        SetRenderState(true, false, true);
+        ShowParent(true);
+        setPosition();
+    }
+
+    public void OnHide()
+    {
+        if (minigame != null)
+        {
+            isAddListener = false;
+            SetRenderState(false, false, true);
+            ShowParent(false);
+            fishShowAnim?.Init(this, false);
+            minigame.UnregisterOnStatusChangeListener(OnMinigameStatusChanged);
+            minigame.UnregisterOnChangeListener(OnMinigameChanged);
+        }
+        isPlayRockAnim = false;
+        isPlayJumpAnim = false;
+        count = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (minigame != null)
+        {
+            minigame.UnregisterOnStatusChangeListener(OnMinigameStatusChanged);
+            minigame.UnregisterOnChangeListener(OnMinigameChanged);
+        }
+        isAddListener = false;
+    }
+
+    private void JumpWatch(float dt)
+    {
+        if (NormalSpeed > 0.75f && count < 1) { NormalSpeed = 0f; isPlayJumpAnim = false; }
+        if (isPlayJumpAnim && FishAnim != null)
+        {
+            var info = FishAnim.GetCurrentAnimatorStateInfo(0);
+            float t = info.normalizedTime;
+            if (info.IsName("Jump"))
+            {
+                NormalSpeed = t;
+                if (count >= 1) { if (t > 0.95f) { count--; playZeroAnim(); } }
+                else if (t > 0.75f) isPlayRockAnim = true;
+            }
+            else if (t == 0f)
+            {
+                waitAnimTime += dt;
+                if (waitAnimTime > 0.3f) { NormalSpeed = 0f; isPlayJumpAnim = false; waitAnimTime = 0f; }
+            }
+            else if (info.IsName("Idle")) { isPlayRockAnim = true; isPlayJumpAnim = false; NormalSpeed = 0f; }
+        }
+        if (isPlayRockAnim)
+        {
+            waitAnimTime = 0f;
+            isPlayRockAnim = false;
+            PlayAnim("Rock");
+        }
+    }
+
+    /// <summary>Replays the jump: the flap sound, the "Jump" state from its start, the camera water effect.</summary>
+    public void playZeroAnim()
+    {
+        FlapSound?.Invoke();
+        ResetAnim();
+        FishAnim?.Play("Jump", 0, 0f);
+        isPlayRockAnim = false;
+        isPlayJumpAnim = true;
+        waitAnimTime = 0f;
+        NormalSpeed = 0f;
+        ElementSource?.Invoke()?.PlayerPartic(FishParticType.CameraWaterEffect, Vector3.Zero);
+    }
+
+    /// <summary>A tap on the landed fish: a replay now when no jump is watched, else one queued replay.</summary>
+    public void SetShowZeroAgain()
+    {
+        if (!isPlayJumpAnim) playZeroAnim();
+        else if (count < 1) count = 1;
+    }
+
+    public void PlayFishAnim(FishAnimType type, bool isCross)
+    {
+        switch (type)
+        {
+            case FishAnimType.Rock: PlayAnim("Rock"); break;
+            case FishAnimType.Jump01: PlayAnim("Jump01"); break;
+            case FishAnimType.Idle: PlayAnim("idle"); break;
+        }
+    }
+
+    private bool Live => FishAnim?.runtimeAnimatorController != null && gameObject.activeInHierarchy;
+
+    public void PlayAnim(string trigger)
+    {
+        if (!Live) return;
+        ResetAnim();
+        FishAnim!.SetTrigger(trigger);
+    }
+
+    public void ResetAnim()
+    {
+        if (!Live) return;
+        foreach (var t in new[] { "idle", "Jump01", "Rock", "Zero" }) FishAnim!.ResetTrigger(t);
+    }
+
+    public void StartFishPullOutAnimation()
+    {
+        if (FishAnim != null) FishAnim.speed = NORMAL_SPEED;
+        PlayAnim("Zero");
+    }
+
+    public float GetAnimTime(FishAnimType type) => RodAnimCtrl.GetAnimClip(FishAnim, type.ToString())?.length ?? 0f;
+}

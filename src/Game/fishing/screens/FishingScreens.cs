@@ -1,0 +1,12 @@
+using Game.ui;
+
+namespace Game.fishing.screens;
+
+/// <summary>The mediators of the fishing screens and the result screens, by the names their views give.</summary>
+public static class FishingScreens
+{
+    public static void RegisterForms()
+    {
+        MediatorRegistry.Register(FishingView.MediatorName, v => new FishingMediator(v));
+    }
+}

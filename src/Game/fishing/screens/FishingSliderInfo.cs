@@ -1,0 +1,325 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.fishing.screens;
+
+/// <summary>
+/// The top block of the fishing panel: the tension bar with its warning text and danger overlay, the combo bar with
+/// its bonus percent, count and rank text. The panel feeds it each fight frame and resets it between casts.
+/// </summary>
+public sealed class FishingSliderInfo : Behaviour
+{
+    /// <summary>Widths in pixels of a full tension bar and a full combo bar.</summary>
+    public const int TensionWidth = 516, ComboWidth = 409;
+
+    /// <summary>Warning texts are brought up at most this many times per install outside the beginner phase.</summary>
+    public const int WarningShowLimit = 3;
+
+    /// <summary>Rank texts at combo milestones: count, text id, top, bottom and outline colours.</summary>
+    public static readonly IReadOnlyDictionary<int, (string textId, string top, string bottom, string outline)> ComboRanks =
+        new Dictionary<int, (string, string, string, string)>
+        {
+            [7] = ("Match_Strike_Describe1", "FFF04B", "ffb830", "fe6204"),
+            [14] = ("Match_Strike_Describe2", "ffbf26", "ff6e1f", "cf1313"),
+            [21] = ("Match_Strike_Describe3", "46ff7a", "00bf6c", "005924"),
+            [30] = ("Match_Strike_Describe4", "54ffcd", "216aff", "2b00ca"),
+            [40] = ("Match_Strike_Describe5", "5e84ff", "e02cd1", "610392"),
+            [50] = ("Match_Strike_Describe6", "ff43fd", "d81e38", "8a0047"),
+        };
+
+    public UILabel? lab_ComboCount;
+    public UIAnimationCtrl? anim_ComboText;
+    public UILabel? lab_ComboDes;
+    public UIAnimationCtrl? anim_ComboDes;
+    public GameObject? gWarningText;
+    public UILabel? lab_Warning;
+    public GameObject? gScreenWarningFx;
+    public UISprite? tex_Slide;
+    public UISprite? sCombo;
+    public UILabel? lab_ComboPercent;
+    public UILabel? Lab_InstantFullCombo;
+
+    public bool currUseNewSlider;
+    public float targetUVX, targetValue;
+
+    /// <summary>The window of the tension artwork (x offset and width move toward their targets each frame).</summary>
+    public Rect uvWindow = new(0, 0, 1, 1);
+
+    public FishingWarningTextState currState = FishingWarningTextState.eu_None;
+    public int tempHighTimes, tempLowTimes;
+    public int lastComboCount;
+    public bool isUp = true;
+    public bool isShowMaxCombo;
+    public float ComboAnimSped;
+    public bool isShowFx;
+
+    /// <summary>Times the combo rise sound played (one per rise).</summary>
+    public int ComboRiseSounds { get; private set; }
+
+    private Vector3 m_WarningHome;
+    private float m_PulseTime = -1f;
+
+    public void Init()
+    {
+        var t = transform;
+        lab_ComboCount = ViewLookup.Get<UILabel>(t, "Lab_ComboCount");
+        lab_ComboDes = ViewLookup.Get<UILabel>(t, "Lab_ComboDes");
+        var parent = t.parent ?? t;
+        gWarningText = ViewLookup.Child(parent, "WarningText")?.gameObject;
+        lab_Warning = gWarningText == null ? null : ViewLookup.Get<UILabel>(gWarningText.transform, "Lab_Warning");
+        if (lab_Warning != null) m_WarningHome = lab_Warning.transform.localPosition;
+        gScreenWarningFx = ViewLookup.Child(parent.parent ?? parent, "Tex_dangerous")?.gameObject;
+        tempHighTimes = LocalShow(true);
+        tempLowTimes = LocalShow(false);
+        SetCurrSliderState();
+    }
+
+    public void SetCurrSliderState()
+    {
+        if (tex_Slide != null && currUseNewSlider) return;
+        currUseNewSlider = true;
+        var t = transform;
+        SetActive(ViewLookup.Child(t, "Sl_Strike_B", logMissing: false), false);
+        SetActive(ViewLookup.Child(t, "Sl_Combo_B", logMissing: false), false);
+        var strike = ViewLookup.Child(t, "Sl_Strike_A");
+        var combo = ViewLookup.Child(t, "Sl_Combo_A");
+        SetActive(strike, true);
+        SetActive(combo, true);
+        if (strike != null) tex_Slide = ViewLookup.Get<UISprite>(strike, "Spr_Front");
+        if (combo != null)
+        {
+            sCombo = ViewLookup.Get<UISprite>(combo, "Spr_Front");
+            lab_ComboPercent = ViewLookup.Get<UILabel>(combo, "Lab_Percent");
+            Lab_InstantFullCombo = ViewLookup.Child(combo, "LabT_skill_quick_combo_popup", logMissing: false)?.gameObject.GetComponent<UILabel>();
+        }
+    }
+
+    /// <summary>The tension warnings for tension <paramref name="t"/>, then the tension bar.</summary>
+    public void setStrikerSlider(float lineLowColorValue, float lineHightColorValue, float lineTensionTooLowWarningThreshold,
+        float lineTensionTooHightWarningThreshold, bool isShow, float targetSliderValue, float width)
+    {
+        float t = targetSliderValue;
+        bool low = t <= lineLowColorValue && t < lineTensionTooLowWarningThreshold;
+        bool high = t > lineHightColorValue && t > lineTensionTooHightWarningThreshold;
+        if (low || high) Warn(high);
+        else
+        {
+            SetActive(gScreenWarningFx, false);
+            SetActive(gWarningText, false);
+        }
+        SetSilderUV2(t, lineTensionTooLowWarningThreshold, lineTensionTooHightWarningThreshold);
+    }
+
+    private void Warn(bool high)
+    {
+        SetActive(gScreenWarningFx, true);
+        if (isFailTutorial()) SetActive(gWarningText, true);
+        else
+        {
+            int shown = high ? tempHighTimes : tempLowTimes;
+            if (shown >= WarningShowLimit) return;
+            if (gWarningText != null && !gWarningText.activeSelf)
+            {
+                gWarningText.SetActive(true);
+                if (high) tempHighTimes++;
+                else tempLowTimes++;
+            }
+        }
+        var state = high ? FishingWarningTextState.eu_High : FishingWarningTextState.eu_Low;
+        if (currState == state) return;
+        if (lab_Warning != null) lab_Warning.text = Tools_QZ.TextUtil.GetResTextByID(high ? "fishing_tensionhigh" : "fishing_tensionlow");
+        currState = state;
+    }
+
+    /// <summary>The target window of the tension artwork for tension t and low warning WL.</summary>
+    public static (float uvx, float width) TargetWindow(float t, float lowWarning)
+    {
+        if (t <= lowWarning) return (1f, 1f);
+        if (t <= 0.33f) return (0f, Lerp(0f, 0.2f, t / 0.33f));
+        if (t <= 0.66f) return (0f, Lerp(0.2f, 0.55f, (t - 0.165f) / 0.33f));
+        return (0f, Lerp(0.85f, 1.5f, (t - 0.75f) / 0.33f));
+    }
+
+    /// <summary>The tension bar's width in pixels.</summary>
+    public static int BarWidth(float t) => Math.Clamp((int)(t * TensionWidth), 0, TensionWidth);
+
+    public void SetSilderUV2(float value, float lowWarning, float highWarning)
+    {
+        (targetUVX, targetValue) = TargetWindow(value, lowWarning);
+        uvWindow = new Rect(Lerp(uvWindow.x, targetUVX, 0.8f), 0, Lerp(uvWindow.width, targetValue, 0.3f), 1);
+        if (tex_Slide == null) return;
+        tex_Slide.width = Math.Max(1, BarWidth(value));
+        tex_Slide.enabled = BarWidth(value) > 0;
+        tex_Slide.color = BandColour(value, lowWarning, highWarning);
+    }
+
+    /// <summary>
+    /// The colour the tension artwork shows at the bar's end: danger red below the low warning and above the high
+    /// one, sunny yellow between, the combo green in the combo band.
+    /// </summary>
+    public static Color BandColour(float t, float lowWarning, float highWarning)
+    {
+        if (t <= lowWarning || t > highWarning) return UIPalette.Danger;
+        if (t >= 0.33f && t <= 0.67f) return UIPalette.ButtonGreen;
+        return UIPalette.SunnyYellow;
+    }
+
+    public void setComboSlider2(float targetSliderValue, bool isShowFullCombo)
+    {
+        if (sCombo == null) return;
+        if (isShowFullCombo)
+        {
+            if (sCombo.width >= ComboWidth || isShowMaxCombo) return;
+            ComboAnimSped = 0;
+            isShowMaxCombo = true;
+            SetActive(Lab_InstantFullCombo?.gameObject, true);
+            return;
+        }
+        SetComboWidth((int)(Math.Clamp(targetSliderValue, 0f, 1f) * ComboWidth));
+        if (targetSliderValue >= 1f && !isShowFx) isShowFx = true;
+    }
+
+    public void SetComboPercent(float percent)
+    {
+        if (lab_ComboPercent == null) return;
+        float bonus = Math.Clamp(percent, 0f, 100f) * FishingServices.Minigame.MaxPercentBonusPoints;
+        lab_ComboPercent.text = bonus.ToString("+#0.00", CultureInfo.InvariantCulture) + "% PTS";
+    }
+
+    /// <summary>
+    /// The combo count. A rise plays its sound, pulse and milestone text once; a count that holds after a rise
+    /// stays quiet (the rise feedback once repeated on every frame the count held).
+    /// </summary>
+    public void SetComboText(int currComboCount, int maxComboCount)
+    {
+        if (lab_ComboCount == null) return;
+        if (currComboCount < 1)
+        {
+            lab_ComboCount.text = "";
+            return;
+        }
+        lab_ComboCount.text = "x" + currComboCount.ToString(CultureInfo.InvariantCulture);
+        if (currComboCount > lastComboCount)
+        {
+            lastComboCount = currComboCount;
+            isUp = true;
+            ComboRiseSounds++;
+            GameEntry.Sound?.PlayUISound(AudioClipType.shuzi);
+            m_PulseTime = 0f;
+            TestShowComboDes(currComboCount);
+        }
+        else if (currComboCount < lastComboCount)
+        {
+            isUp = false;
+            m_PulseTime = -1f;
+            lab_ComboCount.transform.localScale = Vector3.One;
+            lastComboCount = currComboCount;
+        }
+    }
+
+    public void TestShowComboDes(int currComboCount)
+    {
+        if (lab_ComboDes == null || !ComboRanks.TryGetValue(currComboCount, out var rank)) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.feiru);
+        lab_ComboDes.gameObject.SetActive(true);
+        lab_ComboDes.text = Tools_QZ.TextUtil.GetResTextByID(rank.textId);
+        lab_ComboDes.color = Hex(rank.top);
+        lab_ComboDes.effectStyle = UILabel.Effect.Outline;
+        lab_ComboDes.effectColor = Hex(rank.outline);
+    }
+
+    /// <summary>The beginner phase: no saved record yet, or fewer than 5 casts and fewer than 2 rescues.</summary>
+    public static bool isFailTutorial()
+    {
+        var setting = GameEntry.Setting;
+        if (setting == null || !setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData)) return true;
+        var record = setting.GetObject<SingleGuideNoFailData>(Constant.LocalData.LocalSingleGuideNotFailData);
+        return record == null || (record.singleGameTime < 5 && record.NoFailTime.Count < 2);
+    }
+
+    public void Reset()
+    {
+        SetCurrSliderState();
+        SetActive(gScreenWarningFx, false);
+        if (lab_ComboCount != null)
+        {
+            lab_ComboCount.text = "";
+            lab_ComboCount.transform.localScale = Vector3.One;
+        }
+        if (lab_ComboDes != null) lab_ComboDes.gameObject.SetActive(false);
+        if (lab_ComboPercent != null) lab_ComboPercent.text = "0%";
+        lastComboCount = 0;
+        isUp = true;
+        m_PulseTime = -1f;
+        SetSilderUV2(0.5f, 0f, 1f);
+        SetComboWidth(0);
+        ComboAnimSped = 0;
+        isShowMaxCombo = false;
+        isShowFx = false;
+        SetActive(Lab_InstantFullCombo?.gameObject, false);
+        currState = FishingWarningTextState.eu_None;
+        SetActive(gWarningText, false);
+        SaveShowTimes();
+    }
+
+    /// <summary>Writes the warning counters to the settings (at reset, and when the screen closes).</summary>
+    public void SaveShowTimes()
+    {
+        var setting = GameEntry.Setting;
+        if (setting == null) return;
+        setting.SetInt(Constant.LocalData.LocalHighWarningShowTime, tempHighTimes);
+        setting.SetInt(Constant.LocalData.LocalLowWarningShowTime, tempLowTimes);
+    }
+
+    protected override void Update()
+    {
+        float dt = world.Time.deltaTime;
+        if (gWarningText != null && gWarningText.activeSelf && lab_Warning != null)
+        {
+            var rnd = GameEntry.RunState<FishingRunState>().Cosmetic;
+            lab_Warning.transform.localPosition = m_WarningHome + new Vector3(rnd.Range(-1.5f, 1.5f), rnd.Range(-1.5f, 1.5f), 0);
+        }
+        if (isShowMaxCombo && sCombo != null && sCombo.width <= ComboWidth - 1)
+        {
+            ComboAnimSped += dt;
+            float f = Math.Clamp(ComboAnimSped, 0f, 1f);
+            SetComboWidth((int)(Lerp(0, 1, f) * ComboWidth));
+            if (f >= 1f && !isShowFx) isShowFx = true;
+        }
+        if (m_PulseTime >= 0f && lab_ComboCount != null)
+        {
+            m_PulseTime += dt;
+            float s = m_PulseTime >= 0.25f ? 1f : 1f + 0.35f * MathF.Sin(m_PulseTime / 0.25f * MathF.PI);
+            lab_ComboCount.transform.localScale = new Vector3(s, s, 1);
+            if (m_PulseTime >= 0.25f) m_PulseTime = -1f;
+        }
+    }
+
+    private void SetComboWidth(int w)
+    {
+        if (sCombo == null) return;
+        sCombo.width = Math.Max(1, w);
+        sCombo.enabled = w > 0;
+    }
+
+    private static int LocalShow(bool isHigh) =>
+        GameEntry.Setting?.GetInt(isHigh ? Constant.LocalData.LocalHighWarningShowTime : Constant.LocalData.LocalLowWarningShowTime, 0) ?? 0;
+
+    private static float Lerp(float a, float b, float f) => a + (b - a) * Math.Clamp(f, 0f, 1f);
+
+    private static Color Hex(string hex) => Tools_QZ.GetColorBy16(hex);
+
+    private static void SetActive(Transform? t, bool on) => SetActive(t?.gameObject, on);
+
+    private static void SetActive(GameObject? g, bool on)
+    {
+        if (g != null && g.activeSelf != on) g.SetActive(on);
+    }
+}

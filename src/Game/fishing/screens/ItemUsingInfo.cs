@@ -1,0 +1,129 @@
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.fishing.screens;
+
+/// <summary>
+/// The boost strip shown between casts: the power-ups in use, the equipped rod, the licence's two perks and the
+/// fishery skills, each lit when it acts on the fish the equipped lure targets and dimmed when not. The power-up
+/// catalogue's list of the player's boosts is not built yet, so the strip reads the player store itself: a power-up
+/// is lit while it is switched on and some are left.
+/// </summary>
+public sealed class ItemUsingInfo : Behaviour
+{
+    /// <summary>The alpha of a dimmed boost.</summary>
+    public const float DimAlpha = 0.31372f;
+
+    /// <summary>Player level from which the skill row shows.</summary>
+    public const int SkillLevel = 10;
+
+    public Transform? TopShowItemParent, SkillParent;
+    public readonly List<(UISprite icon, UILabel? lab)> powerIcons = new();
+    public readonly List<(UISprite icon, UILabel? lab)> SkillIcons = new();
+    public UISprite? icon_LicenceBuff1, icon_LicenceBuff2;
+    public UILabel? lab_LicenceBuff1, lab_LicenceBuff2, lab_Rod;
+
+    public void Init()
+    {
+        TopShowItemParent = ViewLookup.Child(transform, "TopParent");
+        SkillParent = ViewLookup.Child(transform, "Skill");
+        if (TopShowItemParent != null)
+        {
+            var power = ViewLookup.Child(TopShowItemParent, "Icon_PowerUp");
+            for (int k = 1; power != null; k++)
+            {
+                var slot = ViewLookup.Child(power, "Power" + k, logMissing: false);
+                if (slot == null) break;
+                powerIcons.Add((slot.gameObject.GetComponent<UISprite>()!, ViewLookup.Child(slot, "Lab", logMissing: false)?.gameObject.GetComponent<UILabel>()));
+            }
+            var licence = ViewLookup.Child(TopShowItemParent, "Icon_Licence");
+            if (licence != null)
+            {
+                icon_LicenceBuff1 = ViewLookup.Get<UISprite>(licence, "Icon1");
+                icon_LicenceBuff2 = ViewLookup.Get<UISprite>(licence, "Icon2");
+                lab_LicenceBuff1 = ViewLookup.Get<UILabel>(licence, "Lab1");
+                lab_LicenceBuff2 = ViewLookup.Get<UILabel>(licence, "Lab2");
+            }
+            var rod = ViewLookup.Child(TopShowItemParent, "Icon_RodBuff");
+            if (rod != null) lab_Rod = ViewLookup.Child(rod, "Lab_Rod", logMissing: false)?.gameObject.GetComponent<UILabel>();
+        }
+        if (SkillParent != null)
+            for (int i = 0; ; i++)
+            {
+                var slot = ViewLookup.Child(SkillParent, "SkillIcon" + i, logMissing: false);
+                if (slot == null) break;
+                SkillIcons.Add((slot.gameObject.GetComponent<UISprite>()!, ViewLookup.Child(slot, "Lab", logMissing: false)?.gameObject.GetComponent<UILabel>()));
+            }
+    }
+
+    /// <summary>Fills the strip from the player store; <paramref name="rod"/> is the rod bound to the equipped lure.</summary>
+    public void ShowItemInfo(PlayerDataProxy? player, PlayerRodItem? rod, bool isResetAnim)
+    {
+        int level = player?.Lv ?? 1;
+        bool skills = level >= SkillLevel;
+        if (TopShowItemParent != null) TopShowItemParent.localPosition = TopShowItemParent.localPosition with { Y = skills ? 0 : -130 };
+        SkillParent?.gameObject.SetActive(skills);
+
+        var powerUps = FishingServices.Mgr<PowerUpDataMgr>();
+        for (int k = 1; k <= powerIcons.Count; k++)
+        {
+            var item = player?.GetPowerUpItem(k);
+            bool lit = item is { isUsing: true, num: > 0 };
+            string value = powerUps?.GetPowerUpData((FishPowerUpType)k) is { } row ? PowerUpDataMgr.GetShowValueText(row) : "x" + (item?.num ?? 0);
+            Light(powerIcons[k - 1], lit, value);
+        }
+
+        int fishId = player?.GetCurrEquippedFishID() ?? 0;
+        if (player?.GetLicenceData() is { } licence)
+        {
+            bool fish = licence.IsContainFish(fishId, out float v1);
+            Light((icon_LicenceBuff1!, lab_LicenceBuff1), fish, fish ? Tools_QZ.TextUtil.GetPercentString(v1) : "0%", keepLabel: true);
+            int s = 0;
+            bool vs = licence.IsContainVs(out float v2)
+                && (player.IsIncludeFishInChampion(fishId, ref s) || player.IsIncludeFishInChallenge(fishId, ref s) || player.IsIncludeFishInClubChallenge(fishId, ref s)
+                    || FishingServices.HostedGameMode is Game.flow.GameMode.Duel1v1 or Game.flow.GameMode.Knockout or Game.flow.GameMode.ZelkonIslandGame);
+            Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%", keepLabel: true);
+        }
+        if (lab_Rod != null) lab_Rod.text = rod == null ? "" : "Lv " + rod.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        if (skills && player != null)
+        {
+            int fishery = player.GetEquidFisheryID;
+            int[] types = { 1, 2, 3, 5 };
+            for (int i = 0; i < SkillIcons.Count; i++)
+            {
+                var skill = i < types.Length ? player.GetSkillItem(fishery, types[i]) : null;
+                Light(SkillIcons[i], skill != null, skill == null ? "" : "Lv " + skill.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
+    private static void Light((UISprite icon, UILabel? lab) slot, bool lit, string value, bool keepLabel = false)
+    {
+        if (slot.icon == null) return;
+        slot.icon.color = lit ? Color.white : Color.black.WithAlpha(DimAlpha);
+        if (slot.lab == null) return;
+        slot.lab.text = value;
+        slot.lab.enabled = lit || keepLabel;
+    }
+
+    public void Reset()
+    {
+        foreach (var (icon, lab) in powerIcons)
+        {
+            if (icon != null) icon.color = Color.black.WithAlpha(icon.alpha);
+            if (lab != null) lab.enabled = false;
+        }
+        foreach (var (icon, lab) in new[] { (icon_LicenceBuff1, lab_LicenceBuff1), (icon_LicenceBuff2, lab_LicenceBuff2) })
+        {
+            if (icon != null) icon.color = Color.black;
+            if (lab != null) lab.text = "0%";
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using Game.core;
+using Game.fishing;
+using Game.fishing.screens;
+using Game.Tests.core;
+using Widgets;
+
+namespace Game.Tests.fishing;
+
+/// <summary>The fishing panel's gauges and the module rule, driven through the open screen's notifications.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FishingPanelTests
+{
+    // Tension, warning (-1 low, 0 none, 1 high), target width of the tension artwork's window, bar width in pixels.
+    [Theory]
+    [InlineData(0.1f, -1, 1f, 51)]
+    [InlineData(0.2f, 0, 0.1212f, 103)]
+    [InlineData(0.5f, 0, 0.55f, 258)]
+    [InlineData(0.7f, 0, 0.85f, 361)]
+    [InlineData(0.9f, 1, 1.1455f, 464)]
+    [InlineData(1.0f, 1, 1.3424f, 516)]
+    [InlineData(1.2f, 1, 1.5f, 516)]
+    public void The_tension_bar_and_its_warnings_follow_the_tension(float t, int warning, float targetWidth, int barWidth)
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        r.Frame(t);
+        var s = r.Slider;
+        Assert.Equal(barWidth, s.tex_Slide!.width);
+        Assert.Equal(targetWidth, s.targetValue, 3);
+        Assert.Equal(t <= 0.15f ? 1f : 0f, s.targetUVX);
+        Assert.Equal(warning != 0, r.Active(s.gScreenWarningFx));
+        Assert.Equal(warning != 0, r.Active(s.gWarningText));
+        if (warning != 0)
+            Assert.Equal(warning < 0 ? FishingWarningTextState.eu_Low : FishingWarningTextState.eu_High, s.currState);
+    }
+
+    [Fact]
+    public void Outside_the_beginner_phase_each_warning_text_comes_up_three_times_per_install_and_the_count_is_kept()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        for (int episode = 1; episode <= 4; episode++)
+        {
+            r.Frame(0.1f);
+            r.Frame(0.1f);   // a held warning is one episode
+            Assert.True(r.Active(r.Slider.gScreenWarningFx));
+            Assert.Equal(episode <= 3, r.Active(r.Slider.gWarningText));
+            r.Frame(0.5f);
+        }
+        Assert.Equal(3, r.Slider.tempLowTimes);
+        Assert.Equal(0, r.Slider.tempHighTimes);
+        r.Panel.Reset();
+        Assert.Equal(3, r.Setting.GetInt(Constant.LocalData.LocalLowWarningShowTime, 0));
+    }
+
+    [Fact]
+    public void In_the_beginner_phase_the_warning_text_always_shows_and_nothing_is_counted()
+    {
+        using var r = new FishingScreenRig(beginnerPhase: true);
+        r.ShowFight();
+        for (int episode = 0; episode < 5; episode++)
+        {
+            r.Frame(0.95f);
+            Assert.True(r.Active(r.Slider.gWarningText));
+            r.Frame(0.5f);
+        }
+        Assert.Equal(0, r.Slider.tempHighTimes);
+        Assert.Equal(0, r.Slider.tempLowTimes);
+    }
+
+    [Fact]
+    public void The_combo_rise_sound_plays_once_per_rise_not_while_the_count_holds()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        foreach (int n in new[] { 1, 1, 1, 2, 2, 2, 2, 0, 2, 1, 3 }) r.Frame(0.5f, n);
+        // Rises: 0→1, 1→2, 1→3; the count 0 leaves the last count at 2, and 2 again is no rise.
+        Assert.Equal(3, r.Slider.ComboRiseSounds);
+        Assert.Equal("x3", r.Slider.lab_ComboCount!.text);
+        r.Frame(0.5f, 0);
+        Assert.Equal("", r.Slider.lab_ComboCount.text);
+    }
+
+    [Theory]
+    [InlineData(100f, "+5.00% PTS")]
+    [InlineData(-3f, "+0.00% PTS")]
+    [InlineData(250f, "+5.00% PTS")]
+    [InlineData(33.3f, "+1.67% PTS")]
+    public void The_combo_bonus_is_the_clamped_percent_times_the_bonus_per_point(float percent, string text)
+    {
+        using var r = new FishingScreenRig();
+        FishingServices.Minigame.MaxPercentBonusPoints = 0.05f;
+        r.Slider.SetComboPercent(percent);
+        Assert.Equal(text, r.Slider.lab_ComboPercent!.text);
+    }
+
+    // Current, total, expected colour (r, g, b as bytes; all zero is black) and fill.
+    [Theory]
+    [InlineData(1f, 1f, 20, 255, 40, 1f)]
+    [InlineData(0.5f, 1f, 20, 255, 40, 0.5f)]
+    [InlineData(25f, 100f, 255, 255, 4, 0.25f)]
+    [InlineData(24.99f, 100f, 255, 0, 4, 0.2499f)]
+    [InlineData(0f, 100f, 0, 0, 0, 0f)]
+    [InlineData(5f, 0f, 0, 0, 0, 0f)]
+    public void The_health_gauge_takes_its_colour_band_from_the_health_ratio(float current, float total, int red, int green, int blue, float fill)
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, currFishHealth = current, fishHealthTotal = total });
+        var gauge = r.Panel.fishHealth!.icon_Top!;
+        Assert.Equal(Engine.Math.Color.FromBytes((byte)red, (byte)green, (byte)blue), gauge.color);
+        Assert.Equal(fill, gauge.fillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(12.7f, "-12")]
+    [InlineData(0.4f, "0")]
+    [InlineData(3f, "-3")]
+    public void A_damage_tick_shows_its_damage_truncated(float damage, string text)
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, isShowSpeed = true, healthDownSpeed = damage, fishHealthTotal = 1, currFishHealth = 1 });
+        var shown = Assert.Single(r.Panel.fishHealth!.m_ActiviteList);
+        Assert.Equal(text, shown.label.text);
+        r.W.Step(10);   // a damage number rises and goes back to the free list
+        Assert.Empty(r.Panel.fishHealth.m_ActiviteList);
+    }
+
+    // Module, IsShow, IsBoss, then slider, health, reel, sonar, tips after the rule (all shown before), and whether the boss mark is set.
+    [Theory]
+    [InlineData(FishingModuleType.AllHide, false, false, false, false, false, false, false, false)]
+    [InlineData(FishingModuleType.en_fightUIHide, false, false, false, false, false, true, true, false)]
+    [InlineData(FishingModuleType.eu_SliderInfo, false, false, false, true, true, true, true, false)]
+    [InlineData(FishingModuleType.eu_Rod, false, false, true, true, false, true, true, false)]
+    [InlineData(FishingModuleType.eu_FishingHealth, false, false, true, false, true, true, true, false)]
+    [InlineData(FishingModuleType.eu_Sonar, false, true, true, true, true, false, true, true)]
+    [InlineData(FishingModuleType.eu_Tips, false, false, true, true, true, true, false, false)]
+    [InlineData(FishingModuleType.eu_SliderInfo, true, false, true, true, true, true, true, false)]
+    public void The_module_rule_shows_and_hides_the_panel_parts(FishingModuleType type, bool isShow, bool isBoss,
+        bool slider, bool health, bool reel, bool sonar, bool tips, bool boss)
+    {
+        using var r = new FishingScreenRig();
+        var p = r.Panel;
+        r.ShowFight();
+        p.SetSonarShowState(true);
+        p.SetFishingTipsActive(true);
+        r.Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(type, isShow, isBoss));
+        Assert.Equal(new[] { slider, health, reel, sonar, tips, boss },
+            new[] { p.IsSliderShown, p.IsHealthShown, p.IsReelShown, p.IsSonarShown, p.fishingTipsView!.gameObject.activeSelf, p.hadGetBoss });
+    }
+
+    [Fact]
+    public void The_single_mode_moves_the_slider_and_the_reel_group_to_its_places()
+    {
+        using var r = new FishingScreenRig();
+        Assert.Equal(new System.Numerics.Vector3(0, -100, 0), r.Panel.tSlider!.localPosition);
+        Assert.Equal(new System.Numerics.Vector3(0, 200, 0), r.Panel.tReel!.localPosition);
+    }
+
+    [Fact]
+    public void The_instant_catch_button_shows_only_with_catches_left_and_its_count_is_always_written()
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 2);
+        Assert.True(r.Panel.IsInstantShown);
+        Assert.Equal("2", r.Panel.Lab_InstantCount!.text);
+        r.Panel.SetInstantBtnShowState(0);
+        Assert.False(r.Panel.IsInstantShown);
+        Assert.Equal("0", r.Panel.Lab_InstantCount.text);
+    }
+}

@@ -1,0 +1,163 @@
+using Engine.Platform;
+using Game.core;
+using Game.fishing;
+using Game.fishing.screens;
+using Game.Tests.core;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.fishing;
+
+/// <summary>The single fishing screen's reel button, keys, sonar list and its hand-over at the end of a cast.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FishingScreenTests
+{
+    private static UIWidget Striker(FishingScreenRig r) => r.Panel.tStriker!.gameObject.GetComponent<UIWidget>()!;
+
+    [Fact]
+    public void The_reel_button_by_mouse_hooks_on_the_first_touch_then_reels_while_held_and_shows_the_fight_display()
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 2);
+        r.Panel.SetSonarShowState(true);
+        Assert.False(r.Panel.IsSliderShown);
+        var at = r.W.ScreenCentre(Striker(r));
+        r.W.Input.MousePosition = at;
+        r.W.Input.PressMouse();
+        r.W.Step();
+        Assert.True(r.Panel.IsSliderShown && r.Panel.IsHealthShown);
+        Assert.False(r.Panel.IsInstantShown);
+        Assert.False(r.Panel.IsSonarShown);
+        r.W.Input.ReleaseMouse();
+        r.W.Step();
+        r.W.Click(at);
+        Assert.Equal(new[] { (true, false), (true, false), (false, true), (false, false) }, r.M.StrikesSent);
+    }
+
+    [Fact]
+    public void The_space_bar_held_with_key_repeat_is_one_touch_and_its_release_one_leave()
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 0);
+        for (int i = 0; i < 5; i++)
+        {
+            r.W.Input.PressKey(KeyCode.Space);   // the key's repeat reports a press each frame it is held
+            r.W.Step();
+        }
+        Assert.Equal(new[] { (true, false) }, r.M.StrikesSent);
+        r.W.Input.ReleaseKey(KeyCode.Space);
+        r.W.Step();
+        r.W.Input.PressKey(KeyCode.Space);
+        r.W.Step();
+        r.W.Input.ReleaseKey(KeyCode.Space);
+        r.W.Step();
+        Assert.Equal(new[] { (true, false), (true, false), (false, true), (false, false) }, r.M.StrikesSent);
+    }
+
+    [Fact]
+    public void The_space_bar_does_nothing_while_the_reel_button_is_hidden()
+    {
+        using var r = new FishingScreenRig();
+        r.W.Input.PressKey(KeyCode.Space);
+        r.W.Step();
+        r.W.Input.ReleaseKey(KeyCode.Space);
+        r.W.Step();
+        Assert.Empty(r.M.StrikesSent);
+    }
+
+    // The result, and the command the screen hands over to (none for NONE); the screen closes in every case.
+    [Theory]
+    [InlineData(MinigameResult.SUCCESS, Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS)]
+    [InlineData(MinigameResult.FAILURE_FAILED_TO_HOOK_UP, Constant.CmdMessage.CMD_SINGLE_FISH_FAIL)]
+    [InlineData(MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH, Constant.CmdMessage.CMD_SINGLE_FISH_FAIL)]
+    [InlineData(MinigameResult.FAILURE_LINE_TENSION_TOO_LOW, Constant.CmdMessage.CMD_SINGLE_FISH_FAIL)]
+    [InlineData(MinigameResult.CANCELED, Constant.CmdMessage.CMD_BACKTOMENU)]
+    [InlineData(MinigameResult.NONE, null)]
+    public void The_cast_result_closes_the_screen_and_hands_over_to_its_command(MinigameResult result, string? command)
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, result);
+        r.W.Step();
+        Assert.False(UIExtension.HasUIForm(r.W.UI, UIFormId.FishingForm));
+        var sent = r.SentNames.Where(n => n.StartsWith("CMD_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(command == null ? Array.Empty<string>() : new[] { command }, sent);
+        if (result == MinigameResult.CANCELED)
+            Assert.Equal((int)UIFormId.FishingForm, r.W.Facade.Sent.Single(n => n.Name == command).Body);
+    }
+
+    [Fact]
+    public void Hiding_the_screen_at_the_end_of_a_cast_lets_go_of_a_held_reel()
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 0);
+        r.W.Input.PressKey(KeyCode.Space);
+        r.W.Step();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, false);
+        Assert.False(r.M.isPress);
+        r.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        r.W.Step();   // the key still held is no new touch
+        Assert.Single(r.M.StrikesSent);
+    }
+
+    [Fact]
+    public void Three_candidates_stack_upward_a_shorter_list_hides_the_rest_and_no_list_leaves_the_release_alone()
+    {
+        using var r = new FishingScreenRig();
+        var info = new ShowStrikeBtnInfo(Game.flow.GameMode.Single, true, new List<CastFishInfo> { new(1001, 10, 20, 1), new(1002, 30, 40, 2), new(1003, 50, 60, 3) });
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, info);
+        var rows = r.Panel.sonarView!.sonarViews;
+        var p = rows[0].transform.localPosition;
+        Assert.Equal(new[] { p.Y, p.Y + 110, p.Y + 220 }, rows.Select(x => x.transform.localPosition.Y).ToArray());
+        Assert.Equal("[FFFFFF]10[-] - [FFFFFF]20[-]", rows[0].lab_Point!.text);
+        Assert.False(r.Panel.sonarView.btn_ReCast!.gameObject.activeSelf);   // no sonar power-up is held
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, info with { castFishInfos = info.castFishInfos!.Take(2).ToList() });
+        Assert.Equal(new[] { true, true, false }, rows.Select(x => x.gameObject.activeSelf).ToArray());
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, info with { castFishInfos = null });
+        Assert.All(rows, x => Assert.False(x.gameObject.activeSelf));
+        Assert.True(r.Panel.sonarView.btn_Cancel!.gameObject.activeSelf);
+    }
+
+    // Score to beat, whether an activity lists the fish, the bound, and the colour tag of the bound.
+    [Theory]
+    [InlineData(80, true, 70, "DCDCDC")]
+    [InlineData(80, true, 120, "F8FF47")]
+    [InlineData(80, true, 80, "FFFFFF")]
+    [InlineData(0, false, 120, "FFFFFF")]
+    public void A_sonar_bound_is_coloured_against_the_score_to_beat(int record, bool listed, int bound, string colour)
+    {
+        Assert.Equal("[" + colour + "]" + bound + "[-]", SonarItemInfo.ShowLabColorByRecordScore(record, bound, listed, Game.flow.GameMode.Single));
+    }
+
+    [Fact]
+    public void A_re_cast_goes_out_once_until_its_reply_and_a_release_blocks_the_re_cast_and_keeps_the_reel_hidden()
+    {
+        using var r = new FishingScreenRig();
+        var p = r.Panel;
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, false, null));
+        p.ReCastFishRequest(null);
+        p.ReCastFishRequest(null);
+        Assert.Single(r.SentNames, Constant.CmdMessage.CMD_SEND_SONAR_RECAST);
+        p.SetRodShowState(true);
+        Assert.False(p.IsReelShown);   // the re-cast is in flight
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, new ShowStrikeBtnInfo(Game.flow.GameMode.Single, false, null));
+        p.SetRodShowState(true);
+        Assert.True(p.IsReelShown);
+        p.CancelFishRequest(null);
+        Assert.Single(r.SentNames, Constant.CmdMessage.CMD_SEND_SONAR_CANCEL_CAST);
+        Assert.False(p.sonarView!.ReCastCollider!.enabled);
+        p.SetRodShowState(false);
+        p.SetRodShowState(true);
+        Assert.False(p.IsReelShown);
+    }
+
+    [Fact]
+    public void A_re_cast_after_a_boss_fish_is_ignored_until_a_release()
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.eu_Sonar, false, true));
+        r.Panel.ReCastFishRequest(null);
+        Assert.DoesNotContain(Constant.CmdMessage.CMD_SEND_SONAR_RECAST, r.SentNames);
+        r.Panel.CancelFishRequest(null);
+        Assert.False(r.Panel.hadGetBoss);
+    }
+}

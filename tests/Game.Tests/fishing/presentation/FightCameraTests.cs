@@ -1,0 +1,203 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.fishing;
+using Game.fishing.presentation;
+
+namespace Game.Tests.fishing.presentation;
+
+/// <summary>The fight camera: the field of view per phase, the fight yaw, the pull-out timeline, the opening jitter, the look clamps and the fish lights.</summary>
+public sealed class FightCameraTests
+{
+    private sealed class Rig
+    {
+        public readonly World World = new();
+        public readonly FishingData Model = new();
+        public readonly CameraMinigameControler Ctl;
+        public readonly Camera Main, Fish;
+        public readonly Transform Parent;
+
+        public Rig(float pullDownTime = 0.5f)
+        {
+            var root = new GameObject(World, "rig");
+            root.SetActive(false);
+            Parent = new GameObject(World, "parent", root.transform).transform;
+            var mainGo = new GameObject(World, "MainCamera", Parent);
+            Main = mainGo.AddComponent<Camera>();
+            Main.fieldOfView = 50f;
+            var fishParent = new GameObject(World, "fishCameraParent", root.transform).transform;
+            Fish = new GameObject(World, "FishCamera", fishParent).AddComponent<Camera>();
+            Ctl = root.AddComponent<CameraMinigameControler>();
+            Ctl.mainCamera = Main;
+            Ctl.parent = Parent;
+            Ctl.fishCameraParent = fishParent;
+            Ctl.fishCamera = Fish;
+            Ctl.mainCameraShake = mainGo.AddComponent<CameraShake>();
+            Ctl.gyroCamera = root.AddComponent<GyroCamera>();
+            Ctl.ModelSource = () => Model;
+            Ctl.Random = new RandomSource(3);
+            Ctl.pullDownTime = pullDownTime;
+            Ctl.ModeSource = () => (true, Game.flow.GameMode.Single);
+            root.SetActive(true);
+            Ctl.Init(1);
+        }
+
+        public void Frame(float dt = 0.05f) => Ctl.Step(dt);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 48.5f)]   // in the combo band
+    [InlineData(0.9f, 55.5f)]   // outside it
+    [InlineData(0.1f, 55.5f)]
+    public void In_the_fight_the_field_of_view_eases_toward_its_band_value(float tension, float target)
+    {
+        var rig = new Rig();
+        rig.Model.Update(MinigameStatus.FIGHTING);
+        rig.Model.LineTension = tension;
+        for (int i = 0; i < 200; i++) rig.Frame();
+        Assert.Equal(target, rig.Main.fieldOfView, 2);
+        Assert.Equal(rig.Main.fieldOfView, rig.Fish.fieldOfView);
+    }
+
+    [Fact]
+    public void The_pull_in_zooms_by_its_progress_from_the_view_it_began_with()
+    {
+        var rig = new Rig();
+        rig.Main.fieldOfView = 55.5f;
+        rig.Model.Update(MinigameStatus.PULL_IN);
+        rig.Model.PullInProgress = 0.5f;
+        rig.Frame();
+        Assert.Equal(47.75f, rig.Main.fieldOfView, 3);
+    }
+
+    [Fact]
+    public void The_cast_follows_the_zoom_curve_over_its_length()
+    {
+        var rig = new Rig();
+        rig.Model.Update(MinigameStatus.ROD_THROWING);
+        rig.Frame(1.2f);
+        Assert.Equal(rig.Ctl.CameraFov.Evaluate(0.5f), rig.Main.fieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.2f, 4f)]
+    [InlineData(0.387f, 7.74f)]
+    [InlineData(1f, 7.74f)]
+    [InlineData(-0.4f, -8f)]
+    [InlineData(-3f, -8f)]
+    public void The_fight_yaw_is_twenty_times_the_fish_x_within_its_limits(float fishX, float yaw)
+    {
+        Assert.Equal(yaw, CameraMinigameControler.FightYaw(fishX, -8f, 7.74f), 3);
+    }
+
+    [Theory]
+    // seconds into the pull-out → ascent done, descent done, field of view back at rest
+    [InlineData(0.05f, false, false, false)]
+    [InlineData(0.64f, true, false, false)]
+    [InlineData(1.2f, true, true, false)]
+    [InlineData(1.4f, true, true, true)]
+    public void The_pull_out_timeline_swings_up_then_down_and_zooms_back(float seconds, bool up, bool down, bool fovBack)
+    {
+        var rig = new Rig();
+        rig.Main.fieldOfView = 40f;
+        rig.Model.Update(MinigameStatus.PULL_OUT);
+        int frames = (int)MathF.Round(seconds / 0.01f);
+        for (int i = 0; i < frames; i++) rig.Frame(0.01f);
+        Assert.Equal(up, rig.Ctl.isMoveUp);
+        Assert.Equal(down, rig.Ctl.isMoveDown);
+        Assert.Equal(fovBack, MathF.Abs(rig.Main.fieldOfView - 50f) < 1e-3f);
+        if (up && !down)
+            Assert.Equal(330f, rig.Main.transform.localEulerAngles.X, 0); // the top of the swing: pitch −30°
+        if (down)
+            Assert.Equal(5.8f, rig.Main.transform.localEulerAngles.X, 1);
+    }
+
+    [Fact]
+    public void A_zero_descent_length_completes_in_its_first_frame()
+    {
+        var rig = new Rig(pullDownTime: 0f);
+        rig.Model.Update(MinigameStatus.PULL_OUT);
+        for (int i = 0; i < 64; i++) rig.Frame(0.01f); // ascent done at 0.633 s
+        Assert.True(rig.Ctl.isMoveUp);
+        rig.Frame(0.01f);
+        Assert.True(rig.Ctl.isMoveDown);
+    }
+
+    [Fact]
+    public void Only_the_first_fight_opens_with_two_seconds_of_viewport_jitter()
+    {
+        var rig = new Rig();
+        rig.Model.Update(MinigameStatus.FIGHTING);
+        bool moved = false;
+        for (int i = 0; i < 39; i++) { rig.Frame(); moved |= rig.Main.rect.x != 0f; Assert.True(MathF.Abs(rig.Main.rect.x) <= 0.005f); }
+        Assert.True(moved);
+        rig.Frame(0.06f);
+        Assert.Equal(new Rect(0, 0, 1, 1), rig.Main.rect);
+        Assert.False(rig.Ctl.isshakeCamera);
+        rig.Model.Update(MinigameStatus.END);
+        rig.Model.Update(MinigameStatus.FIGHTING);
+        for (int i = 0; i < 20; i++) { rig.Frame(); Assert.Equal(new Rect(0, 0, 1, 1), rig.Main.rect); }
+    }
+
+    [Theory]
+    [InlineData(5f, -10f, 12f, 5f)]
+    [InlineData(-20f, -10f, 12f, -10f)]
+    [InlineData(20f, -10f, 12f, 12f)]
+    [InlineData(365f, -10f, 12f, 5f)]
+    [InlineData(-362f, -10f, 12f, -2f)]
+    public void The_look_angle_takes_a_turn_off_beyond_360_and_keeps_its_limits(float a, float min, float max, float expected)
+    {
+        Assert.Equal(expected, CameraMinigameControler.ClampAngle(a, min, max), 3);
+    }
+
+    [Fact]
+    public void Repeated_inits_leave_one_listener_of_each_kind()
+    {
+        var rig = new Rig();
+        rig.Ctl.Init(1);
+        rig.Ctl.Init(1);
+        rig.Model.Update(MinigameStatus.FIGHTING);
+        rig.Model.FishPosition = new Vector3(1, 0, 0);
+        rig.World.Update(0.1f);
+        rig.Model.Updated();
+        // One step of the yaw easing (0.1 × 2 of the way to 7.74°), not three.
+        Assert.Equal(7.74f * 0.2f, rig.Parent.localEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void A_lost_fish_resets_the_rig_and_the_view_eases_back_up_and_a_catch_moves_nothing()
+    {
+        var rig = new Rig();
+        rig.Model.Update(MinigameStatus.FIGHTING);
+        rig.Main.fieldOfView = 40f;
+        rig.Model.Finished(MinigameResult.FAILURE_LINE_TENSION_TOO_LOW);
+        rig.Model.Update(MinigameStatus.END);
+        rig.Frame(0.1f);
+        Assert.Equal(40f + 10f * 0.5f, rig.Main.fieldOfView, 3);
+
+        var caught = new Rig();
+        caught.Model.Update(MinigameStatus.FIGHTING);
+        caught.Main.fieldOfView = 40f;
+        caught.Model.Finished(MinigameResult.SUCCESS);
+        caught.Model.Update(MinigameStatus.END);
+        caught.Frame(0.1f);
+        Assert.Equal(40f, caught.Main.fieldOfView);
+    }
+
+    [Fact]
+    public void The_lure_page_lighting_of_a_fishery_without_a_row_is_built_in_and_missing_lights_are_reported()
+    {
+        var rig = new Rig();
+        var l0 = new GameObject(rig.World, "FishLight").AddComponent<Light>();
+        var l1 = new GameObject(rig.World, "FishLight1").AddComponent<Light>();
+        rig.Ctl.SetLureFormFishLight(999);
+        Assert.Equal(1.1f, l0.intensity);
+        Assert.Equal(0.9f, l1.intensity);
+        Assert.Equal(0x68 / 255f, l1.color.r, 3);
+        l0.intensity = 3f;
+        rig.Ctl.setFishLight(999); // fishing lighting without a row keeps the previous values
+        Assert.Equal(3f, l0.intensity);
+    }
+}
