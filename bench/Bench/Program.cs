@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is [EmptyWindowArgument]) return EmptyWindow();
+        if (args.Length > 0 && args[0] == FrameProbe.Argument) return FrameProbe.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -131,12 +131,12 @@ public sealed class RaylibPlatform : IPlatform
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibRenderer.ToRl(clear));
-        _renderer.BeginFrame();
+        _renderer.BeginFrame(clear);
     }
 
     public void EndFrame()
     {
+        _renderer.EndFrame();
         if (_keepLastFrame)
         {
             Rlgl.DrawRenderBatchActive();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Platform;
 using EMaterial = Engine.Rendering.Material;
 
@@ -32,6 +33,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, (Shader shader, Material material)> _sceneShaders = new();
     private readonly Dictionary<(uint shader, string name), int> _uniforms = new();
     private CameraView _camera;
+    private readonly FrameKeeper _frames;
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
     // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
@@ -46,6 +48,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
     {
+        _frames = new FrameKeeper(this);
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
@@ -63,13 +66,163 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ScreenSize();
     }
 
-    /// <summary>Starts a frame: no clip, drawing to the screen.</summary>
-    internal void BeginFrame()
+    /// <summary>Starts a frame cleared to a colour: no clip, drawing to the screen.</summary>
+    internal void BeginFrame(Color clear)
     {
         _clips.Clear();
         _inTarget = false;
         ScreenSize();
+        _frames.BeginFrame(_targetWidth, _targetHeight);
+        Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight) });
     }
+
+    /// <summary>Ends a frame's drawing, before the screen is read back or shown.</summary>
+    internal void EndFrame()
+    {
+        if (_inTarget) DoEndTarget();
+        _frames.EndFrame();
+    }
+
+    /// <summary>
+    /// An unchanged frame is shown from the picture of the frame before instead of being drawn again (see
+    /// <see cref="FrameKeeper"/>); false draws every frame (a reference for tests).
+    /// </summary>
+    public bool KeepUnchangedFrames
+    {
+        get => _frames.Enabled;
+        set { _frames.Enabled = value; _frames.Forget(); }
+    }
+
+    /// <summary>Frames shown from the kept picture since the window opened.</summary>
+    public long KeptFrames => _frames.KeptFrames;
+
+    /// <summary>Frames that began with the kept picture and drew only the rest, since the window opened.</summary>
+    public long PartlyKeptFrames => _frames.PartlyKeptFrames;
+
+    private void Submit(in DrawCommand command)
+    {
+        if (!_frames.Take(in command)) Execute(in command, _frames.Points2, _frames.Points3);
+    }
+
+    /// <summary>Draws one written-down call; its points are in the lists of the frame it was written in.</summary>
+    internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Clear: RL.ClearBackground(ToRl(c.C1)); break;
+            case DrawKind.Rect: DoRect(c.A, c.C1); break;
+            case DrawKind.RectLines: DoRectLines(c.A, c.F1, c.C1); break;
+            case DrawKind.Texture: DoTexture(c.Texture, c.A, c.B, c.C1, c.F1); break;
+            case DrawKind.TextureMaterial: DoTextureMaterial(c.Texture, c.A, c.B, c.C1, (EMaterial)c.Ref!); break;
+            case DrawKind.TextureSliced: DoTextureSliced(c.Texture, c.A, c.B, c.F1, c.F2, c.F3, c.F4, c.F5, c.C1, c.Flag); break;
+            case DrawKind.TextureTriangles:
+            {
+                var points = CollectionsMarshal.AsSpan(points2).Slice(c.SpanStart, c.SpanLength);
+                int n = c.SpanLength / 2;
+                DoTextureTriangles(c.Texture, points[..n], points[n..], c.C1);
+                break;
+            }
+            case DrawKind.Gradient: DoGradient(c.A, c.C1, c.C2); break;
+            case DrawKind.Text: DoText(c.Text!, c.Point, c.F1, c.C1, c.Face); break;
+            case DrawKind.PushClip: DoPushClip(c.A); break;
+            case DrawKind.PopClip: DoPopClip(); break;
+            case DrawKind.Begin3D: DoBegin3D(c.Camera, c.A); break;
+            case DrawKind.End3D: DoEnd3D(); break;
+            case DrawKind.Mesh: DoMesh(c.Mesh!, c.World, c.C1); break;
+            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!); break;
+            case DrawKind.Sky: DoSky(c.Camera, c.A, (EMaterial)c.Ref!); break;
+            case DrawKind.Line3D: DoLine3D(c.From, c.To, c.C1); break;
+            case DrawKind.WideLine3D: DoWideLine3D(c.From, c.To, c.F1, c.C1); break;
+            case DrawKind.TexturedLine3D:
+                DoTexturedLine3D(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength), c.F1, c.F2, c.C1, c.C2, (EMaterial)c.Ref!);
+                break;
+            case DrawKind.ClearViewport: DoClearViewport(c.A, c.C1); break;
+            case DrawKind.BeginTarget: DoBeginTarget(c.Target); break;
+            case DrawKind.EndTarget: DoEndTarget(); break;
+        }
+    }
+
+    public void DrawRect(Rect rect, Color color) => Submit(new DrawCommand(DrawKind.Rect) { A = rect, C1 = color });
+
+    public void DrawRectLines(Rect rect, float thickness, Color color) =>
+        Submit(new DrawCommand(DrawKind.RectLines) { A = rect, F1 = thickness, C1 = color });
+
+    /// <summary>Rotation turns the picture about the centre of <paramref name="dest"/>.</summary>
+    public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) =>
+        Submit(new DrawCommand(DrawKind.Texture) { Texture = texture, A = source, B = dest, C1 = tint, F1 = rotationDegrees });
+
+    /// <summary>Textured triangles through the batch; each is put in the winding the 2D pass does not cull.</summary>
+    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
+    {
+        int n = System.Math.Min(dest.Length, source.Length);
+        var points = _frames.Points2;
+        int start = points.Count;
+        foreach (var p in dest[..n]) points.Add(p);
+        foreach (var p in source[..n]) points.Add(p);
+        // The drawing needs as many source points as corners; fewer draws nothing, as before.
+        if (source.Length < dest.Length) n = 0;
+        Submit(new DrawCommand(DrawKind.TextureTriangles) { Texture = texture, C1 = tint, SpanStart = start, SpanLength = n * 2 });
+    }
+
+    /// <summary>A material draw is a batch of its own: its program and properties are bound around it.</summary>
+    public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, EMaterial material) =>
+        Submit(new DrawCommand(DrawKind.TextureMaterial) { Texture = texture, A = source, B = dest, C1 = tint, Ref = material, Hash = material.ContentHash() });
+
+    /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
+    public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
+        float borderScale, Color tint, bool fillCentre = true) =>
+        Submit(new DrawCommand(DrawKind.TextureSliced)
+        {
+            Texture = texture, A = source, B = dest, F1 = left, F2 = top, F3 = right, F4 = bottom, F5 = borderScale, C1 = tint, Flag = fillCentre,
+        });
+
+    /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
+    public void DrawRectGradient(Rect rect, Color top, Color bottom) =>
+        Submit(new DrawCommand(DrawKind.Gradient) { A = rect, C1 = top, C2 = bottom });
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text, position, fontSize, color, null);
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) =>
+        Submit(new DrawCommand(DrawKind.Text) { Text = text, Point = position, F1 = fontSize, C1 = color, Face = face });
+
+    public void PushClip(Rect rect) => Submit(new DrawCommand(DrawKind.PushClip) { A = rect });
+
+    public void PopClip() => Submit(new DrawCommand(DrawKind.PopClip));
+
+    public void Begin3D(CameraView camera, Rect viewport) => Submit(new DrawCommand(DrawKind.Begin3D) { Camera = camera, A = viewport });
+
+    public void End3D() => Submit(new DrawCommand(DrawKind.End3D));
+
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, World = world, C1 = color });
+
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
+        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
+
+    public void DrawSky(CameraView camera, Rect viewport, EMaterial sky) =>
+        Submit(new DrawCommand(DrawKind.Sky) { Camera = camera, A = viewport, Ref = sky, Hash = sky.ContentHash() });
+
+    public void DrawLine3D(Vector3 from, Vector3 to, Color color) =>
+        Submit(new DrawCommand(DrawKind.Line3D) { From = from, To = to, C1 = color });
+
+    public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) =>
+        Submit(new DrawCommand(DrawKind.WideLine3D) { From = from, To = to, F1 = width, C1 = color });
+
+    public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
+    {
+        var kept = _frames.Points3;
+        int start = kept.Count;
+        foreach (var p in points) kept.Add(p);
+        Submit(new DrawCommand(DrawKind.TexturedLine3D)
+        {
+            SpanStart = start, SpanLength = points.Length, F1 = startWidth, F2 = endWidth, C1 = startColor, C2 = endColor, Ref = material, Hash = material.ContentHash(),
+        });
+    }
+
+    public void ClearViewport(Rect viewport, Color color) => Submit(new DrawCommand(DrawKind.ClearViewport) { A = viewport, C1 = color });
+
+    public void BeginRenderTarget(RenderTargetHandle target) => Submit(new DrawCommand(DrawKind.BeginTarget) { Target = target });
+
+    public void EndRenderTarget() => Submit(new DrawCommand(DrawKind.EndTarget));
 
     private void ScreenSize()
     {
@@ -77,20 +230,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _targetHeight = RL.GetRenderHeight();
     }
 
-    public void DrawRect(Rect rect, Color color)
+    private void DoRect(Rect rect, Color color)
     {
         if (color.a <= 0f || rect.IsEmpty) return;
         RL.DrawRectangleRec(ToRl(rect), ToRl(color));
     }
 
-    public void DrawRectLines(Rect rect, float thickness, Color color)
+    private void DoRectLines(Rect rect, float thickness, Color color)
     {
         if (color.a <= 0f || rect.IsEmpty) return;
         RL.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
     }
 
     /// <summary>Rotation turns the picture about the centre of <paramref name="dest"/>.</summary>
-    public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)
+    private void DoTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)
     {
         if (tint.a <= 0f || dest.IsEmpty || !_textures.TryGetValue(texture.Id, out var tex)) return;
         var src = ToRl(source);
@@ -105,7 +258,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Textured triangles through the batch; each is put in the winding the 2D pass does not cull.</summary>
-    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
+    private void DoTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
     {
         if (tint.a <= 0f || dest.Length < 3 || source.Length < dest.Length || !_textures.TryGetValue(texture.Id, out var tex)) return;
         var c = ToRl(tint);
@@ -132,31 +285,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A material draw is a batch of its own: its program and properties are bound around it.</summary>
-    public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material)
+    private void DoTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Engine.Rendering.Material material)
     {
         if (tint.a <= 0f || dest.IsEmpty || !_textures.TryGetValue(texture.Id, out var tex)) return;
         var uv = new Vector4(source.x / tex.Width, source.y / tex.Height, source.width / tex.Width, source.height / tex.Height);
         if (!_uiMaterials.Begin(material, uv))
         {
-            DrawTexture(texture, source, dest, tint);
+            DoTexture(texture, source, dest, tint);
             return;
         }
-        DrawTexture(texture, source, dest, tint);
+        DoTexture(texture, source, dest, tint);
         _uiMaterials.End();
     }
 
     /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
-    public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
+    private void DoTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
         float borderScale, Color tint, bool fillCentre = true)
     {
         if (tint.a <= 0f || dest.IsEmpty || !_textures.ContainsKey(texture.Id)) return;
         Span<(Rect src, Rect dst)> cells = stackalloc (Rect, Rect)[9];
         int n = NineSlice.Cells(source, dest, left, top, right, bottom, borderScale, cells, fillCentre);
-        for (int i = 0; i < n; i++) DrawTexture(texture, cells[i].src, cells[i].dst, tint);
+        for (int i = 0; i < n; i++) DoTexture(texture, cells[i].src, cells[i].dst, tint);
     }
 
     /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
-    public void DrawRectGradient(Rect rect, Color top, Color bottom)
+    private static void DoGradient(Rect rect, Color top, Color bottom)
     {
         if (rect.IsEmpty || (top.a <= 0f && bottom.a <= 0f)) return;
         bool opaque = top.a >= 1f && bottom.a >= 1f;
@@ -166,11 +319,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text, position, fontSize, color, null);
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureText(text, fontSize, null);
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face)
+    private void DoText(string text, Vector2 position, float fontSize, Color color, string? face)
     {
         if (color.a <= 0f || string.IsNullOrEmpty(text)) return;
         Face(face).Draw(text, position, fontSize, ToRl(color));
@@ -184,14 +336,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The name labels give the rounded display face.</summary>
     public const string DisplayFace = "Display";
 
-    public void PushClip(Rect rect)
+    private void DoPushClip(Rect rect)
     {
         var r = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
         _clips.Push(r);
         ApplyClip(r);
     }
 
-    public void PopClip()
+    private void DoPopClip()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
@@ -238,6 +390,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (tex.Id == 0 || !RL.IsTextureValid(tex)) return TextureHandle.None;
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        _frames.ResourcesChanged();
         _textures[tex.Id] = tex;
         return new TextureHandle(tex.Id, tex.Width, tex.Height);
     }
@@ -245,7 +398,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void UnloadTexture(TextureHandle texture)
     {
         if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target
-        if (_textures.Remove(texture.Id, out var tex)) RL.UnloadTexture(tex);
+        if (!_textures.Remove(texture.Id, out var tex)) return;
+        // A kept call may still name this texture: draw those first, and let a new texture under the same id not pass for it.
+        _frames.ResourcesChanged();
+        RL.UnloadTexture(tex);
     }
 
     private void LoadSceneShader(string name, string vertex, string fragment, Action<string> log)
@@ -297,11 +453,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetUniform(shader, "_Viewport", _viewport);
     }
 
-    public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material)
+    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material)
     {
         if (!_sceneShaders.TryGetValue(material.shader, out var scene))
         {
-            DrawMesh(mesh, world, material.color);
+            DoMesh(mesh, world, material.color);
             return;
         }
         if (material.color.a <= 0f || mesh.Indices.Length == 0) return;
@@ -319,11 +475,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
     /// above the horizon; depth is neither tested nor written.
     /// </summary>
-    public void DrawSky(CameraView camera, Rect viewport, EMaterial sky)
+    private void DoSky(CameraView camera, Rect viewport, EMaterial sky)
     {
         if (!_sceneShaders.TryGetValue(sky.shader, out var scene) || sky.shader != SceneShaders.Sky || !RL.IsShaderValid(_blitShader))
         {
-            ClearViewport(viewport, sky.color);
+            DoClearViewport(viewport, sky.color);
             return;
         }
         var shader = scene.shader;
@@ -409,7 +565,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A strip of quads that turn their face to the camera, textured along the whole line by the material's offset and scale.</summary>
-    public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
+    private void DoTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
     {
         var tex = material.mainTexture;
         if (points.Length < 2 || !tex.IsValid || !_textures.TryGetValue(tex.Id, out var texture)) return;
@@ -443,7 +599,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void Begin3D(CameraView camera, Rect viewport)
+    private void DoBegin3D(CameraView camera, Rect viewport)
     {
         _camera = camera;
         var cam = new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfViewDegrees,
@@ -474,7 +630,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color)
+    private void DoMesh(MeshData mesh, Matrix4x4 world, Color color)
     {
         if (color.a <= 0f || mesh.Indices.Length == 0) return;
         var m = Upload(mesh);
@@ -483,23 +639,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.DrawMesh(m, _lit, Matrix4x4.Transpose(world));
     }
 
-    public void DrawLine3D(Vector3 from, Vector3 to, Color color) => RL.DrawLine3D(from, to, ToRl(color));
+    private static void DoLine3D(Vector3 from, Vector3 to, Color color) => RL.DrawLine3D(from, to, ToRl(color));
 
-    public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color)
+    private static void DoWideLine3D(Vector3 from, Vector3 to, float width, Color color)
     {
         // Below a few centimetres a cylinder breaks into sub-pixel dashes; a GL line stays whole.
         if (width < 0.05f) RL.DrawLine3D(from, to, ToRl(color));
         else RL.DrawCylinderEx(from, to, width / 2f, width / 2f, 4, ToRl(color));
     }
 
-    public void End3D()
+    private void DoEnd3D()
     {
         RL.EndMode3D();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
     }
 
-    public void ClearViewport(Rect viewport, Color color)
+    private void DoClearViewport(Rect viewport, Color color)
     {
         RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
         RL.ClearBackground(ToRl(color));
@@ -512,6 +668,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
         var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id == 0) return RenderTargetHandle.None;
+        _frames.ResourcesChanged();
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         _targets[rt.Id] = rt;
         _textures[rt.Texture.Id] = rt.Texture;
@@ -519,7 +676,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new RenderTargetHandle(rt.Id, new TextureHandle(rt.Texture.Id, width, height));
     }
 
-    public void BeginRenderTarget(RenderTargetHandle target)
+    private void DoBeginTarget(RenderTargetHandle target)
     {
         if (_inTarget || !_targets.TryGetValue(target.Id, out var rt)) return;
         RL.BeginTextureMode(rt);
@@ -529,7 +686,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _targetHeight = rt.Texture.Height;
     }
 
-    public void EndRenderTarget()
+    private void DoEndTarget()
     {
         if (!_inTarget) return;
         RL.EndTextureMode();
@@ -540,6 +697,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
         if (!_targets.Remove(target.Id, out var rt)) return;
+        _frames.ResourcesChanged();
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
         RL.UnloadRenderTexture(rt);
@@ -580,6 +738,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _frames.Dispose();
         foreach (var m in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);

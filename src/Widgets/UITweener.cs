@@ -21,6 +21,10 @@ public abstract class UITweener : Behaviour
 
     public Style style = Style.Once;
     public Method method = Method.Linear;
+
+    /// <summary>A shape over the run (factor in, factor out) applied after <see cref="method"/>; none leaves the factor as it is.</summary>
+    public Engine.Animation.AnimationCurve? animationCurve;
+
     public float duration = 1f;
     public float delay;
     public bool ignoreTimeScale = true;
@@ -107,6 +111,7 @@ public abstract class UITweener : Behaviour
             Method.EaseInOut => f < 0.5f ? 2f * f * f : 1f - 2f * (1f - f) * (1f - f),
             _ => f,
         };
+        if (animationCurve != null) f = animationCurve.Evaluate(f);
         OnUpdate(f, isFinished);
     }
 

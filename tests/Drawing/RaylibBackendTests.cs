@@ -230,6 +230,101 @@ public class RaylibBackendTests
         dir.Delete(true);
     }
 
+    /// <summary>
+    /// A frame whose calls begin as the frame before's shows the kept picture for them, and must look exactly as if
+    /// every call were drawn: each frame of a run of changes (none, the last call, the first call, a moving rect at
+    /// the end, a call more, a call fewer, a material's colour, a texture released and made again) is compared with
+    /// the same frame drawn with keeping off.
+    /// </summary>
+    [DisplayFact]
+    public void A_frame_shown_from_the_kept_picture_looks_the_same_as_the_frame_drawn()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-kept-");
+        var png = Path.Combine(dir.FullName, "kept.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        TextureHandle Solid(byte red, byte green, byte blue)
+        {
+            var px = new byte[2 * 2 * 4];
+            for (int i = 0; i < px.Length; i += 4) { px[i] = red; px[i + 1] = green; px[i + 2] = blue; px[i + 3] = 255; }
+            return r.CreateTexture(2, 2, px);
+        }
+        var tex = Solid(255, 0, 0);
+        var tint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
+
+        // The frame: a backdrop of two screens' worth of draws (worth keeping), then the parts a variant changes.
+        void Frame(string variant, int step)
+        {
+            platform.BeginFrame(Color.black);
+            r.DrawRectGradient(new Rect(0, 0, 640, 360), variant == "first" ? Color.green : Color.blue, Color.white);
+            r.DrawTexture(tex, new Rect(0, 0, 2, 2), new Rect(0, 0, 640, 360), new Color(1, 1, 1, 0.5f));
+            r.DrawTextureMaterial(tex, new Rect(0, 0, 2, 2), new Rect(20, 20, 100, 100), Color.white, tint);
+            r.PushClip(new Rect(150, 0, 200, 200));
+            r.DrawText("Fishing", new Vector2(160, 40), 32, Color.black);
+            r.PopClip();
+            r.DrawRect(new Rect(400, 40, 60, 60), variant == "last" ? Color.yellow : Color.black);
+            if (variant == "moving") r.DrawRect(new Rect(100 + step * 7, 250, 40, 40), Color.green);
+            if (variant == "more") r.DrawRect(new Rect(500, 250, 40, 40), Color.red);
+            if (variant != "fewer") r.DrawText("Rods", new Vector2(500, 300), 20, Color.white);
+            platform.EndFrame();
+        }
+        byte[] Shot()
+        {
+            Assert.True(platform.SaveScreenshot(png));
+            var img = PngImage.Load(png);
+            var rgb = new byte[img.Width * img.Height * 3];
+            for (int i = 0, j = 0; i < img.Rgba.Length; i += 4, j += 3) { rgb[j] = img.Rgba[i]; rgb[j + 1] = img.Rgba[i + 1]; rgb[j + 2] = img.Rgba[i + 2]; }
+            return rgb;
+        }
+        bool blue = false;
+        void Prepare(bool greenTint, bool blueTexture)
+        {
+            tint.SetColor(Engine.Rendering.UIMaterialShaders.TintColorProperty, greenTint ? new Color(0, 1, 0, 0.5f) : new Color(1, 0, 1, 0.5f));
+            if (blueTexture == blue) return;
+            r.UnloadTexture(tex);
+            tex = blueTexture ? Solid(0, 0, 255) : Solid(255, 0, 0);
+            blue = blueTexture;
+        }
+
+        var runs = new (string variant, int frames, bool greenTint, bool blueTexture)[]
+        {
+            ("same", 4, false, false),
+            ("last", 3, false, false),
+            ("first", 3, false, false),
+            ("same", 3, false, false),
+            ("moving", 5, false, false),
+            ("more", 3, false, false),
+            ("fewer", 3, false, false),
+            ("same", 3, true, false),
+            ("same", 3, true, true),
+            ("same", 3, false, false),
+        };
+        // Every frame drawn call by call first, then the same frames with keeping on.
+        var expected = new List<byte[]>();
+        r.KeepUnchangedFrames = false;
+        foreach (var (variant, frames, greenTint, blueTexture) in runs)
+        {
+            Prepare(greenTint, blueTexture);
+            for (int step = 0; step < frames; step++) { Frame(variant, step); expected.Add(Shot()); }
+        }
+        r.KeepUnchangedFrames = true;
+        long kept = r.KeptFrames, partly = r.PartlyKeptFrames;
+        int shown = 0;
+        foreach (var (variant, frames, greenTint, blueTexture) in runs)
+        {
+            Prepare(greenTint, blueTexture);
+            for (int step = 0; step < frames; step++)
+            {
+                Frame(variant, step);
+                Assert.True(expected[shown++].AsSpan().SequenceEqual(Shot()), $"{variant}, frame {step + 1}: the kept frame differs from the frame drawn");
+            }
+        }
+        Assert.True(r.KeptFrames > kept, "no frame was shown from the kept picture");
+        Assert.True(r.PartlyKeptFrames > partly, "no frame began with the kept picture");
+        dir.Delete(true);
+    }
+
     [DisplayFact]
     public void The_window_is_resizable_has_its_icon_and_F11s_toggle_fills_the_screen_and_comes_back()
     {

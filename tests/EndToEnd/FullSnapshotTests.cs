@@ -89,6 +89,17 @@ public class FullSnapshotTests
         Assert.Equal(ClubPackActivityType.BeforeStart, store.GetNowClubPackData()[0].state(TimeUtil.TimeServer.GetServeTimeMil()));
         Assert.True(store.GetPlayerClubChestsData().IsExistChest("cp-0", 1, PlayerSnapshotParts.PendingChestId));
         Assert.Equal(100, Assert.Single(store.NowClubEventData!).join_reputation);
+
+        // Mini-games over the sample rows: the wheel and the calendar are on offer, the bingo board runs, and
+        // each has a chest waiting, as has a fish collection milestone.
+        Assert.Equal("sp-1", store.GetSpinActivityData().GetVliableSpinData()?.id);
+        Assert.Equal(1, store.GetDailyActivityData().GetViableDailyData()?.maxSignDay);
+        Assert.Equal("bg-1", store.GetNowBingoSingleData()?.activity_id);
+        Assert.Equal(5, store.GetAchiItem(4)?.ResourceNum);
+        Assert.True(store.GetSpinChest().IsExistChest("sp-1", 1, PlayerSnapshotParts.PendingChestId));
+        Assert.True(store.GetDailyChest().IsExistChest("dl-1", 1, PlayerSnapshotParts.PendingChestId));
+        Assert.True(store.GetBingoChest().IsExistChest("bg-1", 1, PlayerSnapshotParts.PendingChestId));
+        Assert.True(store.GetCollectionChestsData().IsExistChest(1, PlayerSnapshotParts.PendingChestId, 1, 1));
     }
 
     [Fact]

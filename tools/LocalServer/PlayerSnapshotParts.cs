@@ -38,6 +38,30 @@ public static class PlayerSnapshotParts
         TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
         snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
         Club(snapshot.ActivityData, assets, dayStart, dayMil, ids);
+        MiniGames(snapshot.ActivityData, assets, dayStart, dayMil, ids);
+    }
+
+    /// <summary>
+    /// A week-long spin wheel, daily sign-in calendar (day 1 signed) and bingo board from the sample rows, the
+    /// first achievement group under way, and one unopened chest each from the wheel, the calendar, the bingo
+    /// board and a fish collection milestone.
+    /// </summary>
+    private static void MiniGames(CCUserDataActivity activity, CCUserDataAssets assets, long dayStart, long dayMil, SampleIds ids)
+    {
+        static CCItem Chest() => new() { Type = LureChest, Id = PendingChestId, Num = 1 };
+        activity.AchiData = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = ids.AchievementGroupId, ResourceNum = 5 } } };
+        activity.SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = "sp-1", SpinTableId = ids.SpinId, StartMil = dayStart, DurMil = 7 * dayMil, DrawedSumTimeOne = 1 } } };
+        var calendar = new CCDailySingleData { DailyId = "dl-1", DailyTableId = ids.DailyScheduleId, StartMil = dayStart - dayMil, DurMil = 7 * dayMil, DayStartMil = dayStart - dayMil, LastRewardStartMil = dayStart - dayMil };
+        calendar.RewardedDays.Add(1);
+        activity.DailyData = new CCDailyData { NowDatas = { calendar } };
+        activity.BingoData = new CCBingoData
+        {
+            NowDatas = { new CCBingoSingleData { ActivityId = "bg-1", EventScheId = ids.BingoScheduleId, EventId = ids.BingoId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, Pages = { new CCBingoPage { Index = 1 } } } },
+        };
+        assets.Spin = new CCSpinList { Items = { new CCSpin { SpinId = "sp-1", Items = { new CCSpinSingle { RewardItem = Chest() } } } } };
+        assets.Daily = new CCDailyList { Items = { new CCDaily { DailyId = "dl-1", Items = { new CCDailySingle { RewardItem = Chest() } } } } };
+        assets.BingoReward = new CCBingoList { Items = { new CCBingo { ActivityId = "bg-1", Items = { new CCBingoSingle { RewardItem = Chest() } } } } };
+        assets.Collections = new CCCollectionList { Items = { new CCCollection { Type = 1, Id = 1, Items = { new CCCollectionSingle { RewardItem = Chest() } } } } };
     }
 
     /// <summary>The club every local player is counted in, for the club packs and club events of the snapshot.</summary>

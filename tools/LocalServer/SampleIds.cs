@@ -22,6 +22,12 @@ public sealed class SampleIds
     /// <summary>The first rows of the club event and club pack schedule tables.</summary>
     public int ClubEventId { get; private set; } = 1;
     public int ClubPackScheduleId { get; private set; } = 1;
+    /// <summary>The first rows of the spin wheel, daily sign-in schedule, bingo schedule and achievement tables.</summary>
+    public int SpinId { get; private set; } = 1;
+    public int DailyScheduleId { get; private set; } = 1;
+    public int BingoScheduleId { get; private set; } = 1;
+    public int BingoId { get; private set; } = 1;
+    public int AchievementGroupId { get; private set; } = 4;
     /// <summary>The battle pass quests of the first event's quest group (at most three).</summary>
     public List<int> BattlePassQuestIds { get; } = new();
     /// <summary>The first rows (at most three) of the shop's offer, lure, chest and goods tables.</summary>
@@ -75,6 +81,14 @@ public sealed class SampleIds
         if (Rows(dir, "ChampionshipTable") is { Rows.Count: > 0 } champs) ChampionshipId = Int(champs.Rows[0][champs.Columns["Id"]]);
         if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEvents) ClubEventId = Int(clubEvents.Rows[0][clubEvents.Columns["Id"]]);
         if (Rows(dir, "ClubPackScheduleTable") is { Rows.Count: > 0 } packs) ClubPackScheduleId = Int(packs.Rows[0][packs.Columns["Id"]]);
+        if (Rows(dir, "SpinTable") is { Rows.Count: > 0 } spins) SpinId = Int(spins.Rows[0][spins.Columns["Id"]]);
+        if (Rows(dir, "DailyLogInScheduleTable") is { Rows.Count: > 0 } daily) DailyScheduleId = Int(daily.Rows[0][daily.Columns["Id"]]);
+        if (Rows(dir, "BingoScheduleTable") is { Rows.Count: > 0 } bingoSchedules)
+        {
+            BingoScheduleId = Int(bingoSchedules.Rows[0][bingoSchedules.Columns["Id"]]);
+            BingoId = Int(bingoSchedules.Rows[0][bingoSchedules.Columns["BingoId"]]);
+        }
+        if (Rows(dir, "AchievementTable") is { Rows.Count: > 0 } achievements) AchievementGroupId = Int(achievements.Rows[0][achievements.Columns["GroupId"]]);
         if (Rows(dir, "ChallengeTable") is { Rows.Count: > 0 } challenges) ChallengeId = Int(challenges.Rows[0][challenges.Columns["Id"]]);
         foreach (var (table, list) in new[] { ("ShopOffersTable", ShopOfferIds), ("ShopLuresTable", ShopLureIds), ("ShopChestsTable", ShopChestIds), ("ShopItemsTable", ShopItemIds) })
             if (Rows(dir, table) is { } shop) list.AddRange(shop.Rows.Select(r => Int(r[shop.Columns["Id"]])).Take(3));

@@ -100,7 +100,10 @@ public static class StartupScene
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
         customs.AddComponent<GamePerformanceCtrlComponent>();
         customs.AddComponent<FishingFSMComponent>();
-        customs.AddComponent<UIResComponent>().Requests.Groups = new GroupUIResourceCheck();
+        var uiRes = customs.AddComponent<UIResComponent>();
+        uiRes.Requests.Groups = new GroupUIResourceCheck();
+        // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
+        Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);
         var http = customs.AddComponent<HttpComponent>();
         http.Notices = new ImportantNotificationFormStandIn();
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;

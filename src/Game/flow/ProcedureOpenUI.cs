@@ -43,6 +43,9 @@ public sealed class ProcedureOpenUI : ProcedureBase
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         m_Active = true;
+        // Each entry loads the default atlases and effects again: after a full reconnection cleared them, the
+        // screens that come next find them in place.
+        GameEntry.UIRes?.LoadDefault();
         hasGameVsData = hasCanUseGameVsData = m_MainRequested = m_IsChangeSceneComplete = false;
         waitGameVsDataRoomInitTime = -1f;
         curState = PLoginStates.Logining;

@@ -88,6 +88,30 @@ public interface IPlayerTableLookup
     /// <summary>Whether the club event row pays point rewards (false also when the row is missing).</summary>
     bool IsClubEventPointRewards(int eventId) => false;
 
+    /// <summary>The spin wheel row of that id, or null.</summary>
+    PlayerSpinRow? GetSpinRow(int spinTableId) => null;
+
+    /// <summary>The display priority of a bingo schedule row, or null when the row is missing.</summary>
+    int? GetBingoShowPriority(int scheduleId) => null;
+
+    /// <summary>The levels of a bingo board that pay a target reward, or null when the board has no row.</summary>
+    IReadOnlyList<int>? GetBingoTargetLevels(int bingoId) => null;
+
+    /// <summary>The level of a bingo board whose target reward is that chest (reward kind and id), or −1.</summary>
+    int GetBingoLevelByChest(int bingoId, int chestType, int chestId) => -1;
+
+    /// <summary>The rewards (kind and id) of the event's point-reward group; null when the event has no row.</summary>
+    IReadOnlyList<(int Type, long Id)>? GetEventPointRewards(int eventId) => null;
+
+    /// <summary>The rewards (kind and id) of the challenge's rank-reward group; null when the challenge has no row.</summary>
+    IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId) => null;
+
+    /// <summary>
+    /// The levels of a battle pass event's free or advanced track in table order, each with its rewards (kind
+    /// and id); null when the event has no row.
+    /// </summary>
+    IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) => null;
+
     /// <summary>The shop-offer row of that id, or null.</summary>
     PlayerShopOfferRow? GetShopOfferRow(int offerId) => null;
 }

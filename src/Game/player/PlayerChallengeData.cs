@@ -9,10 +9,32 @@ public sealed class PlayerChallengeData
     public List<ChallengeSingleData>? nowChallengeData;
 
     private readonly Func<long> _now;
+    private readonly Func<IPlayerTableLookup?> _tables;
 
     public PlayerChallengeData() : this(() => 0) { }
 
-    public PlayerChallengeData(Func<long> now) => _now = now;
+    public PlayerChallengeData(Func<long> now) : this(now, () => null) { }
+
+    /// <summary>... and whose token and reward look-ups read the challenge tables through <paramref name="tables"/>.</summary>
+    public PlayerChallengeData(Func<long> now, Func<IPlayerTableLookup?> tables)
+    {
+        _now = now;
+        _tables = tables;
+    }
+
+    /// <summary>The current challenges whose rank rewards pay that token (event currency); a new list.</summary>
+    public List<ChallengeSingleData> HasDataByTokenID(int tokenID) => HasDataByTD(PlayerEventData.TokenRewardType, tokenID);
+
+    /// <summary>The current challenges whose rank rewards pay that reward kind and id; a new list. Challenges without a row are never listed.</summary>
+    public List<ChallengeSingleData> HasDataByTD(int rewardType, int rewardID)
+    {
+        var result = new List<ChallengeSingleData>();
+        var tables = _tables();
+        if (tables == null || nowChallengeData == null) return result;
+        foreach (var entry in nowChallengeData)
+            if (tables.GetChallengeRankRewards(entry.event_id)?.Contains((rewardType, rewardID)) == true) result.Add(entry);
+        return result;
+    }
 
     public void UpdatePlayerChallengeData(CCChallengeData challengeData)
     {

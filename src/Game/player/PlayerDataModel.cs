@@ -25,10 +25,14 @@ public sealed class PlayerDataModel
     public List<int> joined_event = new();
     public PlayerClubPackData clubPackData;
     public PlayerClubEventData playerClubEventData = new();
+    public AchievementData achievementData = new();
+    public SpinActivityData spinActivityData;
+    public DailyActivityData dailyActivityData;
+    public PlayerBingoData playerBingoData;
     public List<int> joined_daily = new();
     public PlayerChampionshipData playerChampionshipData = new();
     public PlayerChallengeData playerChallengeData;
-    public PlayerEventData playerEventData = new();
+    public PlayerEventData playerEventData;
     public ShopData shopData;
     /// <summary>The club's challenges: the challenge record type, filled from the club challenge field.</summary>
     public PlayerChallengeData playerClubChallengeData;
@@ -99,6 +103,10 @@ public sealed class PlayerDataModel
     public PendingChestRecord<long> mailChests = new();
     public PendingChestQueue knockoutChests = new();
     public PendingChestRecord<string> clubPackChest = new();
+    public PlayerChestCollectionData collectionChests = new();
+    public PendingChestRecord<string> chestSpin = new();
+    public PendingChestRecord<string> dailyChest = new();
+    public PendingChestRecord<string> bingoChest = new();
     public PendingChestRecord<string> clubEventChests = new();
     public PendingChestRecord<string> chestClubChallenge = new();
     public PendingChestRecord<string> battlePassChest = new();
@@ -169,8 +177,9 @@ public sealed class PlayerDataModel
     /// <summary>... and whose chest timers read the server clock <paramref name="now"/> (ms).</summary>
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
-        playerChallengeData = new PlayerChallengeData(now);
-        playerClubChallengeData = new PlayerChallengeData(now);
+        playerChallengeData = new PlayerChallengeData(now, tables);
+        playerClubChallengeData = new PlayerChallengeData(now, tables);
+        playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);
         couponData = new PlayerCouponData(now, tables);
@@ -188,5 +197,8 @@ public sealed class PlayerDataModel
         uniqueFishsData = new UniqueFishData(tables);
         shopData = new ShopData(tables);
         clubPackData = new PlayerClubPackData(now, () => (hasJoinClub, clubId));
+        spinActivityData = new SpinActivityData(tables, now);
+        dailyActivityData = new DailyActivityData(now);
+        playerBingoData = new PlayerBingoData(tables, now);
     }
 }

@@ -426,6 +426,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.ChampionshipData != null) m.playerChampionshipData.UpdatePlayerChampionshipData(activityData.ChampionshipData);
         if (activityData.ChallengeData != null) m.playerChallengeData.UpdatePlayerChallengeData(activityData.ChallengeData);
         if (activityData.EventData != null) m.playerEventData.UpdatePlayerEventData(activityData.EventData);
+        if (activityData.AchiData != null) m.achievementData.UpdateAchievementData(activityData.AchiData);
         if (activityData.KnockoutData != null) m.playerKnockoutData.UpdatePlayerKnockoutData(activityData.KnockoutData);
         if (activityData.JoinedEvent.Count > 0) m.joined_event = new List<int>(activityData.JoinedEvent);
         if (activityData.ClubPackData != null)
@@ -435,6 +436,8 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         }
         if (activityData.ClubEventData != null) m.playerClubEventData.UpdatePlayerClubEventData(activityData.ClubEventData);
         if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerChallengeData(activityData.ClubChallengeData);
+        if (activityData.SpinData != null) m.spinActivityData.UpdateSpinData(activityData.SpinData);
+        if (activityData.DailyData != null) m.dailyActivityData.UpdateDailyData(activityData.DailyData);
         if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
         if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
         if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
@@ -442,6 +445,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
         if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);
         if (activityData.AccRechargeData != null) m.playerRechargeData.UpdateRechargeData(activityData.AccRechargeData);
+        if (activityData.BingoData != null) m.playerBingoData.UpdateBingoData(activityData.BingoData);
         if (activityData.ShopData != null)
         {
             m.shopData.UpadteShopData(activityData.ShopData);

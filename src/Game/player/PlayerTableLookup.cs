@@ -199,6 +199,65 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
 
+    public PlayerSpinRow? GetSpinRow(int spinTableId)
+    {
+        var mgr = Mgr<Game.tables.luck.SpinDataMgr>();
+        var row = mgr?.GetSpinData(spinTableId);
+        if (row == null) return null;
+        var rewards = mgr!.GetSpinRewardData(spinTableId)?.Sections.Select(s => (s.Reward.Type, s.Reward.Id)).ToList() ?? new List<(int, long)>();
+        return new PlayerSpinRow(row.Id, row.PriorityType, row.RefreshIntervalTime, rewards);
+    }
+
+    public int? GetBingoShowPriority(int scheduleId) => Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheData(scheduleId)?.ShowPriority;
+
+    public IReadOnlyList<int>? GetBingoTargetLevels(int bingoId) => Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingoId)?.TargetLevels;
+
+    public int GetBingoLevelByChest(int bingoId, int chestType, int chestId)
+    {
+        var mgr = Mgr<Game.tables.luck.BingoDataMgr>();
+        if (mgr == null) return -1;
+        foreach (var target in mgr.GetTargetRewards(bingoId))
+            if (target.Items.Any(i => i.Type == chestType && i.Id == chestId)) return target.Level;
+        return -1;
+    }
+
+    public IReadOnlyList<(int Type, long Id)>? GetEventPointRewards(int eventId)
+    {
+        var row = Mgr<EventDataMgr>()?.GetEventData(eventId);
+        var points = Mgr<EventPointRewardsDataMgr>();
+        if (row == null || points == null) return null;
+        var rewards = new List<(int, long)>();
+        foreach (int id in points.GetRewardIdsOfGroup(row.PointRewardsGroupId))
+            if (points.GetPointRewardsData(id) is { } reward) rewards.AddRange(Pairs(reward.RewardsType, reward.RewardsId));
+        return rewards;
+    }
+
+    public IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId)
+    {
+        var row = Mgr<ChallengeDataMgr>()?.GetChallengeData(challengeId)?.Row;
+        var ranks = Mgr<Game.tables.rank.ChallengeRewardsDataMgr>();
+        if (row == null || ranks == null) return null;
+        return ranks.GetRewardsOfGroup(row.RankingRewardsGroupId).SelectMany(r => r.Rewards).Select(i => (i.Type, i.Id)).ToList();
+    }
+
+    public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced)
+    {
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        var rewards = Mgr<Game.tables.battlepass.BattlePassRewardsDataMgr>();
+        if (passEvent == null || rewards == null) return null;
+        int group = advanced ? passEvent.AdvancedRewardsGroupId : passEvent.FreeRewardsGroupId;
+        return rewards.Rows
+            .Where(r => r.RewardsGroupId == group && r.TypeId != (int)Game.tables.battlepass.BattlePassRewardType.eu_Streak)
+            .Select(r => (r.SortId, (IReadOnlyList<(int, long)>)Pairs(r.RewardsType, r.RewardsId).ToList()))
+            .ToList();
+    }
+
+    // Reward kinds and ids of a row, element by element; a shorter id list ends the pairs.
+    private static IEnumerable<(int Type, long Id)> Pairs(IReadOnlyList<int> types, IReadOnlyList<int> ids)
+    {
+        for (int i = 0; i < types.Count && i < ids.Count; i++) yield return (types[i], ids[i]);
+    }
+
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
         Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 }

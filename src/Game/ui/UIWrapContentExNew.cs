@@ -144,6 +144,12 @@ public sealed class UIWrapContentExNew : Behaviour
 
     private bool InRange(int r) => minIndex == maxIndex || (minIndex <= r && r <= maxIndex);
 
+    /// <summary>
+    /// The second wrap step over the same tables. Nothing calls it and its own bookkeeping is not told anywhere,
+    /// so it runs the one wrap step there is.
+    /// </summary>
+    public void NewWrapContent() => WrapContent();
+
     /// <summary>The wrap step over the tables; the pool's extent is the sum of the sizes of the items it shows.</summary>
     public void WrapContent()
     {

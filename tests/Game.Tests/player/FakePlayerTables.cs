@@ -96,6 +96,24 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     /// <summary>Club event rows that pay point rewards; the other club event rows do not.</summary>
     public readonly HashSet<int> PointRewardClubEvents = new();
     public bool IsClubEventPointRewards(int eventId) => PointRewardClubEvents.Contains(eventId);
+    /// <summary>Spin wheel rows, bingo schedule priorities, bingo target levels and the bingo level paying each chest; a test adds what it needs.</summary>
+    public readonly Dictionary<int, PlayerSpinRow> SpinRows = new();
+    public readonly Dictionary<int, int> BingoPriorities = new();
+    public readonly Dictionary<int, int[]> BingoTargets = new();
+    public readonly Dictionary<(int Board, int Type, int Id), int> BingoChestLevels = new();
+    public PlayerSpinRow? GetSpinRow(int spinTableId) => SpinRows.GetValueOrDefault(spinTableId);
+    public int? GetBingoShowPriority(int scheduleId) => BingoPriorities.TryGetValue(scheduleId, out int p) ? p : null;
+    public IReadOnlyList<int>? GetBingoTargetLevels(int bingoId) => BingoTargets.GetValueOrDefault(bingoId);
+    public int GetBingoLevelByChest(int bingoId, int chestType, int chestId) => BingoChestLevels.TryGetValue((bingoId, chestType, chestId), out int l) ? l : -1;
+    /// <summary>Rewards (kind, id) of events' point rewards and challenges' rank rewards, and battle pass tracks by (event, advanced).</summary>
+    public readonly Dictionary<int, (int, long)[]> EventPointRewards = new();
+    public readonly Dictionary<int, (int, long)[]> ChallengeRankRewards = new();
+    public readonly Dictionary<(int Event, bool Advanced), (int SortId, (int, long)[] Rewards)[]> BattlePassTracks = new();
+    public IReadOnlyList<(int Type, long Id)>? GetEventPointRewards(int eventId) => EventPointRewards.GetValueOrDefault(eventId);
+    public IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId) => ChallengeRankRewards.GetValueOrDefault(challengeId);
+    public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) =>
+        BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
+
     /// <summary>Shop-offer rows by id; a test adds the ones it needs.</summary>
     public readonly Dictionary<int, PlayerShopOfferRow> ShopOffers = new();
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) => ShopOffers.GetValueOrDefault(offerId);

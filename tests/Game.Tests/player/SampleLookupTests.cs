@@ -32,6 +32,39 @@ public class SampleLookupTests
         Assert.Null(tables.GetActivityShowWeight(ActivityType.Challenge, 999));
     }
 
+    [Fact]
+    public void Shop_club_spin_and_bingo_rows_come_from_the_sample_tables()
+    {
+        using var kit = TableKit.WithSamples();
+        var tables = new PlayerTableLookup(() => kit.Data);
+        // Offer 202 is limited to one purchase and belongs to activity 9001; club event 1 pays point rewards.
+        var offer = tables.GetShopOfferRow(202)!;
+        Assert.Equal((202, true, 1), (offer.Id, offer.IsLimitPurchase, offer.PurchaseTimes));
+        Assert.Equal(new[] { 9001 }, offer.ConnectActivityId);
+        Assert.Null(tables.GetShopOfferRow(999));
+        Assert.True(tables.IsClubEventPointRewards(1));
+        Assert.False(tables.IsClubEventPointRewards(999));
+        Assert.Equal(55, tables.GetActivityShowWeight(ActivityType.ClubEvent, 1));
+        // Wheel 1 refreshes daily and its third segment pays lure 1001; bingo board 1 pays target rewards at
+        // levels 2 and 4, level 4 in event currency 5; its schedule shows at priority 30.
+        var wheel = tables.GetSpinRow(1)!;
+        Assert.Equal(86400, wheel.RefreshIntervalTime);
+        Assert.Contains((3, 1001L), wheel.Rewards);
+        Assert.Null(tables.GetSpinRow(999));
+        Assert.Equal(new[] { 2, 4 }, tables.GetBingoTargetLevels(1));
+        Assert.Equal(4, tables.GetBingoLevelByChest(1, 12, 5));
+        Assert.Equal(-1, tables.GetBingoLevelByChest(1, 12, 6));
+        Assert.Equal(30, tables.GetBingoShowPriority(1));
+        Assert.Null(tables.GetBingoShowPriority(999));
+        // Token and reward look-ups: the first event, challenge and battle pass event have reward rows; unknown ones have none.
+        Assert.NotEmpty(tables.GetEventPointRewards(1)!);
+        Assert.Null(tables.GetEventPointRewards(999));
+        Assert.NotEmpty(tables.GetChallengeRankRewards(1)!);
+        Assert.Null(tables.GetChallengeRankRewards(999));
+        Assert.NotEmpty(tables.GetBattlePassTrack(1, advanced: false)!);
+        Assert.Null(tables.GetBattlePassTrack(999, advanced: true));
+    }
+
     [Theory]
     // tokens -> level of battle pass event 1
     [InlineData(0, 1)]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Animation;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scene;
@@ -6,7 +8,7 @@ using Widgets;
 
 namespace Game.Tests.ui.lists;
 
-/// <summary>Staggered entrances of list items and the sideways texture scroll of an effect.</summary>
+/// <summary>Card-flip presets, staggered entrances of list items and the sideways texture scroll of an effect.</summary>
 public sealed class SmallAnimationTests
 {
     private readonly World _world = new() { Platform = new NullPlatform(720, 1280) };
@@ -67,5 +69,93 @@ public sealed class SmallAnimationTests
         for (int i = 0; i < 59; i++) _world.Update(1 / 60.0);
         Assert.Equal(0.7f, round.mt.mainTextureOffset.X, 3);
         Assert.Equal(0f, round.mt.mainTextureOffset.Y);
+    }
+
+    // Five presets in which every value tells its tween (j, 0 to 7) and its preset (k, 0 to 4) apart.
+    private static FlipAnimData Presets()
+    {
+        var data = new FlipAnimData();
+        var sets = new (List<AnimationCurve?> c, List<Vector3> f, List<Vector3> t, List<Vector2> d)[]
+        {
+            (data.FlipNodeaAnimCurvesTP, data.FlipNodeaAnimCurvesTPFrom, data.FlipNodeaAnimCurvesTPFTo, data.FlipNodeAnimCurvesTPDD),
+            (data.FlipNodeaAnimCurvesTS, data.FlipNodeaAnimCurvesTSFrom, data.FlipNodeaAnimCurvesTSFTo, data.FlipNodeaAnimCurvesTSDD),
+            (data.FlipNodeaAnimCurvesTR, data.FlipNodeaAnimCurvesTRFrom, data.FlipNodeaAnimCurvesTRFTo, data.FlipNodeAnimCurvesTRDD),
+            (data.ScaleNodeaAnimCurvesTS, data.ScaleNodeaAnimCurvesTSFrom, data.ScaleNodeaAnimCurvesTSTo, data.ScaleNodeaAnimCurvesTSDD),
+            (data.F1NodeaAnimCurvesTR, data.F1NodeaAnimCurvesTRFrom, data.F1NodeaAnimCurvesTRFTo, data.F1NodeaAnimCurvesTRDD),
+            (data.F2ipNodeaAnimCurvesTR, data.F2ipNodeaAnimCurvesTRFrom, data.F2ipNodeaAnimCurvesTRFTo, data.F2ipNodeaAnimCurvesTRDD),
+            (data.B1NodeaAnimCurvesTR, data.B1NodeaAnimCurvesTRFrom, data.B1NodeaAnimCurvesTRFTo, data.B1NodeaAnimCurvesTRDD),
+            (data.B2ipNodeaAnimCurvesTR, data.B2ipNodeaAnimCurvesTRFrom, data.B2ipNodeaAnimCurvesTRFTo, data.B2ipNodeaAnimCurvesTRDD),
+        };
+        for (int k = 0; k < FlipAnimData.PresetCount; k++)
+        {
+            data.flipFactors.Add(10 + k);
+            for (int j = 0; j < sets.Length; j++)
+            {
+                sets[j].c.Add(AnimationCurve.Linear(0, 0, 1, k + 1));
+                sets[j].f.Add(new Vector3(j, k, 0));
+                sets[j].t.Add(new Vector3(j, k, 1));
+                sets[j].d.Add(new Vector2(0.1f * (k + 1), 0.01f * j));
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(5, 4)]
+    [InlineData(0, 0)]   // below the ranks: the first preset, not a crash
+    [InlineData(9, 4)]   // above: the last
+    public void A_flip_preset_sets_the_flip_and_all_eight_tweens_from_the_entries_of_its_rank(int rank, int k)
+    {
+        var go = new GameObject(_world, "Card");
+        var flip = go.AddComponent<TestFilp>();
+        var tweens = new UITweener[]
+        {
+            flip.tp = go.AddComponent<TweenPosition>(), flip.ts = go.AddComponent<TweenScale>(), flip.tr = go.AddComponent<TweenRotation>(),
+            flip.scaleNodeSc = new GameObject(_world, "Scale", go.transform).AddComponent<TweenScale>(),
+            flip.f1tr = new GameObject(_world, "F1", go.transform).AddComponent<TweenRotation>(),
+            flip.f2tr = new GameObject(_world, "F2", go.transform).AddComponent<TweenRotation>(),
+            flip.b1tr = new GameObject(_world, "B1", go.transform).AddComponent<TweenRotation>(),
+            flip.b2tr = new GameObject(_world, "B2", go.transform).AddComponent<TweenRotation>(),
+        };
+
+        Presets().SetFlipAnimData(flip, rank);
+
+        Assert.Equal(10 + k, flip.flipFactor);
+        for (int j = 0; j < tweens.Length; j++)
+        {
+            var (from, to) = tweens[j] switch
+            {
+                TweenPosition p => (p.from, p.to),
+                TweenScale s => (s.from, s.to),
+                TweenRotation r => (r.from, r.to),
+                _ => throw new InvalidOperationException(),
+            };
+            Assert.Equal((new Vector3(j, k, 0), new Vector3(j, k, 1)), (from, to));
+            Assert.Equal(0.1f * (k + 1), tweens[j].duration, 5);
+            Assert.Equal(0.01f * j, tweens[j].delay, 5);
+            Assert.Equal(k + 1, tweens[j].animationCurve!.Evaluate(1f), 4);
+        }
+
+        // The position tween runs through its curve: at the end of the run it stands k + 1 times its way out.
+        flip.tp.Sample(1f, true);
+        Assert.Equal(new Vector3(0, k, k + 1), go.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_short_preset_list_leaves_the_tweens_it_does_not_describe_as_they_were()
+    {
+        var go = new GameObject(_world, "Card");
+        var flip = go.AddComponent<TestFilp>();
+        flip.tp = go.AddComponent<TweenPosition>();
+        (flip.tp.from, flip.tp.duration) = (new Vector3(7, 7, 7), 2f);
+        var data = new FlipAnimData();
+        data.flipFactors.AddRange(new[] { 1f, 2f });
+
+        data.SetFlipAnimData(flip, 4);
+
+        Assert.Equal(0f, flip.flipFactor);
+        Assert.Equal((new Vector3(7, 7, 7), 2f), (flip.tp.from, flip.tp.duration));
     }
 }

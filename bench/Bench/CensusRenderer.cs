@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Rendering;
+
+namespace Bench;
+
+/// <summary>
+/// Passes every draw to the real renderer, counting the calls and the screen pixels of each kind, and leaves out
+/// the kinds it is told to: a frame's census, and what the frame costs without text, say. Software GL pays per
+/// pixel and per batch, so calls and pixels are the two figures worth knowing.
+/// </summary>
+public sealed class CensusRenderer : IRenderer
+{
+    private readonly IRenderer _inner;
+    private readonly Dictionary<string, (long calls, double pixels)> _counts = new();
+
+    public CensusRenderer(IRenderer inner, IEnumerable<string> skip)
+    {
+        _inner = inner;
+        Skip = new HashSet<string>(skip, StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Kinds not passed on: rect, lines, texture, material, sliced, triangles, gradient, text, mesh, sky, line3d, clear, target.</summary>
+    public HashSet<string> Skip { get; }
+
+    public bool Counting { get; set; }
+
+    public IReadOnlyDictionary<string, (long calls, double pixels)> Counts => _counts;
+
+    private bool Pass(string kind, double pixels = 0)
+    {
+        if (Counting)
+        {
+            _counts.TryGetValue(kind, out var c);
+            _counts[kind] = (c.calls + 1, c.pixels + pixels);
+        }
+        return !Skip.Contains(kind);
+    }
+
+    private static double Area(Rect r) => System.Math.Abs(r.width * r.height);
+
+    public void DrawRect(Rect rect, Color color) { if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
+    public void DrawRectLines(Rect rect, float thickness, Color color) { if (Pass("lines")) _inner.DrawRectLines(rect, thickness, color); }
+    public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)
+    {
+        if (Pass(texture.Width * texture.Height > 0 && IsTarget(texture) ? "picture" : "texture", Area(dest))) _inner.DrawTexture(texture, source, dest, tint, rotationDegrees);
+    }
+    public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Material material)
+    {
+        if (Pass("material", Area(dest))) _inner.DrawTextureMaterial(texture, source, dest, tint, material);
+    }
+    public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom, float borderScale, Color tint, bool fillCentre = true)
+    {
+        if (Pass("sliced", Area(dest))) _inner.DrawTextureSliced(texture, source, dest, left, top, right, bottom, borderScale, tint, fillCentre);
+    }
+    public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
+    {
+        if (Pass("triangles")) _inner.DrawTextureTriangles(texture, dest, source, tint);
+    }
+    public void DrawRectGradient(Rect rect, Color top, Color bottom) { if (Pass("gradient", Area(rect))) _inner.DrawRectGradient(rect, top, bottom); }
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) { if (Pass("text", text.Length)) _inner.DrawText(text, position, fontSize, color); }
+    public Vector2 MeasureText(string text, float fontSize) { Pass("measure"); return _inner.MeasureText(text, fontSize); }
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) { if (Pass("text", text.Length)) _inner.DrawText(text, position, fontSize, color, face); }
+    public Vector2 MeasureText(string text, float fontSize, string? face) { Pass("measure"); return _inner.MeasureText(text, fontSize, face); }
+    public void PushClip(Rect rect) { Pass("clip"); _inner.PushClip(rect); }
+    public void PopClip() => _inner.PopClip();
+    public TextureHandle LoadTexture(string path) => _inner.LoadTexture(path);
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _inner.CreateTexture(width, height, rgba);
+    public void UnloadTexture(TextureHandle texture) => _inner.UnloadTexture(texture);
+    public void Begin3D(CameraView camera, Rect viewport) { Pass("begin3d", Area(viewport)); _inner.Begin3D(camera, viewport); }
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) { if (Pass("mesh")) _inner.DrawMesh(mesh, world, color); }
+    public void DrawLine3D(Vector3 from, Vector3 to, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, color); }
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) { if (Pass("mesh:" + material.shader)) _inner.DrawMesh(mesh, world, material); }
+    public void DrawSky(CameraView camera, Rect viewport, Material sky) { if (Pass("sky", Area(viewport))) _inner.DrawSky(camera, viewport, sky); }
+    public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
+    {
+        if (Pass("line3d")) _inner.DrawTexturedLine3D(points, startWidth, endWidth, startColor, endColor, material);
+    }
+    public void End3D() => _inner.End3D();
+    public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, width, color); }
+    public void ClearViewport(Rect viewport, Color color) { if (Pass("clear", Area(viewport))) _inner.ClearViewport(viewport, color); }
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    {
+        var t = _inner.CreateRenderTarget(width, height);
+        if (t.Texture.Id != 0) _targets.Add(t.Texture.Id);
+        return t;
+    }
+    public void BeginRenderTarget(RenderTargetHandle target) { Pass("target"); _inner.BeginRenderTarget(target); }
+    public void EndRenderTarget() => _inner.EndRenderTarget();
+    public void UnloadRenderTarget(RenderTargetHandle target) => _inner.UnloadRenderTarget(target);
+
+    private readonly HashSet<uint> _targets = new();
+    private bool IsTarget(TextureHandle t) => _targets.Contains(t.Id);
+}

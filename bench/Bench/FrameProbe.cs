@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using System.Globalization;
+using App;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.core;
+using Game.lobby;
+using Game.net;
+using Game.scene;
+using Game.ui;
+using LocalServer;
+
+namespace Bench;
+
+/// <summary>
+/// An interleaved A/B of one screen's frame against an empty frame of the same window, in one process: the two
+/// take turns for many rounds and the medians are compared, so a machine whose load comes and goes moves both
+/// alike (separate BenchmarkDotNet runs of each case on a shared machine differ by a third from run to run).
+/// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
+/// each costs. Run under xvfb-run:
+/// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High [rounds] [skip,kinds]`.
+/// </summary>
+public static class FrameProbe
+{
+    public const string Argument = "--frame-probe";
+
+    public static int Run(string[] args)
+    {
+        string screen = args.Length > 1 ? args[1] : "lobby";
+        int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 300;
+        var skip = args.Length > 3 ? args[3].Split(',', StringSplitOptions.RemoveEmptyEntries) : Array.Empty<string>();
+        string root = Directory.CreateTempSubdirectory("fishing-frame-probe-").FullName;
+        LocalGameServer? server = null;
+        string assets = ContentRoot.Find();
+        using var raylib = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: false, log: _ => { });
+        var census = new CensusRenderer(raylib.Renderer, skip);
+        var platform = new CensusPlatform(raylib, census);
+        try
+        {
+            ClientApp app;
+            if (screen == "blit") return BlitProbe(rounds);
+            if (screen == "lobby")
+            {
+                server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
+                var s = server;
+                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = s.Port }, platform);
+                ReachLobby(app);
+            }
+            else if (screen.StartsWith("fishery-", StringComparison.Ordinal))
+            {
+                var level = Enum.Parse<SystemPerformance>(screen["fishery-".Length..]);
+                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client") }, platform, startupScene: (world, o) =>
+                {
+                    GameEntry.ResetForNewRun();
+                    StartupScene.Build(world, o.Folders);
+                    FisheryScene.Build(world, level);
+                });
+                for (int i = 0; i < 60; i++) app.RunFrame();
+            }
+            else throw new ArgumentException($"Unknown screen '{screen}'.");
+
+            census.Counting = true;
+            app.RunFrame();
+            census.Counting = false;
+            foreach (var (kind, (calls, pixels)) in census.Counts.OrderByDescending(c => c.Value.pixels))
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-22} {calls,6} calls {pixels / (1280.0 * 720.0),8:F2} screens"));
+
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_DRAW_ALL") == "1") ((RaylibRenderer)raylib.Renderer).KeepUnchangedFrames = false;
+            long keptBefore = ((RaylibRenderer)raylib.Renderer).KeptFrames, partBefore = ((RaylibRenderer)raylib.Renderer).PartlyKeptFrames;
+            var sceneTimes = new double[rounds];
+            var emptyTimes = new double[rounds];
+            long allocated = 0;
+            var sw = new Stopwatch();
+            for (int r = 0; r < rounds; r++)
+            {
+                // Alternate which case goes first, so neither always follows the other's buffer swap.
+                bool sceneFirst = (r & 1) == 0;
+                for (int k = 0; k < 2; k++)
+                {
+                    bool sceneTurn = (k == 0) == sceneFirst;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    sw.Restart();
+                    if (sceneTurn) app.RunFrame();
+                    else EmptyFrame();
+                    sw.Stop();
+                    if (sceneTurn) { sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else emptyTimes[r] = sw.Elapsed.TotalMilliseconds;
+                }
+            }
+            double scene = Median(sceneTimes), empty = Median(emptyTimes);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));
+            return 0;
+        }
+        finally
+        {
+            server?.Stop();
+            try { Directory.Delete(root, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// An empty frame of the same window straight through Raylib: the platform's own frame would also be the
+    /// renderer's frame, and the screen's next frame would then never be the same as the one before it.
+    /// </summary>
+    private static void EmptyFrame()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private static int BlitProbe(int rounds)
+    {
+        var rt = Raylib_cs.Raylib.LoadRenderTexture(1280, 720);
+        var times = new double[4][];
+        for (int k = 0; k < 4; k++) times[k] = new double[rounds];
+        var sw = new Stopwatch();
+        for (int r = 0; r < rounds; r++)
+            for (int k = 0; k < 4; k++)
+            {
+                sw.Restart();
+                Raylib_cs.Raylib.BeginDrawing();
+                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+                if (k == 1) { Raylib_cs.Rlgl.BindFramebuffer(0x8CA8, rt.Id); Raylib_cs.Rlgl.BindFramebuffer(0x8CA9, 0); Blit(0, 0, 1280, 720, 0, 0, 1280, 720, 0x4000); Raylib_cs.Rlgl.DisableFramebuffer(); }
+                if (k == 2) Raylib_cs.Raylib.DrawTexture(rt.Texture, 0, 0, Raylib_cs.Color.White);
+                if (k == 3) { Raylib_cs.Rlgl.DrawRenderBatchActive(); Raylib_cs.Rlgl.DisableColorBlend(); Raylib_cs.Raylib.DrawTexture(rt.Texture, 0, 0, Raylib_cs.Color.White); Raylib_cs.Rlgl.DrawRenderBatchActive(); Raylib_cs.Rlgl.EnableColorBlend(); }
+                Raylib_cs.Raylib.EndDrawing();
+                sw.Stop();
+                times[k][r] = sw.Elapsed.TotalMilliseconds;
+            }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty {Median(times[0]):F2} blit {Median(times[1]):F2} blended quad {Median(times[2]):F2} opaque quad {Median(times[3]):F2}"));
+        return 0;
+    }
+
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void Blit(int a, int b, int c, int d, int e, int f, int g, int h, int mask);
+
+    private static void ReachLobby(ClientApp app)
+    {
+        for (int i = 0; i < 20_000; i++)
+        {
+            app.RunFrame();
+            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainFormsStandIn && LobbyEquipmentDisplayStandIn.Current?.Fish != null)
+            {
+                for (int j = 0; j < 120; j++) app.RunFrame();
+                return;
+            }
+            Thread.Yield();
+        }
+        throw new InvalidOperationException("The client did not reach the lobby.");
+    }
+
+    private static double Median(double[] values) => Percentile(values, 0.5);
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[(int)System.Math.Min(sorted.Length - 1, System.Math.Round(p * (sorted.Length - 1)))];
+    }
+
+    /// <summary>The real window with the census renderer in front of its renderer.</summary>
+    private sealed class CensusPlatform : IPlatform
+    {
+        private readonly RaylibPlatform _inner;
+        private readonly CensusRenderer _renderer;
+
+        public CensusPlatform(RaylibPlatform inner, CensusRenderer renderer) { _inner = inner; _renderer = renderer; }
+
+        public bool IsHeadless => false;
+        public int ScreenWidth => _inner.ScreenWidth;
+        public int ScreenHeight => _inner.ScreenHeight;
+        public bool ShouldClose => _inner.ShouldClose;
+        public IRenderer Renderer => _renderer;
+        public IInputSource Input => _inner.Input;
+        public IAudioDevice Audio => _inner.Audio;
+        public void BeginFrame(Color clear) => _inner.BeginFrame(clear);
+        public void EndFrame() => _inner.EndFrame();
+        public bool SaveScreenshot(string path) => _inner.SaveScreenshot(path);
+        public bool IsMinimized => _inner.IsMinimized;
+        public bool IsFocused => _inner.IsFocused;
+        public void SetTargetFrameRate(int framesPerSecond) => _inner.SetTargetFrameRate(framesPerSecond);
+        public void IdleFrame() => _inner.IdleFrame();
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// One drawing call of a frame with everything it was given, so two frames can be compared call by call and a
+/// kept call can still be drawn later. A material or mesh is held by reference with the material's content hash
+/// at the time of the call; points of a triangle fill or a line strip are kept in the frame's point lists.
+/// </summary>
+internal record struct DrawCommand(DrawKind Kind)
+{
+    public TextureHandle Texture;
+    public Rect A, B;
+    public Color C1, C2;
+    public float F1, F2, F3, F4, F5;
+    public bool Flag;
+    public string? Text, Face;
+    public Vector2 Point;
+    public object? Ref;
+    public MeshData? Mesh;
+    public Vector3 From, To;
+    public int Hash;
+    public Matrix4x4 World;
+    public CameraView Camera;
+    public int SpanStart, SpanLength;
+    public RenderTargetHandle Target;
+}

@@ -1,0 +1,201 @@
+using Game.player;
+using Game.protocol;
+
+namespace Game.Tests.player;
+
+/// <summary>The achievement, spin wheel, daily sign-in and bingo records the activity part fills, and their pending chests.</summary>
+public class MiniGameRecordTests
+{
+    private static CCUserData Activity(CCUserDataActivity activity) => new() { ActivityData = activity };
+
+    [Fact]
+    public void Achievement_groups_are_replaced_by_a_part_that_has_some_and_kept_by_one_that_has_none()
+    {
+        using var f = new StoreFixture();
+        var data = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = 3, ResourceNum = 40, RewardedAchiId = 301 }, new CCAchievementItem { AchiGroupId = 4 } } };
+        f.Apply(Activity(new CCUserDataActivity { AchiData = data }));
+        f.Apply(Activity(new CCUserDataActivity { AchiData = new CCAchievementData() }));
+
+        var item = f.Store.GetAchiItem(3)!;
+        Assert.Equal((3, 40, 301), (item.achiGroup_ID, item.ResourceNum, item.RewardedAchiId));
+        Assert.Equal(0, f.Store.GetAchiItem(4)!.RewardedAchiId);
+
+        f.Apply(Activity(new CCUserDataActivity { AchiData = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = 4, ResourceNum = 1 } } } }));
+        Assert.Null(f.Store.GetAchiItem(3));
+    }
+
+    private static CCSpinSingleData Wheel(string id, int table, long start, long dur, long lastRefresh = 0) =>
+        new() { SpinId = id, SpinTableId = table, StartMil = start, DurMil = dur, LastRefreshMil = lastRefresh, DrawedSumTimeOne = 2, DrawedSumTimeFive = 1 };
+
+    [Fact]
+    public void Current_wheels_go_by_priority_rowless_last_and_the_valid_wheel_is_the_first_running_one_with_a_row()
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        f.Tables.SpinRows[1] = new PlayerSpinRow(1, 1, 60, new[] { (12, 501L) });
+        f.Tables.SpinRows[2] = new PlayerSpinRow(2, 5, 60, Array.Empty<(int, long)>());
+        var spin = new CCSpinData
+        {
+            // "ended" has the top priority but its period ends now; "b" and "a" tie on priority and row.
+            NowDatas = { Wheel("rowless", 9, now - 10, 1000), Wheel("b", 1, now - 10, 1000), Wheel("ended", 2, now - 10, 10), Wheel("a", 1, now - 10, 1000, lastRefresh: now - 5) },
+            LastDatas = { Wheel("old", 1, now - 5000, 100) },
+        };
+        f.Apply(Activity(new CCUserDataActivity { SpinData = spin }));
+
+        var wheels = f.Store.GetSpinActivityData();
+        Assert.Equal(new[] { "ended", "a", "b", "rowless" }, wheels.nowSpinData.Select(s => s.id));
+        Assert.Equal("a", wheels.GetVliableSpinData()?.id);
+        var a = wheels.GetSpinSingleData("a")!;
+        // Refreshed from the last refresh when there was one, else from the start; 0 without a row.
+        Assert.Equal((now - 5 + 60_000, now - 10 + 60_000, 0L), (a.next_Refresh_Mil, wheels.GetSpinSingleData("b")!.next_Refresh_Mil, wheels.GetSpinSingleData("rowless")!.next_Refresh_Mil));
+        Assert.Equal((now + 990, 7), (a.end_Mil, a.totalDrawCount));
+        Assert.True(a.HasReward(12, 501));
+        Assert.False(a.HasReward(12, 502));
+        Assert.Equal("old", wheels.GetSpinSingleData("old")?.id);
+        Assert.Null(wheels.GetNowSpinSingleData("old"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 5, 6 }, 3)]
+    [InlineData(new[] { 6, 5, 1, 2, 3 }, 3)]
+    [InlineData(new[] { 1, 2, 2, 3 }, 2)]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 4 }, 1)]
+    public void The_longest_run_of_signed_days_is_counted_over_the_sorted_days(int[] days, int run)
+    {
+        var data = new CCDailySingleData { DailyId = "d" };
+        data.RewardedDays.Add(days);
+        var calendar = new DailySingleData(data);
+        Assert.Equal(run, calendar.maxSignDay);
+        Assert.Equal(days.OrderBy(d => d), calendar.rewarded_days);
+    }
+
+    [Theory]
+    // ms past the higher calendar's end -> the calendar on offer
+    [InlineData(-1, "high")]
+    [InlineData(0, "low")]
+    public void The_calendar_on_offer_is_the_highest_row_one_not_ended(long pastEnd, string offered)
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        var daily = new CCDailyData
+        {
+            NowDatas =
+            {
+                new CCDailySingleData { DailyId = "low", DailyTableId = 1, StartMil = now - 100, DurMil = 1000 },
+                new CCDailySingleData { DailyId = "high", DailyTableId = 2, StartMil = now - 100, DurMil = 100 - pastEnd },
+            },
+            LastDatas = { new CCDailySingleData { DailyId = "old", DailyTableId = 3 } },
+        };
+        f.Apply(Activity(new CCUserDataActivity { DailyData = daily }));
+
+        var calendars = f.Store.GetDailyActivityData();
+        Assert.Equal(new[] { "high", "low" }, calendars.nowDailyData.Select(d => d.daily_id));
+        Assert.Equal(offered, calendars.GetViableDailyData()?.daily_id);
+        Assert.Equal("old", calendars.GetDailySingleData("old")?.daily_id);
+        Assert.Null(calendars.GetNowDailySingleData("old"));
+    }
+
+    private static CCBingoSingleData Board(string id, int board, int schedule, long end, int passedPages = 0, params int[] rewarded)
+    {
+        var data = new CCBingoSingleData { ActivityId = id, EventId = board, EventScheId = schedule, DurEndMil = end };
+        for (int i = 1; i <= passedPages + 1; i++) data.Pages.Add(new CCBingoPage { Index = i, HasLineFinish = i <= passedPages });
+        data.RewardedPoints.Add(rewarded);
+        return data;
+    }
+
+    [Fact]
+    public void Live_boards_go_by_priority_then_board_then_id_and_ended_ones_drop_at_their_end()
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        f.Tables.BingoPriorities[1] = 1;
+        f.Tables.BingoPriorities[2] = 9;
+        var bingo = new CCBingoData
+        {
+            NowDatas = { Board("z", 5, 1, now + 10), Board("y", 5, 1, now + 1), Board("top", 7, 2, now + 10), Board("low-board", 4, 1, now + 10) },
+            LastDatas = { Board("old", 5, 1, now - 10) },
+        };
+        f.Apply(Activity(new CCUserDataActivity { BingoData = bingo }));
+
+        Assert.Equal(new[] { "top", "low-board", "y", "z" }, f.Store.NowBingoSingleDatas.Select(b => b.activity_id));
+        Assert.Equal("old", f.Store.GetBingoSingleDataByID("old")?.activity_id);
+        Assert.Equal(2, f.Store.GetBingoDataIndex(f.Store.GetBingoSingleDataByID("y")!));
+        Assert.Equal(0, f.Store.GetBingoDataIndex(f.Store.GetBingoSingleDataByID("old")!));
+
+        f.Clock.NowMil = now + 1;
+        f.Store.UpdateNowBingoDatas();
+        Assert.Equal(new[] { "top", "low-board", "z" }, f.Store.NowBingoSingleDatas.Select(b => b.activity_id));
+        Assert.NotNull(f.Store.GetBingoSingleDataByID("y"));
+        f.Clock.NowMil = now + 10;
+        Assert.Null(f.Store.GetNowBingoSingleData());
+    }
+
+    [Theory]
+    // pages passed, target levels rewarded -> a target reward waits
+    [InlineData(4, new int[0], true)]
+    [InlineData(4, new[] { 3 }, false)]
+    [InlineData(2, new int[0], false)]
+    [InlineData(6, new[] { 3 }, true)]
+    public void A_target_reward_waits_once_its_level_is_passed_and_until_it_is_taken(int passed, int[] rewarded, bool waits)
+    {
+        using var f = new StoreFixture();
+        f.Tables.BingoTargets[5] = new[] { 3, 6 };
+        f.Apply(Activity(new CCUserDataActivity { BingoData = new CCBingoData { NowDatas = { Board("b", 5, 1, f.Clock.NowMil + 10, passed, rewarded), Board("rowless", 8, 1, f.Clock.NowMil + 10, 9) } } }));
+
+        Assert.Equal(passed, f.Store.GetBingoSingleDataByID("b")!.PassedNum);
+        Assert.Equal(waits, f.Store.BingoHasNotGetTargetReward);
+    }
+
+    [Fact]
+    public void The_board_of_a_chest_is_the_first_that_still_pays_it_at_a_level_not_yet_rewarded()
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        f.Tables.BingoChestLevels[(5, 6, 3001)] = 3;
+        f.Tables.BingoChestLevels[(7, 6, 3001)] = 5;
+        f.Apply(Activity(new CCUserDataActivity { BingoData = new CCBingoData { NowDatas = { Board("first", 5, 1, now + 10, 3, 3), Board("second", 7, 1, now + 10) } } }));
+
+        string activity = "kept";
+        int level = -7;
+        f.Store.GetBingoDataByChest(6, 3001, ref activity, ref level);
+        Assert.Equal(("second", 5), (activity, level));
+
+        activity = "kept";
+        level = -7;
+        f.Store.GetBingoDataByChest(6, 9999, ref activity, ref level);
+        Assert.Equal(("kept", -7), (activity, level));
+    }
+
+    [Fact]
+    public void Wheel_calendar_bingo_and_collection_chests_wait_by_their_source_until_opened()
+    {
+        using var f = new StoreFixture();
+        static CCItem Chest(int id) => new() { Type = 6, Id = id, Num = 1 };
+        var assets = new CCUserDataAssets
+        {
+            Spin = new CCSpinList { Items = { new CCSpin { SpinId = "w", Items = { new CCSpinSingle { RewardItem = Chest(1) } } } } },
+            Daily = new CCDailyList { Items = { new CCDaily { DailyId = "d", Items = { new CCDailySingle { HasOpened = true, RewardItem = Chest(2) }, new CCDailySingle { RewardItem = Chest(3) } } } } },
+            BingoReward = new CCBingoList { Items = { new CCBingo { ActivityId = "b", Items = { new CCBingoSingle { RewardItem = Chest(4) } } } } },
+            Collections = new CCCollectionList
+            {
+                Items =
+                {
+                    new CCCollection { Type = 1, Id = 10, Items = { new CCCollectionSingle { HasOpened = true, RewardItem = Chest(5) } } },
+                    new CCCollection { Type = 2, Id = 10, Items = { new CCCollectionSingle { HasOpened = true, RewardItem = Chest(6) }, new CCCollectionSingle { HasOpened = true, RewardItem = Chest(6) }, new CCCollectionSingle { RewardItem = Chest(7) } } },
+                },
+            },
+        };
+        f.Apply(new CCUserData { AssetsData = assets });
+
+        Assert.True(f.Store.GetSpinChest().IsExistChest("w", 1, 1));
+        Assert.True(f.Store.GetDailyChest().IsExistChest("d", 2, 3));
+        Assert.False(f.Store.GetDailyChest().IsExistChest("d", 1, 2));
+        Assert.True(f.Store.GetBingoChest().IsExistChest("b", 1, 4));
+        int index = -1;
+        var group = f.Store.GetCollectionChestsData().HasNotOpenChests(ref index);
+        Assert.Equal(((2, 10L), 3), (group!.key, index));
+        Assert.True(f.Store.GetCollectionChestsData().IsExistChest(3, 7, 2, 10));
+        Assert.False(f.Store.GetCollectionChestsData().IsExistChest(3, 7, 1, 10));
+    }
+}
