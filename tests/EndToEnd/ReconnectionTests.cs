@@ -72,6 +72,11 @@ public sealed class ReconnectionTests
         Assert.InRange(Game.util.TimerComponent.realtimeSinceStartup - lostAt, 60f, 60.1f);
         Assert.True(GameEntry.Reconnect!.isReconnect);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 10), "the restart reaches the server connection; in " + rig.Current?.GetType().Name);
+        // The lost session's lobby is gone with it: its fishery scene, its sky and the fishing machine.
+        Assert.Empty(GameEntry.Scene!.LoadedSceneAssetNames);
+        Assert.Null(Game.scene.LoadedScene.m_Skybox);
+        Assert.DoesNotContain(rig.App.World.Objects, o => !o.IsDestroyed && o.name.StartsWith(Game.scene.FisheryScene.RootName, StringComparison.Ordinal));
+        Assert.Null(GameEntry.fishingFSMCtrl!.CurrentState);
 
         // Away for 40 s more, well past the start-up's own give-up: no dialog asks the player, and the attempts
         // back off (waits of up to 8 s) instead of one a second.
@@ -102,5 +107,16 @@ public sealed class ReconnectionTests
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "normal again; state " + ReconnectData.State);
         Assert.False(WaitScreenShows());
+        // One login by the login step and the first screen's own re-login; the channel does not log in on the
+        // restart's connection besides.
+        Assert.Equal(2, again.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Single(GameEntry.Scene!.LoadedSceneAssetNames);
+        Assert.NotNull(GameEntry.fishingFSMCtrl!.CurrentState);
+
+        // The restart is over: a later pass through the server connection with no server asks the player again.
+        Assert.False(GameEntry.Reconnect!.isReconnect);
+        again.Stop();
+        GameEntry.Procedure!.ChangeState<ProcedureConnectServer>();
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ServerTroubleDialog.Title), 3000), "the trouble dialog; in " + rig.Current?.GetType().Name);
     }
 }

@@ -167,4 +167,21 @@ public class CoroutineTests
         Assert.Empty(f.Marks);
         Assert.Single(errors);
     }
+
+    private static IEnumerator EveryFrame()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void Coroutines_stepped_every_frame_make_no_garbage()
+    {
+        // Ambient scenery runs coroutines under the lobby, whose idle frame must allocate nothing.
+        var f = new Fixture();
+        for (int i = 0; i < 3; i++) f.Host.StartCoroutine(EveryFrame());
+        f.Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -20,6 +20,10 @@ public sealed class World
     private readonly List<Behaviour> _lateUpdatePass = new();
     private readonly List<Behaviour> _toStart = new();
     private readonly List<Coroutine> _coroutines = new();
+    // The snapshot each coroutine pass walks, kept between frames so a frame with coroutines running makes no garbage.
+    private readonly List<Coroutine> _coroutinePass = new();
+    // Made once: a method group passed as a delegate is a new object on every step.
+    private Action<Exception>? _reportException;
     private readonly List<IDrawPass> _drawPasses = new();
     private readonly List<(string name, Action<World> build)> _scenes = new();
     private readonly List<IDrawPass> _passBuffer = new();
@@ -247,7 +251,7 @@ public sealed class World
             return co;
         }
         _coroutines.Add(co);
-        co.Step(Time, ReportException);
+        co.Step(Time, _reportException ??= ReportException);
         return co;
     }
 
@@ -259,15 +263,20 @@ public sealed class World
     private void RunCoroutines()
     {
         // Coroutines started during this pass already ran their first step; the snapshot skips them.
-        foreach (var c in _coroutines.ToArray())
+        _coroutinePass.Clear();
+        _coroutinePass.AddRange(_coroutines);
+        foreach (var c in _coroutinePass)
         {
             if (c.IsDone || c.LastStepFrame == Time.frameCount) continue;
             if (c.Owner.IsDestroyed) { c.IsDone = true; continue; }
             if (c.Waiting(Time)) continue;
-            c.Step(Time, ReportException);
+            c.Step(Time, _reportException ??= ReportException);
         }
-        _coroutines.RemoveAll(c => c.IsDone);
+        _coroutinePass.Clear();
+        _coroutines.RemoveAll(s_isDone);
     }
+
+    private static readonly Predicate<Coroutine> s_isDone = c => c.IsDone;
 
     private void RunStarts()
     {

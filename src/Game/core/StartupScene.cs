@@ -99,6 +99,7 @@ public static class StartupScene
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
         customs.AddComponent<GamePerformanceCtrlComponent>();
+        customs.AddComponent<FisherySceneLoader>();
         customs.AddComponent<FishingFSMComponent>();
         var uiRes = customs.AddComponent<UIResComponent>();
         uiRes.Requests.Groups = new GroupUIResourceCheck();
@@ -110,7 +111,7 @@ public static class StartupScene
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
-        reconnect.RestartAtServerConnection = () => GameEntry.Procedure?.ChangeState<ProcedureConnectServer>();
+        reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<CustomAssetComponent>();

@@ -14,5 +14,24 @@ public sealed class MatchModes : IMatchModes
 
     public Type? StartFishingState(GameMode mode) => mode == GameMode.Single ? typeof(WaitForInitFish) : null;
 
-    public void StartFishing() => GameEntry.fishingFSMCtrl?.StartFsm();
+    /// <summary>
+    /// Starts the machine when it is not running yet. A running machine is left as it is: starting it again re-enters
+    /// its idle state, which drops the cast a restored match has just been given, before the mode's first state has
+    /// asked for the state the cast resumes in.
+    /// </summary>
+    public void StartFishing()
+    {
+        var machine = GameEntry.fishingFSMCtrl;
+        if (machine != null && machine.CurrentState == null) machine.StartFsm();
+    }
+
+    public void CloseFishing() => GameEntry.fishingFSMCtrl?.Close();
+
+    public bool HasVersusState => FishingServices.ServerData?.GameVsState != null;
+
+    public void StoreVersusState(Game.protocol.SCGameVsState? state) => FishingServices.ServerData?.UpdateGameVsStateData(state);
+
+    public bool AnalyseVersusState(bool isInUIModel) => FishingServices.ServerData?.gameVsStateDataAnalysis(isInUIModel) ?? false;
+
+    public void ClearMatchRecords() => FishingServices.ServerData?.Clear();
 }

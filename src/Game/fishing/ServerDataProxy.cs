@@ -138,6 +138,128 @@ public class ServerDataProxy : Proxy
         caseFishingRequestData = null;
     }
 
+    /// <summary>Replaces the stored versus state (none drops it).</summary>
+    public void UpdateGameVsStateData(SCGameVsState? state) => GameVsState = state;
+
+    /// <summary>
+    /// Decides from the stored versus state whether the player goes back into a match or a cast. A single cast the
+    /// server still runs is resumed; a mode with nothing running, or a versus mode this client does not have,
+    /// returns the player to the lobby (the latter with a log line). True when a match procedure was asked for.
+    /// </summary>
+    public bool gameVsStateDataAnalysis(bool isInUIModel)
+    {
+        var vs = GameVsState;
+        if (vs == null) return false;
+        int mode = vs.HasGameMode ? vs.GameMode : 0;
+        var s = (FishingState)vs.CastState;
+        switch ((Game.flow.GameMode)mode)
+        {
+            case Game.flow.GameMode.Null:
+                setUIState(isInUIModel);
+                return false;
+            case Game.flow.GameMode.Single:
+                if (s is FishingState.UIWaiting or FishingState.FishingEnd || !Enum.IsDefined(s))
+                {
+                    setUIState(isInUIModel);
+                    return false;
+                }
+                SetProcedureGameMode(mode);
+                setSingleFishingState(s);
+                return true;
+            case Game.flow.GameMode.Duel1v1:
+            case Game.flow.GameMode.Knockout:
+            case Game.flow.GameMode.ZelkonIslandGame:
+                // The versus modes are not built: their records cannot be rebuilt, so the lobby is the safe place.
+                Game.flow.MatchRecovery.LogUnbuilt(mode);
+                setUIState(isInUIModel);
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Back to the lobby: "GameMode" 0, the lobby procedure, the match screens closed, the lobby shown.</summary>
+    public void setUIState(bool isInUIModel)
+    {
+        SetProcedureGameMode(0);
+        GameEntry.Event?.Fire(this, Game.flow.ChangeProcedureStateEventArgs.Create(typeof(Game.flow.ProcedureMenu)));
+        if (GameEntry.UI is { } ui)
+        {
+            CloseIfShown(ui, Game.ui.UIFormId.FishBrokeForm);
+            CloseIfShown(ui, Game.ui.UIFormId.FishSuccessForm);
+            var forms = FishingServices.HostedGameMode switch
+            {
+                Game.flow.GameMode.Single => new[] { Game.ui.UIFormId.FishingForm },
+                Game.flow.GameMode.Duel1v1 => new[] { Game.ui.UIFormId.BattlePlayerInfoForm, Game.ui.UIFormId.BattleFishingForm, Game.ui.UIFormId.BattleResultForm },
+                Game.flow.GameMode.Knockout => new[] { Game.ui.UIFormId.FishingKnockoutMatchForm, Game.ui.UIFormId.FishingKnockoutDuelForm, Game.ui.UIFormId.FishingKnockoutResultForm },
+                Game.flow.GameMode.ZelkonIslandGame => new[] { Game.ui.UIFormId.ZelkonIslandMatchForm, Game.ui.UIFormId.ZelkonIslandFishingForm, Game.ui.UIFormId.ZelkonIslandResultForm },
+                _ => new[] { Game.ui.UIFormId.BattlePlayerInfoForm, Game.ui.UIFormId.BattleFishingForm, Game.ui.UIFormId.BattleResultForm, Game.ui.UIFormId.FishingForm },
+            };
+            foreach (var form in forms) CloseIfShown(ui, form);
+        }
+        BackOrGiveUp(isInUIModel);
+    }
+
+    /// <summary>The lobby's screens back (unless they are on screen already) and the fishing machine to its idle state.</summary>
+    public void BackOrGiveUp(bool isInUIModel)
+    {
+        if (GameEntry.UI is { } ui)
+        {
+            if (!isInUIModel)
+            {
+                if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm)) Game.ui.UIExtension.SetCurrFormShow(ui, true);
+                else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.PlayerCurrencyForm, (int)Game.ui.UIFormId.PlayerCurrencyForm);
+                if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.MainForms)) Game.ui.UIExtension.SetMainFormsAlpha(ui, true);
+                else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
+            }
+            Game.ui.UIExtension.SetBuffUIFormsAlpha(ui, true);
+        }
+        FishingServices.SetPlayerState(this, typeof(WaitForAction));
+    }
+
+    /// <summary>Resumes a single cast the server still runs: its cast reply, the fishing screen, the cast's state, the match procedure.</summary>
+    public void setSingleFishingState(FishingState cast_state)
+    {
+        setServerSCCast();
+        Type? resume = null;
+        if (cast_state == FishingState.FishFighting && FishingServices.HostedGameMode == Game.flow.GameMode.Null)
+        {
+            if (GameEntry.UI is { } ui) { ui.CloseAllLoadedUIForms(); ui.CloseAllLoadingUIForms(); }
+            resume = typeof(WaitForCatch);
+        }
+        if (GameEntry.UI is { } forms && !Game.ui.UIExtension.IsLoadingOrOpenedUIForm(forms, Game.ui.UIFormId.FishingForm))
+            Game.ui.UIExtension.OpenUIForm(forms, Game.ui.UIFormId.FishingForm);
+        SetResume(resume);
+        GameEntry.Event?.Fire(this, Game.flow.ChangeProcedureStateEventArgs.Create(typeof(Game.flow.ProcedureMain)));
+    }
+
+    /// <summary>Resumes the cast of a versus match in the state its cast state names.</summary>
+    public void setDuelFishingState(FishingState cast_state)
+    {
+        setServerSCCast();
+        SetResume(cast_state switch
+        {
+            FishingState.UIWaiting or FishingState.FishingEnd => typeof(WaitForAction),
+            FishingState.FishFighting => typeof(WaitForCatch),
+            _ => null,
+        });
+        GameEntry.Event?.Fire(this, Game.flow.ChangeProcedureStateEventArgs.Create(typeof(Game.flow.ProcedureMain)));
+    }
+
+    private void SetResume(Type? resume)
+    {
+        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy vs) vs.NextGameState = resume;
+        ReconnectType = resume;
+    }
+
+    private static void SetProcedureGameMode(int mode) =>
+        GameEntry.Procedure?.ProcedureFsm?.SetData(Game.flow.ProcedureMenu.GameModeKey, mode);
+
+    private static void CloseIfShown(Framework.UI.UIComponent ui, Game.ui.UIFormId form)
+    {
+        if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, form)) Game.ui.UIExtension.CloseUIForm(ui, form, true);
+    }
+
     /// <summary>The display size of a fish for a star: M·z + (M − M·z)·s ÷ N, in single precision.</summary>
     public static float getShowFishSize(float MaxSize, float zoomMagnification, int star)
     {

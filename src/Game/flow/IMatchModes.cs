@@ -14,4 +14,22 @@ public interface IMatchModes
 
     /// <summary>Starts the fishing machine; it leaves its idle state once the equipped rod is shown.</summary>
     void StartFishing();
+
+    /// <summary>Closes the fishing machine (a full restart starts it again from the first screen).</summary>
+    void CloseFishing();
+
+    /// <summary>A versus state is stored for the recovery check.</summary>
+    bool HasVersusState { get; }
+
+    /// <summary>Stores a versus state for the recovery check, or drops the stored one (none).</summary>
+    void StoreVersusState(Game.protocol.SCGameVsState? state);
+
+    /// <summary>
+    /// Decides from the stored versus state whether a match or cast is resumed: true when the mode is prepared and
+    /// the match procedure asked for; false when the player goes back to the lobby.
+    /// </summary>
+    bool AnalyseVersusState(bool isInUIModel);
+
+    /// <summary>Forgets what a match left that no restore will use: the match players, the island and the session cache.</summary>
+    void ClearMatchRecords();
 }

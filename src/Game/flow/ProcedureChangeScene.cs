@@ -1,18 +1,21 @@
-using Game.core;
 using Framework.Event;
 using Framework.Fsm;
 using Framework.Log;
 using Framework.Procedure;
+using Game.catalog;
+using Game.core;
+using Game.util;
 
 namespace Game.flow;
 
 /// <summary>
-/// The step between the first screen and the lobby: it hands over to the lobby's procedure inside its own entry,
-/// so the lobby's entry runs before the launch form goes. The first lobby requests (mails, club invitations, ranks),
-/// the analytics and the background downloads come with those features; the recovery of a running match comes with
-/// the recovery check.
+/// The step between the first screen (and every full reconnection) and the lobby. On entry it queues the
+/// background downloads of what the player will need later, hides the rods a duel left in the scene, and runs the
+/// match recovery check: when the server still holds a running match, the recovery takes the player back into it
+/// and this step stays current until the recovery's procedure change arrives; otherwise it hands over to the
+/// lobby inside its own entry, so the lobby's entry runs before the launch form goes. The first lobby requests of
+/// the mail, club and rank features are sent by those features.
 /// </summary>
-[StandIn("Stand-in for the scene change until the lobby features are built: it hands over to the lobby and closes the launch form; no first lobby requests, analytics, background downloads or match recovery.")]
 public sealed class ProcedureChangeScene : ProcedureBase
 {
     private Fsm<ProcedureComponent>? m_ProcedureOwner;
@@ -27,8 +30,12 @@ public sealed class ProcedureChangeScene : ProcedureBase
         m_ProcedureOwner = fsm;
         Entered++;
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
-        GameFrameworkLog.Info("Boot finished; the lobby takes over.");
-        if (fsm.GetState(typeof(ProcedureMenu)) != null) ChangeState<ProcedureMenu>(fsm);
+        GameFrameworkLog.Info("Login funnel: loading 7.finish; login map: login_main.");
+        QueueBackgroundDownloads();
+        ClearRod();
+        GameFrameworkLog.Info("Boot finished; the scene change takes over.");
+        if (!MatchRecovery.CheckIsNeedRecoverGameState(false) && fsm.GetState(typeof(ProcedureMenu)) != null)
+            ChangeState<ProcedureMenu>(fsm);
         LaunchScreen.Close();
     }
 
@@ -36,4 +43,33 @@ public sealed class ProcedureChangeScene : ProcedureBase
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
 
     public void ChangeProceduceState(object? sender, GameEventArgs e) => ProcedureEvents.ChangeProcedure(m_ProcedureOwner, this, e);
+
+    /// <summary>The groups of the player's other fisheries, fetched at low priority while the player is in the lobby.</summary>
+    private static void QueueBackgroundDownloads()
+    {
+        var downloads = GameEntry.DownloadResource;
+        if (downloads == null) return;
+        var groups = CheckResource.getBackGroundDownResource();
+        if (groups.Count > 0) downloads.AddDownload(DownloadLevel.Low, groups, null, TimerComponent.realtimeSinceStartup);
+    }
+
+    /// <summary>
+    /// Hides the rods a duel showed in the scene (the opponents' and any other than the rod of the current fishing
+    /// state) and forgets the duel's rod list, so the lobby shows the player's own rod only.
+    /// </summary>
+    public static void ClearRod()
+    {
+        var equip = GameEntry.Equip;
+        if (equip == null) return;
+        var keys = equip.ModelKeys;
+        if (keys.DuelShowRodId.Count == 0) return;
+        string own = equip.CurrentServerRodId();
+        foreach (var modelId in keys.DuelShowRodId.ToArray())
+        {
+            if (modelId == own) continue;
+            var entity = equip.GetEntity<Rod>(modelId, 0, EntityGroupName.Rod);
+            if (entity != null) equip.HideEntity(entity.Id, modelId, 0, EntityGroupName.Rod);
+        }
+        keys.DuelShowRodId.Clear();
+    }
 }

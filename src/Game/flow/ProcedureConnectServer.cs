@@ -50,6 +50,9 @@ public sealed class ProcedureConnectServer : ProcedureBase
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         ChannelManager.ChannelMain.InitChannelMain();
+        // The login step that follows logs in on this connection. Left on from the session before a full restart,
+        // the channel helper would log in too as soon as the connection is made: two logins a few ms apart.
+        ChannelManager.ChannelMain.isReLogin = false;
         if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.NetworkChannelHelper.CanSendHeartbeat = false;
         GameEntry.Event?.Subscribe(NetworkConnectedEventArgs.EventId, OnConnectedSuccess);
         GameEntry.Event?.Subscribe(NetworkErrorEventArgs.EventId, OnConnectedError);

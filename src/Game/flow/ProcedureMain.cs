@@ -4,6 +4,7 @@ using Framework.Log;
 using Framework.Procedure;
 using Game.core;
 using Game.match;
+using Game.ui;
 
 namespace Game.flow;
 
@@ -16,14 +17,66 @@ namespace Game.flow;
 public sealed class ProcedureMain : ProcedureBase
 {
     private Fsm<ProcedureComponent>? m_ProcedureOwner;
+    private ProcedureSceneLoad? m_SceneLoad;
+    private readonly Game.util.FlexibleRealTimeRegulator waitGameVsDataRoomInitTime = new();
+
+    /// <summary>The match's loading of another fishery's scene (asked for by a screen or a mode command).</summary>
+    public ProcedureSceneLoad SceneLoad => m_SceneLoad ??= new ProcedureSceneLoad(this, () => { });
 
     protected override void OnInit(Fsm<ProcedureComponent> fsm) => m_ProcedureOwner = fsm;
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         m_ProcedureOwner = fsm;
+        SceneLoad.Enter(fsm);
         SetGameModeData(fsm);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
+        ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        waitGameVsDataRoomInitTime.DisableRegulator();
+    }
+
+    protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (waitGameVsDataRoomInitTime.IsTimeEnd())
+        {
+            waitGameVsDataRoomInitTime.DisableRegulator();
+            Game.net.ChannelManager.ChannelMain.CSGameVsState(true);
+        }
+        SceneLoad.Update();
+    }
+
+    public void HandleUI2GFEvent(object? sender, GameEventArgs e)
+    {
+        if (e is UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.ChangeFishery }) SceneLoad.LoadScene();
+    }
+
+    /// <summary>
+    /// The versus state during a match. A room still being set up is asked again a second later. When the server
+    /// reports a fight in another mode that is not over, the running mode gives way to that mode (the state is
+    /// analysed for it). Otherwise the running mode resumes from the reply through the reconnection event, which the
+    /// reply's handler raises for every restored session.
+    /// </summary>
+    public void SCMessageGameVsState(object? sender, Game.net.SCMessage message)
+    {
+        if (message.scObject is not Game.protocol.SCGameVsState reply || m_ProcedureOwner == null) return;
+        if (MatchRecovery.IsRoomIniting(reply)) waitGameVsDataRoomInitTime.ResetPeriodTime(ProcedureMenu.RoomInitWaitSeconds);
+        else waitGameVsDataRoomInitTime.DisableRegulator();
+        var host = GameEntry.GamePlay;
+        bool over = reply.Duel1V1 is { RoomVsState: MatchRecovery.RoomGameOver } || reply.DuelKnockout is { RoomVsState: MatchRecovery.RoomGameOver }
+            || reply.ZelkonIsland is { RoomVsState: MatchRecovery.RoomGameOver };
+        int mode = reply.HasGameMode ? reply.GameMode : 0;
+        if (host?.Modes is not { } modes || !reply.IsRoomFighting || over || (int)host.GameMode == mode) return;
+        if (host.GameBase is { } running)
+        {
+            running.Shutdown();
+            host.GameBase = null;
+        }
+        modes.StoreVersusState(reply);
+        modes.AnalyseVersusState(false);
+        modes.StoreVersusState(null);
+        m_ProcedureOwner.SetData(ProcedureMenu.GameModeKey, mode);
+        SetGameModeData(m_ProcedureOwner);
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
@@ -34,8 +87,12 @@ public sealed class ProcedureMain : ProcedureBase
             game.Shutdown();
             host.GameBase = null;
         }
+        SceneLoad.Leave();
         if (Mvc.Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) is GameVsStateProxy vs) vs.NextGameState = null;
+        waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
+        ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
     }
 
     /// <summary>

@@ -25,6 +25,21 @@ public sealed class ProcedureMenu : ProcedureBase
     private PMenuStates curState;
     private Fsm<ProcedureComponent>? m_ProcedureOwner;
     private bool isOperatingUI;
+    private bool m_Restoring;
+    private ProcedureSceneLoad? m_SceneLoad;
+    private readonly Game.util.FlexibleRealTimeRegulator waitGameVsDataRoomInitTime = new();
+
+    /// <summary>The versus state is asked again this long after a reply that says the room is still being set up.</summary>
+    public const float RoomInitWaitSeconds = 1f;
+
+    /// <summary>The notification the lobby's screens refresh on after a versus-state reply found nothing to restore.</summary>
+    public const string ReconnectRefreshMessage = "view_MSG_UI_RECONNECT_REFRESH";
+
+    /// <summary>The lobby's loading of another fishery's scene (asked for by the screens that change the fishery).</summary>
+    public ProcedureSceneLoad SceneLoad => m_SceneLoad ??= new ProcedureSceneLoad(this, OnSceneLoaded);
+
+    /// <summary>The room-initialising wait is running (the versus state is asked again when it ends).</summary>
+    public bool IsWaitingForRoom => waitGameVsDataRoomInitTime.isEnable();
 
     public PMenuStates CurState => curState;
 
@@ -35,14 +50,29 @@ public sealed class ProcedureMenu : ProcedureBase
     {
         m_ProcedureOwner = fsm;
         isOperatingUI = false;
+        m_Restoring = false;
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
+        waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
+        SceneLoad.Enter(fsm);
+        ProcedureChangeScene.ClearRod();
+        // A match the server still runs takes over before any lobby step.
+        if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        if (waitGameVsDataRoomInitTime.IsTimeEnd())
+        {
+            waitGameVsDataRoomInitTime.DisableRegulator();
+            Game.net.ChannelManager.ChannelMain.CSGameVsState(true);
+        }
+        SceneLoad.Update();
+        // While a restored match is on its way, "GameMode" keeps the restored mode for the match procedure.
+        if (m_Restoring) return;
         switch (curState)
         {
             case PMenuStates.OperatingUI:
@@ -73,8 +103,12 @@ public sealed class ProcedureMenu : ProcedureBase
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
+        waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
+        SceneLoad.Leave();
+        m_Restoring = false;
         m_ProcedureOwner = null;
     }
 
@@ -87,8 +121,45 @@ public sealed class ProcedureMenu : ProcedureBase
             case UI2GFEventType.GameDuel: curState = PMenuStates.StartDule; break;
             case UI2GFEventType.GameKonckout: curState = PMenuStates.StartKnockout; break;
             case UI2GFEventType.StartZelkonIsland: curState = PMenuStates.StartZelkon; break;
+            case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
         }
     }
+
+    /// <summary>
+    /// The versus state while the player is in the lobby: a room still being set up is asked again a second later;
+    /// a running match is restored; otherwise the lobby's screens are told to refresh.
+    /// </summary>
+    public void SCMessageGameVsState(object? sender, Game.net.SCMessage message)
+    {
+        if (message.scObject is not Game.protocol.SCGameVsState reply) return;
+        if (MatchRecovery.IsRoomIniting(reply))
+        {
+            waitGameVsDataRoomInitTime.ResetPeriodTime(RoomInitWaitSeconds);
+            return;
+        }
+        waitGameVsDataRoomInitTime.DisableRegulator();
+        var modes = GameEntry.GamePlay?.Modes;
+        modes?.StoreVersusState(reply);
+        if (MatchRecovery.CheckIsNeedRecoverGameState(true))
+        {
+            m_Restoring = true;
+            return;
+        }
+        // The check consumed the state, so the screens are told with nothing (they read what they need themselves).
+        Mvc.Facade.Instance?.SendNotification(ReconnectRefreshMessage, null);
+    }
+
+    /// <summary>
+    /// The fishery scene is up behind the lobby: the screens that changed the fishery can close their waits, and the
+    /// scene's ambient animation starts.
+    /// </summary>
+    private void OnSceneLoaded()
+    {
+        Mvc.Facade.Instance?.SendNotification(EquipToMainMessage, true);
+        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.loadSceneSuccess, null));
+    }
+
+    public const string EquipToMainMessage = "MSG_EQUIP_TOMAINUI";
 
     public void ChangeProceduceState(object? sender, GameEventArgs e) => ProcedureEvents.ChangeProcedure(m_ProcedureOwner, this, e);
 }

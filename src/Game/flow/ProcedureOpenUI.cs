@@ -29,7 +29,10 @@ public sealed class ProcedureOpenUI : ProcedureBase
     private float waitGameVsDataRoomInitTime = -1f;
     private bool m_MainRequested;
     private bool m_IsChangeSceneComplete;
-    private bool m_Active;
+    private ProcedureSceneLoad? m_SceneLoad;
+
+    /// <summary>The loading of the lobby's fishery scene (made with the procedure, used on each visit).</summary>
+    public ProcedureSceneLoad SceneLoad => m_SceneLoad ??= new ProcedureSceneLoad(this, () => m_IsChangeSceneComplete = true);
 
     public PLoginStates CurState => curState;
 
@@ -42,19 +45,19 @@ public sealed class ProcedureOpenUI : ProcedureBase
     {
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        m_Active = true;
         // Each entry loads the default atlases and effects again: after a full reconnection cleared them, the
         // screens that come next find them in place.
         GameEntry.UIRes?.LoadDefault();
         hasGameVsData = hasCanUseGameVsData = m_MainRequested = m_IsChangeSceneComplete = false;
         waitGameVsDataRoomInitTime = -1f;
+        SceneLoad.Enter(fsm);
         curState = PLoginStates.Logining;
         _bCheckLoginMsgBackFlag = false;
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
-        m_Active = false;
+        SceneLoad.Leave();
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOGIN, SCMessageLogin);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
     }
@@ -80,6 +83,9 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 curState = PLoginStates.OpenUI;
                 break;
             case PLoginStates.OpenUI:
+                // The fishing machine waits in its idle state from here on: a match restored on arrival in the lobby
+                // then finds the cast it resumes with still in place (the idle state's entry drops a cast's data).
+                GameEntry.GamePlay?.Modes?.StartFishing();
                 LoadScene();
                 if (ui != null) OpenBars(ui);
                 curState = PLoginStates.OpeningUI;
@@ -101,6 +107,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 ChangeState<ProcedureChangeScene>(fsm);
                 return;
         }
+        SceneLoad.Update();
         _fSinceLogin += realElapseSeconds;
         if (!hasGameVsData && _bCheckLoginMsgBackFlag && _fSinceLogin > WAIT_LOGIN_MSG_BACK_DURATION) ReSendLoginMsg();
         if (!hasCanUseGameVsData && waitGameVsDataRoomInitTime >= 0f)
@@ -110,7 +117,6 @@ public sealed class ProcedureOpenUI : ProcedureBase
         }
     }
 
-    /// <summary>The lobby scene's groups: ready now, or fetched behind the wait-for-download form.</summary>
     /// <summary>What the form manager answers to an opening while it is closed for business (capacity 0).</summary>
     private const int RefusedOpening = -1;
 
@@ -121,16 +127,8 @@ public sealed class ProcedureOpenUI : ProcedureBase
         if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BuffUIForm)) UIExtension.OpenUIForm(ui, UIFormId.BuffUIForm, (int)UIFormId.BuffUIForm);
     }
 
-    public void LoadScene()
-    {
-        if (CheckResource.CheckSceneResourece(OnDownloadComplete)) m_IsChangeSceneComplete = true;
-    }
-
-    public void OnDownloadComplete(bool result, List<string>? groupNames)
-    {
-        if (!result) { Framework.Log.GameFrameworkLog.Error("Update resources complete with errors."); return; }
-        if (m_Active) m_IsChangeSceneComplete = true;
-    }
+    /// <summary>Loads the lobby's fishery scene; the step finishes once it and its sky are up.</summary>
+    public void LoadScene() => SceneLoad.LoadScene();
 
     public void ReSendLoginMsg()
     {
@@ -152,10 +150,11 @@ public sealed class ProcedureOpenUI : ProcedureBase
     {
         if (message.scObject is not SCGameVsState reply) return;
         hasGameVsData = true;
-        bool settingUp = reply.HasIsRoomFighting && !reply.IsRoomFighting && reply.HasIsInMatching && !reply.IsInMatching && reply.HasIsRoomIniting && reply.IsRoomIniting;
-        if (settingUp) { waitGameVsDataRoomInitTime = RoomInitWaitSeconds; return; }
+        if (MatchRecovery.IsRoomIniting(reply)) { waitGameVsDataRoomInitTime = RoomInitWaitSeconds; return; }
         waitGameVsDataRoomInitTime = -1f;
         GameVsState = reply;
+        // The scene change's recovery check reads it from the session state.
+        GameEntry.GamePlay?.Modes?.StoreVersusState(reply);
         hasCanUseGameVsData = true;
     }
 }

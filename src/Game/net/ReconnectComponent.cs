@@ -17,8 +17,15 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <summary>The small-reconnection limit in seconds.</summary>
     public float ConnectBigTime = 60f;
 
-    /// <summary>False until the first big reconnection of this run, true from then on.</summary>
+    /// <summary>
+    /// True from a big reconnection until the versus state of the restored session arrives: the restart's pass
+    /// through the server connection waits for the server without asking the player, and a later pass (an account
+    /// switch, say) asks again.
+    /// </summary>
     public bool isReconnect { get; private set; }
+
+    /// <summary>The restored session's versus state has arrived: the restart is over.</summary>
+    public void EndReconnect() => isReconnect = false;
 
     /// <summary>Set by a big reconnection; the teardown runs at the next step and clears it.</summary>
     public bool isWaitAllAgentDone { get; private set; }

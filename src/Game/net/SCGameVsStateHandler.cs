@@ -29,5 +29,6 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         bool restored = was is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall
             || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isReconnect: true });
         if (restored) GameEntry.Event?.Fire(this, ReconnectSuccessEventArgs.Create(sc));
+        if (was == ReconnectState.ConnectingBig) GameEntry.Reconnect?.EndReconnect();
     }
 }

@@ -34,7 +34,8 @@ public sealed class FisheryScene : Behaviour
     /// Builds the fishery into a world that holds the start-up components. With a <paramref name="level"/> the
     /// scene quality is stored first, as the settings screen would; without one the stored setting decides.
     /// </summary>
-    public static FisheryScene Build(World world, SystemPerformance? level = null, string sky = "Sky/Sky_Day", SceneName sceneName = SceneName.Scene_ChangJiangSanXia, int seed = 7)
+    /// <param name="requestSky">False when the caller asks for the sky itself (the scene change does, with the fishery's row).</param>
+    public static FisheryScene Build(World world, SystemPerformance? level = null, string sky = "Sky/Sky_Day", SceneName sceneName = SceneName.Scene_ChangJiangSanXia, int seed = 7, bool requestSky = true)
     {
         if (level != null)
             (GameEntry.Setting ?? GFGameEntry.GetComponent<Framework.Setting.SettingComponent>())?.SetString(Constant.Setting.WaterType, level.Value.ToString());
@@ -44,6 +45,7 @@ public sealed class FisheryScene : Behaviour
         scene._sky = sky;
         scene._sceneName = sceneName;
         scene._random = new RandomSource(seed);
+        scene._requestSky = requestSky;
         go.SetActive(true);
         return scene;
     }
@@ -51,6 +53,7 @@ public sealed class FisheryScene : Behaviour
     private string _sky = SceneLoadSkyboxEventArgs.DefaultSkybox;
     private SceneName _sceneName;
     private RandomSource _random = new(7);
+    private bool _requestSky = true;
 
     protected override void Awake()
     {
@@ -116,7 +119,7 @@ public sealed class FisheryScene : Behaviour
     protected override void Start()
     {
         // As the scene change does once a fishery has loaded.
-        GameEntry.Event?.Fire(this, SceneLoadSkyboxEventArgs.Create(_sky, null, null));
+        if (_requestSky) GameEntry.Event?.Fire(this, SceneLoadSkyboxEventArgs.Create(_sky, null, null));
     }
 
     private void BuildCamera()
@@ -170,5 +173,8 @@ public sealed class FisheryScene : Behaviour
         var cameras = GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>();
         if (cameras != null && cameras.GetCamera(CameraLayer.Main) == MainCamera) cameras.UnregisterCamera(CameraLayer.Main);
         if (world.RenderSettings.skybox == Sky.Applied) world.RenderSettings.skybox = null;
+        // The gulls fly free of the scene's root (they leave it when they start), so they go with the scene here.
+        foreach (var gull in _gulls)
+            if (!gull.IsDestroyed) gull.gameObject.Destroy();
     }
 }

@@ -56,7 +56,10 @@ public sealed class Seagull : Behaviour
         {
             var r = random ?? world.Random;
             randomPush = InsideUnitSphere(r) * randomForce;
-            yield return new WaitForSeconds(randomFreq + r.Range(-randomFreq / 2f, randomFreq / 2f));
+            // Counted in frames rather than with a new wait object per push: the gulls fly over the lobby, whose
+            // idle frame makes no garbage.
+            float wait = randomFreq + r.Range(-randomFreq / 2f, randomFreq / 2f);
+            for (float waited = 0f; waited < wait; waited += world.Time.deltaTime) yield return null;
         }
     }
 

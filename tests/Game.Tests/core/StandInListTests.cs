@@ -42,7 +42,6 @@ public class StandInListTests
         { "Game.fishing.BattleFishingCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
         { "Game.fishing.FishingSceneStandIn", "Fishery scene and rod, line, fish and camera presentation: a fixed swim area, the rod always shown, the fish in place at once; no models, effects, vibration or camera shake." },
         { "Game.fishing.HPBarComponent", "Health-bar display (stand-in until this component is built: it only registers itself)." },
-        { "Game.flow.ProcedureChangeScene", "Stand-in for the scene change until the lobby features are built: it hands over to the lobby and closes the launch form; no first lobby requests, analytics, background downloads or match recovery." },
         { "Game.items.BagContentProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
         { "Game.items.ChestStateProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
         { "Game.items.DrawFormProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },

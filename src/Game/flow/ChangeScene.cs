@@ -1,0 +1,144 @@
+using Engine.Rendering;
+using Framework.Fsm;
+using Framework.Log;
+using Framework.Procedure;
+using Framework.ReferencePool;
+using Framework.SceneMgr;
+using Game.catalog;
+using Game.core;
+using Game.scene;
+using Game.tables;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// The lobby's and the match's scene loader, one per procedure visit: it loads the fishery stored under
+/// "NextSceneId" (fishery 1 when none is stored), unloads every other scene, then starts the fishery's music and
+/// asks for its sky. Its owner hears the outcome once: true when the scene and its sky are up, false when the
+/// scene failed to load (the owner retries). A fishery without table rows is logged and the owner is not told.
+/// </summary>
+public sealed class ChangeScene : IReference
+{
+    public const string SceneKey = Constant.ProcedureData.NextSceneId;
+
+    private string m_BackgroundMusicId = string.Empty;
+    private string m_SceneSkybox = string.Empty;
+    private string m_SceneAssetName = string.Empty;
+    private Action<bool>? loadSceneSucess;
+    private SceneComponent? m_Scenes;
+    private readonly Action<bool, Material> m_SkyboxBack;
+    private readonly Action<string, object?> m_OnSuccess;
+    private readonly Action<string, string, object?> m_OnFailure;
+
+    public ChangeScene()
+    {
+        m_SkyboxBack = OnSkyboxLoaded;
+        m_OnSuccess = OnLoadSceneSuccess;
+        m_OnFailure = OnLoadSceneFailure;
+    }
+
+    /// <summary>The asset name of the scene this loader asked for last.</summary>
+    public string SceneAssetName => m_SceneAssetName;
+
+    public static ChangeScene Create() => ReferencePool.Acquire<ChangeScene>();
+
+    /// <summary>Hears the scene manager's outcomes; the owner calls it once, when it first needs the loader.</summary>
+    public void Init()
+    {
+        m_Scenes = GameEntry.Scene;
+        if (m_Scenes == null) return;
+        m_Scenes.LoadSceneSuccess -= m_OnSuccess;
+        m_Scenes.LoadSceneFailure -= m_OnFailure;
+        m_Scenes.LoadSceneSuccess += m_OnSuccess;
+        m_Scenes.LoadSceneFailure += m_OnFailure;
+    }
+
+    /// <summary>The fishery whose scene is shown: the stored "NextSceneId", else fishery 1.</summary>
+    public static int NextFisheryId()
+    {
+        int id = GameEntry.Setting?.GetInt(SceneKey, -1) ?? -1;
+        return id == -1 ? 1 : id;
+    }
+
+    /// <summary>The scene row of a fishery (its resource row's scene id), or none when either row is missing.</summary>
+    public static DRResourceSceneTable? SceneRowOf(int fisheryId)
+    {
+        var resource = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId);
+        if (resource == null) return null;
+        return CatalogLookup.Mgr<ResourceSceneDataMgr>()?.GetResourceSceneData(resource.drFisheryTableResourceId.SenceId);
+    }
+
+    public void loadScene(Fsm<ProcedureComponent>? procedureOwner, object? userData, Action<bool> callback)
+    {
+        loadSceneSucess = callback;
+        if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
+        int fisheryId = NextFisheryId();
+        var row = SceneRowOf(fisheryId);
+        if (row == null)
+        {
+            GameFrameworkLog.Error("Can not load scene '{0}' from data table.", fisheryId);
+            return;
+        }
+        if (GameEntry.Setting is { } setting && setting.GetInt(SceneKey, -1) != fisheryId) setting.SetInt(SceneKey, fisheryId);
+        string asset = AssetUtility.GetSceneAsset(row.AssetName);
+        var scenes = m_Scenes ?? GameEntry.Scene;
+        if (scenes == null) return;
+        foreach (var loaded in scenes.LoadedSceneAssetNames.ToArray())
+            if (loaded != asset) UnLoadScene(loaded);
+        m_BackgroundMusicId = row.BackgroundMusicId;
+        m_SceneSkybox = row.Skybox;
+        m_SceneAssetName = asset;
+        if (scenes.SceneIsLoaded(asset))
+        {
+            // The fishery shown already is the one asked for: its sky is asked for again, as after a load.
+            OnLoadSceneSuccess(asset, userData);
+            return;
+        }
+        scenes.LoadScene(asset, 0, userData);
+    }
+
+    /// <summary>Unloads one scene and lets go of the sky the last fishery held.</summary>
+    public static void UnLoadScene(string sceneAssetName)
+    {
+        var scenes = GameEntry.Scene;
+        if (scenes != null && scenes.SceneIsLoaded(sceneAssetName)) scenes.UnloadScene(sceneAssetName);
+        LoadedScene.Release();
+    }
+
+    private void OnLoadSceneSuccess(string sceneAssetName, object? userData)
+    {
+        if (loadSceneSucess == null || sceneAssetName != m_SceneAssetName) return;
+        if (m_BackgroundMusicId.Length > 0) GameEntry.Sound?.PlayMusic(m_BackgroundMusicId);
+        GameEntry.Event?.Fire(this, SceneLoadSkyboxEventArgs.Create(m_SceneSkybox, m_SkyboxBack, userData));
+    }
+
+    private void OnSkyboxLoaded(bool success, Material material)
+    {
+        if (loadSceneSucess == null) return;
+        LoadedScene.Hold(material);
+        loadSceneSucess(success);
+    }
+
+    private void OnLoadSceneFailure(string sceneAssetName, string errorMessage, object? userData)
+    {
+        if (sceneAssetName != m_SceneAssetName) return;
+        var back = loadSceneSucess;
+        loadSceneSucess = null;
+        GameFrameworkLog.Error("Load scene '{0}' failure, error message '{1}'.", sceneAssetName, errorMessage);
+        back?.Invoke(false);
+    }
+
+    /// <summary>Stops hearing the scene manager and drops the owner's callback; the owner calls it before releasing the loader.</summary>
+    public void Clear()
+    {
+        if (m_Scenes != null)
+        {
+            m_Scenes.LoadSceneSuccess -= m_OnSuccess;
+            m_Scenes.LoadSceneFailure -= m_OnFailure;
+        }
+        m_Scenes = null;
+        loadSceneSucess = null;
+        m_BackgroundMusicId = m_SceneSkybox = m_SceneAssetName = string.Empty;
+    }
+}

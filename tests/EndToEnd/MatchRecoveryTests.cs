@@ -1,0 +1,136 @@
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.protocol;
+using Google.Protobuf;
+using TestKit;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The recovery of a match the server still holds when the client arrives in the lobby: a single cast still running
+/// takes the player straight back into it and the cast is finished, not lost; anything else (no cast, an ended cast,
+/// a versus mode this client does not have) leaves the player in the lobby with the stored state used up. And a
+/// lobby reply saying the server is still setting a room up is asked again each second. Headless, on the stepped
+/// clock, against the local server.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class MatchRecoveryTests
+{
+    private static ServerDataProxy Proxy => FishingServices.ServerData!;
+
+    private static IEnumerable<(int, IMessage)> Answer(SCGameVsState state) => new[] { (Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)state) };
+
+    /// <summary>The cast the server holds for the player: fish 1001 of the sample fishery, as its cast reply gave it.</summary>
+    private static SCCast RunningCast() => new()
+    {
+        CastType = 0, Result = 0, GameMode = 1, ComboMax = false,
+        Fishs = { new SCCastFish { FishId = 1001, FishHp = 100, FishHpLosePerSecond = 10f, FishScoreMin = 60, FishScoreMax = 120, FishScoreBase = 90, FishStar = 2 } },
+    };
+
+    [Fact]
+    public void A_single_cast_still_running_on_the_server_takes_the_player_back_into_it_and_it_is_finished()
+    {
+        using var rig = new BootRig();
+        var server = rig.Server;
+        // The server reports the cast as running until the client finishes it.
+        server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(server.Count(Constant.CSMsg.CS_CAST_FINISH) == 0
+            ? new SCGameVsState { CastState = (int)FishingState.FishFighting, GameMode = 1, IsRoomFighting = false, IsInMatching = false, Sccast = RunningCast() }
+            : new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }));
+
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain && GameEntry.fishingFSMCtrl?.CurrentState is WaitForCatch or WaitForFighting or Fighting),
+            "back in the cast; in " + rig.Current?.GetType().Name + " / " + GameEntry.fishingFSMCtrl?.CurrentState?.GetType().Name);
+        Assert.Equal(GameMode.Single, GameEntry.GamePlay!.GameMode);
+        Assert.Equal(1001, Proxy.CastData?.Fishs[0].FishId);
+        // Used up by the check: a later arrival in the lobby will not restore it again.
+        Assert.Null(Proxy.GameVsState);
+        Assert.Equal(0, server.Count(Constant.CSMsg.CS_CAST));
+
+        // The fish bites and the player strikes; whatever the fight's outcome, the cast ends with a finish request
+        // and the server's verdict.
+        Assert.True(rig.RunUntil(() => FishingServices.Minigame.Status == MinigameStatus.WAIT_FOR_ACTION), "the bite; status " + FishingServices.Minigame.Status);
+        FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
+        Assert.True(rig.RunUntil(() => server.Count(Constant.CSMsg.CS_CAST_FINISH) == 1 && Proxy.CastFinishData != null, 6000),
+            "the cast's verdict; status " + FishingServices.Minigame.Status);
+        Assert.Equal(0, server.Count(Constant.CSMsg.CS_CAST));
+
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMenu), "the lobby");
+        for (int i = 0; i < 120; i++) rig.App.RunFrame();
+        Assert.IsType<ProcedureMenu>(rig.Current);
+        Assert.Null(GameEntry.GamePlay.GameBase);
+    }
+
+    public static TheoryData<string, int, int, bool, string?> LobbyStates => new()
+    {
+        // what, mode, cast state, room fighting, log expected
+        { "no match", 0, 0, false, null },
+        { "single, no cast", 1, (int)FishingState.UIWaiting, false, null },
+        { "single, cast ended", 1, (int)FishingState.FishingEnd, false, null },
+        { "duel fighting (not built)", 2, (int)FishingState.FishFighting, true, "game mode 2 is running on the server" },
+        { "island fighting (not built)", 4, (int)FishingState.UIWaiting, true, "game mode 4 is running on the server" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LobbyStates))]
+    public void A_versus_state_with_nothing_this_client_can_resume_leaves_the_player_in_the_lobby(string what, int mode, int castState, bool fighting, string? logged)
+    {
+        using var log = new LogCapture();
+        using var rig = new BootRig();
+        rig.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(new SCGameVsState
+        {
+            CastState = castState, GameMode = mode, IsRoomFighting = fighting, IsInMatching = false, Sccast = RunningCast(),
+        }));
+        Assert.True(rig.RunUntil(rig.ReachedLobby), what + ": lobby; stuck in " + rig.Current?.GetType().Name);
+        for (int i = 0; i < 180; i++) rig.App.RunFrame();
+
+        Assert.IsType<ProcedureMenu>(rig.Current);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        Assert.Null(Proxy.GameVsState);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+        if (logged != null) Assert.True(log.Has(logged), what + ": " + string.Join(" | ", log.Lines.TakeLast(5)));
+    }
+
+    [Fact]
+    public void A_lobby_reply_of_a_room_still_being_set_up_is_asked_again_each_second_until_the_room_is_ready()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        bool settingUp = true;
+        h.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(settingUp
+            ? new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }
+            : new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }));
+        var lobby = (ProcedureMenu)GameEntry.Procedure!.CurrentProcedure!;
+        h.Barrier();
+        int before = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
+
+        int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
+        Game.net.ChannelManager.ChannelMain.CSGameVsState(true);
+        // Each such answer arms a wait of one second, after which the state is asked again.
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.True(h.PumpUntil(() => lobby.IsWaitingForRoom), "the room wait, round " + round);
+            h.Barrier();
+            int sent = Asked();
+            h.Advance(0.85f);
+            h.Barrier();
+            Assert.Equal(sent, Asked());
+            h.Advance(0.2f);
+            h.Barrier();
+            Assert.Equal(sent + 1, Asked());
+        }
+        var flags = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Skip(before).Select(r => CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish).ToList();
+        Assert.True(flags.All(f => f), string.Join(",", flags));
+
+        settingUp = false;
+        // Long enough for an answer still on its way to arm one more wait and its request to be answered as ready.
+        h.PumpUntil(() => false, 150);
+        h.Barrier();
+        Assert.False(lobby.IsWaitingForRoom);
+        int settled = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
+        h.Advance(3f);
+        h.Barrier();
+        Assert.Equal(settled, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
+        Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+    }
+}
