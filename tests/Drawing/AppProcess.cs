@@ -28,13 +28,13 @@ internal static class AppProcess
     }
 
     /// <summary>Ten frames of one gallery entry in a throw-away data folder, as a picture.</summary>
-    public static PngImage Gallery(string entry)
+    public static PngImage Gallery(string entry, int frames = 10)
     {
         var dir = Directory.CreateTempSubdirectory("fishing-gallery-");
         try
         {
             var png = Path.Combine(dir.FullName, "gallery.png");
-            var (code, stdout, stderr) = Run("--gallery", entry, "--frames", "10", "--screenshot", png,
+            var (code, stdout, stderr) = Run("--gallery", entry, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png,
                 "--data-dir", Path.Combine(dir.FullName, "data"));
             if (code != 0) throw new InvalidOperationException($"gallery exit {code}: {stdout}{stderr}");
             return PngImage.Load(png);

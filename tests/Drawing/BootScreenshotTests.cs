@@ -7,8 +7,8 @@ namespace Drawing;
 
 /// <summary>
 /// The built client in a real window against a local server in this process: the launch screen with its
-/// download progress (a group download held back by the server), then the lobby stand-in with the player's
-/// data and the equipped rod, lure and fish beside it. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// download progress (a group download held back by the server), then the lobby under the player bar,
+/// with the equipped rod, lure and fish beside it. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class BootScreenshotTests
 {
@@ -92,21 +92,28 @@ public sealed class BootScreenshotTests
         var sea = lobby.Pixel(640, 600);
         Assert.True(sea.b > sea.g && sea.g > sea.r && sea.b > 100, $"lobby water, got {sea}");
 
-        // The player's avatar and level badge, the coin and gem counters with their icons, drawn where the layouts put them.
+        // The player bar in the lobby's layout: the avatar and level badge, the trophy, coin and gem counters with
+        // their icons, drawn where the bar's layout puts them; the lobby's fishery ribbon below it.
         var main = new LayoutProbe("MainForms");
         const string page = "View/Pages/Page_Main/View/";
-        ArtCheck.Drawn(lobby, main, page + "Anchor_TopL/Player/Avatar");
-        ArtCheck.Drawn(lobby, main, page + "Anchor_TopL/Player/LevelBadge", 0.6);
         ArtCheck.Drawn(lobby, main, page + "Anchor_Top/FisheryRibbon", 0.6);
-        var bar = new LayoutProbe("PlayerCurrencyFormStandIn");
-        ArtCheck.Drawn(lobby, bar, "View/Coins/Icon");
-        ArtCheck.Drawn(lobby, bar, "View/Gems/Icon");
-        foreach (var (probe, label) in new[] { (main, page + "Anchor_TopL/Player/NameChip/Lab_name"), (main, page + "Anchor_TopL/Player/LevelBadge/Lab_level"),
-                     (bar, "View/Coins/Lab_coin"), (bar, "View/Gems/Lab_gem"), (main, page + "Anchor_Top/FisheryRibbon/Lab_fishery") })
+        var bar = new LayoutProbe("PlayerCurrencyForm");
+        // The avatar is placed by position under the anchored top-left group: that group is placed first.
+        foreach (var parent in new[] { "View", "View/Anchor_TopL", "View/Anchor_TopL/Sculpture" }) bar.Screen(parent);
+        ArtCheck.Drawn(lobby, bar, "View/Anchor_TopL/Sculpture/HeadItem");
+        // At the first level with no experience the ring is empty: the badge under it shows.
+        ArtCheck.Drawn(lobby, bar, "View/Anchor_TopL/ExpIconsHolder/ExpIcons", 0.5);
+        ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Coin/CoinAnimNode/Img_Coin");
+        ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Cash/CashAnimNode/Img_Cash");
+        ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/trophy/Img_Cup");
+        foreach (var (probe, label) in new[] { (bar, "View/Anchor_TopL/BaseInfo/NameChip/Lab_Name"), (bar, "View/Anchor_TopL/ExpIconsHolder/ExpIcons/Lab_LVnew"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Lab_CoinNum"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Lab_CashNum"),
+                     (bar, "View/TopInfo/CurrencyInfo/trophy/Lab_Trophy"), (main, page + "Anchor_Top/FisheryRibbon/Lab_fishery") })
         {
             var r = probe.Screen(label);
             Assert.True(HasWhite(lobby, (int)r.x, (int)r.xMax, (int)r.y, (int)r.yMax), $"no text in {label} at {r}");
         }
+        // The layouts do not overlap: the bar's top row stays above the lobby's ribbon.
+        Assert.True(bar.Screen("View/TopInfo/CurrencyInfo/trophy").yMax < main.Screen(page + "Anchor_Top/FisheryRibbon").y, "the bar's counters overlap the fishery ribbon");
 
         // The rod, lure and fish cards beside the middle column: each framed in a grade colour, its model drawn inside.
         float scale = 720 / 1280f;

@@ -37,12 +37,15 @@ public sealed class BootTests
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.BuffUIForm));
         var main = (MainForms)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
         var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
-        Assert.Equal(account.Name, main.Text("Lab_name"));
-        var bar = (PlayerCurrencyFormStandIn)UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)!;
-        Assert.Equal(account.Coin.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), bar.Text("Lab_coin"));
+        // The player bar in the lobby's layout: the avatar with the name and level, the trophies, coins and gems.
+        var bar = ((PlayerCurrencyForm)UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)!).view!;
         Assert.False(string.IsNullOrEmpty(account.Name));
-        Assert.Equal("1", main.Text("Lab_level"));
-        Assert.Equal(account.Gem.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), bar.Text("Lab_gem"));
+        Assert.Equal(account.Name, bar.Lab_Name!.text);
+        Assert.Equal("1", bar.Lab_LVnew!.text);
+        Assert.Equal(account.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.Lab_CoinNum!.text);
+        Assert.Equal(account.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.Lab_CashNum!.text);
+        Assert.Equal((true, true, false, true), (bar.Sculpture!.gameObject.activeInHierarchy, bar.trophy!.gameObject.activeInHierarchy,
+            bar.Btn_Close!.gameObject.activeInHierarchy, bar.Btn_Set!.gameObject.activeInHierarchy));
         Assert.Equal("Fishery 1", main.Text("Lab_fishery"));
         var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
         Assert.StartsWith("Rod Lv ", main.Text("Lab_rod"));

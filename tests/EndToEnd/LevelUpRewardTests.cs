@@ -35,7 +35,9 @@ public sealed class LevelUpRewardTests
         Assert.True(claim.Send(h.Player.Lv, h.Player.LvReward));
         // A second press while the first claim is on its way sends nothing.
         Assert.False(claim.Send(h.Player.Lv, h.Player.LvReward));
-        Assert.True(h.PumpUntil(() => !claim.IsWaiting), "the claim's reply");
+        // Waits for the reply itself: a release by the request time-out on a slow machine is no reply.
+        Assert.True(h.PumpUntil(() => claim.Received != null || claim.RefusedResult != 0), "the claim's reply");
+        Assert.False(claim.IsWaiting);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
 
         var record = claim.Received!;
@@ -59,14 +61,16 @@ public sealed class LevelUpRewardTests
         var claim = LvUpgradeRewardClaim.Current;
 
         Assert.True(claim.Send(3, h.Player.LvReward));
-        Assert.True(h.PumpUntil(() => !claim.IsWaiting), "the refusal");
+        Assert.True(h.PumpUntil(() => claim.RefusedResult != 0), "the refusal");
+        Assert.False(claim.IsWaiting);
         Assert.Equal((2, (LvUpgradeReward?)null, 1), (claim.RefusedResult, claim.Received, h.Player.LvReward));
 
         // Still pending: the next press claims again, and this time the server gives both levels.
         h.Server.ClearReply(Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
         long coins = h.Player.Coin;
         Assert.True(claim.Send(3, h.Player.LvReward));
-        Assert.True(h.PumpUntil(() => !claim.IsWaiting), "the second reply");
+        Assert.True(h.PumpUntil(() => claim.Received != null), "the second reply");
+        Assert.False(claim.IsWaiting);
         Assert.Equal(0, claim.RefusedResult);
         Assert.Equal(new[] { 2, 3 }, claim.Received!.lvUpgradeRewardDatas.Select(e => e.level));
         Assert.Equal((coins + 200 + 300, 3, 3), (h.Player.Coin, h.Player.Lv, h.Player.LvReward));

@@ -40,6 +40,7 @@ public sealed class FormGallery
         .Append(AtlasSheet.EntryName)
         .Append(AssetServiceSheet.EntryName)
         .Append(WidgetDemo.EntryName)
+        .Append(PlayerBarSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -115,7 +116,11 @@ public sealed class FormGallery
             return false;
         }
         if (OpenEntry(entry)) return true;
-        var id = Enum.Parse<UIFormId>(entry);
+        if (!Enum.TryParse<UIFormId>(entry, out var id))
+        {
+            whyNot = $"The gallery entry '{entry}' could not be opened.";
+            return false;
+        }
         if (UIServices.FormRows.GetRow((int)id) == null)
         {
             whyNot = $"The form '{entry}' has no row in the form table yet, so it cannot be opened.";
@@ -172,6 +177,8 @@ public sealed class FormGallery
                 AssetServiceSheet.EnsureServices(Root.gameObject.world, _contentRoot);
                 AssetServiceSheet.Build(Root);
                 return true;
+            case PlayerBarSheet.EntryName:
+                return Root != null && PlayerBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);

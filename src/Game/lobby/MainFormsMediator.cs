@@ -82,7 +82,12 @@ public sealed class MainFormsMediator : BaseMediator
 
     public void SetShowPanel(MainFormPanels pageIndex)
     {
-        if (formsProxy != null) formsProxy.CurrShowPanelIndex = (int)pageIndex;
+        if (formsProxy != null)
+        {
+            formsProxy.CurrShowPanelIndex = (int)pageIndex;
+            // The player bar takes the layout of the page shown.
+            formsProxy.SetMainFormsUIShowMode();
+        }
         var strip = m_view?.areaSelect;
         switch (pageIndex)
         {
@@ -156,6 +161,8 @@ public sealed class MainFormsMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The player bar asks the pager again for its page's layout whenever it moves over the lobby.
+        if (formsProxy != null) GameEntry.RunState<PlayerBarRunState>().ResendLobbyPageMode = formsProxy.SetMainFormsUIShowMode;
         FillStrip();
         UIExtension.IsShowMainForm = true;
         var panel = ngui_Form?.Panel;
@@ -185,6 +192,12 @@ public sealed class MainFormsMediator : BaseMediator
     {
         if (formsProxy == null || formsProxy.CurrShowPanelIndex == -1) return;
         formsProxy.GetMediatorFromDic(formsProxy.CurrShowPanelIndex)?.OnPressEscapeKey();
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        GameEntry.RunState<PlayerBarRunState>().ResendLobbyPageMode = null;
+        base.OnClose(isShutdown, userData);
     }
 
     public override void OnRecycle()

@@ -42,7 +42,7 @@ public sealed class MainUIView : BaseView
     public UILabel? lab_StreakWin;
     public GameObject? objEventLock;
     public UILabel? Lab_EventTitle, Lab_EventCount;
-    public UILabel? Lab_name, Lab_level, Lab_fishery;
+    public UILabel? Lab_fishery;
 
     public override string GetMediatorName() => MainUIMediator.NAME;
 
@@ -103,8 +103,6 @@ public sealed class MainUIView : BaseView
         }
         objEventLock?.SetActive(false);
 
-        Lab_name = ViewLookup.Child(t, "Lab_name")?.GetComponent<UILabel>();
-        Lab_level = ViewLookup.Child(t, "Lab_level")?.GetComponent<UILabel>();
         Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
@@ -137,9 +135,6 @@ public sealed class MainUIView : BaseView
         var e = FirstScreenEquipment.Of(player);
         int fish = player.GetCurrEquippedFishID();
         int fishId = fish != 0 ? fish : e.LureFishId;
-        // The player's own name is text another player may see: drawn with the markup escaped.
-        if (Lab_name != null) Lab_name.text = UILabel.EscapeMarkup(player.Name);
-        if (Lab_level != null) Lab_level.text = player.Lv.ToString(CultureInfo.InvariantCulture);
         if (Lab_fishery != null) Lab_fishery.text = "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture);
         var tables = Game.core.GameEntry.DataTable;
         int rodGrade = tables?.GetDataTable<DRRodTable>()?.GetDataRow(e.RodId)?.RodLevel ?? 1;

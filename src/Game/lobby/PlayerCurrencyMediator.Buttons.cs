@@ -1,0 +1,431 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.lobby;
+
+public sealed partial class PlayerCurrencyMediator
+{
+    /// <summary>Seconds between the checks of a shown shortcut button.</summary>
+    public const float ShortcutCheckSeconds = 1f;
+
+    /// <summary>Seconds between the help desk's unread-count polls.</summary>
+    public const float HelpPollSeconds = 30f;
+
+    /// <summary>Height of one row of the token list, and what the list's background adds to the rows.</summary>
+    public const int TokenRowHeight = 45, TokenListPadding = 15;
+
+    private Vector3 v_IconCoinPosition, v_IconCashPosition, v_IconCupPosition;
+    private bool m_ExpirySent;
+
+    private void BindButtons()
+    {
+        var v = m_view!;
+        Bind(v.Btn_Set, OnSetBtnClick);
+        Bind(v.Btn_Setting, () => OpenFromBubble(UIFormId.SettingMainForm, null));
+        Bind(v.Btn_GetCoin, () => OnAddClick(6));
+        Bind(v.Btn_GetCash, () => OnAddClick(5));
+        Bind(v.Btn_Daily, OnDailyFormBtnClick);
+        Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Ach, () => OpenFromBubble(UIFormId.AchForm, null));
+        Bind(v.Btn_Mail, () => OpenFromBubble(UIFormId.MailForm, null));
+        Bind(v.Btn_Collection, () => OpenFromBubble(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID));
+        Bind(v.Btn_Close, OnCloseClick, ButtonBase.TweenType.TweenScale, AudioClipType.Button_exit);
+        Bind(v.Btn_Rank, () => Open(UIFormId.RankForm, null));
+        Bind(v.Btn_BattlePass, OnBattlePassClick, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Recharge, OnRechargeClick, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Currency, OnCurrencyClick, ButtonBase.TweenType.None, null);
+        Bind(v.Btn_Help, OnHelpClick, ButtonBase.TweenType.None);
+    }
+
+    private static void Bind(Transform? button, Action handler, ButtonBase.TweenType feedback = ButtonBase.TweenType.TweenScale,
+        AudioClipType? sound = AudioClipType.Button)
+    {
+        if (button == null) return;
+        ButtonBase.SetClickEvent(button.gameObject, _ =>
+        {
+            if (sound is { } s) GameEntry.Sound?.PlayUISound(s);
+            handler();
+        }, feedback);
+    }
+
+    private void Open(UIFormId id, object? userData)
+    {
+        if (UI is { } ui) UIExtension.OpenUIForm(ui, id, userData);
+    }
+
+    private void OpenFromBubble(UIFormId id, object? userData)
+    {
+        Open(id, userData);
+        CloseBubble();
+    }
+
+    // ----- the menu bubble -----
+
+    private void OnSetBtnClick()
+    {
+        var bubble = m_view?.SecondBubble;
+        if (bubble == null) return;
+        var anim = m_view!.SecondBubbleAnim;
+        if (anim != null && anim.IsPlayAnim()) return;
+        if (bubble.gameObject.activeSelf)
+        {
+            if (anim == null) bubble.gameObject.SetActive(false);
+            else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
+            return;
+        }
+        bubble.gameObject.SetActive(true);
+        anim?.PlayAniForward(UIAnimationType.All, null, -1);
+    }
+
+    /// <summary>Closes the menu bubble at once (every layout change does).</summary>
+    public void CloseBubble()
+    {
+        m_view?.SecondBubbleAnim?.ResetAniToBegin();
+        SetActive(m_view?.SecondBubble, false);
+    }
+
+    /// <summary>Whether the menu bubble is open.</summary>
+    public bool IsBubbleOpen => m_view?.SecondBubble is { } b && b.gameObject.activeSelf;
+
+    private static readonly System.Collections.Frozen.FrozenSet<string> s_BubbleKeepers = System.Collections.Frozen.FrozenSet.ToFrozenSet(
+        new[] { "Btn_Ach", "Btn_Mail", "Btn_Setting", "SecondBubble", "PlayerCurrencyForm", "Icon_Bubble" }, StringComparer.Ordinal);
+
+    // A tap outside the open bubble closes it; a tap on the bubble's own buttons leaves it to their handlers.
+    // True when a widget was hit, which ends this frame's update.
+    private bool CheckBubbleOutsideTap()
+    {
+        if (!IsBubbleOpen || m_view == null) return false;
+        var input = m_view.gameObject.world.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return false;
+        var root = m_view.gameObject.GetComponentInParent<UIRoot>();
+        var hit = root?.uiCamera.Raycast(root, input.mousePosition);
+        bool busy = m_view.SecondBubbleAnim?.IsPlayAnim() ?? false;
+        if (hit != null)
+        {
+            if (!busy && !s_BubbleKeepers.Contains(hit.name)) ReverseBubble();
+            return true;
+        }
+        if (!busy) ReverseBubble();
+        return false;
+    }
+
+    private void ReverseBubble()
+    {
+        var bubble = m_view?.SecondBubble;
+        var anim = m_view?.SecondBubbleAnim;
+        if (bubble == null) return;
+        if (anim == null) bubble.gameObject.SetActive(false);
+        else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
+    }
+
+    // ----- the other buttons -----
+
+    private void OnAddClick(int shopLabel)
+    {
+        var ui = UI;
+        var top = ui?.GetTopUIForm(true);
+        if (top == null || top.UIFormId == (int)UIFormId.FullScreenNotify) return;
+        SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(shopLabel, -1));
+    }
+
+    // The daily activity data is not kept by the player store yet: without it a tap does nothing.
+    private static void OnDailyFormBtnClick() { }
+
+    private void OnSculptureClick() => SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player?.Id);
+
+    private void OnCloseClick()
+    {
+        if (UI is { } ui) UIExtension.EscapePress(ui);
+        showBattlePassRedTime.DisableRegulator();
+    }
+
+    private void OnBattlePassClick()
+    {
+        var passes = Player?.NowBattlePassSingleData;
+        if (passes is not { Count: > 0 }) return;
+        Open(UIFormId.BattlePassForm, passes[0]);
+    }
+
+    private void OnRechargeClick()
+    {
+        if (Player?.GetShowAccRechargeSingleData is { } data) Open(UIFormId.RechargeForm, data);
+    }
+
+    private void OnHelpClick()
+    {
+        SetActive(m_view?.Btn_Help_Red, false);
+    }
+
+    // ----- avatar, shortcut box and help button -----
+
+    /// <summary>The avatar, the shortcut box and (where the platform has a help desk) the help button.</summary>
+    public void SetPlayerInfoState(bool isShow)
+    {
+        var v = m_view;
+        SetActive(v?.Sculpture, isShow);
+        SetActive(v?.Btns, isShow);
+        SetActive(v?.AnimBox, isShow);
+        // The desktop platform has no help desk: its button stays hidden.
+        SetActive(v?.Btn_Help, false);
+    }
+
+    public void RefreshHelpRedIcon() => SetActive(m_view?.Btn_Help_Red, false);
+
+    /// <summary>Shows the battle pass button while the player's first pass runs, and decides its red dot.</summary>
+    public void isShowBattlePassBtn()
+    {
+        var pass = Player?.GetNowBattlePassSingleData();
+        if (pass != null && TimeUtil.TimeServer.GetServeTimeMil() < pass.dur_end_mil)
+        {
+            SetActive(m_view?.Btn_BattlePass, true);
+            showBattlePassRedTime.ResetPeriodTime(ShortcutCheckSeconds);
+        }
+        else
+        {
+            showBattlePassRedTime.DisableRegulator();
+            SetActive(m_view?.Btn_BattlePass, false);
+        }
+        UpdateBtnsPosY();
+    }
+
+    /// <summary>Shows the accumulated top-up button while an entry runs; its dot while a step can be claimed.</summary>
+    public void isShowRechargeBtn()
+    {
+        var data = Player?.GetShowAccRechargeSingleData;
+        if (data != null)
+        {
+            SetActive(m_view?.Btn_Recharge, true);
+            SetActive(m_view?.Btn_Recharge_Red, data.hasCanClaimReward() > 0);
+            SetActive(m_view?.fx_box_4, true);
+            showRechargeBtnTime.ResetPeriodTime(ShortcutCheckSeconds);
+        }
+        else
+        {
+            showRechargeBtnTime.DisableRegulator();
+            SetActive(m_view?.Btn_Recharge, false);
+            SetActive(m_view?.fx_box_4, false);
+        }
+        UpdateBtnsPosY();
+    }
+
+    // The player store keeps no bingo yet: the bingo button stays hidden.
+    public void isShowBingoBtn()
+    {
+        showBingoBtnTime.DisableRegulator();
+        SetActive(m_view?.Btn_Bingo, false);
+        UpdateBtnsPosY();
+    }
+
+    /// <summary>Stacks the top-up and bingo buttons below the battle pass button.</summary>
+    public void UpdateBtnsPosY()
+    {
+        var v = m_view;
+        if (v == null) return;
+        bool pass = IsShown(v.Btn_BattlePass), recharge = IsShown(v.Btn_Recharge);
+        var (rechargeY, bingoY) = ShortcutStack(pass, recharge);
+        if (rechargeY is { } r && v.Btn_Recharge != null) SetLocalY(v.Btn_Recharge, r);
+        if (v.Btn_Bingo != null && IsShown(v.Btn_Bingo)) SetLocalY(v.Btn_Bingo, bingoY);
+    }
+
+    /// <summary>Local y of the top-up button (null: it keeps its place) and of the bingo button, by which buttons above them show.</summary>
+    public static (float? Recharge, float Bingo) ShortcutStack(bool battlePassShown, bool rechargeShown)
+    {
+        float r = rechargeShown ? (battlePassShown ? -88 : -9) : (battlePassShown ? -1 : 0);
+        return (rechargeShown ? r : null, r == 0 ? -1 : r - 80);
+    }
+
+    private static bool IsShown(Transform? t) => t != null && t.gameObject.activeSelf;
+
+    private static void SetLocalY(Transform t, float y)
+    {
+        var p = t.localPosition;
+        t.localPosition = new Vector3(p.X, y, p.Z);
+    }
+
+    private void UpdateRegulators(float realElapseSeconds)
+    {
+        if (showBattlePassRedTime.IsTimeEnd()) isShowBattlePassBtn();
+        if (showRechargeBtnTime.IsTimeEnd()) isShowRechargeBtn();
+        if (showBingoBtnTime.IsTimeEnd()) isShowBingoBtn();
+    }
+
+    // A pass that ended while the lobby shows its button hides it and asks once for the player's data again.
+    private void CheckBattlePassExpiry()
+    {
+        var button = m_view?.Btn_BattlePass;
+        if (State.CurrencyShowMode != CurrInfoShowMode.eu_main || button == null || !button.gameObject.activeInHierarchy) return;
+        var pass = Player?.GetNowBattlePassSingleData();
+        if (pass == null) { button.gameObject.SetActive(false); return; }
+        if (pass.dur_end_mil >= TimeUtil.TimeServer.GetServeTimeMil()) return;
+        button.gameObject.SetActive(false);
+        if (m_ExpirySent) return;
+        m_ExpirySent = true;
+        var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
+        if (content != null) ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
+    }
+
+    // ----- the shortcut box slide -----
+
+    // The lobby pager keeps no chest area yet: the box always sits at its shown end.
+    private void PlaceAnimBox()
+    {
+        m_view?.AnimBoxAnim?.ResetAniToEnd();
+        SetAnimDelty(false);
+    }
+
+    private void SlideAnimBox(bool expand)
+    {
+        var anim = m_view?.AnimBoxAnim;
+        if (anim == null) return;
+        if (expand) anim.PlayAniReverse(UIAnimationType.All, () => SetAnimDelty(true), -1);
+        else anim.PlayAniForward(UIAnimationType.All, () => SetAnimDelty(false), -1);
+    }
+
+    public void SetAnimDelty(bool isNextBack)
+    {
+        if (m_view == null) return;
+        foreach (var t in m_view.tweenAnims) t.delay = isNextBack ? 0.4f : 0f;
+    }
+
+    // ----- the token counter and its list -----
+
+    private void OnCurrencyClick()
+    {
+        var v = m_view;
+        if (v == null) return;
+        if (IsShown(v.Icon_Plus))
+        {
+            var token = ResolveShownToken();
+            if (token == null) return;
+            lastShowCurrencyID = token.activity_id;
+            Open(UIFormId.JumpForm, token);
+            return;
+        }
+        if (IsShown(v.SubSelect))
+        {
+            SetActive(v.SubSelect, false);
+            return;
+        }
+        var tokens = Player?.GetAllNowTokenSingleData() ?? new List<PlayerTokenSingleData>();
+        if (tokens.Count > 1)
+        {
+            ShowTokenList(tokens);
+            return;
+        }
+        SetActive(v.SubSelect, false);
+        var shown = ResolveShownToken();
+        if (shown == null || shown.currencyType == null) SetActive(v.Currency, false);
+        else ShowToken(shown);
+        DividerFollowsToken();
+    }
+
+    private void ShowTokenList(List<PlayerTokenSingleData> tokens)
+    {
+        var v = m_view!;
+        SetActive(v.SubSelect, true);
+        var back = v.Icon_Back;
+        while (v.currencyNodes.Count < tokens.Count && back != null)
+            v.currencyNodes.Add(CurrencyNode.Create(back, v.currencyNodes.Count).transform);
+        if (back?.gameObject.GetComponent<UIWidget>() is { } bg) bg.height = TokenRowHeight * tokens.Count + TokenListPadding;
+        for (int i = 0; i < v.currencyNodes.Count; i++)
+        {
+            var row = v.currencyNodes[i];
+            if (i >= tokens.Count) { row.gameObject.SetActive(false); continue; }
+            row.gameObject.SetActive(true);
+            row.gameObject.GetComponent<CurrencyNode>()?.SetTokenInfo(tokens[i]);
+            row.localPosition = new Vector3(0, -30 - TokenRowHeight * i, 0);
+        }
+    }
+
+    /// <summary>A row of the token list was chosen (or the choice was cleared): that token shows on the counter.</summary>
+    public void OnTokenChosen(string? activityId)
+    {
+        var v = m_view;
+        if (v == null) return;
+        SetActive(v.SubSelect, false);
+        var p = Player;
+        var state = State;
+        if (activityId != null)
+        {
+            if (!IsShown(v.CurrencyInfo)) return;
+            PlayerTokenSingleData? token;
+            if (activityId.Length > 0) token = p?.GetPlayerTokenSingleDataByID(activityId);
+            else
+            {
+                token = p?.GetAllFirstTokenSingleData();
+                state.CurrShowCurrencyTokenID = "";
+            }
+            if (token == null) { SetActive(v.Currency, false); DividerFollowsToken(); return; }
+            if (token.currencyType != null)
+            {
+                lastShowCurrencyID = token.activity_id;
+                state.CurrShowCurrencyTokenID = activityId;
+                ShowToken(token);
+            }
+            else SetActive(v.Currency, false);
+        }
+        else
+        {
+            var first = p?.GetAllFirstTokenSingleData();
+            if (first != null && first.currencyType != null)
+            {
+                state.CurrShowCurrencyTokenID = first.activity_id;
+                lastShowCurrencyID = first.activity_id;
+                ShowToken(first);
+            }
+            else SetActive(v.Currency, false);
+        }
+        DividerFollowsToken();
+    }
+
+    // ----- fly targets -----
+
+    public Vector3 GetCoinPosition() => Position(m_view?.Img_Coin, ref v_IconCoinPosition);
+
+    public Vector3 GetCashPosition() => Position(m_view?.Img_Cash, ref v_IconCashPosition);
+
+    public Vector3 GetCupPosition() => Position(m_view?.Img_Cup, ref v_IconCupPosition);
+
+    public Vector3 GetTokenPosition() => m_view?.Img_Currency is { } tex ? tex.transform.position : v_IconCupPosition;
+
+    public Vector3 GetBattlePassPosition() => m_view?.Btn_BattlePass?.position ?? Vector3.Zero;
+
+    private static Vector3 Position(UIWidget? icon, ref Vector3 stored)
+    {
+        if (icon != null) stored = icon.transform.position;
+        return stored;
+    }
+
+    /// <summary>Puts the coin, gem and token icons that a reward flight lifted out of the bar back in their places.</summary>
+    public static void ResetCOINGEMPos()
+    {
+        var v = PlayerCurrencyView.Shown;
+        if (v?.coinAnimNode == null || v.gemAnimNode == null) return;
+        Return(v.coinAnimNode, v.coinOriNode);
+        Return(v.gemAnimNode, v.gemOriNode);
+        if (v.currencyAnimNode != null) Return(v.currencyAnimNode, v.currencyOriNode);
+    }
+
+    // Only an icon that a flight lifted out of its home (onto another layer) is put back.
+    private static void Return(Transform icon, Transform? home)
+    {
+        if (home != null && icon.parent != home)
+        {
+            BaseView.SetLayerRecursively(icon.gameObject, UILayer);
+            icon.SetParent(home, true);
+            icon.gameObject.SetActive(false);
+            icon.gameObject.SetActive(true);
+        }
+        if (icon.gameObject.GetComponent<UIWidget>() is { } w) w.alpha = 1f;
+    }
+
+    /// <summary>The object layer "UI".</summary>
+    public const int UILayer = Framework.UI.UIComponent.UILayer;
+}
