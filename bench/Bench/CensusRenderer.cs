@@ -71,7 +71,11 @@ public sealed class CensusRenderer : IRenderer
     public void Begin3D(CameraView camera, Rect viewport) { Pass("begin3d", Area(viewport)); _inner.Begin3D(camera, viewport); }
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) { if (Pass("mesh")) _inner.DrawMesh(mesh, world, color); }
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, color); }
-    public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) { if (Pass("mesh:" + material.shader)) _inner.DrawMesh(mesh, world, material); }
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material)
+    {
+        // The shader's name only while counting: the timed frames allocate nothing here.
+        if (Pass(Counting ? "mesh:" + material.shader : "mesh")) _inner.DrawMesh(mesh, world, material);
+    }
     public void DrawSky(CameraView camera, Rect viewport, Material sky) { if (Pass("sky", Area(viewport))) _inner.DrawSky(camera, viewport, sky); }
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
     {

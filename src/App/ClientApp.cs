@@ -160,12 +160,20 @@ public sealed class ClientApp
     {
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         // A counted run (tools, tests) goes as fast as it can; a player's run is capped so an idle lobby does not
-        // keep every core busy.
-        Platform.SetTargetFrameRate(Options.Frames == null ? FrameRateOf(Game.core.GameEntry.Setting) : 0);
+        // keep every core busy. The launch's steps take a frame or more each, so until the lobby is up (or for
+        // LaunchUncapped at most) a player's run is not capped either: the launch is not paced to the frame rate.
+        bool launching = Options.Frames == null;
+        var launch = System.Diagnostics.Stopwatch.StartNew();
+        Platform.SetTargetFrameRate(0);
         while (Options.Frames == null || FramesRun < Options.Frames)
         {
             if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
+            if (launching && (LobbyShown() || launch.Elapsed >= LaunchUncapped))
+            {
+                launching = false;
+                Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting));
+            }
             if (Options.UntilLobby && LobbyShown())
             {
                 double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -204,6 +212,9 @@ public sealed class ClientApp
     public static bool LobbyShown() =>
         Game.core.GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu
         && Game.core.GameEntry.UI is { } ui && Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.MainForms);
+
+    /// <summary>The longest a player's launch runs uncapped before the frame cap holds anyway (a launch stuck on an error dialog).</summary>
+    public static readonly TimeSpan LaunchUncapped = TimeSpan.FromSeconds(10);
 
     /// <summary>Setting: frames per second of a player's run.</summary>
     public const string FrameRateSetting = "Setting.FrameRate";

@@ -416,4 +416,13 @@ public sealed class BootTests
         Assert.True(App.ClientApp.LobbyShown());
         Assert.Equal(firstLobbyFrame, rig.App.FramesRun);
     }
+
+    [Fact]
+    public void A_players_launch_is_not_paced_to_the_frame_cap_until_the_lobby_is_up()
+    {
+        using var rig = new BootRig(repeatable: true, playersRun: true);
+        Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
+        Assert.True(App.ClientApp.LobbyShown());
+        Assert.Equal(new[] { 0, App.ClientApp.DefaultFrameRate }, rig.Platform.FrameRatesAsked);
+    }
 }

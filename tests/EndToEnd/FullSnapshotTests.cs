@@ -127,6 +127,27 @@ public class FullSnapshotTests
     }
 
     [Fact]
+    public void Once_the_shops_day_ends_a_refresh_of_the_players_data_brings_the_next_days_shop()
+    {
+        using var h = StartWithShortDay();
+        h.ConnectAndLogin();
+        var store = h.Player;
+        var offer = store.GetShopOffer("offer-201")!;
+        long end = offer.commonInfo.dur_end_mil;
+        Assert.Equal(3, store.GetNewOfferCount);
+
+        // The shop card asks once the server time reaches the entry's end, equality included.
+        Assert.True(h.PumpUntil(() => TimeUtil.TimeServer.GetServeTimeMil() >= end, maxFrames: (int)(ShortDayMil / 1000 * 60) + 120), "day end");
+        var request = Game.net.UpdateUserDataSerialize.SerializeCS(store.Id, store.Id, out bool own, null, 0, null, false);
+        Assert.True(own);
+        Assert.True(Game.net.ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, request!)));
+
+        Assert.True(h.PumpUntil(() => store.GetShopOffer("offer-201") != offer), "refresh");
+        Assert.Equal(end + ShortDayMil, store.GetShopOffer("offer-201")!.commonInfo.dur_end_mil);
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+    }
+
+    [Fact]
     public void The_whole_snapshot_applies_without_a_failed_step_and_announces_in_order()
     {
         using var h = StartWithShortDay();

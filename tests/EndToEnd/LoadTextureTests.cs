@@ -3,6 +3,7 @@ using Engine.Scene;
 using Framework.Download;
 using Framework.Setting;
 using Game.catalog;
+using Game.protocol;
 using Game.core;
 using Game.util;
 using LocalServer;

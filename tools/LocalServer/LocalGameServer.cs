@@ -217,6 +217,8 @@ public sealed class LocalGameServer : IDisposable
                 }
                 case Constant.CSMsg.CS_LV_UPRAGDE_REWARD:
                     return new[] { ((int)Constant.CSMsg.SC_LV_UPGRADE_REWARD, (IMessage)LvUpgradeReward(CSLvUpgradeReward.Parser.ParseFrom(request.Content))) };
+                case Constant.CSMsg.CS_GET_PLAYER_INFO:
+                    return PlayerRefresh(CSUpdatePlayer.Parser.ParseFrom(request.Content));
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
                     return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
                 default:
@@ -341,6 +343,18 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>The whole snapshot the server sends a player at login: equipment, versus, statistics, chests and activities.</summary>
+    /// <summary>
+    /// Request 20 for the player's own data: the whole snapshot as of now (so a new server day brings the new
+    /// day's shop, chests and activities). Another player's profile is not served here; an unknown player gets
+    /// no answer.
+    /// </summary>
+    private (int, IMessage)[] PlayerRefresh(CSUpdatePlayer request)
+    {
+        var account = m_Accounts.Find(request.MyUid);
+        if (account == null || request.RequestUid != request.MyUid) return Array.Empty<(int, IMessage)>();
+        return new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)new SCUpdatePlayer { RequestUid = account.Id, UserData = Snapshot(account) }) };
+    }
+
     public CCUserData Snapshot(LocalAccount account)
     {
         var open = account.Fisheries.Where(f => f.Unlocked).ToList();

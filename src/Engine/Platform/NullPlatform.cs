@@ -29,7 +29,16 @@ public sealed class NullPlatform : IPlatform
     /// <summary>The cap the loop asked for (the null backend never waits).</summary>
     public int TargetFrameRate { get; private set; }
 
-    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        TargetFrameRate = framesPerSecond;
+        _frameRates.Add(framesPerSecond);
+    }
+
+    /// <summary>Every cap the loop asked for, in order.</summary>
+    public IReadOnlyList<int> FrameRatesAsked => _frameRates;
+
+    private readonly List<int> _frameRates = new();
 
     public void IdleFrame()
     {

@@ -3,6 +3,7 @@ using Framework.Download;
 using Framework.Log;
 using Framework.Setting;
 using Game.core;
+using Game.protocol;
 
 namespace Game.catalog;
 

@@ -12,6 +12,7 @@ namespace Game.ui;
 public sealed class NGuiFormHelper : IUIFormHelper
 {
     private static readonly Dictionary<string, Type?> s_types = new(StringComparer.Ordinal);
+    private static readonly Dictionary<System.Reflection.Assembly, (Dictionary<string, Type> full, Dictionary<string, Type> plain)> s_components = new();
 
     /// <summary>The folder that holds "Assets" (atlases and textures are read below it when drawn).</summary>
     public string? ContentRoot { get; set; }
@@ -58,15 +59,38 @@ public sealed class NGuiFormHelper : IUIFormHelper
             foreach (var a in order)
             {
                 if (a.IsDynamic) continue;
-                Type[] types;
-                try { types = a.GetTypes(); }
-                catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-                found = types.FirstOrDefault(t => t.FullName == name && typeof(Component).IsAssignableFrom(t))
-                    ?? types.FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t));
-                if (found != null) break;
+                var (full, plain) = ComponentsOf(a);
+                if (full.TryGetValue(name, out found) || plain.TryGetValue(name, out found)) break;
             }
             s_types[name] = found;
             return found;
         }
+    }
+
+    /// <summary>
+    /// An assembly's component types by full name and by class name (the first of a name in the assembly's
+    /// order), listed once: a layout names dozens of components, and each name used to walk every type of
+    /// every loaded assembly. Only an assembly that references the engine's can hold a component.
+    /// </summary>
+    private static (Dictionary<string, Type> full, Dictionary<string, Type> plain) ComponentsOf(System.Reflection.Assembly assembly)
+    {
+        if (s_components.TryGetValue(assembly, out var listed)) return listed;
+        var full = new Dictionary<string, Type>(StringComparer.Ordinal);
+        var plain = new Dictionary<string, Type>(StringComparer.Ordinal);
+        var engine = typeof(Component).Assembly;
+        string engineName = engine.GetName().Name!;
+        if (assembly == engine || assembly.GetReferencedAssemblies().Any(r => r.Name == engineName))
+        {
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (!typeof(Component).IsAssignableFrom(t)) continue;
+                if (t.FullName != null) full.TryAdd(t.FullName, t);
+                plain.TryAdd(t.Name, t);
+            }
+        }
+        return s_components[assembly] = (full, plain);
     }
 }

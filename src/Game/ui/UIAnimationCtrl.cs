@@ -173,6 +173,14 @@ public sealed class UIAnimationCtrl : Behaviour
         t.ResetToBeginning();
     }
 
+    /// <summary>Whether one of its tweens is running (a tween switches itself off when its run ends).</summary>
+    public bool IsPlaying()
+    {
+        foreach (var t in Present())
+            if (t.enabled) return true;
+        return false;
+    }
+
     public void OnFinishedIn() => AnimationInListener?.Invoke();
     public void OnFinishedOut() => AnimationOutListener?.Invoke();
 

@@ -36,6 +36,7 @@ public class StaticStateTests
         ["Game.tables.activity.QuestTextFiller.s_columns"] = "reflection cache of row columns",
         ["Game.ui.MediatorRegistry.s_factories"] = "mediator factories by name: code, the same in every run",
         ["Game.ui.NGuiFormHelper.s_types"] = "reflection cache of form types by name",
+        ["Game.ui.NGuiFormHelper.s_components"] = "component types of each assembly by name, listed once per assembly",
         ["Game.util.FileUtility+Parse.s_members"] = "reflection cache of members by type",
         ["Game.tables.SoundExtension.NoUseClips"] = "fixed table",
         ["Game.util.Tools_QZ.DebugColors"] = "fixed table",

@@ -1,6 +1,5 @@
-using Game.protocol;
 
-namespace Game.catalog;
+namespace Game.protocol;
 
 /// <summary>One loading picture as the settings store keeps it.</summary>
 public sealed class LoadingItem

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Game.protocol;
+
+/// <summary>
+/// The per-fishery loading pictures, by fishery id written as a decimal string, kept under the settings key
+/// "LocalLoadingTexData". A list with two items of one fishery keeps the first.
+/// </summary>
+public sealed class SCLoadingTexData
+{
+    public Dictionary<string, LoadingItem> loadingItems = new(StringComparer.Ordinal);
+
+    public SCLoadingTexData() { }
+
+    public SCLoadingTexData(IEnumerable<CCLoadingItem> items) : this(items.Select(i => new LoadingItem(i))) { }
+
+    public SCLoadingTexData(IEnumerable<LoadingItem> items)
+    {
+        foreach (var item in items) loadingItems.TryAdd(item.fishery_id.ToString(CultureInfo.InvariantCulture), item);
+    }
+
+    /// <summary>
+    /// Writes a reply's pictures into the stored list: an item replaces the stored one of its fishery or joins the
+    /// list; fisheries the reply leaves out keep theirs. A reply that failed or names no picture changes nothing.
+    /// The list is stored and the settings saved.
+    /// </summary>
+    public static void StoreReply(SCLoadingTex reply, Framework.Setting.SettingComponent? settings)
+    {
+        if (settings == null || reply.Result != 0 || reply.Items.Count == 0) return;
+        var fresh = new SCLoadingTexData(reply.Items);
+        string key = Game.core.Constant.LocalData.LocalLoadingTexData;
+        var stored = settings.HasSetting(key) ? settings.GetObject<SCLoadingTexData>(key) : null;
+        if (stored?.loadingItems != null)
+        {
+            foreach (var (fishery, item) in fresh.loadingItems) stored.loadingItems[fishery] = item;
+            fresh = stored;
+        }
+        settings.SetObject(key, fresh);
+        settings.Save();
+    }
+}

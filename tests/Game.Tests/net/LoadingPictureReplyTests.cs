@@ -1,0 +1,91 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Game.Tests.core;
+using Google.Protobuf;
+
+namespace Game.Tests.net;
+
+/// <summary>The reply with the per-fishery loading pictures, written into the stored list the downloader reads.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LoadingPictureReplyTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly SettingComponent _settings;
+    private readonly List<object> _dispatched = new();
+
+    public LoadingPictureReplyTests()
+    {
+        GameEntry.ResetForNewRun();
+        _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
+        _settings.Open(_folder.Path);
+        GameEntry.Setting = _settings;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LOADING_TEX, OnReply);
+    }
+
+    public void Dispose()
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LOADING_TEX, OnReply);
+        GameEntry.ResetForNewRun();
+        _folder.Dispose();
+    }
+
+    private void OnReply(object? sender, SCMessage msg) => _dispatched.Add(msg.scObject);
+
+    private static CCLoadingItem Item(int fishery, string name) =>
+        new() { Url = $"http://127.0.0.1/{name}.lzma", Md5 = name + "md5", X = fishery, Y = -fishery, FisheryId = fishery };
+
+    private void Receive(int result, params CCLoadingItem[] items)
+    {
+        var reply = new SCLoadingTex { Result = result, Request = new CSLoadingTex { Type = 1, OsType = 1 } };
+        reply.Items.AddRange(items);
+        var bytes = reply.ToByteArray();
+        new SCLoadingTexHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_LOADING_TEX, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
+    }
+
+    // What a fresh store, read back from its folder, holds: fishery id to the picture's name.
+    private Dictionary<string, string> Saved()
+    {
+        var again = new GameObject(new World(), "Again").AddComponent<SettingComponent>();
+        again.Open(_folder.Path);
+        var data = again.GetObject<SCLoadingTexData>(Constant.LocalData.LocalLoadingTexData);
+        return data?.loadingItems.ToDictionary(kv => kv.Key, kv => Path.GetFileNameWithoutExtension(kv.Value.url)) ?? new();
+    }
+
+    [Fact]
+    public void A_first_list_is_stored_and_saved_with_the_first_picture_of_each_fishery()
+    {
+        Receive(0, Item(1, "lake"), Item(2, "river"), Item(1, "lake_again"));
+        Assert.Single(_dispatched);
+        Assert.True(_settings.HasSetting(Constant.LocalData.LocalLoadingTexData), "not stored");
+
+        Assert.Equal(new Dictionary<string, string> { ["1"] = "lake", ["2"] = "river" }, Saved());
+        var river = _settings.GetObject<SCLoadingTexData>(Constant.LocalData.LocalLoadingTexData)!.loadingItems["2"];
+        Assert.Equal(("rivermd5", 2.0, -2.0, 2), (river.md5, river.x, river.y, river.fishery_id));
+        Assert.Single(_dispatched);
+    }
+
+    [Fact]
+    public void A_later_list_replaces_the_pictures_it_names_adds_new_ones_and_keeps_the_rest()
+    {
+        Receive(0, Item(1, "lake"), Item(2, "river"));
+        Receive(0, Item(1, "lake_v2"), Item(3, "sea"));
+
+        Assert.Equal(new Dictionary<string, string> { ["1"] = "lake_v2", ["2"] = "river", ["3"] = "sea" }, Saved());
+    }
+
+    [Theory]
+    [InlineData(1, true)]    // a failed reply
+    [InlineData(0, false)]   // a reply without pictures
+    public void A_reply_that_failed_or_names_no_picture_leaves_the_list_and_still_reaches_its_subscribers(int result, bool withItems)
+    {
+        Receive(0, Item(1, "lake"));
+        if (withItems) Receive(result, Item(1, "other"), Item(4, "pond"));
+        else Receive(result);
+
+        Assert.Equal(new Dictionary<string, string> { ["1"] = "lake" }, Saved());
+        Assert.Equal(2, _dispatched.Count);
+    }
+}
