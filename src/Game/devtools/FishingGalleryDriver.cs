@@ -15,7 +15,31 @@ namespace Game.devtools;
 public sealed class FishingGalleryDriver : Behaviour
 {
     /// <summary>The gallery entries this driver poses.</summary>
-    public const string FightEntry = "FishingFight", StripEntry = "FishingStrip";
+    public const string FightEntry = "FishingFight", StripEntry = "FishingStrip", SuccessEntry = "FishSuccess", BrokeEntry = "FishBroke";
+
+    /// <summary>Files a sample result in the result store and opens its screen: a two-fish catch that raised the fishery's stars, or a lost fish.</summary>
+    public static int? OpenResult(Framework.UI.UIComponent ui, string entry)
+    {
+        var facade = Facade.Instance!;
+        if (facade.RetrieveProxy(FishResProxy.NAME) is not FishResProxy store)
+        {
+            store = new FishResProxy();
+            facade.RegisterProxy(store);
+        }
+        if (entry == BrokeEntry)
+        {
+            store.SetSinlgeFailRes(new SingleFishFail(1001, 2, 3.4f));
+            return UIExtension.OpenUIForm(ui, UIFormId.FishBrokeForm);
+        }
+        Game.protocol.CCItem Coins(long n) => new() { Type = 1, Id = 1, Num = n };
+        store.SetSingleSuccessRes(new SingleFishSucces(new List<FishSuccessInfo>
+        {
+            new() { id = 1001, weight = 3.42f, level = 3, oldLevel = 1, totalPoints = 1284, fishBaseScore = 1070, comboAddScore = 214, comboAddRatio = 20f,
+                rewardItems = new() { Coins(350) }, fishDataAnalysis = new FishDataAnalysis { isNewFish = true, isFishScoreRecodeUp = true } },
+            new() { id = 1002, weight = 1.2f, level = 1, oldLevel = 1, totalPoints = 400, fishBaseScore = 400, rewardItems = new() { Coins(120) } },
+        }, 2, 5));
+        return UIExtension.OpenUIForm(ui, UIFormId.FishSuccessForm);
+    }
 
     private string _entry = FightEntry;
     private int _frame;

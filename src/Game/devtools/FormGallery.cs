@@ -21,7 +21,7 @@ public sealed class FormGallery
     public static readonly string[] Entries =
     {
         "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
-        FishingGalleryDriver.FightEntry, FishingGalleryDriver.StripEntry,
+        FishingGalleryDriver.FightEntry, FishingGalleryDriver.StripEntry, FishingGalleryDriver.SuccessEntry, FishingGalleryDriver.BrokeEntry,
     };
 
     private readonly string? _contentRoot;
@@ -164,6 +164,10 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 Root.gameObject.AddComponent<FishingGalleryDriver>().Init(entry);
                 OpenedSerialId = UIExtension.OpenUIForm(UI, UIFormId.FishingForm, Game.flow.GameMode.Single);
+                return OpenedSerialId is >= 0;
+            case FishingGalleryDriver.SuccessEntry:
+            case FishingGalleryDriver.BrokeEntry:
+                OpenedSerialId = FishingGalleryDriver.OpenResult(UI, entry);
                 return OpenedSerialId is >= 0;
             // Opened by its form id alone the club dialog has no parameters, so no texts: it shows one of its messages.
             case nameof(UIFormId.DialogFormG_Club): UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_CclubFull, null); return true;

@@ -8,5 +8,7 @@ public static class FishingScreens
     public static void RegisterForms()
     {
         MediatorRegistry.Register(FishingView.MediatorName, v => new FishingMediator(v));
+        MediatorRegistry.Register(FishSuccessView.MediatorName, v => new FishSuccessMediator(v));
+        MediatorRegistry.Register(FishBrokeView.MediatorName, v => new FishBrokeMediator(v));
     }
 }

@@ -1,0 +1,6 @@
+using Game.ui;
+
+namespace Game.fishing.screens;
+
+/// <summary>The line-broke screen's form.</summary>
+public sealed class FishBrokeForm : NGuiForm { }

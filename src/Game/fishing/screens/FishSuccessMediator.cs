@@ -1,0 +1,210 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.player;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.fishing.screens;
+
+/// <summary>
+/// The catch-success screen: the landed fish page by page on its card, with number rolls, banners and the
+/// collection star track; one claim flies the coins of the whole catch to the counter, then the screen closes
+/// and the game goes back to the lobby.
+/// </summary>
+public sealed class FishSuccessMediator : BaseMediator
+{
+    private readonly FishSuccessView? m_view;
+    public FishResProxy? resData;
+    public int showFishIndex;
+    public bool isFlyCoin;
+
+    /// <summary>Game seconds left before the screen closes after a claim with a coin fly; below 0 when none is due.</summary>
+    private float m_CloseIn = -1f;
+    private float m_EnterTime;
+    private bool m_Closed;
+
+    /// <summary>The coin flies sent ("CMD_SHOW_RESNOTIFY"), in order (the claim-once test reads it).</summary>
+    public List<long> CoinFlies { get; } = new();
+
+    public FishSuccessMediator(GameObject? viewComponent) : base(FishSuccessView.MediatorName, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<FishSuccessView>();
+    }
+
+    public FishSuccessView? View => m_view;
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_REMOTE_CLAIM,
+    };
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        resData = Facade.Instance?.RetrieveProxy(FishResProxy.NAME) as FishResProxy;
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.btn_Claim, _ => Claim());
+        ButtonBase.SetClickEvent(m_view.btn_Next, _ => Page(+1));
+        ButtonBase.SetClickEvent(m_view.btn_Previous, _ => Page(-1));
+        ButtonBase.SetClickEvent(m_view.btn_Guide, _ => OpenGuide(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        showFishIndex = 0;
+        isFlyCoin = false;
+        m_Closed = false;
+        m_CloseIn = -1f;
+        UpdateLanguage(m_view);
+        SetViewInfo(false);
+        m_EnterTime = 0f;
+        m_view?.fishCard?.starsCtrl?.ShowStar(false);
+    }
+
+    /// <summary>Esc does not leave this screen: the claim is the one way out.</summary>
+    public override void OnPressEscapeKey() { }
+
+    public override void HandleNotification(INotification n)
+    {
+        switch (n.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                if (m_view?.loopStars is { anim: false } track) track.RefereshInfo();
+                break;
+            case Constant.ViewMessage.MSG_REMOTE_CLAIM: Claim(); break;
+        }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        m_EnterTime += realElapseSeconds;
+        if (m_CloseIn < 0f) return;
+        m_CloseIn -= elapseSeconds;
+        if (m_CloseIn <= 0f) CloseUIForm();
+    }
+
+    private SingleFishSucces? Record => resData?.GetSingleSucRes;
+
+    public void SetViewInfo(bool isPageChange)
+    {
+        var v = m_view;
+        var record = Record;
+        if (v == null) return;
+        int count = record?.fishSuccessInfos.Count ?? 0;
+        if (v.lab_Claim != null) v.lab_Claim.text = Tools_QZ.TextUtil.GetResTextByID(count > 1 ? "fishing_claimbothfish" : "fishing_claim");
+        // After the claim the pages stay where they are, so nothing can hold up the closing.
+        v.btn_Next?.gameObject.SetActive(!isFlyCoin && showFishIndex < count - 1);
+        v.btn_Previous?.gameObject.SetActive(!isFlyCoin && showFishIndex > 0);
+        if (record == null || count == 0) return;
+        var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        int max = player?.fishCoinMaxGetTimes ?? 0, left = player?.fishCoinGetTimes ?? 0;
+        v.leftCount = left;
+        var info = record.fishSuccessInfos[Math.Clamp(showFishIndex, 0, count - 1)];
+        v.fishCard?.UpdateFishTips(info, max, left, isPageChange, v);
+        Banners(info, isPageChange);
+        if (isPageChange) return;
+        bool raised = record.oldFisheryStar < record.newFisheryStar;
+        v.animStars?.gameObject.SetActive(raised);
+        if (raised && v.loopStars != null)
+        {
+            int total = FishingServices.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(player?.GetEquidFisheryID ?? 0) ?? 0;
+            v.loopStars.ResetData(Math.Max(total, record.newFisheryStar), record.oldFisheryStar - 1, record.newFisheryStar - 1, true);
+        }
+    }
+
+    /// <summary>The banners of the fish, laid out as a centred row in the order new, boss, fish record, overall record.</summary>
+    private void Banners(FishSuccessInfo info, bool isPageChange)
+    {
+        var v = m_view!;
+        var a = info.fishDataAnalysis;
+        var flags = new[] { a?.isNewFish == true, a?.isBossFish == true, a?.isFishScoreRecodeUp == true, a?.isAllFishScoreRecodeUp == true };
+        var banners = v.Banners;
+        int n = flags.Count(f => f), i = 0;
+        for (int k = 0; k < banners.Length; k++)
+        {
+            var b = banners[k];
+            if (b == null) continue;
+            b.gameObject.SetActive(flags[k]);
+            if (!flags[k]) continue;
+            b.localPosition = b.localPosition with { X = -v.halfWidth * (n - 1) + v.width * i };
+            i++;
+        }
+    }
+
+    private void Page(int step)
+    {
+        if (isFlyCoin) return;
+        int count = Record?.fishSuccessInfos.Count ?? 0;
+        int next = Math.Clamp(showFishIndex + step, 0, Math.Max(0, count - 1));
+        if (next == showFishIndex) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        showFishIndex = next;
+        SetViewInfo(true);
+    }
+
+    private void OpenGuide()
+    {
+        var ui = UI ?? GameEntry.UI;
+        if (ui != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.Guide_BiggerFishForm)) UIExtension.OpenUIForm(ui, UIFormId.Guide_BiggerFishForm);
+    }
+
+    /// <summary>The claim, once per opening: the coins of every fish of the catch fly to the counter, the card shows its final numbers, and the screen closes.</summary>
+    public void Claim()
+    {
+        if (isFlyCoin || m_Closed) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var record = Record;
+        long coins = 0;
+        if (record != null && record.fishSuccessInfos.Count > 0)
+        {
+            coins = record.fishSuccessInfos.Sum(CardFishSuccess.CoinsOf);
+            if (coins > 0)
+            {
+                var start = m_view?.fishCard?.icon_RewardItem?.transform.position ?? Vector3.Zero;
+                var fly = new ResFlyRewardItemData
+                {
+                    rewardItemData = new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 0, rewardNum = coins, chestType = -1 },
+                    oriPos = start,
+                };
+                CoinFlies.Add(coins);
+                SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
+            }
+        }
+        isFlyCoin = true;
+        if (record != null)
+        {
+            m_view?.fishCard?.FinishRolls();
+            SetViewInfo(true);
+        }
+        FishingServices.Run.Scene.HideCastFish();
+        if (coins > 0) m_CloseIn = m_view?.testTime ?? 0f;
+        else CloseUIForm();
+    }
+
+    private void CloseUIForm()
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        m_CloseIn = -1f;
+        ngui_Form?.Close(true, -1);
+        resData?.SetSingleSuccessRes(null);
+        SendNotification(Constant.CmdMessage.CMD_CLAIM);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        m_view?.StopAllCoroutines();
+        base.OnClose(isShutdown, userData);
+    }
+}

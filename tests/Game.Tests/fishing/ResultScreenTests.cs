@@ -1,0 +1,167 @@
+using Engine.Platform;
+using Game.core;
+using Game.fishing;
+using Game.fishing.screens;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.fishing;
+
+/// <summary>The catch-success and line-broke screens over the result store, in a headless form world.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ResultScreenTests : IDisposable
+{
+    private readonly UITestWorld W = new();
+    private readonly FishResProxy m_Store = new();
+    private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME);
+    private readonly InteractDataProxy m_Interact = new(nameof(InteractDataProxy));
+
+    public ResultScreenTests()
+    {
+        W.Facade.RegisterProxy(m_Store);
+        W.Facade.RegisterProxy(m_Player);
+        W.Facade.RegisterProxy(m_Interact);
+        FishingScreens.RegisterForms();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private static CCItem Coins(long n) => new() { Type = 1, Id = 1, Num = n };
+
+    private static FishSuccessInfo Fish(int id, long coins, int total = 1284, float baseScore = 1070, float weight = 3.42f) =>
+        new() { id = id, weight = weight, level = 3, oldLevel = 1, totalPoints = total, fishBaseScore = baseScore, comboAddRatio = 20f,
+            rewardItems = coins > 0 ? new() { Coins(coins) } : new() };
+
+    private FishSuccessMediator OpenSuccess(params FishSuccessInfo[] fish) => OpenSuccess(2, 2, fish);
+
+    private FishSuccessMediator OpenSuccess(int oldStars, int newStars, params FishSuccessInfo[] fish)
+    {
+        m_Store.SetSingleSuccessRes(new SingleFishSucces(fish.ToList(), oldStars, newStars));
+        W.Open(UIFormId.FishSuccessForm);
+        return W.Mediator<FishSuccessMediator>(FishSuccessView.MediatorName);
+    }
+
+    private int Sent(string name) => W.Facade.Sent.Count(n => n.Name == name);
+
+    private static string Text(UILabel? l) => l!.text;
+
+    [Fact]
+    public void The_numbers_roll_to_the_catch_and_its_own_coins_and_a_page_change_shows_the_next_fish_at_once()
+    {
+        var m = OpenSuccess(Fish(1001, 350), Fish(1002, 120, total: 400, baseScore: 400, weight: 1.2f), Fish(1003, 0, total: 90, baseScore: 90));
+        var card = m.View!.fishCard!;
+        Assert.Equal("0", Text(card.lab_PointNum));
+        W.Step(45);   // 4.5 s: past every delay and roll
+        Assert.Equal(("1284", "3.42KG", "350"), (Text(card.lab_PointNum), Text(card.lab_Weight), Text(card.lab_RewardNum)));
+        Assert.False(m.View.btn_Previous!.gameObject.activeSelf);
+        W.Click(m.View.btn_Next!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal(("400", "1.2KG", "120"), (Text(card.lab_PointNum), Text(card.lab_Weight), Text(card.lab_RewardNum)));
+        W.Click(m.View.btn_Next.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal("0", Text(card.lab_RewardNum));   // a fish without a coin reward shows none
+        Assert.False(m.View.btn_Next.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_claim_runs_once_sums_the_coins_of_every_fish_shows_the_final_numbers_and_closes_after_the_fly()
+    {
+        var m = OpenSuccess(Fish(1001, 350), Fish(1002, 120));
+        var claim = m.View!.btn_Claim!.gameObject.GetComponent<UIWidget>()!;
+        W.Click(claim);   // during the rolls
+        Assert.Equal(("1284", "350"), (Text(m.View.fishCard!.lab_PointNum), Text(m.View.fishCard.lab_RewardNum)));
+        W.Facade.SendNotification(Constant.ViewMessage.MSG_REMOTE_CLAIM);
+        Assert.Equal(new long[] { 470 }, m.CoinFlies);
+        Assert.Equal(1, Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        Assert.False(m.View.btn_Next!.gameObject.activeSelf);   // no paging once claimed
+        Assert.Equal(0, Sent(Constant.CmdMessage.CMD_CLAIM));
+        m.View.StopAllCoroutines();   // what a page change does to the view's routines
+        W.Step(20);
+        Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
+        Assert.Null(m_Store.GetSingleSucRes);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));
+    }
+
+    [Fact]
+    public void A_catch_without_coins_closes_at_once_and_one_fish_has_no_page_buttons()
+    {
+        var m = OpenSuccess(Fish(1001, 0));
+        Assert.False(m.View!.btn_Next!.gameObject.activeSelf);
+        Assert.False(m.View.btn_Previous!.gameObject.activeSelf);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), Text(m.View.lab_Claim));
+        m.Claim();
+        Assert.Equal(0, Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        Assert.Equal(1, Sent(Constant.CmdMessage.CMD_CLAIM));
+    }
+
+    // Stars before and after the cast, whether the star track shows, and how many of its stars are lit at the end.
+    [Theory]
+    [InlineData(2, 5, true, 5)]
+    [InlineData(0, 1, true, 1)]
+    [InlineData(3, 3, false, 0)]
+    public void The_star_track_shows_when_the_cast_raised_the_stars_and_lights_up_to_the_new_count(int oldStars, int newStars, bool shown, int lit)
+    {
+        var m = OpenSuccess(oldStars, newStars, Fish(1001, 10));
+        Assert.Equal(shown, m.View!.animStars!.gameObject.activeSelf);
+        if (!shown) return;
+        var track = m.View.loopStars!;
+        Assert.Equal(Math.Max(0, oldStars - (oldStars == 1 ? 1 : 0)), track.LitCount);
+        W.Step(40);
+        Assert.False(track.anim);
+        Assert.Equal(lit, track.LitCount);
+    }
+
+    [Fact]
+    public void The_card_row_shows_the_held_stars_and_the_new_ones()
+    {
+        var m = OpenSuccess(Fish(1001, 10));   // held 1, caught at 3
+        var row = m.View!.fishCard!.starsCtrl!;
+        Assert.Equal(3, row.playList.Count);
+        Assert.Equal(new[] { false, true, true }, row.playList.Select(p => p.isNew).ToArray());
+        W.Step(20);
+        Assert.Equal(3, row.VisibleStars);
+    }
+
+    private FishBrokeMediator OpenBroke(long gems)
+    {
+        m_Player.Gem = gems;
+        m_Store.SetSinlgeFailRes(new SingleFishFail(1001, 2, 3.4f));
+        W.Open(UIFormId.FishBrokeForm);
+        return W.Mediator<FishBrokeMediator>(FishBrokeView.MediatorName);
+    }
+
+    // Gems held against the price of 2: the retry works and the price shows white, or the button takes no touch and the price is red.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    [InlineData(1, false)]
+    public void The_retry_costs_its_gem_price_and_works_only_when_the_player_can_pay(long gems, bool works)
+    {
+        var m = OpenBroke(gems);
+        var v = m.View!;
+        Assert.Null(m_Store.GetSingleFailRes);   // read once and cleared
+        Assert.Equal("2", Text(v.lab_costGem));
+        Assert.Equal(works, v.retry_collider!.enabled);
+        Assert.Equal(works ? Engine.Math.Color.white : new Engine.Math.Color(1, 0, 0, 1), v.lab_costGem!.color);
+        m.Retry();
+        Assert.Equal(works ? 1 : 0, Sent(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY));
+        Assert.Equal(works, m_Interact.IsRetry_Single);
+        if (works) Assert.Equal((int)UIFormId.FishBrokeForm, W.Facade.Sent.Single(n => n.Name == Constant.CmdMessage.CMD_SINGLE_FISH_RETRY).Body);
+    }
+
+    [Fact]
+    public void Esc_on_the_line_broke_screen_goes_back_once()
+    {
+        OpenBroke(0);
+        for (int i = 0; i < 2; i++)
+        {
+            W.Input.PressKey(KeyCode.Escape);
+            W.Step();
+        }
+        Assert.Equal(1, Sent(Constant.CmdMessage.CMD_BACKTOMENU));
+        Assert.Equal((int)UIFormId.FishBrokeForm, W.Facade.Sent.Single(n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU).Body);
+    }
+}
