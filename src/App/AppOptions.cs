@@ -16,7 +16,8 @@ public sealed class AppOptions
         "  --fixed-step        frame time from a fixed 1/60 s step (repeatable runs)\n" +
         "  --gallery ENTRY     show one form alone with fixture data (for example DialogFormG), or the\n" +
         "                      equipment models (models), or a fishery at a water quality (fishery-Low,\n" +
-        "                      fishery-Middle, fishery-High); an unknown entry lists the entries\n" +
+        "                      fishery-Middle, fishery-High), or a scripted cast fought in one\n" +
+        "                      (fight-Low, fight-Middle, fight-High); an unknown entry lists the entries\n" +
         "  --help              print this text and exit";
 
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
@@ -75,8 +76,17 @@ public sealed class AppOptions
             ? Game.scene.SceneQualitySetting.Parse(Gallery[FisheryGalleryPrefix.Length..])
             : null;
 
-    /// <summary>A gallery entry shown in the start-up world (the models, a fishery) rather than by the form gallery.</summary>
-    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null;
+    /// <summary>The gallery entries of a fishery with a scripted cast fought in it: this prefix and the level's name ("fight-Low").</summary>
+    public const string FightGalleryPrefix = "fight-";
+
+    /// <summary>The water quality of a fight gallery entry, or null for any other entry.</summary>
+    public Game.core.SystemPerformance? FightGalleryLevel =>
+        Gallery != null && Gallery.StartsWith(FightGalleryPrefix, StringComparison.Ordinal)
+            ? Game.scene.SceneQualitySetting.Parse(Gallery[FightGalleryPrefix.Length..])
+            : null;
+
+    /// <summary>A gallery entry shown in the start-up world (the models, a fishery, a fight) rather than by the form gallery.</summary>
+    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null || FightGalleryLevel != null;
 
     /// <summary>
     /// A gallery entry to show alone with fixture data, for screenshots: a form name, or "models" for the

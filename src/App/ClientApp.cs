@@ -72,6 +72,13 @@ public sealed class ClientApp
             Game.catalog.ModelGallery.Build(world);
             return;
         }
+        if (options.FightGalleryLevel is { } fightLevel)
+        {
+            // A cast fought in a fishery, played on the frame clock: the components, the scene and the fight.
+            Game.core.StartupScene.Build(world, options.Folders);
+            Game.fishing.presentation.FightScene.Build(world, Game.scene.FisheryScene.Build(world, fightLevel));
+            return;
+        }
         if (options.FisheryGalleryLevel is { } level)
         {
             // A fishery at one water quality: the components and the scene, without the boot chain.
@@ -302,7 +309,13 @@ public sealed class ClientApp
             Log($"No screenshot is possible without a window; '{path}' was not written.");
             return ExitScreenshotFailed;
         }
-        if (Platform.SaveScreenshot(path)) return ExitOk;
+        if (Platform.SaveScreenshot(path))
+        {
+            // A fight also writes where its line and fish were, for the window tests to check the picture against.
+            if (World.FindObjectOfType<Game.fishing.presentation.FightScene>() is { } fight)
+                File.WriteAllText(path + ".probe", fight.Probe(Platform.ScreenWidth, Platform.ScreenHeight));
+            return ExitOk;
+        }
         Log($"The screenshot '{path}' could not be written.");
         return ExitScreenshotFailed;
     }

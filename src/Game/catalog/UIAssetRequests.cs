@@ -52,6 +52,15 @@ public sealed class UIAssetRequests
 
     private void Load(string assetPath)
     {
+        Type? type = _completions.TryGetValue(assetPath, out var c) ? c.assetType : null;
+        if (type == typeof(Engine.Rendering.Material))
+        {
+            // The client makes its UI materials itself: there is no file to read, the one it has for the name arrives at once.
+            var material = Game.util.UIMaterials.ForAsset(assetPath);
+            if (material == null) GameFrameworkLog.Warning("UI material '{0}' is not one the client has.", assetPath);
+            Finish(assetPath, material);
+            return;
+        }
         var resource = GameEntry.Resource;
         if (resource == null)
         {
@@ -59,7 +68,6 @@ public sealed class UIAssetRequests
             return;
         }
         if (!_loading.Add(assetPath)) return;
-        Type? type = _completions.TryGetValue(assetPath, out var c) ? c.assetType : null;
         resource.LoadAsset(assetPath, type, new LoadAssetCallbacks(
             (path, asset, _, _) => { if (!Finish(path, asset)) GameEntry.Resource?.UnloadAsset(asset); },
             (path, _, message, _) =>

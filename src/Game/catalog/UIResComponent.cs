@@ -10,8 +10,8 @@ using Widgets;
 namespace Game.catalog;
 
 /// <summary>
-/// Puts UI assets on widgets and decides how long they stay loaded. A texture is loaded once per asset path and
-/// shared by use count: it is given back as soon as no texture widget holds it. Atlases are loaded once and
+/// Puts UI assets on widgets and decides how long they stay loaded. A texture or a UI material is loaded once per
+/// asset path and shared by use count: it is given back as soon as no texture widget holds it. Atlases are loaded once and
 /// kept until <see cref="ClearInfo"/>. A request for an asset still loading waits on that path's list, and each
 /// widget remembers the one path it waits for, so a widget asked for something else meanwhile is not bound to
 /// the late arrival.
@@ -26,6 +26,8 @@ public class UIResComponent : GameFrameworkComponent
     public readonly Dictionary<string, List<SetTexInfo>> dicWaitUIRes = new(StringComparer.Ordinal);
     public readonly Dictionary<UITexture, string> dicTexTargetAssetDic = new();
     public readonly Dictionary<UITexture, TexUsingInfo> dicTexUsingCache = new();
+    public readonly Dictionary<UITexture, string> dicMatTargetAssetDic = new();
+    public readonly Dictionary<UITexture, TexUsingInfo> dicMatUsingCache = new();
     public readonly Dictionary<string, TexUsingInfo> uiResAssetdic = new(StringComparer.Ordinal);
 
     /// <summary>Picture shown while a row-described texture loads (a file path; the widget is flat in its colour without one).</summary>
@@ -151,6 +153,8 @@ public class UIResComponent : GameFrameworkComponent
 
     private static void Unload(object asset)
     {
+        // A UI material is made by the client, not read by the resource manager: there is nothing to give back.
+        if (asset is Engine.Rendering.Material) return;
         GameEntry.Resource?.UnloadAsset(asset);
         if (asset is AssetFile f && GameEntry.UI?.GetUIRoot() is UIRoot root) root.DrawContext.ReleaseTexture(f.FullPath);
     }
@@ -197,6 +201,119 @@ public class UIResComponent : GameFrameworkComponent
                 info.count = 0;
                 if (release) RemoveUIResRefrence(info);
             }
+        }
+    }
+
+    // ---------------------------------------------------------------- materials
+
+    /// <summary>The material of a UI material row on a texture widget.</summary>
+    public void SetUIMat(IUIMatRow? row, SetTexInfo? info, bool alwaysDoOnFinish = false)
+    {
+        if (row == null || info?.Tex == null)
+        {
+            GameFrameworkLog.Error("SetTexInfo is Null");
+            return;
+        }
+        RequestMat(0, row.ResourceName, AssetUtility.GetMaterialAsset(row.Path), info, alwaysDoOnFinish);
+    }
+
+    /// <summary>The same from explicit values.</summary>
+    public void SetUITexMat(int matID, string? ResourceName, string? MatPath, SetTexInfo? info, bool alwaysDoOnFinish = false)
+    {
+        if (string.IsNullOrEmpty(ResourceName) || string.IsNullOrEmpty(MatPath) || info?.Tex == null)
+        {
+            GameFrameworkLog.Error("SetTexInfo is Null");
+            return;
+        }
+        RequestMat(matID, ResourceName, AssetUtility.GetUITexAsset(MatPath), info, alwaysDoOnFinish);
+    }
+
+    // The row form of the texture request over the material maps. The wait lists and the loaded assets are the
+    // textures' own maps: a path is one asset whichever kind asks for it.
+    private void RequestMat(int id, string group, string path, SetTexInfo info, bool alwaysDoOnFinish)
+    {
+        var tex = info.Tex!;
+        if (!uiResAssetdic.TryGetValue(path, out var loaded))
+        {
+            if (info.ClearTexOnLoading && tex.material != null) tex.material = null;
+            dicMatTargetAssetDic[tex] = path;
+            if (!dicWaitUIRes.TryGetValue(path, out var list))
+            {
+                dicWaitUIRes[path] = new List<SetTexInfo> { info };
+                Requests.CheckUIResIsLoaded(id, group, path, CheckLoadMatAssetsRes, typeof(Engine.Rendering.Material));
+            }
+            else if (!list.Contains(info)) list.Add(info);
+            return;
+        }
+        if (!dicMatUsingCache.TryGetValue(tex, out var held) || held.assetName != path)
+        {
+            AddMatUsingCache(tex, loaded);
+            ShowMat(tex, loaded);
+        }
+        else if (tex.material == null) ShowMat(tex, loaded);
+        else if (!alwaysDoOnFinish)
+        {
+            dicMatTargetAssetDic.Remove(tex);
+            return;
+        }
+        info.OnSetTex?.Invoke();
+        info.OnSetTexEnd?.Invoke(tex.gameObject);
+        dicMatTargetAssetDic.Remove(tex);
+    }
+
+    // Each widget draws with a copy of the loaded material, so one picture's tint or wipe leaves the others alone;
+    // the use count still tells when the material itself goes.
+    private static void ShowMat(UITexture tex, TexUsingInfo info) =>
+        tex.material = info.asset is Engine.Rendering.Material m ? new Engine.Rendering.Material(m) : null;
+
+    private void AddMatUsingCache(UITexture tex, TexUsingInfo info)
+    {
+        info.count++;
+        if (dicMatUsingCache.TryGetValue(tex, out var old))
+        {
+            old.count--;
+            if (old.count < 1) RemoveUIResRefrence(old);
+        }
+        dicMatUsingCache[tex] = info;
+    }
+
+    /// <summary>Completion of a material: binds every widget still waiting for this very material.</summary>
+    private bool CheckLoadMatAssetsRes(string path, object? asset)
+    {
+        if (asset == null)
+        {
+            dicWaitUIRes.Remove(path);
+            return false;
+        }
+        if (!uiResAssetdic.TryGetValue(path, out var info)) uiResAssetdic[path] = info = new TexUsingInfo(asset, path, 0);
+        if (dicWaitUIRes.Remove(path, out var waiting))
+            foreach (var request in waiting)
+            {
+                var tex = request.Tex;
+                if (tex == null || tex.gameObject.IsDestroyed) continue;
+                if (!dicMatTargetAssetDic.TryGetValue(tex, out var target) || target != path) continue;
+                AddMatUsingCache(tex, info);
+                ShowMat(tex, info);
+                request.OnSetTex?.Invoke();
+                request.OnSetTexEnd?.Invoke(tex.gameObject);
+                dicMatTargetAssetDic.Remove(tex);
+            }
+        if (info.count < 1) RemoveUIResRefrence(info);
+        return true;
+    }
+
+    /// <summary>Drops the widget's material and its use; a material no widget holds goes.</summary>
+    public void ReleaseMatInfo(UITexture? tex)
+    {
+        if (tex == null) return;
+        tex.material = null;
+        dicMatTargetAssetDic.Remove(tex);
+        if (!dicMatUsingCache.Remove(tex, out var info)) return;
+        info.count--;
+        if (info.count < 1)
+        {
+            info.count = 0;
+            RemoveUIResRefrence(info);
         }
     }
 
@@ -373,6 +490,8 @@ public class UIResComponent : GameFrameworkComponent
         dicWaitUIAtalsRes.Clear();
         dicTexUsingCache.Clear();
         dicTexTargetAssetDic.Clear();
+        dicMatUsingCache.Clear();
+        dicMatTargetAssetDic.Clear();
         foreach (var info in uiResAssetdic.Values) Unload(info.asset);
         foreach (var holder in Atlas.Values) holder.gameObject.Destroy();
         foreach (var asset in AtlasAsset.Values) GameEntry.Resource?.UnloadAsset(asset);

@@ -7,13 +7,12 @@ namespace Game.catalog;
 /// <summary>
 /// The icon requests of the toolbox handed to the UI asset service, so icons share their atlases and textures by
 /// use count: an atlas already loaded (the defaults are loaded on the way to the first screen) is put on the sprite
-/// at once, another arrives when it is read. Materials are made by the client itself and are set at once as the
-/// toolkit's own loader sets them.
+/// at once, another arrives when it is read. Materials are counted the same way; the client makes them itself, so
+/// they arrive at once.
 /// </summary>
 public sealed class UIResIconLoader : IUIIconLoader
 {
     private readonly UIResComponent _res;
-    private readonly UIIconLoader _materials = new();
 
     public UIResIconLoader(UIResComponent res) => _res = res;
 
@@ -24,11 +23,17 @@ public sealed class UIResIconLoader : IUIIconLoader
         _res.SetUITex(0, resourceName, path, new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
     public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
-        _materials.SetUIMat(resourceName, path, tex, onSet, alwaysDoOnFinish, clearOnLoading);
+        _res.SetUIMat(new MatRow(resourceName, path), new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
+    /// <summary>Lets go of the widget's texture and of its material, each with its use.</summary>
     public void ReleaseTexInfo(UITexture tex)
     {
         _res.ReleaseTexInfo(tex);
-        tex.material = null;
+        _res.ReleaseMatInfo(tex);
+    }
+
+    private sealed record MatRow(string ResourceName, string Path) : IUIMatRow
+    {
+        public string AssetName => Path;
     }
 }

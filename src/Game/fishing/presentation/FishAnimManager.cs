@@ -75,6 +75,24 @@ public sealed class FishAnimManager : Behaviour, ILineFish
 
     public Transform? localParent => transform.Find("FishParent");
 
+    /// <summary>The rotation the line handed over (with its follow flag), applied once on the next update.</summary>
+    public Quaternion followRotation { get; private set; } = Quaternion.Identity;
+    public bool followFlag { get; private set; }
+
+    /// <summary>The fish-transform record: keeps the rotation and follow flag; the position is not read.</summary>
+    public void onChangeFollow(ChangeFishTransformEventArgs e)
+    {
+        followRotation = e.FishRotation;
+        followFlag = e.IsFollow;
+    }
+
+    protected override void Update()
+    {
+        if (!followFlag) return;
+        followFlag = false;
+        transform.localRotation = followRotation;
+    }
+
     protected override void Awake()
     {
         FishAnim ??= gameObject.GetComponent<Animator>();

@@ -106,6 +106,8 @@ public sealed class RodModelAnimations
     {
         var p = Vector3.Lerp(tip, CastTarget, s);
         p.Y -= sag * 4f * s * (1f - s) * Vector3.Distance(tip, CastTarget) * 0.1f;
+        // A slack line lies on the water rather than running under it.
+        if (p.Y < CastTarget.Y) p.Y = CastTarget.Y;
         return p;
     }
 

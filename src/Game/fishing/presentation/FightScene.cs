@@ -1,0 +1,246 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.scene;
+
+namespace Game.fishing.presentation;
+
+/// <summary>
+/// The fight presentation put together over a fishery: the camera rig (the fishery's main camera under the fight
+/// camera, the fish camera over it drawing the rod, line, lure and fish layers, the shake node, the lights), the
+/// rod with its animator, line and lure, the hooked fish, the fishery element the fish swims in, and the rings on
+/// the water. The listeners of the fight model are the presentation's own; <see cref="ScriptedCast"/> plays a cast
+/// for the gallery. Everything is built in code (there are no model or controller assets).
+/// </summary>
+public sealed class FightScene : Behaviour
+{
+    public const int FishLayer = (int)EntityLayerType.Fish;
+    public const int FightLayer = (int)EntityLayerType.fightingModel;
+    public const int ParticleLayer = (int)EntityLayerType.BossPartic;
+    public const int FishId = 1001;
+    public const int RodId = 1;
+
+    public FishingData Model { get; private set; } = new();
+    public FisheryScene Fishery { get; private set; } = null!;
+    public FisheryElementCtrl Element { get; private set; } = null!;
+    public CameraMinigameControler CameraCtl { get; private set; } = null!;
+    public Camera MainCamera { get; private set; } = null!;
+    public Camera FishCamera { get; private set; } = null!;
+    public RodAnimCtrl Rod { get; private set; } = null!;
+    public RodLineAnimManager Line { get; private set; } = null!;
+    public RodModelAnimations RodAnimations { get; private set; } = null!;
+    public FishAnimManager Fish { get; private set; } = null!;
+    public LureAttachment Lure { get; private set; } = null!;
+    public WaterRings Rings { get; private set; } = null!;
+    public ScriptedCast? Script { get; private set; }
+
+    private float m_WakeTime;
+
+    /// <summary>Builds the fight over a fishery; with <paramref name="scripted"/> a cast plays by itself.</summary>
+    public static FightScene Build(World world, FisheryScene fishery, bool scripted = true)
+    {
+        var go = new GameObject(world, "FightScene");
+        go.SetActive(false);
+        var scene = go.AddComponent<FightScene>();
+        scene.Fishery = fishery;
+        go.SetActive(true);
+        if (scripted)
+        {
+            var script = go.AddComponent<ScriptedCast>();
+            script.Model = scene.Model;
+            script.Rod = scene.Rod;
+            script.Camera = scene.CameraCtl;
+            scene.Script = script;
+        }
+        return scene;
+    }
+
+    protected override void Awake()
+    {
+        Element = new FisheryElementCtrl(
+            new[] { new Vector3(-4f, 0f, 3f), new Vector3(4f, 0f, 3f), new Vector3(-4f, 0f, 15f), new Vector3(4f, 0f, 15f) },
+            closestFighting: new Vector3(0f, 0f, 4f), pullOut: new Vector3(0f, 0f, 3f), initPosition: Vector2.Zero);
+        Rings = new GameObject(world, "WaterRings", transform) { layer = 0 }.AddComponent<WaterRings>();
+        Element.ParticlePlayed = OnParticle;
+        // The presentation listens before the rod so the rod's pull-out starts from where the hook is now.
+        Model.RegisterOnStatusChangeListener(BeforeRod);
+        BuildCameraRig();
+        BuildRodLineAndLure();
+        BuildFish();
+        CameraCtl.Init(1);
+        Rod.StartMinigame();
+        Fish.SetupFish(FishId);
+    }
+
+    private void BuildCameraRig()
+    {
+        MainCamera = Fishery.MainCamera;
+        var look = MainCamera.transform.rotation;
+        var rig = new GameObject(world, "FightCameraRig", transform);
+        rig.transform.position = MainCamera.transform.position;
+        var parent = new GameObject(world, "CameraParent", rig.transform);
+        MainCamera.transform.SetParent(parent.transform, false);
+        MainCamera.transform.localPosition = Vector3.Zero;
+        MainCamera.transform.localRotation = look;
+        MainCamera.cullingMask &= ~Camera.MaskOf(FishLayer, FightLayer, ParticleLayer);
+
+        var fishParent = new GameObject(world, "FishCameraParent", rig.transform);
+        var fishGo = new GameObject(world, "FishCamera", fishParent.transform);
+        FishCamera = fishGo.AddComponent<Camera>();
+        FishCamera.clearFlags = CameraClearFlags.Nothing;
+        FishCamera.depth = MainCamera.depth + 1;
+        FishCamera.fieldOfView = MainCamera.fieldOfView;
+        FishCamera.cullingMask = Camera.MaskOf(FishLayer, FightLayer, ParticleLayer);
+        (GameEntry.Camera ?? Framework.Base.GFGameEntry.GetComponent<CameraComponent>())?.RegisterCamera(CameraLayer.Fighting, FishCamera);
+
+        foreach (var name in new[] { "FishLight", "FishLight1", "RodLight", "RodModelLight", "FishSpotLight", "FishSpotLight1" })
+            new GameObject(world, name, rig.transform).AddComponent<Light>();
+
+        var shake = rig.AddComponent<CameraShake>();
+        var gyro = MainCamera.gameObject.AddComponent<GyroCamera>();
+        CameraCtl = MainCamera.gameObject.AddComponent<CameraMinigameControler>();
+        CameraCtl.mainCamera = MainCamera;
+        CameraCtl.parent = parent.transform;
+        CameraCtl.fishCameraParent = fishParent.transform;
+        CameraCtl.fishCamera = FishCamera;
+        CameraCtl.mainCameraShake = shake;
+        CameraCtl.gyroCamera = gyro;
+        CameraCtl.ModelSource = () => Model;
+        CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);
+        CameraCtl.LobbyPageSource = () => (int)Constant.Enums.MainFormPanels.MainPanel_MainUI;
+        CameraCtl.CanHideUI = () => false;
+        CameraCtl.SetUp();
+    }
+
+    private Vector3 CameraPoint(Vector3 local) => Vector3.Transform(local, MainCamera.transform.rotation) + MainCamera.transform.position;
+
+    private void BuildRodLineAndLure()
+    {
+        var pivot = new GameObject(world, "RodPivot", transform);
+        pivot.transform.position = CameraPoint(new Vector3(0.5f, -0.95f, 1.3f));
+        var rod = ProceduralModels.BuildRod(world, "Rod_Fight", 3);
+        rod.transform.SetParent(pivot.transform, false);
+        rod.transform.localPosition = Vector3.Zero;
+        rod.transform.localEulerAngles = new Vector3(52f, -4f, 0f);
+        rod.transform.localScale = new Vector3(0.55f);
+        var bones = new List<Transform>();
+        for (int i = 1; i <= ProceduralModels.RodBoneCount; i++)
+            if (rod.transform.FindDeep(ProceduralModels.RodBonePrefix + i.ToString("00", CultureInfo.InvariantCulture)) is { } b) bones.Add(b);
+        var tip = rod.transform.FindDeep(ProceduralModels.RodTipName)!;
+        var lureBone = rod.transform.FindDeep(ProceduralModels.LureParentName);
+        var anchors = new Transform[8];
+        for (int i = 0; i < anchors.Length; i++)
+            anchors[i] = new GameObject(world, "LineCylBone" + (i + 1).ToString("00", CultureInfo.InvariantCulture), rod.transform).transform;
+        EntityLogicWithData.SetLayerRecursively(rod, FightLayer);
+
+        RodAnimations = new RodModelAnimations(rod.transform, bones.ToArray(), tip, anchors)
+        {
+            CastTarget = Element.PointFromFishToWorld(new Vector3(0f, 0f, -0.2f)),
+            HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f)),
+        };
+        rod.AddComponent<Engine.Animation.Animator>();
+        var partParent = new GameObject(world, "RodLineParts", transform) { layer = FightLayer };
+        Line = rod.AddComponent<RodLineAnimManager>();
+        Line.ThrowTrans = anchors;
+        Line.PartParent = partParent.transform;
+        Line.MinWidthInPixels = 1.6f;
+        Line.FishSource = () => Fish;
+        Line.LureSource = () => Lure;
+        Line.ElementSource = () => Element;
+        Line.WaterHeightSource = _ => 0f;
+        Line.FishTransformSink = e => Fish.onChangeFollow(e);
+        Line.SetlineColor(new Engine.Math.Color(1f, 0.96f, 0.62f));
+        Rod = rod.AddComponent<RodAnimCtrl>();
+        Rod.RotationParent = pivot.transform;
+        Rod.rodLineAnimManager = Line;
+        Rod.rodLineEndTransform = tip;
+        Rod.lureBoneTransform = lureBone;
+        Rod.ControllerSource = (name, _) => RodAnimations.Build(name);
+        Rod.ModelSource = () => Model;
+        Rod.ElementSource = () => Element;
+        Rod.MainCameraFallback = MainCamera;
+        Rod.FightCameraFallback = FishCamera;
+        Rod.Init(RodId);
+        // The controller's table row may give the line its colour; without one our light line colour stays.
+
+        var lure = ProceduralModels.BuildLure(world, "Lure_Fight", 5);
+        lure.transform.localScale = new Vector3(0.4f);
+        EntityLogicWithData.SetLayerRecursively(lure, FightLayer);
+        Lure = lure.AddComponent<LureAttachment>();
+    }
+
+    private void BuildFish()
+    {
+        var fish = FightFishModel.Build(world, "Fish_Fight");
+        fish.transform.SetParent(transform, false);
+        EntityLogicWithData.SetLayerRecursively(fish, FishLayer);
+        Fish = fish.GetComponent<FishAnimManager>()!;
+        Fish.ModelSource = () => Model;
+        Fish.ElementSource = () => Element;
+        Fish.FishSizeSource = _ => 0.5f;
+        Fish.ViewportHeightSource = () => 1f;
+        Fish.LastLinePositionY = 1.166f * 0.5f;
+        var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
+        Fish.Init(FishId, row);
+        var show = fish.GetComponent<FishShowAnim>()!;
+        show.fishCamera = FishCamera;
+    }
+
+    private void BeforeRod(MinigameStatus status)
+    {
+        if (status == MinigameStatus.PULL_OUT && Line.fishHookBone != null)
+        {
+            RodAnimations.PullOutFrom = Line.fishHookBone.transform.position;
+            Rings.Play(RodAnimations.PullOutFrom, 2.2f);
+        }
+        if (status == MinigameStatus.ROD_THROWING) Lure.gameObject.SetActive(true);
+    }
+
+    private void OnParticle(FishParticType kind, Vector3 at)
+    {
+        switch (kind)
+        {
+            case FishParticType.LureIntoWater: Rings.Play(RodAnimations.CastTarget, 1.6f); break;
+            case FishParticType.CameraWaterEffect: Rings.Play(Fish.transform.position with { Y = 0f }, 1.2f); break;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Model.Status != MinigameStatus.FIGHTING) return;
+        m_WakeTime += world.Time.deltaTime;
+        if (m_WakeTime < 0.35f) return;
+        m_WakeTime = 0f;
+        if (Line.LureOnWater() is { } wake) Rings.Play(wake, 0.9f);
+    }
+
+    /// <summary>
+    /// Where the line and the fish are on a screen of the given size, one fact a line ("line x y", "fish x y",
+    /// "waterline y", "status NAME"): what the window tests check the picture against.
+    /// </summary>
+    public string Probe(int width, int height)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.Append("status ").Append(Model.Status).Append('\n');
+        var parts = Line.Line.cylinders;
+        for (int i = 0; i < Math.Min(Line.Line.numberOfActiveCylinders - 1, parts.Length); i++)
+        {
+            if (!parts[i].activeSelf) continue;
+            var p = FishCamera.WorldToScreenPoint(parts[i].transform.position, width, height);
+            sb.Append(CultureInfo.InvariantCulture, $"line {p.X:F1} {p.Y:F1}\n");
+        }
+        if (Fish.fishRenderer.Length > 0 && Fish.fishRenderer[0].enabled)
+        {
+            var body = Fish.transform.Find("FishParent/Bone001/Bone002");
+            var p = FishCamera.WorldToScreenPoint((body ?? Fish.transform).position, width, height);
+            sb.Append(CultureInfo.InvariantCulture, $"fish {p.X:F1} {p.Y:F1}\n");
+            var under = (body ?? Fish.transform).position with { Y = 0f };
+            var w = FishCamera.WorldToScreenPoint(under, width, height);
+            sb.Append(CultureInfo.InvariantCulture, $"waterline {w.Y:F1}\n");
+        }
+        return sb.ToString();
+    }
+}
