@@ -231,7 +231,60 @@ public sealed class MainUIMediator : BaseMediator
     {
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        // A press while the fishery's download runs waits for it: the match starts when the download ends.
+        if (IsDownloadingFishery || StartFisheryDownload()) return;
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+    }
+
+    /// <summary>Serial id of the download of the equipped fishery's resources that the cast button started; 0 while none runs.</summary>
+    public long m_UpdateSerialId { get; private set; }
+
+    public bool IsDownloadingFishery => m_UpdateSerialId > 0;
+
+    /// <summary>
+    /// True when the equipped fishery's resource groups are not all on the device: their download is queued at high
+    /// priority (or was already complete, in which case its end has started the match) and the page shows its progress.
+    /// </summary>
+    private bool StartFisheryDownload()
+    {
+        var downloads = GameEntry.DownloadResource;
+        var player = Player;
+        if (downloads == null || player == null) return false;
+        var missing = Game.flow.CheckResource.getNextLockFisheryResource(player.GetEquidFisheryID);
+        if (missing.Count == 0) return false;
+        m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, OnFisheryDownloadEnd, 0f);
+        if (m_UpdateSerialId < 0) m_UpdateSerialId = 0;
+        else m_view?.ShowDownloadTip(MainUIView.DownloadingText(0));
+        return true;
+    }
+
+    /// <summary>The fishery's download ended: the tip goes and the match starts, while the main page still shows.</summary>
+    public void OnFisheryDownloadEnd(bool finished, List<string>? groups)
+    {
+        m_UpdateSerialId = 0;
+        m_view?.ShowDownloadTip(null);
+        if (finished && IsCurrShowPanel && UIExtension.IsShowMainForm && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)
+            SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+    }
+
+    /// <summary>
+    /// Per frame while the fishery's download runs: its progress, or that it failed (the download's own dialog offers
+    /// the retry); a download that vanished without calling back ends the wait.
+    /// </summary>
+    private void PollFisheryDownload()
+    {
+        var downloads = GameEntry.DownloadResource;
+        if (downloads == null) return;
+        var info = downloads.GetDownloadInfo(m_UpdateSerialId);
+        if (!info.isDownloadExist)
+        {
+            m_UpdateSerialId = 0;
+            m_view?.ShowDownloadTip(null);
+            return;
+        }
+        if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
+        else if (info.TotalDownLoadlength > 0)
+            m_view?.ShowDownloadTip(MainUIView.DownloadingText((int)(100 * info.currentLength / info.TotalDownLoadlength)));
     }
 
     /// <summary>Below level 2 the press is ignored (the lock says why); above it duels are not built yet.</summary>
@@ -318,6 +371,7 @@ public sealed class MainUIMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (IsDownloadingFishery) PollFisheryDownload();
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
         if (timeRegulator == null || !timeRegulator.IsTimeEnd()) return;
         timeRegulator.ResetPeriodTime(updateInterval);

@@ -22,6 +22,19 @@ namespace Game.lobby;
 public sealed class MainUIView : BaseView
 {
     public const string NotYetText = "Not yet";
+    public const string DownloadFailedText = "Download failed";
+
+    public static string DownloadingText(int percent) => "Downloading " + Math.Clamp(percent, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public GameObject? DownloadTip;
+    public UILabel? lab_DownLoadTips;
+
+    /// <summary>The tip over the cast button while the fishery's resources download; none hides it.</summary>
+    public void ShowDownloadTip(string? text)
+    {
+        DownloadTip?.SetActive(text != null);
+        if (text != null && lab_DownLoadTips != null && lab_DownLoadTips.text != text) lab_DownLoadTips.text = text;
+    }
 
     public MainUIMediator? mainUIMediator;
     public UIPanel? panel;
@@ -58,6 +71,9 @@ public sealed class MainUIView : BaseView
 
         btn_Cast = Find(anchor_BottomR, "Btn_SingleFish");
         fx_Cast = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "fx_Lighting", logMissing: false)?.gameObject;
+        DownloadTip = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "DownLoadProgress")?.gameObject;
+        lab_DownLoadTips = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "Lab_DownloadTips")?.GetComponent<UILabel>();
+        DownloadTip?.SetActive(false);
         btn_Duel = Find(Anchor_bottomLeft, "Btn_BattleFish");
         if (btn_Duel != null)
         {
