@@ -10,6 +10,7 @@ namespace Drawing;
 /// The Raylib backend's own calls in a real window, in this process. Raylib's window and GL context are
 /// global, so everything that needs them stays inside one test.
 /// </summary>
+[Collection(RaylibWindowCollection.Name)]
 public class RaylibBackendTests
 {
     [DisplayFact]

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.fishing;
 using Game.flow;
+using Game.net;
 using Game.protocol;
 using Google.Protobuf;
 using TestKit;
@@ -132,5 +133,40 @@ public sealed class MatchRecoveryTests
         h.Barrier();
         Assert.Equal(settled, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+    }
+
+    public static TheoryData<string> DropPoints => new() { "waiting for the bite", "in the fight" };
+
+    [Theory]
+    [MemberData(nameof(DropPoints))]
+    public void A_connection_dropped_during_a_cast_is_restored_and_the_cast_goes_on_to_its_verdict(string when)
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        rig.Start();
+        Assert.True(rig.Pump(() => rig.Proxy.CastData != null && GameEntry.fishingFSMCtrl!.CurrentState is WaitForCatch), "the cast reply");
+        if (when == "in the fight")
+        {
+            rig.PumpToTheBite();
+            rig.Strike();
+        }
+        int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
+
+        h.Server.DropConnections();
+        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), when + ": the loss");
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), when + ": restored; state " + ReconnectData.State);
+        Assert.Equal(logins + 1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+
+        // The server still holds the cast: the versus state brings it back and the cast runs to its verdict.
+        if (when == "waiting for the bite")
+        {
+            rig.PumpToTheBite();
+            rig.Strike();
+        }
+        Assert.True(rig.Pump(() => rig.Proxy.CastFinishData != null, 6000), when + ": the verdict; statuses " + rig.StatusText);
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST));
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST_FINISH));
+        Assert.IsType<ProcedureMain>(GameEntry.Procedure!.CurrentProcedure);
+        Assert.Equal(GameMode.Single, GameEntry.GamePlay!.GameMode);
     }
 }

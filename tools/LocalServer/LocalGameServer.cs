@@ -29,6 +29,8 @@ public sealed class LocalGameServer : IDisposable
     private readonly LocalCastTables m_CastTables;
     private readonly LocalLevelTable m_Levels;
     private readonly ConcurrentDictionary<string, SCCastFish> m_LastCast = new(StringComparer.Ordinal);
+    // The cast reply of each player's cast still running (sent, not yet finished): the versus state reports it.
+    private readonly ConcurrentDictionary<string, SCCast> m_RunningCast = new(StringComparer.Ordinal);
     private readonly object m_CastLock = new();
     private Random m_CastRandom = new(1);
 
@@ -198,7 +200,7 @@ public sealed class LocalGameServer : IDisposable
                 case Constant.CSMsg.CS_LOGIN:
                     return new[] { ((int)Constant.CSMsg.SC_LOGIN, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_GAME_VS_STATE:
-                    return new[] { ((int)Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }) };
+                    return new[] { ((int)Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)VersusState(CSGameVsState.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_LOADING_TEX:
                 {
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
@@ -257,7 +259,25 @@ public sealed class LocalGameServer : IDisposable
         };
         reply.Fishs.Add(spawned);
         m_LastCast[cast.Uid] = spawned;
+        m_RunningCast[cast.Uid] = reply.Clone();
         return reply;
+    }
+
+    /// <summary>
+    /// The versus state: no match room; a single cast of the player still running (cast, not yet finished) is
+    /// reported as fighting with its cast reply, as the server holds it, so a client that lost the connection or
+    /// restarted can resume it. Otherwise no cast.
+    /// </summary>
+    private SCGameVsState VersusState(CSGameVsState request)
+    {
+        var state = new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false };
+        if (m_RunningCast.TryGetValue(request.Uid ?? string.Empty, out var cast))
+        {
+            state.CastState = 2;
+            state.GameMode = cast.GameMode;
+            state.Sccast = cast.Clone();
+        }
+        return state;
     }
 
     /// <summary>
@@ -268,6 +288,7 @@ public sealed class LocalGameServer : IDisposable
     {
         var account = m_Accounts.Find(finish.Uid);
         m_LastCast.TryRemove(finish.Uid, out var fish);
+        m_RunningCast.TryRemove(finish.Uid, out _);
         bool landed = finish.IsSuccess && fish != null && account != null;
         var reply = new SCCastFinish
         {

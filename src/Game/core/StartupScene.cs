@@ -114,6 +114,7 @@ public static class StartupScene
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
+        reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();
         customs.AddComponent<CustomAssetComponent>();
         // The loose-asset loader is a process-wide single instance on an object of its own: a duplicate destroys only itself.

@@ -60,7 +60,8 @@ public sealed class LaunchMediator : BaseMediator
     /// <summary>The picture of the saved choice once its MD5 matches the one saved at install; else the built-in backdrop.</summary>
     public void OnLoadUITexture()
     {
-        string data = Framework.Base.DataFolder.PersistentDataPath;
+        // The loader writes its pictures below the cache folder, not the settings folder.
+        string data = LoadingPictures.DataPath;
         if (View == null || string.IsNullOrEmpty(data)) return;
         var record = Game.core.GameEntry.Setting?.GetObject<localRangeFisheryData>(Game.core.Constant.LocalData.LocalLoadingTexFisheryId);
         View.ShowLoadingPicture(LoadingPictures.ChosenPicture(data, record));

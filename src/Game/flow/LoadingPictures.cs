@@ -17,11 +17,17 @@ public static class LoadingPictures
     public static string? ChosenPicture(string persistentDataPath, localRangeFisheryData? record)
     {
         string key = record is { isShowServerLoading: true } ? LoadingPictureFiles.SafeKey(record.sURL) : "LoadingTex";
+        // The fishery chosen for this launch, when its listed picture is on the device.
+        if (record is { isShowServerLoading: false, FisheryId: > 0 } && NextLaunchPicture.ListedItem(record.FisheryId) is { } item)
+            key = LoadingPictureFiles.SafeKey(item.url);
         string? path = LoadingPictureFiles.PicturePath(persistentDataPath, key);
         if (path != null && LoadingPictureFiles.IsVerified(path)) return path;
         Framework.Log.GameFrameworkLog.Info("OnLoadUITexture failed, fileMD5 not same with the savedmd5");
         return null;
     }
+
+    /// <summary>Where the picture loader keeps its pictures, so the launch form looks where they were written.</summary>
+    public static string DataPath => GameEntry.LoadTexture?.PersistentDataPath ?? Framework.Base.DataFolder.CachePath;
 
     /// <summary>Pictures downloaded and installed in this run (tests and the launch form read it).</summary>
     public static int Installed => GameEntry.LoadTexture?.Installed ?? 0;

@@ -132,15 +132,32 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <summary>The game went to the background (paused) or came back (nothing to do).</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused || IosBillingIsNeedReconnect.getStartIosBilling || GameEntry.Procedure == null) return;
+        if (!paused) return;
+        CheckNextOpenShowLoading();
+        if (IosBillingIsNeedReconnect.getStartIosBilling || GameEntry.Procedure == null) return;
         StartDisconnectInMenuOrMain();
     }
 
     /// <summary>The program is quitting: the session's connection is shut, so nothing reconnects it.</summary>
     public void OnApplicationQuit() => ChannelManager.ChannelMain.ConnectShutdown();
 
+    /// <summary>
+    /// Records which fishery's picture the next launch shows; true once recorded. The start-up scene gives it (the
+    /// loading pictures belong to the flow above this layer).
+    /// </summary>
+    public Func<bool>? NextOpenShowLoading { get; set; }
+
+    /// <summary>The next launch's picture has been recorded in this run.</summary>
+    public bool isResetFisheryLoading { get; private set; }
+
+    private void CheckNextOpenShowLoading()
+    {
+        if (!isResetFisheryLoading && NextOpenShowLoading?.Invoke() == true) isResetFisheryLoading = true;
+    }
+
     protected override void OnDestroy()
     {
+        CheckNextOpenShowLoading();
         ChannelManager.ChannelMain.isFirstEnterGame = false;
         base.OnDestroy();
     }
