@@ -89,6 +89,23 @@ public static class FrameProbe
                 }
             }
             double scene = Median(sceneTimes), empty = Median(emptyTimes);
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
+            {
+                var phase = new long[6];
+                for (int r = 0; r < 100; r++)
+                {
+                    long t = GC.GetAllocatedBytesForCurrentThread();
+                    void Mark(int i) { long n = GC.GetAllocatedBytesForCurrentThread(); phase[i] += n - t; t = n; }
+                    double delta = app.Clock.NextDelta();
+                    platform.BeginFrame(Color.black); Mark(0);
+                    app.World.Update(delta); Mark(1);
+                    app.World.LateUpdate(); Mark(2);
+                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight); Mark(3);
+                    platform.Audio.Update(); Mark(4);
+                    platform.EndFrame(); Mark(5);
+                }
+                Console.WriteLine("allocated per frame: begin " + phase[0] / 100 + ", update " + phase[1] / 100 + ", late " + phase[2] / 100 + ", render " + phase[3] / 100 + ", audio " + phase[4] / 100 + ", end " + phase[5] / 100);
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));
             return 0;

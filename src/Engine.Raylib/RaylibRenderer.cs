@@ -545,9 +545,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var h = new HashCode();
         h.Add(forward); h.Add(right); h.Add(up); h.Add(tanHalf); h.Add(aspect);
-        foreach (var (name, value) in sky.Floats) { h.Add(name); h.Add(value); }
-        foreach (var (name, value) in sky.Colors) { h.Add(name); h.Add(value); }
-        foreach (var (name, value) in sky.Vectors) { h.Add(name); h.Add(value); }
+        h.Add(sky.ContentHash());
         return h.ToHashCode();
     }
 

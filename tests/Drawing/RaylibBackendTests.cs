@@ -326,6 +326,50 @@ public class RaylibBackendTests
         dir.Delete(true);
     }
 
+    /// <summary>
+    /// A frame of scene drawing through the backend (a sky, a shaded water mesh, a lit mesh, panels and text), the
+    /// same again and changing, allocates nothing once warm: its shaders' properties are handed over without an
+    /// enumerator object, and the kept calls reuse their lists.
+    /// </summary>
+    [DisplayFact]
+    public void Scene_and_panel_frames_allocate_nothing_once_warm()
+    {
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), log: _ => { });
+        var r = platform.Renderer;
+        var px = new byte[2 * 2 * 4];
+        Array.Fill(px, (byte)200);
+        var tex = r.CreateTexture(2, 2, px);
+        var box = Engine.Rendering.MeshFactory.Box(new Vector3(1, 1, 1));
+        var water = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.WaterMiddle, Color.blue);
+        water.SetFloat("_WaveHeight", 0.2f);
+        water.SetVector("_WaveDir", new Vector4(1, 0, 0, 0));
+        var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, Color.white);
+        sky.SetColor("_SkyTint", Color.blue);
+        sky.SetFloat("_CloudTime", 0f);
+        var lit = new Engine.Rendering.Material("Lit", Color.yellow);
+        var camera = new CameraView(new Vector3(0, 2, -6), Vector3.Zero, Vector3.UnitY, 60f);
+        void Frame(int i)
+        {
+            platform.BeginFrame(Color.black);
+            r.Begin3D(camera, new Rect(0, 0, 640, 360));
+            r.DrawSky(camera, new Rect(0, 0, 640, 360), sky);
+            water.SetFloat("_Time", i * 0.016f);
+            r.DrawMesh(box, Matrix4x4.CreateTranslation(0, -1, 0), water);
+            r.DrawMesh(box, Matrix4x4.CreateTranslation(i % 2, 0, 0), lit);
+            r.End3D();
+            r.DrawTextureSliced(tex, new Rect(0, 0, 2, 2), new Rect(20, 20, 200, 100), 1, 1, 1, 1, 1f, Color.white);
+            r.DrawRect(new Rect(300, 40, 40 + i % 3, 40), Color.green);
+            r.DrawText("Fishing", new Vector2(30, 200), 32, Color.white);
+            platform.EndFrame();
+        }
+        for (int i = 0; i < 30; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 30; i < 90; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        r.UnloadTexture(tex);
+    }
+
     [DisplayFact]
     public void The_window_is_resizable_has_its_icon_and_F11s_toggle_fills_the_screen_and_comes_back()
     {

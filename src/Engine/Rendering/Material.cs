@@ -107,11 +107,11 @@ public sealed class Material
     }
 
     /// <summary>The float properties, for a backend that hands them to its shader.</summary>
-    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public MaterialPropertyView<float> Floats => new(_floats);
 
-    public IReadOnlyDictionary<string, Color> Colors => _colors;
+    public MaterialPropertyView<Color> Colors => new(_colors);
 
-    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+    public MaterialPropertyView<Vector4> Vectors => new(_vectors);
 
-    public IReadOnlyDictionary<string, TextureHandle> Textures => _textures;
+    public MaterialPropertyView<TextureHandle> Textures => new(_textures);
 }

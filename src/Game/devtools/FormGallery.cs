@@ -41,6 +41,7 @@ public sealed class FormGallery
         .Append(AssetServiceSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
+        .Append(LevelUpRewardSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -181,6 +182,8 @@ public sealed class FormGallery
                 AssetServiceSheet.EnsureServices(Root.gameObject.world, _contentRoot);
                 AssetServiceSheet.Build(Root);
                 return true;
+            case LevelUpRewardSheet.EntryName:
+                return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:

@@ -1,0 +1,42 @@
+using Engine.Scene;
+using Game.level;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's level-up panel: the level reward panel built from its layout, showing a level 5 entry with coins,
+/// a power-up and gems, its badge moved in and its cells popped in.
+/// </summary>
+public static class LevelUpRewardSheet
+{
+    public const string EntryName = "LevelUpReward";
+
+    public const string LayoutName = "LevelUpgradeNormalReward";
+
+    /// <summary>The fixture entry: level 5 with 250 coins, 2 of power-up 1 and 5 gems.</summary>
+    public static LvUpgradeRewardData Entry() => new(0, 5, new List<RewardItemData>
+    {
+        new() { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 250 },
+        new() { rewardType = (int)RewardType.powUp, rewardId = 1, rewardNum = 2 },
+        new() { rewardType = (int)RewardType.gem, rewardId = 2, rewardNum = 5 },
+    });
+
+    public static LevelUpgradeReward? Build(UIRoot root, string? contentRoot, out string? whyNot)
+    {
+        whyNot = null;
+        string? path = contentRoot == null ? null : Path.Combine(contentRoot, string.Format(System.Globalization.CultureInfo.InvariantCulture, UIExtension.UIFormAssetTemplate, LayoutName));
+        if (path == null || !File.Exists(path)) { whyNot = $"The layout '{LayoutName}' was not found."; return null; }
+        var go = UILayoutLoader.Load(root.gameObject.world, File.ReadAllText(path), root.transform, NGuiFormHelper.ResolveType, out whyNot);
+        if (go == null) return null;
+        go.SetActive(true);
+        var panel = go.GetComponent<LevelUpgradeReward>();
+        if (panel == null) { whyNot = $"The layout '{LayoutName}' has no level reward panel."; return null; }
+        panel.InitComponent();
+        panel.ShowInfo(Entry());
+        panel.PlayerChestAnim();
+        return panel;
+    }
+}
