@@ -60,6 +60,7 @@ public static class StartupScene
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
+        MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
