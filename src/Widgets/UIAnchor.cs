@@ -7,6 +7,7 @@ namespace Widgets;
 /// Anchors of a widget to its parent's rectangle: each set side keeps that distance (design units, inwards
 /// positive) from the same side of the parent. A side left unset keeps the widget's size on that axis.
 /// </summary>
+[Engine.Scene.CopyByValue]
 public sealed class UIAnchor
 {
     public float? left;

@@ -6,6 +6,14 @@ namespace Engine.Tests;
 /// <summary>Copies of scene objects: what a copy carries, where its references point, and when it wakes.</summary>
 public class ObjectCopyTests
 {
+    /// <summary>Data a component owns: each copy gets its own.</summary>
+    [CopyByValue]
+    public sealed class Margins
+    {
+        public float left;
+        public Transform? pinnedTo;
+    }
+
     /// <summary>A component with every kind of field the copy rules tell apart.</summary>
     public sealed class Holder : Behaviour
     {
@@ -19,6 +27,7 @@ public class ObjectCopyTests
         public readonly List<int> fixedList = new();
         public Transform[] array = Array.Empty<Transform>();
         public Action? handler;
+        public Margins? margins;
         public Dictionary<string, int> cache = new();
         [SerializeField] private int _kept;
         private int _notKept;
@@ -62,6 +71,7 @@ public class ObjectCopyTests
         holder.fixedList.AddRange(new[] { 4, 5 });
         holder.array = new[] { b.transform };
         holder.handler = () => { };
+        holder.margins = new Margins { left = 3, pinnedTo = a.transform };
         holder.cache["k"] = 1;
         holder.Kept = 11;
         holder.NotKept = 12;
@@ -93,6 +103,10 @@ public class ObjectCopyTests
         Assert.NotSame(holder.slots, c.slots);
         Assert.Equal(new[] { 4, 5 }, c.fixedList);
         Assert.Equal(new[] { copy.transform.Find("b")! }, c.array);
+
+        // Owned data is the copy's own, its references mapped like the component's.
+        Assert.NotSame(holder.margins, c.margins);
+        Assert.Equal((3f, copy.transform.Find("a")), (c.margins!.left, c.margins.pinnedTo));
 
         // Handlers, caches and plain private fields start afresh.
         Assert.Null(c.handler);

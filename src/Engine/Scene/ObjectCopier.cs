@@ -9,7 +9,8 @@ namespace Engine.Scene;
 /// A component's copied state is its public fields and the fields marked <see cref="SerializeFieldAttribute"/>;
 /// everything else (caches, handlers, life-cycle flags) starts as the copy's own constructor makes it. A reference
 /// to an object or component inside the copied subtree points at its copy; one outside keeps pointing at the
-/// original target. Lists and arrays are copied element by element the same way; delegates, dictionaries and sets
+/// original target. Lists and arrays are copied element by element the same way, and a data object of a class
+/// marked <see cref="CopyByValueAttribute"/> is copied into one of the copy's own; delegates, dictionaries and sets
 /// are not carried over (handlers are added by whoever wires the copy, as they were for the original).
 /// </summary>
 internal static class ObjectCopier
@@ -96,8 +97,22 @@ internal static class ObjectCopier
         }
     }
 
-    private static object? Map(object? value, Dictionary<object, object> map) =>
-        value is GameObject or Component && map.TryGetValue(value, out var copied) ? copied : value;
+    private static object? Map(object? value, Dictionary<object, object> map)
+    {
+        if (value is GameObject or Component) return map.TryGetValue(value, out var copied) ? copied : value;
+        if (value != null && value.GetType().IsClass && value.GetType().IsDefined(typeof(CopyByValueAttribute), false)) return CopyValue(value, map);
+        return value;
+    }
+
+    // An owned data object: a fresh instance with its carried fields copied by the same rules as a component's.
+    private static object CopyValue(object value, Dictionary<object, object> map)
+    {
+        var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)
+            ?? throw new InvalidOperationException($"Cannot create {value.GetType().FullName}.");
+        foreach (var f in FieldsOf(value.GetType()))
+            if (!f.IsInitOnly) f.SetValue(copy, Map(f.GetValue(value), map));
+        return copy;
+    }
 
     private static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
     {
