@@ -18,8 +18,6 @@ public sealed class LevelDataMgr : IdRowDataMgr<DRLevelTable>
 
     protected override void ClearIndexes() => _rateUsLevels.Clear();
 
-    protected override void AfterRows() => InitRateLevelData();
-
     /// <summary>The settings store that keeps the rate-us record: the client's while it runs; tests give their own.</summary>
     public Func<SettingStore?> RateSettings { get; set; } = () => GameEntry.Setting?.Store;
 

@@ -10,6 +10,8 @@ namespace Game.Tests.tables.player;
 /// The rate-us record over the sample levels, whose rate-us levels are 3, 6 and 9: when the rating prompt is due and
 /// for which level, marking a prompt shown, and a record that is missing, unreadable or empty.
 /// </summary>
+// The table kit starts the registry's data component: serial with the other tests that do.
+[Collection(RegistryCollection.Name)]
 public sealed class RateUsRecordTests : IDisposable
 {
     private readonly TempFolder m_Folder = new();
