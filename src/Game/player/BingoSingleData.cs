@@ -20,6 +20,8 @@ public sealed class BingoSingleData
     public readonly List<int> rewardTargetReward = new();
     /// <summary>The index of the last passed page in list order; 0 while none is passed.</summary>
     public int PassedNum;
+    /// <summary>The board row's levels that pay a target reward; null without the row.</summary>
+    public readonly IReadOnlyList<int>? targetLevels;
 
     public BingoSingleData(CCBingoSingleData data, IPlayerTableLookup? tables)
     {
@@ -44,5 +46,39 @@ public sealed class BingoSingleData
             if (level.isPassed) PassedNum = level.index;
         }
         rewardTargetReward.AddRange(data.RewardedPoints);
+        targetLevels = tables?.GetBingoTargetLevels(table_id);
     }
+
+    /// <summary>Whether a passed target level's reward has not been taken.</summary>
+    public bool HasTargetRewardDue => targetLevels != null && targetLevels.Any(l => l <= PassedNum && !rewardTargetReward.Contains(l));
+
+    /// <summary>Claim kinds of the bingo claim request: cell rewards, page rewards, target rewards; −1 when nothing is due.</summary>
+    public const int ClaimCells = 2, ClaimPages = 3, ClaimTargets = 4, ClaimNone = -1;
+
+    /// <summary>
+    /// The rewards of one kind that are due, in page and cell order, and that kind; the kinds are tried in the
+    /// order cells, pages, targets and only the first with anything due is answered. Null with −1 when nothing is.
+    /// </summary>
+    public List<CCBingoItem>? HasCanGetRewardData(out int rewardType)
+    {
+        var cells = new List<CCBingoItem>();
+        foreach (var level in levelList)
+            foreach (var cell in level.items)
+                if (cell.GridType == NormalGrid && cell.HasOpened && !cell.HasRewarded) cells.Add(new CCBingoItem { PageIndex = level.index, ItemIndex = cell.Index });
+        if (cells.Count > 0) { rewardType = ClaimCells; return cells; }
+
+        var pages = levelList.Where(l => l.isPassed && !l.rewarded).Select(l => new CCBingoItem { PageIndex = l.index, ItemIndex = -1 }).ToList();
+        if (pages.Count > 0) { rewardType = ClaimPages; return pages; }
+
+        var targets = new List<CCBingoItem>();
+        foreach (int target in targetLevels ?? Array.Empty<int>())
+            if (target <= PassedNum && !rewardTargetReward.Contains(target)) targets.Add(new CCBingoItem { PageNum = target });
+        if (targets.Count > 0) { rewardType = ClaimTargets; return targets; }
+
+        rewardType = ClaimNone;
+        return null;
+    }
+
+    // A prize cell; target cells (1) are never claimed one by one.
+    private const int NormalGrid = 2;
 }

@@ -83,16 +83,5 @@ public sealed class PlayerBingoData
     }
 
     /// <summary>Whether a live activity has passed a target level whose reward it has not taken; boards without a row are skipped.</summary>
-    public bool HasNotGetReward()
-    {
-        var tables = _tables();
-        foreach (var bingo in nowBingoData)
-        {
-            var targets = tables?.GetBingoTargetLevels(bingo.table_id);
-            if (targets == null) continue;
-            foreach (int level in targets)
-                if (level <= bingo.PassedNum && !bingo.rewardTargetReward.Contains(level)) return true;
-        }
-        return false;
-    }
+    public bool HasNotGetReward() => nowBingoData.Any(b => b.HasTargetRewardDue);
 }

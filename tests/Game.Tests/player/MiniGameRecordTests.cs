@@ -147,6 +147,43 @@ public class MiniGameRecordTests
         Assert.Equal(waits, f.Store.BingoHasNotGetTargetReward);
     }
 
+    public static TheoryData<string, bool, bool, int[], int, string> ClaimCases => new()
+    {
+        // name, a flipped prize cell unclaimed, page 2's reward unclaimed, target levels rewarded -> kind, items
+        { "cells first", true, true, new int[0], 2, "p1c2" },
+        { "then pages", false, true, new int[0], 3, "p2" },
+        { "then passed targets only", false, false, new int[0], 4, "t3" },
+        { "nothing due", false, false, new[] { 3 }, -1, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClaimCases))]
+    public void Due_bingo_rewards_are_answered_one_kind_at_a_time_cells_pages_then_targets(string name, bool cellDue, bool pageDue, int[] rewarded, int kind, string items)
+    {
+        var tables = new FakePlayerTables();
+        tables.BingoTargets[5] = new[] { 3, 6 };
+        var data = new CCBingoSingleData { ActivityId = "b", EventId = 5 };
+        for (int i = 1; i <= 4; i++)
+        {
+            var page = new CCBingoPage { Index = i, HasLineFinish = true, HasRewarded = !(pageDue && i == 2) };
+            // Cell 1 is a target cell, face up and never claimed; cell 2 a prize cell; cell 3 a prize cell not flipped.
+            page.Items.Add(new CCBingoPageItem { Index = 1, GridType = 1, HasOpened = true });
+            page.Items.Add(new CCBingoPageItem { Index = 2, GridType = 2, HasOpened = true, HasRewarded = !(cellDue && i == 1) });
+            page.Items.Add(new CCBingoPageItem { Index = 3, GridType = 2 });
+            data.Pages.Add(page);
+        }
+        data.RewardedPoints.Add(rewarded);
+        var bingo = new BingoSingleData(data, tables);
+
+        var due = bingo.HasCanGetRewardData(out int found);
+
+        Assert.True(kind == found, name);
+        string Name(CCBingoItem i) => i.HasPageNum ? "t" + i.PageNum : i.ItemIndex == -1 ? "p" + i.PageIndex : "p" + i.PageIndex + "c" + i.ItemIndex;
+        Assert.Equal(items, due == null ? "" : string.Join(",", due.Select(Name)));
+        // A target reward waits whatever else is due: level 3 is passed and, in all but the last case, not taken.
+        Assert.Equal(rewarded.Length == 0, bingo.HasTargetRewardDue);
+    }
+
     [Fact]
     public void The_board_of_a_chest_is_the_first_that_still_pays_it_at_a_level_not_yet_rewarded()
     {

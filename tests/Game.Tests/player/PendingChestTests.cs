@@ -206,6 +206,7 @@ public class PendingChestTests
             s.GetChestEvent, s.GetChestChallenge, s.GetChestChampionship, s.GetChestShopData, s.GetChestAchData, s.GetMailChestsData,
             s.GetKnockoutChestData, s.GetPlayerClubEventChestData, s.GetPlayerChestClubChallenge, s.GetBattlePassBuyChest, s.GetBattlePassChest,
             s.GetZelkonIslandChest, s.GetChainOfferChest, s.GetRechargeChest, s.GetNoticeChests,
+            s.GetPlayerClubChestsData, s.GetCollectionChestsData, s.GetSpinChest, s.GetDailyChest, s.GetBingoChest,
         };
         var before = getters.Select(g => g()).ToArray();
         f.Apply(Snap.Assets(a => a.Coin = 1));
