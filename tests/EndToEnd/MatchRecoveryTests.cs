@@ -97,42 +97,57 @@ public sealed class MatchRecoveryTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         var h = rig.H;
+        int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
+        // The boot's own requests are answered first: a late login reply asks for the versus state once more.
+        for (int i = 0, seen = -1; i < 10 && seen != Asked(); i++)
+        {
+            seen = Asked();
+            h.Barrier();
+            h.PumpUntil(() => false, 20);
+            h.Barrier();
+        }
         bool settingUp = true;
         h.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(settingUp
             ? new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }
             : new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }));
         var lobby = (ProcedureMenu)GameEntry.Procedure!.CurrentProcedure!;
-        h.Barrier();
-        int before = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-
-        int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-        Game.net.ChannelManager.ChannelMain.CSGameVsState(true);
-        // Each such answer arms a wait of one second, after which the state is asked again.
-        for (int round = 0; round < 3; round++)
+        int ready = 0;
+        EventHandler<SCMessage> onReply = (_, m) => { if (m.scObject is SCGameVsState { IsRoomIniting: false }) ready++; };
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        try
         {
-            Assert.True(h.PumpUntil(() => lobby.IsWaitingForRoom), "the room wait, round " + round);
-            h.Barrier();
-            int sent = Asked();
-            h.Advance(0.85f);
-            h.Barrier();
-            Assert.Equal(sent, Asked());
-            h.Advance(0.2f);
-            h.Barrier();
-            Assert.Equal(sent + 1, Asked());
-        }
-        var flags = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Skip(before).Select(r => CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish).ToList();
-        Assert.True(flags.All(f => f), string.Join(",", flags));
+            int before = Asked();
+            ChannelManager.ChannelMain.CSGameVsState(true);
+            // Each such answer arms a wait of one second, after which the state is asked again.
+            for (int round = 0; round < 3; round++)
+            {
+                Assert.True(h.PumpUntil(() => lobby.IsWaitingForRoom), "the room wait, round " + round);
+                h.Barrier();
+                int sent = Asked();
+                h.Advance(0.85f);
+                h.Barrier();
+                Assert.True(sent == Asked(), $"round {round}: asked again before the second ({sent} -> {Asked()})");
+                h.Advance(0.2f);
+                h.Barrier();
+                Assert.True(sent + 1 == Asked(), $"round {round}: not asked again after the second ({sent} -> {Asked()})");
+            }
+            var flags = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Skip(before).Select(r => CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish).ToList();
+            Assert.True(flags.All(f => f), string.Join(",", flags));
 
-        settingUp = false;
-        // Long enough for an answer still on its way to arm one more wait and its request to be answered as ready.
-        h.PumpUntil(() => false, 150);
-        h.Barrier();
-        Assert.False(lobby.IsWaitingForRoom);
-        int settled = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-        h.Advance(3f);
-        h.Barrier();
-        Assert.Equal(settled, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
-        Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+            // Once an answer says the room is ready (the answers come in the order asked), nothing more is asked.
+            settingUp = false;
+            Assert.True(h.PumpUntil(() => ready > 0, 600), "an answer of a ready room");
+            Assert.False(lobby.IsWaitingForRoom);
+            int settled = Asked();
+            h.Advance(3f);
+            h.Barrier();
+            Assert.Equal(settled, Asked());
+            Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        }
     }
 
     public static TheoryData<string> DropPoints => new() { "waiting for the bite", "in the fight" };
