@@ -61,6 +61,7 @@ public static class StartupScene
         if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
         LobbyMediators.Register();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
+        MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
@@ -95,6 +96,7 @@ public static class StartupScene
         customs.AddComponent<HPBarComponent>();
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
+        customs.AddComponent<AvatarMgr>();
         customs.AddComponent<GamePlayComponent>().Modes = new MatchModes();
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
