@@ -113,15 +113,18 @@ public sealed class SingleGameState : FsmState<GameBase>
     }
 
     /// <summary>
-    /// A cast the server gave out and that nothing has finished yet (no verdict, no finish request) would stay
+    /// A cast asked for or given out that nothing has finished yet (no verdict, no finish request) would stay
     /// running on the server after the player left, and the lobby's next versus state would put the player back
-    /// into it; so it is given up, as the sonar's cancel does. Its answer comes after the mode is gone and is not
-    /// needed.
+    /// into it; so it is given up, as the sonar's cancel does. A cast whose reply is still on its way counts too:
+    /// the server takes the requests in order, so the give-up ends it. The answer comes after the mode is gone and
+    /// is not needed.
     /// </summary>
     private static void GiveUpRunningCast()
     {
         var proxy = FishingServices.ServerData;
-        if (proxy?.CastData == null || proxy.CastFinishData != null || proxy.getCastFishingRequestData() != null) return;
+        if (proxy == null || proxy.CastFinishData != null || proxy.getCastFishingRequestData() != null) return;
+        bool casting = GameEntry.fishingFSMCtrl?.CurrentState is WaitForInitFish or WaitForCatch or WaitForFighting or Fighting;
+        if (proxy.CastData == null && !casting) return;
         CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
     }
 
