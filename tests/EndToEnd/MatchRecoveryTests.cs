@@ -97,11 +97,18 @@ public sealed class MatchRecoveryTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         var h = rig.H;
+        // A versus state the start-up asked for may still be on its way: answered as it stands, it arms or ends the
+        // wait at a moment of its own. It is handled before the server starts saying that the room is being set up.
+        h.Settle();
         bool settingUp = true;
         h.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(settingUp
             ? new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }
             : new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }));
         var lobby = (ProcedureMenu)GameEntry.Procedure!.CurrentProcedure!;
+        // The answers the client has handled that no longer say "being set up", seen after the lobby's own handler.
+        int readyHandled = 0;
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE,
+            (_, m) => { if (m.scObject is SCGameVsState { IsRoomIniting: false }) readyHandled++; });
         h.Barrier();
         int before = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
 
@@ -123,12 +130,15 @@ public sealed class MatchRecoveryTests
         var flags = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Skip(before).Select(r => CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish).ToList();
         Assert.True(flags.All(f => f), string.Join(",", flags));
 
+        int asked = Asked();
+        readyHandled = 0;
         settingUp = false;
-        // Long enough for an answer still on its way to arm one more wait and its request to be answered as ready.
-        h.PumpUntil(() => false, 150);
-        h.Barrier();
+        // The answer still on its way was made while the room was being set up: it arms one more wait, whose request
+        // is answered as ready. Waited for on the condition, not for a count of frames, however slow the loopback.
+        Assert.True(h.PumpUntil(() => readyHandled > 0), "the ready answer; asked " + (Asked() - asked) + " more");
         Assert.False(lobby.IsWaitingForRoom);
         int settled = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
+        Assert.Equal(asked + 1, settled);
         h.Advance(3f);
         h.Barrier();
         Assert.Equal(settled, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));

@@ -103,6 +103,22 @@ public sealed class SessionHarness : IDisposable
         Assert.True(WaitWithoutStepping(() => Server.Count(BarrierRequestId) > before), "barrier");
     }
 
+    /// <summary>
+    /// Waits until the client has handled the replies to everything it has sent so far, so that none of them lands
+    /// in the middle of what the test does next (a versus state asked twice by the boot, say). A heartbeat goes
+    /// last; the server answers in order, so once the reply to that beat (matched by its echoed send time) or to a
+    /// later one is handled, every earlier reply was handled before it.
+    /// </summary>
+    public void Settle()
+    {
+        // Two beats sent in the same millisecond could not be told apart by their echoed time.
+        long previous = ChannelManager.ChannelMain.HeartRequestTime;
+        Assert.True(WaitWithoutStepping(() => TimeUtil.TimeLocal.GetLocalTimeMil() != previous), "a new millisecond");
+        ChannelManager.ChannelMain.NetworkChannelHelper!.SendHeartBeat();
+        Assert.True(ChannelManager.ChannelMain.HeartTransId > 0, "the beat is outstanding");
+        Assert.True(PumpUntil(() => ChannelManager.ChannelMain.HeartTransId <= 0), "the replies to what the client sent");
+    }
+
     /// <summary>The event-log request: the local server takes it and never answers.</summary>
     public const int BarrierRequestId = 46;
 
