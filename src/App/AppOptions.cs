@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -18,7 +18,12 @@ public sealed class AppOptions
         "                      equipment models (models), or a fishery at a water quality (fishery-Low,\n" +
         "                      fishery-Middle, fishery-High), or a scripted cast fought in one\n" +
         "                      (fight-Low, fight-Middle, fight-High); an unknown entry lists the entries\n" +
+        "  --autoplay [N]      play N casts (1 when not given) through the screens' own buttons, then exit:\n" +
+        "                      0 when every cast was played and the lobby is back\n" +
         "  --help              print this text and exit";
+
+    /// <summary>Casts the autoplay plays through the screens' buttons (--autoplay); null for a person's run.</summary>
+    public int? Autoplay { get; init; }
 
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
     public bool Help { get; init; }
@@ -108,7 +113,7 @@ public sealed class AppOptions
     {
         error = null;
         bool headless = false, fixedStep = false, help = false, untilLobby = false;
-        int? frames = null;
+        int? frames = null, autoplay = null;
         string? screenshot = null, dataDir = null, gallery = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -119,6 +124,19 @@ public sealed class AppOptions
                 case "--headless": headless = true; break;
                 case "--fixed-step": fixedStep = true; break;
                 case "--until-lobby": untilLobby = true; break;
+                case "--autoplay":
+                    autoplay = 1;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var casts) || casts <= 0)
+                        {
+                            error = "--autoplay takes a positive whole number of casts";
+                            return null;
+                        }
+                        autoplay = casts;
+                        i++;
+                    }
+                    break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var n) ||
                         !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
@@ -156,6 +174,7 @@ public sealed class AppOptions
             Screenshot = screenshot,
             Folders = dataDir != null ? Framework.Base.DataFolders.Single(dataDir) : Framework.Base.DataFolders.FromEnvironment(),
             Gallery = gallery,
+            Autoplay = autoplay,
         };
     }
 

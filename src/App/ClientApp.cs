@@ -15,6 +15,7 @@ public sealed class ClientApp
     public const int ExitOk = 0;
     public const int ExitScreenshotFailed = 3;
     public const int ExitNoWindow = 4;
+    public const int ExitAutoplayFailed = 5;
     public const int ExitUsage = 64;
 
     /// <summary>Name of the scene the loop loads first (index 0).</summary>
@@ -28,6 +29,12 @@ public sealed class ClientApp
         Action<World, AppOptions>? startupScene = null)
     {
         Options = options;
+        if (options.Autoplay is int casts)
+        {
+            var auto = new AutoplayPlatform(platform);
+            platform = auto;
+            AutoplayRun = new Autoplay(auto.Simulated, casts, Log);
+        }
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());
         World = new World { Platform = platform };
@@ -47,6 +54,9 @@ public sealed class ClientApp
         if (Game.core.GameEntry.Setting?.Save() == false) Log("The settings could not be saved on quitting.");
         Log("The game asked to quit.");
     }
+
+    /// <summary>The autoplay of an "--autoplay" run, or null.</summary>
+    public Autoplay? AutoplayRun { get; }
 
     public AppOptions Options { get; }
     public IPlatform Platform { get; }
@@ -176,6 +186,7 @@ public sealed class ClientApp
         {
             if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
+            if (AutoplayRun?.Result != null) break;
             if (launching && (LobbyShown() || launch.Elapsed >= LaunchUncapped))
             {
                 launching = false;
@@ -189,6 +200,12 @@ public sealed class ClientApp
             }
         }
         Game.core.GameEntry.Reconnect?.OnApplicationQuit();
+        if (AutoplayRun != null && AutoplayRun.Result is not 0)
+        {
+            if (AutoplayRun.Result == null) Log($"autoplay: ended before its casts were played ({AutoplayRun.CastsDone} done)");
+            if (Options.Screenshot != null) Screenshot(Options.Screenshot);
+            return ExitAutoplayFailed;
+        }
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
     }
 
@@ -242,6 +259,7 @@ public sealed class ClientApp
     public void RunFrame()
     {
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
+        AutoplayRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         TellLifeCycle();
         double delta = Clock.NextDelta();
         if (Options.AwaitOutsideWork) AwaitPendingWork();

@@ -27,7 +27,21 @@ public class AppLoopTests
         Assert.EndsWith("Fishing", o.DataDir);
     }
 
+    // The arguments and the casts the autoplay plays (none without the option).
     [Theory]
+    [InlineData(new[] { "--autoplay" }, 1)]
+    [InlineData(new[] { "--autoplay", "3", "--frames", "10" }, 3)]
+    [InlineData(new[] { "--frames", "10" }, null)]
+    public void The_autoplay_option_takes_an_optional_count_of_casts(string[] args, int? casts)
+    {
+        var o = AppOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(casts, o!.Autoplay);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "0")]
+    [InlineData("--autoplay", "two")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]

@@ -31,9 +31,10 @@ public sealed class BootRig : IDisposable
     /// <param name="configureRun">More launch settings of the run (server type, switches), after the rig's own.</param>
     /// <param name="untilLobbyFrames">As "--until-lobby --frames N" runs: <see cref="ClientApp.Run"/> ends at the lobby, or after N frames.</param>
     /// <param name="playersRun">As "--until-lobby" runs: a player's run (no frame count, so capped) that ends at the lobby.</param>
+    /// <param name="autoplay">As "--autoplay N" runs: the client plays N casts through the screens' buttons.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
-        int? untilLobbyFrames = null, bool playersRun = false)
+        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -56,7 +57,7 @@ public sealed class BootRig : IDisposable
         App = new ClientApp(new AppOptions
         {
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
-            UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames,
+            UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

@@ -97,52 +97,56 @@ public sealed class MatchRecoveryTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         var h = rig.H;
-        // A versus state the start-up asked for may still be on its way: answered as it stands, it arms or ends the
-        // wait at a moment of its own. It is handled before the server starts saying that the room is being set up.
+        int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
+        // The boot's own requests are answered first (a late login reply asks for the versus state once more):
+        // answered after the server began saying that the room is being set up, one would arm or end the wait at a
+        // moment of its own.
         h.Settle();
         bool settingUp = true;
         h.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(settingUp
             ? new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }
             : new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }));
         var lobby = (ProcedureMenu)GameEntry.Procedure!.CurrentProcedure!;
-        // The answers the client has handled that no longer say "being set up", seen after the lobby's own handler.
-        int readyHandled = 0;
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE,
-            (_, m) => { if (m.scObject is SCGameVsState { IsRoomIniting: false }) readyHandled++; });
-        h.Barrier();
-        int before = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-
-        int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-        Game.net.ChannelManager.ChannelMain.CSGameVsState(true);
-        // Each such answer arms a wait of one second, after which the state is asked again.
-        for (int round = 0; round < 3; round++)
+        int ready = 0;
+        EventHandler<SCMessage> onReply = (_, m) => { if (m.scObject is SCGameVsState { IsRoomIniting: false }) ready++; };
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        try
         {
-            Assert.True(h.PumpUntil(() => lobby.IsWaitingForRoom), "the room wait, round " + round);
-            h.Barrier();
-            int sent = Asked();
-            h.Advance(0.85f);
-            h.Barrier();
-            Assert.Equal(sent, Asked());
-            h.Advance(0.2f);
-            h.Barrier();
-            Assert.Equal(sent + 1, Asked());
-        }
-        var flags = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Skip(before).Select(r => CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish).ToList();
-        Assert.True(flags.All(f => f), string.Join(",", flags));
+            int before = Asked();
+            ChannelManager.ChannelMain.CSGameVsState(true);
+            // Each such answer arms a wait of one second, after which the state is asked again.
+            for (int round = 0; round < 3; round++)
+            {
+                Assert.True(h.PumpUntil(() => lobby.IsWaitingForRoom), "the room wait, round " + round);
+                h.Barrier();
+                int sent = Asked();
+                h.Advance(0.85f);
+                h.Barrier();
+                Assert.True(sent == Asked(), $"round {round}: asked again before the second ({sent} -> {Asked()})");
+                h.Advance(0.2f);
+                h.Barrier();
+                Assert.True(sent + 1 == Asked(), $"round {round}: not asked again after the second ({sent} -> {Asked()})");
+            }
+            var flags = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE).Skip(before).Select(r => CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish).ToList();
+            Assert.True(flags.All(f => f), string.Join(",", flags));
 
-        int asked = Asked();
-        readyHandled = 0;
-        settingUp = false;
-        // The answer still on its way was made while the room was being set up: it arms one more wait, whose request
-        // is answered as ready. Waited for on the condition, not for a count of frames, however slow the loopback.
-        Assert.True(h.PumpUntil(() => readyHandled > 0), "the ready answer; asked " + (Asked() - asked) + " more");
-        Assert.False(lobby.IsWaitingForRoom);
-        int settled = h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-        Assert.Equal(asked + 1, settled);
-        h.Advance(3f);
-        h.Barrier();
-        Assert.Equal(settled, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
-        Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+            // Once an answer says the room is ready (the answers come in the order asked), nothing more is asked.
+            int asked = Asked();
+            settingUp = false;
+            Assert.True(h.PumpUntil(() => ready > 0, 600), "an answer of a ready room");
+            Assert.False(lobby.IsWaitingForRoom);
+            int settled = Asked();
+            // The answer on its way when the room became ready still said "being set up": one more wait, one more request.
+            Assert.Equal(asked + 1, settled);
+            h.Advance(3f);
+            h.Barrier();
+            Assert.Equal(settled, Asked());
+            Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        }
     }
 
     public static TheoryData<string> DropPoints => new() { "waiting for the bite", "in the fight" };

@@ -49,8 +49,11 @@ public sealed class SceneChangeTests
         Assert.Equal(second.GetComponent<FisheryScene>()!.Seagulls.Count, Objects(world, "Seagull").Count(o => o.GetComponent<Seagull>() != null));
         Assert.Same(LoadedScene.m_Skybox, world.RenderSettings.skybox);
 
-        // The match is played in the scene the lobby shows: nothing is loaded again.
+        // The match is played in the scene the lobby shows: nothing is loaded again, and its camera draws even when a
+        // lobby screen had switched it off.
+        GameEntry.Camera!.SetMainCameraActive(false);
         rig.Start();
+        Assert.Equal(CameraComponent.showCullingMask, GameEntry.Camera.GetCamera(CameraLayer.Main)!.cullingMask);
         rig.PumpToTheBite();
         Assert.Same(second, Assert.Single(Objects(world, FisheryScene.RootName)));
         Assert.Equal(new[] { SceneOf(2) }, Loaded);

@@ -104,19 +104,29 @@ public sealed class SessionHarness : IDisposable
     }
 
     /// <summary>
-    /// Waits until the client has handled the replies to everything it has sent so far, so that none of them lands
-    /// in the middle of what the test does next (a versus state asked twice by the boot, say). A heartbeat goes
-    /// last; the server answers in order, so once the reply to that beat (matched by its echoed send time) or to a
-    /// later one is handled, every earlier reply was handled before it.
+    /// Waits until the client has handled the replies to everything it has sent, and sends nothing more of its own,
+    /// so that no reply lands in the middle of what the test does next (a versus state the boot asks for again on
+    /// a late login reply, say). A heartbeat goes last; the server answers in order, so once the reply to that beat
+    /// (matched by its echoed send time) or to a later one is handled, every earlier reply was handled before it.
+    /// A reply that made the client send something starts the round again.
     /// </summary>
     public void Settle()
     {
-        // Two beats sent in the same millisecond could not be told apart by their echoed time.
-        long previous = ChannelManager.ChannelMain.HeartRequestTime;
-        Assert.True(WaitWithoutStepping(() => TimeUtil.TimeLocal.GetLocalTimeMil() != previous), "a new millisecond");
-        ChannelManager.ChannelMain.NetworkChannelHelper!.SendHeartBeat();
-        Assert.True(ChannelManager.ChannelMain.HeartTransId > 0, "the beat is outstanding");
-        Assert.True(PumpUntil(() => ChannelManager.ChannelMain.HeartTransId <= 0), "the replies to what the client sent");
+        for (int round = 0; round < 10; round++)
+        {
+            Barrier();
+            int received = Server.Received.Count;
+            // Two beats sent in the same millisecond could not be told apart by their echoed time.
+            long previous = ChannelManager.ChannelMain.HeartRequestTime;
+            Assert.True(WaitWithoutStepping(() => TimeUtil.TimeLocal.GetLocalTimeMil() != previous), "a new millisecond");
+            ChannelManager.ChannelMain.NetworkChannelHelper!.SendHeartBeat();
+            Assert.True(ChannelManager.ChannelMain.HeartTransId > 0, "the beat is outstanding");
+            Assert.True(PumpUntil(() => ChannelManager.ChannelMain.HeartTransId <= 0), "the replies to what the client sent");
+            Barrier();
+            // Only the beat and the barrier went out meanwhile.
+            if (Server.Received.Count == received + 2) return;
+        }
+        Assert.Fail("the client kept sending requests of its own");
     }
 
     /// <summary>The event-log request: the local server takes it and never answers.</summary>

@@ -65,4 +65,24 @@ public sealed class ComponentTests
         Assert.Throws<GameFrameworkException>(() => pool.Unspawn("a"));
         Assert.Same(pool, pools.GetObjectPool<string>("cards"));
     }
+
+    [Fact]
+    public void Releasing_the_unused_objects_of_every_pool_keeps_the_objects_in_use()
+    {
+        // A full restart lets go of what the pools keep free, of whatever type; what is in use stays with its user.
+        var pools = new GameObject(new World(), "P").AddComponent<ObjectPoolComponent>();
+        var released = new List<object>();
+        var cards = pools.CreateObjectPool<string>("cards", onRelease: released.Add);
+        var slots = pools.CreateObjectPool<List<int>>("slots", onRelease: released.Add);
+        var slot = new List<int>();
+        cards.Register("free", spawned: false);
+        cards.Register("used", spawned: true);
+        slots.Register(slot, spawned: false);
+
+        pools.ReleaseAllUnused();
+
+        Assert.Equal(new object[] { "free", slot }, released);
+        Assert.Equal((0, 1), (cards.CanSpawnCount, cards.SpawnedCount));
+        Assert.Equal(0, slots.Count);
+    }
 }

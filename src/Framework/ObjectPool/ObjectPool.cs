@@ -4,7 +4,7 @@ namespace Framework.ObjectPool;
 /// A named pool of reusable objects (card widgets and the like): objects are registered once, spawned when
 /// free and given back with <see cref="Unspawn"/>. Free objects beyond <see cref="Capacity"/> are released.
 /// </summary>
-public sealed class ObjectPool<T> where T : class
+public sealed class ObjectPool<T> : IUnusedRelease where T : class
 {
     private readonly List<T> _free = new();
     private readonly HashSet<T> _spawned = new(ReferenceEqualityComparer.Instance);

@@ -22,6 +22,12 @@ public sealed class ObjectPoolComponent : GameFrameworkComponent
         return pool;
     }
 
+    /// <summary>Releases the free objects of every pool; objects in use stay (a full restart lets go of the rest).</summary>
+    public void ReleaseAllUnused()
+    {
+        foreach (var pool in _pools.Values) ((IUnusedRelease)pool).ReleaseAllUnused();
+    }
+
     public bool DestroyObjectPool<T>(string name = "") where T : class
     {
         if (!_pools.Remove((typeof(T), name), out var p)) return false;

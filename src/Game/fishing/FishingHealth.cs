@@ -37,6 +37,7 @@ public sealed class FishingHealth : Behaviour
     public readonly List<(UILabel label, float age)> m_ActiviteList = new();
     private readonly Stack<UILabel> m_Pool = new();
     private Vector3 m_Home;
+    private int m_Spread;
 
     public void Init()
     {
@@ -108,7 +109,9 @@ public sealed class FishingHealth : Behaviour
         if (label == null) return;
         label.gameObject.SetActive(true);
         label.text = text;
-        label.transform.localPosition = m_Home;
+        // Each number starts a little aside of the last, so quick ticks do not print over one another.
+        m_Spread = (m_Spread + 1) % 5;
+        label.transform.localPosition = m_Home + new Vector3((m_Spread - 2) * 36f, 0, 0);
         label.alpha = 1f;
         m_ActiviteList.Add((label, 0f));
     }
@@ -158,7 +161,8 @@ public sealed class FishingHealth : Behaviour
                 continue;
             }
             m_ActiviteList[i] = (label, age);
-            label.transform.localPosition = m_Home + new Vector3(0, 90f * age / DamageTextSeconds, 0);
+            var p = label.transform.localPosition;
+            label.transform.localPosition = new Vector3(p.X, m_Home.Y + 90f * age / DamageTextSeconds, 0);
             label.alpha = 1f - age / DamageTextSeconds;
         }
     }

@@ -230,6 +230,7 @@ public class ServerDataProxy : Proxy
         if (GameEntry.UI is { } forms && !Game.ui.UIExtension.IsLoadingOrOpenedUIForm(forms, Game.ui.UIFormId.FishingForm))
             Game.ui.UIExtension.OpenUIForm(forms, Game.ui.UIFormId.FishingForm);
         SetResume(resume);
+        GameEntry.Camera?.SetMainCameraShow(true);
         GameEntry.Event?.Fire(this, Game.flow.ChangeProcedureStateEventArgs.Create(typeof(Game.flow.ProcedureMain)));
     }
 

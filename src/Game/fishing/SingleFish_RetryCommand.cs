@@ -1,10 +1,26 @@
+using Game.core;
+using Game.flow;
 using Game.ui;
 using Mvc;
 
 namespace Game.fishing;
 
-/// <summary>The line-broke screen's retry: fires the screen event Retry, on which the single mode casts again.</summary>
+/// <summary>
+/// The line-broke screen's retry: the lobby and the power-up bar stay faded, the form named by the body (a form id)
+/// closes, the single fishing screen comes back, and the screen event Retry makes the single mode cast again.
+/// </summary>
 public sealed class SingleFish_RetryCommand : SimpleCommand
 {
-    public override void Execute(INotification notification) => FishingServices.FireUI(this, UI2GFEventType.Retry);
+    public override void Execute(INotification notification)
+    {
+        if (GameEntry.UI is { } ui)
+        {
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+            UIFormId? id = notification.Body switch { UIFormId f => f, int i => (UIFormId)i, _ => null };
+            if (id is { } form && UIExtension.HasUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
+        }
+        FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
+        FishingServices.FireUI(this, UI2GFEventType.Retry);
+    }
 }

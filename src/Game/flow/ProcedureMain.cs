@@ -28,6 +28,8 @@ public sealed class ProcedureMain : ProcedureBase
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         m_ProcedureOwner = fsm;
+        // The match is played in the scene behind the lobby: its camera draws again if a screen had switched it off.
+        GameEntry.Camera?.SetMainCameraActive(true);
         SceneLoad.Enter(fsm);
         SetGameModeData(fsm);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);

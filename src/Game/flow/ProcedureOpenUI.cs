@@ -103,6 +103,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 break;
             case PLoginStates.Finished:
                 if (!hasCanUseGameVsData) break;
+                GameEntry.Camera?.SetMainCameraShow(true);
                 fsm.SetData("NextLureSceneId", -1);
                 ChangeState<ProcedureChangeScene>(fsm);
                 return;

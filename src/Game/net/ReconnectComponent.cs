@@ -91,6 +91,7 @@ public class ReconnectComponent : GameFrameworkComponent
     public void ClearAllInfo()
     {
         CloseSmallConnectForm();
+        GameEntry.ObjectPool?.ReleaseAllUnused();
         var ui = GameEntry.UI;
         if (ui != null)
         {

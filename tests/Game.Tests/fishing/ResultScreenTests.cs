@@ -125,6 +125,24 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(3, row.VisibleStars);
     }
 
+    [Fact]
+    public void The_guide_button_opens_the_bigger_fish_pop_up_once_and_its_buttons_and_Esc_close_it()
+    {
+        var m = OpenSuccess(Fish(1001, 10));
+        for (int i = 0; i < 2; i++) W.Click(m.View!.btn_Guide!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Single(W.UI.GetUIForms(UIExtension.GetUIFormAsset((int)UIFormId.Guide_BiggerFishForm, "Guide_BiggerFishForm")));
+        W.Step(3);
+        var pop = UIExtension.GetUIForm(W.UI, UIFormId.Guide_BiggerFishForm)!;
+        W.Click(pop.transform.FindDeep("Btn_OK")!.gameObject.GetComponent<UIWidget>()!);
+        W.Step(5);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.Guide_BiggerFishForm));
+        W.Open(UIFormId.Guide_BiggerFishForm);
+        W.Input.PressKey(KeyCode.Escape);
+        W.Step(5);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.Guide_BiggerFishForm));
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));   // Esc does not leave the catch screen
+    }
+
     private FishBrokeMediator OpenBroke(long gems)
     {
         m_Player.Gem = gems;
@@ -150,6 +168,17 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(works ? 1 : 0, Sent(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY));
         Assert.Equal(works, m_Interact.IsRetry_Single);
         if (works) Assert.Equal((int)UIFormId.FishBrokeForm, W.Facade.Sent.Single(n => n.Name == Constant.CmdMessage.CMD_SINGLE_FISH_RETRY).Body);
+    }
+
+    [Fact]
+    public void A_retry_closes_the_line_broke_screen_and_brings_the_fishing_screen_back()
+    {
+        W.Facade.RegisterCommand(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY, typeof(SingleFish_RetryCommand));
+        var m = OpenBroke(5);
+        m.Retry();
+        W.Step(3);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.FishBrokeForm));
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FishingForm));
     }
 
     [Fact]

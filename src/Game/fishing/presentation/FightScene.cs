@@ -33,7 +33,7 @@ public sealed class FightScene : Behaviour
     public RodLineAnimManager Line { get; private set; } = null!;
     public RodModelAnimations RodAnimations { get; private set; } = null!;
     public FishAnimManager Fish { get; private set; } = null!;
-    public LureAttachment Lure { get; private set; } = null!;
+    public Lure Lure { get; private set; } = null!;
     public WaterRings Rings { get; private set; } = null!;
     public ScriptedCast? Script { get; private set; }
 
@@ -169,7 +169,7 @@ public sealed class FightScene : Behaviour
         var lure = ProceduralModels.BuildLure(world, "Lure_Fight", 5);
         lure.transform.localScale = new Vector3(0.4f);
         EntityLogicWithData.SetLayerRecursively(lure, FightLayer);
-        Lure = lure.AddComponent<LureAttachment>();
+        Lure = lure.AddComponent<Lure>();
     }
 
     private void BuildFish()

@@ -15,7 +15,7 @@ namespace Game.fishing.presentation;
 /// lifted out at the pull-out, hanging from the line, then jumping and rocking once landed), drives its materials
 /// from the fish row, and gives the line its hook bone and link point.
 /// </summary>
-public sealed class FishAnimManager : Behaviour, ILineFish
+public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
 {
     public const float NORMAL_SPEED = 1f;
     public const string ColorProp = "_Color", SpecColorProp = "_SpecColor", ShininessProp = "_Shininess", IsInFisheryProp = "_IsInFishery", CutoffProp = "_Cutoff";
@@ -80,10 +80,18 @@ public sealed class FishAnimManager : Behaviour, ILineFish
     public bool followFlag { get; private set; }
 
     /// <summary>The fish-transform record: keeps the rotation and follow flag; the position is not read.</summary>
-    public void onChangeFollow(ChangeFishTransformEventArgs e)
+    public void onChangeFollow(ChangeFishTransformEventArgs e) => Follow(e.FishRotation, e.IsFollow);
+
+    public void Follow(Quaternion rotation, bool follow)
     {
-        followRotation = e.FishRotation;
-        followFlag = e.IsFollow;
+        followRotation = rotation;
+        followFlag = follow;
+    }
+
+    /// <summary>Releases the animator's controller (ours is code, so the animator simply lets it go).</summary>
+    public void ResourceUnLoadAsset()
+    {
+        if (FishAnim != null) FishAnim.runtimeAnimatorController = null;
     }
 
     protected override void Update()

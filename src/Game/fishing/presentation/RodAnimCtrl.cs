@@ -19,7 +19,7 @@ namespace Game.fishing.presentation;
 /// at the end of a cast). It owns the line manager's set-up. The controller itself is code: the source named by
 /// <see cref="ControllerSource"/> builds it for the rod model (there are no controller assets).
 /// </summary>
-public sealed class RodAnimCtrl : Behaviour
+public sealed class RodAnimCtrl : Behaviour, IRodAnimation
 {
     public const float MoveWaitTime = 0.116550125f;
     public const float MoveUpTime = 0.932401f;
@@ -42,6 +42,9 @@ public sealed class RodAnimCtrl : Behaviour
     public Transform? lureBoneTransform { get; set; }
     public bool isDefault { get; set; }
     public EntityGroupName groupName { get; set; } = EntityGroupName.Rod;
+
+    /// <summary>A rod on display draws no line: its line manager is switched off.</summary>
+    public bool LineEnabled { set { if (rodLineAnimManager != null) rodLineAnimManager.enabled = value; } }
 
     public float DownValue { get; set; } = 0.05f;
     public float UPValue { get; set; } = 0.1f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 
 namespace Game.fishing.presentation;

@@ -10,5 +10,6 @@ public static class FishingScreens
         MediatorRegistry.Register(FishingView.MediatorName, v => new FishingMediator(v));
         MediatorRegistry.Register(FishSuccessView.MediatorName, v => new FishSuccessMediator(v));
         MediatorRegistry.Register(FishBrokeView.MediatorName, v => new FishBrokeMediator(v));
+        MediatorRegistry.Register(GBiggerFishView.MediatorName, v => new GBiggerFishMediator(v));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
+using Game.catalog;
 using Game.fishing.presentation;
 
 namespace Game.Tests.fishing.presentation;

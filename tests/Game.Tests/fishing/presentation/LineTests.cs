@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.fishing;
+using Game.catalog;
 using Game.fishing.presentation;
 
 namespace Game.Tests.fishing.presentation;

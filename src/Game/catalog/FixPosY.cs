@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Game.fishing.presentation;
+namespace Game.catalog;
 
 /// <summary>
 /// Pins the local height of a fish model's root bone ("Bone001") at a fixed value, blended with its animated

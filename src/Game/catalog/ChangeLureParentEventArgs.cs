@@ -2,7 +2,7 @@ using System.Numerics;
 using Framework.Event;
 using Framework.ReferencePool;
 
-namespace Game.fishing.presentation;
+namespace Game.catalog;
 
 /// <summary>The user data of the lure's attach: the new parent's world placement and whether the lure's mesh is to be seen.</summary>
 public sealed class ChangeLureParentEventArgs : GameEventArgs

@@ -2,7 +2,7 @@ using System.Numerics;
 using Framework.Event;
 using Framework.ReferencePool;
 
-namespace Game.fishing.presentation;
+namespace Game.catalog;
 
 /// <summary>The line hands the fish a rotation to take (with <see cref="IsFollow"/>) on its next update; the position is carried, not read.</summary>
 public sealed class ChangeFishTransformEventArgs : GameEventArgs

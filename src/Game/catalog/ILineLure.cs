@@ -1,8 +1,8 @@
 using Engine.Scene;
 
-namespace Game.fishing.presentation;
+namespace Game.catalog;
 
-/// <summary>What the line needs of the lure: its transform, whether it is active, and its attach with visibility.</summary>
+/// <summary>What the fishing line needs of the lure: its transform, whether it is active, and its attach with visibility.</summary>
 public interface ILineLure
 {
     Transform LureTransform { get; }

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Engine.Platform;
+using Game.core;
+using Game.fishing;
+using Game.ui;
+using Widgets;
+
+namespace App;
+
+/// <summary>
+/// Plays casts by itself through the buttons a person uses (the "--autoplay" option): the lobby's cast, the reel
+/// button (a click hooks the fish, then it is held while the line is slack and let go while it is tight), the
+/// catch-success screen's claim once its numbers have rolled, the line-broke screen's return. It ends the run
+/// once the casts asked for are done and the lobby is back, and reports each step in the log.
+/// </summary>
+public sealed class Autoplay
+{
+    /// <summary>Names the lobby's cast button may have; without one the cast is asked for by its command.</summary>
+    public static readonly string[] CastButtonNames = { "Btn_Cast", "Btn_Fishing", "Btn_StartFishing", "Btn_Play" };
+
+    /// <summary>Seconds a step may take before the autoplay gives up.</summary>
+    public const float StepLimit = 120f;
+
+    /// <summary>The reel is held below this tension and let go above the upper one.</summary>
+    public const float HoldBelow = 0.42f, ReleaseAbove = 0.58f;
+
+    private readonly SimulatedInput m_Input;
+    private readonly Action<string> m_Log;
+    private readonly int m_Casts;
+    private int m_Done, m_Landed;
+    private string m_Step = "lobby";
+    private float m_InStep, m_Wait;
+    private bool m_Holding, m_ReleaseNext, m_Hooked;
+
+    public Autoplay(SimulatedInput input, int casts, Action<string> log)
+    {
+        m_Input = input;
+        m_Casts = Math.Max(1, casts);
+        m_Log = log;
+    }
+
+    /// <summary>The exit code once the autoplay has finished (0: every cast played and back in the lobby), else null.</summary>
+    public int? Result { get; private set; }
+
+    public int CastsDone => m_Done;
+
+    public int Landed => m_Landed;
+
+    /// <summary>Looks at the screens and presses what a player would press this frame.</summary>
+    public void BeforeFrame(float dt)
+    {
+        if (Result != null) return;
+        m_InStep += dt;
+        if (m_ReleaseNext)
+        {
+            m_Input.ReleaseMouse();
+            m_ReleaseNext = false;
+            return;
+        }
+        if (m_InStep > StepLimit)
+        {
+            Finish(1, $"autoplay: stuck at '{m_Step}' for {StepLimit:F0} s");
+            return;
+        }
+        var ui = GameEntry.UI;
+        if (ui == null) return;
+        if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
+        if (Open(ui, UIFormId.FishBrokeForm) is { } broke) { OnBroke(broke); return; }
+        if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing); return; }
+        if (ClientApp.LobbyShown()) OnLobby(ui);
+    }
+
+    private void OnLobby(Framework.UI.UIComponent ui)
+    {
+        if (m_Step is "success" or "broke")
+        {
+            m_Done++;
+            m_Log($"autoplay: cast {m_Done} done, back in the lobby");
+            if (m_Done >= m_Casts)
+            {
+                Finish(0, $"autoplay: {m_Done} cast(s) played, {m_Landed} landed");
+                return;
+            }
+            Enter("lobby");
+        }
+        if (m_Step != "lobby") return;
+        m_Wait += 0;
+        if (m_InStep < 1f) return;   // the lobby settles first
+        var lobby = UIExtension.GetUIForm(ui, UIFormId.MainForms);
+        var cast = lobby == null ? null : CastButtonNames.Select(n => lobby.transform.FindDeep(n)).FirstOrDefault(t => t != null && t.gameObject.activeInHierarchy);
+        if (cast != null && Click(cast))
+        {
+            m_Log("autoplay: cast from the lobby's button");
+        }
+        else
+        {
+            m_Log("autoplay: the lobby has no cast button yet; the cast is asked for by its command");
+            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        }
+        Enter("casting");
+    }
+
+    private void OnFishing(NGuiForm form)
+    {
+        if (m_Step is "lobby" or "casting") { Enter("fishing"); m_Hooked = false; }
+        var m = FishingServices.Minigame;
+        var striker = form.transform.FindDeep("Btn_Striker");
+        if (striker == null || !striker.gameObject.activeInHierarchy || !form.Visible) { Hold(false, striker); return; }
+        switch (m.Status)
+        {
+            case MinigameStatus.WAIT_FOR_ACTION when !m_Hooked:
+                if (Click(striker))
+                {
+                    m_Hooked = true;
+                    m_Log("autoplay: strike");
+                }
+                break;
+            case MinigameStatus.FIGHTING:
+                float t = m.LineTension;
+                if (!m_Holding && t < HoldBelow) Hold(true, striker);
+                else if (m_Holding && t > ReleaseAbove) Hold(false, striker);
+                break;
+            default:
+                Hold(false, striker);
+                break;
+        }
+    }
+
+    private void OnSuccess(NGuiForm form)
+    {
+        if (m_Step != "success")
+        {
+            Hold(false, null);
+            Enter("success");
+            m_Landed++;
+            m_Log("autoplay: the fish is landed");
+        }
+        if (m_InStep < 4f) return;   // the numbers roll in first
+        var claim = form.transform.FindDeep("Btn_Claim");
+        if (claim != null && m_InStep - m_Wait > 1.5f && Click(claim))
+        {
+            m_Wait = m_InStep;
+            m_Log("autoplay: claim");
+        }
+    }
+
+    private void OnBroke(NGuiForm form)
+    {
+        if (m_Step != "broke")
+        {
+            Hold(false, null);
+            Enter("broke");
+            m_Log("autoplay: the line broke");
+        }
+        if (m_InStep < 2f) return;
+        var back = form.transform.FindDeep("Btn_Return");
+        if (back != null && m_InStep - m_Wait > 1.5f && Click(back))
+        {
+            m_Wait = m_InStep;
+            m_Log("autoplay: back to the lobby");
+        }
+    }
+
+    private void Enter(string step)
+    {
+        m_Step = step;
+        m_InStep = 0f;
+        m_Wait = 0f;
+    }
+
+    private static NGuiForm? Open(Framework.UI.UIComponent ui, UIFormId id) =>
+        UIExtension.GetUIForm(ui, id) is { } f && f.gameObject.activeInHierarchy ? f : null;
+
+    private bool Click(Engine.Scene.Transform target)
+    {
+        if (!At(target, out var p)) return false;
+        m_Input.MousePosition = p;
+        m_Input.PressMouse();
+        m_ReleaseNext = true;
+        return true;
+    }
+
+    private void Hold(bool down, Engine.Scene.Transform? target)
+    {
+        if (down == m_Holding) return;
+        if (down)
+        {
+            if (target == null || !At(target, out var p)) return;
+            m_Input.MousePosition = p;
+            m_Input.PressMouse();
+        }
+        else m_Input.ReleaseMouse();
+        m_Holding = down;
+    }
+
+    /// <summary>The screen point at the centre of a button's widget.</summary>
+    private static bool At(Engine.Scene.Transform target, out Vector2 point)
+    {
+        point = default;
+        var w = target.gameObject.GetComponent<UIWidget>();
+        if (w == null || GameEntry.UI?.GetUIRoot() is not UIRoot root) return false;
+        point = root.DesignToScreen(w.GetRootRect()).center;
+        return true;
+    }
+
+    private void Finish(int code, string line)
+    {
+        Hold(false, null);
+        Result = code;
+        m_Log(line);
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Math;
+using Engine.Platform;
+
+namespace App;
+
+/// <summary>
+/// The program's platform with its input taken over by the autoplay: the window, drawing and sound are the real
+/// ones, the mouse and keys are what the autoplay presses. The program keeps and disposes the real platform.
+/// </summary>
+public sealed class AutoplayPlatform : IPlatform
+{
+    private readonly IPlatform m_Inner;
+
+    public AutoplayPlatform(IPlatform inner) => m_Inner = inner;
+
+    public SimulatedInput Simulated { get; } = new();
+
+    public bool IsHeadless => m_Inner.IsHeadless;
+    public int ScreenWidth => m_Inner.ScreenWidth;
+    public int ScreenHeight => m_Inner.ScreenHeight;
+    public bool ShouldClose => m_Inner.ShouldClose;
+    public IRenderer Renderer => m_Inner.Renderer;
+    public IInputSource Input => Simulated;
+    public IAudioDevice Audio => m_Inner.Audio;
+    public bool IsMinimized => m_Inner.IsMinimized;
+    public bool IsFocused => m_Inner.IsFocused;
+
+    public void BeginFrame(Color clear)
+    {
+        m_Inner.BeginFrame(clear);
+        Simulated.NextFrame();
+    }
+
+    public void EndFrame() => m_Inner.EndFrame();
+    public bool SaveScreenshot(string path) => m_Inner.SaveScreenshot(path);
+    public void SetTargetFrameRate(int framesPerSecond) => m_Inner.SetTargetFrameRate(framesPerSecond);
+
+    public void IdleFrame()
+    {
+        m_Inner.IdleFrame();
+        Simulated.NextFrame();
+    }
+
+    public void Dispose() { }
+}

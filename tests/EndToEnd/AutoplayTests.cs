@@ -1,0 +1,34 @@
+using Game.core;
+using Game.fishing;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>The client's "--autoplay" against the local server: the same buttons a person presses, from the lobby and back.</summary>
+[Collection(SessionCollection.Name)]
+public sealed class AutoplayTests
+{
+    [Fact]
+    public void The_autoplay_casts_hooks_fights_lands_claims_and_ends_back_in_the_lobby()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 1);
+        var auto = rig.App.AutoplayRun!;
+        bool sawFight = false, sawSuccess = false;
+        Assert.True(rig.RunUntil(() =>
+        {
+            var ui = GameEntry.UI;
+            if (ui != null && UIExtension.HasUIForm(ui, UIFormId.FishSuccessForm)) sawSuccess = true;
+            if (FishingServices.Minigame.Status == MinigameStatus.FIGHTING) sawFight = true;
+            return auto.Result != null;
+        }, 20_000), "the autoplay did not finish");
+        Assert.Equal(0, auto.Result);
+        Assert.Equal((1, 1), (auto.CastsDone, auto.Landed));
+        Assert.True(sawFight && sawSuccess);
+        Assert.True(rig.ReachedLobby());
+        Assert.False(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.FishingForm));
+        // One cast and one cast-finish reached the server, the finish a landed fish.
+        Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST);
+        var finish = Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST_FINISH);
+        Assert.True(Game.protocol.CSCastFinish.Parser.ParseFrom(finish.Content).IsSuccess);
+    }
+}
