@@ -98,10 +98,9 @@ public sealed class MatchRecoveryTests
         using var rig = new FishingRig(pastBeginnerPhase: true);
         var h = rig.H;
         int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-        // The boot's own requests are answered first (a late login reply asks for the versus state once more):
-        // answered after the server began saying that the room is being set up, one would arm or end the wait at a
-        // moment of its own.
-        h.Settle();
+        // The rig settled the boot's own requests (a late login reply asks for the versus state once more): answered
+        // after the server began saying that the room is being set up, one would arm or end the wait at a moment of
+        // its own.
         bool settingUp = true;
         h.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(settingUp
             ? new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }

@@ -148,11 +148,16 @@ public sealed class SessionHarness : IDisposable
         Assert.True(m_Rig.RunUntil(m_Rig.ReachedLobby), $"lobby; stuck in {m_Rig.Current?.GetType().Name} (server got {string.Join(",", Server.Received.Select(r => r.MsgId))})");
     }
 
-    /// <summary>The first versus-state answer takes the session out of its start-up state into normal.</summary>
+    /// <summary>
+    /// The first versus-state answer takes the session out of its start-up state into normal. The start-up's own
+    /// requests (and this one) are then settled: a late answer to one of them would otherwise end a disconnection
+    /// the test starts, or arm a wait, at a moment that depends on the machine's load.
+    /// </summary>
     public void ReachNormalState()
     {
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
+        Settle();
     }
 
     public void Dispose() => m_Rig.Dispose();
