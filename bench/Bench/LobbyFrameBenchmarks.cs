@@ -53,7 +53,7 @@ public class LobbyFrameBenchmarks
         for (int i = 0; i < 20_000; i++)
         {
             _app.RunFrame();
-            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainFormsStandIn && LobbyEquipmentDisplayStandIn.Current?.Fish != null)
+            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainForms && LobbyEquipmentDisplayStandIn.Current?.Fish != null)
             {
                 // Let the models, the open animations and the textures settle before timing.
                 for (int j = 0; j < 120; j++) _app.RunFrame();

@@ -64,6 +64,11 @@ public sealed class RaylibInput : IInputSource
         KeyCode.F1 => KeyboardKey.F1,
         KeyCode.F2 => KeyboardKey.F2,
         KeyCode.F12 => KeyboardKey.F12,
+        KeyCode.Alpha1 => KeyboardKey.One,
+        KeyCode.Alpha2 => KeyboardKey.Two,
+        KeyCode.Alpha3 => KeyboardKey.Three,
+        KeyCode.Alpha4 => KeyboardKey.Four,
+        KeyCode.Alpha5 => KeyboardKey.Five,
         _ => KeyboardKey.Null,
     };
 }

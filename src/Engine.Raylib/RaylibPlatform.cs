@@ -27,10 +27,12 @@ public sealed class RaylibPlatform : IPlatform
     /// <param name="keepLastFrame">Read back every finished frame so <see cref="SaveScreenshot"/> can write it (costs a read-back per frame).</param>
     /// <param name="log">Where the backend reports problems (a missing device or font).</param>
     /// <param name="iconPath">PNG shown as the window's icon; none when it cannot be read.</param>
+    /// <param name="scriptedInput">Input a test plays in place of the keyboard and mouse, while the window draws for real.</param>
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Fishing", bool vsync = true,
         string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null, string? displayFontPath = null,
-        string? iconPath = null)
+        string? iconPath = null, SimulatedInput? scriptedInput = null)
     {
+        _scriptedInput = scriptedInput;
         log ??= Console.Error.WriteLine;
         RaylibLog.Install(log);
         // The player may resize the window; the UI root scales the forms to the window's height each frame.
@@ -80,7 +82,7 @@ public sealed class RaylibPlatform : IPlatform
     public void IdleFrame()
     {
         RL.PollInputEvents();
-        _input.Poll();
+        PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         // Nothing is drawn, so no buffer swap paces the loop: wait out the frame here.
         RL.WaitTime(1.0 / (_targetFrameRate > 0 ? _targetFrameRate : IdleFrameRate));
@@ -113,12 +115,20 @@ public sealed class RaylibPlatform : IPlatform
     public int ScreenHeight => RL.GetScreenHeight();
     public bool ShouldClose => RL.WindowShouldClose();
     public IRenderer Renderer => _renderer;
-    public IInputSource Input => _input;
+    public IInputSource Input => _scriptedInput ?? (IInputSource)_input;
+
+    private readonly SimulatedInput? _scriptedInput;
+
+    private void PollInput()
+    {
+        if (_scriptedInput != null) _scriptedInput.NextFrame();
+        else _input.Poll();
+    }
     public IAudioDevice Audio => _audio;
 
     public void BeginFrame(Color clear)
     {
-        _input.Poll();
+        PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         RL.BeginDrawing();
         _renderer.BeginFrame(clear);

@@ -146,7 +146,15 @@ public sealed class UIScrollView : Behaviour
         if (p != null) p.clipOffset -= new Vector2(d.X, d.Y);
     }
 
-    public void Scroll(float amount) => MoveRelative(new Vector2(0, -amount * scrollWheelFactor));
+    /// <summary>Called after a wheel step moved the content (a strip that centres on a child re-centres then).</summary>
+    public Action? onScrolled;
+
+    /// <summary>A wheel step; a view that only moves sideways turns it into a sideways move.</summary>
+    public void Scroll(float amount)
+    {
+        MoveRelative(movement == Movement.Horizontal ? new Vector2(amount * scrollWheelFactor, 0) : new Vector2(0, -amount * scrollWheelFactor));
+        onScrolled?.Invoke();
+    }
 
     /// <summary>The content back at its start.</summary>
     public void ResetPosition()

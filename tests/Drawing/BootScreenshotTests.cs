@@ -7,7 +7,7 @@ namespace Drawing;
 
 /// <summary>
 /// The built client in a real window against a local server in this process: the launch screen with its
-/// download progress (a group download held back by the server), then the lobby stand-in under the player bar,
+/// download progress (a group download held back by the server), then the lobby under the player bar,
 /// with the equipped rod, lure and fish beside it. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class BootScreenshotTests
@@ -85,7 +85,7 @@ public sealed class BootScreenshotTests
         ArtCheck.Drawn(launch, new LayoutProbe("LaunchForm"), "View/Download/Bar", 0.7);
         Assert.True(HasWhite(launch, 480, 800, 595, 625), "no sizes label above the bar");
 
-        // The lobby stand-in over the fishery scene: sky above the horizon, water below it.
+        // The lobby over the fishery scene: sky above the horizon, water below it.
         var (_, _, lobby) = rig.Run(600, updatable: false);
         var sky = lobby.Pixel(560, 300);
         Assert.True(sky.b > 200 && sky.r < 200, $"lobby sky, got {sky}");
@@ -94,8 +94,9 @@ public sealed class BootScreenshotTests
 
         // The player bar in the lobby's layout: the avatar and level badge, the trophy, coin and gem counters with
         // their icons, drawn where the bar's layout puts them; the lobby's fishery ribbon below it.
-        var main = new LayoutProbe("MainFormsStandIn");
-        ArtCheck.Drawn(lobby, main, "View/FisheryRibbon", 0.6);
+        var main = new LayoutProbe("MainForms");
+        const string page = "View/Pages/Page_Main/View/";
+        ArtCheck.Drawn(lobby, main, page + "Anchor_Top/FisheryRibbon", 0.6);
         var bar = new LayoutProbe("PlayerCurrencyForm");
         // The avatar is placed by position under the anchored top-left group: that group is placed first.
         foreach (var parent in new[] { "View", "View/Anchor_TopL", "View/Anchor_TopL/Sculpture" }) bar.Screen(parent);
@@ -106,13 +107,13 @@ public sealed class BootScreenshotTests
         ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Cash/CashAnimNode/Img_Cash");
         ArtCheck.Drawn(lobby, bar, "View/TopInfo/CurrencyInfo/trophy/Img_Cup");
         foreach (var (probe, label) in new[] { (bar, "View/Anchor_TopL/BaseInfo/NameChip/Lab_Name"), (bar, "View/Anchor_TopL/ExpIconsHolder/ExpIcons/Lab_LVnew"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCoin/Lab_CoinNum"), (bar, "View/TopInfo/CurrencyInfo/Btn_GetCash/Lab_CashNum"),
-                     (bar, "View/TopInfo/CurrencyInfo/trophy/Lab_Trophy"), (main, "View/FisheryRibbon/Lab_fishery") })
+                     (bar, "View/TopInfo/CurrencyInfo/trophy/Lab_Trophy"), (main, page + "Anchor_Top/FisheryRibbon/Lab_fishery") })
         {
             var r = probe.Screen(label);
             Assert.True(HasWhite(lobby, (int)r.x, (int)r.xMax, (int)r.y, (int)r.yMax), $"no text in {label} at {r}");
         }
         // The layouts do not overlap: the bar's top row stays above the lobby's ribbon.
-        Assert.True(bar.Screen("View/TopInfo/CurrencyInfo/trophy").yMax < main.Screen("View/FisheryRibbon").y, "the bar's counters overlap the fishery ribbon");
+        Assert.True(bar.Screen("View/TopInfo/CurrencyInfo/trophy").yMax < main.Screen(page + "Anchor_Top/FisheryRibbon").y, "the bar's counters overlap the fishery ribbon");
 
         // The rod, lure and fish cards beside the middle column: each framed in a grade colour, its model drawn inside.
         float scale = 720 / 1280f;

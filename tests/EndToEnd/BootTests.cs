@@ -35,7 +35,7 @@ public sealed class BootTests
         var ui = GameEntry.UI!;
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm));
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.BuffUIForm));
-        var main = (MainFormsStandIn)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
+        var main = (MainForms)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
         var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
         // The player bar in the lobby's layout: the avatar with the name and level, the trophies, coins and gems.
         var bar = ((PlayerCurrencyForm)UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)!).view!;

@@ -19,7 +19,7 @@ public sealed class IdleFrameAllocationTests
     public void A_warm_idle_lobby_frame_allocates_nothing()
     {
         using var rig = new BootRig();
-        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainFormsStandIn
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
             && LobbyEquipmentDisplayStandIn.Current?.Fish != null, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
         // Warm: the forms' open animations, the first layouts and the caches they fill.
         for (int i = 0; i < 200; i++) rig.App.RunFrame();

@@ -94,7 +94,7 @@ public sealed class QuitTests
         rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "quit question");
         var view = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
-        Assert.Contains(view.gameObject.GetComponentsInChildren<Widgets.UILabel>(), l => l.text == Game.lobby.MainFormsStandIn.QuitTitle);
+        Assert.Contains(view.gameObject.GetComponentsInChildren<Widgets.UILabel>(), l => l.text == Game.lobby.MainUIMediator.QuitTitle);
         Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(ui, UIFormId.DialogFormG)?.transform.FindDeep("Btn_Cancel") != null));
         Press(rig, "Btn_Cancel");
         Assert.True(rig.RunUntil(() => !UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "the question stays");

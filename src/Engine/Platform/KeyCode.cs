@@ -8,4 +8,5 @@ public enum KeyCode
     Left, Right, Up, Down,
     A, D, S, W, Q, E,
     F1, F2, F12,
+    Alpha1, Alpha2, Alpha3, Alpha4, Alpha5,
 }

@@ -1,9 +1,57 @@
 using Game.core;
+using Game.player;
+using Mvc;
+using static Game.core.Constant.Enums;
 
 namespace Game.lobby;
 
-/// <summary>Stand-in until the main lobby is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the main lobby is built: logs each notification it receives.")]
-public class AreaBtnClickCommand : StandInCommand
+/// <summary>
+/// Applies a fishery selection of the strip: records it as the fishery the rods and lures pages show, centres the
+/// strip on it, and tells the pages to refresh. A locked fishery selects its locked lure look.
+/// </summary>
+public class AreaBtnClickCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not int fisheryID) return;
+        var facade = Facade.Instance;
+        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is not InteractDataProxy interact) return;
+        interact.CurrShowFisheryID = fisheryID;
+        (facade.RetrieveMediator(MainFormsMediator.NAME) as MainFormsMediator)?.SetAreaHighLight(fisheryID);
+        SendNotification(Constant.ViewMessage.CLICK_AREABTN, interact.CurrShowFisheryID);
+
+        var player = facade.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+        int page = (facade.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.CurrShowPanelIndex ?? -1;
+        string chosen;
+        if (player != null && player.IsFisheryUnlock(fisheryID))
+        {
+            interact.CurrSelectedLureFishID = fisheryID == player.GetEquidFisheryID
+                ? player.GetEquippedFishID(fisheryID)
+                // Left open by the rules: without a boss lure the fishery's default lure from the tables stands in.
+                : player.GetFisheryBossLureItem(fisheryID)?.fishId ?? FirstScreenEquipment.DefaultLure(fisheryID).fishId;
+            if (page != (int)MainFormPanels.MainPanel_Rod) chosen = Constant.ViewMessage.MSG_LURES_UPDATE;
+            else
+            {
+                switch (interact.CurrRodFormType)
+                {
+                    case RodFormType.Form_Rod: chosen = Constant.ViewMessage.MSG_RODS_UPDATE; break;
+                    case RodFormType.Form_Licence:
+                        SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
+                        return;
+                    case RodFormType.Form_Skills: chosen = Constant.ViewMessage.MSG_SKILL_UPDATE; break;
+                    default:
+                        SendNotification(Constant.ViewMessage.MSG_RODS_UPDATE, true);
+                        SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
+                        chosen = Constant.ViewMessage.MSG_SKILL_UPDATE;
+                        break;
+                }
+            }
+        }
+        else
+        {
+            interact.CurrSelectedLureFishID = fisheryID * 1000 + 1;
+            chosen = Constant.ViewMessage.MSG_LURES_UPDATE;
+        }
+        SendNotification(chosen, true);
+    }
 }

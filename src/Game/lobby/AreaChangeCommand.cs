@@ -1,9 +1,13 @@
 using Game.core;
+using Mvc;
 
 namespace Game.lobby;
 
-/// <summary>Stand-in until the main lobby is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the main lobby is built: logs each notification it receives.")]
-public class AreaChangeCommand : StandInCommand
+/// <summary>Relays a fishery change to the rods and lures pages.</summary>
+public class AreaChangeCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is int fishery) SendNotification(Constant.ViewMessage.AREA_CHANGE, fishery);
+    }
 }

@@ -1,22 +1,28 @@
 using Game.core;
 using Game.player;
 using Game.ui;
+using Mvc;
 
 namespace Game.lobby;
 
 /// <summary>
-/// The lobby's fishery area selector. Only its copy of the player's fishery records is built: the selector's
-/// list and screen come with the main lobby.
+/// The store of the player's fishery records that fills the lobby's fishery strip. It keeps the player store's own
+/// map (not a copy) and, while the lobby form is open, tells the strip the fisheries changed.
 /// </summary>
-[StandIn("Stand-in until the main lobby is built: keeps the player's fishery records and tells the lobby form they changed; the area list itself is not built.")]
-public class AreaSelectProxy : StandInProxy
+public class AreaSelectProxy : Proxy
 {
+    public const string NAME = "AreaSelectProxy";
+
     public AreaSelectProxy(string proxyName) : base(proxyName) { }
+
+    public AreaSelectProxy() : this(NAME) { }
 
     /// <summary>The player's fishery records, fishery id to record, as the store last handed them over.</summary>
     public IReadOnlyDictionary<int, PlayerFisheryItem>? FisheryItems { get; private set; }
 
-    /// <summary>Keeps the map (the store's own, not a copy) and, while the lobby form is open, tells it the fisheries changed.</summary>
+    /// <summary>The current map; empty before the store handed one over.</summary>
+    public IReadOnlyDictionary<int, PlayerFisheryItem> GetFisheryData() => FisheryItems ?? new Dictionary<int, PlayerFisheryItem>();
+
     public void UpdateAreaSelectData(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryItems)
     {
         FisheryItems = fisheryItems;

@@ -27,9 +27,9 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
     /// The cards as fractions of the screen (x right, y down), below the top bar and outside the middle column
     /// (720 design units wide); the lobby form lays its card frames over these rectangles.
     /// </summary>
-    public static readonly Rect RodCard = new(0.03f, 0.18f, 0.25f, 0.44f);
-    public static readonly Rect LureCard = new(0.03f, 0.66f, 0.25f, 0.26f);
-    public static readonly Rect FishCard = new(0.72f, 0.18f, 0.25f, 0.74f);
+    public static readonly Rect RodCard = new(0.03f, 0.16f, 0.22f, 0.40f);
+    public static readonly Rect LureCard = new(0.03f, 0.61f, 0.22f, 0.24f);
+    public static readonly Rect FishCard = new(0.75f, 0.16f, 0.22f, 0.50f);
 
     /// <summary>What a card's camera clears to: nothing, so the card's own art shows around the model.</summary>
     public static readonly Color CardColor = Color.clear;
@@ -111,6 +111,16 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         cam.targetTexture = _pictures[layer] = new RenderTexture(w, h);
         _cameras[layer] = cam;
         return cam;
+    }
+
+    /// <summary>
+    /// Switches the card cameras back on and gives the fish its turning again: the lobby's model-camera command
+    /// switches the model cameras off on the main page, whose cards show these pictures.
+    /// </summary>
+    public void ShowCards()
+    {
+        foreach (var cam in _cameras.Values) cam.enabled = true;
+        if (FishControl != null && Fish != null && FishControl.currShowObj == null) FishControl.Init(Fish.gameObject);
     }
 
     /// <summary>The picture a card's camera draws (rod, lure or fish), for the lobby form to show.</summary>

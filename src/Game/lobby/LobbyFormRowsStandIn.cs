@@ -4,22 +4,21 @@ using Game.ui;
 namespace Game.lobby;
 
 /// <summary>
-/// Stand-in until the lobby and power-up forms exist: the rows of the lobby form and the power-up bar
-/// point at their stand-in layouts; every other row comes from the form table as usual.
+/// Stand-in until the power-up forms exist: the power-up bar's row points at its stand-in layout; every other
+/// row comes from the form table as usual.
 /// </summary>
-[StandIn("Stand-in until the lobby and power-up forms exist: the rows of the lobby form and the power-up bar point at their stand-in layouts; every other row comes from the form table as usual.")]
+[StandIn("Stand-in until the power-up forms exist: the power-up bar's row points at its stand-in layout; every other row comes from the form table as usual.")]
 public sealed class LobbyFormRowsStandIn : IUIFormRowLookup
 {
     private static readonly Dictionary<int, string> s_Assets = new()
     {
-        [(int)UIFormId.MainForms] = "MainFormsStandIn",
         [(int)UIFormId.BuffUIForm] = "BuffUIFormStandIn",
     };
 
     private static readonly Dictionary<int, UIFormRow> s_Fallback = new()
     {
         [(int)UIFormId.LaunchForm] = new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false),
-        [(int)UIFormId.MainForms] = new UIFormRow((int)UIFormId.MainForms, "MainFormsStandIn", "MainForms", false, false),
+        [(int)UIFormId.MainForms] = new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false),
         [(int)UIFormId.PlayerCurrencyForm] = new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyForm", "MainForms", false, false),
         [(int)UIFormId.BuffUIForm] = new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIFormStandIn", "WindowHelper", false, false),
     };

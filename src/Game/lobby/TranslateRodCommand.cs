@@ -1,9 +1,35 @@
 using Game.core;
+using Game.player;
+using Mvc;
+using static Game.core.Constant.Enums;
 
 namespace Game.lobby;
 
-/// <summary>Stand-in until the main lobby is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the main lobby is built: logs each notification it receives.")]
-public class TranslateRodCommand : StandInCommand
+/// <summary>
+/// Brings the player to the rods page at a fishery (the player's own when none is given) and tab, closing what
+/// covers the lobby first.
+/// </summary>
+public class TranslateRodCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not TransRodFormInfo info) return;
+        var facade = Facade.Instance;
+        int fishery = info.targetFisheryID;
+        if (fishery < 1) fishery = (facade?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy)?.GetEquidFisheryID ?? fishery;
+        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact)
+        {
+            interact.CurrShowFisheryID = fishery;
+            interact.CurrRodFormType = info.rodFormType;
+        }
+        LobbyJump.ShowLobby();
+        LobbyJump.CloseCoveringForms();
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_fishRod, false, -1, -1));
+        switch (info.rodFormType)
+        {
+            case RodFormType.Form_Rod: SendNotification(Constant.ViewMessage.MSG_BTN_RODPANEL); break;
+            case RodFormType.Form_Skills: SendNotification(Constant.ViewMessage.MSG_BTN_SKILLPANEL); break;
+            case RodFormType.Form_Licence: SendNotification(Constant.ViewMessage.MSG_BTN_LICENCEPANEL); break;
+        }
+    }
 }

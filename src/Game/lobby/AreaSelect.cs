@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Game.tables;
+using Game.util;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's fishery strip, shared by the rods and lures pages: one button per fishery of the catalogue's display
+/// list, scrolled by drag or wheel and centred on one button. A click, or a drag or wheel step coming to rest on a
+/// button, selects that fishery for the rods and lures pages.
+/// </summary>
+public class AreaSelect : ViewMsgHelper
+{
+    /// <summary>Width and height of one cell, in design units.</summary>
+    public const int CellWidth = 300, CellHeight = 190;
+
+    public GameObject? Cell;
+    public Transform? grid;
+    public UIScrollView? scrollView;
+    public UIPanel? panel;
+    public UIPanel? basePanel;
+    public MyCenterOnChild? center;
+    public readonly List<AreaBtn> areaList = new();
+    public UISprite? icon_Back;
+    public UILabel? lab_FisheryName;
+    public MainFormsProxy? mainFormsProxy;
+    public int targetFisheryID;
+    public int old_PanelDepth;
+    public bool ISINIT;
+    public float nextCheckTime;
+    public float intervalTime = 3f;
+
+    private InteractDataProxy? Interact => InteractData as InteractDataProxy;
+
+    private static FisheryDataMgr? Fisheries => CatalogLookup.Mgr<FisheryDataMgr>();
+
+    public virtual void Init()
+    {
+        scrollView = ViewLookup.Child(transform, "Scroll View")?.GetComponent<UIScrollView>();
+        basePanel = GetComponent<UIPanel>();
+        panel = scrollView?.panel;
+        old_PanelDepth = panel?.depth ?? 0;
+        grid = scrollView == null ? null : ViewLookup.Child(scrollView.transform, "Grid");
+        center = grid?.gameObject.GetComponent<MyCenterOnChild>();
+        icon_Back = ViewLookup.Child(transform, "Icon_BackGround")?.GetComponent<UISprite>();
+        lab_FisheryName = ViewLookup.Child(transform, "Lab_FisheryName")?.GetComponent<UILabel>();
+        mainFormsProxy = Mvc.Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
+        GeneraCells();
+        if (scrollView != null)
+        {
+            // The strip rests on a button by its centring, not by the panel's edges: two fisheries would otherwise be
+            // pulled back to the strip's start whenever they do not fill its width.
+            scrollView.restrictWithinPanel = false;
+            scrollView.movement = UIScrollView.Movement.Horizontal;
+            scrollView.onDragStarted = () => targetFisheryID = -1;
+            // A wheel step is a short drag: the strip comes to rest on the nearest button, which is then selected.
+            scrollView.onScrolled = () =>
+            {
+                targetFisheryID = -1;
+                if (ISINIT) center?.Recenter();
+            };
+        }
+    }
+
+    public virtual void GeneraCells()
+    {
+        int count = Fisheries?.FisheryCount() ?? 0;
+        while (areaList.Count < count) AddCell();
+        for (int i = 0; i < areaList.Count; i++) areaList[i].Init(i + 1, mainFormsProxy);
+        Reposition();
+        if (gameObject.activeInHierarchy) StartCoroutine(FinishAreaInit());
+    }
+
+    /// <summary>Cells for fisheries the catalogue gained since the last fill; the strip only grows.</summary>
+    public virtual void GeneraCellsCheck()
+    {
+        var mgr = Fisheries;
+        if (mgr == null) return;
+        mgr.CheckFisheryListSort();
+        int count = mgr.FisheryCount();
+        if (count <= areaList.Count) return;
+        while (areaList.Count < count)
+        {
+            var btn = AddCell();
+            btn.Init(areaList.Count, mainFormsProxy);
+        }
+        foreach (var b in areaList) b.UpdateFisheryIDByNodeIndex();
+        Reposition();
+    }
+
+    private AreaBtn AddCell()
+    {
+        var cell = AreaCellLayout.Build(world, grid!, areaList.Count);
+        if (areaList.Count == 0) Cell = cell;
+        var btnObject = cell.transform.GetChild(0).gameObject;
+        var drag = btnObject.AddComponent<UIDragScrollView>();
+        drag.scrollView = scrollView;
+        var btn = btnObject.AddComponent<AreaBtn>();
+        areaList.Add(btn);
+        ButtonBase.SetClickEvent(btnObject, OnAreaClick, ButtonBase.TweenType.None);
+        return btn;
+    }
+
+    private void Reposition()
+    {
+        for (int i = 0; i < areaList.Count; i++)
+            areaList[i].transform.parent!.localPosition = new Vector3(i * CellWidth, 0, 0);
+    }
+
+    public virtual void OnAreaClick(ButtonBase btnBase)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var btn = btnBase.gameObject.GetComponent<AreaBtn>();
+        if (btn == null) return;
+        int fisheryID = btn.FisheryID;
+        SetHighLightAreaBtn(fisheryID);
+        var interact = Interact;
+        if (interact == null || fisheryID == interact.CurrShowFisheryID) return;
+        SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fisheryID);
+    }
+
+    public virtual void SetAreasInfo(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryDic, bool needReset)
+    {
+        GeneraCellsCheck();
+        int equipped = (PlayerData as PlayerDataProxy)?.GetEquidFisheryID ?? -1;
+        foreach (var btn in areaList)
+        {
+            int key = btn.FisheryNodeIndex;
+            if (fisheryDic.TryGetValue(key, out var item)) btn.SetAreaInfo(item, item.id == equipped);
+            else btn.SetAreaInfo(null, false);
+        }
+        if (needReset && gameObject.activeInHierarchy) StartCoroutine(FinishAreaInit());
+        UpdateRedPointInfo();
+    }
+
+    private IEnumerator FinishAreaInit()
+    {
+        yield return null;
+        Reset();
+        yield return null;
+        if (ISINIT || center == null) yield break;
+        center.onFinished = AutoClickArea;
+        center.pageChanged = AreaBtnChange;
+        ISINIT = true;
+    }
+
+    public virtual void Reset()
+    {
+        transform.localScale = Vector3.One;
+        var interact = Interact;
+        if (interact == null || interact.CurrShowFisheryID < 1) scrollView?.ResetPosition();
+        else SetHighLightAreaBtn(interact.CurrShowFisheryID);
+        SetButtonEnable();
+        if (panel != null)
+        {
+            panel.alpha = 0.99f;
+            TweenAlpha.Begin(panel.gameObject, 0.25f, 1f);
+        }
+    }
+
+    /// <summary>While a tutorial guide shows, only the first fishery's button stays and no button takes clicks.</summary>
+    public void SetButtonEnable()
+    {
+        int count = Math.Min(Fisheries?.FisheryCount() ?? 0, areaList.Count);
+        bool guide = UINeighbourStandIns.IsShowingGuide();
+        for (int i = 0; i < count; i++)
+        {
+            var btn = areaList[i];
+            if (btn.boxCollider != null) btn.boxCollider.enabled = !guide;
+            if (guide && btn.FisheryID != 1) btn.gameObject.SetActive(false);
+            else if (!guide && !btn.gameObject.activeSelf) btn.gameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Centres the strip on a fishery's button (without selecting it again) and shows its name.</summary>
+    public virtual void SetHighLightAreaBtn(int fisheryID)
+    {
+        foreach (var btn in areaList)
+        {
+            if (btn.FisheryID != fisheryID) continue;
+            targetFisheryID = fisheryID;
+            if (center != null)
+            {
+                var finished = center.onFinished;
+                center.onFinished = null;
+                center.CenterOn(btn.transform.parent!);
+                center.onFinished = finished;
+                center.lastedCenterObj = btn.transform.parent!.gameObject;
+            }
+            if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fisheryID, true));
+        }
+    }
+
+    /// <summary>A centring that ended on its own (after a drag or wheel step) selects the button it rests on.</summary>
+    public void AutoClickArea()
+    {
+        var centred = center?.centeredObject;
+        if (centred == null || centred.transform.childCount == 0) return;
+        var button = centred.transform.GetChild(0).gameObject.GetComponent<ButtonBase>();
+        if (button != null) OnAreaClick(button);
+    }
+
+    public virtual void AreaBtnChange(Transform t)
+    {
+        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+        if (btn == null) return;
+        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
+        var interact = Interact;
+        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
+        if (center?.centeredObject != null && edge && scrollView is { isPressed: false } && interact != null && targetFisheryID != interact.CurrShowFisheryID)
+            center.CenterOn(t);
+    }
+
+    public virtual void UpdateRedPointInfo()
+    {
+        foreach (var btn in areaList) btn.SetRedPointInfo();
+    }
+
+    public virtual void SetDepthChanged(int uiGroupDepth)
+    {
+        if (panel != null) panel.depth = uiGroupDepth + old_PanelDepth;
+        if (basePanel != null) basePanel.depth = uiGroupDepth + old_PanelDepth + 1;
+    }
+
+    /// <summary>The strip's clipping panel spans the page's anchor widget sideways.</summary>
+    public void SetAnchor(UIWidget widget)
+    {
+        if (panel == null) return;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, widget.localSize.X, CellHeight + 20);
+    }
+
+    /// <summary>The catalogue's pending re-sort, checked every few seconds of real time.</summary>
+    protected override void Update()
+    {
+        float now = (float)world.Time.realtimeSinceStartupAsDouble;
+        if (now <= nextCheckTime) return;
+        var mgr = Fisheries;
+        if (mgr != null && mgr.nextNeedSortTime != long.MaxValue && TimeUtil.TimeServer.GetServeTimeMil() > mgr.nextNeedSortTime)
+            mgr.CheckFisheryListSort();
+        nextCheckTime = now + intervalTime;
+    }
+}

@@ -1,0 +1,19 @@
+using Game.ui;
+
+namespace Game.lobby;
+
+/// <summary>The lobby's mediators by the names their views return, for the form framework to create.</summary>
+public static class LobbyMediators
+{
+    public static void Register()
+    {
+        MediatorRegistry.Register(MainFormsMediator.NAME, v => new MainFormsMediator(v));
+        MediatorRegistry.Register(MenuMediator.NAME, v => new MenuMediator(v));
+        MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
+        foreach (int page in new[] { 0, 1, 3, 4 })
+        {
+            string name = LobbyPageMediatorStandIn.NameOf(page);
+            MediatorRegistry.Register(name, v => new LobbyPageMediatorStandIn(name, v));
+        }
+    }
+}

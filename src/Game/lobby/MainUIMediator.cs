@@ -1,0 +1,383 @@
+using Engine.Scene;
+using Framework.Base;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.player;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The main screen's behaviour: showing and hiding the page, the cast button that starts a single match, the other
+/// entries (duel, shop, club, events, the equipment cards), the red dots, and a one-second tick that keeps the
+/// timed buttons current while the page is shown.
+/// </summary>
+public sealed class MainUIMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.MainUIMediator";
+    public const int PANELINDEX = (int)MainFormPanels.MainPanel_MainUI;
+
+    /// <summary>The level at which duels open.</summary>
+    public const int DuelUnlockLevel = 2;
+
+    public const string LobbyMusic = "BGM_Lobby";
+
+    public const string QuitTitle = "Quit the game?";
+    public const string QuitMessage = "Your catch and coins are kept on the server. Quit now?";
+
+    private readonly MainUIView? m_view;
+    private MainFormsProxy? formsProxy;
+    private float updateInterval = 1f;
+    private FlexibleRealTimeRegulator? timeRegulator;
+
+    public MainUIMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent is not GameObject go) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = go.GetComponent<MainUIView>();
+    }
+
+    public MainUIView? View => m_view;
+
+    /// <summary>True while page 2 is the shown page.</summary>
+    public bool IsCurrShowPanel { get; private set; }
+
+    /// <summary>How many one-second ticks have run (each does the timed buttons' work once).</summary>
+    public int SecondTicks { get; private set; }
+
+    private InteractDataProxy? Interact => InteractData as InteractDataProxy;
+    private PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH,
+        Constant.ViewMessage.MSG_LURES_UPDATE,
+        Constant.ViewMessage.REFRESH_MAIN_UI,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                if (model.euMenuBtn == PANELINDEX)
+                {
+                    if (!UIExtension.IsShowMainForm || UINeighbourStandIns.IsShowingGuide()) return;
+                    OnShow();
+                    IsCurrShowPanel = true;
+                    SetCurrLureCard();
+                    RefreshView();
+                }
+                else
+                {
+                    OnHide();
+                    IsCurrShowPanel = false;
+                    if (UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+                    if (Interact is { } interact) interact.CanShowOfferPopForm = true;
+                }
+                break;
+            case Constant.ViewMessage.MSG_LURES_UPDATE:
+                SetCurrLureCard();
+                break;
+            case Constant.ViewMessage.REFRESH_MAIN_UI:
+                RefreshView();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                UpdateNotify();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.mainUIMediator = this;
+        m_view.InitComponent();
+        RegisterButtonsEvent();
+        formsProxy = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
+        if (m_view.transform.parent != null) formsProxy?.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
+        // The tick runs on the world's real clock, which a stepped test clock drives too.
+        var world = m_view.gameObject.world;
+        timeRegulator = new FlexibleRealTimeRegulator(() => world.Time.realtimeSinceStartupAsDouble);
+        m_view.isInit = true;
+    }
+
+    public void RegisterButtonsEvent()
+    {
+        var v = m_view;
+        if (v == null) return;
+        Bind(v.currLureCard, OnCurrLureCardClick);
+        Bind(v.currRodCard, OnCurrRodClick);
+        Bind(v.btn_Event, OnEventClick);
+        Bind(v.btn_Cast, OnBtnSingleClick);
+        Bind(v.btn_Duel, OnBtnBattleClick);
+        Bind(v.btn_Shop, OnShopBtnClick);
+        Bind(v.btn_Club, OnClubBtnClick);
+    }
+
+    private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler)
+    {
+        if (t != null) ButtonBase.SetClickEvent(t.gameObject, handler, ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    private void OnShow()
+    {
+        var ui = UI;
+        if (ui != null)
+        {
+            UIExtension.SetCurrFormShow(ui, true);
+            UIExtension.SetBuffUIFormsAlpha(ui, true);
+        }
+        var root = m_view?.transform.parent;
+        if (root != null) TweenAlpha.Begin(root.gameObject, 0.2f, 1f);
+        if (Interact is { } interact) interact.MainUIShowedOfferID = -1;
+        m_view?.gameObject.SetActive(true);
+        GameEntry.Camera?.SetMainCameraShow(true);
+        // The equipment stage's card cameras were switched off with the model cameras: the cards show them again.
+        LobbyEquipmentDisplayStandIn.Current?.ShowCards();
+        if (m_view?.panel != null) m_view.panel.enabled = true;
+        timeRegulator?.ResetPeriodTime(updateInterval);
+    }
+
+    private void OnHide()
+    {
+        if (Interact is { } interact) interact.IsFirstShowMainUI = true;
+        var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
+        if (root != null) root.alpha = 0f;
+        m_view?.gameObject.SetActive(false);
+        if (m_view?.panel != null) m_view.panel.enabled = false;
+        timeRegulator?.DisableRegulator();
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        GameEntry.Sound?.PlayMusic(LobbyMusic);
+        // The equipped rod, lure and fish stand on the lobby's stage while the lobby is open; the cards show them.
+        if (Player is { } player && m_view != null)
+        {
+            var e = FirstScreenEquipment.Of(player);
+            int fish = player.GetCurrEquippedFishID();
+            LobbyEquipmentDisplayStandIn.Open(m_view.gameObject.world, e, fish != 0 ? fish : e.LureFishId);
+        }
+        if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
+        UpdateLanguage(m_view);
+        if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+    }
+
+    public override void OnReveal()
+    {
+        if (IsCurrShowPanel && UI is { } ui && UIExtension.IsTopMainForms(ui)) SetCurrLureCard();
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        LobbyEquipmentDisplayStandIn.Close();
+        timeRegulator?.DisableRegulator();
+        if (Interact is { } interact) interact.IsFirstShowMainUI = true;
+    }
+
+    /// <summary>The full refresh of the shown page.</summary>
+    public void RefreshView()
+    {
+        if (m_view is not { isInit: true } || !IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        SetDuelBtnState();
+        UpdateNotify();
+    }
+
+    /// <summary>The equipped cards, and the rod card's title.</summary>
+    public void SetCurrLureCard()
+    {
+        var player = Player;
+        if (m_view == null || player == null) return;
+        m_view.ShowEquipment(player, LobbyEquipmentDisplayStandIn.Current);
+        if (m_view.Lab_SelectLure != null) m_view.Lab_SelectLure.text = "Equipped";
+    }
+
+    /// <summary>The red dots of the lure and rod cards and the win-streak badge.</summary>
+    public override void UpdateNotify()
+    {
+        var v = m_view;
+        var p = Player;
+        if (v == null || p == null) return;
+        MainUIView.ShowRedPoint(v.gRedPointLure, v.lab_LureRedTips, p.TotalCanUpgradeLureCount);
+        MainUIView.ShowRedPoint(v.gRedPointRod, v.lab_rodRedTips, p.TotalNewRodCount + p.TotalLicenceUnrewardCount);
+        int streak = p.Con_Win_Lose;
+        if (v.gStreakWin != null)
+        {
+            v.gStreakWin.SetActive(streak > 1);
+            if (streak > 1 && v.lab_StreakWin != null) v.lab_StreakWin.text = Math.Clamp(streak, 0, 999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Duels open at level 2; below it the button shows the lock with that level.</summary>
+    public void SetDuelBtnState() => m_view?.SetDuelLook((Player?.Lv ?? 1) < DuelUnlockLevel, DuelUnlockLevel);
+
+    public void OnBtnSingleClick(ButtonBase btn)
+    {
+        UI?.CloseAllLoadingUIForms();
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        // A press while the fishery's download runs waits for it: the match starts when the download ends.
+        if (IsDownloadingFishery || StartFisheryDownload()) return;
+        SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+    }
+
+    /// <summary>Serial id of the download of the equipped fishery's resources that the cast button started; 0 while none runs.</summary>
+    public long m_UpdateSerialId { get; private set; }
+
+    public bool IsDownloadingFishery => m_UpdateSerialId > 0;
+
+    /// <summary>
+    /// True when the equipped fishery's resource groups are not all on the device: their download is queued at high
+    /// priority (or was already complete, in which case its end has started the match) and the page shows its progress.
+    /// </summary>
+    private bool StartFisheryDownload()
+    {
+        var downloads = GameEntry.DownloadResource;
+        var player = Player;
+        if (downloads == null || player == null) return false;
+        var missing = Game.flow.CheckResource.getNextLockFisheryResource(player.GetEquidFisheryID);
+        if (missing.Count == 0) return false;
+        m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, OnFisheryDownloadEnd, 0f);
+        if (m_UpdateSerialId < 0) m_UpdateSerialId = 0;
+        else m_view?.ShowDownloadTip(MainUIView.DownloadingText(0));
+        return true;
+    }
+
+    /// <summary>The fishery's download ended: the tip goes and the match starts, while the main page still shows.</summary>
+    public void OnFisheryDownloadEnd(bool finished, List<string>? groups)
+    {
+        m_UpdateSerialId = 0;
+        m_view?.ShowDownloadTip(null);
+        if (finished && IsCurrShowPanel && UIExtension.IsShowMainForm && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)
+            SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+    }
+
+    /// <summary>
+    /// Per frame while the fishery's download runs: its progress, or that it failed (the download's own dialog offers
+    /// the retry); a download that vanished without calling back ends the wait.
+    /// </summary>
+    private void PollFisheryDownload()
+    {
+        var downloads = GameEntry.DownloadResource;
+        if (downloads == null) return;
+        var info = downloads.GetDownloadInfo(m_UpdateSerialId);
+        if (!info.isDownloadExist)
+        {
+            m_UpdateSerialId = 0;
+            m_view?.ShowDownloadTip(null);
+            return;
+        }
+        if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
+        else if (info.TotalDownLoadlength > 0)
+            m_view?.ShowDownloadTip(MainUIView.DownloadingText((int)(100 * info.currentLength / info.TotalDownLoadlength)));
+    }
+
+    /// <summary>Below level 2 the press is ignored (the lock says why); above it duels are not built yet.</summary>
+    public void OnBtnBattleClick(ButtonBase btn)
+    {
+        UI?.CloseAllLoadingUIForms();
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
+        ShowNotYet(btn);
+    }
+
+    public void OnShopBtnClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_shop, true, -1, -1));
+    }
+
+    public void OnEventClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, true, -1, -1));
+    }
+
+    /// <summary>The club screens are not built yet: the button says so.</summary>
+    public void OnClubBtnClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ShowNotYet(btn);
+    }
+
+    public void OnCurrRodClick(ButtonBase btn)
+    {
+        if (Interact is { } interact) interact.currLicencePanelShowType = LicencePanelShowType.Panel_Prop;
+        SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.Form_Rod, -1, -1));
+    }
+
+    /// <summary>The lure card opens the lures page on the equipped lure's fishery and fish.</summary>
+    public void OnCurrLureCardClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var player = Player;
+        if (player == null) return;
+        int fishery = player.GetEquidFisheryID;
+        int fishId = player.GetCurrEquippedFishID();
+        if (fishId == 0) fishId = FirstScreenEquipment.Of(player).LureFishId;
+        var row = GameEntry.DataTable?.GetDataTable<Game.tables.fish.DRFishTable>()?.GetDataRow(fishId);
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL,
+            new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, row?.IsBossFish ?? false, row?.FisheryId ?? fishery, fishId));
+    }
+
+    /// <summary>A mode or screen that is not built yet answers a press with a short "Not yet" on its button.</summary>
+    private static void ShowNotYet(ButtonBase btn)
+    {
+        var tip = ViewLookup.Child(btn.transform, "Lab_NotYet", logMissing: false);
+        if (tip == null) return;
+        tip.gameObject.SetActive(true);
+        var label = tip.gameObject.GetComponent<UILabel>();
+        if (label == null) return;
+        label.alpha = 1f;
+        var fade = TweenAlpha.Begin(tip.gameObject, 1.5f, 0f);
+        fade.delay = 0.8f;
+    }
+
+    /// <summary>Escape on the shown main page asks whether to quit; staying, or escape again, closes the dialog.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (m_view == null || !m_view.gameObject.activeInHierarchy || !IsCurrShowPanel) return;
+        if ((GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null) == Game.flow.GameMode.TestScene) return;
+        var ui = UI ?? GameEntry.UI;
+        if (ui == null) return;
+        UIExtension.OpenDialogForm(ui, new DialogParams
+        {
+            Mode = 2,
+            Title = QuitTitle,
+            Message = QuitMessage,
+            ConfirmText = "Quit",
+            OnClickConfirm = _ => GFGameEntry.Shutdown(ShutdownType.Quit),
+            CancelText = "Stay",
+        });
+    }
+
+    /// <summary>Per frame: the one-second tick, only while the page is shown and its timer has run out.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (IsDownloadingFishery) PollFisheryDownload();
+        if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
+        if (timeRegulator == null || !timeRegulator.IsTimeEnd()) return;
+        timeRegulator.ResetPeriodTime(updateInterval);
+        SecondTicks++;
+        // No knockout or island activity runs in this client yet: their buttons stay hidden.
+        if (m_view.btn_knockout != null && m_view.btn_knockout.gameObject.activeSelf) m_view.btn_knockout.gameObject.SetActive(false);
+        if (m_view.btn_ZelkonIsland != null && m_view.btn_ZelkonIsland.gameObject.activeSelf) m_view.btn_ZelkonIsland.gameObject.SetActive(false);
+    }
+}

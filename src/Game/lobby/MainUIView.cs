@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.player;
+using Game.scene;
+using Game.tables;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's main screen (page 2): the cast button, the duel, knockout and island buttons, the equipped rod, lure
+/// and fish cards, the shop, club and events entries with their red dots, and the win-streak badge. The mediator
+/// owns the behaviour; the view binds the widgets and draws them.
+/// </summary>
+public sealed class MainUIView : BaseView
+{
+    public const string NotYetText = "Not yet";
+    public const string DownloadFailedText = "Download failed";
+
+    public static string DownloadingText(int percent) => "Downloading " + Math.Clamp(percent, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public GameObject? DownloadTip;
+    public UILabel? lab_DownLoadTips;
+
+    /// <summary>The tip over the cast button while the fishery's resources download; none hides it.</summary>
+    public void ShowDownloadTip(string? text)
+    {
+        DownloadTip?.SetActive(text != null);
+        if (text != null && lab_DownLoadTips != null && lab_DownLoadTips.text != text) lab_DownLoadTips.text = text;
+    }
+
+    public MainUIMediator? mainUIMediator;
+    public UIPanel? panel;
+    public Transform? anchor_CenterR, anchor_BottomR, anchor_TopL, Anchor_bottomLeft;
+
+    public Transform? btn_Cast, btn_Duel, btn_knockout, btn_ZelkonIsland, btn_Shop, btn_Club, btn_Spin, btn_Event;
+    public GameObject? fx_Cast, fx_Duel;
+    public UISprite? s_DuelBtn;
+    public GameObject? icon_Lock, icon_NewLock;
+    public UILabel? Lab_LV2, lab_Duel;
+    public UILabel? lab_KonckoutLeftTime, lab_ZelkonIslandRemaingTime;
+
+    public Transform? currLureCard, currRodCard, currFishCard;
+    public UILabel? Lab_RodBtnName, Lab_SelectLure, Lab_LureName, Lab_FishName;
+    public GameObject? gRedPointLure, gRedPointRod, gRedPointOffer, gRedPointClub, gRedPointSpin;
+    public UILabel? lab_LureRedTips, lab_rodRedTips, lab_OfferTips, lab_ClubTips;
+    public GameObject? gStreakWin;
+    public UILabel? lab_StreakWin;
+    public GameObject? objEventLock;
+    public UILabel? Lab_EventTitle, Lab_EventCount;
+    public UILabel? Lab_fishery;
+
+    public override string GetMediatorName() => MainUIMediator.NAME;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        panel = t.parent?.gameObject.GetComponent<UIPanel>();
+        anchor_CenterR = ViewLookup.Child(t, "Anchor_CenterR", logMissing: false);
+        anchor_BottomR = ViewLookup.Child(t, "Anchor_BottomR");
+        anchor_TopL = ViewLookup.Child(t, "Anchor_TopL");
+        Anchor_bottomLeft = ViewLookup.Child(t, "Anchor_BottomLeft");
+
+        btn_Cast = Find(anchor_BottomR, "Btn_SingleFish");
+        fx_Cast = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "fx_Lighting", logMissing: false)?.gameObject;
+        DownloadTip = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "DownLoadProgress")?.gameObject;
+        lab_DownLoadTips = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "Lab_DownloadTips")?.GetComponent<UILabel>();
+        DownloadTip?.SetActive(false);
+        btn_Duel = Find(Anchor_bottomLeft, "Btn_BattleFish");
+        if (btn_Duel != null)
+        {
+            fx_Duel = ViewLookup.Child(btn_Duel, "fx_Lighting", logMissing: false)?.gameObject;
+            s_DuelBtn = ViewLookup.Child(btn_Duel, "Icon")?.GetComponent<UISprite>();
+            icon_Lock = ViewLookup.Child(btn_Duel, "Icon_Lock")?.gameObject;
+            icon_NewLock = ViewLookup.Child(btn_Duel, "Obj_NewLock")?.gameObject;
+            Lab_LV2 = icon_NewLock == null ? null : ViewLookup.Child(icon_NewLock.transform, "Lab_LV2")?.GetComponent<UILabel>();
+            lab_Duel = ViewLookup.Child(btn_Duel, "Lab_Duel")?.GetComponent<UILabel>();
+        }
+        icon_Lock?.SetActive(false);
+        icon_NewLock?.SetActive(false);
+        fx_Duel?.SetActive(false);
+        btn_knockout = Find(Anchor_bottomLeft, "Knockout");
+        lab_KonckoutLeftTime = btn_knockout == null ? null : ViewLookup.Child(btn_knockout, "Lab_Time")?.GetComponent<UILabel>();
+        btn_ZelkonIsland = Find(Anchor_bottomLeft, "ZelkonIsland");
+        lab_ZelkonIslandRemaingTime = btn_ZelkonIsland == null ? null : ViewLookup.Child(btn_ZelkonIsland, "Lab_Time")?.GetComponent<UILabel>();
+
+        currLureCard = Find(anchor_BottomR, "Card_LureForm");
+        currRodCard = Find(anchor_BottomR, "SQCardRod");
+        currFishCard = Find(anchor_BottomR, "Card_Fish");
+        Lab_SelectLure = Find(anchor_BottomR, "Lab_SelectLure")?.GetComponent<UILabel>();
+        Lab_RodBtnName = currRodCard == null ? null : ViewLookup.Child(currRodCard, "Lab_rod")?.GetComponent<UILabel>();
+        Lab_LureName = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Lab_lure", logMissing: false)?.GetComponent<UILabel>();
+        Lab_FishName = currFishCard == null ? null : ViewLookup.Child(currFishCard, "Lab_fish", logMissing: false)?.GetComponent<UILabel>();
+        (gRedPointLure, lab_LureRedTips) = RedPoint(currLureCard, "Lab_LureTips");
+        (gRedPointRod, lab_rodRedTips) = RedPoint(currRodCard, "Lab_RodTips");
+
+        btn_Shop = ViewLookup.Child(t, "Btn_Shop");
+        btn_Club = ViewLookup.Child(t, "Btn_Club");
+        btn_Spin = ViewLookup.Child(t, "Btn_Spin");
+        (gRedPointOffer, lab_OfferTips) = RedPoint(btn_Shop, "Lab_OfferTips");
+        (gRedPointClub, lab_ClubTips) = RedPoint(btn_Club, "Lab_ClubTips");
+        (gRedPointSpin, _) = RedPoint(btn_Spin, null);
+        gRedPointClub?.SetActive(false);
+
+        btn_Event = ViewLookup.Child(t, "Btn_Events");
+        if (btn_Event != null)
+        {
+            objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
+            Lab_EventTitle = ViewLookup.Child(btn_Event, "Lab_EventTitle")?.GetComponent<UILabel>();
+            Lab_EventCount = ViewLookup.Child(btn_Event, "Lab_EventCount")?.GetComponent<UILabel>();
+        }
+        objEventLock?.SetActive(false);
+
+        Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
+        gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
+        lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
+        isInit = true;
+    }
+
+    private static Transform? Find(Transform? root, string name) => root == null ? null : ViewLookup.Child(root, name);
+
+    private static (GameObject?, UILabel?) RedPoint(Transform? owner, string? label)
+    {
+        var dot = owner == null ? null : ViewLookup.Child(owner, "Icon_RedPoint", logMissing: false);
+        var lab = dot == null || label == null ? null : ViewLookup.Child(dot, label, logMissing: false)?.GetComponent<UILabel>();
+        return (dot?.gameObject, lab);
+    }
+
+    /// <summary>Shows a red dot with its count ("99+" above 99), or hides it when the count is 0 or less.</summary>
+    public static void ShowRedPoint(GameObject? dot, UILabel? label, int count)
+    {
+        if (dot == null) return;
+        dot.SetActive(count > 0);
+        if (count > 0 && label != null) label.text = Tools_QZ.GetRedPointCount(count, true);
+    }
+
+    /// <summary>
+    /// The equipped rod, lure and fish in their cards: the stage's camera picture of each model inside a card framed
+    /// by its grade, with its name and level below.
+    /// </summary>
+    public void ShowEquipment(PlayerDataProxy player, LobbyEquipmentDisplayStandIn? display)
+    {
+        var e = FirstScreenEquipment.Of(player);
+        int fish = player.GetCurrEquippedFishID();
+        int fishId = fish != 0 ? fish : e.LureFishId;
+        if (Lab_fishery != null) Lab_fishery.text = "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture);
+        var tables = Game.core.GameEntry.DataTable;
+        int rodGrade = tables?.GetDataTable<DRRodTable>()?.GetDataRow(e.RodId)?.RodLevel ?? 1;
+        int lureGrade = tables?.GetDataTable<DRFishTable>()?.GetDataRow(e.LureFishId)?.Rank ?? 1;
+        int fishGrade = tables?.GetDataTable<DRFishTable>()?.GetDataRow(fishId)?.Rank ?? 1;
+        if (Lab_RodBtnName != null) Lab_RodBtnName.text = "Rod Lv " + Math.Clamp(rodGrade, 1, 99).ToString(CultureInfo.InvariantCulture);
+        if (Lab_LureName != null) Lab_LureName.text = "Lure Lv " + e.LureLevel.ToString(CultureInfo.InvariantCulture);
+        if (Lab_FishName != null) Lab_FishName.text = GradeName(fishGrade) + " fish";
+        Card(currRodCard, LobbyEquipmentDisplayStandIn.RodCard, rodGrade, display?.Picture(CameraLayer.RodRender));
+        Card(currLureCard, LobbyEquipmentDisplayStandIn.LureCard, lureGrade, display?.Picture(CameraLayer.LureScene));
+        Card(currFishCard, LobbyEquipmentDisplayStandIn.FishCard, fishGrade, display?.Picture(CameraLayer.RenderFish));
+    }
+
+    /// <summary>Names of the grades as the fish table numbers them (1 common to 7 boss).</summary>
+    public static string GradeName(int grade) => Math.Clamp(grade, 1, 7) switch
+    {
+        1 => "Common", 2 => "Rare", 3 => "Epic", 4 => "Mythical", 5 => "Legendary", 6 => "Special", _ => "Boss",
+    };
+
+    /// <summary>Lays a card over its camera's rectangle and dresses it in its grade, the camera's picture inside.</summary>
+    private void Card(Transform? card, Rect screenFraction, int grade, Engine.Rendering.RenderTexture? picture)
+    {
+        var widget = card?.gameObject.GetComponent<UIWidget>();
+        if (card == null || widget == null) return;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        if (root != null)
+        {
+            var d = root.designRect;
+            float w = screenFraction.width * d.width, h = screenFraction.height * d.height;
+            float left = d.x + screenFraction.x * d.width, top = d.yMax - screenFraction.y * d.height;
+            var (offset, scale) = UIRoot.GetRootSpace(card.parent!);
+            widget.anchor = null;
+            widget.width = (int)MathF.Round(w / scale.X);
+            widget.height = (int)MathF.Round(h / scale.Y);
+            widget.pivot = new Vector2(0.5f, 0.5f);
+            card.localPosition = new Vector3((left + w / 2 - offset.X) / scale.X, (top - h / 2 - offset.Y) / scale.Y, 0);
+        }
+        int g = Math.Clamp(grade, 1, 7);
+        var back = ViewLookup.Child(card, "Back", logMissing: false)?.GetComponent<UISprite>();
+        if (back != null) back.spriteName = UISpriteNames.GetSQCardRodBackSpriteName(g);
+        var frame = ViewLookup.Child(card, "Frame", logMissing: false)?.GetComponent<UISprite>();
+        if (frame != null) frame.spriteName = UISpriteNames.GetLureFrameName(g);
+        var model = ViewLookup.Child(card, "Tex_Model", logMissing: false)?.GetComponent<UITexture>();
+        if (model != null) model.renderTexture = picture;
+    }
+
+    /// <summary>The duel button: locked below its level (with the level it opens at), otherwise marked as not built yet.</summary>
+    public void SetDuelLook(bool locked, int unlockLevel)
+    {
+        icon_NewLock?.SetActive(locked);
+        if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
+        icon_Lock?.SetActive(!locked);
+        fx_Duel?.SetActive(false);
+        if (s_DuelBtn != null) s_DuelBtn.color = locked ? new Color(0.55f, 0.6f, 0.68f, 1f) : Color.white;
+    }
+}

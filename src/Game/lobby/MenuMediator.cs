@@ -1,0 +1,120 @@
+using Engine.Platform;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.tables;
+using Game.util;
+using Game.ui;
+using Mvc;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's menu bar: its five buttons (and the number keys 1 to 5) ask for a page, and the bar marks the page
+/// shown. It answers the page-shown notification only: the pager's mediator is the one forwarder of switch
+/// requests, so a request is never announced twice.
+/// </summary>
+public sealed class MenuMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.MenuMediator";
+
+    /// <summary>The number key of a page, in page order: 1 shop, 2 rods, 3 main screen, 4 lures, 5 events.</summary>
+    public static KeyCode PageKey(int page) => KeyCode.Alpha1 + page;
+
+    public delegate void checkIndexDele(int index);
+
+    private readonly MenuView? m_view;
+    private checkIndexDele? dele;
+
+    public MenuMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent is not GameObject go) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = go.GetComponent<MenuView>();
+    }
+
+    public MenuView? View => m_view;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                dele?.Invoke(model.euMenuBtn);
+                if (InteractData is InteractDataProxy interact) interact.CurrPressedMenuBtnIndex = model.euMenuBtn;
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        RegisterBtnEvent();
+        m_view.isInit = true;
+    }
+
+    public void RegisterBtnEvent()
+    {
+        if (m_view == null) return;
+        foreach (var t in new[] { m_view.tCards, m_view.tFishRod, m_view.tBattle, m_view.tShop, m_view.tActivities })
+        {
+            if (t == null) continue;
+            ButtonBase.SetClickEvent(t.gameObject, OnBtnClick, ButtonBase.TweenType.TweenScale);
+            var btn = t.gameObject.GetComponent<MenuBtn>();
+            if (btn != null) dele += btn.OnMenuBtnClick;
+        }
+    }
+
+    public void OnBtnClick(ButtonBase btn)
+    {
+        var menu = btn.gameObject.GetComponent<MenuBtn>();
+        if (menu == null) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        RequestPage((int)menu.Index);
+    }
+
+    /// <summary>A bar press: the same page-switch request every other screen sends.</summary>
+    private void RequestPage(int page) =>
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page, true, -1, -1));
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        UpdateLanguage(m_view);
+        RequestPage((int)EuMenuBtn.eu_fish);
+    }
+
+    public override void OnReveal()
+    {
+        if (InteractData is InteractDataProxy { CurrPressedMenuBtnIndex: not -1 } interact) dele?.Invoke(interact.CurrPressedMenuBtnIndex);
+    }
+
+    /// <summary>The number keys switch pages while the lobby is the top form and visible.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_view == null || !UIExtension.IsShowMainForm) return;
+        var input = m_view.gameObject.world.Input;
+        for (int i = 0; i <= (int)EuMenuBtn.eu_activities; i++)
+        {
+            if (!input.GetKeyDown(PageKey(i))) continue;
+            // The top-form test walks the open forms: only a frame with a key press pays for it.
+            var ui = UI;
+            if (ui == null || !UIExtension.IsTopMainForms(ui)) return;
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            RequestPage(i);
+            return;
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using App;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.core;
+using Game.flow;
+using Game.lobby;
+using Game.net;
+using Game.ui;
+using Framework.Resource;
+using LocalServer;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The lobby in a real window against a local server in this process, driven by scripted mouse and keys: launch
+/// to the lobby, the five pages by the number keys and the menu bar, a fishery picked on the strip, a jump, a
+/// single match started by the cast button and the way back. Needs a display; scripts/test.sh provides one.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LobbyWindowTests : IDisposable
+{
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("fishing-lobby-window-");
+    private readonly SimulatedInput _input = new();
+    private LocalGameServer? _server;
+    private BootServices? _boot;
+    private TunnelService? _tunnel;
+    private RaylibPlatform? _platform;
+    private ClientApp? _app;
+
+    private void Launch()
+    {
+        string resources = Path.Combine(_dir.FullName, "server-resources");
+        Directory.CreateDirectory(resources);
+        _server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(_dir.FullName, "server") }).Start();
+        _boot = new BootServices(_server, 0, resources).Start();
+        _tunnel = new TunnelService(_server).Start(0);
+        _boot.Tunnel = _tunnel;
+        _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
+            keepLastFrame: true, log: _ => { }, scriptedInput: _input);
+        _app = new ClientApp(new AppOptions
+        {
+            DataDir = Path.Combine(_dir.FullName, "client"), FixedStep = true,
+            ConfigureRun = () =>
+            {
+                BootBuildSettings.ResourceMode = ResourceMode.Package;
+                BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{_boot.HttpPort}/version/{{0}}";
+                NetBuildSettings.TcpPort = _server.Port;
+                NetBuildSettings.HttpTunnelPort = _boot.HttpPort;
+                NetBuildSettings.MaintainPort = _tunnel.Port;
+            },
+        }, _platform);
+    }
+
+    public void Dispose()
+    {
+        if (_app != null) foreach (var o in _app.World.Objects.ToArray()) o.Destroy();
+        _platform?.Dispose();
+        _tunnel?.Dispose();
+        _boot?.Dispose();
+        _server?.Stop();
+        GameEntry.ResetForNewRun();
+        try { _dir.Delete(true); } catch (IOException) { }
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            _app!.RunFrame();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) _app!.RunFrame();
+    }
+
+    private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+    private static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+    private static MainForms Lobby => (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
+    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
+
+    private static UIWidget Widget(string name) => Lobby.transform.FindDeep(name)!.gameObject.GetComponent<UIWidget>()!;
+
+    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
+
+    private void Click(UIWidget w)
+    {
+        _input.MousePosition = Centre(w);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(2);
+    }
+
+    private void Key(int page)
+    {
+        _input.PressKey(MenuMediator.PageKey(page));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(page));
+        Frames(2);
+    }
+
+    private PngImage Shot(string name)
+    {
+        string png = Path.Combine(_dir.FullName, name + ".png");
+        Assert.True(_platform!.SaveScreenshot(png), "screenshot " + name);
+        return PngImage.Load(png);
+    }
+
+    [DisplayFact]
+    public void The_player_goes_through_the_five_pages_picks_a_fishery_casts_and_comes_back()
+    {
+        Launch();
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        Frames(60);
+        Assert.Equal(2, Pager.CurrShowPanelIndex);
+
+        // The main screen: the cast button, the locked duel, the three entries and the menu bar, drawn from the atlas.
+        var main = Shot("main");
+        var layout = new LayoutProbe("MainForms");
+        const string page = "View/Pages/Page_Main/View/";
+        ArtCheck.Drawn(main, layout, page + "Anchor_BottomR/Btn_SingleFish", 0.6);
+        ArtCheck.Drawn(main, layout, page + "Anchor_TopR/RightColumn/Btn_Shop", 0.45);
+        ArtCheck.Drawn(main, layout, page + "Anchor_TopR/RightColumn/Btn_Events", 0.45);
+        // The menu's current button, where the live lobby placed it.
+        var current = Lobby.transform.Find("View/Menu/View/Anchor_Bottom/Btn_Fish/Icon_Back")!.gameObject.GetComponent<UISprite>()!;
+        Assert.True(ArtCheck.Match(main, "Common", current.spriteName!, Root.DesignToScreen(current.GetRootRect()), Root.pixelScale,
+            Engine.Math.Color.white, sliced: true) >= 0.6, "the current menu button is not drawn");
+
+        // The number keys, then the menu bar's buttons.
+        for (int p = 0; p <= 4; p++)
+        {
+            Key(p);
+            Assert.Equal(p, Pager.CurrShowPanelIndex);
+        }
+        foreach (var (button, p) in new[] { ("Btn_Shop", 0), ("Btn_FishRod", 1), ("Btn_Activities", 4), ("Btn_Cards", 3) })
+        {
+            Click(Lobby.transform.Find("View/Menu/View/Anchor_Bottom/" + button)!.gameObject.GetComponent<UIWidget>()!);
+            Assert.Equal(p, Pager.CurrShowPanelIndex);
+        }
+
+        // On the lures page the fishery strip shows; a click on the second fishery's button picks it, the wheel and a
+        // drag bring the strip back to rest on the first, which is picked in turn.
+        var strip = Lobby.transform.FindDeep("AreaSelect")!.gameObject.GetComponent<AreaSelect>()!;
+        Assert.True(RunUntil(() => strip.ISINIT, 60), "strip set up");
+        Assert.Equal(1f, strip.basePanel!.alpha);
+        Assert.True(strip.areaList.Count >= 2, "one button per fishery");
+        var second = strip.areaList[1];
+        Click(second.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal(second.FisheryID, Interact.CurrShowFisheryID);
+
+        _input.MousePosition = Centre(second.gameObject.GetComponent<UIWidget>()!);
+        _input.Scroll(8);
+        Assert.True(RunUntil(() => Interact.CurrShowFisheryID == strip.areaList[0].FisheryID, 120), "the wheel picks the first fishery");
+
+        var first = strip.areaList[0].gameObject.GetComponent<UIWidget>()!;
+        _input.MousePosition = Centre(first);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        for (int i = 0; i < 6; i++)
+        {
+            _input.MousePosition -= new Vector2(40, 0);
+            Frames(1);
+        }
+        _input.ReleaseMouse();
+        Assert.True(RunUntil(() => Interact.CurrShowFisheryID == second.FisheryID, 180), "the drag picks the second fishery");
+
+        // A jump to the lures page of the first fishery centres the strip on it.
+        Key(2);
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_TRANSLUREFORM, new TransLureFormInfo(false, strip.areaList[0].FisheryID, -1));
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, strip.areaList[0].FisheryID);
+        Frames(60);
+        Assert.Equal(3, Pager.CurrShowPanelIndex);
+        var jumped = Shot("strip");
+        var cell = Root.DesignToScreen(first.GetRootRect());
+        Assert.True(Math.Abs(cell.center.X - jumped.Width / 2f) < 40, $"the strip is centred on the first fishery ({cell.center.X})");
+        Assert.True(ArtCheck.Match(jumped, "Common", "UI_common_box", cell, Root.pixelScale, Engine.Math.Color.white, sliced: true) >= 0.6,
+            "the first fishery's button drawn in the middle of the strip");
+
+        // The cast button starts the single match; leaving it brings the player back to the lobby's main page.
+        Key(2);
+        Click(Widget("Btn_SingleFish"));
+        Assert.True(RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single, 600), "the match");
+        Assert.False(UIExtension.IsShowMainForm);
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
+        Assert.True(RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu, 600), "back in the lobby");
+        Frames(60);
+        Assert.True(UIExtension.IsShowMainForm);
+        Assert.Equal(2, Pager.CurrShowPanelIndex);
+    }
+}

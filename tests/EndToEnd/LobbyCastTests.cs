@@ -1,0 +1,51 @@
+using Framework.Resource;
+using Game.core;
+using Game.flow;
+using Game.lobby;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>The lobby's cast button against the local server: a fishery whose resources are missing downloads first.</summary>
+[Collection(SessionCollection.Name)]
+public sealed class LobbyCastTests
+{
+    [Fact]
+    public void A_fishery_that_needs_a_download_shows_its_progress_and_starts_the_match_only_once_it_ends()
+    {
+        // The gate outlives the rig: a server thread that waits on it is let go before the rig stops the server.
+        using var gate = new ManualResetEventSlim(false);
+        using var rig = new BootRig(ResourceMode.Updatable);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var main = (MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!;
+        Assert.True(rig.RunUntil(() => main.IsCurrShowPanel, 120), "main page");
+        Assert.False(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+
+        // The player's equipped fishery is one whose group is not on the device; its file waits at the server until the gate opens.
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance.RetrieveProxy("PlayerDataProxy")!;
+        player.PlayerData.fisheryData.equipId = 2;
+        rig.Boot.ServeFilter = (name, body) =>
+        {
+            if (name == BootRig.SecondFisheryGroupFile) gate.Wait(TimeSpan.FromSeconds(30));
+            return body;
+        };
+        var cast = main.View!.btn_Cast!.gameObject.GetComponent<ButtonBase>()!;
+        main.OnBtnSingleClick(cast);
+        for (int i = 0; i < 90; i++) rig.App.RunFrame();
+
+        Assert.True(main.IsDownloadingFishery);
+        Assert.True(main.View.DownloadTip!.activeSelf);
+        Assert.StartsWith("Downloading ", main.View.lab_DownLoadTips!.text);
+        Assert.IsType<ProcedureMenu>(rig.Current);
+        // Pressing again while it downloads starts nothing more.
+        main.OnBtnSingleClick(cast);
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        Assert.IsType<ProcedureMenu>(rig.Current);
+
+        gate.Set();
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain, 2000), $"the match after the download; in {rig.Current?.GetType().Name}, downloading {main.IsDownloadingFishery}, ready {rig.Groups.GetResourceGroup("Fishery2")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}, tip {main.View.lab_DownLoadTips.text}, shown {main.IsCurrShowPanel} {UIExtension.IsShowMainForm}");
+        Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.False(main.IsDownloadingFishery);
+        Assert.False(main.View.DownloadTip.activeSelf);
+    }
+}

@@ -1,0 +1,253 @@
+using Engine.Platform;
+using Game.core;
+using Game.lobby;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Mvc;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby form headless: its five pages, the one forwarder of page-switch requests, the menu bar and its number
+/// keys, the fishery strip's place, the jump commands and the main screen's one-second tick.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LobbyPagerTests : IDisposable
+{
+    private readonly UITestWorld w;
+
+    public LobbyPagerTests()
+    {
+        w = new UITestWorld();
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
+        w.Facade.RegisterCommand<AreaBtnClickCommand>(Constant.CmdMessage.CMD_AREABTN_CLICK);
+        w.Facade.RegisterCommand<TranslateRodCommand>(Constant.CmdMessage.CMD_RODTRANSLATE);
+        w.Facade.RegisterCommand<TranslateLureCommand>(Constant.CmdMessage.CMD_TRANSLUREFORM);
+        w.Facade.RegisterCommand<TranslateEventCommand>(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM);
+        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        LobbyMediators.Register();
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    private InteractDataProxy Interact => (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
+    private MainFormsProxy Pager => (MainFormsProxy)w.Facade.RetrieveProxy(MainFormsProxy.NAME)!;
+    private MainFormsMediator PagerMediator => w.Mediator<MainFormsMediator>(MainFormsMediator.NAME);
+    private MenuMediator Menu => w.Mediator<MenuMediator>(MenuMediator.NAME);
+    private MainUIMediator Main => w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+
+    private MainForms OpenLobby()
+    {
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        return (MainForms)UIExtension.GetUIForm(w.UI, UIFormId.MainForms)!;
+    }
+
+    private int Count(string name) => w.Facade.Sent.Count(n => n.Name == name);
+
+    /// <summary>Which page shows itself: the main screen through its mediator, the others through theirs.</summary>
+    private int ShownPage()
+    {
+        var shown = new List<int>();
+        if (Main.IsCurrShowPanel) shown.Add(2);
+        foreach (int p in new[] { 0, 1, 3, 4 })
+            if (w.Mediator<LobbyPageMediatorStandIn>(LobbyPageMediatorStandIn.NameOf(p)).IsShown) shown.Add(p);
+        return Assert.Single(shown);
+    }
+
+    private int MarkedMenuButton() =>
+        (int)Assert.Single(Menu.View!.gameObject.GetComponentsInChildren<MenuBtn>(true), b => b.IsShownCurrent).Index;
+
+    [Theory]
+    [InlineData(0, -1, -1)]
+    [InlineData(1, -1, -1)]
+    [InlineData(3, 5, -1)]
+    [InlineData(3, 2, 2003)]
+    [InlineData(4, -1, -1)]
+    [InlineData(2, -1, -1)]
+    public void A_switch_request_is_announced_once_and_shows_its_page_with_the_preselection(int page, int fishery, int fish)
+    {
+        OpenLobby();
+        w.Facade.Sent.Clear();
+        var model = new MenuBtnSelectModel(page, false, fishery, fish);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, model);
+
+        Assert.Equal(1, Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS));
+        var shown = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH);
+        // The page receives the sender's own model, with the fishery and fish chosen in advance.
+        var received = Assert.IsType<MenuBtnSelectModel>(shown.Body);
+        Assert.Same(model, received);
+        Assert.Equal((fishery, fish), (received.fisheryId, received.selectId));
+        Assert.Equal(page, ShownPage());
+        Assert.Equal(page, Pager.CurrShowPanelIndex);
+        Assert.Equal(page, Interact.CurrPressedMenuBtnIndex);
+        Assert.Equal(page, MarkedMenuButton());
+    }
+
+    [Fact]
+    public void A_request_for_no_page_or_without_a_body_changes_nothing_and_a_closed_lobby_answers_none()
+    {
+        // Before the lobby is open no forwarder is registered: the request reaches nobody.
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(3, false, -1, -1));
+        Assert.Equal(0, Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS));
+        Assert.Equal(-1, Interact.CurrPressedMenuBtnIndex);
+
+        OpenLobby();
+        int before = Interact.CurrPressedMenuBtnIndex;
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(-1, false, -1, -1));
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, null);
+        Assert.Equal(0, Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS));
+        Assert.Equal(0, Count(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH));
+        Assert.Equal(before, Interact.CurrPressedMenuBtnIndex);
+    }
+
+    [Fact]
+    public void The_lobby_opens_on_the_main_screen_and_the_number_keys_and_the_menu_buttons_switch_pages()
+    {
+        OpenLobby();
+        Assert.Equal(2, ShownPage());
+        Assert.Equal(2, MarkedMenuButton());
+
+        for (int page = 0; page <= 4; page++)
+        {
+            w.Input.PressKey(MenuMediator.PageKey(page));
+            w.Step();
+            w.Input.ReleaseKey(MenuMediator.PageKey(page));
+            w.Step();
+            Assert.Equal(page, ShownPage());
+            Assert.Equal(page, MarkedMenuButton());
+        }
+
+        foreach (var (button, page) in new[] { ("Btn_Fish", 2), ("Btn_Cards", 3), ("Btn_Shop", 0) })
+        {
+            var widget = Menu.View!.transform.FindDeep(button)!.gameObject.GetComponent<UIWidget>()!;
+            w.Click(widget);
+            Assert.Equal(page, ShownPage());
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void The_rods_and_lures_pages_carry_the_fishery_strip_and_the_other_pages_hide_it(int page, bool background)
+    {
+        OpenLobby();
+        var view = PagerMediator.View!;
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, page);
+
+        var strip = view.areaSelect!;
+        var point = Pager.GetFormFromDic(page)!.FindDeep("AreaPoint")!;
+        Assert.Same(point, strip.transform.parent);
+        Assert.Equal(1f, strip.basePanel!.alpha);
+        Assert.Equal(background, view.icon_Background!.enabled);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, 2);
+        Assert.Equal(0f, strip.basePanel.alpha);
+        Assert.False(view.icon_Background.enabled);
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, 4);
+        Assert.Equal(0f, strip.basePanel.alpha);
+        Assert.True(view.icon_Background.enabled);
+    }
+
+    [Fact]
+    public void A_rod_jump_from_a_covering_dialog_closes_it_and_lands_on_the_rods_page_with_its_tab()
+    {
+        OpenLobby();
+        UIExtension.OpenDialogForm(w.UI, new DialogParams { Mode = 1, Title = "T" });
+        w.Step(3);
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        w.Facade.Sent.Clear();
+
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.Form_Licence, 3));
+        w.Step(2);
+
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.MainForms));
+        Assert.Equal(1, ShownPage());
+        Assert.Equal((3, RodFormType.Form_Licence), (Interact.CurrShowFisheryID, Interact.CurrRodFormType));
+        Assert.Equal(1, Count(Constant.ViewMessage.MSG_BTN_LICENCEPANEL));
+
+        // With no tab, the page shows and no tab message follows.
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.none, 2));
+        Assert.Equal(1, ShownPage());
+        Assert.Equal(0, Count(Constant.ViewMessage.MSG_BTN_LICENCEPANEL) + Count(Constant.ViewMessage.MSG_BTN_RODPANEL) + Count(Constant.ViewMessage.MSG_BTN_SKILLPANEL));
+    }
+
+    [Fact]
+    public void A_lure_jump_brings_its_fish_and_an_event_jump_its_event_to_their_pages()
+    {
+        OpenLobby();
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLUREFORM, new TransLureFormInfo(false, 1, 1203));
+        var shown = (MenuBtnSelectModel)w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH).Body!;
+        Assert.Equal((3, 1, 1203), (shown.euMenuBtn, shown.fisheryId, shown.selectId));
+        Assert.Equal(3, ShownPage());
+
+        var item = new object();
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, item, Constant.ViewMessage.ACTIVITY_TYPE_INFO);
+        Assert.Equal(4, ShownPage());
+        var pending = Interact.getActivityShowPanelData;
+        Assert.Equal((Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromJumpForm), (pending.commandName, pending.formComfromType));
+        Assert.Same(item, pending.postObj);
+    }
+
+    [Fact]
+    public void The_main_screens_tick_runs_once_per_second_of_the_stepped_clock_and_stops_while_another_page_shows()
+    {
+        OpenLobby();
+        int start = Main.SecondTicks;
+        w.Step(35); // 3.5 s of 0.1 s frames
+        Assert.Equal(3, Main.SecondTicks - start);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, 0);
+        int hidden = Main.SecondTicks;
+        w.Step(30);
+        Assert.Equal(hidden, Main.SecondTicks);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, 2);
+        w.Step(15);
+        Assert.Equal(hidden + 1, Main.SecondTicks);
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(1, true, "1")]
+    [InlineData(99, true, "99")]
+    [InlineData(150, true, "99+")]
+    public void A_red_dot_shows_its_count_and_hides_at_none(int count, bool shown, string text)
+    {
+        OpenLobby();
+        var view = Main.View!;
+        MainUIView.ShowRedPoint(view.gRedPointLure, view.lab_LureRedTips, count);
+        Assert.Equal(shown, view.gRedPointLure!.activeSelf);
+        if (shown) Assert.Equal(text, view.lab_LureRedTips!.text);
+    }
+
+    [Fact]
+    public void Selecting_a_locked_fishery_selects_its_locked_lure_and_refreshes_the_lures_even_on_the_rods_page()
+    {
+        OpenLobby();
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, 1);
+        w.Facade.Sent.Clear();
+
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, 7);
+
+        Assert.Equal(7, Interact.CurrShowFisheryID);
+        Assert.Equal(7001, Interact.CurrSelectedLureFishID);
+        Assert.Equal(7, Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_AREABTN).Body);
+        Assert.Equal(true, Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_LURES_UPDATE).Body);
+        Assert.Equal(0, Count(Constant.ViewMessage.MSG_RODS_UPDATE));
+    }
+}
