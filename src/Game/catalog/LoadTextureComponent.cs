@@ -37,9 +37,18 @@ public class LoadTextureComponent : GameFrameworkComponent
     /// <summary>The descriptor the last call filled (none before the first).</summary>
     public DownLoadFileInfo? Info => _info;
 
+    /// <summary>The head-picture manager on this component's object, when it has one.</summary>
+    public AvatarMgr? avatarMgr => GetComponent<AvatarMgr>();
+
     private string DataPath => PersistentDataPath ?? DataFolder.CachePath;
     private DownloadComponent? DownloadService => Downloads ?? GameEntry.Download;
     private SettingComponent? SettingService => Settings ?? GameEntry.Setting;
+
+    protected override void Start()
+    {
+        base.Start();
+        avatarMgr?.Init();
+    }
 
     /// <summary>Starts a download of the picture unless it is current; true when one was started.</summary>
     public bool OnDownload(string? loadingTexMd5, string? loadingTexUrl, (float x, float y) ImagePosition, bool isCheckNext)

@@ -95,6 +95,7 @@ public static class StartupScene
         customs.AddComponent<HPBarComponent>();
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
+        customs.AddComponent<AvatarMgr>();
         customs.AddComponent<GamePlayComponent>().Modes = new MatchModes();
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;

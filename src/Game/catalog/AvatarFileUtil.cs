@@ -1,0 +1,118 @@
+using Framework.Log;
+using Game.util;
+
+namespace Game.catalog;
+
+/// <summary>
+/// Saves and loads head pictures in a picture folder that is kept near a fixed number of files. The social id a
+/// file is named by comes from the server, so only plain names become files; anything else stays in memory.
+/// </summary>
+public static class AvatarFileUtil
+{
+    public const string ImgTypeOfPNG = ".png";
+    public const string ImgTypeOfJpg = ".jpg";
+
+    /// <summary>The most files a picture folder holds.</summary>
+    public const int max_save_avatar_num = 100;
+
+    /// <summary>Longest social id used as a file name.</summary>
+    public const int MaxNameLength = 64;
+
+    /// <summary>A name made only of [A-Za-z0-9_.-], not empty, not "." or "..", short enough for every file system.</summary>
+    public static bool IsPlainName(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || id.Length > MaxNameLength || id == "." || id == "..") return false;
+        foreach (char c in id)
+            if (!(c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_' or '.' or '-')) return false;
+        return true;
+    }
+
+    public static string GetFilePath(string folder, string fbId, string type) => folder + fbId + type;
+
+    /// <summary>The file of a plain id inside the folder; null for an id that may not name a file.</summary>
+    public static string? SafeFilePath(string folder, string? fbId, string type)
+    {
+        if (!IsPlainName(fbId)) return null;
+        string path = Path.GetFullPath(GetFilePath(folder, fbId!, type));
+        string root = Path.GetFullPath(folder);
+        if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+        return path.StartsWith(root, StringComparison.Ordinal) ? path : null;
+    }
+
+    /// <summary>Writes one picture file (temporary file, then replace); the saved path, or null when nothing was written.</summary>
+    public static string? SaveLocalTexture(string folder, string? fbId, byte[] bytes, string type)
+    {
+        string? path = SafeFilePath(folder, fbId, type);
+        if (path == null) return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameFrameworkLog.Error("Create " + folder + " fail " + e.Message);
+            return null;
+        }
+        // Replacing a file keeps the count; a new one first makes room by removing the oldest file, so the folder
+        // never grows past its cap and the pictures kept are the recently seen ones.
+        if (!File.Exists(path))
+        {
+            var files = Directory.GetFiles(folder, "*.*", SearchOption.AllDirectories);
+            if (files.Length >= max_save_avatar_num)
+            {
+                string oldest = files.OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).First();
+                try { File.Delete(oldest); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    GameFrameworkLog.Error("Del " + oldest + " errr = " + e.Message);
+                }
+            }
+        }
+        try
+        {
+            MyFileUtil.WriteLocalFile(bytes, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameFrameworkLog.Error("Write " + path + " fail " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Gets one picture from the map or from its file (adding it to the map) and tells the callback; a missing or
+    /// unreadable file reports an error, which the caller answers by downloading the picture.
+    /// </summary>
+    public static void LoadLocalTexture(Dictionary<string, LocalPicture> map, string folder, string fbId, string type, WWWReadFileCallback? callback)
+    {
+        string path = GetFilePath(folder, fbId, type);
+        var info = new WWWFileInfo { path = path, name = fbId, isTex2D = true };
+        if (map.TryGetValue(fbId, out var known))
+        {
+            info.tex2D = known;
+            callback?.Invoke(info);
+            return;
+        }
+        string? safe = SafeFilePath(folder, fbId, type);
+        LocalPicture? picture = null;
+        if (safe != null && File.Exists(safe))
+        {
+            try
+            {
+                if (new FileInfo(safe).Length <= LocalPicture.MaxBytes) picture = LocalPicture.Decode(File.ReadAllBytes(safe));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { picture = null; }
+        }
+        if (picture == null)
+        {
+            info.errorOccurred = true;
+            callback?.Invoke(info);
+            return;
+        }
+        picture.FilePath = safe;
+        map.TryAdd(fbId, picture);
+        info.tex2D = picture;
+        callback?.Invoke(info);
+    }
+}

@@ -1,0 +1,242 @@
+using System.Collections;
+using Engine.Scene;
+using Framework.Base;
+using Framework.Download;
+using Framework.Log;
+using Game.core;
+using Game.util;
+
+namespace Game.catalog;
+
+/// <summary>
+/// Fetches the social pictures of heads, one at a time from a first-in first-out queue, keeps them for the run
+/// and as files in the avatar folder, and reloads a random sample of the stored files at start so heads appear
+/// without a download. Each queued head gets a bounded number of attempts, one per retry period; a head that
+/// never arrives is given up and its callback never called.
+/// </summary>
+public class AvatarMgr : Behaviour
+{
+    public const int DefaultAvatarSize = 128;
+    public const int MaxCacheNum = 50;
+    public const int MaxReDownloadTimes = 5;
+    public const int ReDownloadInterval = 5;
+    public const int DownloadIntervalId = 999;
+
+    /// <summary>Seconds a picture request may take.</summary>
+    public const float DownloadTimeout = 4f;
+
+    /// <summary>Files reloaded between two pauses of the start-up reload.</summary>
+    public const int ReloadBatch = 10;
+
+    public const float ReloadPause = 0.2f;
+
+    private const string PicturePath = "{0}/picture?width={1}&height={2}";
+
+    private readonly LinkedList<AvatarInfo> downloadList = new();
+    private int _requestSerial = -1;
+    private int _generation;
+
+    /// <summary>
+    /// The address of the social network's picture host (scheme and host, no trailing slash). Configuration:
+    /// without it no picture is fetched and queued heads are given up after their attempts.
+    /// </summary>
+    public string? PictureHost { get; set; }
+
+    /// <summary>The persistent data folder; the run's cache folder unless set.</summary>
+    public string? PersistentDataPath { get; set; }
+
+    public DownloadComponent? Downloads { get; set; }
+
+    public TimeUtil.SchedulerManager? Scheduler { get; set; }
+
+    /// <summary>Server time in milliseconds; the server clock unless set.</summary>
+    public Func<long>? ServerTimeMil { get; set; }
+
+    private static AvatarRunState Shared => GameEntry.RunState<AvatarRunState>();
+
+    public Dictionary<string, LocalPicture> persistFbTex => Shared.persistFbTex;
+
+    public Dictionary<string, AvatarInfo> downloadedCache => Shared.downloadedCache;
+
+    public List<AvatarInfo> LRLUList => Shared.LRLUList;
+
+    /// <summary>Heads waiting, the first being downloaded.</summary>
+    public IReadOnlyCollection<AvatarInfo> DownloadQueue => downloadList;
+
+    /// <summary>Whether a picture request is in flight.</summary>
+    public bool IsDownloading => _requestSerial >= 0;
+
+    /// <summary>Whether the start-up reload is still running.</summary>
+    public bool IsReloading => _reload is { IsDone: false };
+
+    private Coroutine? _reload;
+
+    public string AvatarDirPath => (PersistentDataPath ?? DataFolder.CachePath) + "/Avatar/";
+
+    private DownloadComponent? DownloadService => Downloads ?? GameEntry.Download;
+    private TimeUtil.SchedulerManager? SchedulerService => Scheduler ?? GameEntry.Timer?.SchedulerManager;
+    private long Now => ServerTimeMil?.Invoke() ?? TimeUtil.TimeServer.GetServeTimeMil();
+
+    /// <summary>Reloads stored pictures into the run's map.</summary>
+    public void Init() => LoadLocalPhoto(AvatarDirPath, persistFbTex);
+
+    public bool IsSelfOrFriend(string? uid) => true;
+
+    /// <summary>Asks for a head's picture: the callback runs at once from the cache, or when the download succeeds.</summary>
+    public void DownloadAvatar(string? uid, string? fbId, DownloadAvatarCallback? callback)
+    {
+        if (uid == null)
+        {
+            GameFrameworkLog.Error("Avatar uid = null");
+            return;
+        }
+        if (uid.Length == 0) return;
+        fbId ??= string.Empty;
+        if (downloadedCache.TryGetValue(uid, out var cached) && cached.Tex != null)
+        {
+            callback?.Invoke(uid, fbId, cached.Tex);
+            cached.Callback = null;
+            cached.AccessTime = Now;
+            LRLUList.Sort(AvatarInfo.Comparison);
+            return;
+        }
+        foreach (var queued in downloadList)
+            if (queued.Uid == uid) return;
+        downloadList.AddLast(new AvatarInfo { Uid = uid, FbId = fbId, Callback = callback, AccessTime = Now });
+        if (downloadList.Count == 1) DownloadNext();
+    }
+
+    private void DownloadNext()
+    {
+        while (downloadList.First is { } node)
+        {
+            var info = node.Value;
+            info.DownloadCnt++;
+            if (info.DownloadCnt > MaxReDownloadTimes)
+            {
+                GameFrameworkLog.Error(info.Uid + "'s avatar was downloaded over 5 times, give up.");
+                downloadList.RemoveFirst();
+                continue;
+            }
+            if (info.FbId.Length > 0 && GetUrl(info.FbId) is { } url)
+                DownloadAvatar(info.Uid, info.FbId, url, OnAvatarDownloaded);
+            SchedulerService?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Others, DownloadIntervalId, ReDownloadInterval, ReDownload, null));
+            return;
+        }
+        SchedulerService?.RemoveTimer(TimeUtil.SchedulerType.Others, DownloadIntervalId);
+    }
+
+    private void ReDownload(object? userData)
+    {
+        StopDownloadAvatar();
+        DownloadNext();
+    }
+
+    /// <summary>Stops every routine of the manager (the start-up reload too) and drops the request in flight.</summary>
+    public void StopDownloadAvatar()
+    {
+        StopAllCoroutines();
+        _reload = null;
+        _generation++;
+        if (_requestSerial >= 0) DownloadService?.RemoveDownload(_requestSerial);
+        _requestSerial = -1;
+    }
+
+    /// <summary>
+    /// The picture address of a social id, or null without a host or for an id that is not a plain name (it would
+    /// change the address's path).
+    /// </summary>
+    public string? GetUrl(string fbId)
+    {
+        if (string.IsNullOrEmpty(PictureHost) || !AvatarFileUtil.IsPlainName(fbId)) return null;
+        return PictureHost + "/" + string.Format(System.Globalization.CultureInfo.InvariantCulture, PicturePath, fbId, DefaultAvatarSize, DefaultAvatarSize);
+    }
+
+    private void DownloadAvatar(string uid, string fbId, string url, DownloadAvatarCallback callback)
+    {
+        var service = DownloadService;
+        if (service == null || !DownloadComponent.IsHttpUri(url)) return;
+        DownloadAvatarAsync(service, new DownloadAvartarInfo(uid, fbId, url, callback));
+    }
+
+    private void DownloadAvatarAsync(DownloadComponent service, DownloadAvartarInfo info)
+    {
+        if (_requestSerial >= 0) service.RemoveDownload(_requestSerial);
+        int generation = ++_generation;
+        // A failed request ends silently: the retry timer deals with it.
+        _requestSerial = service.AddMemoryDownload(info.Url, new DownloadCallbacks(
+            r =>
+            {
+                if (generation != _generation) return;
+                _requestSerial = -1;
+                if (LocalPicture.Decode(r.Bytes) is { } tex) info.Callback?.Invoke(info.Uid, info.FbId, tex);
+            },
+            (_, _) => { if (generation == _generation) _requestSerial = -1; }), 0, LocalPicture.MaxBytes);
+    }
+
+    private void OnAvatarDownloaded(string uid, string fbId, LocalPicture tex)
+    {
+        if (downloadList.First is not { } node || node.Value.Uid != uid) return;
+        var info = node.Value;
+        info.Tex = tex;
+        downloadList.RemoveFirst();
+        var callback = info.Callback;
+        info.Callback = null;
+        info.AccessTime = Now;
+        CacheAvatarInfo(info);
+        if (persistFbTex.ContainsKey(fbId)) persistFbTex[fbId] = tex;
+        callback?.Invoke(uid, fbId, tex);
+        DownloadNext();
+    }
+
+    /// <summary>
+    /// Keeps a downloaded head for the run and saves its picture. The run's cache holds at most
+    /// <see cref="MaxCacheNum"/> heads: the least recently asked one goes first (its file stays).
+    /// </summary>
+    private void CacheAvatarInfo(AvatarInfo info)
+    {
+        if (downloadedCache.TryAdd(info.Uid, info)) LRLUList.Add(info);
+        LRLUList.Sort(AvatarInfo.Comparison);
+        while (LRLUList.Count > MaxCacheNum)
+        {
+            downloadedCache.Remove(LRLUList[0].Uid);
+            LRLUList.RemoveAt(0);
+        }
+        if (info.Tex == null) return;
+        string type = info.Tex.IsPng ? AvatarFileUtil.ImgTypeOfPNG : AvatarFileUtil.ImgTypeOfJpg;
+        info.Tex.FilePath = AvatarFileUtil.SaveLocalTexture(AvatarDirPath, info.FbId, info.Tex.Bytes, type);
+    }
+
+    /// <summary>Reloads up to <see cref="MaxCacheNum"/> randomly chosen stored pictures, paced in batches.</summary>
+    public void LoadLocalPhoto(string folder, Dictionary<string, LocalPicture> map)
+    {
+        if (!Directory.Exists(folder)) return;
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.png").Concat(Directory.GetFiles(folder, "*.jpg")).Select(f => Path.GetFileName(f)!)
+                .Order(StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        int n = files.Length;
+        var random = world.Random;
+        for (int i = 0; i < MaxCacheNum && i < n; i++)
+        {
+            int j = random.Range(0, n);
+            (files[i], files[j]) = (files[j], files[i]);
+        }
+        var chosen = files.Take(System.Math.Min(n, MaxCacheNum)).ToList();
+        if (chosen.Count == 0) return;
+        _reload = StartCoroutine(LoadLocalFacebookPhoto(folder, map, chosen));
+    }
+
+    private IEnumerator LoadLocalFacebookPhoto(string folder, Dictionary<string, LocalPicture> map, List<string> files)
+    {
+        for (int i = 0; i < files.Count; i++)
+        {
+            string id = Path.GetFileNameWithoutExtension(files[i]);
+            AvatarFileUtil.LoadLocalTexture(map, folder, id, Path.GetExtension(files[i]), null);
+            if (i % ReloadBatch == ReloadBatch - 1) yield return new WaitForSeconds(ReloadPause);
+        }
+    }
+}
