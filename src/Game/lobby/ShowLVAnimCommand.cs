@@ -32,7 +32,12 @@ public sealed class ShowLVAnimCommand : SimpleCommand
         UIExtension.OpenUIForm(ui, UIFormId.LVIconFlyForm, target);
     }
 
-    // The welcome screen's small and big level icons come first, then the top bar's; neither screen carries
-    // a level anchor yet, so there is no target and, as for a screen without one, nothing opens.
-    private static Transform? LevelAnchor() => null;
+    // The welcome screen's small and big level icons would come first, but the welcome screen carries none yet;
+    // then the top bar's, the first one shown on screen.
+    private static Transform? LevelAnchor()
+    {
+        foreach (var anchor in new[] { PlayerCurrencyView.SmallLvTransform, PlayerCurrencyView.BigLvTransform })
+            if (anchor != null && anchor.gameObject.activeInHierarchy) return anchor;
+        return null;
+    }
 }

@@ -25,7 +25,9 @@ public sealed class PlayerCurrencyBarTests : IDisposable
     {
         m_World = new UITestWorld();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
+        MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
         m_World.Rows.Add(new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyForm", "MainForms", false, false));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.LVIconFlyForm, "LVIconFlyForm", "WindowHelper", false, false));
         var p = m_Store.Store;
         p.Name = "[FF0000]Ann";
         p.Coin = 1_000;
@@ -196,5 +198,33 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         GiveTokens(now, ("early", 501, 9, now - 3 * Day, now + 3 * Day), ("late", 502, 40, now - Day, now + Day));
         Send(Constant.ViewMessage.SET_CURRENCY_COIN);
         Assert.Equal(("9", "", false, true), (v.Lab_Currency.text, PlayerBarStateStandIn.Current.CurrShowCurrencyTokenID, Shown(v.Icon_Select), Shown(v.Icon_Plus)));
+    }
+
+    [Fact]
+    public void The_level_icon_flies_to_the_bars_badge_showing_the_old_level_until_it_lands_and_only_one_flies_at_a_time()
+    {
+        var fly = new ShowLVAnimCommand();
+        var show = new Mvc.Notification(Constant.CmdMessage.CMD_SHOW_LVICONFLYNIM);
+        // Without a level badge on screen there is nowhere to fly: nothing opens.
+        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
+        fly.Execute(show);
+        m_World.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.LVIconFlyForm));
+
+        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
+        Player.Neighbours.OldLv = 2;
+        Player.Neighbours.OldExp = 10;
+        fly.Execute(show);
+        m_World.Step(2);
+        Assert.True(UIExtension.HasUIForm(m_World.UI, UIFormId.LVIconFlyForm));
+        Assert.Equal("2", View.Lab_LVnew!.text);
+        // A second trigger while it flies opens no second form and only moves the remembered level up.
+        fly.Execute(show);
+        Assert.Equal((3, 30L), (Player.Neighbours.OldLv, Player.Neighbours.OldExp));
+        Player.Neighbours.OldLv = 2;
+
+        m_World.Step(12);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.LVIconFlyForm));
+        Assert.Equal(("3", 3), (View.Lab_LVnew.text, Player.Neighbours.OldLv));
     }
 }

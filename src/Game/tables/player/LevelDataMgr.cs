@@ -1,4 +1,7 @@
+using System.Globalization;
 using Framework.Log;
+using Framework.Setting;
+using Game.core;
 using Game.tables.common;
 
 namespace Game.tables.player;
@@ -14,6 +17,9 @@ public sealed class LevelDataMgr : IdRowDataMgr<DRLevelTable>
     }
 
     protected override void ClearIndexes() => _rateUsLevels.Clear();
+
+    /// <summary>The settings store that keeps the rate-us record: the client's while it runs; tests give their own.</summary>
+    public Func<SettingStore?> RateSettings { get; set; } = () => GameEntry.Setting?.Store;
 
     public DRLevelTable? GetLevelData(int level)
     {
@@ -35,6 +41,81 @@ public sealed class LevelDataMgr : IdRowDataMgr<DRLevelTable>
     }
 
     public IReadOnlyList<int> RateUsLevels => _rateUsLevels;
+
+    /// <summary>Writes the rate-us record, every level not shown, when the settings store has none yet.</summary>
+    public void InitRateLevelData()
+    {
+        var store = RateSettings();
+        if (store == null || store.HasSetting(Constant.LocalData.LocalRateTime)) return;
+        WriteFresh(store);
+    }
+
+    private RateLevelDate WriteFresh(SettingStore store)
+    {
+        var record = new RateLevelDate();
+        foreach (int level in _rateUsLevels) record.dicShowRateLevel[level.ToString(CultureInfo.InvariantCulture)] = false;
+        store.SetObject(Constant.LocalData.LocalRateTime, record);
+        store.Save();
+        return record;
+    }
+
+    // The record as stored; an unreadable one is written afresh, every level not shown.
+    private RateLevelDate? Read(SettingStore store)
+    {
+        RateLevelDate? record = null;
+        try { record = store.GetObject<RateLevelDate>(Constant.LocalData.LocalRateTime); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or NotSupportedException)
+        {
+            GameFrameworkLog.Warning("The rate-us record could not be read ({0}); it is written afresh.", e.GetType().Name);
+        }
+        return record?.dicShowRateLevel != null ? record : WriteFresh(store);
+    }
+
+    /// <summary>
+    /// Whether the rating prompt is due at a level, and for which rate-us level (<paramref name="saveLevel"/>): the
+    /// prompt of a rate-us level is due at the levels strictly between it and the next one, and that of the last
+    /// from the last on, each only until it has been shown.
+    /// </summary>
+    public bool isCanRateUsByLevel(int level, out string saveLevel)
+    {
+        saveLevel = "";
+        var store = RateSettings();
+        if (store == null) return false;
+        if (!store.HasSetting(Constant.LocalData.LocalRateTime)) InitRateLevelData();
+        var record = Read(store);
+        if (record == null || record.dicShowRateLevel.Count == 0) return false;
+        // The keys by their level, lowest first, whatever order the file holds them in.
+        var keys = record.dicShowRateLevel.Keys
+            .Select(k => (Key: k, Ok: int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v), Level: v))
+            .Where(k => k.Ok).OrderBy(k => k.Level).ThenBy(k => k.Key, StringComparer.Ordinal).ToList();
+        if (keys.Count == 0) return false;
+        if (level >= keys[^1].Level)
+        {
+            saveLevel = keys[^1].Key;
+            return !record.dicShowRateLevel[saveLevel];
+        }
+        for (int i = 0; i + 1 < keys.Count; i++)
+        {
+            if (keys[i].Level < level && level < keys[i + 1].Level)
+            {
+                saveLevel = keys[i].Key;
+                return !record.dicShowRateLevel[saveLevel];
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Marks a rate-us level's prompt as shown and saves; a level the record lacks changes nothing.</summary>
+    public void SaveRateLevelData(string saveLevel)
+    {
+        var store = RateSettings();
+        if (store == null) return;
+        var record = Read(store);
+        if (record == null || !record.dicShowRateLevel.ContainsKey(saveLevel)) return;
+        record.dicShowRateLevel[saveLevel] = true;
+        store.SetObject(Constant.LocalData.LocalRateTime, record);
+        store.Save();
+    }
 
     /// <summary>The last rating level; 0 when there is none.</summary>
     public int HighestRateUsLevel => _rateUsLevels.Count > 0 ? _rateUsLevels[^1] : 0;

@@ -1,3 +1,4 @@
+using Game.Tests.core;
 using Game.Tests.tables;
 using Game.tables.player;
 
@@ -7,6 +8,8 @@ namespace Game.Tests.tables.player;
 /// The experience bar as the level table fills it, over the sample levels (level 1 needs 100, level 2 needs 250,
 /// level 4 needs 700, level 10 is the last) with level 3 changed to need nothing.
 /// </summary>
+// The table kit starts the registry's data component: serial with the other tests that do.
+[Collection(RegistryCollection.Name)]
 public sealed class LevelExpBarTests
 {
     private static readonly Lazy<string> s_table = new(() =>
