@@ -16,7 +16,7 @@ namespace App;
 public sealed class Autoplay
 {
     /// <summary>Names the lobby's cast button may have; without one the cast is asked for by its command.</summary>
-    public static readonly string[] CastButtonNames = { "Btn_Cast", "Btn_Fishing", "Btn_StartFishing", "Btn_Play" };
+    public static readonly string[] CastButtonNames = { "Btn_SingleFish", "Btn_Cast", "Btn_Fishing", "Btn_StartFishing" };
 
     /// <summary>Seconds a step may take before the autoplay gives up.</summary>
     public const float StepLimit = 120f;
@@ -45,6 +45,9 @@ public sealed class Autoplay
     public int CastsDone => m_Done;
 
     public int Landed => m_Landed;
+
+    /// <summary>The last cast was started by the lobby's own button (not by the command).</summary>
+    public bool CastByButton { get; private set; }
 
     /// <summary>Looks at the screens and presses what a player would press this frame.</summary>
     public void BeforeFrame(float dt)
@@ -83,17 +86,20 @@ public sealed class Autoplay
             }
             Enter("lobby");
         }
+        // The lobby's cast waits for the fishery's download when one is needed: press again a little later.
+        if (m_Step == "casting" && m_InStep > 5f) Enter("lobby");
         if (m_Step != "lobby") return;
-        m_Wait += 0;
         if (m_InStep < 1f) return;   // the lobby settles first
         var lobby = UIExtension.GetUIForm(ui, UIFormId.MainForms);
         var cast = lobby == null ? null : CastButtonNames.Select(n => lobby.transform.FindDeep(n)).FirstOrDefault(t => t != null && t.gameObject.activeInHierarchy);
         if (cast != null && Click(cast))
         {
+            CastByButton = true;
             m_Log("autoplay: cast from the lobby's button");
         }
         else
         {
+            CastByButton = false;
             m_Log("autoplay: the lobby has no cast button yet; the cast is asked for by its command");
             Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
         }

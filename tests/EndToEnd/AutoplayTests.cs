@@ -24,6 +24,7 @@ public sealed class AutoplayTests
         Assert.Equal(0, auto.Result);
         Assert.Equal((1, 1), (auto.CastsDone, auto.Landed));
         Assert.True(sawFight && sawSuccess);
+        Assert.True(auto.CastByButton, "the cast did not come from the lobby's button");
         Assert.True(rig.ReachedLobby());
         Assert.False(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.FishingForm));
         // One cast and one cast-finish reached the server, the finish a landed fish.
