@@ -23,6 +23,13 @@ public class InteractDataProxy : Proxy, IPlayerBarState
 
     public InteractDataProxy() : this(NAME) { }
 
+    /// <summary>
+    /// The player bar's values: the registered store, or with no facade (a bare test of the bar) one store kept for
+    /// the run, so the bar never has to ask whether the lobby is set up.
+    /// </summary>
+    public static IPlayerBarState BarState =>
+        Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as IPlayerBarState ?? Game.core.GameEntry.RunState<InteractDataProxy>();
+
     /// <summary>The player data store, fetched from the facade on first use and kept.</summary>
     public PlayerDataProxy? PlayerData => m_PlayerData ??= Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
 

@@ -48,7 +48,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
-    private static IPlayerBarState State => PlayerBarStateStandIn.Current;
+    private static IPlayerBarState State => InteractDataProxy.BarState;
 
     private static PlayerBarRunState Run => GameEntry.RunState<PlayerBarRunState>();
 

@@ -65,7 +65,6 @@ public class StandInListTests
         { "Game.lobby.LobbyFormRowsStandIn", "Stand-in until the power-up forms exist: the power-up bar's row points at its stand-in layout; every other row comes from the form table as usual." },
         { "Game.lobby.LobbyPageMediatorStandIn", "Mediator of a lobby page whose screens are not built yet: registers the page, shows and hides it with the page switch, and shows the fishery strip on the rods and lures pages; nothing else." },
         { "Game.lobby.LobbyPageViewStandIn", "View of a lobby page whose screens are not built yet (shop, rods, lures, events): an empty panel with the page's title; the rods and lures pages also carry the fishery strip." },
-        { "Game.lobby.PlayerBarStateStandIn", "Stand-in for the UI-state store's player bar values until that store implements IPlayerBarState: kept for the run." },
         { "Game.match.BattleChangeSceneCommand", "Stand-in until the match modes is built: logs each notification it receives." },
         { "Game.match.BattlePlayerProxy", "Stand-in until the match modes is built: logs when registered." },
         { "Game.match.GameVsStateProxy", "Stand-in until the match modes is built: logs when registered; keeps only the fishing state to resume in." },

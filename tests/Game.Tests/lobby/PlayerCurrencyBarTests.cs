@@ -84,7 +84,7 @@ public sealed class PlayerCurrencyBarTests : IDisposable
             (Shown(v.Btn_Close), Shown(v.Btn_Set), Shown(v.Sculpture), Shown(v.trophy), Shown(v.CurrencyInfo), Shown(v.Sl_ExpOld)));
         // The small level badge belongs to the lobby's layout only; without a token the token button stays hidden.
         Assert.Equal((mode == CurrInfoShowMode.eu_main, false), (Shown(v.ExpIcons), Shown(v.Currency)));
-        Assert.Equal(mode, PlayerBarStateStandIn.Current.CurrencyShowMode);
+        Assert.Equal(mode, InteractDataProxy.BarState.CurrencyShowMode);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
         Assert.False(View.gameObject.activeInHierarchy);
         Assert.True(View.Sculpture!.gameObject.activeSelf);
-        Assert.Equal(CurrInfoShowMode.eu_hide, PlayerBarStateStandIn.Current.CurrencyShowMode);
+        Assert.Equal(CurrInfoShowMode.eu_hide, InteractDataProxy.BarState.CurrencyShowMode);
 
         Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
         Assert.Equal((true, true, true, false), (View.gameObject.activeInHierarchy, Shown(View.Btn_Close), Shown(View.CurrencyInfo), Shown(View.Sculpture)));
@@ -102,7 +102,7 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         // A placement over some other form in the form's own mode moves nothing and shows no layout.
         int depth = ((NGuiForm)Bar.ngui_Form!).Panel!.depth;
         Send(Constant.ViewMessage.SET_CURRENCYSHOW, new ChangeCurrencyFormData(500, UIFormId.RankForm, 3, (int)CurrInfoShowMode.en_Self));
-        Assert.Equal((depth, CurrInfoShowMode.eu_normal), (Bar.ngui_Form!.Panel!.depth, PlayerBarStateStandIn.Current.CurrencyShowMode));
+        Assert.Equal((depth, CurrInfoShowMode.eu_normal), (Bar.ngui_Form!.Panel!.depth, InteractDataProxy.BarState.CurrencyShowMode));
         // One in a shown mode draws the bar above that form and applies the mode.
         Send(Constant.ViewMessage.SET_CURRENCYSHOW, new ChangeCurrencyFormData(500, UIFormId.RankForm, 3, (int)CurrInfoShowMode.eu_xonly));
         Assert.Equal((580, 3, false), (Bar.ngui_Form!.Panel!.depth, Bar.ngui_Form!.Panel!.sortingOrder, Shown(View.CurrencyInfo)));
@@ -127,7 +127,7 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_normal);
         Send(Constant.ViewMessage.SET_FAKECURRNUM, new FakeCurrencyNum(CurrencyType.Coin, -200, true, 0, 0, 0));
         var v = View;
-        Assert.Equal(("800", false, false), (v.Lab_CoinNum!.text, Shown(v.Btn_Close), PlayerBarStateStandIn.Current.IsAllowSetCurrencyNum));
+        Assert.Equal(("800", false, false), (v.Lab_CoinNum!.text, Shown(v.Btn_Close), InteractDataProxy.BarState.IsAllowSetCurrencyNum));
 
         Player.Coin = 700;    // spent during the draw: shows at once
         Send(Constant.ViewMessage.SET_CURRENCY_CURRINFO);
@@ -138,7 +138,7 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.Equal(("700", "50"), (v.Lab_CoinNum.text, v.Lab_CashNum!.text));
 
         Send(Constant.ViewMessage.RELE_FAKECURRNUM);
-        Assert.Equal(("5000", "90", true, true), (v.Lab_CoinNum.text, v.Lab_CashNum.text, Shown(v.Btn_Close), PlayerBarStateStandIn.Current.IsAllowSetCurrencyNum));
+        Assert.Equal(("5000", "90", true, true), (v.Lab_CoinNum.text, v.Lab_CashNum.text, Shown(v.Btn_Close), InteractDataProxy.BarState.IsAllowSetCurrencyNum));
     }
 
     public static TheoryData<CurrencyType, long, long, long, string, string> Landings => new()
@@ -191,13 +191,13 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.Equal((true, "7", true, false), (Shown(v.Currency), v.Lab_Currency!.text, Shown(v.Icon_Select), Shown(v.Icon_Plus)));
 
         Send(Constant.ViewMessage.SET_TOKEN_CLICK, "late");
-        Assert.Equal(("40", "late"), (v.Lab_Currency.text, PlayerBarStateStandIn.Current.CurrShowCurrencyTokenID));
+        Assert.Equal(("40", "late"), (v.Lab_Currency.text, InteractDataProxy.BarState.CurrShowCurrencyTokenID));
 
         // The chosen one ends: the next refresh falls back to the first running token and forgets the choice.
         m_Store.Clock.NowMil = now + Day + Day / 2;
         GiveTokens(now, ("early", 501, 9, now - 3 * Day, now + 3 * Day), ("late", 502, 40, now - Day, now + Day));
         Send(Constant.ViewMessage.SET_CURRENCY_COIN);
-        Assert.Equal(("9", "", false, true), (v.Lab_Currency.text, PlayerBarStateStandIn.Current.CurrShowCurrencyTokenID, Shown(v.Icon_Select), Shown(v.Icon_Plus)));
+        Assert.Equal(("9", "", false, true), (v.Lab_Currency.text, InteractDataProxy.BarState.CurrShowCurrencyTokenID, Shown(v.Icon_Select), Shown(v.Icon_Plus)));
     }
 
     [Fact]
