@@ -197,5 +197,7 @@ public sealed class LobbyWindowTests : IDisposable
         Frames(60);
         Assert.True(UIExtension.IsShowMainForm);
         Assert.Equal(2, Pager.CurrShowPanelIndex);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FishingForm), "the fishing screen is gone");
+        Assert.True(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.MainForms), "the lobby form is open");
     }
 }

@@ -24,6 +24,20 @@ public sealed class AtlasArtTests
         Assert.True(problems.Count == 0, "Rebuild the atlases (dotnet run --project tools/AtlasBuilder):\n" + string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_committed_stand_alone_pictures_match_their_list_and_a_resized_one_is_found()
+    {
+        var textures = AtlasList.Load(Path.Combine(Repo(), "tools", "AtlasBuilder", TextureList.FileName));
+        string folder = Path.Combine(Repo(), "Assets", "GameResources", "Textures");
+        var problems = TextureList.Problems(textures, folder);
+        Assert.True(problems.Count == 0, "Rebuild the pictures (dotnet run --project tools/AtlasBuilder):\n" + string.Join("\n", problems));
+        Assert.Contains(textures.Atlases.SelectMany(a => a.SpriteNames), n => n == "UI_tex_loading");
+
+        string text = File.ReadAllText(Path.Combine(Repo(), "tools", "AtlasBuilder", TextureList.FileName));
+        var resized = AtlasList.Parse(text.Replace("\"UI_tex_loading\"], \"w\": 128", "\"UI_tex_loading\"], \"w\": 96"));
+        Assert.Contains(TextureList.Problems(resized, folder), p => p.Contains("UI_tex_loading") && p.Contains("96x128"));
+    }
+
     public static TheoryData<string, string> Tamperings => new()
     {
         { "a sprite added to the list", "added" },

@@ -24,17 +24,19 @@ root ??= FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDi
 if (root == null) { Console.Error.WriteLine("The repository root (the folder of Fishing.sln) was not found; pass --root."); return 2; }
 string listPath = Path.Combine(root, "tools", "AtlasBuilder", AtlasList.FileName);
 string folder = Path.Combine(root, "Assets", "GameResources", "Atlas");
-AtlasList list;
-try { list = AtlasList.Load(listPath); }
+string textureFolder = Path.Combine(root, "Assets", "GameResources", "Textures");
+string textureListPath = Path.Combine(root, "tools", "AtlasBuilder", TextureList.FileName);
+AtlasList list, textures;
+try { list = AtlasList.Load(listPath); textures = AtlasList.Load(textureListPath); }
 catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IOException or KeyNotFoundException or InvalidOperationException)
 {
-    Console.Error.WriteLine($"The list {listPath} is broken: {e.Message}");
+    Console.Error.WriteLine($"The list {listPath} or {textureListPath} is broken: {e.Message}");
     return 1;
 }
 
 if (check)
 {
-    var problems = AtlasCheck.Problems(list, folder);
+    var problems = AtlasCheck.Problems(list, folder).Concat(TextureList.Problems(textures, textureFolder)).ToList();
     foreach (var p in problems) Console.Error.WriteLine(p);
     Console.WriteLine(problems.Count == 0 ? $"The {list.Atlases.Count} atlases match the list." : $"{problems.Count} problems.");
     return problems.Count == 0 ? 0 : 1;
@@ -54,6 +56,8 @@ foreach (var atlas in list.Atlases)
     AtlasWriter.Write(atlas, list.Hash, painter, folder);
     Console.WriteLine($"{atlas.Name}: {atlas.SpriteNames.Count()} sprites from {atlas.Entries.Count} pieces of art.");
 }
+TextureList.Write(textures, painter, textureFolder);
+Console.WriteLine($"{textures.Atlases.Sum(a => a.Entries.Count)} stand-alone pictures in {textureFolder}.");
 return 0;
 
 static string? FindRoot(string start)

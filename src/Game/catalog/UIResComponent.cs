@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Scene;
 using Framework.Base;
 using Framework.Log;
@@ -20,6 +21,9 @@ public class UIResComponent : GameFrameworkComponent
 {
     public const string AtlasRootName = "AtalsInstancesRoot";
 
+    /// <summary>The art kit's placeholder picture, which the start-up scene gives the component as <see cref="tempTex"/>.</summary>
+    public const string DefaultTempTexName = "UI_tex_loading.png";
+
     public readonly Dictionary<string, UISprite> Atlas = new(StringComparer.Ordinal);
     public readonly Dictionary<string, object> AtlasAsset = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<SetSpriteInfo>> dicWaitUIAtalsRes = new(StringComparer.Ordinal);
@@ -29,6 +33,9 @@ public class UIResComponent : GameFrameworkComponent
     public readonly Dictionary<UITexture, string> dicMatTargetAssetDic = new();
     public readonly Dictionary<UITexture, TexUsingInfo> dicMatUsingCache = new();
     public readonly Dictionary<string, TexUsingInfo> uiResAssetdic = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, string> alreadyLoadShader = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, List<SetShaderInfo>> waitShaderMaterials = new(StringComparer.Ordinal);
+    public readonly Dictionary<Material, string> dicShaderTargetAssetDic = new();
 
     /// <summary>Picture shown while a row-described texture loads (a file path; the widget is flat in its colour without one).</summary>
     public string? tempTex;
@@ -492,11 +499,72 @@ public class UIResComponent : GameFrameworkComponent
         dicTexTargetAssetDic.Clear();
         dicMatUsingCache.Clear();
         dicMatTargetAssetDic.Clear();
+        dicShaderTargetAssetDic.Clear();
+        waitShaderMaterials.Clear();
         foreach (var info in uiResAssetdic.Values) Unload(info.asset);
         foreach (var holder in Atlas.Values) holder.gameObject.Destroy();
         foreach (var asset in AtlasAsset.Values) GameEntry.Resource?.UnloadAsset(asset);
         Atlas.Clear();
         AtlasAsset.Clear();
         uiResAssetdic.Clear();
+        // Shaders are the renderer's own, by name: nothing to give back, only forget them.
+        alreadyLoadShader.Clear();
+    }
+
+    // ---------------------------------------------------------------- shaders
+
+    /// <summary>Gives a material a shader by name; false on bad input. A shader is loaded once and kept until <see cref="ClearInfo"/>.</summary>
+    public bool SetShader(string? shaderName, SetShaderInfo? info)
+    {
+        if (string.IsNullOrEmpty(shaderName) || info?.Mat == null)
+        {
+            GameFrameworkLog.Error("Load Info Error");
+            return false;
+        }
+        var mat = info.Mat;
+        string path = AssetUtility.GetShaderAsset(shaderName);
+        if (alreadyLoadShader.TryGetValue(path, out var shader))
+        {
+            if (mat.name != shaderName) mat.shader = shader;
+            dicShaderTargetAssetDic.Remove(mat);
+            return true;
+        }
+        dicShaderTargetAssetDic[mat] = path;
+        if (waitShaderMaterials.TryGetValue(path, out var list))
+        {
+            if (!list.Contains(info)) list.Add(info);
+            return true;
+        }
+        waitShaderMaterials[path] = new List<SetShaderInfo> { info };
+        LoadShader(path, shaderName);
+        return true;
+    }
+
+    /// <summary>A loaded shader by its full asset path, or null.</summary>
+    public string? GetShader(string path) => alreadyLoadShader.TryGetValue(path, out var shader) ? shader : null;
+
+    // Our shaders are the names the renderer offers, with no file behind them: the load resolves at once, and a
+    // name the renderer does not offer fails as a missing asset would (its wait list stays until the full reset).
+    private void LoadShader(string path, string shaderName)
+    {
+        if (IsRendererShader(shaderName)) ShaderSuccess(path, shaderName);
+        else GameFrameworkLog.Error("Can not load asset '{0}': the renderer offers no shader '{1}'.", path, shaderName);
+    }
+
+    private static bool IsRendererShader(string name) => name is UIMaterialShaders.Gray or UIMaterialShaders.Tint or UIMaterialShaders.Wipe
+        or SceneShaderNames.Unlit or SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh or SceneShaderNames.Sky
+        or "Standard";
+
+    private void ShaderSuccess(string path, string shader)
+    {
+        alreadyLoadShader.TryAdd(path, shader);
+        if (!waitShaderMaterials.Remove(path, out var waiting)) return;
+        foreach (var w in waiting)
+        {
+            if (w.Mat is not { } mat || !dicShaderTargetAssetDic.TryGetValue(mat, out var target) || target != path) continue;
+            mat.shader = shader;
+            dicShaderTargetAssetDic.Remove(mat);
+            w.OnSetShader?.Invoke();
+        }
     }
 }

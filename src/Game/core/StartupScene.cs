@@ -105,6 +105,7 @@ public static class StartupScene
         customs.AddComponent<FisherySceneLoader>();
         customs.AddComponent<FishingFSMComponent>();
         var uiRes = customs.AddComponent<UIResComponent>();
+        uiRes.tempTex = AssetUtility.GetUITexAsset(UIResComponent.DefaultTempTexName);
         uiRes.Requests.Groups = new GroupUIResourceCheck();
         // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
         Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);

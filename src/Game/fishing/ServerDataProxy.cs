@@ -203,6 +203,17 @@ public class ServerDataProxy : Proxy
     /// <summary>The lobby's screens back (unless they are on screen already) and the fishing machine to its idle state.</summary>
     public void BackOrGiveUp(bool isInUIModel)
     {
+        ShowLobbyForms(isInUIModel);
+        FishingServices.SetPlayerState(this, typeof(WaitForAction));
+    }
+
+    /// <summary>
+    /// The lobby back on screen: the player bar and the lobby form are shown when they are still there and opened
+    /// again when something closed them (a resumed fight closes every form), then the power-up bar. Every way back
+    /// from fishing uses this one step, so none of them can leave the player without a lobby.
+    /// </summary>
+    public void ShowLobbyForms(bool isInUIModel)
+    {
         if (GameEntry.UI is { } ui)
         {
             if (!isInUIModel)
@@ -214,7 +225,6 @@ public class ServerDataProxy : Proxy
             }
             Game.ui.UIExtension.SetBuffUIFormsAlpha(ui, true);
         }
-        FishingServices.SetPlayerState(this, typeof(WaitForAction));
     }
 
     /// <summary>Resumes a single cast the server still runs: its cast reply, the fishing screen, the cast's state, the match procedure.</summary>

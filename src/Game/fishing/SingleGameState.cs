@@ -93,15 +93,15 @@ public sealed class SingleGameState : FsmState<GameBase>
         }
     }
 
-    /// <summary>Back to the lobby: the fishing and result screens close, the lobby and its power-up bar show again, the mode is shut down and the machine asked for its idle state.</summary>
+    /// <summary>
+    /// Back to the lobby: a cast still running is given up, the fishing and result screens close, the lobby and its
+    /// bars come back (opened again when closed), the mode is shut down and the machine asked for its idle state.
+    /// </summary>
     public void BackOrGiveUp()
     {
+        GiveUpRunningCast();
         FishingForms.CloseSingleScreens();
-        if (GameEntry.UI is { } ui)
-        {
-            UIExtension.SetMainFormsAlpha(ui, true);
-            UIExtension.SetBuffUIFormsAlpha(ui, true);
-        }
+        FishingServices.ServerData?.ShowLobbyForms(false);
         var host = GameEntry.GamePlay;
         if (host?.GameBase is { } game)
         {
@@ -110,6 +110,22 @@ public sealed class SingleGameState : FsmState<GameBase>
         }
         SetPlayerState(typeof(WaitForAction));
         GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+    }
+
+    /// <summary>
+    /// A cast asked for or given out that nothing has finished yet (no verdict, no finish request) would stay
+    /// running on the server after the player left, and the lobby's next versus state would put the player back
+    /// into it; so it is given up, as the sonar's cancel does. A cast whose reply is still on its way counts too:
+    /// the server takes the requests in order, so the give-up ends it. The answer comes after the mode is gone and
+    /// is not needed.
+    /// </summary>
+    private static void GiveUpRunningCast()
+    {
+        var proxy = FishingServices.ServerData;
+        if (proxy == null || proxy.CastFinishData != null || proxy.getCastFishingRequestData() != null) return;
+        bool casting = GameEntry.fishingFSMCtrl?.CurrentState is WaitForInitFish or WaitForCatch or WaitForFighting or Fighting;
+        if (proxy.CastData == null && !casting) return;
+        CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
     }
 
     /// <summary>The sonar's re-cast: the running cast ends with lose type Next, then a new normal cast is sent at once.</summary>
