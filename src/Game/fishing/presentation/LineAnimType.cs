@@ -1,0 +1,7 @@
+namespace Game.fishing.presentation;
+
+public enum LineAnimType
+{
+    Idle = 0,
+    Jump = 1,
+}
