@@ -98,14 +98,9 @@ public sealed class MatchRecoveryTests
         using var rig = new FishingRig(pastBeginnerPhase: true);
         var h = rig.H;
         int Asked() => h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE);
-        // The boot's own requests are answered first: a late login reply asks for the versus state once more.
-        for (int i = 0, seen = -1; i < 10 && seen != Asked(); i++)
-        {
-            seen = Asked();
-            h.Barrier();
-            h.PumpUntil(() => false, 20);
-            h.Barrier();
-        }
+        // The rig settled the boot's own requests (a late login reply asks for the versus state once more): answered
+        // after the server began saying that the room is being set up, one would arm or end the wait at a moment of
+        // its own.
         bool settingUp = true;
         h.Server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(settingUp
             ? new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false, IsRoomIniting = true }
@@ -135,10 +130,13 @@ public sealed class MatchRecoveryTests
             Assert.True(flags.All(f => f), string.Join(",", flags));
 
             // Once an answer says the room is ready (the answers come in the order asked), nothing more is asked.
+            int asked = Asked();
             settingUp = false;
             Assert.True(h.PumpUntil(() => ready > 0, 600), "an answer of a ready room");
             Assert.False(lobby.IsWaitingForRoom);
             int settled = Asked();
+            // The answer on its way when the room became ready still said "being set up": one more wait, one more request.
+            Assert.Equal(asked + 1, settled);
             h.Advance(3f);
             h.Barrier();
             Assert.Equal(settled, Asked());

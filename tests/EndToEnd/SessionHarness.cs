@@ -103,6 +103,32 @@ public sealed class SessionHarness : IDisposable
         Assert.True(WaitWithoutStepping(() => Server.Count(BarrierRequestId) > before), "barrier");
     }
 
+    /// <summary>
+    /// Waits until the client has handled the replies to everything it has sent, and sends nothing more of its own,
+    /// so that no reply lands in the middle of what the test does next (a versus state the boot asks for again on
+    /// a late login reply, say). A heartbeat goes last; the server answers in order, so once the reply to that beat
+    /// (matched by its echoed send time) or to a later one is handled, every earlier reply was handled before it.
+    /// A reply that made the client send something starts the round again.
+    /// </summary>
+    public void Settle()
+    {
+        for (int round = 0; round < 10; round++)
+        {
+            Barrier();
+            int received = Server.Received.Count;
+            // Two beats sent in the same millisecond could not be told apart by their echoed time.
+            long previous = ChannelManager.ChannelMain.HeartRequestTime;
+            Assert.True(WaitWithoutStepping(() => TimeUtil.TimeLocal.GetLocalTimeMil() != previous), "a new millisecond");
+            ChannelManager.ChannelMain.NetworkChannelHelper!.SendHeartBeat();
+            Assert.True(ChannelManager.ChannelMain.HeartTransId > 0, "the beat is outstanding");
+            Assert.True(PumpUntil(() => ChannelManager.ChannelMain.HeartTransId <= 0), "the replies to what the client sent");
+            Barrier();
+            // Only the beat and the barrier went out meanwhile.
+            if (Server.Received.Count == received + 2) return;
+        }
+        Assert.Fail("the client kept sending requests of its own");
+    }
+
     /// <summary>The event-log request: the local server takes it and never answers.</summary>
     public const int BarrierRequestId = 46;
 
@@ -122,11 +148,16 @@ public sealed class SessionHarness : IDisposable
         Assert.True(m_Rig.RunUntil(m_Rig.ReachedLobby), $"lobby; stuck in {m_Rig.Current?.GetType().Name} (server got {string.Join(",", Server.Received.Select(r => r.MsgId))})");
     }
 
-    /// <summary>The first versus-state answer takes the session out of its start-up state into normal.</summary>
+    /// <summary>
+    /// The first versus-state answer takes the session out of its start-up state into normal. The start-up's own
+    /// requests (and this one) are then settled: a late answer to one of them would otherwise end a disconnection
+    /// the test starts, or arm a wait, at a moment that depends on the machine's load.
+    /// </summary>
     public void ReachNormalState()
     {
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
+        Settle();
     }
 
     public void Dispose() => m_Rig.Dispose();

@@ -19,7 +19,8 @@ public sealed class BootServices : IDisposable
     public const int DefaultHttpPort = 8860;
 
     private readonly LocalGameServer m_Server;
-    private readonly HttpListener m_Listener = new();
+    private HttpListener? m_Listener;
+    private readonly int m_AskedPort;
     private readonly Dictionary<string, string> m_Files = new(StringComparer.Ordinal);
     private byte[] m_VersionList = Array.Empty<byte>();
     private CancellationTokenSource? m_Stop;
@@ -27,12 +28,14 @@ public sealed class BootServices : IDisposable
     public BootServices(LocalGameServer server, int httpPort, string? resourceDir)
     {
         m_Server = server;
-        HttpPort = httpPort == 0 ? FreePort() : httpPort;
+        m_AskedPort = httpPort;
+        HttpPort = httpPort;
         ResourceDir = resourceDir;
         BuildVersionList();
     }
 
-    public int HttpPort { get; }
+    /// <summary>The responder's port; when any free port was asked for, the one bound by <see cref="Start"/>.</summary>
+    public int HttpPort { get; private set; }
 
     public string? ResourceDir { get; }
 
@@ -82,17 +85,17 @@ public sealed class BootServices : IDisposable
     public BootServices Start()
     {
         m_Server.SetReply(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, _ => new[] { ((int)Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, (IMessage)VersionReply()) });
-        m_Listener.Prefixes.Add($"http://127.0.0.1:{HttpPort}/");
-        m_Listener.Start();
+        m_Listener = LoopbackHttp.Start(m_AskedPort, out int port);
+        HttpPort = port;
         m_Stop = new CancellationTokenSource();
-        _ = ServeAsync(m_Stop.Token);
+        _ = ServeAsync(m_Listener, m_Stop.Token);
         return this;
     }
 
     public void Dispose()
     {
         m_Stop?.Cancel();
-        try { m_Listener.Stop(); m_Listener.Close(); } catch (ObjectDisposedException) { }
+        try { m_Listener?.Stop(); m_Listener?.Close(); } catch (ObjectDisposedException) { }
     }
 
     public SCVersionResourceCheck VersionReply()
@@ -164,12 +167,12 @@ public sealed class BootServices : IDisposable
         m_VersionList = list.ToBytes();
     }
 
-    private async Task ServeAsync(CancellationToken stop)
+    private async Task ServeAsync(HttpListener listener, CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
             HttpListenerContext ctx;
-            try { ctx = await m_Listener.GetContextAsync().ConfigureAwait(false); }
+            try { ctx = await listener.GetContextAsync().ConfigureAwait(false); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
             _ = Task.Run(() => Answer(ctx));
         }
@@ -223,14 +226,5 @@ public sealed class BootServices : IDisposable
             ctx.Response.Close();
         }
         catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
-    }
-
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
     }
 }

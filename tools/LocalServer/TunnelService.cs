@@ -51,10 +51,8 @@ public sealed class TunnelService : IDisposable
 
     public TunnelService Start(int port)
     {
-        Port = port == 0 ? FreePort() : port;
-        var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        var listener = LoopbackHttp.Start(port, out int bound);
+        Port = bound;
         m_Listener = listener;
         m_Stop = new CancellationTokenSource();
         _ = ServeAsync(listener, m_Stop.Token);
@@ -155,14 +153,5 @@ public sealed class TunnelService : IDisposable
             ctx.Response.OutputStream.Write(body);
         }
         ctx.Response.Close();
-    }
-
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
     }
 }

@@ -153,16 +153,18 @@ public sealed class ChannelFramingTests : IDisposable
     {
         m_Helper.CanSendHeartbeat = true;
         m_Channel.HeartBeatInterval = 5f;
-        bool connectedAtError = true;
-        m_Manager.NetworkError += (_, _) => connectedAtError = m_Channel.Connected;
+        // Set by the last subscriber on the socket's thread: waiting on it, not on the error list (filled by an
+        // earlier subscriber), reads it only once it has been set.
+        int connectedAtError = -1;
+        m_Manager.NetworkError += (_, _) => Volatile.Write(ref connectedAtError, m_Channel.Connected ? 1 : 0);
 
         m_Peer!.Shutdown(SocketShutdown.Send);
 
         // No frame runs while the loss travels, so no heartbeat can fall due before it is seen.
-        Assert.True(WaitUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
+        Assert.True(WaitUntil(() => Volatile.Read(ref connectedAtError) >= 0));
         lock (m_Errors) Assert.Equal(new[] { NetworkErrorCode.ReceiveError }, m_Errors);
         // Already false when the loss is reported, before any frame of the client runs.
-        Assert.False(connectedAtError);
+        Assert.Equal(0, connectedAtError);
         Assert.False(m_Channel.Connected);
         // Well past the heartbeat interval on the frame clock: the dead socket is never written to.
         for (int i = 0; i < 6 * 60; i++) m_Manager.Update(1f / 60f, 1f / 60f);
