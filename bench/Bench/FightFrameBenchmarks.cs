@@ -1,6 +1,4 @@
-using App;
 using BenchmarkDotNet.Attributes;
-using Engine.Raylib;
 using Game.core;
 using Game.fishing.presentation;
 using Game.scene;
@@ -16,25 +14,15 @@ namespace Bench;
 [MemoryDiagnoser]
 public class FightFrameBenchmarks
 {
-    private string _root = null!;
-    private RaylibPlatform _platform = null!;
-    private ClientApp _app = null!;
+    private BenchWindow _window = null!;
     private FightScene? _fight;
 
     private void Open(bool fight)
     {
-        _root = Directory.CreateTempSubdirectory("fishing-fight-bench-").FullName;
-        string assets = ContentRoot.Find();
-        _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: false, log: _ => { });
-        var options = new AppOptions { FixedStep = true, DataDir = Path.Combine(_root, "client") };
-        _app = new ClientApp(options, _platform, startupScene: (world, o) =>
-        {
-            GameEntry.ResetForNewRun();
-            StartupScene.Build(world, o.Folders);
-            if (fight) _fight = FightScene.Build(world, FisheryScene.Build(world, SystemPerformance.Low));
-        });
+        Action<Engine.Scene.World>? scene = fight ? world => { _fight = FightScene.Build(world, FisheryScene.Build(world, SystemPerformance.Low)); } : null;
+        _window = new BenchWindow("fishing-fight-bench-", BenchWindow.GameScene(scene));
         // Into the fight: past the throw, the wait and the bite (5 s of the scripted cast).
-        for (int i = 0; i < 300; i++) _app.RunFrame();
+        _window.RunFrames(300);
     }
 
     [GlobalSetup(Target = nameof(EmptyFrame))]
@@ -44,20 +32,16 @@ public class FightFrameBenchmarks
     public void SetupFight() => Open(true);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _platform.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _window.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _app.RunFrame();
+    public void EmptyFrame() => _window.App.RunFrame();
 
     /// <summary>A fight frame; the cast is held in its fight so every measured frame draws the same phase.</summary>
     [Benchmark]
     public void FightFrameLow()
     {
         if (_fight?.Script is { Model.Status: Game.fishing.MinigameStatus.FIGHTING, StatusTime: > 3.5f } s) s.Rewind();
-        _app.RunFrame();
+        _window.App.RunFrame();
     }
 }

@@ -1,7 +1,5 @@
-using Game.core;
-using App;
 using BenchmarkDotNet.Attributes;
-using Engine.Raylib;
+using Game.core;
 using Game.scene;
 
 namespace Bench;
@@ -15,24 +13,15 @@ namespace Bench;
 [MemoryDiagnoser]
 public class FisheryFrameBenchmarks
 {
-    private string _root = null!;
-    private RaylibPlatform _platform = null!;
-    private ClientApp _app = null!;
+    private BenchWindow _window = null!;
 
     private void Open(SystemPerformance? level)
     {
-        _root = Directory.CreateTempSubdirectory("fishing-fishery-bench-").FullName;
-        string assets = ContentRoot.Find();
-        _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: false, log: _ => { });
-        var options = new AppOptions { FixedStep = true, DataDir = Path.Combine(_root, "client") };
-        _app = new ClientApp(options, _platform, startupScene: (world, o) =>
-        {
-            Game.core.GameEntry.ResetForNewRun();
-            Game.core.StartupScene.Build(world, o.Folders);
-            if (level != null) FisheryScene.Build(world, level.Value);
-        });
+        _window = new BenchWindow("fishing-fishery-bench-", BenchWindow.GameScene(level == null
+            ? null
+            : world => FisheryScene.Build(world, level.Value)));
         // Let the sky arrive, the reflection draw its first picture and the seagulls spread.
-        for (int i = 0; i < 60; i++) _app.RunFrame();
+        _window.RunFrames(60);
     }
 
     [GlobalSetup(Target = nameof(EmptyFrame))]
@@ -48,21 +37,17 @@ public class FisheryFrameBenchmarks
     public void SetupHigh() => Open(SystemPerformance.High);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _platform.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _window.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _app.RunFrame();
+    public void EmptyFrame() => _window.App.RunFrame();
 
     [Benchmark]
-    public void LowFrame() => _app.RunFrame();
+    public void LowFrame() => _window.App.RunFrame();
 
     [Benchmark]
-    public void MiddleFrame() => _app.RunFrame();
+    public void MiddleFrame() => _window.App.RunFrame();
 
     [Benchmark]
-    public void HighFrame() => _app.RunFrame();
+    public void HighFrame() => _window.App.RunFrame();
 }

@@ -1,7 +1,6 @@
 using App;
 using BenchmarkDotNet.Attributes;
 using Engine.Platform;
-using Engine.Raylib;
 using Game.core;
 using Game.lobby;
 using Game.net;
@@ -19,30 +18,20 @@ namespace Bench;
 [MemoryDiagnoser]
 public class LobbyFrameBenchmarks
 {
-    private string _root = null!;
     private LocalGameServer? _server;
-    private RaylibPlatform _platform = null!;
-    private ClientApp _app = null!;
+    private BenchWindow _window = null!;
 
     private void Open(Action<Engine.Scene.World, AppOptions>? startup)
     {
-        _root = Directory.CreateTempSubdirectory("fishing-lobby-bench-").FullName;
-        string assets = ContentRoot.Find();
-        _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: false, log: _ => { });
         var server = _server;
-        var options = new AppOptions
-        {
-            FixedStep = true, DataDir = Path.Combine(_root, "client"),
-            ConfigureRun = server == null ? null : () => NetBuildSettings.TcpPort = server.Port,
-        };
-        _app = startup == null ? new ClientApp(options, _platform) : new ClientApp(options, _platform, startupScene: startup);
+        _window = new BenchWindow("fishing-lobby-bench-", startup, server == null ? null : () => NetBuildSettings.TcpPort = server.Port);
     }
 
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty()
     {
         Open((_, _) => { });
-        for (int i = 0; i < 10; i++) _app.RunFrame();
+        _window.RunFrames(10);
     }
 
     [GlobalSetup(Target = nameof(LobbyFrame))]
@@ -52,11 +41,11 @@ public class LobbyFrameBenchmarks
         Open(null);
         for (int i = 0; i < 20_000; i++)
         {
-            _app.RunFrame();
+            _window.App.RunFrame();
             if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainForms && LobbyEquipmentDisplayStandIn.Current?.Fish != null)
             {
                 // Let the models, the open animations and the textures settle before timing.
-                for (int j = 0; j < 120; j++) _app.RunFrame();
+                _window.RunFrames(120);
                 return;
             }
             Thread.Yield();
@@ -67,14 +56,13 @@ public class LobbyFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _platform.Dispose();
+        _window.Dispose();
         _server?.Stop();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _app.RunFrame();
+    public void EmptyFrame() => _window.App.RunFrame();
 
     [Benchmark]
-    public void LobbyFrame() => _app.RunFrame();
+    public void LobbyFrame() => _window.App.RunFrame();
 }

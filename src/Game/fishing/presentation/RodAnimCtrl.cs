@@ -470,38 +470,35 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
 
     public void ResetAnim()
     {
-        if (RotationParent != null) RotationParent.localRotation = oldRotation;
-        reelInSpeed = 0f;
-        reelInSpeedChangeTime = 0f;
-        if (groupName == EntityGroupName.Rod) transform.localPosition = Vector3.Zero;
-        ResetAnimations();
-        flexibleTimeRegulator.DisableRegulator();
+        ResetPose(groupName == EntityGroupName.Rod);
         PlayRodAnim(RodAnimType.Idle01);
         PlayRodAnim(RodAnimType.ReelIdle);
     }
 
     public void SetEnterAnim()
     {
-        if (RotationParent != null) RotationParent.localRotation = oldRotation;
-        reelInSpeed = 0f;
-        reelInSpeedChangeTime = 0f;
-        transform.localPosition = Vector3.Zero;
-        ResetAnimations();
-        flexibleTimeRegulator.DisableRegulator();
+        ResetPose(true);
         PlayRodAnim(RodAnimType.Enter);
         PlayRodAnim(RodAnimType.ReelIdle);
     }
 
     public void WaitingReset()
     {
+        ResetPose(groupName == EntityGroupName.Rod);
+        isMove = false;
+        PlayRodAnim(RodAnimType.ReelIdle);
+    }
+
+    // The rest pose the three resets share: rotation back, reel still, animator parameters cleared and the
+    // regulator off. Only the entrance always re-centres; the other two re-centre only the rod itself.
+    private void ResetPose(bool recentre)
+    {
         if (RotationParent != null) RotationParent.localRotation = oldRotation;
         reelInSpeed = 0f;
         reelInSpeedChangeTime = 0f;
-        if (groupName == EntityGroupName.Rod) transform.localPosition = Vector3.Zero;
+        if (recentre) transform.localPosition = Vector3.Zero;
         ResetAnimations();
         flexibleTimeRegulator.DisableRegulator();
-        isMove = false;
-        PlayRodAnim(RodAnimType.ReelIdle);
     }
 
     private void ResetAnimations()

@@ -125,16 +125,15 @@ public sealed class RodLineRenderer : Behaviour
         return w;
     }
 
-    public void Show()
-    {
-        for (int i = 0; i < Math.Min(numberOfActiveCylinders, cylinders.Length); i++) cylinders[i].SetActive(true);
-        shown = true;
-    }
+    public void Show() => SetShown(true);
 
-    public void Hide()
+    public void Hide() => SetShown(false);
+
+    // Only the cylinders the line uses now are switched.
+    private void SetShown(bool on)
     {
-        for (int i = 0; i < Math.Min(numberOfActiveCylinders, cylinders.Length); i++) cylinders[i].SetActive(false);
-        shown = false;
+        for (int i = 0; i < Math.Min(numberOfActiveCylinders, cylinders.Length); i++) cylinders[i].SetActive(on);
+        shown = on;
     }
 
     public void HideLine()
