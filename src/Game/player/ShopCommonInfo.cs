@@ -42,10 +42,7 @@ public sealed class ShopCommonInfo
     public static ShopCommonInfo Of(CCShopOfferSingle e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var info = new ShopCommonInfo(ActivityType.ShopOffer, ShopType.Offer);
-        info.SetTimes(e.HasBeforeMil, e.BeforeMil, e.HasJoinMil, e.JoinMil, e.HasJoinEndMil, e.JoinEndMil, e.HasDurEndMil, e.DurEndMil, e.HasAfterMil, e.AfterMil);
-        info.SetIds(e.HasEventScheId, e.EventScheId, e.HasEventId, e.EventId, e.HasActivityId, e.ActivityId, e.HasShopId, e.ShopId, e.HasGroupId, e.GroupId);
-        if (e.HasBuyTimes) info.buyTimes = e.BuyTimes;
+        var info = Common(e, ActivityType.ShopOffer, ShopType.Offer);
         if (e.HasIsClubOffer) info.is_clubOffer = e.IsClubOffer;
         if (e.HasClubId) info.club_id = e.ClubId;
         if (e.HasConnActivityId) info.conn_activity_id = e.ConnActivityId;
@@ -58,49 +55,36 @@ public sealed class ShopCommonInfo
     public static ShopCommonInfo Of(CCShopLureSingle e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var info = new ShopCommonInfo(ActivityType.ShopLure, ShopType.Lure);
-        info.SetTimes(e.HasBeforeMil, e.BeforeMil, e.HasJoinMil, e.JoinMil, e.HasJoinEndMil, e.JoinEndMil, e.HasDurEndMil, e.DurEndMil, e.HasAfterMil, e.AfterMil);
-        info.SetIds(e.HasEventScheId, e.EventScheId, e.HasEventId, e.EventId, e.HasActivityId, e.ActivityId, e.HasShopId, e.ShopId, e.HasGroupId, e.GroupId);
-        if (e.HasBuyTimes) info.buyTimes = e.BuyTimes;
-        return info;
+        return Common(e, ActivityType.ShopLure, ShopType.Lure);
     }
 
     public static ShopCommonInfo Of(CCShopChestSingle e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var info = new ShopCommonInfo(ActivityType.ShopChest, ShopType.Chest);
-        info.SetTimes(e.HasBeforeMil, e.BeforeMil, e.HasJoinMil, e.JoinMil, e.HasJoinEndMil, e.JoinEndMil, e.HasDurEndMil, e.DurEndMil, e.HasAfterMil, e.AfterMil);
-        info.SetIds(e.HasEventScheId, e.EventScheId, e.HasEventId, e.EventId, e.HasActivityId, e.ActivityId, e.HasShopId, e.ShopId, e.HasGroupId, e.GroupId);
-        if (e.HasBuyTimes) info.buyTimes = e.BuyTimes;
-        return info;
+        return Common(e, ActivityType.ShopChest, ShopType.Chest);
     }
 
     public static ShopCommonInfo Of(CCShopItemSingle e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var info = new ShopCommonInfo(ActivityType.ShopItem, ShopType.item);
-        info.SetTimes(e.HasBeforeMil, e.BeforeMil, e.HasJoinMil, e.JoinMil, e.HasJoinEndMil, e.JoinEndMil, e.HasDurEndMil, e.DurEndMil, e.HasAfterMil, e.AfterMil);
-        info.SetIds(e.HasEventScheId, e.EventScheId, e.HasEventId, e.EventId, e.HasActivityId, e.ActivityId, e.HasShopId, e.ShopId, e.HasGroupId, e.GroupId);
+        return Common(e, ActivityType.ShopItem, ShopType.item);
+    }
+
+    // The fields every entry record carries, each copied only when the entry says it is present.
+    private static ShopCommonInfo Common(IShopEntryFields e, ActivityType activeType, ShopType shopType)
+    {
+        var info = new ShopCommonInfo(activeType, shopType);
+        if (e.HasBeforeMil) info.before_mil = e.BeforeMil;
+        if (e.HasJoinMil) info.join_mil = e.JoinMil;
+        if (e.HasJoinEndMil) info.join_end_mil = e.JoinEndMil;
+        if (e.HasDurEndMil) info.dur_end_mil = e.DurEndMil;
+        if (e.HasAfterMil) info.after_mil = e.AfterMil;
+        if (e.HasEventScheId) info.event_sche_id = e.EventScheId;
+        if (e.HasEventId) info.event_id = e.EventId;
+        if (e.HasActivityId) info.activity_id = e.ActivityId;
+        if (e.HasShopId) info.shop_id = e.ShopId;
+        if (e.HasGroupId) info.group_id = e.GroupId;
         if (e.HasBuyTimes) info.buyTimes = e.BuyTimes;
         return info;
-    }
-
-    // The four entry records share fields 2 to 11 but no common base type; these two take them field by field.
-    private void SetTimes(bool hasBefore, long before, bool hasJoin, long join, bool hasJoinEnd, long joinEnd, bool hasDurEnd, long durEnd, bool hasAfter, long after)
-    {
-        if (hasBefore) before_mil = before;
-        if (hasJoin) join_mil = join;
-        if (hasJoinEnd) join_end_mil = joinEnd;
-        if (hasDurEnd) dur_end_mil = durEnd;
-        if (hasAfter) after_mil = after;
-    }
-
-    private void SetIds(bool hasSche, int sche, bool hasEvent, int eventId, bool hasActivity, string activity, bool hasShop, string shop, bool hasGroup, int group)
-    {
-        if (hasSche) event_sche_id = sche;
-        if (hasEvent) event_id = eventId;
-        if (hasActivity) activity_id = activity;
-        if (hasShop) shop_id = shop;
-        if (hasGroup) group_id = group;
     }
 }
