@@ -117,42 +117,14 @@ public static class FrameProbe
         }
     }
 
-    /// <summary>
-    /// An empty frame of the same window straight through Raylib: the platform's own frame would also be the
-    /// renderer's frame, and the screen's next frame would then never be the same as the one before it.
-    /// </summary>
-    private static void EmptyFrame()
-    {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib_cs.Raylib.EndDrawing();
-    }
+    private static void EmptyFrame() => RaylibFrameProbe.EmptyFrame();
 
     private static int BlitProbe(int rounds)
     {
-        var rt = Raylib_cs.Raylib.LoadRenderTexture(1280, 720);
-        var times = new double[4][];
-        for (int k = 0; k < 4; k++) times[k] = new double[rounds];
-        var sw = new Stopwatch();
-        for (int r = 0; r < rounds; r++)
-            for (int k = 0; k < 4; k++)
-            {
-                sw.Restart();
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-                if (k == 1) { Raylib_cs.Rlgl.BindFramebuffer(0x8CA8, rt.Id); Raylib_cs.Rlgl.BindFramebuffer(0x8CA9, 0); Blit(0, 0, 1280, 720, 0, 0, 1280, 720, 0x4000); Raylib_cs.Rlgl.DisableFramebuffer(); }
-                if (k == 2) Raylib_cs.Raylib.DrawTexture(rt.Texture, 0, 0, Raylib_cs.Color.White);
-                if (k == 3) { Raylib_cs.Rlgl.DrawRenderBatchActive(); Raylib_cs.Rlgl.DisableColorBlend(); Raylib_cs.Raylib.DrawTexture(rt.Texture, 0, 0, Raylib_cs.Color.White); Raylib_cs.Rlgl.DrawRenderBatchActive(); Raylib_cs.Rlgl.EnableColorBlend(); }
-                Raylib_cs.Raylib.EndDrawing();
-                sw.Stop();
-                times[k][r] = sw.Elapsed.TotalMilliseconds;
-            }
+        var times = RaylibFrameProbe.TimeWholeScreenLayers(rounds, 1280, 720);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty {Median(times[0]):F2} blit {Median(times[1]):F2} blended quad {Median(times[2]):F2} opaque quad {Median(times[3]):F2}"));
         return 0;
     }
-
-    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void Blit(int a, int b, int c, int d, int e, int f, int g, int h, int mask);
 
     private static void ReachLobby(ClientApp app)
     {

@@ -263,7 +263,7 @@ internal sealed class FrameKeeper : IDisposable
     }
 
     /// <summary>Copies the colour of one framebuffer to another (0 is the screen), pixel for pixel.</summary>
-    private static void Copy(uint from, uint to, int width, int height)
+    internal static void Copy(uint from, uint to, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
