@@ -89,7 +89,7 @@ public static class StartupScene
         framework.AddComponent<WebRequestComponent>();
 
         var customs = new GameObject(world, CustomsObjectName, framework.transform);
-        customs.AddComponent<PlatformComponent>();
+        customs.AddComponent<PlatformComponent>().ReportBillingCode = ClientReports.SendPurchaseErrorCode;
         customs.AddComponent<BaseConfigComponent>();
         customs.AddComponent<DataComponent>();
         customs.AddComponent<TimerComponent>();
@@ -101,7 +101,7 @@ public static class StartupScene
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
-        customs.AddComponent<GamePerformanceCtrlComponent>();
+        customs.AddComponent<GamePerformanceCtrlComponent>().ReportFps = ClientReports.SendFps;
         customs.AddComponent<FisherySceneLoader>();
         customs.AddComponent<FishingFSMComponent>();
         var uiRes = customs.AddComponent<UIResComponent>();
@@ -116,6 +116,7 @@ public static class StartupScene
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
+        reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();

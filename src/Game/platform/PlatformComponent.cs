@@ -19,4 +19,20 @@ public class PlatformComponent : GameFrameworkComponent
     public float GetCameraViewportDY() => CameraViewportDY;
 
     public float GetCameraViewportSH() => CameraViewportSH;
+
+    /// <summary>
+    /// Sends a purchase error code to the server (request 70). The sending sits in the network layer, so the start-up
+    /// scene gives it.
+    /// </summary>
+    public Action<string>? ReportBillingCode { get; set; }
+
+    /// <summary>
+    /// The native billing layer's error-code callback: a JSON text that is neither null nor empty goes to the server
+    /// as it came, once, unconfirmed.
+    /// </summary>
+    public void CallBack_BillingReportCode(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return;
+        ReportBillingCode?.Invoke(json);
+    }
 }

@@ -87,7 +87,7 @@ public class StandInListTests
         { "Game.ranks.RankPrizeProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.RankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.SendRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
-        { "Game.scene.GamePerformanceCtrlComponent", "Performance tier and frame rate (stand-in until this component is built: it answers the middle tier and never the lighter low water)." },
+        { "Game.scene.GamePerformanceCtrlComponent", "Performance tier (stand-in until this component is built: it answers the middle tier and never the lighter low water; the frame-rate sample is real)." },
         { "Game.shop.ShopProxy", "Stand-in until the shop is built: logs when registered." },
         { "Game.shop.TranslateShopCommand", "Stand-in until the shop is built: logs each notification it receives." },
         { "Game.ui.ImportantNotificationFormStandIn", "Stand-in for the important-notification form until the notices are built: the notice shows through the built-in dialog form, without its own layout, live countdown or closing animation; the restart notice re-arms the maintenance check at once." },
