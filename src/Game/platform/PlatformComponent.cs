@@ -20,6 +20,16 @@ public class PlatformComponent : GameFrameworkComponent
 
     public float GetCameraViewportSH() => CameraViewportSH;
 
+    /// <summary>The step a platform step guide shows when none runs.</summary>
+    public const int NoGuideStep = 8;
+
+    /// <summary>Whether the platform runs a step guide, and its step: this desktop runs none (step 8).</summary>
+    public bool IsGuideingAndGetStep(out int step)
+    {
+        step = NoGuideStep;
+        return false;
+    }
+
     /// <summary>
     /// Sends a purchase error code to the server (request 70). The sending sits in the network layer, so the start-up
     /// scene gives it.
