@@ -110,7 +110,7 @@ public static class StartupScene
         // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
         Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);
         var http = customs.AddComponent<HttpComponent>();
-        http.Notices = new ImportantNotificationFormStandIn();
+        http.Notices = new ImportantNotifications();
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();

@@ -90,7 +90,6 @@ public class StandInListTests
         { "Game.scene.GamePerformanceCtrlComponent", "Performance tier (stand-in until this component is built: it answers the middle tier and never the lighter low water; the frame-rate sample is real)." },
         { "Game.shop.ShopProxy", "Stand-in until the shop is built: logs when registered." },
         { "Game.shop.TranslateShopCommand", "Stand-in until the shop is built: logs each notification it receives." },
-        { "Game.ui.ImportantNotificationFormStandIn", "Stand-in for the important-notification form until the notices are built: the notice shows through the built-in dialog form, without its own layout, live countdown or closing animation; the restart notice re-arms the maintenance check at once." },
         { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },
         { "Game.util.MainUICheckRewardStandIn", "the lobby's full-screen reward notice (MainUICheckReward.ShowFullScreenForm): logs the request, shows nothing" },
         { "Game.util.RewardHintSenderStandIn", "Stand-in until the main channel sends the reward-hint request: it logs the request id and count only." },
