@@ -62,6 +62,7 @@ public static class StartupScene
         LobbyMediators.Register();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
+        MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
@@ -92,6 +93,7 @@ public static class StartupScene
         // The native layer's answers are addressed to the object "Platform".
         var platform = new GameObject(world, "Platform", customs.transform).AddComponent<PlatformComponent>();
         platform.RequestSender = new Game.net.PlayerRequestSender();
+        platform.ReportBillingCode = ClientReports.SendPurchaseErrorCode;
         if (platform.sdkBase is SDKForDesktop desktop)
             desktop.Store.ShowSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
                 Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
@@ -115,7 +117,7 @@ public static class StartupScene
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
-        customs.AddComponent<GamePerformanceCtrlComponent>();
+        customs.AddComponent<GamePerformanceCtrlComponent>().ReportFps = ClientReports.SendFps;
         customs.AddComponent<FisherySceneLoader>();
         customs.AddComponent<FishingFSMComponent>();
         var uiRes = customs.AddComponent<UIResComponent>();
@@ -124,12 +126,13 @@ public static class StartupScene
         // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
         Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);
         var http = customs.AddComponent<HttpComponent>();
-        http.Notices = new ImportantNotificationFormStandIn();
+        http.Notices = new ImportantNotifications();
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
+        reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();

@@ -87,10 +87,16 @@ public partial class PlatformComponent
         CertifyPurchase?.Invoke(fields[0], fields[1], fields[2], fields[3], fields[4]);
     }
 
-    /// <summary>A store error report goes to the server as it came (request 70); an empty one is not reported.</summary>
+    /// <summary>
+    /// Sends a store error report to the server as it came (request 70); the sending sits in the network layer, so
+    /// the start-up gives it.
+    /// </summary>
+    public Action<string>? ReportBillingCode { get; set; }
+
+    /// <summary>A store error report goes to the server once, unconfirmed; an empty one is not reported.</summary>
     public void CallBack_BillingReportCode(string? jsonStr)
     {
         if (string.IsNullOrEmpty(jsonStr)) return;
-        RequestSender.SendMessage(Constant.CSMsg.CS_REPORT_STATE, new CSReportStats { StatsType = "purchase_error_code", Id = string.Empty, Msg = jsonStr });
+        ReportBillingCode?.Invoke(jsonStr);
     }
 }

@@ -333,9 +333,12 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
     public bool IsShowingGuide() => false;
     public bool IsGuideingAndCompareStep(int compareStep, bool isEquip) => false;
 
+    /// <summary>The step a platform step guide shows when none runs.</summary>
+    public const int NoGuideStep = 8;
+
     public bool IsGuideingAndGetStep(out int GuideStep)
     {
-        GuideStep = 8;
+        GuideStep = NoGuideStep;
         return false;
     }
 

@@ -16,6 +16,9 @@ public interface ISessionPlayerStore
     /// <summary>The player's name.</summary>
     string Name { get; }
 
+    /// <summary>The fishery the player has equipped (the frame-rate report names it).</summary>
+    int GetEquidFisheryID { get; }
+
     /// <summary>Whether the first snapshot of the session has been applied.</summary>
     bool isPlayerDateUpdated { get; }
 

@@ -29,6 +29,7 @@ public sealed class PlatformKit : IDisposable
         GameEntry.Setting = Setting;
         Platform = new GameObject(World, "Platform", framework.transform).AddComponent<PlatformComponent>();
         Platform.RequestSender = Sent;
+        Platform.ReportBillingCode = json => Sent.SendMessage(Constant.CSMsg.CS_REPORT_STATE, new CSReportStats { StatsType = "purchase_error_code", Msg = json });
         GameEntry.Platform = Platform;
         Platform.InitSdk();
     }
