@@ -60,6 +60,7 @@ public sealed class MainUIMediator : BaseMediator
         Constant.ViewMessage.REFRESH_MAIN_UI,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Game.flow.ProcedureMenu.EquipToMainMessage,
     };
 
     public override void HandleNotification(INotification notification)
@@ -86,6 +87,10 @@ public sealed class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
+                break;
+            case Game.flow.ProcedureMenu.EquipToMainMessage:
+                // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
+                LobbyEquipmentDisplayStandIn.Current?.AskViewers();
                 break;
             case Constant.ViewMessage.REFRESH_MAIN_UI:
                 RefreshView();
