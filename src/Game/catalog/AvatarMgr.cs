@@ -47,6 +47,23 @@ public class AvatarMgr : Behaviour
     /// </summary>
     public string? PictureHost { get; set; }
 
+    /// <summary>
+    /// A picture host from configuration in the form <see cref="PictureHost"/> takes: an absolute http or https
+    /// address with a host and nothing after its path (no user, query or fragment), its trailing "/" removed.
+    /// Empty, "none" or anything else gives none, and no head photo is fetched.
+    /// </summary>
+    public static string? CheckedHost(string? configured)
+    {
+        if (string.IsNullOrWhiteSpace(configured) || configured.Trim() == "none") return null;
+        if (!Uri.TryCreate(configured.Trim(), UriKind.Absolute, out var uri) || !DownloadComponent.IsHttpUri(uri.AbsoluteUri)
+            || uri.Host.Length == 0 || uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        {
+            GameFrameworkLog.Warning("The picture host '{0}' is not an http or https address; head photos are not fetched.", configured);
+            return null;
+        }
+        return uri.GetLeftPart(UriPartial.Path).TrimEnd('/');
+    }
+
     /// <summary>The persistent data folder; the run's cache folder unless set.</summary>
     public string? PersistentDataPath { get; set; }
 
