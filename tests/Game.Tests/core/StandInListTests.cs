@@ -19,7 +19,6 @@ public class StandInListTests
         { "Game.account.UpdatePlayerInfoCommand", "Stand-in until the profile and settings screens is built: logs each notification it receives." },
         { "Game.catalog.FisheryElementEntity", "The logic of the fishery scene element. Stand-in until the fishing scene is built." },
         { "Game.catalog.GuideEntityData", "Entity data of the guide panel. Stand-in until the tutorial brings its own." },
-        { "Game.catalog.GuideModel", "What a screen's guide step points at. Stand-in until the tutorial brings its own: only the parent." },
         { "Game.catalog.GuidePanel", "The logic of the tutorial guide panel. Stand-in until the tutorial is built: it hangs under the parent it is given and detaches only from that parent." },
         { "Game.catalog.ModelRenderFormHostStandIn", "Stand-in for the UI component behind the form host: it records which forms are open with their depths, so the model render form's logic runs and is tested without loading form layouts." },
         { "Game.club.ClubProxy", "Stand-in until the club screens is built: logs when registered." },
