@@ -60,7 +60,8 @@ public sealed partial class ProcedureMenu : ProcedureBase
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
-        // A match the server still runs takes over before any lobby step.
+        // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
+        if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
     }
 
@@ -114,6 +115,12 @@ public sealed partial class ProcedureMenu : ProcedureBase
         m_ProcedureOwner = null;
     }
 
+    /// <summary>
+    /// Whether a step guide of the platform is running and takes the lobby's arrival over. The desktop's platform
+    /// runs none (the lobby's tutorial runs through the main page), so the arrival always goes on.
+    /// </summary>
+    public static bool CheckGuide() => GameEntry.Platform?.IsGuideingAndGetStep(out _) == true;
+
     public void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
@@ -126,6 +133,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
             case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
             case UI2GFEventType.ClickRodCard: ShowRodModel(ui.UserData as Game.player.PlayerRodItem); break;
             case UI2GFEventType.ClickLureCard: if (ui.UserData is int fishId) ShowFishModel(fishId); break;
+            case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }
     }
 
