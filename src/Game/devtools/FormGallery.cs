@@ -44,6 +44,7 @@ public sealed class FormGallery
         .Append(AvatarSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
+        .Append(BuffBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
@@ -221,6 +222,8 @@ public sealed class FormGallery
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
+            case BuffBarSheet.EntryName:
+                return Root != null && BuffBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);
