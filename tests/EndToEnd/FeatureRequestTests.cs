@@ -28,11 +28,19 @@ public class FeatureRequestTests
         o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
     });
 
-    /// <summary>Sends one request and pumps until its reply has reached the subscribers; the reply is answered.</summary>
-    private static T Ask<T>(SessionHarness h, int requestId, int replyId, IMessage request) where T : class, IMessage
+    /// <summary>
+    /// Sends one request and pumps until its reply has reached the subscribers; the reply is answered.
+    /// <paramref name="atDispatch"/> runs when the first subscriber sees the reply.
+    /// </summary>
+    private static T Ask<T>(SessionHarness h, int requestId, int replyId, IMessage request, Action? atDispatch = null) where T : class, IMessage
     {
         T? reply = null;
-        EventHandler<SCMessage> onReply = (_, m) => reply ??= m.scObject as T;
+        EventHandler<SCMessage> onReply = (_, m) =>
+        {
+            if (reply != null || m.scObject is not T answer) return;
+            reply = answer;
+            atDispatch?.Invoke();
+        };
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(replyId, onReply);
         try
         {
@@ -57,7 +65,11 @@ public class FeatureRequestTests
         Assert.Equal(new[] { 1 }, calendar.rewarded_days);
         Assert.True(calendar.CanSignDay(2, ContinueFromSigned, now, ShortDayMil));
 
-        var signed = Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 2 }));
+        // The reply's snapshot is in the store before the reply's subscribers see it.
+        int[]? seenBySubscriber = null;
+        var signed = Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 2 }),
+            () => seenBySubscriber = store.GetDailyActivityData().GetViableDailyData()!.rewarded_days.ToArray());
+        Assert.Equal(new[] { 1, 2 }, seenBySubscriber);
         Assert.Equal(0, signed.Result);
         Assert.Equal(2, Assert.Single(signed.DailyRewards).DayIndex);
         var rebuilt = store.GetDailyActivityData().GetViableDailyData()!;
