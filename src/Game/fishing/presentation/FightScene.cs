@@ -198,26 +198,14 @@ public sealed class FightScene : Behaviour
         rod.transform.localPosition = Vector3.Zero;
         rod.transform.localEulerAngles = new Vector3(52f, -4f, 0f);
         rod.transform.localScale = new Vector3(0.55f);
-        var bones = new List<Transform>();
-        for (int i = 1; i <= ProceduralModels.RodBoneCount; i++)
-            if (rod.transform.FindDeep(ProceduralModels.RodBonePrefix + i.ToString("00", CultureInfo.InvariantCulture)) is { } b) bones.Add(b);
-        var tip = rod.transform.FindDeep(ProceduralModels.RodTipName)!;
-        var lureBone = rod.transform.FindDeep(ProceduralModels.LureParentName);
-        var anchors = new Transform[8];
-        for (int i = 0; i < anchors.Length; i++)
-            anchors[i] = new GameObject(world, "LineCylBone" + (i + 1).ToString("00", CultureInfo.InvariantCulture), rod.transform).transform;
+        var partParent = new GameObject(world, "RodLineParts", transform) { layer = FightLayer };
+        var dressed = EquipmentModelDressing.DressRod(rod, pivot.transform, rod.transform, partParent.transform);
         EntityLogicWithData.SetLayerRecursively(rod, FightLayer);
 
-        RodAnimations = new RodModelAnimations(rod.transform, bones.ToArray(), tip, anchors)
-        {
-            CastTarget = Element.PointFromFishToWorld(new Vector3(0f, 0f, -0.2f)),
-            HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f)),
-        };
-        rod.AddComponent<Engine.Animation.Animator>();
-        var partParent = new GameObject(world, "RodLineParts", transform) { layer = FightLayer };
-        Line = rod.AddComponent<RodLineAnimManager>();
-        Line.ThrowTrans = anchors;
-        Line.PartParent = partParent.transform;
+        RodAnimations = dressed.Animations;
+        RodAnimations.CastTarget = Element.PointFromFishToWorld(new Vector3(0f, 0f, -0.2f));
+        RodAnimations.HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f));
+        Line = dressed.Line;
         Line.MinWidthInPixels = 1.6f;
         Line.FishSource = () => Fish;
         Line.LureSource = () => Lure;
@@ -225,12 +213,7 @@ public sealed class FightScene : Behaviour
         Line.WaterHeightSource = _ => 0f;
         Line.FishTransformSink = e => Fish.onChangeFollow(e);
         Line.SetlineColor(new Engine.Math.Color(1f, 0.96f, 0.62f));
-        Rod = rod.AddComponent<RodAnimCtrl>();
-        Rod.RotationParent = pivot.transform;
-        Rod.rodLineAnimManager = Line;
-        Rod.rodLineEndTransform = tip;
-        Rod.lureBoneTransform = lureBone;
-        Rod.ControllerSource = (name, _) => RodAnimations.Build(name);
+        Rod = dressed.Controller;
         Rod.ModelSource = () => Model;
         Rod.ElementSource = () => Element;
         Rod.MainCameraFallback = MainCamera;

@@ -212,8 +212,9 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         };
     }
 
-    /// <summary>"Bone001" under "FishParent", else under the root, else the root.</summary>
-    public GameObject HookBone => (localParent?.Find("Bone001") ?? transform.Find("Bone001") ?? transform).gameObject;
+    /// <summary>"Bone001" under "FishParent", else under the root, else the hook point of our procedural menu fish, else the root.</summary>
+    public GameObject HookBone =>
+        (localParent?.Find("Bone001") ?? transform.Find("Bone001") ?? transform.FindDeep(ProceduralModels.HookPointName) ?? transform).gameObject;
 
     public Transform BossBone => localParent?.Find("Bone001/Bone002/Bone003") ?? transform.Find("Bone001/Bone002/Bone003") ?? transform;
 
