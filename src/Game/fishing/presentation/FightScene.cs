@@ -240,12 +240,51 @@ public sealed class FightScene : Behaviour
         Fish.LastLinePositionY = 1.166f * 0.5f;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
         Fish.Init(FishId, row);
+        Fish.ParticleSource = ParticleFor;
         var show = fish.GetComponent<FishShowAnim>()!;
         show.fishCamera = FishCamera;
     }
 
+    private readonly Dictionary<string, GameObject> m_Particles = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The particle a hooked fish carries from the pull-out: its fishery's boss particle for a boss fish, else its
+    /// own effect from its resource row; one model per particle id, made on first use on the particle layer.
+    /// </summary>
+    private GameObject? ParticleFor(int fishId, Game.tables.fish.DRFishTable? row)
+    {
+        string? key = row?.IsBossFish == true
+            ? CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(row.FisheryId)?.drFisheryTableResourceId.BossFishParticle
+            : CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.FxId;
+        if (string.IsNullOrWhiteSpace(key)) return null;
+        key = key.Trim();
+        if (!m_Particles.TryGetValue(key, out var particle) || particle.IsDestroyed)
+        {
+            particle = ProceduralModels.BuildParticle(world, key, ProceduralModelRegistry.StableSeed(key));
+            particle.transform.SetParent(transform, false);
+            EntityLogicWithData.SetLayerRecursively(particle, ParticleLayer);
+            particle.SetActive(false);
+            m_Particles[key] = particle;
+        }
+        return particle;
+    }
+
+    /// <summary>Back to waiting, or a cast that lost its fish: the particles come off the fish, hidden.</summary>
+    private void PutParticlesAway()
+    {
+        foreach (var particle in m_Particles.Values)
+        {
+            if (particle.IsDestroyed) continue;
+            particle.transform.SetParent(transform, false);
+            particle.transform.localScale = Vector3.One;
+            EntityLogicWithData.SetLayerRecursively(particle, ParticleLayer);
+            particle.SetActive(false);
+        }
+    }
+
     private void BeforeRod(MinigameStatus status)
     {
+        if (status == MinigameStatus.FINISHED || (status == MinigameStatus.END && Model.MinigameResult != MinigameResult.SUCCESS)) PutParticlesAway();
         if (status == MinigameStatus.PULL_OUT && Line.fishHookBone != null)
         {
             RodAnimations.PullOutFrom = Line.fishHookBone.transform.position;

@@ -70,6 +70,15 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>The platform's camera viewport height factor.</summary>
     public Func<float>? ViewportHeightSource { get; set; }
 
+    /// <summary>
+    /// The particle the hooked fish carries from the pull-out, by fish id and row: its fishery's boss particle for
+    /// a boss fish, else the fish's own effect; none when it has none (then nothing is attached).
+    /// </summary>
+    public Func<int, Game.tables.fish.DRFishTable?, GameObject?>? ParticleSource { get; set; }
+
+    /// <summary>The particle attached at the last pull-out, if any.</summary>
+    public GameObject? CarriedParticle { get; private set; }
+
     /// <summary>Plays the "Fishflapping" sound of a jump replay.</summary>
     public Action? FlapSound { get; set; }
 
@@ -261,6 +270,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
                 ZeroTime = GetAnimTime(FishAnimType.Zero);
                 isPlayRockAnim = false;
                 isPlayJumpAnim = true;
+                AttachParticle();
                 break;
             case MinigameStatus.FINISHED:
                 SetRenderState(false, false, true);
@@ -301,6 +311,33 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
                 JumpWatch(dt);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The pull-out's particle: a boss fish wears its fishery's particle on its boss bone (local position zero, the
+    /// rest as it came); any other fish its own effect on the hook bone, on the particle layer, with its local
+    /// values reset. A missing particle is skipped.
+    /// </summary>
+    private void AttachParticle()
+    {
+        var particle = ParticleSource?.Invoke(FishId, FishRow);
+        if (particle == null || particle.IsDestroyed) return;
+        var t = particle.transform;
+        if (FishRow?.IsBossFish == true)
+        {
+            t.SetParent(BossBone, false);
+            t.localPosition = Vector3.Zero;
+        }
+        else
+        {
+            t.SetParent(HookBone.transform, false);
+            EntityLogicWithData.SetLayerRecursively(particle, (int)EntityLayerType.BossPartic);
+            t.localPosition = Vector3.Zero;
+            t.localRotation = Quaternion.Identity;
+            t.localScale = Vector3.One;
+        }
+        particle.SetActive(true);
+        CarriedParticle = particle;
     }
 
     /// <summary>Moves the root so the hook bone lies on the fish position mapped to world space.</summary>
