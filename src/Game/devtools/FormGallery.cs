@@ -43,6 +43,7 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
+        .Append(RewardGallerySheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -189,6 +190,8 @@ public sealed class FormGallery
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
+            case RewardGallerySheet.EntryName:
+                return Root != null && RewardGallerySheet.Open(Root, UI, _contentRoot, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:
