@@ -42,6 +42,7 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
+        .Append(CardGallerySheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -184,6 +185,10 @@ public sealed class FormGallery
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
+            case CardGallerySheet.EntryName:
+                if (Root == null) return false;
+                CardGallerySheet.Build(Root, _contentRoot);
+                return true;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:
