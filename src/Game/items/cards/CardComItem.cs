@@ -79,7 +79,7 @@ public class CardComItem : CardCommon
             case RewardType.SkillChest:
                 ShowOnly(cardBag?.gameObject);
                 cardBag?.SetBagInfo(id, (ChestType)(int)type, 0, reward.param);
-                SetChestName(Tools_QZ.TextUtil.GetChestName(id, (ChestType)(int)type, false, reward.param));
+                SetChestName(Tools_QZ.TextUtil.GetChestName(id, (ChestType)(int)type, false, reward.param?.Values));
                 break;
             case RewardType.rankChest:
                 ShowOnly(cardBag?.gameObject);

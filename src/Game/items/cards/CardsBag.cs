@@ -33,7 +33,7 @@ public sealed class CardsBag : Behaviour
     public int FisheryID { get; private set; }
 
     /// <summary>The dynamic parameter of the chest drawn last (a fishery or lure id for the fishery mark); null when none.</summary>
-    public IReadOnlyList<int>? Param { get; private set; }
+    public Game.protocol.CCItemDynamicParam? Param { get; private set; }
 
     public void Init()
     {
@@ -46,7 +46,7 @@ public sealed class CardsBag : Behaviour
         widgets = gameObject.GetComponentsInChildren<UIWidget>().ToArray();
     }
 
-    public void SetBagInfo(int chestId, ChestType chestType, int rank, IReadOnlyList<int>? _Param)
+    public void SetBagInfo(int chestId, ChestType chestType, int rank, Game.protocol.CCItemDynamicParam? _Param)
     {
         Init();
         Type = chestType;
