@@ -44,6 +44,7 @@ public sealed class FormGallery
         .Append(PlayerBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
+        .Append(CardGallerySheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -192,6 +193,10 @@ public sealed class FormGallery
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
             case RewardGallerySheet.EntryName:
                 return Root != null && RewardGallerySheet.Open(Root, UI, _contentRoot, out _);
+            case CardGallerySheet.EntryName:
+                if (Root == null) return false;
+                CardGallerySheet.Build(Root, _contentRoot);
+                return true;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:
