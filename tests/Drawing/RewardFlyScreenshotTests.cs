@@ -28,13 +28,16 @@ public sealed class RewardFlyScreenshotTests
     /// <summary>The best share of the flying coin's art found at points along the path from the panel to the bar (its ends left out).</summary>
     private static double CoinOnThePath(PngImage shot)
     {
-        var from = Centre(new LayoutProbe(Game.devtools.RewardGallerySheet.LayoutName), PanelCoin);
+        var panel = new LayoutProbe(Game.devtools.RewardGallerySheet.LayoutName);
+        var from = Centre(panel, PanelCoin);
         var to = Centre(new LayoutProbe(Bar), BarCoin);
+        // The flying icon is the notice's 56-unit sprite; the panel's 200-unit coin gives the units' size on screen.
+        float size = 56 * panel.Screen(PanelCoin).height / 200f;
         double best = 0;
         for (float t = 0.15f; t <= 0.85f; t += 0.01f)
         {
             var c = Vector2.Lerp(from, to, t);
-            var dest = new Rect(c.X - 28, c.Y - 28, 56, 56);
+            var dest = new Rect(c.X - size / 2, c.Y - size / 2, size, size);
             best = Math.Max(best, ArtCheck.Match(shot, "Common", "UI_coins_00", dest, 1f, Color.white, false));
         }
         return best;

@@ -84,7 +84,9 @@ public class RewardItemInfo : Behaviour
         rewardItemData = _rewardItemData;
         isShowChestCount = showChestCount;
         rewardType = (RewardType)_rewardItemData.rewardType;
-        SetRewardItemInfo(_rewardItemData.rewardType, _rewardItemData.rewardNum, 0, (int)_rewardItemData.rewardId, scale);
+        // The count itself as the top of its range: a single reward is never shown as a range (a negative count with a
+        // top of 0 would read "-4 - 0").
+        SetRewardItemInfo(_rewardItemData.rewardType, _rewardItemData.rewardNum, _rewardItemData.rewardNum, (int)_rewardItemData.rewardId, scale);
         changeTxtColor(isSelf);
     }
 
@@ -126,6 +128,9 @@ public class RewardItemInfo : Behaviour
         bubbPoint.textInfo2 = forDescription == null ? "" : Tools_QZ.TextUtil.GetDesByRewardData(forDescription);
     }
 
+    /// <summary>The generic reward icon, for a kind or a picture the client cannot show, so the cell is never blank.</summary>
+    private void ShowGeneric() => ShowSprite(RewardIcons.CommonAtlas, RewardIcons.GenericSprite, CoinWidth);
+
     private void ShowSprite(string atlas, string sprite, int width)
     {
         if (sRewardIcon == null) return;
@@ -143,6 +148,11 @@ public class RewardItemInfo : Behaviour
     private void ShowTexture(string? resId, int width, float dy)
     {
         if (tex_Item == null) return;
+        if (RewardPictures.Row(resId) == null)
+        {
+            ShowGeneric();
+            return;
+        }
         tex_Item.gameObject.SetActive(true);
         tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y + dy, 0);
         RewardPictures.SetTexture(tex_Item, resId, () => UISpriteNames.SetIconBestPixel(tex_Item, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
@@ -244,16 +254,17 @@ public class RewardItemInfo : Behaviour
                 ShowTexture(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, -7);
                 break;
             case RewardType.SkillPoint:
-                if (showRewardObj != null)
+                if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowGeneric();
+                else if (showRewardObj != null)
                 {
                     showRewardObj.gameObject.SetActive(true);
-                    showRewardObj.SetItemIcon(RewardLookups.SkillPointIcon(rewardId, SkillPointWidth), false);
+                    showRewardObj.SetItemIcon(ticket, false);
                 }
                 Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetSkillTokenName(rewardId), record);
                 break;
             default:
             {
-                // Trophies, win points and kinds this client does not know: the generic reward icon, so the cell is never blank.
+                // Trophies (their cup), win points and kinds this client does not know: the generic reward icon, so the cell is never blank.
                 var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
                 ShowSprite(atlas, sprite, CoinWidth);
                 Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetNameByRewardData(record));
@@ -282,8 +293,14 @@ public class RewardItemInfo : Behaviour
     public void SetCardLicence(RewardItemData rewardData)
     {
         if (tex_Licence == null) return;
+        string? icon = RewardLookups.LicenceSmallIcon(rewardData.rewardId);
+        if (RewardPictures.Row(icon) == null)
+        {
+            ShowGeneric();
+            return;
+        }
         tex_Licence.gameObject.SetActive(true);
-        RewardPictures.SetTexture(tex_Licence, RewardLookups.LicenceSmallIcon(rewardData.rewardId), OnSetItemFinish, false, true);
+        RewardPictures.SetTexture(tex_Licence, icon, OnSetItemFinish, false, true);
     }
 
     public void OnSetItemFinish()
