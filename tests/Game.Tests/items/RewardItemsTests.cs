@@ -1,0 +1,42 @@
+using Engine.Scene;
+using Game.items.rewards;
+using Game.Tests.core;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>The list-entry reward widget: its count stays for every kind, and a kind it cannot draw shows the generic icon.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RewardItemsTests
+{
+    private static RewardItems Entry()
+    {
+        var world = new World();
+        var tree = RewardArt.ItemInfo(new GameObject(world, "Root").transform, "Entry");
+        var entry = tree.gameObject.AddComponent<RewardItems>();
+        entry.Init();
+        return entry;
+    }
+
+    [Theory]
+    [InlineData(6, 101, "CardBag")]
+    [InlineData(1, 0, "Img_RewardItme")]
+    [InlineData(3, 1001001, "SQCardLure")]
+    [InlineData(12, 7, "Img_RewardItme")]    // no currency picture can be loaded here: the generic icon
+    [InlineData(35, 0, "Img_RewardItme")]
+    [InlineData(-9, 0, "Img_RewardItme")]
+    [InlineData(9, 999, "")]                 // a rank chest the catalogue does not resolve shows no chest
+    public void Every_kind_keeps_its_count_and_shows_at_most_one_picture(int kind, long id, string widget)
+    {
+        var entry = Entry();
+        entry.SetRewardData(new RewardItemData(1, 0, 5, 0));
+        entry.SetRewardData(new RewardItemData(kind, id, 3, 0));
+
+        Assert.Equal("x3", entry.lRewardNum!.text);
+        Assert.True(entry.lRewardNum.gameObject.activeSelf);
+        var shown = new[] { "Img_RewardItme", "SQCardLure", "SQCardRod", "CardBag", "Tex_Item" }
+            .Where(n => Tools_QZ.CheckChild(entry.transform, n)!.gameObject.activeSelf).ToArray();
+        Assert.Equal(widget.Length == 0 ? Array.Empty<string>() : new[] { widget }, shown);
+        if (kind is 12 or 35 or -9) Assert.Equal(RewardIcons.GenericSprite, entry.sRewardIcon!.spriteName);
+    }
+}
