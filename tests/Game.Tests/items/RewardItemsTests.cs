@@ -40,3 +40,30 @@ public sealed class RewardItemsTests
         if (kind is 12 or 35 or -9) Assert.Equal(RewardIcons.GenericSprite, entry.sRewardIcon!.spriteName);
     }
 }
+
+[Collection(RegistryCollection.Name)]
+public sealed class CommRewardItemTests
+{
+    [Fact]
+    public void A_kind_it_has_no_widget_for_keeps_the_last_picture_with_the_new_count()
+    {
+        var world = new World();
+        var go = new GameObject(world, "Item");
+        new GameObject(world, "Icon_RewardItem", go.transform).AddComponent<Widgets.UISprite>();
+        new GameObject(world, "tex_Item", go.transform).AddComponent<Widgets.UITexture>();
+        new GameObject(world, "Lab_RewardNum", go.transform).AddComponent<Widgets.UILabel>();
+        var item = go.AddComponent<CommRewardItem>();
+        item.Init(true);
+
+        item.SetRewardItem(new RewardItemData(1, 0, 250, 0));
+        item.SetRewardItem(new RewardItemData(3, 1001001, 2, 0));
+
+        Assert.True(item.icon_RewardItem!.gameObject.activeSelf);
+        Assert.Equal("UI_coins_00", item.icon_RewardItem.spriteName);
+        Assert.Equal("x 2", item.lab_RewardNum!.text);
+
+        item.SetRewardItem(new RewardItemData(12, 7, 9, 0));
+        Assert.False(item.icon_RewardItem.gameObject.activeSelf);
+        Assert.True(item.tex_Item!.gameObject.activeSelf);
+    }
+}
