@@ -221,6 +221,15 @@ public sealed class LocalGameServer : IDisposable
                     return new[] { ((int)Constant.CSMsg.SC_LV_UPGRADE_REWARD, (IMessage)LvUpgradeReward(CSLvUpgradeReward.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_GET_PLAYER_INFO:
                     return PlayerRefresh(CSUpdatePlayer.Parser.ParseFrom(request.Content));
+                case Constant.CSMsg.CS_PURCHASE_REQUEST:
+                {
+                    // Every entry may be bought: the answer echoes the entry, as a game server's does.
+                    var req = CSPurchaseRequest.Parser.ParseFrom(request.Content);
+                    return new[] { ((int)Constant.CSMsg.SC_PURCHASE_REQUEST, (IMessage)new SCPurchaseRequest
+                    {
+                        Result = 0, ShopDollarType = req.ShopDollarType, ShopDollarId = req.ShopDollarId, ProductInfo = req.ProductInfo,
+                    }) };
+                }
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
                     return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
                 default:

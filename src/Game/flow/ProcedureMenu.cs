@@ -59,7 +59,8 @@ public sealed class ProcedureMenu : ProcedureBase
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
-        // A match the server still runs takes over before any lobby step.
+        // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
+        if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
     }
 
@@ -112,6 +113,12 @@ public sealed class ProcedureMenu : ProcedureBase
         m_ProcedureOwner = null;
     }
 
+    /// <summary>
+    /// Whether a step guide of the platform is running and takes the lobby's arrival over. The desktop's platform
+    /// runs none (the lobby's tutorial runs through the main page), so the arrival always goes on.
+    /// </summary>
+    public static bool CheckGuide() => GameEntry.Platform?.IsGuideingAndGetStep(out _) == true;
+
     public void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
@@ -122,6 +129,7 @@ public sealed class ProcedureMenu : ProcedureBase
             case UI2GFEventType.GameKonckout: curState = PMenuStates.StartKnockout; break;
             case UI2GFEventType.StartZelkonIsland: curState = PMenuStates.StartZelkon; break;
             case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
+            case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }
     }
 

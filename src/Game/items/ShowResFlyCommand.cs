@@ -1,9 +1,43 @@
 using Game.core;
+using Game.notify;
+using Game.ui;
+using Game.util;
+using Mvc;
 
 namespace Game.items;
 
-/// <summary>Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.")]
-public class ShowResFlyCommand : StandInCommand
+/// <summary>
+/// The door through which every screen hands gained rewards to the fly-to-counter notice ("CMD_SHOW_RESNOTIFY"):
+/// coins, gems and event currency fly with the notice's own counters; any other reward re-targets a node already
+/// flying the same reward, or waits in the side-flight queue. The open notice takes the list; a closed one opens with it.
+/// </summary>
+public sealed class ShowResFlyCommand : SimpleCommand
 {
+    public const string ResNotifyMediatorName = "Zezezad.ResNotifyMediator";
+
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not List<ResFlyRewardItemData> list) return;
+        var facade = Facade.Instance;
+        var ui = GameEntry.UI;
+        var notice = facade?.RetrieveMediator(ResNotifyMediatorName) as IResNotifyTarget;
+        bool formShown = ui != null && UIExtension.GetUIForm(ui, UIFormId.ResNotifyForm) != null;
+        var queue = facade?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as IResFlyQueue;
+        foreach (var entry in list)
+        {
+            if (entry?.rewardItemData == null) continue;
+            if ((RewardType)entry.rewardItemData.rewardType is RewardType.coin or RewardType.gem or RewardType.Currency) continue;
+            if (formShown && notice != null && notice.CanSetPlayingResNotifyTarget(entry)) continue;
+            queue?.ShowResFlyList.Add(entry);
+        }
+        if (ui == null) return;
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
+        {
+            UIExtension.OpenUIForm(ui, UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Reward, list));
+            return;
+        }
+        // A notice still loading has no mediator to hear the list yet: it takes the batch when it opens.
+        if (notice == null) queue?.PendingFlyRewardList.AddRange(list);
+        else SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST, list);
+    }
 }
