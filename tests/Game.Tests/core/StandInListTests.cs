@@ -31,7 +31,6 @@ public class StandInListTests
         { "Game.events.BattlePassProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
         { "Game.events.FishCollectionProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
         { "Game.fishing.BattleFishingCommand", "Stand-in until the fishing machine and its screens is built: logs each notification it receives." },
-        { "Game.fishing.FishingSceneStandIn", "Fishery scene and rod, line, fish and camera presentation: a fixed swim area, the rod always shown, the fish in place at once; no models, effects, vibration or camera shake." },
         { "Game.fishing.HPBarComponent", "Health-bar display (stand-in until this component is built: it only registers itself)." },
         { "Game.items.BagContentProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
         { "Game.items.ChestStateProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
