@@ -12,7 +12,7 @@ namespace Game.flow;
 /// screen only records the mode asked for; the next update writes its number to "GameMode" and changes to the match
 /// procedure, which reads it on entry. The lobby features' replies and the arrival checks come with those features.
 /// </summary>
-public sealed class ProcedureMenu : ProcedureBase
+public sealed partial class ProcedureMenu : ProcedureBase
 {
     public enum PMenuStates { OperatingUI = 0, StartGame = 1, StartDule = 2, StartKnockout = 3, StartZelkon = 4 }
 
@@ -52,6 +52,7 @@ public sealed class ProcedureMenu : ProcedureBase
         isOperatingUI = false;
         m_Restoring = false;
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        SubscribeViewers();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
@@ -106,6 +107,7 @@ public sealed class ProcedureMenu : ProcedureBase
     {
         waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        UnsubscribeViewers();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
@@ -129,6 +131,8 @@ public sealed class ProcedureMenu : ProcedureBase
             case UI2GFEventType.GameKonckout: curState = PMenuStates.StartKnockout; break;
             case UI2GFEventType.StartZelkonIsland: curState = PMenuStates.StartZelkon; break;
             case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
+            case UI2GFEventType.ClickRodCard: ShowRodModel(ui.UserData as Game.player.PlayerRodItem); break;
+            case UI2GFEventType.ClickLureCard: if (ui.UserData is int fishId) ShowFishModel(fishId); break;
             case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }
     }
