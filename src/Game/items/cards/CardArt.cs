@@ -70,8 +70,9 @@ public static class CardArt
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);
         Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);
-        var title = Sprite(card.transform, "Icon_Title", ItemAtlas, "UI_fish_title_common", CardWidth - 12, 34, 5, new Vector3(0, 84, 0), true);
-        Label(title.transform, "Lab_FloorInfo", CardWidth - 20, 30, 20, 7, Vector3.Zero);
+        // The name bar sits over the dark mask of a locked card, so a locked lure still says which lure it is.
+        var title = Sprite(card.transform, "Icon_Title", ItemAtlas, "UI_fish_title_common", CardWidth - 12, 34, 11, new Vector3(0, 84, 0), true);
+        Label(title.transform, "Lab_FloorInfo", CardWidth - 20, 30, 20, 12, Vector3.Zero);
         Label(card.transform, "Lab_AreaName", CardWidth - 16, 20, 14, 6, new Vector3(0, 62, 0)).color = new Engine.Math.Color(1f, 1f, 1f, 0.85f);
         Label(card.transform, "Lab_Quality", CardWidth - 16, 20, 16, 6, new Vector3(0, -38, 0));
         var info = new GameObject(go.world, "UpgradeInfo", card.transform);
@@ -86,8 +87,8 @@ public static class CardArt
         mask.color = new Engine.Math.Color(0f, 0f, 0f, 0.55f);
         Sprite(mask.transform, "Icon_Lock", CommonAtlas, "UI_common_lock", 56, 56, 10, new Vector3(0, 24, 0), false);
         mask.gameObject.SetActive(false);
-        var state = Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_FlyTipNewLure_1", 64, 28, 11, new Vector3(-40, 94, 0), true);
-        Label(state.transform, "Lab_New", 60, 24, 16, 12, Vector3.Zero).text = "NEW";
+        var state = Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_FlyTipNewLure_1", 64, 28, 13, new Vector3(-40, 100, 0), true);
+        Label(state.transform, "Lab_New", 60, 24, 16, 14, Vector3.Zero).text = "NEW";
         state.gameObject.SetActive(false);
         Sprite(card.transform, "Icon_Upgrade", CommonUIAtlas, "Icon_CanUpgradeLure", 40, 40, 11, new Vector3(52, -58, 0), false).gameObject.SetActive(false);
         var equip = Sprite(card.transform, "Icon_Equip", CommonAtlas, "UI_common_chip", CardWidth - 40, 26, 11, new Vector3(0, -110, 0), true);

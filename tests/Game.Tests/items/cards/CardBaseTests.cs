@@ -73,7 +73,7 @@ public sealed class CardBaseTests : IDisposable
     /// A raised card draws over its neighbour in its own panel and still under a panel above it: widget depths
     /// order drawing only within a panel, and a shift never moves a widget into another panel.
     /// </summary>
-    // The card art spans depths 0 to 12, so the callers' raise of 20 lifts a whole card over its neighbours.
+    // The card art spans depths 0 to 14, so the callers' raise of 20 lifts a whole card over its neighbours.
     [Theory]
     [InlineData(20)]
     [InlineData(1000)]

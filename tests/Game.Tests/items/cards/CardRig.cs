@@ -44,5 +44,9 @@ public sealed class CardRig : IDisposable
         for (int i = 0; i < n; i++) World.Update(1.0 / 60);
     }
 
-    public void Dispose() => GameEntry.ResetForNewRun();
+    public void Dispose()
+    {
+        Facade.Dispose();
+        GameEntry.ResetForNewRun();
+    }
 }
