@@ -135,6 +135,7 @@ public static class CardGalleryFixture
         Read<DRLureTable>(tables, contentRoot, "LureTable");
         Read<DRLureSellPriceTable>(tables, contentRoot, "LureSellPriceTable");
         Read<DRPowerUpTable>(tables, contentRoot, "PowerUpTable");
+        Read<DRLicenseTable>(tables, contentRoot, "LicenseTable");
         Read<DRRodTable>(tables, contentRoot, "RodTable");
         Read<DRRodTableResourceId>(tables, contentRoot, "RodTableResourceId");
         Read<DRChestLureTable>(tables, contentRoot, "ChestLureTable");
@@ -144,7 +145,7 @@ public static class CardGalleryFixture
         Read<DRResourceChestUITable>(tables, contentRoot, "ResourceChestUITable");
         foreach (Data mgr in new Data[]
         {
-            new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new RodDataMgr(),
+            new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new LicenceMgr(), new RodDataMgr(),
             new RodTableResourceIdDataMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
             new ResourceChestUITableDataMgr(),
         })
@@ -161,7 +162,7 @@ public static class CardGalleryFixture
         var facade = Facade.Instance ?? throw new InvalidOperationException("The gallery has no facade.");
         if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
         {
-            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin" };
+            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "1234567" };
             facade.RegisterProxy(player);
         }
         player.UpdatePlayerData(Player(), false, false, false);

@@ -47,6 +47,7 @@ public sealed class FormGallery
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
+        .Append(CardExtrasSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -226,6 +227,10 @@ public sealed class FormGallery
             case CardGallerySheet.EntryName:
                 if (Root == null) return false;
                 CardGallerySheet.Build(Root, _contentRoot);
+                return true;
+            case CardExtrasSheet.EntryName:
+                if (Root == null) return false;
+                CardExtrasSheet.Build(Root, _contentRoot);
                 return true;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);

@@ -167,6 +167,74 @@ public static class CardArt
         return go.AddComponent<CardReward>();
     }
 
+    public const int LicenceWidth = 340, LicenceHeight = 210;
+
+    public static LicenceCard Licence(Transform parent, string name)
+    {
+        var go = Root(parent, name, LicenceWidth, LicenceHeight);
+        var card = Sprite(go.transform, CardBase.CardChildName, CommonUIAtlas, "licenceBack", LicenceWidth, LicenceHeight, 1, Vector3.Zero, true);
+        var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 2, Vector3.Zero, false);
+        pro.color = new Engine.Math.Color(1f, 0.85f, 0.35f, 0.6f);
+        pro.gameObject.SetActive(false);
+        Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 2, new Vector3(0, -50, 0), true);
+        var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, "licenceText", 200, 44, 4, new Vector3(30, 72, 0), true);
+        Label(title.transform, "Lab_AreaName", 190, 32, 22, 5, Vector3.Zero);
+        var lv = Sprite(card.transform, "Icon_LV", CommonAtlas, "UI_common_badge", 56, 56, 4, new Vector3(-130, 68, 0), false);
+        Label(lv.transform, "Lab_LV", 50, 40, 28, 5, Vector3.Zero);
+        var head = Sprite(card.transform, "Icon_headbg", CommonAtlas, "UI_common_avatar", 84, 84, 4, new Vector3(-110, -12, 0), false);
+        head.gameObject.AddComponent<Game.catalog.PlayerHeadShow>();
+        Label(card.transform, "Lab_PlayerName", 200, 34, 24, 5, new Vector3(50, -4, 0));
+        Label(card.transform, "Lab_CardID", 200, 26, 18, 5, new Vector3(50, -50, 0));
+        return go.AddComponent<LicenceCard>();
+    }
+
+    /// <summary>A result cell: the holder of its pooled card (first child), the amount, and the upgrade button that scales in.</summary>
+    public static CardResNode ResultNode(Transform parent, string name)
+    {
+        var go = Root(parent, name, CardWidth, CardHeight);
+        new GameObject(go.world, "CardHolder", go.transform);
+        Label(go.transform, "Lab_RewardNum", CardWidth, 30, 24, 20, new Vector3(0, -CardHeight / 2f - 4, 0));
+        var btns = new GameObject(go.world, "Btns", go.transform);
+        btns.transform.localPosition = new Vector3(0, -CardHeight / 2f - 44, 0);
+        var scale = btns.AddComponent<TweenScale>();
+        scale.from = Vector3.Zero;
+        scale.to = Vector3.One;
+        scale.duration = 0.25f;
+        scale.enabled = false;
+        btns.AddComponent<Game.ui.UIAnimationCtrl>();
+        var button = Sprite(btns.transform, "Btn_UpgradeLure", CommonAtlas, "UI_common_btn_green", 120, 44, 20, Vector3.Zero, true);
+        button.gameObject.AddComponent<BoxCollider>().size = new Vector2(120, 44);
+        Sprite(button.transform, "Icon_Arrow", CommonUIAtlas, "Icon_CanUpgradeLure", 30, 30, 21, Vector3.Zero, false);
+        btns.transform.localScale = Vector3.Zero;
+        return go.AddComponent<CardResNode>();
+    }
+
+    public const int BigStars = 3;
+
+    /// <summary>The big lure card: the lure card with the best result (stars and score) and the competition icons under it.</summary>
+    public static CardLureBig BigLure(Transform parent, string name)
+    {
+        var card = LureTree<CardLureBig>(parent, name, CardPos.BattleForm);
+        card.cardSizeType = CardSizeType.CardSize_Big;
+        var info = new GameObject(card.gameObject.world, "LureInfo", card.transform);
+        info.transform.localPosition = new Vector3(0, -CardHeight / 2f - 30, 0);
+        var stars = new GameObject(card.gameObject.world, "E_Star", info.transform);
+        for (int i = 0; i < BigStars; i++)
+        {
+            var slot = Sprite(stars.transform, "Star" + i, CommonUIAtlas, "UI_fish_star_dark", 30, 30, 15, new Vector3((i - (BigStars - 1) / 2f) * 32, 0, 0), false);
+            Sprite(slot.transform, "Icon_Star", CommonUIAtlas, "UI_fish_star_gold", 30, 30, 16, Vector3.Zero, false);
+        }
+        var point = Sprite(info.transform, "Icon_Point", CommonAtlas, "UI_common_chip", 110, 30, 15, new Vector3(0, -34, 0), true);
+        Label(point.transform, "Lab_Point", 100, 26, 20, 16, Vector3.Zero);
+        var icons = new GameObject(card.gameObject.world, "E_Lure_ActiviIcon", info.transform);
+        icons.transform.localPosition = new Vector3(0, CardHeight + 44, 0);
+        icons.AddComponent<UIGrid>().cellWidth = 40;
+        Sprite(icons.transform, "Icon_Champion", CommonAtlas, "UI_common_trophy", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
+        Sprite(icons.transform, "Icon_Challenge", CommonUIAtlas, "UI_Mark_Star", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
+        Sprite(info.transform, "Icon_LicenceBg", CommonAtlas, "UI_common_fishery", 34, 34, 15, new Vector3(60, CardHeight + 44, 0), false).gameObject.SetActive(false);
+        return card;
+    }
+
     /// <summary>A chest bag: the full picture and, beside it, the two-part layout (grade back and fishery mark).</summary>
     public static CardsBag Bag(Transform parent, string name, Vector3 position, int size)
     {
