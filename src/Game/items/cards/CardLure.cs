@@ -331,6 +331,39 @@ public class CardLure : CardCommon
         tex_Fishery.height = (int)(w * 0.75f);
     }
 
+    /// <summary>
+    /// The marks of the lure binding form for rod <paramref name="rodItem"/>: a lure bound to it by hand shows the
+    /// heart, one bound automatically is drawn dark, one bound elsewhere shows neither.
+    /// </summary>
+    public void SetBindState(PlayerRodItem? rodItem)
+    {
+        if (rodItem == null || cardPos != CardPos.LureBind || lureItem is not { } held) return;
+        tState?.SetActive(false);
+        if (held.rodSerialId != rodItem.serialId)
+        {
+            tBlackMask?.SetActive(false);
+            return;
+        }
+        if (held.isAutoBind)
+        {
+            tBlackMask?.SetActive(true);
+            return;
+        }
+        tBlackMask?.SetActive(false);
+        tState?.SetActive(true);
+        // The kit's heart stands for the binding form's own heart sprite.
+        Tools_QZ.IconUtil.SetAtlas(CardArt.CommonUIAtlas, icon_State, "Icon_HeartIcon");
+    }
+
+    /// <summary>Where and how large the lure picture sits on a card of one size class.</summary>
+    public void SetLureTransInfo(CardLureTransInfo transInfo)
+    {
+        if (icon_Item == null) return;
+        icon_Item.transform.localPosition = transInfo.IconPos;
+        icon_Item.width = transInfo.IconDimensions.width;
+        icon_Item.height = transInfo.IconDimensions.height;
+    }
+
     public void SetBlackMaksActive(bool active) => tBlackMask?.SetActive(active);
 
     public void SetNewIconActive(bool active) => tState?.SetActive(active);
