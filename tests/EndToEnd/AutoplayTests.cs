@@ -22,7 +22,7 @@ public sealed class AutoplayTests
             return auto.Result != null;
         }, 20_000), "the autoplay did not finish");
         Assert.Equal(0, auto.Result);
-        Assert.Equal((1, 1), (auto.CastsDone, auto.Landed));
+        Assert.Equal((1, 1, 0), (auto.CastsDone, auto.Landed, auto.Lost));
         Assert.True(sawFight && sawSuccess);
         Assert.True(auto.CastByButton, "the cast did not come from the lobby's button");
         Assert.True(rig.ReachedLobby());
@@ -31,5 +31,28 @@ public sealed class AutoplayTests
         Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST);
         var finish = Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST_FINISH);
         Assert.True(Game.protocol.CSCastFinish.Parser.ParseFrom(finish.Content).IsSuccess);
+    }
+
+    [Fact]
+    public void A_server_restarted_on_its_port_in_the_middle_of_a_fight_loses_no_cast()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 2);
+        var auto = rig.App.AutoplayRun!;
+        Assert.True(rig.RunUntil(() => FishingServices.Minigame.Status == MinigameStatus.FIGHTING, 20_000), "the first fight");
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        int port = rig.Server.Port;
+
+        // Killed in the fight and started again on its port three seconds later, with its account file.
+        rig.Server.Stop();
+        for (int i = 0; i < 180; i++) rig.App.RunFrame();
+        using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions { Port = port, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
+
+        // The new server does not know the cast; the client resolves it and plays the second cast.
+        Assert.True(rig.RunUntil(() => auto.Result != null, 30_000), "the autoplay did not finish");
+        Assert.True(auto.Result == 0, "stuck in " + GameEntry.fishingFSMCtrl?.CurrentState?.GetType().Name + ", status " + FishingServices.Minigame.Status
+            + ", procedure " + rig.Current?.GetType().Name + ", casts done " + auto.CastsDone);
+        Assert.Equal(2, auto.CastsDone);
+        Assert.Equal(0, auto.Lost);
+        Assert.Equal(2, auto.Landed + auto.Broken + auto.Missed);
     }
 }
