@@ -12,7 +12,7 @@ namespace Game.fishing;
 /// cast, and the versus-state snapshot of a reconnection. It also applies cast replies to the fight model and turns
 /// a cast-finish reply into the caught-fish list. Nothing in it is saved.
 /// </summary>
-public class ServerDataProxy : Proxy
+public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
 {
     public const string NAME = nameof(ServerDataProxy);
 
@@ -36,6 +36,14 @@ public class ServerDataProxy : Proxy
     public ServerDataProxy(string proxyName) : base(proxyName) { }
 
     public int EquipFishiD { get; set; } = -1;
+
+    private Game.level.LvUpgradeReward? m_LvUpgradeReward;
+
+    /// <summary>Keeps the last level-up reward record built from a reply; the lobby shows it again while it has entries.</summary>
+    public void SetLvUpgradeReward(Game.level.LvUpgradeReward? reward) => m_LvUpgradeReward = reward;
+
+    /// <summary>The last level-up reward record built from a reply, or none before the first.</summary>
+    public Game.level.LvUpgradeReward? GetLvUpgradeReward() => m_LvUpgradeReward;
 
     public SCGameVsState? GameVsState { get; set; }
 
