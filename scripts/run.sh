@@ -74,6 +74,8 @@ export FISHING_SERVER_PORT="$TCP_PORT"
 export FISHING_HTTP_PORT="$HTTP_PORT"
 export FISHING_MAINTAIN_PORT="$MAINTAIN_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"
+# The local server answers the head photos of its accounts' linked social ids too.
+export FISHING_PICTURE_HOST="http://127.0.0.1:$HTTP_PORT"
 # Unpublished, or built again since the publish (a run without the build step): the newer program runs.
 if [ ! -f "$CLIENT_DLL" ] || [ "$BUILT_CLIENT_DLL" -nt "$CLIENT_DLL" ]; then CLIENT_DLL="$BUILT_CLIENT_DLL"; fi
 dotnet "$CLIENT_DLL" "$@"

@@ -38,6 +38,14 @@ public sealed class CensusRenderer : IRenderer
         return !Skip.Contains(kind);
     }
 
+    private readonly Dictionary<string, string> _meshKinds = new();
+
+    private string MeshKind(string shader)
+    {
+        if (!_meshKinds.TryGetValue(shader, out var kind)) _meshKinds[shader] = kind = "mesh:" + shader;
+        return kind;
+    }
+
     private static double Area(Rect r) => System.Math.Abs(r.width * r.height);
 
     public void DrawRect(Rect rect, Color color) { if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
@@ -73,8 +81,8 @@ public sealed class CensusRenderer : IRenderer
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, color); }
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material)
     {
-        // The shader's name only while counting: the timed frames allocate nothing here.
-        if (Pass(Counting ? "mesh:" + material.shader : "mesh")) _inner.DrawMesh(mesh, world, material);
+        // The shader's name while counting or when a shader's meshes are left out (one name per shader, kept).
+        if (Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh")) _inner.DrawMesh(mesh, world, material);
     }
     public void DrawSky(CameraView camera, Rect viewport, Material sky) { if (Pass("sky", Area(viewport))) _inner.DrawSky(camera, viewport, sky); }
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)

@@ -60,6 +60,9 @@ public static class FrameProbe
             }
             else throw new ArgumentException($"Unknown screen '{screen}'.");
 
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_CAMERAS") == "1")
+                foreach (var cam in app.World.Objects.SelectMany(o => o.GetComponents<Engine.Rendering.Camera>()).Where(c => c.isActiveAndEnabled))
+                    Console.WriteLine($"  camera {cam.gameObject.name} depth {cam.depth} clear {cam.clearFlags} target {(cam.targetTexture == null ? "screen" : cam.targetTexture.width + "x" + cam.targetTexture.height)} rect {cam.rect}");
             census.Counting = true;
             app.RunFrame();
             census.Counting = false;
@@ -92,10 +95,16 @@ public static class FrameProbe
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
                 var phase = new long[6];
+                var phaseTicks = new long[6];
                 for (int r = 0; r < 100; r++)
                 {
                     long t = GC.GetAllocatedBytesForCurrentThread();
-                    void Mark(int i) { long n = GC.GetAllocatedBytesForCurrentThread(); phase[i] += n - t; t = n; }
+                    long ticks = Stopwatch.GetTimestamp();
+                    void Mark(int i)
+                    {
+                        long n = GC.GetAllocatedBytesForCurrentThread(); phase[i] += n - t; t = n;
+                        long now = Stopwatch.GetTimestamp(); phaseTicks[i] += now - ticks; ticks = now;
+                    }
                     double delta = app.Clock.NextDelta();
                     platform.BeginFrame(Color.black); Mark(0);
                     app.World.Update(delta); Mark(1);
@@ -105,6 +114,8 @@ public static class FrameProbe
                     platform.EndFrame(); Mark(5);
                 }
                 Console.WriteLine("allocated per frame: begin " + phase[0] / 100 + ", update " + phase[1] / 100 + ", late " + phase[2] / 100 + ", render " + phase[3] / 100 + ", audio " + phase[4] / 100 + ", end " + phase[5] / 100);
+                string Ms(int i) => (phaseTicks[i] * 1000.0 / Stopwatch.Frequency / 100).ToString("F2", CultureInfo.InvariantCulture);
+                Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));

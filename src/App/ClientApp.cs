@@ -146,6 +146,9 @@ public sealed class ClientApp
     /// <summary>Environment variable: the version-check address ({0} = device type) in place of the build record's.</summary>
     public const string CheckVersionUrlVariable = "FISHING_CHECK_VERSION_URL";
 
+    /// <summary>Environment variable: the head photos' picture host in place of the build record's ("none" for none).</summary>
+    public const string PictureHostVariable = "FISHING_PICTURE_HOST";
+
     /// <summary>The server and resource choices that a launch script passes in; anything unreadable is ignored.</summary>
     private static void ApplyEnvironment()
     {
@@ -159,6 +162,8 @@ public sealed class ClientApp
             Game.flow.BootBuildSettings.ResourceMode = mode;
         if (Environment.GetEnvironmentVariable(CheckVersionUrlVariable) is { Length: > 0 } url)
             Game.flow.BootBuildSettings.CheckVersionUrl = url;
+        if (Environment.GetEnvironmentVariable(PictureHostVariable) is { Length: > 0 } host)
+            Game.flow.BootBuildSettings.PictureHost = host;
     }
 
     private static int? ReadPort(string variable) =>

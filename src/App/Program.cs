@@ -54,6 +54,8 @@ public static class Program
             ClientApp.Log($"No screenshot is possible without a window; '{options.Screenshot}' was not written.");
             return ClientApp.ExitScreenshotFailed;
         }
+        // What an entry writes (a fixture head picture) goes to the data folders the options name, as a run's would.
+        Framework.Base.DataFolder.Folders = options.Folders;
         bool ok = Game.devtools.GalleryRunner.Run(platform, options.Gallery!, out var whyNot, options.Frames ?? 10, options.Screenshot);
         if (ok) return ClientApp.ExitOk;
         ClientApp.Log(whyNot ?? $"The gallery entry '{options.Gallery}' could not be shown or saved.");

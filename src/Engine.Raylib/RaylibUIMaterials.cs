@@ -18,6 +18,7 @@ internal sealed class RaylibUIMaterials : IDisposable
         Load(UIMaterialShaders.Gray, UIMaterialShaderSource.Gray, log);
         Load(UIMaterialShaders.Tint, UIMaterialShaderSource.Tint, log);
         Load(UIMaterialShaders.Wipe, UIMaterialShaderSource.Wipe, log);
+        Load(UIMaterialShaders.RoundMask, UIMaterialShaderSource.RoundMask, log);
     }
 
     private void Load(string name, string fragment, Action<string> log)
@@ -47,6 +48,7 @@ internal sealed class RaylibUIMaterials : IDisposable
             Set(shader, "_Progress", material.GetFloat(UIMaterialShaders.ProgressProperty));
             Set(shader, "_Softness", material.GetFloat(UIMaterialShaders.SoftnessProperty));
         }
+        else if (material.shader == UIMaterialShaders.RoundMask) Set(shader, "_UVRect", uvRect);
         return true;
     }
 

@@ -64,4 +64,18 @@ internal static class UIMaterialShaderSource
             finalColor = vec4(c.rgb, c.a * shown);
         }
         """;
+
+    // The circle is that of the drawn part of the texture (_UVRect), so a head cut from an atlas page or a
+    // whole photo is masked alike; the rim fades over about one pixel of a 128-pixel head.
+    public const string RoundMask = Head + """
+        uniform vec4 _UVRect;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec2 p = (fragTexCoord - _UVRect.xy) / _UVRect.zw - vec2(0.5);
+            float r = length(p);
+            float shown = clamp((0.5 - r) / 0.008, 0.0, 1.0);
+            finalColor = vec4(c.rgb, c.a * shown);
+        }
+        """;
 }

@@ -67,6 +67,8 @@ public sealed class BootRig : IDisposable
                 NetBuildSettings.TcpPort = Server.Port;
                 NetBuildSettings.HttpTunnelPort = Boot.HttpPort;
                 NetBuildSettings.MaintainPort = Tunnel.Port;
+                // As the run script does: the local server's HTTP side answers the head photos of linked accounts.
+                BootBuildSettings.PictureHost = $"http://127.0.0.1:{Boot.HttpPort}";
                 configureRun?.Invoke();
             },
         }, Platform);

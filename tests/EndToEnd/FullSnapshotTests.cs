@@ -1,4 +1,5 @@
 using Game.core;
+using Google.Protobuf;
 using Game.player;
 using TestKit;
 using Game.util;
@@ -66,9 +67,10 @@ public class FullSnapshotTests
         Assert.Equal(new[] { 1 }, store.PlayerData.joined_event);
         Assert.Single(store.PlayerData.uniqueFishsData.ListUniqueFishDatas);
 
-        // The event centre's overview holds the current club event, event, championship and challenge, with their table rows.
+        // The event centre's overview holds the current club event, event, championship, club challenge and challenge, with their table rows.
         var overview = ((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount!;
-        Assert.Equal(4, overview.AllEventCount);
+        Assert.Equal(5, overview.AllEventCount);
+        Assert.Equal("cc-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubChallenge]).roomId);
         Assert.Equal("ce-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubEvent]).roomId);
         Assert.Equal("ch-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.Championship]).roomId);
         int score = 0;
@@ -100,6 +102,30 @@ public class FullSnapshotTests
         Assert.True(store.GetDailyChest().IsExistChest("dl-1", 1, PlayerSnapshotParts.PendingChestId));
         Assert.True(store.GetBingoChest().IsExistChest("bg-1", 1, PlayerSnapshotParts.PendingChestId));
         Assert.True(store.GetCollectionChestsData().IsExistChest(1, PlayerSnapshotParts.PendingChestId, 1, 1));
+
+        // Seasons over the sample rows: the knockout, island, chain offer, top-up track (kept only with its
+        // schedule row) and notice, and the calendars joined.
+        Assert.Equal("ko-1", Assert.Single(store.GetPlayerKnockoutData()!).activity_id);
+        Assert.Same(store.GetZelkonIslandSingleDataByID("zi-1"), store.GetNowZelkonIslandData());
+        Assert.Same(store.GetChainOfferDataByID("co-1"), Assert.Single(store.NowChainOfferSingleData));
+        Assert.Equal(60, store.GetAccRechargeSingleDataByActivityID("ar-1")?.gem_sum);
+        Assert.Equal("nt-1", Assert.Single(store.NowNoticeSingleDatas).activity_id);
+        Assert.Equal(new[] { 1 }, store.PlayerData.joined_daily);
+
+        // One chest waits from each remaining source, and no chest reward or licence draw is pending.
+        const int chest = PlayerSnapshotParts.PendingChestId;
+        Assert.All(new (PendingChestRecord<string> Record, string Key)[]
+        {
+            (store.GetChestChampionship(), "ch-room-1"), (store.GetChestChallenge(), "cl-room-1"), (store.GetPlayerClubEventChestData(), "ce-room-1"),
+            (store.GetPlayerChestClubChallenge(), "cc-room-1"), (store.GetBattlePassChest(), "1_1"), (store.GetZelkonIslandChest(), "zi-1"),
+            (store.GetChainOfferChest(), "co-1"), (store.GetRechargeChest(), "ar-1"), (store.GetNoticeChests(), "nt-1"),
+        }, c => Assert.True(c.Record.IsExistChest(c.Key, 1, chest), c.Key));
+        Assert.True(store.GetChestAchData().IsExistChest(4, 1, chest));
+        Assert.True(store.GetChestLvData().IsExistChest(5));
+        Assert.True(store.GetKnockoutChestData().IsExistChest(chest));
+        Assert.True(store.GetBattlePassBuyChest().IsExistChest(chest));
+        Assert.False(store.GetChestRewardData().HasData());
+        Assert.False(store.GetLicenceChoose()!.Has);
     }
 
     [Fact]
@@ -171,6 +197,43 @@ public class FullSnapshotTests
         }, names);
         Assert.Equal(120, store.Trophy);
         Assert.NotNull(store.GetNowBattlePassSingleData());
+    }
+
+    /// <summary>
+    /// The login snapshot sets every part the store applies: each nested record of the assets and activity parts is
+    /// present and each list holds an element, so a part the server forgets to send, or the store to read, shows here.
+    /// Absent may be only what the store does not apply (the parts' ids, the new-event record, the club chest shop),
+    /// the rewards of chests opened together (a chest-opening reply's), and the starting equipment and profile
+    /// items, which a new player's login keeps as they are.
+    /// </summary>
+    [Fact]
+    public void The_login_snapshot_sets_every_part_of_assets_and_activity()
+    {
+        using var h = StartWithShortDay();
+        h.ConnectAndLogin();
+        var snapshot = h.Server.Snapshot(h.Server.Accounts.Find(h.Player.Id)!);
+        var unread = new HashSet<string>(StringComparer.Ordinal)
+        {
+            "id", "new_event", "club_chests_shop", "chest_rewards",
+            "power_up", "licences", "cur_ser_id", "instant_catchs", "vip_reward_lv", "exp_sum", "skill",
+            "own_emojis", "own_avatars", "own_avatar_frames", "own_avatar_bgs", "own_badges",
+        };
+
+        var missing = new List<string>();
+        foreach (var (name, part) in new (string, IMessage)[] { ("assets", snapshot.AssetsData), ("activity", snapshot.ActivityData) })
+            foreach (var field in part.Descriptor.Fields.InFieldNumberOrder())
+            {
+                if (unread.Contains(field.Name)) continue;
+                bool set = field.IsRepeated
+                    ? ((System.Collections.IList)field.Accessor.GetValue(part)).Count > 0
+                    : field.HasPresence ? field.Accessor.HasValue(part) : true;
+                if (!set) missing.Add(name + "." + field.Name);
+            }
+
+        Assert.True(missing.Count == 0, string.Join(", ", missing));
+        Assert.True(snapshot.IsInitialized());
+        Assert.NotNull(snapshot.VsData);
+        Assert.NotNull(snapshot.UnimpData);
     }
 
     /// <summary>A facade of its own that keeps the names it is asked to announce.</summary>

@@ -61,6 +61,43 @@ public class CameraDrawOrderTests
         Assert.Equal(3005, m.renderQueue);
     }
 
+    public static TheoryData<string, CameraClearFlags, float, bool, bool, bool> Covers => new()
+    {
+        // case, later camera's clear, later camera's width, later camera draws into a picture, earlier camera draws into a picture, earlier drawn
+        { "a later solid clear over the whole screen", CameraClearFlags.SolidColor, 1f, false, false, false },
+        { "a later sky over the whole screen", CameraClearFlags.Skybox, 1f, false, false, false },
+        { "a later overlay that keeps the picture", CameraClearFlags.Nothing, 1f, false, false, true },
+        { "a later clear over half the screen", CameraClearFlags.SolidColor, 0.5f, false, false, true },
+        { "a later clear into a picture", CameraClearFlags.SolidColor, 1f, true, false, true },
+        { "an earlier camera drawing into a picture", CameraClearFlags.SolidColor, 1f, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_screen_camera_wholly_cleared_by_a_later_camera_draws_nothing(string _, CameraClearFlags laterClear, float laterWidth, bool laterToPicture, bool earlierToPicture, bool earlierDrawn)
+    {
+        var world = NewWorld();
+        var under = new GameObject(world, "under").AddComponent<Camera>();
+        under.cullingMask = Camera.MaskOf(1);
+        if (earlierToPicture) under.targetTexture = new RenderTexture(64, 64);
+        var over = new GameObject(world, "over").AddComponent<Camera>();
+        over.cullingMask = Camera.MaskOf(2);
+        over.depth = 1;
+        over.clearFlags = laterClear;
+        over.rect = new Rect(0, 0, laterWidth, 1);
+        if (laterToPicture) over.targetTexture = new RenderTexture(64, 64);
+        Thing(world, "under's", 1, 2000);
+        Thing(world, "over's", 2, 2000);
+
+        var drawn = Drawn(world);
+
+        Assert.Contains("over's", drawn);
+        Assert.Equal(earlierDrawn, drawn.Contains("under's"));
+        // Disabling the covering camera brings the one under it back (a picture drawn once is kept, not redrawn).
+        over.enabled = false;
+        if (!earlierToPicture) Assert.Contains("under's", Drawn(world));
+    }
+
     private sealed class Hooks : Behaviour, ICameraCallbacks
     {
         public readonly List<string> Calls = new();
@@ -87,6 +124,8 @@ public class CameraDrawOrderTests
         failing.Throw = true;
         var second = new GameObject(world, "second").AddComponent<Camera>();
         second.depth = 1;
+        // An overlay: a second camera that cleared the screen would leave the first one nothing to show.
+        second.clearFlags = CameraClearFlags.Nothing;
         var calm = second.gameObject.AddComponent<Hooks>();
         Thing(world, "ground", 0, 2000);
 

@@ -31,6 +31,15 @@ public sealed class AccountStore
         lock (m_Lock) return m_Accounts.TryGetValue(id, out var a) ? a : null;
     }
 
+    /// <summary>New accounts come linked to a social id ("local" and their id).</summary>
+    public bool LinkSocialIds { get; set; }
+
+    /// <summary>The account linked to a social id, or none.</summary>
+    public LocalAccount? FindBySocialId(string socialId)
+    {
+        lock (m_Lock) return m_Accounts.Values.FirstOrDefault(a => a.FacebookId == socialId);
+    }
+
     public LocalAccount Create()
     {
         lock (m_Lock)
@@ -45,6 +54,7 @@ public sealed class AccountStore
                 Name = "Angler" + next.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 Coin = 1000,
                 Gem = 50,
+                FacebookId = LinkSocialIds ? "local" + next.ToString(System.Globalization.CultureInfo.InvariantCulture) : null,
                 Fisheries = m_StartKit.Select(k => new LocalFisheryKit { FisheryId = k.FisheryId, Unlocked = k.Unlocked, RodIds = k.RodIds.ToList(), LureFishIds = k.LureFishIds.ToList() }).ToList(),
             };
             m_Accounts[account.Id] = account;

@@ -199,6 +199,8 @@ public sealed class BootServices : IDisposable
         }
         else if (path == "/res/" + ResourceVersionList.FileName) body = m_VersionList;
         else if (ExtraFiles.TryGetValue(path, out var extra)) body = extra;
+        else if (LocalHeadPictures.SocialIdOf(path) is { } socialId && m_Server.Accounts.FindBySocialId(socialId) != null)
+            body = LocalHeadPictures.Picture(socialId);
         else if (path.StartsWith("/res/", StringComparison.Ordinal))
         {
             string name = path["/res/".Length..];

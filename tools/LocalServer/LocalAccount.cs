@@ -6,6 +6,9 @@ public sealed class LocalAccount
     public string Id { get; set; } = string.Empty;
     public string Token { get; set; } = string.Empty;
     public string Name { get; set; } = string.Empty;
+
+    /// <summary>The social-network id the account is linked to, or none; its head photo is served at "/{id}/picture".</summary>
+    public string? FacebookId { get; set; }
     public long Coin { get; set; }
     public long Gem { get; set; }
 

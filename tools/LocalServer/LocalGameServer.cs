@@ -37,7 +37,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir));
+        m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
         m_SampleIds = SampleIds.Load(options.TablesDir);
         m_CastTables = LocalCastTables.Load(options.TablesDir);
         m_Levels = LocalLevelTable.Load(options.TablesDir);
@@ -411,6 +411,7 @@ public sealed class LocalGameServer : IDisposable
             AccountData = new CCUserDataAccount { Id = account.Id, Token = account.Token },
             AssetsData = assets,
         };
+        if (account.FacebookId != null) snapshot.AccountData.FacebookId = account.FacebookId;
         var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
         PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
         return snapshot;

@@ -20,4 +20,7 @@ public sealed class LocalServerOptions
 
     /// <summary>Length of the server's day in ms: sent with the login and used for the snapshot's windows; tests shorten it to cross a day boundary.</summary>
     public long DayMil { get; set; } = 86_400_000;
+
+    /// <summary>New accounts come linked to a social-network id of their own, whose head photo the HTTP side serves.</summary>
+    public bool LinkSocialIds { get; set; }
 }

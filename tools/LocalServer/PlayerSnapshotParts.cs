@@ -5,7 +5,8 @@ namespace LocalServer;
 /// <summary>
 /// The parts of the login snapshot beyond the equipment: versus records and statistics, VIP points, the duel,
 /// timed and win-point chest slots, pending chests of several sources, a unique fish, an event, a championship
-/// and a challenge with their five times, a battle pass, tokens, coupons and the events joined. Times follow the server clock and the server's day, so a
+/// and a challenge with their five times, a battle pass, tokens, coupons, the shop, club packs and club events,
+/// mini-games, a knockout, a club challenge, island, chain offer, top-up and notice seasons, and the events joined. Times follow the server clock and the server's day, so a
 /// test that shortens the day sees chests become ready and windows close as the day turns.
 /// </summary>
 public static class PlayerSnapshotParts
@@ -39,6 +40,67 @@ public static class PlayerSnapshotParts
         snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
         Club(snapshot.ActivityData, assets, dayStart, dayMil, ids);
         MiniGames(snapshot.ActivityData, assets, dayStart, dayMil, ids);
+        Seasons(snapshot.ActivityData, dayStart, dayMil, ids);
+        MoreChests(assets, ids);
+    }
+
+    /// <summary>
+    /// A knockout and a club challenge through the day, a week's Zelkon island season and chain offer, a top-up
+    /// track and a server notice, and the daily calendars joined.
+    /// </summary>
+    private static void Seasons(CCUserDataActivity activity, long dayStart, long dayMil, SampleIds ids)
+    {
+        long join = dayStart - dayMil, before = dayStart - dayMil / 2, joinEnd = dayStart + dayMil / 2, durEnd = dayStart + dayMil, after = dayStart + 2 * dayMil;
+        activity.KnockoutData = new CCKnockoutData
+        {
+            Items = { new CCKnockoutSingle { BeforeMil = before, JoinMil = join, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = ids.KnockoutScheduleId, EventId = ids.KnockoutId, ActivityId = "ko-1", KnockoutId = "ko-1-a" } },
+        };
+        activity.ClubChallengeData = new CCChallengeData
+        {
+            NowDatas = { new CCChallengeSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 6, EventId = ids.ClubChallengeId, ActivityId = "cc-1", RoomId = "cc-room-1", MaxScore = 70, ClubId = ClubId } },
+        };
+        activity.JoinedDaily.Add(1);
+        activity.ZelkonIslandData = new CCZelkonIslandData
+        {
+            NowDatas = { new CCZelkonIslandSingleData { ActivityId = "zi-1", EventScheId = ids.ZelkonIslandScheduleId, ZelkonIslandId = ids.ZelkonIslandId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, LineLeftCnt = 3 } },
+        };
+        activity.ChainOfferData = new CCChainOfferData
+        {
+            NowDatas = { new CCChainOfferSingleData { ActivityId = "co-1", EventScheId = 1, ChainOfferGroupId = ids.ChainOfferGroupId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil } },
+        };
+        activity.AccRechargeData = new CCAccRechargeData
+        {
+            NowDatas = { new CCAccRechargeSingleData { ActivityId = "ar-1", EventScheId = ids.RechargeScheduleId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, GemSum = 60 } },
+        };
+        activity.NoticeData = new CCNoticeData
+        {
+            NowDatas = { new CCNoticeSingleData { ActivityId = "nt-1", TableId = ids.NoticeTableId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil } },
+        };
+    }
+
+    /// <summary>
+    /// One unopened chest from each of the remaining sources: championship, challenge, achievement, club event and
+    /// club challenge rooms, the level-5 chest, knockout and battle-pass purchases, the battle pass, the island, the
+    /// chain offer, the top-up track and the notice. No chest reward and no licence draw is pending.
+    /// </summary>
+    private static void MoreChests(CCUserDataAssets assets, SampleIds ids)
+    {
+        static CCItem Chest() => new() { Type = LureChest, Id = PendingChestId, Num = 1 };
+        assets.Championship = new CCChampionshipList { Items = { new CCChampionship { RoomId = "ch-room-1", Items = { new CCChampionshipSingle { RewardItem = Chest() } } } } };
+        assets.Challenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cl-room-1", Items = { new CCChallengeSingle { RewardItem = Chest() } } } } };
+        assets.Achievement = new CCAchievementList { Items = { new CCAchievement { AchiId = ids.AchievementGroupId, Items = { new CCAchievementSingle { RewardItem = Chest() } } } } };
+        assets.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "ce-room-1", RewardPoint = 10, Items = { new CCClubEventSingle { RewardItem = Chest() } } } } };
+        assets.ClubChallenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cc-room-1", Items = { new CCChallengeSingle { RewardItem = Chest() } } } } };
+        assets.ChestsLv = new CCChestLvList { Items = { new CCChestLv { Level = 5, ChestItem = Chest() } } };
+        assets.ChestsKnockout = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = PendingChestId, Num = 1, ChestType = LureChest } } };
+        assets.BattlePassBuy = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = PendingChestId, Num = 1, ChestType = LureChest } } };
+        assets.BattlePassReward = new CCBattlePassList { Items = { new CCBattlePass { ActivityId = "1_1", Items = { new CCBattlePassSingle { RewardItem = Chest() } } } } };
+        assets.ZelkonIslandReward = new CCZelkonIslandList { Items = { new CCZelkonIsland { ActivityId = "zi-1", Items = { new CCZelkonIslandSingle { RewardItem = Chest() } } } } };
+        assets.ChainOfferReward = new CCChainOfferList { Items = { new CCChainOffer { ActivityId = "co-1", Items = { new CCChainOfferSingle { RewardItem = Chest() } } } } };
+        assets.AccRechargeReward = new CCAccRechargeList { Items = { new CCAccRecharge { ActivityId = "ar-1", Items = { new CCAccRechargeSingle { RewardItem = Chest() } } } } };
+        assets.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { RewardItem = Chest() } } } } };
+        assets.ChestReward = new CCChestReward { Has = false };
+        assets.LicChoose = new CCLicenceChoose { Has = false };
     }
 
     /// <summary>

@@ -35,6 +35,16 @@ public sealed class SampleIds
     public List<int> ShopLureIds { get; } = new();
     public List<int> ShopChestIds { get; } = new();
     public List<int> ShopItemIds { get; } = new();
+    /// <summary>The first rows of the knockout, club challenge, Zelkon island, top-up schedule and news tables, and the first chain offer's group.</summary>
+    public int KnockoutId { get; private set; } = 2;
+    public int ClubChallengeId { get; private set; } = 2;
+    public int ZelkonIslandId { get; private set; } = 2;
+    public int RechargeScheduleId { get; private set; } = 2;
+    public int NoticeTableId { get; private set; } = 2;
+    public int ChainOfferGroupId { get; private set; } = 1;
+    /// <summary>The event schedule rows of the knockout and of the Zelkon island seasons.</summary>
+    public int KnockoutScheduleId { get; private set; } = 3;
+    public int ZelkonIslandScheduleId { get; private set; } = 4;
 
     public static SampleIds Load(string? tablesDir)
     {
@@ -90,10 +100,21 @@ public sealed class SampleIds
         }
         if (Rows(dir, "AchievementTable") is { Rows.Count: > 0 } achievements) AchievementGroupId = Int(achievements.Rows[0][achievements.Columns["GroupId"]]);
         if (Rows(dir, "ChallengeTable") is { Rows.Count: > 0 } challenges) ChallengeId = Int(challenges.Rows[0][challenges.Columns["Id"]]);
+        if (Rows(dir, "KnockoutTable") is { Rows.Count: > 0 } knockouts) KnockoutId = Int(knockouts.Rows[0][knockouts.Columns["Id"]]);
+        if (Rows(dir, "ClubChallengeTable") is { Rows.Count: > 0 } clubChallenges) ClubChallengeId = Int(clubChallenges.Rows[0][clubChallenges.Columns["Id"]]);
+        if (Rows(dir, "ZelkonIslandTable") is { Rows.Count: > 0 } islands) ZelkonIslandId = Int(islands.Rows[0][islands.Columns["Id"]]);
+        if (Rows(dir, "RechargeScheduleTable") is { Rows.Count: > 0 } recharges) RechargeScheduleId = Int(recharges.Rows[0][recharges.Columns["Id"]]);
+        if (Rows(dir, "NewsTable") is { Rows.Count: > 0 } news) NoticeTableId = Int(news.Rows[0][news.Columns["Id"]]);
+        if (Rows(dir, "ChainOfferTable") is { Rows.Count: > 0 } chains) ChainOfferGroupId = Int(chains.Rows[0][chains.Columns["GroupID"]]);
         foreach (var (table, list) in new[] { ("ShopOffersTable", ShopOfferIds), ("ShopLuresTable", ShopLureIds), ("ShopChestsTable", ShopChestIds), ("ShopItemsTable", ShopItemIds) })
             if (Rows(dir, table) is { } shop) list.AddRange(shop.Rows.Select(r => Int(r[shop.Columns["Id"]])).Take(3));
         if (Rows(dir, "EventsScheduleTable") is { } schedules && schedules.Rows.FirstOrDefault(r => r[schedules.Columns["EventsType"]] == "UniqueFish") is { } unique)
             UniqueFishScheduleId = Int(unique[schedules.Columns["Id"]]);
+        if (Rows(dir, "EventsScheduleTable") is { } rows)
+        {
+            if (rows.Rows.FirstOrDefault(r => r[rows.Columns["EventsType"]] == "Knockout") is { } knockout) KnockoutScheduleId = Int(knockout[rows.Columns["Id"]]);
+            if (rows.Rows.FirstOrDefault(r => r[rows.Columns["EventsType"]] == "ZelkonIsland") is { } island) ZelkonIslandScheduleId = Int(island[rows.Columns["Id"]]);
+        }
     }
 
     private static (Dictionary<string, int> Columns, List<string[]> Rows)? Rows(string dir, string table)

@@ -48,10 +48,31 @@ public static class SceneRenderer
                     if (components[i] is MeshRenderer or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
             }
         }
-        foreach (var cam in order) DrawCamera(world, renderer, cam, drawables, screenWidth, screenHeight);
+        for (int c = 0; c < order.Count; c++)
+            if (!HiddenByLaterCamera(order, c, screenWidth, screenHeight)) DrawCamera(world, renderer, order[c], drawables, screenWidth, screenHeight);
         order.Clear();
         drawables.Clear();
         foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
+    }
+
+    /// <summary>
+    /// Whether a later screen camera clears all of this screen camera's viewport, so nothing it draws could be
+    /// seen. The application's own camera stays enabled under every scene's camera, and drawing a whole fishery
+    /// twice (once under the scene camera's sky) costs a frame its most expensive half on software GL.
+    /// </summary>
+    private static bool HiddenByLaterCamera(List<Camera> order, int index, int screenWidth, int screenHeight)
+    {
+        var cam = order[index];
+        if (cam.targetTexture != null) return false;
+        var viewport = cam.PixelRect(screenWidth, screenHeight);
+        for (int later = index + 1; later < order.Count; later++)
+        {
+            var over = order[later];
+            if (over.targetTexture != null || over.clearFlags is not (CameraClearFlags.SolidColor or CameraClearFlags.Skybox)) continue;
+            var cover = over.PixelRect(screenWidth, screenHeight);
+            if (cover.x <= viewport.x && cover.y <= viewport.y && cover.xMax >= viewport.xMax && cover.yMax >= viewport.yMax) return true;
+        }
+        return false;
     }
 
     /// <summary>Render-texture cameras come first, then ascending depth.</summary>

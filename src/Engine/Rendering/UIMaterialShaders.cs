@@ -15,6 +15,9 @@ public static class UIMaterialShaders
     /// <summary>The picture shown from its left edge up to <see cref="ProgressProperty"/> (0 none, 1 all), with a soft edge of <see cref="SoftnessProperty"/>.</summary>
     public const string Wipe = "UI/Wipe";
 
+    /// <summary>The picture cut to the circle inside its drawn part, with a soft rim: a player's head photo.</summary>
+    public const string RoundMask = "UI/RoundMask";
+
     public const string TintColorProperty = "_TintColor";
     public const string ProgressProperty = "_Progress";
     public const string SoftnessProperty = "_Softness";

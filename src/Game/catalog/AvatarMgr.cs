@@ -32,6 +32,11 @@ public class AvatarMgr : Behaviour
 
     private const string PicturePath = "{0}/picture?width={1}&height={2}";
 
+    /// <summary>The avatar widget's template, a widget layout under the UI folder.</summary>
+    public const string AvatarNodeTemplate = "Assets/GameResources/UI/WindowItems/AvatarNode.json";
+
+    private string? _avatarNodeLayout;
+
     private readonly LinkedList<AvatarInfo> downloadList = new();
     private int _requestSerial = -1;
     private int _generation;
@@ -41,6 +46,23 @@ public class AvatarMgr : Behaviour
     /// without it no picture is fetched and queued heads are given up after their attempts.
     /// </summary>
     public string? PictureHost { get; set; }
+
+    /// <summary>
+    /// A picture host from configuration in the form <see cref="PictureHost"/> takes: an absolute http or https
+    /// address with a host and nothing after its path (no user, query or fragment), its trailing "/" removed.
+    /// Empty, "none" or anything else gives none, and no head photo is fetched.
+    /// </summary>
+    public static string? CheckedHost(string? configured)
+    {
+        if (string.IsNullOrWhiteSpace(configured) || configured.Trim() == "none") return null;
+        if (!Uri.TryCreate(configured.Trim(), UriKind.Absolute, out var uri) || !DownloadComponent.IsHttpUri(uri.AbsoluteUri)
+            || uri.Host.Length == 0 || uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        {
+            GameFrameworkLog.Warning("The picture host '{0}' is not an http or https address; head photos are not fetched.", configured);
+            return null;
+        }
+        return uri.GetLeftPart(UriPartial.Path).TrimEnd('/');
+    }
 
     /// <summary>The persistent data folder; the run's cache folder unless set.</summary>
     public string? PersistentDataPath { get; set; }
@@ -81,6 +103,40 @@ public class AvatarMgr : Behaviour
     public void Init() => LoadLocalPhoto(AvatarDirPath, persistFbTex);
 
     public bool IsSelfOrFriend(string? uid) => true;
+
+    /// <summary>The folder that holds "Assets"; the resource manager's unless set.</summary>
+    public string? ContentRoot { get; set; }
+
+    /// <summary>
+    /// A new avatar widget under <paramref name="parent"/>, made from the template (read once and kept). A
+    /// template that cannot be read or built is logged and gives none: every caller goes on without a head.
+    /// </summary>
+    public AvatarNodeSc? GenAvatarNode(Transform? parent = null)
+    {
+        if (_avatarNodeLayout == null)
+        {
+            string root = ContentRoot ?? GameEntry.Resource?.ContentRoot ?? string.Empty;
+            try { _avatarNodeLayout = File.ReadAllText(Path.Combine(root, AvatarNodeTemplate)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GameFrameworkLog.Error("AvatarObjPrefab load failed! {0}", e.Message);
+                return null;
+            }
+        }
+        var warnings = new List<string>();
+        var go = Widgets.UILayoutLoader.Load(world, _avatarNodeLayout, parent, Game.ui.NGuiFormHelper.ResolveType, out string? error, warnings);
+        foreach (var w in warnings) GameFrameworkLog.Warning("Avatar node layout: {0}", w);
+        var node = go?.GetComponent<AvatarNodeSc>();
+        if (go == null || node == null)
+        {
+            go?.Destroy();
+            GameFrameworkLog.Error("Instanciate AvatarPrefab failed {0}", error ?? "");
+            return null;
+        }
+        node.Avatars = this;
+        go.SetActive(true);
+        return node;
+    }
 
     /// <summary>Asks for a head's picture: the callback runs at once from the cache, or when the download succeeds.</summary>
     public void DownloadAvatar(string? uid, string? fbId, DownloadAvatarCallback? callback)

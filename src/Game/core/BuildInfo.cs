@@ -19,4 +19,10 @@ public sealed class BuildInfo
     public string? MacOSAppUrl { get; set; }
     public string? IOSAppUrl { get; set; }
     public string? AndroidAppUrl { get; set; }
+
+    /// <summary>
+    /// Scheme and host of the social network's picture endpoint, where players' head photos come from; empty or
+    /// "none" when this build fetches none (heads then show their in-game avatars).
+    /// </summary>
+    public string? AvatarPictureHost { get; set; }
 }

@@ -39,6 +39,7 @@ public sealed class FormGallery
     public static IReadOnlyList<string> Names { get; } = Entries
         .Append(AtlasSheet.EntryName)
         .Append(AssetServiceSheet.EntryName)
+        .Append(AvatarSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
@@ -181,6 +182,10 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 AssetServiceSheet.EnsureServices(Root.gameObject.world, _contentRoot);
                 AssetServiceSheet.Build(Root);
+                return true;
+            case AvatarSheet.EntryName:
+                if (Root == null) return false;
+                AvatarSheet.Build(Root, _contentRoot);
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;

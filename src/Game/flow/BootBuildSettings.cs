@@ -21,6 +21,9 @@ public static class BootBuildSettings
     /// <summary>Version-check address in place of the build record's (tests point it at their own port).</summary>
     public static string? CheckVersionUrl { get => GameEntry.RunState<BootRunState>().CheckVersionUrl; set => GameEntry.RunState<BootRunState>().CheckVersionUrl = value; }
 
+    /// <summary>The head photos' picture host in place of the build record's (the run script points it at its local server).</summary>
+    public static string? PictureHost { get => GameEntry.RunState<BootRunState>().PictureHost; set => GameEntry.RunState<BootRunState>().PictureHost = value; }
+
     /// <summary>Tables loaded by the preload (the names whose row classes exist when left unset).</summary>
     public static string[]? PreloadTableNames { get => GameEntry.RunState<BootRunState>().PreloadTableNames; set => GameEntry.RunState<BootRunState>().PreloadTableNames = value; }
 }

@@ -31,5 +31,6 @@ public sealed class BootRunState
     public bool IsConnectNetwork = true;
     public bool IsDownloadRsLocal;
     public string? CheckVersionUrl;
+    public string? PictureHost;
     public string[]? PreloadTableNames;
 }

@@ -6,6 +6,7 @@ using Framework.Log;
 using Framework.Procedure;
 using Framework.Resource;
 using Game.ui;
+using Game.catalog;
 using Game.core;
 using Game.net;
 using Game.player;
@@ -312,8 +313,14 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 s.Save();
             }
         }
+        // The picture host is configuration: a setting of the launch, else the build record's (none by default).
+        var avatars = GameEntry.LoadTexture?.avatarMgr;
+        if (avatars != null) avatars.PictureHost ??= AvatarMgr.CheckedHost(BootBuildSettings.PictureHost ?? GameEntry.BuiltinData?.BuildInfo?.AvatarPictureHost);
         if (!ChannelManager.ChannelMain.isFirstEnterGame)
         {
+            // The own head's photo is fetched once per process, when the account has a linked social id.
+            if (reply.UserData?.AccountData is { HasFacebookId: true } account && account.FacebookId is { Length: > 0 } fbId && fbId != "nil")
+                avatars?.DownloadAvatar(account.Id, fbId, null);
             ChannelManager.ChannelMain.isFirstEnterGame = true;
             ChannelManager.ChannelMain.SendLoadingTex();
         }

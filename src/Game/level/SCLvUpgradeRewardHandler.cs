@@ -29,7 +29,7 @@ public sealed class SCLvUpgradeRewardHandler : PacketHandlerBase
     {
         var entries = new List<LvUpgradeRewardData>(sc.Rewards.Count);
         for (int i = 0; i < sc.Rewards.Count; i++)
-            entries.Add(new LvUpgradeRewardData(i, sc.Rewards[i].Level, sc.Rewards[i].ItemRewards.Select(RewardItems.From).ToList()));
+            entries.Add(new LvUpgradeRewardData(i, sc.Rewards[i].Level, sc.Rewards[i].ItemRewards.Select(i => new RewardItemData(i)).ToList()));
         return new LvUpgradeReward(sc.Result, sc.RewardStartLv, entries);
     }
 }

@@ -13,6 +13,6 @@ public sealed class ChestLvData
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.HasLevel) level = data.Level;
-        if (data.ChestItem != null) chestItem = RewardItems.From(data.ChestItem);
+        if (data.ChestItem != null) chestItem = new RewardItemData(data.ChestItem);
     }
 }

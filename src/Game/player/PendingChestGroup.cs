@@ -30,7 +30,7 @@ public sealed class PendingChestGroup<TKey> where TKey : notnull
         if (slots == null || slots.Count == 0) return;
         items = new List<ChestEventSingle>(slots.Count);
         foreach (var (opened, item) in slots)
-            items.Add(new ChestEventSingle(opened, item == null ? null : RewardItems.From(item)));
+            items.Add(new ChestEventSingle(opened, item == null ? null : new RewardItemData(item)));
     }
 
     public static bool IsChestReward(int rewardType) => Array.IndexOf(s_chestKinds, (RewardType)rewardType) >= 0;

@@ -41,11 +41,11 @@ public sealed class PlayerChestRewardData
         {
             var tables = _tables();
             // A stable sort: items the order puts level keep their server order.
-            mustGet = chestReward.MustGet.Select(RewardItems.From).OrderBy(r => r, Comparer<RewardItemData>.Create((a, b) => CompareReward(a, b, tables))).ToList();
+            mustGet = chestReward.MustGet.Select(i => new RewardItemData(i)).OrderBy(r => r, Comparer<RewardItemData>.Create((a, b) => CompareReward(a, b, tables))).ToList();
         }
         else mustGet?.Clear();
         if (chestReward.ChooseList.Count > 0)
-            chooseList = chestReward.ChooseList.Select(g => g.Items.Select(RewardItems.From).ToList()).ToList();
+            chooseList = chestReward.ChooseList.Select(g => g.Items.Select(i => new RewardItemData(i)).ToList()).ToList();
         else chooseList?.Clear();
         if (chestReward.DynamicParam != null) param = chestReward.DynamicParam;
     }

@@ -923,4 +923,25 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     public PlayerZelkonIslandData GetZelkonIslandData() => playerData.zelkonIslandData;
 
     public PlayerChainOfferData GetChainOfferData() => playerData.chainOfferData;
+
+    public List<KnockoutSingleData>? GetPlayerKnockoutData() => playerData.playerKnockoutData.listKnockoutSingleData;
+
+    public List<UniqueFishSingleData> GetPlayerUniqueFishData() => playerData.uniqueFishsData.ListUniqueFishDatas;
+
+    public ZelkonIslandSingleData? GetZelkonIslandSingleDataByID(string activityID) => playerData.zelkonIslandData.GetZelkonIslandSingleData(activityID);
+
+    /// <summary>The first current island season.</summary>
+    public ZelkonIslandSingleData? GetNowZelkonIslandData() => playerData.zelkonIslandData.GetNowZelkonIslandSingleData();
+
+    public List<ZelkonIslandSingleData> NowZelkonIslandSingleData => playerData.zelkonIslandData.nowZelkonIslandData;
+
+    public List<ZelkonIslandSingleData> LastZelkonIslandSingleData => playerData.zelkonIslandData.lastZelkonIslandData;
+
+    public ChainOfferSingleData? GetChainOfferDataByID(string activityID) => playerData.chainOfferData.GetChainOfferSingleData(activityID);
+
+    public ChainOfferSingleData? GetChainOfferDataByGroupID(int groupID) => playerData.chainOfferData.GetChainOfferDataByGroupID(groupID);
+
+    public List<ChainOfferSingleData> NowChainOfferSingleData => playerData.chainOfferData.nowChainOfferData;
+
+    public List<ChainOfferSingleData> LastChainOfferSingleData => playerData.chainOfferData.lastChainOfferData;
 }

@@ -32,7 +32,7 @@ public partial class Tools_QZ
                 case RewardType.powUpChest:
                 case RewardType.MysteriousChest:
                 case RewardType.SkillChest:
-                    return GetChestName(id, (ChestType)data.rewardType, false, data.param);
+                    return GetChestName(id, (ChestType)data.rewardType, false, data.param?.Values);
                 case RewardType.rankChest:
                     return RankChestName(id);
                 case RewardType.license: return GetLicenceName(id);

@@ -115,4 +115,19 @@ public sealed class AvatarFileUtilTests : IDisposable
         var head = new UserHeadData("u1", avatarId, 0, fbId, hide);
         Assert.Equal((stored, shows), (head.fb_id, head.ShowsSocialPicture));
     }
+    [Theory]
+    [InlineData("http://127.0.0.1:8860", "http://127.0.0.1:8860")]
+    [InlineData(" https://pictures.example.com/ ", "https://pictures.example.com")]
+    [InlineData("https://pictures.example.com/v2/", "https://pictures.example.com/v2")]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("none", null)]
+    [InlineData("pictures.example.com", null)]
+    [InlineData("file:///etc", null)]
+    [InlineData("ftp://pictures.example.com", null)]
+    [InlineData("https://user:secret@pictures.example.com", null)]
+    [InlineData("https://pictures.example.com/?redirect=elsewhere", null)]
+    [InlineData("https://pictures.example.com/#x", null)]
+    public void A_configured_picture_host_is_used_only_as_a_plain_http_or_https_address(string? configured, string? host) =>
+        Assert.Equal(host, AvatarMgr.CheckedHost(configured));
 }

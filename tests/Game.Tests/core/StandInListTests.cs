@@ -95,7 +95,6 @@ public class StandInListTests
         { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },
         { "Game.util.MainUICheckRewardStandIn", "the lobby's full-screen reward notice (MainUICheckReward.ShowFullScreenForm): logs the request, shows nothing" },
         { "Game.util.RewardHintSenderStandIn", "Stand-in until the main channel sends the reward-hint request: it logs the request id and count only." },
-        { "Game.util.RewardItemData", "One reward as the screens show it. Stand-in until the reward items subsystem builds its record: it carries only the fields the toolbox reads." },
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();

@@ -5,37 +5,6 @@ namespace Game.Tests.protocol;
 
 public class RecordHelperTests
 {
-    private static CCItem Item(int type, long id, bool? hasParam, int paramItemType, params int[] values)
-    {
-        var item = new CCItem { Type = type, Id = id };
-        if (hasParam.HasValue) item.HasParam = hasParam.Value;
-        item.DynamicParam = new CCItemDynamicParam { ItemType = paramItemType, Type = 1, Values = { values } };
-        return item;
-    }
-
-    [Theory]
-    [InlineData(3, 5L, true, 3, new[] { 7 }, 7L, true)]    // lure named by the parameter
-    [InlineData(3, 5L, false, 3, new[] { 7 }, 5L, false)]  // flag false: no parameter
-    [InlineData(3, 5L, null, 3, new[] { 7 }, 5L, false)]   // flag absent: no parameter
-    [InlineData(15, 4L, true, 3, new[] { 9 }, 4L, true)]   // parameter kept, id unchanged
-    [InlineData(15, 4L, true, 15, new[] { 9 }, 9L, true)]  // skill points of the named fishery
-    [InlineData(3, 5L, true, 3, new int[0], 5L, false)]    // no values counts as no parameter
-    public void An_item_becomes_its_reward(int type, long id, bool? hasParam, int paramItemType, int[] values, long expectedId, bool keepsParam)
-    {
-        var reward = ItemRewardRule.FromItem(Item(type, id, hasParam, paramItemType, values));
-
-        Assert.Equal(type, reward.Type);
-        Assert.Equal(expectedId, reward.Id);
-        Assert.Equal(keepsParam, reward.Param != null);
-    }
-
-    [Fact]
-    public void An_empty_item_reads_as_zeros_without_parameter()
-    {
-        Assert.Equal(new ItemRewardFields(0, 0, 0, 0, null), ItemRewardRule.FromItem(new CCItem()));
-        Assert.Null(ItemRewardRule.CopyFields(Item(3, 5, true, 3, 7)).Param);
-    }
-
     [Theory]
     [InlineData(6, 11L, 0, 6, 11L)]
     [InlineData(16, 11L, 7, 16, 11L)]   // chest type not consulted

@@ -58,7 +58,8 @@ public sealed class NamesTests : IDisposable
 
     public void Dispose() => _installed.Dispose();
 
-    private static RewardItemData R(int type, long id, IReadOnlyList<int>? param = null) => new() { rewardType = type, rewardId = id, param = param };
+    private static RewardItemData R(int type, long id, IReadOnlyList<int>? param = null) =>
+        new() { rewardType = type, rewardId = id, param = param == null ? null : new Game.protocol.CCItemDynamicParam { Values = { param } } };
 
     public static TheoryData<int, long, string, string> Rewards => new()
     {

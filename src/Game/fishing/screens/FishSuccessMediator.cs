@@ -172,11 +172,7 @@ public sealed class FishSuccessMediator : BaseMediator
             if (coins > 0)
             {
                 var start = m_view?.fishCard?.icon_RewardItem?.transform.position ?? Vector3.Zero;
-                var fly = new ResFlyRewardItemData
-                {
-                    rewardItemData = new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 0, rewardNum = coins, chestType = -1 },
-                    oriPos = start,
-                };
+                var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), start, null, 0);
                 CoinFlies.Add(coins);
                 SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
             }
