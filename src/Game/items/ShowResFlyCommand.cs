@@ -18,12 +18,7 @@ public sealed class ShowResFlyCommand : SimpleCommand
         if (notification.Body is not IEnumerable list) return;
         foreach (var entry in list)
         {
-            var reward = entry switch
-            {
-                Game.level.ResFlyRewardItemData fly => fly.rewardItemData,
-                Game.util.ResFlyRewardItemData fly => fly.rewardItemData,
-                _ => null,
-            };
+            var reward = (entry as Game.util.ResFlyRewardItemData)?.rewardItemData;
             if (reward != null && !PlayerBarLanding.Land(reward))
                 Framework.Log.GameFrameworkLog.Info("A flying reward of kind {0} lands nowhere yet.", reward.rewardType);
         }

@@ -129,8 +129,7 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         var panel = m_view?.levelUpgradeReward;
         if (panel != null && panel.flyRewardList.Count > 0)
         {
-            foreach (var fly in panel.flyRewardList)
-                if (fly.targetTrans != null) fly.oriPos = fly.targetTrans.position;
+            foreach (var fly in panel.flyRewardList) fly.UpdatePos();
             SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, panel.flyRewardList.ToList());
             // The rewards are handed over once: a second claim during the delayed end flies nothing more.
             panel.flyRewardList.Clear();

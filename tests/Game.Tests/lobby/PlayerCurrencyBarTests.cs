@@ -182,7 +182,7 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         var gems = new Game.util.RewardItemData { rewardType = (int)Game.util.RewardType.gem, rewardNum = 5 };
         m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<Game.util.ResFlyRewardItemData>
         {
-            new() { rewardItemData = lure }, new() { rewardItemData = coins }, new() { rewardItemData = gems },
+            new(lure, default, null, 0), new(coins, default, null, 0), new(gems, default, null, 0),
         });
         // Each counter steps back by its landing amount and rolls up to the player's count.
         Assert.Equal(("1000", "50", "120"), (View.Lab_CoinNum!.text, View.Lab_CashNum!.text, View.Lab_Trophy!.text));

@@ -84,11 +84,10 @@ public sealed class FullScreenNotifyTests : IDisposable
         m_World.Click(Panel.btn_Claim!.gameObject.GetComponent<UIWidget>()!);
     }
 
-    /// <summary>The rewards of each list handed to the flight, in order (read by field: the fly record's type moves between folders).</summary>
+    /// <summary>The rewards of each list handed to the flight, in order.</summary>
     private List<List<RewardItemData>> Flights() => m_World.Facade.Sent
         .Where(n => n.Name == Constant.CmdMessage.CMD_SHOW_RESNOTIFY)
-        .Select(n => ((System.Collections.IEnumerable)n.Body!).Cast<object>()
-            .Select(f => (RewardItemData)f.GetType().GetField("rewardItemData")!.GetValue(f)!).ToList()).ToList();
+        .Select(n => ((IEnumerable<ResFlyRewardItemData>)n.Body!).Select(f => f.rewardItemData).ToList()).ToList();
 
     [Fact]
     public void The_entries_show_in_turn_and_the_end_asks_for_the_next_check_once_and_releases_the_counters()
