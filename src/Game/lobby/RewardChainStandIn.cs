@@ -44,8 +44,9 @@ public sealed class RewardChainStandIn
     /// <summary>One run: stops at the first step that shows or claims something.</summary>
     public void CheckPlayerNotOpenChestReward()
     {
-        if (Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is not InteractDataProxy interact
-            || Facade.Instance.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player) return;
+        var facade = Facade.Instance;
+        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is not InteractDataProxy interact
+            || facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player) return;
         if (interact.NotGetReward) return;
         Runs++;
         try
@@ -64,13 +65,13 @@ public sealed class RewardChainStandIn
             }
             if (player.GetChestLvData().chestLvDataLists.Count == 0 && player.Lv == player.LvReward && interact.CanShowLvFlyAnim)
             {
-                Facade.Instance.SendNotification(Constant.CmdMessage.CMD_SHOW_LVICONFLYNIM);
+                facade.SendNotification(Constant.CmdMessage.CMD_SHOW_LVICONFLYNIM);
                 interact.CanShowLvFlyAnim = false;
             }
         }
         catch (Exception ex)
         {
-            GameFrameworkLog.Error("procedureMenu check reward error!" + ex);
+            GameFrameworkLog.Error("procedureMenu check reward error! {0}", ex);
         }
     }
 
