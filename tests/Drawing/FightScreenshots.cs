@@ -27,7 +27,8 @@ public sealed class FightScreenshots : IDisposable
         return (PngImage.Load(png), Parse(File.ReadAllLines(png + ".probe")));
     }
 
-    private static Probe Parse(string[] lines)
+    /// <summary>Reads the probe's lines ("status NAME", "line x y", "fish x y", "waterline y").</summary>
+    public static Probe Parse(IEnumerable<string> lines)
     {
         string status = "";
         var line = new List<(float, float)>();

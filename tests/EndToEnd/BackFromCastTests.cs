@@ -1,6 +1,7 @@
 using Game.core;
 using Game.fishing;
 using Game.flow;
+using Game.lobby;
 using Game.net;
 using Game.protocol;
 using Game.ui;
@@ -77,5 +78,43 @@ public sealed class BackFromCastTests
         Assert.Null(GameEntry.GamePlay.GameBase);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm), where + ": no cast restored");
         Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST));
+    }
+
+    [Theory]
+    // the lobby page the way back lands on, whether the power-up bar shows there (it belongs to the main page)
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(1, false)]
+    public void The_way_back_shows_the_power_up_bar_only_on_the_main_page(int page, bool barShown)
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        var ui = GameEntry.UI!;
+        h.Step();
+        var facade = Mvc.Facade.Instance!;
+        facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page, false, -1, -1));
+        var pager = (MainFormsProxy)facade.RetrieveProxy(MainFormsProxy.NAME)!;
+        Assert.True(h.PumpUntil(() => pager.CurrShowPanelIndex == page), "on page " + page);
+        h.PumpUntil(() => false, 30);
+        var bar = UIExtension.GetUIForm(ui, UIFormId.BuffUIForm);
+        Assert.NotNull(bar?.Panel);
+        Assert.Equal(page == 2 ? 1f : 0f, bar!.Panel!.alpha);
+
+        // The lobby's own versus-state reply finds nothing running: the lobby's screens are put back as they stand.
+        int replies = 0;
+        EventHandler<SCMessage> onReply = (_, m) => { if (m.scObject is SCGameVsState) replies++; };
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        try
+        {
+            ChannelManager.ChannelMain.CSGameVsState(true);
+            Assert.True(h.PumpUntil(() => replies > 0), "the versus state");
+            h.PumpUntil(() => false, 30);
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        }
+        Assert.Equal(page, pager.CurrShowPanelIndex);
+        Assert.Equal(barShown ? 1f : 0f, bar.Panel.alpha);
     }
 }

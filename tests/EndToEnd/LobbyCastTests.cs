@@ -36,6 +36,10 @@ public sealed class LobbyCastTests
         Assert.True(main.IsDownloadingFishery);
         Assert.True(main.View.DownloadTip!.activeSelf);
         Assert.StartsWith("Downloading ", main.View.lab_DownLoadTips!.text);
+        // The bar under the tip: part of the bytes, as "arrived / in all".
+        Assert.True(main.View.s_Progress!.activeSelf, "the download bar");
+        Assert.InRange(main.View.s_ProgressFill!.fillAmount, 0f, 0.999f);
+        Assert.Matches(@"^\d+\.\d [KMG]B / \d+\.\d [KMG]B$", main.View.lab_Progress!.text);
         Assert.IsType<ProcedureMenu>(rig.Current);
         // Pressing again while it downloads starts nothing more.
         main.OnBtnSingleClick(cast);
@@ -47,5 +51,6 @@ public sealed class LobbyCastTests
         Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
         Assert.False(main.IsDownloadingFishery);
         Assert.False(main.View.DownloadTip.activeSelf);
+        Assert.False(main.View.s_Progress.activeSelf);
     }
 }

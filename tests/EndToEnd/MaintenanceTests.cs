@@ -19,7 +19,7 @@ public sealed class MaintenanceTests
 {
     private const long Epoch = 1_767_225_600_000L;
 
-    private static ImportantNotificationFormStandIn Notices => (ImportantNotificationFormStandIn)GameEntry.Http!.Notices!;
+    private static ImportantNotifications Notices => (ImportantNotifications)GameEntry.Http!.Notices!;
 
     private static ShowNotificationDataType? Shown => Notices.Current?.notificationDataType;
 
@@ -52,6 +52,10 @@ public sealed class MaintenanceTests
         Assert.True(rig.RunUntil(() => Shown == ShowNotificationDataType.ForceRestart, 1200), "restart notice");
         Assert.InRange(Now(), 45f, 47f);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 600), "restart at the server connection");
+        // The restart closed every form; the notice form is built in and shows its restart card again.
+        Assert.True(rig.RunUntil(() => Notices.Mediator is { IsCardShown: true, Shown.notificationDataType: ShowNotificationDataType.ForceRestart }, 60),
+            "the restart card after the restart; " + (Notices.Mediator == null ? "no mediator" : Notices.Mediator.Shown?.notificationDataType + " card " + Notices.Mediator.IsCardShown)
+            + " current " + Notices.Current?.notificationDataType + " form " + (UIExtension.GetUIForm(GameEntry.UI!, ImportantNotifications.FormId) != null));
 
         // Maintenance runs: the connection waits and the check is asked again, every few seconds, never in a loop.
         int accepted = rig.Server.AcceptedCount;
@@ -66,6 +70,31 @@ public sealed class MaintenanceTests
         Assert.True(rig.RunUntil(rig.ReachedLobby, 3000), "lobby after maintenance; stuck in " + rig.Current?.GetType().Name);
         Assert.True(Now() >= 80f);
         Assert.Equal(LocalServerMaintainState.None, GameEntry.BuiltinData.localServerMaintainState);
+        // Maintenance is over: its card went with it.
+        Assert.Null(Shown);
+        Assert.Null(UIExtension.GetUIForm(GameEntry.UI!, ImportantNotifications.FormId));
+    }
+
+    [Fact]
+    public void A_resource_update_notice_restarts_the_client_by_itself_ten_seconds_after_it_shows()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+
+        Notices.PopImportantNotificationForm(new LocalServerMaintainData(), ShowNotificationDataType.ForceResourceUpdate);
+        Assert.Equal(ShowNotificationDataType.ForceResourceUpdate, Shown);
+        Assert.Equal(LocalServerMaintainState.Maintaining, GameEntry.BuiltinData!.localServerMaintainState);
+        Assert.False(ChannelManager.ChannelMain.connect_enable);
+        h.Advance(9.5f);
+        Assert.True(Notices.Mediator is { IsCardShown: true }, "the card for ten seconds");
+        Assert.NotEqual(ReconnectState.ConnectingBig, ReconnectData.State);
+
+        h.Advance(1f);
+        Assert.Null(Shown);
+        Assert.Equal(LocalServerMaintainState.None, GameEntry.BuiltinData.localServerMaintainState);
+        Assert.True(ChannelManager.ChannelMain.connect_enable);
+        Assert.True(GameEntry.Reconnect!.isReconnect, "the restart");
     }
 
     [Fact]

@@ -116,4 +116,26 @@ public sealed class MatchFlowTests
         Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
         Assert.Null(game.Fsm);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_buy_button_sends_the_purchase_request_from_the_lobby_and_from_a_match_and_another_body_sends_nothing(bool inMatch)
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var h = rig.H;
+        h.Step();
+        if (inMatch) rig.Start();
+        Assert.IsType(inMatch ? typeof(ProcedureMain) : typeof(ProcedureMenu), Current);
+
+        FishingRig.Fire(UI2GFEventType.PurchaseRequest, 7);
+        FishingRig.Fire(UI2GFEventType.PurchaseRequest, null);
+        FishingRig.Fire(UI2GFEventType.PurchaseRequest,
+            new Game.util.PurchaseRequestInfo { DollarType = Game.util.DollarType.Shop_ChainOffer, ItemID = 17, Product_Info = "17_3" });
+
+        Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_PURCHASE_REQUEST).Count >= 1), "the purchase request");
+        for (int i = 0; i < 10; i++) h.Step();
+        var sent = CSPurchaseRequest.Parser.ParseFrom(Assert.Single(rig.Requests(Constant.CSMsg.CS_PURCHASE_REQUEST)).Content);
+        Assert.Equal((6, 17, "17_3"), (sent.ShopDollarType, sent.ShopDollarId, sent.ProductInfo));
+    }
 }

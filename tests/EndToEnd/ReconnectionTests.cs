@@ -61,6 +61,10 @@ public sealed class ReconnectionTests
         ChannelManager.ChannelMain.CSGameVsState(false);
         Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
         int port = rig.Server.Port;
+        var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(ViewMsgHelper.InteractDataProxyName)!;
+        interact.CurrPressedMenuBtnIndex = 2;
+        interact.OldLv = 5;
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the lobby has no launch form");
 
         rig.Server.Stop();
 
@@ -77,6 +81,10 @@ public sealed class ReconnectionTests
         Assert.Null(Game.scene.LoadedScene.m_Skybox);
         Assert.DoesNotContain(rig.App.World.Objects, o => !o.IsDestroyed && o.name.StartsWith(Game.scene.FisheryScene.RootName, StringComparison.Ordinal));
         Assert.Null(GameEntry.fishingFSMCtrl!.CurrentState);
+        // The lost session's shared UI state goes too, and the restart shows the launch screen.
+        Assert.Equal(-1, interact.CurrPressedMenuBtnIndex);
+        Assert.Equal(0, interact.OldLv);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the launch form shows again");
 
         // Away for 40 s more, well past the start-up's own give-up: no dialog asks the player, and the attempts
         // back off (waits of up to 8 s) instead of one a second.
@@ -111,6 +119,7 @@ public sealed class ReconnectionTests
         // restart's connection besides.
         Assert.Equal(2, again.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Single(GameEntry.Scene!.LoadedSceneAssetNames);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the scene change closed the launch form");
         Assert.NotNull(GameEntry.fishingFSMCtrl!.CurrentState);
 
         // The restart is over: a later pass through the server connection with no server asks the player again.

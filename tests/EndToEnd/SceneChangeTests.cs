@@ -57,6 +57,15 @@ public sealed class SceneChangeTests
         rig.PumpToTheBite();
         Assert.Same(second, Assert.Single(Objects(world, FisheryScene.RootName)));
         Assert.Equal(new[] { SceneOf(2) }, Loaded);
+
+        // The fish swims in the area of the fishery shown, not over the whole fish space.
+        Assert.Equal(2, rig.Model.FisheryId);
+        rig.Strike();
+        var fight = Assert.IsType<Game.fishing.Fighting>(GameEntry.fishingFSMCtrl!.CurrentState);
+        var area = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()!.GetFisheryResourceIdData(2)!.TargetPosition;
+        Assert.NotEqual(Game.fishing.FightTuning.Default.AreaZMax, area.W);
+        var tuning = fight.Step.Tuning;
+        Assert.Equal((area.X, area.Y, area.Z, area.W), (tuning.AreaXMin, tuning.AreaXMax, tuning.AreaZMin, tuning.AreaZMax));
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public sealed class LocalGameServer : IDisposable
     private readonly ConcurrentDictionary<string, SCCast> m_RunningCast = new(StringComparer.Ordinal);
     private readonly object m_CastLock = new();
     private Random m_CastRandom = new(1);
+    /// <summary>The account each connection logged in as, for the requests that do not name their player.</summary>
+    private readonly ConcurrentDictionary<int, string> m_LoggedIn = new();
+    private readonly LocalActivityService m_Activities;
 
     public LocalGameServer(LocalServerOptions options)
     {
@@ -42,6 +45,7 @@ public sealed class LocalGameServer : IDisposable
         m_CastTables = LocalCastTables.Load(options.TablesDir);
         m_Levels = LocalLevelTable.Load(options.TablesDir);
         m_CastRandom = new Random(options.Seed);
+        m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -198,7 +202,7 @@ public sealed class LocalGameServer : IDisposable
                     return new[] { ((int)Constant.CSMsg.SC_HEART_BEAT, (IMessage)new SCHeartbeat { RequestTime = hb.RequestTime, ServerMil = m_Options.ServerTimeMil() }) };
                 }
                 case Constant.CSMsg.CS_LOGIN:
-                    return new[] { ((int)Constant.CSMsg.SC_LOGIN, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content))) };
+                    return new[] { ((int)Constant.CSMsg.SC_LOGIN, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content), request.ConnectionId)) };
                 case Constant.CSMsg.CS_GAME_VS_STATE:
                     return new[] { ((int)Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)VersusState(CSGameVsState.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_LOADING_TEX:
@@ -221,10 +225,23 @@ public sealed class LocalGameServer : IDisposable
                     return new[] { ((int)Constant.CSMsg.SC_LV_UPGRADE_REWARD, (IMessage)LvUpgradeReward(CSLvUpgradeReward.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_GET_PLAYER_INFO:
                     return PlayerRefresh(CSUpdatePlayer.Parser.ParseFrom(request.Content));
+                case Constant.CSMsg.CS_PURCHASE_REQUEST:
+                {
+                    // Every entry may be bought: the answer echoes the entry, as a game server's does.
+                    var req = CSPurchaseRequest.Parser.ParseFrom(request.Content);
+                    return new[] { ((int)Constant.CSMsg.SC_PURCHASE_REQUEST, (IMessage)new SCPurchaseRequest
+                    {
+                        Result = 0, ShopDollarType = req.ShopDollarType, ShopDollarId = req.ShopDollarId, ProductInfo = req.ProductInfo,
+                    }) };
+                }
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
                     return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
                 default:
-                    return Array.Empty<(int, IMessage)>();
+                {
+                    var account = m_LoggedIn.TryGetValue(request.ConnectionId, out var id) ? m_Accounts.Find(id) : null;
+                    return m_Activities.Answer(request.MsgId, request.Content, account, () => Snapshot(account!)) is { } answer
+                        ? new[] { answer } : Array.Empty<(int, IMessage)>();
+                }
             }
         }
         catch (InvalidProtocolBufferException)
@@ -343,7 +360,7 @@ public sealed class LocalGameServer : IDisposable
         return reply;
     }
 
-    private SCLogin Login(CSLogin login)
+    private SCLogin Login(CSLogin login, int connectionId)
     {
         LocalAccount? account;
         if (login.Uid == "nil" || login.Uid.Length == 0) account = m_Accounts.Create();
@@ -353,6 +370,7 @@ public sealed class LocalGameServer : IDisposable
             if (account == null) return new SCLogin { Result = 3, CurTime = m_Options.ServerTimeMil() };
             if (account.Token != login.Token) return new SCLogin { Result = 1, CurTime = m_Options.ServerTimeMil() };
         }
+        m_LoggedIn[connectionId] = account.Id;
         return new SCLogin
         {
             Result = 0,
@@ -414,6 +432,7 @@ public sealed class LocalGameServer : IDisposable
         if (account.FacebookId != null) snapshot.AccountData.FacebookId = account.FacebookId;
         var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
         PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
+        m_Activities.Apply(snapshot, account.Id);
         return snapshot;
     }
 }

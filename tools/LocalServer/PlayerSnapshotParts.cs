@@ -112,13 +112,13 @@ public static class PlayerSnapshotParts
     {
         static CCItem Chest() => new() { Type = LureChest, Id = PendingChestId, Num = 1 };
         activity.AchiData = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = ids.AchievementGroupId, ResourceNum = 5 } } };
-        activity.SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = "sp-1", SpinTableId = ids.SpinId, StartMil = dayStart, DurMil = 7 * dayMil, DrawedSumTimeOne = 1 } } };
-        var calendar = new CCDailySingleData { DailyId = "dl-1", DailyTableId = ids.DailyScheduleId, StartMil = dayStart - dayMil, DurMil = 7 * dayMil, DayStartMil = dayStart - dayMil, LastRewardStartMil = dayStart - dayMil };
+        activity.SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = SpinId, SpinTableId = ids.SpinId, StartMil = dayStart, DurMil = 7 * dayMil, DrawedSumTimeOne = 1, AccRewardTimes = 1 } } };
+        var calendar = new CCDailySingleData { DailyId = DailyId, DailyTableId = ids.DailyScheduleId, StartMil = dayStart - dayMil, DurMil = 7 * dayMil, DayStartMil = dayStart - dayMil, LastRewardStartMil = dayStart - dayMil };
         calendar.RewardedDays.Add(1);
         activity.DailyData = new CCDailyData { NowDatas = { calendar } };
         activity.BingoData = new CCBingoData
         {
-            NowDatas = { new CCBingoSingleData { ActivityId = "bg-1", EventScheId = ids.BingoScheduleId, EventId = ids.BingoId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, Pages = { new CCBingoPage { Index = 1 } } } },
+            NowDatas = { new CCBingoSingleData { ActivityId = BingoId, EventScheId = ids.BingoScheduleId, EventId = ids.BingoId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil, AfterShowMil = dayStart + 8 * dayMil, Pages = { BingoPage() } } },
         };
         assets.Spin = new CCSpinList { Items = { new CCSpin { SpinId = "sp-1", Items = { new CCSpinSingle { RewardItem = Chest() } } } } };
         assets.Daily = new CCDailyList { Items = { new CCDaily { DailyId = "dl-1", Items = { new CCDailySingle { RewardItem = Chest() } } } } };
@@ -126,8 +126,23 @@ public static class PlayerSnapshotParts
         assets.Collections = new CCCollectionList { Items = { new CCCollection { Type = 1, Id = 1, Items = { new CCCollectionSingle { RewardItem = Chest() } } } } };
     }
 
+    /// <summary>A closed 3×3 page: the middle cell is the target, the others each pay 50 coins.</summary>
+    private static CCBingoPage BingoPage()
+    {
+        var page = new CCBingoPage { Index = 1 };
+        for (int i = 1; i <= 9; i++)
+            page.Items.Add(i == 5 ? new CCBingoPageItem { Index = i, GridType = 1 } : new CCBingoPageItem { Index = i, GridType = PrizeCell, RewardType = Coin, RewardId = 0, RewardNum = 50 });
+        return page;
+    }
+
     /// <summary>The club every local player is counted in, for the club packs and club events of the snapshot.</summary>
     public const string ClubId = "club-1";
+
+    /// <summary>The ids of the snapshot's calendar, wheel, bingo board and club event room, which the feature requests name.</summary>
+    public const string DailyId = "dl-1", SpinId = "sp-1", BingoId = "bg-1", ClubEventRoomId = "ce-room-1";
+
+    /// <summary>The kind of a bingo cell that pays its own prize (a target cell is 1).</summary>
+    public const int PrizeCell = 2;
 
     /// <summary>
     /// Last week's club pack pays a reward not yet claimed, with one unopened chest; this week's pack gathers

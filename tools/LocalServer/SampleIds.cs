@@ -42,6 +42,8 @@ public sealed class SampleIds
     public int RechargeScheduleId { get; private set; } = 2;
     public int NoticeTableId { get; private set; } = 2;
     public int ChainOfferGroupId { get; private set; } = 1;
+    /// <summary>The quests (at most ten) of the first club event's quest group, which the progress answers report.</summary>
+    public List<int> ClubEventQuestIds { get; } = new();
     /// <summary>The event schedule rows of the knockout and of the Zelkon island seasons.</summary>
     public int KnockoutScheduleId { get; private set; } = 3;
     public int ZelkonIslandScheduleId { get; private set; } = 4;
@@ -65,6 +67,7 @@ public sealed class SampleIds
         if (ids.ShopLureIds.Count == 0) ids.ShopLureIds.Add(1);
         if (ids.ShopChestIds.Count == 0) ids.ShopChestIds.Add(1);
         if (ids.ShopItemIds.Count == 0) ids.ShopItemIds.Add(1);
+        if (ids.ClubEventQuestIds.Count == 0) ids.ClubEventQuestIds.AddRange(new[] { 1, 2, 3, 4 });
         return ids;
     }
 
@@ -90,6 +93,11 @@ public sealed class SampleIds
         if (Rows(dir, "EventTable") is { Rows.Count: > 0 } events) EventId = Int(events.Rows[0][events.Columns["Id"]]);
         if (Rows(dir, "ChampionshipTable") is { Rows.Count: > 0 } champs) ChampionshipId = Int(champs.Rows[0][champs.Columns["Id"]]);
         if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEvents) ClubEventId = Int(clubEvents.Rows[0][clubEvents.Columns["Id"]]);
+        if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEventRows && Rows(dir, "ClubEventQuestTable") is { } clubQuests)
+        {
+            int group = Int(clubEventRows.Rows[0][clubEventRows.Columns["QuestGroupId"]]);
+            ClubEventQuestIds.AddRange(clubQuests.Rows.Where(q => Int(q[clubQuests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[clubQuests.Columns["Id"]])).Take(10));
+        }
         if (Rows(dir, "ClubPackScheduleTable") is { Rows.Count: > 0 } packs) ClubPackScheduleId = Int(packs.Rows[0][packs.Columns["Id"]]);
         if (Rows(dir, "SpinTable") is { Rows.Count: > 0 } spins) SpinId = Int(spins.Rows[0][spins.Columns["Id"]]);
         if (Rows(dir, "DailyLogInScheduleTable") is { Rows.Count: > 0 } daily) DailyScheduleId = Int(daily.Rows[0][daily.Columns["Id"]]);

@@ -203,7 +203,8 @@ public sealed class EquipCtrl : IReference
         }
     }
 
-    private static void AttachFishParticle(EquipComponent equip, Entity fishEntity, ResourceModelDataMgr keys)
+    /// <summary>The fish's effect (its resource row's effect id) onto its hook bone, on the fish viewer's layer.</summary>
+    public static void AttachFishParticle(EquipComponent equip, Entity fishEntity, ResourceModelDataMgr keys)
     {
         if (fishEntity.Logic is not Fish fish || fish.entityData is not FishEntityData data) return;
         var fx = Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(data.fishId)?.dRFishTableResourceId.FxId;

@@ -5,6 +5,7 @@ using Framework.Log;
 using Framework.Resource;
 using Game.core;
 using Game.tables;
+using Game.tables.sprites;
 using Game.util;
 using Widgets;
 
@@ -36,6 +37,8 @@ public class UIResComponent : GameFrameworkComponent
     public readonly Dictionary<string, string> alreadyLoadShader = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<SetShaderInfo>> waitShaderMaterials = new(StringComparer.Ordinal);
     public readonly Dictionary<Material, string> dicShaderTargetAssetDic = new();
+    public readonly Dictionary<string, UIModelUsingInfo> dicUIModelObj = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, SetUIModelInfo> dicWaitSetModelInfo = new(StringComparer.Ordinal);
 
     /// <summary>Picture shown while a row-described texture loads (a file path; the widget is flat in its colour without one).</summary>
     public string? tempTex;
@@ -453,6 +456,88 @@ public class UIResComponent : GameFrameworkComponent
         sprite.atlasName = holder.atlasName;
     }
 
+    // ---------------------------------------------------------------- UI models
+
+    /// <summary>
+    /// Shows the one instance of a UI model under the holder (loaded and made once, then parked when released).
+    /// Without a holder, or with one that is not active, an existing instance stays where it is.
+    /// </summary>
+    public void GetUIModel(UIModelType type, SetUIModelInfo? info)
+    {
+        var row = CatalogLookup.Mgr<ResourceModelDataMgr>()?.GetResourceModelData(type.ToString());
+        if (row == null)
+        {
+            GameFrameworkLog.Debug("NULL MODEL DATA " + type);
+            return;
+        }
+        string path = AssetUtility.GetUIModelAsset(row.AssetName);
+        if (dicUIModelObj.TryGetValue(path, out var held) && held.GO is { IsDestroyed: false } model)
+        {
+            if (info?.Target is { } target && !target.gameObject.IsDestroyed && target.gameObject.activeInHierarchy) PutModel(model, info);
+            return;
+        }
+        if (info != null) dicWaitSetModelInfo[path] = info;
+        Requests.CheckUIResIsLoaded(row.Id, row.ResourceName, path, CheckLoadUIModelRes);
+    }
+
+    /// <summary>Parks a UI model again: inactive, under the root of the atlas holders.</summary>
+    public void ReleaseUIModel(GameObject? model)
+    {
+        if (model == null || model.IsDestroyed) return;
+        model.SetActive(false);
+        model.transform.SetParent(EnsureRoot().transform, false);
+    }
+
+    private bool CheckLoadUIModelRes(string path, object? asset)
+    {
+        // A model that did not load leaves no holder waiting for it: the next ask loads it again.
+        if (asset == null)
+        {
+            dicWaitSetModelInfo.Remove(path);
+            return false;
+        }
+        if (dicUIModelObj.TryGetValue(path, out var held) && held.GO is { IsDestroyed: false })
+        {
+            // A second load of a model already made (two were under way): the one instance stays.
+            GameEntry.Resource?.UnloadAsset(asset);
+            return true;
+        }
+        var model = InstantiateModel(path, asset);
+        if (model == null)
+        {
+            GameEntry.Resource?.UnloadAsset(asset);
+            dicWaitSetModelInfo.Remove(path);
+            return false;
+        }
+        dicUIModelObj[path] = new UIModelUsingInfo(model, asset);
+        if (dicWaitSetModelInfo.Remove(path, out var info) && info.Target is { } target && !target.gameObject.IsDestroyed && target.gameObject.activeInHierarchy)
+            PutModel(model, info);
+        else ReleaseUIModel(model);
+        return true;
+    }
+
+    private static void PutModel(GameObject model, SetUIModelInfo info)
+    {
+        model.transform.SetParent(info.Target, false);
+        model.SetActive(true);
+        info.OnSetModel?.Invoke(model);
+    }
+
+    // A UI model's asset is an object template: a widget tree as the form layouts write it.
+    private GameObject? InstantiateModel(string path, object asset)
+    {
+        if (asset is not string json)
+        {
+            GameFrameworkLog.Error("UI model '{0}' is not an object template.", path);
+            return null;
+        }
+        var warnings = new List<string>();
+        var go = UILayoutLoader.Load(gameObject.world, json, EnsureRoot().transform, Game.ui.NGuiFormHelper.ResolveType, out string? error, warnings);
+        foreach (var w in warnings) GameFrameworkLog.Warning("UI model '{0}': {1}", path, w);
+        if (go == null) GameFrameworkLog.Error("UI model '{0}' did not build: {1}", path, error ?? "");
+        return go;
+    }
+
     // ---------------------------------------------------------------- effects, defaults, reset
 
     /// <summary>Shows a UI effect (a coin flight), making sure its resource group is present first.</summary>
@@ -479,14 +564,19 @@ public class UIResComponent : GameFrameworkComponent
         return entityLoader.ShowEntity(AssetUtility.GetUIFxAsset(type), typeof(UIFxEntity), EntityGroupName.UIFxEntity.ToString(), null, data);
     }
 
-    /// <summary>Preloads the default atlases and prepares the UI effects of the reward screens.</summary>
+    private static readonly UIModelType[] s_defaultModels =
+    {
+        UIModelType.eu_Coin, UIModelType.eu_Gem, UIModelType.eu_Pow_BiggerFishAdd, UIModelType.eu_Pow_CatchChanceAdd,
+        UIModelType.eu_Pow_DoubleFish, UIModelType.eu_Pow_DpsAdd, UIModelType.eu_Pow_EightAdd, UIModelType.eu_Pow_Sonar,
+    };
+
+    /// <summary>Preloads the default atlases, prepares the UI effects of the reward screens and loads and parks their UI models.</summary>
     public void LoadDefault()
     {
         foreach (var name in Game.tables.sprites.UISpriteNames.atlasNames)
             if (!Atlas.ContainsKey(name)) SetUIAtlas(name, null);
-        foreach (var type in new[] { UIModelType.eu_Coin, UIModelType.eu_Gem, UIModelType.eu_Pow_BiggerFishAdd, UIModelType.eu_Pow_CatchChanceAdd,
-                     UIModelType.eu_Pow_DoubleFish, UIModelType.eu_Pow_DpsAdd, UIModelType.eu_Pow_EightAdd, UIModelType.eu_Pow_Sonar })
-            ShowUIFx(type, null);
+        foreach (var type in s_defaultModels) ShowUIFx(type, null);
+        foreach (var type in s_defaultModels) GetUIModel(type, null);
     }
 
     /// <summary>The full reset: every texture and atlas is given back and every map emptied; late loads find no waiter and go back at once.</summary>
@@ -509,6 +599,13 @@ public class UIResComponent : GameFrameworkComponent
         uiResAssetdic.Clear();
         // Shaders are the renderer's own, by name: nothing to give back, only forget them.
         alreadyLoadShader.Clear();
+        dicWaitSetModelInfo.Clear();
+        foreach (var model in dicUIModelObj.Values)
+        {
+            if (model.GO is { IsDestroyed: false } go) go.Destroy();
+            GameEntry.Resource?.UnloadAsset(model.Asset);
+        }
+        dicUIModelObj.Clear();
     }
 
     // ---------------------------------------------------------------- shaders

@@ -63,6 +63,7 @@ public static class StartupScene
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
         MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));
+        MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
@@ -90,7 +91,7 @@ public static class StartupScene
         framework.AddComponent<WebRequestComponent>();
 
         var customs = new GameObject(world, CustomsObjectName, framework.transform);
-        customs.AddComponent<PlatformComponent>();
+        customs.AddComponent<PlatformComponent>().ReportBillingCode = ClientReports.SendPurchaseErrorCode;
         customs.AddComponent<BaseConfigComponent>();
         customs.AddComponent<DataComponent>();
         customs.AddComponent<TimerComponent>();
@@ -102,7 +103,7 @@ public static class StartupScene
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
-        customs.AddComponent<GamePerformanceCtrlComponent>();
+        customs.AddComponent<GamePerformanceCtrlComponent>().ReportFps = ClientReports.SendFps;
         customs.AddComponent<FisherySceneLoader>();
         customs.AddComponent<FishingFSMComponent>();
         var uiRes = customs.AddComponent<UIResComponent>();
@@ -111,12 +112,13 @@ public static class StartupScene
         // The toolbox's icons go through the UI asset service, so they share atlases and textures by use count.
         Tools_QZ.IconUtil.Loader = new UIResIconLoader(uiRes);
         var http = customs.AddComponent<HttpComponent>();
-        http.Notices = new ImportantNotificationFormStandIn();
+        http.Notices = new ImportantNotifications();
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;
+        reconnect.ResetInteractData = () => (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy)?.ResetInteractData();
         reconnect.IsInMenuOrMain = ProcedureMenu.IsMenuOrMainCurrent;
         reconnect.NextOpenShowLoading = NextLaunchPicture.CheckNextOpenShowLoading;
         customs.AddComponent<BubbleComponent>().ResourceCheck = new GroupUIResourceCheck();

@@ -4,6 +4,7 @@ using Framework.Event;
 using Framework.Localization;
 using Framework.Resource;
 using Framework.UI;
+using Game.core;
 using Game.ui;
 using Mvc;
 using Widgets;
@@ -21,6 +22,7 @@ public sealed class FormGallery
     public static readonly string[] Entries =
     {
         "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
+        NoticeCardEntry, NoticeBannerEntry,
         FishingGalleryDriver.FightEntry, FishingGalleryDriver.StripEntry, FishingGalleryDriver.SuccessEntry, FishingGalleryDriver.BrokeEntry,
     };
 
@@ -137,6 +139,30 @@ public sealed class FormGallery
         return true;
     }
 
+    /// <summary>The notice form as a card (logged in elsewhere) and as the maintenance warning banner.</summary>
+    public const string NoticeCardEntry = "NoticeCard";
+
+    public const string NoticeBannerEntry = "NoticeBanner";
+
+    private static NotificationParams NoticeSample(bool banner)
+    {
+        // A timetable read at its start: the warning began, maintenance starts in 25 minutes.
+        var maintain = new Game.net.LocalServerMaintainData
+        {
+            isEnable = true, content = "Your account has logged in on another device (Pixel 7).", createTime = 990_000_000,
+            currentServerTime = 1_000_000_000, warningTime = 999_000_000, countdownTime = 1_001_440_000,
+            startTime = 1_001_500_000, endTime = 1_008_700_000,
+            currentLocalRecodeTime = Game.util.TimerComponent.realtimeSinceStartup,
+        };
+        return banner
+            ? new NotificationParams { notificationDataType = ShowNotificationDataType.WaitTimeRestart, Mode = 0, Title = "Maintenance", LocalServerMaintain = maintain }
+            : new NotificationParams
+            {
+                notificationDataType = ShowNotificationDataType.TipsOtherLogin, Mode = 2, Title = "Notice", SureText = "Restart", CloseAppText = "Close",
+                OnClickSure = _ => { }, OnClickCloseApp = () => { }, LocalServerMaintain = maintain,
+            };
+    }
+
     private bool OpenEntry(string entry)
     {
         switch (entry)
@@ -161,6 +187,10 @@ public sealed class FormGallery
                 });
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            case NoticeCardEntry:
+            case NoticeBannerEntry:
+                OpenedSerialId = UIExtension.OpenBuiltinForm(UI, ImportantNotifications.FormId, NoticeSample(entry == NoticeBannerEntry));
+                return OpenedSerialId is >= 0;
             case FishingGalleryDriver.FightEntry:
             case FishingGalleryDriver.StripEntry:
                 if (Root == null) return false;

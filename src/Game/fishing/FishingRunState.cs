@@ -13,8 +13,8 @@ public sealed class FishingRunState
 
     public RandomSource Cosmetic { get; set; } = new(Environment.TickCount ^ 0x5f3759df);
 
-    /// <summary>The fishery scene and its presentation.</summary>
-    public IFishingScene Scene { get; set; } = new FishingSceneStandIn();
+    /// <summary>The fishery scene and its presentation (the fight over the loaded fishery unless a test gives its own).</summary>
+    public IFishingScene Scene { get; set; } = new presentation.FightPresentation();
 
     /// <summary>
     /// A drag on the fishing screen's open scene, in screen units (x right, y up): the fight camera's finger look

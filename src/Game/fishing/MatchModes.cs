@@ -27,6 +27,8 @@ public sealed class MatchModes : IMatchModes
 
     public void CloseFishing() => GameEntry.fishingFSMCtrl?.Close();
 
+    public void SetFightFishery(int fisheryId) => FishingServices.Minigame.FisheryId = fisheryId;
+
     public bool HasVersusState => FishingServices.ServerData?.GameVsState != null;
 
     public void StoreVersusState(Game.protocol.SCGameVsState? state) => FishingServices.ServerData?.UpdateGameVsStateData(state);

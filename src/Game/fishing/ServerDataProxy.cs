@@ -217,8 +217,9 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
 
     /// <summary>
     /// The lobby back on screen: the player bar and the lobby form are shown when they are still there and opened
-    /// again when something closed them (a resumed fight closes every form), then the power-up bar. Every way back
-    /// from fishing uses this one step, so none of them can leave the player without a lobby.
+    /// again when something closed them (a resumed fight closes every form), then the power-up bar when the lobby
+    /// stands on its main page (the bar belongs to that page; the other pages keep it hidden). Every way back from
+    /// fishing uses this one step, so none of them can leave the player without a lobby.
     /// </summary>
     public void ShowLobbyForms(bool isInUIModel)
     {
@@ -231,9 +232,13 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
                 if (Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.MainForms)) Game.ui.UIExtension.SetMainFormsAlpha(ui, true);
                 else Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
             }
-            Game.ui.UIExtension.SetBuffUIFormsAlpha(ui, true);
+            if (LobbyOnMainPage()) Game.ui.UIExtension.SetBuffUIFormsAlpha(ui, true);
         }
     }
+
+    private static bool LobbyOnMainPage() =>
+        Facade.Instance?.RetrieveProxy(Game.ui.ViewMsgHelper.InteractDataProxyName) is Game.lobby.InteractDataProxy interact
+        && interact.CurrPressedMenuBtnIndex == (int)Game.lobby.EuMenuBtn.eu_fish;
 
     /// <summary>Resumes a single cast the server still runs: its cast reply, the fishing screen, the cast's state, the match procedure.</summary>
     public void setSingleFishingState(FishingState cast_state)

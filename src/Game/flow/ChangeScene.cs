@@ -81,6 +81,8 @@ public sealed class ChangeScene : IReference
             return;
         }
         if (GameEntry.Setting is { } setting && setting.GetInt(SceneKey, -1) != fisheryId) setting.SetInt(SceneKey, fisheryId);
+        // The fight is played in the scene shown: its swim area is this fishery's.
+        GameEntry.GamePlay?.Modes?.SetFightFishery(fisheryId);
         string asset = AssetUtility.GetSceneAsset(row.AssetName);
         var scenes = m_Scenes ?? GameEntry.Scene;
         if (scenes == null) return;

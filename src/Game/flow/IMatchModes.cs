@@ -18,6 +18,9 @@ public interface IMatchModes
     /// <summary>Closes the fishing machine (a full restart starts it again from the first screen).</summary>
     void CloseFishing();
 
+    /// <summary>The fishery whose scene is loaded: the fight model takes its swim area from it.</summary>
+    void SetFightFishery(int fisheryId);
+
     /// <summary>A versus state is stored for the recovery check.</summary>
     bool HasVersusState { get; }
 

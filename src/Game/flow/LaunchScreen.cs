@@ -26,7 +26,8 @@ public static class LaunchScreen
         if (ui.GetUIRoot() == null) { s_Pending = true; return; }
         s_Pending = false;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.LaunchForm)) return;
-        UIExtension.OpenUIForm(ui, UIFormId.LaunchForm);
+        // A built-in form: a full restart opens it again while the form manager refuses other openings.
+        UIExtension.OpenBuiltinForm(ui, (int)UIFormId.LaunchForm);
     }
 
     public static void OpenPending()

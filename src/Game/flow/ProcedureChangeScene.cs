@@ -31,6 +31,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
         Entered++;
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         GameFrameworkLog.Info("Login funnel: loading 7.finish; login map: login_main.");
+        // Every start-up and every full restart ends here: the frame rate measured from now on goes to the server.
+        GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();
         ClearRod();
         GameFrameworkLog.Info("Boot finished; the scene change takes over.");

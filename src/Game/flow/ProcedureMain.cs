@@ -50,7 +50,12 @@ public sealed class ProcedureMain : ProcedureBase
 
     public void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
-        if (e is UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.ChangeFishery }) SceneLoad.LoadScene();
+        if (e is not UI2GFEventArgs ui) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
+            case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
+        }
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace Game.flow;
 /// screen only records the mode asked for; the next update writes its number to "GameMode" and changes to the match
 /// procedure, which reads it on entry. The lobby features' replies and the arrival checks come with those features.
 /// </summary>
-public sealed class ProcedureMenu : ProcedureBase
+public sealed partial class ProcedureMenu : ProcedureBase
 {
     public enum PMenuStates { OperatingUI = 0, StartGame = 1, StartDule = 2, StartKnockout = 3, StartZelkon = 4 }
 
@@ -52,6 +52,7 @@ public sealed class ProcedureMenu : ProcedureBase
         isOperatingUI = false;
         m_Restoring = false;
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        SubscribeViewers();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
@@ -59,7 +60,8 @@ public sealed class ProcedureMenu : ProcedureBase
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
-        // A match the server still runs takes over before any lobby step.
+        // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
+        if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
         // Otherwise the pending rewards come up, one per check (the lobby answers the event).
         else GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
@@ -107,12 +109,19 @@ public sealed class ProcedureMenu : ProcedureBase
     {
         waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        UnsubscribeViewers();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         m_Restoring = false;
         m_ProcedureOwner = null;
     }
+
+    /// <summary>
+    /// Whether a step guide of the platform is running and takes the lobby's arrival over. The desktop's platform
+    /// runs none (the lobby's tutorial runs through the main page), so the arrival always goes on.
+    /// </summary>
+    public static bool CheckGuide() => GameEntry.Platform?.IsGuideingAndGetStep(out _) == true;
 
     public void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
@@ -124,6 +133,9 @@ public sealed class ProcedureMenu : ProcedureBase
             case UI2GFEventType.GameKonckout: curState = PMenuStates.StartKnockout; break;
             case UI2GFEventType.StartZelkonIsland: curState = PMenuStates.StartZelkon; break;
             case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
+            case UI2GFEventType.ClickRodCard: ShowRodModel(ui.UserData as Game.player.PlayerRodItem); break;
+            case UI2GFEventType.ClickLureCard: if (ui.UserData is int fishId) ShowFishModel(fishId); break;
+            case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }
     }
 

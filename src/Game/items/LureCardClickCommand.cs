@@ -1,9 +1,15 @@
 using Game.core;
+using Game.ui;
+using Mvc;
 
 namespace Game.items;
 
-/// <summary>Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.")]
-public class LureCardClickCommand : StandInCommand
+/// <summary>A lure card was tapped (body: the lure's fish id): the lobby's procedure shows that fish in the fish viewer.</summary>
+public class LureCardClickCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not int fishId) return;
+        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.ClickLureCard, fishId));
+    }
 }

@@ -1,9 +1,13 @@
 using Game.core;
+using Game.player;
+using Game.ui;
+using Mvc;
 
 namespace Game.items;
 
-/// <summary>Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.")]
-public class RodCardClickCommand : StandInCommand
+/// <summary>A rod card was tapped: the lobby's procedure shows that rod's model in the rod viewer.</summary>
+public class RodCardClickCommand : SimpleCommand
 {
+    public override void Execute(INotification notification) =>
+        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.ClickRodCard, notification.Body as PlayerRodItem));
 }

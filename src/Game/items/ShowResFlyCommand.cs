@@ -1,26 +1,43 @@
-using System.Collections;
 using Game.core;
-using Game.lobby;
+using Game.notify;
+using Game.ui;
+using Game.util;
 using Mvc;
 
 namespace Game.items;
 
 /// <summary>
-/// Stands in for the reward flight ("CMD_SHOW_RESNOTIFY"): the coins, gems and event tokens of the list land on the
-/// player bar at once, so its counters roll to the new counts; nothing flies across the screen, and other rewards
-/// are only logged.
+/// The door through which every screen hands gained rewards to the fly-to-counter notice ("CMD_SHOW_RESNOTIFY"):
+/// coins, gems and event currency fly with the notice's own counters; any other reward re-targets a node already
+/// flying the same reward, or waits in the side-flight queue. The open notice takes the list; a closed one opens with it.
 /// </summary>
-[StandIn("the fly-to-counter hand-off and its fly form: coins, gems and event tokens land on the player bar at once (the counters roll), without the flight; other rewards are logged")]
 public sealed class ShowResFlyCommand : SimpleCommand
 {
+    public const string ResNotifyMediatorName = "Zezezad.ResNotifyMediator";
+
     public override void Execute(INotification notification)
     {
-        if (notification.Body is not IEnumerable list) return;
+        if (notification.Body is not List<ResFlyRewardItemData> list) return;
+        var facade = Facade.Instance;
+        var ui = GameEntry.UI;
+        var notice = facade?.RetrieveMediator(ResNotifyMediatorName) as IResNotifyTarget;
+        bool formShown = ui != null && UIExtension.GetUIForm(ui, UIFormId.ResNotifyForm) != null;
+        var queue = facade?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as IResFlyQueue;
         foreach (var entry in list)
         {
-            var reward = (entry as Game.util.ResFlyRewardItemData)?.rewardItemData;
-            if (reward != null && !PlayerBarLanding.Land(reward))
-                Framework.Log.GameFrameworkLog.Info("A flying reward of kind {0} lands nowhere yet.", reward.rewardType);
+            if (entry?.rewardItemData == null) continue;
+            if ((RewardType)entry.rewardItemData.rewardType is RewardType.coin or RewardType.gem or RewardType.Currency) continue;
+            if (formShown && notice != null && notice.CanSetPlayingResNotifyTarget(entry)) continue;
+            queue?.ShowResFlyList.Add(entry);
         }
+        if (ui == null) return;
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
+        {
+            UIExtension.OpenUIForm(ui, UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Reward, list));
+            return;
+        }
+        // A notice still loading has no mediator to hear the list yet: it takes the batch when it opens.
+        if (notice == null) queue?.PendingFlyRewardList.AddRange(list);
+        else SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST, list);
     }
 }

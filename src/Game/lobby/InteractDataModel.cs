@@ -1,3 +1,4 @@
+using Game.util;
 using Game.player;
 using Game.tables.daily;
 using Game.tables.fish;
@@ -57,6 +58,8 @@ public sealed class InteractDataModel
     public int zelkonIslandLeftLineCount;
 
     public readonly List<DRAchievementTable> showAchDataList = new();
+    public readonly List<ResFlyRewardItemData> showResFlyList = new();
+    public readonly List<ResFlyRewardItemData> pendingFlyRewardList = new();
 
     public DRCollectionStarRewardsTable? currShowCollectionTable;
 }

@@ -2,6 +2,7 @@ using Game.player;
 using Game.tables.daily;
 using Game.tables.fish;
 using Game.ui;
+using Game.util;
 using Mvc;
 using static Game.core.Constant.Enums;
 
@@ -12,7 +13,7 @@ namespace Game.lobby;
 /// fishery the rod and lure pages show, the selected rod, offer and collection flags, the level before a rise).
 /// Passive: it sends nothing and keeps no timers; it lives as long as the process and is never saved.
 /// </summary>
-public class InteractDataProxy : Proxy, IPlayerBarState
+public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue
 {
     public const string NAME = "InteractDataProxy";
 
@@ -107,6 +108,8 @@ public class InteractDataProxy : Proxy, IPlayerBarState
 
     // Reward presentation queue.
     public List<DRAchievementTable> ShowAchDataList => m.showAchDataList;
+    public List<ResFlyRewardItemData> ShowResFlyList => m.showResFlyList;
+    public List<ResFlyRewardItemData> PendingFlyRewardList => m.pendingFlyRewardList;
 
     public void ResetLureSelectInfo() => CurrSelectedLureFishID = -1;
 

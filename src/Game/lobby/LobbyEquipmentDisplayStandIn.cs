@@ -7,18 +7,19 @@ using Framework.Base;
 using Framework.Entity;
 using Game.catalog;
 using Game.core;
+using Game.player;
 using Game.scene;
 
 namespace Game.lobby;
 
 /// <summary>
-/// Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod,
-/// lure and fish as 3D models in cards left and right of the lobby's middle, each drawn by its own camera into
-/// a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over
-/// the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed
-/// when it closes.
+/// Stand-in for the lobby scene's model cameras and for the main screen's item cards until both are built. The rod
+/// and the fish are the lobby procedure's rod and fish viewers (asked for with the equipped rod and fish each time
+/// the lobby is entered or its equipment changes), the lure a preview of its own; each is drawn by its own camera
+/// into a picture (transparent around the model) that the lobby form shows inside the card's frame, over the
+/// fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.
 /// </summary>
-[StandIn("Stand-in for the lobby scene's equipment stage until the lobby scene is built: the player's equipped rod, lure and fish as 3D models in cards left and right of the lobby's middle, each drawn by its own camera into a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.")]
+[StandIn("Stand-in for the lobby scene's model cameras and for the main screen's item cards until both are built: the rod and fish viewers' models (shown by the lobby's procedure at their fixed places, asked for with the equipped rod and fish) and the equipped lure as 3D pictures in cards left and right of the lobby's middle, each drawn by its own camera into a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.")]
 public sealed class LobbyEquipmentDisplayStandIn : Behaviour
 {
     public const int LurePreviewLayer = ModelGallery.LurePreviewLayer;
@@ -36,11 +37,8 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
 
     private readonly Dictionary<CameraLayer, RenderTexture> _pictures = new();
 
-    // Each model stands far from the others and from the main camera's view so no card sees another's model.
-    private static readonly Vector3 RodPlace = new(-60, 0, 0);
+    // The lure stands far from the viewers' places and from the main camera's view so no card sees another's model.
     private static readonly Vector3 LurePlace = new(0, -60, 0);
-    // The drag control maps touches at the depth of its camera's world z, so the fish camera must not stand at z = 0.
-    private static readonly Vector3 FishPlace = new(60, 0, 20);
 
     private readonly Dictionary<CameraLayer, Camera> _cameras = new();
 
@@ -48,9 +46,18 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
     public FirstScreenEquipment Equipment { get; private set; }
     public int FishId { get; private set; }
 
-    public Entity? Rod { get; private set; }
+    /// <summary>The rod viewer's model, once shown.</summary>
+    public Entity? Rod => Equip?.GetRodEntity(0, EntityGroupName.RodModel)?.Entity;
+
     public Entity? Lure { get; private set; }
-    public Entity? Fish { get; private set; }
+
+    /// <summary>The fish viewer's model, once shown.</summary>
+    public Entity? Fish => Equip?.GetFishEntity(0)?.Entity;
+
+    private EquipComponent? Equip => GameEntry.Equip ?? GFGameEntry.GetComponent<EquipComponent>();
+
+    private Entity? m_AimedFish;
+    private object? m_AskedIn;
     public TempFishsShowCtrl? FishControl { get; private set; }
 
     /// <summary>The display open now in this run, if any (kept by the registry).</summary>
@@ -82,17 +89,19 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
 
     protected override void Awake()
     {
+        // The rod viewer's rod stands at its place, tilted by its rotation: the camera looks at its middle from the front.
         var rodCam = AddCamera(CameraLayer.RodRender, "RodRender", RodCard, Camera.MaskOf((int)EntityLayerType.RodModel));
-        rodCam.transform.position = RodPlace + new Vector3(1.15f, 0.96f, -4.2f);
-        rodCam.transform.LookAt(RodPlace + new Vector3(1.15f, 0.96f, 0));
+        var rodAxis = Vector3.Transform(Vector3.UnitY, EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation));
+        var rodMiddle = Constant.LocalData.ShowRodModelPosition + rodAxis * (ProceduralModels.RodLength / 2);
+        rodCam.transform.position = rodMiddle + new Vector3(0, 0, -RodCameraDistance);
+        rodCam.transform.LookAt(rodMiddle);
 
         var lureCam = AddCamera(CameraLayer.LureScene, "LureRender", LureCard, Camera.MaskOf(LurePreviewLayer));
         lureCam.transform.position = LurePlace + new Vector3(-1.0f, 0.2f, 0.15f);
         lureCam.transform.LookAt(LurePlace + new Vector3(0, 0, 0.15f));
 
         var fishCam = AddCamera(CameraLayer.RenderFish, "RenderFish", FishCard, Camera.MaskOf((int)EntityLayerType.FishModel));
-        fishCam.transform.position = FishPlace + new Vector3(-2.2f, 0.2f, 0);
-        fishCam.transform.LookAt(FishPlace);
+        AimFishCamera(fishCam, null);
         FishControl = fishCam.gameObject.AddComponent<TempFishsShowCtrl>();
         FishControl.m_Camera = fishCam;
         FishControl.RaycastUI = p => InCard(FishCard, p) ? TempFishsShowCtrl.TouchAreaName : null;
@@ -145,21 +154,8 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         EntityGroups.AddAll(manager);
         manager.AssetLoader ??= ProceduralModelRegistry.CreateDefault();
 
-        string rodKey = "Model_Rod_" + Text(Equipment.RodId);
         string lureKey = "Model_Lure_" + Text(Equipment.LureFishId);
-        string fishKey = "Model_Fish_" + Text(FishId);
-        var keys = equip.ModelKeys;
-        keys.CurrentRodModelId = rodKey;
-        keys.CurrentLureId = lureKey;
-        keys.CurrentFishId = fishKey;
-
-        var rodData = new RodEntityData(RodPlace, EquipCtrl.EulerToQuaternion(new Vector3(0, 0, -50)), null) { ModelId = rodKey };
-        equip.ShowEntity<Rod>(rodKey, EntityAssetPaths.GetEntityAsset("Rod/Rod_" + Text(Equipment.RodId)), EntityGroupName.RodModel, e =>
-        {
-            if (!Keep(e)) return;
-            Rod = e;
-            EquipCtrl.ShowLoaded<Rod>(equip, e);
-        }, rodData);
+        equip.ModelKeys.CurrentLureId = lureKey;
 
         var lureData = EntityData.Create(LurePlace, null);
         lureData.ModelId = lureKey;
@@ -170,15 +166,57 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
             EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
         }, lureData);
 
-        var fishData = new FishEntityData { fishId = FishId, ModelId = fishKey, Position = FishPlace };
-        equip.ShowEntity<Fish>(fishKey, EntityAssetPaths.GetEntityAsset("Fish/Fish_" + Text(FishId)), EntityGroupName.Fish, e =>
+        AskViewers();
+    }
+
+    /// <summary>How far in front of the rod viewer's rod its card camera stands.</summary>
+    public const float RodCameraDistance = 3.6f;
+
+    /// <summary>How far beside the viewed fish its card camera stands.</summary>
+    public const float FishCameraDistance = 2.4f;
+
+    /// <summary>
+    /// Asks the lobby's viewers for the equipped rod and fish, so the rod and fish cards show them. The viewers
+    /// belong to the lobby's procedure, which hears the request only while it is current: the request is made again
+    /// on each entry to the lobby (see <see cref="Update"/>) and when the equipment changes.
+    /// </summary>
+    public void AskViewers()
+    {
+        if (Mvc.Facade.Instance is not { } facade || facade.RetrieveProxy(nameof(PlayerDataProxy)) is not PlayerDataProxy player) return;
+        var equipment = Equipment = FirstScreenEquipment.Of(player);
+        int fish = player.GetCurrEquippedFishID();
+        FishId = fish != 0 ? fish : equipment.LureFishId;
+        var rod = player.GetEquippedRod(equipment.FisheryId) ?? new PlayerRodItem { id = equipment.RodId };
+        facade.SendNotification(Constant.CmdMessage.CMD_CLICK_RODCARD, rod);
+        facade.SendNotification(Constant.CmdMessage.CMD_CLICK_LURECARD, FishId);
+    }
+
+    protected override void Update()
+    {
+        // Once per visit of the lobby's procedure (the first request of a run comes before it is current).
+        var procedure = GameEntry.Procedure?.CurrentProcedure;
+        if (procedure is Game.flow.ProcedureMenu && !ReferenceEquals(procedure, m_AskedIn))
         {
-            if (!Keep(e)) return;
-            Fish = e;
-            EntityLogic.SetLayerRecursively(e.gameObject, (int)EntityLayerType.FishModel);
-            EquipCtrl.ShowLoaded<Fish>(equip, e);
-            if (FishControl != null && FishControl.currShowObj == null) FishControl.Init(e.gameObject);
-        }, fishData);
+            m_AskedIn = procedure;
+            AskViewers();
+        }
+        else if (procedure is not Game.flow.ProcedureMenu) m_AskedIn = null;
+        var fish = Fish;
+        if (!ReferenceEquals(fish, m_AimedFish) && _cameras.TryGetValue(CameraLayer.RenderFish, out var cam))
+        {
+            m_AimedFish = fish;
+            AimFishCamera(cam, fish);
+        }
+    }
+
+    // The fish camera looks at the viewed fish's body (its inner node when the model has one) from the fish's side.
+    private static void AimFishCamera(Camera cam, Entity? fish)
+    {
+        var rotation = EquipCtrl.EulerToQuaternion(Game.flow.ProcedureMenu.ShowFishModelRotation);
+        var target = Constant.LocalData.ShowFishModelPosition;
+        if (fish != null) target = (fish.transform.Find("FishParent") ?? fish.transform).position;
+        cam.transform.position = target + Vector3.Transform(new Vector3(-FishCameraDistance, 0.2f, 0), rotation);
+        cam.transform.LookAt(target);
     }
 
     // A model that finishes loading after the lobby closed stays where no camera looks.

@@ -18,7 +18,7 @@ namespace Game.lobby;
 /// entries (duel, shop, club, events, the equipment cards), the red dots, and a one-second tick that keeps the
 /// timed buttons current while the page is shown.
 /// </summary>
-public sealed class MainUIMediator : BaseMediator
+public sealed partial class MainUIMediator : BaseMediator
 {
     public const string NAME = "Zezezad.MainUIMediator";
     public const int PANELINDEX = (int)MainFormPanels.MainPanel_MainUI;
@@ -60,6 +60,8 @@ public sealed class MainUIMediator : BaseMediator
         Constant.ViewMessage.REFRESH_MAIN_UI,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Game.flow.ProcedureMenu.EquipToMainMessage,
+        Constant.ViewMessage.REFRESH_MAIN_GUIDE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -81,6 +83,7 @@ public sealed class MainUIMediator : BaseMediator
                         CheckHadReward();
                         interact.IsFirstShowMainUI = false;
                     }
+                    ShowGuide();
                 }
                 else
                 {
@@ -93,8 +96,16 @@ public sealed class MainUIMediator : BaseMediator
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
                 break;
+            case Game.flow.ProcedureMenu.EquipToMainMessage:
+                // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
+                LobbyEquipmentDisplayStandIn.Current?.AskViewers();
+                break;
             case Constant.ViewMessage.REFRESH_MAIN_UI:
                 RefreshView();
+                ShowGuide();
+                break;
+            case Constant.ViewMessage.REFRESH_MAIN_GUIDE:
+                ShowGuide();
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -172,6 +183,7 @@ public sealed class MainUIMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        ForgetGuide();
         GameEntry.Sound?.PlayMusic(LobbyMusic);
         // The equipped rod, lure and fish stand on the lobby's stage while the lobby is open; the cards show them.
         if (Player is { } player && m_view != null)
@@ -193,6 +205,7 @@ public sealed class MainUIMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        if (isShowGuide) HideGuide();
         LobbyEquipmentDisplayStandIn.Close();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
@@ -249,6 +262,7 @@ public sealed class MainUIMediator : BaseMediator
         // A press while the fishery's download runs waits for it: the match starts when the download ends.
         if (IsDownloadingFishery || StartFisheryDownload()) return;
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        OnCastPressedForGuide();
     }
 
     /// <summary>Serial id of the download of the equipped fishery's resources that the cast button started; 0 while none runs.</summary>
@@ -278,6 +292,7 @@ public sealed class MainUIMediator : BaseMediator
     {
         m_UpdateSerialId = 0;
         m_view?.ShowDownloadTip(null);
+        m_view?.ShowDownloadTip(false, null);
         if (finished && IsCurrShowPanel && UIExtension.IsShowMainForm && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)
             SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
     }
@@ -295,11 +310,16 @@ public sealed class MainUIMediator : BaseMediator
         {
             m_UpdateSerialId = 0;
             m_view?.ShowDownloadTip(null);
+            m_view?.ShowDownloadTip(false, null);
             return;
         }
         if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
         else if (info.TotalDownLoadlength > 0)
+        {
             m_view?.ShowDownloadTip(MainUIView.DownloadingText((int)(100 * info.currentLength / info.TotalDownLoadlength)));
+            // Called directly rather than through "view_SET_DOWNLOAD_PROGRESS", which the launch screen hears too.
+            m_view?.ShowDownloadTip(true, info);
+        }
     }
 
     /// <summary>Below level 2 the press is ignored (the lock says why); above it duels are not built yet.</summary>

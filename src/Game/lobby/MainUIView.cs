@@ -36,6 +36,36 @@ public sealed class MainUIView : BaseView
         if (text != null && lab_DownLoadTips != null && lab_DownLoadTips.text != text) lab_DownLoadTips.text = text;
     }
 
+    /// <summary>The download bar under the tip: how much of the download has arrived, in bytes.</summary>
+    public GameObject? s_Progress;
+    public UISprite? s_ProgressFill;
+    public UILabel? lab_Progress;
+    private long m_ShownLength = -1, m_ShownTotal = -1;
+
+    /// <summary>
+    /// Shows, fills or hides the download bar. Without a download record the bar keeps its last value and text; a
+    /// download that has arrived whole (or a record of no bytes at all) hides the bar.
+    /// </summary>
+    public void ShowDownloadTip(bool isShow, Game.flow.DownloadInfo? downLoadInfo)
+    {
+        s_Progress?.SetActive(isShow);
+        if (!isShow || downLoadInfo == null) return;
+        long current = downLoadInfo.currentLength, total = downLoadInfo.TotalDownLoadlength;
+        float value = total > 0 ? current / (float)total : 1f;
+        if (s_ProgressFill != null) s_ProgressFill.fillAmount = value;
+        // The text changes only with the bytes, so a poll of the same state every frame builds no new string.
+        if (lab_Progress != null && (current != m_ShownLength || total != m_ShownTotal))
+        {
+            lab_Progress.text = DownloadBytesText(current, total);
+            (m_ShownLength, m_ShownTotal) = (current, total);
+        }
+        if (value >= 1f) ShowDownloadTip(false, null);
+    }
+
+    /// <summary>"1.5 KB / 3.0 KB": the bytes arrived and the bytes of the whole download, one decimal each.</summary>
+    public static string DownloadBytesText(long current, long total) =>
+        StringCtrl.GetByteLengthString(current) + " / " + StringCtrl.GetByteLengthString(total);
+
     public MainUIMediator? mainUIMediator;
     public UIPanel? panel;
     public Transform? anchor_CenterR, anchor_BottomR, anchor_TopL, Anchor_bottomLeft;
@@ -74,6 +104,10 @@ public sealed class MainUIView : BaseView
         DownloadTip = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "DownLoadProgress")?.gameObject;
         lab_DownLoadTips = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "Lab_DownloadTips")?.GetComponent<UILabel>();
         DownloadTip?.SetActive(false);
+        s_Progress = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "s_Progress")?.gameObject;
+        s_ProgressFill = s_Progress == null ? null : ViewLookup.Child(s_Progress.transform, "Foreground")?.GetComponent<UISprite>();
+        lab_Progress = s_Progress == null ? null : ViewLookup.Child(s_Progress.transform, "Lab_Progress")?.GetComponent<UILabel>();
+        s_Progress?.SetActive(false);
         btn_Duel = Find(Anchor_bottomLeft, "Btn_BattleFish");
         if (btn_Duel != null)
         {

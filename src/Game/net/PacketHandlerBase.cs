@@ -1,3 +1,4 @@
+using Game.protocol;
 using Game.util;
 using Framework.Network;
 using Google.Protobuf;
@@ -32,6 +33,20 @@ public abstract class PacketHandlerBase : IPacketHandler
     /// <summary>Cancels the time-out of the request this reply answers (keyed by the request's message id).</summary>
     protected void CancelRequestTimeOut() =>
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Id - 200);
+
+    /// <summary>
+    /// The handler of a reply that carries the player's snapshot: parse, apply the snapshot to the player data
+    /// store when the reply has one (before any subscriber sees the reply), dispatch, cancel.
+    /// </summary>
+    protected void HandleSnapshotFamily<T>(NetMessage packet, Func<T, CCUserData?> snapshot) where T : class, IMessage<T>, new()
+    {
+        var sc = Parse<T>(packet);
+        if (sc == null) return;
+        if (snapshot(sc) is { } userData)
+            (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(userData, false, false, false);
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
 
     /// <summary>The whole plain handler: parse, dispatch, cancel.</summary>
     protected void HandleFamily<T>(NetMessage packet) where T : class, IMessage<T>, new()

@@ -39,6 +39,12 @@ public class ReconnectComponent : GameFrameworkComponent
     /// </summary>
     public Action? RestartAtServerConnection { get; set; }
 
+    /// <summary>
+    /// Puts the shared UI-state store back to a fresh session's values (the lobby page pressed last, the offer shown,
+    /// the level before a rise). The store sits above the network layer, so the start-up scene gives it.
+    /// </summary>
+    public Action? ResetInteractData { get; set; }
+
     protected override void Update() => Step();
 
     /// <summary>The per-frame step on the reconnection state.</summary>
@@ -101,6 +107,7 @@ public class ReconnectComponent : GameFrameworkComponent
         GameEntry.Sound?.StopAllSounds();
         // The tooltip bubbles and the shared UI assets of the lost session go before every entity is hidden.
         GameEntry.Bubble?.ClearBubble();
+        ResetInteractData?.Invoke();
         GameEntry.UIRes?.ClearInfo();
         GameEntry.Entity?.HideAllEntities();
         // Nothing of the lost session is sent on the new one: the restart logs in afresh.

@@ -19,4 +19,30 @@ public class PlatformComponent : GameFrameworkComponent
     public float GetCameraViewportDY() => CameraViewportDY;
 
     public float GetCameraViewportSH() => CameraViewportSH;
+
+    /// <summary>The step a platform step guide shows when none runs.</summary>
+    public const int NoGuideStep = 8;
+
+    /// <summary>Whether the platform runs a step guide, and its step: this desktop runs none (step 8).</summary>
+    public bool IsGuideingAndGetStep(out int step)
+    {
+        step = NoGuideStep;
+        return false;
+    }
+
+    /// <summary>
+    /// Sends a purchase error code to the server (request 70). The sending sits in the network layer, so the start-up
+    /// scene gives it.
+    /// </summary>
+    public Action<string>? ReportBillingCode { get; set; }
+
+    /// <summary>
+    /// The native billing layer's error-code callback: a JSON text that is neither null nor empty goes to the server
+    /// as it came, once, unconfirmed.
+    /// </summary>
+    public void CallBack_BillingReportCode(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return;
+        ReportBillingCode?.Invoke(json);
+    }
 }

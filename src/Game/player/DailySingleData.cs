@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.tables.daily;
 
 namespace Game.player;
 
@@ -50,6 +51,65 @@ public sealed class DailySingleData
         }
         return best;
     }
+
+    // --- The day arithmetic the daily screens, the lobby and the player bar apply to the record. ---
+    // Times are server ms; dayMil is the server's day length from the login. Divisions truncate toward zero.
+    // Until a login has given a day length (0), no day can be worked out: every day not signed is Future.
+
+    private static bool ContinuesFromSigned(int signType) => signType == (int)DailySignType.SignDayToContinue;
+
+    /// <summary>The highest day signed, or 0 without one (a day number below 1 counts as none).</summary>
+    public int HighestSignedDay => rewarded_days.Count > 0 && rewarded_days[^1] >= 1 ? rewarded_days[^1] : 0;
+
+    /// <summary>
+    /// The current day number: whole days since the first bonus day's start, plus 1, for an every-day calendar;
+    /// the highest day signed for a calendar that continues from the last claim (0 before the first claim).
+    /// </summary>
+    public long CurrentDay(int signType, long now, long dayMil)
+    {
+        if (ContinuesFromSigned(signType)) return HighestSignedDay;
+        return dayMil > 0 ? (now - day_start_mil) / dayMil + 1 : 0;
+    }
+
+    /// <summary>
+    /// When the day after the current one opens: the start of that day for an every-day calendar, one day length
+    /// after the last claim for one that continues from it.
+    /// </summary>
+    public long NextDayOpenMil(int signType, long now, long dayMil)
+    {
+        if (ContinuesFromSigned(signType)) return last_reward_start_mil + dayMil;
+        return day_start_mil + CurrentDay(signType, now, dayMil) * dayMil;
+    }
+
+    public DailyDayState GetDayState(int day, int signType, long now, long dayMil)
+    {
+        if (rewarded_days.Contains(day)) return DailyDayState.Signed;
+        if (dayMil <= 0) return DailyDayState.Future;
+        long current = CurrentDay(signType, now, dayMil);
+        if (day < current) return DailyDayState.Missed;
+        if (day == current && !ContinuesFromSigned(signType)) return DailyDayState.Today;
+        return day == current + 1 ? DailyDayState.Next : DailyDayState.Future;
+    }
+
+    /// <summary>A day can be claimed when it is today, or when it is the next day and has opened (its opening instant included).</summary>
+    public bool CanSignDay(int day, int signType, long now, long dayMil) => GetDayState(day, signType, now, dayMil) switch
+    {
+        DailyDayState.Today => true,
+        DailyDayState.Next => now >= NextDayOpenMil(signType, now, dayMil),
+        _ => false,
+    };
+
+    /// <summary>A missed day can be bought back while the campaign allows it and the buy-backs made are below its limit.</summary>
+    public bool CanReSignDay(int day, DRDailyLogInScheduleTable campaign, long now, long dayMil)
+    {
+        ArgumentNullException.ThrowIfNull(campaign);
+        return GetDayState(day, campaign.SignType, now, dayMil) == DailyDayState.Missed
+            && DailyLogInScheduleDataMgr.CanReSign(campaign, resign_reward_days.Count);
+    }
+
+    /// <summary>The continuous-sign-in gifts reached and not claimed, by their day counts, in the gifts' order.</summary>
+    public List<int> GetDueGifts(DRDailyLogInScheduleTable campaign, IEnumerable<DRDailyLogInRewardsTable> gifts) =>
+        DailyLogInScheduleDataMgr.GetDueGifts(campaign, gifts, rewarded_days.Count, maxSignDay, acc_reward_days);
 
     /// <summary>The calendar of the higher schedule row first; then, for a total order, the calendar id compared ordinally.</summary>
     public static int Comapre(DailySingleData a, DailySingleData b)

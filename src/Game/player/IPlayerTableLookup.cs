@@ -88,6 +88,12 @@ public interface IPlayerTableLookup
     /// <summary>Whether the club event row pays point rewards (false also when the row is missing).</summary>
     bool IsClubEventPointRewards(int eventId) => false;
 
+    /// <summary>A club event quest row; none when the quest table has no such quest.</summary>
+    PlayerClubQuestRow? GetClubEventQuestRow(int questId) => null;
+
+    /// <summary>The labels of a club event quest group in order, each with its quest ids; none when the group has no quests.</summary>
+    IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId) => null;
+
     /// <summary>The spin wheel row of that id, or null.</summary>
     PlayerSpinRow? GetSpinRow(int spinTableId) => null;
 

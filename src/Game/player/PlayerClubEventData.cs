@@ -4,8 +4,8 @@ namespace Game.player;
 
 /// <summary>
 /// The player's club event rooms, previous and current as the server sent them, and per club and room the quest
-/// labels found finished (by the server and by the client) and the finished quests. The three maps outlive the
-/// snapshots: an update replaces only the lists.
+/// labels found finished (by the server and by the client), the finished quests and the progress caches. The maps
+/// outlive the snapshots: an update replaces only the lists.
 /// </summary>
 public sealed class PlayerClubEventData
 {
@@ -14,6 +14,10 @@ public sealed class PlayerClubEventData
     public readonly Dictionary<string, Dictionary<string, Dictionary<int, bool>>> ClubEventIsFinishedByLabelId = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Dictionary<string, Dictionary<int, bool>>> ClubEventIsFinishedByLabelIdByClient = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Dictionary<string, List<int>>> FinishedClubEvent = new(StringComparer.Ordinal);
+    /// <summary>The progress caches by club, then room; created on first demand and never removed.</summary>
+    public readonly Dictionary<string, Dictionary<string, ClubEventProgressTimeData>> clubEventProgressDataDic = new(StringComparer.Ordinal);
+    /// <summary>The progress cache of the club event screen now shown.</summary>
+    public ClubEventProgressTimeData? currShowClubEventProgressTimeData;
 
     /// <summary>Replaces both lists with new entries in message order (an empty list empties the stored one).</summary>
     public void UpdatePlayerClubEventData(CCClubEventData data)

@@ -54,11 +54,18 @@ public sealed class PlayerClubPackData
     public PlayerClubPackSingleData? GetLastTopCanGetRewardData(string _clubID) =>
         lastClubPackData.FirstOrDefault(p => p.CanClaim && p.club_id == _clubID);
 
-    /// <summary>Milliseconds until the earliest end of a current pack (negative once one has ended); −1 without current packs.</summary>
+    /// <summary>Milliseconds until the earliest end of a current pack still running; −1 when none runs.</summary>
     public long GetNotifyTime()
     {
         if (nowClubPackData.Count == 0) return -1;
         long now = _now();
-        return nowClubPackData.Min(p => p.dur_end_mil - now);
+        long result = -1;
+        foreach (var pack in nowClubPackData)
+        {
+            // An ended pack has nothing left to announce; it must not hide the next pack's end.
+            long left = pack.dur_end_mil - now;
+            if (left > 0 && (result == -1 || left < result)) result = left;
+        }
+        return result;
     }
 }

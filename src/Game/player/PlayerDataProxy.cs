@@ -79,7 +79,21 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         facade.SendNotification(notificationName, body, type);
     }
 
-    private PlayerDataModel NewModel() => new(() => _neighbours, () => Tables, () => Settings, () => Now);
+    private PlayerDataModel NewModel()
+    {
+        var model = new PlayerDataModel(() => _neighbours, () => Tables, () => Settings, () => Now);
+        model.spinActivityData.IsTestServer = () => ServerType is Framework.Base.ServerType.TestServer_B or Framework.Base.ServerType.TestServer_C;
+        return model;
+    }
+
+    /// <summary>The kind of server the client is built for; the build's base component's when not set.</summary>
+    public Framework.Base.ServerType ServerType
+    {
+        get => _serverType ?? GameEntry.Base?.ServerType ?? Framework.Base.ServerType.LocalServer;
+        set => _serverType = value;
+    }
+
+    private Framework.Base.ServerType? _serverType;
 
     private long Now => ServerClock.GetServeTimeMil();
 

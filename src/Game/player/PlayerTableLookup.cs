@@ -197,6 +197,20 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) != null;
 
+    public PlayerClubQuestRow? GetClubEventQuestRow(int questId) =>
+        Mgr<Game.tables.club.ClubEventQuestDataMgr>()?.GetClubEventQuestData(questId) is { } quest
+            ? new PlayerClubQuestRow(quest.Id, quest.Row.QuestGroupId, quest.Row.LabelId, quest.Row.QuestAmount, quest.Row.QuestPointAmount,
+                quest.CompleteType == Game.tables.activity.QuestCompleteType.MaxNumber)
+            : null;
+
+    public IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId)
+    {
+        var mgr = Mgr<Game.tables.club.ClubEventQuestDataMgr>();
+        var labels = mgr?.GetLabelIdsOfGroup(questGroupId);
+        if (mgr == null || labels == null || labels.Count == 0) return null;
+        return labels.Select(l => (l, (IReadOnlyList<int>)mgr.GetQuestsOfLabel(questGroupId, l).Select(q => q.Id).ToList())).ToList();
+    }
+
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
 
     public PlayerSpinRow? GetSpinRow(int spinTableId)

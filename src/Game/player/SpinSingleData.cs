@@ -22,7 +22,13 @@ public sealed class SpinSingleData
     /// <summary>The wheel's row; null when the spin table has none.</summary>
     public readonly PlayerSpinRow? row;
 
-    public SpinSingleData(CCSpinSingleData data, IPlayerTableLookup? tables)
+    public SpinSingleData(CCSpinSingleData data, IPlayerTableLookup? tables) : this(data, tables, false) { }
+
+    /// <param name="testServer">
+    /// The client talks to one of the test servers, whose wheels may run shorter than one refresh interval: there
+    /// the next refresh is the wheel's end when the first interval would end after it.
+    /// </param>
+    public SpinSingleData(CCSpinSingleData data, IPlayerTableLookup? tables, bool testServer)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.HasSpinId) id = data.SpinId;
@@ -38,7 +44,10 @@ public sealed class SpinSingleData
         end_Mil = start_Mil + dur_Mil;
         totalDrawCount = drawed_Sum_OneTime + 5 * drawed_Sum_FiveTime;
         row = tables?.GetSpinRow(spinDataId);
-        if (row != null) next_Refresh_Mil = (last_Refresh_Mil != 0 ? last_Refresh_Mil : start_Mil) + row.RefreshIntervalTime * 1000L;
+        if (row == null) return;
+        long interval = row.RefreshIntervalTime * 1000L;
+        next_Refresh_Mil = (last_Refresh_Mil != 0 ? last_Refresh_Mil : start_Mil) + interval;
+        if (testServer && start_Mil + interval > end_Mil) next_Refresh_Mil = end_Mil;
     }
 
     /// <summary>Whether a segment of the wheel pays that reward kind and id.</summary>

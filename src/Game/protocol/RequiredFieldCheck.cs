@@ -30,7 +30,8 @@ public static class RequiredFieldCheck
         ItemReflection.Descriptor, KnockoutReflection.Descriptor, LevelReflection.Descriptor, MatchReflection.Descriptor,
         PlayerActivityReflection.Descriptor, PlayerAssetsReflection.Descriptor, PlayerCardReflection.Descriptor,
         PlayerMessagesReflection.Descriptor, PlayerVsReflection.Descriptor, ProfileReflection.Descriptor,
-        ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
+        PurchaseReflection.Descriptor, ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
+        MinigameReflection.Descriptor, ClubActivityReflection.Descriptor,
     ];
 
     private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(Build);

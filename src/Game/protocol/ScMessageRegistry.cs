@@ -51,6 +51,8 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_REPORT_NET_MSG_STATS] = SCReportNetMsgStats.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ACC_RECHARGE] = SCAccRecharge.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_BINGO] = SCBingo.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_PACK_REWARD] = SCClubPackReward.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_DATA] = SCClubActivityEventData.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_NOTICE] = SCNotice.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_LOADING_TEX] = SCLoadingTex.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_SERVER_MAINTAIN] = SCServerMaintain.Parser.WithDiscardUnknownFields(true),

@@ -15,6 +15,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.UIWaitStoreResponseForm, "UIWaitStoreResponseForm", "Waiting", false, false));
         Add(new UIFormRow((int)UIFormId.DisableForm, "DisableForm", "WindowHelper", false, false));
         Add(new UIFormRow((int)UIFormId.DialogFormG, "DialogFormG", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
+        Add(ImportantNotifications.Row);
         Add(new UIFormRow((int)UIFormId.DialogFormG_Club, "DialogFormG_Club", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
         // The fishing and result screens as the form table has them, so the gallery and the form tests open them without tables.
         Add(new UIFormRow((int)UIFormId.FishingForm, "FishingForm", "Fishing", false, false, 0, 0, 0, 0));

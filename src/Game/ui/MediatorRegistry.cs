@@ -17,6 +17,7 @@ public static class MediatorRegistry
         Register("Zezezad.UIWaitResponseMediator", v => new UIWaitResponseMediator(v));
         Register("Zezezad.DisableMediator", v => new DisableMediator(v));
         Register(DialogFormGMediator.NAME, v => new DialogFormGMediator(v));
+        Register(ImportantNotificationMediator.NAME, v => new ImportantNotificationMediator(v));
         Register(DialogFormGMediator.CLUB_NAME, v => new DialogFormGMediator(DialogFormGMediator.CLUB_NAME, v));
     }
 

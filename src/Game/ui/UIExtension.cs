@@ -38,6 +38,16 @@ public static class UIExtension
     public static int? OpenUIForm(UIComponent uiComponent, int uiFormId, object? userData = null)
     {
         if (uiComponent.InstanceCapacity == 0) return -1;
+        return OpenBuiltinForm(uiComponent, uiFormId, userData);
+    }
+
+    /// <summary>
+    /// Opens one of the forms that must work outside the manager's rules (the launch form): like
+    /// <see cref="OpenUIForm(UIComponent, int, object?)"/>, but also while a full restart has the manager closed
+    /// for business, so the restart shows the launch screen.
+    /// </summary>
+    public static int? OpenBuiltinForm(UIComponent uiComponent, int uiFormId, object? userData = null)
+    {
         var row = Row(uiFormId);
         if (row == null) return null;
         string asset = GetUIFormAsset(uiFormId, row.AssetName);

@@ -170,28 +170,6 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.Equal(last, label.text);
     }
 
-    [Fact]
-    public void Rewards_handed_to_the_flight_land_on_their_counters_and_kinds_the_bar_does_not_count_change_nothing()
-    {
-        m_World.Facade.RegisterCommand(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, typeof(Game.items.ShowResFlyCommand));
-        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
-        Player.Coin = 1_200;
-        Player.Gem = 55;
-        var lure = new Game.util.RewardItemData { rewardType = (int)Game.util.RewardType.lure, rewardId = 7, rewardNum = 1 };
-        var coins = new Game.util.RewardItemData { rewardType = (int)Game.util.RewardType.coin, rewardNum = 200 };
-        var gems = new Game.util.RewardItemData { rewardType = (int)Game.util.RewardType.gem, rewardNum = 5 };
-        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<Game.util.ResFlyRewardItemData>
-        {
-            new(lure, default, null, 0), new(coins, default, null, 0), new(gems, default, null, 0),
-        });
-        // Each counter steps back by its landing amount and rolls up to the player's count.
-        Assert.Equal(("1000", "50", "120"), (View.Lab_CoinNum!.text, View.Lab_CashNum!.text, View.Lab_Trophy!.text));
-        m_World.Step(4);
-        Assert.InRange(long.Parse(View.Lab_CoinNum.text!, System.Globalization.CultureInfo.InvariantCulture), 1_001, 1_199);
-        m_World.Step(12);
-        Assert.Equal(("1200", "55"), (View.Lab_CoinNum.text, View.Lab_CashNum.text));
-    }
-
     private void GiveTokens(long now, params (string Id, int Currency, long Count, long Start, long End)[] tokens)
     {
         var data = new CCTokenData();

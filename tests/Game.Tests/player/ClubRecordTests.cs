@@ -85,7 +85,12 @@ public class ClubRecordTests
         Assert.Equal("b", f.Store.GetLastTopCanGetReward("c1")?.activity_id);
         Assert.Null(f.Store.GetLastTopCanGetReward("c2"));
         Assert.Equal(300, f.Store.GetClubPackData().GetNotifyTime());
-        f.Clock.NowMil = now + 301;
+        // An ended pack never wins: the next end is the later pack's, and with every pack ended there is none.
+        f.Clock.NowMil = now + 300;
+        Assert.Equal(600, f.Store.GetClubPackData().GetNotifyTime());
+        f.Clock.NowMil = now + 899;
+        Assert.Equal(1, f.Store.GetClubPackData().GetNotifyTime());
+        f.Clock.NowMil = now + 900;
         Assert.Equal(-1, f.Store.GetClubPackData().GetNotifyTime());
         Assert.Equal(1, f.Facade.Names.Count(n => n == Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA));
 

@@ -114,6 +114,18 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) =>
         BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
 
+    /// <summary>Club event quest rows by id; a group's labels are those of its rows, in row order, plus any empty label a test names.</summary>
+    public readonly Dictionary<int, PlayerClubQuestRow> ClubQuests = new();
+    public readonly Dictionary<int, List<int>> EmptyClubLabels = new();
+    public PlayerClubQuestRow? GetClubEventQuestRow(int questId) => ClubQuests.GetValueOrDefault(questId);
+    public IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId)
+    {
+        var labels = ClubQuests.Values.Where(q => q.QuestGroupId == questGroupId).OrderBy(q => q.Id).GroupBy(q => q.LabelId)
+            .Select(g => (g.Key, (IReadOnlyList<int>)g.Select(q => q.Id).ToList())).ToList();
+        foreach (int empty in EmptyClubLabels.GetValueOrDefault(questGroupId) ?? new List<int>()) labels.Add((empty, new List<int>()));
+        return labels.Count == 0 ? null : labels;
+    }
+
     /// <summary>Shop-offer rows by id; a test adds the ones it needs.</summary>
     public readonly Dictionary<int, PlayerShopOfferRow> ShopOffers = new();
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) => ShopOffers.GetValueOrDefault(offerId);

@@ -55,6 +55,28 @@ public class MiniGameRecordTests
         Assert.Null(wheels.GetNowSpinSingleData("old"));
     }
 
+    // A wheel of a 60 s interval: on a test server a wheel whose first interval would end after it refreshes at
+    // its end; elsewhere, and for a wheel long enough, the interval decides.
+    [Theory]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 59_999, 0, 59_999)]
+    [InlineData(Framework.Base.ServerType.TestServer_C, 59_999, 0, 59_999)]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 60_000, 0, 60_000)]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 60_001, 0, 60_000)]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 90_000, 40_000, 100_000)]
+    [InlineData(Framework.Base.ServerType.NormalServer, 59_999, 0, 60_000)]
+    [InlineData(Framework.Base.ServerType.LocalServer, 59_999, 0, 60_000)]
+    public void On_a_test_server_a_wheel_shorter_than_its_interval_refreshes_when_it_ends(Framework.Base.ServerType server, long dur, long lastRefreshAfterStart, long nextAfterStart)
+    {
+        using var f = new StoreFixture();
+        f.Store.ServerType = server;
+        long start = f.Clock.NowMil;
+        f.Tables.SpinRows[1] = new PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var wheel = Wheel("w", 1, start, dur, lastRefresh: lastRefreshAfterStart == 0 ? 0 : start + lastRefreshAfterStart);
+        f.Apply(Activity(new CCUserDataActivity { SpinData = new CCSpinData { NowDatas = { wheel } } }));
+
+        Assert.Equal(start + nextAfterStart, f.Store.GetSpinActivityData().GetSpinSingleData("w")!.next_Refresh_Mil);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2, 3, 5, 6 }, 3)]
     [InlineData(new[] { 6, 5, 1, 2, 3 }, 3)]

@@ -12,8 +12,9 @@ namespace Game.fishing.presentation;
 /// The fight presentation put together over a fishery: the camera rig (the fishery's main camera under the fight
 /// camera, the fish camera over it drawing the rod, line, lure and fish layers, the shake node, the lights), the
 /// rod with its animator, line and lure, the hooked fish, the fishery element the fish swims in, and the rings on
-/// the water. The listeners of the fight model are the presentation's own; <see cref="ScriptedCast"/> plays a cast
-/// for the gallery. Everything is built in code (there are no model or controller assets).
+/// the water. The listeners of the fight model are the presentation's own. In a match the fight follows the fishing
+/// machine's model (<see cref="BuildForMatch"/>); for the gallery <see cref="ScriptedCast"/> plays a cast on a model
+/// of its own. Everything is built in code (there are no model or controller assets).
 /// </summary>
 public sealed class FightScene : Behaviour
 {
@@ -37,7 +38,14 @@ public sealed class FightScene : Behaviour
     public WaterRings Rings { get; private set; } = null!;
     public ScriptedCast? Script { get; private set; }
 
+    /// <summary>The fight follows the fishing machine's model and shows only while a match runs.</summary>
+    public bool FollowsMachine { get; private set; }
+
+    /// <summary>The rod, line, lure and fish are drawn and the fight camera moves (always, outside a match's fight).</summary>
+    public bool Live { get; private set; } = true;
+
     private float m_WakeTime;
+    private Action<float, float>? m_Look;
 
     /// <summary>Builds the fight over a fishery; with <paramref name="scripted"/> a cast plays by itself.</summary>
     public static FightScene Build(World world, FisheryScene fishery, bool scripted = true)
@@ -58,11 +66,30 @@ public sealed class FightScene : Behaviour
         return scene;
     }
 
+    /// <summary>
+    /// Builds the fight of a match under the fishery it is fought in (so it goes when the fishery is unloaded),
+    /// following the fishing machine's model: the machine's statuses move the rod, line, fish and camera.
+    /// </summary>
+    public static FightScene BuildForMatch(World world, FisheryScene fishery)
+    {
+        var go = new GameObject(world, "FightScene", fishery.transform);
+        go.SetActive(false);
+        var scene = go.AddComponent<FightScene>();
+        scene.Fishery = fishery;
+        scene.Model = FishingServices.Minigame;
+        scene.FollowsMachine = true;
+        go.SetActive(true);
+        return scene;
+    }
+
+    /// <summary>The swim area in front of the player: 8 wide, from 3 to 15 ahead, on the water.</summary>
+    public static FisheryElementCtrl CreateElement() => new(
+        new[] { new Vector3(-4f, 0f, 3f), new Vector3(4f, 0f, 3f), new Vector3(-4f, 0f, 15f), new Vector3(4f, 0f, 15f) },
+        closestFighting: new Vector3(0f, 0f, 4f), pullOut: new Vector3(0f, 0f, 3f), initPosition: Vector2.Zero);
+
     protected override void Awake()
     {
-        Element = new FisheryElementCtrl(
-            new[] { new Vector3(-4f, 0f, 3f), new Vector3(4f, 0f, 3f), new Vector3(-4f, 0f, 15f), new Vector3(4f, 0f, 15f) },
-            closestFighting: new Vector3(0f, 0f, 4f), pullOut: new Vector3(0f, 0f, 3f), initPosition: Vector2.Zero);
+        Element = CreateElement();
         Rings = new GameObject(world, "WaterRings", transform) { layer = 0 }.AddComponent<WaterRings>();
         Element.ParticlePlayed = OnParticle;
         // The presentation listens before the rod so the rod's pull-out starts from where the hook is now.
@@ -70,9 +97,52 @@ public sealed class FightScene : Behaviour
         BuildCameraRig();
         BuildRodLineAndLure();
         BuildFish();
-        CameraCtl.Init(1);
+        CameraCtl.Init(FollowsMachine && Model.FisheryId > 0 ? Model.FisheryId : 1);
         Rod.StartMinigame();
         Fish.SetupFish(FishId);
+        if (FollowsMachine)
+        {
+            m_Look = Look;
+            GameEntry.RunState<FishingRunState>().LookDrag = m_Look;
+            SetLive(FishingServices.HostedGame != null);
+        }
+    }
+
+    /// <summary>Puts the cast's fish on the line (its row's looks); it shows as the fight model's statuses ask.</summary>
+    public void ShowFish(int fishId)
+    {
+        if (fishId != Fish.FishId) Fish.Init(fishId, CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable);
+        Fish.SetupFish(fishId);
+    }
+
+    public void HideFish()
+    {
+        Fish.SetRenderState(false, false, true);
+        Fish.ShowParent(false);
+    }
+
+    /// <summary>A drag on the fishing screen's open scene turns the fight camera's look.</summary>
+    public void Look(float dx, float dy)
+    {
+        if (Live) CameraCtl.LookDrag(dx, dy);
+    }
+
+    /// <summary>
+    /// Outside a match the fight is put away: the fish camera (which alone draws the rod, line, lure and fish) is
+    /// off, the fight camera rests and the main camera is back at its rest pose and field of view, so the lobby's
+    /// view of the fishery is as it was before the first cast.
+    /// </summary>
+    private void SetLive(bool live)
+    {
+        Live = live;
+        FishCamera.enabled = live;
+        CameraCtl.enabled = live;
+        if (live) return;
+        CameraCtl.ResetData();
+        if (CameraCtl.parent != null) CameraCtl.parent.localRotation = Quaternion.Identity;
+        CameraCtl.PlayCameraViewAnimation(MainCamera.fieldOfView, CameraCtl.oldCameraView, 1f);
+        MainCamera.rect = new Engine.Math.Rect(0, 0, 1, 1);
+        FishCamera.rect = MainCamera.rect;
     }
 
     private void BuildCameraRig()
@@ -109,8 +179,10 @@ public sealed class FightScene : Behaviour
         CameraCtl.mainCameraShake = shake;
         CameraCtl.gyroCamera = gyro;
         CameraCtl.ModelSource = () => Model;
-        CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);
+        if (FollowsMachine) CameraCtl.ModeSource = () => (FishingServices.HostedGame != null, FishingServices.HostedGameMode);
+        else CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);
         CameraCtl.LobbyPageSource = () => (int)Constant.Enums.MainFormPanels.MainPanel_MainUI;
+        // Hiding the lobby's screens under a held finger belongs to the lobby scene, which is not built.
         CameraCtl.CanHideUI = () => false;
         CameraCtl.SetUp();
     }
@@ -180,7 +252,7 @@ public sealed class FightScene : Behaviour
         Fish = fish.GetComponent<FishAnimManager>()!;
         Fish.ModelSource = () => Model;
         Fish.ElementSource = () => Element;
-        Fish.FishSizeSource = _ => 0.5f;
+        Fish.FishSizeSource = FollowsMachine ? id => FishingServices.ServerData?.GetFishSize(id) ?? 0.5f : _ => 0.5f;
         Fish.ViewportHeightSource = () => 1f;
         Fish.LastLinePositionY = 1.166f * 0.5f;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
@@ -210,11 +282,24 @@ public sealed class FightScene : Behaviour
 
     protected override void Update()
     {
+        if (FollowsMachine && (FishingServices.HostedGame != null) != Live) SetLive(!Live);
         if (Model.Status != MinigameStatus.FIGHTING) return;
         m_WakeTime += world.Time.deltaTime;
         if (m_WakeTime < 0.35f) return;
         m_WakeTime = 0f;
         if (Line.LureOnWater() is { } wake) Rings.Play(wake, 0.9f);
+    }
+
+    protected override void OnDestroy()
+    {
+        Model.UnregisterOnStatusChangeListener(BeforeRod);
+        var cameras = GameEntry.Camera ?? Framework.Base.GFGameEntry.GetComponent<CameraComponent>();
+        if (cameras != null && FishCamera != null && cameras.GetCamera(CameraLayer.Fighting) == FishCamera) cameras.UnregisterCamera(CameraLayer.Fighting);
+        if (FollowsMachine)
+        {
+            var run = GameEntry.RunState<FishingRunState>();
+            if (ReferenceEquals(run.LookDrag, m_Look)) run.LookDrag = null;
+        }
     }
 
     /// <summary>

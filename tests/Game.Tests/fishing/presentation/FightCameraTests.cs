@@ -152,6 +152,39 @@ public sealed class FightCameraTests
         Assert.Equal(expected, CameraMinigameControler.ClampAngle(a, min, max), 3);
     }
 
+    private static float Signed(float a) => a > 180f ? a - 360f : a;
+
+    // Two drags in a row (screen units, y up) from the rest pose; 0.03° a unit, pitch within [-10, 12], yaw within [-10, 10].
+    [Theory]
+    [InlineData(MinigameStatus.WAIT_FOR_CATCH, 100f, 0f, 0f, 0f, 0f, 3f)]
+    [InlineData(MinigameStatus.WAIT_FOR_CATCH, 0f, 100f, 0f, 0f, -3f, 0f)]            // dragging up looks up
+    [InlineData(MinigameStatus.FIGHTING, 1000f, -1000f, 0f, 0f, 12f, 10f)]           // held at the clamps
+    [InlineData(MinigameStatus.FIGHTING, 1000f, 0f, -100f, 0f, 0f, 7f)]              // back from the clamp at once
+    [InlineData(MinigameStatus.WAIT_FOR_ACTION, -1000f, 1000f, 0f, -50f, -8.5f, -10f)]
+    [InlineData(MinigameStatus.ROD_THROWING, 100f, 100f, 0f, 0f, 0f, 0f)]            // the throw's own timeline
+    [InlineData(MinigameStatus.PULL_OUT, 100f, 100f, 0f, 0f, 0f, 0f)]                // and the pull-out's
+    [InlineData(MinigameStatus.WAIT_FOR_CATCH, float.NaN, 100f, float.PositiveInfinity, 0f, 0f, 0f)]
+    public void A_drag_on_the_fishing_screen_turns_the_look_within_its_clamps(MinigameStatus status, float dx1, float dy1, float dx2, float dy2, float pitch, float yaw)
+    {
+        var rig = new Rig();
+        rig.Model.Update(status);
+        var rest = rig.Main.transform.localRotation;
+        var fishRest = rig.Fish.transform.parent!.localRotation;
+        rig.Ctl.LookDrag(dx1, dy1);
+        rig.Ctl.LookDrag(dx2, dy2);
+        if (status is MinigameStatus.ROD_THROWING or MinigameStatus.PULL_OUT || float.IsNaN(dx1))
+        {
+            Assert.Equal(rest, rig.Main.transform.localRotation);
+            Assert.Equal(fishRest, rig.Fish.transform.parent!.localRotation);
+            return;
+        }
+        var e = rig.Main.transform.localEulerAngles;
+        Assert.Equal(pitch, Signed(e.X), 2);
+        Assert.Equal(yaw, Signed(e.Y), 2);
+        // The fish camera looks the same way, so the rod, line and fish stay where the scene is.
+        Assert.True(Quaternion.Dot(rig.Main.transform.localRotation, rig.Fish.transform.parent!.localRotation) > 0.99999f);
+    }
+
     [Fact]
     public void Repeated_inits_leave_one_listener_of_each_kind()
     {

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Game.core;
+using Game.flow;
+using Game.scene;
+using Game.ui;
+
+namespace Game.fishing.presentation;
+
+/// <summary>
+/// The fishing machine's scene in a match: the fight presentation (<see cref="FightScene"/>) built over the fishery
+/// that is loaded, the first time the machine asks for it, and again after the fishery was replaced. The machine
+/// takes its swim area, the rod's line end and the hooked fish from it, and its camera shake goes to the fight
+/// camera. With no fishery loaded (a client that has not reached a scene) the machine still runs on the same swim
+/// area, with nothing drawn.
+/// </summary>
+public sealed class FightPresentation : IFishingScene
+{
+    private readonly FisheryElementCtrl m_NoSceneElement = FightScene.CreateElement();
+    private FightScene? m_Fight;
+
+    /// <summary>The fight over the loaded fishery, built when first asked for; none while no fishery is loaded.</summary>
+    public FightScene? Fight => Ensure();
+
+    private FightScene? Ensure()
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed && !m_Fight.gameObject.IsDestroyed) return m_Fight;
+        m_Fight = null;
+        var world = GameEntry.StartupWorld;
+        var fishery = world?.FindObjectOfType<FisheryScene>();
+        if (world == null || fishery == null || fishery.IsDestroyed) return null;
+        return m_Fight = FightScene.BuildForMatch(world, fishery);
+    }
+
+    public FisheryElementCtrl? GetFisheryElement() => Ensure()?.Element ?? m_NoSceneElement;
+
+    public Vector3? RodLineEnd => Ensure()?.Rod.RodLineEndTransform.position;
+
+    /// <summary>
+    /// The fight's rod stands for the rod of every fish. Without a fishery nothing can show a rod, so the machine
+    /// is not held waiting for one that would never come.
+    /// </summary>
+    public bool IsCurrentRodShown(string currentRodId)
+    {
+        Ensure();
+        return true;
+    }
+
+    public bool ShowCastFish(int fishId)
+    {
+        Ensure()?.ShowFish(fishId);
+        return true;
+    }
+
+    public void HideCastFish()
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideFish();
+    }
+
+    /// <summary>The fishing screen of the running mode is open; modes without one of their own go on without the test.</summary>
+    public bool IsFishingFormOpen
+    {
+        get
+        {
+            UIFormId? form = FishingServices.HostedGameMode switch
+            {
+                GameMode.Single or GameMode.TestScene => UIFormId.FishingForm,
+                GameMode.Duel1v1 => UIFormId.BattleFishingForm,
+                GameMode.Knockout => UIFormId.FishingKnockoutDuelForm,
+                GameMode.ZelkonIslandGame => UIFormId.ZelkonIslandFishingForm,
+                _ => null,
+            };
+            return form == null || (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, form.Value) != null);
+        }
+    }
+
+    // A desktop has no vibration motor: the strike window's vibration is felt nowhere.
+    public void Vibrate() { }
+
+    public void VibrateCancel() { }
+
+    public void SetCameraShake(bool isStartShark, int cameraShakeType)
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.CameraCtl.SetShark(isStartShark, (CameraShakeType)cameraShakeType);
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Framework.Entity;
+using Framework.Event;
+using Framework.ReferencePool;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// The lobby's equipment models: the rod viewer and the fish viewer that the rod and lure cards ask for, their
+/// closing by the screens that own them, and the entity-shown work that keeps the lure on the scene's rod and the
+/// fish's effect on the viewed fish. Every model this client shows ships with it, so a model that is not loaded
+/// yet is shown at once rather than downloaded first.
+/// </summary>
+public sealed partial class ProcedureMenu
+{
+    /// <summary>The fish viewer's turn (degrees about the vertical axis), so the fish is seen from its side.</summary>
+    public static readonly Vector3 ShowFishModelRotation = new(0f, 50f, 0f);
+
+    private void SubscribeViewers()
+    {
+        ProcedureEvents.Subscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
+        ProcedureEvents.Subscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
+        ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
+    }
+
+    private void UnsubscribeViewers()
+    {
+        ProcedureEvents.Unsubscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
+        ProcedureEvents.Unsubscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
+        ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
+    }
+
+    private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    /// <summary>
+    /// The rod viewer: the model of the tapped rod at the viewer's place, the one viewed before hidden when it differs.
+    /// A rod whose display row names model "0" takes the row of its model rod (the fishery's own rod of that kind).
+    /// </summary>
+    public void ShowRodModel(PlayerRodItem? rod)
+    {
+        var equip = GameEntry.Equip;
+        var rows = CatalogLookup.Mgr<RodTableResourceIdDataMgr>();
+        if (rod == null || equip == null || rows == null) return;
+        string? modelId = rows.GetRodResourceData(rod.id)?.ModelId;
+        if (modelId == "0" && Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is { } modelRod)
+            modelId = rows.GetRodResourceData(modelRod.Id)?.ModelId;
+        if (string.IsNullOrEmpty(modelId) || modelId == "0") return;
+
+        var keys = equip.ModelKeys;
+        if (modelId != keys.CurrentRodModelId && !string.IsNullOrEmpty(keys.CurrentRodModelId))
+            equip.SetEntityVisable<Rod>(keys.CurrentRodModelId, 0, false, EntityGroupName.RodModel, null);
+        var entity = equip.GetEntity<Rod>(modelId, 0, EntityGroupName.RodModel);
+        var data = new RodEntityData(Constant.LocalData.ShowRodModelPosition, EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation), null)
+        {
+            ModelId = modelId,
+            RodId = rod.id,
+        };
+        keys.CurrentRodModelId = modelId;
+        if (entity == null)
+        {
+            WithCtrl(ctrl => ctrl.ShowRodModelEntity<Rod>(modelId, EntityGroupName.RodModel, e => EquipCtrl.ShowLoaded<Rod>(equip, e), data, false));
+            return;
+        }
+        equip.SetEntityVisable<Rod>(entity, true, EntityGroupName.RodModel, data);
+        equip.ChangeCallBackEvent(entity.Id, null);
+        entity.Logic.ShowEntityLayer();
+    }
+
+    /// <summary>
+    /// The fish viewer: the tapped lure's fish at the viewer's place, sized and placed by its fish row, grey until the
+    /// player holds that lure; a boss fish shows no model. The fish's effect rides on its hook bone.
+    /// </summary>
+    public void ShowFishModel(int fishId)
+    {
+        var equip = GameEntry.Equip;
+        var fishRow = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        var resource = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId;
+        if (equip == null || fishRow == null || resource == null || string.IsNullOrEmpty(resource.ModelId)) return;
+        string modelId = resource.ModelId;
+        var keys = equip.ModelKeys;
+        if (modelId != keys.CurrentFishId && !string.IsNullOrEmpty(keys.CurrentFishId))
+            equip.SetEntityVisable<Fish>(keys.CurrentFishId, 0, false, EntityGroupName.Fish, null);
+        if (fishRow.IsBossFish)
+        {
+            keys.CurrentFishId = modelId;
+            return;
+        }
+
+        float screen = fishRow.Scale ? Math.Clamp(AdapteScreen.originalFullRate, 0.3f, 1f) : 1f;
+        var scale = Vector3.One * fishRow.LureFishScale * screen * 0.9f;
+        var parent = fishRow.ZAxisDeflectionAngle > 0 ? fishRow.ZAxisLureFishLocation : fishRow.LureFishLocation;
+        bool unlocked = Player?.GetLureItemByFishId(fishId) is { } lure && (lure.cardNum > 0 || lure.level > 0);
+        var data = new FishEntityData(Constant.LocalData.ShowFishModelPosition, EquipCtrl.EulerToQuaternion(ShowFishModelRotation), scale, parent, unlocked, null)
+        {
+            fishId = fishRow.Id,
+            ModelId = modelId,
+        };
+        keys.CurrentFishId = modelId;
+        var entity = equip.GetEntity<Fish>(modelId, 0, EntityGroupName.Fish);
+        if (entity == null)
+            WithCtrl(ctrl => ctrl.ShowFishEntity<Fish>(modelId, EntityGroupName.Fish, e => ShowViewedFish(equip, e), data, false));
+        else
+        {
+            equip.SetEntityVisable<Fish>(entity, true, EntityGroupName.Fish, data);
+            equip.ChangeCallBackEvent(entity.Id, null);
+            ShowViewedFish(equip, entity);
+        }
+
+        string fx = (resource.FxId ?? string.Empty).Trim();
+        if (fx.Length == 0) return;
+        var particle = equip.GetOtherParticleEntity(fx);
+        if (particle == null)
+        {
+            // It is attached when it has been shown (the entity-shown handler).
+            WithCtrl(ctrl => ctrl.ShowEntity<OtherParticle>(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null));
+            return;
+        }
+        if (entity == null)
+        {
+            // The fish is still on its way: the effect waits hidden, off any earlier fish.
+            if (particle.CachedTransform.parent != particle.OriginalTransform) particle.CachedTransform.SetParent(particle.OriginalTransform, false);
+            keys.CurrentOtherPartic = string.Empty;
+            particle.SetEntityLayerType(EntityLayerType.FishModel);
+            particle.CachedTransform.localScale = Vector3.One;
+            particle.InternalSetVisible(false);
+            return;
+        }
+        EquipCtrl.AttachFishParticle(equip, entity, keys);
+    }
+
+    // The viewed fish on the viewer cameras' layer, handed to the viewer's drag control.
+    private static void ShowViewedFish(EquipComponent equip, Entity fish)
+    {
+        EquipCtrl.ShowLoaded<Fish>(equip, fish);
+        if (EquipComponent.KeyOf(fish) == equip.ModelKeys.CurrentFishId)
+            Framework.Entity.EntityLogic.SetLayerRecursively(fish.gameObject, (int)EntityLayerType.FishModel);
+    }
+
+    /// <summary>The rod screen closed its viewer: the viewed rod model is hidden.</summary>
+    public void HandleShowRodsEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not ShowRodInFisheryEventArgs args) return;
+        WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Rod>(EntityGroupName.RodModel); });
+    }
+
+    /// <summary>The lure screen (or the collection book) closed its viewer: the viewed fish model is hidden.</summary>
+    public void HandleShowLuresEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not ShowLureInFisheryEventArgs args) return;
+        WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish); });
+    }
+
+    /// <summary>
+    /// An entity has been shown while the lobby is current: the scene's rod is swapped for the equipped one, the
+    /// lure goes onto the rod, and a fish effect onto the viewed fish. Nothing during a single match, and nothing
+    /// while no fishery is stored.
+    /// </summary>
+    public void onLoadEntityFinish(object? sender, GameEventArgs e)
+    {
+        if (e is not ShowEntitySuccessEventArgs shown || shown.Entity is not { } entity) return;
+        if (GameEntry.GamePlay?.GameMode == GameMode.Single) return;
+        int fishery = GameEntry.Setting?.GetInt("NextSceneId", -1) ?? -1;
+        if (fishery == -1) return;
+        var equip = GameEntry.Equip;
+        if (equip == null) return;
+        var group = EntityGroupOf(entity.EntityGroup?.Name);
+        switch (entity.Logic)
+        {
+            case Rod when group == EntityGroupName.Rod:
+                OnSceneRodShown(equip, entity, fishery, shown.UserData);
+                break;
+            case Lure lure when equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod:
+                AttachLure(rod, lure);
+                break;
+            case OtherParticle when group == EntityGroupName.OtherParticle:
+                if (equip.GetFishEntity(0) is { } fish && fish.entityData is FishEntityData)
+                    EquipCtrl.AttachFishParticle(equip, fish.Entity, equip.ModelKeys);
+                break;
+        }
+    }
+
+    // A group name that is not one of the game's groups counts as none (the shared parser would read it as the fish group).
+    private static EntityGroupName? EntityGroupOf(string? name) =>
+        Enum.TryParse<EntityGroupName>(name, false, out var g) && Enum.IsDefined(g) && !int.TryParse(name, out _) ? g : null;
+
+    private static void OnSceneRodShown(EquipComponent equip, Entity entity, int fishery, object? userData)
+    {
+        var player = Player;
+        var rodItem = player?.GetEquippedRod(fishery);
+        if (rodItem == null) return;
+        var displayed = equip.GetRodEntity(0, EntityGroupName.Rod);
+        if (displayed == null || displayed.Entity.Id != entity.Id) return;
+        var keys = equip.ModelKeys;
+        string? equippedModel = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(rodItem.id)?.ModelId;
+        if (!string.IsNullOrEmpty(equippedModel) && equippedModel != EquipComponent.KeyOf(entity))
+        {
+            // The rod in the scene is not the equipped one: the equipped one takes its place.
+            var data = new RodEntityData { ModelId = equippedModel, RodId = rodItem.id };
+            keys.CurrentRodId = equippedModel;
+            int id = equip.GetEntityIdByEquipId<Rod>(equippedModel, 0, EntityGroupName.Rod);
+            var manager = GameEntry.Entity;
+            if (manager != null && (manager.HasEntity(id) || manager.IsLoadingEntity(id)))
+            {
+                if (manager.HasEntity(id))
+                {
+                    equip.SetRodEntityVisable(equippedModel, 0, true, EntityGroupName.Rod, data);
+                    equip.ChangeCallBackEvent(id, null);
+                }
+                return;
+            }
+            WithCtrl(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
+            return;
+        }
+        if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running) running.SetRodRunData(userData);
+
+        var lure = equip.GetLureEntity(EntityGroupName.Lure);
+        if (lure != null)
+        {
+            AttachLure(displayed, lure);
+            return;
+        }
+        if (player?.GetFisheryLureItem(fishery) is { } item)
+            WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+    }
+
+    private static void AttachLure(Rod rod, Lure lure)
+    {
+        var parent = rod.GetLureParent();
+        if (parent == null) return;
+        lure.CachedTransform.SetParent(parent, false);
+        lure.CachedTransform.localPosition = Vector3.Zero;
+    }
+
+    private static void WithCtrl(Action<EquipCtrl> action)
+    {
+        var ctrl = EquipCtrl.Create();
+        try { action(ctrl); }
+        finally { ReferencePool.Release(ctrl); }
+    }
+}

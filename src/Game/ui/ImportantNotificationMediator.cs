@@ -1,0 +1,323 @@
+using System.Globalization;
+using Engine.Math;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.net;
+using Game.tables;
+using Game.util;
+using Widgets;
+
+namespace Game.ui;
+
+/// <summary>
+/// Shows one notice: a maintenance warning as a banner at the top that refreshes each second and turns into the
+/// countdown banner, then at the maintenance start into the restart card; every other kind as a card in the centre
+/// over the dimmed background with one to three buttons. A resource-update card restarts the client by itself after
+/// 10 s. A button closes the notice, then runs its action.
+/// </summary>
+public sealed class ImportantNotificationMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.ImportantNotificationMediator";
+
+    /// <summary>How long a resource-update card waits before it restarts the client by itself.</summary>
+    public const float ResourceUpdateWaitSeconds = 10f;
+
+    private readonly ImportantNotificationView? m_view;
+    private NotificationParams? notificationParamsParams;
+    private object? _userData;
+    private readonly FlexibleRealTimeRegulator waitRestartTime = new();
+    private float nextUpdateTime;
+    private const float updateInterval = 1f;
+
+    public ImportantNotificationMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<ImportantNotificationView>();
+    }
+
+    /// <summary>The notice shown now (a warning that reached the maintenance start shows its restart card).</summary>
+    public NotificationParams? Shown => notificationParamsParams;
+
+    /// <summary>Whether the card (not a banner) shows.</summary>
+    public bool IsCardShown => m_view?.NotificationInfo?.gameObject.activeSelf == true;
+
+    /// <summary>The countdown banner's whole seconds while it shows; -1 otherwise.</summary>
+    public int CountdownSeconds { get; private set; } = -1;
+
+    public ImportantNotificationView? View => m_view;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        if (m_view.Btn_Sure != null) ButtonBase.SetClickEvent(m_view.Btn_Sure.gameObject, _ => OnClickSure());
+        if (m_view.Btn_CloseApp != null) ButtonBase.SetClickEvent(m_view.Btn_CloseApp.gameObject, _ => OnClickCloseApp());
+        if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => OnClickOther());
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        UpdateLanguage(m_view);
+        Open(userData);
+    }
+
+    /// <summary>A notice raised while one shows replaces it.</summary>
+    public override void OnRefocus(object? userData)
+    {
+        base.OnRefocus(userData);
+        if (userData != null) Open(userData);
+    }
+
+    private void Open(object? d)
+    {
+        if (d == null) return;
+        _userData = d;
+        ResetView();
+        waitRestartTime.DisableRegulator();
+        notificationParamsParams = d as NotificationParams;
+        ShowNotificationPanel();
+        EnableClose(true);
+    }
+
+    private void ResetView()
+    {
+        if (m_view == null) return;
+        SetActive(m_view.NotificationCountDownTime, false);
+        SetActive(m_view.NotificationLeftTime, false);
+        SetActive(m_view.NotificationInfo, false);
+        CountdownSeconds = -1;
+    }
+
+    /// <summary>Draws the shown notice: the banner of a warning, or the card of every other kind.</summary>
+    private void ShowNotificationPanel()
+    {
+        var p = notificationParamsParams;
+        if (p == null || m_view == null) return;
+        if (p.notificationDataType == ShowNotificationDataType.WaitTimeRestart)
+        {
+            nextUpdateTime = 0f;
+            SetActive(m_view.NotificationInfo, false);
+            if (!string.IsNullOrEmpty(p.Title))
+            {
+                SetText(m_view.Lab_leftTimeTitle, p.Title);
+                SetText(m_view.Lab_cdTimeTitle, p.Title);
+            }
+            ShowMaintainState(p.LocalServerMaintain);
+            if (m_view.s_BG != null) m_view.s_BG.enabled = false;
+            return;
+        }
+        if (m_view.s_BG != null) m_view.s_BG.enabled = true;
+        SetActive(m_view.NotificationInfo, true);
+        SetActive(m_view.NotificationLeftTime, false);
+        SetActive(m_view.NotificationCountDownTime, false);
+        CountdownSeconds = -1;
+
+        SetActive(m_view.Btn_Sure, p.Mode > 0);
+        SetActive(m_view.Btn_CloseApp, p.Mode > 1);
+        SetActive(m_view.Btn_Other, p.Mode > 2);
+        switch (p.Mode)
+        {
+            case 1:
+                Place(m_view.Btn_Sure, m_view.Icon_Sure, 0, 240);
+                break;
+            case 2:
+                Place(m_view.Btn_CloseApp, m_view.Icon_CloseApp, -150, 240);
+                Place(m_view.Btn_Sure, m_view.Icon_Sure, 150, 240);
+                break;
+            case 3:
+                Place(m_view.Btn_CloseApp, m_view.Icon_CloseApp, -200, 180);
+                Place(m_view.Btn_Sure, m_view.Icon_Sure, 200, 180);
+                Place(m_view.Btn_Other, m_view.Icon_Other, 0, 180);
+                break;
+        }
+        ApplyButtonColours(p.BtnColorType);
+        if (!string.IsNullOrEmpty(p.SureText)) SetText(m_view.Lab_Confirm, p.SureText);
+        if (!string.IsNullOrEmpty(p.CloseAppText)) SetText(m_view.Lab_Cancel, p.CloseAppText);
+        if (!string.IsNullOrEmpty(p.OtherText)) SetText(m_view.Lab_Other, p.OtherText);
+        if (!string.IsNullOrEmpty(p.Title)) SetText(m_view._titleText, UILabel.EscapeMarkup(p.Title));
+        if (m_view._messageText != null)
+            m_view._messageText.alignment = p.notificationDataType == ShowNotificationDataType.ForceRestart ? UILabel.Alignment.Center : UILabel.Alignment.Left;
+        if (p.notificationDataType == ShowNotificationDataType.ForceResourceUpdate) waitRestartTime.ResetPeriodTime(ResourceUpdateWaitSeconds);
+        if (p.LocalServerMaintain is { content.Length: > 0 } m) SetText(m_view._messageText, MessageOf(p.notificationDataType, m));
+    }
+
+    /// <summary>
+    /// The card's message: at the maintenance start the dictionary's restart text naming the end time in red; for
+    /// other kinds the record's text. The server's text is shown as text, never as markup; line marks "/r" break lines.
+    /// </summary>
+    public static string MessageOf(ShowNotificationDataType kind, LocalServerMaintainData m)
+    {
+        string message;
+        if (kind == ShowNotificationDataType.ForceRestart)
+        {
+            string end = DateTimeOffset.FromUnixTimeMilliseconds(m.endTime).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            // The dictionary's text is filled literally: it is never used as a format string.
+            message = UILabel.EscapeMarkup(Text("Notication.RestartContent")).Replace("{0}", "[FF1300]" + end + " UTC[-]", StringComparison.Ordinal);
+        }
+        else message = UILabel.EscapeMarkup(m.content);
+        return message.Replace("/r", "\n", StringComparison.Ordinal);
+    }
+
+    /// <summary>The warning banner follows the timetable: time left, then the countdown, then the restart card.</summary>
+    private void ShowMaintainState(LocalServerMaintainData? m)
+    {
+        if (m == null || m_view == null) return;
+        switch (m.GetLocalServerMaintainState(out int left))
+        {
+            case LocalServerMaintainState.WarningState:
+                SetActive(m_view.NotificationCountDownTime, false);
+                SetActive(m_view.NotificationLeftTime, true);
+                CountdownSeconds = -1;
+                SetText(m_view.Lab_leftTime, m.GetWarningLeftTimeString());
+                break;
+            case LocalServerMaintainState.CountdownState:
+                SetActive(m_view.NotificationLeftTime, false);
+                SetActive(m_view.NotificationCountDownTime, true);
+                CountdownSeconds = left;
+                SetText(m_view.Lab_cdTime, left.ToString(CultureInfo.InvariantCulture));
+                break;
+            case LocalServerMaintainState.Maintaining:
+                m.content = Text("Notication.RestartContent");
+                notificationParamsParams = ImportantNotifications.RestartNotice(m);
+                (GameEntry.Http?.Notices as ImportantNotifications)?.ShowsInstead(notificationParamsParams);
+                ImportantNotifications.SetState(LocalServerMaintainState.Maintaining);
+                GameFrameworkLog.Info("Maintenance has begun: the client restarts.");
+                ShowNotificationPanel();
+                // The card stays while maintenance runs: the check is asked again after the card's wait.
+                GameEntry.Http?.ReSendMaintain(4f);
+                GameEntry.Reconnect?.ReconnectBig();
+                break;
+        }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        var p = notificationParamsParams;
+        if (p == null) return;
+        if (p.notificationDataType == ShowNotificationDataType.ForceResourceUpdate)
+        {
+            if (!waitRestartTime.IsTimeEnd()) return;
+            waitRestartTime.DisableRegulator();
+            CloseThisForm();
+            ImportantNotifications.SetState(LocalServerMaintainState.None);
+            GameEntry.Reconnect?.ReconnectBig();
+        }
+        else if (p.notificationDataType == ShowNotificationDataType.WaitTimeRestart)
+        {
+            float now = TimerComponent.realtimeSinceStartup;
+            if (now <= nextUpdateTime) return;
+            nextUpdateTime = now + updateInterval;
+            ShowMaintainState(p.LocalServerMaintain);
+        }
+    }
+
+    /// <summary>The card's sure button (also what a test presses).</summary>
+    public void OnClickSure()
+    {
+        var p = notificationParamsParams;
+        if (p == null || !isEnableClose) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        CloseThisForm();
+        if (p.OnClickSure != null)
+        {
+            waitRestartTime.DisableRegulator();
+            Run(() => p.OnClickSure(_userData));
+        }
+    }
+
+    public void OnClickCloseApp()
+    {
+        var p = notificationParamsParams;
+        if (p == null || !isEnableClose) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        CloseThisForm();
+        if (p.OnClickCloseApp != null)
+        {
+            waitRestartTime.DisableRegulator();
+            Run(p.OnClickCloseApp);
+        }
+    }
+
+    public void OnClickOther()
+    {
+        var p = notificationParamsParams;
+        if (p == null || !isEnableClose) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (p.OnClickOther != null) Run(p.OnClickOther);
+        CloseThisForm();
+    }
+
+    /// <summary>A card's buttons close the notice and the back key does nothing while a card or banner shows.</summary>
+    public override bool IsCanEscapeKey() => false;
+
+    /// <summary>
+    /// Hides the notice by its kind: the session notices by their own kind, the maintenance notices by the restart
+    /// close key, so a notice of another kind raised meanwhile is not hidden by mistake.
+    /// </summary>
+    private void CloseThisForm()
+    {
+        var p = notificationParamsParams;
+        if (p == null) return;
+        var kind = p.notificationDataType is ShowNotificationDataType.TipsOtherLogin or ShowNotificationDataType.ForceResourceUpdate or ShowNotificationDataType.OtherTips
+            ? p.notificationDataType
+            : ShowNotificationDataType.CloseRestart;
+        (GameEntry.Http?.Notices as ImportantNotifications)?.DestroyImportantNotificationForm(kind);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        waitRestartTime.DisableRegulator();
+        ResetView();
+        notificationParamsParams = null;
+    }
+
+    private static void Run(Action action)
+    {
+        try { action(); }
+        catch (Exception e) { GameFrameworkLog.Error("Notice action failed: {0}", e); }
+    }
+
+    private void ApplyButtonColours(int btnColorType)
+    {
+        if (m_view == null) return;
+        var (sure, other, closeApp) = btnColorType switch
+        {
+            1 => (Red, Blue, Green),
+            2 => (Green, Blue, Orange),
+            3 => (Blue, Blue, Blue),
+            _ => ((Color?)null, (Color?)null, (Color?)null),
+        };
+        if (sure is { } s && m_view.Icon_Sure != null) m_view.Icon_Sure.color = s;
+        if (other is { } o && m_view.Icon_Other != null) m_view.Icon_Other.color = o;
+        if (closeApp is { } c && m_view.Icon_CloseApp != null) m_view.Icon_CloseApp.color = c;
+    }
+
+    private static readonly Color? Red = Color.FromBytes(0xD9, 0x4A, 0x3D);
+    private static readonly Color? Green = Color.FromBytes(0x3B, 0xB5, 0x4A);
+    private static readonly Color? Blue = Color.FromBytes(0x2F, 0x80, 0xED);
+    private static readonly Color? Orange = Color.FromBytes(0xF2, 0x99, 0x1E);
+
+    private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
+
+    private static void SetActive(Transform? t, bool active) => t?.gameObject.SetActive(active);
+
+    private static void SetText(UILabel? label, string? text)
+    {
+        if (label != null) label.text = text ?? "";
+    }
+
+    private static void Place(Transform? button, UISprite? icon, float x, float width)
+    {
+        if (button == null) return;
+        button.localPosition = button.localPosition with { X = x };
+        if (icon != null) icon.width = (int)width;
+        if (button.gameObject.GetComponent<UIWidget>() is { } w) w.width = (int)width;
+        if (button.gameObject.GetComponent<BoxCollider>() is { } box) box.size = box.size with { X = width };
+    }
+}

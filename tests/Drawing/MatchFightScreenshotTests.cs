@@ -1,0 +1,143 @@
+using App;
+using Engine.Math;
+using Engine.Raylib;
+using Game.core;
+using Game.fishing;
+using Game.fishing.presentation;
+using Game.flow;
+using Game.ui;
+using LocalServer;
+
+namespace Drawing;
+
+/// <summary>
+/// A real cast in a real window, in this process, against a local server: the lobby's start of a single match, the
+/// wait with the lure on the water and the pull-out with the fish lifted out, each drawn at 1280x720 with the
+/// fishing screen over it, and checked against where the fight projected its line and fish.
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class MatchFightScreenshotTests
+{
+    private static bool IsLine((byte r, byte g, byte b, byte a) p) => p.r >= 150 && p.g >= 130 && p.r > p.b + 40;
+
+    private static bool IsFish((byte r, byte g, byte b, byte a) p) => p.r >= 140 && p.g >= 50 && p.g <= 210 && p.b <= 90 && p.r > p.g;
+
+    private static bool Near(PngImage img, float x, float y, int radius, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        for (int dy = -radius; dy <= radius; dy++)
+            for (int dx = -radius; dx <= radius; dx++)
+            {
+                int px = (int)MathF.Round(x) + dx, py = (int)MathF.Round(y) + dy;
+                if (px >= 0 && py >= 0 && px < img.Width && py < img.Height && test(img.Pixel(px, py))) return true;
+            }
+        return false;
+    }
+
+    [DisplayFact]
+    public void A_cast_against_the_local_server_draws_the_line_at_the_wait_and_the_fish_out_of_the_water_at_the_pull_out()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-match-fight-");
+        string waitPng = Path.Combine(dir.FullName, "wait.png"), pullPng = Path.Combine(dir.FullName, "pull-out.png");
+        FightScreenshots.Probe wait, pull;
+        var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(dir.FullName, "server") }).Start();
+        var boot = new BootServices(server, 0, Path.Combine(dir.FullName, "resources")).Start();
+        var tunnel = new TunnelService(server).Start(0);
+        boot.Tunnel = tunnel;
+        try
+        {
+            string assets = ContentRoot.Find();
+            using (var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: true))
+            {
+                var app = new ClientApp(new AppOptions
+                {
+                    DataDir = Path.Combine(dir.FullName, "client"), FixedStep = true,
+                    ConfigureRun = () =>
+                    {
+                        BootBuildSettings.ResourceMode = Framework.Resource.ResourceMode.Package;
+                        BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{boot.HttpPort}/version/{{0}}";
+                        Game.net.NetBuildSettings.TcpPort = server.Port;
+                        Game.net.NetBuildSettings.HttpTunnelPort = boot.HttpPort;
+                        Game.net.NetBuildSettings.MaintainPort = tunnel.Port;
+                    },
+                }, platform);
+                try
+                {
+                    Assert.True(RunUntil(app, ClientApp.LobbyShown, 3000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+                    GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
+                    var model = FishingServices.Minigame;
+                    Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+                    Assert.True(RunUntil(app, () => model.Status == MinigameStatus.WAIT_FOR_CATCH, 1200), "the wait; status " + model.Status);
+                    for (int i = 0; i < 40; i++) app.RunFrame();
+                    var fight = Assert.IsType<FightPresentation>(FishingServices.Run.Scene).Fight!;
+                    wait = Shot(platform, fight, waitPng);
+
+                    Assert.True(RunUntil(app, () => model.Status == MinigameStatus.WAIT_FOR_ACTION, 1200), "the bite; status " + model.Status);
+                    Strike(new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
+                    bool holding = false;
+                    Assert.True(RunUntil(app, () =>
+                    {
+                        float t = model.LineTension;
+                        if (!holding && t < 0.42f) Strike(new PlayerStrikeDataModel { isStrike = holding = true });
+                        else if (holding && t > 0.58f) Strike(new PlayerStrikeDataModel { isStrike = holding = false });
+                        return model.Status == MinigameStatus.PULL_OUT;
+                    }, 6000), "the pull-out; status " + model.Status);
+                    // The camera swings up with the fish and back down to look at it hanging over the water.
+                    Assert.True(RunUntil(app, () => fight.CameraCtl.isMoveDown || model.Status != MinigameStatus.PULL_OUT, 600), "the swing");
+                    pull = Shot(platform, fight, pullPng);
+                }
+                finally
+                {
+                    foreach (var o in app.World.Objects.ToArray()) o.Destroy();
+                }
+            }
+
+            // The wait: the line runs from the rod tip down to the lure on the water, drawn along its projected parts.
+            var img = PngImage.Load(waitPng);
+            Assert.Equal("WAIT_FOR_CATCH", wait.Status);
+            Assert.True(wait.Line.Count >= 5, $"{wait.Line.Count} parts drawn at the wait");
+            int hit = wait.Line.Count(p => Near(img, p.x, p.y, 2, IsLine));
+            Assert.True(hit >= wait.Line.Count - 1, $"line pixels at {hit} of {wait.Line.Count} part centres");
+            float left = wait.Line.Min(p => p.x) - 120;
+            Assert.False(Near(img, left, wait.Line[0].y, 2, IsLine), "line colour away from the line");
+
+            // The pull-out: the fish hangs above the water line, drawn around where it was projected, under the line.
+            img = PngImage.Load(pullPng);
+            Assert.Equal("PULL_OUT", pull.Status);
+            Assert.NotNull(pull.Fish);
+            var (fx, fy) = pull.Fish!.Value;
+            Assert.True(pull.WaterLine > fy, $"the fish at y {fy} is not above the water line at {pull.WaterLine}");
+            int fish = 0;
+            for (int y = (int)fy - 60; y <= fy + 60; y++)
+                for (int x = (int)fx - 40; x <= fx + 40; x++)
+                    if (x >= 0 && y >= 0 && x < img.Width && y < img.Height && IsFish(img.Pixel(x, y))) fish++;
+            Assert.True(fish > 400, $"{fish} fish pixels around ({fx}, {fy})");
+            Assert.All(pull.Line, p => Assert.True(p.y < fy));
+        }
+        finally
+        {
+            tunnel.Dispose();
+            boot.Dispose();
+            server.Stop();
+            try { dir.Delete(true); } catch (IOException) { }
+        }
+    }
+
+    private static FightScreenshots.Probe Shot(RaylibPlatform platform, FightScene fight, string png)
+    {
+        Assert.True(platform.SaveScreenshot(png), "the screenshot " + png);
+        return FightScreenshots.Parse(fight.Probe(platform.ScreenWidth, platform.ScreenHeight).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static void Strike(PlayerStrikeDataModel body) => GameEntry.Event!.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.StrikeDamage, body));
+
+    private static bool RunUntil(ClientApp app, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            app.RunFrame();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+}

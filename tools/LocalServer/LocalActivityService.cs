@@ -1,0 +1,285 @@
+using System.Collections.Concurrent;
+using Game.core;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace LocalServer;
+
+/// <summary>
+/// The feature requests of the snapshot's mini-games and club activities: daily sign-in (68), spin (67), bingo
+/// (76), club pack claim (60) and club event progress (62). What each player did is kept per account for the run
+/// and laid over every later snapshot, so a reply's snapshot, and any refresh after it, shows the effect. A request
+/// for a calendar, wheel, board or pack the snapshot does not hold, or one its rules refuse, is answered with
+/// result 1 and the snapshot unchanged.
+/// </summary>
+public sealed class LocalActivityService
+{
+    private const int Coin = 1, Refused = 1;
+
+    /// <summary>What one player did to the snapshot's activities since the server started.</summary>
+    private sealed class State
+    {
+        public readonly List<int> SignedDays = new();
+        public readonly List<int> ReSignedDays = new();
+        public readonly List<int> ClaimedGifts = new();
+        public long? LastClaimMil;
+        public int SpinsOne, SpinsFive;
+        public bool AccClaimed;
+        public readonly HashSet<int> OpenedCells = new();
+        public readonly HashSet<int> PaidCells = new();
+        public bool PagePaid;
+        public readonly HashSet<string> ClaimedPacks = new(StringComparer.Ordinal);
+    }
+
+    private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
+    private readonly SampleIds m_Ids;
+    private readonly Func<long> m_Now;
+    private readonly long m_DayMil;
+    private readonly Random m_Random;
+
+    public LocalActivityService(SampleIds ids, Func<long> now, long dayMil, int seed)
+    {
+        m_Ids = ids;
+        m_Now = now;
+        m_DayMil = dayMil;
+        m_Random = new Random(seed);
+    }
+
+    private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
+
+    /// <summary>Lays what the player did over a snapshot that <see cref="PlayerSnapshotParts.Fill"/> made.</summary>
+    public void Apply(CCUserData snapshot, string accountId)
+    {
+        if (!m_States.TryGetValue(accountId, out var state) || snapshot.ActivityData is not { } activity) return;
+        lock (state)
+        {
+            if (activity.DailyData?.NowDatas.FirstOrDefault(d => d.DailyId == PlayerSnapshotParts.DailyId) is { } calendar)
+            {
+                foreach (int day in state.SignedDays) if (!calendar.RewardedDays.Contains(day)) calendar.RewardedDays.Add(day);
+                calendar.ResignRewardDays.Add(state.ReSignedDays);
+                calendar.AccRewardDays.Add(state.ClaimedGifts);
+                if (state.LastClaimMil is long last) calendar.LastRewardStartMil = last;
+            }
+            if (activity.SpinData?.NowDatas.FirstOrDefault(s => s.SpinId == PlayerSnapshotParts.SpinId) is { } wheel)
+            {
+                wheel.DrawedSumTimeOne += state.SpinsOne;
+                wheel.DrawedSumTimeFive += state.SpinsFive;
+                if (state.AccClaimed) wheel.AccRewardTimes = 0;
+            }
+            if (activity.BingoData?.NowDatas.FirstOrDefault(b => b.ActivityId == PlayerSnapshotParts.BingoId) is { } board && board.Pages.Count > 0)
+            {
+                var page = board.Pages[0];
+                foreach (var cell in page.Items)
+                {
+                    if (state.OpenedCells.Contains(cell.Index)) cell.HasOpened = true;
+                    if (state.PaidCells.Contains(cell.Index)) cell.HasRewarded = true;
+                }
+                if (page.Items.All(c => c.HasOpened)) page.HasLineFinish = true;
+                if (state.PagePaid) page.HasRewarded = true;
+            }
+            if (activity.ClubPackData is { } packs)
+                foreach (var pack in packs.LastDatas) if (state.ClaimedPacks.Contains(pack.ActivityId)) pack.HasRewarded = true;
+        }
+    }
+
+    /// <summary>The answer to one of the five requests, or none when the id is not one of them.</summary>
+    public (int, IMessage)? Answer(int msgId, byte[] content, LocalAccount? account, Func<CCUserData> snapshot)
+    {
+        switch (msgId)
+        {
+            case Constant.CSMsg.CS_DAILY:
+            {
+                var request = CSDaily.Parser.ParseFrom(content);
+                var reply = new SCDaily { Request = request };
+                reply.Result = account == null ? Refused : Daily(Of(account.Id), request, reply, snapshot);
+                if (account != null) reply.UserData = snapshot();
+                return (Constant.CSMsg.SC_DAILY, reply);
+            }
+            case Constant.CSMsg.CS_SPIN:
+            {
+                var request = CSSpin.Parser.ParseFrom(content);
+                var reply = new SCSpin { Request = request };
+                reply.Result = account == null ? Refused : Spin(Of(account.Id), request, reply, snapshot);
+                if (account != null) reply.UserData = snapshot();
+                return (Constant.CSMsg.SC_SPIN, reply);
+            }
+            case Constant.CSMsg.CS_BINGO:
+            {
+                var request = CSBingo.Parser.ParseFrom(content);
+                var reply = new SCBingo { Request = request };
+                reply.Result = account == null ? Refused : Bingo(Of(account.Id), request, reply, snapshot);
+                if (account != null) reply.UserData = snapshot();
+                return (Constant.CSMsg.SC_BINGO, reply);
+            }
+            case Constant.CSMsg.CS_CLUB_PACK_REWARD:
+            {
+                var request = CSClubPackReward.Parser.ParseFrom(content);
+                var reply = new SCClubPackReward();
+                reply.Result = account == null || request.Uid != account.Id ? Refused : ClubPack(Of(account.Id), request, reply, snapshot);
+                if (account != null) reply.UserData = snapshot();
+                return (Constant.CSMsg.SC_CLUB_PACK_REWARD, reply);
+            }
+            case Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_DATA:
+                return (Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_DATA, ClubProgress(CSClubActivityEventData.Parser.ParseFrom(content), account));
+            default:
+                return null;
+        }
+    }
+
+    private static CCItem Coins(long num) => new() { Type = Coin, Id = 0, Num = num };
+
+    // Signing follows the calendar's own rule (it continues from the last claim): the day after the highest signed
+    // one, once a day has passed since that claim. A re-sign takes a missed day below it; gifts are counted by signed days.
+    private int Daily(State state, CSDaily request, SCDaily reply, Func<CCUserData> snapshot)
+    {
+        if (request.DailyId != PlayerSnapshotParts.DailyId || request.DayIndexs.Count == 0) return Refused;
+        lock (state)
+        {
+            var calendar = snapshot().ActivityData.DailyData.NowDatas.First(d => d.DailyId == PlayerSnapshotParts.DailyId);
+            var signed = calendar.RewardedDays.ToHashSet();
+            int highest = signed.Count == 0 ? 0 : signed.Max();
+            long now = m_Now();
+            switch (request.Type)
+            {
+                case 1:
+                {
+                    int day = request.DayIndexs[0];
+                    if (day != highest + 1 || now < calendar.LastRewardStartMil + m_DayMil) return Refused;
+                    state.SignedDays.Add(day);
+                    state.LastClaimMil = now;
+                    reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
+                    return 0;
+                }
+                case 3:
+                {
+                    int day = request.DayIndexs[0];
+                    if (day < 1 || day >= highest || signed.Contains(day)) return Refused;
+                    state.SignedDays.Add(day);
+                    state.ReSignedDays.Add(day);
+                    reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
+                    return 0;
+                }
+                case 2:
+                {
+                    var due = request.DayIndexs.Where(g => g <= signed.Count && !calendar.AccRewardDays.Contains(g)).Distinct().ToList();
+                    if (due.Count != request.DayIndexs.Count) return Refused;
+                    state.ClaimedGifts.AddRange(due);
+                    foreach (int gift in due) reply.DailyRewards.Add(new CCDailyReward { DayIndex = gift, ItemRewards = { Coins(500) } });
+                    return 0;
+                }
+                default:
+                    return Refused;
+            }
+        }
+    }
+
+    // A spin stops on seeded segments (1 to 8); the accumulated reward waits once until it is claimed.
+    private int Spin(State state, CSSpin request, SCSpin reply, Func<CCUserData> snapshot)
+    {
+        if (request.SpinId != PlayerSnapshotParts.SpinId) return Refused;
+        lock (state)
+        {
+            if (request.Type == 1 && request.SpinType is 1 or 2)
+            {
+                int stops = request.SpinType == 1 ? 1 : 5;
+                if (request.SpinType == 1) state.SpinsOne++;
+                else state.SpinsFive++;
+                for (int i = 0; i < stops; i++)
+                {
+                    int index;
+                    lock (m_Random) index = m_Random.Next(1, 9);
+                    reply.SpinRewards.Add(new CCSpinReward { SpinIndex = index, ItemRewards = { Coins(10 * index) } });
+                }
+                return 0;
+            }
+            var wheel = snapshot().ActivityData.SpinData.NowDatas.First(s => s.SpinId == PlayerSnapshotParts.SpinId);
+            if (request.Type == 2 && wheel.AccRewardTimes > 0 && request.AccCount == wheel.AccRewardTimes)
+            {
+                state.AccClaimed = true;
+                reply.SpinRewards.Add(new CCSpinReward { ItemRewards = { Coins(1000) } });
+                return 0;
+            }
+            return Refused;
+        }
+    }
+
+    // Cells of page 1 are flipped one at a time; opened prize cells, then the page once every cell is open, are paid.
+    // No target level of the local board is ever reached, so a target claim is refused.
+    private int Bingo(State state, CSBingo request, SCBingo reply, Func<CCUserData> snapshot)
+    {
+        if (request.ActivityId != PlayerSnapshotParts.BingoId || request.Items.Count == 0) return Refused;
+        lock (state)
+        {
+            var page = snapshot().ActivityData.BingoData.NowDatas.First(b => b.ActivityId == PlayerSnapshotParts.BingoId).Pages[0];
+            switch (request.Type)
+            {
+                case 1:
+                {
+                    var item = request.Items[0];
+                    var cell = page.Items.FirstOrDefault(c => c.Index == item.ItemIndex);
+                    if (request.Items.Count != 1 || item.PageIndex != page.Index || cell == null || cell.HasOpened) return Refused;
+                    state.OpenedCells.Add(cell.Index);
+                    return 0;
+                }
+                case 2:
+                {
+                    var cells = request.Items.Select(i => (i, page.Items.FirstOrDefault(c => i.PageIndex == page.Index && c.Index == i.ItemIndex))).ToList();
+                    if (cells.Any(c => c.Item2 is not { GridType: PlayerSnapshotParts.PrizeCell, HasOpened: true, HasRewarded: false })) return Refused;
+                    foreach (var (item, cell) in cells)
+                    {
+                        state.PaidCells.Add(cell!.Index);
+                        reply.BingoRewards.Add(new CCBingoReward { Item = item, ItemRewards = { new CCItem { Type = cell.RewardType, Id = cell.RewardId, Num = cell.RewardNum } } });
+                    }
+                    return 0;
+                }
+                case 3:
+                    if (request.Items.Count != 1 || request.Items[0].PageIndex != page.Index || !page.HasLineFinish || page.HasRewarded) return Refused;
+                    state.PagePaid = true;
+                    reply.BingoRewards.Add(new CCBingoReward { Item = request.Items[0], ItemRewards = { Coins(300) } });
+                    return 0;
+                default:
+                    return Refused;
+            }
+        }
+    }
+
+    // Each named pack must be a previous pack paying a reward not claimed yet; one refused id refuses the claim.
+    private static int ClubPack(State state, CSClubPackReward request, SCClubPackReward reply, Func<CCUserData> snapshot)
+    {
+        if (request.ActivityIds.Count == 0) return Refused;
+        lock (state)
+        {
+            var last = snapshot().ActivityData.ClubPackData.LastDatas;
+            var packs = request.ActivityIds.Select(id => last.FirstOrDefault(p => p.ActivityId == id)).ToList();
+            if (packs.Any(p => p is not { HasReward: true, HasRewarded: false }) || request.ActivityIds.Distinct().Count() != request.ActivityIds.Count) return Refused;
+            foreach (var pack in packs)
+            {
+                state.ClaimedPacks.Add(pack!.ActivityId);
+                reply.ClubPackReward.Add(new CCClubPackReward { ActivityId = pack.ActivityId, ItemRewards = { Coins(pack.DevotedCount) } });
+            }
+            return 0;
+        }
+    }
+
+    // The club's progress in the snapshot's club event room: the player and one other member; the club has reached
+    // the first two quests, the player has done the n-th quest n times and the other member each quest twice.
+    private SCClubActivityEventData ClubProgress(CSClubActivityEventData request, LocalAccount? account)
+    {
+        var reply = new SCClubActivityEventData { Request = request };
+        if (account == null || request.ClubId != PlayerSnapshotParts.ClubId || request.RoomId != PlayerSnapshotParts.ClubEventRoomId)
+        {
+            reply.Result = Refused;
+            return reply;
+        }
+        reply.Result = 0;
+        var data = new CCClubActivityData { CurSumScore = 30, Uids = { account.Id, "club-member-2" } };
+        for (int i = 0; i < m_Ids.ClubEventQuestIds.Count; i++)
+            data.Items.Add(new CCClubActivityItemStats
+            {
+                QuestId = m_Ids.ClubEventQuestIds[i], GetSumScore = 10 * (i + 1), IsQuestArrive = i < 2, QuestFinCount = 3,
+                UidNums = { new CCInt2 { Key = 1, Value = i + 1 }, new CCInt2 { Key = 2, Value = 2 } },
+            });
+        reply.EventData = data;
+        return reply;
+    }
+}
