@@ -37,13 +37,12 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
 
     public int EquipFishiD { get; set; } = -1;
 
-    private Game.level.LvUpgradeReward? m_LvUpgradeReward;
-
+    // The store lives as long as the process's facade; the record belongs to this run's player, so it is kept with the run.
     /// <summary>Keeps the last level-up reward record built from a reply; the lobby shows it again while it has entries.</summary>
-    public void SetLvUpgradeReward(Game.level.LvUpgradeReward? reward) => m_LvUpgradeReward = reward;
+    public void SetLvUpgradeReward(Game.level.LvUpgradeReward? reward) => GameEntry.RunState<Game.level.LvUpgradeRewardRunState>().Stored = reward;
 
-    /// <summary>The last level-up reward record built from a reply, or none before the first.</summary>
-    public Game.level.LvUpgradeReward? GetLvUpgradeReward() => m_LvUpgradeReward;
+    /// <summary>The last level-up reward record built from a reply in this run, or none before the first.</summary>
+    public Game.level.LvUpgradeReward? GetLvUpgradeReward() => GameEntry.RunState<Game.level.LvUpgradeRewardRunState>().Stored;
 
     public SCGameVsState? GameVsState { get; set; }
 

@@ -135,6 +135,16 @@ public sealed class FullScreenNotifyTests : IDisposable
         Assert.Equal(1, m_Checks);
     }
 
+    [Fact]
+    public void The_stored_record_belongs_to_its_run_although_its_store_lives_as_long_as_the_process()
+    {
+        Stored();
+        Assert.NotNull(m_Server.GetLvUpgradeReward());
+        // The facade and its stores outlive a run (a restart, the next test's client): the next run must not show the record.
+        GameEntry.ResetForNewRun();
+        Assert.Null(m_Server.GetLvUpgradeReward());
+    }
+
     public static TheoryData<string, bool> NotShowable => new()
     {
         // the notice's kind, whether the lobby is asked for its next check
