@@ -234,6 +234,7 @@ public sealed class ClientApp
         {
             m_WasFocused = focused;
             reconnect?.OnApplicationFocus(focused);
+            Game.core.GameEntry.Platform?.OnApplicationFocus(focused);
         }
     }
 

@@ -9,7 +9,6 @@ public sealed class EntryRunState
 {
     public int EntitySerialId;
     public bool IsUseMaintenanceNotification = true;
-    public float OnlineStartTime;
 
     /// <summary>The text source a caller put in place of the tables' for this run, if any.</summary>
     public IResourceTextSource? TextSource;

@@ -80,7 +80,9 @@ public sealed class GameEntry : Behaviour
         {
             if (s_platform == null)
             {
+                // The device data are read from the bridge when the component is first reached.
                 s_platform = GFGameEntry.GetComponent<PlatformComponent>();
+                s_platform?.InitSdk();
             }
             return s_platform;
         }

@@ -75,7 +75,10 @@ public static class StartupScene
         framework.AddComponent<DataTableComponent>();
         framework.AddComponent<DebuggerComponent>();
         framework.AddComponent<DownloadComponent>();
-        framework.AddComponent<EntityComponent>();
+        // The entity models are built in code; the rods and fish among them carry the fishing presentation.
+        var models = Game.catalog.ProceduralModelRegistry.CreateDefault();
+        Game.fishing.presentation.EquipmentModelDressing.Register(models);
+        framework.AddComponent<EntityComponent>().AssetLoader = models;
         framework.AddComponent<EventComponent>();
         framework.AddComponent<FileSystemComponent>();
         framework.AddComponent<FsmComponent>();
@@ -91,7 +94,22 @@ public static class StartupScene
         framework.AddComponent<WebRequestComponent>();
 
         var customs = new GameObject(world, CustomsObjectName, framework.transform);
-        customs.AddComponent<PlatformComponent>().ReportBillingCode = ClientReports.SendPurchaseErrorCode;
+        // The native layer's answers are addressed to the object "Platform".
+        var platform = new GameObject(world, "Platform", customs.transform).AddComponent<PlatformComponent>();
+        platform.RequestSender = new Game.net.PlayerRequestSender();
+        platform.ReportBillingCode = ClientReports.SendPurchaseErrorCode;
+        if (platform.sdkBase is SDKForDesktop desktop)
+            desktop.Store.ShowSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
+                Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
+        platform.NoticeDelay = id => id switch
+        {
+            5 => Game.player.NotifyUtil.GetNextShopLureRefereshTime(),
+            7 => Game.player.NotifyUtil.GetChallengeRefreshTime(),
+            8 => Game.player.NotifyUtil.GetDuelPackRefreshTime(),
+            9 => Game.player.NotifyUtil.GetFreePackRefreshTime(),
+            10 => Game.player.NotifyUtil.GetClubPackRefreshTime(),
+            _ => -1,
+        };
         customs.AddComponent<BaseConfigComponent>();
         customs.AddComponent<DataComponent>();
         customs.AddComponent<TimerComponent>();

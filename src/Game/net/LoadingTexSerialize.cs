@@ -7,5 +7,5 @@ namespace Game.net;
 public static class LoadingTexSerialize
 {
     public static byte[] SerializeCS(int type) =>
-        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOADING_TEX, new CSLoadingTex { Type = type, OsType = LoginDeviceStandIn.osType })!;
+        ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOADING_TEX, new CSLoadingTex { Type = type, OsType = (Game.core.GameEntry.Platform?.osType ?? 0) })!;
 }

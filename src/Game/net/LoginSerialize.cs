@@ -1,5 +1,6 @@
 using Framework.Base;
 using Game.core;
+using Game.platform;
 using Game.protocol;
 
 namespace Game.net;
@@ -20,7 +21,7 @@ public static class LoginSerialize
     public static CSLogin Build() => Build(NetBuildSettings.playerIdType,
         ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
         ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserToken),
-        NetBuildSettings.GameVersion, LoginDeviceStandIn.CurrentVersionType);
+        NetBuildSettings.GameVersion, GameEntry.Platform?.GetCurrentVersionType() ?? 2);
 
     /// <summary>
     /// The login for the given mode and saved credentials. An empty saved value counts as absent: sent as it
@@ -38,24 +39,24 @@ public static class LoginSerialize
             Abtest = abtest,
             DeviceInfo = new CCDeviceInfo
             {
-                DeviceModel = LoginDeviceStandIn.DeviceModel,
-                CpuSize = LoginDeviceStandIn.SystemMemoryMB,
-                GpuSize = LoginDeviceStandIn.GraphicsMemoryMB,
-                W = LoginDeviceStandIn.ScreenWidth,
-                H = LoginDeviceStandIn.ScreenHeight,
-                Dpi = (int)Math.Round(LoginDeviceStandIn.Dpi, MidpointRounding.ToEven),
-                ShaderLv = LoginDeviceStandIn.ShaderLevel,
+                DeviceModel = DesktopDevice.DeviceModel,
+                CpuSize = DesktopDevice.SystemMemoryMB,
+                GpuSize = DesktopDevice.GraphicsMemoryMB,
+                W = DesktopDevice.ScreenWidth,
+                H = DesktopDevice.ScreenHeight,
+                Dpi = (int)Math.Round(DesktopDevice.Dpi, MidpointRounding.ToEven),
+                ShaderLv = DesktopDevice.ShaderLevel,
             },
             ExtraData = new CCLoginExtraData
             {
-                VersionSdkInt = LoginDeviceStandIn.SDKVersion,
-                Country = LoginDeviceStandIn.Country,
-                OsType = LoginDeviceStandIn.osType,
-                CyType = LoginDeviceStandIn.Country_Type,
+                VersionSdkInt = GameEntry.Platform?.GetSDKVersion() ?? PlatformComponent.MIN_SDK_VERSION,
+                Country = GameEntry.Platform?.Country ?? "US",
+                OsType = GameEntry.Platform?.osType ?? 0,
+                CyType = GameEntry.Platform?.Country_Type ?? "nil",
                 DeviceId = GameEntry.Setting?.InstallId ?? string.Empty,
                 DidType = "uuid",
-                AfId = LoginDeviceStandIn.AfId,
-                PhoneName = LoginDeviceStandIn.DeviceModel,
+                AfId = GameEntry.Platform?.AfId ?? "nil",
+                PhoneName = DesktopDevice.DeviceModel,
             },
         };
     }

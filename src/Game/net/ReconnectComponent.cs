@@ -127,6 +127,7 @@ public class ReconnectComponent : GameFrameworkComponent
     {
         if (!hasFocus)
         {
+            Game.platform.AfAndFirebase.RefreshOnlineTime();
             // A text field's on-screen keyboard, or a purchase sheet, takes the focus without the player leaving.
             if (SetOnFoceNeedReconnect.getIsInputShow || IosBillingIsNeedReconnect.getStartIosBilling || GameEntry.Procedure == null) return;
             StartDisconnectInMenuOrMain();

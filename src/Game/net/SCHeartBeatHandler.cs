@@ -24,6 +24,7 @@ public sealed class SCHeartBeatHandler : PacketHandlerBase
         {
             float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.UpdateTime, key) ?? TimeUtil.SchedulerManager.NoTimer;
             TimeUtil.TimeServer.SetServeTime(sc.ServerMil, roundTrip);
+            Game.platform.AfAndFirebase.RefreshOnlineTime();
         }
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, key);
         ChannelManager.ChannelMain.HeartTransId = -1;

@@ -21,7 +21,7 @@ public sealed class SCLoginHandler : PacketHandlerBase
         var setting = GameEntry.Setting;
         if (setting != null && !setting.HasSetting(Constant.LocalData.LocalFirstLoginData))
         {
-            setting.SetObject(Constant.LocalData.LocalFirstLoginData, new FirstLoginTime { firstStepLoginTime = TimeUtil.TimeServer.GetServeTimeMil() });
+            setting.SetObject(Constant.LocalData.LocalFirstLoginData, new Game.platform.FirstLoginTime { firstStepLoginTime = TimeUtil.TimeServer.GetServeTimeMil() });
             setting.Save();
         }
         if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;

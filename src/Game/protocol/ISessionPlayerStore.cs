@@ -13,6 +13,9 @@ public interface ISessionPlayerStore
     /// <summary>The player's id ("nil" until a snapshot gave one).</summary>
     string Id { get; }
 
+    /// <summary>The player's name.</summary>
+    string Name { get; }
+
     /// <summary>The fishery the player has equipped (the frame-rate report names it).</summary>
     int GetEquidFisheryID { get; }
 

@@ -42,8 +42,8 @@ public sealed class StartUpTests : IDisposable
         var record = saved.GetObject<FlurryLoginEventStep>(Constant.LocalData.LocalFlurryLoginEventData);
         Assert.NotNull(record);
         Assert.Equal(1234, record!.LoginStep1Time);
-        Assert.Equal(new[] { "1.start", "2.checkrs", "3.checkrs_finish", "4.download", "5.download_finish", "6.load_resource", "7.finish" }, record.dicFlurryLoginStep.Keys);
-        Assert.All(record.dicFlurryLoginStep.Values, Assert.False);
+        Assert.Equal(new[] { "1.start", "2.checkrs", "3.checkrs_finish", "4.download", "5.download_finish", "6.load_resource", "7.finish" }, record.dicFlurryLoginStep!.Keys);
+        Assert.All(record.dicFlurryLoginStep!.Values, Assert.False);
         Assert.Equal(1.2345f, AfAndFirebase.LocalStartTime);
     }
 

@@ -35,10 +35,10 @@ public class LoginSerializeTests
 
         Assert.NotNull(login.DeviceInfo);
         Assert.NotNull(login.ExtraData);
-        Assert.Equal(LoginDeviceStandIn.DeviceModel, login.DeviceInfo.DeviceModel);
-        Assert.Equal((int)Math.Round(LoginDeviceStandIn.Dpi), login.DeviceInfo.Dpi);
+        Assert.Equal(Game.platform.DesktopDevice.DeviceModel, login.DeviceInfo.DeviceModel);
+        Assert.Equal((int)Math.Round(Game.platform.DesktopDevice.Dpi), login.DeviceInfo.Dpi);
         Assert.Equal("uuid", login.ExtraData.DidType);
-        Assert.Equal(LoginDeviceStandIn.DeviceModel, login.ExtraData.PhoneName);
+        Assert.Equal(Game.platform.DesktopDevice.DeviceModel, login.ExtraData.PhoneName);
         Assert.False(login.ExtraData.HasCpu || login.ExtraData.HasCcc);
         var hex = Hex.Of(ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, login)!);
         // Fields 1 to 4, then the extra data (field 5, tag 2A) and the device (field 6, tag 32).

@@ -36,8 +36,9 @@ public sealed class SceneKit : IDisposable
         if (withSettings) GameEntry.Setting = Setting;
         GameEntry.Event = Framework.AddComponent<EventComponent>();
         Bridge = Framework.AddComponent<PlatformComponent>();
-        Bridge.CameraViewportSH = viewportHeight;
-        Bridge.CameraViewportDY = viewportBottom;
+        var desktop = (SDKForDesktop)Bridge.sdkBase!;
+        desktop.ViewportHeight = viewportHeight;
+        desktop.ViewportBottom = viewportBottom;
         GameEntry.Platform = Bridge;
         Performance = Framework.AddComponent<GamePerformanceCtrlComponent>();
         GameEntry.GamePerformanceCtrl = Performance;

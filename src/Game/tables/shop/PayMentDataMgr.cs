@@ -14,10 +14,7 @@ public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
     /// <summary>Every product id in file order, each followed by "#".</summary>
     public string SkuArray { get; private set; } = string.Empty;
 
-    /// <summary>
-    /// The billing set-up of the platform bridge. Stand-in until the platform bridge exists: nothing is set up
-    /// unless a caller installs the call.
-    /// </summary>
+    /// <summary>The store's product registration (the purchase manager's set-up); nothing is registered without it.</summary>
     public Action<string>? InitBilling { get; set; }
 
     protected override void AfterRows()
@@ -33,6 +30,9 @@ public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
     protected override void ClearIndexes() => SkuArray = string.Empty;
 
     public DRShopPaymentTable? GetPaymentData(int id) => FindRow(id);
+
+    /// <summary>The row of a store product id, or null.</summary>
+    public DRShopPaymentTable? FindByProductId(string productId) => AllRows.FirstOrDefault(r => r.ProductId == productId);
 
     /// <summary>The store product of a payment id; empty for an id without a row.</summary>
     public string GetProductId(int id) => FindRow(id)?.ProductId ?? string.Empty;

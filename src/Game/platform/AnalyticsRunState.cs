@@ -1,0 +1,10 @@
+namespace Game.platform;
+
+/// <summary>This run's analytics state: the online-time measurement's start and the shared Firebase parameter map.</summary>
+public sealed class AnalyticsRunState
+{
+    /// <summary>Real seconds since start at which the online time not yet counted began.</summary>
+    public float LocalStartTime;
+
+    public readonly Dictionary<string, object?> EventParams = new(StringComparer.Ordinal);
+}

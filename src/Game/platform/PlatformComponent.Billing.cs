@@ -1,0 +1,102 @@
+using Framework.Base;
+using Framework.Log;
+using Game.core;
+using Game.protocol;
+
+namespace Game.platform;
+
+/// <summary>
+/// Store billing: product registration, the purchase, the store's certification reports handed to the purchase
+/// manager, the acknowledgement once the server granted a purchase, and the local price texts of price labels.
+/// </summary>
+public partial class PlatformComponent
+{
+    private readonly Dictionary<string, string> billingLocalPriceDict = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Where a store purchase to certify goes (product id, package name, token, payload, profile id): the
+    /// purchase manager, which the start-up connects. Without it a reported purchase stays with the store.
+    /// </summary>
+    public Action<string, string, string, string, string>? CertifyPurchase { get; set; }
+
+    public void CreateBilling(string skuArray) => sdkBase?.CreateBilling(skuArray);
+
+    public void Billing(string sku, string profile_id)
+    {
+        if (sdkBase == null) return;
+        // The reconnection component's purchase notice does nothing on this platform; the store takes over.
+        sdkBase.Billing(sku, profile_id);
+    }
+
+    /// <summary>Asks the store to report again every purchase still waiting for the server; the answer is not used.</summary>
+    public bool CheckHasPurchaseNeedCertify()
+    {
+        if (sdkBase == null) return false;
+        try
+        {
+            sdkBase.CheckHasPurchaseNeedCertify();
+        }
+        catch (Exception e)
+        {
+            GameFrameworkLog.Error("currentActivity.Call interalCheckHasPurchaseNeedCertify  exception! {0}", e.Message);
+        }
+        return false;
+    }
+
+    /// <summary>Tells the store the server granted (or had granted) a purchase, with the configured server type's name.</summary>
+    public void PurchaseCertifySucess(string sku, string state, int PurchaseType)
+    {
+        if (sdkBase == null) return;
+        var serverType = GameEntry.Base?.ServerType ?? ServerType.NormalServer;
+        sdkBase.PurchaseCertifySucess(sku, state, PurchaseType, serverType.ToString());
+    }
+
+    /// <summary>
+    /// Computes and keeps a product's price text. An id whose price field does not read is logged and kept
+    /// without a text, so its label stays empty rather than showing a wrong price.
+    /// </summary>
+    public void GetBillingLocalPrice(string sku)
+    {
+        if (string.IsNullOrEmpty(sku)) return;
+        if (billingLocalPriceDict.TryGetValue(sku, out var known) && !string.IsNullOrEmpty(known)) return;
+        var text = BillingLocalPrice.PriceText(sku);
+        if (text == null)
+        {
+            GameFrameworkLog.Warning("The product id '{0}' carries no price in cents; its price label stays empty.", sku);
+            return;
+        }
+        billingLocalPriceDict[sku] = text;
+    }
+
+    /// <summary>The kept price text of a product; empty for an empty id or one never computed.</summary>
+    public string QueryLocalPrice(string? sku) =>
+        !string.IsNullOrEmpty(sku) && billingLocalPriceDict.TryGetValue(sku, out var text) ? text : string.Empty;
+
+    /// <summary>
+    /// A store purchase to certify: five "#"-joined fields (empty ones dropped). Fewer than five usable fields
+    /// cannot name the purchase; the report is logged and left with the store, which reports it again.
+    /// </summary>
+    public void Callback_CertifyPurchase(string? purchaseStr)
+    {
+        var fields = (purchaseStr ?? string.Empty).Split('#', StringSplitOptions.RemoveEmptyEntries);
+        if (fields.Length < 5)
+        {
+            GameFrameworkLog.Warning("A store purchase report with {0} of its 5 fields cannot be certified; the store keeps it.", fields.Length);
+            return;
+        }
+        CertifyPurchase?.Invoke(fields[0], fields[1], fields[2], fields[3], fields[4]);
+    }
+
+    /// <summary>
+    /// Sends a store error report to the server as it came (request 70); the sending sits in the network layer, so
+    /// the start-up gives it.
+    /// </summary>
+    public Action<string>? ReportBillingCode { get; set; }
+
+    /// <summary>A store error report goes to the server once, unconfirmed; an empty one is not reported.</summary>
+    public void CallBack_BillingReportCode(string? jsonStr)
+    {
+        if (string.IsNullOrEmpty(jsonStr)) return;
+        ReportBillingCode?.Invoke(jsonStr);
+    }
+}

@@ -1,0 +1,89 @@
+using Game.core;
+using Game.platform;
+using Game.protocol;
+
+namespace Game.Tests.platform;
+
+/// <summary>The once-per-install rules of the analytics events, the A/B filter and the online-time count.</summary>
+[Collection("RegistryCollection")]
+public class AnalyticsTests
+{
+    [Fact]
+    public void A_tap_is_marked_once_and_the_plain_tap_is_not_recorded()
+    {
+        using var kit = new PlatformKit();
+        Flurry.SetUITapData("Duel", "once_duel_btn");
+        var record = kit.Setting.Store.GetObject<OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData);
+        Assert.True(record!.IsDone("once_duel_btn"));
+        Assert.False(record.IsDone("once_cast_btn"));
+        // A step built at run time is added when first marked.
+        Flurry.SetUITapData("Shop", "once_shop_pay_gems_100");
+        Assert.True(kit.Setting.Store.GetObject<OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData)!.IsDone("once_shop_pay_gems_100"));
+    }
+
+    [Fact]
+    public void The_power_up_tutorial_step_counts_its_first_five_uses()
+    {
+        using var kit = new PlatformKit();
+        // Without the guide record nothing happens and nothing is made.
+        Flurry.SetGuideData("Guide_UsePower");
+        Assert.False(kit.Setting.Store.HasSetting(Constant.LocalData.LocalFlurryGuideData));
+
+        kit.Setting.Store.SetObject(Constant.LocalData.LocalFlurryGuideData, new FlurryGuideStep());
+        for (int i = 0; i < 7; i++) Flurry.SetGuideData("Guide_UsePower");
+        var record = kit.Setting.Store.GetObject<FlurryGuideStep>(Constant.LocalData.LocalFlurryGuideData)!;
+        Assert.Equal(5, record.UserWeightPower);
+        Assert.All(new[] { "44.prop_weight_01", "45.prop_weight_02", "46.prop_weight_03", "47.prop_weight_04", "48.prop_weight_05", "Guide_UsePower" },
+            step => Assert.True(record.IsDone(step), step));
+    }
+
+    [Theory]
+    [InlineData("UI_home_shop", "", null, true)]
+    [InlineData("UI_club_chat", "", null, false)]
+    [InlineData("UI_lure", "lure_id", 1101, true)]
+    public void Only_AB_listed_events_reach_firebase(string name, string key, object? value, bool sent)
+    {
+        using var kit = new PlatformKit();
+        FirebaseStatistics.SetFirebaseNewAbTestData(name, key, value);
+        Assert.Equal(sent, kit.Analytics().Any(l => l.name == name));
+    }
+
+    [Fact]
+    public void A_first_time_event_goes_once_to_both_services_and_the_server_log()
+    {
+        using var kit = new PlatformKit();
+        AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_cast_fish");
+        AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_cast_fish");
+
+        Assert.Equal(new[] { "appsflyer", "firebase" }, kit.Analytics().Select(l => l.service));
+        var log = Assert.IsType<CSLogEventRequest>(Assert.Single(kit.Sent.Requests).message);
+        Assert.Equal(("FirstEvent", 0L), (log.Event, log.DurTimeMil));
+        Assert.Equal(("ab_test", "ce_first_cast_fish"), (log.Params.Single().Name, log.Params.Single().Value));
+    }
+
+    [Fact]
+    public void A_first_time_event_waits_while_the_server_clock_is_behind_the_first_login()
+    {
+        using var kit = new PlatformKit();
+        kit.Setting.Store.SetObject(Constant.LocalData.LocalFirstLoginData, new FirstLoginTime { firstStepLoginTime = long.MaxValue / 2 });
+        AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_join_club");
+        Assert.Empty(kit.Analytics());
+        Assert.False(kit.Setting.Store.HasSetting(Constant.LocalData.LocalFlurryFirstEventData));
+    }
+
+    [Fact]
+    public void Thirty_minutes_online_send_their_event_once_and_the_count_then_stops()
+    {
+        using var kit = new PlatformKit();
+        kit.Setting.Store.SetFloat(AfAndFirebase.OnlineTimeKey, 1799f);
+        AfAndFirebase.LocalStartTime = Game.util.TimerComponent.realtimeSinceStartup - 2f;
+        AfAndFirebase.RefreshOnlineTime();
+        float total = kit.Setting.Store.GetFloat(AfAndFirebase.OnlineTimeKey);
+        Assert.InRange(total, 1800.9f, 1801.1f);
+        Assert.Contains(kit.Analytics(), l => l.name == "ce_first_totoal_time_30min");
+
+        AfAndFirebase.LocalStartTime -= 100f;
+        AfAndFirebase.RefreshOnlineTime();
+        Assert.Equal(total, kit.Setting.Store.GetFloat(AfAndFirebase.OnlineTimeKey));
+    }
+}
