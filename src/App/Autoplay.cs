@@ -31,6 +31,10 @@ public sealed class Autoplay
     private string m_Step = "lobby";
     private float m_InStep, m_Wait;
     private bool m_Holding, m_ReleaseNext, m_Hooked;
+    private float m_Unheard;
+
+    /// <summary>How long a held press may go unheard by the reel before it is let go and pressed again.</summary>
+    public const float UnheardPressSeconds = 0.5f;
 
     public Autoplay(SimulatedInput input, int casts, Action<string> log)
     {
@@ -69,7 +73,7 @@ public sealed class Autoplay
         if (ui == null) return;
         if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
         if (Open(ui, UIFormId.FishBrokeForm) is { } broke) { OnBroke(broke); return; }
-        if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing); return; }
+        if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -106,7 +110,7 @@ public sealed class Autoplay
         Enter("casting");
     }
 
-    private void OnFishing(NGuiForm form)
+    private void OnFishing(NGuiForm form, float dt)
     {
         if (m_Step is "lobby" or "casting") { Enter("fishing"); m_Hooked = false; }
         var m = FishingServices.Minigame;
@@ -123,6 +127,15 @@ public sealed class Autoplay
                 break;
             case MinigameStatus.FIGHTING:
                 float t = m.LineTension;
+                // A press the reel never got (a wait screen over the button took it while the session was restored)
+                // is let go, so the next frame presses again, as a player's finger would.
+                if (m_Holding && GameEntry.fishingFSMCtrl?.CurrentState is Fighting { Step.IsPress: false })
+                {
+                    m_Unheard += dt;
+                    if (m_Unheard >= UnheardPressSeconds) { Hold(false, striker); m_Unheard = 0f; }
+                    break;
+                }
+                m_Unheard = 0f;
                 if (!m_Holding && t < HoldBelow) Hold(true, striker);
                 else if (m_Holding && t > ReleaseAbove) Hold(false, striker);
                 break;

@@ -32,4 +32,25 @@ public sealed class AutoplayTests
         var finish = Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST_FINISH);
         Assert.True(Game.protocol.CSCastFinish.Parser.ParseFrom(finish.Content).IsSuccess);
     }
+
+    [Fact]
+    public void A_server_restarted_on_its_port_in_the_middle_of_a_fight_loses_no_cast()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 2);
+        var auto = rig.App.AutoplayRun!;
+        Assert.True(rig.RunUntil(() => FishingServices.Minigame.Status == MinigameStatus.FIGHTING, 20_000), "the first fight");
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        int port = rig.Server.Port;
+
+        // Killed in the fight and started again on its port three seconds later, with its account file.
+        rig.Server.Stop();
+        for (int i = 0; i < 180; i++) rig.App.RunFrame();
+        using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions { Port = port, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
+
+        // The new server does not know the cast; the client resolves it and plays the second cast.
+        Assert.True(rig.RunUntil(() => auto.Result != null, 30_000), "the autoplay did not finish");
+        Assert.True(auto.Result == 0, "stuck in " + GameEntry.fishingFSMCtrl?.CurrentState?.GetType().Name + ", status " + FishingServices.Minigame.Status
+            + ", procedure " + rig.Current?.GetType().Name + ", casts done " + auto.CastsDone);
+        Assert.Equal(2, auto.CastsDone);
+    }
 }

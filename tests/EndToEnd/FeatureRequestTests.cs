@@ -1,4 +1,6 @@
+using Game.club;
 using Game.core;
+using Game.events;
 using Game.minigames;
 using Game.net;
 using Game.player;
@@ -26,11 +28,19 @@ public class FeatureRequestTests
         o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
     });
 
-    /// <summary>Sends one request and pumps until its reply has reached the subscribers; the reply is answered.</summary>
-    private static T Ask<T>(SessionHarness h, int requestId, int replyId, IMessage request) where T : class, IMessage
+    /// <summary>
+    /// Sends one request and pumps until its reply has reached the subscribers; the reply is answered.
+    /// <paramref name="atDispatch"/> runs when the first subscriber sees the reply.
+    /// </summary>
+    private static T Ask<T>(SessionHarness h, int requestId, int replyId, IMessage request, Action? atDispatch = null) where T : class, IMessage
     {
         T? reply = null;
-        EventHandler<SCMessage> onReply = (_, m) => reply ??= m.scObject as T;
+        EventHandler<SCMessage> onReply = (_, m) =>
+        {
+            if (reply != null || m.scObject is not T answer) return;
+            reply = answer;
+            atDispatch?.Invoke();
+        };
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(replyId, onReply);
         try
         {
@@ -55,7 +65,11 @@ public class FeatureRequestTests
         Assert.Equal(new[] { 1 }, calendar.rewarded_days);
         Assert.True(calendar.CanSignDay(2, ContinueFromSigned, now, ShortDayMil));
 
-        var signed = Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, new CSDaily { Type = 1, DailyId = calendar.daily_id, DayIndexs = { 2 } });
+        // The reply's snapshot is in the store before the reply's subscribers see it.
+        int[]? seenBySubscriber = null;
+        var signed = Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 2 }),
+            () => seenBySubscriber = store.GetDailyActivityData().GetViableDailyData()!.rewarded_days.ToArray());
+        Assert.Equal(new[] { 1, 2 }, seenBySubscriber);
         Assert.Equal(0, signed.Result);
         Assert.Equal(2, Assert.Single(signed.DailyRewards).DayIndex);
         var rebuilt = store.GetDailyActivityData().GetViableDailyData()!;
@@ -65,8 +79,8 @@ public class FeatureRequestTests
         // The next day opens a whole day after this claim: the client's rule and the server agree it is shut.
         now = TimeUtil.TimeServer.GetServeTimeMil();
         Assert.False(rebuilt.CanSignDay(3, ContinueFromSigned, now, ShortDayMil));
-        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, new CSDaily { Type = 1, DailyId = rebuilt.daily_id, DayIndexs = { 3 } }).Result);
-        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, new CSDaily { Type = 1, DailyId = "dl-unknown", DayIndexs = { 3 } }).Result);
+        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, rebuilt.daily_id, new[] { 3 })).Result);
+        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, "dl-unknown", new[] { 3 })).Result);
         Assert.Equal(new[] { 1, 2 }, store.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
     }
 
@@ -79,13 +93,14 @@ public class FeatureRequestTests
         var wheel = store.GetSpinActivityData().GetVliableSpinData()!;
         Assert.Equal((1, 1), (wheel.totalDrawCount, wheel.acc_Reward_Times));
 
-        var five = Ask<SCSpin>(h, Constant.CSMsg.CS_SPIN, Constant.CSMsg.SC_SPIN, new CSSpin { Type = 1, SpinId = wheel.id, SpinType = 2 });
+        var five = Ask<SCSpin>(h, Constant.CSMsg.CS_SPIN, Constant.CSMsg.SC_SPIN, CSSpin.Parser.ParseFrom(SpinSerialize.Spin(SpinType.eu_Mult, wheel.id)!));
         Assert.Equal(0, five.Result);
         Assert.Equal(5, five.SpinRewards.Count);
         Assert.All(five.SpinRewards, r => Assert.InRange(r.SpinIndex, 1, 8));
         Assert.Equal(6, store.GetSpinActivityData().GetVliableSpinData()!.totalDrawCount);
 
-        var claim = new CSSpin { Type = 2, SpinId = wheel.id, AccCount = wheel.acc_Reward_Times };
+        var claim = CSSpin.Parser.ParseFrom(SpinSerialize.GetSpinAccReward(wheel.id, wheel.acc_Reward_Times)!);
+        Assert.False(claim.HasSpinType);
         Assert.Equal(0, Ask<SCSpin>(h, Constant.CSMsg.CS_SPIN, Constant.CSMsg.SC_SPIN, claim).Result);
         Assert.Equal(0, store.GetSpinActivityData().GetVliableSpinData()!.acc_Reward_Times);
         Assert.Equal(1, Ask<SCSpin>(h, Constant.CSMsg.CS_SPIN, Constant.CSMsg.SC_SPIN, claim).Result);
@@ -128,7 +143,7 @@ public class FeatureRequestTests
         var store = h.Player;
         var ids = store.GetClubPackAutoRewardIDs(false);
         Assert.Equal(new[] { "cp-0" }, ids);
-        var request = new CSClubPackReward { Uid = store.Id, ActivityIds = { ids } };
+        var request = CSClubPackReward.Parser.ParseFrom(ClubPackRewardSerailize.Serazlize(store.Id, ids)!);
 
         var paid = Ask<SCClubPackReward>(h, Constant.CSMsg.CS_CLUB_PACK_REWARD, Constant.CSMsg.SC_CLUB_PACK_REWARD, request);
         Assert.Equal("cp-0", Assert.Single(paid.ClubPackReward).ActivityId);

@@ -44,6 +44,9 @@ public sealed class MaintenanceTests
         Assert.True(rig.RunUntil(() => Shown == ShowNotificationDataType.WaitTimeRestart, 3000), "warning");
         Assert.InRange(Now(), 20f, 22f);
         Assert.Equal(LocalServerMaintainState.WarningState, GameEntry.BuiltinData.localServerMaintainState);
+        // The warning is a banner over a game still played: nothing catches the player's taps.
+        Assert.True(rig.RunUntil(() => Notices.Mediator != null, 60), "the notice form");
+        Assert.True(Notices.Mediator is { IsCardShown: false, BlocksInput: false }, "a banner that lets the game be played");
 
         Assert.True(rig.RunUntil(() => Notices.CountdownSeconds >= 0, 1200), "countdown");
         Assert.InRange(Now(), 30f, 32f);
@@ -53,7 +56,7 @@ public sealed class MaintenanceTests
         Assert.InRange(Now(), 45f, 47f);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 600), "restart at the server connection");
         // The restart closed every form; the notice form is built in and shows its restart card again.
-        Assert.True(rig.RunUntil(() => Notices.Mediator is { IsCardShown: true, Shown.notificationDataType: ShowNotificationDataType.ForceRestart }, 60),
+        Assert.True(rig.RunUntil(() => Notices.Mediator is { IsCardShown: true, BlocksInput: true, Shown.notificationDataType: ShowNotificationDataType.ForceRestart }, 60),
             "the restart card after the restart; " + (Notices.Mediator == null ? "no mediator" : Notices.Mediator.Shown?.notificationDataType + " card " + Notices.Mediator.IsCardShown)
             + " current " + Notices.Current?.notificationDataType + " form " + (UIExtension.GetUIForm(GameEntry.UI!, ImportantNotifications.FormId) != null));
 

@@ -123,8 +123,11 @@ public sealed class Animator : Behaviour
 
     private AnimatorState? TakeTransition(AnimatorControllerLayer layer, AnimatorState? current)
     {
-        foreach (var t in layer.transitions)
+        // Indexed: a foreach over the read-only list would allocate its enumerator on every frame of every animator.
+        var transitions = layer.transitions;
+        for (int k = 0; k < transitions.Count; k++)
         {
+            var t = transitions[k];
             if (t.from != null && t.from != current?.name) continue;
             if (t.from == null && current?.name == t.to) continue;
             int id = StringToHash(t.trigger);

@@ -6,7 +6,9 @@ namespace Game.catalog;
 /// <summary>
 /// Entity assets made by code: an asset key ("Fish/Fish_1001", "Default/DefaultRod", "GuideForm") resolves to a
 /// builder, first by the exact key, then by its folder ("Fish/", "Rod/", "Lure/" ...). This is the entity
-/// manager's asset loader; there are no model files.
+/// manager's asset loader; there are no model files. Dressers add what a model carries beyond its shape (the
+/// fishing presentation's animation components on rods and fish), each to the keys under its folder; the start-up
+/// scene registers them, since the catalogue cannot name the presentation.
 /// </summary>
 public sealed class ProceduralModelRegistry : IEntityAssetLoader
 {
@@ -14,6 +16,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
 
     private readonly Dictionary<string, ModelBuilder> _exact = new(StringComparer.Ordinal);
     private readonly List<(string prefix, ModelBuilder builder)> _prefixes = new();
+    private readonly List<(string prefix, Action<GameObject> dress)> _dressers = new();
 
     /// <summary>A registry with the game's kinds: fish, rods, lures, scene elements, the guide panel, particles and the default models.</summary>
     public static ProceduralModelRegistry CreateDefault()
@@ -39,6 +42,9 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
 
     public void RegisterPrefix(string prefix, ModelBuilder builder) => _prefixes.Add((prefix, builder));
 
+    /// <summary>Dresses every model whose key starts with the prefix (an exact key is its own prefix), once, as it is built.</summary>
+    public void RegisterDresser(string prefix, Action<GameObject> dress) => _dressers.Add((prefix, dress));
+
     public bool CanBuild(string assetPathOrKey) => Find(EntityAssetPaths.AssetKeyOf(assetPathOrKey)) != null;
 
     public GameObject? Instantiate(World world, string entityAssetName, out string? errorMessage)
@@ -53,6 +59,8 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         errorMessage = null;
         var go = builder(world, key, StableSeed(key));
         go.SetActive(false);
+        foreach (var (prefix, dress) in _dressers)
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) dress(go);
         return go;
     }
 

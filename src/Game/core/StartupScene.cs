@@ -74,7 +74,10 @@ public static class StartupScene
         framework.AddComponent<DataTableComponent>();
         framework.AddComponent<DebuggerComponent>();
         framework.AddComponent<DownloadComponent>();
-        framework.AddComponent<EntityComponent>();
+        // The entity models are built in code; the rods and fish among them carry the fishing presentation.
+        var models = Game.catalog.ProceduralModelRegistry.CreateDefault();
+        Game.fishing.presentation.EquipmentModelDressing.Register(models);
+        framework.AddComponent<EntityComponent>().AssetLoader = models;
         framework.AddComponent<EventComponent>();
         framework.AddComponent<FileSystemComponent>();
         framework.AddComponent<FsmComponent>();

@@ -107,10 +107,10 @@ public sealed class ImportantNotificationMediator : BaseMediator
                 SetText(m_view.Lab_cdTimeTitle, p.Title);
             }
             ShowMaintainState(p.LocalServerMaintain);
-            if (m_view.s_BG != null) m_view.s_BG.enabled = false;
+            SetBackground(false);
             return;
         }
-        if (m_view.s_BG != null) m_view.s_BG.enabled = true;
+        SetBackground(true);
         SetActive(m_view.NotificationInfo, true);
         SetActive(m_view.NotificationLeftTime, false);
         SetActive(m_view.NotificationCountDownTime, false);
@@ -304,6 +304,19 @@ public sealed class ImportantNotificationMediator : BaseMediator
     private static readonly Color? Orange = Color.FromBytes(0xF2, 0x99, 0x1E);
 
     private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;
+
+    /// <summary>
+    /// The dimmed background and its tap catcher: a card holds the player's taps until a button is pressed; a
+    /// warning banner leaves the game playable below it, so both go.
+    /// </summary>
+    private void SetBackground(bool shown)
+    {
+        if (m_view?.s_BG != null) m_view.s_BG.enabled = shown;
+        if (m_view?.boxCollider != null) m_view.boxCollider.enabled = shown;
+    }
+
+    /// <summary>Whether the background catches the player's taps (a card shows).</summary>
+    public bool BlocksInput => m_view?.boxCollider?.enabled == true && m_view.gameObject.activeInHierarchy;
 
     private static void SetActive(Transform? t, bool active) => t?.gameObject.SetActive(active);
 

@@ -29,6 +29,7 @@ public sealed class ImportantNotificationView : BaseView
     public UILabel? _titleText;
     public UILabel? _messageText;
     public UISprite? s_BG;
+    public BoxCollider? boxCollider;
 
     public override string GetMediatorName() => ImportantNotificationMediator.NAME;
 
@@ -66,6 +67,7 @@ public sealed class ImportantNotificationView : BaseView
             _messageText = ViewLookup.Get<UILabel>(NotificationInfo, "Lab_Message");
         }
         s_BG = ViewLookup.Get<UISprite>(transform, "background");
+        boxCollider = s_BG?.gameObject.GetComponent<BoxCollider>();
         isInit = true;
     }
 

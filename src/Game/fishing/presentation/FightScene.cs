@@ -198,26 +198,14 @@ public sealed class FightScene : Behaviour
         rod.transform.localPosition = Vector3.Zero;
         rod.transform.localEulerAngles = new Vector3(52f, -4f, 0f);
         rod.transform.localScale = new Vector3(0.55f);
-        var bones = new List<Transform>();
-        for (int i = 1; i <= ProceduralModels.RodBoneCount; i++)
-            if (rod.transform.FindDeep(ProceduralModels.RodBonePrefix + i.ToString("00", CultureInfo.InvariantCulture)) is { } b) bones.Add(b);
-        var tip = rod.transform.FindDeep(ProceduralModels.RodTipName)!;
-        var lureBone = rod.transform.FindDeep(ProceduralModels.LureParentName);
-        var anchors = new Transform[8];
-        for (int i = 0; i < anchors.Length; i++)
-            anchors[i] = new GameObject(world, "LineCylBone" + (i + 1).ToString("00", CultureInfo.InvariantCulture), rod.transform).transform;
+        var partParent = new GameObject(world, "RodLineParts", transform) { layer = FightLayer };
+        var dressed = EquipmentModelDressing.DressRod(rod, pivot.transform, rod.transform, partParent.transform);
         EntityLogicWithData.SetLayerRecursively(rod, FightLayer);
 
-        RodAnimations = new RodModelAnimations(rod.transform, bones.ToArray(), tip, anchors)
-        {
-            CastTarget = Element.PointFromFishToWorld(new Vector3(0f, 0f, -0.2f)),
-            HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f)),
-        };
-        rod.AddComponent<Engine.Animation.Animator>();
-        var partParent = new GameObject(world, "RodLineParts", transform) { layer = FightLayer };
-        Line = rod.AddComponent<RodLineAnimManager>();
-        Line.ThrowTrans = anchors;
-        Line.PartParent = partParent.transform;
+        RodAnimations = dressed.Animations;
+        RodAnimations.CastTarget = Element.PointFromFishToWorld(new Vector3(0f, 0f, -0.2f));
+        RodAnimations.HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f));
+        Line = dressed.Line;
         Line.MinWidthInPixels = 1.6f;
         Line.FishSource = () => Fish;
         Line.LureSource = () => Lure;
@@ -225,12 +213,7 @@ public sealed class FightScene : Behaviour
         Line.WaterHeightSource = _ => 0f;
         Line.FishTransformSink = e => Fish.onChangeFollow(e);
         Line.SetlineColor(new Engine.Math.Color(1f, 0.96f, 0.62f));
-        Rod = rod.AddComponent<RodAnimCtrl>();
-        Rod.RotationParent = pivot.transform;
-        Rod.rodLineAnimManager = Line;
-        Rod.rodLineEndTransform = tip;
-        Rod.lureBoneTransform = lureBone;
-        Rod.ControllerSource = (name, _) => RodAnimations.Build(name);
+        Rod = dressed.Controller;
         Rod.ModelSource = () => Model;
         Rod.ElementSource = () => Element;
         Rod.MainCameraFallback = MainCamera;
@@ -257,12 +240,51 @@ public sealed class FightScene : Behaviour
         Fish.LastLinePositionY = 1.166f * 0.5f;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
         Fish.Init(FishId, row);
+        Fish.ParticleSource = ParticleFor;
         var show = fish.GetComponent<FishShowAnim>()!;
         show.fishCamera = FishCamera;
     }
 
+    private readonly Dictionary<string, GameObject> m_Particles = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The particle a hooked fish carries from the pull-out: its fishery's boss particle for a boss fish, else its
+    /// own effect from its resource row; one model per particle id, made on first use on the particle layer.
+    /// </summary>
+    private GameObject? ParticleFor(int fishId, Game.tables.fish.DRFishTable? row)
+    {
+        string? key = row?.IsBossFish == true
+            ? CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(row.FisheryId)?.drFisheryTableResourceId.BossFishParticle
+            : CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.FxId;
+        if (string.IsNullOrWhiteSpace(key)) return null;
+        key = key.Trim();
+        if (!m_Particles.TryGetValue(key, out var particle) || particle.IsDestroyed)
+        {
+            particle = ProceduralModels.BuildParticle(world, key, ProceduralModelRegistry.StableSeed(key));
+            particle.transform.SetParent(transform, false);
+            EntityLogicWithData.SetLayerRecursively(particle, ParticleLayer);
+            particle.SetActive(false);
+            m_Particles[key] = particle;
+        }
+        return particle;
+    }
+
+    /// <summary>Back to waiting, or a cast that lost its fish: the particles come off the fish, hidden.</summary>
+    private void PutParticlesAway()
+    {
+        foreach (var particle in m_Particles.Values)
+        {
+            if (particle.IsDestroyed) continue;
+            particle.transform.SetParent(transform, false);
+            particle.transform.localScale = Vector3.One;
+            EntityLogicWithData.SetLayerRecursively(particle, ParticleLayer);
+            particle.SetActive(false);
+        }
+    }
+
     private void BeforeRod(MinigameStatus status)
     {
+        if (status == MinigameStatus.FINISHED || (status == MinigameStatus.END && Model.MinigameResult != MinigameResult.SUCCESS)) PutParticlesAway();
         if (status == MinigameStatus.PULL_OUT && Line.fishHookBone != null)
         {
             RodAnimations.PullOutFrom = Line.fishHookBone.transform.position;

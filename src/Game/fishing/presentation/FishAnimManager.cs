@@ -70,6 +70,15 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
     /// <summary>The platform's camera viewport height factor.</summary>
     public Func<float>? ViewportHeightSource { get; set; }
 
+    /// <summary>
+    /// The particle the hooked fish carries from the pull-out, by fish id and row: its fishery's boss particle for
+    /// a boss fish, else the fish's own effect; none when it has none (then nothing is attached).
+    /// </summary>
+    public Func<int, Game.tables.fish.DRFishTable?, GameObject?>? ParticleSource { get; set; }
+
+    /// <summary>The particle attached at the last pull-out, if any.</summary>
+    public GameObject? CarriedParticle { get; private set; }
+
     /// <summary>Plays the "Fishflapping" sound of a jump replay.</summary>
     public Action? FlapSound { get; set; }
 
@@ -212,8 +221,9 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         };
     }
 
-    /// <summary>"Bone001" under "FishParent", else under the root, else the root.</summary>
-    public GameObject HookBone => (localParent?.Find("Bone001") ?? transform.Find("Bone001") ?? transform).gameObject;
+    /// <summary>"Bone001" under "FishParent", else under the root, else the hook point of our procedural menu fish, else the root.</summary>
+    public GameObject HookBone =>
+        (localParent?.Find("Bone001") ?? transform.Find("Bone001") ?? transform.FindDeep(ProceduralModels.HookPointName) ?? transform).gameObject;
 
     public Transform BossBone => localParent?.Find("Bone001/Bone002/Bone003") ?? transform.Find("Bone001/Bone002/Bone003") ?? transform;
 
@@ -260,6 +270,7 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
                 ZeroTime = GetAnimTime(FishAnimType.Zero);
                 isPlayRockAnim = false;
                 isPlayJumpAnim = true;
+                AttachParticle();
                 break;
             case MinigameStatus.FINISHED:
                 SetRenderState(false, false, true);
@@ -300,6 +311,33 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
                 JumpWatch(dt);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The pull-out's particle: a boss fish wears its fishery's particle on its boss bone (local position zero, the
+    /// rest as it came); any other fish its own effect on the hook bone, on the particle layer, with its local
+    /// values reset. A missing particle is skipped.
+    /// </summary>
+    private void AttachParticle()
+    {
+        var particle = ParticleSource?.Invoke(FishId, FishRow);
+        if (particle == null || particle.IsDestroyed) return;
+        var t = particle.transform;
+        if (FishRow?.IsBossFish == true)
+        {
+            t.SetParent(BossBone, false);
+            t.localPosition = Vector3.Zero;
+        }
+        else
+        {
+            t.SetParent(HookBone.transform, false);
+            EntityLogicWithData.SetLayerRecursively(particle, (int)EntityLayerType.BossPartic);
+            t.localPosition = Vector3.Zero;
+            t.localRotation = Quaternion.Identity;
+            t.localScale = Vector3.One;
+        }
+        particle.SetActive(true);
+        CarriedParticle = particle;
     }
 
     /// <summary>Moves the root so the hook bone lies on the fish position mapped to world space.</summary>

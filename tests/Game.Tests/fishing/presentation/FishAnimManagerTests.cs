@@ -12,14 +12,14 @@ using static Game.Tests.catalog.CatalogRows;
 
 namespace Game.Tests.fishing.presentation;
 
-/// <summary>The fish's materials by look and row, its hang position at the pull-out with the clamp, and the pull-out water effect.</summary>
+/// <summary>The fish's materials by look and row, its hang position at the pull-out with the clamp, the pull-out water effect and the particle it wears from the pull-out.</summary>
 [Collection(RegistryCollection.Name)]
 public sealed class FishAnimManagerTests
 {
-    private static DRFishTable FishRow(string fishColor = "", string lureColor = "", string spec = "", float shininess = 0f, float cutoff = 0f, string location = "0,0,0")
+    private static DRFishTable FishRow(string fishColor = "", string lureColor = "", string spec = "", float shininess = 0f, float cutoff = 0f, string location = "0,0,0", bool boss = false)
     {
         var kit = new TableKit();
-        kit.TextTable<DRFishTable>(Table(Row(101, 1, 1, false, 10, 100, 1.5f, 1f, "0,0,0", 0f, 0f, "0,0,0", 1f, 0.5f, location, "0,0,0", "0,0,0",
+        kit.TextTable<DRFishTable>(Table(Row(101, 1, 1, boss, 10, 100, 1.5f, 1f, "0,0,0", 0f, 0f, "0,0,0", 1f, 0.5f, location, "0,0,0", "0,0,0",
             lureColor, fishColor, D(0), shininess, spec, false, cutoff, false)));
         var mgr = new FishDataMgr();
         mgr.Load();
@@ -177,5 +177,43 @@ public sealed class FishAnimManagerTests
         Assert.Equal(rig.Bone.position, rig.Fish.FishModelTransform); // no catalogue entry: the hook bone's position
         rig.Bone.gameObject.Destroy();
         Assert.Same(rig.Fish.gameObject, rig.Fish.HookBone);
+    }
+
+    // Which fish, and whether it has a particle at all: a boss wears its fishery's particle on the boss bone as it
+    // came (local position zero), any other fish its own on the hook bone, reset, on the particle layer.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void From_the_pull_out_the_fish_wears_its_particle_and_a_missing_one_is_skipped(bool boss, bool hasParticle)
+    {
+        var rig = new Rig(FishRow(boss: boss));
+        var bossBone = new GameObject(rig.World, "Bone002", rig.Bone);
+        var tail = new GameObject(rig.World, "Bone003", bossBone.transform).transform;
+        var particle = new GameObject(rig.World, "FX_1");
+        particle.transform.localPosition = new Vector3(3, 3, 3);
+        particle.transform.localScale = new Vector3(2f);
+        particle.transform.localEulerAngles = new Vector3(0, 40, 0);
+        particle.SetActive(false);
+        var asked = new List<int>();
+        rig.Fish.ParticleSource = (id, row) => { asked.Add(id); return hasParticle ? particle : null; };
+        rig.Fish.SetupFish(101);
+        rig.Model.Update(MinigameStatus.FIGHTING);
+        Assert.Empty(asked);
+        rig.Model.Update(MinigameStatus.PULL_OUT);
+        Assert.Equal(new[] { 101 }, asked);
+        if (!hasParticle)
+        {
+            Assert.Null(rig.Fish.CarriedParticle);
+            Assert.Null(particle.transform.parent);
+            return;
+        }
+        Assert.Same(particle, rig.Fish.CarriedParticle);
+        Assert.True(particle.activeSelf);
+        Assert.Same(boss ? tail : rig.Bone, particle.transform.parent);
+        Assert.Equal(Vector3.Zero, particle.transform.localPosition);
+        Assert.Equal(boss ? new Vector3(2f) : Vector3.One, particle.transform.localScale);
+        Assert.Equal(boss ? 0 : (int)EntityLayerType.BossPartic, particle.layer);
+        if (!boss) Assert.Equal(System.Numerics.Quaternion.Identity, particle.transform.localRotation);
     }
 }
