@@ -48,6 +48,9 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
+        .Append(RewardGallerySheet.EntryName)
+        .Append(CardGallerySheet.EntryName)
+        .Append(CardExtrasSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -240,6 +243,16 @@ public sealed class FormGallery
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
+            case RewardGallerySheet.EntryName:
+                return Root != null && RewardGallerySheet.Open(Root, UI, _contentRoot, out _);
+            case CardGallerySheet.EntryName:
+                if (Root == null) return false;
+                CardGallerySheet.Build(Root, _contentRoot);
+                return true;
+            case CardExtrasSheet.EntryName:
+                if (Root == null) return false;
+                CardExtrasSheet.Build(Root, _contentRoot);
+                return true;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:

@@ -21,6 +21,7 @@ public sealed class LobbyFormRowsStandIn : IUIFormRowLookup
         [(int)UIFormId.MainForms] = new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false),
         [(int)UIFormId.PlayerCurrencyForm] = new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyForm", "MainForms", false, false),
         [(int)UIFormId.BuffUIForm] = new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIFormStandIn", "WindowHelper", false, false),
+        [(int)UIFormId.ResNotifyForm] = new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false),
     };
 
     private readonly IUIFormRowLookup m_Inner;

@@ -92,3 +92,31 @@ public sealed class RewardNodeTests
         Assert.Equal((61, ChestType.LureChest), (group.chestID, group.chestType));
     }
 }
+
+public sealed class RewardCardNodeTests
+{
+    [Theory]
+    [InlineData(1, true)] [InlineData(2, true)] [InlineData(4, true)] [InlineData(5, true)] [InlineData(12, true)] [InlineData(15, true)] [InlineData(31, true)]
+    [InlineData(3, false)] [InlineData(6, false)] [InlineData(9, false)] [InlineData(10, false)] [InlineData(16, false)] [InlineData(32, false)] [InlineData(33, false)]
+    [InlineData(11, null)] [InlineData(14, null)] [InlineData(34, null)] [InlineData(35, null)] [InlineData(99, null)]
+    public void The_dark_backing_follows_the_kind_and_others_leave_it_as_it_was(int kind, bool? shown)
+    {
+        var world = new World();
+        var go = new GameObject(world, "Node");
+        var cell = new GameObject(world, "Cell", go.transform);
+        cell.AddComponent<UISprite>();
+        cell.AddComponent<TweenScale>();
+        var node = go.AddComponent<RewardCardNode>();
+        node.Init();
+        foreach (bool before in new[] { true, false })
+        {
+            node.Icon_BlackBg!.gameObject.SetActive(before);
+            node.SetBgShow(new RewardItemData(kind, 1, 1, 0));
+            Assert.Equal(shown ?? before, node.Icon_BlackBg.gameObject.activeSelf);
+        }
+        node.setAnimData(0.45f);
+        Assert.Equal((0.45f, false), (node.tweenScale!.delay, node.tweenScale.enabled));
+        node.setAnimData(0);
+        Assert.Equal(0f, node.tweenScale.delay);
+    }
+}

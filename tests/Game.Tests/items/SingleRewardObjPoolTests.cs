@@ -23,9 +23,9 @@ public sealed class SingleRewardObjPoolTests
         m_Pool.root = new GameObject(m_World, "Spare", go.transform).transform;
         m_Pool.icon_Item = new GameObject(m_World, "Icon", go.transform).AddComponent<UISprite>();
         m_Pool.tex_Item = new GameObject(m_World, "Tex", go.transform).AddComponent<UITexture>();
-        m_Pool.cardBag = new GameObject(m_World, "CardBag", go.transform);
-        m_Pool.sqCardRod = new GameObject(m_World, "SQCardRod", go.transform);
-        m_Pool.sqCardLure = new GameObject(m_World, "SQCardLure", go.transform);
+        m_Pool.cardBag = new GameObject(m_World, "CardBag", go.transform).AddComponent<Game.items.cards.CardsBag>();
+        m_Pool.sqCardRod = new GameObject(m_World, "SQCardRod", go.transform).AddComponent<Game.items.cards.SQCardRod>();
+        m_Pool.sqCardLure = new GameObject(m_World, "SQCardLure", go.transform).AddComponent<Game.items.cards.SQCardLure>();
         var layered = new GameObject(m_World, "Show_RewardObj", go.transform);
         new GameObject(m_World, "TexRoot", layered.transform);
         m_Pool.showRewardObj = layered.AddComponent<ShowRewardObj>();
@@ -86,7 +86,7 @@ public sealed class SingleRewardObjPoolTests
         Assert.Empty(m_Pool.dicUnuseRewardDic[RewardPrefabType.eu_cardBag]);   // the kind's list now exists, empty
         var second = m_Pool.GetRewardObj(RewardPrefabType.eu_cardBag)!;
         Assert.NotSame(first, second);
-        Assert.NotSame(m_Pool.cardBag, first);
+        Assert.NotSame(m_Pool.cardBag!.gameObject, first);
 
         m_Pool.ReleaseRewardObj(RewardPrefabType.eu_cardBag, first);
         m_Pool.ReleaseRewardObj(RewardPrefabType.eu_cardBag, second);

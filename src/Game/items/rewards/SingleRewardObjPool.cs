@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.items.cards;
 using Game.core;
 using Game.tables;
 using Game.tables.player;
@@ -19,9 +20,9 @@ public sealed class SingleRewardObjPool : Behaviour
 
     public UISprite? icon_Item;
     public UITexture? tex_Item;
-    public GameObject? cardBag;
-    public GameObject? sqCardRod;
-    public GameObject? sqCardLure;
+    public CardsBag? cardBag;
+    public SQCardRod? sqCardRod;
+    public SQCardLure? sqCardLure;
     public ShowRewardObj? showRewardObj;
     public Transform? root;
 
@@ -33,6 +34,9 @@ public sealed class SingleRewardObjPool : Behaviour
     public void Init()
     {
         dicUnuseRewardDic = new Dictionary<RewardPrefabType, List<GameObject>>();
+        cardBag?.Init();
+        sqCardLure?.InitCard();
+        sqCardRod?.InitCard();
         if (showRewardObj != null && !showRewardObj.isInit) showRewardObj.Init();
     }
 
@@ -110,9 +114,9 @@ public sealed class SingleRewardObjPool : Behaviour
     {
         RewardPrefabType.eu_icon => icon_Item?.gameObject,
         RewardPrefabType.eu_tex => tex_Item?.gameObject,
-        RewardPrefabType.eu_cardBag => cardBag,
-        RewardPrefabType.eu_cardRod => sqCardRod,
-        RewardPrefabType.eu_cardLure => sqCardLure,
+        RewardPrefabType.eu_cardBag => cardBag?.gameObject,
+        RewardPrefabType.eu_cardRod => sqCardRod?.gameObject,
+        RewardPrefabType.eu_cardLure => sqCardLure?.gameObject,
         RewardPrefabType.eu_moreIcon => showRewardObj?.gameObject,
         _ => null,
     };

@@ -1,0 +1,189 @@
+using Engine.Scene;
+using Framework.DataTable;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.protocol;
+using Game.tables;
+using Game.tables.chest;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.util;
+using Mvc;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The fixture of the card gallery: the shipped sample rows of fish, lures, rods and chests, with a few gallery
+/// rows added so every grade and rod level has a card (a grade-4 and a grade-6 fish, rod levels 4 to 7), and a
+/// player who holds some of the lures and rods.
+/// </summary>
+public static class CardGalleryFixture
+{
+    /// <summary>The gallery's own fish: grade 4 and grade 6 of fishery 1.</summary>
+    public const int MythicalFish = 1005, UniqueFish = 1006;
+
+    /// <summary>The lure of each grade 1 to 7 (grade 7: the boss of fishery 1), at level 1.</summary>
+    public static readonly int[] LureOfGrade = { 1001001, 1002001, 1003001, 1005001, 2003001, 1006001, 1004001 };
+
+    /// <summary>The rod rows of levels 1 to 7 of fishery 1's first rod.</summary>
+    public static readonly int[] RodOfLevel = { 1001, 1002, 1003, 1004, 1005, 1006, 1007 };
+
+    /// <summary>Serial ids of the player's rods of levels 1 to 5, each bound to one lure (the player store keeps only bound rods).</summary>
+    public static readonly long[] RodSerials = { 11, 12, 13, 14, 15 };
+
+    /// <summary>
+    /// The player: lures of grades 1 to 5 and the boss held (grade 2 flagged new, grade 3 ready to upgrade, grade 1
+    /// equipped), the grade-6 lure not held, and a rod of each level 1 to 5 with rank = level (level 2 flagged new, its lure bound automatically).
+    /// </summary>
+    public static CCUserData Player()
+    {
+        var assets = new CCUserDataAssets();
+        var one = new CCLureData { FisheryId = 1 };
+        one.Items.Add(Lure(1001, 2, 3, false, RodSerials[0], false));
+        one.Items.Add(Lure(1002, 1, 2, true, RodSerials[1], true));
+        one.Items.Add(Lure(1003, 1, 5, false, RodSerials[2], false));
+        one.Items.Add(Lure(MythicalFish, 1, 1, false, RodSerials[3], false));
+        one.Items.Add(Lure(1004, 1, 1, false, RodSerials[4], false));
+        var two = new CCLureData { FisheryId = 2 };
+        two.Items.Add(Lure(2003, 1, 2, false, 0, false));
+        assets.Lures.Add(one);
+        assets.Lures.Add(two);
+        var rods = new CCRodData { FisheryId = 1 };
+        for (int i = 0; i < RodSerials.Length; i++)
+        {
+            var rod = new CCRodItem { Id = RodOfLevel[i], Level = i + 1, SerialId = RodSerials[i], Rank = i + 1, IsNew = i == 1 };
+            rod.Properties.Add(new CCRodProperty { Index = 1, ProType = 1, RangeType = 1, PerkValue = 0f, PerkId = 11 });
+            rods.Items.Add(rod);
+        }
+        assets.Rods.Add(rods);
+        var fisheries = new CCFisheryData { EquipId = 1 };
+        fisheries.Items.Add(new CCFisheryItem { Id = 1, Unlocked = true, FishId = 1001 });
+        fisheries.Items.Add(new CCFisheryItem { Id = 2, Unlocked = true, FishId = 2001 });
+        assets.Fishery = fisheries;
+        return new CCUserData { AssetsData = assets };
+    }
+
+    private static CCLureItem Lure(int fish, int level, long cards, bool isNew, long rod, bool auto)
+    {
+        var lure = new CCLureItem { FishId = fish, Level = level, CardNum = cards };
+        if (rod != 0) lure.RodSerialId = rod;
+        if (auto) lure.AutoBind = true;
+        if (isNew) lure.IsNew = true;
+        return lure;
+    }
+
+    /// <summary>Extra rows by table: each copies a sample row (by id) under a new id, with some fields replaced.</summary>
+    public static IReadOnlyList<string> ExtraRows(string table, Func<int, string?> sampleRow)
+    {
+        var rows = new List<string>();
+        void Copy(int from, int to, params (int field, string value)[] set)
+        {
+            var line = sampleRow(from);
+            if (line == null) return;
+            var f = line.Split('\t');
+            f[1] = to.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var (field, value) in set) if (field < f.Length) f[field] = value;
+            rows.Add(string.Join('\t', f));
+        }
+        switch (table)
+        {
+            case "FishTable":
+                Copy(1001, MythicalFish, (4, "4"));
+                Copy(1001, UniqueFish, (4, "6"));
+                break;
+            case "FishTableResourceId":
+                Copy(1002, MythicalFish);
+                Copy(1003, UniqueFish);
+                break;
+            case "LureTable":
+                for (int level = 1; level <= 5; level++)
+                {
+                    Copy(1001000 + level, MythicalFish * 1000 + level, (3, MythicalFish.ToString(System.Globalization.CultureInfo.InvariantCulture)), (5, "4"));
+                    Copy(1001000 + level, UniqueFish * 1000 + level, (3, UniqueFish.ToString(System.Globalization.CultureInfo.InvariantCulture)), (5, "6"));
+                }
+                break;
+            case "RodTable":
+                for (int level = 4; level <= 7; level++) Copy(1003, 1000 + level, (5, level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                break;
+            case "RodTableResourceId":
+                for (int level = 4; level <= 7; level++) Copy(1003, 1000 + level);
+                break;
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// The tables the cards read, from the sample set below <paramref name="contentRoot"/> with the gallery rows,
+    /// on a data component of their own, and the toolbox's names over them.
+    /// </summary>
+    public static void EnsureTables(World world, string? contentRoot)
+    {
+        if (GameEntry.Data != null && GameEntry.Data.HasData<LureDataMgr>()) return;
+        var go = new GameObject(world, "CardGalleryTables");
+        go.SetActive(false);
+        var tables = go.AddComponent<DataTableComponent>();
+        var data = go.AddComponent<DataComponent>();
+        data.dataItems = Array.Empty<DataItem>();
+        go.SetActive(true);
+        tables.EnsureDefaultHelper();
+        GameEntry.DataTable = tables;
+        GameEntry.Data = data;
+        Read<DRFishTable>(tables, contentRoot, "FishTable");
+        Read<DRFishTableResourceId>(tables, contentRoot, "FishTableResourceId");
+        Read<DRFisheryTableResourceId>(tables, contentRoot, "FisheryTableResourceId");
+        Read<DRLureTable>(tables, contentRoot, "LureTable");
+        Read<DRLureSellPriceTable>(tables, contentRoot, "LureSellPriceTable");
+        Read<DRPowerUpTable>(tables, contentRoot, "PowerUpTable");
+        Read<DRLicenseTable>(tables, contentRoot, "LicenseTable");
+        Read<DRRodTable>(tables, contentRoot, "RodTable");
+        Read<DRRodTableResourceId>(tables, contentRoot, "RodTableResourceId");
+        Read<DRChestLureTable>(tables, contentRoot, "ChestLureTable");
+        Read<DRChestRodTable>(tables, contentRoot, "ChestRodTable");
+        Read<DRChestPropTable>(tables, contentRoot, "ChestPropTable");
+        Read<DRChestLuckTable>(tables, contentRoot, "ChestLuckTable");
+        Read<DRResourceChestUITable>(tables, contentRoot, "ResourceChestUITable");
+        foreach (Data mgr in new Data[]
+        {
+            new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new LicenceMgr(), new RodDataMgr(),
+            new RodTableResourceIdDataMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
+            new ResourceChestUITableDataMgr(),
+        })
+        {
+            mgr.Load();
+            data.AddData(mgr);
+        }
+        Tools_QZ.Tables = new ToolboxTables();
+    }
+
+    /// <summary>The gallery player in the facade's player data store (registered when missing).</summary>
+    public static PlayerDataProxy EnsurePlayer()
+    {
+        var facade = Facade.Instance ?? throw new InvalidOperationException("The gallery has no facade.");
+        if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
+        {
+            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "1234567" };
+            facade.RegisterProxy(player);
+        }
+        player.UpdatePlayerData(Player(), false, false, false);
+        return player;
+    }
+
+    private static void Read<T>(DataTableComponent tables, string? contentRoot, string name) where T : class, Framework.DataTable.IDataRow, new()
+    {
+        string? path = contentRoot == null ? null : Path.Combine(contentRoot, AssetUtility.GetDataTableAsset(name, false));
+        if (path == null || !File.Exists(path) || tables.Helper == null) return;
+        var lines = File.ReadAllLines(path);
+        var byId = new Dictionary<int, string>();
+        foreach (var line in lines)
+        {
+            if (line.Length == 0 || line[0] == '#') continue;
+            var f = line.Split('\t');
+            if (f.Length > 1 && int.TryParse(f[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)) byId[id] = line;
+        }
+        var extra = ExtraRows(name, id => byId.GetValueOrDefault(id));
+        var text = string.Join('\n', lines.Concat(extra));
+        var table = tables.CreateDataTable<T>();
+        tables.Helper.ParseData((DataTableBase)table, text, null);
+    }
+}

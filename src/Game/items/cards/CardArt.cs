@@ -1,0 +1,296 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.tables.sprites;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// The widget trees of the item cards, built from the art kit: the names are the ones the cards bind, the
+/// sprites come from the shipped atlases. A card's pictures that the game loads as textures are sprites of
+/// the kit here, so one atlas page serves a whole row of cards.
+/// </summary>
+public static class CardArt
+{
+    public const string CommonAtlas = "Common";
+    public const string ItemAtlas = "NewItemAtlas";
+    public const string CommonUIAtlas = "NewCommonAtlas";
+    public const string MainAtlas = "NewMainAtlas";
+
+    /// <summary>Design sizes of the card kinds (interface pixels at 1280x720).</summary>
+    public const int CardWidth = 150, CardHeight = 214, SquareSize = 104, RewardSize = 112;
+
+    /// <summary>The card floor of a grade: the kit's grade-coloured card (a boss draws on the common floor).</summary>
+    public static string FloorOfGrade(GradeType grade) =>
+        "UI_common_card_" + Math.Clamp(grade is GradeType.Grade_boss or GradeType.Grade_basic ? 1 : (int)grade, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The frame drawn over a card floor of a grade.</summary>
+    public static string FrameOfGrade(GradeType grade) =>
+        "UI_common_frame_" + Math.Clamp(grade is GradeType.Grade_boss or GradeType.Grade_basic ? 1 : (int)grade, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The chest picture of a chest type.</summary>
+    public static string ChestSprite(int chestType) => chestType switch
+    {
+        6 => "UI_LiHe_02s",
+        7 => "UI_LiHe_03s",
+        8 => "UI_LiHe_01s",
+        13 => "UI_LiHe_05s",
+        16 => "UI_LiHe_04s",
+        _ => "UI_LiHe_01s",
+    };
+
+    /// <summary>
+    /// Puts a sprite of an atlas on a sprite widget. A card is redrawn with pictures of other atlases, and an atlas
+    /// already resolved on the widget would keep drawing from the old page, so a change of atlas drops it.
+    /// </summary>
+    public static void SetSprite(UISprite? sprite, string atlas, string name)
+    {
+        if (sprite == null) return;
+        if (sprite.atlasName != atlas) sprite.atlas = null;
+        sprite.atlasName = atlas;
+        sprite.spriteName = name;
+    }
+
+    public static CardComItem ComItem(Transform parent, string name)
+    {
+        var go = Root(parent, name, CardWidth, CardHeight);
+        var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, FloorOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 1, Vector3.Zero, true);
+        Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);
+        Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_coins_00", 100, 100, 4, new Vector3(0, 18, 0), false);
+        Sprite(card.transform, "Texture_CardItem", ItemAtlas, "Icon_Coupon_ItemNum", 100, 100, 4, new Vector3(0, 18, 0), false).gameObject.SetActive(false);
+        Bag(card.transform, "CardsBag", new Vector3(0, 18, 0), 110);
+        Label(card.transform, "Lab_FloorInfo", 136, 34, 22, 6, new Vector3(0, -72, 0));
+        Label(card.transform, "Lab_Num", 136, 26, 18, 6, new Vector3(0, -96, 0));
+        return go.AddComponent<CardComItem>();
+    }
+
+    public static CardLure Lure(Transform parent, string name, CardPos pos) => LureTree<CardLure>(parent, name, pos);
+
+    public static CardLure_LureForm LureOfLureForm(Transform parent, string name) => LureTree<CardLure_LureForm>(parent, name, CardPos.LureForm);
+
+    private static T LureTree<T>(Transform parent, string name, CardPos pos) where T : CardLure, new()
+    {
+        var go = Root(parent, name, CardWidth, CardHeight);
+        var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, FloorOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 1, Vector3.Zero, true);
+        var effect = new GameObject(go.world, "Effect", card.transform);
+        var back = new GameObject(go.world, "CardBack", effect.transform);
+        Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
+        Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
+        back.SetActive(false);
+        new GameObject(go.world, "Upgrade", effect.transform).SetActive(false);
+        Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
+        Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);
+        Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);
+        // The name bar sits over the dark mask of a locked card, so a locked lure still says which lure it is.
+        var title = Sprite(card.transform, "Icon_Title", ItemAtlas, "UI_fish_title_common", CardWidth - 12, 34, 11, new Vector3(0, 84, 0), true);
+        Label(title.transform, "Lab_FloorInfo", CardWidth - 20, 30, 20, 12, Vector3.Zero);
+        Label(card.transform, "Lab_AreaName", CardWidth - 16, 20, 14, 6, new Vector3(0, 62, 0)).color = new Engine.Math.Color(1f, 1f, 1f, 0.85f);
+        Label(card.transform, "Lab_Quality", CardWidth - 16, 20, 16, 6, new Vector3(0, -38, 0));
+        var info = new GameObject(go.world, "UpgradeInfo", card.transform);
+        info.transform.localPosition = new Vector3(0, -68, 0);
+        Label(info.transform, "Lab_LV", CardWidth - 20, 24, 18, 6, new Vector3(0, 8, 0));
+        var bar = Sprite(info.transform, "Sl_Progress", CommonAtlas, "UI_common_track", CardWidth - 24, 22, 5, new Vector3(0, -18, 0), true);
+        var front = Sprite(bar.transform, "Icon_Front", CommonAtlas, "UI_common_fill_green", CardWidth - 28, 18, 6, Vector3.Zero, false);
+        front.type = UISprite.Type.Filled;
+        front.fillAmount = 0f;
+        Label(bar.transform, "Lab_Progress", CardWidth - 28, 20, 16, 7, Vector3.Zero);
+        var mask = Sprite(card.transform, "Icon_Null", CommonAtlas, "UI_common_black", CardWidth - 6, CardHeight - 6, 9, Vector3.Zero, true);
+        mask.color = new Engine.Math.Color(0f, 0f, 0f, 0.55f);
+        Sprite(mask.transform, "Icon_Lock", CommonAtlas, "UI_common_lock", 56, 56, 10, new Vector3(0, 24, 0), false);
+        mask.gameObject.SetActive(false);
+        var state = Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_FlyTipNewLure_1", 64, 28, 13, new Vector3(-40, 100, 0), true);
+        Label(state.transform, "Lab_New", 60, 24, 16, 14, Vector3.Zero).text = "NEW";
+        state.gameObject.SetActive(false);
+        Sprite(card.transform, "Icon_Upgrade", CommonUIAtlas, "Icon_CanUpgradeLure", 40, 40, 11, new Vector3(52, -58, 0), false).gameObject.SetActive(false);
+        var equip = Sprite(card.transform, "Icon_Equip", CommonAtlas, "UI_common_chip", CardWidth - 40, 26, 11, new Vector3(0, -110, 0), true);
+        Label(equip.transform, "Lab_Equip", CardWidth - 40, 24, 16, 12, Vector3.Zero);
+        equip.gameObject.SetActive(false);
+        Label(card.transform, "Lab_RemaingTime", CardWidth - 20, 20, 16, 12, new Vector3(0, 40, 0)).enabled = false;
+        var c = go.AddComponent<T>();
+        c.cardPos = pos;
+        c.cardSizeType = CardSizeType.CardSize_Mid;
+        return c;
+    }
+
+    public static SQCardLure SquareLure(Transform parent, string name)
+    {
+        var go = Root(parent, name, SquareSize, SquareSize);
+        var card = Sprite(go.transform, CardBase.CardChildName, ItemAtlas, UISpriteNames.GetLureFrameName(1), SquareSize, SquareSize, 1, Vector3.Zero, true);
+        Sprite(card.transform, "Icon_Fish", CommonAtlas, "UI_common_fish", SquareSize - 24, SquareSize - 24, 3, Vector3.Zero, false);
+        Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", SquareSize - 24, SquareSize - 24, 3, Vector3.Zero, false).enabled = false;
+        Sprite(card.transform, "Icon_BindAssign", CommonUIAtlas, "Icon_HeartIcon", 28, 28, 5, new Vector3(36, 36, 0), false).gameObject.SetActive(false);
+        Sprite(card.transform, "Icon_AutoBind", CommonAtlas, "UI_common_gear", 28, 28, 5, new Vector3(36, 36, 0), false).gameObject.SetActive(false);
+        var c = go.AddComponent<SQCardLure>();
+        c.cardSizeType = CardSizeType.SQ_CardSize_Small;
+        return c;
+    }
+
+    public static CardRod Rod(Transform parent, string name, CardPos pos)
+    {
+        var go = Root(parent, name, CardWidth, CardHeight);
+        var card = Sprite(go.transform, CardBase.CardChildName, ItemAtlas, UISpriteNames.GetBigCardRodSpriteName(1), CardWidth, CardHeight, 1, Vector3.Zero, true);
+        Sprite(card.transform, "Icon_Frame", ItemAtlas, UISpriteNames.GetSQCardRodBackSpriteName(1), CardWidth - 30, CardWidth - 30, 2, new Vector3(0, 14, 0), true);
+        Sprite(card.transform, "Icon_Rod", CommonAtlas, "UI_common_rod", 96, 96, 4, new Vector3(0, 14, 0), false);
+        Label(card.transform, "Lab_RodName", CardWidth - 16, 28, 20, 6, new Vector3(0, 86, 0));
+        var lv = Sprite(card.transform, "Icon_LV", CommonAtlas, "UI_common_badge", 40, 40, 5, new Vector3(-52, -84, 0), false);
+        Label(lv.transform, "Lab_Rank", 36, 30, 22, 6, Vector3.Zero);
+        Sprite(card.transform, "Icon_FishRank", ItemAtlas, UISpriteNames.GetSQCardRodRankBackSpriteName(GradeType.Grade_common), 40, 40, 5, new Vector3(52, 84, 0), false);
+        Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_HeartIcon", 30, 30, 7, new Vector3(52, -84, 0), false).gameObject.SetActive(false);
+        Sprite(card.transform, "Icon_Null", CommonAtlas, "UI_common_black", 10, 10, 0, Vector3.Zero, false).enabled = false;
+        var equip = Sprite(card.transform, "Icon_Equip", CommonAtlas, "UI_common_lure", 30, 30, 7, new Vector3(16, -84, 0), false);
+        equip.gameObject.SetActive(false);
+        var c = go.AddComponent<CardRod>();
+        c.cardPos = pos;
+        return c;
+    }
+
+    public static SQCardRod SquareRod(Transform parent, string name) => SquareRodTree<SQCardRod>(parent, name);
+
+    public static SQCardRod_RodForm SquareRodOfRodForm(Transform parent, string name) => SquareRodTree<SQCardRod_RodForm>(parent, name);
+
+    private static T SquareRodTree<T>(Transform parent, string name) where T : SQCardRod, new()
+    {
+        var go = Root(parent, name, SquareSize, SquareSize);
+        var card = Sprite(go.transform, CardBase.CardChildName, ItemAtlas, UISpriteNames.GetSQCardRodBackSpriteName(1), SquareSize, SquareSize, 1, Vector3.Zero, true);
+        Sprite(card.transform, "Icon_Rod", CommonAtlas, "UI_common_rod", SquareSize - 30, SquareSize - 30, 3, new Vector3(0, 4, 0), false);
+        Sprite(card.transform, "Icon_Default", CommonAtlas, "UI_common_hook", SquareSize - 40, SquareSize - 40, 3, new Vector3(0, 4, 0), false).enabled = false;
+        Sprite(card.transform, "Icon_Grade", ItemAtlas, UISpriteNames.GetSQCardRodRankBackSpriteName(GradeType.Grade_common), 30, 30, 4, new Vector3(34, 34, 0), false);
+        Label(card.transform, "Lab_Rank", 40, 28, 22, 5, new Vector3(-32, -34, 0));
+        Sprite(card.transform, "Icon_Rank", CommonAtlas, "UI_common_badge", 10, 10, 0, Vector3.Zero, false).enabled = false;
+        Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_HeartIcon", 26, 26, 5, new Vector3(34, -34, 0), false).gameObject.SetActive(false);
+        Sprite(card.transform, "Icon_New", CommonAtlas, "UI_common_dot_red", 22, 22, 6, new Vector3(-38, 38, 0), false).enabled = false;
+        return go.AddComponent<T>();
+    }
+
+    public static CardReward Reward(Transform parent, string name)
+    {
+        var go = Root(parent, name, RewardSize, RewardSize);
+        var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, "UI_common_panel_light", RewardSize, RewardSize, 1, Vector3.Zero, true);
+        new GameObject(go.world, "RewardItem", card.transform);
+        Sprite(card.transform, "Icon_ShopItem", CommonAtlas, "UI_coins_00", 86, 86, 3, Vector3.Zero, false);
+        var bagHolder = new GameObject(go.world, "CardBagRoot", card.transform);
+        Bag(bagHolder.transform, "CardBag", Vector3.Zero, 90);
+        Sprite(card.transform, "Tex_Licence", CommonAtlas, "UI_common_fishery", 80, 80, 3, Vector3.Zero, false);
+        SquareRod(card.transform, "SQCardRod");
+        SquareLure(card.transform, "SQCardLure");
+        Sprite(card.transform, "Tex_Item", ItemAtlas, "Icon_Coupon_ItemNum", 86, 86, 3, Vector3.Zero, false);
+        Sprite(card.transform, "Tex_ItemChild", CommonAtlas, "UI_common_glow", 86, 86, 2, Vector3.Zero, false);
+        return go.AddComponent<CardReward>();
+    }
+
+    public const int LicenceWidth = 340, LicenceHeight = 210;
+
+    public static LicenceCard Licence(Transform parent, string name)
+    {
+        var go = Root(parent, name, LicenceWidth, LicenceHeight);
+        var card = Sprite(go.transform, CardBase.CardChildName, CommonUIAtlas, "licenceBack", LicenceWidth, LicenceHeight, 1, Vector3.Zero, true);
+        var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 2, Vector3.Zero, false);
+        pro.color = new Engine.Math.Color(1f, 0.85f, 0.35f, 0.6f);
+        pro.gameObject.SetActive(false);
+        Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 2, new Vector3(0, -50, 0), true);
+        var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, "licenceText", 200, 44, 4, new Vector3(30, 72, 0), true);
+        Label(title.transform, "Lab_AreaName", 190, 32, 22, 5, Vector3.Zero);
+        var lv = Sprite(card.transform, "Icon_LV", CommonAtlas, "UI_common_badge", 56, 56, 4, new Vector3(-130, 68, 0), false);
+        Label(lv.transform, "Lab_LV", 50, 40, 28, 5, Vector3.Zero);
+        var head = Sprite(card.transform, "Icon_headbg", CommonAtlas, "UI_common_avatar", 84, 84, 4, new Vector3(-110, -12, 0), false);
+        head.gameObject.AddComponent<Game.catalog.PlayerHeadShow>();
+        Label(card.transform, "Lab_PlayerName", 200, 34, 24, 5, new Vector3(50, -4, 0));
+        Label(card.transform, "Lab_CardID", 200, 26, 18, 5, new Vector3(50, -50, 0));
+        return go.AddComponent<LicenceCard>();
+    }
+
+    /// <summary>A result cell: the holder of its pooled card (first child), the amount, and the upgrade button that scales in.</summary>
+    public static CardResNode ResultNode(Transform parent, string name)
+    {
+        var go = Root(parent, name, CardWidth, CardHeight);
+        new GameObject(go.world, "CardHolder", go.transform);
+        Label(go.transform, "Lab_RewardNum", CardWidth, 30, 24, 20, new Vector3(0, -CardHeight / 2f - 4, 0));
+        var btns = new GameObject(go.world, "Btns", go.transform);
+        btns.transform.localPosition = new Vector3(0, -CardHeight / 2f - 44, 0);
+        var scale = btns.AddComponent<TweenScale>();
+        scale.from = Vector3.Zero;
+        scale.to = Vector3.One;
+        scale.duration = 0.25f;
+        scale.enabled = false;
+        btns.AddComponent<Game.ui.UIAnimationCtrl>();
+        var button = Sprite(btns.transform, "Btn_UpgradeLure", CommonAtlas, "UI_common_btn_green", 120, 44, 20, Vector3.Zero, true);
+        button.gameObject.AddComponent<BoxCollider>().size = new Vector2(120, 44);
+        Sprite(button.transform, "Icon_Arrow", CommonUIAtlas, "Icon_CanUpgradeLure", 30, 30, 21, Vector3.Zero, false);
+        btns.transform.localScale = Vector3.Zero;
+        return go.AddComponent<CardResNode>();
+    }
+
+    public const int BigStars = 3;
+
+    /// <summary>The big lure card: the lure card with the best result (stars and score) and the competition icons under it.</summary>
+    public static CardLureBig BigLure(Transform parent, string name)
+    {
+        var card = LureTree<CardLureBig>(parent, name, CardPos.BattleForm);
+        card.cardSizeType = CardSizeType.CardSize_Big;
+        var info = new GameObject(card.gameObject.world, "LureInfo", card.transform);
+        info.transform.localPosition = new Vector3(0, -CardHeight / 2f - 30, 0);
+        var stars = new GameObject(card.gameObject.world, "E_Star", info.transform);
+        for (int i = 0; i < BigStars; i++)
+        {
+            var slot = Sprite(stars.transform, "Star" + i, CommonUIAtlas, "UI_fish_star_dark", 30, 30, 15, new Vector3((i - (BigStars - 1) / 2f) * 32, 0, 0), false);
+            Sprite(slot.transform, "Icon_Star", CommonUIAtlas, "UI_fish_star_gold", 30, 30, 16, Vector3.Zero, false);
+        }
+        var point = Sprite(info.transform, "Icon_Point", CommonAtlas, "UI_common_chip", 110, 30, 15, new Vector3(0, -34, 0), true);
+        Label(point.transform, "Lab_Point", 100, 26, 20, 16, Vector3.Zero);
+        var icons = new GameObject(card.gameObject.world, "E_Lure_ActiviIcon", info.transform);
+        icons.transform.localPosition = new Vector3(0, CardHeight + 44, 0);
+        icons.AddComponent<UIGrid>().cellWidth = 40;
+        Sprite(icons.transform, "Icon_Champion", CommonAtlas, "UI_common_trophy", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
+        Sprite(icons.transform, "Icon_Challenge", CommonUIAtlas, "UI_Mark_Star", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
+        Sprite(info.transform, "Icon_LicenceBg", CommonAtlas, "UI_common_fishery", 34, 34, 15, new Vector3(60, CardHeight + 44, 0), false).gameObject.SetActive(false);
+        return card;
+    }
+
+    /// <summary>A chest bag: the full picture and, beside it, the two-part layout (grade back and fishery mark).</summary>
+    public static CardsBag Bag(Transform parent, string name, Vector3 position, int size)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.transform.localPosition = position;
+        Sprite(go.transform, "BagFullTexType", MainAtlas, ChestSprite(8), size, size, 4, Vector3.Zero, false);
+        var parts = new GameObject(go.world, "BagPartsType", go.transform);
+        Sprite(parts.transform, "Icon_RankBack", ItemAtlas, UISpriteNames.GetCardsBagRankSpriteName(1), size, size, 3, Vector3.Zero, false);
+        Sprite(parts.transform, "Icon_Fishery", CommonAtlas, "UI_common_fishery", size / 2, size / 2, 5, new Vector3(0, -size / 5f, 0), false);
+        parts.SetActive(false);
+        return go.AddComponent<CardsBag>();
+    }
+
+    private static GameObject Root(Transform parent, string name, int width, int height)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector2(width, height);
+        return go;
+    }
+
+    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.width = w;
+        s.height = h;
+        s.depth = depth;
+        s.transform.localPosition = pos;
+        return s;
+    }
+
+    private static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
+    {
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        l.style = "Number";
+        l.fontSize = size;
+        l.width = w;
+        l.height = h;
+        l.depth = depth;
+        l.effectStyle = UILabel.Effect.Outline;
+        l.transform.localPosition = pos;
+        return l;
+    }
+}

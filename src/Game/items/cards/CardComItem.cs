@@ -1,0 +1,249 @@
+using System.Numerics;
+using Game.core;
+using Game.tables;
+using Game.player;
+using Game.tables.equip;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// The item card of every reward that is not a lure or a rod: coins, gems, power-ups, chests, licences,
+/// ornaments, event currency, coupons and skill points, each with its picture and name, and a tap that shows
+/// the reward's tip, the chest's content or the ornament's detail.
+/// </summary>
+public class CardComItem : CardCommon
+{
+    /// <summary>The widths of the pictures are given for a card this wide; a card of another width scales them.</summary>
+    public const float ReferenceCardWidth = 330f;
+
+    public UILabel? lab_Num;
+    public UISprite? tex_Item;
+    public CardsBag? cardBag;
+    public RewardItemData? rewardItemData;
+
+    public override void InitCard()
+    {
+        base.InitCard();
+        lab_Num = Tools_QZ.GetUILabel(transform, "Lab_Num");
+        tex_Item = transform.Find("Card/Texture_CardItem")?.gameObject.GetComponent<UISprite>();
+        cardBag ??= Tools_QZ.GetComponent<CardsBag>(transform, "CardsBag");
+        cardBag?.Init();
+        lab_Num?.gameObject.SetActive(false);
+        RegisterCardClickEvent(OnCardClick, ButtonBase.TweenType.None);
+    }
+
+    public override void SetCardByRewardInfo(RewardItemData? rewardData, bool newData = false, bool waitAnim = false, bool isInsertData = false,
+        Action? OnTweenFinish = null, bool isIgnore = false)
+    {
+        rewardItemData = rewardData;
+        lab_Num?.gameObject.SetActive(false);
+        if (tex_Item != null) tex_Item.transform.localRotation = Quaternion.Identity;
+        var collider = gameObject.GetComponent<BoxCollider>();
+        if (collider != null) collider.enabled = true;
+        if (rewardData != null) Draw(rewardData);
+        // The callback does not wait for the pictures: the reveal screens run on at once.
+        OnTweenFinish?.Invoke();
+    }
+
+    private void Draw(RewardItemData reward)
+    {
+        int id = (int)reward.rewardId;
+        var type = (RewardType)reward.rewardType;
+        switch (type)
+        {
+            case RewardType.coin:
+            case RewardType.gem:
+            case RewardType.powUp:
+                ShowOnly(icon_Item);
+                SetName(Tools_QZ.TextUtil.GetNameByRewardData(reward));
+                if (icon_Item != null)
+                {
+                    var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
+                    CardArt.SetSprite(icon_Item, atlas, sprite);
+                    Fit(icon_Item, 230);
+                }
+                break;
+            case RewardType.lureChest:
+            case RewardType.rodChest:
+            case RewardType.powUpChest:
+            case RewardType.MysteriousChest:
+            case RewardType.SkillChest:
+                ShowOnly(cardBag?.gameObject);
+                cardBag?.SetBagInfo(id, (ChestType)(int)type, 0, reward.param);
+                SetChestName(Tools_QZ.TextUtil.GetChestName(id, (ChestType)(int)type, false, reward.param?.Values));
+                break;
+            case RewardType.rankChest:
+                ShowOnly(cardBag?.gameObject);
+                DrawRankChest(reward, id);
+                break;
+            case RewardType.license:
+                ShowOnly(tex_Item);
+                SetName(Tools_QZ.TextUtil.GetFisheryName(id, false));
+                SetPicture(tex_Item, CardArt.CommonAtlas, "UI_common_fishery", 315);
+                break;
+            case RewardType.ornament:
+                ShowOnly(null);
+                SetName(Tools_QZ.TextUtil.GetNameByRewardData(reward));
+                SetOrnamentIcon(reward);
+                break;
+            case RewardType.Currency:
+                ShowOnly(tex_Item);
+                SetName(Tools_QZ.TextUtil.GetCurrencyName(id));
+                SetPicture(tex_Item, CardArt.CommonAtlas, "UI_common_trophy", 230);
+                break;
+            case RewardType.Coupon:
+                ShowOnly(tex_Item);
+                SetName(Tools_QZ.TextUtil.GetResTextByID("coupon_title"));
+                SetPicture(tex_Item, CardArt.CommonAtlas, "UI_common_shop", 300);
+                break;
+            case RewardType.SkillPoint:
+                ShowOnly(tex_Item);
+                SetName(Tools_QZ.TextUtil.GetSkillTokenName(id));
+                SetPicture(tex_Item, CardArt.CommonUIAtlas, "Icon_Default_SkillTokens", 300);
+                break;
+            default:
+                // Lures, rods and kinds this card does not draw leave it as it was.
+                break;
+        }
+    }
+
+    private void DrawRankChest(RewardItemData reward, int id)
+    {
+        if (reward.chestType is 6 or 7 or 8)
+        {
+            cardBag?.SetBagInfo(id, (ChestType)reward.chestType, 0, null);
+            SetChestName(Tools_QZ.TextUtil.GetChestName(id, (ChestType)reward.chestType, false, null));
+            return;
+        }
+        int rank = (PlayerData as PlayerDataProxy)?.GetRankByCups() ?? Tools_QZ.Tables.GetPlayerRank();
+        var chest = Tools_QZ.GetBaseChestByRankChestInfo(id, rank);
+        cardBag?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, null);
+        SetChestName(Tools_QZ.TextUtil.GetChestName(chest.chestID, (ChestType)chest.chestType, false, null));
+    }
+
+    /// <summary>An ornament's picture: a badge or avatar part from the kit; an avatar back is drawn turned by 10 degrees.</summary>
+    public void SetOrnamentIcon(RewardItemData reward)
+    {
+        var row = Tools_QZ.Tables.GetOrnament((int)reward.rewardId);
+        if (row == null) return;
+        var kind = (OrnamentType)row.DecorationType;
+        switch (kind)
+        {
+            case OrnamentType.Emoji:
+                ShowOnly(icon_Item);
+                if (icon_Item != null)
+                {
+                    CardArt.SetSprite(icon_Item, CardArt.CommonUIAtlas, "Icon_HeartIcon");
+                }
+                OnOrnamentSetFinish();
+                break;
+            case OrnamentType.Avatar:
+            case OrnamentType.Avatar_Frame:
+            case OrnamentType.Avatar_Bg:
+            case OrnamentType.Badge:
+                ShowOnly(tex_Item);
+                if (tex_Item != null)
+                {
+                    CardArt.SetSprite(tex_Item, kind == OrnamentType.Badge ? CardArt.CommonUIAtlas : CardArt.CommonAtlas, kind == OrnamentType.Badge ? "Default_Badge" : "UI_common_avatar");
+                }
+                OnOrnamentSetFinish();
+                break;
+        }
+    }
+
+    /// <summary>Sizes the ornament by the kind of the reward drawn now (a newer reward wins over an older load).</summary>
+    public void OnOrnamentSetFinish()
+    {
+        if (IsGone || rewardItemData is not { rewardType: (int)RewardType.ornament } reward) return;
+        var row = Tools_QZ.Tables.GetOrnament((int)reward.rewardId);
+        if (row == null) return;
+        switch ((OrnamentType)row.DecorationType)
+        {
+            case OrnamentType.Emoji: Fit(icon_Item, 300); break;
+            case OrnamentType.Avatar:
+            case OrnamentType.Avatar_Frame:
+            case OrnamentType.Badge:
+                if (tex_Item != null) tex_Item.transform.localRotation = Quaternion.Identity;
+                Fit(tex_Item, 300);
+                break;
+            case OrnamentType.Avatar_Bg:
+                if (tex_Item != null) tex_Item.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10f * MathF.PI / 180f);
+                Fit(tex_Item, 300);
+                break;
+        }
+    }
+
+    public override void SetPlaySelectCardAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.chouchu_1);
+
+    /// <summary>The tap: a tip for most rewards, the chest's content for a chest, the detail form for an ornament.</summary>
+    public void OnCardClick(Engine.Scene.GameObject card)
+    {
+        if (IsGone || rewardItemData == null || rewardItemData.rewardType == -1 || rewardItemData.rewardId == -1) return;
+        var shown = new RewardItemData { rewardType = rewardItemData.rewardType, rewardId = rewardItemData.rewardId, rewardNum = 1, chestType = -1, param = rewardItemData.param };
+        switch ((RewardType)shown.rewardType)
+        {
+            case RewardType.powUp:
+            case RewardType.Currency:
+            case RewardType.SkillPoint:
+                GameEntry.Bubble?.GetDefaultBubble(Game.catalog.BubbleDir.Dir_Bottom, Tools_QZ.TextUtil.GetNameByRewardData(shown), Tools_QZ.TextUtil.GetDesByRewardData(shown),
+                    transform, new Vector3(0, 25, 0), 0, 160);
+                break;
+            case RewardType.lureChest:
+            case RewardType.rodChest:
+            case RewardType.powUpChest:
+            case RewardType.rankChest:
+            case RewardType.MysteriousChest:
+            case RewardType.SkillChest:
+            case RewardType.chest_duel:
+                if (cardBag != null) SendNotification(Constant.ViewMessage.MSG_JUMP_REWARD_CHEST, new BaseChestInfo(cardBag.ID, (int)cardBag.Type, -1, null));
+                break;
+            case RewardType.ornament:
+                if (GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, UIFormId.ShowBadgesInfoForm, (int)shown.rewardId);
+                break;
+            default:
+                GameEntry.Bubble?.GetDefaultBubble(Game.catalog.BubbleDir.Dir_Bottom, Tools_QZ.TextUtil.GetNameByRewardData(shown), transform, 5, new Vector3(0, 25, 0), 0, 160);
+                break;
+        }
+    }
+
+    private void SetName(string text)
+    {
+        if (lab_FloorText != null) lab_FloorText.text = UILabel.EscapeMarkup(text);
+    }
+
+    private void SetChestName(string name)
+    {
+        if (lab_FloorText != null) lab_FloorText.text = Tools_QZ.TextUtil.ReplaceChestName(name, lab_Num);
+    }
+
+    private void ShowOnly(object? shown)
+    {
+        Toggle(icon_Item?.gameObject, shown);
+        Toggle(tex_Item?.gameObject, shown);
+        Toggle(cardBag?.gameObject, shown);
+        static void Toggle(Engine.Scene.GameObject? go, object? shown) =>
+            go?.SetActive(ReferenceEquals(go, shown) || (shown is Engine.Scene.Component c && ReferenceEquals(c.gameObject, go)));
+    }
+
+    private void SetPicture(UISprite? sprite, string atlas, string name, int width)
+    {
+        if (sprite == null) return;
+        CardArt.SetSprite(sprite, atlas, name);
+        Fit(sprite, width);
+    }
+
+    /// <summary>Fits a picture to a width given for the reference card, scaled to this card's floor.</summary>
+    private void Fit(UIWidget? widget, int referenceWidth)
+    {
+        if (widget == null) return;
+        float floor = icon_CardFloor?.width ?? CardArt.CardWidth;
+        int w = Math.Max(1, (int)(referenceWidth * floor / ReferenceCardWidth));
+        widget.width = w;
+        widget.height = w;
+        Tools_QZ.AdapteIconSizeWidth(widget, w);
+    }
+}

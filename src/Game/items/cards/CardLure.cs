@@ -1,0 +1,441 @@
+using System.Globalization;
+using Engine.Scene;
+using Framework.Log;
+using Game.catalog;
+using Game.core;
+using Game.tables;
+using Game.player;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// The lure card: the floor and frame of the lure's grade, the fish's name, grade and fishery, the lure picture,
+/// the level, the card count against the cards the next level needs and its bar, and the display state: normal,
+/// locked (dark mask, greyed picture) or equipped, with the new-item mark and the upgrade-ready arrow and glow.
+/// </summary>
+public class CardLure : CardCommon
+{
+    public const float CountSeconds = 0.5f;
+
+    public DRLureTable? lureData;
+    public FishData? fishData;
+    public int fishId;
+    public UILabel? lab_FloorInfo, lab_AreaName, lab_Grade, lab_Equip, lab_LV, lab_Progress;
+    public UISprite? icon_Equip, icon_Title, icon_Frame, sl_Progress, icon_Progress, icon_State, tex_Fishery;
+    public GameObject? tUpgradeInfo, tBlackMask, tState, tArrow, tEffect, tUpgradeLight, tBackParticles;
+    public UISprite? BackEffectNormal, BackEffectHigh;
+    public BoxCollider? boxCollider;
+    public CardState currCardState = CardState.Card_Locked;
+    public CardSizeType cardSizeType;
+    public CardPos cardPos;
+    public GradeType grade;
+
+    /// <summary>The player's lure of the card's fish; none for no fish (−1) or a lure not held.</summary>
+    public PlayerLureItem? lureItem => fishId == -1 || fishId == 0 ? null : Player?.GetLureItemByFishId(fishId);
+
+    protected PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
+
+    public PlayerLureItem? GetPlayerLureItem(long FisheryId, int fishid) => Player?.GetLureItemByFishId((int)FisheryId, fishid);
+
+    public override void InitCard()
+    {
+        base.InitCard();
+        var t = transform;
+        tUpgradeInfo = Tools_QZ.CheckChild(t, "UpgradeInfo")?.gameObject;
+        lab_FloorInfo = Tools_QZ.GetUILabel(t, "Lab_FloorInfo");
+        lab_AreaName = Tools_QZ.GetUILabel(t, "Lab_AreaName");
+        icon_Equip = Tools_QZ.GetUISprite(t, "Icon_Equip");
+        if (icon_Equip != null) lab_Equip = Tools_QZ.GetUILabel(t, "Lab_Equip");
+        lab_Grade = Tools_QZ.GetUILabel(t, "Lab_Quality");
+        icon_Title = Tools_QZ.GetUISprite(t, "Icon_Title");
+        icon_Frame = Tools_QZ.GetUISprite(t, "Icon_Frame");
+        tArrow = Tools_QZ.CheckChild(t, "Icon_Upgrade")?.gameObject;
+        var info = tUpgradeInfo?.transform;
+        sl_Progress = Tools_QZ.GetUISprite(info, "Sl_Progress");
+        icon_Progress = Tools_QZ.GetUISprite(info, "Icon_Front");
+        lab_LV = Tools_QZ.GetUILabel(info, "Lab_LV");
+        lab_Progress = Tools_QZ.GetUILabel(info, "Lab_Progress");
+        tBlackMask = Tools_QZ.CheckChild(t, "Icon_Null")?.gameObject;
+        tState = Tools_QZ.CheckChild(t, "Icon_State")?.gameObject;
+        tEffect = Tools_QZ.CheckChild(t, "Effect")?.gameObject;
+        tUpgradeLight = tEffect?.transform.Find("Upgrade")?.gameObject;
+        tBackParticles = tEffect?.transform.Find("CardBack")?.gameObject;
+        BackEffectNormal = Tools_QZ.GetUISprite(tBackParticles?.transform, "fx_Normal");
+        BackEffectHigh = Tools_QZ.GetUISprite(tBackParticles?.transform, "fx_High");
+        tState?.SetActive(false);
+        icon_State = tState?.GetComponent<UISprite>();
+        boxCollider = gameObject.GetComponent<BoxCollider>();
+        if (boxCollider != null) boxCollider.enabled = true;
+        tArrow?.SetActive(false);
+        tUpgradeLight?.SetActive(false);
+        tex_Fishery = Tools_QZ.GetUISprite(t, "Tex_Fishery");
+        if (lab_Equip != null) lab_Equip.text = Tools_QZ.TextUtil.GetResTextByID("cards_equipped");
+        fishData = null;
+    }
+
+    public override void UpdateState()
+    {
+        if (lureItem is { } held) SetCardInfo(held);
+    }
+
+    /// <summary>The lure page's form: the card of fish <paramref name="_fishID"/> in fishery <paramref name="fisheryID"/>, held or not.</summary>
+    public virtual void SetCardInfo(long fisheryID, int _fishID)
+    {
+        int p = (int)fisheryID, f = _fishID;
+        var lures = CatalogLookup.Mgr<LureDataMgr>();
+        PlayerLureItem? held;
+        if (FishRow(f) is { IsBossFish: true })
+        {
+            held = Player?.GetFisheryBossLureItem(p);
+            if (held != null) f = held.fishId;
+        }
+        else held = GetPlayerLureItem(p, f);
+        fishId = f;
+        bool ready;
+        CardState state;
+        if (held != null)
+        {
+            lureData = lures?.GetLureLevelData(f, held.level);
+            fishData = lureData == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lureData.FishId);
+            grade = (GradeType)(lureData?.Rank ?? 1);
+            SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(held.level));
+            ready = SetCount(held.cardNum, lureData?.UpgradeNeedCard ?? 0);
+            state = IsEquipped(p, f) ? CardState.Card_Equipped : CardState.Card_Normal;
+        }
+        else
+        {
+            lureData = lures?.GetLureLevelData(f, 1);
+            fishData = lureData == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lureData.FishId);
+            grade = (GradeType)(lureData?.Rank ?? 1);
+            SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(0));
+            SetCountNotHeld(lureData?.UpgradeNeedCard ?? 0);
+            ready = false;
+            state = CardState.Card_Locked;
+        }
+        SetCardState(state);
+        SetUpgradeEffect(ready);
+        if (fishData != null)
+        {
+            SetLureIcon(fishData.dRFishTable);
+            GradeHeader(fishData.dRFishTable, grade);
+        }
+    }
+
+    /// <summary>The form of one of the player's lures.</summary>
+    public virtual void SetCardInfo(PlayerLureItem? _lureItem)
+    {
+        if (_lureItem == null) return;
+        fishId = _lureItem.fishId;
+        lureData = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(PlayerLureItem.FishIdLevel2LureId(_lureItem.fishId, _lureItem.level));
+        fishData = lureData == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lureData.FishId);
+        if (lureData == null || fishData == null) return;
+        var fish = fishData.dRFishTable;
+        SetLureIcon(fish);
+        GradeHeader(fish, (GradeType)lureData.Rank);
+        grade = fish.IsBossFish ? GradeType.Grade_basic : (GradeType)lureData.Rank;
+        SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(_lureItem.level));
+        bool ready = SetCount(_lureItem.cardNum, lureData.UpgradeNeedCard);
+        SetCardState(IsEquipped(fish.FisheryId, _lureItem.fishId) ? CardState.Card_Equipped : CardState.Card_Normal);
+        SetUpgradeEffect(ready);
+    }
+
+    /// <summary>
+    /// A lure reward before (<paramref name="newData"/> false) or after it is received, the count rolling over
+    /// <see cref="CountSeconds"/> with <paramref name="waitAnim"/>; the finish callback runs once the count stands.
+    /// </summary>
+    public override void SetCardByRewardInfo(RewardItemData? rewardData, bool newData = false, bool waitAnim = false, bool isInsertData = false,
+        Action? OnTweenFinish = null, bool isIgnore = false)
+    {
+        if (rewardData == null) return;
+        if (rewardData.rewardType != (int)RewardType.lure)
+        {
+            GameFrameworkLog.Error("Can't not Set " + ((RewardType)rewardData.rewardType) + " Info in LureCard");
+            return;
+        }
+        var lures = CatalogLookup.Mgr<LureDataMgr>();
+        var row = lures?.GetLureData((int)rewardData.rewardId);
+        if (row == null) return;
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(row.FishId);
+        if (fish == null) return;
+        lureData = row;
+        fishData = fish;
+        fishId = fish.dRFishTable.Id;
+        var held = lureItem;
+        long c = held?.cardNum ?? 0, n = rewardData.rewardNum;
+        int v = held?.level ?? 0;
+        if (held != null) lureData = lures!.GetLureLevelData(fishId, v) ?? row;
+        grade = (GradeType)lureData.Rank;
+        tState?.SetActive(false);
+        SetUpgradeEffect(false);
+        SetText(lab_AreaName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fish.dRFishTable.FisheryId, true)));
+        bool firstTime = held == null || (c == n && v == 1);
+        SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(isIgnore && firstTime ? 0 : lureData.LureLevel));
+        SetLureIcon(fish.dRFishTable);
+        GradeHeader(fish.dRFishTable, grade);
+        int k = lureData.UpgradeNeedCard;
+        float x;
+        if (newData)
+        {
+            long s, e;
+            if (held != null)
+            {
+                (s, e) = isInsertData ? (c - n, c) : (c, c + n);
+                if (s == 0 && v == 1) tState?.SetActive(true);
+            }
+            else
+            {
+                (s, e) = (0, n);
+                tState?.SetActive(true);
+            }
+            x = k == 0 ? 0f : (float)e / k;
+            if (k == 0)
+            {
+                SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(lureData.LureLevel));
+                SetBar(1f);
+            }
+            Count(s, e, k, waitAnim, OnTweenFinish);
+        }
+        else
+        {
+            if (held != null && k != 0)
+            {
+                long d = isInsertData ? c - n : c;
+                SetText(lab_Progress, Fraction(d, k));
+                SetBar((float)d / k);
+                x = (float)d / k;
+            }
+            else if (held != null)
+            {
+                SetText(lab_Progress, c.ToString(CultureInfo.InvariantCulture));
+                SetBar(1f);
+                x = 0f;
+            }
+            else
+            {
+                SetText(lab_Progress, Fraction(0, k));
+                SetBar(0f);
+                x = 0f;
+            }
+        }
+        bool upgradable = (x >= 1f || (icon_Progress?.fillAmount ?? 0f) >= 1f) && k != 0;
+        if (isIgnore)
+        {
+            tBackParticles?.SetActive(false);
+            tArrow?.SetActive(upgradable);
+        }
+        else if (newData) SetUpgradeEffect(upgradable);
+    }
+
+    private void Count(long from, long to, int need, bool animate, Action? onFinish)
+    {
+        if (!animate)
+        {
+            TweenNumber.SetReset(lab_Progress);
+            SetText(lab_Progress, need == 0 ? to.ToString(CultureInfo.InvariantCulture) : Fraction(to, need));
+            if (need != 0) SetBar((float)to / need);
+            onFinish?.Invoke();
+            return;
+        }
+        if (need != 0) SetBar((float)to / need);
+        var roll = TweenNumber.StartScroll(lab_Progress, to, from, CountSeconds);
+        if (roll == null)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+        if (need != 0) roll.SetFormat("{0}/" + need.ToString(CultureInfo.InvariantCulture));
+        // The roll may outlive the card (a pooled card destroyed with its screen): then the callback is not the card's to run.
+        roll.OnFinishScroll = () => { if (!IsGone) onFinish?.Invoke(); };
+    }
+
+    public void SetCardState(CardState state)
+    {
+        icon_Equip?.gameObject.SetActive(false);
+        tBlackMask?.SetActive(false);
+        tState?.SetActive(false);
+        SetGreyed(false);
+        if (cardPos is CardPos.BattleForm or CardPos.LureBind) { currCardState = state; return; }
+        if (cardPos == CardPos.Shop)
+        {
+            if (state == CardState.Card_Locked) tState?.SetActive(true);
+        }
+        else if (state == CardState.Card_Locked)
+        {
+            tBlackMask?.SetActive(true);
+            SetGreyed(true);
+        }
+        else if (state == CardState.Card_Equipped && cardPos == CardPos.LureForm && icon_Equip != null)
+        {
+            icon_Equip.gameObject.SetActive(true);
+            SetText(lab_Equip, Tools_QZ.TextUtil.GetResTextByID("cards_equipped"));
+        }
+        currCardState = state;
+    }
+
+    /// <summary>The upgrade-ready arrow and, where the card's place shows it, the glow behind the card tinted by grade.</summary>
+    public void SetUpgradeEffect(bool isActive)
+    {
+        tArrow?.SetActive(isActive);
+        if (isActive)
+        {
+            switch (cardPos)
+            {
+                case CardPos.MainUI: case CardPos.LureForm: case CardPos.SelectedForm: case CardPos.UpgradeForm:
+                case CardPos.BattleForm: case CardPos.OpenBox: case CardPos.FullReward:
+                    tBackParticles?.SetActive(true);
+                    bool high = grade == GradeType.Grade_legendary;
+                    BackEffectHigh?.gameObject.SetActive(high);
+                    BackEffectNormal?.gameObject.SetActive(!high);
+                    if (!high && BackEffectNormal != null && Constant.VarDics.CardLureBackEffectColorDic.TryGetValue(grade, out var colours))
+                        BackEffectNormal.color = colours.frontColor;
+                    break;
+                case CardPos.None: case CardPos.LureBind:
+                    tBackParticles?.SetActive(false);
+                    break;
+            }
+        }
+        else
+        {
+            tBackParticles?.SetActive(false);
+            BackEffectNormal?.gameObject.SetActive(false);
+            BackEffectHigh?.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The lure picture: the fish's, or the fishery's lure for its boss fish (both from the kit's fish art).</summary>
+    public void SetLureIcon(DRFishTable fishTable)
+    {
+        bool boss = fishTable.IsBossFish;
+        if (icon_Item != null) icon_Item.enabled = !boss;
+        if (tex_Fishery != null)
+        {
+            tex_Fishery.enabled = true;
+            CardArt.SetSprite(tex_Fishery, CardArt.CommonAtlas, boss ? "UI_common_fishery" : "UI_common_fish");
+        }
+        OnSetFishSpriteFinish();
+    }
+
+    public void OnSetFishSpriteFinish()
+    {
+        if (IsGone || tex_Fishery == null) return;
+        float floor = icon_CardFloor?.width ?? CardArt.CardWidth;
+        int w = (int)floor - (fishData?.dRFishTable.IsBossFish == true ? 12 : 30);
+        tex_Fishery.width = w;
+        tex_Fishery.height = (int)(w * 0.75f);
+    }
+
+    /// <summary>
+    /// The marks of the lure binding form for rod <paramref name="rodItem"/>: a lure bound to it by hand shows the
+    /// heart, one bound automatically is drawn dark, one bound elsewhere shows neither.
+    /// </summary>
+    public void SetBindState(PlayerRodItem? rodItem)
+    {
+        if (rodItem == null || cardPos != CardPos.LureBind || lureItem is not { } held) return;
+        tState?.SetActive(false);
+        if (held.rodSerialId != rodItem.serialId)
+        {
+            tBlackMask?.SetActive(false);
+            return;
+        }
+        if (held.isAutoBind)
+        {
+            tBlackMask?.SetActive(true);
+            return;
+        }
+        tBlackMask?.SetActive(false);
+        tState?.SetActive(true);
+        // The kit's heart stands for the binding form's own heart sprite.
+        Tools_QZ.IconUtil.SetAtlas(CardArt.CommonUIAtlas, icon_State, "Icon_HeartIcon");
+    }
+
+    /// <summary>Where and how large the lure picture sits on a card of one size class.</summary>
+    public void SetLureTransInfo(CardLureTransInfo transInfo)
+    {
+        if (icon_Item == null) return;
+        icon_Item.transform.localPosition = transInfo.IconPos;
+        icon_Item.width = transInfo.IconDimensions.width;
+        icon_Item.height = transInfo.IconDimensions.height;
+    }
+
+    public void SetBlackMaksActive(bool active) => tBlackMask?.SetActive(active);
+
+    public void SetNewIconActive(bool active) => tState?.SetActive(active);
+
+    public void setBoxColliderActive(bool isShow)
+    {
+        if (boxCollider != null) boxCollider.enabled = isShow;
+    }
+
+    public override void SetPlaySelectCardAudio() => GameEntry.Sound?.PlayUISound(grade switch
+    {
+        GradeType.Grade_common => AudioClipType.chouchu_1,
+        GradeType.Grade_rare => AudioClipType.chouchu_2,
+        GradeType.Grade_mythical => AudioClipType.chouchu_4,
+        GradeType.Grade_legendary => AudioClipType.chouchu_5,
+        _ => AudioClipType.chouchu_3,
+    });
+
+    /// <summary>Name, grade and fishery lines and the floor and frame of grade <paramref name="g"/> (a boss fish shows its fishery on the common floor).</summary>
+    protected void GradeHeader(DRFishTable fish, GradeType g)
+    {
+        GradeType floor = fish.IsBossFish ? GradeType.Grade_common : g;
+        SetText(lab_FloorInfo, UILabel.EscapeMarkup(fish.IsBossFish ? Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, false) : Tools_QZ.TextUtil.GetFishName(fish.Id)));
+        SetText(lab_Grade, GradeText(fish.IsBossFish ? GradeType.Grade_basic : g));
+        SetText(lab_AreaName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, true)));
+        if (icon_CardFloor != null) icon_CardFloor.spriteName = CardArt.FloorOfGrade(floor);
+        if (icon_Frame != null) icon_Frame.spriteName = CardArt.FrameOfGrade(floor);
+        if (icon_Title != null) icon_Title.spriteName = Game.tables.sprites.UISpriteNames.LureFormGetLineColor(floor);
+    }
+
+    /// <summary>The grade's name: the localized text of the grade's text id.</summary>
+    public static string GradeText(GradeType g) => Constant.VarDics.GradeText.TryGetValue(g, out var key) ? Tools_QZ.TextUtil.GetResTextByID(key) : "";
+
+    /// <summary>Writes the count of <paramref name="held"/> cards against <paramref name="need"/>; true when the lure can be upgraded.</summary>
+    protected bool SetCount(long held, int need)
+    {
+        if (need != 0)
+        {
+            SetText(lab_Progress, Fraction(held, need));
+            SetBar((float)held / need);
+            return held >= need;
+        }
+        SetText(lab_Progress, held.ToString(CultureInfo.InvariantCulture));
+        SetBar(1f);
+        return false;
+    }
+
+    protected void SetCountNotHeld(int need)
+    {
+        SetText(lab_Progress, Fraction(0, need));
+        SetBar(0f);
+    }
+
+    private bool IsEquipped(int fisheryId, int fish) =>
+        Player is { } p && p.GetEquippedFishID(fisheryId) == fish && p.GetEquidFisheryID == fisheryId;
+
+    private void SetGreyed(bool grey)
+    {
+        Tools_QZ.IconUtil.SetGray(tex_Fishery, grey);
+        Tools_QZ.IconUtil.SetGray(icon_Item, grey);
+    }
+
+    protected void SetBar(float value)
+    {
+        if (icon_Progress != null) icon_Progress.fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    protected static string Fraction(long n, int k) => n.ToString(CultureInfo.InvariantCulture) + "/" + k.ToString(CultureInfo.InvariantCulture);
+
+    protected static void SetText(UILabel? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    private static DRFishTable? FishRow(int fish) => CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
+}

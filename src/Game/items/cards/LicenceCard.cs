@@ -1,0 +1,116 @@
+using System.Globalization;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.tables;
+using Game.tables.equip;
+using Game.util;
+using Widgets;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// The fishing licence card: the fishery's licence picture and name, the holder's name, id and head, the licence
+/// level, and the gold styling of a pro licence or the blue one of a normal licence.
+/// </summary>
+public class LicenceCard : CardBase
+{
+
+    public UISprite? tex_CardBack, icon_Licence, icon_LicecneBack;
+    public UILabel? lab_Fishery, lab_PlayerName, lab_ID, lab_LV;
+    public GameObject? gPro, gNormal;
+    public PlayerHeadShow? avatar;
+
+    /// <summary>The styling last drawn: true for pro.</summary>
+    public bool ShowsPro { get; private set; }
+
+    private PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
+
+    public override void InitCard()
+    {
+        base.InitCard();
+        var t = transform;
+        tex_CardBack = Tools_QZ.GetUISprite(t, "Card");
+        icon_Licence = Tools_QZ.GetUISprite(t, "Icon_LabLicence");
+        icon_LicecneBack = Tools_QZ.GetUISprite(t, "Icon_LV");
+        lab_Fishery = Tools_QZ.GetUILabel(t, "Lab_AreaName");
+        lab_PlayerName = Tools_QZ.GetUILabel(t, "Lab_PlayerName");
+        lab_ID = Tools_QZ.GetUILabel(t, "Lab_CardID");
+        lab_LV = Tools_QZ.GetUILabel(t, "Lab_LV");
+        gPro = Tools_QZ.CheckChild(t, "Icon_ProBack")?.gameObject;
+        gNormal = Tools_QZ.CheckChild(t, "Icon_NormalBack")?.gameObject;
+        avatar = Tools_QZ.GetComponent<PlayerHeadShow>(t, "Icon_headbg");
+    }
+
+    /// <summary>The player's own licence; without licence data only the name and id are drawn.</summary>
+    public void SetLicenceCardInfo(PlayerLicenceData? licenceData, bool isFakePro)
+    {
+        SetHolder(Player?.Name ?? "", Player?.Id ?? "");
+        if (licenceData == null) return;
+        SetText(lab_LV, licenceData.curLevel.ToString(CultureInfo.InvariantCulture));
+        var row = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(licenceData.fisheryId);
+        if (row == null) return;
+        SetLicenceBack(row);
+        SetLicenceProInfo(row, isFakePro || licenceData.isProfessional);
+    }
+
+    /// <summary>A licence the player does not hold yet, shown at level 1.</summary>
+    public void SetLicenceCardInfo(int fisheryID, bool isPro)
+    {
+        SetHolder(Player?.Name ?? "", Player?.Id ?? "");
+        SetText(lab_LV, "1");
+        var row = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(fisheryID);
+        SetLicenceBack(row);
+        if (row != null) SetLicenceProInfo(row, isPro);
+    }
+
+    /// <summary>Another player's licence: their name and id (drawn escaped: other players wrote them).</summary>
+    public void SetOtherLicenceCardInfo(PlayerLicenceData? licenceData, string Name, string ID, bool isFakePro, int word_type)
+    {
+        SetHolder(Name, ID);
+        if (licenceData == null) return;
+        SetText(lab_LV, licenceData.curLevel.ToString(CultureInfo.InvariantCulture));
+        var row = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(licenceData.fisheryId);
+        SetLicenceBack(row);
+        if (row != null) SetLicenceProInfo(row, isFakePro || licenceData.isProfessional);
+    }
+
+    /// <summary>The licence picture: the kit's licence back (the fishery's own picture is not in the kit).</summary>
+    public void SetLicenceBack(DRLicenseTable? licenceTable)
+    {
+        if (licenceTable == null || tex_CardBack == null) return;
+        CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, tex_CardBack.spriteName ?? "licenceBack");
+    }
+
+    public void SetLicenceProInfo(DRLicenseTable licenceTable, bool isPro)
+    {
+        ShowsPro = isPro;
+        CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, isPro ? "licenceBack_Pro" : "licenceBack");
+        CardArt.SetSprite(icon_Licence, CardArt.CommonUIAtlas, isPro ? "licenceText_Pro" : "licenceText");
+        gPro?.SetActive(isPro);
+        gNormal?.SetActive(!isPro);
+        SetText(lab_Fishery, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextByID(licenceTable.TextNameId)));
+    }
+
+    public void UpdateAvatar(bool isSelf, UserHeadData? data)
+    {
+        if (avatar == null) return;
+        if (isSelf) avatar.UpdateSelfAvatar();
+        else if (data != null) avatar.UpdateOtherAvatar(data);
+        else avatar.ShowDefaultHead();
+    }
+
+    public override void SetPlayFlyAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.down);
+
+    private void SetHolder(string name, string id)
+    {
+        SetText(lab_PlayerName, UILabel.EscapeMarkup(name));
+        SetText(lab_ID, "ID:" + UILabel.EscapeMarkup(id));
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.items.cards;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The widget trees of the reward widgets, built from the art kit with the names the widgets bind: the reward
+/// item cell, and the templates of a display-object pool.
+/// </summary>
+public static class RewardArt
+{
+    public const int CellSize = 96;
+
+    /// <summary>A reward item cell: backing, picture kinds, count and got mark, the layered icon and its tap bubble.</summary>
+    public static RewardItemInfo ItemInfo(Transform parent, string name)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, name, parent);
+        go.AddComponent<BoxCollider>().size = new Vector2(CellSize, CellSize);
+        var back = Sprite(go.transform, "Icon_Bg", RewardIcons.CommonAtlas, "UI_common_panel_light", CellSize, CellSize, 1, Vector3.Zero, true);
+        Sprite(back.transform, "Img_RewardItme", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, 64, 64, 3, new Vector3(0, 8, 0), false);
+        Texture(back.transform, "Tex_Item", 60, new Vector3(0, 8, 0));
+        Texture(back.transform, "Tex_Licence", 60, new Vector3(0, 8, 0));
+        var bag = CardArt.Bag(back.transform, "CardBag", new Vector3(0, 8, 0), 70);
+        bag.gameObject.SetActive(false);
+        var rod = CardArt.SquareRod(back.transform, "SQCardRod");
+        rod.transform.localScale = new Vector3(0.7f, 0.7f, 1);
+        rod.transform.localPosition = new Vector3(0, 6, 0);
+        var lure = CardArt.SquareLure(back.transform, "SQCardLure");
+        lure.transform.localScale = new Vector3(0.7f, 0.7f, 1);
+        lure.transform.localPosition = new Vector3(0, 6, 0);
+        Sprite(back.transform, "Icon_Got", RewardIcons.CommonAtlas, "UI_common_badge", 30, 30, 8, new Vector3(32, 32, 0), false);
+        var num = Label(back.transform, "Lab_RewardItemNum", CellSize, 28, 22, 9, new Vector3(0, -34, 0));
+        num.text = "";
+        LayeredIcon(go.transform, "Show_RewardObj", 60);
+        var bubble = go.AddComponent<BubblePoint>();
+        bubble.localPosOffset = new Vector3(0, 40, 0);
+        return go.AddComponent<RewardItemInfo>();
+    }
+
+    /// <summary>A layered icon: a texture root with two texture layer slots, a sprite root with two sprite layer slots.</summary>
+    public static ShowRewardObj LayeredIcon(Transform parent, string name, int size)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, name, parent);
+        go.AddComponent<BoxCollider>().size = new Vector2(size, size);
+        var tex = new GameObject(world, "TexRoot", go.transform);
+        Texture(tex.transform, "Tex_topParent", size, Vector3.Zero).depth = 4;
+        for (int i = 0; i < 2; i++) Texture(tex.transform, "Tex_Child" + i, size, Vector3.Zero).depth = 5 + i;
+        var spr = new GameObject(world, "SpriteRoot", go.transform);
+        Sprite(spr.transform, "S_topParent", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 4, Vector3.Zero, false);
+        for (int i = 0; i < 2; i++) Sprite(spr.transform, "S_Child" + i, RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 5 + i, Vector3.Zero, false);
+        return go.AddComponent<ShowRewardObj>();
+    }
+
+    /// <summary>A display-object pool with a template of each kind, hidden under its own root.</summary>
+    public static SingleRewardObjPool Pool(Transform parent)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, "RewardPool", parent);
+        var pool = go.AddComponent<SingleRewardObjPool>();
+        var templates = new GameObject(world, "Templates", go.transform);
+        templates.SetActive(false);
+        pool.root = new GameObject(world, "Spare", go.transform).transform;
+        pool.root.gameObject.SetActive(false);
+        pool.icon_Item = Sprite(templates.transform, "Icon_Item", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, 75, 75, 4, Vector3.Zero, false);
+        pool.tex_Item = Texture(templates.transform, "Tex_Item", 75, Vector3.Zero);
+        pool.cardBag = CardArt.Bag(templates.transform, "CardBag", Vector3.Zero, 600);
+        pool.sqCardRod = CardArt.SquareRod(templates.transform, "SQCardRod");
+        pool.sqCardLure = CardArt.SquareLure(templates.transform, "SQCardLure");
+        pool.showRewardObj = LayeredIcon(templates.transform, "Show_RewardObj", 75);
+        return pool;
+    }
+
+    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.width = w;
+        s.height = h;
+        s.depth = depth;
+        s.transform.localPosition = pos;
+        return s;
+    }
+
+    private static UITexture Texture(Transform parent, string name, int size, Vector3 pos)
+    {
+        var t = new GameObject(parent.gameObject.world, name, parent).AddComponent<UITexture>();
+        t.width = t.height = size;
+        t.depth = 3;
+        t.transform.localPosition = pos;
+        return t;
+    }
+
+    private static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
+    {
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        l.style = "Number";
+        l.fontSize = size;
+        l.width = w;
+        l.height = h;
+        l.depth = depth;
+        l.effectStyle = UILabel.Effect.Outline;
+        l.transform.localPosition = pos;
+        return l;
+    }
+}

@@ -1,0 +1,368 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.items.cards;
+using Game.tables.sprites;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The most used single-reward cell: one reward, or a range of possible rewards, with the picture of its kind
+/// (sprite, texture, square lure or rod card, chest icon, licence, layered icon; the generic icon for kinds with no
+/// picture), its count ("x1500", or "2 - 5"), and a tap bubble that names it. Set up once, refilled any number of
+/// times; each fill starts by hiding every picture kind.
+/// </summary>
+public class RewardItemInfo : Behaviour
+{
+    /// <summary>Widths pictures are fitted to when they arrive.</summary>
+    public const int CoinWidth = 75, GemWidth = 65, PowerUpWidth = 60, LureWidth = 60, LureRankWidth = 60, RodRankWidth = 45,
+        CurrencyWidth = 55, CouponWidth = 80, SkillPointWidth = 75;
+
+    public const string RankCardAtlas = "NewEventShopIconAtlas";
+
+    public RewardType rewardType;
+    public UISprite? sRewardIcon;
+    public UILabel? lRewardNum;
+    public CardsBag? chestCardsBag;
+    public SQCardRod? cardRod;
+    public SQCardLure? cardLure;
+    public bool isShowChestCount;
+    public RewardItemData? rewardItemData;
+    public UIWidget? Icon_Got;
+    public Vector2 oldLocalPosition;
+    public UITexture? tex_Item;
+    public UISprite? black_Icon;
+    public ShowRewardObj? showRewardObj;
+    public UITexture? tex_Licence;
+    public BubblePoint? bubbPoint;
+    public bool isInit;
+
+    public virtual void InitComponent()
+    {
+        if (isInit) return;
+        isInit = true;
+        var holder = Tools_QZ.CheckChild(transform, "Icon_Bg") ?? transform;
+        sRewardIcon = Tools_QZ.GetUISprite(holder, "Img_RewardItme");
+        lRewardNum = Tools_QZ.GetUILabel(holder, "Lab_RewardItemNum");
+        chestCardsBag = Tools_QZ.GetComponent<CardsBag>(holder, "CardBag");
+        cardRod = Tools_QZ.GetComponent<SQCardRod>(holder, "SQCardRod");
+        cardLure = Tools_QZ.GetComponent<SQCardLure>(holder, "SQCardLure");
+        Icon_Got = Tools_QZ.GetComponent<UIWidget>(holder, "Icon_Got");
+        tex_Item = Tools_QZ.GetUITexture(holder, "Tex_Item");
+        black_Icon = Tools_QZ.GetUISprite(holder, "black_Icon");
+        tex_Licence = Tools_QZ.GetUITexture(holder, "Tex_Licence");
+        showRewardObj = Tools_QZ.GetComponent<ShowRewardObj>(transform, "Show_RewardObj");
+        if (cardRod != null)
+        {
+            cardRod.InitCard();
+            if (cardRod.boxCollider != null) cardRod.boxCollider.enabled = false;
+        }
+        if (cardLure != null)
+        {
+            cardLure.InitCard();
+            if (cardLure.boxCollider != null) cardLure.boxCollider.enabled = false;
+        }
+        if (tex_Item != null) oldLocalPosition = new Vector2(tex_Item.transform.localPosition.X, tex_Item.transform.localPosition.Y);
+        Icon_Got?.gameObject.SetActive(false);
+        tex_Licence?.gameObject.SetActive(false);
+        chestCardsBag?.Init();
+        if (showRewardObj != null)
+        {
+            if (!showRewardObj.isInit) showRewardObj.Init();
+            showRewardObj.gameObject.SetActive(false);
+        }
+        bubbPoint = gameObject.GetComponent<BubblePoint>();
+    }
+
+    /// <summary>One reward: its picture and "x" count; the count label white for the player's own rewards.</summary>
+    public void SetRewardItemInfo(RewardItemData _rewardItemData, bool showChestCount, float scale, bool isSelf)
+    {
+        ArgumentNullException.ThrowIfNull(_rewardItemData);
+        rewardItemData = _rewardItemData;
+        isShowChestCount = showChestCount;
+        rewardType = (RewardType)_rewardItemData.rewardType;
+        // The count itself as the top of its range: a single reward is never shown as a range (a negative count with a
+        // top of 0 would read "-4 - 0").
+        SetRewardItemInfo(_rewardItemData.rewardType, _rewardItemData.rewardNum, _rewardItemData.rewardNum, (int)_rewardItemData.rewardId, scale);
+        changeTxtColor(isSelf);
+    }
+
+    /// <summary>A reward or a range of possible counts; for a chest's lure and rod lines <paramref name="rank"/> is the grade.</summary>
+    public virtual void SetRewardItemInfo(int type, long minNum, long maxNum, int rank, float scale)
+    {
+        SetCardByRewardInfo(type, rank, scale, null);
+        setBubbPointInfo(type);
+        if (lRewardNum != null) lRewardNum.text = CountText(minNum, maxNum);
+    }
+
+    /// <summary>"2 - 5" for a range, else "x" and the count, in plain digits.</summary>
+    public static string CountText(long minNum, long maxNum) => minNum < maxNum
+        ? minNum.ToString(CultureInfo.InvariantCulture) + " - " + maxNum.ToString(CultureInfo.InvariantCulture)
+        : "x" + minNum.ToString(CultureInfo.InvariantCulture);
+
+    private void HideAll()
+    {
+        chestCardsBag?.gameObject.SetActive(false);
+        sRewardIcon?.gameObject.SetActive(false);
+        cardLure?.gameObject.SetActive(false);
+        cardRod?.gameObject.SetActive(false);
+        tex_Licence?.gameObject.SetActive(false);
+        if (tex_Item != null)
+        {
+            tex_Item.gameObject.SetActive(false);
+            tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
+        }
+        showRewardObj?.gameObject.SetActive(false);
+        lRewardNum?.gameObject.SetActive(true);
+    }
+
+    private void Bubble(BubbleType type, string? first, RewardItemData? forDescription = null)
+    {
+        if (bubbPoint == null) return;
+        bubbPoint.bubbleType = type;
+        bubbPoint.SetStringID(first ?? "");
+        bubbPoint.SetTextExtra(s => s);
+        bubbPoint.textInfo2 = forDescription == null ? "" : Tools_QZ.TextUtil.GetDesByRewardData(forDescription);
+    }
+
+    /// <summary>The generic reward icon, for a kind or a picture the client cannot show, so the cell is never blank.</summary>
+    private void ShowGeneric() => ShowSprite(RewardIcons.CommonAtlas, RewardIcons.GenericSprite, CoinWidth);
+
+    private void ShowSprite(string atlas, string sprite, int width)
+    {
+        if (sRewardIcon == null) return;
+        sRewardIcon.gameObject.SetActive(true);
+        RewardPictures.SetSprite(sRewardIcon, atlas, sprite, () => UISpriteNames.SetIconBestPixel(sRewardIcon, width, UIWidget.AspectRatioSource.BasedOnWidth));
+    }
+
+    private void ShowSpriteRes(string? resId, int width)
+    {
+        if (sRewardIcon == null) return;
+        sRewardIcon.gameObject.SetActive(true);
+        RewardPictures.SetSprite(sRewardIcon, resId, () => UISpriteNames.SetIconBestPixel(sRewardIcon, width, UIWidget.AspectRatioSource.BasedOnWidth));
+    }
+
+    private void ShowTexture(string? resId, int width, float dy)
+    {
+        if (tex_Item == null) return;
+        if (RewardPictures.Row(resId) == null)
+        {
+            ShowGeneric();
+            return;
+        }
+        tex_Item.gameObject.SetActive(true);
+        tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y + dy, 0);
+        RewardPictures.SetTexture(tex_Item, resId, () => UISpriteNames.SetIconBestPixel(tex_Item, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+    }
+
+    private void ShowChest(int chestId, int chestType)
+    {
+        if (chestCardsBag != null && chestId != 0)
+        {
+            chestCardsBag.gameObject.SetActive(true);
+            chestCardsBag.SetBagInfo(chestId, (ChestType)chestType, 0, null);
+        }
+        if (!isShowChestCount) lRewardNum?.gameObject.SetActive(false);
+    }
+
+    public void SetCardByRewardInfo(int type, int rewardId, float scale, Action? OnFinish)
+    {
+        HideAll();
+        var record = new RewardItemData(type, rewardId, 1, -1);
+        switch ((RewardType)type)
+        {
+            case RewardType.coin:
+            case RewardType.gem:
+            {
+                var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
+                ShowSprite(atlas, sprite, type == (int)RewardType.coin ? CoinWidth : GemWidth);
+                Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetNameByRewardData(record));
+                break;
+            }
+            case RewardType.lure:
+            {
+                var lure = RewardLookups.Lure(rewardId);
+                if (cardLure != null)
+                {
+                    cardLure.gameObject.SetActive(true);
+                    if (lure != null) cardLure.SetCardInfo(lure.FisheryId, lure.FishId);
+                }
+                else if (lure != null) ShowSpriteRes(RewardLookups.LureFishIcon(lure), LureWidth);
+                else ShowSprite(RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId), LureRankWidth);
+                if (lure != null) Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetLureName(lure.FishId, lure.FisheryId, lure.Rank));
+                break;
+            }
+            case RewardType.rod:
+            {
+                var rod = RewardLookups.Rod(rewardId);
+                if (cardRod != null)
+                {
+                    cardRod.gameObject.SetActive(true);
+                    int fishery = rod == null || rod.FisheryId == 0 ? 1000 : rod.FisheryId;
+                    cardRod.SetRodInfo(rewardId, fishery, -1);
+                    cardRod.ChangeCardDepth(8);
+                    Bubble(BubbleType.SingleInfoBubble, rod == null ? Tools_QZ.TextUtil.GetRodName(rewardId) : Tools_QZ.TextUtil.GetRodName((int)rod.Id, rod.FisheryId));
+                }
+                else
+                {
+                    ShowSprite(RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId), RodRankWidth);
+                    Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetResTextByID("rod_rods"));
+                }
+                break;
+            }
+            case RewardType.powUp:
+            {
+                var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
+                ShowSprite(atlas, sprite, PowerUpWidth);
+                Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetPowerItemName(rewardId), record);
+                break;
+            }
+            case RewardType.lureChest:
+            case RewardType.rodChest:
+            case RewardType.powUpChest:
+            case RewardType.MysteriousChest:
+            case RewardType.SkillChest:
+                ShowChest(rewardId, type);
+                break;
+            case RewardType.rankChest:
+            {
+                var chest = RewardLookups.ResolveRankChest(rewardId);
+                ShowChest(chest.chestID, chest.chestType);
+                break;
+            }
+            case RewardType.chest_duel:
+            {
+                var chest = RewardLookups.ResolveDuelChest(rewardId);
+                ShowChest(chest.chestID, chest.chestType);
+                break;
+            }
+            case RewardType.license:
+                SetCardLicence(rewardItemData ?? record);
+                Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetResTextByID("rod_licence"));
+                break;
+            case RewardType.ornament:
+                SetOrnamentReward(rewardItemData ?? record);
+                break;
+            case RewardType.Currency:
+                ShowTexture(RewardLookups.CurrencyIcon(rewardId), CurrencyWidth, -7);
+                Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetCurrencyName(rewardId), record);
+                break;
+            case RewardType.Coupon:
+                ShowTexture(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, -7);
+                break;
+            case RewardType.SkillPoint:
+                if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowGeneric();
+                else if (showRewardObj != null)
+                {
+                    showRewardObj.gameObject.SetActive(true);
+                    showRewardObj.SetItemIcon(ticket, false);
+                }
+                Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetSkillTokenName(rewardId), record);
+                break;
+            default:
+            {
+                // Trophies (their cup), win points and kinds this client does not know: the generic reward icon, so the cell is never blank.
+                var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
+                ShowSprite(atlas, sprite, CoinWidth);
+                Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetNameByRewardData(record));
+                break;
+            }
+        }
+        OnFinish?.Invoke();
+    }
+
+    /// <summary>Switches the tap bubble by kind: off for lure cards, chests, ornaments and coupons.</summary>
+    public void setBubbPointInfo(int type)
+    {
+        if (bubbPoint == null) return;
+        bubbPoint.enabled = BubbleOn(type, rewardItemData);
+    }
+
+    public static bool BubbleOn(int type, RewardItemData? stored) => (RewardType)type switch
+    {
+        RewardType.lure or RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.ornament
+            or RewardType.MysteriousChest or RewardType.Coupon or RewardType.SkillChest or RewardType.chest_duel or RewardType.chest_win_point_num => false,
+        // The rod catalogue does not list its fixed-value rods yet, so every rod keeps its bubble.
+        RewardType.rod => true,
+        _ => true,
+    };
+
+    public void SetCardLicence(RewardItemData rewardData)
+    {
+        if (tex_Licence == null) return;
+        string? icon = RewardLookups.LicenceSmallIcon(rewardData.rewardId);
+        if (RewardPictures.Row(icon) == null)
+        {
+            ShowGeneric();
+            return;
+        }
+        tex_Licence.gameObject.SetActive(true);
+        RewardPictures.SetTexture(tex_Licence, icon, OnSetItemFinish, false, true);
+    }
+
+    public void OnSetItemFinish()
+    {
+        switch ((RewardType)(rewardItemData?.rewardType ?? 0))
+        {
+            case RewardType.lure when cardLure != null: cardLure.transform.localScale = new Vector3(0.85f, 0.85f, 1); break;
+            case RewardType.rod when cardRod != null: cardRod.transform.localScale = new Vector3(1.2f, 1.2f, 1); break;
+            case RewardType.license when tex_Licence != null: tex_Licence.transform.localScale = Vector3.One; break;
+        }
+    }
+
+    public void SetOrnamentReward(RewardItemData rewardData)
+    {
+        if (tex_Item == null || rewardItemData == null) return;
+        var row = SingleRewardObjPool.Ornament((int)rewardItemData.rewardId);
+        if (row == null) return;
+        switch (SingleRewardObjPool.OrnamentPicture(row.Id))
+        {
+            case OrnamentPictureKind.Sprite:
+                tex_Item.gameObject.SetActive(false);
+                sRewardIcon?.gameObject.SetActive(true);
+                RewardPictures.SetSprite(sRewardIcon, row.IconId, OnOrnamentSetFinish);
+                break;
+            case OrnamentPictureKind.Texture:
+                sRewardIcon?.gameObject.SetActive(false);
+                tex_Item.gameObject.SetActive(true);
+                RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, false, true);
+                break;
+        }
+    }
+
+    public virtual void OnOrnamentSetFinish()
+    {
+        if (rewardItemData is not { rewardType: (int)RewardType.ornament } r || SingleRewardObjPool.Ornament((int)r.rewardId) is not { } row) return;
+        var kind = (OrnamentType)row.DecorationType;
+        bool sprite = SingleRewardObjPool.OrnamentPicture(row.Id) == OrnamentPictureKind.Sprite;
+        UIWidget? picture = sprite ? sRewardIcon : tex_Item;
+        if (picture == null) return;
+        int basis = black_Icon?.width ?? picture.width;
+        int width;
+        if (sprite) width = basis - 10;
+        else
+        {
+            picture.transform.localEulerAngles = kind == OrnamentType.Avatar_Bg ? new Vector3(0, 0, 10) : Vector3.Zero;
+            width = kind switch
+            {
+                OrnamentType.Avatar_Frame or OrnamentType.Badge => basis - 5,
+                OrnamentType.Avatar_Bg => basis + 10,
+                _ => basis - 25,
+            };
+        }
+        Tools_QZ.AdapteIconSizeWidth(picture, width);
+    }
+
+    public void changeTxtColor(bool isMyself)
+    {
+        if (lRewardNum != null) lRewardNum.color = isMyself ? Engine.Math.Color.white : Engine.Math.Color.black;
+    }
+
+    public void SetbubbPointOffset(Vector3 offset)
+    {
+        if (bubbPoint != null) bubbPoint.localPosOffset = offset;
+    }
+}

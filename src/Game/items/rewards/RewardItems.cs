@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Game.tables.sprites;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// A list-entry widget of one reward: its picture by kind (the generic icon for kinds with none) and its "x" count,
+/// which stays visible for every kind, chests included. The event point reward list uses a subclass of it.
+/// </summary>
+public class RewardItems : Behaviour
+{
+    public const int CoinWidth = 75, GemWidth = 65, PowerUpWidth = 75, LureWidth = 60, LureRankWidth = 60, RodRankWidth = 45,
+        CurrencyWidth = 75, CouponWidth = 80, SkillPointWidth = 75, OrnamentWidth = 70, AvatarBgWidth = 85;
+
+    public RewardType rewardType;
+    public RewardItemData? rewardItemData;
+    public UISprite? sRewardIcon;
+    public UILabel? lRewardNum;
+    public CardsBag? chestCardsBag;
+    public SQCardRod? cardRod;
+    public SQCardLure? cardLure;
+    public UITexture? tex_Item;
+    public ShowRewardObj? showRewardObj;
+    public Vector2 oldLocalPosition;
+    public bool isInit;
+
+    public virtual void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        sRewardIcon = Tools_QZ.GetUISprite(transform, "Img_RewardItme");
+        lRewardNum = Tools_QZ.GetUILabel(transform, "Lab_RewardItemNum");
+        chestCardsBag = Tools_QZ.GetComponent<CardsBag>(transform, "CardBag");
+        cardRod = Tools_QZ.GetComponent<SQCardRod>(transform, "SQCardRod");
+        cardLure = Tools_QZ.GetComponent<SQCardLure>(transform, "SQCardLure");
+        tex_Item = Tools_QZ.GetUITexture(transform, "Tex_Item");
+        showRewardObj = Tools_QZ.GetComponent<ShowRewardObj>(transform, "Show_RewardObj");
+        cardRod?.InitCard();
+        cardLure?.InitCard();
+        if (tex_Item != null) oldLocalPosition = new Vector2(tex_Item.transform.localPosition.X, tex_Item.transform.localPosition.Y);
+        chestCardsBag?.Init();
+        if (showRewardObj != null && !showRewardObj.isInit) showRewardObj.Init();
+    }
+
+    public virtual void SetRewardData(RewardItemData _rewardItemData)
+    {
+        ArgumentNullException.ThrowIfNull(_rewardItemData);
+        rewardItemData = _rewardItemData;
+        rewardType = (RewardType)_rewardItemData.rewardType;
+        if (lRewardNum != null)
+        {
+            lRewardNum.text = "x" + _rewardItemData.rewardNum.ToString(CultureInfo.InvariantCulture);
+            lRewardNum.gameObject.SetActive(true);
+        }
+        chestCardsBag?.gameObject.SetActive(false);
+        sRewardIcon?.gameObject.SetActive(false);
+        cardLure?.gameObject.SetActive(false);
+        cardRod?.gameObject.SetActive(false);
+        tex_Item?.gameObject.SetActive(false);
+        showRewardObj?.gameObject.SetActive(false);
+        int id = (int)_rewardItemData.rewardId;
+        switch (rewardType)
+        {
+            case RewardType.coin: Sprite(RewardIcons.IconOf(1, 0), CoinWidth); break;
+            case RewardType.gem: Sprite(RewardIcons.IconOf(2, 0), GemWidth); break;
+            case RewardType.powUp: Sprite(RewardIcons.IconOf(5, id), PowerUpWidth); break;
+            case RewardType.lure:
+            {
+                var lure = RewardLookups.Lure(id);
+                if (cardLure != null)
+                {
+                    cardLure.gameObject.SetActive(true);
+                    if (lure != null) cardLure.SetCardInfo(lure.FisheryId, lure.FishId);
+                }
+                else if (lure != null && RewardPictures.Row(RewardLookups.LureFishIcon(lure)) != null)
+                {
+                    sRewardIcon?.gameObject.SetActive(true);
+                    RewardPictures.SetSprite(sRewardIcon, RewardLookups.LureFishIcon(lure), () => Fit(sRewardIcon, LureWidth));
+                }
+                else Sprite((RewardItemInfo.RankCardAtlas, UISpriteNames.GetRankCardSpriteName(id)), LureRankWidth);
+                break;
+            }
+            case RewardType.rod:
+                if (cardRod != null)
+                {
+                    cardRod.gameObject.SetActive(true);
+                    var rod = RewardLookups.Rod(id);
+                    cardRod.SetRodInfo(id, rod == null || rod.FisheryId == 0 ? 1000 : rod.FisheryId, -1);
+                    cardRod.ChangeCardDepth(8);
+                }
+                else Sprite((RewardItemInfo.RankCardAtlas, UISpriteNames.GetRankCardSpriteName(id)), RodRankWidth);
+                break;
+            case RewardType.lureChest:
+            case RewardType.rodChest:
+            case RewardType.powUpChest:
+            case RewardType.MysteriousChest:
+            case RewardType.SkillChest:
+                Chest(id, (int)rewardType);
+                break;
+            case RewardType.rankChest:
+            {
+                var chest = RewardLookups.ResolveRankChest(id);
+                Chest(chest.chestID, chest.chestType);
+                break;
+            }
+            case RewardType.chest_duel:
+            {
+                var chest = RewardLookups.ResolveDuelChest(id);
+                Chest(chest.chestID, chest.chestType);
+                break;
+            }
+            case RewardType.ornament: SetOrnamentReward(_rewardItemData); break;
+            case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), CurrencyWidth); break;
+            case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), CouponWidth); break;
+            case RewardType.SkillPoint:
+                if (RewardLookups.SkillPointIcon(id, SkillPointWidth) is { } ticket && showRewardObj != null)
+                {
+                    showRewardObj.gameObject.SetActive(true);
+                    showRewardObj.SetItemIcon(ticket, false);
+                }
+                else Sprite(RewardIcons.IconOf(0, 0), CoinWidth);
+                break;
+            default: Sprite(RewardIcons.IconOf(_rewardItemData.rewardType, id), CoinWidth); break;
+        }
+    }
+
+    private static void Fit(UIWidget? w, int width) => UISpriteNames.SetIconBestPixel(w, width, UIWidget.AspectRatioSource.BasedOnWidth);
+
+    private void Sprite((string Atlas, string Sprite) icon, int width)
+    {
+        if (sRewardIcon == null) return;
+        sRewardIcon.gameObject.SetActive(true);
+        RewardPictures.SetSprite(sRewardIcon, icon.Atlas, icon.Sprite, () => Fit(sRewardIcon, width));
+    }
+
+    private void Texture(string? resId, int width)
+    {
+        if (tex_Item == null || RewardPictures.Row(resId) == null)
+        {
+            Sprite(RewardIcons.IconOf(0, 0), CoinWidth);
+            return;
+        }
+        tex_Item.gameObject.SetActive(true);
+        RewardPictures.SetTexture(tex_Item, resId, () => Fit(tex_Item, width), false, true);
+    }
+
+    private void Chest(int chestId, int chestType)
+    {
+        if (chestCardsBag == null || chestId == 0) return;
+        chestCardsBag.gameObject.SetActive(true);
+        chestCardsBag.SetBagInfo(chestId, (ChestType)chestType, 0, null);
+    }
+
+    public virtual void SetOrnamentReward(RewardItemData rewardData)
+    {
+        if (tex_Item == null || rewardItemData == null || SingleRewardObjPool.Ornament((int)rewardItemData.rewardId) is not { } row) return;
+        switch (SingleRewardObjPool.OrnamentPicture(row.Id))
+        {
+            case OrnamentPictureKind.Sprite:
+                tex_Item.gameObject.SetActive(false);
+                sRewardIcon?.gameObject.SetActive(true);
+                RewardPictures.SetSprite(sRewardIcon, row.IconId, OnOrnamentSetFinish);
+                break;
+            case OrnamentPictureKind.Texture:
+                sRewardIcon?.gameObject.SetActive(false);
+                tex_Item.gameObject.SetActive(true);
+                RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, false, true);
+                break;
+        }
+    }
+
+    /// <summary>An arrived ornament picture: 70 wide, an avatar background turned by 10 degrees and 85 wide.</summary>
+    public virtual void OnOrnamentSetFinish()
+    {
+        if (rewardItemData is not { rewardType: (int)RewardType.ornament } r || SingleRewardObjPool.Ornament((int)r.rewardId) is not { } row) return;
+        if (SingleRewardObjPool.OrnamentPicture(row.Id) == OrnamentPictureKind.Sprite)
+        {
+            Tools_QZ.AdapteIconSizeWidth(sRewardIcon, OrnamentWidth);
+            return;
+        }
+        if (tex_Item == null) return;
+        bool background = (OrnamentType)row.DecorationType == OrnamentType.Avatar_Bg;
+        tex_Item.transform.localEulerAngles = background ? new Vector3(0, 0, 10) : Vector3.Zero;
+        Tools_QZ.AdapteIconSizeWidth(tex_Item, background ? AvatarBgWidth : OrnamentWidth);
+    }
+}

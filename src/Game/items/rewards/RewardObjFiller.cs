@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Game.tables.sprites;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// Fills a pooled display object with a reward's picture by kind: the sprite icon (coins, gems, power-ups, and the
+/// generic icon for kinds with no picture), the texture (licences, currencies, coupons, ornaments), the square lure
+/// and rod cards, the chest icon and the layered skill-point icon. Rows of reward nodes and the reward cells use it,
+/// each with its own widths.
+/// </summary>
+public static class RewardObjFiller
+{
+    /// <summary>The widths one kind of cell fits its pictures to.</summary>
+    public readonly record struct Widths(int Icon, int PowerUp, int Licence, int Currency, int Coupon, int SkillPoint, int Ornament);
+
+    public static void Fill(GameObject? obj, int rewardType, long rewardId, Widths widths)
+    {
+        if (obj == null) return;
+        var type = (RewardType)rewardType;
+        switch (type)
+        {
+            case RewardType.lure:
+                if (obj.GetComponent<SQCardLure>() is { } lureCard)
+                {
+                    lureCard.gameObject.SetActive(true);
+                    if (RewardLookups.Lure(rewardId) is { } lure) lureCard.SetCardInfo(lure.FisheryId, lure.FishId);
+                }
+                return;
+            case RewardType.rod:
+                if (obj.GetComponent<SQCardRod>() is { } rodCard)
+                {
+                    if (RewardLookups.Rod(rewardId) is { } rod) rodCard.SetRodInfo((int)rewardId, rod.FisheryId == 0 ? 1000 : rod.FisheryId, -1);
+                    else if (RewardLookups.Player is { } player && player.GetRodItem(rewardId) is { } item) rodCard.SetRodInfo(item, player.GetFisheryIDBySerialID(rewardId));
+                }
+                return;
+            case RewardType.lureChest:
+            case RewardType.rodChest:
+            case RewardType.powUpChest:
+            case RewardType.MysteriousChest:
+            case RewardType.SkillChest:
+                obj.GetComponent<CardsBag>()?.SetBagInfo((int)rewardId, (ChestType)rewardType, 0, null);
+                return;
+            case RewardType.rankChest:
+            case RewardType.chest_duel:
+            {
+                var chest = type == RewardType.rankChest ? RewardLookups.ResolveRankChest(rewardId) : RewardLookups.ResolveDuelChest(rewardId);
+                // A rank chest that does not resolve shows its id as a lure chest, so the row keeps a chest picture.
+                if (chest.chestID != 0) obj.GetComponent<CardsBag>()?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, null);
+                else obj.GetComponent<CardsBag>()?.SetBagInfo((int)rewardId, ChestType.LureChest, 0, null);
+                return;
+            }
+            case RewardType.license:
+                Texture(obj, RewardLookups.LicenceSmallIcon(rewardId), widths.Licence);
+                return;
+            case RewardType.Currency:
+                Texture(obj, RewardLookups.CurrencyIcon(rewardId), widths.Currency);
+                return;
+            case RewardType.Coupon:
+                Texture(obj, RewardLookups.CouponSmallIcon(rewardId), widths.Coupon);
+                return;
+            case RewardType.SkillPoint:
+                if (obj.GetComponent<ShowRewardObj>() is { } layered)
+                {
+                    if (!layered.isInit) layered.Init();
+                    layered.SetItemIcon(RewardLookups.SkillPointIcon(rewardId, widths.SkillPoint), false);
+                }
+                return;
+            case RewardType.ornament:
+                Ornament(obj, (int)rewardId, widths.Ornament);
+                return;
+            default:
+            {
+                if (obj.GetComponent<UISprite>() is not { } sprite) return;
+                var (atlas, name) = RewardIcons.IconOf(rewardType, rewardId);
+                int width = type == RewardType.powUp ? widths.PowerUp : widths.Icon;
+                RewardPictures.SetSprite(sprite, atlas, name, () => UISpriteNames.SetIconBestPixel(sprite, width, UIWidget.AspectRatioSource.BasedOnWidth));
+                return;
+            }
+        }
+    }
+
+    private static void Texture(GameObject obj, string? resId, int width)
+    {
+        if (obj.GetComponent<UITexture>() is not { } tex) return;
+        RewardPictures.SetTexture(tex, resId, () => UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+    }
+
+    /// <summary>An ornament's picture by the ornament rule, sized to <paramref name="width"/> when it arrives (a background turned by 10 degrees).</summary>
+    public static void Ornament(GameObject obj, int ornamentId, int width)
+    {
+        var row = SingleRewardObjPool.Ornament(ornamentId);
+        if (row == null) return;
+        var kind = (OrnamentType)row.DecorationType;
+        switch (SingleRewardObjPool.OrnamentPicture(ornamentId))
+        {
+            case OrnamentPictureKind.Sprite when obj.GetComponent<UISprite>() is { } sprite:
+                RewardPictures.SetSprite(sprite, row.IconId, () => Tools_QZ.AdapteIconSizeWidth(sprite, width));
+                break;
+            case OrnamentPictureKind.Texture when obj.GetComponent<UITexture>() is { } tex:
+                RewardPictures.SetTexture(tex, row.IconId, () =>
+                {
+                    tex.transform.localEulerAngles = kind == OrnamentType.Avatar_Bg ? new Vector3(0, 0, 10) : Vector3.Zero;
+                    Tools_QZ.AdapteIconSizeWidth(tex, width);
+                }, true, true);
+                break;
+            default:
+                // A word, or an ornament with no picture: the generic reward icon.
+                if (obj.GetComponent<UISprite>() is { } generic) RewardPictures.SetSprite(generic, RewardIcons.CommonAtlas, RewardIcons.GenericSprite);
+                break;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Scene;
+using Game.items.cards;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The big single-reward panel on which plain rewards appear one at a time. It only binds its widgets: the reward
+/// summary's one-by-one display and the chest opening's plain-reward state fill it, show its parts and play its
+/// animations. The objects it points to are children of its own object in the form's layout.
+/// </summary>
+public sealed class ShowRewardPanel : Behaviour
+{
+    public UISprite? icon_Reward;
+    public UITexture? tex_Reward;
+    public CardLure? lureCard;
+    public CardRod? rodCard;
+    public CouponRewardNodeStandIn? coupon;
+    public UILabel? lab_num;
+    public UILabel? lab_remaining;
+    public Transform? tAnimNode;
+    public UIAnimationCtrl? posAnimCtrl;
+    public UIAnimationCtrl? scaleAnimCtrl;
+    public UIAnimationCtrl? lightAnimCtrl;
+    public Transform? tOtherInfo;
+    public RodInfosStandIn? rodInfos;
+    public LicenseInfosStandIn? licenseInfos;
+    public Transform? btn_Upgrade;
+
+    public void Init()
+    {
+        var root = transform;
+        icon_Reward = Tools_QZ.GetUISprite(root, "Icon_Reward");
+        tex_Reward = Tools_QZ.GetUITexture(root, "Tex_Reward");
+        lureCard = Tools_QZ.GetComponent<CardLure>(root, "Card_Lure_OpenBag");
+        rodCard = Tools_QZ.GetComponent<CardRod>(root, "Card_Rod_Mid");
+        coupon = Tools_QZ.GetComponent<CouponRewardNodeStandIn>(root, "Coupon");
+        lab_num = Tools_QZ.GetUILabel(root, "Lab_Num");
+        lab_remaining = Tools_QZ.GetUILabel(root, "Lab_Remaining");
+        lightAnimCtrl = Tools_QZ.GetComponent<UIAnimationCtrl>(root, "Light");
+        tAnimNode = Tools_QZ.CheckChild(root, "AnimNode");
+        posAnimCtrl = tAnimNode?.gameObject.GetComponent<UIAnimationCtrl>();
+        scaleAnimCtrl = Tools_QZ.GetComponent<UIAnimationCtrl>(tAnimNode, "ScaleNode");
+        tOtherInfo = Tools_QZ.CheckChild(root, "OtherInfo");
+        if (tOtherInfo != null)
+        {
+            rodInfos = Tools_QZ.GetComponent<RodInfosStandIn>(tOtherInfo, "RodProp");
+            licenseInfos = Tools_QZ.GetComponent<LicenseInfosStandIn>(tOtherInfo, "LicenceProps");
+            btn_Upgrade = Tools_QZ.CheckChild(root, "Btn_Upgrade");
+            rodInfos?.Init();
+            licenseInfos?.Init();
+        }
+        lureCard?.InitCard();
+        rodCard?.InitCard();
+        coupon?.Init();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Game.util;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// Fills a row of reward nodes from a list of rewards: each node takes a display object of the right kind from the
+/// screen's pool (keeping it when the same reward shows again, ornaments excepted), placed and scaled by kind, with
+/// its count, its claimed mark and a tap that says what the reward is. The news screen and the top-up track use it.
+/// </summary>
+public static class Tool_RewardItem
+{
+    private static RewardTypePosAndScaleData Entry(RewardType t, int size, float scale, float y) =>
+        new(t, size, new Vector3(scale, scale, scale), new Vector2(0, y));
+
+    /// <summary>The placement of each reward kind in a node.</summary>
+    public static readonly IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> defaultDicRewardTypeUIdata = new Dictionary<RewardType, RewardTypePosAndScaleData>
+    {
+        [RewardType.coin] = Entry(RewardType.coin, 75, 1, 15),
+        [RewardType.gem] = Entry(RewardType.gem, 75, 1, 15),
+        [RewardType.Currency] = Entry(RewardType.Currency, 100, 1, 12),
+        [RewardType.Coupon] = Entry(RewardType.Coupon, 80, 1, 0),
+        [RewardType.SkillPoint] = Entry(RewardType.SkillPoint, 100, 1, 10),
+        [RewardType.powUp] = Entry(RewardType.powUp, 75, 1, 15),
+        [RewardType.lure] = Entry(RewardType.lure, 75, 1.3f, 12),
+        [RewardType.rod] = Entry(RewardType.rod, 75, 1, 12),
+        [RewardType.lureChest] = Entry(RewardType.lureChest, 75, 0.16f, 12),
+        [RewardType.rodChest] = Entry(RewardType.rodChest, 75, 0.16f, 12),
+        [RewardType.powUpChest] = Entry(RewardType.powUpChest, 75, 0.16f, 12),
+        [RewardType.rankChest] = Entry(RewardType.rankChest, 75, 0.16f, 12),
+        [RewardType.license] = Entry(RewardType.license, 85, 1, 12),
+        [RewardType.ornament] = Entry(RewardType.ornament, 75, 1, 12),
+        [RewardType.MysteriousChest] = Entry(RewardType.MysteriousChest, 75, 0.16f, 12),
+        [RewardType.SkillChest] = Entry(RewardType.SkillChest, 75, 0.16f, 12),
+        [RewardType.tyophy] = Entry(RewardType.tyophy, 75, 1, 12),
+        [RewardType.chest_duel] = Entry(RewardType.chest_duel, 75, 1, 12),
+        [RewardType.chest_win_point_num] = Entry(RewardType.chest_win_point_num, 75, 1, 12),
+        [RewardType.instant_catch] = Entry(RewardType.instant_catch, 75, 1, 12),
+        [RewardType.club_pack_point_num] = Entry(RewardType.club_pack_point_num, 75, 1, 12),
+    };
+
+    /// <summary>The width ornament pictures are fitted to, by decoration type.</summary>
+    public static readonly IReadOnlyDictionary<OrnamentType, int> defaultDicIconSize = new Dictionary<OrnamentType, int>
+    {
+        [OrnamentType.Avatar] = 70, [OrnamentType.Avatar_Bg] = 70, [OrnamentType.Avatar_Frame] = 70,
+        [OrnamentType.Badge] = 70, [OrnamentType.Emoji] = 70, [OrnamentType.Word] = 70,
+    };
+
+    /// <summary>Makes sure the list holds <paramref name="shoDataCount"/> nodes: copies of the template named by their index. Never removes nodes.</summary>
+    public static List<T> InitItem<T>(int shoDataCount, Transform tShowRewardArea, T initItemobj, List<T>? rewardNodes, float scaleSize) where T : Component
+    {
+        rewardNodes ??= new List<T>();
+        if (initItemobj.gameObject.activeSelf) initItemobj.gameObject.SetActive(false);
+        for (int i = rewardNodes.Count; i < shoDataCount; i++)
+        {
+            var copy = GameObject.Instantiate(initItemobj.gameObject, tShowRewardArea);
+            copy.transform.position = Vector3.Zero;
+            copy.transform.localScale = new Vector3(scaleSize, scaleSize, scaleSize);
+            copy.name = i.ToString(CultureInfo.InvariantCulture);
+            if (copy.GetComponent<T>() is { } node) rewardNodes.Add(node);
+        }
+        return rewardNodes;
+    }
+
+    public static void SetRewardsData(List<RewardItemData>? rewards, List<Tool_RewardItemBaseNode> rewardNodes, bool isCleamed, List<GameObject?> rewardObj,
+        SingleRewardObjPool? tRewardPool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale) =>
+        Fill(rewards, rewardNodes, isCleamed, rewardObj, tRewardPool, dicRewardTypePosAndScale, OnRewardClick);
+
+    /// <summary>As <see cref="SetRewardsData"/>, with a tap that only shows a tip bubble.</summary>
+    public static void SetRewardsDataX(List<RewardItemData>? rewards, List<Tool_RewardItemBaseNode> rewardNodes, bool isCleamed, List<GameObject?> rewardObj,
+        SingleRewardObjPool? tRewardPool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale) =>
+        Fill(rewards, rewardNodes, isCleamed, rewardObj, tRewardPool, dicRewardTypePosAndScale, OnRewardClickX);
+
+    private static void Fill(List<RewardItemData>? rewards, List<Tool_RewardItemBaseNode> rewardNodes, bool isCleamed, List<GameObject?> rewardObj,
+        SingleRewardObjPool? pool, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> placement, ButtonBase.OperateButtonDelegate onTap)
+    {
+        if (rewards == null) return;
+        for (int i = 0; i < rewardNodes.Count; i++)
+        {
+            var node = rewardNodes[i];
+            if (i >= rewards.Count)
+            {
+                node.gameObject.SetActive(false);
+                continue;
+            }
+            if (!node.isInit)
+            {
+                node.Init();
+                ButtonBase.SetClickEvent(node.gameObject, onTap, ButtonBase.TweenType.TweenScale);
+            }
+            node.gameObject.SetActive(true);
+            var reward = rewards[i];
+            bool showedBefore = node.currRewardID != -1;
+            bool keep = showedBefore && node.currRewardType != RewardType.ornament && (int)node.currRewardType == reward.rewardType
+                && node.currRewardID == reward.rewardId && i < rewardObj.Count && rewardObj[i] != null;
+            if (!keep)
+            {
+                if (showedBefore)
+                {
+                    if (i < rewardObj.Count) ReleaseReward((int)node.currRewardType, node.currRewardID, rewardObj[i], pool);
+                    node.clearData();
+                }
+                var obj = pool?.GetRewardObjByType(reward.rewardType, (int)reward.rewardId);
+                if (obj != null)
+                {
+                    obj.transform.SetParent(node.showParent ?? node.transform, false);
+                    obj.transform.localPosition = Vector3.Zero;
+                    obj.transform.localScale = Vector3.One;
+                    obj.transform.localRotation = Quaternion.Identity;
+                }
+                if (i < rewardObj.Count) rewardObj[i] = obj;
+                else rewardObj.Add(obj);
+            }
+            if (i >= rewardObj.Count) continue;
+            var shown = rewardObj[i];
+            shown?.SetActive(true);
+            node.ShowRewardData(shown, (int)reward.rewardId, reward.rewardNum, (RewardType)reward.rewardType);
+            node.SetCleamedState(isCleamed);
+            SetRewardByRewardData(reward.rewardType, (int)reward.rewardId, shown, placement);
+        }
+    }
+
+    public static void ReleaseReward(int type, int rewardId, GameObject? obj, SingleRewardObjPool? tRewardPool)
+    {
+        if (obj != null) tRewardPool?.ReleaseRewardObj(type, rewardId, obj);
+    }
+
+    /// <summary>Places the object by its kind's entry and fills its picture; kinds outside 1 to 16 get only the placement.</summary>
+    public static void SetRewardByRewardData(int rewardType, int rewardId, GameObject? rewardObj, IReadOnlyDictionary<RewardType, RewardTypePosAndScaleData> dicRewardTypePosAndScale)
+    {
+        if (rewardObj == null || !dicRewardTypePosAndScale.TryGetValue((RewardType)rewardType, out var entry))
+        {
+            // A kind the table does not place still shows the generic icon the pool gave it.
+            if (rewardObj != null) RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(75));
+            return;
+        }
+        rewardObj.transform.localScale = entry.setlocalscale;
+        rewardObj.transform.localPosition = new Vector3(entry.setPosition.X, entry.setPosition.Y, rewardObj.transform.localPosition.Z);
+        if (rewardType is < 1 or > 16)
+        {
+            if (rewardType == (int)RewardType.tyophy) RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
+            return;
+        }
+        if (rewardType == (int)RewardType.powUp) rewardObj.transform.localPosition = new Vector3(entry.setPosition.X, 15, 0);
+        RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
+    }
+
+    private static RewardObjFiller.Widths Widths(int size) => new(size, size, size, size, size, size, defaultDicIconSize[OrnamentType.Avatar]);
+
+    public static void OnRewardClick(ButtonBase btnBase) => Tap(btnBase, false);
+
+    public static void OnRewardClickX(ButtonBase btnBase) => Tap(btnBase, true);
+
+    private static void Tap(ButtonBase btnBase, bool tipsOnly)
+    {
+        var node = btnBase?.gameObject.GetComponent<Tool_RewardItemBaseNode>();
+        if (node == null || node.currRewardID == -1 || (int)node.currRewardType == -1) return;
+        RewardTaps.Show(new RewardItemData((int)node.currRewardType, node.currRewardID, 1, -1), btnBase, node, tipsOnly);
+    }
+}

@@ -1,0 +1,92 @@
+using Engine.Scene;
+using Game.items.rewards;
+using Game.Tests.core;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The reward item cell over the kit's widget tree: its count text, which picture kind each reward shows (the
+/// generic icon for kinds and pictures it cannot show), chest counts on request, and the tap bubble by kind.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RewardItemInfoTests
+{
+    private static RewardItemInfo Cell()
+    {
+        var world = new World();
+        var root = new GameObject(world, "Root");
+        var cell = RewardArt.ItemInfo(root.transform, "Cell");
+        cell.InitComponent();
+        return cell;
+    }
+
+    [Theory]
+    [InlineData(1500L, 0L, "x1500")]
+    [InlineData(2L, 5L, "2 - 5")]
+    [InlineData(3L, 3L, "x3")]
+    [InlineData(5_000_000_000L, 0L, "x5000000000")]
+    public void Counts_read_as_x_and_the_number_or_as_a_range(long min, long max, string text) =>
+        Assert.Equal(text, RewardItemInfo.CountText(min, max));
+
+    public static TheoryData<int, string> Shown => new()
+    {
+        // kind, the widget that shows it
+        { 1, "Img_RewardItme" }, { 2, "Img_RewardItme" }, { 5, "Img_RewardItme" }, { 3, "SQCardLure" }, { 4, "SQCardRod" },
+        { 6, "CardBag" }, { 13, "CardBag" }, { 31, "Img_RewardItme" },
+        // no picture the client can load here, or no picture at all: the generic icon
+        { 10, "Img_RewardItme" }, { 12, "Img_RewardItme" }, { 14, "Img_RewardItme" }, { 15, "Img_RewardItme" },
+        { 33, "Img_RewardItme" }, { 34, "Img_RewardItme" }, { 0, "Img_RewardItme" }, { 77, "Img_RewardItme" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shown))]
+    public void Each_kind_shows_one_picture_and_a_kind_it_cannot_draw_shows_the_generic_icon(int kind, string widget)
+    {
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData(1, 0, 9, 0), true, 1f, true);   // something shown before: every fill starts clean
+        cell.SetRewardItemInfo(new RewardItemData(kind, 101, 2, 0), true, 1f, true);
+
+        var shown = new[] { "Img_RewardItme", "SQCardLure", "SQCardRod", "CardBag", "Tex_Item", "Tex_Licence" }
+            .Where(n => Tools_QZ.CheckChild(cell.transform, n)!.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { widget }, shown);
+        if (kind is 0 or 10 or 12 or 14 or 15 or 33 or 34 or 77)
+            Assert.Equal(RewardIcons.GenericSprite, cell.sRewardIcon!.spriteName);
+        Assert.Equal("x2", cell.lRewardNum!.text);
+    }
+
+    [Theory]
+    [InlineData(1500L, "x1500")]
+    [InlineData(-4L, "x-4")]   // a negative count is one count, never a range up to 0
+    [InlineData(0L, "x0")]
+    public void A_single_reward_shows_its_own_count(long count, string text)
+    {
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData(1, 0, count, 0), true, 1f, true);
+        Assert.Equal(text, cell.lRewardNum!.text);
+    }
+
+    [Fact]
+    public void A_chest_keeps_its_count_only_when_asked()
+    {
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData(6, 101, 1, 0), false, 1f, true);
+        Assert.False(cell.lRewardNum!.gameObject.activeSelf);
+        cell.SetRewardItemInfo(new RewardItemData(6, 101, 1, 0), true, 1f, true);
+        Assert.True(cell.lRewardNum.gameObject.activeSelf);
+        Assert.Equal("x1", cell.lRewardNum.text);
+    }
+
+    [Theory]
+    [InlineData(1, true)] [InlineData(2, true)] [InlineData(5, true)] [InlineData(10, true)] [InlineData(12, true)] [InlineData(15, true)]
+    [InlineData(4, true)] [InlineData(31, true)] [InlineData(99, true)]
+    [InlineData(3, false)] [InlineData(6, false)] [InlineData(9, false)] [InlineData(11, false)] [InlineData(14, false)] [InlineData(16, false)]
+    [InlineData(32, false)] [InlineData(33, false)]
+    public void The_tap_bubble_is_on_for_named_kinds_and_off_for_cards_chests_ornaments_and_coupons(int kind, bool on)
+    {
+        Assert.Equal(on, RewardItemInfo.BubbleOn(kind, null));
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData(kind, 1, 1, 0), true, 1f, false);
+        Assert.Equal(on, cell.bubbPoint!.enabled);
+    }
+}

@@ -1,0 +1,69 @@
+using Engine.Scene;
+using Game.items.rewards;
+using Game.Tests.core;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>The list-entry reward widget: its count stays for every kind, and a kind it cannot draw shows the generic icon.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RewardItemsTests
+{
+    private static RewardItems Entry()
+    {
+        var world = new World();
+        var tree = RewardArt.ItemInfo(new GameObject(world, "Root").transform, "Entry");
+        var entry = tree.gameObject.AddComponent<RewardItems>();
+        entry.Init();
+        return entry;
+    }
+
+    [Theory]
+    [InlineData(6, 101, "CardBag")]
+    [InlineData(1, 0, "Img_RewardItme")]
+    [InlineData(3, 1001001, "SQCardLure")]
+    [InlineData(12, 7, "Img_RewardItme")]    // no currency picture can be loaded here: the generic icon
+    [InlineData(35, 0, "Img_RewardItme")]
+    [InlineData(-9, 0, "Img_RewardItme")]
+    [InlineData(9, 999, "")]                 // a rank chest the catalogue does not resolve shows no chest
+    public void Every_kind_keeps_its_count_and_shows_at_most_one_picture(int kind, long id, string widget)
+    {
+        var entry = Entry();
+        entry.SetRewardData(new RewardItemData(1, 0, 5, 0));
+        entry.SetRewardData(new RewardItemData(kind, id, 3, 0));
+
+        Assert.Equal("x3", entry.lRewardNum!.text);
+        Assert.True(entry.lRewardNum.gameObject.activeSelf);
+        var shown = new[] { "Img_RewardItme", "SQCardLure", "SQCardRod", "CardBag", "Tex_Item" }
+            .Where(n => Tools_QZ.CheckChild(entry.transform, n)!.gameObject.activeSelf).ToArray();
+        Assert.Equal(widget.Length == 0 ? Array.Empty<string>() : new[] { widget }, shown);
+        if (kind is 12 or 35 or -9) Assert.Equal(RewardIcons.GenericSprite, entry.sRewardIcon!.spriteName);
+    }
+}
+
+[Collection(RegistryCollection.Name)]
+public sealed class CommRewardItemTests
+{
+    [Fact]
+    public void A_kind_it_has_no_widget_for_keeps_the_last_picture_with_the_new_count()
+    {
+        var world = new World();
+        var go = new GameObject(world, "Item");
+        new GameObject(world, "Icon_RewardItem", go.transform).AddComponent<Widgets.UISprite>();
+        new GameObject(world, "tex_Item", go.transform).AddComponent<Widgets.UITexture>();
+        new GameObject(world, "Lab_RewardNum", go.transform).AddComponent<Widgets.UILabel>();
+        var item = go.AddComponent<CommRewardItem>();
+        item.Init(true);
+
+        item.SetRewardItem(new RewardItemData(1, 0, 250, 0));
+        item.SetRewardItem(new RewardItemData(3, 1001001, 2, 0));
+
+        Assert.True(item.icon_RewardItem!.gameObject.activeSelf);
+        Assert.Equal("UI_coins_00", item.icon_RewardItem.spriteName);
+        Assert.Equal("x 2", item.lab_RewardNum!.text);
+
+        item.SetRewardItem(new RewardItemData(12, 7, 9, 0));
+        Assert.False(item.icon_RewardItem.gameObject.activeSelf);
+        Assert.True(item.tex_Item!.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,282 @@
+using Game.core;
+using Game.devtools;
+using Game.items.cards;
+using Game.Tests.core;
+using Game.util;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.Tests.items.cards;
+
+/// <summary>
+/// Cards drawn from the gallery's tables and player: floors by grade, the locked, new and equipped states, the
+/// reveal counts, the chest bag, and that no drawing ever sends a request (only looking at a new item does).
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class CardDrawTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private T Bound<T>(T card) where T : CardBase
+    {
+        card.InitCard();
+        return card;
+    }
+
+    private CardLure_LureForm LureFormCard() => Bound(CardArt.LureOfLureForm(m_Rig.Panel.transform, "Lure"));
+
+    // Fish, the floor grade it draws, whether the player holds it (not held: dark mask and greyed picture).
+    [Theory]
+    [InlineData(1001, GradeType.Grade_common, true)]
+    [InlineData(1002, GradeType.Grade_rare, true)]
+    [InlineData(1003, GradeType.Grade_epic, true)]
+    [InlineData(CardGalleryFixture.MythicalFish, GradeType.Grade_mythical, true)]
+    [InlineData(CardGalleryFixture.UniqueFish, GradeType.Grade_special, false)]
+    [InlineData(1004, GradeType.Grade_common, true)]
+    public void A_lure_page_card_draws_the_floor_of_its_grade_and_a_lure_not_held_locked_and_greyed(int fish, GradeType floor, bool held)
+    {
+        var card = LureFormCard();
+        card.SetCardInfo(1, fish);
+        Assert.Equal(CardArt.FloorOfGrade(floor), card.icon_CardFloor!.spriteName);
+        Assert.Equal(held, card.currCardState != CardState.Card_Locked);
+        Assert.Equal(!held, card.tBlackMask!.activeSelf);
+        Assert.Equal(!held, card.tex_Fishery!.isGreyed);
+        if (!held)
+        {
+            Assert.Equal(CardState.Card_Locked, card.currCardState);
+            Assert.Equal("0/4", card.lab_Progress!.text);
+            Assert.False(card.tState!.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void The_equipped_lure_shows_its_mark_a_new_lure_its_new_mark_and_a_lure_with_cards_enough_its_arrow()
+    {
+        var equipped = LureFormCard();
+        equipped.SetCardInfo(1, 1001);
+        Assert.Equal((CardState.Card_Equipped, true, false), (equipped.currCardState, equipped.icon_Equip!.gameObject.activeSelf, equipped.tState!.activeSelf));
+
+        var fresh = LureFormCard();
+        fresh.SetCardInfo(1, 1002);
+        Assert.Equal((CardState.Card_Normal, true, "2/4"), (fresh.currCardState, fresh.tState!.activeSelf, fresh.lab_Progress!.text));
+
+        var ready = LureFormCard();
+        ready.SetCardInfo(1, 1003);
+        Assert.Equal((true, "5/4", 1f), (ready.tArrow!.activeSelf, ready.lab_Progress!.text, ready.icon_Progress!.fillAmount));
+        Assert.True(ready.tBackParticles!.activeSelf);
+    }
+
+    [Fact]
+    public void Looking_at_a_new_lure_sends_one_clear_request_and_hides_the_mark_at_once_and_an_old_one_sends_nothing()
+    {
+        var old = LureFormCard();
+        old.SetCardInfo(1, 1001);
+        old.CardChecked();
+        Assert.Empty(m_Rig.Main.Sent);
+
+        var fresh = LureFormCard();
+        fresh.SetCardInfo(1, 1002);
+        fresh.CardChecked();
+        Assert.Equal(new[] { Constant.CSMsg.CS_CANCEL_EQUIP_NEW }, m_Rig.Main.Sent);
+        Assert.False(fresh.tState!.activeSelf);
+        // The flag changes only with the reply's snapshot: a second look before it asks again.
+        fresh.CardChecked();
+        Assert.Equal(2, m_Rig.Main.Sent.Count);
+    }
+
+    [Fact]
+    public void Tapping_a_new_rod_of_the_rod_page_sends_one_clear_request_and_an_old_rod_sends_nothing()
+    {
+        var old = Bound(CardArt.SquareRodOfRodForm(m_Rig.Panel.transform, "Old"));
+        old.SetRodInfo(m_Rig.Player.GetRodItem(CardGalleryFixture.RodSerials[0]), -1);
+        old.CardChecked();
+        Assert.Empty(m_Rig.Main.Sent);
+
+        var fresh = Bound(CardArt.SquareRodOfRodForm(m_Rig.Panel.transform, "New"));
+        fresh.SetRodInfo(m_Rig.Player.GetRodItem(CardGalleryFixture.RodSerials[1]), -1);
+        Assert.True(fresh.icon_New!.enabled);
+        fresh.CardChecked();
+        Assert.Equal(new[] { Constant.CSMsg.CS_CANCEL_EQUIP_NEW }, m_Rig.Main.Sent);
+        Assert.False(fresh.icon_New.enabled);
+        fresh.SetRodInfo(m_Rig.Player.GetRodItem(CardGalleryFixture.RodSerials[1]), -1);
+        Assert.True(fresh.icon_New.enabled);
+    }
+
+    /// <summary>Every kind of card drawn every way, twice over and refreshed: the cards only draw, so nothing reaches the server.</summary>
+    [Fact]
+    public void Drawing_and_redrawing_any_card_never_sends_a_request()
+    {
+        var parent = m_Rig.Panel.transform;
+        var cards = new List<CardBase>
+        {
+            Bound(CardArt.LureOfLureForm(parent, "LureForm")), Bound(CardArt.Lure(parent, "Lure", CardPos.OpenBox)), Bound(CardArt.ComItem(parent, "Item")),
+            Bound(CardArt.Rod(parent, "Rod", CardPos.RodPanel)), Bound(CardArt.SquareRod(parent, "SQRod")), Bound(CardArt.SquareRodOfRodForm(parent, "SQRodForm")),
+            Bound(CardArt.SquareLure(parent, "SQLure")), Bound(CardArt.Reward(parent, "Reward")),
+        };
+        var rewards = CardGallerySheet.ItemRewards.Concat(CardGallerySheet.RewardCardRewards())
+            .Append(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1002001, rewardNum = 2 })
+            .Append(new RewardItemData { rewardType = 99, rewardId = 7, rewardNum = 1 }).ToList();
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var card in cards)
+            {
+                foreach (var reward in rewards)
+                {
+                    card.SetCardByRewardInfo(reward, false, false, false, null, false);
+                    card.SetCardByRewardInfo(reward, true, true, true, null, true);
+                }
+                card.UpdateState();
+                switch (card)
+                {
+                    case CardLure lure: foreach (int fish in new[] { 1001, 1002, 1003, 1004, CardGalleryFixture.UniqueFish }) lure.SetCardInfo(1, fish); break;
+                    case CardRod rod: rod.SetRodInfo(m_Rig.Player.GetRodItem(CardGalleryFixture.RodSerials[1])); rod.SetRodInfo(1004, 1); break;
+                    case SQCardRod sq: sq.SetRodInfo(m_Rig.Player.GetRodItem(CardGalleryFixture.RodSerials[1]), -1); sq.SetBindState(); break;
+                }
+            }
+        m_Rig.Frames(60);
+        Assert.Empty(m_Rig.Main.Sent);
+    }
+
+    [Fact]
+    public void A_reveal_counts_from_the_cards_before_the_reward_to_those_after_and_marks_a_first_lure_new()
+    {
+        // Lure 1003 is held at level 1 with 5 cards (4 needed); the reward of 3 is already in the store.
+        var card = Bound(CardArt.Lure(m_Rig.Panel.transform, "Reveal", CardPos.OpenBox));
+        var reward = new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1003001, rewardNum = 3 };
+        card.SetCardByRewardInfo(reward, false, false, true, null, false);
+        Assert.Equal("2/4", card.lab_Progress!.text);
+        Assert.Equal(0.5f, card.icon_Progress!.fillAmount, 3);
+        int finished = 0;
+        card.SetCardByRewardInfo(reward, true, false, true, () => finished++, false);
+        Assert.Equal(("5/4", 1, true), (card.lab_Progress.text, finished, card.tArrow!.activeSelf));
+
+        // A lure never held: the new mark, the count of the reward alone, and level 0 in the reveal mode.
+        var first = Bound(CardArt.Lure(m_Rig.Panel.transform, "First", CardPos.OpenBox));
+        first.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = CardGalleryFixture.UniqueFish * 1000 + 1, rewardNum = 4 }, true, false, false, null, true);
+        Assert.Equal((true, "4/4"), (first.tState!.activeSelf, first.lab_Progress!.text));
+        Assert.Equal(Tools_QZ.TextUtil.GetLVString(0), first.lab_LV!.text);
+    }
+
+    [Fact]
+    public void A_reward_that_is_not_a_lure_leaves_a_lure_card_as_it_was_and_never_calls_back()
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        var card = Bound(CardArt.Lure(m_Rig.Panel.transform, "Lure", CardPos.OpenBox));
+        card.SetCardInfo(1, 1001);
+        string before = card.lab_Progress!.text;
+        int calls = 0;
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.rod, rewardId = 11, rewardNum = 1 }, true, false, false, () => calls++);
+        Assert.Equal((before, 0), (card.lab_Progress.text, calls));
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "Can't not Set rod Info in LureCard"));
+    }
+
+    [Fact]
+    public void An_item_card_calls_back_once_per_draw_and_an_unknown_kind_keeps_its_picture()
+    {
+        var card = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
+        int calls = 0;
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 }, OnTweenFinish: () => calls++);
+        Assert.Equal(("UI_coins_00", true), (card.icon_Item!.spriteName, card.icon_Item.gameObject.activeSelf));
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = 31, rewardId = 1, rewardNum = 5 }, OnTweenFinish: () => calls++);
+        Assert.Equal(("UI_coins_00", true, 2), (card.icon_Item.spriteName, card.icon_Item.gameObject.activeSelf, calls));
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.gem, rewardId = 2, rewardNum = 5 }, OnTweenFinish: () => calls++);
+        Assert.Equal(("UI_gems_00", 3), (card.icon_Item.spriteName, calls));
+    }
+
+    /// <summary>A pooled card redrawn from a coin to a power-up must draw from the power-up's atlas, not the page it drew the coin from.</summary>
+    [Fact]
+    public void A_card_redrawn_with_a_picture_of_another_atlas_draws_from_that_atlas()
+    {
+        var item = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
+        var reward = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        item.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        reward.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        m_Rig.Draw();
+        Assert.Equal(CardArt.CommonAtlas, item.icon_Item!.atlas?.name);
+
+        item.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.powUp, rewardId = 1, rewardNum = 1 });
+        reward.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.powUp, rewardId = 1, rewardNum = 1 });
+        m_Rig.Draw();
+        Assert.Equal(CardArt.ItemAtlas, item.icon_Item.atlas?.name);
+        Assert.Equal(CardArt.ItemAtlas, reward.icon_Item!.atlas?.name);
+    }
+
+    [Fact]
+    public void Tapping_a_chest_card_asks_for_the_chest_it_shows()
+    {
+        var card = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Chest"));
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lureChest, rewardId = 101, rewardNum = 1 });
+        CardBaseTests.Tap(card);
+        var jump = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_JUMP_REWARD_CHEST);
+        Assert.Equal(new Game.items.BaseChestInfo(101, (int)ChestType.LureChest, -1, null), jump.Body);
+        Assert.Equal(1, card.cardBag!.FisheryID);
+    }
+
+    [Fact]
+    public void A_bag_raise_applies_once_and_its_reset_restores_the_depths_for_the_next_raise()
+    {
+        var bag = CardArt.Bag(m_Rig.Panel.transform, "Bag", System.Numerics.Vector3.Zero, 100);
+        bag.Init();
+        var full = bag.fullTex!;
+        full.depth = 5;
+        bag.SetDepth(10);
+        bag.SetDepth(10);
+        Assert.Equal(15, full.depth);
+        bag.ResetDepth();
+        Assert.Equal(5, full.depth);
+        bag.SetDepth(3);
+        Assert.Equal(8, full.depth);
+
+        bag.SetBagInfo(1301, ChestType.MysteriousChest, 0, null);
+        Assert.Equal((0, true, false), (bag.FisheryID, full.gameObject.activeSelf, bag.partsLayout!.activeSelf));
+    }
+
+    /// <summary>A card destroyed while a count roll, a tap or a look was on its way: the late handler does nothing.</summary>
+    [Fact]
+    public void Handlers_that_arrive_after_their_card_is_gone_do_nothing()
+    {
+        var rolling = Bound(CardArt.Lure(m_Rig.Panel.transform, "Rolling", CardPos.OpenBox));
+        int finished = 0;
+        rolling.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1003001, rewardNum = 3 }, true, true, true, () => finished++, false);
+        rolling.gameObject.Destroy();
+        m_Rig.Frames(60);
+        Assert.Equal(0, finished);
+
+        var chest = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Chest"));
+        chest.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lureChest, rewardId = 101, rewardNum = 1 });
+        chest.gameObject.Destroy();
+        chest.OnCardClick(chest.gameObject);
+        chest.OnOrnamentSetFinish();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_JUMP_REWARD_CHEST);
+
+        var fresh = LureFormCard();
+        fresh.SetCardInfo(1, 1002);
+        fresh.gameObject.Destroy();
+        fresh.CardChecked();
+        var reward = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        reward.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 1 });
+        reward.gameObject.Destroy();
+        reward.OnRewardClick(null);
+        Assert.Empty(m_Rig.Main.Sent);
+    }
+
+    [Fact]
+    public void A_reward_card_shows_one_part_per_kind_and_puts_the_item_picture_back_for_a_coin()
+    {
+        var card = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        var start = card.tex_Item!.transform.localPosition;
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.Currency, rewardId = 1, rewardNum = 3 });
+        Assert.Equal((false, true), (card.icon_Item!.gameObject.activeSelf, card.tex_Item.gameObject.activeSelf));
+        Assert.Equal((start.X + 4, 35f), (card.tex_Item.transform.localPosition.X, card.tex_Item.transform.localPosition.Y));
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 3 });
+        Assert.Equal((true, false), (card.icon_Item.gameObject.activeSelf, card.tex_Item.gameObject.activeSelf));
+        Assert.Equal(start, card.tex_Item.transform.localPosition);
+
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1002001, rewardNum = 3 });
+        Assert.Equal((true, false), (card.cardLure!.gameObject.activeSelf, card.icon_Item.gameObject.activeSelf));
+        Assert.Equal(1002, card.cardLure.fishID);
+        card.SetRewardItem(new RewardItemData { rewardType = 17, rewardId = 1, rewardNum = 3 });
+        Assert.True(card.cardLure.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Net;
+using System.Net.Sockets;
+using Framework.Network;
+using Game.net;
+
+namespace Game.Tests.items.cards;
+
+/// <summary>A main channel that records the ids of what is sent on it and never connects.</summary>
+public sealed class RecordingChannel : INetworkChannel
+{
+    public RecordingChannel(string name) => Name = name;
+
+    public readonly List<int> Sent = new();
+    public string Name { get; }
+    public Socket? Socket => null;
+    public bool Connected => true;
+    public bool ConnectPending => false;
+    public long LastSendTimestamp => 0;
+    public long LastReceiveTimestamp => 0;
+    public ServiceType ServiceType => ServiceType.Tcp;
+    public Framework.Network.AddressFamily AddressFamily => Framework.Network.AddressFamily.IPv4;
+    public int SendPacketCount => 0;
+    public int SentPacketCount => Sent.Count;
+    public int ReceivePacketCount => 0;
+    public int ReceivedPacketCount { get; set; }
+    public bool ResetHeartBeatElapseSecondsWhenReceivePacket { get; set; }
+    public int MissHeartBeatCount => 0;
+    public float HeartBeatInterval { get; set; }
+    public float HeartBeatElapseSeconds => 0;
+    public void RegisterHandler(IPacketHandler handler) { }
+    public void SetDefaultHandler(EventHandler<Packet>? handler) { }
+    public void FireMyNetMessage(Packet packet) { }
+    public void Connect(IPAddress ipAddress, int port) { }
+    public void Connect(IPAddress ipAddress, int port, object? userData) { }
+    public void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData) { }
+    public void Close() { }
+    public void Send(Packet packet) { if (packet is NetMessage m) Sent.Add(m.headerBase.MsgId); }
+}
