@@ -64,8 +64,13 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
-        // Store purchases left waiting (the client stopped, the connection dropped) are handed in again.
-        else Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+        else
+        {
+            // Otherwise the pending rewards come up, one per check (the lobby answers the event), and store
+            // purchases left waiting (the client stopped, the connection dropped) are handed in again.
+            GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+            Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+        }
     }
 
     /// <summary>Reply 226: the store's side of a purchase the server answered for.</summary>
