@@ -62,6 +62,7 @@ public static class StartupScene
         LobbyMediators.Register();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
+        MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         GameEntry.StartupWorld = world;
 
@@ -97,9 +98,9 @@ public static class StartupScene
         var platform = new GameObject(world, "Platform", customs.transform).AddComponent<PlatformComponent>();
         platform.RequestSender = new Game.net.PlayerRequestSender();
         platform.ReportBillingCode = ClientReports.SendPurchaseErrorCode;
-        if (platform.sdkBase is SDKForDesktop desktop)
-            desktop.Store.ShowSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
-                Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
+        platform.CertifyPurchase = Game.shop.DealMgr.CertifyPurchase;
+        platform.StoreSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
+            Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
         platform.NoticeDelay = id => id switch
         {
             5 => Game.player.NotifyUtil.GetNextShopLureRefereshTime(),
