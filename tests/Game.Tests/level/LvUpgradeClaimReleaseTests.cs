@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using Engine.Scene;
 using Framework.Event;
@@ -8,6 +7,7 @@ using Game.level;
 using Game.net;
 using Game.protocol;
 using Game.Tests.core;
+using Game.Tests.net;
 using Game.Tests.util;
 
 namespace Game.Tests.level;
@@ -92,36 +92,4 @@ public sealed class LvUpgradeClaimReleaseTests : IDisposable
     private static GameEventArgs Loss(string loss, INetworkChannel channel) => loss == "closed"
         ? NetworkClosedEventArgs.Create(channel)
         : NetworkErrorEventArgs.Create(channel, NetworkErrorCode.SocketError, SocketError.ConnectionReset, "reset");
-
-    /// <summary>A channel that records the ids of what is sent on it and never connects.</summary>
-    private sealed class RecordingChannel : INetworkChannel
-    {
-        public RecordingChannel(string name) => Name = name;
-
-        public readonly List<int> Sent = new();
-        public string Name { get; }
-        public Socket? Socket => null;
-        public bool Connected => true;
-        public bool ConnectPending => false;
-        public long LastSendTimestamp => 0;
-        public long LastReceiveTimestamp => 0;
-        public ServiceType ServiceType => ServiceType.Tcp;
-        public Framework.Network.AddressFamily AddressFamily => Framework.Network.AddressFamily.IPv4;
-        public int SendPacketCount => 0;
-        public int SentPacketCount => Sent.Count;
-        public int ReceivePacketCount => 0;
-        public int ReceivedPacketCount { get; set; }
-        public bool ResetHeartBeatElapseSecondsWhenReceivePacket { get; set; }
-        public int MissHeartBeatCount => 0;
-        public float HeartBeatInterval { get; set; }
-        public float HeartBeatElapseSeconds => 0;
-        public void RegisterHandler(IPacketHandler handler) { }
-        public void SetDefaultHandler(EventHandler<Packet>? handler) { }
-        public void FireMyNetMessage(Packet packet) { }
-        public void Connect(IPAddress ipAddress, int port) { }
-        public void Connect(IPAddress ipAddress, int port, object? userData) { }
-        public void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData) { }
-        public void Close() { }
-        public void Send(Packet packet) { if (packet is NetMessage m) Sent.Add(m.headerBase.MsgId); }
-    }
 }

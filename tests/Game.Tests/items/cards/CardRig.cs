@@ -4,6 +4,7 @@ using Game.core;
 using Game.devtools;
 using Game.net;
 using Game.player;
+using Game.Tests.net;
 using Widgets;
 
 namespace Game.Tests.items.cards;

@@ -3,9 +3,9 @@ using System.Net.Sockets;
 using Framework.Network;
 using Game.net;
 
-namespace Game.Tests.items.cards;
+namespace Game.Tests.net;
 
-/// <summary>A main channel that records the ids of what is sent on it and never connects.</summary>
+/// <summary>A channel that records the ids of what is sent on it and never connects.</summary>
 public sealed class RecordingChannel : INetworkChannel
 {
     public RecordingChannel(string name) => Name = name;
