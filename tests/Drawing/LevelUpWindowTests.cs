@@ -24,63 +24,22 @@ namespace Drawing;
 [Collection(WindowCollection.Name)]
 public sealed class LevelUpWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("fishing-levelup-window-");
-    private LocalGameServer? _server;
-    private BootServices? _boot;
-    private TunnelService? _tunnel;
-    private RaylibPlatform? _platform;
-    private ClientApp? _app;
+    private InProcessClient? _client;
 
-    private void Launch()
-    {
-        string resources = Path.Combine(_dir.FullName, "server-resources");
-        Directory.CreateDirectory(resources);
-        _server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(_dir.FullName, "server") }).Start();
-        _boot = new BootServices(_server, 0, resources).Start();
-        _tunnel = new TunnelService(_server).Start(0);
-        _boot.Tunnel = _tunnel;
-        _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
-            keepLastFrame: true, log: _ => { });
-        _app = new ClientApp(new AppOptions
-        {
-            DataDir = Path.Combine(_dir.FullName, "client"), FixedStep = true, Autoplay = 1,
-            ConfigureRun = () =>
-            {
-                BootBuildSettings.ResourceMode = ResourceMode.Package;
-                BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{_boot.HttpPort}/version/{{0}}";
-                NetBuildSettings.TcpPort = _server.Port;
-                NetBuildSettings.HttpTunnelPort = _boot.HttpPort;
-                NetBuildSettings.MaintainPort = _tunnel.Port;
-            },
-        }, _platform);
-    }
+    private void Launch() => _client = new InProcessClient("fishing-levelup-window-", autoplay: 1, log: _ => { });
 
     public void Dispose()
     {
-        if (_app != null) foreach (var o in _app.World.Objects.ToArray()) o.Destroy();
-        _platform?.Dispose();
-        _tunnel?.Dispose();
-        _boot?.Dispose();
-        _server?.Stop();
+        _client?.Dispose();
         GameEntry.ResetForNewRun();
-        try { _dir.Delete(true); } catch (IOException) { }
     }
 
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000, Action? eachFrame = null)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            _app!.RunFrame();
-            eachFrame?.Invoke();
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000, Action? eachFrame = null) =>
+        _client!.RunUntil(condition, maxFrames, eachFrame);
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) _app!.RunFrame();
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
     }
 
     private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
@@ -91,8 +50,8 @@ public sealed class LevelUpWindowTests : IDisposable
 
     private PngImage Shot(string name)
     {
-        string png = Path.Combine(_dir.FullName, name + ".png");
-        Assert.True(_platform!.SaveScreenshot(png), "screenshot " + name);
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
         return PngImage.Load(png);
     }
 
@@ -120,18 +79,18 @@ public sealed class LevelUpWindowTests : IDisposable
         Launch();
         Assert.True(RunUntil(() => ClientApp.LobbyShown() && PlayerCurrencyView.Shown != null && Player.Id != "nil"), "the lobby");
         // One point short of level 2: the landing the autoplay is about to make completes it.
-        var account = _server!.Accounts.Find(Player.Id)!;
+        var account = _client!.Server.Accounts.Find(Player.Id)!;
         account.Exp = 99;
         Assert.Equal((1, 1), (Player.Lv, Player.LvReward));
 
-        var auto = _app!.AutoplayRun!;
+        var auto = _client!.App.AutoplayRun!;
         Assert.True(RunUntil(() => auto.Result != null, 20_000), "the autoplay's cast");
         Assert.Equal((0, 1), (auto.Result!.Value, auto.Landed));
 
         // Back in the lobby the level's rewards are claimed once and shown full-screen.
         Assert.True(RunUntil(() => Notice is { Visible: true } && Notice.transform.Find(Panel)!.gameObject.activeInHierarchy, 600),
-            $"the level-up notice: claims {_server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)}, level {Player.Lv}/{Player.LvReward}, chain runs {RewardChainStandIn.Current.Runs}, page {((InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!).CurrPressedMenuBtnIndex}, notice {UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)}");
-        Assert.Equal(1, _server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
+            $"the level-up notice: claims {_client!.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)}, level {Player.Lv}/{Player.LvReward}, chain runs {RewardChainStandIn.Current.Runs}, page {((InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!).CurrPressedMenuBtnIndex}, notice {UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)}");
+        Assert.Equal(1, _client!.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
         Assert.Equal((2, 2), (Player.Lv, Player.LvReward));
         long coins = Player.Coin;
         Frames(90);   // the badge moves in and the cells pop in
@@ -154,7 +113,7 @@ public sealed class LevelUpWindowTests : IDisposable
 
         // The claim button, pressed as a player presses it: the coins land and the counter rolls up to the new count.
         var claim = panel.Find("View/Window/Btn_Claim")!.gameObject.GetComponent<UIWidget>()!;
-        var input = ((AutoplayPlatform)_app.Platform).Simulated;
+        var input = ((AutoplayPlatform)_client!.App.Platform).Simulated;
         input.MousePosition = Root.DesignToScreen(claim.GetRootRect()).center;
         Frames(1);
         input.PressMouse();
@@ -177,6 +136,6 @@ public sealed class LevelUpWindowTests : IDisposable
         Assert.True(HasText(barShot, Bar.Lab_CoinNum!), "the rolled coin count is not legible");
         Assert.True(HasText(barShot, Bar.Lab_LVnew), "the new level is not legible");
         // Nothing else is pending: no second claim went out.
-        Assert.Equal(1, _server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
+        Assert.Equal(1, _client!.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
     }
 }

@@ -21,63 +21,22 @@ namespace Drawing;
 [Collection(WindowCollection.Name)]
 public sealed class LobbyWindowTests : IDisposable
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("fishing-lobby-window-");
     private readonly SimulatedInput _input = new();
-    private LocalGameServer? _server;
-    private BootServices? _boot;
-    private TunnelService? _tunnel;
-    private RaylibPlatform? _platform;
-    private ClientApp? _app;
+    private InProcessClient? _client;
 
-    private void Launch()
-    {
-        string resources = Path.Combine(_dir.FullName, "server-resources");
-        Directory.CreateDirectory(resources);
-        _server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(_dir.FullName, "server") }).Start();
-        _boot = new BootServices(_server, 0, resources).Start();
-        _tunnel = new TunnelService(_server).Start(0);
-        _boot.Tunnel = _tunnel;
-        _platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
-            keepLastFrame: true, log: _ => { }, scriptedInput: _input);
-        _app = new ClientApp(new AppOptions
-        {
-            DataDir = Path.Combine(_dir.FullName, "client"), FixedStep = true,
-            ConfigureRun = () =>
-            {
-                BootBuildSettings.ResourceMode = ResourceMode.Package;
-                BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{_boot.HttpPort}/version/{{0}}";
-                NetBuildSettings.TcpPort = _server.Port;
-                NetBuildSettings.HttpTunnelPort = _boot.HttpPort;
-                NetBuildSettings.MaintainPort = _tunnel.Port;
-            },
-        }, _platform);
-    }
+    private void Launch() => _client = new InProcessClient("fishing-lobby-window-", scriptedInput: _input, log: _ => { });
 
     public void Dispose()
     {
-        if (_app != null) foreach (var o in _app.World.Objects.ToArray()) o.Destroy();
-        _platform?.Dispose();
-        _tunnel?.Dispose();
-        _boot?.Dispose();
-        _server?.Stop();
+        _client?.Dispose();
         GameEntry.ResetForNewRun();
-        try { _dir.Delete(true); } catch (IOException) { }
     }
 
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            _app!.RunFrame();
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) _app!.RunFrame();
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
     }
 
     private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
@@ -109,8 +68,8 @@ public sealed class LobbyWindowTests : IDisposable
 
     private PngImage Shot(string name)
     {
-        string png = Path.Combine(_dir.FullName, name + ".png");
-        Assert.True(_platform!.SaveScreenshot(png), "screenshot " + name);
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
         return PngImage.Load(png);
     }
 

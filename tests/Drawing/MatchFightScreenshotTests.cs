@@ -36,90 +36,55 @@ public sealed class MatchFightScreenshotTests
     [DisplayFact]
     public void A_cast_against_the_local_server_draws_the_line_at_the_wait_and_the_fish_out_of_the_water_at_the_pull_out()
     {
-        var dir = Directory.CreateTempSubdirectory("fishing-match-fight-");
-        string waitPng = Path.Combine(dir.FullName, "wait.png"), pullPng = Path.Combine(dir.FullName, "pull-out.png");
+        using var client = new InProcessClient("fishing-match-fight-");
+        string waitPng = Path.Combine(client.Dir.FullName, "wait.png"), pullPng = Path.Combine(client.Dir.FullName, "pull-out.png");
         FightScreenshots.Probe wait, pull;
-        var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(dir.FullName, "server") }).Start();
-        var boot = new BootServices(server, 0, Path.Combine(dir.FullName, "resources")).Start();
-        var tunnel = new TunnelService(server).Start(0);
-        boot.Tunnel = tunnel;
-        try
+        var app = client.App;
+        var platform = client.Platform;
+        Assert.True(client.RunUntil(ClientApp.LobbyShown, 3000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
+        var model = FishingServices.Minigame;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        Assert.True(client.RunUntil(() => model.Status == MinigameStatus.WAIT_FOR_CATCH, 1200), "the wait; status " + model.Status);
+        for (int i = 0; i < 40; i++) app.RunFrame();
+        var fight = Assert.IsType<FightPresentation>(FishingServices.Run.Scene).Fight!;
+        wait = Shot(platform, fight, waitPng);
+
+        Assert.True(client.RunUntil(() => model.Status == MinigameStatus.WAIT_FOR_ACTION, 1200), "the bite; status " + model.Status);
+        Strike(new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
+        bool holding = false;
+        Assert.True(client.RunUntil(() =>
         {
-            string assets = ContentRoot.Find();
-            using (var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: true))
-            {
-                var app = new ClientApp(new AppOptions
-                {
-                    DataDir = Path.Combine(dir.FullName, "client"), FixedStep = true,
-                    ConfigureRun = () =>
-                    {
-                        BootBuildSettings.ResourceMode = Framework.Resource.ResourceMode.Package;
-                        BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{boot.HttpPort}/version/{{0}}";
-                        Game.net.NetBuildSettings.TcpPort = server.Port;
-                        Game.net.NetBuildSettings.HttpTunnelPort = boot.HttpPort;
-                        Game.net.NetBuildSettings.MaintainPort = tunnel.Port;
-                    },
-                }, platform);
-                try
-                {
-                    Assert.True(RunUntil(app, ClientApp.LobbyShown, 3000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-                    GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);
-                    var model = FishingServices.Minigame;
-                    Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
-                    Assert.True(RunUntil(app, () => model.Status == MinigameStatus.WAIT_FOR_CATCH, 1200), "the wait; status " + model.Status);
-                    for (int i = 0; i < 40; i++) app.RunFrame();
-                    var fight = Assert.IsType<FightPresentation>(FishingServices.Run.Scene).Fight!;
-                    wait = Shot(platform, fight, waitPng);
+            float t = model.LineTension;
+            if (!holding && t < 0.42f) Strike(new PlayerStrikeDataModel { isStrike = holding = true });
+            else if (holding && t > 0.58f) Strike(new PlayerStrikeDataModel { isStrike = holding = false });
+            return model.Status == MinigameStatus.PULL_OUT;
+        }, 6000), "the pull-out; status " + model.Status);
+        // The camera swings up with the fish and back down to look at it hanging over the water.
+        Assert.True(client.RunUntil(() => fight.CameraCtl.isMoveDown || model.Status != MinigameStatus.PULL_OUT, 600), "the swing");
+        pull = Shot(platform, fight, pullPng);
 
-                    Assert.True(RunUntil(app, () => model.Status == MinigameStatus.WAIT_FOR_ACTION, 1200), "the bite; status " + model.Status);
-                    Strike(new PlayerStrikeDataModel { isFirstDamage = true, isStrike = false });
-                    bool holding = false;
-                    Assert.True(RunUntil(app, () =>
-                    {
-                        float t = model.LineTension;
-                        if (!holding && t < 0.42f) Strike(new PlayerStrikeDataModel { isStrike = holding = true });
-                        else if (holding && t > 0.58f) Strike(new PlayerStrikeDataModel { isStrike = holding = false });
-                        return model.Status == MinigameStatus.PULL_OUT;
-                    }, 6000), "the pull-out; status " + model.Status);
-                    // The camera swings up with the fish and back down to look at it hanging over the water.
-                    Assert.True(RunUntil(app, () => fight.CameraCtl.isMoveDown || model.Status != MinigameStatus.PULL_OUT, 600), "the swing");
-                    pull = Shot(platform, fight, pullPng);
-                }
-                finally
-                {
-                    foreach (var o in app.World.Objects.ToArray()) o.Destroy();
-                }
-            }
+        // The wait: the line runs from the rod tip down to the lure on the water, drawn along its projected parts.
+        var img = PngImage.Load(waitPng);
+        Assert.Equal("WAIT_FOR_CATCH", wait.Status);
+        Assert.True(wait.Line.Count >= 5, $"{wait.Line.Count} parts drawn at the wait");
+        int hit = wait.Line.Count(p => Near(img, p.x, p.y, 2, IsLine));
+        Assert.True(hit >= wait.Line.Count - 1, $"line pixels at {hit} of {wait.Line.Count} part centres");
+        float left = wait.Line.Min(p => p.x) - 120;
+        Assert.False(Near(img, left, wait.Line[0].y, 2, IsLine), "line colour away from the line");
 
-            // The wait: the line runs from the rod tip down to the lure on the water, drawn along its projected parts.
-            var img = PngImage.Load(waitPng);
-            Assert.Equal("WAIT_FOR_CATCH", wait.Status);
-            Assert.True(wait.Line.Count >= 5, $"{wait.Line.Count} parts drawn at the wait");
-            int hit = wait.Line.Count(p => Near(img, p.x, p.y, 2, IsLine));
-            Assert.True(hit >= wait.Line.Count - 1, $"line pixels at {hit} of {wait.Line.Count} part centres");
-            float left = wait.Line.Min(p => p.x) - 120;
-            Assert.False(Near(img, left, wait.Line[0].y, 2, IsLine), "line colour away from the line");
-
-            // The pull-out: the fish hangs above the water line, drawn around where it was projected, under the line.
-            img = PngImage.Load(pullPng);
-            Assert.Equal("PULL_OUT", pull.Status);
-            Assert.NotNull(pull.Fish);
-            var (fx, fy) = pull.Fish!.Value;
-            Assert.True(pull.WaterLine > fy, $"the fish at y {fy} is not above the water line at {pull.WaterLine}");
-            int fish = 0;
-            for (int y = (int)fy - 60; y <= fy + 60; y++)
-                for (int x = (int)fx - 40; x <= fx + 40; x++)
-                    if (x >= 0 && y >= 0 && x < img.Width && y < img.Height && IsFish(img.Pixel(x, y))) fish++;
-            Assert.True(fish > 400, $"{fish} fish pixels around ({fx}, {fy})");
-            Assert.All(pull.Line, p => Assert.True(p.y < fy));
-        }
-        finally
-        {
-            tunnel.Dispose();
-            boot.Dispose();
-            server.Stop();
-            try { dir.Delete(true); } catch (IOException) { }
-        }
+        // The pull-out: the fish hangs above the water line, drawn around where it was projected, under the line.
+        img = PngImage.Load(pullPng);
+        Assert.Equal("PULL_OUT", pull.Status);
+        Assert.NotNull(pull.Fish);
+        var (fx, fy) = pull.Fish!.Value;
+        Assert.True(pull.WaterLine > fy, $"the fish at y {fy} is not above the water line at {pull.WaterLine}");
+        int fish = 0;
+        for (int y = (int)fy - 60; y <= fy + 60; y++)
+            for (int x = (int)fx - 40; x <= fx + 40; x++)
+                if (x >= 0 && y >= 0 && x < img.Width && y < img.Height && IsFish(img.Pixel(x, y))) fish++;
+        Assert.True(fish > 400, $"{fish} fish pixels around ({fx}, {fy})");
+        Assert.All(pull.Line, p => Assert.True(p.y < fy));
     }
 
     private static FightScreenshots.Probe Shot(RaylibPlatform platform, FightScene fight, string png)
@@ -129,15 +94,4 @@ public sealed class MatchFightScreenshotTests
     }
 
     private static void Strike(PlayerStrikeDataModel body) => GameEntry.Event!.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.StrikeDamage, body));
-
-    private static bool RunUntil(ClientApp app, Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            app.RunFrame();
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
 }

@@ -30,72 +30,27 @@ public sealed class MatchStartScreenshotTests
     [DisplayFact]
     public void The_lobbys_start_takes_the_player_into_the_match_in_the_fishery_scene()
     {
-        var dir = Directory.CreateTempSubdirectory("fishing-match-draw-");
-        string png = Path.Combine(dir.FullName, "match.png");
-        var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(dir.FullName, "server") }).Start();
-        var boot = new BootServices(server, 0, Path.Combine(dir.FullName, "resources")).Start();
-        var tunnel = new TunnelService(server).Start(0);
-        boot.Tunnel = tunnel;
-        try
-        {
-            string assets = ContentRoot.Find();
-            using (var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: true))
-            {
-                var app = new ClientApp(new AppOptions
-                {
-                    DataDir = Path.Combine(dir.FullName, "client"), FixedStep = true,
-                    ConfigureRun = () =>
-                    {
-                        BootBuildSettings.ResourceMode = Framework.Resource.ResourceMode.Package;
-                        BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{boot.HttpPort}/version/{{0}}";
-                        Game.net.NetBuildSettings.TcpPort = server.Port;
-                        Game.net.NetBuildSettings.HttpTunnelPort = boot.HttpPort;
-                        Game.net.NetBuildSettings.MaintainPort = tunnel.Port;
-                    },
-                }, platform);
-                try
-                {
-                    Assert.True(RunUntil(app, ClientApp.LobbyShown, 3000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-                    var lobbyScene = GameEntry.Scene!.LoadedSceneAssetNames.ToArray();
-                    Assert.Single(lobbyScene);
+        using var client = new InProcessClient("fishing-match-draw-");
+        string png = Path.Combine(client.Dir.FullName, "match.png");
+        var app = client.App;
+        var platform = client.Platform;
+        Assert.True(client.RunUntil(ClientApp.LobbyShown, 3000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        var lobbyScene = GameEntry.Scene!.LoadedSceneAssetNames.ToArray();
+        Assert.Single(lobbyScene);
 
-                    Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
-                    Assert.True(RunUntil(app, () => GameEntry.Procedure?.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single, 600),
-                        "the match; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-                    // The lobby's screens fade out; the match keeps the scene the lobby showed.
-                    for (int i = 0; i < 90; i++) app.RunFrame();
-                    Assert.Equal(lobbyScene, GameEntry.Scene.LoadedSceneAssetNames.ToArray());
-                    Assert.True(platform.SaveScreenshot(png), "the screenshot");
-                }
-                finally
-                {
-                    foreach (var o in app.World.Objects.ToArray()) o.Destroy();
-                }
-            }
-            var img = PngImage.Load(png);
-            // The fishery's camera stands a little above the water, the horizon a little above the middle.
-            double sky = Share(img, img.Height * 8 / 100, img.Height * 30 / 100, IsSky);
-            double water = Share(img, img.Height * 70 / 100, img.Height * 95 / 100, IsWater);
-            Assert.True(sky >= 0.6, $"only {sky:P0} of the upper band is sky");
-            Assert.True(water >= 0.6, $"only {water:P0} of the lower band is water");
-        }
-        finally
-        {
-            tunnel.Dispose();
-            boot.Dispose();
-            server.Stop();
-            try { dir.Delete(true); } catch (IOException) { }
-        }
-    }
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        Assert.True(client.RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single, 600),
+            "the match; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        // The lobby's screens fade out; the match keeps the scene the lobby showed.
+        for (int i = 0; i < 90; i++) app.RunFrame();
+        Assert.Equal(lobbyScene, GameEntry.Scene.LoadedSceneAssetNames.ToArray());
+        Assert.True(platform.SaveScreenshot(png), "the screenshot");
 
-    private static bool RunUntil(ClientApp app, Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            app.RunFrame();
-            Thread.Sleep(1);
-        }
-        return condition();
+        var img = PngImage.Load(png);
+        // The fishery's camera stands a little above the water, the horizon a little above the middle.
+        double sky = Share(img, img.Height * 8 / 100, img.Height * 30 / 100, IsSky);
+        double water = Share(img, img.Height * 70 / 100, img.Height * 95 / 100, IsWater);
+        Assert.True(sky >= 0.6, $"only {sky:P0} of the upper band is sky");
+        Assert.True(water >= 0.6, $"only {water:P0} of the lower band is water");
     }
 }

@@ -1,0 +1,86 @@
+using App;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.core;
+using Game.flow;
+using Game.net;
+using Framework.Resource;
+using LocalServer;
+
+namespace Drawing;
+
+/// <summary>
+/// The whole client in a real 1280x720 window inside the test process, against a local server with its boot and
+/// tunnel services on loopback, all in one temp folder (client data, server data, screenshots). Dispose destroys the
+/// client's objects, closes the window, stops the services and clears the registry for the next run.
+/// </summary>
+public sealed class InProcessClient : IDisposable
+{
+    public readonly DirectoryInfo Dir;
+    public readonly LocalGameServer Server;
+    public readonly BootServices Boot;
+    public readonly TunnelService Tunnel;
+    public readonly RaylibPlatform Platform;
+    public readonly ClientApp App;
+
+    public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null)
+    {
+        Dir = Directory.CreateTempSubdirectory(tempPrefix);
+        try
+        {
+            string resources = Path.Combine(Dir.FullName, "server-resources");
+            Directory.CreateDirectory(resources);
+            Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(Dir.FullName, "server") }).Start();
+            Boot = new BootServices(Server, 0, resources).Start();
+            Tunnel = new TunnelService(Server).Start(0);
+            Boot.Tunnel = Tunnel;
+            Platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
+                keepLastFrame: true, log: log, scriptedInput: scriptedInput);
+            App = new ClientApp(new AppOptions
+            {
+                DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, Autoplay = autoplay,
+                ConfigureRun = () =>
+                {
+                    BootBuildSettings.ResourceMode = ResourceMode.Package;
+                    BootBuildSettings.CheckVersionUrl = $"http://127.0.0.1:{Boot.HttpPort}/version/{{0}}";
+                    NetBuildSettings.TcpPort = Server.Port;
+                    NetBuildSettings.HttpTunnelPort = Boot.HttpPort;
+                    NetBuildSettings.MaintainPort = Tunnel.Port;
+                },
+            }, Platform);
+        }
+        catch
+        {
+            // A launch that failed half-way still closes what it opened.
+            TearDown();
+            throw;
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 3000, Action? eachFrame = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            App.RunFrame();
+            eachFrame?.Invoke();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public void Dispose() => TearDown();
+
+    private void TearDown()
+    {
+        // Null-checked: the constructor calls this when it failed before every part was made.
+        if (App != null) foreach (var o in App.World.Objects.ToArray()) o.Destroy();
+        Platform?.Dispose();
+        Tunnel?.Dispose();
+        Boot?.Dispose();
+        Server?.Stop();
+        GameEntry.ResetForNewRun();
+        try { Dir.Delete(true); } catch (IOException) { }
+    }
+}
