@@ -50,6 +50,18 @@ public sealed class Autoplay
 
     public int Landed => m_Landed;
 
+    /// <summary>Casts whose line broke, whose bite was missed, and whose end never got the server's answer.</summary>
+    public int Broken => m_Broken;
+
+    public int Missed => m_Missed;
+
+    public int Lost => m_Lost;
+
+    private int m_Broken, m_Missed, m_Lost;
+
+    // The server's verdict of the cast being played, once seen (the match drops it when it ends).
+    private Game.protocol.SCCastFinish? m_Verdict;
+
     /// <summary>The last cast was started by the lobby's own button (not by the command).</summary>
     public bool CastByButton { get; private set; }
 
@@ -69,6 +81,7 @@ public sealed class Autoplay
             Finish(1, $"autoplay: stuck at '{m_Step}' for {StepLimit:F0} s");
             return;
         }
+        if (m_Step is "fishing" or "success" or "broke" && FishingServices.ServerData?.CastFinishData is { } verdict) m_Verdict = verdict;
         var ui = GameEntry.UI;
         if (ui == null) return;
         if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
@@ -82,6 +95,7 @@ public sealed class Autoplay
         if (m_Step is "success" or "broke")
         {
             m_Done++;
+            ReportCast(m_Step == "success");
             m_Log($"autoplay: cast {m_Done} done, back in the lobby");
             if (m_Done >= m_Casts)
             {
@@ -222,10 +236,37 @@ public sealed class Autoplay
         return true;
     }
 
+    /// <summary>
+    /// One line per cast: the fish, how it ended and its score. A cast whose end never got the server's answer is
+    /// lost, whatever the screen showed.
+    /// </summary>
+    private void ReportCast(bool landed)
+    {
+        var verdict = m_Verdict ?? FishingServices.ServerData?.CastFinishData;
+        m_Verdict = null;
+        string outcome;
+        if (verdict == null)
+        {
+            outcome = "lost";
+            m_Lost++;
+            // The success screen without the server's answer is no catch.
+            if (landed) m_Landed--;
+        }
+        else if (landed) outcome = "landed";
+        else if (FishingServices.Minigame.MinigameResult == MinigameResult.FAILURE_FAILED_TO_HOOK_UP) { outcome = "missed"; m_Missed++; }
+        else { outcome = "broken"; m_Broken++; }
+        var fish = verdict?.Fishs.FirstOrDefault();
+        int fishId = fish?.FishId ?? FishingServices.ServerData?.CastData?.Fishs.FirstOrDefault()?.FishId ?? 0;
+        m_Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cast {m_Done}: fish {fishId}, {outcome}, score {fish?.Score ?? 0}"));
+    }
+
     private void Finish(int code, string line)
     {
         Hold(false, null);
         Result = code;
         m_Log(line);
+        // A cast still being played when the run gives up never got its end reported: it is lost.
+        if (code != 0 && m_Step is "casting" or "fishing" or "success" or "broke") m_Lost++;
+        m_Log($"casts: {m_Landed} landed, {m_Broken} broken, {m_Missed} missed, {m_Lost} lost");
     }
 }

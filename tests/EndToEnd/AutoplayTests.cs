@@ -22,7 +22,7 @@ public sealed class AutoplayTests
             return auto.Result != null;
         }, 20_000), "the autoplay did not finish");
         Assert.Equal(0, auto.Result);
-        Assert.Equal((1, 1), (auto.CastsDone, auto.Landed));
+        Assert.Equal((1, 1, 0), (auto.CastsDone, auto.Landed, auto.Lost));
         Assert.True(sawFight && sawSuccess);
         Assert.True(auto.CastByButton, "the cast did not come from the lobby's button");
         Assert.True(rig.ReachedLobby());
@@ -52,5 +52,7 @@ public sealed class AutoplayTests
         Assert.True(auto.Result == 0, "stuck in " + GameEntry.fishingFSMCtrl?.CurrentState?.GetType().Name + ", status " + FishingServices.Minigame.Status
             + ", procedure " + rig.Current?.GetType().Name + ", casts done " + auto.CastsDone);
         Assert.Equal(2, auto.CastsDone);
+        Assert.Equal(0, auto.Lost);
+        Assert.Equal(2, auto.Landed + auto.Broken + auto.Missed);
     }
 }
