@@ -40,6 +40,18 @@ public static class CardArt
         _ => "UI_LiHe_01s",
     };
 
+    /// <summary>
+    /// Puts a sprite of an atlas on a sprite widget. A card is redrawn with pictures of other atlases, and an atlas
+    /// already resolved on the widget would keep drawing from the old page, so a change of atlas drops it.
+    /// </summary>
+    public static void SetSprite(UISprite? sprite, string atlas, string name)
+    {
+        if (sprite == null) return;
+        if (sprite.atlasName != atlas) sprite.atlas = null;
+        sprite.atlasName = atlas;
+        sprite.spriteName = name;
+    }
+
     public static CardComItem ComItem(Transform parent, string name)
     {
         var go = Root(parent, name, CardWidth, CardHeight);

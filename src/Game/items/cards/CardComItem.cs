@@ -62,13 +62,8 @@ public class CardComItem : CardCommon
                 SetName(Tools_QZ.TextUtil.GetNameByRewardData(reward));
                 if (icon_Item != null)
                 {
-                    icon_Item.atlasName = type == RewardType.powUp ? CardArt.ItemAtlas : CardArt.CommonAtlas;
-                    icon_Item.spriteName = type switch
-                    {
-                        RewardType.coin => UISpriteNames.Icon_CoinResID,
-                        RewardType.gem => UISpriteNames.Icon_GemResID,
-                        _ => UISpriteNames.getClickBuffIconSpriteName((FishPowerUpType)id, false),
-                    };
+                    var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
+                    CardArt.SetSprite(icon_Item, atlas, sprite);
                     Fit(icon_Item, 230);
                 }
                 break;
@@ -142,8 +137,7 @@ public class CardComItem : CardCommon
                 ShowOnly(icon_Item);
                 if (icon_Item != null)
                 {
-                    icon_Item.atlasName = CardArt.CommonUIAtlas;
-                    icon_Item.spriteName = "Icon_HeartIcon";
+                    CardArt.SetSprite(icon_Item, CardArt.CommonUIAtlas, "Icon_HeartIcon");
                 }
                 OnOrnamentSetFinish();
                 break;
@@ -154,8 +148,7 @@ public class CardComItem : CardCommon
                 ShowOnly(tex_Item);
                 if (tex_Item != null)
                 {
-                    tex_Item.atlasName = kind == OrnamentType.Badge ? CardArt.CommonUIAtlas : CardArt.CommonAtlas;
-                    tex_Item.spriteName = kind == OrnamentType.Badge ? "Default_Badge" : "UI_common_avatar";
+                    CardArt.SetSprite(tex_Item, kind == OrnamentType.Badge ? CardArt.CommonUIAtlas : CardArt.CommonAtlas, kind == OrnamentType.Badge ? "Default_Badge" : "UI_common_avatar");
                 }
                 OnOrnamentSetFinish();
                 break;
@@ -239,8 +232,7 @@ public class CardComItem : CardCommon
     private void SetPicture(UISprite? sprite, string atlas, string name, int width)
     {
         if (sprite == null) return;
-        sprite.atlasName = atlas;
-        sprite.spriteName = name;
+        CardArt.SetSprite(sprite, atlas, name);
         Fit(sprite, width);
     }
 

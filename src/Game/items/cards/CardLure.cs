@@ -316,8 +316,7 @@ public class CardLure : CardCommon
         if (tex_Fishery != null)
         {
             tex_Fishery.enabled = true;
-            tex_Fishery.atlasName = CardArt.CommonAtlas;
-            tex_Fishery.spriteName = boss ? "UI_common_fishery" : "UI_common_fish";
+            CardArt.SetSprite(tex_Fishery, CardArt.CommonAtlas, boss ? "UI_common_fishery" : "UI_common_fish");
         }
         OnSetFishSpriteFinish();
     }

@@ -98,24 +98,21 @@ public class CardReward : CardBase
             case RewardType.ornament:
                 if (tex_Item == null) return;
                 ShowOnly(tex_Item.gameObject);
-                tex_Item.atlasName = CardArt.CommonAtlas;
-                tex_Item.spriteName = "UI_common_avatar";
+                CardArt.SetSprite(tex_Item, CardArt.CommonAtlas, "UI_common_avatar");
                 OnOrnamentSetFinish();
                 break;
             case RewardType.Coupon:
                 if (tex_Item == null) return;
                 ShowOnly(tex_Item.gameObject);
                 tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, 15, 0);
-                tex_Item.atlasName = CardArt.CommonAtlas;
-                tex_Item.spriteName = "UI_common_shop";
+                CardArt.SetSprite(tex_Item, CardArt.CommonAtlas, "UI_common_shop");
                 Tools_QZ.AdapteIconSizeWidth(tex_Item, 100);
                 break;
             case RewardType.SkillPoint:
                 if (tex_Item == null) return;
                 ShowOnly(tex_Item.gameObject);
                 tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, 30, 0);
-                tex_Item.atlasName = CardArt.CommonUIAtlas;
-                tex_Item.spriteName = "Icon_Default_SkillTokens";
+                CardArt.SetSprite(tex_Item, CardArt.CommonUIAtlas, "Icon_Default_SkillTokens");
                 Tools_QZ.AdapteIconSizeWidth(tex_Item, 86);
                 break;
             default:
@@ -133,8 +130,7 @@ public class CardReward : CardBase
             if (tex_Item == null) return;
             ShowOnly(tex_Item.gameObject);
             tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X + 4, 35, 0);
-            tex_Item.atlasName = CardArt.CommonAtlas;
-            tex_Item.spriteName = "UI_common_trophy";
+            CardArt.SetSprite(tex_Item, CardArt.CommonAtlas, "UI_common_trophy");
             Tools_QZ.AdapteIconSizeWidth(tex_Item, 86);
             return;
         }
@@ -146,13 +142,8 @@ public class CardReward : CardBase
         ShowOnly(icon_Item?.gameObject);
         if (tex_Item != null) tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
         if (icon_Item == null) return;
-        icon_Item.atlasName = type == RewardType.powUp ? CardArt.ItemAtlas : CardArt.CommonAtlas;
-        icon_Item.spriteName = type switch
-        {
-            RewardType.coin => UISpriteNames.Icon_CoinResID,
-            RewardType.gem => UISpriteNames.Icon_GemResID,
-            _ => UISpriteNames.getClickBuffIconSpriteName((FishPowerUpType)reward.rewardId, false),
-        };
+        var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
+        CardArt.SetSprite(icon_Item, atlas, sprite);
         icon_Item.MakePixelPerfect();
         Tools_QZ.AdapteIconSizeWidth(icon_Item, 86);
     }

@@ -51,13 +51,12 @@ public sealed class CardsObjectPool : ViewMsgHelper
     /// <summary>Gives back a card taken for <paramref name="type"/>; a card not in use of that kind is left alone.</summary>
     public void UnspawnCard(CardBase? card, RewardType type)
     {
-        bool given = type switch
+        switch (type)
         {
-            RewardType.rod => Give(card as CardRod, m_ActiviteCardRodList, m_InActiviteCardRodList, cardRodsRoot),
-            RewardType.lure => Give(card as CardLure, m_ActiviteCardLureList, m_InActiviteCardLureList, cardLuresRoot),
-            _ => Give(card as CardComItem, m_ActiviteCardItemList, m_InActiveCardItemList, cardItemsRoot),
-        };
-        _ = given;
+            case RewardType.rod: Give(card as CardRod, m_ActiviteCardRodList, m_InActiviteCardRodList, cardRodsRoot); break;
+            case RewardType.lure: Give(card as CardLure, m_ActiviteCardLureList, m_InActiviteCardLureList, cardLuresRoot); break;
+            default: Give(card as CardComItem, m_ActiviteCardItemList, m_InActiveCardItemList, cardItemsRoot); break;
+        }
     }
 
     /// <summary>Gives back every card in use, lure cards first, then rod and item cards; they keep their scale and parent until taken or given back.</summary>
@@ -95,15 +94,13 @@ public sealed class CardsObjectPool : ViewMsgHelper
         return card;
     }
 
-    private static bool Give<T>(T? card, List<T> active, List<T> free, Transform? root) where T : CardBase
+    private static void Give<T>(T? card, List<T> active, List<T> free, Transform? root) where T : CardBase
     {
-        if (card == null || !active.Remove(card)) return false;
-        if (card.IsGone) return true;
+        if (card == null || !active.Remove(card) || card.IsGone) return;
         card.gameObject.SetActive(false);
         card.transform.localScale = Vector3.One;
         free.Add(card);
         if (root != null) card.transform.SetParent(root, false);
-        return true;
     }
 
     private static void ResetKind<T>(List<T> active, List<T> free) where T : CardBase

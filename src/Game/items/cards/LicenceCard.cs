@@ -80,14 +80,14 @@ public class LicenceCard : CardBase
     public void SetLicenceBack(DRLicenseTable? licenceTable)
     {
         if (licenceTable == null || tex_CardBack == null) return;
-        tex_CardBack.atlasName = CardArt.CommonUIAtlas;
+        CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, tex_CardBack.spriteName ?? "licenceBack");
     }
 
     public void SetLicenceProInfo(DRLicenseTable licenceTable, bool isPro)
     {
         ShowsPro = isPro;
-        if (tex_CardBack != null) tex_CardBack.spriteName = isPro ? "licenceBack_Pro" : "licenceBack";
-        if (icon_Licence != null) icon_Licence.spriteName = isPro ? "licenceText_Pro" : "licenceText";
+        CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, isPro ? "licenceBack_Pro" : "licenceBack");
+        CardArt.SetSprite(icon_Licence, CardArt.CommonUIAtlas, isPro ? "licenceText_Pro" : "licenceText");
         gPro?.SetActive(isPro);
         gNormal?.SetActive(!isPro);
         SetText(lab_Fishery, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextByID(licenceTable.TextNameId)));

@@ -115,6 +115,13 @@ public class SQCardRod : CardBase
 
     public override void SetPlayFlyAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.down);
 
+    /// <summary>Binds the background from outside the card's own binding (the chest content preview) and draws level 1 on it.</summary>
+    public void SetDefaultBackgroundByOutSide()
+    {
+        icon_Background ??= Tools_QZ.GetUISprite(transform, "Card");
+        SetDefaultBackground();
+    }
+
     public void SetDefaultBackground()
     {
         if (icon_Background != null) icon_Background.spriteName = UISpriteNames.GetSQCardRodBackSpriteName(1);

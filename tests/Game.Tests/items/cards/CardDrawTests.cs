@@ -184,6 +184,24 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(("UI_gems_00", 3), (card.icon_Item.spriteName, calls));
     }
 
+    /// <summary>A pooled card redrawn from a coin to a power-up must draw from the power-up's atlas, not the page it drew the coin from.</summary>
+    [Fact]
+    public void A_card_redrawn_with_a_picture_of_another_atlas_draws_from_that_atlas()
+    {
+        var item = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
+        var reward = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        item.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        reward.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        m_Rig.Draw();
+        Assert.Equal(CardArt.CommonAtlas, item.icon_Item!.atlas?.name);
+
+        item.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.powUp, rewardId = 1, rewardNum = 1 });
+        reward.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.powUp, rewardId = 1, rewardNum = 1 });
+        m_Rig.Draw();
+        Assert.Equal(CardArt.ItemAtlas, item.icon_Item.atlas?.name);
+        Assert.Equal(CardArt.ItemAtlas, reward.icon_Item!.atlas?.name);
+    }
+
     [Fact]
     public void Tapping_a_chest_card_asks_for_the_chest_it_shows()
     {
