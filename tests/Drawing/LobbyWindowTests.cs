@@ -199,5 +199,12 @@ public sealed class LobbyWindowTests : IDisposable
         Assert.Equal(2, Pager.CurrShowPanelIndex);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FishingForm), "the fishing screen is gone");
         Assert.True(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.MainForms), "the lobby form is open");
+        // Back on the main page the power-up bar shows, and the cards show the equipped rod and fish again: the
+        // lobby's viewers were asked for them on the way back.
+        Assert.Equal(1f, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm)?.Panel?.alpha);
+        var display = LobbyEquipmentDisplayStandIn.Current;
+        Assert.True(RunUntil(() => display?.Rod is { } rod && rod.gameObject.activeInHierarchy
+            && display.Fish is { } fish && fish.gameObject.activeInHierarchy, 120), "the cards' rod and fish after the match");
+        Assert.Equal("Model_Fish_" + display!.FishId.ToString(System.Globalization.CultureInfo.InvariantCulture), GameEntry.Equip!.ModelKeys.CurrentFishId);
     }
 }

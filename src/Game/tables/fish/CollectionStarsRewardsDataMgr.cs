@@ -46,4 +46,22 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
     /// <summary>The milestones of a fishery in file order; empty for a fishery without milestones.</summary>
     public IReadOnlyList<DRCollectionStarRewardsTable> GetStarRewardsByFisheryID(int fisheryId) =>
         _ofFishery.TryGetValue(fisheryId, out var l) ? l : Array.Empty<DRCollectionStarRewardsTable>();
+
+    /// <summary>
+    /// The stars of a fishery's next milestone not claimed yet, walking its milestones by stars; -1 when every
+    /// milestone is claimed or the fishery has none. <paramref name="beforeStars"/> gets the largest claimed milestone
+    /// below it, 0 when none is.
+    /// </summary>
+    public int GetPartOfProgressStar(IReadOnlyCollection<int>? rewardedStars, int fisheryID, out int beforeStars)
+    {
+        beforeStars = 0;
+        int next = int.MaxValue;
+        foreach (var row in GetStarRewardsByFisheryID(fisheryID))
+            if ((rewardedStars == null || !rewardedStars.Contains(row.StarsAmount)) && row.StarsAmount < next) next = row.StarsAmount;
+        if (next == int.MaxValue) return -1;
+        if (rewardedStars != null)
+            foreach (int claimed in rewardedStars)
+                if (claimed < next && claimed > beforeStars) beforeStars = claimed;
+        return next;
+    }
 }
