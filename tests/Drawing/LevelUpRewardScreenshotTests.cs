@@ -9,7 +9,7 @@ public sealed class LevelUpRewardScreenshotTests
 {
     public static TheoryData<string, double> Parts => new()
     {
-        { "View/Icon_LV", 0.5 }, { "View/Window/TitleBar", 0.5 }, { "View/Window/Btn_Claim", 0.5 }, { "View/Window/Inner", 0.5 },
+        { "Icon_LV", 0.5 }, { "Window/TitleBar", 0.5 }, { "Window/Btn_Claim", 0.5 }, { "Window/Inner", 0.5 },
     };
 
     [DisplayTheory]
@@ -17,8 +17,8 @@ public sealed class LevelUpRewardScreenshotTests
     public void The_panel_draws_its_badge_ribbon_and_button_from_the_atlas_where_the_layout_puts_them(string part, double atLeast)
     {
         var layout = new LayoutProbe(Game.devtools.LevelUpRewardSheet.LayoutName);
-        layout.Screen("View/Window");
-        ArtCheck.Drawn(Shot.Value, layout, part, atLeast);
+        layout.Screen(Panel + "Window");
+        ArtCheck.Drawn(Shot.Value, layout, Panel + part, atLeast);
     }
 
     [DisplayFact]
@@ -26,8 +26,8 @@ public sealed class LevelUpRewardScreenshotTests
     {
         var img = Shot.Value;
         var layout = new LayoutProbe(Game.devtools.LevelUpRewardSheet.LayoutName);
-        layout.Screen("View/Window");
-        var grid = layout.Screen("View/Window/Grid");
+        layout.Screen(Panel + "Window");
+        var grid = layout.Screen(Panel + "Window/Grid");
         int green = 0, all = 0;
         for (int y = (int)grid.y; y < (int)grid.yMax; y++)
             for (int x = (int)grid.x; x < (int)grid.xMax; x++, all++)
@@ -36,7 +36,7 @@ public sealed class LevelUpRewardScreenshotTests
                 if (p.g > 140 && p.r < 130 && p.b < 130) green++;
             }
         Assert.True(green > all / 20, $"only {green} of {all} grid pixels show the cells' green card");
-        foreach (var label in new[] { "View/Icon_LV/Lab_LV", "View/Window/Btn_Claim/Lab_Claim", "View/Window/TitleBar/Lab_Title" })
+        foreach (var label in new[] { Panel + "Icon_LV/Lab_LV", Panel + "Window/Btn_Claim/Lab_Claim", Panel + "Window/TitleBar/Lab_Title" })
         {
             layout.Screen(label[..label.LastIndexOf('/')]);
             var r = layout.Screen(label);
@@ -50,6 +50,8 @@ public sealed class LevelUpRewardScreenshotTests
             Assert.True(bright, $"no white text in {label} at {r}");
         }
     }
+
+    private const string Panel = Game.devtools.LevelUpRewardSheet.PanelPath + "/View/";
 
     // One window run serves every check: long enough for the badge and the cells to pop in.
     private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.LevelUpRewardSheet.EntryName, 60));

@@ -62,6 +62,7 @@ public static class StartupScene
         LobbyMediators.Register();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
+        MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         GameEntry.StartupWorld = world;
 

@@ -7,14 +7,18 @@ using Widgets;
 namespace Game.devtools;
 
 /// <summary>
-/// The gallery's level-up panel: the level reward panel built from its layout, showing a level 5 entry with coins,
+/// The gallery's level-up panel: the level reward panel built from the notice's layout, showing a level 5 entry with coins,
 /// a power-up and gems, its badge moved in and its cells popped in.
 /// </summary>
 public static class LevelUpRewardSheet
 {
     public const string EntryName = "LevelUpReward";
 
-    public const string LayoutName = "LevelUpgradeNormalReward";
+    /// <summary>The panel is part of the full-screen notice's layout.</summary>
+    public const string LayoutName = "FullScreenNotify";
+
+    /// <summary>Where the level reward panel sits in that layout.</summary>
+    public const string PanelPath = "NoticeView/UpgradePanel/LevelUpgradeNormalReward";
 
     /// <summary>The fixture entry: level 5 with 250 coins, 2 of power-up 1 and 5 gems.</summary>
     public static LvUpgradeRewardData Entry() => new(0, 5, new List<RewardItemData>
@@ -32,7 +36,7 @@ public static class LevelUpRewardSheet
         var go = UILayoutLoader.Load(root.gameObject.world, File.ReadAllText(path), root.transform, NGuiFormHelper.ResolveType, out whyNot);
         if (go == null) return null;
         go.SetActive(true);
-        var panel = go.GetComponent<LevelUpgradeReward>();
+        var panel = go.transform.Find(PanelPath)?.gameObject.GetComponent<LevelUpgradeReward>();
         if (panel == null) { whyNot = $"The layout '{LayoutName}' has no level reward panel."; return null; }
         panel.InitComponent();
         panel.ShowInfo(Entry());

@@ -12,7 +12,7 @@ namespace Game.fishing;
 /// cast, and the versus-state snapshot of a reconnection. It also applies cast replies to the fight model and turns
 /// a cast-finish reply into the caught-fish list. Nothing in it is saved.
 /// </summary>
-public class ServerDataProxy : Proxy
+public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
 {
     public const string NAME = nameof(ServerDataProxy);
 
@@ -36,6 +36,13 @@ public class ServerDataProxy : Proxy
     public ServerDataProxy(string proxyName) : base(proxyName) { }
 
     public int EquipFishiD { get; set; } = -1;
+
+    // The store lives as long as the process's facade; the record belongs to this run's player, so it is kept with the run.
+    /// <summary>Keeps the last level-up reward record built from a reply; the lobby shows it again while it has entries.</summary>
+    public void SetLvUpgradeReward(Game.level.LvUpgradeReward? reward) => GameEntry.RunState<Game.level.LvUpgradeRewardRunState>().Stored = reward;
+
+    /// <summary>The last level-up reward record built from a reply in this run, or none before the first.</summary>
+    public Game.level.LvUpgradeReward? GetLvUpgradeReward() => GameEntry.RunState<Game.level.LvUpgradeRewardRunState>().Stored;
 
     public SCGameVsState? GameVsState { get; set; }
 

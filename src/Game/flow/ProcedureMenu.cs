@@ -63,6 +63,8 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
+        // Otherwise the pending rewards come up, one per check (the lobby answers the event).
+        else GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)

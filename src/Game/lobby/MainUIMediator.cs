@@ -77,6 +77,12 @@ public sealed partial class MainUIMediator : BaseMediator
                     IsCurrShowPanel = true;
                     SetCurrLureCard();
                     RefreshView();
+                    // Back from a match or another screen: the pending rewards come up, one per check.
+                    if (Interact is { IsFirstShowMainUI: true } interact && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)
+                    {
+                        CheckHadReward();
+                        interact.IsFirstShowMainUI = false;
+                    }
                     ShowGuide();
                 }
                 else
@@ -115,6 +121,8 @@ public sealed partial class MainUIMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.mainUIMediator = this;
+        // The lobby's reward checks listen from the lobby's first build, before the menu procedure first asks for them.
+        RewardChainStandIn.Current.Attach();
         m_view.InitComponent();
         RegisterButtonsEvent();
         formsProxy = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
@@ -201,6 +209,13 @@ public sealed partial class MainUIMediator : BaseMediator
         LobbyEquipmentDisplayStandIn.Close();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
+    }
+
+    /// <summary>Asks the lobby to work off its pending rewards (the level-up claim and notice among them).</summary>
+    public void CheckHadReward()
+    {
+        RewardChainStandIn.Current.Attach();
+        GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
     }
 
     /// <summary>The full refresh of the shown page.</summary>

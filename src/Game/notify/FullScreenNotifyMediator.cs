@@ -1,0 +1,178 @@
+using System.Collections;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.level;
+using Game.lobby;
+using Game.player;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.notify;
+
+/// <summary>
+/// The full-screen notice. A level-up record stays on screen entry after entry: the claim hands the entry's rewards to
+/// the reward flight and moves on (on the last entry of the player's own level a moment later, so its rewards are
+/// seen landing), and the notice closes itself when no entry is left. While it is open the top bar's coin and gem
+/// counters hold their shown values; its close lets them follow the player's values again.
+/// </summary>
+public sealed class FullScreenNotifyMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.FullScreenNotifyMediator";
+
+    /// <summary>Seconds of real time between the claim of the last entry and its end.</summary>
+    public const float LastEntryDelay = 0.5f;
+
+    private readonly FullScreenNotifyView? m_view;
+
+    /// <summary>Counts the ends of entries, so a delayed end that another end overtook does nothing.</summary>
+    private int m_EndCount;
+
+    /// <summary>The notice most recently opened (kept across refocus and close).</summary>
+    public FullNotifyData? fullNotifyData;
+
+    /// <summary>Runs once when the form closes.</summary>
+    public Action? closeAction;
+
+    /// <summary>A delayed end of the last level-up entry is pending.</summary>
+    public bool waitClose;
+
+    public FullScreenNotifyMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
+        m_view = viewComponent.GetComponent<FullScreenNotifyView>();
+    }
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    private static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        m_view.CloseForm = () => ngui_Form?.Close(true, -1);
+        RegisterBtnEvent();
+        m_view.isInit = true;
+    }
+
+    private void RegisterBtnEvent()
+    {
+        if (m_view?.levelUpgradeReward is { } panel) panel.OnSkip = () => OnClickSkip(null);
+    }
+
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SETTING_SET_LANGUAGE };
+
+    public override void HandleNotification(INotification notification)
+    {
+        if (notification.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        waitClose = false;
+        if (UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm))
+            {
+                if (Interact is { } interact) interact.OfferPopCheckActivityScore = false;
+                UIExtension.CloseUIForm(ui, UIFormId.OfferPopForm, false);
+            }
+            foreach (var id in new[] { UIFormId.FishContentForm, UIFormId.RodSingleForm })
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, id)) UIExtension.CloseUIForm(ui, id, false);
+        }
+        if (userData is FullNotifyData data)
+        {
+            closeAction = null;
+            fullNotifyData = data;
+            Show(data);
+        }
+        UpdateLanguage(m_view);
+    }
+
+    public override void OnRefocus(object? userData)
+    {
+        base.OnRefocus(userData);
+        waitClose = false;
+        if (userData is FullNotifyData data)
+        {
+            closeAction = null;
+            Show(data);
+        }
+        UpdateLanguage(m_view);
+    }
+
+    /// <summary>Shows a notice by its kind. Only the level-up kind has its panels yet; any other kind closes the notice at once.</summary>
+    private void Show(FullNotifyData data)
+    {
+        if (m_view == null) return;
+        if (data.eventName == Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD)
+        {
+            m_view.gUpgradePanel?.SetActive(true);
+            m_view.ShowlevelUpgradeReward(data.eventData as LvUpgradeReward);
+            return;
+        }
+        // An open notice with no panel would cover the lobby and take every tap: it closes instead.
+        GameFrameworkLog.Warning("The full-screen notice cannot show '{0}' yet; it closes.", data.eventName);
+        m_view.gUpgradePanel?.SetActive(false);
+        ngui_Form?.Close(true, -1);
+    }
+
+    /// <summary>The level-up claim: the entry's rewards fly to their counters, then the entry ends.</summary>
+    public void OnClickSkip(Transform? button)
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        var panel = m_view?.levelUpgradeReward;
+        if (panel != null && panel.flyRewardList.Count > 0)
+        {
+            foreach (var fly in panel.flyRewardList) fly.UpdatePos();
+            SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, panel.flyRewardList.ToList());
+            // The rewards are handed over once: a second claim during the delayed end flies nothing more.
+            panel.flyRewardList.Clear();
+        }
+        int last = (Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) as ILvUpgradeRewardStore)?.GetLvUpgradeReward()?.GetMaxLv() ?? -1;
+        if (last == Player?.Lv && !waitClose && m_view != null)
+        {
+            waitClose = true;
+            m_view.StartCoroutine(DelayedEnd(m_EndCount));
+            return;
+        }
+        EndEntry();
+    }
+
+    private IEnumerator DelayedEnd(int endCount)
+    {
+        yield return new WaitForSecondsRealtime(LastEntryDelay);
+        if (endCount == m_EndCount && ngui_Form is { Visible: true }) EndEntry();
+    }
+
+    private void EndEntry()
+    {
+        m_EndCount++;
+        m_view?.AnimEnd();
+        SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
+        if (GameEntry.RunState<UIRunState>().IsShowingGuide() && Player is { } p && Interact is { } interact
+            && p.GetChestLvData().chestLvDataLists.Count == 0 && p.Lv == p.LvReward && interact.CanShowLvFlyAnim)
+        {
+            SendNotification(Constant.CmdMessage.CMD_SHOW_LVICONFLYNIM);
+            interact.CanShowLvFlyAnim = false;
+        }
+    }
+
+    public override void OnPressEscapeKey() { }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        waitClose = false;
+        m_EndCount++;
+        var action = closeAction;
+        closeAction = null;
+        action?.Invoke();
+        base.OnClose(isShutdown, userData);
+        if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
+    }
+}

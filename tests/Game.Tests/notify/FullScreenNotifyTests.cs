@@ -1,0 +1,169 @@
+using Framework.Event;
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.level;
+using Game.lobby;
+using Game.notify;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.notify;
+
+/// <summary>
+/// The full-screen notice built from its layout with a level-up record: the entries one after another with their
+/// amounts still to fly, the claim handing each entry's rewards to the flight once, the short wait on the last entry
+/// of the player's level, and the end that asks the lobby for its next check exactly once and lets the bar's
+/// counters follow again; notices it cannot show close instead of covering the lobby.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FullScreenNotifyTests : IDisposable
+{
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+    private readonly InteractDataProxy m_Interact = new();
+    private readonly ServerDataProxy m_Server = new(ServerDataProxy.NAME);
+    private int m_Checks;
+    private int m_CheckedLevel;
+
+    public FullScreenNotifyTests()
+    {
+        m_World = new UITestWorld();
+        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
+        m_Store.Store.Lv = 3;
+        m_Store.Store.LvReward = 3;
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(m_Interact);
+        m_World.Facade.RegisterProxy(m_Server);
+        m_World.Events.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, OnCheck);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+    }
+
+    private void OnCheck(object? sender, GameEventArgs e)
+    {
+        m_Checks++;
+        m_CheckedLevel = ((CheckLvUpgradeRewardEventArgs)e).RewardedLevel;
+    }
+
+    private static RewardItemData Reward(RewardType type, long num, long id = 0) => new() { rewardType = (int)type, rewardId = id, rewardNum = num };
+
+    /// <summary>Levels 2 and 3 claimed at once, the second the player's level: 200 coins, then 300 coins and 5 gems.</summary>
+    private LvUpgradeReward Stored()
+    {
+        var r = new LvUpgradeReward(0, 1, new List<LvUpgradeRewardData>
+        {
+            new(0, 2, new List<RewardItemData> { Reward(RewardType.coin, 200) }),
+            new(1, 3, new List<RewardItemData> { Reward(RewardType.coin, 300), Reward(RewardType.gem, 5) }),
+        });
+        m_Server.SetLvUpgradeReward(r);
+        return r;
+    }
+
+    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
+
+    private LevelUpgradeReward Panel => UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.transform.FindDeep("LevelUpgradeNormalReward")!.gameObject.GetComponent<LevelUpgradeReward>()!;
+
+    private void Show(object? data)
+    {
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, data, null));
+        m_World.Step(3);
+    }
+
+    private void Claim()
+    {
+        m_World.Click(Panel.btn_Claim!.gameObject.GetComponent<UIWidget>()!);
+    }
+
+    /// <summary>The rewards of each list handed to the flight, in order.</summary>
+    private List<List<RewardItemData>> Flights() => m_World.Facade.Sent
+        .Where(n => n.Name == Constant.CmdMessage.CMD_SHOW_RESNOTIFY)
+        .Select(n => ((IEnumerable<ResFlyRewardItemData>)n.Body!).Select(f => f.rewardItemData).ToList()).ToList();
+
+    [Fact]
+    public void The_entries_show_in_turn_and_the_end_asks_for_the_next_check_once_and_releases_the_counters()
+    {
+        var record = Stored();
+        Show(record);
+        Assert.True(IsOpen);
+        Assert.False(m_Interact.IsAllowSetCurrencyNum);
+        Assert.True(m_Interact.CanShowLvFlyAnim);
+        Assert.Equal("2", Panel.lRewardLevel!.text);
+        // Both entries are still to fly while the first shows.
+        Assert.Equal((500L, 5L), (LvUpgradeReward.NotShowCoin, LvUpgradeReward.NotShowGem));
+
+        Claim();
+        var first = Assert.Single(Flights());
+        Assert.Equal(200L, Assert.Single(first).rewardNum);
+        Assert.Equal("3", Panel.lRewardLevel!.text);
+        Assert.Equal((300L, 5L), (LvUpgradeReward.NotShowCoin, LvUpgradeReward.NotShowGem));
+
+        // The last entry is of the player's level: its rewards fly at once, the notice stays a moment to show them land.
+        Claim();
+        Assert.Equal(new[] { 300L, 5L }, Flights()[1].Select(f => f.rewardNum));
+        Assert.True(IsOpen);
+        Assert.Equal(0, m_Checks);
+        m_World.Step(8);
+        Assert.False(IsOpen);
+        Assert.Equal((1, 1), (m_Checks, m_CheckedLevel));
+        Assert.True(m_Interact.IsAllowSetCurrencyNum);
+        Assert.Null(m_Server.GetLvUpgradeReward());
+        Assert.Equal((0L, 0L), (LvUpgradeReward.NotShowCoin, LvUpgradeReward.NotShowGem));
+    }
+
+    [Fact]
+    public void A_second_claim_during_the_wait_ends_the_entry_at_once_without_flying_or_checking_twice()
+    {
+        var record = Stored();
+        record.lvUpgradeRewardDatas.RemoveAt(0);
+        Show(record);
+        Claim();
+        Assert.True(IsOpen);
+        Claim();
+        Assert.False(IsOpen);
+        m_World.Step(10);
+        Assert.Single(Flights());
+        Assert.Equal(1, m_Checks);
+    }
+
+    [Fact]
+    public void The_stored_record_belongs_to_its_run_although_its_store_lives_as_long_as_the_process()
+    {
+        Stored();
+        Assert.NotNull(m_Server.GetLvUpgradeReward());
+        // The facade and its stores outlive a run (a restart, the next test's client): the next run must not show the record.
+        GameEntry.ResetForNewRun();
+        Assert.Null(m_Server.GetLvUpgradeReward());
+    }
+
+    public static TheoryData<string, bool> NotShowable => new()
+    {
+        // the notice's kind, whether the lobby is asked for its next check
+        { "view_SHOP_REWARD", false },
+        { Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotShowable))]
+    public void A_notice_it_cannot_show_closes_instead_of_covering_the_lobby(string kind, bool checks)
+    {
+        // A kind without its panel, or a level-up record whose only entry holds a chest.
+        object data = kind == Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD
+            ? new LvUpgradeReward(0, 3, new List<LvUpgradeRewardData> { new(0, 4, new List<RewardItemData> { Reward(RewardType.lureChest, 1, 101) }) })
+            : new List<RewardItemData> { Reward(RewardType.coin, 10) };
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(kind, data, null));
+        m_World.Step(4);
+        Assert.False(IsOpen);
+        Assert.Equal(checks ? 1 : 0, m_Checks);
+        Assert.True(m_Interact.IsAllowSetCurrencyNum);
+    }
+}
