@@ -98,9 +98,9 @@ public static class StartupScene
         var platform = new GameObject(world, "Platform", customs.transform).AddComponent<PlatformComponent>();
         platform.RequestSender = new Game.net.PlayerRequestSender();
         platform.ReportBillingCode = ClientReports.SendPurchaseErrorCode;
-        if (platform.sdkBase is SDKForDesktop desktop)
-            desktop.Store.ShowSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
-                Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
+        platform.CertifyPurchase = Game.shop.DealMgr.CertifyPurchase;
+        platform.StoreSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
+            Game.ui.SimpleDialog.Show(title, message, confirm, onConfirm, cancel, onCancel);
         platform.NoticeDelay = id => id switch
         {
             5 => Game.player.NotifyUtil.GetNextShopLureRefereshTime(),

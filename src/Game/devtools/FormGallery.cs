@@ -19,9 +19,12 @@ namespace Game.devtools;
 public sealed class FormGallery
 {
     /// <summary>The entries the gallery knows: a form name, or a named standard dialog.</summary>
+    /// <summary>The desktop store's purchase confirmation.</summary>
+    public const string StoreSheetEntry = "StoreConfirmSheet";
+
     public static readonly string[] Entries =
     {
-        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm",
+        "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm", StoreSheetEntry,
         NoticeCardEntry, NoticeBannerEntry,
         FishingGalleryDriver.FightEntry, FishingGalleryDriver.StripEntry, FishingGalleryDriver.SuccessEntry, FishingGalleryDriver.BrokeEntry,
     };
@@ -190,6 +193,24 @@ public sealed class FormGallery
                 });
                 return true;
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
+            case StoreSheetEntry:
+            {
+                // The desktop store's confirm sheet of a purchase, as a buy button brings it up.
+                var bridge = new Game.platform.SDKForDesktop(Path.GetTempPath());
+                bool shown = false;
+                bridge.Store.ShowSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
+                {
+                    UIExtension.OpenDialogForm(UI, new DialogParams
+                    {
+                        Mode = 2, Title = UILabel.EscapeMarkup(title), Message = message, ConfirmText = confirm, CancelText = cancel,
+                        OnClickConfirm = _ => onConfirm(), OnClickCancel = _ => onCancel(), BtnColorType = 2,
+                    });
+                    shown = true;
+                };
+                bridge.CreateBilling("gems_499_pack#");
+                bridge.Billing("gems_499_pack", "gallery");
+                return shown;
+            }
             case NoticeCardEntry:
             case NoticeBannerEntry:
                 OpenedSerialId = UIExtension.OpenBuiltinForm(UI, ImportantNotifications.FormId, NoticeSample(entry == NoticeBannerEntry));

@@ -28,6 +28,12 @@ public sealed class ProcedureLaunch : ProcedureBase
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         GameEntry.BuiltinData?.InitBuildInfo();
+        // The device's tier decides the water the first launch stores (and puts a weak device back to the lowest).
+        if (GameEntry.GamePerformanceCtrl is { } performance)
+        {
+            performance.onInit();
+            PerformanceTier = performance.GetCurrentPhoneLevel();
+        }
         InitLanguageSettings();
         InitCurrentVariant();
         InitQualitySettings();

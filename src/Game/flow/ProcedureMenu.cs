@@ -54,6 +54,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         SubscribeViewers();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, SCMessageShopBuy);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
@@ -63,8 +64,19 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
-        // Otherwise the pending rewards come up, one per check (the lobby answers the event).
-        else GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+        else
+        {
+            // Otherwise the pending rewards come up, one per check (the lobby answers the event), and store
+            // purchases left waiting (the client stopped, the connection dropped) are handed in again.
+            GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+            Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+        }
+    }
+
+    /// <summary>Reply 226: the store's side of a purchase the server answered for.</summary>
+    private void SCMessageShopBuy(object? sender, Game.net.SCMessage e)
+    {
+        if (e.scObject is Game.protocol.SCShopBuy reply) Game.shop.DealMgr.OnShopBuyReply(reply);
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
@@ -111,6 +123,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         UnsubscribeViewers();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, SCMessageShopBuy);
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         m_Restoring = false;

@@ -56,6 +56,9 @@ public sealed class ProcedurePreload : ProcedureBase
                     foreach (var (asset, ok) in done.m_LoadedFlag) if (ok) m_Loaded.Add(asset);
                     if (done.Failures.Count > 0) { ShowError(done.Failures.Select(f => f.DataTableName)); break; }
                     GameEntry.Data?.LoadAllData();
+                    // The store learns the products once their table is in.
+                    if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>())
+                        Game.shop.DealMgr.init(data.GetData<Game.tables.shop.PayMentDataMgr>()!.SkuArray);
                     ChangeState<ProcedureUpdateResources>(fsm);
                 }
                 else if (m_Waited > TimeoutSeconds && m_Preload != null)

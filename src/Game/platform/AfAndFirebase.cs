@@ -64,6 +64,7 @@ public static class AfAndFirebase
         if (total >= OnlineGoalSeconds) SetAfAndFirebaseFirstEventData("ce_first_totoal_time_30min");
         LocalStartTime = now;
         store.SetFloat(OnlineTimeKey, total);
-        store.Save();
+        // Counted on every heartbeat: the store writes it within its deferred-save interval, not inside the beat.
+        store.SaveSoon();
     }
 }

@@ -71,7 +71,7 @@ public sealed class DesktopStore
         Confirming = (sku, profileId);
         string price = PriceOf(sku);
         ShowSheet("Confirm purchase",
-            "Buy [b]" + Widgets.UILabel.EscapeMarkup(sku) + "[/b] for [b]" + Widgets.UILabel.EscapeMarkup(price) + "[/b]?\nThe local store charges nothing: it stands in for a real payment.",
+            "Buy [FFD54A]" + Widgets.UILabel.EscapeMarkup(sku) + "[-] for [FFD54A]" + Widgets.UILabel.EscapeMarkup(price) + "[-]?\nThe local store charges nothing: it stands in for a real payment.",
             "Buy", Confirm, "Cancel", Cancel);
     }
 

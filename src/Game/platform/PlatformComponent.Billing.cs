@@ -19,6 +19,22 @@ public partial class PlatformComponent
     /// </summary>
     public Action<string, string, string, string, string>? CertifyPurchase { get; set; }
 
+    private Action<string, string, string, Action, string, Action>? _storeSheet;
+
+    /// <summary>
+    /// How the desktop store shows its confirm sheet (title, message, confirm text, on confirm, cancel text, on
+    /// cancel); the start-up gives the general dialog. Handed to the bridge whichever of the two comes first.
+    /// </summary>
+    public Action<string, string, string, Action, string, Action>? StoreSheet
+    {
+        get => _storeSheet;
+        set
+        {
+            _storeSheet = value;
+            if (sdkBase is SDKForDesktop desktop) desktop.Store.ShowSheet = value;
+        }
+    }
+
     public void CreateBilling(string skuArray) => sdkBase?.CreateBilling(skuArray);
 
     public void Billing(string sku, string profile_id)

@@ -86,6 +86,7 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
             if (sdkBase != null) return;
             var bridge = new SDKForDesktop();
             bridge.Deliver = Post;
+            bridge.Store.ShowSheet = _storeSheet;
             bridge.Init();
             sdkBase = bridge;
             CancelAllNotification();

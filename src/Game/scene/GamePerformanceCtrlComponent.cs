@@ -1,13 +1,15 @@
+using Framework.Log;
 using Game.core;
 using Framework.Base;
 
 namespace Game.scene;
 
 /// <summary>
-/// Performance tier and the frame-rate sample taken after each scene change (stand-in until the rest of this
-/// component is built: it answers the middle tier and never the lighter low water).
+/// The device's performance tier and the frame-rate sample taken after each scene change. At launch the tier
+/// is chosen from the device's graphics and system memory; a weak device has its water setting put back to
+/// the lowest level at every launch. The desktop keeps its own frame cap (the window's), so the tier's target
+/// frame rate and shader ceiling are kept here for what reads them rather than imposed on the window.
 /// </summary>
-[StandIn("Performance tier (stand-in until this component is built: it answers the middle tier and never the lighter low water; the frame-rate sample is real).")]
 public class GamePerformanceCtrlComponent : GameFrameworkComponent
 {
     /// <summary>The first sampling window, in seconds; the countdown is not restored after a report.</summary>
@@ -16,13 +18,63 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     /// <summary>Where the client says the sample was taken: always 1.</summary>
     public const int SampleLocation = 1;
 
-    /// <summary>The device's tier; this desktop reports the middle tier, as the launch does.</summary>
+    /// <summary>The device's tier: the middle one until the launch has measured the device.</summary>
     public SystemPerformance DeviceTier { get; set; } = SystemPerformance.Middle;
 
     public SystemPerformance GetCurrentPhoneLevel() => DeviceTier;
 
-    /// <summary>Whether the low level may use the lighter "Middle_Low" water; this desktop does not measure video memory, so no.</summary>
+    /// <summary>The memory the tier is chosen from, in megabytes (the desktop's measures by default).</summary>
+    public Func<(int graphics, int system)> DeviceMemory { get; set; } =
+        () => (Game.platform.DesktopDevice.GraphicsMemoryMB, Game.platform.DesktopDevice.SystemMemoryMB);
+
+    /// <summary>Whether the low level may use the lighter "Middle_Low" water: more than 299 MB of graphics memory (set at launch).</summary>
     public bool IsUseMiddleLowLevel { get; set; }
+
+    /// <summary>The shader detail ceiling and target frame rate of the tier (501/50, 501/40, 200/30).</summary>
+    public int MaxShaderLod { get; private set; } = 501;
+    public int TargetFrameRate { get; private set; } = 50;
+
+    /// <summary>The tier from the memory sizes: High needs more than 1024 MB of graphics and 3000 MB of system memory.</summary>
+    public static SystemPerformance ChooseTier(int graphicsMb, int systemMb) =>
+        graphicsMb > 1024 && systemMb >= 3000 ? SystemPerformance.High
+        : graphicsMb > 600 && systemMb > 1000 ? SystemPerformance.Middle
+        : SystemPerformance.Low;
+
+    /// <summary>Run once by the launch: stops any sampling, chooses and applies the tier, and logs the device.</summary>
+    public void onInit()
+    {
+        m_Sampling = false;
+        GamePerformanceSetting();
+        var (g, sys) = DeviceMemory();
+        var b = GameEntry.Base;
+        GameFrameworkLog.Info("Device {0}, memory {1} MB, graphics {2} MB, dpi {3}, shader level {4}, screen {5}x{6}, version {7} {8}",
+            Game.platform.DesktopDevice.DeviceModel, sys, g, Game.platform.DesktopDevice.Dpi, Game.platform.DesktopDevice.ShaderLevel,
+            Game.platform.DesktopDevice.ScreenWidth, Game.platform.DesktopDevice.ScreenHeight, b?.ServerType.ToString() ?? "",
+            GameEntry.Platform?.GetClientVersionName() ?? "");
+    }
+
+    /// <summary>Chooses the tier and applies it; a low device has "Setting.Water" put back to "Low" and saved.</summary>
+    public void GamePerformanceSetting()
+    {
+        var (g, sys) = DeviceMemory();
+        DeviceTier = ChooseTier(g, sys);
+        IsUseMiddleLowLevel = g > 299;
+        (MaxShaderLod, TargetFrameRate) = DeviceTier switch
+        {
+            SystemPerformance.High => (501, 50),
+            SystemPerformance.Middle => (501, 40),
+            _ => (200, 30),
+        };
+        if (DeviceTier != SystemPerformance.Low || GameEntry.Setting is not { } setting) return;
+        setting.Store.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.Low));
+        setting.Store.Save();
+    }
+
+    /// <summary>Moves the tier one step along Low, Middle, High and back to Low.</summary>
+    public void ChangeSystemPerformance() => DeviceTier = (SystemPerformance)(((int)DeviceTier + 1) % 3);
+
+    /// <summary>Whether the window is at least 1.6 times as high as it is wide.</summary>
+    public bool GetCurrentAspectRatio() => world.Platform is { } p && p.ScreenWidth > 0 && (float)p.ScreenHeight / p.ScreenWidth >= 1.6f;
 
     /// <summary>
     /// Sends one finished sample (mean frames per second, tier, location) to the server. The sending sits in the

@@ -85,7 +85,6 @@ public class StandInListTests
         { "Game.ranks.RankPrizeProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.RankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.SendRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
-        { "Game.scene.GamePerformanceCtrlComponent", "Performance tier (stand-in until this component is built: it answers the middle tier and never the lighter low water; the frame-rate sample is real)." },
         { "Game.shop.ShopProxy", "Stand-in until the shop is built: logs when registered." },
         { "Game.shop.TranslateShopCommand", "Stand-in until the shop is built: logs each notification it receives." },
         { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },

@@ -4,27 +4,19 @@ using Game.tables.common;
 namespace Game.tables.shop;
 
 /// <summary>
-/// Store products by payment id. At load the product ids are joined, each followed by "#", and handed once to
-/// the store billing set-up.
+/// Store products by payment id. At load the product ids are joined, each followed by "#": the list the store
+/// is given once the tables are in.
 /// </summary>
 public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
 {
-    private bool _billingSetUp;
-
     /// <summary>Every product id in file order, each followed by "#".</summary>
     public string SkuArray { get; private set; } = string.Empty;
-
-    /// <summary>The store's product registration (the purchase manager's set-up); nothing is registered without it.</summary>
-    public Action<string>? InitBilling { get; set; }
 
     protected override void AfterRows()
     {
         var sb = new StringBuilder();
         foreach (var row in AllRows) sb.Append(row.ProductId).Append('#');
         SkuArray = sb.ToString();
-        if (_billingSetUp || InitBilling == null) return;
-        _billingSetUp = true;
-        InitBilling(SkuArray);
     }
 
     protected override void ClearIndexes() => SkuArray = string.Empty;

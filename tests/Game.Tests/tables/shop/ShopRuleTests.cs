@@ -97,16 +97,16 @@ public class ShopRuleTests
     }
 
     [Fact]
-    public void Billing_is_set_up_once_with_the_product_ids_in_file_order()
+    public void The_store_product_list_holds_the_product_ids_in_file_order()
     {
         using var kit = TableKit.WithSamples(load: false);
         var payment = kit.Mgr<PayMentDataMgr>();
-        var calls = new List<string>();
-        payment.InitBilling = calls.Add;
         kit.Data.LoadAllData();
         kit.Data.LoadAllData();
-        Assert.Equal(new[] { "com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#" }, calls);
+        Assert.Equal("com.example.fishing.gems100#com.example.fishing.starter#com.example.fishing.gems500#", payment.SkuArray);
         Assert.Equal("com.example.fishing.starter", payment.GetProductId(2));
         Assert.Equal(string.Empty, payment.GetProductId(9));
+        Assert.Equal(2, payment.FindByProductId("com.example.fishing.starter")!.Id);
+        Assert.Null(payment.FindByProductId("nope"));
     }
 }
