@@ -72,6 +72,25 @@ public sealed class CardGalleryScreenshotTests
         Assert.True(Shows(hue, colour), $"lure card {index + 1} shows {colour}, not {hue}");
     }
 
+    [DisplayFact]
+    public void The_locked_lure_s_picture_is_greyed_where_a_held_lure_s_is_in_colour()
+    {
+        // The fish picture on the held grade-5 card and on the locked grade-6 card beside it.
+        var held = CardGallerySheet.CentreOf(CardGallerySheet.LureRowY, CardGallerySheet.LureScale, CardGallerySheet.LureStep, 4, 7);
+        var locked = CardGallerySheet.CentreOf(CardGallerySheet.LureRowY, CardGallerySheet.LureScale, CardGallerySheet.LureStep, 5, 7);
+        double Saturation((double r, double g, double b) c)
+        {
+            double max = Math.Max(c.r, Math.Max(c.g, c.b)), min = Math.Min(c.r, Math.Min(c.g, c.b));
+            return max <= 0 ? 0 : (max - min) / max;
+        }
+        // Points on the fish's left half, clear of the lock the locked card shows over the picture's middle.
+        var points = new (float dx, float dy)[] { (-45, -10), (-45, 0), (-38, -10), (-38, 0), (-38, 10) };
+        double inColour = points.Average(p => Saturation(Mean(Shot.Value, held.X + p.dx * CardGallerySheet.LureScale, held.Y + (24 + p.dy) * CardGallerySheet.LureScale, 1)));
+        double greyed = points.Average(p => Saturation(Mean(Shot.Value, locked.X + p.dx * CardGallerySheet.LureScale, locked.Y + (24 + p.dy) * CardGallerySheet.LureScale, 1)));
+        Assert.True(inColour > 0.35, $"the held lure's picture is not in colour (saturation {inColour:0.00})");
+        Assert.True(greyed < 0.1, $"the locked lure's picture is not greyed (saturation {greyed:0.00})");
+    }
+
     // Rod cards of levels 1 to 7, in the big rod pictures' colours.
     public static TheoryData<int, string> RodFloors => new()
     {
