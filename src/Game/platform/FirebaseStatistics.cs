@@ -70,8 +70,8 @@ public static class FirebaseStatistics
         AnalyticsRecords.Put(Constant.LocalData.LocalFirebaseNewAbTestData, record);
     }
 
-    public static void SetFirebaseUITutorialData(string value) => SetFirebaseUIData("UI_tutorial", "step", value);
-    public static void SetFirebaseUIClaimRewardData(string value) => SetFirebaseUIData("UI_claimreward", "tap", value);
+    public static void SetFirebaseUITutorialData(string value) => SetFirebaseUIData(FirebaseUITutorial.EventName, FirebaseUITutorial.Key, value);
+    public static void SetFirebaseUIClaimRewardData(string value) => SetFirebaseUIData(FirebaseUIClaimReward.EventName, FirebaseUIClaimReward.Key, value);
 
     public static void SetFirebaseUIData(string eventName, string eventKey, string value)
     {
