@@ -89,7 +89,8 @@ public sealed class BootScreenshotTests
         var (_, _, lobby) = rig.Run(600, updatable: false);
         var sky = lobby.Pixel(560, 300);
         Assert.True(sky.b > 200 && sky.r < 200, $"lobby sky, got {sky}");
-        var sea = lobby.Pixel(640, 600);
+        // Open water between the islands and the cast button: the power-up bar lies over the bottom of the sea.
+        var sea = lobby.Pixel(640, 425);
         Assert.True(sea.b > sea.g && sea.g > sea.r && sea.b > 100, $"lobby water, got {sea}");
 
         // The player bar in the lobby's layout: the avatar and level badge, the trophy, coin and gem counters with

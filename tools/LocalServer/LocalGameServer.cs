@@ -38,6 +38,7 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The account each connection logged in as, for the requests that do not name their player.</summary>
     private readonly ConcurrentDictionary<int, string> m_LoggedIn = new();
     private readonly LocalActivityService m_Activities;
+    private readonly LocalPowerUps m_PowerUps;
 
     public LocalGameServer(LocalServerOptions options)
     {
@@ -46,6 +47,7 @@ public sealed class LocalGameServer : IDisposable
         m_SampleIds = SampleIds.Load(options.TablesDir);
         m_CastTables = LocalCastTables.Load(options.TablesDir);
         m_Levels = LocalLevelTable.Load(options.TablesDir);
+        m_PowerUps = LocalPowerUps.Load(options.TablesDir);
         m_CastRandom = new Random(options.Seed);
         m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
     }
@@ -236,6 +238,8 @@ public sealed class LocalGameServer : IDisposable
                         Result = 0, ShopDollarType = req.ShopDollarType, ShopDollarId = req.ShopDollarId, ProductInfo = req.ProductInfo,
                     }) };
                 }
+                case Constant.CSMsg.CS_EQUIP_CHOOSE when CSEquipChoose.Parser.ParseFrom(request.Content) is { EquipType: LocalPowerUps.PowerUpEquipType } choose:
+                    return new[] { ((int)Constant.CSMsg.SC_EQUIP_CHOOSE, (IMessage)SwitchPowerUp(choose, request.ConnectionId)) };
                 case Constant.CSMsg.CS_SHOP_BUY:
                     return new[] { ((int)Constant.CSMsg.SC_SHOP_BUY, (IMessage)ShopBuy(CSShopBuy.Parser.ParseFrom(request.Content), request.ConnectionId)) };
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
@@ -415,6 +419,20 @@ public sealed class LocalGameServer : IDisposable
         return new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)new SCUpdatePlayer { RequestUid = account.Id, UserData = Snapshot(account) }) };
     }
 
+    /// <summary>
+    /// A power-up switch (request 5 with equip type 4): done for the logged-in player when the kind is known and,
+    /// to switch it on, held; the reply echoes the switch and carries the snapshot with the power-ups as they stand.
+    /// </summary>
+    private SCEquipChoose SwitchPowerUp(CSEquipChoose choose, int connectionId)
+    {
+        var account = m_LoggedIn.TryGetValue(connectionId, out var id) ? m_Accounts.Find(id) : null;
+        var reply = new SCEquipChoose { EquipType = choose.EquipType, EquipId = choose.EquipId, Equipped = choose.Equipped };
+        if (account == null || account.Id != choose.Uid) { reply.Result = 1; return reply; }
+        reply.Result = m_PowerUps.Switch(account.Id, choose.EquipId, choose.Equipped);
+        if (reply.Result == 0) reply.UserData = Snapshot(account);
+        return reply;
+    }
+
     public CCUserData Snapshot(LocalAccount account)
     {
         var open = account.Fisheries.Where(f => f.Unlocked).ToList();
@@ -427,6 +445,7 @@ public sealed class LocalGameServer : IDisposable
             fishery.Items.Add(item);
         }
         var assets = new CCUserDataAssets { Id = account.Id, Coin = account.Coin, Gem = account.Gem, Fishery = fishery, Lv = account.Lv, Exp = account.Exp, LvReward = account.LvReward };
+        assets.PowerUp = m_PowerUps.Record(account.Id);
         long serial = 1;
         foreach (var f in open)
         {

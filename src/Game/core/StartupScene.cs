@@ -58,8 +58,9 @@ public static class StartupScene
         Tools_QZ.Tables = new ToolboxTables();
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
         // The lobby's form rows are laid over the form table's.
-        if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
+        MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
         MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));

@@ -47,6 +47,7 @@ public sealed class FormGallery
         .Append(AvatarSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
+        .Append(BuffBarSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
@@ -255,6 +256,8 @@ public sealed class FormGallery
                 return true;
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
+            case BuffBarSheet.EntryName:
+                return Root != null && BuffBarSheet.Open(Root, UI);
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);

@@ -40,7 +40,7 @@ public sealed class PlayerBarSheet : Behaviour
             facade.RegisterProxy(player);
         }
         // The gallery has no form table: the lobby's rows give the bar's.
-        if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         if (UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, null) == null) return false;
         new GameObject(root.gameObject.world, nameof(PlayerBarSheet), root.transform).AddComponent<PlayerBarSheet>();
         return true;

@@ -54,7 +54,7 @@ public sealed class RewardGallerySheet : Behaviour
         player.Exp = 120;
         player.Lv = 4;
         // The gallery has no form table: the lobby's rows give the bar's and the notice's.
-        if (UIServices.FormRows is not LobbyFormRowsStandIn) UIServices.FormRows = new LobbyFormRowsStandIn(UIServices.FormRows);
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
 
         string? path = contentRoot == null ? null : Path.Combine(contentRoot, string.Format(CultureInfo.InvariantCulture, UIExtension.UIFormAssetTemplate, LayoutName));
         if (path == null || !File.Exists(path)) { whyNot = $"The layout '{LayoutName}' was not found."; return false; }

@@ -1,0 +1,40 @@
+using Engine.Scene;
+using Game.lobby;
+using Game.player;
+using Game.ui;
+using Mvc;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's buff bar: the bar in its place over a fixture player who holds some of every power-up but one, with
+/// weight and double fish switched on, so a picture shows the counts, the switched-on glow and the double-fish markers.
+/// </summary>
+public static class BuffBarSheet
+{
+    public const string EntryName = "BuffBar";
+
+    /// <summary>The fixture's power-ups: kind, pieces, switched on.</summary>
+    public static readonly IReadOnlyList<(int Kind, long Num, bool On)> PowerUps = new[]
+    {
+        (1, 3L, true), (2, 12L, false), (3, 5L, false), (4, 2L, false), (5, 0L, false), (6, 1L, true),
+    };
+
+    /// <summary>Registers the bar's mediator and the fixture player, then opens the bar.</summary>
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui)
+    {
+        MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
+        var facade = Facade.Instance;
+        if (facade == null) return false;
+        if (!facade.HasProxy(PlayerDataProxy.NAME))
+        {
+            var player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain [Marlin]" };
+            player.GetPowerUpData().playerPowerUpItems = PowerUps.Select(p => new PlayerPowerUpItem(p.Kind, p.Num, p.On)).ToList();
+            facade.RegisterProxy(player);
+        }
+        // The gallery has no form table: the lobby's rows give the bar's.
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        return UIExtension.OpenUIForm(ui, UIFormId.BuffUIForm, (int)UIFormId.BuffUIForm) != null;
+    }
+}

@@ -1,0 +1,265 @@
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.tables;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.lobby;
+
+/// <summary>
+/// Drives the buff bar: the counts and the switched-on look of the six power-ups from the player data store, a tap
+/// that switches a held power-up on or off for the next cast (request 5), or opens the pop-up of a power-up the player
+/// holds none of, a one-second press that shows the pop-up as an information bubble until the finger leaves, and the
+/// switch replies. While the bar is faded out it ignores refreshes. A refused switch puts back the state the store held
+/// before the tap, so the look never claims a power-up the server did not switch.
+/// </summary>
+public sealed class BuffUIMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.BuffUIMediator";
+
+    /// <summary>The equip type of a power-up switch in request 5 and reply 205.</summary>
+    public const int PowerUpEquipType = 4;
+
+    /// <summary>The equip type of a lure choice: catch chance depends on the equipped fish.</summary>
+    public const int LureEquipType = 3;
+
+    public const float LongPressSeconds = 1.0f;
+
+    private readonly BuffUIView? m_view;
+    private bool m_Subscribed;
+
+    /// <summary>The store's state of each kind before a tap whose reply has not come yet.</summary>
+    private readonly Dictionary<int, bool> m_BeforeTap = new();
+
+    public bool isShowGuide, isShowAnim;
+
+    public BuffUIMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
+        m_view = viewComponent.GetComponent<BuffUIView>();
+    }
+
+    public BuffUIView? View => m_view;
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        foreach (var (type, button) in m_view.BuffBtns)
+        {
+            var t = type;
+            ButtonBase.SetClickEvent(button.gameObject, _ => OnBtnbuffClick(t), ButtonBase.TweenType.TweenScale);
+            ButtonBase.SetPressOverEvent(button.gameObject, _ => ShowBuffPopWindow(t), LongPressSeconds);
+            ButtonBase.SetLeaveEvent(button.gameObject, _ => OnLeave(t));
+        }
+        m_view.isInit = true;
+        // The bar lives for the whole run.
+        if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (!m_Subscribed)
+        {
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
+            m_Subscribed = true;
+        }
+        UpdateLanguage(m_view);
+        isShowGuide = false;
+        if (userData != null && ngui_Form?.Panel is { } panel) panel.alpha = 1f;
+        RefreshBtn(false);
+    }
+
+    public override void OnRefocus(object? userData)
+    {
+        base.OnRefocus(userData);
+        if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (m_Subscribed) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
+        m_Subscribed = false;
+        CloseAllWindows();
+    }
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.CLEAR_POPWINDOW, Constant.ViewMessage.REFRESH_BUFF, Constant.ViewMessage.SHOW_BUFF_ANIM,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.CLEAR_POPWINDOW:
+                CloseAllWindows();
+                break;
+            case Constant.ViewMessage.REFRESH_BUFF:
+                if (notification.Body is true) isShowAnim = true;
+                if (IsShown) RefreshBtn(isShowAnim);
+                break;
+            case Constant.ViewMessage.SHOW_BUFF_ANIM:
+                if (IsShown) { isShowAnim = false; RefreshBtn(false); }
+                break;
+        }
+    }
+
+    /// <summary>Laid out, active and not faded out: only then does the bar take refreshes.</summary>
+    private bool IsShown => m_view is { isInit: true } && m_view.gameObject.activeInHierarchy && (ngui_Form?.Panel?.alpha ?? 1f) >= 1f;
+
+    /// <summary>Shows every button's count and look from the store.</summary>
+    public void RefreshBtn(bool showAnim)
+    {
+        if (m_view == null) return;
+        foreach (var (type, button) in m_view.BuffBtns) InitBuffCount(button);
+        SetDoubleIcon();
+    }
+
+    /// <summary>
+    /// One button's count and look: a power-up switched on shows on only while pieces are held, and catch chance
+    /// shows off while a boss fish is equipped, whatever the store says.
+    /// </summary>
+    public void InitBuffCount(BuffBtnStateManager button)
+    {
+        var item = Player?.GetPowerUpItem((int)button.fishPowerUpType);
+        long count = item?.num ?? 0;
+        bool on = item is { isUsing: true } && count > 0;
+        if (button.fishPowerUpType == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped()) on = false;
+        button.ShowCount(count, on);
+        button.window?.Init();
+    }
+
+    /// <summary>A tap: a held kind switches; one the player holds none of opens its pop-up, unless it is already open.</summary>
+    public void OnBtnbuffClick(FishPowerUpType type)
+    {
+        var button = m_view?.GetBuffBtn(type);
+        var player = Player;
+        if (button == null || player == null) return;
+        var item = player.GetPowerUpItem((int)type);
+        long count = item?.num ?? 0;
+        var window = button.window;
+        if (window is { IsOpen: true, IsLongPress: true })
+        {
+            // A tap while the information bubble is open only closes it.
+            window.Close();
+            return;
+        }
+        if (count > 0 && item != null)
+        {
+            if (type == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped())
+            {
+                CloseAllWindows();
+                window?.ShowWindow((int)count, false, true);
+                return;
+            }
+            bool equipped = !item.isUsing;
+            if (!SendBuffEquipRequest(PowerUpEquipType, (int)type, equipped)) return;
+            GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+            m_BeforeTap.TryAdd((int)type, item.isUsing);
+            item.isUsing = equipped;
+            if (type == FishPowerUpType.DoubleFish) SetDoubleIcon();
+            return;
+        }
+        if (window == null || window.IsOpen) return;
+        CloseAllWindows();
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
+        window.ShowWindow((int)count, false, IsBossFishEquipped());
+    }
+
+    /// <summary>Request 5 on the main channel; false when it could not go out.</summary>
+    public bool SendBuffEquipRequest(int equipType, int equipId, bool equipped)
+    {
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        var uid = Player?.Id;
+        if (helper == null || string.IsNullOrEmpty(uid)) return false;
+        var content = EquipChooseSerialize.SerializeCS(uid, equipType, equipId, equipped);
+        return helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, content));
+    }
+
+    /// <summary>A one-second press: the pop-up as an information bubble.</summary>
+    public void ShowBuffPopWindow(FishPowerUpType type)
+    {
+        var window = m_view?.GetBuffBtn(type)?.window;
+        if (window == null) return;
+        CloseAllWindows();
+        window.ShowWindow(0, true, type == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped());
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
+    }
+
+    private void OnLeave(FishPowerUpType type)
+    {
+        if (m_view?.GetBuffBtn(type)?.window is { IsOpen: true, IsLongPress: true } window) window.Close();
+    }
+
+    public void CloseAllWindows()
+    {
+        if (m_view == null) return;
+        foreach (var w in m_view.windowList)
+            if (w.IsOpen) w.Close();
+    }
+
+    private void OnEquipReply(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCEquipChoose sc) OnEquipChoose(sc);
+    }
+
+    /// <summary>
+    /// Reply 205: a power-up switch takes the look of its reply when accepted; a refused one puts back the state the
+    /// store held before the tap and shows it. A lure choice shows catch chance again.
+    /// </summary>
+    public void OnEquipChoose(SCEquipChoose sc)
+    {
+        if (m_view == null) return;
+        if (sc.EquipType == LureEquipType)
+        {
+            if (m_view.GetBuffBtn(FishPowerUpType.CatchChanceAdd) is { } chance) InitBuffCount(chance);
+            return;
+        }
+        if (sc.EquipType != PowerUpEquipType) return;
+        bool hadTap = m_BeforeTap.Remove(sc.EquipId, out bool before);
+        var button = m_view.GetBuffBtn((FishPowerUpType)sc.EquipId);
+        if (sc.Result != 0)
+        {
+            GameFrameworkLog.Warning("Power-up {0} switch refused (result {1}); the bar keeps the stored state.", sc.EquipId, sc.Result);
+            if (hadTap && Player?.GetPowerUpItem(sc.EquipId) is { } item) item.isUsing = before;
+            if (button != null) InitBuffCount(button);
+            SetDoubleIcon();
+            return;
+        }
+        button?.OnButtonStateChange(sc.Equipped);
+        SetDoubleIcon();
+    }
+
+    /// <summary>The double-fish markers on the five other buttons follow the double-fish power-up's state.</summary>
+    public void SetDoubleIcon()
+    {
+        if (m_view == null) return;
+        var item = Player?.GetPowerUpItem((int)FishPowerUpType.DoubleFish);
+        bool on = item is { isUsing: true, num: > 0 };
+        foreach (var (type, button) in m_view.BuffBtns)
+            button.ShowDoubleIcon(on && type != FishPowerUpType.DoubleFish);
+    }
+
+    private static bool IsBossFishEquipped()
+    {
+        var player = Player;
+        if (player == null) return false;
+        int fisheryId = player.GetEquidFisheryID;
+        return CatalogLookup.Mgr<FishDataMgr>()?.isBossFish(player.GetCurrEquippedFishID(), ref fisheryId) ?? false;
+    }
+}

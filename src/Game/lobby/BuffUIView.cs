@@ -1,0 +1,57 @@
+using Engine.Scene;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The buff bar's widgets: the six power-up buttons under "Items", each given its kind here by its child name, their
+/// pop-ups, and the tip panel of the event-quest guide (hidden when laid out).
+/// </summary>
+public sealed class BuffUIView : BaseView
+{
+    /// <summary>The buttons' child names with their kinds.</summary>
+    public static readonly IReadOnlyList<(string Child, FishPowerUpType Type)> Buttons = new[]
+    {
+        ("peak", FishPowerUpType.WeightAdd), ("probability", FishPowerUpType.CatchChanceAdd), ("damage", FishPowerUpType.DpsAdd),
+        ("luck", FishPowerUpType.BiggerFishAdd), ("sonar", FishPowerUpType.Sonar), ("doubleFish", FishPowerUpType.DoubleFish),
+    };
+
+    public Transform? BuffItems, BuffTipsPanel;
+    public UILabel? lab_BuffTips;
+    public BuffBtnStateManager? btn_peakbuff, btn_probabilitybuff, btn_damagebuff, btn_luckbuff, btn_sonarbuff, btn_doublefishbuff;
+    public readonly Dictionary<FishPowerUpType, BuffBtnStateManager> BuffBtns = new();
+    public readonly List<PowStaticWindow> windowList = new();
+
+    public override string GetMediatorName() => BuffUIMediator.NAME;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        BuffBtns.Clear();
+        windowList.Clear();
+        BuffItems = Tools_QZ.CheckChild(transform, "Items");
+        BuffTipsPanel = Tools_QZ.CheckChild(transform, "BuffGuidePanel");
+        lab_BuffTips = Tools_QZ.GetUILabel(BuffTipsPanel, "Lab_Tips");
+        BuffTipsPanel?.gameObject.SetActive(false);
+        foreach (var (child, type) in Buttons)
+        {
+            var button = BuffItems?.Find(child)?.gameObject.GetComponent<BuffBtnStateManager>();
+            if (button == null) continue;
+            button.SetFormBuffType(type);
+            button.FindParts();
+            BuffBtns[type] = button;
+            if (button.window != null) windowList.Add(button.window);
+        }
+        btn_peakbuff = GetBuffBtn(FishPowerUpType.WeightAdd);
+        btn_probabilitybuff = GetBuffBtn(FishPowerUpType.CatchChanceAdd);
+        btn_damagebuff = GetBuffBtn(FishPowerUpType.DpsAdd);
+        btn_luckbuff = GetBuffBtn(FishPowerUpType.BiggerFishAdd);
+        btn_sonarbuff = GetBuffBtn(FishPowerUpType.Sonar);
+        btn_doublefishbuff = GetBuffBtn(FishPowerUpType.DoubleFish);
+    }
+
+    public BuffBtnStateManager? GetBuffBtn(FishPowerUpType type) => BuffBtns.GetValueOrDefault(type);
+}

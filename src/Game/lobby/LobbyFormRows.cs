@@ -1,0 +1,25 @@
+using Game.ui;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The launch and lobby forms' rows as the form table has them, laid under the form table's: the launch form opens
+/// before the tables load, and the gallery's sheets run without tables. A row the table has always wins.
+/// </summary>
+public sealed class LobbyFormRows : IUIFormRowLookup
+{
+    private static readonly Dictionary<int, UIFormRow> s_Fallback = new()
+    {
+        [(int)UIFormId.LaunchForm] = new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false),
+        [(int)UIFormId.MainForms] = new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false),
+        [(int)UIFormId.PlayerCurrencyForm] = new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyForm", "MainForms", false, false),
+        [(int)UIFormId.BuffUIForm] = new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIForm", "WindowHelper", false, false),
+        [(int)UIFormId.ResNotifyForm] = new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false),
+    };
+
+    private readonly IUIFormRowLookup m_Inner;
+
+    public LobbyFormRows(IUIFormRowLookup inner) => m_Inner = inner;
+
+    public UIFormRow? GetRow(int uiFormId) => m_Inner.GetRow(uiFormId) ?? s_Fallback.GetValueOrDefault(uiFormId);
+}

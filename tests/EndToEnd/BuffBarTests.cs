@@ -1,0 +1,145 @@
+using Game.core;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.tables.equip;
+using Game.ui;
+using Google.Protobuf;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The buff bar in the lobby against the local server: counts from the snapshot, a tap that switches a power-up for
+/// the next cast through the server, the pop-up of a power-up held at none, the information bubble of a long press,
+/// and a refused switch that leaves the stored state.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class BuffBarTests
+{
+    private static BuffUIMediator Bar => (BuffUIMediator)Mvc.Facade.Instance!.RetrieveMediator(BuffUIMediator.NAME)!;
+
+    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
+
+    private static BootRig Lobby()
+    {
+        var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm) is { Panel.alpha: 1f }
+            && Mvc.Facade.Instance!.HasMediator(BuffUIMediator.NAME), 300), "the bar shown");
+        return rig;
+    }
+
+    private static void Tap(BuffBtnStateManager button) => button.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(button.gameObject);
+
+    private static CSEquipChoose LastSwitch(BootRig rig) =>
+        CSEquipChoose.Parser.ParseFrom(rig.Server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_EQUIP_CHOOSE).Content);
+
+    [Fact]
+    public void A_tap_switches_a_held_power_up_through_the_server_and_one_held_at_none_opens_its_pop_up()
+    {
+        using var rig = Lobby();
+        var view = Bar.View!;
+        Assert.Equal(6, view.BuffBtns.Count);
+        foreach (var (type, button) in view.BuffBtns)
+        {
+            long held = (int)type == LocalPowerUps.NoneHeldKind ? 0 : LocalPowerUps.StartCount;
+            Assert.Equal("x" + held, button.buff_Count!.text);
+            Assert.Equal(BuffBtnStateManager.unuseColor, button.buff_Count.color);
+            Assert.False(button.IsShownOn, type.ToString());
+        }
+
+        var peak = view.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        Tap(peak);
+        Assert.True(rig.RunUntil(() => peak.IsShownOn, 300), "the switch reply");
+        var sent = LastSwitch(rig);
+        Assert.Equal((BuffUIMediator.PowerUpEquipType, 1, true, Player.Id), (sent.EquipType, sent.EquipId, sent.Equipped, sent.Uid));
+        Assert.True(Player.GetPowerUpItem(1)!.isUsing);
+        Assert.True(peak.icon_Using!.gameObject.activeSelf);
+        Assert.Equal(BuffBtnStateManager.usingColor, peak.buff_Count!.color);
+
+        // Double fish marks the five other buttons at once, before its reply.
+        var doubleFish = view.GetBuffBtn(FishPowerUpType.DoubleFish)!;
+        Tap(doubleFish);
+        Assert.All(view.BuffBtns.Where(b => b.Key != FishPowerUpType.DoubleFish), b => Assert.True(b.Value.icon_UsingDouble!.gameObject.activeSelf));
+        Assert.True(rig.RunUntil(() => doubleFish.IsShownOn, 300), "the double-fish reply");
+
+        // Off again: the server is told "off" explicitly.
+        Tap(peak);
+        Assert.True(rig.RunUntil(() => !peak.IsShownOn, 300), "the switch-off reply");
+        Assert.False(LastSwitch(rig).Equipped);
+        Assert.False(Player.GetPowerUpItem(1)!.isUsing);
+
+        // None held: the pop-up in tap mode with the lobby's buy caption, and nothing sent.
+        int before = rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE);
+        var luck = view.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
+        Tap(luck);
+        var window = luck.window!;
+        Assert.True(window.IsOpen && !window.IsLongPress);
+        Assert.True(window.btn_Buy!.gameObject.activeSelf);
+        Assert.True(window.lab_Buy!.gameObject.activeSelf);
+        Assert.False(window.lab_CostNum!.gameObject.activeSelf);
+        Assert.False(string.IsNullOrEmpty(window.lab_Title!.text));
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        Assert.Equal(before, rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE));
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.CLEAR_POPWINDOW);
+        Assert.False(window.IsOpen);
+    }
+
+    [Fact]
+    public void A_long_press_shows_the_information_bubble_until_the_finger_leaves_and_a_tap_then_only_closes_it()
+    {
+        using var rig = Lobby();
+        var peak = Bar.View!.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        var button = peak.gameObject.GetComponent<ButtonBase>()!;
+        button.OnPressBtn(peak.gameObject, true);
+        for (int i = 0; i < 90 && peak.window!.IsOpen == false; i++) rig.App.RunFrame();
+        var window = peak.window!;
+        Assert.True(window.IsOpen && window.IsLongPress, "the bubble after a second");
+        Assert.False(window.btn_Buy!.gameObject.activeSelf);
+        Assert.True(window.lab_Info!.gameObject.activeSelf);
+        button.OnPressBtn(peak.gameObject, false);
+        Assert.False(window.IsOpen);
+
+        // A tap while the bubble is open closes it and switches nothing.
+        button.OnPressBtn(peak.gameObject, true);
+        for (int i = 0; i < 90 && !window.IsOpen; i++) rig.App.RunFrame();
+        Assert.True(window.IsOpen);
+        int before = rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE);
+        Tap(peak);
+        Assert.False(window.IsOpen);
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        Assert.Equal(before, rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE));
+        Assert.False(Player.GetPowerUpItem(1)!.isUsing);
+    }
+
+    [Fact]
+    public void A_refused_switch_keeps_the_state_the_store_held_and_its_snapshot_is_not_taken()
+    {
+        using var rig = Lobby();
+        var peak = Bar.View!.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        // The refusal claims the power-up on, with a snapshot that says so: neither may be believed.
+        var claimed = new CCUserData { AssetsData = new CCUserDataAssets { PowerUp = new CCPowerUpData { Items = { new CCPowerUpItem { Id = 1, Num = 99, Using = true } } } } };
+        rig.Server.SetReply(Constant.CSMsg.CS_EQUIP_CHOOSE, _ => new[]
+        {
+            ((int)Constant.CSMsg.SC_EQUIP_CHOOSE, (IMessage)new SCEquipChoose { Result = 3, EquipType = 4, EquipId = 1, Equipped = true, UserData = claimed }),
+        });
+        int replies = 0;
+        EventHandler<Game.net.SCMessage> onReply = (_, m) => { if (m.scObject is SCEquipChoose) replies++; };
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, onReply);
+        try
+        {
+            Tap(peak);
+            Assert.True(Player.GetPowerUpItem(1)!.isUsing, "switched at once on the tap");
+            Assert.True(rig.RunUntil(() => replies > 0, 300), "the refusal");
+        }
+        finally
+        {
+            Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, onReply);
+        }
+        var item = Player.GetPowerUpItem(1)!;
+        Assert.Equal((false, (long)LocalPowerUps.StartCount), (item.isUsing, item.num));
+        Assert.False(peak.IsShownOn);
+        Assert.Equal("x" + LocalPowerUps.StartCount, peak.buff_Count!.text);
+    }
+}

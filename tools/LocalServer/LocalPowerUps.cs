@@ -1,0 +1,76 @@
+using System.Globalization;
+using Game.protocol;
+
+namespace LocalServer;
+
+/// <summary>
+/// The power-ups each player holds on this server, for the run: one entry per kind of the sample power-up table
+/// (the six kinds without it), every kind with <see cref="StartCount"/> pieces except <see cref="NoneHeldKind"/>,
+/// held at none so the buy pop-up can be reached. A switch turns a kind on or off for the next casts; switching on
+/// a kind the player holds none of, or a kind the table lacks, is refused.
+/// </summary>
+public sealed class LocalPowerUps
+{
+    public const int StartCount = 3;
+    public const int NoneHeldKind = 5;
+    public const int PowerUpEquipType = 4;
+
+    private readonly int[] m_Kinds;
+    private readonly object m_Lock = new();
+    private readonly Dictionary<string, Dictionary<int, (long Num, bool Using)>> m_ByAccount = new(StringComparer.Ordinal);
+
+    public LocalPowerUps(IEnumerable<int> kinds) => m_Kinds = kinds.Distinct().ToArray();
+
+    /// <summary>The kinds of the sample table's "PowerUpTable.txt" in row order; the six kinds when the file is missing or unreadable.</summary>
+    public static LocalPowerUps Load(string? tablesDir)
+    {
+        try
+        {
+            string? dir = tablesDir ?? StartKit.FindTablesFolder();
+            string? path = dir == null ? null : Path.Combine(dir, "PowerUpTable.txt");
+            if (path != null && File.Exists(path))
+            {
+                var (cols, rows) = StartKit.Read(path);
+                var kinds = rows.Select(r => int.Parse(r[cols["Id"]].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture)).ToList();
+                if (kinds.Count > 0) return new LocalPowerUps(kinds);
+            }
+        }
+        catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine($"local server: power-up table unreadable ({e.GetType().Name}), using the six kinds");
+        }
+        return new LocalPowerUps(Enumerable.Range(1, 6));
+    }
+
+    /// <summary>The player's power-ups as the snapshot carries them, in kind order.</summary>
+    public CCPowerUpData Record(string accountId)
+    {
+        lock (m_Lock)
+        {
+            var data = new CCPowerUpData();
+            foreach (var (id, (num, on)) in Held(accountId)) data.Items.Add(new CCPowerUpItem { Id = id, Num = num, Using = on });
+            return data;
+        }
+    }
+
+    /// <summary>Switches a kind on or off; the result is 0 when it was done, 1 when refused (unknown kind, or none held to switch on).</summary>
+    public int Switch(string accountId, int kind, bool equipped)
+    {
+        lock (m_Lock)
+        {
+            var held = Held(accountId);
+            if (!held.TryGetValue(kind, out var item)) return 1;
+            if (equipped && item.Num <= 0) return 1;
+            held[kind] = (item.Num, equipped);
+            return 0;
+        }
+    }
+
+    private Dictionary<int, (long Num, bool Using)> Held(string accountId)
+    {
+        if (m_ByAccount.TryGetValue(accountId, out var held)) return held;
+        held = m_Kinds.ToDictionary(k => k, k => ((long)(k == NoneHeldKind ? 0 : StartCount), false));
+        m_ByAccount[accountId] = held;
+        return held;
+    }
+}
