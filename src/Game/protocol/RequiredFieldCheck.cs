@@ -31,7 +31,7 @@ public static class RequiredFieldCheck
         PlayerActivityReflection.Descriptor, PlayerAssetsReflection.Descriptor, PlayerCardReflection.Descriptor,
         PlayerMessagesReflection.Descriptor, PlayerVsReflection.Descriptor, ProfileReflection.Descriptor,
         PurchaseReflection.Descriptor, ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
-        MinigameReflection.Descriptor, ClubActivityReflection.Descriptor,
+        MinigameReflection.Descriptor, ClubActivityReflection.Descriptor, RewardHintReflection.Descriptor,
     ];
 
     private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(Build);

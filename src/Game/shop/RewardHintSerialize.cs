@@ -1,0 +1,20 @@
+using Game.protocol;
+
+namespace Game.shop;
+
+/// <summary>Builds request 78: the pending shop rewards the client has shown, by serial id, so the server drops them.</summary>
+public static class RewardHintSerialize
+{
+    /// <summary>The kind of hint the client clears: pending shop rewards.</summary>
+    public const int ShopRewardsType = 1;
+
+    public static CSRewardHint Create(IEnumerable<long> serialIds, int type = ShopRewardsType)
+    {
+        var request = new CSRewardHint { Type = type };
+        request.SerIds.AddRange(serialIds);
+        return request;
+    }
+
+    public static byte[]? SerializeCS(IEnumerable<long> serialIds, int type = ShopRewardsType) =>
+        ProtocolCodec.SerializeCS(Game.core.Constant.CSMsg.CS_REWARD_HINT, Create(serialIds, type));
+}
