@@ -67,3 +67,47 @@ public sealed class CommRewardItemTests
         Assert.True(item.tex_Item!.gameObject.activeSelf);
     }
 }
+
+[Collection(RegistryCollection.Name)]
+public sealed class ShopRewardItemTests
+{
+    private static RewardItem Cell()
+    {
+        var world = new World();
+        var go = new GameObject(world, "Cell");
+        new GameObject(world, "Icon_ShopItem", go.transform).AddComponent<Widgets.UISprite>();
+        new GameObject(world, "Tex_Item", go.transform).AddComponent<Widgets.UITexture>();
+        var bagRoot = new GameObject(world, "CardBagRoot", go.transform);
+        Game.items.cards.CardArt.Bag(bagRoot.transform, "CardBag", System.Numerics.Vector3.Zero, 90);
+        new GameObject(world, "Licence", go.transform);
+        var cell = go.AddComponent<RewardItem>();
+        cell.Init();
+        return cell;
+    }
+
+    [Fact]
+    public void Only_its_kinds_change_the_cell_and_an_unresolved_rank_chest_leaves_the_chest_as_it_was()
+    {
+        var cell = Cell();
+        using var log = new TestKit.LogCapture();
+        cell.SetRewardItem(new RewardItemData(1, 0, 100, 0));
+        Assert.True(cell.icon_Item!.gameObject.activeSelf);
+
+        cell.SetRewardItem(new RewardItemData(3, 1001001, 1, 0));   // a lure: nothing new
+        cell.SetRewardItem(new RewardItemData(31, 0, 5, 0));        // a trophy: nothing new, nothing logged
+        Assert.True(cell.icon_Item.gameObject.activeSelf);
+        Assert.Equal("UI_coins_00", cell.icon_Item.spriteName);
+        Assert.Empty(log.Errors);
+
+        cell.SetRewardItem(new RewardItemData(6, 101, 1, 0));
+        Assert.True(cell.gCardBag!.activeSelf);
+        Assert.False(cell.icon_Item.gameObject.activeSelf);
+        var (id, type) = (cell.CardBag!.ID, cell.CardBag.Type);
+        cell.SetRewardItem(new RewardItemData(9, 999, 1, 0));       // no rank chest 999: the chest stays
+        Assert.Equal((id, type), (cell.CardBag.ID, cell.CardBag.Type));
+
+        cell.SetRewardItem(new RewardItemData(10, 1, 1, 0));
+        Assert.True(cell.gCardLicence!.activeSelf);
+        Assert.False(cell.gCardBag.activeSelf);
+    }
+}
