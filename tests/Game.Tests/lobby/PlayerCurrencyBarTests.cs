@@ -170,6 +170,26 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.Equal(last, label.text);
     }
 
+    [Fact]
+    public void A_reward_landing_while_no_bar_is_open_shows_its_full_count_without_a_roll_when_the_bar_opens()
+    {
+        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.PlayerCurrencyForm, true);
+        m_World.Step(2);
+        // Frozen by a notice, then the coins land with nobody listening.
+        InteractDataProxy.BarState.IsAllowSetCurrencyNum = false;
+        Player.Coin = 1_300;
+        m_World.Facade.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM, new FakeCurrencyNum(CurrencyType.Coin, 300, false, 0f, 0, 0));
+        m_World.Step(2);
+
+        UIExtension.OpenUIForm(m_World.UI, UIFormId.PlayerCurrencyForm, null);
+        m_World.Step(3);
+        Assert.True(InteractDataProxy.BarState.IsAllowSetCurrencyNum);
+        Assert.Equal("1300", View.Lab_CoinNum!.text);
+        m_World.Step(15);
+        Assert.Equal("1300", View.Lab_CoinNum.text);
+    }
+
     private void GiveTokens(long now, params (string Id, int Currency, long Count, long Start, long End)[] tokens)
     {
         var data = new CCTokenData();
