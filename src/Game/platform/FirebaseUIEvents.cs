@@ -36,5 +36,4 @@ public static class FirebaseUINormalData
 
     public static readonly string[] Values =
         { "single_click_1s", "single_click_2s", "single_click_3s", "single_click_4s", "single_click_5s", "single_click_more_5s" };
-
 }
