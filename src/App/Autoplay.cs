@@ -59,6 +59,10 @@ public sealed class Autoplay
 
     private int m_Broken, m_Missed, m_Lost;
 
+    // Presses of the lobby's cast button since the last match started, and how many before the run counts as stuck.
+    private int m_CastPresses;
+    private const int MaxCastPresses = 12;
+
     // The server's verdict of the cast being played, once seen (the match drops it when it ends).
     private Game.protocol.SCCastFinish? m_Verdict;
 
@@ -87,6 +91,7 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
         if (Open(ui, UIFormId.FishBrokeForm) is { } broke) { OnBroke(broke); return; }
         if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing, dt); return; }
+        if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -104,8 +109,17 @@ public sealed class Autoplay
             }
             Enter("lobby");
         }
-        // The lobby's cast waits for the fishery's download when one is needed: press again a little later.
-        if (m_Step == "casting" && m_InStep > 5f) Enter("lobby");
+        // The lobby's cast waits for the fishery's download when one is needed: press again a little later,
+        // a bounded number of times (a cast button that never starts a match is a stuck run, not a slow one).
+        if (m_Step == "casting" && m_InStep > 5f)
+        {
+            if (++m_CastPresses > MaxCastPresses)
+            {
+                Finish(1, $"autoplay: stuck in the lobby: {MaxCastPresses} presses of the cast button started no match");
+                return;
+            }
+            Enter("lobby");
+        }
         if (m_Step != "lobby") return;
         if (m_InStep < 1f) return;   // the lobby settles first
         var lobby = UIExtension.GetUIForm(ui, UIFormId.MainForms);
@@ -124,9 +138,23 @@ public sealed class Autoplay
         Enter("casting");
     }
 
+    /// <summary>A reward notice over the lobby (a level-up's rewards): claim it, as a player must before casting again.</summary>
+    private void OnNotice(NGuiForm form, float dt)
+    {
+        m_NoticeWait -= dt;
+        if (m_NoticeWait > 0f) return;
+        var claim = form.transform.FindDeep("Btn_Claim");
+        if (claim == null || !claim.gameObject.activeInHierarchy || !Click(claim)) return;
+        m_Log("autoplay: claim the level-up rewards");
+        // The claim animates before the next entry or the close: do not press again at once.
+        m_NoticeWait = 1f;
+    }
+
+    private float m_NoticeWait;
+
     private void OnFishing(NGuiForm form, float dt)
     {
-        if (m_Step is "lobby" or "casting") { Enter("fishing"); m_Hooked = false; }
+        if (m_Step is "lobby" or "casting") { Enter("fishing"); m_Hooked = false; m_CastPresses = 0; }
         var m = FishingServices.Minigame;
         var striker = form.transform.FindDeep("Btn_Striker");
         if (striker == null || !striker.gameObject.activeInHierarchy || !form.Visible) { Hold(false, striker); return; }

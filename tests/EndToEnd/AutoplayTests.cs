@@ -55,4 +55,16 @@ public sealed class AutoplayTests
         Assert.Equal(0, auto.Lost);
         Assert.Equal(2, auto.Landed + auto.Broken + auto.Missed);
     }
+
+    [Fact]
+    public void A_level_rise_on_the_way_is_claimed_and_the_casts_go_on()
+    {
+        // The sample account reaches level 2 on its third landed fish: its rewards panel covers the lobby until claimed.
+        using var rig = new BootRig(repeatable: true, autoplay: 4);
+        var auto = rig.App.AutoplayRun!;
+        Assert.True(rig.RunUntil(() => auto.Result != null, 80_000), "the autoplay did not finish; casts done " + auto.CastsDone);
+        Assert.True(auto.Result == 0, "stopped after " + auto.CastsDone + " casts");
+        Assert.Equal(4, auto.CastsDone);
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
+    }
 }
