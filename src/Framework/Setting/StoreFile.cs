@@ -9,7 +9,7 @@ namespace Framework.Setting;
 /// old one, so a crash mid-write never leaves half a file; a file that does not parse is moved aside (never
 /// deleted) so the player's data can still be recovered by hand.
 /// </summary>
-internal static class StoreFile
+public static class StoreFile
 {
     /// <summary>The JSON object of the file; an empty object when the file is missing or broken.</summary>
     public static JsonObject Load(string path, string what) => Load(path, what, out _);

@@ -34,7 +34,7 @@ public sealed class ProcedureMain : ProcedureBase
         SetGameModeData(fsm);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, SCMessageShopBuy);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         waitGameVsDataRoomInitTime.DisableRegulator();
     }
@@ -100,7 +100,7 @@ public sealed class ProcedureMain : ProcedureBase
         waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, SCMessageShopBuy);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
     }
 
@@ -135,9 +135,4 @@ public sealed class ProcedureMain : ProcedureBase
 
     public void ChangeProceduceState(object? sender, GameEventArgs e) => ProcedureEvents.ChangeProcedure(m_ProcedureOwner, this, e);
 
-    /// <summary>Reply 226 during a match: the store's side of a purchase the server answered for.</summary>
-    private void SCMessageShopBuy(object? sender, Game.net.SCMessage e)
-    {
-        if (e.scObject is Game.protocol.SCShopBuy reply) Game.shop.DealMgr.OnShopBuyReply(reply);
-    }
 }

@@ -54,7 +54,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         SubscribeViewers();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, SCMessageShopBuy);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
@@ -73,11 +73,6 @@ public sealed partial class ProcedureMenu : ProcedureBase
         }
     }
 
-    /// <summary>Reply 226: the store's side of a purchase the server answered for.</summary>
-    private void SCMessageShopBuy(object? sender, Game.net.SCMessage e)
-    {
-        if (e.scObject is Game.protocol.SCShopBuy reply) Game.shop.DealMgr.OnShopBuyReply(reply);
-    }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
@@ -123,7 +118,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         UnsubscribeViewers();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
-        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, SCMessageShopBuy);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         m_Restoring = false;

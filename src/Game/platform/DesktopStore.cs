@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Framework.Log;
+using Framework.Setting;
 using Game.core;
 using Game.tables.shop;
 
@@ -140,47 +141,13 @@ public sealed class DesktopStore
 
     private static string Text(JsonObject o, string key) => o[key]?.GetValue<string>() ?? string.Empty;
 
-    // The file is read at each use: it is small, and what counts is what is on disk if the client stops.
-    // One that does not parse is set aside, never overwritten, so no purchase in it is lost.
-    private JsonArray Load()
-    {
-        string path = FilePath;
-        if (!File.Exists(path)) return new JsonArray();
-        try
-        {
-            return JsonNode.Parse(File.ReadAllText(path)) is JsonObject o && o["purchases"] is JsonArray list ? (JsonArray)list.DeepClone() : Broken();
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return Broken();
-        }
+    // The file is read at each use: it is small, and what counts is what is on disk if the client stops. One that
+    // does not parse is set aside by the store-file reader, never overwritten, so no purchase in it is lost.
+    private JsonArray Load() =>
+        StoreFile.Load(FilePath, "store purchases")["purchases"] is JsonArray list ? (JsonArray)list.DeepClone() : new JsonArray();
 
-        JsonArray Broken()
-        {
-            string aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(path, aside, true);
-            GameFrameworkLog.Error("The store's purchase file could not be read; it is kept as {0}.", aside);
-            return new JsonArray();
-        }
-    }
-
-    private bool Save(JsonArray purchases)
-    {
-        string path = FilePath;
-        try
-        {
-            Directory.CreateDirectory(_folder());
-            string tmp = path + ".tmp";
-            File.WriteAllText(tmp, new JsonObject { ["purchases"] = purchases }.ToJsonString());
-            File.Move(tmp, path, true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameFrameworkLog.Error("The store's purchase file could not be written: {0}", e.Message);
-            return false;
-        }
-    }
+    private bool Save(JsonArray purchases) =>
+        StoreFile.Save(FilePath, new JsonObject { ["purchases"] = purchases }, "store purchases");
 
     /// <summary>The price the payment table gives the product; the price its id carries when the table has no row.</summary>
     private static string PriceOf(string sku)

@@ -75,6 +75,12 @@ public static class DealMgr
         platform.RequestSender.SendMessage(Constant.CSMsg.CS_SHOP_BUY, request);
     }
 
+    /// <summary>Reply 226 as the lobby and match procedures subscribe it (whichever is current).</summary>
+    public static void OnShopBuyMessage(object? sender, Game.net.SCMessage e)
+    {
+        if (e.scObject is SCShopBuy reply) OnShopBuyReply(reply);
+    }
+
     /// <summary>
     /// The store side of reply 226: a store purchase the server granted now is confirmed "unconsumed", one it had
     /// granted before "consumed"; any other result is logged and the purchase stays with the store.

@@ -67,6 +67,6 @@ public class DesktopStoreTests
         string path = Path.Combine(kit.Folder, DesktopStore.FileName);
         File.WriteAllText(path, "{ not json");
         Assert.Empty(kit.Desktop.Store.Waiting);
-        Assert.Single(Directory.GetFiles(kit.Folder, DesktopStore.FileName + ".broken-*"));
+        Assert.Single(Directory.GetFiles(kit.Folder, DesktopStore.FileName + ".broken*"));
     }
 }
