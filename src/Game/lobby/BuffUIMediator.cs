@@ -40,7 +40,6 @@ public sealed class BuffUIMediator : BaseMediator
     /// <summary>The store's state of each kind before a tap whose reply has not come yet.</summary>
     private readonly Dictionary<int, bool> m_BeforeTap = new();
 
-    public bool isShowGuide, isShowAnim;
 
     public BuffUIMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -78,9 +77,8 @@ public sealed class BuffUIMediator : BaseMediator
             m_Subscribed = true;
         }
         UpdateLanguage(m_view);
-        isShowGuide = false;
         if (userData != null && ngui_Form?.Panel is { } panel) panel.alpha = 1f;
-        RefreshBtn(false);
+        RefreshBtn();
     }
 
     public override void OnRefocus(object? userData)
@@ -110,11 +108,10 @@ public sealed class BuffUIMediator : BaseMediator
                 CloseAllWindows();
                 break;
             case Constant.ViewMessage.REFRESH_BUFF:
-                if (notification.Body is true) isShowAnim = true;
-                if (IsShown) RefreshBtn(isShowAnim);
+                if (IsShown) RefreshBtn();
                 break;
             case Constant.ViewMessage.SHOW_BUFF_ANIM:
-                if (IsShown) { isShowAnim = false; RefreshBtn(false); }
+                if (IsShown) RefreshBtn();
                 break;
         }
     }
@@ -123,10 +120,10 @@ public sealed class BuffUIMediator : BaseMediator
     private bool IsShown => m_view is { isInit: true } && m_view.gameObject.activeInHierarchy && (ngui_Form?.Panel?.alpha ?? 1f) >= 1f;
 
     /// <summary>Shows every button's count and look from the store.</summary>
-    public void RefreshBtn(bool showAnim)
+    public void RefreshBtn()
     {
         if (m_view == null) return;
-        foreach (var (type, button) in m_view.BuffBtns) InitBuffCount(button);
+        foreach (var button in m_view.BuffBtns.Values) InitBuffCount(button);
         SetDoubleIcon();
     }
 

@@ -57,8 +57,7 @@ public sealed class PowStaticWindow : ViewMsgHelper
         lab_CostNum = Tools_QZ.GetUILabel(t, "Lab_Num");
         icon_CostItem = Tools_QZ.GetUISprite(t, "Icon_Curr");
         if (lab_Title != null) lab_Title.text = Tools_QZ.TextUtil.GetPowerItemName((int)FishPowerUpType);
-        var data = GameEntry.Data;
-        itemInfo = data != null && data.HasData<ShopItemsDataMgr>() ? data.GetData<ShopItemsDataMgr>()?.GetShopItemOfPowerUp((int)FishPowerUpType) : null;
+        itemInfo = Game.catalog.CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemOfPowerUp((int)FishPowerUpType);
         if (itemInfo != null)
         {
             if (lab_CostNum != null && itemInfo.PriceNew.Count > 0) lab_CostNum.text = itemInfo.PriceNew[0].ToString(CultureInfo.InvariantCulture);

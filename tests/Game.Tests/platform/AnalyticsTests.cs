@@ -56,7 +56,7 @@ public class AnalyticsTests
         AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_cast_fish");
 
         Assert.Equal(new[] { "appsflyer", "firebase" }, kit.Analytics().Select(l => l.service));
-        var log = Assert.IsType<CSLogEventRequest>(Assert.Single(kit.Sent.Requests).message);
+        var log = Assert.IsType<CSLogEventRequest>(Assert.Single(kit.Sent.Sent).Message);
         Assert.Equal(("FirstEvent", 0L), (log.Event, log.DurTimeMil));
         Assert.Equal(("ab_test", "ce_first_cast_fish"), (log.Params.Single().Name, log.Params.Single().Value));
     }

@@ -22,10 +22,10 @@ public class DealMgrTests
     {
         using var kit = new PlatformKit();
         DealMgr.CertifyPurchase("", "pkg", "t", "d", "u");
-        Assert.Empty(kit.Sent.Requests);
+        Assert.Empty(kit.Sent.Sent);
 
         DealMgr.CertifyPurchase("gem_499", "ignored.package", "tok", "load", "p1_1_7");
-        var (id, message) = Assert.Single(kit.Sent.Requests);
+        var (id, message) = Assert.Single(kit.Sent.Sent);
         Assert.Equal(Constant.CSMsg.CS_SHOP_BUY, id);
         var buy = Assert.IsType<CSShopBuy>(message);
         Assert.Equal((3, 1, "1", 1), (buy.PriceType, buy.ShopBuyType, buy.ShopBuyId, buy.ShopBuyNum));

@@ -53,7 +53,7 @@ public class DesktopStoreTests
 
         Assert.Empty(certified);
         Assert.Empty(kit.Desktop.Store.Waiting);
-        var codes = kit.Sent.Requests.Select(r => ((Game.protocol.CSReportStats)r.message).Msg).ToList();
+        var codes = kit.Sent.Sent.Select(r => ((Game.protocol.CSReportStats)r.Message).Msg).ToList();
         Assert.Equal(2, codes.Count);
         Assert.Contains("user_canceled", codes[0]);
         Assert.Contains("unknown_product", codes[1]);

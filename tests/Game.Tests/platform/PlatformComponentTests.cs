@@ -101,9 +101,9 @@ public class PlatformComponentTests
 
         // Four fields left after the empty one is dropped cannot name a purchase.
         Assert.Equal(new[] { "p,k,t,d,u" }, certified);
-        var report = Assert.Single(kit.Sent.Requests);
-        Assert.Equal(Constant.CSMsg.CS_REPORT_STATE, report.id);
-        var stats = Assert.IsType<CSReportStats>(report.message);
+        var report = Assert.Single(kit.Sent.Sent);
+        Assert.Equal(Constant.CSMsg.CS_REPORT_STATE, report.RequestId);
+        var stats = Assert.IsType<CSReportStats>(report.Message);
         Assert.Equal(("purchase_error_code", "", "{\"code\":7}"), (stats.StatsType, stats.Id, stats.Msg));
         Assert.Equal(new[] { "g1/tk", "/" }, links);
         Assert.Equal(3, kit.Platform.HelpShiftMsgCnt);

@@ -5,7 +5,6 @@ using Game.core;
 using Game.platform;
 using Game.protocol;
 using Game.Tests.core;
-using Google.Protobuf;
 
 namespace Game.Tests.platform;
 
@@ -16,7 +15,7 @@ public sealed class PlatformKit : IDisposable
     public readonly World World;
     public readonly SettingComponent Setting;
     public readonly PlatformComponent Platform;
-    public readonly RecordingSender Sent = new();
+    public readonly Game.Tests.player.RecordingRequestSender Sent = new();
 
     public PlatformKit()
     {
@@ -49,12 +48,5 @@ public sealed class PlatformKit : IDisposable
     {
         GameEntry.ResetForNewRun();
         _folder.Dispose();
-    }
-
-    /// <summary>Keeps what the platform sends on the main channel.</summary>
-    public sealed class RecordingSender : IPlayerRequestSender
-    {
-        public readonly List<(int id, IMessage message)> Requests = new();
-        public void SendMessage(int requestId, IMessage message) => Requests.Add((requestId, message));
     }
 }
