@@ -19,13 +19,10 @@ public sealed class FishEntityData : EntityData
     public FishEntityData(int entityId, Type? entityType, string ownerId) : base(entityId, entityType, null) { }
 
     public FishEntityData(Vector3 position, Quaternion rotation, Vector3 scale, Vector3 parentPosition, bool isUnlock, object? userData)
+        : base(position, rotation, scale, userData)
     {
-        Position = position;
-        Rotation = rotation;
-        Scale = scale;
         ParentPosition = parentPosition;
         IsUnlock = isUnlock;
-        UserData = userData;
     }
 
     public int fishId { get; set; }

@@ -17,8 +17,6 @@ public sealed class RodEntityData : EntityData
     /// <summary>The rod on display, at a position and rotation.</summary>
     public RodEntityData(Vector3 position, Quaternion rotation, object? userData) : base(position, rotation, userData)
     {
-        Position = position;
-        Rotation = rotation;
         GroupName = nameof(EntityGroupName.RodModel);
     }
 
@@ -28,8 +26,6 @@ public sealed class RodEntityData : EntityData
 
     public RodEntityData(int entityId, Type? entityType, int ownerId) : base(entityId, entityType, null)
     {
-        EntityId = entityId;
-        EntityType = entityType;
         m_OwnerId = ownerId;
     }
 

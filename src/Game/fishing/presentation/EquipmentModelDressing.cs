@@ -17,7 +17,7 @@ namespace Game.fishing.presentation;
 public static class EquipmentModelDressing
 {
     public const int LineAnchorCount = 8;
-    public const string LineAnchorPrefix = "LineCylBone";
+    public const string LineAnchorPrefix = Game.catalog.Rod.LineBoneMark;
     public const string PivotName = "RodPivot", ModelName = "RodModel";
 
     /// <summary>The parts of a dressed rod.</summary>

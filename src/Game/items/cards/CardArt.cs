@@ -268,7 +268,7 @@ public static class CardArt
         return go;
     }
 
-    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
+    internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
     {
         var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
         s.atlasName = atlas;
@@ -281,7 +281,7 @@ public static class CardArt
         return s;
     }
 
-    private static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
+    internal static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
     {
         var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
         l.style = "Number";

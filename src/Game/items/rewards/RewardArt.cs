@@ -20,8 +20,8 @@ public static class RewardArt
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
         go.AddComponent<BoxCollider>().size = new Vector2(CellSize, CellSize);
-        var back = Sprite(go.transform, "Icon_Bg", RewardIcons.CommonAtlas, "UI_common_panel_light", CellSize, CellSize, 1, Vector3.Zero, true);
-        Sprite(back.transform, "Img_RewardItme", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, 64, 64, 3, new Vector3(0, 8, 0), false);
+        var back = CardArt.Sprite(go.transform, "Icon_Bg", RewardIcons.CommonAtlas, "UI_common_panel_light", CellSize, CellSize, 1, Vector3.Zero, true);
+        CardArt.Sprite(back.transform, "Img_RewardItme", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, 64, 64, 3, new Vector3(0, 8, 0), false);
         Texture(back.transform, "Tex_Item", 60, new Vector3(0, 8, 0));
         Texture(back.transform, "Tex_Licence", 60, new Vector3(0, 8, 0));
         var bag = CardArt.Bag(back.transform, "CardBag", new Vector3(0, 8, 0), 70);
@@ -32,8 +32,8 @@ public static class RewardArt
         var lure = CardArt.SquareLure(back.transform, "SQCardLure");
         lure.transform.localScale = new Vector3(0.7f, 0.7f, 1);
         lure.transform.localPosition = new Vector3(0, 6, 0);
-        Sprite(back.transform, "Icon_Got", RewardIcons.CommonAtlas, "UI_common_badge", 30, 30, 8, new Vector3(32, 32, 0), false);
-        var num = Label(back.transform, "Lab_RewardItemNum", CellSize, 28, 22, 9, new Vector3(0, -34, 0));
+        CardArt.Sprite(back.transform, "Icon_Got", RewardIcons.CommonAtlas, "UI_common_badge", 30, 30, 8, new Vector3(32, 32, 0), false);
+        var num = CardArt.Label(back.transform, "Lab_RewardItemNum", CellSize, 28, 22, 9, new Vector3(0, -34, 0));
         num.text = "";
         LayeredIcon(go.transform, "Show_RewardObj", 60);
         var bubble = go.AddComponent<BubblePoint>();
@@ -51,8 +51,8 @@ public static class RewardArt
         Texture(tex.transform, "Tex_topParent", size, Vector3.Zero).depth = 4;
         for (int i = 0; i < 2; i++) Texture(tex.transform, "Tex_Child" + i, size, Vector3.Zero).depth = 5 + i;
         var spr = new GameObject(world, "SpriteRoot", go.transform);
-        Sprite(spr.transform, "S_topParent", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 4, Vector3.Zero, false);
-        for (int i = 0; i < 2; i++) Sprite(spr.transform, "S_Child" + i, RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 5 + i, Vector3.Zero, false);
+        CardArt.Sprite(spr.transform, "S_topParent", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 4, Vector3.Zero, false);
+        for (int i = 0; i < 2; i++) CardArt.Sprite(spr.transform, "S_Child" + i, RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 5 + i, Vector3.Zero, false);
         return go.AddComponent<ShowRewardObj>();
     }
 
@@ -66,26 +66,13 @@ public static class RewardArt
         templates.SetActive(false);
         pool.root = new GameObject(world, "Spare", go.transform).transform;
         pool.root.gameObject.SetActive(false);
-        pool.icon_Item = Sprite(templates.transform, "Icon_Item", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, 75, 75, 4, Vector3.Zero, false);
+        pool.icon_Item = CardArt.Sprite(templates.transform, "Icon_Item", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, 75, 75, 4, Vector3.Zero, false);
         pool.tex_Item = Texture(templates.transform, "Tex_Item", 75, Vector3.Zero);
         pool.cardBag = CardArt.Bag(templates.transform, "CardBag", Vector3.Zero, 600);
         pool.sqCardRod = CardArt.SquareRod(templates.transform, "SQCardRod");
         pool.sqCardLure = CardArt.SquareLure(templates.transform, "SQCardLure");
         pool.showRewardObj = LayeredIcon(templates.transform, "Show_RewardObj", 75);
         return pool;
-    }
-
-    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
-    {
-        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
-        s.atlasName = atlas;
-        s.spriteName = sprite;
-        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
-        s.width = w;
-        s.height = h;
-        s.depth = depth;
-        s.transform.localPosition = pos;
-        return s;
     }
 
     private static UITexture Texture(Transform parent, string name, int size, Vector3 pos)
@@ -95,18 +82,5 @@ public static class RewardArt
         t.depth = 3;
         t.transform.localPosition = pos;
         return t;
-    }
-
-    private static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
-    {
-        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
-        l.style = "Number";
-        l.fontSize = size;
-        l.width = w;
-        l.height = h;
-        l.depth = depth;
-        l.effectStyle = UILabel.Effect.Outline;
-        l.transform.localPosition = pos;
-        return l;
     }
 }

@@ -18,8 +18,6 @@ namespace Game.items.rewards;
 /// </summary>
 public static class RewardLookups
 {
-    private static T? Mgr<T>() where T : Data => GameEntry.Data is { } d && d.HasData<T>() ? d.GetData<T>() : null;
-
     public static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     /// <summary>The player's trophy rank (1 without a player).</summary>
@@ -30,26 +28,26 @@ public static class RewardLookups
 
     /// <summary>The concrete chest of a duel chest row (its chest-rank id at the player's rank); chest 0 without a row.</summary>
     public static RankChestInfo ResolveDuelChest(long duelId) =>
-        Mgr<ChestDuelMgr>()?.GetChestDuelData((int)duelId) is { } row ? ResolveRankChest(row.ChestRankId) : new RankChestInfo(0, 0, 0, 0);
+        Game.catalog.CatalogLookup.Mgr<ChestDuelMgr>()?.GetChestDuelData((int)duelId) is { } row ? ResolveRankChest(row.ChestRankId) : new RankChestInfo(0, 0, 0, 0);
 
-    public static DRLureTable? Lure(long lureId) => Mgr<LureDataMgr>()?.GetLureData((int)lureId);
+    public static DRLureTable? Lure(long lureId) => Game.catalog.CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)lureId);
 
-    public static DRRodTable? Rod(long rodId) => Mgr<RodDataMgr>()?.GetRodData(rodId);
+    public static DRRodTable? Rod(long rodId) => Game.catalog.CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rodId);
 
     /// <summary>The large icon of a lure's fish.</summary>
     public static string? LureFishIcon(DRLureTable lure) =>
-        Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(lure.FishId)?.dRFishTableResourceId.IconLargeId;
+        Game.catalog.CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(lure.FishId)?.dRFishTableResourceId.IconLargeId;
 
-    public static string? LicenceSmallIcon(long fisheryId) => Mgr<LicenceMgr>()?.GetLicenceInfo((int)fisheryId)?.SIconID;
+    public static string? LicenceSmallIcon(long fisheryId) => Game.catalog.CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo((int)fisheryId)?.SIconID;
 
-    public static string? CurrencyIcon(long currencyId) => Mgr<CurrencyDataMgr>()?.GetCurrencyData((int)currencyId)?.Icon;
+    public static string? CurrencyIcon(long currencyId) => Game.catalog.CatalogLookup.Mgr<CurrencyDataMgr>()?.GetCurrencyData((int)currencyId)?.Icon;
 
-    public static string? CouponSmallIcon(long couponId) => Mgr<CouponDataMgr>()?.GetCouponData((int)couponId)?.SmallIcon;
+    public static string? CouponSmallIcon(long couponId) => Game.catalog.CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)couponId)?.SmallIcon;
 
-    public static string? PowerUpIcon(long powerUpType) => Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.IconId;
+    public static string? PowerUpIcon(long powerUpType) => Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.IconId;
 
     public static string? SkillTicketIcon(long fisheryId) =>
-        Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData((int)fisheryId)?.drFisheryTableResourceId.SkillsTicketIcon;
+        Game.catalog.CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData((int)fisheryId)?.drFisheryTableResourceId.SkillsTicketIcon;
 
     /// <summary>The one texture layer of a skill-point reward: the fishery's skills ticket, <paramref name="width"/> wide; none without a row.</summary>
     public static ShowRewardObjData? SkillPointIcon(long fisheryId, int width) =>
