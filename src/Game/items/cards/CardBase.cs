@@ -12,6 +12,9 @@ namespace Game.items.cards;
 /// </summary>
 public class CardBase : ViewMsgHelper
 {
+    /// <summary>The player data store the card reads, when the form's facade has one.</summary>
+    protected Game.player.PlayerDataProxy? Player => PlayerData as Game.player.PlayerDataProxy;
+
     public const string CardChildName = "Card";
 
     public bool isDepthChanged;

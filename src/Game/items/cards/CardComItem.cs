@@ -119,7 +119,7 @@ public class CardComItem : CardCommon
             SetChestName(Tools_QZ.TextUtil.GetChestName(id, (ChestType)reward.chestType, false, null));
             return;
         }
-        int rank = (PlayerData as PlayerDataProxy)?.GetRankByCups() ?? Tools_QZ.Tables.GetPlayerRank();
+        int rank = Player?.GetRankByCups() ?? Tools_QZ.Tables.GetPlayerRank();
         var chest = Tools_QZ.GetBaseChestByRankChestInfo(id, rank);
         cardBag?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, null);
         SetChestName(Tools_QZ.TextUtil.GetChestName(chest.chestID, (ChestType)chest.chestType, false, null));

@@ -39,7 +39,6 @@ public class CardLure : CardCommon
     /// <summary>The player's lure of the card's fish; none for no fish (−1) or a lure not held.</summary>
     public PlayerLureItem? lureItem => fishId == -1 || fishId == 0 ? null : Player?.GetLureItemByFishId(fishId);
 
-    protected PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
 
     public PlayerLureItem? GetPlayerLureItem(long FisheryId, int fishid) => Player?.GetLureItemByFishId((int)FisheryId, fishid);
 

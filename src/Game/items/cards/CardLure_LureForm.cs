@@ -55,7 +55,7 @@ public class CardLure_LureForm : CardLure, InterfaceRTime
     /// </summary>
     public void SetUniqueFishTimeInfo(int fishID)
     {
-        var record = (PlayerData as PlayerDataProxy)?.GetUniqueFishData(fishID);
+        var record = Player?.GetUniqueFishData(fishID);
         if (record == null) return;
         if (lab_UniqueFishRemaingTime != null) lab_UniqueFishRemaingTime.enabled = true;
         EndTimeMil = record.dur_end_mil;

@@ -162,7 +162,7 @@ public class CardReward : CardBase
                 if (reward.chestType is 6 or 7 or 8) CardBag?.SetBagInfo(id, (ChestType)reward.chestType, 0, reward.param);
                 else
                 {
-                    int rank = (PlayerData as PlayerDataProxy)?.GetRankByCups() ?? Tools_QZ.Tables.GetPlayerRank();
+                    int rank = Player?.GetRankByCups() ?? Tools_QZ.Tables.GetPlayerRank();
                     var chest = Tools_QZ.GetBaseChestByRankChestInfo(id, rank);
                     if (chest.chestID != 0) CardBag?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, reward.param);
                 }

@@ -26,7 +26,6 @@ public class CardRod : CardBase
     public CardPos cardPos;
     public int grade;
 
-    private PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
 
     public PlayerRodItem? PlayerRodItem => RodSerialID == -1 ? null : Player?.GetRodItem(RodSerialID);
 

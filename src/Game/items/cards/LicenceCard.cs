@@ -25,7 +25,6 @@ public class LicenceCard : CardBase
     /// <summary>The styling last drawn: true for pro.</summary>
     public bool ShowsPro { get; private set; }
 
-    private PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
 
     public override void InitCard()
     {

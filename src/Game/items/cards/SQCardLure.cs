@@ -25,7 +25,7 @@ public class SQCardLure : CardBase
     public BoxCollider? boxCollider;
     public CardSizeType cardSizeType;
 
-    public PlayerLureItem? lureItem => fishID == -1 ? null : (PlayerData as PlayerDataProxy)?.GetLureItemByFishId(fishID);
+    public PlayerLureItem? lureItem => fishID == -1 ? null : Player?.GetLureItemByFishId(fishID);
 
     public override void InitCard()
     {
@@ -105,7 +105,7 @@ public class SQCardLure : CardBase
         var row = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)rewardData.rewardId);
         icon_BindAssign?.gameObject.SetActive(false);
         if (row == null) return;
-        var held = (PlayerData as PlayerDataProxy)?.GetLureItemByFishId(row.FishId);
+        var held = Player?.GetLureItemByFishId(row.FishId);
         if (held != null)
         {
             fishID = held.fishId;

@@ -26,7 +26,6 @@ public class SQCardRod : CardBase
     public long RodSerialID = -1;
     public CardPos cardPos;
 
-    protected PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
 
     public PlayerRodItem? PlayerRodItem => RodSerialID == -1 ? null : Player?.GetRodItem(RodSerialID);
 
