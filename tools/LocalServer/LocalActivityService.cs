@@ -12,7 +12,7 @@ namespace LocalServer;
 /// for a calendar, wheel, board or pack the snapshot does not hold, or one its rules refuse, is answered with
 /// result 1 and the snapshot unchanged.
 /// </summary>
-public sealed class LocalActivityService
+public sealed class LocalActivityService : ILocalFeature
 {
     private const int Coin = 1, Refused = 1;
 
@@ -48,7 +48,12 @@ public sealed class LocalActivityService
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
     /// <summary>Lays what the player did over a snapshot that <see cref="PlayerSnapshotParts.Fill"/> made.</summary>
-    public void Apply(CCUserData snapshot, string accountId)
+    public void Apply(CCUserData snapshot, LocalAccount account) => Apply(snapshot, account.Id);
+
+    public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
+        => Answer(request.MsgId, request.Content, account, snapshot) is { } answer ? new[] { answer } : null;
+
+    private void Apply(CCUserData snapshot, string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var state) || snapshot.ActivityData is not { } activity) return;
         lock (state)

@@ -39,6 +39,8 @@ public sealed class LocalGameServer : IDisposable
     private readonly ConcurrentDictionary<int, string> m_LoggedIn = new();
     private readonly LocalActivityService m_Activities;
     private readonly LocalPowerUps m_PowerUps;
+    // The features asked, in order, for a request the server does not answer itself, and laid over each snapshot.
+    private readonly List<ILocalFeature> m_Features;
 
     public LocalGameServer(LocalServerOptions options)
     {
@@ -50,6 +52,10 @@ public sealed class LocalGameServer : IDisposable
         m_PowerUps = LocalPowerUps.Load(options.TablesDir);
         m_CastRandom = new Random(options.Seed);
         m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
+        m_Features = new List<ILocalFeature>
+        {
+            m_Activities,
+        };
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -247,8 +253,10 @@ public sealed class LocalGameServer : IDisposable
                 default:
                 {
                     var account = m_LoggedIn.TryGetValue(request.ConnectionId, out var id) ? m_Accounts.Find(id) : null;
-                    return m_Activities.Answer(request.MsgId, request.Content, account, () => Snapshot(account!)) is { } answer
-                        ? new[] { answer } : Array.Empty<(int, IMessage)>();
+                    foreach (var feature in m_Features)
+                        if (feature.Answer(request, account, () => Snapshot(account!)) is { } replies)
+                            return replies.Select(r => ((int)r.MsgId, r.Message));
+                    return Array.Empty<(int, IMessage)>();
                 }
             }
         }
@@ -472,7 +480,7 @@ public sealed class LocalGameServer : IDisposable
         if (account.FacebookId != null) snapshot.AccountData.FacebookId = account.FacebookId;
         var fisheries = open.Select(f => (f.FisheryId, (IReadOnlyList<int>)f.LureFishIds)).ToList();
         PlayerSnapshotParts.Fill(snapshot, account.Id, fisheries, m_Options.ServerTimeMil(), m_Options.DayMil, m_SampleIds);
-        m_Activities.Apply(snapshot, account.Id);
+        foreach (var feature in m_Features) feature.Apply(snapshot, account);
         return snapshot;
     }
 }
