@@ -54,6 +54,7 @@ public sealed class LocalGameServer : IDisposable
         {
             m_Activities,
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
+            (Lures = LocalLures.Load(options.TablesDir)),
         };
     }
 
@@ -61,6 +62,9 @@ public sealed class LocalGameServer : IDisposable
     public int Port { get; private set; }
 
     public AccountStore Accounts => m_Accounts;
+
+    /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
+    public LocalLures Lures { get; }
 
     /// <summary>When false, heartbeats are taken but not answered (a silent server).</summary>
     public bool AnswerHeartbeats { get; set; } = true;
