@@ -52,6 +52,9 @@ public sealed class FormGallery
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Append(ChestGallerySheet.RevealEntry)
+        .Append(ChestGallerySheet.ResultEntry)
+        .Append(ChestGallerySheet.ArriveEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -254,6 +257,10 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);
                 return true;
+            case ChestGallerySheet.RevealEntry:
+            case ChestGallerySheet.ResultEntry:
+            case ChestGallerySheet.ArriveEntry:
+                return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
