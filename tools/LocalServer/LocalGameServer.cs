@@ -55,6 +55,7 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            (Lures = LocalLures.Load(options.TablesDir)),
             LocalSkills.Load(options.TablesDir),
         };
     }
@@ -63,6 +64,9 @@ public sealed class LocalGameServer : IDisposable
     public int Port { get; private set; }
 
     public AccountStore Accounts => m_Accounts;
+
+    /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
+    public LocalLures Lures { get; }
 
     /// <summary>When false, heartbeats are taken but not answered (a silent server).</summary>
     public bool AnswerHeartbeats { get; set; } = true;
