@@ -57,6 +57,7 @@ public sealed class LocalGameServer : IDisposable
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
+            LocalSkills.Load(options.TablesDir),
         };
     }
 
