@@ -18,7 +18,36 @@ namespace Game.devtools;
 /// </summary>
 public sealed class ChestGallerySheet : Behaviour
 {
-    public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive";
+    public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow";
+
+    /// <summary>The window's fixture slot: a lure chest of 3 hours, started 1 hour 12 minutes ago, 30 gems in full.</summary>
+    public const long WindowDurMil = 10_800_000, WindowRanMil = 4_320_000;
+
+    /// <summary>
+    /// The chest window over slot 1 with the fixture chest unlocking: its coins, gems and cards, its guaranteed
+    /// lines, the countdown and the open-now price (2 of 3 hours less 12 minutes left: 18 gems).
+    /// </summary>
+    public static bool OpenWindow(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, out string? whyNot)
+    {
+        whyNot = null;
+        var facade = Facade.Instance;
+        if (facade == null) { whyNot = "The gallery has no facade."; return false; }
+        GameEntry.UI ??= ui;
+        ChestScreens.Register();
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        CardGalleryFixture.EnsurePlayer();
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        if (!facade.HasProxy(ChestStateProxy.NAME)) facade.RegisterProxy(new ChestStateProxy(ChestStateProxy.NAME, () => now, () => null));
+        var store = (ChestStateProxy)facade.RetrieveProxy(ChestStateProxy.NAME)!;
+        store.DuelChestIndex = 1;
+        store.SetChestBaseInfo(new ChestDuelSingle
+        {
+            chestType = (int)ChestType.LureChest, chestid = 102, hasUnloc = true, unlocMil = now - WindowRanMil, durMil = WindowDurMil, costSum = 30, rank = 2,
+        });
+        if (UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null) == null) { whyNot = "The chest window did not open."; return false; }
+        return true;
+    }
 
     private string m_Entry = RevealEntry;
     private int m_Frame;

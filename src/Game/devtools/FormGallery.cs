@@ -57,6 +57,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.RevealEntry)
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
+        .Append(ChestGallerySheet.WindowEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -260,6 +261,8 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);
                 return true;
+            case ChestGallerySheet.WindowEntry:
+                return Root != null && ChestGallerySheet.OpenWindow(Root, UI, _contentRoot, out _);
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.ArriveEntry:

@@ -3,6 +3,7 @@ using Engine.Scene;
 using Game.items.cards;
 using Game.items.rewards;
 using Game.ui;
+using Game.util;
 using Widgets;
 
 namespace Game.items.chests;
@@ -62,16 +63,15 @@ public static class ChestArt
         return box;
     }
 
-    /// <summary>
-    /// The node a chest screen builds under: it scales the screen's 1280x720 layout to the UI's design height
-    /// (1280 units), so the layout's numbers read as the pixels of a 1280x720 window.
-    /// </summary>
-    public static Transform Content(Transform parent)
+    /// <summary>The node a chest screen builds under, in the pixels of a 1280x720 window.</summary>
+    public static Transform Content(Transform parent) => Layout720.Content(parent);
+
+    /// <summary>The text of a text id, or the English text given when the text table has none.</summary>
+    public static string Text(string id, string fallback)
     {
-        var node = new GameObject(parent.gameObject.world, "Content", parent).transform;
-        const float scale = 1280f / 720f;
-        node.localScale = new Vector3(scale, scale, 1);
-        return node;
+        string text = Tools_QZ.TextUtil.GetResTextByID(id);
+        // A text table without the id answers nothing or the id itself.
+        return string.IsNullOrEmpty(text) || text == id ? fallback : text;
     }
 
     public static void Show(Component? c, bool show)

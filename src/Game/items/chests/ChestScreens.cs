@@ -8,5 +8,6 @@ public static class ChestScreens
     public static void Register()
     {
         MediatorRegistry.Register(OpenBagMediator.NAME, v => new OpenBagMediator(v));
+        MediatorRegistry.Register(ChestStateMediator.NAME, v => new ChestStateMediator(v));
     }
 }
