@@ -53,7 +53,12 @@ public sealed class OpenBagMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         m_view.OnTap = () => m_Flow?.Tap();
-        m_view.OnPick = i => m_Flow?.Pick(i);
+        // A tap on a card picks it in a choice group and is a tap on the screen otherwise.
+        m_view.OnPick = i =>
+        {
+            if (m_Flow is { IsChooseMode: true, Picked: 0 }) m_Flow.Pick(i);
+            else m_Flow?.Tap();
+        };
         m_view.OnSkip = OnSkipClick;
         m_view.OnClose = OnCloseClick;
         m_view.isInit = true;

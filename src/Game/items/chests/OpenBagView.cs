@@ -77,6 +77,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
         plainNode.localPosition = ChestHome;
         plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
+        // The big reward covers the screen's middle: a tap on it is a tap on the screen.
+        Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
         cardsNode = new GameObject(root.gameObject.world, "CardsNode", root).transform;
