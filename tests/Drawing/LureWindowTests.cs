@@ -168,13 +168,34 @@ public sealed class LureWindowTests : IDisposable
         Assert.False(upgrade.View.btn_UpgradeMax.gameObject.activeSelf, "6 cards pay for one more level only");
         Frames(30);
         Shot("upgraded");
+
+        // A refused upgrade (the server says the cards are short) leaves the lure as it is: no new level is shown.
+        var server = _client.Server;
+        server.SetReply(Game.core.Constant.CSMsg.CS_EQUIP_UPGRADE, r => new[] { ((int)Game.core.Constant.CSMsg.SC_EQUIP_UPGRADE, (Google.Protobuf.IMessage)new Game.protocol.SCEquipUpgrade
+        {
+            Result = 3, UpgradeType = 1, UserData = server.Snapshot(server.Accounts.Find(FirstPlayer)!),
+        }) });
+        Click(Button(upgrade.View.btn_Upgrade));
+        Assert.True(RunUntil(() => !upgrade.IsWaitingForReply, 240), "the refusal's records arrived");
+        Assert.Equal(1, upgrade.Reveals);
+        Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);
+        Assert.Equal(2, Player.GetLureItemByFishId(1001)!.level);
+        server.ClearReply(Game.core.Constant.CSMsg.CS_EQUIP_UPGRADE);
         Click(Button(upgrade.View.btn_Back));
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureUpgradeForm) == null, 240), "the pop-up closed");
 
-        // Equipping another lure of the shown fishery goes back to the main page on the reply.
+        // A refused equip keeps the player's lure and the page; the next one goes back to the main page on the reply.
         Select(1003);
         Assert.True(frame.btn_Equip!.gameObject.activeSelf);
+        server.SetReply(Game.core.Constant.CSMsg.CS_EQUIP_CHOOSE, r => new[] { ((int)Game.core.Constant.CSMsg.SC_EQUIP_CHOOSE,
+            (Google.Protobuf.IMessage)new Game.protocol.SCEquipChoose { Result = 1, EquipType = 3, EquipId = 1003002 }) });
         int returns = Page.MainPageReturns;
+        Click(Button(frame.btn_Equip));
+        Assert.True(RunUntil(() => Page.View.frame.CurrShowFishID == 1001, 240), "back on the equipped lure");
+        Assert.Equal((3, 1001, 1), (Pager.CurrShowPanelIndex, Player.GetCurrEquippedFishID(), Interact.CurrShowFisheryID));
+        Assert.Equal(returns, Page.MainPageReturns);
+        server.ClearReply(Game.core.Constant.CSMsg.CS_EQUIP_CHOOSE);
+        Select(1003);
         Click(Button(frame.btn_Equip));
         Assert.True(RunUntil(() => Player.GetCurrEquippedFishID() == 1003 && Pager.CurrShowPanelIndex == 2, 600), "equipped and back on the main page");
         Assert.Equal(returns + 1, Page.MainPageReturns);
