@@ -23,7 +23,9 @@ namespace EndToEnd;
 public sealed class DuelTests
 {
     private const long Epoch = 1_800_000_000_000L;
-    private const long RoundMil = 40_000;
+    // A round longer than any test runs, ended by the test when it has seen what it looks for: however many frames
+    // a loaded machine's loopback takes, the round never ends in the middle of a fight the test is playing.
+    private const long RoundMil = 3_600_000;
 
     private static ProcedureBase? Current => GameEntry.Procedure!.CurrentProcedure;
 
@@ -80,6 +82,9 @@ public sealed class DuelTests
         Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 120), "waiting again");
     }
 
+    /// <summary>The server's round clock runs out now: the game-over is pushed at its next look.</summary>
+    private static void EndTheRound(FishingRig rig) => rig.H.Server.Feature<LocalDuel>()!.RoundMil = 0;
+
     [Fact]
     public void A_whole_duel_from_the_search_to_the_result_and_back_to_the_lobby()
     {
@@ -94,8 +99,12 @@ public sealed class DuelTests
         int ownScore = Store.BattleDuelFishScore!.GetAllFishScoreByUid(own);
         Assert.True(ownScore > 0, "the landed fish counts for the player");
         Assert.Equal(PlayerType.Self, Store.GetBattleSelfFishModels!.playerType);
+        // The robot lands its first fish within 26 s of the round's start.
+        Assert.True(rig.Pump(() => Store.GetBattleOppFishModels != null, 2400), "the robot's catch");
+        Assert.Equal(PlayerType.Duel1V1_Opp, Store.GetOneBattleOppFishModel(true)!.playerType);
+        EndTheRound(rig);
 
-        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 4000), "the game over; state " + DuelState);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 600), "the game over; state " + DuelState);
         Assert.True(rig.Pump(() => ((DuelGameOverState)DuelState!).curState == DuelGameOverState.States.WaitingforGetReward, 10));
         var result = Store.GetBattleGameResultModel!;
         var oppScore = Store.BattleDuelFishScore!.GetAllFishScoreByUid(Store.Opponent!.userSimpleInfo!.uid);
@@ -151,7 +160,9 @@ public sealed class DuelTests
         Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
         Assert.NotNull(Store.GetBattleChooseFishModel);
         LandOneFish(rig);
-        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 4000), "the game over after the restore; state " + DuelState);
+        Assert.True(Store.BattleDuelFishScore!.GetAllFishScoreByUid(rig.H.Player.Id) > 0, "the catch after the restore counts");
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 600), "the game over after the restore; state " + DuelState);
     }
 
     [Fact]
