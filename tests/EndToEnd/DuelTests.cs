@@ -135,9 +135,9 @@ public sealed class DuelTests
         FishingRig.Fire(UI2GFEventType.SearchingBack, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
         Assert.Null(GameEntry.GamePlay!.GameBase);
+        rig.H.Settle();
         var sent = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content).MatchType).ToList();
         Assert.True(sent[^1] == (int)Game.match.MatchType.CancelMatch, "the cancel goes last; sent " + string.Join(",", sent));
-        rig.H.Settle();
         var state = new SCGameVsState { CastState = 0, IsRoomFighting = false };
         rig.H.Server.Feature<LocalDuel>()!.FillVersusState(rig.H.Player.Id, state);
         Assert.False(state.IsInMatching, "the server's search ended");
