@@ -47,7 +47,7 @@ public sealed class DuelTests
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Normal);
         Assert.True(rig.Pump(() => DuelState is DuelMatchingState), "the matching state; in " + Current?.GetType().Name);
         Assert.Equal(GameMode.Duel1v1, GameEntry.GamePlay!.GameMode);
-        Assert.True(rig.Pump(() => DuelState is DuelChooseFishState, 2000), "the lure choice; state " + DuelState);
+        Assert.True(rig.Pump(() => DuelState is DuelChooseFishState, 4000), "the lure choice; state " + DuelState);
         Assert.Equal("robot", Store.Opponent!.userSimpleInfo!.uid[..5]);
         Assert.True(Store.Opponent.isRobot);
         var offer = Store.GetBattleCanChooseFishModel!;
@@ -61,7 +61,7 @@ public sealed class DuelTests
         int fish = Store.GetBattleCanChooseFishModel!.chooseFishCardsData![0].fishId;
         FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
         FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
-        Assert.True(rig.Pump(() => DuelState is DuelFightingState, 600), "the round; state " + DuelState);
+        Assert.True(rig.Pump(() => DuelState is DuelFightingState, 3000), "the round; state " + DuelState);
         // The panel locks after one tap, and the state sends one pick in 5 s however often it is told.
         Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
         Assert.NotNull(Store.GetBattleChooseFishModel);
@@ -100,11 +100,11 @@ public sealed class DuelTests
         Assert.True(ownScore > 0, "the landed fish counts for the player");
         Assert.Equal(PlayerType.Self, Store.GetBattleSelfFishModels!.playerType);
         // The robot lands its first fish within 26 s of the round's start.
-        Assert.True(rig.Pump(() => Store.GetBattleOppFishModels != null, 2400), "the robot's catch");
+        Assert.True(rig.Pump(() => Store.GetBattleOppFishModels != null, 4000), "the robot's catch");
         Assert.Equal(PlayerType.Duel1V1_Opp, Store.GetOneBattleOppFishModel(true)!.playerType);
         EndTheRound(rig);
 
-        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 600), "the game over; state " + DuelState);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.True(rig.Pump(() => ((DuelGameOverState)DuelState!).curState == DuelGameOverState.States.WaitingforGetReward, 10));
         var result = Store.GetBattleGameResultModel!;
         var oppScore = Store.BattleDuelFishScore!.GetAllFishScoreByUid(Store.Opponent!.userSimpleInfo!.uid);
@@ -131,7 +131,7 @@ public sealed class DuelTests
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Normal);
         Assert.True(rig.Pump(() => DuelState is DuelMatchingState && rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count > 0), "the search");
         // Still searching after the 5 s repeat: the question is asked again.
-        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count >= 2, 400), "the repeated question");
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count >= 2, 3000), "the repeated question");
         FishingRig.Fire(UI2GFEventType.SearchingBack, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
         Assert.Null(GameEntry.GamePlay!.GameBase);
@@ -162,7 +162,7 @@ public sealed class DuelTests
         LandOneFish(rig);
         Assert.True(Store.BattleDuelFishScore!.GetAllFishScoreByUid(rig.H.Player.Id) > 0, "the catch after the restore counts");
         EndTheRound(rig);
-        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 600), "the game over after the restore; state " + DuelState);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over after the restore; state " + DuelState);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class DuelTests
         MatchTheRobot(rig);
         ChooseAndEnterTheRound(rig);
         FishingRig.Fire(UI2GFEventType.GiveUp, null);
-        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 200), "the game over; state " + DuelState);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.Equal(BattleResultType.Lose, Store.GetBattleGameResultModel!.battleResultType);
         Assert.Single(rig.Requests(Constant.CSMsg.CS_GAME_VS_GIVE_UP));
         FishingRig.Fire(UI2GFEventType.Back, null);

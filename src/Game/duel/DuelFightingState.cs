@@ -65,6 +65,8 @@ public sealed class DuelFightingState : FsmState<GameBase>
                 curState = States.WaitingForAction;
                 break;
             case States.Cast:
+                // The fight itself is played on the shared fishing panel, the same one single fishing uses.
+                if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
                 FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
                 SetPlayerState(typeof(WaitForInitFish));
                 curState = States.Fighting;
@@ -83,7 +85,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
                 if (WaitOuttimeRegulator.isEnable()) break;
                 SetPlayerState(typeof(WaitForAction));
                 if (GameEntry.UI is { } forms)
-                    foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG })
+                    foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
                         if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
                 ChangeState<DuelGameOverState>(fsm);
                 return;
@@ -181,6 +183,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
     private void BackOrGiveUp()
     {
         curState = States.Init;
+        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
         ShowBattleFishingForm();
         if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
         SetPlayerState(typeof(WaitForAction));

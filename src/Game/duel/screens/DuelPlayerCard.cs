@@ -28,16 +28,16 @@ public sealed class DuelPlayerCard : Behaviour
         card.Frame = DuelArt.Sprite(root.transform, "Frame", "UI_common_box", Width, Height, depth, Vector3.Zero);
         DuelArt.Sprite(root.transform, "Band", "UI_common_btn", Width - 60, 96, depth + 2, new Vector3(0, Height / 2f - 70, 0), true, side);
         card.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Heading", Width - 90, 70, depth + 4, new Vector3(0, Height / 2f - 70, 0));
+        // The kit's head shows until (and unless) the player's own picture is loaded over it.
+        DuelArt.Sprite(root.transform, "Icon_DefaultHead", "UI_common_avatar", 190, 190, depth + 2, new Vector3(0, 60, 0), false);
         var headGo = DuelArt.Node(root.transform, "Head", new Vector3(0, 60, 0));
         headGo.transform.localScale = new Vector3(1.5f, 1.5f, 1);
         var w = headGo.AddComponent<UIWidget>();
         w.depth = depth + 3;
         card.Head = headGo.AddComponent<PlayerHeadShow>();
         card.Lab_Level = DuelArt.Label(root.transform, "Lab_Level", "", "Body", Width - 80, 44, depth + 4, new Vector3(0, -110, 0), UIPalette.TextSoft);
-        var trophy = DuelArt.Sprite(root.transform, "Icon_Trophy", "UI_common_trophy", 56, 56, depth + 4, new Vector3(-90, -170, 0), false);
-        card.Lab_Trophy = DuelArt.Label(root.transform, "Lab_Trophy", "", "Number", 200, 56, depth + 4, new Vector3(30, -170, 0), UIPalette.TextGold);
-        card.Lab_Trophy.alignment = UILabel.Alignment.Left;
-        _ = trophy;
+        DuelArt.Sprite(root.transform, "Icon_Trophy", "UI_common_trophy", 56, 56, depth + 4, new Vector3(-70, -170, 0), false);
+        card.Lab_Trophy = DuelArt.Label(root.transform, "Lab_Trophy", "", "Number", 160, 56, depth + 4, new Vector3(40, -170, 0), UIPalette.TextGold);
         card.Lab_Stats = DuelArt.Label(root.transform, "Lab_Stats", "", "Caption", Width - 70, 40, depth + 4, new Vector3(0, -235, 0), UIPalette.TextSoft);
         card.Lab_Robot = DuelArt.Label(root.transform, "Lab_Robot", "", "Caption", 200, 36, depth + 4, new Vector3(0, -275, 0), UIPalette.TextSoft);
         card.Back = DuelArt.Sprite(root.transform, "Icon_Back", "UI_common_card_3", Width, Height, depth + 8, Vector3.Zero);
