@@ -25,7 +25,7 @@ public sealed class DuelChestsManager : Behaviour
     public const float SlotStep = 128f, SlotSize = 112f;
 
     /// <summary>Where the row sits on the main page, in the pixels of a 1280x720 window (the centre at 0, 0).</summary>
-    public static readonly Vector3 RowPosition = new(0, 160, 0);
+    public static readonly Vector3 RowPosition = new(0, 70, 0);
 
     public readonly DuelChestItem[] duelChestItems = new DuelChestItem[SlotCount];
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
