@@ -27,6 +27,9 @@ public sealed class DuelChestItem : Behaviour
     /// <summary>How many countdown texts are built ahead of the one on show.</summary>
     public const int TextsAhead = 120;
 
+    /// <summary>The row draws, and takes taps, above the main page's other widgets.</summary>
+    public const int DepthLift = 30;
+
     public int index;
     public UISprite? tboxBg, chest, sUnlock, sCostIcon, readyPill, timePill;
     public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips;
@@ -47,11 +50,12 @@ public sealed class DuelChestItem : Behaviour
     {
         var go = new GameObject(parent.gameObject.world, "DuelChest" + slot.ToString(CultureInfo.InvariantCulture), parent);
         go.transform.localPosition = pos;
-        go.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
         var item = go.AddComponent<DuelChestItem>();
         item.index = slot;
         item.tboxBg = Sprite(go.transform, "Img_BackGround", CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
         item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
+        // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
+        item.tboxBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
         item.chest = Sprite(go.transform, "CardBag", MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
         item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         item.lleftTime = Label(item.timePill.transform, "Lab_LeftTime", 108, 26, 20, 5, new Vector3(0, 0, 0), UIPalette.TextLight);
@@ -75,7 +79,7 @@ public sealed class DuelChestItem : Behaviour
         s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
         s.width = w;
         s.height = h;
-        s.depth = depth;
+        s.depth = depth + DepthLift;
         s.transform.localPosition = pos;
         return s;
     }
@@ -87,7 +91,7 @@ public sealed class DuelChestItem : Behaviour
         l.fontSize = size;
         l.width = w;
         l.height = h;
-        l.depth = depth;
+        l.depth = depth + DepthLift;
         l.color = color;
         l.effectStyle = UILabel.Effect.Outline;
         l.transform.localPosition = pos;

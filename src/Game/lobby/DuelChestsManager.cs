@@ -22,10 +22,10 @@ namespace Game.lobby;
 public sealed class DuelChestsManager : Behaviour
 {
     public const int SlotCount = 4;
-    public const float SlotStep = 128f, SlotSize = 112f;
+    public const float SlotStep = 140f, SlotSize = 112f;
 
     /// <summary>Where the row sits on the main page, in the pixels of a 1280x720 window (the centre at 0, 0).</summary>
-    public static readonly Vector3 RowPosition = new(0, 70, 0);
+    public static readonly Vector3 RowPosition = new(0, -2, 0);
 
     public readonly DuelChestItem[] duelChestItems = new DuelChestItem[SlotCount];
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
@@ -41,7 +41,7 @@ public sealed class DuelChestsManager : Behaviour
         {
             int slot = i + 1;
             var item = DuelChestItem.Build(content, slot, new Vector3((i - (SlotCount - 1) / 2f) * SlotStep, 0, 0));
-            ButtonBase.SetClickEvent(item.gameObject, _ => row.OnClickBtn(slot), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.SetClickEvent(item.tboxBg!.gameObject, _ => row.OnClickBtn(slot), ButtonBase.TweenType.TweenScale_Self);
             row.duelChestItems[i] = item;
         }
         return row;
