@@ -52,6 +52,8 @@ public sealed class FormGallery
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Append(ShopPageSheet.EntryName)
+        .Append(ShopPageSheet.DetailEntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -258,6 +260,9 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
+            case ShopPageSheet.EntryName:
+            case ShopPageSheet.DetailEntryName:
+                return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);
