@@ -53,8 +53,10 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),
+            LocalSkills.Load(options.TablesDir),
         };
     }
 
