@@ -1,5 +1,6 @@
 using Game.devtools;
 using Game.shop;
+using Game.shoppage;
 
 namespace Drawing;
 

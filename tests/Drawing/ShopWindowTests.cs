@@ -5,6 +5,7 @@ using Game.flow;
 using Game.lobby;
 using Game.player;
 using Game.shop;
+using Game.shoppage;
 using Game.ui;
 using Widgets;
 

@@ -4,6 +4,7 @@ using Game.lobby;
 using Game.player;
 using Game.protocol;
 using Game.shop;
+using Game.shoppage;
 using Game.tables;
 using Game.tables.chest;
 using Game.tables.player;

@@ -1,9 +1,10 @@
+using Game.shop;
 using Game.core;
 using Game.lobby;
 using Game.ui;
 using Mvc;
 
-namespace Game.shop;
+namespace Game.shoppage;
 
 /// <summary>
 /// "CMD_SHOPTRANSLATE": brings the player from any lobby screen to a label or entry of the shop. On another page

@@ -1,10 +1,11 @@
+using Game.shop;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
 using Widgets;
 
-namespace Game.shop;
+namespace Game.shoppage;
 
 /// <summary>
 /// One label's part of the shop list: its heading and its cards in rows of five. Its cards are made as the

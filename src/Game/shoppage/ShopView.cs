@@ -1,3 +1,4 @@
+using Game.shop;
 using System.Globalization;
 using System.Numerics;
 using Engine.Math;
@@ -9,7 +10,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.shop;
+namespace Game.shoppage;
 
 /// <summary>
 /// The shop page of the lobby: a bar of label tabs, one vertical scroll list with a part per label that has

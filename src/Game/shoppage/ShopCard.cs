@@ -1,3 +1,4 @@
+using Game.shop;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -11,7 +12,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.shop;
+namespace Game.shoppage;
 
 /// <summary>
 /// One shop entry on its card: what it gives (picture, name, amount), its price on the buy button, the purchases

@@ -1,3 +1,4 @@
+using Game.shop;
 using System.Globalization;
 using Engine.Scene;
 using Framework.UI;
@@ -12,7 +13,7 @@ using Game.util;
 using Mvc;
 using Widgets;
 
-namespace Game.shop;
+namespace Game.shoppage;
 
 /// <summary>
 /// The shop page of the lobby (page 0): it shows the catalogue when the page is shown and after every change of
