@@ -49,6 +49,7 @@ public sealed class FormGallery
         .Append(PlayerBarSheet.EntryName)
         .Append(BuffBarSheet.EntryName)
         .Append(SkillTreeSheet.EntryName)
+        .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
@@ -265,6 +266,9 @@ public sealed class FormGallery
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
+            case SeasonCupSheet.EntryName:
+                OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
             case AtlasSheet.EntryName:
