@@ -34,6 +34,7 @@ public sealed class LobbyPagerTests : IDisposable
         LobbyMediators.Register();
         // The shop page has its own mediator; the composition registers it beside the lobby's.
         Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
+        Game.items.LureScreens.Register();
     }
 
     public void Dispose()
@@ -63,7 +64,8 @@ public sealed class LobbyPagerTests : IDisposable
         var shown = new List<int>();
         if (Main.IsCurrShowPanel) shown.Add(2);
         if (w.Mediator<Game.shoppage.ShopMediator>(Game.shoppage.ShopMediator.NAME).IsCurrShowPanel) shown.Add(0);
-        foreach (int p in new[] { 1, 3, 4 })
+        if (w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel) shown.Add(3);
+        foreach (int p in new[] { 1, 4 })
             if (w.Mediator<LobbyPageMediatorStandIn>(LobbyPageMediatorStandIn.NameOf(p)).IsShown) shown.Add(p);
         return Assert.Single(shown);
     }
