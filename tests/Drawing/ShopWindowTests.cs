@@ -60,6 +60,17 @@ public sealed class ShopWindowTests : IDisposable
         return PngImage.Load(png);
     }
 
+    // The reward presentation of a purchase, when one covers the lobby, is claimed away so the shop takes taps again.
+    private void DismissReward()
+    {
+        Frames(20);
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify))
+        {
+            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+            Frames(10);
+        }
+    }
+
     private ShopCard Card(ShopLabelType label, string shopId) =>
         Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
 
@@ -100,6 +111,7 @@ public sealed class ShopWindowTests : IDisposable
         Click(view.btn_SecondBuy!);
         Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == 0, 600), "coins bought: " + Player.Coin);
         coins = Player.Coin;
+        DismissReward();
 
         // Chest 2 for 5000 coins: lifted into the detail view, bought, paid, counted and rewarded.
         Click(view.tabs[(int)ShopLabelType.Packs]);
@@ -116,6 +128,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Null(Shop.Lifted);
         Frames(30);
         Shot("shop-purchase-result");
+        DismissReward();
 
         // Gems for real money: the server allows it, the store's sheet confirms, the server certifies the receipt.
         long gems = Player.Gem;
