@@ -48,6 +48,8 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(BuffBarSheet.EntryName)
+        .Append(LureSheet.UpgradeEntry)
+        .Append(LureSheet.BindEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
@@ -268,6 +270,10 @@ public sealed class FormGallery
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
+            case LureSheet.UpgradeEntry:
+            case LureSheet.BindEntry:
+                OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
