@@ -55,8 +55,12 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            LocalRewardSummary.Load(options.TablesDir),
         };
     }
+
+    /// <summary>The feature of the given kind, for tests that script it.</summary>
+    public T? Feature<T>() where T : class, ILocalFeature => m_Features.OfType<T>().FirstOrDefault();
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
     public int Port { get; private set; }

@@ -52,6 +52,8 @@ public sealed class FormGallery
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Append(RewardSummarySheet.SummaryEntry)
+        .Append(RewardSummarySheet.OneByOneEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -250,6 +252,9 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardGallerySheet.Build(Root, _contentRoot);
                 return true;
+            case RewardSummarySheet.SummaryEntry:
+            case RewardSummarySheet.OneByOneEntry:
+                return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);

@@ -83,4 +83,44 @@ public static class RewardArt
         t.transform.localPosition = pos;
         return t;
     }
+
+    /// <summary>Cells per line of a result section, and the cell pitch.</summary>
+    public const int ResultPerLine = 5;
+    public const float ResultCellWidth = 190f, ResultCellHeight = 300f;
+
+    /// <summary>
+    /// The parts of the reward summary's result page that the card kit draws: the card pool's templates, the
+    /// template cell of the plain section, and the chest section's picture and template cell. Parts the layout
+    /// already holds are kept.
+    /// </summary>
+    public static void ResultPageParts(ShowRewardResPanel page)
+    {
+        var root = page.transform;
+        if (Game.util.Tools_QZ.GetComponent<CardsObjectPool>(root, "CardsInstances") is { } pool)
+        {
+            foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" })
+                if (Game.util.Tools_QZ.CheckChild(pool.transform, name) == null) new GameObject(pool.gameObject.world, name, pool.transform);
+            pool.cardLureTemplate ??= CardArt.Lure(pool.transform, "LureTemplate", CardPos.OpenBox);
+            pool.cardRodTemplate ??= CardArt.Rod(pool.transform, "RodTemplate", CardPos.OpenBox);
+            pool.cardItemTemplate ??= CardArt.ComItem(pool.transform, "ItemTemplate");
+        }
+        if (Game.util.Tools_QZ.GetComponent<ShowRewardResPart>(root, "NormalPart") is { } normal) SectionCell(normal);
+        if (Game.util.Tools_QZ.GetComponent<ShowRewardResBagPart>(root, "BagPartCell") is { } bag)
+        {
+            if (Game.util.Tools_QZ.CheckChild(bag.transform, "CardBag") == null)
+                CardArt.Bag(bag.transform, "CardBag", new Vector3(-220, -ShowRewardResBagPart.BagHeaderHeight / 2f, 0), 120);
+            SectionCell(bag);
+        }
+    }
+
+    /// <summary>The section's template cell under its grid: a result cell whose holder draws the kit's cards at their own size.</summary>
+    private static void SectionCell(ShowRewardResPart part)
+    {
+        if (part.cell != null) return;
+        var grid = Game.util.Tools_QZ.GetComponent<UIGrid>(part.transform, "Grid");
+        var node = CardArt.ResultNode(grid != null ? grid.transform : part.transform, "0");
+        // The cell scales its card for the phone-sized card prefabs; the kit's cards are drawn at their own size.
+        node.transform.GetChild(0).localScale = new Vector3(1f / CardResNode.OtherCardScale, 1f / CardResNode.OtherCardScale, 1f);
+        part.cell = node.gameObject;
+    }
 }
