@@ -20,36 +20,36 @@ public class ShowRewardProxy : Proxy
     public const string NAME = "ShowRewardProxy";
 
     /// <summary>The reward kinds the summary splits, counts and opens together; duel and win-point chests are not among them.</summary>
-    private static readonly HashSet<int> CountedChests = new()
+    private static readonly System.Collections.Frozen.FrozenSet<int> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         (int)RewardType.lureChest, (int)RewardType.rodChest, (int)RewardType.powUpChest,
         (int)RewardType.rankChest, (int)RewardType.MysteriousChest, (int)RewardType.SkillChest,
-    };
+    });
 
-    /// <summary>Per source name: whether its record holds the list (rather than being the list), and its chest source (null: unchanged).</summary>
-    private static readonly Dictionary<string, (bool Record, int? OpenType)> Sources = new(StringComparer.Ordinal)
+    /// <summary>Per source name, its chest source (null: the previous summary's stays).</summary>
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, int?> Sources = System.Collections.Frozen.FrozenDictionary.ToFrozenDictionary(new Dictionary<string, int?>(StringComparer.Ordinal)
     {
-        [V.MAIL_REWARD] = (false, OpenChestType.chestMail),
-        [V.MSG_DAILY_GETREWARD] = (true, OpenChestType.chestDaily),
-        [V.RATE_GET_REWARD] = (false, null),
-        [V.ACTIVITY_CHALLENGE_GET_REWARD] = (true, OpenChestType.chestChallenge),
-        [V.CLUBACTIVITY_CHALLENGE_GET_REWARD] = (true, OpenChestType.clubChallengeChest),
-        [V.MSG_SPIN_GETREWARD] = (true, OpenChestType.clubSpinChest),
-        [V.ACTIVITY_EVENT_GET_REWARD] = (true, OpenChestType.chestEvent),
-        [V.ACTIVITY_EVENT_GET_POINTREWARD] = (true, OpenChestType.chestEvent),
-        [V.CLUBACTIVITY_EVENT_GET_REWARD] = (true, OpenChestType.clubEventChest),
-        [V.CLUBACTIVITY_EVENT_GET_POINTREWARD] = (true, OpenChestType.clubEventChest),
-        [V.ACTIVITY_CHAMPIONSHIP_GET_REWARD] = (true, OpenChestType.chestChampionship),
-        [V.MSG_BINGO_GETREWARDUI] = (true, OpenChestType.bingoRewardChest),
-        [V.MSG_GETREWARD_COLLECT] = (true, OpenChestType.chestCollection),
-        [V.SHOP_REWARD] = (false, OpenChestType.chestShop),
-        [V.RECHAGER_REWARD] = (true, OpenChestType.rechargeRewardChest),
-        [V.MSG_GET_NORMALREWARD] = (false, OpenChestType.noticeRewardChest),
-        [V.BOSS_REWARD] = (false, null),
-        [V.BATTLEPASS_REWARD] = (true, OpenChestType.battlePassChest),
-        [V.KNOCKOUT_GET_REWARD] = (false, OpenChestType.chestKnockout),
-        [V.MSG_ZELKONISLAND_GETREWARD] = (true, OpenChestType.zelkonIslandChest),
-    };
+        [V.MAIL_REWARD] = OpenChestType.chestMail,
+        [V.MSG_DAILY_GETREWARD] = OpenChestType.chestDaily,
+        [V.RATE_GET_REWARD] = null,
+        [V.ACTIVITY_CHALLENGE_GET_REWARD] = OpenChestType.chestChallenge,
+        [V.CLUBACTIVITY_CHALLENGE_GET_REWARD] = OpenChestType.clubChallengeChest,
+        [V.MSG_SPIN_GETREWARD] = OpenChestType.clubSpinChest,
+        [V.ACTIVITY_EVENT_GET_REWARD] = OpenChestType.chestEvent,
+        [V.ACTIVITY_EVENT_GET_POINTREWARD] = OpenChestType.chestEvent,
+        [V.CLUBACTIVITY_EVENT_GET_REWARD] = OpenChestType.clubEventChest,
+        [V.CLUBACTIVITY_EVENT_GET_POINTREWARD] = OpenChestType.clubEventChest,
+        [V.ACTIVITY_CHAMPIONSHIP_GET_REWARD] = OpenChestType.chestChampionship,
+        [V.MSG_BINGO_GETREWARDUI] = OpenChestType.bingoRewardChest,
+        [V.MSG_GETREWARD_COLLECT] = OpenChestType.chestCollection,
+        [V.SHOP_REWARD] = OpenChestType.chestShop,
+        [V.RECHAGER_REWARD] = OpenChestType.rechargeRewardChest,
+        [V.MSG_GET_NORMALREWARD] = OpenChestType.noticeRewardChest,
+        [V.BOSS_REWARD] = null,
+        [V.BATTLEPASS_REWARD] = OpenChestType.battlePassChest,
+        [V.KNOCKOUT_GET_REWARD] = OpenChestType.chestKnockout,
+        [V.MSG_ZELKONISLAND_GETREWARD] = OpenChestType.zelkonIslandChest,
+    }, StringComparer.Ordinal);
 
     /// <summary>The shop kind of the chain offer, whose chests open as their own source.</summary>
     public const int ChainOfferShopBuyType = 6;
@@ -118,7 +118,7 @@ public class ShowRewardProxy : Proxy
                 return false;
             }
             list = given;
-            if (source.OpenType is { } openType)
+            if (source is { } openType)
                 GetCurrOpenChestType = RewardViewMsg == V.SHOP_REWARD && data.scRewardObj is SCShopBuy { ShopBuyType: ChainOfferShopBuyType }
                     ? OpenChestType.chainOfferChest
                     : openType;

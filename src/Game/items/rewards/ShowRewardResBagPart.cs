@@ -10,10 +10,10 @@ public sealed class ShowRewardResBagPart : ShowRewardResPart
     /// <summary>Height of the chest's picture and name above the section's grid.</summary>
     public const float BagHeaderHeight = 150f;
 
-    private static readonly HashSet<ChestType> Pictured = new()
+    private static readonly System.Collections.Frozen.FrozenSet<ChestType> Pictured = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         ChestType.LureChest, ChestType.RodChest, ChestType.PropsChest, ChestType.MysteriousChest, ChestType.SkillChest,
-    };
+    });
 
     public CardsBag? cardBag;
     public UILabel? lab_BagName;

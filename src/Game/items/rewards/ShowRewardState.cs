@@ -31,10 +31,10 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
     public const int IconWidth = 220, LicenceWidth = 300, CurrencyWidth = 150, SkillWidth = 300, OrnamentWidth = 200;
 
     /// <summary>The kinds that fly to a counter of the player bar when they are taken.</summary>
-    private static readonly HashSet<int> FlyKinds = new()
+    private static readonly System.Collections.Frozen.FrozenSet<int> FlyKinds = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         (int)RewardType.coin, (int)RewardType.gem, (int)RewardType.powUp, (int)RewardType.Currency, (int)RewardType.SkillPoint,
-    };
+    });
 
     private ShowRewardMediator? owner;
     private ShowRewardPanel? panel;
