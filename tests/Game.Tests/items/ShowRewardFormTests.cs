@@ -74,9 +74,20 @@ public sealed class ShowRewardFormTests : IDisposable
         m_Store.Apply(new CCUserData { AssetsData = assets });
     }
 
-    private void OpenReply(int result) => Mediator.OnChestOpenReply(null, new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = result, MultiType = ChestMultiType.Multi }));
+    /// <summary>A multi-open reply reaches its subscribers: the lobby's chest reply relay, then the open summary.</summary>
+    private void OpenReply(int result)
+    {
+        var message = new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = result, MultiType = ChestMultiType.Multi });
+        Game.flow.ChestReplyRelay.OnChestOpen(null, message);
+        if (m_World.Facade.RetrieveMediator(ShowRewardMediator.NAME) is ShowRewardMediator open) open.OnChestOpenReply(null, message);
+    }
 
-    private void ClearReply(int result) => Mediator.OnChestChooseReply(null, new SCMessage(Constant.CSMsg.SC_CHEST_CHOOSE, new SCChestChoose { Result = result, MultiType = ChestMultiType.Multi }));
+    /// <summary>A clear reply: its handler announces a success before the summary, a subscriber, sees the reply.</summary>
+    private void ClearReply(int result)
+    {
+        if (result == 0) m_World.Facade.SendNotification(Constant.ViewMessage.MSG_CLEAR_MULCHEST);
+        Mediator.OnChestChooseReply(null, new SCMessage(Constant.CSMsg.SC_CHEST_CHOOSE, new SCChestChoose { Result = result, MultiType = ChestMultiType.Multi }));
+    }
 
     private ShowRewardResPanel Page => Mediator.View!.resPanel!;
 

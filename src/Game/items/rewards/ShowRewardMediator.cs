@@ -251,20 +251,20 @@ public sealed class ShowRewardMediator : BaseMediator
         }
     }
 
-    /// <summary>The multi-open reply: success wakes the waiting result state; result 1 closes the summary; any other refusal ends the step.</summary>
+    /// <summary>
+    /// A refused multi-open ends its step instead of being sent again. Success ("view_MSG_OPEN_MULCHEST") and result
+    /// 1 (which closes the summary) are the lobby's chest reply relay's to announce.
+    /// </summary>
     public void OnChestOpenReply(object? sender, SCMessage e)
     {
-        if (e.scObject is not SCChestOpen { MultiType: ChestMultiType.Multi } reply) return;
-        if (reply.Result == 0) { SendNotification(Constant.ViewMessage.MSG_OPEN_MULCHEST); return; }
-        if (reply.Result == 1) { CloseNow(); return; }
+        if (e.scObject is not SCChestOpen { MultiType: ChestMultiType.Multi } reply || reply.Result is 0 or 1) return;
         if (showRewardFsm?.CurrentState is ShowResState res && Proxy?.CurrNetState == ShowRewardNetState.WaitOpenPacks) res.EndStep("refused with result " + reply.Result);
     }
 
-    /// <summary>The clear reply: success wakes the waiting result state; a refusal ends the step.</summary>
+    /// <summary>A refused clear ends its step; success is announced by the reply's handler ("view_MSG_CLEAR_MULCHEST").</summary>
     public void OnChestChooseReply(object? sender, SCMessage e)
     {
-        if (e.scObject is not SCChestChoose { MultiType: ChestMultiType.Multi } reply) return;
-        if (reply.Result == 0) { SendNotification(Constant.ViewMessage.MSG_CLEAR_MULCHEST); return; }
+        if (e.scObject is not SCChestChoose { MultiType: ChestMultiType.Multi } reply || reply.Result == 0) return;
         if (showRewardFsm?.CurrentState is ShowResState res && Proxy?.CurrNetState == ShowRewardNetState.WaitClearOpenMulPacks) res.EndStep("refused with result " + reply.Result);
     }
 
