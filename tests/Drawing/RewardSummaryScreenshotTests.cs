@@ -5,7 +5,7 @@ namespace Drawing;
 /// <summary>
 /// The reward summary form in a real window: the result page of a purchase whose chests were opened (its frame,
 /// title and claim button, the plain rewards' cards and a chest's cards in their section), and the one-by-one
-/// show's first reward, the coins, with their count. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// show's first reward, the coins, with their count; and the full-screen notice's rewards panel of the purchase. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class RewardSummaryScreenshotTests
 {
@@ -71,6 +71,20 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(count > 0.05, $"no white count under the coin ({count:P0})");
     }
 
+    [DisplayFact]
+    public void The_notices_rewards_panel_draws_its_cards_and_both_claims()
+    {
+        var layout = new LayoutProbe("FullScreenNotify");
+        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/TitleBar", 0.6);
+        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/LabT_claimreward_quickclaim/Icon", 0.6);
+        // Four rewards in one line, 220 units apart, the line 110 units up: the coins first, the gems second.
+        double coins = Share(Panel.Value, -330, 110, 14, Gold);
+        Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
+        double gems = Share(Panel.Value, -110, 110, 10, Cyan);
+        Assert.True(gems > 0.08, $"no gem card second ({gems:P0})");
+    }
+
+    private static readonly Lazy<PngImage> Panel = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.PanelEntry, 60));
     private static readonly Lazy<PngImage> Page = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.SummaryEntry, 60));
     private static readonly Lazy<PngImage> OneByOne = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.OneByOneEntry, 30));
 }

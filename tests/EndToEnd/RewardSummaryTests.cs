@@ -11,7 +11,8 @@ namespace EndToEnd;
 
 /// <summary>
 /// The reward summary against the local server in the running client: a knockout's chest is opened with one
-/// multi-open, acknowledged with one clear, and the summary lists the plain rewards and the chest's contents; a
+/// multi-open, acknowledged with one clear, and the summary lists the plain rewards and the chest's contents; an
+/// offer purchase's notice hands the offer, on its quick claim, to the summary, which opens its shop chest; a
 /// server that refuses the multi-open ends the exchange with the plain part shown; the one-by-one show then hands
 /// each currency, on its tap, to the fly-to-counter notice.
 /// </summary>
@@ -59,6 +60,35 @@ public sealed class RewardSummaryTests
 
         Summary.OnCloseClick(null);
         Assert.True(h.PumpUntil(() => !SummaryOpen), "the summary closes");
+    }
+
+    [Fact]
+    public void An_offer_purchase_shows_the_notice_and_its_quick_claim_opens_the_chest_in_the_summary()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        Assert.Single(h.Player.GetChestShopData().chestShopList);
+        var purchase = new SCShopBuy { Result = 0, ShopBuyType = 1, ShopBuyNum = 1 };
+        purchase.ItemRewards.Add(new CCItem { Type = (int)RewardType.coin, Num = 300 });
+        purchase.ItemRewards.Add(new CCItem { Type = (int)RewardType.lureChest, Id = PlayerSnapshotParts.PendingChestId, Num = 1, ChestType = 6 });
+
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SHOWSHOPREWARDS, purchase);
+        GetRewardsPanel? panel = null;
+        Assert.True(h.PumpUntil(() => (panel = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)?.gameObject
+            .GetComponentsInChildren<GetRewardsPanel>(true).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null), "the purchase's notice");
+        Assert.True(panel!.btn_Quick!.gameObject.activeSelf);
+        Assert.False(panel.isSingleChest);
+
+        panel.QuickClaim(null);
+        Assert.True(h.PumpUntil(() => Store.CurrNetState == ShowRewardNetState.Finish), "the summary; net state " + Store.CurrNetState);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify));
+        var open = CSChestOpen.Parser.ParseFrom(Assert.Single(h.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
+        Assert.Equal((OpenChestType.chestShop, ChestMultiType.Multi), (open.ChestOpenType, open.MultiType));
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.Empty(h.Player.GetChestShopData().chestShopList);
+        Assert.Single(Store.RewardItemBagData);
+        Assert.Equal(2, Summary!.View!.resPanel!.normalPart!.ShownNodes.Count());
     }
 
     [Fact]

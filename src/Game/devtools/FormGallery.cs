@@ -55,6 +55,7 @@ public sealed class FormGallery
         .Append(CardExtrasSheet.EntryName)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
+        .Append(RewardSummarySheet.PanelEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -257,6 +258,8 @@ public sealed class FormGallery
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
+            case RewardSummarySheet.PanelEntry:
+                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);

@@ -23,6 +23,17 @@ public static class RewardSummarySheet
 
     public const string OneByOneEntry = "RewardOneByOne";
 
+    public const string PanelEntry = "RewardsPanel";
+
+    /// <summary>The full-screen notice's rewards panel showing the purchase, with its claim and quick claim.</summary>
+    public static bool OpenPanel(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    {
+        if (!Open(root, ui, contentRoot, null)) return false;
+        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
+        UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, Purchase(), null));
+        return true;
+    }
+
     /// <summary>The purchase: coins, gems, cards of a lure, and two lure chests.</summary>
     public static List<RewardItemData> Purchase() => new()
     {
@@ -46,7 +57,7 @@ public static class RewardSummarySheet
         return new PlayerChestRewardData(reward, () => null);
     }
 
-    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool oneByOne)
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool? oneByOne)
     {
         var facade = Facade.Instance;
         if (facade == null) return false;
@@ -63,7 +74,8 @@ public static class RewardSummarySheet
         var player = CardGalleryFixture.EnsurePlayer();
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, null);
-        if (oneByOne)
+        if (oneByOne == null) return true;
+        if (oneByOne == true)
         {
             facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, OneByOne());
             return true;

@@ -123,4 +123,35 @@ public static class RewardArt
         node.transform.GetChild(0).localScale = new Vector3(1f / CardResNode.OtherCardScale, 1f / CardResNode.OtherCardScale, 1f);
         part.cell = node.gameObject;
     }
+
+    /// <summary>Scale of the rewards panel's card nodes.</summary>
+    public const float RewardNodeScale = 1.5f;
+
+    /// <summary>
+    /// The parts of the full-screen notice's rewards panel that the card kit draws: the card model the nodes copy,
+    /// and the first card node in the grid (backing, pop-in and count). Parts the layout already holds are kept.
+    /// </summary>
+    public static void RewardsPanelParts(GetRewardsPanel rewards)
+    {
+        var root = rewards.transform;
+        if (Game.util.Tools_QZ.CheckChild(root, "CardReward") == null)
+        {
+            var holder = Game.util.Tools_QZ.CheckChild(root, "ItemCardRoot") ?? new GameObject(rewards.gameObject.world, "ItemCardRoot", root).transform;
+            CardArt.Reward(holder, "CardReward").gameObject.SetActive(false);
+        }
+        if (Game.util.Tools_QZ.GetComponent<UIGrid>(root, "Grid") is not { } grid || grid.transform.childCount > 0) return;
+        var world = rewards.gameObject.world;
+        var node = new GameObject(world, "0", grid.transform);
+        node.transform.localScale = new Vector3(RewardNodeScale, RewardNodeScale, 1f);
+        var cell = CardArt.Sprite(node.transform, "Cell", RewardIcons.CommonAtlas, "UI_common_panel_inner", CardArt.RewardSize + 8, CardArt.RewardSize + 8, 0, Vector3.Zero, true);
+        var pop = cell.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.Zero;
+        pop.to = Vector3.One;
+        pop.duration = 0.2f;
+        pop.enabled = false;
+        cell.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        var num = CardArt.Label(cell.transform, "Lab_RewardNum", CardArt.RewardSize, 30, 24, 12, new Vector3(0, -CardArt.RewardSize / 2f - 14, 0));
+        num.text = "";
+        node.AddComponent<RewardCardNode>();
+    }
 }
