@@ -76,7 +76,7 @@ public sealed class RewardSummaryScreenshotTests
     {
         var layout = new LayoutProbe("FullScreenNotify");
         ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/TitleBar", 0.6);
-        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/LabT_claimreward_quickclaim/Icon", 0.6);
+        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/Btn_QuickClaim/Icon", 0.6);
         // Four rewards in one line, 220 units apart, the line 110 units up: the coins first, the gems second.
         double coins = Share(Panel.Value, -330, 110, 14, Gold);
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
@@ -84,6 +84,19 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(gems > 0.08, $"no gem card second ({gems:P0})");
     }
 
+    [DisplayFact]
+    public void The_boss_panel_draws_its_reward_cards_and_the_lure_on_its_lure_card()
+    {
+        var layout = new LayoutProbe("FullScreenNotify");
+        ArtCheck.Drawn(Boss.Value, layout, "NoticeView/GetBossRewardsPanel/TitleBar", 0.6);
+        // Three to a line, 240 units apart, the first line 110 units up: the coins, the gems, the lure's card.
+        double coins = Share(Boss.Value, -240, 110, 14, Gold);
+        Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
+        double lure = Share(Boss.Value, 240, 110, 14, Cyan);
+        Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
+    }
+
+    private static readonly Lazy<PngImage> Boss = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.BossPanelEntry, 60));
     private static readonly Lazy<PngImage> Panel = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.PanelEntry, 60));
     private static readonly Lazy<PngImage> Page = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.SummaryEntry, 60));
     private static readonly Lazy<PngImage> OneByOne = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.OneByOneEntry, 30));

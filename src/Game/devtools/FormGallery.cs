@@ -57,6 +57,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
+        .Append(RewardSummarySheet.BossPanelEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -260,7 +261,8 @@ public sealed class FormGallery
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
             case RewardSummarySheet.PanelEntry:
-                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot);
+            case RewardSummarySheet.BossPanelEntry:
+                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry == RewardSummarySheet.BossPanelEntry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);

@@ -95,7 +95,7 @@ public sealed class GetRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         panel = scrollView?.gameObject.GetComponent<UIPanel>();
         BackgroundWidget = Tools_QZ.GetComponent<UIWidget>(transform, "Icon_RewardBackground");
         BackgroundAnim = BackgroundWidget?.gameObject.GetComponent<UIAnimationCtrl>();
-        btn_Quick = Tools_QZ.CheckChild(transform, "LabT_claimreward_quickclaim");
+        btn_Quick = Tools_QZ.CheckChild(transform, "Btn_QuickClaim");
         if (btn_Close != null) ButtonBase.SetClickEvent(btn_Close, ShowRewardsFinish, ButtonBase.TweenType.TweenScale);
         if (btn_Quick != null) ButtonBase.SetClickEvent(btn_Quick, QuickClaim, ButtonBase.TweenType.TweenScale);
         btn_Quick?.gameObject.SetActive(false);

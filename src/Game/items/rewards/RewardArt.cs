@@ -154,4 +154,31 @@ public static class RewardArt
         num.text = "";
         node.AddComponent<RewardCardNode>();
     }
+
+    /// <summary>
+    /// The boss rewards panel's first cell, drawn by the card kit: the backing with its pop-in, a reward card and a
+    /// lure card of its own, and the count. A cell the layout already holds is kept.
+    /// </summary>
+    public static void BossPanelParts(GetBossRewardsPanel boss)
+    {
+        if (Game.util.Tools_QZ.GetComponent<UIGrid>(boss.transform, "Grid") is not { } grid || grid.transform.childCount > 0) return;
+        var world = boss.gameObject.world;
+        var node = new GameObject(world, "0", grid.transform);
+        node.transform.localScale = new Vector3(RewardNodeScale, RewardNodeScale, 1f);
+        var cell = CardArt.Sprite(node.transform, "Cell", RewardIcons.CommonAtlas, "UI_common_panel_inner", CardArt.RewardSize + 8, CardArt.RewardSize + 8, 0, Vector3.Zero, true);
+        var pop = cell.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.Zero;
+        pop.to = Vector3.One;
+        pop.duration = 0.2f;
+        pop.enabled = false;
+        cell.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        CardArt.Reward(cell.transform, "CardReward");
+        var lure = CardArt.Lure(cell.transform, "Card_Lure", CardPos.OpenBox);
+        float fit = (float)CardArt.RewardSize / CardArt.CardHeight;
+        lure.transform.localScale = new Vector3(fit, fit, 1f);
+        lure.gameObject.SetActive(false);
+        var num = CardArt.Label(node.transform, "Lab_RewardNum", CardArt.RewardSize, 30, 24, 12, BossRewardCard.CountAtCard);
+        num.text = "";
+        node.AddComponent<BossRewardCard>();
+    }
 }
