@@ -96,6 +96,15 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
     }
 
+    [DisplayFact]
+    public void The_special_panel_draws_its_title_and_its_picture()
+    {
+        var layout = new LayoutProbe("FullScreenNotify");
+        ArtCheck.Drawn(Special.Value, layout, "NoticeView/SpecialRewardsPanel/TitleBar", 0.6);
+        ArtCheck.Drawn(Special.Value, layout, "NoticeView/SpecialRewardsPanel/RewardParent/Icon_Reward", 0.6);
+    }
+
+    private static readonly Lazy<PngImage> Special = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.SpecialPanelEntry, 60));
     private static readonly Lazy<PngImage> Boss = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.BossPanelEntry, 60));
     private static readonly Lazy<PngImage> Panel = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.PanelEntry, 60));
     private static readonly Lazy<PngImage> Page = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.SummaryEntry, 60));

@@ -58,6 +58,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
+        .Append(RewardSummarySheet.SpecialPanelEntry)
         .Concat(DuelGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
@@ -264,7 +265,8 @@ public sealed class FormGallery
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
             case RewardSummarySheet.PanelEntry:
             case RewardSummarySheet.BossPanelEntry:
-                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry == RewardSummarySheet.BossPanelEntry);
+            case RewardSummarySheet.SpecialPanelEntry:
+                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);

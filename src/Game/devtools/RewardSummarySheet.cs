@@ -27,17 +27,23 @@ public static class RewardSummarySheet
 
     public const string BossPanelEntry = "BossRewardsPanel";
 
+    public const string SpecialPanelEntry = "SpecialRewardsPanel";
+
     /// <summary>A boss fish's rewards: coins, gems, cards of a lure and a lure chest.</summary>
     public static List<RewardItemData> Boss() => new() { new(1, 0, 800, 0), new(2, 0, 10, 0), new(3, 1_001_001, 3, 0), new(6, 101, 1, 6) };
 
-    /// <summary>The full-screen notice's rewards panel showing the purchase (with its claim and quick claim), or its boss panel.</summary>
-    public static bool OpenPanel(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool boss)
+    /// <summary>The full-screen notice's rewards panel showing the purchase (with its claim and quick claim), its boss panel, or its special panel.</summary>
+    public static bool OpenPanel(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
     {
         if (!Open(root, ui, contentRoot, null)) return false;
         MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
-        UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, boss
-            ? new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, Boss(), null)
-            : new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, Purchase(), null));
+        UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, entry switch
+        {
+            BossPanelEntry => new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, Boss(), null),
+            SpecialPanelEntry => new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD,
+                new SpecialRewardsData(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_1", "Battle Pass", 250, 217), null),
+            _ => new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, Purchase(), null),
+        });
         return true;
     }
 
