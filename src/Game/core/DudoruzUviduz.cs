@@ -110,7 +110,12 @@ public sealed class DudoruzUviduz : Facade
         RegisterProxy(new ZelkonIslandProxy(nameof(ZelkonIslandProxy)));
         RegisterProxy(new NewsDataProxy(nameof(NewsDataProxy)));
         RegisterProxy(new BingoProxy(nameof(BingoProxy)));
-        RegisterProxy(new ShowRewardProxy(nameof(ShowRewardProxy)));
+        RegisterProxy(new ShowRewardProxy(nameof(ShowRewardProxy))
+        {
+            // The summary reaches the lobby's reward chain and notice through the composition, not by naming the lobby.
+            CheckLvUpgradeReward = level => GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(level)),
+            ShowFullScreenForm = MainUICheckReward.ShowFullScreenForm,
+        });
     }
 
     protected override void InitializeController()
@@ -148,7 +153,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterCommand(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO, typeof(SetOpenBagInfoCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SET_BAGTYPE, typeof(SetBagTypeCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, typeof(SetShowDuelBoxStateCommand));
-        RegisterCommand(Constant.CmdMessage.CMD_SHOPTRANSLATE, typeof(TranslateShopCommand));
+        RegisterCommand(Constant.CmdMessage.CMD_SHOPTRANSLATE, typeof(Game.shoppage.TranslateShopCommand));
         RegisterCommand(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, typeof(OpenBagContentCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, typeof(SetBagContentShopInfo));
         RegisterCommand(Constant.CmdMessage.CMD_SETTING_SHOW, typeof(SettingFormShowCommand));

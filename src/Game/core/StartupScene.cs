@@ -61,6 +61,7 @@ public static class StartupScene
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
         Game.items.chests.ChestScreens.Register();
+        MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         Game.items.LureScreens.Register();
         MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
@@ -68,6 +69,7 @@ public static class StartupScene
         MediatorRegistry.Register(Game.level.PlayerCupSeasonView.MediatorName, v => new Game.level.PlayerCupSeasonMeditor(v));
         MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
+        MediatorRegistry.Register(Game.items.rewards.ShowRewardMediator.NAME, v => new Game.items.rewards.ShowRewardMediator(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

@@ -60,6 +60,13 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.WindowEntry)
+        .Append(ShopPageSheet.EntryName)
+        .Append(ShopPageSheet.DetailEntryName)
+        .Append(RewardSummarySheet.SummaryEntry)
+        .Append(RewardSummarySheet.OneByOneEntry)
+        .Append(RewardSummarySheet.PanelEntry)
+        .Append(RewardSummarySheet.BossPanelEntry)
+        .Append(RewardSummarySheet.SpecialPanelEntry)
         .Concat(DuelGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
@@ -261,6 +268,13 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardGallerySheet.Build(Root, _contentRoot);
                 return true;
+            case RewardSummarySheet.SummaryEntry:
+            case RewardSummarySheet.OneByOneEntry:
+                return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
+            case RewardSummarySheet.PanelEntry:
+            case RewardSummarySheet.BossPanelEntry:
+            case RewardSummarySheet.SpecialPanelEntry:
+                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);
@@ -275,6 +289,9 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
+            case ShopPageSheet.EntryName:
+            case ShopPageSheet.DetailEntryName:
+                return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
             case LureSheet.UpgradeEntry:
             case LureSheet.BindEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);

@@ -17,6 +17,8 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.ResNotifyForm] = new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false),
         [(int)UIFormId.OpenBagForm] = new UIFormRow((int)UIFormId.OpenBagForm, "OpenBagForm", "Window", false, true, 2, 2, 1),
         [(int)UIFormId.ChestStateForm] = new UIFormRow((int)UIFormId.ChestStateForm, "ChestStateForm", "Window", false, true, 2, 2, 1),
+        [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
+        [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
     };
 
     private readonly IUIFormRowLookup m_Inner;
