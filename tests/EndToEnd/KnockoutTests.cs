@@ -45,7 +45,7 @@ public sealed class KnockoutTests
     private static LocalKnockout Server(FishingRig rig) => rig.H.Server.Feature<LocalKnockout>()!;
 
     /// <summary>The lobby's knockout start, the queue while the seats fill, the start push with eight players, and the hand-over into round 1.</summary>
-    private static void JoinAndStart(FishingRig rig)
+    private static void JoinAndStart(FishingRig rig, bool screenReportsItsEnd = true)
     {
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
         Assert.True(rig.Pump(() => State is KnockoutMatchingState), "the matching state; in " + Current?.GetType().Name);
@@ -65,9 +65,11 @@ public sealed class KnockoutTests
         // The player holds the target fish's lure: the round is fished with it.
         Assert.Equal(target, Battle.GameVsStartEquipFishId);
         Assert.Equal(target, rig.Proxy.EquipFishiD);
-        // The matching screen raises the start when its fishery animation ends.
-        FishingRig.Fire(UI2GFEventType.StartKnockout, null);
-        Assert.True(rig.Pump(() => State is KnockoutFightingState { curState: KnockoutFightingState.knockoutFightingStates.WaitingForAction }, 60), "round 1; state " + State);
+        // The matching screen raises the start when its fishery animation ends; without it, the fall-back timer starts round 1.
+        if (screenReportsItsEnd) FishingRig.Fire(UI2GFEventType.StartKnockout, null);
+        else Assert.IsType<KnockoutMatchingState>(State);
+        Assert.True(rig.Pump(() => State is KnockoutFightingState { curState: KnockoutFightingState.knockoutFightingStates.WaitingForAction }, screenReportsItsEnd ? 60 : 2000),
+            "round 1; state " + State);
     }
 
     /// <summary>One cast fished to a landed fish, then back to waiting as the success screen's return does.</summary>
@@ -121,10 +123,10 @@ public sealed class KnockoutTests
     }
 
     [Fact]
-    public void A_tournament_lost_in_round_one_ends_with_the_players_place()
+    public void A_tournament_started_without_the_screens_word_and_lost_in_round_one_ends_with_the_players_place()
     {
         using var rig = NewRig(robotPoints: 100_000);
-        JoinAndStart(rig);
+        JoinAndStart(rig, screenReportsItsEnd: false);
         string own = rig.H.Player.Id;
         Server(rig).EndRound(own);
         Assert.True(rig.Pump(() => State is KnockoutGameOverState, 3000), "the game over; state " + State);

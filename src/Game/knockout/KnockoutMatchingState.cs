@@ -30,9 +30,12 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     public const float CancelWaitSeconds = 5f;
     public const float CancelRepeatSeconds = 10f;
     public const int KnockoutParamType = 2;
+    /// <summary>How long the rounds wait for the matching screen's animation to end before they start without it.</summary>
+    public const float StartFallbackSeconds = 10f;
 
     private readonly FlexibleRealTimeRegulator timeRegulator = new();
     private readonly FlexibleRealTimeRegulator waitCancelBacktimeRegulator = new();
+    private readonly FlexibleRealTimeRegulator startFallbackRegulator = new();
     private SCRoomMatch? scRoomMatch;
     private Fsm<GameBase>? m_ProcedureOwner;
     private bool is_match_confirmed;
@@ -57,6 +60,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         timeRegulator.ResetPeriodTime(0f);
         waitCancelBacktimeRegulator.DisableRegulator();
+        startFallbackRegulator.DisableRegulator();
         var vs = DuelServices.VsProxy;
         curState = vs?.IsKnockoutMatching == true ? KnockoutStates.WaitingMatchResponse : KnockoutStates.Init;
         if (vs != null) vs.IsKnockoutMatching = false;
@@ -85,6 +89,8 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
                 KnockoutServices.EquippedLureAndCheckScene();
                 FishingServices.Send(Constant.ViewMessage.MSG_UPDATE_KONCKOUT_MATCH_ALL_PLAYERS);
                 curState = KnockoutStates.WaitingChangeState;
+                // The screen's animation ends the matching; should it never say so, the rounds start anyway.
+                startFallbackRegulator.ResetPeriodTime(StartFallbackSeconds);
                 break;
             case KnockoutStates.GotoBack:
                 if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutMatchForm))
@@ -95,6 +101,12 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
                 DuelServices.BackToLobby(this);
                 break;
             case KnockoutStates.WaitingChangeState:
+                if (startFallbackRegulator.IsTimeEnd())
+                {
+                    Framework.Log.GameFrameworkLog.Warning("The knockout matching screen did not report its end; the rounds start without it.");
+                    BeginRounds();
+                    break;
+                }
                 if (!waitCancelBacktimeRegulator.IsTimeEnd()) break;
                 // A cancel the server has not confirmed: the versus state says where the player stands.
                 waitCancelBacktimeRegulator.ResetPeriodTime(CancelRepeatSeconds);
@@ -106,6 +118,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
         waitCancelBacktimeRegulator.DisableRegulator();
+        startFallbackRegulator.DisableRegulator();
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_START, SCMessageKnockoutStart);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_MATCH, SCMessageRoomMatch);
         if (DuelServices.VsProxy is { } vs) vs.IsKnockoutMatching = false;
@@ -220,18 +233,24 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
                 waitCancelBacktimeRegulator.ResetPeriodTime(CancelWaitSeconds);
                 break;
             case UI2GFEventType.StartKnockout:
-                if (m_ProcedureOwner == null) return;
-                if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.FishingKnockoutMatchForm))
-                    UIExtension.CloseUIForm(forms, UIFormId.FishingKnockoutMatchForm, true);
-                FishingServices.Send(Constant.CmdMessage.CMD_SHOW_KNOCKOUTDUELFORM);
-                curState = KnockoutStates.WaitingChangeState;
-                m_ProcedureOwner.ChangeState<KnockoutFightingState>();
-                FishingServices.FireUI(this, UI2GFEventType.DuelInitFishingState);
+                BeginRounds();
                 break;
             case UI2GFEventType.Back:
                 DuelServices.BackToLobby(this);
                 break;
         }
+    }
+
+    /// <summary>The matching is over: the matching screen closes, the knockout fishing screen opens and round 1 begins.</summary>
+    private void BeginRounds()
+    {
+        if (m_ProcedureOwner == null) return;
+        startFallbackRegulator.DisableRegulator();
+        CloseMatchForm();
+        FishingServices.Send(Constant.CmdMessage.CMD_SHOW_KNOCKOUTDUELFORM);
+        curState = KnockoutStates.WaitingChangeState;
+        m_ProcedureOwner.ChangeState<KnockoutFightingState>();
+        FishingServices.FireUI(this, UI2GFEventType.DuelInitFishingState);
     }
 
     private void onReconnectSuccess(object? sender, GameEventArgs e)
