@@ -297,6 +297,7 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case KnockoutGallerySheet.MatchingEntry:
             case KnockoutGallerySheet.PlayersEntry:
+            case KnockoutGallerySheet.FishingEntry:
             case KnockoutGallerySheet.ResultEntry:
                 if (Root == null) return false;
                 OpenedSerialId = KnockoutGallerySheet.Open(UI, Root, _contentRoot, entry);

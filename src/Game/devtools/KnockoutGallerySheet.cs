@@ -11,14 +11,14 @@ namespace Game.devtools;
 
 /// <summary>
 /// The knockout's screens over fixture data: the matching screen with five of its eight seats taken, its players
-/// panel with all eight, and the result of a player knocked out in the final. One robot's name carries colour
+/// panel with all eight, the fishing screen a minute into round 1, and the result of a player knocked out in the final. One robot's name carries colour
 /// markup, which must show as plain text.
 /// </summary>
 public static class KnockoutGallerySheet
 {
-    public const string MatchingEntry = "KnockoutMatching", PlayersEntry = "KnockoutPlayers", ResultEntry = "KnockoutResult";
+    public const string MatchingEntry = "KnockoutMatching", PlayersEntry = "KnockoutPlayers", FishingEntry = "KnockoutFishing", ResultEntry = "KnockoutResult";
 
-    public static readonly string[] Entries = { MatchingEntry, PlayersEntry, ResultEntry };
+    public static readonly string[] Entries = { MatchingEntry, PlayersEntry, FishingEntry, ResultEntry };
 
     public const int Tournament = 2, ReadySeats = 5;
 
@@ -61,6 +61,13 @@ public static class KnockoutGallerySheet
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutMatchForm, new OpenKnockSearchInfo(Tournament, false, KnockInfoType.Knockout_Matching));
             case PlayersEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutMatchForm, new OpenKnockSearchInfo(Tournament, false, KnockInfoType.BattleInfo_ShowInfo));
+            case FishingEntry:
+                // Round 1 of 2, a minute in: the player leads, two robots have scored, the rest have not.
+                store.setKnockoutStartData(new KnockoutStartData(3, Tournament, cards.Select(UserSimpleInfo.From).ToList(), 1001, now - 60_000, now + 120_000));
+                int[] points = { 140, 95, 0, 60, 0, 0, 0, 0 };
+                store.duelKnockoutData = new DuelKnockoutData(cards.Select((c, i) => new FishScores(c.Uid, new List<FishPairInt> { new(1001, points[i]) })).ToList());
+                store.ShowRoundInfoAction = null;
+                return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
             case ResultEntry:
                 var result = new SCRoomVSGameOverKnockout { ParamId = Tournament, RoundFinished = 2 };
                 int[] ranks = { 2, 5, 6, 7, 8, 1, 3, 4 };

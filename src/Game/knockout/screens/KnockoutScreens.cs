@@ -9,5 +9,6 @@ public static class KnockoutScreens
     {
         MediatorRegistry.Register(EP_SearchInfoView.MediatorName, v => new EP_SearchInfoMediator(v));
         MediatorRegistry.Register(KnockoutResultView.MediatorName, v => new FishingKnockoutResultMediator(v));
+        MediatorRegistry.Register(KnockoutFishingView.MediatorName, v => new FishingKnockoutDuelMediator(v));
     }
 }
