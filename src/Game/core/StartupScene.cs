@@ -60,6 +60,7 @@ public static class StartupScene
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
         MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
