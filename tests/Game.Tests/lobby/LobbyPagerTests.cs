@@ -33,6 +33,7 @@ public sealed class LobbyPagerTests : IDisposable
         w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
         LobbyMediators.Register();
         Game.items.rods.RodScreens.Register();
+        Game.items.LureScreens.Register();
     }
 
     public void Dispose()
@@ -62,7 +63,8 @@ public sealed class LobbyPagerTests : IDisposable
         var shown = new List<int>();
         if (Main.IsCurrShowPanel) shown.Add(2);
         if (w.Mediator<Game.items.rods.RodMediator>(Game.items.rods.RodMediator.NAME).IsCurrShowPanel) shown.Add(1);
-        foreach (int p in new[] { 0, 3, 4 })
+        if (w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel) shown.Add(3);
+        foreach (int p in new[] { 0, 4 })
             if (w.Mediator<LobbyPageMediatorStandIn>(LobbyPageMediatorStandIn.NameOf(p)).IsShown) shown.Add(p);
         return Assert.Single(shown);
     }
