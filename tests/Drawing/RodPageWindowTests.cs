@@ -136,6 +136,22 @@ public sealed class RodPageWindowTests : IDisposable
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) == null, 300), "choice closed");
         Assert.True(upgrade.materials.All(m => !m.gameObject.activeSelf || m.hasMaterial), "both slots filled");
         Shot("upgrade");
+
+        // A refusal: no animation, the window is as it was (the rod, both materials) and takes the next tap at once.
+        _client.Server.SetReply(Constant.CSMsg.CS_EQUIP_UPGRADE, _ => new[] { (Constant.CSMsg.SC_EQUIP_UPGRADE, (Google.Protobuf.IMessage)new Game.protocol.SCEquipUpgrade
+        {
+            Result = Game.protocol.equipment.EquipUpgradeReason.equip_upgrade_card_less, UpgradeType = Game.protocol.equipment.UpgradeType.rod_upgrade,
+        }) });
+        var proxy = (RodUpgradeProxy)Mvc.Facade.Instance!.RetrieveProxy(RodUpgradeProxy.NAME)!;
+        Click(upgrade.btn_Upgrade!);
+        Assert.True(RunUntil(() => !proxy.WaitResponse, 300), "the refusal ends the wait at once");
+        Frames(30);
+        Assert.False(upgrade.animPanel!.IsShowing);
+        Assert.Equal(1, Player.GetRodItem(main.serialId)!.level);
+        Assert.Equal(2, proxy.currRodUpgradeMatsList.Count);
+        Assert.True(upgrade.gBasePanel!.activeSelf && upgrade.btn_Back!.activeSelf, "the window is as it was");
+        _client.Server.ClearReply(Constant.CSMsg.CS_EQUIP_UPGRADE);
+
         Click(upgrade.btn_Upgrade!);
         Assert.True(RunUntil(() => upgrade.animPanel!.IsShowing, 600), "the animation plays on the success reply");
         Assert.Equal(2, Player.GetRodItem(main.serialId)!.level);
