@@ -181,6 +181,7 @@ public sealed class RodPageWindowTests : IDisposable
         Click(view.btn_Licence!.gameObject);
         Frames(10);
         Assert.True(view.LicencePanelHolder!.activeSelf, "the licence tab shows");
+        Assert.Equal(3, view.LicencePanel!.props.Count(p => p.gameObject.activeSelf));
         Shot("licence");
         Click(view.LicencePanel!.props[0].gameObject);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) != null, 300), "draw window");
@@ -191,6 +192,17 @@ public sealed class RodPageWindowTests : IDisposable
         Frames(10);
         var drawShot = Shot("draw");
         Assert.True(Busy(drawShot, draw.View.strip[2].GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
+
+        // The pro licence, bought with gems: its two slots join the tab.
+        Click(draw.View.btn_Back!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");
+        long before = Player.PlayerData.gem;
+        Click(view.LicencePanel!.btn_ProLicence!);
+        Assert.True(RunUntil(() => Player.GetLicenceData(1)?.isProfessional == true, 600), "the pro licence is bought");
+        Frames(5);
+        Assert.Equal(before - 300, Player.PlayerData.gem);
+        Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
+        Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
     }
 
     // The pictures are kept beside the test output, for a person to look at.

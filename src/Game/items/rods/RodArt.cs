@@ -331,6 +331,8 @@ public static class RodArt
         Block(basePanel.transform, "Up", new Vector3(BlockX, BlockY, 0));
         var arrow = CardArt.Sprite(basePanel.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 110, 110, 6, new Vector3(0, BlockY, 0), false);
         arrow.color = UIPalette.SunnyYellow;
+        // The kit's arrow points down; a quarter turn points it from the rod now to the rod after.
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var mats = Node(basePanel.transform, "RodMaterials", new Vector3(0, MaterialsY, 0));
         var matsTitle = Text(mats.transform, "LabT_rod_materials", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_materials"), 900, 44, 30, new Vector3(0, 100, 0), 6);
         matsTitle.color = UIPalette.TextSoft;
@@ -493,6 +495,7 @@ public static class RodArt
         Text(question.transform, "LabT_licence_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_new"), 240, 40, 28, new Vector3(260, 170, 0), 16);
         var arrow = CardArt.Sprite(question.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 90, 90, 16, new Vector3(0, 40, 0), false);
         arrow.color = UIPalette.SunnyYellow;
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         Button(question.transform, "Btn_Yes", "LabT_licence_take", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_take"), "green", 300, 96, new Vector3(180, -230, 0), 17);
         Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 300, 96, new Vector3(-180, -230, 0), 17);
         question.SetActive(false);
