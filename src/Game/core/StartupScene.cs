@@ -61,6 +61,7 @@ public static class StartupScene
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
         Game.items.chests.ChestScreens.Register();
+        Game.items.rods.RodScreens.Register();
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         Game.items.LureScreens.Register();
         MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
