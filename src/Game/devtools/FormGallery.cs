@@ -50,6 +50,7 @@ public sealed class FormGallery
         .Append(BuffBarSheet.EntryName)
         .Append(LureSheet.UpgradeEntry)
         .Append(LureSheet.BindEntry)
+        .Append(LureSheet.DetailEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
@@ -296,6 +297,7 @@ public sealed class FormGallery
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
             case LureSheet.UpgradeEntry:
             case LureSheet.BindEntry:
+            case LureSheet.DetailEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
