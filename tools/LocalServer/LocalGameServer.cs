@@ -53,6 +53,7 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),
