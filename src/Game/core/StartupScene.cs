@@ -57,6 +57,7 @@ public static class StartupScene
         // player store, and its sounds wait for their resource group's download.
         Tools_QZ.Tables = new ToolboxTables();
         Tools_QZ.LocalShowUtil.RewardHintSender = new Game.shop.RewardHintChannelSender();
+        Tools_QZ.FullScreenNotice = new LobbyFullScreenNotice();
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
