@@ -26,7 +26,6 @@ public sealed class IBOfferPendingTests : IDisposable
         var run = GameEntry.RunState<SessionRunState>();
         run.Channel = _main;
         run.ChannelHelper = helper;
-        IBOfferNode.AddWiatResponseIBOffer("act-1", NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST, IBOfferSerialize.SerializeCS("act-1", null)!));
     }
 
     public void Dispose()
@@ -40,6 +39,8 @@ public sealed class IBOfferPendingTests : IDisposable
         var shop = new CCShopData { Offer = new CCShopOffer() };
         if (started is bool s) shop.Offer.Items.Add(new CCShopOfferSingle { ShopId = "offer-207", EventId = 207, ActivityId = "act-1", HasInit = s, DurEndMil = long.MaxValue });
         _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
+        // Pending from here: applying the snapshot may rebuild a catalogue registered by an earlier test.
+        IBOfferNode.AddWiatResponseIBOffer("act-1", NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST, IBOfferSerialize.SerializeCS("act-1", null)!));
     }
 
     [Theory]
@@ -57,8 +58,8 @@ public sealed class IBOfferPendingTests : IDisposable
     [Fact]
     public void A_dormant_offer_gets_the_same_frame_again_at_each_rebuild_up_to_the_bound_then_the_start_is_given_up()
     {
-        var frame = IBOfferNode.WaitNetMessage;
         Offer(false);
+        var frame = IBOfferNode.WaitNetMessage;
         for (int i = 0; i < IBOfferNode.MaxResends; i++) IBOfferNode.UpdateWaitResponseIBOffer(_store.Store);
         Assert.Equal(Enumerable.Repeat(Constant.CSMsg.CS_IB_REQUEST, IBOfferNode.MaxResends), _main.Sent);
         Assert.Same(frame, IBOfferNode.WaitNetMessage);
