@@ -54,6 +54,8 @@ public sealed class LocalGameServer : IDisposable
         {
             m_Activities,
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
+            LocalChainOffers.Load(options.TablesDir),
+            LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
