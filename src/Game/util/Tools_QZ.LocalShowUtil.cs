@@ -119,6 +119,24 @@ public partial class Tools_QZ
 
         public static bool HasShowSkillOnFisheryID(int fisheryID) => Get<List<int>>(SkillsTipKey)?.Contains(fisheryID) ?? false;
 
+        /// <summary>The skills tab of a fishery was opened: its red dot goes (saved at once; the red dots are told).</summary>
+        public static void SetShowSkillFisheryID(int fisheryID)
+        {
+            var list = Get<List<int>>(SkillsTipKey) ?? new List<int>();
+            if (list.Contains(fisheryID)) return;
+            list.Add(fisheryID);
+            S.SetObject(SkillsTipKey, list);
+            S.Save();
+            Mvc.Facade.Instance?.SendNotification("MSG_NOTIFY_UPDATE");
+        }
+
+        /// <summary>How many of the player's open fisheries have a skills tab not opened yet (never below 0).</summary>
+        public static int GetNowShowAllFisherySkillNum(IReadOnlyCollection<int> openFisheries)
+        {
+            var seen = Get<List<int>>(SkillsTipKey);
+            return openFisheries.Count(id => seen == null || !seen.Contains(id));
+        }
+
         public static int GetLocalAchShowData(string groupID) =>
             Get<Dictionary<string, int>>(AchShowKey) is { } map && map.TryGetValue(groupID, out int v) ? v : -1;
 
