@@ -53,10 +53,12 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
-            new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
+            // Before the shop: chain-offer steps and counted top-ups are answered first.
             LocalChainOffers.Load(options.TablesDir),
             LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
-            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
+            // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
+            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+            new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
             LocalSkills.Load(options.TablesDir),
