@@ -1,5 +1,6 @@
 using Game.core;
 using Game.match;
+using Game.player;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -29,19 +30,40 @@ public sealed partial class MainUIMediator
         return knockout;
     }
 
-    /// <summary>The tick's knockout step: the button follows the schedule, its label the time left.</summary>
+    private KnockoutSingleData? m_KnockoutRecord;
+    private bool m_KnockoutScheduled;
+    private readonly CountdownTexts m_KnockoutTimes = new();
+
+    /// <summary>
+    /// The tick's knockout step: the button follows the schedule, its label the time left. The schedule row is
+    /// looked up once per record and the window and its texts are kept, so an idle lobby second allocates nothing.
+    /// </summary>
     private void UpdateKnockoutButton()
     {
-        var button = m_view?.btn_knockout;
-        ShownKnockout = CheckShowKnockoutID(out long left);
-        if (button == null) return;
-        if (ShownKnockout == null)
+        var player = Player;
+        var record = player?.getfirstKnockoutSingle();
+        if (!ReferenceEquals(record, m_KnockoutRecord))
         {
-            if (button.gameObject.activeSelf) button.gameObject.SetActive(false);
+            m_KnockoutRecord = record;
+            m_KnockoutScheduled = record != null && player!.Tables.GetEventsScheduleDataById(record.event_sche_id) != null;
+            ShownKnockout = null;
+        }
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        var button = m_view?.btn_knockout;
+        if (record == null || !m_KnockoutScheduled || !ShowKnockout.IsOpen(record, now))
+        {
+            ShownKnockout = null;
+            if (button != null && button.gameObject.activeSelf) button.gameObject.SetActive(false);
             return;
         }
-        if (!button.gameObject.activeSelf) button.gameObject.SetActive(true);
-        if (m_view!.lab_KonckoutLeftTime != null) m_view.lab_KonckoutLeftTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, left));
+        ShownKnockout ??= ShowKnockout.Of(record);
+        if (button == null) return;
+        if (!button.gameObject.activeSelf)
+        {
+            button.gameObject.SetActive(true);
+            m_KnockoutTimes.Reset();
+        }
+        if (m_KnockoutTimes.Next(ShownKnockout.endTime - now) is { } text && m_view!.lab_KonckoutLeftTime != null) m_view.lab_KonckoutLeftTime.text = text;
     }
 
     /// <summary>Enters the open tournament: the request names it, then the match start takes over.</summary>

@@ -33,10 +33,16 @@ public sealed class ShowKnockout
     /// </summary>
     public static ShowKnockout? Open(KnockoutSingleData? record, PlayerScheduleRow? schedule, long now)
     {
-        if (record == null || schedule == null) return null;
-        if (now <= record.before_mil || record.dur_end_mil - now < ClosingMil) return null;
-        return new ShowKnockout(ActivityType.Knockout, record.activity_id, record.event_id, record.event_id, record.dur_end_mil);
+        if (record == null || schedule == null || !IsOpen(record, now)) return null;
+        return Of(record);
     }
+
+    /// <summary>The record's window is open at now (ms): past its before time, with at least a second left.</summary>
+    public static bool IsOpen(KnockoutSingleData record, long now) => now > record.before_mil && record.dur_end_mil - now >= ClosingMil;
+
+    /// <summary>The window of a schedule record, open or not.</summary>
+    public static ShowKnockout Of(KnockoutSingleData record) =>
+        new(ActivityType.Knockout, record.activity_id, record.event_id, record.event_id, record.dur_end_mil);
 
     /// <summary>The open window of the player's knockout schedule at the server time now (ms), or null.</summary>
     public static ShowKnockout? OfPlayer(PlayerDataProxy? player, long now)
