@@ -33,6 +33,7 @@ public static class RequiredFieldCheck
         PurchaseReflection.Descriptor, ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
         MinigameReflection.Descriptor, ClubActivityReflection.Descriptor, RewardHintReflection.Descriptor,
         IceOfferReflection.Descriptor,
+        AccRechargeReflection.Descriptor,
     ];
 
     private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(Build);
