@@ -19,7 +19,7 @@ public sealed class LocalShop : ILocalFeature
     public const int Granted = 0, NotYours = 1, NoSuchEntry = 2, SoldOut = 3, AlreadyGranted = 4, NotEnough = 5, BadCount = 6, WrongCurrency = 7, CouponNotUsable = 8;
 
     public const int MaxCount = 50;
-    private const int Coin = 1, Gem = 2, Dollor = 3, RankChest = 9, PriceOff = 2, AddAmount = 1;
+    private const int Coin = 1, Gem = 2, Dollor = 3, RankChest = 9, PowerUp = 5, PriceOff = 2, AddAmount = 1;
 
     /// <summary>One sellable row: its currency, its unit prices by purchases made (the last repeating), its limit and rewards.</summary>
     public sealed record Goods(string ShopId, int ShopType, int RowId, int Currency, IReadOnlyList<int> Prices, bool IsLimit, int Limit,
@@ -42,6 +42,16 @@ public sealed class LocalShop : ILocalFeature
     private readonly Func<long> m_Now;
 
     public LocalShop(Func<long> now) => m_Now = now;
+
+    /// <summary>The shop, its power-ups credited to <paramref name="powerUps"/>.</summary>
+    public LocalShop WithPowerUps(LocalPowerUps powerUps)
+    {
+        GrantPowerUp = powerUps.Add;
+        return this;
+    }
+
+    /// <summary>Credits bought power-ups (player, kind, pieces) to where the server keeps them; none: not credited.</summary>
+    public Func<string, int, long, bool>? GrantPowerUp { get; set; }
 
     public IReadOnlyDictionary<string, Goods> AllGoods => m_Goods;
 
@@ -203,6 +213,7 @@ public sealed class LocalShop : ILocalFeature
             if (i == 0 && addAmount != 0f) num = (long)Math.Round(num * (1m + (decimal)addAmount), MidpointRounding.AwayFromZero);
             if (type == Coin) account.Coin += num;
             else if (type == Gem) account.Gem += num;
+            else if (type == PowerUp) GrantPowerUp?.Invoke(account.Id, id, num);
             var item = new CCItem { Type = type, Id = id, Num = num };
             if (type is 6 or 7 or 8 or 13 or 16) item.ChestType = type;
             reply.ItemRewards.Add(item);
