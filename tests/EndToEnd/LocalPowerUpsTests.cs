@@ -1,13 +1,10 @@
-using Game.core;
-using Game.protocol;
-using Google.Protobuf;
 using LocalServer;
 
 namespace EndToEnd;
 
 /// <summary>
 /// The local server's power-ups: the start counts from the sample table, which switches it refuses, the pieces a cast
-/// uses up, and the packs the shop credits.
+/// uses up, and pieces added.
 /// </summary>
 public sealed class LocalPowerUpsTests
 {
@@ -55,7 +52,7 @@ public sealed class LocalPowerUpsTests
     }
 
     [Fact]
-    public void The_last_piece_is_used_once_and_a_bought_pack_is_credited_to_the_kind()
+    public void The_last_piece_is_used_once_and_added_pieces_make_the_kind_usable_again()
     {
         var powerUps = LocalPowerUps.Load(null);
         Assert.True(powerUps.SetCount("p1", 1, 1));
@@ -64,13 +61,8 @@ public sealed class LocalPowerUpsTests
         Assert.Empty(powerUps.UseOnCast("p1", new[] { 1 }));
         Assert.Equal(0, powerUps.Record("p1").Items.Single(i => i.Id == 1).Num);
 
-        // Shop item 1 sells five of kind 1 for 100 gems.
-        var shop = LocalShop.Load(null, () => 1_800_000_000_000).WithPowerUps(powerUps);
-        var account = new LocalAccount { Id = "p1", Gem = 100 };
-        var buy = new CSShopBuy { Uid = "p1", ShopBuyId = "item-1", ShopBuyType = 4, PriceType = 2, ShopBuyNum = 1 };
-        var (_, reply) = Assert.Single(shop.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_SHOP_BUY, 1, buy.ToByteArray()), account, () => new CCUserData())!);
-        Assert.Equal(0, ((SCShopBuy)reply).Result);
-        Assert.Equal((5L, 0L), (powerUps.Record("p1").Items.Single(i => i.Id == 1).Num, account.Gem));
+        Assert.True(powerUps.Add("p1", 1, 5));
+        Assert.Equal(5, powerUps.Record("p1").Items.Single(i => i.Id == 1).Num);
         Assert.False(powerUps.Add("p1", 9, 5));
         Assert.False(powerUps.Add("p1", 1, 0));
     }

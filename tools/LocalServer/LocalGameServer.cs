@@ -53,8 +53,9 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
+            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
-            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()).WithPowerUps(m_PowerUps),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
             LocalSkills.Load(options.TablesDir),

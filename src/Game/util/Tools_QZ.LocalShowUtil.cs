@@ -57,6 +57,16 @@ public partial class Tools_QZ
         public static string ShopOfferShownId(long durEndMil, int eventId) =>
             durEndMil.ToString(CultureInfo.InvariantCulture) + "_" + eventId.ToString(CultureInfo.InvariantCulture);
 
+        /// <summary>
+        /// The test shortcut that runs reward and chest screens without taps: the device's "LocalFastGetReward" option,
+        /// read only away from the normal server, so a player's build can never skip its rewards by it.
+        /// </summary>
+        public static bool GetLocalFastShowReward()
+        {
+            if ((GameEntry.Base?.ServerType ?? Framework.Base.ServerType.NormalServer) == Framework.Base.ServerType.NormalServer) return false;
+            return Settings()?.GetBool(Constant.LocalData.LocalFastGetReward, false) ?? false;
+        }
+
         public static bool HasShowedShopOffer(string offerStrID) => Get<List<string>>(ShopSpecialSaleKey)?.Contains(offerStrID) ?? false;
 
         public static void ShowedShopOffer(string offerStrID)
@@ -118,6 +128,24 @@ public partial class Tools_QZ
         public static bool HasShowBattlePassID(int id) => Get<List<int>>(BattlePassKey)?.Contains(id) ?? false;
 
         public static bool HasShowSkillOnFisheryID(int fisheryID) => Get<List<int>>(SkillsTipKey)?.Contains(fisheryID) ?? false;
+
+        /// <summary>The skills tab of a fishery was opened: its red dot goes (saved at once; the red dots are told).</summary>
+        public static void SetShowSkillFisheryID(int fisheryID)
+        {
+            var list = Get<List<int>>(SkillsTipKey) ?? new List<int>();
+            if (list.Contains(fisheryID)) return;
+            list.Add(fisheryID);
+            S.SetObject(SkillsTipKey, list);
+            S.Save();
+            Mvc.Facade.Instance?.SendNotification("MSG_NOTIFY_UPDATE");
+        }
+
+        /// <summary>How many of the player's open fisheries have a skills tab not opened yet (never below 0).</summary>
+        public static int GetNowShowAllFisherySkillNum(IReadOnlyCollection<int> openFisheries)
+        {
+            var seen = Get<List<int>>(SkillsTipKey);
+            return openFisheries.Count(id => seen == null || !seen.Contains(id));
+        }
 
         public static int GetLocalAchShowData(string groupID) =>
             Get<Dictionary<string, int>>(AchShowKey) is { } map && map.TryGetValue(groupID, out int v) ? v : -1;
