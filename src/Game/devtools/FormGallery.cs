@@ -68,6 +68,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
@@ -89,6 +90,7 @@ public sealed class FormGallery
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
+        Game.shoppage.OfferScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -303,6 +305,10 @@ public sealed class FormGallery
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
+            case OfferGallerySheet.ChainEntry:
+            case OfferGallerySheet.TrackEntry:
+            case OfferGallerySheet.BannerEntry:
+                return Root != null && OfferGallerySheet.Open(Root, UI, _contentRoot, entry);
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
             case DuelGallerySheet.VersusEntry:
