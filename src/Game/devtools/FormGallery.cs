@@ -47,6 +47,7 @@ public sealed class FormGallery
         .Append(AvatarSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
+        .Append(LobbyRewardSheet.DuelEntry)
         .Append(BuffBarSheet.EntryName)
         .Append(LureSheet.UpgradeEntry)
         .Append(LureSheet.BindEntry)
@@ -290,6 +291,8 @@ public sealed class FormGallery
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
+            case LobbyRewardSheet.DuelEntry:
+                return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
             case ShopPageSheet.EntryName:
