@@ -55,6 +55,7 @@ public sealed class FormGallery
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
+        .Append(LevelUpRewardSheet.ChestEntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
@@ -266,6 +267,8 @@ public sealed class FormGallery
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
+            case LevelUpRewardSheet.ChestEntryName:
+                return Root != null && LevelUpRewardSheet.BuildChest(Root, _contentRoot, out _) != null;
             case RewardGallerySheet.EntryName:
                 return Root != null && RewardGallerySheet.Open(Root, UI, _contentRoot, out _);
             case CardGallerySheet.EntryName:

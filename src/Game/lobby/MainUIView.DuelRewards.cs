@@ -3,11 +3,10 @@ using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Game.core;
-using Game.items.cards;
-using Game.items.rewards;
 using Game.match;
 using Game.tables;
 using Game.tables.common;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -38,7 +37,8 @@ public sealed partial class MainUIView
     public Transform? Icon_CupParent, Icon_CoinParent, Icon_PointParent, Icon_ClubPackPointParent, Icon_CardParent;
     public UIAnimationCtrl? Icon_Cup, Icon_Coin, CardParent;
     public List<UIAnimationCtrl>? Icon_Cups, Icon_Coins, Icon_Points, Icon_ClubPackPoints;
-    public CardsBag? rewardBag;
+    /// <summary>The chest's picture on the flying card.</summary>
+    public UISprite? rewardBag;
     public Transform? coinPosition, cupPosition;
     public Vector3 v_IconCupToPosition, v_IconCoinToPosition;
     public PlayerCurrencyMediator? playerCurrencyMediator;
@@ -74,9 +74,14 @@ public sealed partial class MainUIView
         CardParent = Icon(Icon_CardParent, "Img_CardAnimParent");
         if (CardParent != null)
         {
-            rewardBag = Optional(CardParent.transform, "CardBag")?.gameObject.GetComponent<CardsBag>()
-                ?? CardArt.Bag(CardParent.transform, "CardBag", Vector3.Zero, 96);
-            rewardBag.Init();
+            rewardBag = Optional(CardParent.transform, "CardBag")?.gameObject.GetComponent<UISprite>();
+            if (rewardBag == null)
+            {
+                rewardBag = new GameObject(world, "CardBag", CardParent.transform).AddComponent<UISprite>();
+                rewardBag.atlasName = DuelChestItem.MainAtlas;
+                rewardBag.width = rewardBag.height = 96;
+                rewardBag.depth = 7;
+            }
         }
         var top = Optional(transform, "Anchor_Top");
         coinPosition = Optional(top, "CoinPositon");
@@ -293,8 +298,15 @@ public sealed partial class MainUIView
         if (CardParent == null || Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) == null) return wait;
         CardParent.gameObject.SetActive(true);
         float c = CardStartDelty;
-        var info = RewardLookups.ResolveDuelChest(chest.rewardId);
-        rewardBag?.SetBagInfo(info.chestID, (ChestType)info.chestType, 0, null);
+        // The chest shown is the one the duel chest row gives at the player's trophy rank.
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()!.GetChestDuelData((int)chest.rewardId)!;
+        int rank = (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetRankByCups() ?? 1;
+        var info = Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, rank);
+        if (rewardBag != null)
+        {
+            rewardBag.gameObject.SetActive(true);
+            rewardBag.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType != 0 ? info.chestType : (int)ChestType.LureChest);
+        }
         CardParent.ResetAniToBegin();
         if (CardParent.tweenPosition is { } tp)
         {
