@@ -49,6 +49,7 @@ public sealed class FormGallery
         .Append(PlayerBarSheet.EntryName)
         .Append(LobbyRewardSheet.DuelEntry)
         .Append(BuffBarSheet.EntryName)
+        .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
         .Append(LureSheet.BindEntry)
         .Append(LureSheet.DetailEntry)
@@ -297,7 +298,8 @@ public sealed class FormGallery
             case LobbyRewardSheet.DuelEntry:
                 return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
             case BuffBarSheet.EntryName:
-                return Root != null && BuffBarSheet.Open(Root, UI);
+            case BuffBarSheet.CountUpEntry:
+                return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
