@@ -193,4 +193,40 @@ public sealed class BuffBarTests
         }
         Assert.Equal("x3", sonar.buff_Count.text);
     }
+
+    [Fact]
+    public void A_guide_screen_points_a_finger_at_a_button_a_tip_bubble_comes_with_the_welcome_and_switching_weight_on_ends_the_guide()
+    {
+        // What the bar asks of the tutorial's overlay (which draws the finger and the bubble) for each guide screen.
+        using var rig = Lobby();
+        var view = Bar.View!;
+        var facade = Mvc.Facade.Instance!;
+
+        facade.SendNotification(Constant.ViewMessage.CLICK_POWER_GUIDE, (int)FishPowerUpType.DpsAdd);
+        var model = Bar.ShownGuide!;
+        Assert.True(Bar.isShowGuide);
+        Assert.Same(view.GetBuffBtn(FishPowerUpType.DpsAdd)!.transform, model.parent);
+        Assert.Equal((Game.catalog.GuideDataType.onlyFingerClick, new System.Numerics.Vector2(0, -10)), (model.guideDataType, model.guideFingerData!.Offest));
+        Assert.Null(model.guideBubbleData);
+
+        // The welcome's pointer: finger and the tip bubble on the weight button.
+        facade.SendNotification(Constant.ViewMessage.CLICK_WELCOMED_POWER_GUIDE, (int)FishPowerUpType.WeightAdd);
+        var peak = view.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        model = Bar.ShownGuide!;
+        Assert.Same(peak.transform, model.parent);
+        Assert.Equal(Game.catalog.GuideDataType.Both, model.guideDataType);
+        Assert.Equal((new System.Numerics.Vector2(0, 44), BuffUIMediator.TipBubbleWidth, 22), (model.guideBubbleData!.position, model.guideBubbleData.textWidth, model.guideBubbleData.tipFontSiz));
+
+        // Switching weight on while the pointer shows ends that guide for good.
+        Assert.False(GameEntry.Setting!.GetBool(Constant.LocalData.LocalBuffGuideShowData, false));
+        Tap(peak);
+        Assert.True(GameEntry.Setting.GetBool(Constant.LocalData.LocalBuffGuideShowData, false));
+
+        facade.SendNotification(Constant.ViewMessage.CLEAR_GUIDE_POWER);
+        Assert.False(Bar.isShowGuide);
+        Assert.Null(Bar.ShownGuide);
+        // A second clear changes nothing.
+        facade.SendNotification(Constant.ViewMessage.CLEAR_GUIDE_POWER);
+        Assert.False(Bar.isShowGuide);
+    }
 }

@@ -176,26 +176,22 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         int fish = item?.fishId ?? Equipment.LureFishId, level = item?.level ?? Equipment.LureLevel;
         string key = CatalogLookup.Mgr<Game.tables.equip.LureTableResourceIdDataMgr>()?.GetLureResourceData(fish * 1000 + level)?.ModelId
             ?? Game.tables.equip.LureTableResourceIdDataMgr.DefaultLureModelId;
-        if (key == LureKey && Lure != null && !Lure.gameObject.IsDestroyed) return;
+        // The same model shown, or still on its way: nothing to do.
+        if (key == LureKey && (Lure == null || !Lure.gameObject.IsDestroyed)) return;
         if (LureKey.Length > 0 && key != LureKey) equip.HideEntity<Lure>(LureKey, 0, EntityGroupName.Lure);
         LureKey = key;
         Lure = null;
         equip.ModelKeys.CurrentLureId = key;
         var lureData = EntityData.Create(LurePlace, null);
         lureData.ModelId = key;
-        var ctrl = EquipCtrl.Create();
-        try
+        EquipCtrl.Use(ctrl => ctrl.ShowLureEntity<Lure>(key, EntityGroupName.Lure, e =>
         {
-            ctrl.ShowLureEntity<Lure>(key, EntityGroupName.Lure, e =>
-            {
-                if (!Keep(e) || EquipComponent.KeyOf(e) != LureKey) return;
-                Lure = e;
-                e.gameObject.SetActive(true);
-                e.transform.position = LurePlace;
-                EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
-            }, lureData, false);
-        }
-        finally { Framework.ReferencePool.ReferencePool.Release(ctrl); }
+            if (!Keep(e) || EquipComponent.KeyOf(e) != LureKey) return;
+            Lure = e;
+            e.gameObject.SetActive(true);
+            e.transform.position = LurePlace;
+            EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
+        }, lureData, false));
     }
 
     /// <summary>How far in front of the rod viewer's rod its card camera stands.</summary>
