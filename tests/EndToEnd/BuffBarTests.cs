@@ -229,4 +229,34 @@ public sealed class BuffBarTests
         facade.SendNotification(Constant.ViewMessage.CLEAR_GUIDE_POWER);
         Assert.False(Bar.isShowGuide);
     }
+
+    [Fact]
+    public void A_press_outside_the_bar_and_its_pop_ups_closes_the_open_pop_up_and_a_press_on_the_bar_keeps_it()
+    {
+        using var rig = Lobby();
+        var luck = Bar.View!.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
+        var input = rig.Platform.SimulatedInput;
+        var root = (Widgets.UIRoot)GameEntry.UI!.GetUIRoot()!;
+        void PressAt(System.Numerics.Vector2 at)
+        {
+            input.MousePosition = at;
+            rig.App.RunFrame();
+            input.PressMouse();
+            rig.App.RunFrame();
+            input.ReleaseMouse();
+            rig.App.RunFrame();
+        }
+
+        Tap(luck);
+        var window = luck.window!;
+        Assert.True(window.IsOpen);
+        rig.App.RunFrame();
+        // A press on the bar's own button lands inside: only the button's tap acts (a second tap of a kind held at
+        // none leaves its pop-up open).
+        PressAt(root.DesignToScreen(luck.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center);
+        Assert.True(window.IsOpen, "a press on the bar keeps it");
+        // On the open water in the middle of the screen: it closes.
+        PressAt(new System.Numerics.Vector2(rig.Platform.ScreenWidth / 2f, rig.Platform.ScreenHeight * 0.45f));
+        Assert.False(window.IsOpen, "a press outside closes it");
+    }
 }

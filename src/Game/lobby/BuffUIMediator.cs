@@ -36,6 +36,9 @@ public sealed partial class BuffUIMediator : BaseMediator
 
     public const float LongPressSeconds = 1.0f;
 
+    /// <summary>The panels a press may land on without closing the pop-ups: the bar's form and each pop-up's own.</summary>
+    public const string FormPanelName = "BuffUIForm", PopWindowPanelName = "PowWindow";
+
     /// <summary>How long a refresh that asked for the count-up shows the old counts when no count-up comes.</summary>
     public const float AnimWaitSeconds = 5f;
 
@@ -77,6 +80,11 @@ public sealed partial class BuffUIMediator : BaseMediator
             ButtonBase.SetPressOverEvent(button.gameObject, _ => ShowBuffPopWindow(t), LongPressSeconds);
             ButtonBase.SetLeaveEvent(button.gameObject, _ => OnLeave(t));
         }
+        // A press anywhere but on the bar or one of its pop-ups closes the open pop-ups.
+        var outside = m_view.gameObject.GetComponent<ClickBubbleCheck>() ?? m_view.gameObject.AddComponent<ClickBubbleCheck>();
+        outside.Ignore.Add(FormPanelName);
+        outside.Ignore.Add(PopWindowPanelName);
+        outside.SetCloseAciton(CloseAllWindows);
         m_view.isInit = true;
         // The bar lives for the whole run.
         if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
