@@ -68,6 +68,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Concat(RodSheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
@@ -302,6 +303,12 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case RodSheet.InfoEntry:
+            case RodSheet.PerksEntry:
+            case RodSheet.SingleEntry:
+            case RodSheet.ProEntry:
+                OpenedSerialId = RodSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
