@@ -122,7 +122,7 @@ public static class RodArt
     public const float TabsY = 430f;
     public const int TabWide = 310, TabNarrow = 300;
     /// <summary>Where the skill tree sits on the page and how it is scaled to fit under the tabs.</summary>
-    public const float SkillsY = -70f, SkillsScale = 0.78f;
+    public const float SkillsY = 92f, SkillsScale = 0.54f;
 
     /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
     public static void RodPage(Transform view)
@@ -257,7 +257,8 @@ public static class RodArt
     {
         var holder = Node(view, "LicencePanel", Vector3.Zero);
         var props = Node(holder.transform, "LicencePropPanel", Vector3.Zero);
-        var back = Panel(props.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 3);
+        // Below the licence card (whose sprites start at depth 1).
+        var back = Panel(props.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 0);
         back.color = new Color(1f, 1f, 1f, 0.95f);
         var card = CardArt.Licence(props.transform, "LicenceCard");
         card.transform.localPosition = new Vector3(CardX, ContentY + 90, 0);
@@ -287,6 +288,8 @@ public static class RodArt
     }
 
     public const float CompareX = 380f, CompareStep = 92f;
+    public const int UpgradeBackHeight = 900;
+    public const float UpgradeBackY = ContentY + (ListHeight + 30) / 2f - UpgradeBackHeight / 2f, UpgradeButtonsY = UpgradeBackY - UpgradeBackHeight / 2f + 90;
 
     /// <summary>
     /// The pro licence offer page: the licence card in its pro look on the left, the normal licence set against the
@@ -296,7 +299,8 @@ public static class RodArt
     {
         var upgrade = Node(holder, "LicenceUpgradePanel", Vector3.Zero);
         upgrade.AddComponent<LicenceUpgradePanel>();
-        var back = Panel(upgrade.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 3);
+        // The fishery strip is hidden on this page: the page reaches down to the menu bar. The card lies above the back.
+        var back = Panel(upgrade.transform, "Back", 2140, UpgradeBackHeight, new Vector3(0, UpgradeBackY, 0), 0);
         back.color = new Color(1f, 1f, 1f, 0.95f);
         var top = Node(upgrade.transform, "Anchor_Top", new Vector3(CardX, ContentY + 40, 0));
         var grow = top.AddComponent<TweenScale>();
@@ -314,7 +318,7 @@ public static class RodArt
         Heading(rows.transform, "LabT_licence_normal", "licence_normal", new Vector3(60, 0, 0), UIPalette.TextSoft);
         Heading(rows.transform, "LabT_licence_pro", "licence_pro", new Vector3(380, 0, 0), UIPalette.TextGold);
         string[] captions = { "licence_chance", "licence_speed", "licence_points", "licence_slots" };
-        string[] icons = { "UI_common_fish", "UI_common_hook", "UI_common_star", "UI_common_chip" };
+        string[] icons = { "UI_common_fish", "UI_common_hook", "UI_common_star", "UI_common_gift" };
         for (int i = 1; i <= LicenceCompareRows.Rows; i++)
         {
             float y = -i * CompareStep;
@@ -332,13 +336,13 @@ public static class RodArt
             var pro = Text(rows.transform, "Lab_Info" + i + "_Pro", "", 240, 52, 38, new Vector3(380, y, 0), 6, "Number");
             pro.color = UIPalette.TextGold;
         }
-        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX + 220, ContentY - ListHeight / 2f + 70, 0), 7);
+        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX + 220, UpgradeButtonsY, 0), 7);
         var buyLabel = buy.transform.Find("LabT_licence_buy");
         if (buyLabel != null) buyLabel.localPosition = new Vector3(0, 22, 0);
         CardArt.Sprite(buy.transform, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -26, 0), false);
         var cost = Text(buy.transform, "Lab_Cost", "", 160, 40, 32, new Vector3(50, -26, 0), 9, "Number");
         cost.alignment = UILabel.Alignment.Left;
-        Button(upgrade.transform, "Btn_Leave", "LabT_common_back", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_back"), "blue", 300, 110, new Vector3(CompareX - 260, ContentY - ListHeight / 2f + 70, 0), 7);
+        Button(upgrade.transform, "Btn_Leave", "LabT_common_back", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_back"), "blue", 300, 110, new Vector3(CompareX - 260, UpgradeButtonsY, 0), 7);
         upgrade.SetActive(false);
     }
 
