@@ -53,8 +53,12 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            // Before the shop: chain-offer steps and counted top-ups are answered first.
+            LocalChainOffers.Load(options.TablesDir),
+            LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
+            // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
+            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
-            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
             LocalSkills.Load(options.TablesDir),

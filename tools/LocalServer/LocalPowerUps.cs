@@ -66,6 +66,18 @@ public sealed class LocalPowerUps
         }
     }
 
+    /// <summary>Adds pieces of a kind the player bought or won; a kind the table lacks is not held and adds nothing.</summary>
+    public bool Add(string accountId, int kind, long num)
+    {
+        lock (m_Lock)
+        {
+            var held = Held(accountId);
+            if (num <= 0 || !held.TryGetValue(kind, out var item)) return false;
+            held[kind] = (item.Num + num, item.Using);
+            return true;
+        }
+    }
+
     private Dictionary<int, (long Num, bool Using)> Held(string accountId)
     {
         if (m_ByAccount.TryGetValue(accountId, out var held)) return held;

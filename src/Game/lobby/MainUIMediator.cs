@@ -142,6 +142,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_Event, OnEventClick);
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
+        Bind(v.btn_knockout, OnKonckoutBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
     }
@@ -411,8 +412,8 @@ public sealed partial class MainUIMediator : BaseMediator
         if (timeRegulator == null || !timeRegulator.IsTimeEnd()) return;
         timeRegulator.ResetPeriodTime(updateInterval);
         SecondTicks++;
-        // No knockout or island activity runs in this client yet: their buttons stay hidden.
-        if (m_view.btn_knockout != null && m_view.btn_knockout.gameObject.activeSelf) m_view.btn_knockout.gameObject.SetActive(false);
+        UpdateKnockoutButton();
+        // No island activity runs in this client yet: its button stays hidden.
         if (m_view.btn_ZelkonIsland != null && m_view.btn_ZelkonIsland.gameObject.activeSelf) m_view.btn_ZelkonIsland.gameObject.SetActive(false);
     }
 }

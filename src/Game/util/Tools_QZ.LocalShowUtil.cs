@@ -57,6 +57,16 @@ public partial class Tools_QZ
         public static string ShopOfferShownId(long durEndMil, int eventId) =>
             durEndMil.ToString(CultureInfo.InvariantCulture) + "_" + eventId.ToString(CultureInfo.InvariantCulture);
 
+        /// <summary>
+        /// The test shortcut that runs reward and chest screens without taps: the device's "LocalFastGetReward" option,
+        /// read only away from the normal server, so a player's build can never skip its rewards by it.
+        /// </summary>
+        public static bool GetLocalFastShowReward()
+        {
+            if ((GameEntry.Base?.ServerType ?? Framework.Base.ServerType.NormalServer) == Framework.Base.ServerType.NormalServer) return false;
+            return Settings()?.GetBool(Constant.LocalData.LocalFastGetReward, false) ?? false;
+        }
+
         public static bool HasShowedShopOffer(string offerStrID) => Get<List<string>>(ShopSpecialSaleKey)?.Contains(offerStrID) ?? false;
 
         public static void ShowedShopOffer(string offerStrID)
