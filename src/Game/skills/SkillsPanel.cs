@@ -176,7 +176,8 @@ public sealed class SkillsPanel : ViewMsgHelper
         glow.spriteName = "UI_common_glow";
         glow.width = 200;
         glow.height = 200;
-        glow.depth = 60;
+        // Behind the node it is moved under: the burst rings the node without hiding its state.
+        glow.depth = 0;
         glow.color = new Engine.Math.Color(1f, 0.9f, 0.35f, 1f);
         go.AddComponent<SkillUpgradeFx>();
         go.SetActive(false);
