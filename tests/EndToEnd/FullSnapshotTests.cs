@@ -23,6 +23,7 @@ public class FullSnapshotTests
     private static SessionHarness StartWithShortDay() => new(o =>
     {
         o.DayMil = ShortDayMil;
+        o.PendingRewards = true;
         o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
     });
 

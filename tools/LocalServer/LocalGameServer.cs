@@ -55,6 +55,7 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            new LocalPendingRewards(options.PendingRewards),
         };
     }
 
