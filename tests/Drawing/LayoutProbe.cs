@@ -14,11 +14,12 @@ public sealed class LayoutProbe
     private readonly UIRoot _root;
     private readonly Transform _layout;
 
-    public LayoutProbe(string formName, int width = 1280, int height = 720)
+    /// <param name="folder">The layouts' folder under Assets/GameResources/UI: forms, or the window items forms build from.</param>
+    public LayoutProbe(string formName, int width = 1280, int height = 720, string folder = "UIForms")
     {
         var world = new World { Platform = new NullPlatform(width, height) };
         _root = new GameObject(world, "UI Root").AddComponent<UIRoot>();
-        string json = File.ReadAllText(Path.Combine(ArtCheck.Repo, "Assets", "GameResources", "UI", "UIForms", formName + ".json"));
+        string json = File.ReadAllText(Path.Combine(ArtCheck.Repo, "Assets", "GameResources", "UI", folder, formName + ".json"));
         var go = UILayoutLoader.Load(world, json, _root.transform, null, out var error)
             ?? throw new InvalidDataException($"{formName}: {error}");
         go.SetActive(true);

@@ -17,7 +17,9 @@ public sealed class StorePurchaseTests
 
     private static void BuyAndConfirm(BootRig rig, string sku)
     {
-        DealMgr.PrepareBuyItemPlatform(sku, "player_1_7");
+        // The profile id names the logged-in player, whose purchases alone this client hands in.
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+        DealMgr.PrepareBuyItemPlatform(sku, player.Id + "_4_3");
         var sheet = Assert.Single(SimpleDialog.Open);
         Assert.Equal("Confirm purchase", sheet.Title);
         sheet.Press();

@@ -32,8 +32,6 @@ public sealed class LocalGameServer : IDisposable
     // The cast reply of each player's cast still running (sent, not yet finished): the versus state reports it.
     private readonly ConcurrentDictionary<string, SCCast> m_RunningCast = new(StringComparer.Ordinal);
     private readonly object m_CastLock = new();
-    // Store purchase tokens already granted: one handed in again is answered "already granted" (result 4).
-    private readonly ConcurrentDictionary<string, bool> m_CertifiedTokens = new(StringComparer.Ordinal);
     private Random m_CastRandom = new(1);
     /// <summary>The account each connection logged in as, for the requests that do not name their player.</summary>
     private readonly ConcurrentDictionary<int, string> m_LoggedIn = new();
@@ -55,7 +53,11 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
-            new LocalPendingRewards(options.PendingRewards),
+            (PendingRewards = new LocalPendingRewards(options.PendingRewards)),
+            new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
+            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
+            (Lures = LocalLures.Load(options.TablesDir)),
+            LocalSkills.Load(options.TablesDir),
         };
     }
 
@@ -63,6 +65,12 @@ public sealed class LocalGameServer : IDisposable
     public int Port { get; private set; }
 
     public AccountStore Accounts => m_Accounts;
+
+    /// <summary>The pending chests of the lobby's sources, opened one at a time.</summary>
+    public LocalPendingRewards PendingRewards { get; }
+
+    /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
+    public LocalLures Lures { get; }
 
     /// <summary>When false, heartbeats are taken but not answered (a silent server).</summary>
     public bool AnswerHeartbeats { get; set; } = true;
@@ -236,19 +244,8 @@ public sealed class LocalGameServer : IDisposable
                     return new[] { ((int)Constant.CSMsg.SC_LV_UPGRADE_REWARD, (IMessage)LvUpgradeReward(CSLvUpgradeReward.Parser.ParseFrom(request.Content))) };
                 case Constant.CSMsg.CS_GET_PLAYER_INFO:
                     return PlayerRefresh(CSUpdatePlayer.Parser.ParseFrom(request.Content));
-                case Constant.CSMsg.CS_PURCHASE_REQUEST:
-                {
-                    // Every entry may be bought: the answer echoes the entry, as a game server's does.
-                    var req = CSPurchaseRequest.Parser.ParseFrom(request.Content);
-                    return new[] { ((int)Constant.CSMsg.SC_PURCHASE_REQUEST, (IMessage)new SCPurchaseRequest
-                    {
-                        Result = 0, ShopDollarType = req.ShopDollarType, ShopDollarId = req.ShopDollarId, ProductInfo = req.ProductInfo,
-                    }) };
-                }
                 case Constant.CSMsg.CS_EQUIP_CHOOSE when CSEquipChoose.Parser.ParseFrom(request.Content) is { EquipType: LocalPowerUps.PowerUpEquipType } choose:
                     return new[] { ((int)Constant.CSMsg.SC_EQUIP_CHOOSE, (IMessage)SwitchPowerUp(choose, request.ConnectionId)) };
-                case Constant.CSMsg.CS_SHOP_BUY:
-                    return new[] { ((int)Constant.CSMsg.SC_SHOP_BUY, (IMessage)ShopBuy(CSShopBuy.Parser.ParseFrom(request.Content), request.ConnectionId)) };
                 case Constant.CSMsg.CS_REPORT_NET_MSG_STATS:
                     return new[] { ((int)Constant.CSMsg.SC_REPORT_NET_MSG_STATS, (IMessage)new SCReportNetMsgStats { Result = 0 }) };
                 default:
@@ -266,23 +263,6 @@ public sealed class LocalGameServer : IDisposable
             // A request the server cannot read gets no answer, as from a real server.
             return Array.Empty<(int, IMessage)>();
         }
-    }
-
-    /// <summary>
-    /// Request 26. A store purchase handed in with its receipt is certified once per token: granted (result 0) the
-    /// first time, "already granted" (4) after, with the receipt echoed so the client can close it with the store.
-    /// Soft-currency purchases belong to the shop, which this server does not sell yet (result 1), as does a
-    /// request of a player not logged in on the connection.
-    /// </summary>
-    private SCShopBuy ShopBuy(CSShopBuy buy, int connectionId)
-    {
-        var reply = new SCShopBuy { Result = 1, ShopBuyType = buy.ShopBuyType, ShopBuyId = buy.ShopBuyId, PriceType = buy.PriceType };
-        bool own = m_LoggedIn.TryGetValue(connectionId, out var id) && id == buy.Uid;
-        if (!own || buy.PriceType != 3 || buy.BillData is not { } bill || string.IsNullOrEmpty(bill.Token) || string.IsNullOrEmpty(bill.SkuName)) return reply;
-        reply.BillData = bill.Clone();
-        reply.PurchaseType = 1;
-        reply.Result = m_CertifiedTokens.TryAdd(bill.Token, true) ? 0 : 4;
-        return reply;
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ public static class PlayerSnapshotParts
     /// <summary>A chest id of the sample chest-rank table, used for every pending chest.</summary>
     public const int PendingChestId = 3001;
 
+    /// <summary>The lure chests of the sample chest table that the duel slots hold.</summary>
+    public const int DuelLureChestType = 6, DuelLureChestId = 101;
+
     private const int Coin = 1, LureChest = 6;
 
     /// <param name="fisheries">Each fishery of the player with its fish, in kit order.</param>
@@ -186,11 +189,12 @@ public static class PlayerSnapshotParts
 
     private static void Chests(CCUserDataAssets assets, long nowMil, long dayStart, long dayMil, SampleIds ids)
     {
-        // Slot 1 unlocks for a quarter of a day from now; slot 2 holds a locked chest.
+        // Slot 1 unlocks for a quarter of a day from now; slot 2 holds a locked chest. Each names a concrete
+        // chest (kind and catalogue id) of the sample tables, as a server's slots do.
         assets.ChestDuel = new CCChestDuelData
         {
-            HasChest1 = true, ChestData1 = new CCChestDuelSingle { CType = 2, CId = PendingChestId, HasUnloc = true, UnlocMil = nowMil, DurMil = dayMil / 4, CostSum = 30, Rank = 1 },
-            HasChest2 = true, ChestData2 = new CCChestDuelSingle { CType = 2, CId = PendingChestId + 1, HasUnloc = false, DurMil = dayMil / 4, CostSum = 30, Rank = 1 },
+            HasChest1 = true, ChestData1 = new CCChestDuelSingle { CType = DuelLureChestType, CId = DuelLureChestId, HasUnloc = true, UnlocMil = nowMil, DurMil = dayMil / 4, CostSum = 30, Rank = 1 },
+            HasChest2 = true, ChestData2 = new CCChestDuelSingle { CType = DuelLureChestType, CId = DuelLureChestId + 1, HasUnloc = false, DurMil = dayMil / 4, CostSum = 30, Rank = 2 },
             HasChest3 = false, HasChest4 = false, GenChestIndex = 3,
         };
         // The free chests are ready at the next and the one after the next day boundary.

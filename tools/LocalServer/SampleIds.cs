@@ -92,11 +92,14 @@ public sealed class SampleIds
         if (Rows(dir, "ChestWinPointTable") is { } points) WinPointIds.AddRange(points.Rows.Select(r => Int(r[points.Columns["Id"]])).Take(2));
         if (Rows(dir, "EventTable") is { Rows.Count: > 0 } events) EventId = Int(events.Rows[0][events.Columns["Id"]]);
         if (Rows(dir, "ChampionshipTable") is { Rows.Count: > 0 } champs) ChampionshipId = Int(champs.Rows[0][champs.Columns["Id"]]);
-        if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEvents) ClubEventId = Int(clubEvents.Rows[0][clubEvents.Columns["Id"]]);
-        if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEventRows && Rows(dir, "ClubEventQuestTable") is { } clubQuests)
+        if (Rows(dir, "ClubEventTable") is { Rows.Count: > 0 } clubEvents)
         {
-            int group = Int(clubEventRows.Rows[0][clubEventRows.Columns["QuestGroupId"]]);
-            ClubEventQuestIds.AddRange(clubQuests.Rows.Where(q => Int(q[clubQuests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[clubQuests.Columns["Id"]])).Take(10));
+            ClubEventId = Int(clubEvents.Rows[0][clubEvents.Columns["Id"]]);
+            if (Rows(dir, "ClubEventQuestTable") is { } clubQuests)
+            {
+                int group = Int(clubEvents.Rows[0][clubEvents.Columns["QuestGroupId"]]);
+                ClubEventQuestIds.AddRange(clubQuests.Rows.Where(q => Int(q[clubQuests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[clubQuests.Columns["Id"]])).Take(10));
+            }
         }
         if (Rows(dir, "ClubPackScheduleTable") is { Rows.Count: > 0 } packs) ClubPackScheduleId = Int(packs.Rows[0][packs.Columns["Id"]]);
         if (Rows(dir, "SpinTable") is { Rows.Count: > 0 } spins) SpinId = Int(spins.Rows[0][spins.Columns["Id"]]);
@@ -116,10 +119,9 @@ public sealed class SampleIds
         if (Rows(dir, "ChainOfferTable") is { Rows.Count: > 0 } chains) ChainOfferGroupId = Int(chains.Rows[0][chains.Columns["GroupID"]]);
         foreach (var (table, list) in new[] { ("ShopOffersTable", ShopOfferIds), ("ShopLuresTable", ShopLureIds), ("ShopChestsTable", ShopChestIds), ("ShopItemsTable", ShopItemIds) })
             if (Rows(dir, table) is { } shop) list.AddRange(shop.Rows.Select(r => Int(r[shop.Columns["Id"]])).Take(3));
-        if (Rows(dir, "EventsScheduleTable") is { } schedules && schedules.Rows.FirstOrDefault(r => r[schedules.Columns["EventsType"]] == "UniqueFish") is { } unique)
-            UniqueFishScheduleId = Int(unique[schedules.Columns["Id"]]);
         if (Rows(dir, "EventsScheduleTable") is { } rows)
         {
+            if (rows.Rows.FirstOrDefault(r => r[rows.Columns["EventsType"]] == "UniqueFish") is { } unique) UniqueFishScheduleId = Int(unique[rows.Columns["Id"]]);
             if (rows.Rows.FirstOrDefault(r => r[rows.Columns["EventsType"]] == "Knockout") is { } knockout) KnockoutScheduleId = Int(knockout[rows.Columns["Id"]]);
             if (rows.Rows.FirstOrDefault(r => r[rows.Columns["EventsType"]] == "ZelkonIsland") is { } island) ZelkonIslandScheduleId = Int(island[rows.Columns["Id"]]);
         }

@@ -145,8 +145,8 @@ public static class VarConst
     public static readonly Color SpinDarkTextColor = C(60, 60, 60);
     public static readonly Color ChainOfferArrowBlue = C(52, 178, 251);
     public static readonly Color ChainOfferArrowGreen = C(51, 237, 125);
-    public static readonly Color SkillUnlockColor = C(255, 255, 255);
-    public static readonly Color SkillLockColor = C(120, 120, 120);
+    public static readonly Color SkillUnlockColor = C(51, 237, 125);
+    public static readonly Color SkillLockColor = C(152, 162, 190);
 
     /// <summary>By activity type: 5 event, 6 championship, 7 challenge, 9 club event, 10 club challenge.</summary>
     public static readonly Dictionary<int, Color> ActivityListTitleColor = ByActivity(C(255, 255, 255));

@@ -143,11 +143,12 @@ public static class CardGalleryFixture
         Read<DRChestPropTable>(tables, contentRoot, "ChestPropTable");
         Read<DRChestLuckTable>(tables, contentRoot, "ChestLuckTable");
         Read<DRResourceChestUITable>(tables, contentRoot, "ResourceChestUITable");
+        Read<DRSkillTable>(tables, contentRoot, "SkillTable");
         foreach (Data mgr in new Data[]
         {
             new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new LicenceMgr(), new RodDataMgr(),
             new RodTableResourceIdDataMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
-            new ResourceChestUITableDataMgr(),
+            new ResourceChestUITableDataMgr(), new SkillsDataMgr(),
         })
         {
             mgr.Load();

@@ -48,6 +48,7 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(BuffBarSheet.EntryName)
+        .Append(SkillTreeSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
@@ -68,6 +69,7 @@ public sealed class FormGallery
         contentRoot ??= ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
         if (Facade.Instance == null) _ = new GalleryFacadeStandIn();
         Game.fishing.screens.FishingScreens.RegisterForms();
+        Game.skills.SkillScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -258,6 +260,8 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
+            case SkillTreeSheet.EntryName:
+                return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);

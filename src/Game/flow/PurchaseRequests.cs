@@ -7,7 +7,7 @@ namespace Game.flow;
 
 /// <summary>
 /// The purchase request of a buy button, sent by whichever of the lobby and match procedures is current, so a
-/// purchase can start in the lobby or in the middle of a match. The server's answer (reply 243) comes with the store.
+/// purchase can start in the lobby or in the middle of a match. The server's answer (reply 243) opens the store; the wait form stays until it comes or the wait times out.
 /// </summary>
 public static class PurchaseRequests
 {
@@ -16,8 +16,8 @@ public static class PurchaseRequests
     {
         if (body is not PurchaseRequestInfo info) return;
         var content = PurchaseRequestSerialize.SerializeCS((int)info.DollarType, info.ItemID, info.Product_Info);
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (content == null || helper == null) return;
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_PURCHASE_REQUEST, content));
+        if (content == null) return;
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, Game.shop.PurchaseWait.ShowAfterMs);
+        Game.shop.PurchaseWait.Send(Constant.CSMsg.CS_PURCHASE_REQUEST, content);
     }
 }

@@ -1,9 +1,18 @@
-using Game.core;
+using Game.player;
+using Mvc;
 
 namespace Game.items;
 
-/// <summary>Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives.")]
-public class LureDataUpdateCommand : StandInCommand
+/// <summary>
+/// The player's lure records changed (body: the records by fishery): the lure page's state and the binding state
+/// take them.
+/// </summary>
+public class LureDataUpdateCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not IReadOnlyDictionary<int, PlayerLureData> lures) return;
+        (Facade.Instance?.RetrieveProxy(LureFormProxy.NAME) as LureFormProxy)?.UpdateLuresData(lures);
+        (Facade.Instance?.RetrieveProxy(LureBindProxy.NAME) as LureBindProxy)?.UpdateLuresData(lures);
+    }
 }

@@ -283,7 +283,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (missing.Count == 0) return false;
         m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, OnFisheryDownloadEnd, 0f);
         if (m_UpdateSerialId < 0) m_UpdateSerialId = 0;
-        else m_view?.ShowDownloadTip(MainUIView.DownloadingText(0));
+        else m_view?.ShowDownloadingTip(0);
         return true;
     }
 
@@ -316,7 +316,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
         else if (info.TotalDownLoadlength > 0)
         {
-            m_view?.ShowDownloadTip(MainUIView.DownloadingText((int)(100 * info.currentLength / info.TotalDownLoadlength)));
+            m_view?.ShowDownloadingTip((int)(100 * info.currentLength / info.TotalDownLoadlength));
             // Called directly rather than through "view_SET_DOWNLOAD_PROGRESS", which the launch screen hears too.
             m_view?.ShowDownloadTip(true, info);
         }

@@ -28,12 +28,25 @@ public sealed class MainUIView : BaseView
 
     public GameObject? DownloadTip;
     public UILabel? lab_DownLoadTips;
+    // The percent the tip shows, or -1 when it shows another text: the download is polled every frame, and the
+    // text is built again only when the percent moves.
+    private int m_ShownPercent = -1;
 
     /// <summary>The tip over the cast button while the fishery's resources download; none hides it.</summary>
     public void ShowDownloadTip(string? text)
     {
+        m_ShownPercent = -1;
         DownloadTip?.SetActive(text != null);
         if (text != null && lab_DownLoadTips != null && lab_DownLoadTips.text != text) lab_DownLoadTips.text = text;
+    }
+
+    /// <summary>The tip's "Downloading N%".</summary>
+    public void ShowDownloadingTip(int percent)
+    {
+        percent = Math.Clamp(percent, 0, 100);
+        if (percent == m_ShownPercent) return;
+        ShowDownloadTip(DownloadingText(percent));
+        m_ShownPercent = percent;
     }
 
     /// <summary>The download bar under the tip: how much of the download has arrived, in bytes.</summary>

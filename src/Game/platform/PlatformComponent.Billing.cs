@@ -89,15 +89,18 @@ public partial class PlatformComponent
         !string.IsNullOrEmpty(sku) && billingLocalPriceDict.TryGetValue(sku, out var text) ? text : string.Empty;
 
     /// <summary>
-    /// A store purchase to certify: five "#"-joined fields (empty ones dropped). Fewer than five usable fields
-    /// cannot name the purchase; the report is logged and left with the store, which reports it again.
+    /// A store purchase to certify: five "#"-joined fields, product, package, token, payload and profile id. A report
+    /// without a product or a token, or with fewer than five fields, cannot name the purchase; it is logged and left
+    /// with the store, which reports it again.
     /// </summary>
     public void Callback_CertifyPurchase(string? purchaseStr)
     {
-        var fields = (purchaseStr ?? string.Empty).Split('#', StringSplitOptions.RemoveEmptyEntries);
-        if (fields.Length < 5)
+        // The fields are positional: an empty one (a store that gives no payload) keeps its place, so the
+        // purchase is still certified and its goods are not lost.
+        var fields = (purchaseStr ?? string.Empty).Split('#');
+        if (fields.Length < 5 || fields[0].Length == 0 || fields[2].Length == 0)
         {
-            GameFrameworkLog.Warning("A store purchase report with {0} of its 5 fields cannot be certified; the store keeps it.", fields.Length);
+            GameFrameworkLog.Warning("A store purchase report without its product, its token or one of its 5 fields ({0} given) cannot be certified; the store keeps it.", fields.Length);
             return;
         }
         CertifyPurchase?.Invoke(fields[0], fields[1], fields[2], fields[3], fields[4]);

@@ -24,10 +24,6 @@ namespace Game.player;
 /// </summary>
 public sealed class PlayerTableLookup : IPlayerTableLookup
 {
-    // Bounds of a lure's levels when the lure table has no rows for the fish.
-    private const int DefaultMinLureLevel = 1;
-    private const int DefaultMaxLureLevel = 6;
-
     private readonly Func<DataComponent?> _data;
 
     /// <summary>Over the running client's managers.</summary>
@@ -80,28 +76,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public int GetLureMaxLevel(int fishId) => Mgr<LureDataMgr>()?.GetLureLevelData(fishId, int.MaxValue)?.LureLevel ?? 0;
 
-    public int CanUpdateMaxLureLevel(int fishId, int level, long cardNum, int targetLv)
-    {
-        var lures = Mgr<LureDataMgr>();
-        int min = DefaultMinLureLevel, max = DefaultMaxLureLevel;
-        if (lures?.GetLureLevelData(fishId, int.MinValue) is { } lowest && lures.GetLureLevelData(fishId, int.MaxValue) is { } highest)
-        {
-            min = lowest.LureLevel;
-            max = highest.LureLevel;
-        }
-        int l = Math.Clamp(level, min, max), target = Math.Clamp(targetLv, min, max);
-        long needed = 0;
-        // Each level's row names the cards of the step to the next level; the row at the target never counts.
-        while (l <= target)
-        {
-            var row = lures?.GetLureLevelData(fishId, l);
-            if (row == null || row.LureLevel != l) return l;
-            needed += row.UpgradeNeedCard;
-            if (cardNum < needed) return l;
-            l++;
-        }
-        return target;
-    }
+    // Without a lure table every fish has the default range and no step is known, so the level stays where it is.
+    public int CanUpdateMaxLureLevel(int fishId, int level, long cardNum, int targetLv) =>
+        Mgr<LureDataMgr>()?.CanUpdateMaxLureLevel(fishId, level, cardNum, targetLv) ?? Math.Clamp(level, LureDataMgr.DefaultMinLevel, LureDataMgr.DefaultMaxLevel);
 
     public bool IsKnownRod(int rodId, int fisheryId)
     {

@@ -27,6 +27,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CHAMPIONSHIP_REWARD] = SCChampionshipReward.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CHALLENGE_REWARD] = SCChallengeReward.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_SHOP_BUY] = SCShopBuy.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_PURCHASE_REQUEST] = SCPurchaseRequest.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_REWARD_HINT] = SCRewardHint.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ACCOUNT_LINK] = SCAccountLink.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ACCOUNT_RESTORE] = SCAccountRestore.Parser.WithDiscardUnknownFields(true),

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Framework.Log;
+using Game.catalog;
+using Game.tables.shop;
+using Game.util;
 using Game.core;
 using Game.player;
 using Game.protocol;
@@ -44,9 +47,10 @@ public static class DealMgr
     }
 
     /// <summary>
-    /// Hands a store purchase to the server: request 26 in the generic certification form, everything that names
-    /// the product travelling in the receipt. (A chain offer's step names its offer in the profile id's second
-    /// field; its own form needs the chain-offer records, which arrive with the shop.)
+    /// Hands a store purchase to the server: request 26 with the receipt. A chain-offer step (profile id
+    /// "player_6_step_pos") goes in the chain-offer form naming its offer; every other purchase in the generic form
+    /// (price type 3, shop type 1, buy id "1", one unit), the server telling the goods from the receipt. A purchase
+    /// whose profile id names another player than the one logged in stays with the store for that player.
     /// </summary>
     public static void CertifyPurchase(string productId, string packageName, string token, string payload, string ProfileId)
     {
@@ -54,36 +58,72 @@ public static class DealMgr
         var platform = GameEntry.Platform;
         if (platform == null) return;
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-        var request = new CSShopBuy
+        var fields = (ProfileId ?? string.Empty).Split('_');
+        if (player != null && player.Id.Length > 0 && fields[0] != player.Id)
         {
-            Uid = player?.Id ?? string.Empty,
-            PriceType = PriceTypeStore,
-            ShopBuyType = 1,
-            ShopBuyId = "1",
-            ShopBuyNum = 1,
-            BillData = new CCBillData
-            {
-                PackageName = PACKAGE_NAME,
-                SkuName = productId,
-                Token = token ?? string.Empty,
-                Payload = payload ?? string.Empty,
-                Did = platform.Uuid,
-                ProfileId = ProfileId ?? string.Empty,
-            },
-        };
-        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
+            GameFrameworkLog.Warning("A store purchase of another player is left with the store until that player logs in.");
+            return;
+        }
+        CSShopBuy? request = null;
+        if (fields.Length >= 4 && int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int dollarType)
+            && dollarType == (int)DollarType.Shop_ChainOffer
+            && int.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int stepId)
+            && CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainOfferStep(stepId) is { } step)
+        {
+            string buyId = player?.GetChainOfferDataByGroupID(step.GroupID)?.activity_id ?? string.Empty;
+            request = ShopBuySerialize.CreateChainOfferDollor(buyId, productId, token, payload, ProfileId ?? string.Empty, step.PosType);
+        }
+        request ??= ShopBuySerialize.CreateStore(PriceTypeStore, 1, "1", 1, productId, token, payload, ProfileId ?? string.Empty);
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, PurchaseWait.ShowAfterMs);
         platform.RequestSender.SendMessage(Constant.CSMsg.CS_SHOP_BUY, request);
+        PurchaseWait.Start(Constant.CSMsg.CS_SHOP_BUY);
+    }
+
+    /// <summary>Reply 243 as the lobby and match procedures subscribe it.</summary>
+    public static void OnPurchaseRequestMessage(object? sender, Game.net.SCMessage e)
+    {
+        if (e.scObject is SCPurchaseRequest reply) OnPurchaseRequestReply(reply);
+    }
+
+    /// <summary>
+    /// The server's permission to buy with real money: the store sheet opens for the entry's product with the
+    /// profile id "player_type_id" (a chain-offer step adds "_" and its position). A refusal (result 1 or more),
+    /// an entry without a product or a chain step without a row starts nothing.
+    /// </summary>
+    public static void OnPurchaseRequestReply(SCPurchaseRequest reply)
+    {
+        if (!reply.HasResult || reply.Result >= 1) return;
+        var type = (DollarType)reply.ShopDollarType;
+        string sku = Tools_QZ.GetSku(type, reply.ShopDollarId);
+        var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        string profile = string.Create(CultureInfo.InvariantCulture, $"{player?.Id ?? string.Empty}_{reply.ShopDollarType}_{reply.ShopDollarId}");
+        if (sku.Length == 0) return;
+        if (type == DollarType.Shop_ChainOffer)
+        {
+            var step = CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainOfferStep(reply.ShopDollarId);
+            if (step == null)
+            {
+                GameFrameworkLog.Error("CHAINOFFERTABLE IS NULL");
+                return;
+            }
+            profile += "_" + step.PosType.ToString(CultureInfo.InvariantCulture);
+        }
+        PrepareBuyItemPlatform(sku, profile);
     }
 
     /// <summary>Reply 226 as the lobby and match procedures subscribe it (whichever is current).</summary>
     public static void OnShopBuyMessage(object? sender, Game.net.SCMessage e)
     {
-        if (e.scObject is SCShopBuy reply) OnShopBuyReply(reply);
+        if (e.scObject is not SCShopBuy reply) return;
+        // The shop page re-reads its catalogue after every purchase reply, granted or not.
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        OnShopBuyReply(reply);
     }
 
     /// <summary>
-    /// The store side of reply 226: a store purchase the server granted now is confirmed "unconsumed", one it had
-    /// granted before "consumed"; any other result is logged and the purchase stays with the store.
+    /// Reply 226: a granted purchase's rewards go to the reward presentation; a store purchase the server granted
+    /// now is confirmed "unconsumed", one it had granted before "consumed"; any other result is logged and the
+    /// purchase stays with the store. Only result 0 grants.
     /// </summary>
     public static void OnShopBuyReply(SCShopBuy reply)
     {
@@ -92,6 +132,7 @@ public static class DealMgr
         switch (reply.Result)
         {
             case PurchaseResultGranted:
+                if (reply.ItemRewards.Count > 0) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOWSHOPREWARDS, reply);
                 if (priceType == PriceTypeStore) CheckPurchaseCertifySuccess(reply.BillData, "unconsumed", reply.PurchaseType);
                 break;
             case PurchaseResultAlreadyGranted:

@@ -39,7 +39,10 @@ public sealed class RewardChainTests : IDisposable
         run.ChannelHelper = helper;
         GameEntry.Timer = m_Clock.Timer;
         GameEntry.Event = new GameObject(m_Clock.World, "Framework").AddComponent<EventComponent>();
+        // The menu procedure answers the check event with a run; here the test does.
+        GameEntry.Event.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => RunChain());
         m_Facade = new UITestFacade();
+        m_Facade.RegisterCommand(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, typeof(Game.ui.DisconnectShowCommand));
         m_Store.Store.Id = "p1";
         m_Store.Store.Lv = 3;
         m_Store.Store.LvReward = 3;
@@ -179,23 +182,34 @@ public sealed class RewardChainTests : IDisposable
 
         // The refusal asks for the next check (nothing is on screen), which skips the refused shop chest.
         m_Clock.Step(0.1);
-        RunChain();
         Assert.Equal(new[] { 7, 24 }, Opens().Select(o => o.ChestOpenType));
     }
 
     [Fact]
-    public void An_unanswered_open_times_out_clears_the_wait_and_is_not_sent_again()
+    public void An_unanswered_open_times_out_clears_the_wait_and_the_chain_goes_on_without_it()
     {
-        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11) } });
+        Pending(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { Item(11) } };
+            a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { RewardItem = Item() } } } } };
+        });
         RunChain();
         Assert.Equal(1, WaitPanelOpens);
+        Assert.True(WaitScreenStandIn.IsOpen);
         m_Clock.Run(59, 1.0 / 6);
         Assert.True(RewardClaims.Current.IsWaiting);
         m_Clock.Run(2, 1.0 / 6);
-        Assert.False(RewardClaims.Current.IsWaiting);
 
-        RunChain();
-        Assert.Single(Opens());
+        // The time-out asked for the next check itself: the notice chest goes out, the shop chest not again.
+        m_Clock.Run(2, 0.1);
+        Assert.Equal(new[] { 7, 24 }, Opens().Select(o => o.ChestOpenType));
+        Assert.Equal("chest:24:nt-1:1:3001", RewardClaims.Current.WaitingKey);
+
+        // Its reply takes the wait down; the run after it finds nothing more to ask.
+        Pending(a => a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { HasOpened = true, RewardItem = Item() } } } } });
+        Reply(0, 24);
+        m_Clock.Run(2, 0.1);
+        Assert.Equal((false, false, 2), (RewardClaims.Current.IsWaiting, WaitScreenStandIn.IsOpen, Opens().Count));
     }
 
     [Fact]

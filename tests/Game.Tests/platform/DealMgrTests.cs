@@ -1,6 +1,9 @@
 using Game.core;
+using Game.player;
 using Game.protocol;
 using Game.shop;
+using Game.Tests.util;
+using Game.util;
 
 namespace Game.Tests.platform;
 
@@ -48,5 +51,79 @@ public class DealMgrTests
 
         DealMgr.OnShopBuyReply(new SCShopBuy { Result = result, PriceType = priceType, PurchaseType = 1, BillData = new CCBillData { SkuName = "gem_499" } });
         Assert.Equal(confirmed, kit.Desktop.Store.Waiting.Count == 0);
+    }
+
+    /// <summary>A facade with the player "p1" and the toolbox's payment rows: item 3 sells product "gems100".</summary>
+    private static PlayerFacade PlayerP1()
+    {
+        var facade = new PlayerFacade();
+        var player = new PlayerDataProxy(PlayerDataProxy.NAME);
+        facade.RegisterProxy(player);
+        player.Id = "p1";
+        var tables = new ToolboxTablesFixture();
+        tables.Payments[(DollarType.Shop_Item, 3)] = 1;
+        tables.Skus[1] = "gems100";
+        tables.Payments[(DollarType.Shop_ChainOffer, 301)] = 1;
+        Tools_QZ.Tables = tables;
+        return facade;
+    }
+
+    [Theory]
+    // result (null: absent), dollar type, row -> the store sheet's product and profile id (null: none opens)
+    [InlineData(0, 4, 3, "gems100", "p1_4_3")]
+    [InlineData(-1, 4, 3, "gems100", "p1_4_3")]   // only results of 1 or more refuse
+    [InlineData(1, 4, 3, null, null)]
+    [InlineData(null, 4, 3, null, null)]
+    [InlineData(0, 4, 99, null, null)]             // no product for the row
+    [InlineData(0, 6, 301, null, null)]            // a chain step whose row is missing
+    public void The_servers_permission_opens_the_store_sheet_for_the_entrys_product(int? result, int dollarType, int row, string? sku, string? profile)
+    {
+        using var kit = new PlatformKit();
+        using var facade = PlayerP1();
+        kit.Desktop.Store.ShowSheet = (_, _, _, _, _, _) => { };
+        kit.Platform.CreateBilling("gems100#");
+        var reply = new SCPurchaseRequest { ShopDollarType = dollarType, ShopDollarId = row };
+        if (result is int r) reply.Result = r;
+
+        DealMgr.OnPurchaseRequestReply(reply);
+
+        Assert.Equal(sku == null ? null : (sku, profile!), kit.Desktop.Store.Confirming);
+    }
+
+    [Theory]
+    // profile id of the store's record -> certified for the logged-in player "p1"
+    [InlineData("p1_4_3", true)]
+    [InlineData("p2_4_3", false)]
+    [InlineData("p1", true)]
+    public void A_store_purchase_is_certified_only_for_the_player_it_was_made_by(string profile, bool sent)
+    {
+        using var kit = new PlatformKit();
+        using var facade = PlayerP1();
+        DealMgr.CertifyPurchase("gems100", "pkg", "tok", "", profile);
+        Assert.Equal(sent, kit.Sent.Sent.Count == 1);
+        if (sent) Assert.Equal(("p1", "", profile), (((CSShopBuy)kit.Sent.Sent[0].Message).Uid, ((CSShopBuy)kit.Sent.Sent[0].Message).BillData.Payload, ((CSShopBuy)kit.Sent.Sent[0].Message).BillData.ProfileId));
+    }
+
+    [Fact]
+    public void A_granted_purchase_with_rewards_goes_to_the_reward_presentation_and_a_refused_one_does_not()
+    {
+        using var kit = new PlatformKit();
+        using var facade = PlayerP1();
+        var granted = new SCShopBuy { Result = 0, PriceType = 1, ShopBuyType = 2, ItemRewards = { new CCItem { Type = 8, Id = 302, Num = 1 } } };
+        DealMgr.OnShopBuyReply(granted);
+        DealMgr.OnShopBuyReply(new SCShopBuy { Result = 5, PriceType = 1, ShopBuyType = 2, ItemRewards = { new CCItem { Type = 8, Id = 302, Num = 1 } } });
+        DealMgr.OnShopBuyReply(new SCShopBuy { Result = 0, PriceType = 1, ShopBuyType = 2 });
+        var shown = Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SHOWSHOPREWARDS);
+        Assert.Same(granted, shown.Body);
+    }
+
+    /// <summary>The process's facade for one test: records what is sent, and gives the previous one back at the end.</summary>
+    private sealed class PlayerFacade : Mvc.Facade, IDisposable
+    {
+        private readonly Mvc.Facade? m_Previous = Instance;
+        public readonly List<Mvc.INotification> Sent = new();
+        public PlayerFacade() => Instance = this;
+        public override void NotifyObservers(Mvc.INotification notification) => Sent.Add(notification);
+        public void Dispose() => Instance = m_Previous;
     }
 }

@@ -88,6 +88,8 @@ public class PlatformComponentTests
 
         kit.Platform.Post("Callback_CertifyPurchase", "p#k#t#d#u");
         kit.Platform.Post("Callback_CertifyPurchase", "p#k#t##u");
+        kit.Platform.Post("Callback_CertifyPurchase", "p#k##d#u");
+        kit.Platform.Post("Callback_CertifyPurchase", "p#k#t#d");
         kit.Platform.Post("CallBack_BillingReportCode", "{\"code\":7}");
         kit.Platform.Post("CallBack_BillingReportCode", "");
         kit.Platform.Post("Callback_GoogleLink", "{\"id\":\"g1\",\"token\":\"tk\"}");
@@ -99,8 +101,8 @@ public class PlatformComponentTests
 
         kit.Platform.DeliverMessages();
 
-        // Four fields left after the empty one is dropped cannot name a purchase.
-        Assert.Equal(new[] { "p,k,t,d,u" }, certified);
+        // An empty payload keeps its place; a report without its token or its fifth field cannot name a purchase.
+        Assert.Equal(new[] { "p,k,t,d,u", "p,k,t,,u" }, certified);
         var report = Assert.Single(kit.Sent.Sent);
         Assert.Equal(Constant.CSMsg.CS_REPORT_STATE, report.RequestId);
         var stats = Assert.IsType<CSReportStats>(report.Message);

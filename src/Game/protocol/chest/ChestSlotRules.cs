@@ -62,18 +62,30 @@ public static class ChestSlotRules
         var chest = DuelChest(data, slot);
         if (chest == null)
             return 0;
-        switch (DuelState(data, slot, serverNowMs))
+        return OpenNowGemPrice(DuelState(data, slot, serverNowMs), chest.UnlocMil, chest.DurMil, chest.CostSum, serverNowMs);
+    }
+
+    /// <summary>The price of <see cref="OpenNowGemPrice(CCChestDuelData, int, long)"/> from a slot's state and numbers.</summary>
+    public static int OpenNowGemPrice(int state, long unlocMil, long durMil, int costSum, long serverNowMs)
+    {
+        switch (state)
         {
             case DuelChestStateType.Unlocking:
-                if (chest.CostSum <= 0)
+                if (costSum <= 0)
                     return 0;
-                if (chest.DurMil <= 0)
-                    return chest.CostSum;
-                long left = chest.UnlocMil + chest.DurMil - serverNowMs;
-                double share = (double)left / chest.DurMil * chest.CostSum;
-                return (int)Math.Clamp(Math.Ceiling(share), 1, chest.CostSum);
+                if (durMil <= 0)
+                    return costSum;
+                long left = unlocMil + durMil - serverNowMs;
+                if (left >= durMil)
+                    return costSum;
+                if (left < 1)
+                    return 1;
+                // Whole-number ceiling of left / duration × price: a float share drifts past whole numbers
+                // (a thirtieth of the time at 30 gems would cost 2).
+                long share = (long)(((Int128)left * costSum + durMil - 1) / durMil);
+                return (int)Math.Clamp(share, 1, costSum);
             case DuelChestStateType.OtherIsUnlock:
-                return chest.CostSum;
+                return costSum;
             default:
                 return 0;
         }

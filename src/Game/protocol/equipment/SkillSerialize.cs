@@ -13,4 +13,7 @@ public static class SkillSerialize
             param.FishId = skillKey;
         return RequestGuard.Checked(new CSSkill { Type = UpgradeOperation, UpgradeParam = param });
     }
+
+    /// <summary>The encoded request of an upgrade, as it goes on the main channel.</summary>
+    public static byte[] UpgradeSkill(int type, int fisheryId, int fishId) => Google.Protobuf.MessageExtensions.ToByteArray(Create(type, fisheryId, fishId));
 }

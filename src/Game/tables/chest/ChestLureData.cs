@@ -1,3 +1,5 @@
+using Game.util;
+
 namespace Game.tables.chest;
 
 /// <summary>A lure chest row with the counts its preview shows.</summary>
@@ -54,4 +56,8 @@ public sealed class ChestLureData
             if (GetGuarantee(g) > 0) list.Add((g, GetGuarantee(g)));
         return list;
     }
+
+    /// <summary>The guaranteed lure lines (lure, amount, rank), rank 1 only when <paramref name="includeNormal"/>.</summary>
+    public List<ChestRewardItemModel> GetAtLeastRewardsInfo(bool includeNormal) =>
+        GetGuarantees(includeNormal).Select(g => new ChestRewardItemModel(RewardType.lure, g.amount, 0, g.grade, null)).ToList();
 }

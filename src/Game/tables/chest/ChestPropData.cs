@@ -1,4 +1,5 @@
 using Game.tables.equip;
+using Game.util;
 
 namespace Game.tables.chest;
 
@@ -36,4 +37,8 @@ public sealed class ChestPropData
 
     /// <summary>The sum of the six power-up counts above 0.</summary>
     public int CardCount => PreviewLines.Sum(l => l.count);
+
+    /// <summary>One line per power-up kind with a count (power-up, count, kind), in kind order.</summary>
+    public List<ChestRewardItemModel> GetAtRewardsInfo() =>
+        PreviewLines.Select(l => new ChestRewardItemModel(RewardType.powUp, l.count, 0, (int)l.type, null)).ToList();
 }

@@ -1,3 +1,5 @@
+using Game.util;
+
 namespace Game.tables.chest;
 
 /// <summary>A rod chest row with the counts its preview shows.</summary>
@@ -43,4 +45,8 @@ public sealed class ChestRodData
             return list;
         }
     }
+
+    /// <summary>One line per rod level with rods (rod, amount, level, the chest's row), in level order.</summary>
+    public List<ChestRewardItemModel> GetAtLeastRewardsInfo() =>
+        PreviewLevels.Select(l => new ChestRewardItemModel(RewardType.rod, GetLevelAmount(l), 0, l, Row)).ToList();
 }

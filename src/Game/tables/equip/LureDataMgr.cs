@@ -92,6 +92,120 @@ public sealed class LureDataMgr : IdRowDataMgr<DRLureTable>
     public static double GetMeanWeight(float maxWeight, DRLureTable level) =>
         maxWeight * Game.util.Tools_QZ.GetMeanWeightValue(level.LureMeanWeight, level.LureWeightStandardDeviance);
 
+    // The level range answered for a fish without lure rows.
+    public const int DefaultMinLevel = 1, DefaultMaxLevel = 6;
+
+    /// <summary>The lure id of a fish at a level: fish id × 1000 + level, without a look-up.</summary>
+    public static int GetLureId(int FishId, int level) => FishId * 1000 + level;
+
+    /// <summary>
+    /// The lure levels a fish answers from: a boss fish's are its fishery's boss lure rows (never rows under its own
+    /// id), any other fish's its own.
+    /// </summary>
+    private LureLevels? FamilyOf(int fishId)
+    {
+        if (_bossFishery.TryGetValue(fishId, out int fishery)) return _ofBossFishery.GetValueOrDefault(fishery);
+        var fish = GameEntry.Data?.FindData<IFishRowSource>()?.GetFishRow(fishId);
+        if (fish != null && fish.IsBossFish) return _ofBossFishery.GetValueOrDefault(fish.FisheryId);
+        return _ofFish.GetValueOrDefault(fishId);
+    }
+
+    /// <summary>
+    /// The lure of a fish at a level clamped into the fish's range ([1, 6] for a fish without rows); null when the
+    /// fish has no rows or none at the clamped level (a gap in the levels is not filled from a neighbour).
+    /// </summary>
+    public DRLureTable? GetLureData(int FishId, int level)
+    {
+        var family = FamilyOf(FishId);
+        if (family == null) return null;
+        int l = Math.Clamp(level, family.MinLevel, family.MaxLevel);
+        return family.ByLevel.GetValueOrDefault(l);
+    }
+
+    /// <summary>The lowest level of a fish's lure; 1 for a fish without rows.</summary>
+    public int GetLureMinLevelData(int FishId) => FamilyOf(FishId)?.MinLevel ?? DefaultMinLevel;
+
+    /// <summary>The highest level of a fish's lure; 6 for a fish without rows.</summary>
+    public int GetLureMaxLevelData(int FishId) => FamilyOf(FishId)?.MaxLevel ?? DefaultMaxLevel;
+
+    /// <summary>The stars of a fish's highest lure level; 1 for a fish without rows.</summary>
+    public int GetLureMaxStar(int FishID) => FamilyOf(FishID) is { } f ? f.ByLevel[f.MaxLevel].LureStar : 1;
+
+    /// <summary>Every lure row, in file order.</summary>
+    public IReadOnlyList<DRLureTable> GetAllLureData() => AllRows;
+
+    /// <summary>
+    /// Coins paid for <paramref name="sellNum"/> surplus cards of a lure: 0 for an unknown lure (with the by-id
+    /// warning), for a grade without a price, and for a count below 1.
+    /// </summary>
+    public long GetSellCoinNumByLureID(int lureID, int sellNum)
+    {
+        var row = GetLureData(lureID);
+        if (row == null || sellNum <= 0) return 0;
+        return (long)sellNum * _sellPrice.GetValueOrDefault(row.Rank);
+    }
+
+    /// <summary>The boss fish named by the boss lure row of a fishery at a level; −1 when there is none.</summary>
+    public int GetBossFishID(int fisheryID, int level) =>
+        _ofBossFishery.TryGetValue(fisheryID, out var f) && f.ByLevel.TryGetValue(level, out var row) ? row.FishId : -1;
+
+    /// <summary>
+    /// The highest level up to <paramref name="upgradeToLevel"/> that the cards pay for, both levels clamped into
+    /// the fish's range: each level's row names the cards of the step to the next one, and the walk stops at the
+    /// first step the cards do not cover or at a missing level.
+    /// </summary>
+    public int CanUpdateMaxLureLevel(int FishId, int currentlevel, long currentCardNum, int upgradeToLevel)
+    {
+        int min = GetLureMinLevelData(FishId), max = GetLureMaxLevelData(FishId);
+        int l = Math.Clamp(currentlevel, min, max), target = Math.Clamp(upgradeToLevel, min, max);
+        long needed = 0;
+        while (l <= target)
+        {
+            var row = GetLureData(FishId, l);
+            if (row == null) return l;
+            needed += row.UpgradeNeedCard;
+            if (currentCardNum < needed) return l;
+            l++;
+        }
+        return target;
+    }
+
+    /// <summary>The highest level coins and cards reach together, at least two levels up; see the five-argument form.</summary>
+    public DRLureTable? GetCanUpgradeMaxLureTableData(DRLureTable lureData, long coin, long cardNum)
+    {
+        long c = 0, k = 0;
+        return GetCanUpgradeMaxLureTableData(lureData, coin, cardNum, ref c, ref k);
+    }
+
+    /// <summary>
+    /// The level that an upgrade to the maximum reaches: the steps from the lure's level upwards are paid in turn
+    /// (coins tested before cards at each step), and the result is the highest level of an affordable run of at
+    /// least two steps; null at the top level, when fewer than two steps are affordable, or without rows. The totals
+    /// are the coins and cards of every step to the result; they keep the caller's values when the result is null.
+    /// The levels are walked in ascending order whatever the order of the rows in the file, and a missing level
+    /// ends the walk (no step leaps over a gap).
+    /// </summary>
+    public DRLureTable? GetCanUpgradeMaxLureTableData(DRLureTable lureData, long coin, long cardNum, ref long rTargetCoin, ref long rTargetCardNum)
+    {
+        var family = lureData.Rank == RankBoss ? _ofBossFishery.GetValueOrDefault(lureData.FisheryId) : _ofFish.GetValueOrDefault(lureData.FishId);
+        if (family == null || lureData.LureLevel >= family.MaxLevel) return null;
+        long c = 0, k = 0;
+        DRLureTable? result = null;
+        for (int level = lureData.LureLevel; level < family.MaxLevel; level++)
+        {
+            if (!family.ByLevel.TryGetValue(level, out var step) || !family.ByLevel.TryGetValue(level + 1, out var next)) break;
+            c += step.UpgradeNeedCoins;
+            if (coin < c) break;
+            k += step.UpgradeNeedCard;
+            if (cardNum < k) break;
+            if (level == lureData.LureLevel) continue;
+            result = next;
+            rTargetCoin = c;
+            rTargetCardNum = k;
+        }
+        return result;
+    }
+
     private static DRLureTable? Clamp(LureLevels? levels, int level)
     {
         if (levels == null) return null;

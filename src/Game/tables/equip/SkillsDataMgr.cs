@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.common;
 using Game.util;
 
@@ -33,7 +34,16 @@ public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
 
     public DRSkillTable? GetSkillData(int id) => FindRow(id);
 
-    public DRSkillTable? GetSkillDataByPosition(int positionId) => _byPosition.GetValueOrDefault(positionId);
+    public DRSkillTable? GetSkillDataByPosition(int positionId)
+    {
+        if (_byPosition.TryGetValue(positionId, out var row)) return row;
+        GameFrameworkLog.Error("NO POS SKILLDATA SUCH POS {0}", positionId);
+        return null;
+    }
+
+    /// <summary>The cost and value row of the fish skills of a fish rank (1 to 5); none for any other rank.</summary>
+    public DRSkillTable? GetBeforeSkillTableByFishRank(int rank) =>
+        rank >= 1 && rank <= RankSkillIds.Length ? FindRow(RankSkillIds[rank - 1]) : null;
 
     public DRSkillTable? GetSkillDataByAttr(int skillAttrId) => _byAttr.GetValueOrDefault(skillAttrId);
 

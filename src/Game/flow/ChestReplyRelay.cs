@@ -1,0 +1,79 @@
+using System.Globalization;
+using Framework.Log;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.ui;
+using Mvc;
+
+namespace Game.flow;
+
+/// <summary>
+/// What the lobby makes of the chest replies while it runs: each open, choose and unlock reply is announced to
+/// the screens, and a successful single opening hands its content to the chest opening screen.
+/// </summary>
+public static class ChestReplyRelay
+{
+    public static void Subscribe()
+    {
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, OnChestOpen);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, OnChestChoose);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, OnChestUnlock);
+    }
+
+    public static void Unsubscribe()
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, OnChestOpen);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, OnChestChoose);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_UNLOCK, OnChestUnlock);
+    }
+
+    private static PlayerChestRewardData Record(CCChestReward? reward)
+    {
+        var tables = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Tables;
+        return reward == null ? new PlayerChestRewardData(() => tables) : new PlayerChestRewardData(reward, () => tables);
+    }
+
+    public static void OnChestOpen(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChestOpen sc) return;
+        var facade = Facade.Instance;
+        var record = Record(sc.ChestReward);
+        facade?.SendNotification(Constant.ViewMessage.CHEST_OPEN, new OpenChestData(sc.Result, sc.ChestOpenType, record));
+        bool multi = sc.HasMultiType && sc.MultiType == ChestMultiType.Multi;
+        if (sc.Result == 1 && multi && GameEntry.UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) UIExtension.CloseUIForm(ui, UIFormId.OpenBagForm, true);
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) UIExtension.CloseUIForm(ui, UIFormId.ShowRewardForm, true);
+        }
+        if (sc.Result != 0) return;
+        if (multi)
+        {
+            facade?.SendNotification(Constant.ViewMessage.MSG_OPEN_MULCHEST);
+            return;
+        }
+        string? fishery = null;
+        if (sc.ChestOpenType == OpenChestType.chestLvUnlock)
+        {
+            int id = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryIDByChestID(record.chestId) ?? -1;
+            if (id == -1) GameFrameworkLog.Error("IS UNLOCK FISHERY CHEST ,BUT NO UNLOCK FISHERY ID");
+            else fishery = id.ToString(CultureInfo.InvariantCulture);
+        }
+        facade?.SendNotification(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO, record, fishery);
+    }
+
+    public static void OnChestChoose(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChestChoose sc) return;
+        Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_CHOOSE, new ChooseChestData(sc.Indexs.ToList(), Record(sc.ChestReward)));
+    }
+
+    public static void OnChestUnlock(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChestUnlock sc) return;
+        Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UNLOCK, new UnlockChestData(sc.Result, sc.Index));
+    }
+}

@@ -1,0 +1,51 @@
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.tables.equip;
+using Game.util;
+using Mvc;
+using static Game.core.Constant.Enums;
+
+namespace Game.lobby;
+
+/// <summary>
+/// Reply 216, surplus cards sold: on success the earned coins fly from the sell button that was used (when it is
+/// on screen), the snapshot the reply carries is applied, the wait form closes and the subscribers see the reply.
+/// The coins shown flying come from the sale price table; the coin total comes from the snapshot.
+/// </summary>
+public sealed class SCSellCardHandler : PacketHandlerBase
+{
+    public override int Id => Constant.CSMsg.SC_SELL_CARD;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCSellCard>(packet);
+        if (sc == null) return;
+        if (sc.Result == 0) FlyCoins(sc);
+        if (sc.UserData != null)
+            (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
+        GameEntry.Reconnect?.Screens?.CloseWaitForm();
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
+
+    private static void FlyCoins(SCSellCard sc)
+    {
+        var page = Facade.Instance?.RetrieveMediator(ILureSaleButtons.MediatorName) as ILureSaleButtons;
+        var button = page?.SaleButton(sc.SellNum > 1);
+        if (button == null || !button.gameObject.activeInHierarchy) return;
+        if (Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact)
+        {
+            // The coin counter holds its shown value while the coins fly; the fly hands the new total over.
+            interact.IsAllowSetCurrencyNum = false;
+            page!.ReleaseCurrencyCounterSoon();
+        }
+        // A lure id beyond the int32 range names no lure, so it prices as none.
+        int lureId = sc.EquipId is >= int.MinValue and <= int.MaxValue ? (int)sc.EquipId : -1;
+        long coins = CatalogLookup.Mgr<LureDataMgr>()?.GetSellCoinNumByLureID(lureId, sc.SellNum) ?? 0;
+        var fly = new ResFlyRewardItemData(new RewardItemData((int)RewardType.coin, 0, coins, -1), button.transform.position, null, 0);
+        Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
+    }
+}

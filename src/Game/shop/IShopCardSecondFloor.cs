@@ -1,0 +1,8 @@
+namespace Game.shop;
+
+/// <summary>The card lifted into the shop's detail view, as the catalogue's count steps reach it.</summary>
+public interface IShopCardSecondFloor
+{
+    /// <summary>Shows the price of <paramref name="count"/> units.</summary>
+    void SetPriceInfoByItemNum(int count);
+}

@@ -1,0 +1,171 @@
+using Game.catalog;
+using Game.core;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+
+namespace Game.shop;
+
+// The read side of the catalogue and the small state the shop screen keeps here.
+public sealed partial class ShopProxy
+{
+    private const int RewardSkillPoint = 15, RewardSkillChest = 16;
+
+    public int CurrShopLabelID { get => m_Model.currShopLabelID; set => m_Model.currShopLabelID = value; }
+    public IShopCardSecondFloor? CurrShowCardOnSecondFloor { get => m_Model.currShowCardOnSecondFloor; set => m_Model.currShowCardOnSecondFloor = value; }
+    public int CountReadyToBuy { get => m_Model.countItemNum; set => m_Model.countItemNum = value; }
+    public bool NeedTrans { get => m_Model.needTrans; set => m_Model.needTrans = value; }
+    public bool NeedTransTop { get => m_Model.needTransTop; set => m_Model.needTransTop = value; }
+    public ShopPosInfo ShopPosInfo { get => m_Model.shopPosInfo; set => m_Model.shopPosInfo = value; }
+    public long CurrPreuseCouponID { get => m_Model.currPreuseCouponID; set => m_Model.currPreuseCouponID = value; }
+    public long LureRefreshTime => m_Model.lureRefresgTime;
+    public long OrnametRefreshTime => m_Model.ornametRefreshTime;
+    public List<ShopItemInfo> GetBattlePassShopItemInfo => m_Model.battlePassShopItems;
+    public Dictionary<int, List<ShopItemInfo>> GetAllShopItemInfos => m_Model.dicShopItems;
+    public Dictionary<int, List<ShopItemInfo>> GetAllIceBreakingShopItemInfo => m_Model.IceBreakingShopItemInfo;
+
+    /// <summary>The centred coupon's end; every set tells the coupon countdown, a repeated value too.</summary>
+    public long CurrShowCouponsTime
+    {
+        get => m_Model.currShowCouponsTime;
+        set
+        {
+            m_Model.currShowCouponsTime = value;
+            SendNotification(Constant.ViewMessage.view_MSG_COUPON_TIME_REFRESH);
+        }
+    }
+
+    /// <summary>
+    /// On sale: an entry not limited in time always; a timed one while the server time is before the end of the
+    /// player's entry of that shop id. An entry whose record is gone is not on sale.
+    /// </summary>
+    public bool IsOnSale(ShopItemInfo info)
+    {
+        if (!info.isLimitTime) return true;
+        var common = PlayerData?.GetCommonInfo(info.shopType, info.shopID ?? string.Empty);
+        return common != null && Now < common.dur_end_mil;
+    }
+
+    private bool FirstOnSale(List<ShopItemInfo>? list, out ShopItemInfo info)
+    {
+        if (list != null)
+            foreach (var entry in list)
+                if (IsOnSale(entry))
+                {
+                    info = entry;
+                    return true;
+                }
+        info = default;
+        return false;
+    }
+
+    /// <summary>An entry on sale that yields a lure of the fish; else one whose lure chest guarantees the grade in the fishery.</summary>
+    public bool GetFishBuyShopItemInfo(int fisheryID, int fishID, int gradeID, out ShopItemInfo info)
+    {
+        if (FirstOnSale(m_Model.fishIDShopItemInfoDic.GetValueOrDefault(fishID), out info)) return true;
+        return FirstOnSale(m_Model.fishGradeShopItemInfoDic.GetValueOrDefault(fisheryID)?.GetValueOrDefault(gradeID), out info);
+    }
+
+    public bool GetBuyShopItemInfoByFishIDByShopType(int fishID, ShopLabelType shopLabelType, out ShopItemInfo info) =>
+        FirstOnSale(m_Model.fishIDShopItemInfoByShopTypeDic.GetValueOrDefault(fishID)?.GetValueOrDefault(shopLabelType), out info);
+
+    /// <summary>
+    /// True whenever the currency type is indexed; <paramref name="info"/> then becomes the first entry of the
+    /// currency (any id below 1: the first currency of the type met), and is left as passed when there is none.
+    /// </summary>
+    public bool GetTokenShopItemInfoDic(int tokenType, ref ShopItemInfo info, int tokenID)
+    {
+        if (!m_Model.getTokenShopItemInfoList.TryGetValue(tokenType, out var byId)) return false;
+        if (tokenID >= 1)
+        {
+            if (byId.TryGetValue(tokenID, out var list) && list.Count > 0) info = list[0];
+        }
+        else if (byId.Count > 0 && byId.First().Value is { Count: > 0 } first) info = first[0];
+        return true;
+    }
+
+    public List<ShopItemInfo> GetTokenShopOffers(int tokenID, int tokenType) =>
+        m_Model.getTokenShopItemInfoList.TryGetValue(tokenType, out var byId) && byId.TryGetValue(tokenID, out var list)
+            ? list : new List<ShopItemInfo>();
+
+    public List<ShopItemInfo>? GetShopItemsInfo(int labelID) => m_Model.dicShopItems.GetValueOrDefault(labelID);
+
+    /// <summary>The first entry of the label with that row id; the not-found entry otherwise.</summary>
+    public ShopItemInfo GetShopItemInfoByID(int shopLabel, int tableId)
+    {
+        if (m_Model.dicShopItems.TryGetValue(shopLabel, out var list))
+            foreach (var info in list)
+                if (info.eventID == tableId) return info;
+        return ShopItemInfo.NotFound;
+    }
+
+    public ShopItemInfo GetPowerUpShopItemInfo(int id) => GetShopItemInfoByID((int)ShopLabelType.Power, id);
+
+    /// <summary>The entry that sells a power-up kind in the power-up label; the not-found entry when none does.</summary>
+    public ShopItemInfo GetPowerUpShopItemInfoByKind(int powerUpType) =>
+        CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemOfPowerUp(powerUpType) is { } row ? GetPowerUpShopItemInfo(row.Id) : ShopItemInfo.NotFound;
+
+    /// <summary>The offer the pop-up and the lobby's offer button show: the highest weight, then the lowest row id; never a free one or a chain offer.</summary>
+    public bool GetValiableShowOffer(out ShopItemInfo info)
+    {
+        info = default;
+        if (!m_Model.dicShopItems.TryGetValue((int)ShopLabelType.SpecialOffers, out var list) || list.Count == 0) return false;
+        var rows = CatalogLookup.Mgr<ShopOffsersDataMgr>();
+        bool found = false;
+        int bestWeight = 0;
+        foreach (var entry in list)
+        {
+            if (entry.price == 0 || entry.shopType == ShopType.ChainOffer) continue;
+            int weight = rows?.GetShopOfferData(entry.eventID)?.ShowWeight ?? 0;
+            if (!found || weight > bestWeight || (weight == bestWeight && entry.eventID <= info.eventID))
+            {
+                info = entry;
+                bestWeight = weight;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The offers that give skill points of that id, then the token entries that do; only for reward type 15.</summary>
+    public List<ShopItemInfo> GetShopItemInfosByTD(int rewardType, int rewardID)
+    {
+        var result = new List<ShopItemInfo>();
+        if (rewardType != RewardSkillPoint) return result;
+        var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.SpecialOffers) ?? new List<ShopItemInfo>())
+            if (offers?.GetRewards(info.eventID).Any(r => r.RewardType == RewardSkillPoint && r.Id == rewardID) == true) result.Add(info);
+        var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
+            if (items?.GetShopItemData(info.eventID) is { RewardsType.Count: > 0, RewardsId.Count: > 0 } row
+                && row.RewardsType[0] == RewardSkillPoint && row.RewardsId[0] == rewardID) result.Add(info);
+        return result;
+    }
+
+    /// <summary>Count + 1 on the lifted card, at most 50; the card reprices.</summary>
+    public void InsitemCount()
+    {
+        if (m_Model.currShowCardOnSecondFloor is not { } card || m_Model.countItemNum > ShopModel.MaxCount - 1) return;
+        m_Model.countItemNum = Math.Clamp(m_Model.countItemNum + 1, 1, ShopModel.MaxCount);
+        card.SetPriceInfoByItemNum(m_Model.countItemNum);
+    }
+
+    /// <summary>Count − 1 on the lifted card, at least 1; the card reprices.</summary>
+    public void DesItemCount()
+    {
+        if (m_Model.currShowCardOnSecondFloor is not { } card || m_Model.countItemNum <= 1) return;
+        m_Model.countItemNum = Math.Clamp(m_Model.countItemNum - 1, 1, ShopModel.MaxCount);
+        card.SetPriceInfoByItemNum(m_Model.countItemNum);
+    }
+
+    public void SetItemCountTo1()
+    {
+        if (m_Model.currShowCardOnSecondFloor is not { } card) return;
+        m_Model.countItemNum = 1;
+        card.SetPriceInfoByItemNum(1);
+    }
+
+    /// <summary>The running ice-breaking offers of a kind; none when there are none.</summary>
+    public List<ShopItemInfo>? GetIbOfferList(int offerType) =>
+        m_Model.IceBreakingShopItemInfo.TryGetValue(offerType, out var list) && list.Count > 0 ? list : null;
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Framework.Log;
+using Game.catalog;
+using Game.player;
+using Game.protocol;
+using Game.tables.common;
+using Game.tables.shop;
+using Game.util;
+
+namespace Game.shop;
+
+/// <summary>
+/// The buy tap of the shop's detail view: which coupon counts, what the purchase costs, whether the player can
+/// pay it, and the request that goes out. An entry without a usable price (none in the table, or −1) is never
+/// taken as paid for.
+/// </summary>
+public static class ShopPurchase
+{
+    public const int CouponPriceOff = 2;
+    public const int StateDuration = CouponSingleData.StateDuration;
+
+    /// <summary>
+    /// The pre-selected coupon if it is still usable (held, running, at least one left); −1 otherwise. A usable
+    /// price-off coupon gives its discount, any other kind none.
+    /// </summary>
+    public static long UsableCoupon(PlayerDataProxy? player, long couponId, long now, out float priceOff)
+    {
+        priceOff = 0f;
+        if (couponId == ShopBuySerialize.NoCoupon || player?.GetCouponDataByID(couponId) is not { } coupon) return ShopBuySerialize.NoCoupon;
+        if (coupon.State(now) != StateDuration || coupon.num <= 0) return ShopBuySerialize.NoCoupon;
+        if (coupon.table is { CouponType: CouponPriceOff } row) priceOff = row.Discount;
+        return couponId;
+    }
+
+    /// <summary>
+    /// The price of <paramref name="count"/> units: an item follows its escalating price list from its purchases so
+    /// far, the discount on the first unit; any other entry costs its price per unit, the discount on one unit,
+    /// rounded half away from zero. −1 when it cannot be priced (no price list, a count below 1, a price below 0).
+    /// </summary>
+    public static long TotalPrice(ShopItemInfo info, int count, float priceOff, int playerRank)
+    {
+        if (count < 1 || info.price < 0) return -1;
+        if (info.shopType == ShopType.item)
+            return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, count, info.buyTimes, 1f - priceOff, playerRank) ?? -1;
+        if (priceOff == 0f) return (long)info.price * count;
+        return TableRounding.Round((long)info.price * (1m - TableRounding.Exact(priceOff))) + (long)info.price * (count - 1);
+    }
+
+    /// <summary>
+    /// Decides a soft-currency or real-money purchase of the detail view's entry. The request is built (and the
+    /// wait form asked for) only when it is <see cref="ShopBuyOutcome.Sent"/>; a real-money entry gives the
+    /// purchase request's body instead. A coupon that is no longer usable is dropped (<paramref name="couponId"/> −1).
+    /// </summary>
+    public static ShopBuyOutcome Decide(ShopItemInfo info, int count, ref long couponId, PlayerDataProxy? player, long now,
+        out CSShopBuy? request, out PurchaseRequestInfo? realMoney)
+    {
+        request = null;
+        realMoney = null;
+        couponId = UsableCoupon(player, couponId, now, out float priceOff);
+        if (info.currencyType == (int)CurrencyType.Dollor)
+        {
+            realMoney = RealMoneyRequest(info, couponId);
+            return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
+        }
+        long total = TotalPrice(info, count, priceOff, player?.GetRankByCups() ?? 1);
+        if (total < 0 || player == null) return ShopBuyOutcome.Nothing;
+        bool eventShop = info.shopType == ShopType.EventShopData;
+        int priceType;
+        switch (info.currencyType)
+        {
+            case (int)CurrencyType.Coin:
+                if (!player.HasEnoughCoin(total)) return ShopBuyOutcome.NotEnoughCoin;
+                priceType = 1;
+                break;
+            case (int)CurrencyType.Gem:
+                if (!player.HasEnoughGem(total)) return ShopBuyOutcome.NotEnoughGem;
+                priceType = 2;
+                break;
+            case (int)CurrencyType.Currerncy:
+                var token = player.GetNowPlayerTokenSingleData();
+                if (token == null) return ShopBuyOutcome.Nothing;
+                if (token.token_count < total) return ShopBuyOutcome.NotEnoughToken;
+                priceType = 4;
+                break;
+            default:
+                return ShopBuyOutcome.Nothing;
+        }
+        // An event-shop entry always goes with price type 1 and its row.
+        request = eventShop
+            ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
+            : ShopBuySerialize.Create(priceType, (int)info.shopType, info.shopID ?? string.Empty, count, couponId);
+        request.Uid = player.Id;
+        return ShopBuyOutcome.Sent;
+    }
+
+    /// <summary>
+    /// The purchase request of a real-money entry: its kind, row and id text ("id&amp;&amp;coupon" with a coupon,
+    /// "id&amp;&amp;row" for an event-shop entry); none for a kind that is not sold for real money.
+    /// </summary>
+    public static PurchaseRequestInfo? RealMoneyRequest(ShopItemInfo info, long couponId)
+    {
+        if (info.shopType is not (ShopType.Offer or ShopType.Chest or ShopType.Lure or ShopType.item or ShopType.BattlePass or ShopType.EventShopData))
+        {
+            GameFrameworkLog.Error("DollarType ERROR!!!");
+            return null;
+        }
+        if (string.IsNullOrEmpty(info.payMentID))
+        {
+            // No store product: the purchase does not start (it is never priced in another currency instead).
+            GameFrameworkLog.Warning("Shop entry {0} is sold for real money but has no store product.", info.eventID);
+            return null;
+        }
+        string id = info.shopID ?? string.Empty;
+        string productInfo = info.shopType == ShopType.EventShopData
+            ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{info.eventID}")
+            : couponId != ShopBuySerialize.NoCoupon ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{couponId}") : id;
+        return new PurchaseRequestInfo { DollarType = (DollarType)(int)info.shopType, ItemID = info.eventID, Product_Info = productInfo };
+    }
+}

@@ -1,0 +1,292 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Framework.Base;
+using Framework.Log;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.skills;
+
+/// <summary>
+/// The Skills tab of the rod screen: the skill tree of the fishery the screen shows, its 19 nodes, the levels reached
+/// out of all the tree has, the fishery's skill points, and the guide button. A tap on a node (or a one-second press)
+/// opens the skill's pop-up beside it; a fish-rank node opens that rank's fish, each with its own fish skill. The rod
+/// screen creates it with <see cref="Create"/>, sets <see cref="CurrShowFisheryID"/> and calls the refreshes when the
+/// tab opens, when the shown fishery changes and on each skill update.
+/// </summary>
+public sealed class SkillsPanel : ViewMsgHelper
+{
+    public const string LayoutAsset = "Assets/GameResources/UI/WindowItems/SkillsPanel.json";
+    public const int NodeCount = 19;
+    public const float LongPressSeconds = 1f;
+    /// <summary>Distance of two fish in a rank's row of the fish details.</summary>
+    public const float FishNodeSpacing = 190f;
+
+    public UISprite? sl_Progress, tex_Coin;
+    public UILabel? lab_Progress, lab_CoinNum;
+    public Transform? tGuide, tGet, gSkills, scrollView, tfishBtns, tbtnsNode, btn_Back, gFishDetails, fishsScrollView, Cell;
+    public readonly List<SkillBase> skillList = new();
+    public readonly List<FishSkill> fishSkillList = new();
+    public readonly Transform?[] fishsParentNodes = new Transform?[5];
+    public readonly Dictionary<int, List<FishSkillDetailNode>> fishNodeListDic = new();
+    public SkillPopWindow? window;
+    public bool isEnableBtnsAnim;
+
+    /// <summary>The fishery whose tree is shown (the rod screen's).</summary>
+    public int CurrShowFisheryID;
+
+    /// <summary>The rank whose fish the fish details show.</summary>
+    public int CurrShowFishSkillRank = 1;
+
+    /// <summary>Opens a form (the guide); the form manager's unless a host sets another.</summary>
+    public Action<UIFormId>? OpenForm;
+
+    public PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
+
+    /// <summary>
+    /// A new panel under <paramref name="parent"/> from its layout, initialised and shown; none (logged) when the layout
+    /// cannot be read or built.
+    /// </summary>
+    public static SkillsPanel? Create(Transform parent, string? contentRoot)
+    {
+        string root = contentRoot ?? GameEntry.Resource?.ContentRoot ?? string.Empty;
+        string json;
+        try { json = File.ReadAllText(Path.Combine(root, LayoutAsset)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameFrameworkLog.Error("Skills panel layout unreadable: {0}", e.Message);
+            return null;
+        }
+        var warnings = new List<string>();
+        var go = UILayoutLoader.Load(parent.gameObject.world, json, parent, NGuiFormHelper.ResolveType, out string? error, warnings);
+        foreach (var w in warnings) GameFrameworkLog.Warning("Skills panel layout: {0}", w);
+        var panel = go?.GetComponent<SkillsPanel>();
+        if (go == null || panel == null)
+        {
+            go?.Destroy();
+            GameFrameworkLog.Error("Skills panel not built: {0}", error ?? "no SkillsPanel");
+            return null;
+        }
+        go.SetActive(true);
+        panel.Init();
+        panel.RegisterButtonEvents();
+        return panel;
+    }
+
+    public void Init()
+    {
+        var t = transform;
+        sl_Progress = Tools_QZ.GetUISprite(t, "Sl_Progress");
+        lab_Progress = Tools_QZ.GetUILabel(t, "Lab_Progress");
+        tex_Coin = Tools_QZ.GetUISprite(t, "Tex");
+        lab_CoinNum = Tools_QZ.GetUILabel(t, "Lab_CoinNum");
+        tGuide = Tools_QZ.CheckChild(t, "Icon_Guide");
+        tGet = Tools_QZ.CheckChild(t, "Btn_GetCoin");
+        gSkills = Tools_QZ.CheckChild(t, "tSkills");
+        scrollView = Tools_QZ.CheckChild(gSkills, "SubPanel");
+        tfishBtns = Tools_QZ.CheckChild(scrollView, "Btns");
+        tbtnsNode = Tools_QZ.CheckChild(scrollView, "BtnsNode");
+        btn_Back = Tools_QZ.CheckChild(t, "Btn_Back");
+        gFishDetails = Tools_QZ.CheckChild(t, "tFishDetail");
+        fishsScrollView = Tools_QZ.CheckChild(gFishDetails, "Fishs");
+        Cell = Tools_QZ.CheckChild(gFishDetails, "Cell");
+        LocaliseStaticLabels(t);
+
+        skillList.Clear();
+        fishSkillList.Clear();
+        for (int i = 1; i <= NodeCount; i++)
+        {
+            var node = Tools_QZ.CheckChild(scrollView, i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<SkillBase>();
+            if (node == null) continue;
+            node.panel = this;
+            node.Init();
+            skillList.Add(node);
+            var n = node;
+            if (node is FishSkill fish)
+            {
+                fishSkillList.Add(fish);
+                ButtonBase.SetClickEvent(node.gameObject, _ => OnFishNodeClick(fish), ButtonBase.TweenType.TweenScale_Self);
+            }
+            else
+            {
+                ButtonBase.SetClickEvent(node.gameObject, _ => OnNormalNodeClick(n), ButtonBase.TweenType.None);
+                ButtonBase.SetPressOverEvent(node.gameObject, _ => OnNormalNodeClick(n), LongPressSeconds);
+            }
+        }
+        fishNodeListDic.Clear();
+        for (int rank = 1; rank <= 5; rank++)
+        {
+            fishNodeListDic[rank] = new List<FishSkillDetailNode>();
+            fishsParentNodes[rank - 1] = fishsScrollView?.Find(rank.ToString(CultureInfo.InvariantCulture));
+        }
+        window = Tools_QZ.CheckChild(t, "PopWindow")?.gameObject.GetComponent<SkillPopWindow>();
+        if (window != null)
+        {
+            window.Init();
+            window.ShownFishery = () => CurrShowFisheryID;
+            window.gameObject.SetActive(false);
+        }
+        // A tap on the panel away from the nodes and the pop-up closes the pop-up.
+        if (Tools_QZ.CheckChild(t, "Back") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => window?.OnBackClick(null), ButtonBase.TweenType.None);
+    }
+
+    public void RegisterButtonEvents()
+    {
+        ButtonBase.SetClickEvent(btn_Back, _ => BackToTree(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(tGuide, _ => OpenGuide(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(tGet, _ => { }, ButtonBase.TweenType.TweenScale);
+    }
+
+    /// <summary>The guide form, from the guide button at any time.</summary>
+    public void OpenGuide()
+    {
+        if (OpenForm != null) { OpenForm(UIFormId.Guide_SkillForm); return; }
+        var ui = GFGameEntry.GetComponent<Framework.UI.UIComponent>();
+        if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.Guide_SkillForm, null);
+    }
+
+    /// <summary>The tab opened: pop-up hidden, the tree shown, the fish details hidden, all refreshed.</summary>
+    public void Open()
+    {
+        window?.gameObject.SetActive(false);
+        ResetBtnsState();
+        UpdateBaseInfo();
+        UpdateNormalSkillInfo(true);
+    }
+
+    /// <summary>Progress of the levels reached over all the tree has (its fish skills included), and the fishery's points.</summary>
+    public void UpdateBaseInfo()
+    {
+        var player = Player;
+        int fishery = CurrShowFisheryID;
+        int total = (CatalogLookup.Mgr<SkillsDataMgr>()?.NormalSkillLevelTotal ?? 0) + CurrFishSkillLevelSum();
+        float x = total > 0 ? (player?.GetSkillLevelSum(fishery) ?? 0) / (float)total : 0f;
+        if (sl_Progress != null) sl_Progress.fillAmount = Math.Clamp(x, 0f, 1f);
+        if (lab_Progress != null) lab_Progress.text = string.Format(CultureInfo.InvariantCulture, "{0:0.0}%", x * 100f);
+        if (lab_CoinNum != null) lab_CoinNum.text = (player?.GetSkillCoin(fishery) ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The fish skills' levels a fishery can reach: per rank, the rank row's maximum times its number of fish.</summary>
+    public int CurrFishSkillLevelSum()
+    {
+        var skills = CatalogLookup.Mgr<SkillsDataMgr>();
+        var fish = CatalogLookup.Mgr<FishDataMgr>();
+        int sum = 0;
+        for (int rank = 1; rank <= 5; rank++)
+            sum += (skills?.GetBeforeSkillTableByFishRank(rank)?.MaxLevel ?? 0) * (fish?.GetFishsByFisheryAndRank(CurrShowFisheryID, rank)?.Count ?? 0);
+        return sum;
+    }
+
+    public void UpdateNormalSkillInfo(bool updateScrollView)
+    {
+        if (updateScrollView && scrollView?.gameObject.GetComponent<UIScrollView>() is { } scroll) scroll.ResetPosition();
+        foreach (var node in skillList) node.SetSkillInfo();
+    }
+
+    public void UpdateFishsSkillInfo(bool updateScrollView)
+    {
+        foreach (var node in fishSkillList) node.SetSkillInfo();
+        if (updateScrollView) SetFishNodesInfo();
+        else foreach (var list in fishNodeListDic.Values) foreach (var node in list) node.UpdateSkillInfo();
+    }
+
+    /// <summary>A skill update arrived: the tree, the fish details and the open pop-up show it.</summary>
+    public void OnSkillUpdate()
+    {
+        UpdateBaseInfo();
+        UpdateNormalSkillInfo(false);
+        UpdateFishsSkillInfo(false);
+        if (window is { IsShown: true }) window.UpdateSkillInfo();
+    }
+
+    private void OnNormalNodeClick(SkillBase node)
+    {
+        if (window == null || node.table == null) return;
+        var dir = node.skillType == 6 ? BubbleDir.Dir_Bottom : (node as NormalSkill)?.dir ?? BubbleDir.Dir_Bottom;
+        window.transform.SetParent(node.transform, false);
+        window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.skillType, dir, 0f);
+    }
+
+    /// <summary>A fish-rank node: the fish details of its rank replace the tree.</summary>
+    public void OnFishNodeClick(FishSkill node)
+    {
+        window?.gameObject.SetActive(false);
+        CurrShowFishSkillRank = node.fishRank;
+        isEnableBtnsAnim = true;
+        scrollView?.gameObject.SetActive(false);
+        gFishDetails?.gameObject.SetActive(true);
+        SetFishNodesInfo();
+    }
+
+    /// <summary>Back from the fish details to the tree.</summary>
+    public void BackToTree()
+    {
+        window?.gameObject.SetActive(false);
+        ResetBtnsState();
+        UpdateNormalSkillInfo(false);
+    }
+
+    public void ResetBtnsState()
+    {
+        isEnableBtnsAnim = false;
+        gFishDetails?.gameObject.SetActive(false);
+        scrollView?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The shown rank's fish, one node each in a row (nodes made from the template on demand and kept).</summary>
+    public void SetFishNodesInfo()
+    {
+        var fishData = CatalogLookup.Mgr<FishDataMgr>();
+        for (int rank = 1; rank <= 5; rank++)
+        {
+            var group = fishsParentNodes[rank - 1];
+            var list = fishNodeListDic[rank];
+            bool shown = rank == CurrShowFishSkillRank;
+            group?.gameObject.SetActive(shown);
+            if (!shown || group == null || Cell == null) continue;
+            var fish = fishData?.GetFishsByFisheryAndRank(CurrShowFisheryID, rank) ?? new List<int>();
+            while (list.Count < fish.Count)
+            {
+                var go = GameObject.Instantiate(Cell.gameObject, group);
+                go.name = list.Count.ToString(CultureInfo.InvariantCulture);
+                var node = go.GetComponent<FishSkillDetailNode>() ?? go.AddComponent<FishSkillDetailNode>();
+                node.panel = this;
+                node.Init();
+                var n = node;
+                ButtonBase.SetClickEvent(go, _ => OnFishDetailClick(n), ButtonBase.TweenType.TweenScale_Self);
+                list.Add(node);
+            }
+            for (int i = 0; i < list.Count; i++)
+            {
+                bool used = i < fish.Count;
+                list[i].gameObject.SetActive(used);
+                if (!used) continue;
+                list[i].transform.localPosition = new Vector3((i - (fish.Count - 1) / 2f) * FishNodeSpacing, 0, 0);
+                list[i].SetFishInfo(fish[i]);
+            }
+        }
+    }
+
+    /// <summary>A fish of the details: the pop-up of its own fish skill, below it.</summary>
+    public void OnFishDetailClick(FishSkillDetailNode node)
+    {
+        if (window == null || node.table == null || node.FishID == -1) return;
+        float x = node.transform.localPosition.X;
+        float offset = x < -5f ? 80f : x > 5f ? -80f : 1f;
+        window.transform.SetParent(node.transform, false);
+        window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.FishID, BubbleDir.Dir_Bottom, offset);
+    }
+
+    /// <summary>The layout's fixed "LabT_" captions in the current language (the panel lives outside any form's view).</summary>
+    private static void LocaliseStaticLabels(Transform root)
+    {
+        foreach (var t in ViewLookup.AllWithPrefix(root, "LabT_"))
+            if (t.gameObject.GetComponent<UILabel>() is { } label) label.text = UIServices.Localization.GetResTextByID(t.gameObject.name.Substring(5));
+    }
+}

@@ -1,0 +1,348 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Game.core;
+using Game.protocol;
+using Game.protocol.chest;
+using Google.Protobuf;
+
+namespace LocalServer;
+
+/// <summary>
+/// The chest requests: open (17, one duel chest, or all event-room chests of a multi-open), choose (18, the pending
+/// chest or the multi-open results) and unlock (19). Each player's duel slots start as the snapshot's and are then
+/// kept here; an opened chest's content is drawn from the sample chest tables with the server's seed and waits
+/// as the snapshot's pending chest reward until it is acknowledged, when its coins and gems are credited. A
+/// request its rules refuse is answered with result 1 and the snapshot unchanged.
+/// </summary>
+public sealed class LocalChests : ILocalFeature
+{
+    public const int Refused = 1;
+    private const int Coin = 1, Gem = 2, Lure = 3, Rod = 4, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9;
+
+    private sealed class State
+    {
+        public CCChestDuelData? Duel;
+        public CCChestReward? Pending;
+        public readonly List<CCChestReward> MultiResults = new();
+        /// <summary>Event-room chests opened by a multi-open: room id and 1-based slot.</summary>
+        public readonly HashSet<(string Room, int Index)> OpenedEventSlots = new();
+    }
+
+    private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
+    private readonly Func<long> m_Now;
+    private readonly Random m_Random;
+    private readonly ChestTables m_Tables;
+
+    public LocalChests(string? tablesDir, Func<long> now, int seed)
+    {
+        m_Now = now;
+        m_Random = new Random(seed);
+        m_Tables = ChestTables.Load(tablesDir);
+    }
+
+    private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
+
+    public void Apply(CCUserData snapshot, LocalAccount account)
+    {
+        if (snapshot.AssetsData is not { } assets) return;
+        var state = Of(account.Id);
+        lock (state)
+        {
+            // The first snapshot gives the slots their start; from then on they are this feature's.
+            if (state.Duel == null && assets.ChestDuel != null) state.Duel = assets.ChestDuel.Clone();
+            if (state.Duel != null) assets.ChestDuel = state.Duel.Clone();
+            if (state.Pending != null) assets.ChestReward = state.Pending.Clone();
+            assets.ChestRewards.Clear();
+            assets.ChestRewards.Add(state.MultiResults.Select(r => r.Clone()));
+            if (assets.Event != null)
+                foreach (var room in assets.Event.Items)
+                    for (int i = 0; i < room.Items.Count; i++)
+                        if (state.OpenedEventSlots.Contains((room.RoomId, i + 1))) room.Items[i].HasOpened = true;
+        }
+    }
+
+    public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
+    {
+        switch (request.MsgId)
+        {
+            case Constant.CSMsg.CS_CHEST_OPEN:
+            {
+                var open = CSChestOpen.Parser.ParseFrom(request.Content);
+                var reply = new SCChestOpen { Result = Refused, ChestOpenType = open.ChestOpenType, MultiType = open.HasMultiType ? open.MultiType : ChestMultiType.Single };
+                if (account != null && open.Uid == account.Id)
+                {
+                    snapshot(); // seeds the slots from the first snapshot when this is the player's first request
+                    var state = Of(account.Id);
+                    lock (state)
+                        reply.Result = reply.MultiType == ChestMultiType.Multi ? OpenMany(state, open, reply, snapshot) : OpenOne(state, account, open, reply);
+                }
+                if (account != null) reply.UserData = snapshot();
+                return new[] { (Constant.CSMsg.SC_CHEST_OPEN, (IMessage)reply) };
+            }
+            case Constant.CSMsg.CS_CHEST_CHOOSE:
+            {
+                var choose = CSChestChoose.Parser.ParseFrom(request.Content);
+                var reply = new SCChestChoose { Result = Refused, MultiType = choose.HasMultiType ? choose.MultiType : ChestMultiType.Single };
+                reply.Indexs.Add(choose.Indexs);
+                if (account != null && choose.Uid == account.Id)
+                {
+                    var state = Of(account.Id);
+                    lock (state) reply.Result = Choose(state, account, choose, reply);
+                }
+                if (account != null) reply.UserData = snapshot();
+                return new[] { (Constant.CSMsg.SC_CHEST_CHOOSE, (IMessage)reply) };
+            }
+            case Constant.CSMsg.CS_CHEST_UNLOCK:
+            {
+                var unlock = CSChestUnlock.Parser.ParseFrom(request.Content);
+                var reply = new SCChestUnlock { Result = Refused, Index = unlock.Index };
+                if (account != null && unlock.Uid == account.Id)
+                {
+                    snapshot();
+                    var state = Of(account.Id);
+                    lock (state) reply.Result = Unlock(state, unlock.Index);
+                }
+                if (account != null) reply.UserData = snapshot();
+                return new[] { (Constant.CSMsg.SC_CHEST_UNLOCK, (IMessage)reply) };
+            }
+            default:
+                return null;
+        }
+    }
+
+    // One slot's timer at a time: a filled slot that has not started may start while no other slot's timer runs.
+    private int Unlock(State state, int index)
+    {
+        if (state.Duel is not { } duel || ChestSlotRules.DuelChest(duel, index) is not { } chest || chest.HasUnloc) return Refused;
+        long now = m_Now();
+        if (ChestSlotRules.DuelState(duel, index, now) != DuelChestStateType.Lock) return Refused;
+        chest.HasUnloc = true;
+        chest.UnlocMil = now;
+        SetSlot(duel, index, chest);
+        return 0;
+    }
+
+    // A duel chest opens for free once its timer has ended (or when it needs none), and for the gem price of the
+    // client's own rule while it runs or waits behind another; a locked chest with a timer does not open.
+    private int OpenOne(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply)
+    {
+        if (open.ChestOpenType != OpenChestType.chestDuel || state.Pending is { Has: true }) return Refused;
+        if (state.Duel is not { } duel || ChestSlotRules.DuelChest(duel, open.ChestIndex) is not { } chest || chest.CId != open.ChestId) return Refused;
+        long now = m_Now();
+        int slotState = ChestSlotRules.DuelState(duel, open.ChestIndex, now);
+        int price = 0;
+        if (slotState == DuelChestStateType.Lock && chest.DurMil > 0) return Refused;
+        if (slotState is DuelChestStateType.Unlocking or DuelChestStateType.OtherIsUnlock)
+            price = ChestSlotRules.OpenNowGemPrice(duel, open.ChestIndex, now);
+        if (price > account.Gem) return Refused;
+        account.Gem -= price;
+        var reward = Draw(chest.CType, chest.CId);
+        reward.OpenType = OpenChestType.chestDuel;
+        SetSlot(duel, open.ChestIndex, null);
+        state.Pending = reward;
+        reply.ChestReward = reward.Clone();
+        return 0;
+    }
+
+    // All unopened chests of one event room at the positions named, each drawn as its own result.
+    private int OpenMany(State state, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
+    {
+        if (open.ChestOpenType != OpenChestType.chestEvent || open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
+        var room = snapshot().AssetsData?.Event?.Items.FirstOrDefault(r => r.RoomId == open.RoomId);
+        if (room == null) return Refused;
+        var results = new List<CCChestReward>();
+        foreach (int index in open.ChestIndexs)
+        {
+            if (index < 1 || index > room.Items.Count || room.Items[index - 1].HasOpened) return Refused;
+            var item = room.Items[index - 1].RewardItem;
+            if (item == null || item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
+            var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
+            var reward = Draw(type, id);
+            reward.OpenType = OpenChestType.chestEvent;
+            results.Add(reward);
+        }
+        foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((open.RoomId, index));
+        state.MultiResults.AddRange(results);
+        reply.ChestRewards.Add(results.Select(r => r.Clone()));
+        return 0;
+    }
+
+    private int Choose(State state, LocalAccount account, CSChestChoose choose, SCChestChoose reply)
+    {
+        if (choose.HasMultiType && choose.MultiType == ChestMultiType.Multi)
+        {
+            if (state.MultiResults.Count == 0) return Refused;
+            foreach (var result in state.MultiResults) Credit(account, result.MustGet);
+            state.MultiResults.Clear();
+            return 0;
+        }
+        if (state.Pending is not { Has: true } pending || !ChestRewardRules.ChoicesFit(pending, choose.Indexs)) return Refused;
+        Credit(account, pending.MustGet);
+        for (int g = 0; g < choose.Indexs.Count; g++) Credit(account, new[] { pending.ChooseList[g].Items[choose.Indexs[g] - 1] });
+        reply.ChestReward = pending.Clone();
+        state.Pending = new CCChestReward { Has = false };
+        return 0;
+    }
+
+    // Only the currencies are kept by this server; cards and power-ups belong to their own features.
+    private static void Credit(LocalAccount account, IEnumerable<CCItem> items)
+    {
+        foreach (var item in items)
+        {
+            if (item.Type == Coin) account.Coin += item.Num;
+            else if (item.Type == Gem) account.Gem += item.Num;
+        }
+    }
+
+    /// <summary>The content of one concrete chest, drawn from its table row; a chest the tables lack gives 100 coins.</summary>
+    private CCChestReward Draw(int chestType, int chestId)
+    {
+        var reward = new CCChestReward { Has = true, HasInsert = false, ChestType = chestType, ChestId = chestId };
+        switch (chestType)
+        {
+            case LureChest when m_Tables.Lure(chestId) is { } row:
+                AddRange(reward, Coin, row.MinCoin, row.MaxCoin);
+                AddRange(reward, Gem, row.MinGem, row.MaxGem);
+                if (row.NonrandomLureId != 0 && row.NonrandomLureAmount > 0)
+                    reward.MustGet.Add(new CCItem { Type = Lure, Id = row.NonrandomLureId, Num = row.NonrandomLureAmount });
+                var lures = m_Tables.LuresOf(row.FisheryId);
+                if (lures.Count == 0 || row.RandomLureAmount <= 0) break;
+                if (row.ChooseType > 1)
+                {
+                    // A choice chest offers its random cards as one group of different lures to pick from.
+                    var group = new CCItemList();
+                    foreach (int lure in lures.OrderBy(_ => m_Random.Next()).Take(row.ChooseType))
+                        group.Items.Add(new CCItem { Type = Lure, Id = lure, Num = row.RandomLureAmount });
+                    reward.ChooseList.Add(group);
+                }
+                else
+                {
+                    var counts = new SortedDictionary<int, int>();
+                    for (int i = 0; i < row.RandomLureAmount; i++)
+                    {
+                        int lure = lures[m_Random.Next(lures.Count)];
+                        counts[lure] = counts.TryGetValue(lure, out int n) ? n + 1 : 1;
+                    }
+                    foreach (var (lure, n) in counts) reward.MustGet.Add(new CCItem { Type = Lure, Id = lure, Num = n });
+                }
+                break;
+            case PropsChest when m_Tables.Prop(chestId) is { } prop:
+                if (prop.Coin > 0) reward.MustGet.Add(new CCItem { Type = Coin, Id = 0, Num = prop.Coin });
+                if (prop.Gem > 0) reward.MustGet.Add(new CCItem { Type = Gem, Id = 0, Num = prop.Gem });
+                for (int kind = 1; kind <= prop.PowerUps.Length; kind++)
+                    if (prop.PowerUps[kind - 1] > 0) reward.MustGet.Add(new CCItem { Type = PowerUp, Id = kind, Num = prop.PowerUps[kind - 1] });
+                break;
+            case RodChest when m_Tables.RodChest(chestId) is { } rods:
+                foreach (var (rod, n) in rods) reward.MustGet.Add(new CCItem { Type = Rod, Id = rod, Num = n });
+                break;
+            default:
+                reward.MustGet.Add(new CCItem { Type = Coin, Id = 0, Num = 100 });
+                break;
+        }
+        if (reward.MustGet.Count == 0 && reward.ChooseList.Count == 0) reward.MustGet.Add(new CCItem { Type = Coin, Id = 0, Num = 100 });
+        return reward;
+    }
+
+    private void AddRange(CCChestReward reward, int type, int min, int max)
+    {
+        if (max < 1) return;
+        int amount = max > min ? m_Random.Next(min, max + 1) : min;
+        if (amount > 0) reward.MustGet.Add(new CCItem { Type = type, Id = 0, Num = amount });
+    }
+
+    private static void SetSlot(CCChestDuelData duel, int index, CCChestDuelSingle? chest)
+    {
+        switch (index)
+        {
+            case 1: duel.HasChest1 = chest != null; if (chest != null) duel.ChestData1 = chest; else duel.ChestData1 = null; break;
+            case 2: duel.HasChest2 = chest != null; if (chest != null) duel.ChestData2 = chest; else duel.ChestData2 = null; break;
+            case 3: duel.HasChest3 = chest != null; if (chest != null) duel.ChestData3 = chest; else duel.ChestData3 = null; break;
+            case 4: duel.HasChest4 = chest != null; if (chest != null) duel.ChestData4 = chest; else duel.ChestData4 = null; break;
+        }
+    }
+
+    /// <summary>The rows of the sample chest tables this server draws from.</summary>
+    private sealed class ChestTables
+    {
+        public sealed record LureRow(int FisheryId, int MinCoin, int MaxCoin, int MinGem, int MaxGem, int NonrandomLureId, int NonrandomLureAmount, int ChooseType, int RandomLureAmount);
+
+        public sealed record PropRow(int Coin, int Gem, int[] PowerUps);
+
+        private readonly Dictionary<int, LureRow> m_Lures = new();
+        private readonly Dictionary<int, PropRow> m_Props = new();
+        private readonly Dictionary<int, List<(int Rod, int Count)>> m_Rods = new();
+        private readonly Dictionary<int, (int Type, int Rank1)> m_Ranks = new();
+        private readonly List<(int Id, int Fishery)> m_LureIds = new();
+
+        public LureRow? Lure(int id) => m_Lures.GetValueOrDefault(id);
+
+        public PropRow? Prop(int id) => m_Props.GetValueOrDefault(id);
+
+        public List<(int Rod, int Count)>? RodChest(int id) => m_Rods.GetValueOrDefault(id);
+
+        /// <summary>The lures of a fishery (any fishery for 0), in table order.</summary>
+        public List<int> LuresOf(int fishery) => m_LureIds.Where(l => fishery == 0 || l.Fishery == fishery).Select(l => l.Id).ToList();
+
+        /// <summary>A rank chest as the chest of rank 1 (the start kit's rank); a concrete chest as itself.</summary>
+        public (int Type, int Id) Concrete(int rewardType, int id) =>
+            rewardType == RankChest && m_Ranks.TryGetValue(id, out var rank) ? (rank.Type, rank.Rank1) : (rewardType, id);
+
+        public static ChestTables Load(string? tablesDir)
+        {
+            var tables = new ChestTables();
+            string? dir = tablesDir ?? StartKit.FindTablesFolder();
+            if (dir == null) return tables;
+            try
+            {
+                tables.Read(dir);
+            }
+            catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException or KeyNotFoundException or InvalidOperationException)
+            {
+                Console.Error.WriteLine($"local server: chest tables unreadable ({e.GetType().Name}), chests give coins only");
+            }
+            return tables;
+        }
+
+        private void Read(string dir)
+        {
+            if (Rows(dir, "ChestLureTable") is { } lures)
+                foreach (var r in lures.Rows)
+                {
+                    int C(string name) => Int(r[lures.Columns[name]]);
+                    m_Lures[C("Id")] = new LureRow(C("FisheryId"), C("MinCoin"), C("MaxCoin"), C("MinGem"), C("MaxGem"), C("NonrandomLureId"), C("NonrandomLureAmount"), C("ChooseType"), C("RandomLureAmount"));
+                }
+            if (Rows(dir, "ChestPropTable") is { } props)
+                foreach (var r in props.Rows)
+                {
+                    int C(string name) => Int(r[props.Columns[name]]);
+                    m_Props[C("Id")] = new PropRow(C("Coin"), C("Gem"), new[] { C("WeightAdd"), C("CatchChanceAdd"), C("DpsAdd"), C("Sonar"), C("BiggerFishAdd"), C("MultiHook") });
+                }
+            if (Rows(dir, "ChestRodTable") is { } rods)
+                foreach (var r in rods.Rows)
+                {
+                    int C(string name) => Int(r[rods.Columns[name]]);
+                    var list = new List<(int, int)>();
+                    for (int level = 1; level <= 7; level++)
+                    {
+                        string l = level.ToString(CultureInfo.InvariantCulture);
+                        if (C("Level" + l + "Amount") > 0 && C("Level" + l + "Id") > 0) list.Add((C("Level" + l + "Id"), C("Level" + l + "Amount")));
+                    }
+                    m_Rods[C("Id")] = list;
+                }
+            if (Rows(dir, "ChestRankTable") is { } ranks)
+                foreach (var r in ranks.Rows)
+                    m_Ranks[Int(r[ranks.Columns["Id"]])] = (Int(r[ranks.Columns["ChestType"]]), Int(r[ranks.Columns["Rank1"]]));
+            if (Rows(dir, "LureTable") is { } lureRows)
+                foreach (var r in lureRows.Rows)
+                    m_LureIds.Add((Int(r[lureRows.Columns["Id"]]), Int(r[lureRows.Columns["FisheryId"]])));
+        }
+
+        private static (Dictionary<string, int> Columns, List<string[]> Rows)? Rows(string dir, string table)
+        {
+            string path = Path.Combine(dir, table + ".txt");
+            return File.Exists(path) ? StartKit.Read(path) : null;
+        }
+
+        private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+}
