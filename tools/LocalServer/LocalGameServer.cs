@@ -52,8 +52,9 @@ public sealed class LocalGameServer : IDisposable
         m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
         m_Features = new List<ILocalFeature>
         {
+            // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
+            (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
             m_Activities,
-            (PendingRewards = new LocalPendingRewards(options.PendingRewards)),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),

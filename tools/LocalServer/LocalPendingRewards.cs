@@ -15,8 +15,9 @@ namespace LocalServer;
 /// no such unopened chest is refused (result 1) with the snapshot unchanged. Duel, win-point, timed and level
 /// chests, and multi-opens, are left to the chest feature.
 ///
-/// The sample account's pending chests are there only with <see cref="LocalServerOptions.PendingRewards"/>: left
-/// in every account they would keep the lobby busy opening chests in every test that only wants to reach it.
+/// The sample account's pending chests are there only with <see cref="LocalServerOptions.PendingRewards"/> (or
+/// for an account a test revealed them to): left in every account they would keep the lobby busy opening chests
+/// in every test that only wants to reach it.
 /// </summary>
 public sealed class LocalPendingRewards : ILocalFeature
 {
@@ -51,8 +52,14 @@ public sealed class LocalPendingRewards : ILocalFeature
         [OpenChestType.battlePassChestBuy] = "battle_pass_buy",
     };
 
+    /// <summary>The finished wheel whose accumulated spins a revealed account may claim.</summary>
+    public const string FinishedSpinId = "sp-done";
+
     private sealed class State
     {
+        /// <summary>The account's pending chests (and its finished wheel's prize) show although the sample's are left out.</summary>
+        public bool Revealed;
+        public bool SpinClaimed;
         /// <summary>Opened slots of the record sources: assets field, group key, 1-based slot.</summary>
         public readonly HashSet<(string Field, string Key, int Index)> Opened = new();
         /// <summary>How many chests were taken off the end of each list source.</summary>
@@ -61,13 +68,30 @@ public sealed class LocalPendingRewards : ILocalFeature
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
     private readonly bool m_KeepSample;
+    private readonly HashSet<string>? m_Sources;
 
-    public LocalPendingRewards(bool keepSamplePending) => m_KeepSample = keepSamplePending;
+    /// <param name="sources">The assets fields of the pending sources kept; null keeps them all.</param>
+    public LocalPendingRewards(bool keepSamplePending, IEnumerable<string>? sources = null)
+    {
+        m_KeepSample = keepSamplePending;
+        if (sources != null) m_Sources = new HashSet<string>(sources, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// From now on the account's snapshots carry its pending chests and a finished wheel with one accumulated
+    /// spin to claim: what a match leaves when a test turns it on while the match runs.
+    /// </summary>
+    public void Reveal(string accountId)
+    {
+        var state = Of(accountId);
+        lock (state) state.Revealed = true;
+    }
 
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
+        if (request.MsgId == Constant.CSMsg.CS_SPIN) return ClaimFinishedSpin(request, account, snapshot);
         if (request.MsgId != Constant.CSMsg.CS_CHEST_OPEN) return null;
         var open = CSChestOpen.Parser.ParseFrom(request.Content);
         bool record = s_Records.ContainsKey(open.ChestOpenType), list = s_Lists.ContainsKey(open.ChestOpenType);
@@ -122,19 +146,38 @@ public sealed class LocalPendingRewards : ILocalFeature
         return item;
     }
 
+    // The accumulated spins of the finished wheel, once: other wheels are the activity feature's.
+    private IReadOnlyList<(int MsgId, IMessage Message)>? ClaimFinishedSpin(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
+    {
+        var spin = CSSpin.Parser.ParseFrom(request.Content);
+        if (spin.SpinId != FinishedSpinId || account == null) return null;
+        var reply = new SCSpin { Result = Refused, Request = spin };
+        var state = Of(account.Id);
+        lock (state)
+        {
+            if (state.Revealed && !state.SpinClaimed && spin.Type == 2 && spin.AccCount == 1)
+            {
+                state.SpinClaimed = true;
+                reply.Result = 0;
+                reply.SpinRewards.Add(new CCSpinReward { SpinIndex = 1, ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 50 } } });
+            }
+        }
+        reply.UserData = snapshot();
+        return new[] { ((int)Constant.CSMsg.SC_SPIN, (IMessage)reply) };
+    }
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.AssetsData is not { } assets) return;
-        if (!m_KeepSample)
-        {
-            foreach (var (field, _) in s_Records.Values) Clear(assets, field);
-            foreach (var field in s_Lists.Values) Clear(assets, field);
-            Clear(assets, "achievement");
-            return;
-        }
-        if (!m_States.TryGetValue(account.Id, out var state)) return;
+        var state = Of(account.Id);
         lock (state)
         {
+            bool shown = m_KeepSample || state.Revealed;
+            foreach (var field in s_Records.Values.Select(r => r.Field).Concat(s_Lists.Values).Append("achievement"))
+                if (!shown || (m_Sources != null && !m_Sources.Contains(field))) Clear(assets, field);
+            if (!shown) return;
+            if (state.Revealed && snapshot.ActivityData?.SpinData is { } spins)
+                spins.LastDatas.Add(new CCSpinSingleData { SpinId = FinishedSpinId, SpinTableId = spins.NowDatas.FirstOrDefault()?.SpinTableId ?? 1, AccRewardTimes = state.SpinClaimed ? 0 : 1 });
             foreach (var (field, keyField) in s_Records.Values.Distinct())
                 foreach (var (key, slots) in Groups(assets, field, keyField))
                     for (int i = 0; i < slots.Count; i++)

@@ -26,4 +26,7 @@ public sealed class LocalServerOptions
 
     /// <summary>The sample account keeps its pending chests of every source (off: they are left out of every snapshot).</summary>
     public bool PendingRewards { get; set; }
+
+    /// <summary>The assets fields of the pending sources kept (with <see cref="PendingRewards"/> or a reveal); null keeps every source.</summary>
+    public IReadOnlyCollection<string>? PendingRewardSources { get; set; }
 }

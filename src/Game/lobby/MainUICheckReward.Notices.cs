@@ -13,7 +13,7 @@ namespace Game.lobby;
 public static partial class MainUICheckReward
 {
     /// <summary>The form has a row and a layout (a row alone opens nothing: its load fails).</summary>
-    private static bool FormBuilt(UIFormId id) =>
+    public static bool FormBuilt(UIFormId id) =>
         UIServices.FormRows.GetRow((int)id) is { } row && GameEntry.Resource is { } resource
         && resource.HasAsset(UIExtension.GetUIFormAsset((int)id, row.AssetName));
 

@@ -101,8 +101,9 @@ public sealed class RewardClaims
     {
         var ui = GameEntry.UI;
         if (ui == null) return true;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)
-            || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) return false;
+        // A screen without a layout never opens: its load fails, and waiting for its close would stop the chain.
+        foreach (var id in new[] { UIFormId.FullScreenNotify, UIFormId.ShowRewardForm, UIFormId.OpenBagForm })
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, id) && MainUICheckReward.FormBuilt(id)) return false;
         return ui.GetTopUIForm(true) is not { } top || top.UIFormId == (int)UIFormId.MainForms;
     }
 
