@@ -15,7 +15,7 @@ namespace LocalServer;
 /// no such unopened chest is refused (result 1) with the snapshot unchanged. Duel, win-point, timed and level
 /// chests, and multi-opens, are left to the chest feature.
 ///
-/// The sample account's pending chests are there only with <see cref="LocalServerOptions.PendingRewards"/> (or
+/// The sample account's pending chests (and its club pack reward, which the lobby claims by itself) are there only with <see cref="LocalServerOptions.PendingRewards"/> (or
 /// for an account a test revealed them to): left in every account they would keep the lobby busy opening chests
 /// in every test that only wants to reach it.
 /// </summary>
@@ -175,7 +175,13 @@ public sealed class LocalPendingRewards : ILocalFeature
             bool shown = m_KeepSample || state.Revealed;
             foreach (var field in s_Records.Values.Select(r => r.Field).Concat(s_Lists.Values).Append("achievement"))
                 if (!shown || (m_Sources != null && !m_Sources.Contains(field))) Clear(assets, field);
-            if (!shown) return;
+            if (!shown)
+            {
+                // Last week's club pack reward is claimed by the lobby on its own as well.
+                if (snapshot.ActivityData?.ClubPackData is { } packs)
+                    foreach (var pack in packs.LastDatas) pack.HasReward = false;
+                return;
+            }
             if (state.Revealed && snapshot.ActivityData?.SpinData is { } spins)
                 spins.LastDatas.Add(new CCSpinSingleData { SpinId = FinishedSpinId, SpinTableId = spins.NowDatas.FirstOrDefault()?.SpinTableId ?? 1, AccRewardTimes = state.SpinClaimed ? 0 : 1 });
             foreach (var (field, keyField) in s_Records.Values.Distinct())
