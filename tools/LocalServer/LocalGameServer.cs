@@ -58,6 +58,7 @@ public sealed class LocalGameServer : IDisposable
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
             (Lures = LocalLures.Load(options.TablesDir)),
+            new LocalRods(options.TablesDir, options.Seed),
             LocalSkills.Load(options.TablesDir),
         };
     }

@@ -8,6 +8,7 @@ using Game.events;
 using Game.fishing;
 using Game.flow;
 using Game.items;
+using Game.items.rods;
 using Game.lobby;
 using Game.match;
 using Game.minigames;

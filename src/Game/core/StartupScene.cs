@@ -63,6 +63,7 @@ public static class StartupScene
         MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
+        MediatorRegistry.Register(Game.level.PlayerCupSeasonView.MediatorName, v => new Game.level.PlayerCupSeasonMeditor(v));
         MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         GameEntry.StartupWorld = world;

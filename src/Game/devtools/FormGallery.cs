@@ -49,6 +49,7 @@ public sealed class FormGallery
         .Append(PlayerBarSheet.EntryName)
         .Append(BuffBarSheet.EntryName)
         .Append(SkillTreeSheet.EntryName)
+        .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
@@ -260,6 +261,9 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
+            case SeasonCupSheet.EntryName:
+                OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
             case AtlasSheet.EntryName:

@@ -31,6 +31,20 @@ public static partial class MainUICheckReward
         UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, fullNotifyData);
     }
 
+    /// <summary>
+    /// A new duel trophy season began since the one last seen: the season cup pop-up opens (unless it is loading or
+    /// open already) and the check answers true.
+    /// </summary>
+    public static bool IsNeedOpenPlayerVsCupChangeForm(PlayerDataProxy player)
+    {
+        var data = player.playerVsTrophyData;
+        if (data?.trophyVsData == null || !data.hasSeasonChange) return false;
+        var ui = GameEntry.UI;
+        if (ui != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCupSeasonChangeForm))
+            UIExtension.OpenUIForm(ui, UIFormId.PlayerCupSeasonChangeForm, null);
+        return true;
+    }
+
     /// <summary>The notice is still loading, or open and fully visible: the chain waits for it to close.</summary>
     public static bool IsShowingFullScreenNotify()
     {

@@ -11,9 +11,14 @@ namespace Game.lobby;
 /// <summary>
 /// Reply 211, an equipment upgrade: the snapshot it carries is applied whatever the result; a refusal is logged by
 /// its reason and reaches no subscriber (so a screen only ever hears of a success), a success reaches them all.
+/// A refusal is also announced with <see cref="UpgradeRefused"/>, so a waiting screen restores itself at once
+/// instead of waiting out its timer.
 /// </summary>
 public sealed class SCEquipUpgradeHandler : PacketHandlerBase
 {
+    /// <summary>Sent with the refused reply as body when an upgrade fails.</summary>
+    public const string UpgradeRefused = "view_MSG_EQUIP_UPGRADE_REFUSED";
+
     public override int Id => Constant.CSMsg.SC_EQUIP_UPGRADE;
 
     public override void Handle(object sender, NetMessage packet)
@@ -22,8 +27,17 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
         if (sc == null) return;
         if (sc.UserData != null)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
-        if (sc.Result != 0) GameFrameworkLog.Error("{0}", EquipUpgradeReason.NameOf(sc.Result));
-        else Dispatch(sc);
+        if (sc.Result != 0)
+        {
+            GameFrameworkLog.Error("{0}", EquipUpgradeReason.NameOf(sc.Result));
+            Facade.Instance?.SendNotification(UpgradeRefused, sc);
+        }
+        else
+        {
+            Dispatch(sc);
+            if (sc.UpgradeType == UpgradeType.rod_upgrade) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_rod");
+            else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_license");
+        }
         CancelRequestTimeOut();
     }
 }
