@@ -53,7 +53,7 @@ public sealed class LobbyReturnWindowTests : IDisposable
         Assert.True(claim.gameObject.activeInHierarchy);
         var root = (UIRoot)GameEntry.UI!.GetUIRoot()!;
         var rect = root.DesignToScreen(claim.GetComponent<UIWidget>()!.GetRootRect());
-        var centre = shot.Pixel((int)rect.center.x, (int)rect.center.y);
+        var centre = shot.Pixel((int)rect.center.X, (int)rect.center.Y);
         Assert.True(centre.r + centre.g + centre.b > 150, $"the claim button is dark on the screenshot: {centre}");
         File.Copy(png, Path.Combine(Path.GetTempPath(), "i35-lobby-return-first-popup.png"), true);
     }

@@ -146,6 +146,8 @@ public class FeatureRequestTests
             o.PendingRewards = true;
         });
         h.ConnectAndLogin();
+        // The lobby's own return checks would open these chests and claim this reward first: they wait.
+        ((Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!).NotGetReward = true;
         var store = h.Player;
         var ids = store.GetClubPackAutoRewardIDs(false);
         Assert.Equal(new[] { "cp-0" }, ids);

@@ -23,6 +23,9 @@ public sealed class LocalPendingRewards : ILocalFeature
 {
     private const int Refused = 1;
 
+    /// <summary>The coins each pending chest holds.</summary>
+    public const int ChestCoins = 100;
+
     /// <summary>The record sources: open type, the assets field and the field that names a group.</summary>
     private static readonly Dictionary<int, (string Field, string Key)> s_Records = new()
     {
@@ -106,7 +109,9 @@ public sealed class LocalPendingRewards : ILocalFeature
             if (chest != null)
             {
                 reply.Result = 0;
-                reply.ChestReward = new CCChestReward { Has = true, OpenType = open.ChestOpenType, ChestType = chest.Type, ChestId = (int)chest.Id, MustGet = { new CCItem { Type = 1, Id = 0, Num = 100 } } };
+                // Each pending chest holds a fixed purse, credited as it opens: what the reply shows is what the player has.
+                reply.ChestReward = new CCChestReward { Has = true, OpenType = open.ChestOpenType, ChestType = chest.Type, ChestId = (int)chest.Id, MustGet = { new CCItem { Type = 1, Id = 0, Num = ChestCoins } } };
+                account.Coin += ChestCoins;
             }
         }
         reply.UserData = snapshot();

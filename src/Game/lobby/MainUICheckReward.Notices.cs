@@ -25,13 +25,6 @@ public static partial class MainUICheckReward
         return true;
     }
 
-    /// <summary>A new trophy season waits: its form opens (the form clears the flag when it shows the season).</summary>
-    public static bool IsNeedOpenPlayerVsCupChangeForm(PlayerDataProxy player)
-    {
-        if (player.playerVsTrophyData is not { hasSeasonChange: true } || !FormBuilt(UIFormId.PlayerCupSeasonChangeForm)) return false;
-        return OpenNotice(UIFormId.PlayerCupSeasonChangeForm, null);
-    }
-
     /// <summary>The collection asked to be shown: it opens on the equipped fishery, once.</summary>
     public static bool IsNeedOpenCollectionForm(PlayerDataProxy player)
     {

@@ -42,6 +42,7 @@ public static partial class MainUICheckReward
         var ui = GameEntry.UI;
         if (ui != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCupSeasonChangeForm))
             UIExtension.OpenUIForm(ui, UIFormId.PlayerCupSeasonChangeForm, null);
+        SetIsShowWaitOfRewardPanel(false);
         return true;
     }
 
