@@ -16,9 +16,9 @@ public sealed class FishingRig : IDisposable
 {
     private readonly Action<MinigameStatus> m_OnStatus;
 
-    public FishingRig(bool pastBeginnerPhase)
+    public FishingRig(bool pastBeginnerPhase, Action<LocalServer.LocalServerOptions>? configure = null)
     {
-        H = new SessionHarness();
+        H = new SessionHarness(configure);
         H.ConnectAndLogin();
         H.ReachNormalState();
         GameEntry.RunState<FishingRunState>().Gameplay = new RandomSource(5);

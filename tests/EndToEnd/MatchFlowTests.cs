@@ -60,8 +60,8 @@ public sealed class MatchFlowTests
         { new[] { UI2GFEventType.GameCast }, GameMode.Single },
         // Two start requests before the lobby's next update: the later one is the match started.
         { new[] { UI2GFEventType.GameDuel, UI2GFEventType.GameCast }, GameMode.Single },
+        { new[] { UI2GFEventType.GameCast, UI2GFEventType.GameDuel }, GameMode.Duel1v1 },
         // A mode not built yet hosts nothing, and the player is taken back to the lobby rather than left stranded.
-        { new[] { UI2GFEventType.GameCast, UI2GFEventType.GameDuel }, GameMode.Null },
         { new[] { UI2GFEventType.GameKonckout }, GameMode.Null },
         { new[] { UI2GFEventType.StartZelkonIsland }, GameMode.Null },
     };
@@ -80,6 +80,11 @@ public sealed class MatchFlowTests
         {
             Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
             Assert.Null(GameEntry.GamePlay.GameBase);
+            Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
+        }
+        else if (hosted == GameMode.Duel1v1)
+        {
+            Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count == 1), "the search");
             Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
         }
         else Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_CAST).Count == 1), "the cast");
@@ -110,7 +115,7 @@ public sealed class MatchFlowTests
         Assert.Equal(1f, FishingServices.TimeScale);
 
         // A start of a mode that is not built goes through the match procedure without reviving the old one.
-        FishingRig.Fire(UI2GFEventType.GameDuel, null);
+        FishingRig.Fire(UI2GFEventType.GameKonckout, null);
         Assert.True(h.PumpUntil(() => Current is ProcedureMain), "the match procedure");
         Assert.Null(GameEntry.GamePlay.GameBase);
         Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");

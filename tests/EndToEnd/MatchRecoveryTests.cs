@@ -68,7 +68,7 @@ public sealed class MatchRecoveryTests
         { "no match", 0, 0, false, null },
         { "single, no cast", 1, (int)FishingState.UIWaiting, false, null },
         { "single, cast ended", 1, (int)FishingState.FishingEnd, false, null },
-        { "duel fighting (not built)", 2, (int)FishingState.FishFighting, true, "game mode 2 is running on the server" },
+        { "duel fighting without its room record", 2, (int)FishingState.FishFighting, true, "A duel is reported running without its room record" },
         { "island fighting (not built)", 4, (int)FishingState.UIWaiting, true, "game mode 4 is running on the server" },
     };
 

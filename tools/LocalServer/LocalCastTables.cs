@@ -53,6 +53,9 @@ public sealed class LocalCastTables
         return list.FirstOrDefault(f => f.Id == fishId) ?? list.FirstOrDefault(f => !f.IsBoss) ?? list[0];
     }
 
+    /// <summary>A fishery's fish in table order; none for an unknown fishery.</summary>
+    public IReadOnlyList<Fish> FishOf(int fisheryId) => m_ByFishery.TryGetValue(fisheryId, out var list) ? list : Array.Empty<Fish>();
+
     public Fish? Find(int fishId) => m_ByFishery.Values.SelectMany(l => l).FirstOrDefault(f => f.Id == fishId);
 
     public int Dps(int fisheryId) => m_Dps.TryGetValue(fisheryId, out int d) && d > 0 ? d : 100;

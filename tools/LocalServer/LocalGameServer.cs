@@ -60,6 +60,7 @@ public sealed class LocalGameServer : IDisposable
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
             LocalSkills.Load(options.TablesDir),
+            new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
         };
     }
 
@@ -97,6 +98,7 @@ public sealed class LocalGameServer : IDisposable
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         m_Stop = new CancellationTokenSource();
         _ = AcceptLoopAsync(listener, m_Stop.Token);
+        _ = TickLoopAsync(m_Stop.Token);
         return this;
     }
 
@@ -139,6 +141,49 @@ public sealed class LocalGameServer : IDisposable
     public void SendRaw(byte[] bytes)
     {
         foreach (var s in m_Sessions.Values) if (!s.Closed) s.SendRaw(bytes);
+    }
+
+    /// <summary>The feature of a type, for the tests that script it (the duel's search time, say).</summary>
+    public T? Feature<T>() where T : class, ILocalFeature => m_Features.OfType<T>().FirstOrDefault();
+
+    /// <summary>Sends a push to every open connection logged in as the account.</summary>
+    public void PushTo(string accountId, int msgId, IMessage message)
+    {
+        var bytes = message.ToByteArray();
+        foreach (var s in m_Sessions.Values)
+            if (!s.Closed && m_LoggedIn.TryGetValue(s.Id, out var id) && id == accountId) s.SendFrame(msgId, bytes);
+    }
+
+    /// <summary>
+    /// Lets the match features push what falls due: they read the server clock, so a test's stepped clock decides
+    /// when a push is due and this loop only looks often.
+    /// </summary>
+    private async Task TickLoopAsync(CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await Task.Delay(5, stop).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            long now = m_Options.ServerTimeMil();
+            foreach (var feature in m_Features.OfType<ILocalMatchFeature>())
+            {
+                try
+                {
+                    feature.Tick(now);
+                }
+                catch (Exception e)
+                {
+                    // A fault of one feature's pushes must not stop the others' (nor hide itself).
+                    Console.Error.WriteLine($"local server: {feature.GetType().Name} tick failed ({e.GetType().Name}: {e.Message})");
+                }
+            }
+        }
     }
 
     public void DropConnections()
@@ -310,6 +355,7 @@ public sealed class LocalGameServer : IDisposable
             state.GameMode = cast.GameMode;
             state.Sccast = cast.Clone();
         }
+        foreach (var feature in m_Features.OfType<ILocalMatchFeature>()) feature.FillVersusState(request.Uid ?? string.Empty, state);
         return state;
     }
 
@@ -346,6 +392,7 @@ public sealed class LocalGameServer : IDisposable
             // Half the fish's points as experience: the first levels of the sample table are reached within a few casts.
             m_Levels.AddExp(account, score / 2);
         }
+        foreach (var feature in m_Features.OfType<ILocalMatchFeature>()) feature.CastFinished(finish, reply);
         if (account != null) reply.UserData = Snapshot(account);
         return reply;
     }

@@ -60,6 +60,7 @@ public static class StartupScene
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
+        Game.items.LureScreens.Register();
         MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
@@ -119,7 +120,7 @@ public static class StartupScene
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
         customs.AddComponent<AvatarMgr>();
-        customs.AddComponent<GamePlayComponent>().Modes = new MatchModes();
+        customs.AddComponent<GamePlayComponent>().Modes = new MatchModes().Add(GameMode.Duel1v1, Game.duel.DuelModeSetup.Create);
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);

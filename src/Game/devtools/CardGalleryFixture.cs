@@ -144,8 +144,10 @@ public static class CardGalleryFixture
         Read<DRChestLuckTable>(tables, contentRoot, "ChestLuckTable");
         Read<DRResourceChestUITable>(tables, contentRoot, "ResourceChestUITable");
         Read<DRSkillTable>(tables, contentRoot, "SkillTable");
+        Read<DRFisheryTable>(tables, contentRoot, "FisheryTable");
         foreach (Data mgr in new Data[]
         {
+            new FisheryDataMgr(),
             new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new LicenceMgr(), new RodDataMgr(),
             new RodTableResourceIdDataMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
             new ResourceChestUITableDataMgr(), new SkillsDataMgr(),

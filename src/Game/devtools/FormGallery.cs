@@ -54,6 +54,7 @@ public sealed class FormGallery
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Concat(DuelGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -70,6 +71,7 @@ public sealed class FormGallery
         contentRoot ??= ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
         if (Facade.Instance == null) _ = new GalleryFacadeStandIn();
         Game.fishing.screens.FishingScreens.RegisterForms();
+        Game.duel.screens.DuelScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
@@ -266,6 +268,13 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
+            case DuelGallerySheet.VersusEntry:
+            case DuelGallerySheet.ChoiceEntry:
+            case DuelGallerySheet.FishingEntry:
+            case DuelGallerySheet.ResultEntry:
+                if (Root == null) return false;
+                OpenedSerialId = DuelGallerySheet.Open(UI, Root, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);

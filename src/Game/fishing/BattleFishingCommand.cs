@@ -1,9 +1,36 @@
+using Framework.Log;
 using Game.core;
+using Game.ui;
+using Mvc;
+using static Game.core.Constant.Enums;
 
 namespace Game.fishing;
 
-/// <summary>Stand-in until the fishing machine and its screens is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the fishing machine and its screens is built: logs each notification it receives.")]
-public class BattleFishingCommand : StandInCommand
+/// <summary>
+/// Starts a versus match from the lobby: the players panel opens (it shows the search), the lobby's forms hide, and
+/// the lobby procedure is asked for the duel. Only the duel is built; the knockout and the island say so and stay.
+/// </summary>
+public sealed class BattleFishingCommand : SimpleCommand
 {
+    public override void Execute(INotification notification)
+    {
+        if (notification.Body is not BattleType type)
+        {
+            GameFrameworkLog.Warning("A match start without its kind is ignored.");
+            return;
+        }
+        if (type != BattleType.BattleType_Normal)
+        {
+            GameFrameworkLog.Warning("The {0} match is not built yet; the player stays in the lobby.", type);
+            return;
+        }
+        if (GameEntry.UI is { } ui)
+        {
+            UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, null);
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetCurrFormShow(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+        }
+        FishingServices.FireUI(this, UI2GFEventType.GameDuel);
+    }
 }

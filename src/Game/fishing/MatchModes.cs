@@ -3,14 +3,22 @@ using Game.flow;
 
 namespace Game.fishing;
 
-/// <summary>The game modes built so far and the fishing machine, as the match procedure reaches them.</summary>
+/// <summary>
+/// The game modes built so far and the fishing machine, as the match procedure reaches them. Single fishing lives
+/// here; the versus modes live above the fishing folder and are added by the composition.
+/// </summary>
 public sealed class MatchModes : IMatchModes
 {
-    public GameBase? Create(GameMode mode) => mode switch
+    private readonly Dictionary<GameMode, Func<GameBase>> m_Versus = new();
+
+    /// <summary>Adds a mode the composition builds (the duel, later the knockout); a later entry for a number replaces the earlier.</summary>
+    public MatchModes Add(GameMode mode, Func<GameBase> create)
     {
-        GameMode.Single => new SingleGame(),
-        _ => null,
-    };
+        m_Versus[mode] = create;
+        return this;
+    }
+
+    public GameBase? Create(GameMode mode) => mode == GameMode.Single ? new SingleGame() : m_Versus.TryGetValue(mode, out var create) ? create() : null;
 
     public Type? StartFishingState(GameMode mode) => mode == GameMode.Single ? typeof(WaitForInitFish) : null;
 

@@ -174,6 +174,22 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
                 setSingleFishingState(s);
                 return true;
             case Game.flow.GameMode.Duel1v1:
+                if (!vs.IsRoomFighting || vs.Duel1V1 is not { } duel || duel.ScRoomVsGameOver != null)
+                {
+                    if (vs.IsRoomFighting && vs.Duel1V1 == null)
+                        GameFrameworkLog.Warning("A duel is reported running without its room record; the player stays in the lobby.");
+                    setUIState(isInUIModel);
+                    return false;
+                }
+                if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy store)
+                {
+                    var snapshot = Game.match.DuelSnapshot.Build(duel, vs.CastState, FishingServices.Player, Game.match.BattleCardSource.Client);
+                    store.UpdateGameVsStateData(snapshot);
+                    store.VsState = snapshot.room_vs_state;
+                }
+                SetProcedureGameMode(mode);
+                setDuelFishingState(s);
+                return true;
             case Game.flow.GameMode.Knockout:
             case Game.flow.GameMode.ZelkonIslandGame:
                 // The versus modes are not built: their records cannot be rebuilt, so the lobby is the safe place.

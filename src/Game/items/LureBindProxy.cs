@@ -1,7 +1,7 @@
+using Game.lobby;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
-using Game.lobby;
 using Game.player;
 using Game.ui;
 using Mvc;

@@ -1,3 +1,4 @@
+using Game.lobby;
 using Game.player;
 using Mvc;
 

@@ -1,6 +1,6 @@
+using Game.lobby;
 using Game.catalog;
 using Game.core;
-using Game.lobby;
 using Game.player;
 using Game.ui;
 using Mvc;
@@ -59,6 +59,9 @@ public class LureFormProxy : Proxy
     public PlayerLureData? CurrLureData => lureFormData.CurrShowLuresData;
 
     public bool isInitLurePanel { get => lureFormData.isInitLurePanel; set => lureFormData.isInitLurePanel = value; }
+
+    /// <summary>The page's selected card; none for a locked card or none selected.</summary>
+    public Game.items.cards.CardLure? CurrSelectedLureCard { get; set; }
 
     public List<int> GetSortCardsList => lureFormData.SortLureList;
 

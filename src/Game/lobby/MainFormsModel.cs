@@ -14,4 +14,7 @@ public sealed class MainFormsModel
 
     public int currShowPanelIndex = (int)Game.core.Constant.Enums.MainFormPanels.none;
     public bool IsMainUIShowDuelChestAnim;
+
+    /// <summary>The rewards of the duel just played, held back from the lobby's counters until they fly in; none after.</summary>
+    public Game.match.DuelRewards? mainUiDuelRewards;
 }

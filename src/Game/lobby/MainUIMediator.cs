@@ -322,13 +322,13 @@ public sealed partial class MainUIMediator : BaseMediator
         }
     }
 
-    /// <summary>Below level 2 the press is ignored (the lock says why); above it duels are not built yet.</summary>
+    /// <summary>Below level 2 the press is ignored (the lock says why); above it a duel starts.</summary>
     public void OnBtnBattleClick(ButtonBase btn)
     {
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
-        ShowNotYet(btn);
+        SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
     }
 
     public void OnShopBtnClick(ButtonBase btn)

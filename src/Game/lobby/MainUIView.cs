@@ -244,13 +244,13 @@ public sealed class MainUIView : BaseView
         if (model != null) model.renderTexture = picture;
     }
 
-    /// <summary>The duel button: locked below its level (with the level it opens at), otherwise marked as not built yet.</summary>
+    /// <summary>The duel button: locked below its level (with the level it opens at), otherwise open with its light.</summary>
     public void SetDuelLook(bool locked, int unlockLevel)
     {
         icon_NewLock?.SetActive(locked);
         if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
-        icon_Lock?.SetActive(!locked);
-        fx_Duel?.SetActive(false);
+        icon_Lock?.SetActive(false);
+        fx_Duel?.SetActive(!locked);
         if (s_DuelBtn != null) s_DuelBtn.color = locked ? new Color(0.55f, 0.6f, 0.68f, 1f) : Color.white;
     }
 }

@@ -1,13 +1,33 @@
-using Game.core;
+using Mvc;
 
 namespace Game.match;
 
-/// <summary>Stand-in until the match modes is built: logs when registered; keeps the fishing state a mode resumes in.</summary>
-[StandIn("Stand-in until the match modes is built: logs when registered; keeps only the fishing state to resume in.")]
-public class GameVsStateProxy : StandInProxy
+/// <summary>
+/// The restore of a match that was cut off: the snapshot of the duel, the room state the next mode start begins
+/// from, and the fishing state the cast resumes in. Clearing the fishing state drops every pending snapshot with it.
+/// </summary>
+public sealed class GameVsStateProxy : Proxy
 {
+    private readonly GameVsStateDataModel m_Model = new();
+
     public GameVsStateProxy(string proxyName) : base(proxyName) { }
 
-    /// <summary>The fishing state the next game mode switches to on entry (the cast state for single fishing).</summary>
-    public Type? NextGameState { get; set; }
+    public void UpdateGameVsStateData(DuelGameVsStateData? data) => m_Model.gameVsStateData = data;
+
+    public DuelGameVsStateData? GetGameVsStateDataModel() => m_Model.gameVsStateData;
+
+    public DuelRoomStateType VsState { get => m_Model.VsData; set => m_Model.VsData = value; }
+
+    public bool IsKnockoutMatching { get => m_Model.isKnockoutMatching; set => m_Model.isKnockoutMatching = value; }
+
+    /// <summary>The fishing state the next game mode switches to on entry (the cast state for single fishing); none drops the snapshots.</summary>
+    public Type? NextGameState
+    {
+        get => m_Model.NextGameState;
+        set
+        {
+            m_Model.NextGameState = value;
+            if (value == null) m_Model.gameVsStateData = null;
+        }
+    }
 }

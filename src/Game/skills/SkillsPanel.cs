@@ -25,8 +25,11 @@ public sealed class SkillsPanel : ViewMsgHelper
     public const string LayoutAsset = "Assets/GameResources/UI/WindowItems/SkillsPanel.json";
     public const int NodeCount = 19;
     public const float LongPressSeconds = 1f;
-    /// <summary>Distance of two fish in a rank's row of the fish details.</summary>
-    public const float FishNodeSpacing = 190f;
+    /// <summary>The ring unit of the fish details: a ring's direction is scaled by it.</summary>
+    public const float nodeWidth = 77f;
+
+    /// <summary>One direction per ring of four fish around the rank's first fish (the layout's choice).</summary>
+    public List<System.Numerics.Vector2> dirs = new() { new(0f, 2.3f), new(2.3f, 2.3f), new(0f, 4.6f), new(4.6f, 4.6f) };
 
     public UISprite? sl_Progress, tex_Coin;
     public UILabel? lab_Progress, lab_CoinNum;
@@ -267,10 +270,22 @@ public sealed class SkillsPanel : ViewMsgHelper
                 bool used = i < fish.Count;
                 list[i].gameObject.SetActive(used);
                 if (!used) continue;
-                list[i].transform.localPosition = new Vector3((i - (fish.Count - 1) / 2f) * FishNodeSpacing, 0, 0);
+                list[i].transform.localPosition = GetFishNodePos2(i, dirs);
                 list[i].SetFishInfo(fish[i]);
             }
         }
+    }
+
+    /// <summary>
+    /// Where fish <paramref name="p"/> of a rank sits: the first at the centre, then four to a ring, a quarter turn
+    /// apart clockwise, each ring along its own direction (the last direction serves any further rings).
+    /// </summary>
+    public static Vector3 GetFishNodePos2(int p, IReadOnlyList<System.Numerics.Vector2> ringDirs)
+    {
+        if (p <= 0 || ringDirs.Count == 0) return Vector3.Zero;
+        var d = ringDirs[Math.Min((p - 1) / 4, ringDirs.Count - 1)] * nodeWidth;
+        for (int turn = 0; turn < (p - 1) % 4; turn++) d = new System.Numerics.Vector2(d.Y, -d.X);
+        return new Vector3(d.X, d.Y, 0);
     }
 
     /// <summary>A fish of the details: the pop-up of its own fish skill, below it.</summary>

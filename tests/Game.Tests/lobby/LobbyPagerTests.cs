@@ -32,6 +32,7 @@ public sealed class LobbyPagerTests : IDisposable
         w.Facade.RegisterCommand<TranslateEventCommand>(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM);
         w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
         LobbyMediators.Register();
+        Game.items.LureScreens.Register();
     }
 
     public void Dispose()
@@ -60,7 +61,8 @@ public sealed class LobbyPagerTests : IDisposable
     {
         var shown = new List<int>();
         if (Main.IsCurrShowPanel) shown.Add(2);
-        foreach (int p in new[] { 0, 1, 3, 4 })
+        if (w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel) shown.Add(3);
+        foreach (int p in new[] { 0, 1, 4 })
             if (w.Mediator<LobbyPageMediatorStandIn>(LobbyPageMediatorStandIn.NameOf(p)).IsShown) shown.Add(p);
         return Assert.Single(shown);
     }

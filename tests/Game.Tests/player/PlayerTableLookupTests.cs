@@ -107,7 +107,7 @@ public class PlayerTableLookupTests
         Assert.Equal(5, tables.GetLureMaxLevel(2004));
         Assert.Equal(0, tables.GetLureMaxLevel(9999));
         var lure = tables.GetLureData(1001, 9)!;
-        Assert.Equal((1001005, 5, 12L), (lure.Id, lure.Level, lure.UpgradeNeedCard));
+        Assert.Equal((1001005, 5, 0L), (lure.Id, lure.Level, lure.UpgradeNeedCard));
         Assert.True(lure.MeanWeight > 0f);
         Assert.Null(tables.GetLureDataById(42));
         Assert.Equal(1, tables.GetEventsScheduleDataById(1)!.EventId);

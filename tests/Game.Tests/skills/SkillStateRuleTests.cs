@@ -50,4 +50,12 @@ public class SkillStateRuleTests
         Assert.Null(skills.GetSkillDataByPosition(20));
         Assert.True(kit.Logged(Framework.Log.LogLevel.Error, "NO POS SKILLDATA SUCH POS 20"));
     }
+
+    [Fact]
+    public void Nine_fish_of_a_rank_sit_at_the_centre_and_on_two_rings_a_quarter_turn_apart()
+    {
+        var dirs = new List<System.Numerics.Vector2> { new(0f, 2f), new(1f, 1f) };
+        var at = Enumerable.Range(0, 9).Select(p => SkillsPanel.GetFishNodePos2(p, dirs)).Select(v => ((int)MathF.Round(v.X), (int)MathF.Round(v.Y))).ToList();
+        Assert.Equal(new[] { (0, 0), (0, 154), (154, 0), (0, -154), (-154, 0), (77, 77), (77, -77), (-77, -77), (-77, 77) }, at);
+    }
 }

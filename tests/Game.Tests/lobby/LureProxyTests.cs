@@ -5,7 +5,7 @@ using Game.player;
 using Game.Tests.core;
 using Game.Tests.items.cards;
 
-namespace Game.Tests.items.lures;
+namespace Game.Tests.lobby;
 
 /// <summary>
 /// The lure page's and the binding screen's data over the gallery player (fishery 1: lures of fish 1001 to 1005, the

@@ -1,0 +1,87 @@
+using Framework.UI;
+using Game.core;
+using Game.match;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The duel's screens over fixture data: the players panel on its versus face and on its lure choice, the duel
+/// fishing screen mid-round with both players scored, and a won result with its rewards. The opponent's name
+/// carries colour markup, which must show as plain text.
+/// </summary>
+public static class DuelGallerySheet
+{
+    public const string VersusEntry = "DuelVersus", ChoiceEntry = "DuelLureChoice", FishingEntry = "DuelFishing", ResultEntry = "DuelResult";
+
+    public static readonly string[] Entries = { VersusEntry, ChoiceEntry, FishingEntry, ResultEntry };
+
+    public const string OppId = "robot-424242", OppName = "[FF0000]Captain[-] Reel";
+    public const int OppScore = 95, SelfScore = 140;
+
+    public static CCUserSimpleInfo Opponent() => new()
+    {
+        Uid = OppId, Name = OppName, Lv = 7, Trophy = 164, AvatarId = 1, MaxTrophy = 420, DuelsWon = 23, FishCaught = 311, IsRobot = true,
+    };
+
+    /// <summary>Opens an entry (tables, player and the battle store first); the serial id of the form opened.</summary>
+    public static int? Open(UIComponent ui, UIRoot root, string? contentRoot, string entry)
+    {
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        var player = CardGalleryFixture.EnsurePlayer();
+        var facade = Facade.Instance!;
+        if (facade.RetrieveProxy(BattlePlayerProxy.NAME) is not BattlePlayerProxy store)
+        {
+            store = new BattlePlayerProxy();
+            facade.RegisterProxy(store);
+        }
+        var players = BattlePlayerInfoModel.ListFrom(new[] { Opponent() }, 1, player.Id)!;
+        store.SetBattlePlayerInfoModel(players);
+        store.GameVsStartEquipFisheryId = 1;
+        store.GameVsStartEquipFishId = 1001;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        store.ChooseFishEndTime_Mil = now + 12_400;
+        store.GameVsStartTimeMil = now - 47_000;
+        store.BattleDuelFishScore = new DuelFishData(new List<FishScores>
+        {
+            new(OppId, new List<FishPairInt> { new(1001, 0), new(1002, OppScore) }),
+            new(player.Id, new List<FishPairInt> { new(1001, SelfScore), new(1002, 0) }),
+        });
+        switch (entry)
+        {
+            case VersusEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Player);
+            case ChoiceEntry:
+                store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel(-1, 1, new List<int> { 1001, 1002, 1003 }, false));
+                return UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Fish);
+            case FishingEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+            case ResultEntry:
+                var over = new SCRoomVsGameOver
+                {
+                    Result = 1, GameMode = 2,
+                    Duel1V1Datas = new SCRoomVSGameOverDuel1v1
+                    {
+                        OppData = Opponent(),
+                        Rewards =
+                        {
+                            new CCItem { Type = (int)RewardType.coin, Id = 1, Num = 60 }, new CCItem { Type = (int)RewardType.tyophy, Id = 1, Num = 30 },
+                            new CCItem { Type = (int)RewardType.chest_win_point_num, Id = 1, Num = 1 },
+                        },
+                        UidFishScores =
+                        {
+                            new CCUidFishScores { Uid = OppId, Fish2Scores = { new CCInt2 { Key = 1001, Value = 0 }, new CCInt2 { Key = 1002, Value = OppScore } } },
+                            new CCUidFishScores { Uid = player.Id, Fish2Scores = { new CCInt2 { Key = 1001, Value = SelfScore }, new CCInt2 { Key = 1002, Value = 0 } } },
+                        },
+                    },
+                };
+                return UIExtension.OpenUIForm(ui, UIFormId.BattleResultForm, new BattleGameResultModel(over));
+            default:
+                return null;
+        }
+    }
+}

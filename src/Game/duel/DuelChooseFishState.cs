@@ -1,0 +1,126 @@
+using Framework.Event;
+using Framework.Fsm;
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace Game.duel;
+
+/// <summary>
+/// The lure choice: sends the player's pick, waits for the server's confirmation of the room's cards and then hands
+/// the round to the fighting state. The client never picks for the player: when the choice time runs out it asks
+/// for the versus state, and the server's answer decides.
+/// </summary>
+public sealed class DuelChooseFishState : FsmState<GameBase>
+{
+    public enum States { Init = 0, LoadingResources = 1, WaitingScChooseFish = 2, GotoFishing = 3 }
+
+    /// <summary>A pick is sent at most once in this many seconds, however often the panel reports a tap.</summary>
+    public const float PickRepeatSeconds = 5f;
+
+    private readonly FlexibleTimeRegulator timeRegulator = new();
+    private readonly FlexibleRealTimeRegulator m_PickGuard = new();
+    private Fsm<GameBase>? m_ProcedureOwner;
+
+    public States curState { get; private set; }
+
+    protected override void OnEnter(Fsm<GameBase> fsm)
+    {
+        m_ProcedureOwner = fsm;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, OnChooseFish);
+        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        GameEntry.Camera?.SetMainCameraActive(true);
+        curState = States.Init;
+        m_PickGuard.DisableRegulator();
+        timeRegulator.ResetPeriodTime(FishingServices.Settings.DuelChooseLureTime);
+    }
+
+    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        switch (curState)
+        {
+            case States.Init:
+                curState = DuelServices.Store?.GetBattleChooseFishModel != null ? States.GotoFishing : States.LoadingResources;
+                break;
+            case States.LoadingResources:
+            case States.WaitingScChooseFish:
+                if (!timeRegulator.IsTimeEnd()) break;
+                timeRegulator.ReEnableRegulator();
+                DuelServices.AskVersusState(false);
+                break;
+            case States.GotoFishing:
+                if (DuelServices.Store is { } store) DuelServices.EquipRoundFish(store);
+                FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
+                FishingServices.Send(Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE);
+                ChangeState<DuelFightingState>(fsm);
+                break;
+        }
+    }
+
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, OnChooseFish);
+        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        DuelServices.Store?.SetBattleCanChooseFishModel(null);
+    }
+
+    /// <summary>The panel's tap: its body is the tapped card (or its fish id); the pick is sent once per 5 s at most.</summary>
+    private void OnUIEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.ChooseFish } ui) return;
+        int fish = ui.UserData switch
+        {
+            BattleChooseFishCardData card => card.lureData?.FishId ?? card.fishId,
+            int id => id,
+            _ => 0,
+        };
+        if (fish <= 0) return;
+        if (m_PickGuard.isEnable() && !m_PickGuard.IsTimeEnd()) return;
+        m_PickGuard.ResetPeriodTime(PickRepeatSeconds);
+        curState = States.WaitingScChooseFish;
+        DuelServices.Request(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH, new CSRoomVsChooseFish { Uid = DuelServices.OwnId, FishId = fish });
+    }
+
+    private void OnChooseFish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCRoomVsChooseFish reply) return;
+        if (FishingServices.ServerData is { } server) server.EquipFishiD = reply.EquipFishId;
+        curState = States.GotoFishing;
+    }
+
+    private void OnReconnect(object? sender, GameEventArgs e)
+    {
+        if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_ProcedureOwner == null) return;
+        if (reply.Duel1V1 is not { } duel)
+        {
+            DuelServices.BackToLobby(this);
+            return;
+        }
+        var store = DuelServices.Store;
+        if (store == null) return;
+        var snapshot = DuelSnapshot.Build(duel, reply.CastState, FishingServices.Player, BattleCardSource.Client);
+        if (snapshot.uid_fish_scores != null) store.BattleDuelFishScore = snapshot.uid_fish_scores;
+        store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
+        store.ChooseFishEndTime_Mil = DuelSnapshot.ChooseEnd(duel.GameStartTimeMil, duel.ChooseFishStartMil, FishingServices.Settings.DuelChooseLureTime);
+        store.GameVsStartTimeMil = store.ChooseFishEndTime_Mil;
+        store.GameVsStartEquipFisheryId = snapshot.fisheryId;
+        store.GameVsStartEquipFishId = snapshot.fishId;
+        store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel(snapshot.choosed_fish_id, snapshot.fisheryId, snapshot.fish_ids, false));
+        if (store.GetBattleChooseFishModel is { } chosen)
+        {
+            DuelServices.EquipRoundFish(store);
+            FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
+            m_ProcedureOwner.ChangeState<DuelFightingState>();
+            FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEFISHINGFORM, chosen, nameof(BattleInfoType.BattleInfo_Fish));
+            FishingServices.FireUI(this, UI2GFEventType.DuelInitFishingState);
+        }
+        else curState = States.LoadingResources;
+    }
+}

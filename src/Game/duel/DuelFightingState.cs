@@ -1,0 +1,351 @@
+using Framework.Event;
+using Framework.Fsm;
+using Game.catalog;
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.lobby;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.duel;
+
+/// <summary>
+/// The timed round. It never steps the fishing machine itself: casts and returns to waiting are requests on the
+/// event pool. Both players' cast results become the per-fish best scores and one catch record each for the screen.
+/// The round ends only when the server's game-over arrives (or a versus state that carries it); the client's round
+/// clock only arms a short hold before leaving and says when the push is overdue.
+/// </summary>
+public sealed class DuelFightingState : FsmState<GameBase>
+{
+    public enum States { Init = 0, Cast = 1, WaitingForAction = 2, ChangeEquip = 3, WitingForResponse = 4, Fighting = 5, gotoEnd = 6, WaitingForEnd = 7, WaitInit = 8 }
+
+    public const float PollSeconds = 5f;
+    public const float PollEarlySeconds = 3f;
+
+    private readonly FlexibleRealTimeRegulator timeRegulator = new();
+    private readonly FlexibleRealTimeRegulator WaitOuttimeRegulator = new();
+    private bool isWaitClose;
+    private Fsm<GameBase>? m_Owner;
+
+    public States curState { get; private set; }
+
+    protected override void OnEnter(Fsm<GameBase> fsm)
+    {
+        m_Owner = fsm;
+        isWaitClose = false;
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, OnCastFinish);
+        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, OnRoomEnd);
+        timeRegulator.DisableRegulator();
+        WaitOuttimeRegulator.DisableRegulator();
+        GameEntry.Camera?.SetMainCameraActive(true);
+        curState = DuelServices.VsProxy?.NextGameState is { } next ? SetStates(next) : States.WaitInit;
+    }
+
+    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (!isWaitClose)
+        {
+            isWaitClose = true;
+            return;
+        }
+        var store = DuelServices.Store;
+        switch (curState)
+        {
+            case States.Init:
+                if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+                timeRegulator.ResetPeriodTime(PollSeconds);
+                curState = States.WaitingForAction;
+                break;
+            case States.Cast:
+                // The fight itself is played on the shared fishing panel, the same one single fishing uses.
+                if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
+                FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+                SetPlayerState(typeof(WaitForInitFish));
+                curState = States.Fighting;
+                break;
+            case States.WaitingForAction:
+                if (store?.GetBattleGameResultModel != null)
+                {
+                    timeRegulator.DisableRegulator();
+                    curState = States.gotoEnd;
+                    return;
+                }
+                if (timeRegulator.IsTimeEnd()) isTimeEnd();
+                break;
+            case States.gotoEnd:
+                if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
+                if (WaitOuttimeRegulator.isEnable()) break;
+                SetPlayerState(typeof(WaitForAction));
+                if (GameEntry.UI is { } forms)
+                    foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
+                        if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
+                ChangeState<DuelGameOverState>(fsm);
+                return;
+            case States.WaitInit:
+                if (store?.GetBattleGameResultModel != null && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction)
+                {
+                    timeRegulator.ResetPeriodTime(PollSeconds);
+                    curState = States.WaitingForAction;
+                }
+                break;
+        }
+        UpdateLeftTime();
+    }
+
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
+    {
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, OnCastFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, OnRoomEnd);
+    }
+
+    public static States SetStates(Type state) => state == typeof(WaitForCatch) || state == typeof(FishingEnd) ? States.Fighting : States.Init;
+
+    public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
+
+    /// <summary>The round's length in seconds, from the round fishery's row; 0 when unknown.</summary>
+    public static int MatchTime(int fisheryId) =>
+        CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fisheryId)?.dRFisheryTable.MatchTime ?? 0;
+
+    /// <summary>Whole seconds since the round began, on the server's clock.</summary>
+    public static float Elapsed(BattlePlayerProxy store) => (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000;
+
+    /// <summary>Once the round clock has run out, the hold before leaving is armed (once).</summary>
+    private void UpdateLeftTime()
+    {
+        var store = DuelServices.Store;
+        if (WaitOuttimeRegulator.isEnable() || store == null || store.GameVsStartEquipFisheryId <= 0) return;
+        int match = MatchTime(store.GameVsStartEquipFisheryId);
+        float left = Math.Clamp(match - Elapsed(store), 0f, match);
+        if (left <= 0f) WaitOuttimeRegulator.ResetPeriodTime(1f);
+    }
+
+    /// <summary>The poll between casts: from the round's length plus 8 s on, the versus state is asked every 5 s until a result is stored.</summary>
+    private void isTimeEnd()
+    {
+        var store = DuelServices.Store;
+        if (store == null || store.GetBattleGameResultModel != null) return;
+        int match = MatchTime(store.GameVsStartEquipFisheryId);
+        bool overdue = Math.Clamp(match + 5 - Elapsed(store), -3f, match + 5) <= -3f;
+        if (overdue)
+        {
+            timeRegulator.ResetPeriodTime(PollSeconds);
+            DuelServices.AskVersusState(true);
+        }
+        else timeRegulator.ResetPeriodTime(PollEarlySeconds);
+    }
+
+    private void OnUIEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs ui) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.Back: BackOrGiveUp(); break;
+            case UI2GFEventType.DuelCast: curState = States.Cast; break;
+            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
+            case UI2GFEventType.Retry:
+                ShowBattleFishingForm();
+                FishingServices.Send(Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW);
+                FishingServices.Minigame.castType = CastType.Recast;
+                curState = States.Cast;
+                break;
+            case UI2GFEventType.InstantCastFishin: SetPlayerState(typeof(PullIn)); break;
+            case UI2GFEventType.ReSonar:
+                ReCastFishRequest();
+                curState = States.Fighting;
+                break;
+            case UI2GFEventType.CancelFish: CancelFishRequest(); break;
+            case UI2GFEventType.DuelInitFishingState: curState = States.Init; break;
+        }
+    }
+
+    private static void ShowBattleFishingForm()
+    {
+        if (GameEntry.UI is not { } ui) return;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm))
+        {
+            if (UIExtension.GetUIForm(ui, UIFormId.BattleFishingForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+            UIExtension.SetFishingBattleFormsAlpha(ui, true);
+        }
+        else UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+    }
+
+    private void BackOrGiveUp()
+    {
+        curState = States.Init;
+        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
+        ShowBattleFishingForm();
+        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+        SetPlayerState(typeof(WaitForAction));
+        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+    }
+
+    private void ReCastFishRequest()
+    {
+        FishingServices.Run.Scene.HideCastFish();
+        FishingServices.Minigame.IsUseInstantCatch = false;
+        CastFinishSerialize.Send(false, CastLoseType.Next, 0f, false);
+        var proxy = FishingServices.ServerData;
+        var player = FishingServices.Player;
+        int fish = proxy?.EquipFishiD ?? 0;
+        if (fish < 1 && player != null)
+        {
+            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
+            if (proxy != null) proxy.EquipFishiD = fish;
+        }
+        var body = CastSerialize.SerializeCS(CastType.Normal, fish);
+        if (body == null)
+        {
+            GameEntry.Reconnect?.ReconnectBig();
+            return;
+        }
+        FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
+    }
+
+    private static void CancelFishRequest()
+    {
+        FishingServices.Minigame.FishLoaded = false;
+        FishingServices.Minigame.IsUseInstantCatch = false;
+        CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
+    }
+
+    private void OnCast(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
+    }
+
+    private void OnCastFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCCastFinish reply) return;
+        string own = DuelServices.OwnId;
+        var proxy = FishingServices.ServerData;
+        if (reply.FishingUid == own)
+        {
+            if (reply.LoseType == (int)CastLoseType.GiveUp)
+            {
+                proxy?.UpdateCsCastFinishTranId(0);
+                proxy?.UpdateCastFinishData(null);
+                BackOrGiveUp();
+            }
+            else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
+            if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
+        }
+        var store = DuelServices.Store;
+        if (store == null || store.GetBattleGameResultModel != null) return;
+        var scores = DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores);
+        if (store.BattleDuelFishScore is { } table) table.AddDicFishScores(scores);
+        else store.BattleDuelFishScore = new DuelFishData(scores);
+        var record = BattleGetFishDataModel.From(reply, own);
+        if (record.playerType == PlayerType.Self) store.SetBattleSelfFishDataModel(record);
+        else
+        {
+            store.SetBattleOppFishDataModels(record);
+            store.IsOppFishing = false;
+        }
+        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, record);
+    }
+
+    private void OnRoomEnd(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCRoomVsGameOver over) return;
+        WaitOuttimeRegulator.ResetPeriodTime(1f);
+        StoreRewards(over);
+    }
+
+    /// <summary>The duel's rewards for the lobby to show once the player is back, and its chest animation.</summary>
+    public static void StoreRewards(SCRoomVsGameOver over)
+    {
+        if (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is not MainFormsProxy lobby) return;
+        var rewards = new DuelRewards(over);
+        lobby.mainFormsData.mainUiDuelRewards = rewards;
+        if (rewards.ShowsChestAnimation) lobby.IsMainUIShowDuelChestAnim = true;
+    }
+
+    private void OnReconnect(object? sender, GameEventArgs e)
+    {
+        if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_Owner == null) return;
+        var store = DuelServices.Store;
+        if (store == null) return;
+        if (store.GetBattleGameResultModel != null)
+        {
+            if (curState == States.WaitingForAction || (curState == States.WaitInit && GameEntry.fishingFSMCtrl?.CurrentState is WaitForAction))
+            {
+                curState = States.gotoEnd;
+                WaitOuttimeRegulator.ResetPeriodTime(0.5f);
+            }
+            return;
+        }
+        if (reply.Duel1V1 is not { } duel)
+        {
+            DuelServices.BackToLobby(this);
+            return;
+        }
+        var result = duel.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
+        var proxy = FishingServices.ServerData;
+        bool finishKnown = proxy?.CastFinishData != null;
+        if (!finishKnown && reply.Sccastfinish != null && proxy != null)
+        {
+            proxy.UpdateCsCastFinishTranId(0);
+            proxy.UpdateCastFinishData(reply.Sccastfinish);
+            finishKnown = true;
+        }
+        var snapshot = DuelSnapshot.Build(duel, reply.CastState, FishingServices.Player, BattleCardSource.Client);
+        if (snapshot.uid_fish_scores != null) store.BattleDuelFishScore = snapshot.uid_fish_scores;
+        store.ChooseFishEndTime_Mil = DuelSnapshot.ChooseEnd(duel.GameStartTimeMil, duel.ChooseFishStartMil, FishingServices.Settings.DuelChooseLureTime);
+        store.SetBattlePlayerInfoModel(snapshot.opp_infos);
+        store.GameVsStartTimeMil = store.ChooseFishEndTime_Mil;
+        store.GameVsStartEquipFisheryId = snapshot.fisheryId;
+        store.GameVsStartEquipFishId = snapshot.fishId;
+        store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel(snapshot.choosed_fish_id, snapshot.fisheryId, snapshot.fish_ids, false));
+        if (result != null)
+        {
+            store.SetBattleGameResultModel(result);
+            StoreRewards(duel.ScRoomVsGameOver!);
+        }
+        if (proxy != null && proxy.CastData == null && !finishKnown && reply.Sccast != null)
+        {
+            if (proxy.getCastFishingRequestData() != null && GameEntry.fishingFSMCtrl?.isStateOverFishing() == true) DuelServices.AskVersusState(true);
+            else
+            {
+                setDuelFishingState((FishingState)reply.CastState);
+                proxy.HandCastData(reply.Sccast, false);
+            }
+        }
+        if (GameEntry.UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePlayerInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.BattlePlayerInfoForm, true);
+            if (duel.RoomVsState == (int)DuelRoomStateType.Zezezad)
+            {
+                store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm)) FishingServices.Send(Constant.ViewMessage.MSG_UI_RECONNECT);
+                else UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+            }
+        }
+        else if (duel.RoomVsState == (int)DuelRoomStateType.Zezezad) store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
+    }
+
+    private void setDuelFishingState(FishingState state)
+    {
+        Type? target = null;
+        switch (state)
+        {
+            case FishingState.FishFighting: target = typeof(WaitForCatch); break;
+            case FishingState.UIWaiting:
+                target = typeof(WaitForAction);
+                curState = States.WaitingForAction;
+                break;
+        }
+        if (DuelServices.VsProxy is { } vs) vs.NextGameState = target;
+        if (target != null) SetPlayerState(target);
+    }
+}

@@ -1,0 +1,60 @@
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Google.Protobuf;
+using Mvc;
+
+namespace Game.duel;
+
+/// <summary>What the duel's states share: the two match stores, the requests they send, and the way back to the lobby.</summary>
+public static class DuelServices
+{
+    public static BattlePlayerProxy? Store => Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy;
+
+    public static GameVsStateProxy? VsProxy => Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) as GameVsStateProxy;
+
+    public static string OwnId => FishingServices.Player?.Id ?? string.Empty;
+
+    /// <summary>Sends a request built here; one that cannot be encoded is not sent (the codec logs it).</summary>
+    public static bool Request(int msgId, IMessage message)
+    {
+        var body = ProtocolCodec.SerializeCS(msgId, message);
+        return body != null && FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(msgId, body));
+    }
+
+    public static void AskVersusState(bool needCastFinish)
+    {
+        if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.CSGameVsState(needCastFinish);
+    }
+
+    /// <summary>
+    /// Back to the lobby from any duel state: the running mode shut down, the match screens and the catch screens
+    /// closed, the lobby and its bars shown (opened again when a cut closed them), the fishing machine idle, the
+    /// lobby procedure asked for.
+    /// </summary>
+    public static void BackToLobby(object sender)
+    {
+        var host = GameEntry.GamePlay;
+        if (host?.GameBase is { } game)
+        {
+            game.Shutdown();
+            host.GameBase = null;
+        }
+        if (GameEntry.UI is { } ui)
+            foreach (var form in new[] { UIFormId.BattlePlayerInfoForm, UIFormId.BattleFishingForm, UIFormId.BattleResultForm, UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
+        FishingServices.ServerData?.ShowLobbyForms(false);
+        FishingServices.SetPlayerState(sender, typeof(WaitForAction));
+        GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+    }
+
+    /// <summary>The player's equipped fishery and fish follow the round's, so the casts go out with the round's lure.</summary>
+    public static void EquipRoundFish(BattlePlayerProxy store)
+    {
+        if (FishingServices.ServerData is { } server) server.EquipFishiD = store.GameVsStartEquipFishId;
+    }
+}

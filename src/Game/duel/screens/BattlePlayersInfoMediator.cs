@@ -1,0 +1,192 @@
+using System.Globalization;
+using Engine.Math;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.fishing;
+using Game.items.cards;
+using Game.match;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.duel.screens;
+
+/// <summary>
+/// The players panel from the duel's start to the round: the search (the player's card, the moving dots, the
+/// cancel), the pairing (the opponent's card turned over, the fishery's name) and the lure choice (the picker and
+/// the countdown to the server's deadline). A tapped card is the player's pick; the picker locks on it.
+/// </summary>
+public sealed class BattlePlayersInfoMediator : BaseMediator
+{
+    public const int WarnBelowMil = 6000;
+    public static readonly Color TimeColor = new(2 / 255f, 251 / 255f, 187 / 255f, 1f), TimeWarnColor = new(1f, 57 / 255f, 72 / 255f, 1f);
+
+    private readonly BattlePlayersInfoView? m_view;
+    private BattlePlayerProxy? battlePlayerProxy;
+    private readonly FlexibleRealTimeRegulator realTimeRegulatorIn = new();
+    public long remainTime;
+
+    public BattlePlayersInfoMediator(GameObject? viewComponent) : base(BattlePlayersInfoView.MediatorName, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<BattlePlayersInfoView>();
+    }
+
+    public BattlePlayersInfoView? View => m_view;
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE,
+        Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE,
+        Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE,
+    };
+
+    public override void HandleNotification(INotification n)
+    {
+        switch (n.Name)
+        {
+            case Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE:
+                // The opponent is turned over a second after the pairing is announced.
+                realTimeRegulatorIn.ResetPeriodTime(1f);
+                break;
+            case Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE:
+                ShowChooseFish();
+                break;
+            case Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE:
+                m_view?.CardSelect?.FlyCard();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
+        if (m_view.CardSelect != null)
+            foreach (var card in m_view.CardSelect.cards) ButtonBase.SetClickEvent(card.gameObject, _ => OnCardClick(card), ButtonBase.TweenType.None);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        realTimeRegulatorIn.DisableRegulator();
+        m_view?.Reset();
+        switch (userData)
+        {
+            case BattleInfoType.BattleInfo_Player:
+                battlePlayerProxy = DuelServices.Store;
+                ShowSelfInfo();
+                ShowPlayerInfo(battlePlayerProxy?.GetBattlePlayerInfoModels);
+                break;
+            case BattleInfoType.BattleInfo_Fish:
+                ShowSelfInfo();
+                ShowChooseFish();
+                break;
+            default:
+                battlePlayerProxy = null;
+                ShowSelfInfo();
+                break;
+        }
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        m_view?.Reset();
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_view == null) return;
+        m_view.StepDots(TimerComponent.realtimeSinceStartup);
+        if (realTimeRegulatorIn.IsTimeEnd())
+        {
+            realTimeRegulatorIn.DisableRegulator();
+            battlePlayerProxy = DuelServices.Store;
+            ShowPlayerInfo(battlePlayerProxy?.GetBattlePlayerInfoModels);
+        }
+        UpdateCountdown();
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.Btn_Back is { } back && back.gameObject.activeInHierarchy) FishingServices.FireUI(this, UI2GFEventType.SearchingBack);
+    }
+
+    private void Back()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OnPressEscapeKey();
+    }
+
+    /// <summary>The player's own card, from the player store.</summary>
+    public void ShowSelfInfo()
+    {
+        var player = FishingServices.Player;
+        m_view?.ShowSearchFace();
+        if (player == null || m_view?.PlayerInfoCard_Self == null) return;
+        var info = new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
+            string.Empty, player.Trophy, 0, null, -1, -1);
+        m_view.PlayerInfoCard_Self.Show(new BattlePlayerInfoModel(info, player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, player.GetEquidFisheryID));
+    }
+
+    /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing.</summary>
+    public void ShowPlayerInfo(List<BattlePlayerInfoModel>? players)
+    {
+        if (m_view == null) return;
+        m_view.Btn_Back?.gameObject.SetActive(false);
+        if (players == null || players.Count == 0)
+        {
+            GameFrameworkLog.Error(" BattleChooseFishModel is null! Can't show card info  ");
+            return;
+        }
+        m_view.PlayerInfoCard_Oop?.Show(players[0]);
+        if (m_view.Lab_Fishery != null)
+        {
+            m_view.Lab_Fishery.gameObject.SetActive(true);
+            m_view.Lab_Fishery.text = FisheryName(players[0].fisheryId);
+        }
+        m_view.Lab_Searching?.gameObject.SetActive(false);
+    }
+
+    public static string FisheryName(int fisheryId) => Tools_QZ.TextUtil.GetFisheryName(fisheryId);
+
+    /// <summary>The lure-choice face: the store's offer on the picker, tapping allowed, the countdown on.</summary>
+    public void ShowChooseFish()
+    {
+        battlePlayerProxy = DuelServices.Store;
+        if (m_view?.CardSelect is not { } picker) return;
+        m_view.ShowChooseFace();
+        picker.SetCardInfo(battlePlayerProxy?.GetBattleCanChooseFishModel);
+        picker.SetCardEnableSelect(true, null);
+        UpdateCountdown();
+    }
+
+    private void OnCardClick(CardLureBig card)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        m_view?.CardSelect?.SetCardEnableSelect(false, card);
+        FishingServices.FireUI(this, UI2GFEventType.ChooseFish, card.fishId);
+    }
+
+    /// <summary>Seconds left to the server's choice deadline, in the warning colour below 6 s; nothing for a deadline not set.</summary>
+    private void UpdateCountdown()
+    {
+        var label = m_view?.Lab_TimeLeft;
+        if (label == null || !label.gameObject.activeInHierarchy || battlePlayerProxy == null) return;
+        long end = battlePlayerProxy.ChooseFishEndTime_Mil;
+        if (end <= 0) return;
+        remainTime = Math.Max(0, end - TimeUtil.TimeServer.GetServeTimeMil());
+        (label.text, label.color) = Countdown(remainTime);
+    }
+
+    public static (string Text, Color Color) Countdown(long remainMil) =>
+        (BattlePlayersInfoView.TimeLeftText + " : " + (remainMil / 1000).ToString(CultureInfo.InvariantCulture) + "s", remainMil > WarnBelowMil - 1 ? TimeColor : TimeWarnColor);
+}

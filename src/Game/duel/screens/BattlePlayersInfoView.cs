@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.duel.screens;
+
+/// <summary>
+/// The players panel's widgets, built from the art kit: the player's card on the right, the opponent's on the left
+/// (on its back while the search runs), the versus emblem, the searching line, the fishery's name, the back button,
+/// and the lure card picker with its tip and countdown.
+/// </summary>
+public sealed class BattlePlayersInfoView : BaseView
+{
+    public const string MediatorName = "Zezezad.BattlePlayersInfoMediator";
+    public const string SearchingText = "Searching for an opponent";
+    public const string TimeLeftText = "Time left";
+    public static readonly string[] points = { ".", "..", "..." };
+
+    public Transform? Anchor_Center, Btn_Back, VS;
+    public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
+    public UILabel? Lab_Searching, Lab_Fishery, Lab_ChooseTip, Lab_TimeLeft, Lab_Title;
+    public CardsSelect? CardSelect;
+    public float changeDelay = 0.5f, nextChange;
+    public int index;
+    public bool isMove = true;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        DuelArt.Shade(t, 0.55f, 1);
+        Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
+        var c = Anchor_Center;
+        Lab_Title = DuelArt.Label(c, "Lab_Title", "DUEL", "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
+        PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 0, 0), DuelArt.OppColor, 10);
+        PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 0, 0), DuelArt.SelfColor, 10);
+        VS = DuelArt.Node(c, "VS_FarParent", Vector3.Zero).transform;
+        DuelArt.Sprite(VS, "Icon_vs", "UI_common_badge", 220, 220, 20, Vector3.Zero, false);
+        DuelArt.Label(VS, "Icon_V", "VS", "Title", 200, 120, 22, Vector3.Zero, UIPalette.TextGold);
+        Lab_Searching = DuelArt.Label(c, "Lab_Searching", SearchingText, "Heading", 900, 70, 20, new Vector3(0, -420, 0));
+        Lab_Fishery = DuelArt.Label(c, "Lab_Fishery", "", "Heading", 700, 70, 20, new Vector3(0, 400, 0), UIPalette.TextSoft);
+        Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
+        Lab_ChooseTip = DuelArt.Label(c, "Lab_ChooseTip", "Choose your lure!", "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
+        Lab_TimeLeft = DuelArt.Label(c, "Lab_TimeLeft", "", "Number", 600, 60, 20, new Vector3(0, 460, 0));
+        var picker = DuelArt.Node(c, "CardSelect", new Vector3(0, -40, 0));
+        CardSelect = picker.AddComponent<CardsSelect>();
+        CardSelect.Init();
+        Reset();
+        isInit = true;
+    }
+
+    /// <summary>Back to the searching face with nothing shown yet.</summary>
+    public void Reset()
+    {
+        Lab_Searching?.gameObject.SetActive(true);
+        Lab_ChooseTip?.gameObject.SetActive(false);
+        Lab_TimeLeft?.gameObject.SetActive(false);
+        Lab_Fishery?.gameObject.SetActive(false);
+        PlayerInfoCard_Oop?.ShowBack(true);
+        CardSelect?.HideCard();
+        CardSelect?.gameObject.SetActive(false);
+        index = 0;
+        nextChange = 0;
+    }
+
+    /// <summary>The versus layout away and the picker up (the lure-choice face).</summary>
+    public void ShowChooseFace()
+    {
+        Btn_Back?.gameObject.SetActive(false);
+        Lab_Searching?.gameObject.SetActive(false);
+        Lab_Fishery?.gameObject.SetActive(false);
+        Lab_Title?.gameObject.SetActive(false);
+        PlayerInfoCard_Oop?.gameObject.SetActive(false);
+        PlayerInfoCard_Self?.gameObject.SetActive(false);
+        VS?.gameObject.SetActive(false);
+        Lab_ChooseTip?.gameObject.SetActive(true);
+        Lab_TimeLeft?.gameObject.SetActive(true);
+        CardSelect?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The searching face: the player's card, the opponent's on its back, the moving dots and the back button.</summary>
+    public void ShowSearchFace()
+    {
+        Btn_Back?.gameObject.SetActive(true);
+        Lab_Title?.gameObject.SetActive(true);
+        PlayerInfoCard_Oop?.gameObject.SetActive(true);
+        PlayerInfoCard_Self?.gameObject.SetActive(true);
+        VS?.gameObject.SetActive(true);
+        Lab_ChooseTip?.gameObject.SetActive(false);
+        Lab_TimeLeft?.gameObject.SetActive(false);
+        CardSelect?.gameObject.SetActive(false);
+        PlayerInfoCard_Oop?.ShowBack(true);
+        Lab_Searching?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The searching line's dots step on every <see cref="changeDelay"/> seconds of real time.</summary>
+    public void StepDots(float now)
+    {
+        if (!isMove || Lab_Searching == null || now < nextChange) return;
+        nextChange = now + changeDelay;
+        index = (index + 1) % points.Length;
+        Lab_Searching.text = SearchingText + points[index];
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.duel.screens;
+
+/// <summary>
+/// The duel fishing screen's widgets, built from the art kit over the fishing scene: both players' bars with their
+/// totals, the seconds left and the lead bar between them; each side's lure points; the opponent's catch window;
+/// the cast button, the give-up button, the chat button with its lines, and the time-up and no-score banners.
+/// </summary>
+public sealed class FishingBattleView : BaseView
+{
+    public const string MediatorName = "Zezezad.FishingBattleMediator";
+
+    /// <summary>The chat lines offered (there is no free text), by chat id.</summary>
+    public static readonly string[] ChatLines = { "Good luck!", "Nice catch!", "Wow!", "Well played!", "Oops!", "Hurry up!" };
+
+    public BattleTopInfo? PlayerInfo_L, PlayerInfo_R;
+    public UILabel? Lab_Time, Lab_TimeEndTipStr, Lab_NoScoreTipStr, Lab_OppCatch;
+    public UISprite? Icon_Progress, OppoCaughtInfoWindow;
+    public Transform? Btn_Cast, Btn_Back, Btn_Chat, ChatLinesPanel, Panel_BattleInfo;
+    public readonly List<Transform> ChatButtons = new();
+    public readonly UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var info = DuelArt.Anchored(transform, "Panel_BattleInfo", 0, 0, 0, 0, 2000, 1280).transform;
+        Panel_BattleInfo = info;
+        var top = DuelArt.Anchored(info, "Anchor_Top", 0, 0, 0, null, 2000, 330).transform;
+        var topInfo = DuelArt.Node(top, "TopInfo", new Vector3(0, 40, 0)).transform;
+        PlayerInfo_L = BattleTopInfo.Build(topInfo, "PlayerInfo_L", new Vector3(-560, 0, 0), DuelArt.OppColor, headOnLeft: true);
+        PlayerInfo_R = BattleTopInfo.Build(topInfo, "PlayerInfo_R", new Vector3(560, 0, 0), DuelArt.SelfColor, headOnLeft: false);
+        var clock = DuelArt.Sprite(topInfo, "Icon_Time", "UI_common_badge", 180, 180, 20, Vector3.Zero, false);
+        Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Number", 170, 80, 22, Vector3.Zero);
+        var progress = DuelArt.Node(topInfo, "BattleProgress", new Vector3(0, -130, 0)).transform;
+        // The player's share is the blue right part: the opponent's red share is filled from the left over it.
+        DuelArt.Sprite(progress, "Track", "UI_common_white", 900, 36, 18, Vector3.Zero, false, DuelArt.SelfColor);
+        Icon_Progress = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 900, 36, 19, Vector3.Zero, false, DuelArt.OppColor);
+        Icon_Progress.type = UISprite.Type.Filled;
+        Icon_Progress.fillAmount = 0.5f;
+        DuelArt.Sprite(progress, "Frame", "UI_common_track", 924, 60, 17, Vector3.Zero, true);
+        for (int i = 0; i < 2; i++)
+        {
+            LurePoints_L[i] = LurePoint(topInfo, "LurePoint_L" + (i + 1), new Vector3(-760 + i * 220, -230, 0));
+            LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(540 + i * 220, -230, 0));
+        }
+        Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, 40, 0));
+        OppoCaughtInfoWindow = DuelArt.Panel(info, "OppoCaughtInfoWindow", 620, 150, 50, new Vector3(-700, 120, 0));
+        Lab_OppCatch = DuelArt.Label(OppoCaughtInfoWindow.transform, "Lab_OppCatch", "", "Body", 560, 110, 53, Vector3.Zero);
+        OppoCaughtInfoWindow.gameObject.SetActive(false);
+        var bottom = DuelArt.Anchored(info, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
+        Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, 160, 40, new Vector3(0, -20, 0));
+        Btn_Chat = DuelArt.Button(bottom, "Btn_Chat", "Chat", "UI_common_btn_blue", 220, 100, 40, new Vector3(-960, -40, 0));
+        ChatLinesPanel = DuelArt.Panel(bottom, "ChatPanel", 420, 560, 60, new Vector3(-860, 320, 0)).transform;
+        for (int i = 0; i < ChatLines.Length; i++)
+            ChatButtons.Add(DuelArt.Button(ChatLinesPanel, "Chat" + (i + 1), ChatLines[i], "UI_common_btn", 360, 74, 63, new Vector3(0, 215 - i * 86, 0)));
+        ChatLinesPanel.gameObject.SetActive(false);
+        var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
+        Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", "Time's up!", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
+        Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "No score yet — cast now!", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
+        Lab_TimeEndTipStr.gameObject.SetActive(false);
+        Lab_NoScoreTipStr.gameObject.SetActive(false);
+        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        isInit = true;
+    }
+
+    private static UILabel LurePoint(Transform parent, string name, Vector3 pos)
+    {
+        var chip = DuelArt.Sprite(parent, name, "UI_common_chip", 200, 64, 16, pos);
+        DuelArt.Sprite(chip.transform, "Icon_Lure", "UI_common_lure", 46, 46, 17, new Vector3(-66, 0, 0), false);
+        return DuelArt.Label(chip.transform, "Lab_Point", "0", "Body", 120, 50, 18, new Vector3(24, 0, 0), UIPalette.TextGold);
+    }
+
+    /// <summary>Between casts the duel overlay's buttons show; during a cast only the score board stays.</summary>
+    public void ShowBetweenCasts(bool between)
+    {
+        Btn_Cast?.gameObject.SetActive(between);
+        Btn_Chat?.gameObject.SetActive(between);
+        if (!between) ChatLinesPanel?.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,568 @@
+using Game.lobby;
+using System.Collections;
+using System.Globalization;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.items.cards;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.scene;
+using Game.tables;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items;
+
+/// <summary>
+/// The lobby's lure page: for the fishery the strip shows, one lure card per fish in a self-centring carousel and,
+/// for the centred card, the fish's (or the fishery's) details, the player's record, the lure's values and rod, the
+/// action buttons and the fish's 3D preview. After an equip it goes back to the main page once the reply and, when
+/// the equip changed the fishery, the fishery's scene are both in.
+/// </summary>
+public sealed class LureMediator : BaseMediator, ILureSaleButtons
+{
+    public const string NAME = ILureSaleButtons.MediatorName;
+    public const int PANELINDEX = (int)MainFormPanels.MainPanel_Lure;
+
+    // Frames the coin counter holds its shown value after a sale's coins start to fly.
+    private const int CounterHoldFrames = 4;
+
+    public bool IsCurrShowPanel;
+    private readonly LureView? m_view;
+    private LureFormProxy? lureFormProxy;
+    public bool IsChangeArea, IsLoadScene;
+    public Transform? guideParent;
+    public bool TargetShow;
+    private bool m_Subscribed;
+    private int m_EquipFishery = -1;
+
+    /// <summary>Times the page went back to the main page (the equip-return meeting point asks for exactly one).</summary>
+    public int MainPageReturns { get; private set; }
+
+    public LureMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<LureView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public LureView? View => m_view;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private LureFormModel? Data => lureFormProxy?.Model;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.CLICK_LURECARD,
+        Constant.ViewMessage.CLICK_UPGRADE, Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_EQUIP_TOMAINUI,
+        Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE, Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                if (model.euMenuBtn == PANELINDEX) ShowPage(model);
+                else OnHide();
+                break;
+            case Constant.ViewMessage.MSG_LURES_UPDATE:
+                Refresh(notification.Body is true);
+                break;
+            case Constant.ViewMessage.CLICK_LURECARD:
+                if (notification.Body is not CardLure card) return;
+                if (Interact is { } interact) interact.CurrSelectedLureFishID = card.fishId;
+                OnLureCardClick(m_view?.GetCard(card.fishId), notification.Type == "True");
+                break;
+            case Constant.ViewMessage.CLICK_UPGRADE:
+                if (GameEntry.UI != null && UIServices.FormRows.GetRow((int)UIFormId.LureUpgradeForm) != null)
+                    UIExtension.OpenUIForm(GameEntry.UI, UIFormId.LureUpgradeForm, null);
+                break;
+            case Constant.ViewMessage.MSG_EQUIP_TOMAINUI:
+                IsLoadScene = true;
+                if (IsChangeArea)
+                {
+                    IsChangeArea = IsLoadScene = false;
+                    if (Interact is { } equipped) equipped.isEquipLure = false;
+                    GotoMainUIForm();
+                }
+                break;
+            case Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED:
+            case Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE:
+                // The upgrade's reply has already refreshed the page through the lure records.
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        lureFormProxy = Facade.Instance?.RetrieveProxy(LureFormProxy.NAME) as LureFormProxy;
+        if (m_view != null && !m_view.isInit)
+        {
+            m_view.InitComponent();
+            m_view.frame?.InitComponent(this);
+            if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+                pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
+            m_view.isInit = true;
+            m_view.RegisterButtonEvents();
+            if (m_view.center != null)
+            {
+                m_view.center.onFinished = AutoClickCard;
+                m_view.center.pageChanged = OnCenterCardChange;
+            }
+            if (m_view.scrollView != null) m_view.scrollView.onDragStarted = () => TargetShow = false;
+            ButtonBase.SetClickEvent(m_view.btn_Rank, _ => OnRankClick(), ButtonBase.TweenType.None);
+            ButtonBase.SetClickEvent(m_view.frame?.btn_GoFish, _ => GotoMainUIForm(), ButtonBase.TweenType.None);
+            ButtonBase.SetClickEvent(m_view.props?.cardRod?.transform, _ => OnRodBtnClick());
+            m_view.gameObject.SetActive(false);
+        }
+        // The page may open on a locked fishery: the proxy then lists that fishery's locked cards.
+        var interact = Interact;
+        if (lureFormProxy != null && interact != null && Player is { } player)
+        {
+            if (interact.CurrShowFisheryID < 1) interact.CurrShowFisheryID = Math.Max(1, player.GetEquidFisheryID);
+            if (player.GetLureData(interact.CurrShowFisheryID) is { } records) lureFormProxy.SetClickLure(records);
+            else lureFormProxy.SetlockLureData();
+        }
+        lureFormProxy?.UpdateLuresData();
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        guideParent = null;
+        if (!m_Subscribed)
+        {
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
+            m_Subscribed = true;
+        }
+        UpdateLanguage(m_view);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (m_Subscribed) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
+        m_Subscribed = false;
+        CloseFishModel();
+        guideParent = null;
+    }
+
+    // The carousel and the buttons draw over the page's own panel and under the fishery strip.
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        int page = m_view?.basePanel?.depth ?? uiGroupDepth;
+        if (m_view?.softPanel != null) m_view.softPanel.depth = page + 2;
+        if (m_view?.gUpgradeFrame?.GetComponent<UIPanel>() is { } frame) frame.depth = page + 4;
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (OnEscapeActionCall is { } action)
+        {
+            CloseFishModel();
+            SetOnEscapeActionCall(null);
+            action();
+            return;
+        }
+        GotoMainUIForm();
+    }
+
+    /// <summary>The page became the lobby's current page; <paramref name="model"/> may name a fish to show first.</summary>
+    private void ShowPage(MenuBtnSelectModel model)
+    {
+        IsCurrShowPanel = true;
+        OnShow();
+        var data = Data;
+        var interact = Interact;
+        var player = Player;
+        if (data != null) data.showFirstFishID = model.selectId;
+        var fish = model.selectId > 0 ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(model.selectId)?.dRFishTable : null;
+        if (fish != null && interact != null && player != null && lureFormProxy != null)
+        {
+            int f = fish.FisheryId;
+            interact.CurrShowFisheryID = f;
+            interact.CurrSelectedLureFishID = model.selectId;
+            if (player.GetFisheryItem(f) != null && player.GetLureData(f) is { } records) lureFormProxy.SetClickLure(records);
+            else
+            {
+                lureFormProxy.SetlockLureData();
+                m_view?.ReleaseUpgradeFrame(CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(model.selectId));
+                m_view?.props?.SetAllNull(true);
+            }
+            UpdatePanelInfo(false);
+            OnLureCardClick(m_view?.GetCard(model.selectId), true);
+            (Facade.Instance?.RetrieveMediator(MainFormsMediator.NAME) as MainFormsMediator)?.SetAreaHighLight(f);
+        }
+        else
+        {
+            int fishery = model.fisheryId > 0 ? model.fisheryId : interact?.CurrShowFisheryID is > 0 and var shown ? shown : Math.Max(1, player?.GetEquidFisheryID ?? 1);
+            SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fishery);
+        }
+        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+    }
+
+    private void OnShow()
+    {
+        if (m_view == null) return;
+        if (m_view.frame != null) m_view.frame.CurrShowFishID = -1;
+        m_view.gameObject.SetActive(true);
+        m_view.tLureWindow?.gameObject.SetActive(true);
+        if (m_view.basePanel != null) m_view.basePanel.alpha = 1f;
+        int fishery = Interact?.CurrShowFisheryID ?? 1;
+        LightPreview(fishery);
+        if (m_view.icon_Fishery != null) m_view.icon_Fishery.alpha = 0f;
+        m_view.content?.WrapContent(null);
+    }
+
+    /// <summary>The fish preview shows the fish camera's picture, lit with the lure page's light of the fishery.</summary>
+    private void LightPreview(int fishery)
+    {
+        if (m_view?.tex_FishPreview is { } tex) tex.renderTexture = LobbyEquipmentDisplayStandIn.Current?.Picture(CameraLayer.RenderFish);
+        GameEntry.Camera?.GetCameraCompont<IFishLight>(CameraLayer.Main)?.SetLureFormFishLight(fishery);
+    }
+
+    private void OnHide()
+    {
+        if (IsCurrShowPanel && m_view != null)
+        {
+            if (m_view.basePanel != null) m_view.basePanel.alpha = 0f;
+            m_view.tLureWindow?.gameObject.SetActive(false);
+            m_view.ReleaseUpgradeFrame(null);
+            if (m_view.frame != null) m_view.frame.CurrShowFishID = -1;
+            IsCurrShowPanel = false;
+            if (Player is { } player) GameEntry.Camera?.GetCameraCompont<IFishLight>(CameraLayer.Main)?.setFishLight(player.GetEquidFisheryID);
+        }
+        if (m_view != null && m_view.gameObject.activeSelf) m_view.gameObject.SetActive(false);
+        SetOnEscapeActionCall(null);
+    }
+
+    /// <summary>The page's data changed (<paramref name="reselect"/>: another fishery was picked): the cards and details redraw.</summary>
+    private void Refresh(bool reselect)
+    {
+        if (!IsCurrShowPanel || m_view == null) return;
+        var interact = Interact;
+        var player = Player;
+        if (reselect && interact != null && lureFormProxy != null)
+        {
+            // The strip picked another fishery: the page shows that fishery's records, or its locked cards.
+            if (player?.GetLureData(interact.CurrShowFisheryID) is { } records && player.IsFisheryUnlock(interact.CurrShowFisheryID))
+                lureFormProxy.SetClickLure(records);
+            else lureFormProxy.SetlockLureData();
+            LightPreview(interact.CurrShowFisheryID);
+        }
+        UpdatePanelInfo(false);
+        if (reselect)
+        {
+            int selected = interact?.CurrSelectedLureFishID ?? -1;
+            var card = m_view.GetCard(selected) ?? m_view.GetCard(player?.GetFisheryBossLureItem(player.GetEquidFisheryID)?.fishId ?? -1);
+            // Without a card to show (a fishery without fish) nothing is selected; asking the strip again would loop.
+            if (card != null) OnLureCardClick(card, true);
+        }
+        else if (m_view.frame?.CurrShowFishID is int shown and not -1 && m_view.GetCard(shown) is { } current)
+            ShowLureInfos(current, true);
+    }
+
+    /// <summary>Redraws the cards and the frame; an expired unique fish in the selection gives way to the fishery lure.</summary>
+    public void UpdatePanelInfo(bool UpdateScrollView)
+    {
+        if (m_view == null || lureFormProxy == null) return;
+        UpdateHintHand();
+        var interact = Interact;
+        var player = Player;
+        int selected = interact?.CurrSelectedLureFishID ?? -1;
+        if (UpdateScrollView) m_view.ReleaseUpgradeFrame(CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(selected));
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(selected)?.dRFishTable;
+        if (fish is { Rank: (int)GradeType.Grade_special } && player != null && !player.IsValidabelUniqueFish(selected) && lureFormProxy.CurrLureData is { } records)
+        {
+            int boss = player.GetFisheryBossLureItem(records.fisheryId)?.fishId ?? -1;
+            if (interact != null) interact.CurrSelectedLureFishID = boss;
+            lureFormProxy.CurrShowFishID = boss;
+            if (m_view.GetCard(boss) is { lureItem: not null, lureData: { } row }) m_view.frame?.SetUpgradeInfo(row);
+            CardRefresh(false);
+            OnLureCardClick(m_view.GetCard(boss), true);
+            if (player.GetCurrEquippedFishID() != selected) SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+            else if (GameEntry.UI != null && UIExtension.IsTopMainFormsIgnore(GameEntry.UI) && m_view.cardsList.Count > 0 && m_view.cardsList[0].lureData is { } first)
+                SendEquip(first.Id);
+            return;
+        }
+        m_view.frame?.UpdateState();
+        CardRefresh(UpdateScrollView);
+    }
+
+    private void CardRefresh(bool UpdateScrollView)
+    {
+        if (m_view == null || lureFormProxy == null) return;
+        m_view.SetLureCardsInfo(lureFormProxy.GetSortCardsList, UpdateScrollView);
+        if (m_view.props?.cardRod?.boxCollider is { } box) box.enabled = true;
+        m_view.props?.SetProps(lureFormProxy.CurrShowFishID);
+        SetFishertProtectState(lureFormProxy.CurrLureData);
+    }
+
+    /// <summary>The protection notice shows while fewer than about half of the fishery's normal fish have a lure.</summary>
+    private void SetFishertProtectState(PlayerLureData? data)
+    {
+        if (m_view?.gFisheryProtection == null) return;
+        bool show = data != null && (CatalogLookup.Mgr<FishDataMgr>()?.GetNormalFishNum(data.fisheryId) ?? 0) >= 2 * data.alreadyHaveNormalLureCount - 2;
+        m_view.gFisheryProtection.SetActive(show);
+    }
+
+    // A new player below level 10 who never upgraded a lure is shown the upgrade hint.
+    private void UpdateHintHand()
+    {
+        if (m_view?.obj_Hand == null) return;
+        var setting = GameEntry.Setting;
+        bool hide = setting == null || setting.HasSetting("LocalNewGuideData") || setting.GetBool("LocalUpgradeFish", false) || (Player?.Lv ?? 0) >= 10;
+        m_view.obj_Hand.SetActive(!hide);
+        m_view.obj_UpgradeTips?.SetActive(!hide);
+    }
+
+    /// <summary>Selects a card: centres the carousel on it (a card already centred is only announced again, unless forced).</summary>
+    public void OnLureCardClick(CardLure? card, bool isForce)
+    {
+        TargetShow = true;
+        if (card == null)
+        {
+            SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, Interact?.CurrShowFisheryID ?? 1);
+            return;
+        }
+        if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
+        m_view.StartCoroutine(CardClickSequence(card, isForce));
+    }
+
+    private IEnumerator CardClickSequence(CardLure card, bool isForce)
+    {
+        yield return null;
+        var center = m_view?.center;
+        var slot = card.transform.parent;
+        if (center == null || slot == null) yield break;
+        if (center.centeredObject != slot.gameObject || isForce)
+        {
+            center.CenterOn(slot);
+            // The centring reports its end through the finish callback; one already at rest ends now.
+            if (center.centeredObject == slot.gameObject) AutoClickCard();
+        }
+        else if (lureFormProxy != null) lureFormProxy.CurrShowFishID = card.fishId;
+    }
+
+    /// <summary>The centring came to rest: the centred card's details show.</summary>
+    public void AutoClickCard()
+    {
+        var centred = m_view?.center?.centeredObject;
+        if (centred == null || centred.transform.childCount == 0) return;
+        var card = centred.transform.GetChild(0).gameObject.GetComponent<CardLure>();
+        if (card != null) ShowLureInfos(card, false);
+    }
+
+    /// <summary>A momentum scroll that reaches the end cards settles the list on them.</summary>
+    public void OnCenterCardChange(Transform t)
+    {
+        var view = m_view;
+        if (view?.center?.lastedCenterObj == null || view.cardsList.Count == 0) return;
+        bool edge = t == view.cardsList[0].transform.parent || t == view.cardsList[^1].transform.parent;
+        if (edge && view.scrollView is { isPressed: false } && !TargetShow)
+        {
+            TargetShow = false;
+            view.center.CenterOn(t);
+        }
+    }
+
+    /// <summary>The details of the selected card: name, grade, description, record, values, rod, buttons and preview.</summary>
+    public void ShowLureInfos(CardLure card, bool sameCard)
+    {
+        var view = m_view;
+        var data = Data;
+        if (view == null || data == null || lureFormProxy == null) return;
+        data.showFirstFishID = -1;
+        var fish = card.fishData?.dRFishTable;
+        var player = Player;
+        bool boss = fish?.IsBossFish ?? (card.fishId % 1000 == 1 && CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(card.fishId) == null);
+        if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
+        ShowRecord(card.fishId);
+        card.CardChecked();
+        if (fish != null && fish.IsBossFish)
+        {
+            int fishery = fish.FisheryId;
+            if (view.icon_Fishery != null) view.icon_Fishery.alpha = 1f;
+            bool unlocked = player?.IsFisheryUnlock(fishery) ?? false;
+            if (view.LabT_cards_generallure != null)
+            {
+                view.LabT_cards_generallure.gameObject.SetActive(unlocked);
+                view.LabT_cards_generallure.text = Tools_QZ.TextUtil.GetResTextByID("cards_generallure");
+            }
+            if (view.lab_LockFisheryTip != null)
+            {
+                view.lab_LockFisheryTip.gameObject.SetActive(!unlocked);
+                int level = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery)?.dRFisheryTable.UnlockLevel ?? 1;
+                view.lab_LockFisheryTip.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_describe_fisheryunlock"), level);
+            }
+            if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
+            if (view.lab_FishDes != null) view.lab_FishDes.text = FisheryDescription(fishery);
+            SetGrade((int)GradeType.Grade_boss);
+            view.gRecord?.SetActive(false);
+        }
+        else
+        {
+            if (view.icon_Fishery != null) view.icon_Fishery.alpha = 0f;
+            view.gRecord?.SetActive(true);
+            view.LabT_cards_generallure?.gameObject.SetActive(false);
+            view.lab_LockFisheryTip?.gameObject.SetActive(false);
+            if (fish != null)
+            {
+                if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fish.Id));
+                if (CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId is { } res && view.lab_FishDes != null)
+                    view.lab_FishDes.text = Text(res.TextDescribeId);
+                SetGrade(fish.Rank);
+            }
+        }
+        if (view.props?.cardRod?.boxCollider is { } box) box.enabled = true;
+        view.props?.SetProps(card);
+        lureFormProxy.CurrShowFishID = card.fishId;
+        var interact = Interact;
+        if (card.currCardState == CardState.Card_Locked || card.lureItem == null)
+        {
+            lureFormProxy.CurrSelectedLureCard = null;
+            view.ReleaseUpgradeFrame(card.fishData);
+        }
+        else
+        {
+            lureFormProxy.CurrSelectedLureCard = card;
+            view.frame?.SetUpgradeInfo(card.lureData);
+        }
+    }
+
+    private void SetGrade(int rank)
+    {
+        var view = m_view;
+        if (view == null) return;
+        var grade = (GradeType)Math.Clamp(rank, 0, 7);
+        if (view.icon_Grade != null) view.icon_Grade.color = GradeColor(grade);
+        if (view.icon_GradeLine != null) view.icon_GradeLine.color = GradeColor(grade);
+        if (view.lab_Grade != null) view.lab_Grade.text = MainUIView.GradeName(rank).ToUpperInvariant();
+    }
+
+    private static Engine.Math.Color GradeColor(GradeType grade) =>
+        Constant.VarDics.LureGradeIconColorBg.TryGetValue(grade, out var c) ? c
+            : grade == GradeType.Grade_boss ? new Engine.Math.Color(1f, 0.55f, 0.2f, 1f) : new Engine.Math.Color(0.6f, 0.75f, 0.85f, 1f);
+
+    private static string Text(string? id) => string.IsNullOrEmpty(id) ? "" : Tools_QZ.TextUtil.GetResTextByID(id);
+
+    private static string FisheryDescription(int fishery) =>
+        CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fishery)?.drFisheryTableResourceId is { } row ? Text(row.TextDescribeId) : "";
+
+    /// <summary>The record of the fish: its best score and best stars (added with animation when more than shown).</summary>
+    private void ShowRecord(int fishId)
+    {
+        var view = m_view;
+        if (view == null) return;
+        var record = Player?.GetFishVsDataByFishId(fishId);
+        if (record == null)
+        {
+            if (view.lab_Point != null) view.lab_Point.text = "0";
+            view.stars?.ShowStar(0, true);
+            return;
+        }
+        if (view.lab_Point != null) view.lab_Point.text = record.max_score.ToString(CultureInfo.InvariantCulture);
+        var stars = view.stars;
+        if (stars == null) return;
+        if (stars.CurrShowNum < record.max_star) stars.AddShowStar(record.max_star, record.max_star - stars.playList.Count);
+        else stars.ShowStar(record.max_star, true);
+    }
+
+    private void OnRankClick() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+
+    private void OnRodBtnClick() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+
+    private void SendEquip(int lureId)
+    {
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        var uid = Player?.Id;
+        if (helper == null || string.IsNullOrEmpty(uid)) return;
+        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(uid, UpgradeFrame.EquipTypeLure, lureId, false)));
+    }
+
+    /// <summary>An equip request went out for a lure of <paramref name="fishery"/>; the reply decides what follows.</summary>
+    public void OnEquipSent(int fishery) => m_EquipFishery = fishery;
+
+    /// <summary>
+    /// Reply 205 of a lure. Equipped: without a change of fishery scene the page goes back to the main page now;
+    /// with one the scene of the lure's fishery starts loading and the page goes back once it is in. Refused: the
+    /// page shows the fishery and lure the player still has equipped.
+    /// </summary>
+    private void OnEquipReply(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCEquipChoose reply || reply.EquipType != UpgradeFrame.EquipTypeLure) return;
+        GameEntry.Reconnect?.Screens?.CloseWaitForm();
+        var interact = Interact;
+        int fishery = m_EquipFishery;
+        m_EquipFishery = -1;
+        if (interact == null) return;
+        interact.isEquipLure = false;
+        if (reply.Result != 0)
+        {
+            IsChangeArea = IsLoadScene = false;
+            if (Player is { } player && player.GetEquidFisheryID > 0)
+                SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, player.GetEquidFisheryID);
+            return;
+        }
+        var setting = GameEntry.Setting;
+        int next = setting?.GetInt("NextSceneId", -1) ?? -1;
+        if (fishery == -1 || fishery == next)
+        {
+            GotoMainUIForm();
+            return;
+        }
+        setting?.SetInt("NextSceneId", fishery);
+        // The scene load ends with "MSG_EQUIP_TOMAINUI"; a load that finished before stays noted until now.
+        IsChangeArea = true;
+        IsLoadScene = false;
+        interact.isEquipLure = true;
+        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.ChangeFishery, null));
+    }
+
+    /// <summary>Back to the lobby's main page, when this page is shown and the lobby is visible.</summary>
+    public void GotoMainUIForm()
+    {
+        if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        MainPageReturns++;
+        SetOnEscapeActionCall(null);
+        CloseFishModel();
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
+        SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
+    }
+
+    private void CloseFishModel() => GameEntry.Event?.Fire(this, ShowLureInFisheryEventArgs.Create(false, 0, 0, false));
+
+    public UIWidget? SaleButton(bool all) =>
+        (all ? m_view?.frame?.btn_SaleAll : m_view?.frame?.btn_Sale)?.gameObject.GetComponent<UIWidget>();
+
+    public void ReleaseCurrencyCounterSoon()
+    {
+        if (m_view == null || !m_view.gameObject.activeInHierarchy)
+        {
+            if (Interact is { } i) i.IsAllowSetCurrencyNum = true;
+            return;
+        }
+        m_view.StartCoroutine(ReleaseCounter());
+    }
+
+    private IEnumerator ReleaseCounter()
+    {
+        for (int i = 0; i < CounterHoldFrames; i++) yield return null;
+        if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
+    }
+}

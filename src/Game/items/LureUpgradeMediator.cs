@@ -1,0 +1,416 @@
+using Game.lobby;
+using System.Globalization;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.tables;
+using Game.tables.equip;
+using Game.tables.player;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items;
+
+/// <summary>
+/// The lure upgrade pop-up: one owned lure with its values now and at the next level, upgraded by one level or by
+/// as many as coins and cards reach in one request. While the request travels the card spins; the new level, its
+/// stars and values show only once the player's lure records say so (the reply's snapshot), never on the request
+/// alone, so a refused upgrade shows the lure as it still is.
+/// </summary>
+public sealed class LureUpgradeMediator : BaseMediator
+{
+    public const string NAME = LureUpgradeView.MediatorName;
+
+    /// <summary>Game seconds after an upgrade's reveal before the pop-up closes itself when the lure can go no further.</summary>
+    public const float AutoCloseSeconds = 3f;
+
+    /// <summary>Game seconds the pop-up waits for the reply before it shows the lure as the records have it.</summary>
+    public const float ReplyWaitSeconds = 10f;
+
+    private readonly LureUpgradeView? m_view;
+    public bool hasUpgrade;
+    public int fishId = -1;
+    private bool m_Subscribed;
+
+    // The level the lure had when the request went out; −1 when no upgrade is waiting for its reply.
+    private int m_WaitingFromLevel = -1;
+    private float m_WaitLeft;
+    private float m_AutoCloseLeft = -1f;
+
+    /// <summary>Upgrades whose new level was shown (the look follows the records, one reveal per level change).</summary>
+    public int Reveals { get; private set; }
+
+    public LureUpgradeMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<LureUpgradeView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public LureUpgradeView? View => m_view;
+
+    public bool IsWaitingForReply => m_WaitingFromLevel != -1;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private static LureDataMgr? Lures => CatalogLookup.Mgr<LureDataMgr>();
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
+            // Every snapshot with lure records ends up here: an upgrade waiting for its reply shows what they say.
+            case Constant.ViewMessage.MSG_LURES_UPDATE: RecordsArrived(); break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH: SetPanelInfo(fishId, false); break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.btn_Upgrade, _ => OnUpgradeClick());
+        ButtonBase.SetClickEvent(m_view.btn_UpgradeMax, _ => OnUpgradeMaxClick());
+        ButtonBase.SetClickEvent(m_view.btn_Back, _ => OnCloseClick());
+        ButtonBase.SetClickEvent(m_view.btn_BackIcon, _ => OnCloseClick(), ButtonBase.TweenType.None);
+        m_view.isInit = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (!m_Subscribed)
+        {
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);
+            m_Subscribed = true;
+        }
+        SendNotification(Constant.ViewMessage.MSG_HIDE_FAKE_COIN);
+        hasUpgrade = false;
+        m_WaitingFromLevel = -1;
+        m_AutoCloseLeft = -1f;
+        m_view?.obj_Finger?.SetActive(false);
+        fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        SetPanelShowType(fish is not { IsBossFish: true });
+        SetPanelInfo(fishId, true);
+        UpdateLanguage(m_view);
+    }
+
+    public override void OnOpenComplete()
+    {
+        base.OnOpenComplete();
+        EnableClose(true);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        if (m_Subscribed)
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);
+            m_Subscribed = false;
+        }
+        if (hasUpgrade) SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED);
+        m_WaitingFromLevel = -1;
+        isEnableClose = false;
+        base.OnClose(isShutdown, userData);
+        SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (IsWaitingForReply)
+        {
+            m_WaitLeft -= elapseSeconds;
+            // No reply: the lure is shown as the records have it, which is the level it had.
+            if (m_WaitLeft <= 0f) RecordsArrived();
+        }
+        if (m_AutoCloseLeft > 0f)
+        {
+            m_AutoCloseLeft -= elapseSeconds;
+            if (m_AutoCloseLeft <= 0f) AutoClose();
+        }
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        ngui_Form?.Close(false, -1);
+    }
+
+    private void OnCloseClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        OnPressEscapeKey();
+    }
+
+    /// <summary>The star row's kind: a boss lure is its fishery's lure; only other lures show the next weight and chance.</summary>
+    public void SetPanelShowType(bool notFisheryLure)
+    {
+        var view = m_view;
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        if (view?.starsCtrl != null && fish != null)
+        {
+            var type = !notFisheryLure ? StarCtrlType.eu_LureFishery
+                : fish.Rank == (int)GradeType.Grade_special ? StarCtrlType.eu_SpecialFish : StarCtrlType.eu_Lure;
+            view.starsCtrl.GeneraStars(type, Math.Clamp(Lures?.GetLureMaxStar(fishId) ?? 1, 1, VarConst.MaxStarObjNum));
+        }
+        view?.lab_Weight?.transform.parent?.gameObject.SetActive(notFisheryLure);
+        view?.lab_Chance?.transform.parent?.gameObject.SetActive(notFisheryLure);
+    }
+
+    /// <summary>Fills the pop-up from the player's record of the lure: card, stars, values, costs and buttons.</summary>
+    public void SetPanelInfo(int fishID, bool isPlayAnim)
+    {
+        var view = m_view;
+        var player = Player;
+        var lures = Lures;
+        if (fishID == -1) fishID = Interact?.CurrSelectedLureFishID ?? -1;
+        var item = player?.GetLureItemByFishId(fishID);
+        if (view == null || player == null || lures == null || item == null) return;
+        var row = lures.GetLureData(item.fishId, item.level);
+        if (row == null) return;
+        long totalCoins = 0, totalCards = 0;
+        var maxRow = lures.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum, ref totalCoins, ref totalCards);
+        view.card?.SetCardInfo(item);
+        view.starsCtrl?.ResetAllStar();
+        view.starsCtrl?.ShowStar(row.LureStar, !isPlayAnim);
+        float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(item.fishId)?.dRFishTable.MaxWeight ?? 0f;
+        if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
+        if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
+        SetExpInfo();
+        SetBtnsState(row.UpgradeNeedCard == 0);
+        if (view.lab_UpgradeCost != null)
+            view.lab_UpgradeCost.text = row.UpgradeNeedCard == 0 ? "-" : CostText(row.UpgradeNeedCoins);
+        if (view.btn_UpgradeMax is { } max && max.gameObject.activeSelf && maxRow != null)
+        {
+            if (view.lab_UpgradeCostMax != null) view.lab_UpgradeCostMax.text = CostText(totalCoins);
+            if (view.lab_UpgradeMax != null)
+                view.lab_UpgradeMax.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), maxRow.LureLevel - row.LureLevel);
+        }
+        SetExtraInfo(row, maxWeight);
+    }
+
+    private static string CostText(long coins) => coins == 0 ? Tools_QZ.TextUtil.GetResTextByID("licence_free") : coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The next level's values beside the current ones; "---" at the top level.</summary>
+    public void SetExtraInfo(DRLureTable lureData, float maxWeight)
+    {
+        var view = m_view;
+        if (view == null) return;
+        var next = lureData.UpgradeNeedCard != 0 ? Lures?.GetLureData(lureData.FishId, lureData.LureLevel + 1) : null;
+        if (next != null && next.LureLevel == lureData.LureLevel) next = null;
+        if (lureData.UpgradeNeedCard != 0 && next == null) return;
+        if (next == null)
+        {
+            foreach (var l in new[] { view.lab_ChanceExtra, view.lab_WeightExtra, view.lab_GainExpExtra, view.lab_Weight, view.lab_Chance })
+                if (l != null) l.text = "---";
+            if (view.icon_WeightArrow != null) view.icon_WeightArrow.enabled = false;
+            if (view.icon_ChanceArrow != null) view.icon_ChanceArrow.enabled = false;
+            SetExpInfo();
+            return;
+        }
+        view.starsCtrl?.SetBuffStar(next.LureStar, lureData.LureStar, true);
+        double w0 = LureDataMgr.GetMeanWeight(maxWeight, lureData), w1 = LureDataMgr.GetMeanWeight(maxWeight, next);
+        bool heavier = next.LureMeanWeight > lureData.LureMeanWeight;
+        if (view.icon_WeightArrow != null) view.icon_WeightArrow.enabled = heavier;
+        if (view.lab_Weight != null) view.lab_Weight.text = WeightConversion.GetWeightString((float)w1, "0.##");
+        if (view.lab_WeightExtra != null) view.lab_WeightExtra.text = heavier ? "+" + WeightConversion.GetWeightString((float)(w1 - w0), "0.##") : "---";
+        float dc = next.CatchChance - lureData.CatchChance;
+        if (view.icon_ChanceArrow != null) view.icon_ChanceArrow.enabled = dc > 0f;
+        if (view.lab_Chance != null) view.lab_Chance.text = Tools_QZ.TextUtil.GetPercentString(next.CatchChance);
+        if (view.lab_ChanceExtra != null) view.lab_ChanceExtra.text = dc > 0f ? "+" + Tools_QZ.TextUtil.GetPercentString(dc) : "---";
+        if (view.lab_GainExpExtra != null)
+            view.lab_GainExpExtra.text = lureData.UpgradeAddExp < 1 ? "---" : "+" + ((float)lureData.UpgradeAddExp).ToString(CultureInfo.InvariantCulture) + "XP";
+    }
+
+    /// <summary>The player's level and the fill of the experience bar.</summary>
+    public void SetExpInfo()
+    {
+        var view = m_view;
+        var player = Player;
+        if (view == null || player == null) return;
+        int needed = CatalogLookup.Mgr<LevelDataMgr>()?.GetLevelData(player.Lv)?.UpgradeNeedExp ?? 0;
+        if (view.icon_Exp != null) view.icon_Exp.fillAmount = needed > 0 ? Math.Clamp((float)player.Exp / needed, 0f, 1f) : 1f;
+        if (view.lab_Lv != null) view.lab_Lv.text = player.Lv.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The buttons: the maximum upgrade shows when at least two levels are affordable; the one-level upgrade is off at
+    /// the top level and when cards are short, and in a match (or over the chest or reward form) also when coins are.
+    /// </summary>
+    public void SetBtnsState(bool canSale)
+    {
+        var view = m_view;
+        var player = Player;
+        var item = view?.card?.lureItem;
+        if (view == null || player == null || item == null) return;
+        var row = Lures?.GetLureData(fishId, item.level);
+        if (row == null) return;
+        var maxRow = Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum);
+        view.btn_UpgradeMax?.gameObject.SetActive(maxRow != null);
+        bool maxShown = maxRow != null;
+        if (view.btn_Upgrade != null) view.btn_Upgrade.localPosition = new System.Numerics.Vector3(maxShown ? 60 : 250, -300, 0);
+        if (view.btn_UpgradeMax != null) view.btn_UpgradeMax.localPosition = new System.Numerics.Vector3(440, -300, 0);
+        SetButton(view.btn_UpgradeMax, maxShown);
+        bool enabled;
+        if (canSale || item.cardNum < row.UpgradeNeedCard) enabled = false;
+        else
+        {
+            bool inLobby = GameEntry.GamePlay?.GameMode is null or Game.flow.GameMode.Null;
+            var ui = GameEntry.UI;
+            bool covered = ui != null && (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm) || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm));
+            enabled = inLobby && !covered || player.HasEnoughCoin(row.UpgradeNeedCoins);
+        }
+        SetButton(view.btn_Upgrade, enabled);
+        UpdateHand(enabled && player.HasEnoughCoin(row.UpgradeNeedCoins));
+    }
+
+    private static void SetButton(Engine.Scene.Transform? button, bool enabled)
+    {
+        if (button == null) return;
+        if (button.gameObject.GetComponent<Widgets.BoxCollider>() is { } box) box.enabled = enabled;
+        if (button.gameObject.GetComponent<UISprite>() is { } sprite) sprite.color = enabled ? Engine.Math.Color.white : VarConst.Gray;
+    }
+
+    private void UpdateHand(bool canPay)
+    {
+        var view = m_view;
+        if (view?.obj_Finger == null) return;
+        bool hide = !canPay || (GameEntry.Setting?.GetBool("LocalUpgradeFish", false) ?? true) || (Player?.Lv ?? 99) > 9;
+        view.obj_Finger.SetActive(!hide);
+        if (!hide && view.btn_Upgrade != null) view.obj_Finger.transform.localPosition = view.btn_Upgrade.localPosition + new System.Numerics.Vector3(0, 76, 0);
+    }
+
+    /// <summary>One level up: refused at the top level, with cards short or a unique fish outside its window; coins short opens the coin dialog.</summary>
+    public void OnUpgradeClick()
+    {
+        var view = m_view;
+        var item = view?.card?.lureItem;
+        var player = Player;
+        if (view == null || item == null || player == null || IsWaitingForReply) return;
+        var row = Lures?.GetLureData(fishId, item.level);
+        if (row == null || row.UpgradeNeedCard == 0) return;
+        if (!player.HasEnoughCoin(row.UpgradeNeedCoins))
+        {
+            if (GameEntry.UI != null) UIExtension.ShowDialogMsgInfo(GameEntry.UI, DialogGMsgType.eu_CoinNotEnough, null);
+            return;
+        }
+        if (item.cardNum < row.UpgradeNeedCard) return;
+        if (row.Rank == (int)GradeType.Grade_special && !player.IsValidabelUniqueFish(row.FishId))
+        {
+            GameFrameworkLog.Error("UnableFish");
+            return;
+        }
+        Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, row.LureLevel + 1), item.level);
+    }
+
+    /// <summary>As many levels as coins and cards reach together (at least two), in one request.</summary>
+    public void OnUpgradeMaxClick()
+    {
+        var view = m_view;
+        var item = view?.card?.lureItem;
+        var player = Player;
+        if (view == null || item == null || player == null || IsWaitingForReply) return;
+        var row = Lures?.GetLureData(fishId, item.level);
+        if (row == null) return;
+        var maxRow = Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum);
+        if (maxRow == null)
+        {
+            view.btn_UpgradeMax?.gameObject.SetActive(false);
+            return;
+        }
+        if (row.UpgradeNeedCard == 0) return;
+        if (row.Rank == (int)GradeType.Grade_special && !player.IsValidabelUniqueFish(row.FishId))
+        {
+            GameFrameworkLog.Error("UnableFish");
+            return;
+        }
+        Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, maxRow.LureLevel), item.level);
+    }
+
+    private void Send(CSEquipUpgrade request, int fromLevel)
+    {
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        if (helper == null || string.IsNullOrEmpty(request.Uid)) return;
+        var view = m_view!;
+        view.obj_Finger?.SetActive(false);
+        GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
+        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
+        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_UPGRADE, Google.Protobuf.MessageExtensions.ToByteArray(request)))) return;
+        SetButton(view.btn_Upgrade, false);
+        SetButton(view.btn_UpgradeMax, false);
+        hasUpgrade = true;
+        m_WaitingFromLevel = fromLevel;
+        m_WaitLeft = ReplyWaitSeconds;
+        // The card spins while the server decides; the new level shows with the records.
+        view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
+    }
+
+    /// <summary>Reply 211 (only successes arrive): a lure upgrade's records are in the store; show them.</summary>
+    private void LureUpgradeFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCEquipUpgrade reply || reply.UpgradeType != UpgradeType.lure_upgrade) return;
+        hasUpgrade = true;
+        RecordsArrived();
+    }
+
+    private void LureSellFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCSellCard reply || reply.EquipType != UpgradeFrame.EquipTypeLure) return;
+        int lureId = reply.EquipId is >= int.MinValue and <= int.MaxValue ? (int)reply.EquipId : -1;
+        if (Lures?.GetLureData(lureId) is { } row) SetPanelInfo(row.FishId, false);
+    }
+
+    /// <summary>The lure's records changed (or the wait ran out): the pop-up shows the level they hold, revealing a rise.</summary>
+    private void RecordsArrived()
+    {
+        int from = m_WaitingFromLevel;
+        var view = m_view;
+        if (view == null) return;
+        view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(false);
+        var item = Player?.GetLureItemByFishId(fishId);
+        if (from == -1)
+        {
+            if (item != null) SetPanelInfo(fishId, false);
+            return;
+        }
+        m_WaitingFromLevel = -1;
+        SetPanelInfo(fishId, false);
+        if (item == null || item.level <= from) return;
+        Reveals++;
+        var lures = Lures;
+        var before = lures?.GetLureData(fishId, from);
+        var after = lures?.GetLureData(fishId, item.level);
+        if (before != null && after != null) view.starsCtrl?.AddShowStar(after.LureStar, after.LureStar - before.LureStar);
+        view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_beijing")?.gameObject.SetActive(true);
+        m_AutoCloseLeft = AutoCloseSeconds;
+    }
+
+    /// <summary>Three seconds after a reveal: a lure that can go no further closes the pop-up.</summary>
+    private void AutoClose()
+    {
+        m_AutoCloseLeft = -1f;
+        m_view?.transform.Find("Window")?.Find("FishInfo")?.Find("fx_beijing")?.gameObject.SetActive(false);
+        if (!hasUpgrade) return;
+        var item = Player?.GetLureItemByFishId(fishId);
+        var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level);
+        bool more = item != null && row != null && row.UpgradeNeedCard != 0 && item.cardNum >= row.UpgradeNeedCard;
+        if (!more) OnPressEscapeKey();
+    }
+}

@@ -1,0 +1,208 @@
+using Game.lobby;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.items.cards;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items;
+
+/// <summary>
+/// The lure upgrade pop-up's widgets: the lure card with its star row (next-level stars as preview), the current
+/// and next mean weight and catch chance, the experience an upgrade grants with the player's level bar, and the
+/// two upgrade buttons with their coin costs. The tree is built here, under the names the pop-up looks up.
+/// </summary>
+public sealed class LureUpgradeView : BaseView
+{
+    public const string MediatorName = "Zezezad.LureUpgradeMediator";
+    private const string Atlas = "Common", StarAtlas = "NewCommonAtlas";
+
+    public CardLure? card;
+    public StarCtrlBuffer? starsCtrl;
+    public Transform? btn_Upgrade, btn_UpgradeMax, btn_Back, t_Back, btn_BackIcon;
+    public UISprite? icon_UpgraadeCost, icon_UpgraadeCostMax, icon_Exp, icon_WeightArrow, icon_ChanceArrow;
+    public UILabel? lab_UpgradeCost, lab_UpgradeCostMax, lab_Weight, lab_WeightExtra, lab_Chance, lab_ChanceExtra, lab_GainExpExtra;
+    public UILabel? lab_CurrWeight, lab_CurrChance, lab_Lv, lab_Upgrade, lab_UpgradeMax;
+    public GameObject? obj_Finger, tEffect;
+    public UIAnimationCtrl? animCtrl;
+
+    private static readonly Color Bright = new(0.55f, 1f, 0.45f, 1f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        Build(transform);
+        base.InitComponent();
+        var window = transform.Find("Window")!;
+        var props = window.Find("Props")!;
+        animCtrl = props.gameObject.GetComponent<UIAnimationCtrl>();
+        var info = window.Find("FishInfo")!;
+        card = info.Find("Card_Lure")?.gameObject.GetComponent<CardLure>();
+        starsCtrl = info.Find("Stars")?.gameObject.GetComponent<StarCtrlBuffer>();
+        btn_Upgrade = window.Find("Btn_Upgrade");
+        icon_UpgraadeCost = Tools_QZ.GetUISprite(btn_Upgrade, "Icon_UpgradeCost");
+        lab_UpgradeCost = Tools_QZ.GetUILabel(btn_Upgrade, "Lab_UpgradeCost");
+        btn_UpgradeMax = window.Find("Btn_UpgradeMax");
+        icon_UpgraadeCostMax = Tools_QZ.GetUISprite(btn_UpgradeMax, "Icon_UpgradeCost");
+        lab_UpgradeCostMax = Tools_QZ.GetUILabel(btn_UpgradeMax, "Lab_UpgradeCost");
+        lab_UpgradeMax = Tools_QZ.GetUILabel(btn_UpgradeMax, "Lab_UPGRADEMAX");
+        btn_Back = transform.Find("Btn_Close");
+        t_Back = Tools_QZ.CheckChild(transform, "T_Close");
+        btn_BackIcon = transform.Find("Adapter_Full")?.Find("Icon_BackGround");
+        lab_Upgrade = Tools_QZ.GetUILabel(transform, "LabT_cards_upgrade");
+        var exp = props.Find("Prop_Exp");
+        // The player's level sits on the experience bar; the card below carries a level label of its own.
+        lab_Lv = Tools_QZ.GetUILabel(exp, "Lab_LV");
+        icon_Exp = Tools_QZ.GetUISprite(exp, "Icon_Exp");
+        lab_GainExpExtra = Tools_QZ.GetUILabel(exp, "Lab_ValueExtra");
+        var weight = props.Find("Prop_Weight");
+        lab_CurrWeight = Tools_QZ.GetUILabel(weight, "Lab_CurrWeight");
+        lab_Weight = Tools_QZ.GetUILabel(weight, "Lab_Value");
+        lab_WeightExtra = Tools_QZ.GetUILabel(weight, "Lab_ValueExtra");
+        icon_WeightArrow = Tools_QZ.GetUISprite(lab_WeightExtra?.transform, "Icon_Arrow");
+        var chance = props.Find("Prop_Chance");
+        lab_CurrChance = Tools_QZ.GetUILabel(chance, "Lab_CurrChance");
+        lab_Chance = Tools_QZ.GetUILabel(chance, "Lab_Value");
+        lab_ChanceExtra = Tools_QZ.GetUILabel(chance, "Lab_ValueExtra");
+        icon_ChanceArrow = Tools_QZ.GetUISprite(lab_ChanceExtra?.transform, "Icon_Arrow");
+        obj_Finger = transform.Find("SingClickHand")?.gameObject;
+        obj_Finger?.SetActive(false);
+        card?.InitCard();
+        tEffect = card?.tEffect;
+        starsCtrl?.Init();
+    }
+
+    /// <summary>Shows the card's effect node again after the opening.</summary>
+    public void ShowEffect() => tEffect?.SetActive(true);
+
+    private static void Build(Transform root)
+    {
+        if (root.Find("Window") != null) return;
+        var world = root.gameObject.world;
+        var full = Node(world, root, "Adapter_Full", Vector3.Zero);
+        var dim = Sprite(full.transform, "Icon_BackGround", "UI_common_panel_inner", 2400, 1400, 0, Vector3.Zero, true);
+        dim.color = new Color(0.02f, 0.08f, 0.16f, 0.72f);
+        dim.gameObject.AddComponent<BoxCollider>();
+
+        var window = Node(world, root, "Window", new Vector3(0, -10, 0));
+        var box = Sprite(window.transform, "Icon_Window", "UI_common_box", 1240, 860, 1, Vector3.Zero, true);
+        var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
+        Label(title.transform, "LabT_cards_upgrade", "Upgrade", 48, 560, 80, 4, new Vector3(0, 6, 0), Color.white).style = "Heading";
+
+        var info = Node(world, window.transform, "FishInfo", new Vector3(-330, 60, 0));
+        var glow = Sprite(info.transform, "fx_beijing", "UI_common_glow", 520, 620, 2, new Vector3(0, 40, 0), false);
+        glow.color = new Color(1f, 0.9f, 0.5f, 0.7f);
+        glow.gameObject.SetActive(false);
+        var burst = Sprite(info.transform, "fx_shengji", "UI_common_glow", 420, 520, 2, new Vector3(0, 40, 0), false);
+        burst.gameObject.SetActive(false);
+        var cardObj = CardArt.Lure(info.transform, "Card_Lure", CardPos.UpgradeForm);
+        cardObj.transform.localPosition = new Vector3(0, 50, 0);
+        cardObj.transform.localScale = new Vector3(1.75f, 1.75f, 1f);
+        var stars = Node(world, info.transform, "Stars", new Vector3(0, -290, 0));
+        var star = Node(world, stars.transform, "Star", Vector3.Zero);
+        Sprite(star.transform, "Icon_Back", "UI_fish_star_dark", 38, 38, 4, Vector3.Zero, false, StarAtlas);
+        Sprite(star.transform, "Icon_FrontBuffer", "UI_fish_star_next", 38, 38, 5, Vector3.Zero, false, StarAtlas);
+        Sprite(star.transform, "Icon_Front", "UI_fish_star_gold", 38, 38, 6, Vector3.Zero, false, StarAtlas);
+        Sprite(star.transform, "Icon_Front_R", "UI_fish_star_gold", 38, 38, 6, Vector3.Zero, false, StarAtlas).color = new Color(1f, 0.35f, 0.3f, 1f);
+        var buffer = stars.AddComponent<StarCtrlBuffer>();
+        buffer.delayTime = 0.08f;
+        buffer.starNum = Game.core.VarConst.MaxStarObjNum;
+        buffer.redStarNum = Game.core.VarConst.RedStarNum;
+
+        var props = Node(world, window.transform, "Props", new Vector3(250, 110, 0));
+        props.AddComponent<UIAnimationCtrl>();
+        ValueRow(world, props.transform, "Prop_Weight", "WEIGHT", "UI_common_fish", "Lab_CurrWeight", new Vector3(0, 180, 0));
+        ValueRow(world, props.transform, "Prop_Chance", "CATCH CHANCE", "UI_common_star", "Lab_CurrChance", new Vector3(0, 50, 0));
+        var exp = Sprite(props.transform, "Prop_Exp", "UI_common_panel_inner", 620, 110, 3, new Vector3(0, -80, 0), true);
+        exp.color = new Color(0.16f, 0.42f, 0.66f, 0.95f);
+        Label(exp.transform, "Lab_Title", "PLAYER XP", 22, 200, 30, 4, new Vector3(-150, 30, 0), Cream);
+        var track = Sprite(exp.transform, "Icon_ExpTrack", "UI_common_track", 420, 30, 4, new Vector3(-60, -18, 0), true);
+        var fill = Sprite(track.transform, "Icon_Exp", "UI_common_fill_green", 412, 24, 5, Vector3.Zero, false);
+        fill.type = UISprite.Type.Filled;
+        fill.fillAmount = 0f;
+        Label(exp.transform, "Lab_ValueExtra", "", 30, 160, 40, 5, new Vector3(220, -18, 0), Bright);
+        var lv = Sprite(window.transform, "Icon_Lv", "UI_common_badge", 72, 72, 6, new Vector3(-125, 30, 0), false);
+        lv.transform.SetParent(exp.transform, false);
+        lv.transform.localPosition = new Vector3(-290, -18, 0);
+        Label(lv.transform, "Lab_LV", "1", 30, 64, 40, 7, Vector3.Zero, Color.white);
+
+        var up = Button(window.transform, "Btn_Upgrade", "UI_common_btn_green", 340, 112, new Vector3(250, -300, 0));
+        Label(up.transform, "Lab_Caption", "UPGRADE", 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        Sprite(up.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
+        Label(up.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
+        var max = Button(window.transform, "Btn_UpgradeMax", "UI_common_btn_yellow", 340, 112, new Vector3(250, -300, 0));
+        Label(max.transform, "Lab_UPGRADEMAX", "", 32, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        Sprite(max.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
+        Label(max.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
+        max.gameObject.SetActive(false);
+
+        var close = Button(root, "Btn_Close", "UI_common_btn_red", 92, 92, new Vector3(590, 400, 0));
+        Label(close.transform, "T_Close", "X", 44, 80, 60, 22, new Vector3(0, 3, 0), Color.white);
+        var hand = Node(world, root, "SingClickHand", new Vector3(250, -230, 0));
+        Sprite(hand.transform, "S_Finger", "UI_common_arrow", 44, 44, 30, Vector3.Zero, false).color = new Color(1f, 0.85f, 0.3f, 1f);
+        Sprite(hand.transform, "Particle01", "UI_common_glow", 90, 90, 29, Vector3.Zero, false).gameObject.SetActive(false);
+    }
+
+    private static void ValueRow(World world, Transform parent, string name, string title, string icon, string current, Vector3 pos)
+    {
+        var row = Sprite(parent, name, "UI_common_panel_inner", 620, 110, 3, pos, true);
+        row.color = new Color(0.16f, 0.42f, 0.66f, 0.95f);
+        Sprite(row.transform, "Icon", icon, 52, 52, 4, new Vector3(-270, 0, 0), false);
+        Label(row.transform, "Lab_Title", title, 22, 240, 30, 4, new Vector3(-120, 30, 0), Cream);
+        var cur = Label(row.transform, current, "", 34, 170, 44, 4, new Vector3(-120, -14, 0), Color.white);
+        var next = Sprite(cur.transform, "Icon_Arrow", "UI_common_arrow", 34, 34, 4, new Vector3(112, 0, 0), false);
+        next.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        next.gameObject.AddComponent<UIAnimationCtrl>();
+        Label(row.transform, "Lab_Value", "", 34, 160, 44, 4, new Vector3(90, -14, 0), Bright);
+        var extra = Label(row.transform, "Lab_ValueExtra", "", 26, 130, 36, 4, new Vector3(232, -14, 0), Bright);
+        var arrow = Sprite(extra.transform, "Icon_Arrow", "UI_common_arrow", 24, 24, 4, new Vector3(0, 32, 0), false);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        arrow.color = Bright;
+    }
+
+    private static GameObject Node(World world, Transform parent, string name, Vector3 pos)
+    {
+        var go = new GameObject(world, name, parent);
+        go.transform.localPosition = pos;
+        return go;
+    }
+
+    private static UISprite Button(Transform parent, string name, string sprite, int w, int h, Vector3 pos)
+    {
+        var s = Sprite(parent, name, sprite, w, h, 20, pos, true);
+        s.gameObject.AddComponent<BoxCollider>();
+        return s;
+    }
+
+    private static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector3 pos, bool sliced, string atlas = Atlas)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.width = w;
+        s.height = h;
+        s.depth = depth;
+        s.transform.localPosition = pos;
+        return s;
+    }
+
+    private static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Color color)
+    {
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        l.style = "Number";
+        l.text = text;
+        l.fontSize = size;
+        l.width = w;
+        l.height = h;
+        l.depth = depth;
+        l.color = color;
+        l.effectStyle = UILabel.Effect.Outline;
+        l.transform.localPosition = pos;
+        return l;
+    }
+}

@@ -1,0 +1,159 @@
+using Game.lobby;
+using System.Globalization;
+using Game.catalog;
+using Game.items.cards;
+using Game.player;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items;
+
+/// <summary>
+/// The values of the selected lure: the mean catch weight and catch chance it gives with the gain of the next
+/// level, the fish's health, the experience an upgrade grants, and the rod the lure is bound to.
+/// </summary>
+public sealed class Props : ViewMsgHelper
+{
+    public SQCardRod? cardRod;
+    public UILabel? lab_FishHealth, lab_Weight, lab_Weight_Extra, lab_Chance, lab_Chance_Extra, lab_Exp;
+    public int currFishID = -1;
+    public UIWidget? gWeight, gChacne, gHealth;
+    public UIAnimationCtrl? animCtrlProp, cardRodAnimCtrl, extraValAnimCtrl;
+    public UIWidget? rodWidget, propWidget;
+    public UIPanel? panel;
+    private Engine.Scene.Transform? m_PropNode, m_RodHolder;
+
+    /// <summary>Whether the property rows and the rod card show (their fades are plain switches here).</summary>
+    public bool PropsShown => m_PropNode?.gameObject.activeSelf ?? false;
+    public bool RodShown => m_RodHolder?.gameObject.activeSelf ?? false;
+
+    /// <summary>Times the next-level gains were highlighted (a switch of fish with a gain replays it, the same fish does not).</summary>
+    public int HighlightCount { get; private set; }
+
+    private PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
+
+    public void Init()
+    {
+        m_PropNode = Tools_QZ.CheckChild(transform, "PropNode");
+        gHealth = m_PropNode?.Find("1")?.gameObject.GetComponent<UIWidget>();
+        gWeight = m_PropNode?.Find("2")?.gameObject.GetComponent<UIWidget>();
+        gChacne = m_PropNode?.Find("3")?.gameObject.GetComponent<UIWidget>();
+        lab_FishHealth = Tools_QZ.GetUILabel(gHealth?.transform, "Lab_ValuePercent");
+        lab_Weight = Tools_QZ.GetUILabel(gWeight?.transform, "Lab_ValuePercent");
+        lab_Chance = Tools_QZ.GetUILabel(gChacne?.transform, "Lab_ValuePercent");
+        lab_Weight_Extra = Tools_QZ.GetUILabel(gWeight?.transform, "Lab_ExtraVal");
+        lab_Chance_Extra = Tools_QZ.GetUILabel(gChacne?.transform, "Lab_ExtraVal");
+        lab_Exp = Tools_QZ.GetUILabel(transform, "Lab_Exp");
+        animCtrlProp = m_PropNode?.gameObject.GetComponent<UIAnimationCtrl>();
+        extraValAnimCtrl = gameObject.GetComponent<UIAnimationCtrl>();
+        panel = gameObject.GetComponent<UIPanel>();
+        // The rod card stands beside the values, under the same column.
+        var column = transform.parent;
+        cardRod = column == null ? null : Tools_QZ.CheckChild(column, "SQCardRod")?.gameObject.GetComponent<SQCardRod>();
+        m_RodHolder = cardRod?.transform.parent;
+        cardRodAnimCtrl = m_RodHolder?.gameObject.GetComponent<UIAnimationCtrl>();
+        cardRod?.InitCard();
+    }
+
+    public void SetProps(CardLure? card) => SetProps(card?.fishId ?? -1);
+
+    public void SetProps(int fishID)
+    {
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishID)?.dRFishTable;
+        var lures = CatalogLookup.Mgr<LureDataMgr>();
+        var player = Player;
+        var held = fish == null ? null : player?.GetLureItemByFishId(fish.FisheryId, fishID);
+        if (fish != null && lures != null && held != null)
+        {
+            var cur = lures.GetLureData(held.fishId, held.level);
+            var next = cur == null ? null : lures.GetLureData(cur.FishId, cur.LureLevel + 1);
+            if (next != null && next.LureLevel == cur!.LureLevel) next = null;
+            if (fish.IsBossFish) SetPropAlpha(false, false);
+            else if (cur != null)
+            {
+                SetPropAlpha(true, false);
+                bool gain = false;
+                if (next != null && next.LureMeanWeight > cur.LureMeanWeight)
+                {
+                    Extra(lab_Weight_Extra, "+" + Weight(fish.MaxWeight, next, cur));
+                    gain = true;
+                }
+                else Extra(lab_Weight_Extra, null);
+                if (next != null && next.CatchChance > cur.CatchChance)
+                {
+                    Extra(lab_Chance_Extra, "+" + Tools_QZ.TextUtil.GetPercentString(next.CatchChance - cur.CatchChance));
+                    gain = true;
+                }
+                else Extra(lab_Chance_Extra, null);
+                if (gain && fishID != currFishID)
+                {
+                    HighlightCount++;
+                    extraValAnimCtrl?.PlayAniForward(null, 0);
+                }
+                SetValues(fish, cur);
+            }
+            if (cur != null && lab_Exp != null) lab_Exp.text = ExpText(cur);
+            var rod = cur == null ? null : player!.GetEquippedRod(cur.FisheryId, cur.FishId);
+            SetRodAlpha(true, false);
+            cardRod?.SetRodInfo(rod, -1);
+        }
+        else if (fish != null && lures != null && player != null && player.IsFisheryUnlock(fish.FisheryId))
+        {
+            SetRodAlpha(false, false);
+            var row = lures.GetLureData(fishID, 1);
+            if (fish.IsBossFish) SetPropAlpha(false, false);
+            else
+            {
+                SetPropAlpha(true, false);
+                if (row != null) SetValues(fish, row);
+                Extra(lab_Weight_Extra, null);
+                Extra(lab_Chance_Extra, null);
+            }
+            if (lab_Exp != null) lab_Exp.text = row == null ? "" : ExpText(row);
+        }
+        else SetAllNull(false);
+        currFishID = fishID;
+    }
+
+    private static string ExpText(DRLureTable row) =>
+        TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_upgrade_message"), row.UpgradeAddExp);
+
+    private static string Weight(float maxWeight, DRLureTable row) =>
+        WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
+
+    private static string Weight(float maxWeight, DRLureTable next, DRLureTable cur) =>
+        WeightConversion.GetWeightString((float)(LureDataMgr.GetMeanWeight(maxWeight, next) - LureDataMgr.GetMeanWeight(maxWeight, cur)), "0.##");
+
+    private void SetValues(Game.tables.fish.DRFishTable fish, DRLureTable row)
+    {
+        if (lab_Weight != null) lab_Weight.text = Weight(fish.MaxWeight, row);
+        if (lab_Chance != null) lab_Chance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
+        if (lab_FishHealth != null) lab_FishHealth.text = fish.MaxHp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Extra(UILabel? label, string? text)
+    {
+        if (label == null) return;
+        label.gameObject.SetActive(text != null);
+        if (text != null) label.text = text;
+    }
+
+    public void SetAllNull(bool isFast)
+    {
+        SetPropAlpha(false, isFast);
+        SetRodAlpha(false, isFast);
+        if (lab_Exp != null) lab_Exp.text = "";
+    }
+
+    public void SetPropAlpha(bool isShow, bool isFast) => m_PropNode?.gameObject.SetActive(isShow);
+
+    public void SetRodAlpha(bool isShow, bool isFast)
+    {
+        m_RodHolder?.gameObject.SetActive(isShow);
+        var column = transform.parent;
+        foreach (var name in new[] { "Lab_RodTitle", "Lab_RodHint" })
+            column?.Find(name)?.gameObject.SetActive(isShow);
+    }
+}

@@ -1,0 +1,58 @@
+using Game.protocol;
+
+namespace Game.match;
+
+/// <summary>One player of a match room as the match screens show it: the card and three counters, the bot mark and the match's fishery.</summary>
+public sealed class BattlePlayerInfoModel
+{
+    public UserSimpleInfo? userSimpleInfo;
+
+    /// <summary>Highest trophy count ever.</summary>
+    public int showModel1;
+
+    /// <summary>Duels won.</summary>
+    public int showModel2;
+
+    /// <summary>Fish caught.</summary>
+    public int showModel3;
+
+    public bool isRobot;
+    public int fisheryId;
+
+    public BattlePlayerInfoModel() { }
+
+    public BattlePlayerInfoModel(UserSimpleInfo userSimpleInfo, int showModel1, int showModel2, int showModel3, bool isRobot, int fisheryId)
+    {
+        this.userSimpleInfo = userSimpleInfo;
+        this.showModel1 = showModel1;
+        this.showModel2 = showModel2;
+        this.showModel3 = showModel3;
+        this.isRobot = isRobot;
+        this.fisheryId = fisheryId;
+    }
+
+    public static BattlePlayerInfoModel From(CCUserSimpleInfo info, int fisheryId) =>
+        new(UserSimpleInfo.From(info), info.MaxTrophy, info.DuelsWon, info.FishCaught, info.IsRobot, fisheryId);
+
+    /// <summary>
+    /// The room's players of a reply, in order; none when the reply lists nobody. A player listed twice, or the
+    /// player themself, is left out with a log line: the panels show one card per opponent.
+    /// </summary>
+    public static List<BattlePlayerInfoModel>? ListFrom(IEnumerable<CCUserSimpleInfo>? infos, int fisheryId, string? ownId)
+    {
+        if (infos == null) return null;
+        var list = new List<BattlePlayerInfoModel>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var info in infos)
+        {
+            if (info == null) continue;
+            if ((ownId != null && info.Uid == ownId) || !seen.Add(info.Uid))
+            {
+                Framework.Log.GameFrameworkLog.Warning("A room's player list names the player \"{0}\" twice or names the player themself; the entry is ignored.", info.Uid);
+                continue;
+            }
+            list.Add(From(info, fisheryId));
+        }
+        return list.Count == 0 ? null : list;
+    }
+}

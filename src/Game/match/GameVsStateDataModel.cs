@@ -1,0 +1,10 @@
+namespace Game.match;
+
+/// <summary>The versus-state store's record: the pending restore snapshot, the room state to start from and the fishing state to resume.</summary>
+public sealed class GameVsStateDataModel
+{
+    public DuelGameVsStateData? gameVsStateData;
+    public DuelRoomStateType VsData;
+    public Type? NextGameState;
+    public bool isKnockoutMatching;
+}

@@ -1,0 +1,32 @@
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Mvc;
+
+namespace Game.match;
+
+/// <summary>
+/// The game-over push: once the first snapshot is applied, the push's snapshot is applied and its result record
+/// stored in the battle store; the subscribers (the fighting and game-over states) see the push in every case.
+/// </summary>
+public sealed class SCRoomVsGameOverHandler : PacketHandlerBase
+{
+    public const int IslandGameMode = 4;
+
+    public override int Id => Constant.CSMsg.SC_ROOM_VS_GAME_OVER;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCRoomVsGameOver>(packet);
+        if (sc == null) return;
+        if (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy { isPlayerDateUpdated: true } player)
+        {
+            if (sc.UserData != null) player.UpdatePlayerData(sc.UserData, false, false, false);
+            // The island keeps a store of its own, not built yet: its result is not stored here.
+            if (sc.GameMode != IslandGameMode && Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) is BattlePlayerProxy store)
+                store.SetBattleGameResultModel(new BattleGameResultModel(sc));
+        }
+        Dispatch(sc);
+    }
+}

@@ -1,0 +1,82 @@
+using Game.devtools;
+
+namespace Drawing;
+
+/// <summary>
+/// The duel's screens drawn in a real window over their fixture data: the players panel paired with the robot, the
+/// lure choice, the fishing screen mid-round and a won result. The checks look where the screens put their parts
+/// (design units over a 1280-unit height, centred): the two side colours, the lure cards, the lead bar split by the
+/// scores, the cast button and the victory title. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// </summary>
+public sealed class DuelScreenshotTests
+{
+    // Design units to window pixels: the window is 720 pixels high for 1280 units.
+    private const float Scale = 720f / 1280f;
+
+    private static (int x, int y) At(float dx, float dy, PngImage img) => ((int)(img.Width / 2f + dx * Scale), (int)(img.Height / 2f - dy * Scale));
+
+    private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 6)
+    {
+        var (cx, cy) = At(dx, dy, img);
+        for (int y = cy - radius; y <= cy + radius; y++)
+            for (int x = cx - radius; x <= cx + radius; x++)
+            {
+                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
+                var p = img.Pixel(x, y);
+                if (test((p.r, p.g, p.b))) return true;
+            }
+        return false;
+    }
+
+    private static bool Red((byte r, byte g, byte b) p) => p.r > 180 && p.g < 120 && p.b < 120;
+    private static bool Blue((byte r, byte g, byte b) p) => p.b > 180 && p.r < 120;
+    private static bool Green((byte r, byte g, byte b) p) => p.g > 160 && p.r < 150 && p.b < 120;
+    private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.b < 90;
+
+    [DisplayFact]
+    public void The_paired_players_panel_shows_the_opponent_red_on_the_left_and_the_player_blue_on_the_right()
+    {
+        var shot = Versus.Value;
+        Assert.True(Near(shot, -560, 240, Red), "the opponent's red name band on the left");
+        Assert.True(Near(shot, 560, 240, Blue), "the player's blue name band on the right");
+        Assert.True(Near(shot, 0, 0, Gold, 20), "the versus emblem between them");
+    }
+
+    [DisplayFact]
+    public void The_lure_choice_shows_three_cards_on_their_slots_and_the_countdown()
+    {
+        var shot = Choice.Value;
+        foreach (var (x, y) in new[] { (0f, 210f), (-260f, -290f), (260f, -290f) })
+            Assert.True(Near(shot, x, y, p => p.r + p.g + p.b > 240, 30), $"a card at ({x}, {y})");
+        Assert.True(Near(shot, 0, 460, p => p.g > 200 && p.b > 150 && p.r < 100, 40), "the green countdown");
+    }
+
+    [DisplayFact]
+    public void The_fishing_screen_splits_the_lead_bar_by_the_scores_and_shows_the_cast_button()
+    {
+        var shot = Fishing.Value;
+        // Player 140 against 95: the opponent's red share is the left 40 %, the player's blue the rest.
+        float share = DuelGallerySheet.OppScore / (float)(DuelGallerySheet.OppScore + DuelGallerySheet.SelfScore);
+        float split = -450 + 900 * share;
+        // The top group (330 high) hangs from the top edge; its bars sit 40 above its centre, the lead bar 130 below them.
+        float barsY = 640 - 330 / 2f + 40, barY = barsY - 130;
+        Assert.True(Near(shot, split - 60, barY, Red, 3), "red left of the split");
+        Assert.True(Near(shot, split + 60, barY, Blue, 3), "blue right of the split");
+        Assert.True(Near(shot, 0, -640 + 300 - 150 - 20, Green, 20), "the cast button at the bottom");
+        Assert.True(Near(shot, -560, barsY, Red, 10), "the opponent's bar at the top left");
+    }
+
+    [DisplayFact]
+    public void The_won_result_shows_the_victory_title_and_the_continue_button()
+    {
+        var shot = Result.Value;
+        Assert.True(Near(shot, 0, 540, p => p.r > 230 && p.g > 190 && p.b < 60, 30), "the gold VICTORY title");
+        Assert.True(Near(shot, 0, -640 + 120 + 10, Green, 20), "the continue button");
+        Assert.True(Near(shot, 640, -320, Gold, 30), "the winner's gold score chip");
+    }
+
+    private static readonly Lazy<PngImage> Versus = new(() => AppProcess.Gallery(DuelGallerySheet.VersusEntry, 30));
+    private static readonly Lazy<PngImage> Choice = new(() => AppProcess.Gallery(DuelGallerySheet.ChoiceEntry, 30));
+    private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(DuelGallerySheet.FishingEntry, 30));
+    private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(DuelGallerySheet.ResultEntry, 30));
+}

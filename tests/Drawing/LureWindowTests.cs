@@ -1,0 +1,182 @@
+using System.Numerics;
+using App;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.core;
+using Game.flow;
+using Game.items;
+using Game.items.cards;
+using Game.lobby;
+using Game.ui;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The lure page in a real window against a local server in this process, driven by scripted mouse and keys. The
+/// first player of the server (id 100001) is handed, before logging in: lure 1001 at level 1 with cards for two
+/// upgrades, 1002 at its top level 5 with 7 spare cards, 1003 at level 2, and the fishery's boss lure 1004. Needs a
+/// display; scripts/test.sh provides one.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LureWindowTests : IDisposable
+{
+    private const string FirstPlayer = "100001";
+    private readonly SimulatedInput _input = new();
+    private InProcessClient? _client;
+
+    private void Launch()
+    {
+        _client = new InProcessClient("fishing-lure-window-", scriptedInput: _input, log: _ => { });
+        var lures = _client.Server.Lures;
+        lures.Grant(FirstPlayer, 1001, 1, 10);
+        lures.Grant(FirstPlayer, 1002, 5, 7);
+        lures.Grant(FirstPlayer, 1003, 2, 0);
+        lures.Grant(FirstPlayer, 1004, 1, 0);
+    }
+
+    public void Dispose()
+    {
+        _client?.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+    }
+
+    private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+    private static LureMediator Page => (LureMediator)Mvc.Facade.Instance!.RetrieveMediator(LureMediator.NAME)!;
+    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
+
+    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
+
+    private void Click(UIWidget w)
+    {
+        _input.MousePosition = Centre(w);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(2);
+    }
+
+    private void Key(int page)
+    {
+        _input.PressKey(MenuMediator.PageKey(page));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(page));
+        Frames(2);
+    }
+
+    private PngImage Shot(string name)
+    {
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
+        File.Copy(png, Path.Combine(Path.GetTempPath(), "lure-" + name + ".png"), true);
+        return PngImage.Load(png);
+    }
+
+    private static CardLure Card(int fish) => Page.View!.cardsList.Single(c => c.fishId == fish);
+
+    private static UIWidget Face(CardLure card) => card.transform.Find(CardBase.CardChildName)!.gameObject.GetComponent<UIWidget>()!;
+
+    private static UIWidget Button(Engine.Scene.Transform? t) => t!.gameObject.GetComponent<UIWidget>()!;
+
+    private static Game.player.PlayerDataProxy Player => (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(nameof(Game.player.PlayerDataProxy))!;
+
+    private void Select(int fish)
+    {
+        Click(Face(Card(fish)));
+        Assert.True(RunUntil(() => Page.View!.frame!.CurrShowFishID == fish && Interact.CurrSelectedLureFishID == fish, 240), "card " + fish + " selected");
+        Frames(20);
+    }
+
+    private static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+
+    [DisplayFact]
+    public void The_player_opens_the_lure_page_scrolls_the_cards_sells_spare_cards_upgrades_and_equips_a_lure()
+    {
+        Launch();
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
+        Frames(30);
+        Key(3);
+        Assert.True(RunUntil(() => Page.IsCurrShowPanel && Page.View!.cardsList.Count > 0, 120), "the lure page");
+        Frames(90);
+        // The boss's fishery lure first, then by grade: one card per fish of the fishery.
+        Assert.Equal(new[] { 1004, 1001, 1002, 1003 }, Page.View!.cardsList.Select(c => c.fishId));
+        Assert.Equal(1001, Page.View.frame!.CurrShowFishID);   // the equipped lure is selected
+        var page = Shot("page");
+        var layout = Page.View;
+        Assert.True(ArtCheck.Match(page, "Common", "UI_common_btn_blue", Root.DesignToScreen(Button(layout.frame.btn_GoFish).GetRootRect()), Root.pixelScale,
+            Engine.Math.Color.white, sliced: true) >= 0.6, "the go-fishing button of the equipped lure is drawn");
+        Assert.Equal(layout.tex_FishPreview!.renderTexture, LobbyEquipmentDisplayStandIn.Current!.Picture(Game.scene.CameraLayer.RenderFish));
+
+        // A drag to the left scrolls the carousel on: it comes to rest on a later card, which is then shown.
+        var centreCard = Face(Card(1001));
+        _input.MousePosition = Centre(centreCard);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        for (int i = 0; i < 6; i++)
+        {
+            _input.MousePosition -= new Vector2(30, 0);
+            Frames(1);
+        }
+        _input.ReleaseMouse();
+        Assert.True(RunUntil(() => Page.View.frame.CurrShowFishID is 1002 or 1003, 240), "the drag rests on a later card");
+
+        // The top-level lure sells one spare card, then all of them.
+        Select(1002);
+        var frame = Page.View.frame;
+        Assert.True(frame.btn_Sale!.gameObject.activeSelf && frame.btn_SaleAll!.gameObject.activeSelf, "sell buttons at the top level");
+        Assert.False(frame.btn_Upgrade!.gameObject.activeSelf);
+        Assert.Equal("10", frame.lab_SinglePrice!.text);   // grade 2 sells at 10 a card
+        Assert.Equal("70", frame.lab_MulPrice!.text);
+        Shot("sale");
+        Click(Button(frame.btn_Sale));
+        Assert.True(RunUntil(() => Player.GetLureItemByFishId(1002)?.cardNum == 6, 240), "one card sold");
+        Assert.Equal(1010, Player.Coin);
+        Frames(10);
+        Click(Button(frame.btn_SaleAll));
+        Assert.True(RunUntil(() => Player.GetLureItemByFishId(1002)?.cardNum == 0, 240), "all cards sold");
+        Assert.Equal(1070, Player.Coin);
+        Frames(10);
+        Assert.False(frame.btn_Sale.gameObject.activeSelf, "nothing left to sell");
+
+        // The first lure opens the upgrade and goes up one level; the pop-up shows the new level once the reply is in.
+        Select(1001);
+        Assert.True(frame.btn_Upgrade.gameObject.activeSelf, "enough cards to upgrade");
+        Click(Button(frame.btn_Upgrade));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureUpgradeForm) != null, 240), "the upgrade pop-up");
+        var upgrade = (LureUpgradeMediator)Mvc.Facade.Instance!.RetrieveMediator(LureUpgradeMediator.NAME)!;
+        Frames(60);
+        Assert.True(upgrade.View!.btn_UpgradeMax!.gameObject.activeSelf, "two levels affordable");
+        Assert.Equal("100", upgrade.View.lab_UpgradeCost!.text);
+        Assert.Equal("300", upgrade.View.lab_UpgradeCostMax!.text);
+        Shot("upgrade");
+        Click(Button(upgrade.View.btn_Upgrade));
+        Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001)?.level == 2 && !upgrade.IsWaitingForReply, 240), "one level up");
+        Assert.Equal(1, upgrade.Reveals);
+        Assert.Equal((2, 6L), _client!.Server.Lures.Find(FirstPlayer, 1001));
+        Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);
+        Assert.False(upgrade.View.btn_UpgradeMax.gameObject.activeSelf, "6 cards pay for one more level only");
+        Frames(30);
+        Shot("upgraded");
+        Click(Button(upgrade.View.btn_Back));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureUpgradeForm) == null, 240), "the pop-up closed");
+
+        // Equipping another lure of the shown fishery goes back to the main page on the reply.
+        Select(1003);
+        Assert.True(frame.btn_Equip!.gameObject.activeSelf);
+        int returns = Page.MainPageReturns;
+        Click(Button(frame.btn_Equip));
+        Assert.True(RunUntil(() => Player.GetCurrEquippedFishID() == 1003 && Pager.CurrShowPanelIndex == 2, 600), "equipped and back on the main page");
+        Assert.Equal(returns + 1, Page.MainPageReturns);
+    }
+}

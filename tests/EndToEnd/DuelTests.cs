@@ -1,0 +1,181 @@
+using Framework.Procedure;
+using Game.core;
+using Game.duel;
+using Game.fishing;
+using Game.flow;
+using Game.lobby;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+using LocalServer;
+using static Game.core.Constant.Enums;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The duel end to end against the local server's robot, headless on the stepped clock (the server's clock follows
+/// it, so the search, the choice time, the robot's catches and the round's end fall on stepped time): a whole duel
+/// to the result and back, a cancel during the search, a dropped connection mid-round, and a give-up.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class DuelTests
+{
+    private const long Epoch = 1_800_000_000_000L;
+    // A round longer than any test runs, ended by the test when it has seen what it looks for: however many frames
+    // a loaded machine's loopback takes, the round never ends in the middle of a fight the test is playing.
+    private const long RoundMil = 3_600_000;
+
+    private static ProcedureBase? Current => GameEntry.Procedure!.CurrentProcedure;
+
+    private static BattlePlayerProxy Store => (BattlePlayerProxy)Mvc.Facade.Instance!.RetrieveProxy(BattlePlayerProxy.NAME)!;
+
+    private static object? DuelState => GameEntry.GamePlay?.GameBase?.Fsm?.CurrentState;
+
+    private static FishingRig NewRig()
+    {
+        var rig = new FishingRig(pastBeginnerPhase: true, o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        var duel = rig.H.Server.Feature<LocalDuel>()!;
+        duel.RoundMil = RoundMil;
+        return rig;
+    }
+
+    /// <summary>The lobby's duel button (past its level), the search, the pairing, and the lure choice offered.</summary>
+    private static void MatchTheRobot(FishingRig rig)
+    {
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Normal);
+        Assert.True(rig.Pump(() => DuelState is DuelMatchingState), "the matching state; in " + Current?.GetType().Name);
+        Assert.Equal(GameMode.Duel1v1, GameEntry.GamePlay!.GameMode);
+        Assert.True(rig.Pump(() => DuelState is DuelChooseFishState, 4000), "the lure choice; state " + DuelState);
+        Assert.Equal("robot", Store.Opponent!.userSimpleInfo!.uid[..5]);
+        Assert.True(Store.Opponent.isRobot);
+        var offer = Store.GetBattleCanChooseFishModel!;
+        Assert.Equal(-1, offer.equipFishId);
+        Assert.NotEmpty(offer.chooseFishCardsData!);
+    }
+
+    /// <summary>The player's pick, the server's confirmation, and the card picker's hand-over into the round.</summary>
+    private static void ChooseAndEnterTheRound(FishingRig rig)
+    {
+        int fish = Store.GetBattleCanChooseFishModel!.chooseFishCardsData![0].fishId;
+        FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
+        FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
+        Assert.True(rig.Pump(() => DuelState is DuelFightingState, 3000), "the round; state " + DuelState);
+        // The panel locks after one tap, and the state sends one pick in 5 s however often it is told.
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
+        Assert.NotNull(Store.GetBattleChooseFishModel);
+        Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
+        FishingRig.Fire(UI2GFEventType.DuelInitFishingState, null);
+        Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 60), "waiting for a cast");
+    }
+
+    /// <summary>One cast of the round fished to a landed fish, then back to waiting as the success screen's return does.</summary>
+    private static void LandOneFish(FishingRig rig)
+    {
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
+        Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 120), "waiting again");
+    }
+
+    /// <summary>The server's round clock runs out now: the game-over is pushed at its next look.</summary>
+    private static void EndTheRound(FishingRig rig) => rig.H.Server.Feature<LocalDuel>()!.RoundMil = 0;
+
+    [Fact]
+    public void A_whole_duel_from_the_search_to_the_result_and_back_to_the_lobby()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        var matches = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content)).ToList();
+        Assert.Equal(new[] { 1, 4 }, matches.Where(m => m.MatchType != 3).Select(m => m.MatchType));
+        Assert.All(matches, m => Assert.Equal((2, 0, 0), (m.GameMode, m.ParamType, m.ParamId)));
+        ChooseAndEnterTheRound(rig);
+        LandOneFish(rig);
+        string own = rig.H.Player.Id;
+        int ownScore = Store.BattleDuelFishScore!.GetAllFishScoreByUid(own);
+        Assert.True(ownScore > 0, "the landed fish counts for the player");
+        Assert.Equal(PlayerType.Self, Store.GetBattleSelfFishModels!.playerType);
+        // The robot lands its first fish within 26 s of the round's start.
+        Assert.True(rig.Pump(() => Store.GetBattleOppFishModels != null, 4000), "the robot's catch");
+        Assert.Equal(PlayerType.Duel1V1_Opp, Store.GetOneBattleOppFishModel(true)!.playerType);
+        EndTheRound(rig);
+
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+        Assert.True(rig.Pump(() => ((DuelGameOverState)DuelState!).curState == DuelGameOverState.States.WaitingforGetReward, 10));
+        var result = Store.GetBattleGameResultModel!;
+        var oppScore = Store.BattleDuelFishScore!.GetAllFishScoreByUid(Store.Opponent!.userSimpleInfo!.uid);
+        Assert.NotNull(Store.GetBattleOppFishModels);
+        Assert.Equal(ownScore > oppScore ? BattleResultType.Win : ownScore < oppScore ? BattleResultType.Lose : BattleResultType.Draw, result.battleResultType);
+        var lobby = (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+        var rewards = lobby.mainFormsData.mainUiDuelRewards!;
+        Assert.Equal(result.battleResultType == BattleResultType.Win ? LocalDuel.WinCoins : LocalDuel.LoseCoins, rewards.getCoinsNum);
+        Assert.Equal(result.roomVSGameOverDuel1v1!.rewardItems.Count, rewards.rewardItems!.Count);
+
+        // The result screen's return: the mode shuts down, the match is forgotten and the lobby comes back.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        Assert.Null(Store.GetBattleGameResultModel);
+        Assert.Null(Store.BattleDuelFishScore);
+    }
+
+    [Fact]
+    public void A_duel_cancelled_during_the_search_returns_to_the_lobby_and_ends_the_search()
+    {
+        using var rig = NewRig();
+        rig.H.Server.Feature<LocalDuel>()!.SearchMil = 60_000;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Normal);
+        Assert.True(rig.Pump(() => DuelState is DuelMatchingState && rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count > 0), "the search");
+        // Still searching after the 5 s repeat: the question is asked again.
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count >= 2, 3000), "the repeated question");
+        FishingRig.Fire(UI2GFEventType.SearchingBack, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        rig.H.Settle();
+        var sent = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content).MatchType).ToList();
+        Assert.True(sent[^1] == (int)Game.match.MatchType.CancelMatch, "the cancel goes last; sent " + string.Join(",", sent));
+        var state = new SCGameVsState { CastState = 0, IsRoomFighting = false };
+        rig.H.Server.Feature<LocalDuel>()!.FillVersusState(rig.H.Player.Id, state);
+        Assert.False(state.IsInMatching, "the server's search ended");
+        Assert.Equal(0, rig.H.Server.Feature<LocalDuel>()!.RoomState(rig.H.Player.Id));
+    }
+
+    [Fact]
+    public void A_connection_dropped_mid_round_is_restored_and_the_duel_goes_on_to_its_end()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        string opponent = Store.Opponent!.userSimpleInfo!.uid;
+        rig.H.Server.DropConnections();
+        Assert.True(rig.H.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the cut is seen");
+        Assert.True(rig.H.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal; state " + ReconnectData.State);
+        rig.H.Settle();
+        Assert.IsType<DuelFightingState>(DuelState);
+        Assert.Equal(opponent, Store.Opponent!.userSimpleInfo!.uid);
+        Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
+        Assert.NotNull(Store.GetBattleChooseFishModel);
+        LandOneFish(rig);
+        Assert.True(Store.BattleDuelFishScore!.GetAllFishScoreByUid(rig.H.Player.Id) > 0, "the catch after the restore counts");
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over after the restore; state " + DuelState);
+    }
+
+    [Fact]
+    public void A_give_up_ends_the_duel_as_lost_at_once()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        FishingRig.Fire(UI2GFEventType.GiveUp, null);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+        Assert.Equal(BattleResultType.Lose, Store.GetBattleGameResultModel!.battleResultType);
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_GAME_VS_GIVE_UP));
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby");
+    }
+}

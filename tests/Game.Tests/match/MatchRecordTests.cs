@@ -1,0 +1,119 @@
+using Game.match;
+using Game.player;
+using Game.protocol;
+using Game.tables.equip;
+using Game.util;
+
+namespace Game.Tests.match;
+
+/// <summary>The match records built from the wire: player cards, room lists, rewards and the lure cards.</summary>
+public class MatchRecordTests
+{
+    private static CCUserSimpleInfo Card(string uid, bool club = false) => new()
+    {
+        Uid = uid, Name = "[FF0000]Pike[-]", Lv = 4, Trophy = 90, HasJoinClub = club, ClubId = "c1", ClubName = "Reelers",
+        ClubAvatarId = 3, ClubFrameId = 4, ClubReputation = 5, WordType = 2, WordEndMil = 1000, IsRobot = true, MaxTrophy = 300,
+    };
+
+    [Theory]
+    [InlineData(true, "Reelers", 3, 4, 5)]
+    [InlineData(false, "", -1, -1, -1)]
+    public void A_card_keeps_club_fields_only_for_a_club_member(bool club, string name, int avatar, int frame, int reputation)
+    {
+        var card = UserSimpleInfo.From(Card("u1", club));
+        Assert.Equal((club, name, avatar, frame, reputation), (card.hasJoinClub, card.clubName, card.clubAvatarId, card.clubAvatarBgId, card.clubReputation));
+        Assert.Equal("[FF0000]Pike[-]", card.name);
+    }
+
+    [Theory]
+    [InlineData(1000, 2)]
+    [InlineData(1001, -1)]
+    public void The_name_style_ends_after_its_last_millisecond(long now, int expected) =>
+        Assert.Equal(expected, UserSimpleInfo.From(Card("u1")).GetWordType(now));
+
+    [Fact]
+    public void A_room_list_leaves_out_repeated_players_and_the_player_with_a_log_line()
+    {
+        using var log = new TestKit.LogCapture();
+        var list = BattlePlayerInfoModel.ListFrom(new[] { Card("opp"), Card("opp"), Card("me") }, 1, "me")!;
+        Assert.Equal(new[] { "opp" }, list.Select(p => p.userSimpleInfo!.uid));
+        Assert.Equal((300, true, 1), (list[0].showModel1, list[0].isRobot, list[0].fisheryId));
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("ignored", StringComparison.Ordinal)));
+        Assert.Null(BattlePlayerInfoModel.ListFrom(new[] { Card("me") }, 1, "me"));
+    }
+
+    [Fact]
+    public void Duel_rewards_take_the_last_item_of_each_kind_and_list_every_item()
+    {
+        var over = new SCRoomVsGameOver
+        {
+            Result = 1, GameMode = 2,
+            Duel1V1Datas = new SCRoomVSGameOverDuel1v1
+            {
+                Rewards =
+                {
+                    new CCItem { Type = (int)RewardType.coin, Id = 1, Num = 10 }, new CCItem { Type = (int)RewardType.coin, Id = 1, Num = 25 },
+                    new CCItem { Type = (int)RewardType.tyophy, Id = 1, Num = 30 }, new CCItem { Type = (int)RewardType.instant_catch, Id = 1, Num = 1 },
+                },
+                OppData = Card("opp"),
+            },
+        };
+        var rewards = new DuelRewards(over);
+        Assert.Equal((25L, 30L, 4), (rewards.getCoinsNum, rewards.cupChange, rewards.rewardItems!.Count));
+        Assert.Null(rewards.duelChestItem);
+        Assert.False(rewards.ShowsChestAnimation);
+        var result = new BattleGameResultModel(over);
+        Assert.Equal(BattleResultType.Win, result.battleResultType);
+        Assert.Equal((25L, 30L), (result.roomVSGameOverDuel1v1!.getCoinsNum, result.roomVSGameOverDuel1v1.cupChange));
+        Assert.Single(result.roomVSGameOverDuel1v1.battleOppInfosModel);
+        Assert.Null(new DuelRewards(new SCRoomVsGameOver { Result = 0, GameMode = 2 }).rewardItems);
+    }
+
+    [Fact]
+    public void Lure_cards_use_the_players_lure_or_a_level_0_one_and_skip_fish_without_lure_rows()
+    {
+        var owned = new PlayerLureItem { fishId = 1001, level = 3, cardNum = 4 };
+        var source = new BattleCardSource(
+            (fishery, fish) => fish == 1001 ? owned : null,
+            (fish, level) => fish == 1009 ? null : new DRLureTable());
+        var offer = new BattleCanChooseFishModel(-1, 1, new List<int> { 1001, 1002, 1009 }, false, source);
+        Assert.Equal(new[] { 1001, 1002 }, offer.chooseFishCardsData!.Select(c => c.fishId));
+        Assert.Equal((true, 3), (offer.chooseFishCardsData![0].hadGetCard, offer.chooseFishCardsData[0].playerLureItem!.level));
+        Assert.Equal((false, 0, 0L), (offer.chooseFishCardsData[1].hadGetCard, offer.chooseFishCardsData[1].playerLureItem!.level, offer.chooseFishCardsData[1].playerLureItem!.cardNum));
+        Assert.Equal(-1, offer.equipFishId);
+        Assert.Null(BattleChooseFishModel.GetBattleChooseFishModel(1009, 1, new List<int> { 1009 }, source));
+        Assert.True(BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, new List<int> { 1001 }, source)!.isShowFisheryNotFish);
+        Assert.Null(new BattleCanChooseFishModel(-1, 1, new List<int>(), false, source).chooseFishCardsData);
+    }
+
+    [Fact]
+    public void Clearing_the_battle_store_keeps_the_offer_the_request_and_the_times()
+    {
+        var store = new BattlePlayerProxy();
+        Assert.Equal((-1L, 0L), (store.ChooseFishEndTime_Mil, store.GameVsStartTimeMil));
+        store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel());
+        store.SetRoomMatchRequestData(new RoomMatchRequestData(1, 7, 1, 1));
+        store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(UserSimpleInfo.From(Card("opp")), 0, 0, 0, true, 1) });
+        store.SetBattleOppFishDataModels(new BattleGetFishDataModel());
+        store.GameVsStartTimeMil = 5;
+        Assert.True(store.IsRobotMatch);
+        store.ClearData();
+        Assert.NotNull(store.GetBattleCanChooseFishModel);
+        Assert.NotNull(store.GetRoomMatchRequestData);
+        Assert.Equal(5, store.GameVsStartTimeMil);
+        Assert.Null(store.GetOneBattleOppFishModel(true));
+        Assert.Null(store.Opponent);
+        Assert.False(store.IsRobotMatch);
+    }
+
+    [Fact]
+    public void Clearing_the_fishing_state_to_resume_drops_the_duel_snapshot()
+    {
+        var vs = new GameVsStateProxy(nameof(GameVsStateProxy));
+        vs.UpdateGameVsStateData(new DuelGameVsStateData());
+        vs.NextGameState = typeof(string);
+        Assert.NotNull(vs.GetGameVsStateDataModel());
+        vs.NextGameState = null;
+        Assert.Null(vs.GetGameVsStateDataModel());
+    }
+}
