@@ -105,7 +105,7 @@ public class ChestRequestTests
         using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
         // The lobby's own return checks would open these chests and claim this reward first: they wait.
-        ((Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!).NotGetReward = true;
+        using var hold = new LobbyChecksHold();
         var store = h.Player;
         Assert.True(store.GetChestEvent().IsExistChest("event-room-1", 2, PlayerSnapshotParts.PendingChestId));
 

@@ -147,7 +147,7 @@ public class FeatureRequestTests
         });
         h.ConnectAndLogin();
         // The lobby's own return checks would open these chests and claim this reward first: they wait.
-        ((Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!).NotGetReward = true;
+        using var hold = new LobbyChecksHold();
         var store = h.Player;
         var ids = store.GetClubPackAutoRewardIDs(false);
         Assert.Equal(new[] { "cp-0" }, ids);

@@ -33,7 +33,7 @@ public class FullSnapshotTests
         using var h = StartWithShortDay(pendingRewards: true);
         h.ConnectAndLogin();
         // The lobby's own return checks would open the pending chests read below: they wait.
-        ((Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!).NotGetReward = true;
+        using var hold = new LobbyChecksHold();
         var store = h.Player;
         var account = h.Server.Accounts.Find(store.Id)!;
         var kit = account.Fisheries.First(f => f.Unlocked);
