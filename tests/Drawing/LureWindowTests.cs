@@ -105,6 +105,13 @@ public sealed class LureWindowTests : IDisposable
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
             && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
         Frames(30);
+        // Lure 1003 assigned to the fishery's second rod: the next snapshot (a sale's) brings the rod, now bound.
+        var server = _client!.Server;
+        var account = server.Accounts.Find(FirstPlayer)!;
+        var rods = server.Snapshot(account).AssetsData.Rods.Single(r => r.FisheryId == 1).Items;
+        long rod1 = rods[0].SerialId, rod2 = rods[1].SerialId;
+        server.Lures.Answer(new LocalServer.ReceivedRequest(0, Game.core.Constant.CSMsg.CS_LURE_BIND, 0, Google.Protobuf.MessageExtensions.ToByteArray(
+            new Game.protocol.CSLureBind { Uid = FirstPlayer, IsBind = true, LureId = 1003002, RodSerId = rod2 })), account, () => server.Snapshot(account));
         Key(3);
         Assert.True(RunUntil(() => Page.IsCurrShowPanel && Page.View!.cardsList.Count > 0, 120), "the lure page");
         Frames(90);
@@ -149,6 +156,31 @@ public sealed class LureWindowTests : IDisposable
         Frames(10);
         Assert.False(frame.btn_Sale.gameObject.activeSelf, "nothing left to sell");
 
+        // The rod card of lure 1003 opens the binding screen of its rod: 1003 assigned to it, the others on the first rod.
+        Select(1003);
+        Assert.Equal(rod2, Player.GetLureItemByFishId(1003)!.rodSerialId);
+        Click(Button(Page.View.props!.cardRod!.transform.Find(CardBase.CardChildName)));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm) != null, 240), "the binding screen");
+        var bind = (LureBindMediator)Mvc.Facade.Instance!.RetrieveMediator(LureBindMediator.NAME)!;
+        var binding = (LureBindProxy)Mvc.Facade.Instance!.RetrieveProxy(LureBindProxy.NAME)!;
+        Frames(30);
+        Assert.Empty(binding.AutoBindLure);
+        Assert.Equal(new[] { 1003, 1004, 1001, 1002 }, binding.NotAutoBindLure.Select(l => l.fishId));
+        var lure1001 = bind.View!.bindLureList.Single(c => c.fishID == 1001);
+        Click(lure1001.transform.Find(CardBase.CardChildName)!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal("Assign", bind.View.lab_Click!.text);
+        Shot("bind");
+        Click(Button(bind.View.tBtnClick));
+        Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001) is { isAutoBind: false } l1 && l1.rodSerialId == rod2 && !binding.WaitRespon, 240), "1001 assigned to the second rod");
+        Frames(10);
+        Assert.Equal(new[] { 1001, 1003, 1004, 1002 }, binding.NotAutoBindLure.Select(l => l.fishId));
+        Click(bind.View.bindLureList.Single(c => c.fishID == 1001).transform.Find(CardBase.CardChildName)!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal("Take off", bind.View.lab_Click!.text);
+        Click(Button(bind.View.tBtnClick));
+        Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001) is { isAutoBind: true } l2 && l2.rodSerialId == rod1 && !binding.WaitRespon, 240), "1001 back on the first rod");
+        Click(Button(bind.View.tBtnClose));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm) == null, 240), "the binding screen closed");
+
         // The first lure opens the upgrade and goes up one level; the pop-up shows the new level once the reply is in.
         Select(1001);
         Assert.True(frame.btn_Upgrade.gameObject.activeSelf, "enough cards to upgrade");
@@ -168,13 +200,33 @@ public sealed class LureWindowTests : IDisposable
         Assert.False(upgrade.View.btn_UpgradeMax.gameObject.activeSelf, "6 cards pay for one more level only");
         Frames(30);
         Shot("upgraded");
+
+        // A refused upgrade (the server says the cards are short) leaves the lure as it is: no new level is shown.
+        server.SetReply(Game.core.Constant.CSMsg.CS_EQUIP_UPGRADE, r => new[] { ((int)Game.core.Constant.CSMsg.SC_EQUIP_UPGRADE, (Google.Protobuf.IMessage)new Game.protocol.SCEquipUpgrade
+        {
+            Result = 3, UpgradeType = 1, UserData = server.Snapshot(server.Accounts.Find(FirstPlayer)!),
+        }) });
+        Click(Button(upgrade.View.btn_Upgrade));
+        Assert.True(RunUntil(() => !upgrade.IsWaitingForReply, 240), "the refusal's records arrived");
+        Assert.Equal(1, upgrade.Reveals);
+        Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);
+        Assert.Equal(2, Player.GetLureItemByFishId(1001)!.level);
+        server.ClearReply(Game.core.Constant.CSMsg.CS_EQUIP_UPGRADE);
         Click(Button(upgrade.View.btn_Back));
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureUpgradeForm) == null, 240), "the pop-up closed");
 
-        // Equipping another lure of the shown fishery goes back to the main page on the reply.
+        // A refused equip keeps the player's lure and the page; the next one goes back to the main page on the reply.
         Select(1003);
         Assert.True(frame.btn_Equip!.gameObject.activeSelf);
+        server.SetReply(Game.core.Constant.CSMsg.CS_EQUIP_CHOOSE, r => new[] { ((int)Game.core.Constant.CSMsg.SC_EQUIP_CHOOSE,
+            (Google.Protobuf.IMessage)new Game.protocol.SCEquipChoose { Result = 1, EquipType = 3, EquipId = 1003002 }) });
         int returns = Page.MainPageReturns;
+        Click(Button(frame.btn_Equip));
+        Assert.True(RunUntil(() => Page.View.frame.CurrShowFishID == 1001, 240), "back on the equipped lure");
+        Assert.Equal((3, 1001, 1), (Pager.CurrShowPanelIndex, Player.GetCurrEquippedFishID(), Interact.CurrShowFisheryID));
+        Assert.Equal(returns, Page.MainPageReturns);
+        server.ClearReply(Game.core.Constant.CSMsg.CS_EQUIP_CHOOSE);
+        Select(1003);
         Click(Button(frame.btn_Equip));
         Assert.True(RunUntil(() => Player.GetCurrEquippedFishID() == 1003 && Pager.CurrShowPanelIndex == 2, 600), "equipped and back on the main page");
         Assert.Equal(returns + 1, Page.MainPageReturns);

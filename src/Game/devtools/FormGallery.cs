@@ -48,6 +48,8 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(BuffBarSheet.EntryName)
+        .Append(LureSheet.UpgradeEntry)
+        .Append(LureSheet.BindEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
@@ -263,6 +265,10 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
+            case LureSheet.UpgradeEntry:
+            case LureSheet.BindEntry:
+                OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;

@@ -485,7 +485,18 @@ public sealed class LureMediator : BaseMediator, ILureSaleButtons
 
     private void OnRankClick() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
 
-    private void OnRodBtnClick() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+    /// <summary>
+    /// The rod card: the lure binding screen for the rod the shown lure is bound to (the rod's own pop-up belongs to
+    /// the rod screens, which lead to the same binding screen).
+    /// </summary>
+    private void OnRodBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var card = lureFormProxy?.CurrSelectedLureCard;
+        var rod = card?.lureData is { } row ? Player?.GetEquippedRod(row.FisheryId, row.FishId) : null;
+        if (rod == null || GameEntry.UI == null || UIServices.FormRows.GetRow((int)UIFormId.LureBindForm) == null) return;
+        UIExtension.OpenUIForm(GameEntry.UI, UIFormId.LureBindForm, rod);
+    }
 
     private void SendEquip(int lureId)
     {

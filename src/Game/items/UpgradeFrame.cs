@@ -41,7 +41,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
     private PlayerDataProxy? Player => PlayerData as PlayerDataProxy;
     private InteractDataProxy? Interact => InteractData as InteractDataProxy;
 
-    public void InitComponent(LureMediator owner)
+    public void InitComponent(LureMediator? owner)
     {
         owenMediator = owner;
         var t = transform;

@@ -1,0 +1,89 @@
+using Framework.Network;
+using Game.core;
+using Game.lobby;
+using Game.net;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+using Google.Protobuf;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lure replies' handlers over the gallery player: which snapshots they apply (the snapshot's coins show whether
+/// one was), and which replies reach the subscribers.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LureReplyHandlerTests : IDisposable
+{
+    private readonly CardRig _rig = new();
+    private readonly List<object> _heard = new();
+
+    public LureReplyHandlerTests()
+    {
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, Heard);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, Heard);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LURE_BIND, Heard);
+    }
+
+    public void Dispose()
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, Heard);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, Heard);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LURE_BIND, Heard);
+        _rig.Dispose();
+    }
+
+    private void Heard(object? sender, SCMessage message) => _heard.Add(message.scObject);
+
+    // The gallery player's snapshot with the coins changed, so an applied snapshot shows in the store.
+    private static CCUserData Snapshot(long coins)
+    {
+        var snapshot = Game.devtools.CardGalleryFixture.Player();
+        snapshot.AssetsData.Coin = coins;
+        return snapshot;
+    }
+
+    private static NetMessage Packet(int id, IMessage reply)
+    {
+        var bytes = reply.ToByteArray();
+        return new NetMessage(new SCPacketHeader { MsgId = id, TransId = 1, PacketLength = 12 + bytes.Length }, bytes);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]   // a refused sale's snapshot is still the server's word on the player
+    public void A_sale_reply_applies_its_snapshot_whatever_the_result_and_reaches_its_subscribers(int result)
+    {
+        new SCSellCardHandler().Handle(this, Packet(Constant.CSMsg.SC_SELL_CARD,
+            new SCSellCard { Result = result, EquipType = 3, EquipId = 1002005, SellNum = 2, UserData = Snapshot(4321) }));
+        Assert.Equal(4321, _rig.Player.Coin);
+        Assert.IsType<SCSellCard>(Assert.Single(_heard));
+
+        // Without a snapshot nothing is applied, and the subscribers still hear of it.
+        new SCSellCardHandler().Handle(this, Packet(Constant.CSMsg.SC_SELL_CARD, new SCSellCard { Result = result, EquipType = 3, EquipId = 1002005, SellNum = 2 }));
+        Assert.Equal(4321, _rig.Player.Coin);
+        Assert.Equal(2, _heard.Count);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]   // a refusal is logged by its reason and reaches no subscriber
+    public void An_upgrade_reply_applies_its_snapshot_and_only_a_success_reaches_the_subscribers(int result, bool heard)
+    {
+        using var log = new LogCapture();
+        new SCEquipUpgradeHandler().Handle(this, Packet(Constant.CSMsg.SC_EQUIP_UPGRADE,
+            new SCEquipUpgrade { Result = result, UpgradeType = 1, UserData = Snapshot(777) }));
+        Assert.Equal(777, _rig.Player.Coin);
+        Assert.Equal(heard, _heard.Count == 1);
+        Assert.Equal(!heard, log.Has(Framework.Log.LogLevel.Error, "equip_upgrade_card_less"));
+    }
+
+    [Fact]
+    public void A_bind_reply_applies_its_snapshot_even_when_refused()
+    {
+        new SCLureBindHandler().Handle(this, Packet(Constant.CSMsg.SC_LURE_BIND, new SCLureBind { Result = 1, UserData = Snapshot(55) }));
+        Assert.Equal(55, _rig.Player.Coin);
+        Assert.Single(_heard);
+    }
+}
