@@ -8,7 +8,7 @@ using Google.Protobuf;
 namespace LocalServer;
 
 /// <summary>
-/// The chest requests: open (17, one duel chest, or all event-room chests of a multi-open), choose (18, the pending
+/// The chest requests: open (17, one duel chest, or all event-room chests, or the first shop or knockout chests, of a multi-open), choose (18, the pending
 /// chest or the multi-open results) and unlock (19). Each player's duel slots start as the snapshot's and are then
 /// kept here; an opened chest's content is drawn from the sample chest tables with the server's seed and waits
 /// as the snapshot's pending chest reward until it is acknowledged, when its coins and gems are credited. A
@@ -26,6 +26,8 @@ public sealed class LocalChests : ILocalFeature
         public readonly List<CCChestReward> MultiResults = new();
         /// <summary>Event-room chests opened by a multi-open: room id and 1-based slot.</summary>
         public readonly HashSet<(string Room, int Index)> OpenedEventSlots = new();
+        /// <summary>Shop and knockout chests opened by a multi-open, by chest source: the queue's first ones.</summary>
+        public readonly Dictionary<int, int> OpenedQueued = new();
     }
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
@@ -58,6 +60,9 @@ public sealed class LocalChests : ILocalFeature
                 foreach (var room in assets.Event.Items)
                     for (int i = 0; i < room.Items.Count; i++)
                         if (state.OpenedEventSlots.Contains((room.RoomId, i + 1))) room.Items[i].HasOpened = true;
+            foreach (var (source, opened) in state.OpenedQueued)
+                if (QueueOf(assets, source) is { } queue)
+                    for (int i = 0; i < opened && queue.Items.Count > 0; i++) queue.Items.RemoveAt(0);
         }
     }
 
@@ -145,8 +150,38 @@ public sealed class LocalChests : ILocalFeature
     }
 
     // All unopened chests of one event room at the positions named, each drawn as its own result.
+    /// <summary>The pending chests of a queued source (the shop's, the knockout's), or null for another source.</summary>
+    private static CCItemList2? QueueOf(CCUserDataAssets assets, int source) => source switch
+    {
+        OpenChestType.chestShop => assets.ChestsShop,
+        OpenChestType.chestKnockout => assets.ChestsKnockout,
+        _ => null,
+    };
+
+    /// <summary>A multi-open of a queued source opens the first N chests of its queue, N the positions named.</summary>
+    private int OpenQueued(State state, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
+    {
+        if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
+        var queue = snapshot().AssetsData is { } assets ? QueueOf(assets, open.ChestOpenType) : null;
+        if (queue == null || queue.Items.Count < open.ChestIndexs.Count) return Refused;
+        var results = new List<CCChestReward>();
+        foreach (var item in queue.Items.Take(open.ChestIndexs.Count))
+        {
+            if (item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
+            var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
+            var reward = Draw(type, id);
+            reward.OpenType = open.ChestOpenType;
+            results.Add(reward);
+        }
+        state.OpenedQueued[open.ChestOpenType] = state.OpenedQueued.GetValueOrDefault(open.ChestOpenType) + results.Count;
+        state.MultiResults.AddRange(results);
+        reply.ChestRewards.Add(results.Select(r => r.Clone()));
+        return 0;
+    }
+
     private int OpenMany(State state, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
     {
+        if (open.ChestOpenType is OpenChestType.chestShop or OpenChestType.chestKnockout) return OpenQueued(state, open, reply, snapshot);
         if (open.ChestOpenType != OpenChestType.chestEvent || open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
         var room = snapshot().AssetsData?.Event?.Items.FirstOrDefault(r => r.RoomId == open.RoomId);
         if (room == null) return Refused;

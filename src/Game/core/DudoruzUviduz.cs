@@ -110,7 +110,12 @@ public sealed class DudoruzUviduz : Facade
         RegisterProxy(new ZelkonIslandProxy(nameof(ZelkonIslandProxy)));
         RegisterProxy(new NewsDataProxy(nameof(NewsDataProxy)));
         RegisterProxy(new BingoProxy(nameof(BingoProxy)));
-        RegisterProxy(new ShowRewardProxy(nameof(ShowRewardProxy)));
+        RegisterProxy(new ShowRewardProxy(nameof(ShowRewardProxy))
+        {
+            // The summary reaches the lobby's reward chain and notice through the composition, not by naming the lobby.
+            CheckLvUpgradeReward = level => GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(level)),
+            ShowFullScreenForm = MainUICheckReward.ShowFullScreenForm,
+        });
     }
 
     protected override void InitializeController()

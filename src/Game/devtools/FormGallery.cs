@@ -56,6 +56,11 @@ public sealed class FormGallery
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Append(RewardSummarySheet.SummaryEntry)
+        .Append(RewardSummarySheet.OneByOneEntry)
+        .Append(RewardSummarySheet.PanelEntry)
+        .Append(RewardSummarySheet.BossPanelEntry)
+        .Append(RewardSummarySheet.SpecialPanelEntry)
         .Concat(DuelGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
@@ -257,6 +262,13 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardGallerySheet.Build(Root, _contentRoot);
                 return true;
+            case RewardSummarySheet.SummaryEntry:
+            case RewardSummarySheet.OneByOneEntry:
+                return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
+            case RewardSummarySheet.PanelEntry:
+            case RewardSummarySheet.BossPanelEntry:
+            case RewardSummarySheet.SpecialPanelEntry:
+                return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);

@@ -106,14 +106,21 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         UpdateLanguage(m_view);
     }
 
-    /// <summary>Shows a notice by its kind. Only the level-up kind has its panels yet; any other kind closes the notice at once.</summary>
+    /// <summary>Shows a notice by its kind: the level-up panels, or the reward panel of its event name; a kind with no panel closes the notice at once.</summary>
     private void Show(FullNotifyData data)
     {
         if (m_view == null) return;
+        foreach (var p in m_view.rewardsPanels) p.Hide();
         if (data.eventName == Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD)
         {
             m_view.gUpgradePanel?.SetActive(true);
             m_view.ShowlevelUpgradeReward(data.eventData as LvUpgradeReward);
+            return;
+        }
+        if (m_view.rewardsPanels.FirstOrDefault(p => p.CanShow(data.eventName)) is { } rewards)
+        {
+            m_view.gUpgradePanel?.SetActive(false);
+            rewards.Show(data, () => ngui_Form?.Close(true, -1));
             return;
         }
         // An open notice with no panel would cover the lobby and take every tap: it closes instead.

@@ -26,6 +26,9 @@ public sealed class FullScreenNotifyView : BaseView
     public Transform? btn_SkipReward;
     public LvUpgradeReward? lvUpgradeReward;
 
+    /// <summary>The reward panels, each showing the notices of its event names.</summary>
+    public IFullScreenRewardsPanel[] rewardsPanels = Array.Empty<IFullScreenRewardsPanel>();
+
     /// <summary>Closes the notice's form; the mediator sets it.</summary>
     public Action? CloseForm;
 
@@ -39,6 +42,8 @@ public sealed class FullScreenNotifyView : BaseView
         levelUpgradeReward = btn_SkipReward?.gameObject.GetComponent<LevelUpgradeReward>();
         levelUpgradeReward?.InitComponent();
         levelUpgradeReward?.gameObject.SetActive(false);
+        rewardsPanels = gameObject.GetComponentsInChildren<IFullScreenRewardsPanel>(true).ToArray();
+        foreach (var p in rewardsPanels) p.Hide();
     }
 
     public static bool isRewardHasChest(LvUpgradeRewardData entry) => entry.rewardItemDatas.Any(r => ChestKinds.Contains(r.rewardType));

@@ -56,6 +56,8 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CLUB_PACK_REWARD] = SCClubPackReward.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_DATA] = SCClubActivityEventData.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_NOTICE] = SCNotice.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CHEST_OPEN] = SCChestOpen.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CHEST_CHOOSE] = SCChestChoose.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_LOADING_TEX] = SCLoadingTex.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_SERVER_MAINTAIN] = SCServerMaintain.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_VERSION_RESOURCE_CHECK] = SCVersionResourceCheck.Parser.WithDiscardUnknownFields(true),

@@ -148,7 +148,7 @@ public sealed class FullScreenNotifyTests : IDisposable
     public static TheoryData<string, bool> NotShowable => new()
     {
         // the notice's kind, whether the lobby is asked for its next check
-        { "view_SHOP_REWARD", false },
+        { Constant.ViewMessage.MSG_GETREWARD_COLLECT, false },
         { Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, true },
     };
 

@@ -83,4 +83,102 @@ public static class RewardArt
         t.transform.localPosition = pos;
         return t;
     }
+
+    /// <summary>Cells per line of a result section, and the cell pitch.</summary>
+    public const int ResultPerLine = 5;
+    public const float ResultCellWidth = 190f, ResultCellHeight = 300f;
+
+    /// <summary>
+    /// The parts of the reward summary's result page that the card kit draws: the card pool's templates, the
+    /// template cell of the plain section, and the chest section's picture and template cell. Parts the layout
+    /// already holds are kept.
+    /// </summary>
+    public static void ResultPageParts(ShowRewardResPanel page)
+    {
+        var root = page.transform;
+        if (Game.util.Tools_QZ.GetComponent<CardsObjectPool>(root, "CardsInstances") is { } pool)
+        {
+            foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" })
+                if (Game.util.Tools_QZ.CheckChild(pool.transform, name) == null) new GameObject(pool.gameObject.world, name, pool.transform);
+            pool.cardLureTemplate ??= CardArt.Lure(pool.transform, "LureTemplate", CardPos.OpenBox);
+            pool.cardRodTemplate ??= CardArt.Rod(pool.transform, "RodTemplate", CardPos.OpenBox);
+            pool.cardItemTemplate ??= CardArt.ComItem(pool.transform, "ItemTemplate");
+        }
+        if (Game.util.Tools_QZ.GetComponent<ShowRewardResPart>(root, "NormalPart") is { } normal) SectionCell(normal);
+        if (Game.util.Tools_QZ.GetComponent<ShowRewardResBagPart>(root, "BagPartCell") is { } bag)
+        {
+            if (Game.util.Tools_QZ.CheckChild(bag.transform, "CardBag") == null)
+                CardArt.Bag(bag.transform, "CardBag", new Vector3(-220, -ShowRewardResBagPart.BagHeaderHeight / 2f, 0), 120);
+            SectionCell(bag);
+        }
+    }
+
+    /// <summary>The section's template cell under its grid: a result cell whose holder draws the kit's cards at their own size.</summary>
+    private static void SectionCell(ShowRewardResPart part)
+    {
+        if (part.cell != null) return;
+        var grid = Game.util.Tools_QZ.GetComponent<UIGrid>(part.transform, "Grid");
+        var node = CardArt.ResultNode(grid != null ? grid.transform : part.transform, "0");
+        // The cell scales its card for the phone-sized card prefabs; the kit's cards are drawn at their own size.
+        node.transform.GetChild(0).localScale = new Vector3(1f / CardResNode.OtherCardScale, 1f / CardResNode.OtherCardScale, 1f);
+        part.cell = node.gameObject;
+    }
+
+    /// <summary>Scale of the rewards panel's card nodes.</summary>
+    public const float RewardNodeScale = 1.5f;
+
+    /// <summary>
+    /// The parts of the full-screen notice's rewards panel that the card kit draws: the card model the nodes copy,
+    /// and the first card node in the grid (backing, pop-in and count). Parts the layout already holds are kept.
+    /// </summary>
+    public static void RewardsPanelParts(GetRewardsPanel rewards)
+    {
+        var root = rewards.transform;
+        if (Game.util.Tools_QZ.CheckChild(root, "CardReward") == null)
+        {
+            var holder = Game.util.Tools_QZ.CheckChild(root, "ItemCardRoot") ?? new GameObject(rewards.gameObject.world, "ItemCardRoot", root).transform;
+            CardArt.Reward(holder, "CardReward").gameObject.SetActive(false);
+        }
+        if (Game.util.Tools_QZ.GetComponent<UIGrid>(root, "Grid") is not { } grid || grid.transform.childCount > 0) return;
+        var world = rewards.gameObject.world;
+        var node = new GameObject(world, "0", grid.transform);
+        node.transform.localScale = new Vector3(RewardNodeScale, RewardNodeScale, 1f);
+        var cell = CardArt.Sprite(node.transform, "Cell", RewardIcons.CommonAtlas, "UI_common_panel_inner", CardArt.RewardSize + 8, CardArt.RewardSize + 8, 0, Vector3.Zero, true);
+        var pop = cell.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.Zero;
+        pop.to = Vector3.One;
+        pop.duration = 0.2f;
+        pop.enabled = false;
+        cell.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        var num = CardArt.Label(cell.transform, "Lab_RewardNum", CardArt.RewardSize, 30, 24, 12, new Vector3(0, -CardArt.RewardSize / 2f - 14, 0));
+        num.text = "";
+        node.AddComponent<RewardCardNode>();
+    }
+
+    /// <summary>
+    /// The boss rewards panel's first cell, drawn by the card kit: the backing with its pop-in, a reward card and a
+    /// lure card of its own, and the count. A cell the layout already holds is kept.
+    /// </summary>
+    public static void BossPanelParts(GetBossRewardsPanel boss)
+    {
+        if (Game.util.Tools_QZ.GetComponent<UIGrid>(boss.transform, "Grid") is not { } grid || grid.transform.childCount > 0) return;
+        var world = boss.gameObject.world;
+        var node = new GameObject(world, "0", grid.transform);
+        node.transform.localScale = new Vector3(RewardNodeScale, RewardNodeScale, 1f);
+        var cell = CardArt.Sprite(node.transform, "Cell", RewardIcons.CommonAtlas, "UI_common_panel_inner", CardArt.RewardSize + 8, CardArt.RewardSize + 8, 0, Vector3.Zero, true);
+        var pop = cell.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.Zero;
+        pop.to = Vector3.One;
+        pop.duration = 0.2f;
+        pop.enabled = false;
+        cell.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
+        CardArt.Reward(cell.transform, "CardReward");
+        var lure = CardArt.Lure(cell.transform, "Card_Lure", CardPos.OpenBox);
+        float fit = (float)CardArt.RewardSize / CardArt.CardHeight;
+        lure.transform.localScale = new Vector3(fit, fit, 1f);
+        lure.gameObject.SetActive(false);
+        var num = CardArt.Label(node.transform, "Lab_RewardNum", CardArt.RewardSize, 30, 24, 12, BossRewardCard.CountAtCard);
+        num.text = "";
+        node.AddComponent<BossRewardCard>();
+    }
 }

@@ -32,6 +32,7 @@ public sealed class ShowRewardPanel : Behaviour
     public void Init()
     {
         var root = transform;
+        BuildCards(root);
         icon_Reward = Tools_QZ.GetUISprite(root, "Icon_Reward");
         tex_Reward = Tools_QZ.GetUITexture(root, "Tex_Reward");
         lureCard = Tools_QZ.GetComponent<CardLure>(root, "Card_Lure_OpenBag");
@@ -55,5 +56,21 @@ public sealed class ShowRewardPanel : Behaviour
         lureCard?.InitCard();
         rodCard?.InitCard();
         coupon?.Init();
+        lureCard?.gameObject.SetActive(false);
+        rodCard?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Scale of the kit's cards on the panel.</summary>
+    public const float CardScale = 1.6f;
+
+    /// <summary>The layout carries no cards: the lure and rod cards come from the card kit, under the node that shrinks away.</summary>
+    private static void BuildCards(Transform root)
+    {
+        var node = Tools_QZ.CheckChild(root, "ScaleNode");
+        if (node == null) return;
+        if (Tools_QZ.CheckChild(root, "Card_Lure_OpenBag") == null)
+            CardArt.Lure(node, "Card_Lure_OpenBag", CardPos.OpenBox).transform.localScale = new System.Numerics.Vector3(CardScale, CardScale, 1f);
+        if (Tools_QZ.CheckChild(root, "Card_Rod_Mid") == null)
+            CardArt.Rod(node, "Card_Rod_Mid", CardPos.OpenBox).transform.localScale = new System.Numerics.Vector3(CardScale, CardScale, 1f);
     }
 }

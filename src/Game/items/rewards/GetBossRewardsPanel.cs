@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.notify;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The full-screen notice's panel for a defeated boss fish's rewards: cells that carry their own reward and lure
+/// cards pop in one after another; the claim flies the currencies and hands everything else, chests included, to
+/// the one-by-one show. No scrolling area, no quick claim.
+/// </summary>
+public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
+{
+    public const int PerRow = 3, BaseHeight = 517, RowHeight = 170, BaseGridY = 40, GridRowStep = 70;
+
+    public Transform? btn_Close;
+    public UIAnimationCtrl? btnAnim;
+    public UIGrid? grid;
+    public GameObject? cell;
+    public readonly List<BossRewardCard> cardNodes = new();
+    public UILabel? lab_MainTitle, lab_SecondTitle;
+    public UIWidget? BackgroundWidget;
+    public UIAnimationCtrl? BackgroundAnim;
+    public int rewardCount;
+    public float canCloseTime;
+    public List<ResFlyRewardItemData> flyRewardList = new();
+    public List<RewardItemData> needShowRewardList = new();
+    public bool isShowAnim;
+
+    private Action? m_CloseForm;
+    private bool m_Init;
+
+    /// <summary>The real clock the fly wait runs on; tests step their own.</summary>
+    public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
+
+    public bool CanShow(string eventName) => eventName == Constant.ViewMessage.BOSS_REWARD;
+
+    public void Init()
+    {
+        if (m_Init) return;
+        m_Init = true;
+        btn_Close = Tools_QZ.CheckChild(transform, "Btn_Close");
+        btnAnim = btn_Close?.gameObject.GetComponent<UIAnimationCtrl>();
+        grid = Tools_QZ.GetComponent<UIGrid>(transform, "Grid");
+        if (grid != null && grid.transform.childCount > 0) cell = grid.transform.GetChild(0).gameObject;
+        if (cell?.GetComponent<BossRewardCard>() is { } first)
+        {
+            first.Init();
+            cardNodes.Add(first);
+        }
+        lab_MainTitle = Tools_QZ.GetUILabel(transform, "Lab_MainTitle");
+        lab_SecondTitle = Tools_QZ.GetUILabel(transform, "Lab_SecondTitle");
+        BackgroundWidget = Tools_QZ.GetComponent<UIWidget>(transform, "Icon_RewardBackground");
+        BackgroundAnim = BackgroundWidget?.gameObject.GetComponent<UIAnimationCtrl>();
+        if (btn_Close != null) ButtonBase.SetClickEvent(btn_Close, ShowRewardsFinish, ButtonBase.TweenType.TweenScale);
+    }
+
+    public void Show(FullNotifyData data, Action closeForm)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!m_Init)
+        {
+            // The notice's layout carries the panel's frame; the first cell and its cards come from the card kit.
+            RewardArt.BossPanelParts(this);
+            Init();
+        }
+        m_CloseForm = closeForm;
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Paymentsuccessful);
+        gameObject.SetActive(true);
+        if (lab_MainTitle != null) lab_MainTitle.text = "Boss defeated!";
+        if (lab_SecondTitle != null) lab_SecondTitle.text = "You got";
+        ShowGetRewardsResult(GetRewardsPanel.RewardsOf(data));
+    }
+
+    public void Hide() => Reset();
+
+    /// <summary>The background grows by a row for every three rewards, with no upper limit.</summary>
+    public static (int Height, int GridY) Layout(int count)
+    {
+        int k = count / PerRow;
+        return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
+    }
+
+    public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
+    {
+        BackgroundAnim?.ResetAniToBegin();
+        btnAnim?.ResetAniToBegin();
+        rewardCount = rewardsData.Count;
+        while (cardNodes.Count < rewardCount && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
+        for (int i = 0; i < cardNodes.Count; i++) cardNodes[i].gameObject.SetActive(i < rewardCount);
+        if (grid != null)
+        {
+            grid.Reposition();
+            grid.transform.localPosition = grid.transform.localPosition with { X = -(Math.Min(rewardCount, Math.Max(1, grid.maxPerLine)) - 1) / 2f * grid.cellWidth };
+        }
+        for (int i = 0; i < rewardCount; i++)
+        {
+            var reward = rewardsData[i];
+            var node = cardNodes[i];
+            switch ((RewardType)reward.rewardType)
+            {
+                case RewardType.coin or RewardType.gem or RewardType.Currency or RewardType.SkillPoint:
+                    Fly(reward, node, 0);
+                    break;
+                case RewardType.powUp:
+                    Fly(reward, node, (PlayerData as Game.player.PlayerDataProxy)?.GetPowerUpItem((int)reward.rewardId)?.num ?? 0);
+                    break;
+                default:
+                    needShowRewardList.Add(reward);
+                    break;
+            }
+            node.setAnimData(GetRewardsPanel.CardDelay * i);
+            node.SetCardInfo(reward, rewardCount);
+        }
+        var (height, gridY) = Layout(rewardCount);
+        if (BackgroundWidget != null) BackgroundWidget.height = height;
+        if (grid != null) grid.transform.localPosition = grid.transform.localPosition with { Y = gridY };
+        if (BackgroundAnim == null) { ShowRewardList(); return; }
+        BackgroundAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
+    }
+
+    private void Fly(RewardItemData reward, BossRewardCard node, long targetNum)
+    {
+        int at = flyRewardList.FindIndex(f => f.rewardItemData.rewardType == reward.rewardType && f.rewardItemData.rewardId == reward.rewardId);
+        if (at >= 0)
+        {
+            // The entry flies a copy with the sum: the notice's own records stay as they were.
+            flyRewardList[at].rewardItemData = new RewardItemData(flyRewardList[at].rewardItemData) { rewardNum = flyRewardList[at].rewardItemData.rewardNum + reward.rewardNum };
+            return;
+        }
+        flyRewardList.Add(new ResFlyRewardItemData(reward, node.transform.position, node.transform, targetNum));
+    }
+
+    private BossRewardCard GetNewNode(int index)
+    {
+        var copy = GameObject.Instantiate(cell!, grid != null ? grid.transform : transform);
+        copy.name = index.ToString(CultureInfo.InvariantCulture);
+        copy.transform.localPosition = Vector3.Zero;
+        copy.transform.localRotation = Quaternion.Identity;
+        var node = copy.GetComponent<BossRewardCard>()!;
+        node.Init();
+        return node;
+    }
+
+    private void ShowRewardList()
+    {
+        if (btnAnim != null)
+        {
+            btnAnim.ResetAniToBegin();
+            if (btnAnim.tweenScale != null) btnAnim.tweenScale.delay = GetRewardsPanel.BtnDelay;
+            btnAnim.PlayAniForward(UIAnimationType.All, null, -1);
+        }
+        else if (btn_Close != null) btn_Close.localScale = Vector3.One;
+        for (int i = 0; i < rewardCount && i < cardNodes.Count; i++) cardNodes[i].StartPlayAnim();
+    }
+
+    public void ShowRewardsFinish(ButtonBase? button)
+    {
+        if (isShowAnim) return;
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (flyRewardList.Count > 0)
+        {
+            foreach (var fly in flyRewardList) fly.UpdatePos();
+            Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, flyRewardList.ToList());
+            isShowAnim = true;
+            canCloseTime = RealTime() + GetRewardsPanel.FlyWait;
+            return;
+        }
+        CloseAndHandOff();
+    }
+
+    protected override void Update()
+    {
+        if (isShowAnim && RealTime() >= canCloseTime) CloseAndHandOff();
+    }
+
+    private void CloseAndHandOff()
+    {
+        var rest = needShowRewardList;
+        m_CloseForm?.Invoke();
+        var facade = Facade.Instance;
+        if (rest.Count > 0) facade?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
+        else
+        {
+            ShowRewardProxy.Get()?.CheckLvUpgradeReward?.Invoke((PlayerData as Game.player.PlayerDataProxy)?.LvReward ?? 0);
+            facade?.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
+        }
+        Reset();
+    }
+
+    public void Reset()
+    {
+        isShowAnim = false;
+        flyRewardList = new List<ResFlyRewardItemData>();
+        needShowRewardList = new List<RewardItemData>();
+        foreach (var node in cardNodes) if (node.card != null) node.resetAnimTime();
+        if (btn_Close != null) btn_Close.localScale = Vector3.Zero;
+        gameObject.SetActive(false);
+    }
+}

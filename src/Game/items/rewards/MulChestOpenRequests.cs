@@ -1,0 +1,40 @@
+using Game.protocol;
+using Game.protocol.chest;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The multi-open request (request 17 of the multi type) of a reward summary, built by the chest source from the
+/// source's server reply: chest positions N down to 1, and the room id, point, mail or collection the source names.
+/// </summary>
+public static class MulChestOpenRequests
+{
+    /// <summary>
+    /// The request, or null when none can be built: a count below 1, a source without a multi-open form, or a
+    /// reply that is missing or of another kind than the source needs. Several sources' replies do not carry
+    /// their room, mail or collection yet; their chests are opened by the lobby's pending-chest chain instead.
+    /// </summary>
+    public static CSChestOpen? Build(string uid, int openType, object? reply, int count)
+    {
+        if (count < 1) return null;
+        uid ??= "";
+        switch (openType)
+        {
+            case OpenChestType.chestShop:
+            case OpenChestType.chestKnockout:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, "", 0);
+            case OpenChestType.clubSpinChest when reply is string spinId:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, spinId, 0);
+            case OpenChestType.chestDaily when reply is SCDaily { Request: { } request }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.DailyId, 0);
+            case OpenChestType.zelkonIslandChest when reply is SCZelkonIsland { Request: { } request }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
+            case OpenChestType.bingoRewardChest when reply is SCBingo { Request: { } request }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
+            case OpenChestType.chainOfferChest when reply is SCShopBuy buy:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, buy.ShopBuyId, 0);
+            default:
+                return null;
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using System.Globalization;
+using Framework.Fsm;
+using Game.core;
+using Game.platform;
+using Game.tables;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The summary's one-by-one show: each reward flies in on the single-reward panel, waits for the player's tap,
+/// shrinks away (currencies then fly to their counters) and the next follows; after the last the result state
+/// closes the form. A reward of a kind with no display of its own is shown with the generic reward icon, so the
+/// show never stalls on it.
+/// </summary>
+public sealed class ShowRewardState : FsmState<ShowRewardMediator>
+{
+    public enum AnimState { eu_None = 0, eu_FlyState = 1, eu_WaitScaleAnimState = 2 }
+
+    /// <summary>Which widget of the panel shows the reward.</summary>
+    public enum RewardShowType { eu_Spirte = 0, eu_Texture = 1, eu_Lure = 2, eu_Rod = 3, eu_Coupon = 4, eu_Default = 5 }
+
+    /// <summary>Seconds after the shrink-away before the next reward comes by itself.</summary>
+    public const float NextDelay = 0.1f;
+
+    /// <summary>Widths the pictures are fitted to.</summary>
+    public const int IconWidth = 220, LicenceWidth = 300, CurrencyWidth = 150, SkillWidth = 300, OrnamentWidth = 200;
+
+    /// <summary>The kinds that fly to a counter of the player bar when they are taken.</summary>
+    private static readonly System.Collections.Frozen.FrozenSet<int> FlyKinds = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
+    {
+        (int)RewardType.coin, (int)RewardType.gem, (int)RewardType.powUp, (int)RewardType.Currency, (int)RewardType.SkillPoint,
+    });
+
+    private ShowRewardMediator? owner;
+    private ShowRewardPanel? panel;
+    private RewardItemData? m_currShowRewardItemData;
+    private float waitNextTime;
+
+    public bool CanClickNext { get; private set; } = true;
+    public AnimState currState { get; private set; }
+    public RewardShowType ShownAs { get; private set; }
+
+    /// <summary>The reward on show, or null.</summary>
+    public RewardItemData? Shown => m_currShowRewardItemData;
+
+    private ShowRewardProxy? Store => owner?.Proxy;
+
+    protected override void OnEnter(Fsm<ShowRewardMediator> fsm)
+    {
+        owner = fsm.Owner;
+        panel = owner.View?.showRewardPanel;
+        if (Store is { } store) store.CurrShowIndex = -1;
+        fsm.SetData(ShowRewardMediator.IsClickData, false);
+        panel?.lightAnimCtrl?.gameObject.SetActive(false);
+        panel?.gameObject.SetActive(true);
+        panel?.tOtherInfo?.gameObject.SetActive(false);
+        panel?.posAnimCtrl?.ResetAniToBegin();
+        panel?.scaleAnimCtrl?.ResetAniToBegin();
+        waitNextTime = 0f;
+        currState = AnimState.eu_None;
+        CheckReward(fsm);
+    }
+
+    private void CheckReward(Fsm<ShowRewardMediator> fsm)
+    {
+        CanClickNext = false;
+        var store = Store;
+        if (store == null) return;
+        store.CurrShowIndex++;
+        if (store.CurrShowIndex >= 0 && store.CurrShowIndex < store.NeedShowRewardItemData.Count)
+            ShowReward(store.NeedShowRewardItemData[store.CurrShowIndex]);
+        else ChangeState<ShowResState>(fsm);
+    }
+
+    private void ShowReward(RewardItemData reward)
+    {
+        m_currShowRewardItemData = reward;
+        if (panel == null) { currState = AnimState.eu_WaitScaleAnimState; return; }
+        panel.posAnimCtrl?.ResetAniToBegin();
+        panel.scaleAnimCtrl?.ResetAniToBegin();
+        if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
+        ShownAs = Display(reward);
+        currState = AnimState.eu_FlyState;
+        if (panel.posAnimCtrl != null) panel.posAnimCtrl.PlayAniForward(UIAnimationType.All, FlyInEnded, -1);
+        else FlyInEnded();
+    }
+
+    /// <summary>Puts the reward on the widget of its kind and shows exactly that widget.</summary>
+    private RewardShowType Display(RewardItemData reward)
+    {
+        var p = panel!;
+        var kind = (RewardType)reward.rewardType;
+        RewardShowType shown;
+        switch (kind)
+        {
+            case RewardType.lure when p.lureCard != null:
+                p.lureCard.SetCardByRewardInfo(reward, false, false, true, null, true);
+                shown = RewardShowType.eu_Lure;
+                break;
+            case RewardType.rod when p.rodCard != null:
+                p.rodCard.SetCardByRewardInfo(reward, true, false, true, null, false);
+                shown = RewardShowType.eu_Rod;
+                break;
+            case RewardType.license when Picture(RewardLookups.LicenceSmallIcon(reward.rewardId), LicenceWidth):
+            case RewardType.Currency when Picture(RewardLookups.CurrencyIcon(reward.rewardId), CurrencyWidth):
+            case RewardType.Coupon when Picture(RewardLookups.CouponSmallIcon(reward.rewardId), LicenceWidth):
+            case RewardType.SkillPoint when Picture(RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth):
+                shown = RewardShowType.eu_Texture;
+                break;
+            case RewardType.ornament when p.tex_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Texture:
+                RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
+                shown = RewardShowType.eu_Texture;
+                break;
+            case RewardType.ornament when p.icon_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Sprite:
+                RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
+                shown = RewardShowType.eu_Spirte;
+                break;
+            default:
+            {
+                // Coins, gems and power-ups by their icons; any kind with no display of its own by the generic icon.
+                var (atlas, sprite) = RewardIcons.IconOf(reward.rewardType, reward.rewardId);
+                var icon = p.icon_Reward;
+                RewardPictures.SetSprite(icon, atlas, sprite, () => { if (icon != null) UISpriteNames.SetIconBestPixel(icon, IconWidth, UIWidget.AspectRatioSource.BasedOnWidth); });
+                shown = RewardShowType.eu_Spirte;
+                break;
+            }
+        }
+        p.icon_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Spirte);
+        p.tex_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Texture);
+        p.lureCard?.gameObject.SetActive(shown == RewardShowType.eu_Lure);
+        p.rodCard?.gameObject.SetActive(shown == RewardShowType.eu_Rod);
+        p.coupon?.gameObject.SetActive(false);
+        return shown;
+    }
+
+    private bool Picture(string? resId, int width)
+    {
+        var tex = panel?.tex_Reward;
+        if (tex == null || RewardPictures.Row(resId) == null) return false;
+        RewardPictures.SetTexture(tex, resId, () => UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+        return true;
+    }
+
+    private void FlyInEnded()
+    {
+        var reward = m_currShowRewardItemData;
+        if (reward == null || panel == null) { currState = AnimState.eu_WaitScaleAnimState; return; }
+        var label = panel.lab_num;
+        bool ornament = reward.rewardType == (int)RewardType.ornament;
+        if (label != null)
+        {
+            label.gameObject.SetActive(true);
+            if (reward.rewardNum >= 2) label.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+            else label.text = ornament ? Tools_QZ.TextUtil.GetOrnamentName((int)reward.rewardId) : "";
+        }
+        panel.lightAnimCtrl?.gameObject.SetActive(ornament);
+        if (ornament) panel.lightAnimCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
+        if (ShownAs == RewardShowType.eu_Lure) panel.lureCard?.SetCardByRewardInfo(reward, true, true, true, null, true);
+        CheckShowOtherInfo(reward);
+        currState = AnimState.eu_WaitScaleAnimState;
+    }
+
+    /// <summary>A lure shows its upgrade button when the player can now upgrade it; other kinds show no extra information.</summary>
+    private void CheckShowOtherInfo(RewardItemData reward)
+    {
+        if (panel?.tOtherInfo == null) return;
+        bool lure = reward.rewardType == (int)RewardType.lure;
+        panel.tOtherInfo.gameObject.SetActive(lure);
+        panel.btn_Upgrade?.gameObject.SetActive(lure && CanUpgrade(reward));
+    }
+
+    private bool CanUpgrade(RewardItemData reward)
+    {
+        var player = owner?.Player;
+        var item = player?.GetLureItemByLureID((int)reward.rewardId);
+        return item != null && RewardLookups.Lure(reward.rewardId) is { } row && player!.GetLureData(row.FisheryId)?.LureCanUpgradeAble(item) == true;
+    }
+
+    /// <summary>A player data update refreshes the lure on show and its upgrade button.</summary>
+    public void RefreshLure()
+    {
+        var reward = m_currShowRewardItemData;
+        if (reward?.rewardType != (int)RewardType.lure || panel?.btn_Upgrade is not { } button || !button.gameObject.activeInHierarchy) return;
+        panel.lureCard?.SetCardByRewardInfo(reward, false, false, true, null, true);
+        button.gameObject.SetActive(CanUpgrade(reward));
+    }
+
+    protected override void OnUpdate(Fsm<ShowRewardMediator> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (waitNextTime > 0f)
+        {
+            waitNextTime -= elapseSeconds;
+            if (waitNextTime <= 0f) EndWait(fsm);
+        }
+        if (owner?.FastShowReward() == true) fsm.SetData(ShowRewardMediator.IsClickData, true);
+        if (!fsm.GetData<bool>(ShowRewardMediator.IsClickData)) return;
+        if (waitNextTime > 0f) EndWait(fsm);
+        fsm.SetData(ShowRewardMediator.IsClickData, false);
+        if (currState == AnimState.eu_WaitScaleAnimState)
+        {
+            currState = AnimState.eu_None;
+            if (panel?.lab_num != null) panel.lab_num.text = "";
+            panel?.tOtherInfo?.gameObject.SetActive(false);
+            if (panel?.scaleAnimCtrl != null) panel.scaleAnimCtrl.PlayAniForward(UIAnimationType.All, () => waitNextTime = NextDelay, -1);
+            else waitNextTime = NextDelay;
+            if (m_currShowRewardItemData is { } reward && FlyKinds.Contains(reward.rewardType))
+            {
+                var from = panel?.scaleAnimCtrl?.transform.position ?? System.Numerics.Vector3.Zero;
+                var fly = new ResFlyRewardItemData(reward, from, null, 0);
+                Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
+            }
+            panel?.lightAnimCtrl?.gameObject.SetActive(false);
+            return;
+        }
+        var ui = GameEntry.UI;
+        bool chestOpening = ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm);
+        if (!chestOpening && CanClickNext)
+        {
+            FirebaseStatistics.SetFirebaseUIClaimRewardData("continue");
+            CheckReward(fsm);
+        }
+    }
+
+    private void EndWait(Fsm<ShowRewardMediator> fsm)
+    {
+        if (panel?.lab_num != null) panel.lab_num.text = "";
+        CanClickNext = true;
+        fsm.SetData(ShowRewardMediator.IsClickData, true);
+        waitNextTime = 0f;
+    }
+
+    protected override void OnLeave(Fsm<ShowRewardMediator> fsm, bool isShutdown)
+    {
+        panel?.gameObject.SetActive(false);
+        m_currShowRewardItemData = null;
+    }
+}

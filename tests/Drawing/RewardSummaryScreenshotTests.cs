@@ -1,0 +1,112 @@
+using Engine.Math;
+
+namespace Drawing;
+
+/// <summary>
+/// The reward summary form in a real window: the result page of a purchase whose chests were opened (its frame,
+/// title and claim button, the plain rewards' cards and a chest's cards in their section), and the one-by-one
+/// show's first reward, the coins, with their count; and the full-screen notice's rewards panel of the purchase. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// </summary>
+public sealed class RewardSummaryScreenshotTests
+{
+    private const string Form = "ShowRewardForm";
+
+    /// <summary>Design units to screen pixels at 1280x720 (the design is 1280 units high).</summary>
+    private const float Scale = 720f / 1280f;
+
+    private static (int X, int Y) ToScreen(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
+
+    /// <summary>The share of pixels in a box around a design point that pass the test.</summary>
+    private static double Share(PngImage shot, float x, float y, int half, Func<Color32Like, bool> test)
+    {
+        var (cx, cy) = ToScreen(x, y);
+        int hit = 0, all = 0;
+        for (int py = cy - half; py <= cy + half; py++)
+            for (int px = cx - half; px <= cx + half; px++)
+            {
+                var p = shot.Pixel(px, py);
+                all++;
+                if (test(new Color32Like(p.r, p.g, p.b))) hit++;
+            }
+        return (double)hit / all;
+    }
+
+    public readonly record struct Color32Like(int R, int G, int B);
+
+    private static bool Gold(Color32Like c) => c.R > 200 && c.G > 140 && c.B < 110;
+
+    private static bool Cyan(Color32Like c) => c.B > 200 && c.G > 150 && c.R < 140;
+
+    private static bool White(Color32Like c) => c.R > 235 && c.G > 235 && c.B > 235;
+
+    /// <summary>Where the page's cells stand: five to a line, 190 units apart, centred; the plain line's middle and the first chest line's.</summary>
+    private const float PlainY = 270f, ChestY = -178f, CellStep = 190f;
+
+    private static float CellX(int index, int inLine) => (index - (inLine - 1) / 2f) * CellStep;
+
+    [DisplayFact]
+    public void The_result_page_draws_its_frame_its_plain_rewards_and_a_chests_contents()
+    {
+        var layout = new LayoutProbe(Form);
+        ArtCheck.Drawn(Page.Value, layout, "View/ResPanel/Window", 0.6);
+        ArtCheck.Drawn(Page.Value, layout, "View/ResPanel/TitleBar", 0.6);
+        ArtCheck.Drawn(Page.Value, layout, "View/ResPanel/Btn_Close/Icon", 0.6);
+
+        // The plain line: coins, gems, lure cards and the two chests.
+        double coins = Share(Page.Value, CellX(0, 5), PlainY, 14, Gold);
+        Assert.True(coins > 0.3, $"no coin card in the plain line's first cell ({coins:P0})");
+        double gems = Share(Page.Value, CellX(1, 5), PlainY, 14, Cyan);
+        Assert.True(gems > 0.2, $"no gem card in the plain line's second cell ({gems:P0})");
+        // The first chest's line: its coins, a lure and another lure.
+        double chestCoins = Share(Page.Value, CellX(0, 3), ChestY, 14, Gold);
+        Assert.True(chestCoins > 0.3, $"no coin card in the first chest's section ({chestCoins:P0})");
+    }
+
+    [DisplayFact]
+    public void The_one_by_one_show_draws_the_coins_and_their_count()
+    {
+        double coin = Share(OneByOne.Value, 0, 40, 30, Gold);
+        Assert.True(coin > 0.5, $"no coin on the panel ({coin:P0})");
+        double count = Share(OneByOne.Value, 0, -120, 20, White);
+        Assert.True(count > 0.05, $"no white count under the coin ({count:P0})");
+    }
+
+    [DisplayFact]
+    public void The_notices_rewards_panel_draws_its_cards_and_both_claims()
+    {
+        var layout = new LayoutProbe("FullScreenNotify");
+        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/TitleBar", 0.6);
+        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/Btn_QuickClaim/Icon", 0.6);
+        // Four rewards in one line, 220 units apart, the line 110 units up: the coins first, the gems second.
+        double coins = Share(Panel.Value, -330, 110, 14, Gold);
+        Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
+        double gems = Share(Panel.Value, -110, 110, 10, Cyan);
+        Assert.True(gems > 0.08, $"no gem card second ({gems:P0})");
+    }
+
+    [DisplayFact]
+    public void The_boss_panel_draws_its_reward_cards_and_the_lure_on_its_lure_card()
+    {
+        var layout = new LayoutProbe("FullScreenNotify");
+        ArtCheck.Drawn(Boss.Value, layout, "NoticeView/GetBossRewardsPanel/TitleBar", 0.6);
+        // Three to a line, 240 units apart, the first line 110 units up: the coins, the gems, the lure's card.
+        double coins = Share(Boss.Value, -240, 110, 14, Gold);
+        Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
+        double lure = Share(Boss.Value, 240, 110, 14, Cyan);
+        Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
+    }
+
+    [DisplayFact]
+    public void The_special_panel_draws_its_title_and_its_picture()
+    {
+        var layout = new LayoutProbe("FullScreenNotify");
+        ArtCheck.Drawn(Special.Value, layout, "NoticeView/SpecialRewardsPanel/TitleBar", 0.6);
+        ArtCheck.Drawn(Special.Value, layout, "NoticeView/SpecialRewardsPanel/RewardParent/Icon_Reward", 0.6);
+    }
+
+    private static readonly Lazy<PngImage> Special = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.SpecialPanelEntry, 60));
+    private static readonly Lazy<PngImage> Boss = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.BossPanelEntry, 60));
+    private static readonly Lazy<PngImage> Panel = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.PanelEntry, 60));
+    private static readonly Lazy<PngImage> Page = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.SummaryEntry, 60));
+    private static readonly Lazy<PngImage> OneByOne = new(() => AppProcess.Gallery(Game.devtools.RewardSummarySheet.OneByOneEntry, 30));
+}

@@ -1,0 +1,113 @@
+using Game.core;
+using Game.items;
+using Game.items.rewards;
+using Game.lobby;
+using Game.notify;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The boss rewards panel over the notice's layout: cells with their own cards, the lure on its lure card, the
+/// background growing by a row for every three rewards, and the claim that flies the currencies and hands the rest,
+/// chests included, to the one-by-one show once the notice has closed.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class GetBossRewardsPanelTests : IDisposable
+{
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+    private readonly ShowRewardProxy m_Summary = new();
+    private int m_Checks;
+
+    public GetBossRewardsPanelTests()
+    {
+        m_World = new UITestWorld();
+        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(new InteractDataProxy());
+        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
+        m_World.Facade.RegisterProxy(m_Summary);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+    }
+
+    private static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
+
+    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
+
+    private GetBossRewardsPanel Open(params RewardItemData[] rewards)
+    {
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards.ToList(), null));
+        m_World.Step(3);
+        var panel = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<GetBossRewardsPanel>(true).Single();
+        panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
+        m_World.Step(6);
+        return panel;
+    }
+
+    private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
+
+    [Theory]
+    [InlineData(2, 517, 40)]
+    [InlineData(3, 687, 110)]
+    [InlineData(5, 687, 110)]
+    [InlineData(6, 857, 180)]
+    [InlineData(9, 1027, 250)]
+    public void The_background_grows_by_a_row_for_every_three_rewards(int rewards, int height, int gridY) =>
+        Assert.Equal((height, gridY), GetBossRewardsPanel.Layout(rewards));
+
+    [Fact]
+    public void Two_coin_rewards_fly_as_one_entry_and_the_lure_shows_on_its_lure_card()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.lure, 1_001_001, 3), R(RewardType.coin, 0, 25));
+        Assert.True(panel.gameObject.activeSelf);
+        var lure = panel.cardNodes[1];
+        Assert.True(lure.cardLure!.gameObject.activeSelf);
+        Assert.False(lure.card!.gameObject.activeSelf);
+        Assert.Equal((85f, "x3"), (lure.lab_RewardNum!.transform.localPosition.X, lure.lab_RewardNum.text));
+        var coin = panel.cardNodes[0];
+        Assert.True(coin.card!.gameObject.activeSelf);
+        Assert.Equal((0f, "x100"), (coin.lab_RewardNum!.transform.localPosition.X, coin.lab_RewardNum.text));
+
+        panel.ShowRewardsFinish(null);
+        var fly = Assert.Single((List<ResFlyRewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY)).Body!);
+        Assert.Equal(125, fly.rewardItemData.rewardNum);
+        m_World.Step(16);
+        Assert.False(IsOpen);
+        Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+    }
+
+    [Fact]
+    public void A_chest_and_a_rod_fly_nothing_and_both_go_to_the_one_by_one_show_after_the_close()
+    {
+        var panel = Open(R(RewardType.lureChest, 101, 1, 6), R(RewardType.rod, 1001, 1));
+        panel.ShowRewardsFinish(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        var rest = Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+        Assert.Equal(new[] { 6, 4 }, ((List<RewardItemData>)rest.Body!).Select(r => r.rewardType));
+        Assert.Equal(0, m_Checks);
+    }
+
+    [Fact]
+    public void A_claim_of_only_currencies_runs_the_lobby_check_once_the_notice_closes()
+    {
+        var panel = Open(R(RewardType.gem, 0, 5));
+        panel.ShowRewardsFinish(null);
+        m_World.Step(16);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+        Assert.Equal(1, m_Checks);
+    }
+}

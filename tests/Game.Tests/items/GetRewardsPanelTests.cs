@@ -1,0 +1,136 @@
+using Framework.Event;
+using Game.core;
+using Game.flow;
+using Game.items;
+using Game.items.rewards;
+using Game.lobby;
+using Game.notify;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The full-screen notice's rewards panel over the notice's layout: the rewards as cards, the claim that flies the
+/// currencies (one entry per kind, its count the sum) and after the wait hands the other items to the one-by-one
+/// show, and the quick claim that hands the whole notice to the reward summary; chests go to no outlet on a claim.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class GetRewardsPanelTests : IDisposable
+{
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+    private readonly ShowRewardProxy m_Summary = new();
+    private int m_Checks;
+
+    public GetRewardsPanelTests()
+    {
+        m_World = new UITestWorld();
+        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(new InteractDataProxy());
+        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
+        m_World.Facade.RegisterProxy(m_Summary);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+    }
+
+    private static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
+
+    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
+
+    private GetRewardsPanel Open(params RewardItemData[] rewards)
+    {
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, rewards.ToList(), null));
+        m_World.Step(3);
+        var panel = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<GetRewardsPanel>(true).Single();
+        panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
+        m_World.Step(6);
+        return panel;
+    }
+
+    private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
+
+    [Theory]
+    [InlineData(0, 517, 40)]
+    [InlineData(3, 517, 40)]
+    [InlineData(4, 667, 110)]
+    [InlineData(12, 967, 250)]
+    [InlineData(16, 967, 250)]
+    [InlineData(40, 967, 250)]
+    public void The_background_grows_by_a_row_up_to_three_extra_rows(int rewards, int height, int gridY) =>
+        Assert.Equal((height, gridY), GetRewardsPanel.Layout(rewards));
+
+    [Fact]
+    public void The_claim_flies_the_currencies_once_each_kind_and_then_hands_the_other_items_to_the_one_by_one_show()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.lure, 1_001_001, 2), R(RewardType.coin, 0, 50));
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(3, panel.cardNodes.Count(n => n.gameObject.activeSelf));
+        Assert.Equal(new[] { "x100", "x2", "x50" }, panel.cardNodes.Take(3).Select(n => n.lab_RewardNum!.text));
+        Assert.False(panel.btn_Quick!.gameObject.activeSelf);
+
+        panel.ShowRewardsFinish(null);
+        panel.ShowRewardsFinish(null);
+        var fly = Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        var coins = Assert.Single((List<ResFlyRewardItemData>)fly.Body!);
+        Assert.Equal(150, coins.rewardItemData.rewardNum);
+        Assert.True(IsOpen);
+
+        m_World.Step(16);
+        Assert.False(IsOpen);
+        var rest = Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+        Assert.Equal(new long[] { 1_001_001 }, ((List<RewardItemData>)rest.Body!).Select(r => r.rewardId));
+        Assert.Equal(0, m_Checks);
+    }
+
+    [Fact]
+    public void A_claim_of_only_chests_flies_nothing_closes_and_runs_the_lobby_check()
+    {
+        var panel = Open(R(RewardType.lureChest, 101, 2, 6));
+        Assert.True(panel.btn_Quick!.gameObject.activeSelf);
+        panel.ShowRewardsFinish(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWREWARD));
+        Assert.Equal(1, m_Checks);
+    }
+
+    [Fact]
+    public void The_quick_claim_hands_the_whole_notice_to_the_reward_summary()
+    {
+        var panel = Open(R(RewardType.coin, 0, 10), R(RewardType.lureChest, 101, 1, 6));
+        panel.QuickClaim(null);
+        m_World.Step(2);
+        var summary = Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWREWARD));
+        var notice = Assert.IsType<FullNotifyData>(summary.Body);
+        Assert.Equal((Constant.ViewMessage.SHOP_REWARD, 2), (notice.eventName, ((List<RewardItemData>)notice.eventData!).Count));
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+    }
+
+    [Fact]
+    public void The_quick_claim_of_one_single_chest_switches_the_next_opening_to_its_quick_mode()
+    {
+        var bag = new OpenBagProxy(OpenBagProxy.NAME);
+        m_World.Facade.RegisterProxy(bag);
+        var panel = Open(R(RewardType.rodChest, 201, 1, 7));
+        Assert.True(panel.isSingleChest);
+        panel.QuickClaim(null);
+        m_World.Step(2);
+        Assert.True(bag.IsQuickOopen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWREWARD));
+        Assert.False(IsOpen);
+        Assert.Equal(1, m_Checks);
+    }
+}

@@ -1,0 +1,45 @@
+using Game.items.rewards;
+using Game.protocol;
+using Game.protocol.chest;
+
+namespace Game.Tests.items;
+
+/// <summary>The multi-open request by chest source: positions N down to 1, the source's key from its reply, and no request without one.</summary>
+public sealed class MulChestOpenRequestsTests
+{
+    public static readonly TheoryData<int, object?, string> Built = new()
+    {
+        { OpenChestType.chestShop, null, "" },
+        { OpenChestType.chestKnockout, null, "" },
+        { OpenChestType.clubSpinChest, "spin-7", "spin-7" },
+        { OpenChestType.chestDaily, new SCDaily { Result = 0, Request = new CSDaily { DailyId = "d-1" } }, "d-1" },
+        { OpenChestType.zelkonIslandChest, new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { ActivityId = "zi-1" } }, "zi-1" },
+        { OpenChestType.bingoRewardChest, new SCBingo { Result = 0, Request = new CSBingo { ActivityId = "b-1" } }, "b-1" },
+        { OpenChestType.chainOfferChest, new SCShopBuy { Result = 0, ShopBuyId = "co-1" }, "co-1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void A_source_with_its_reply_opens_its_chests_together(int openType, object? reply, string roomId)
+    {
+        var msg = MulChestOpenRequests.Build("u1", openType, reply, 3);
+        Assert.NotNull(msg);
+        Assert.Equal((openType, ChestMultiType.Multi, roomId, 0, "u1"), (msg!.ChestOpenType, msg.MultiType, msg.RoomId, msg.RewardPoint, msg.Uid));
+        Assert.Equal(new[] { 3, 2, 1 }, msg.ChestIndexs);
+    }
+
+    public static readonly TheoryData<int, object?, int> NotBuilt = new()
+    {
+        { OpenChestType.chestShop, null, 0 },
+        { OpenChestType.chestDaily, null, 2 },
+        { OpenChestType.chestDaily, new SCShopBuy { Result = 0 }, 2 },
+        { OpenChestType.chainOfferChest, "co-1", 2 },
+        { OpenChestType.chestDuel, null, 2 },
+        { OpenChestType.chestMail, new SCHandleMails { Result = 0 }, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotBuilt))]
+    public void No_request_without_chests_a_multi_open_form_or_the_right_reply(int openType, object? reply, int count) =>
+        Assert.Null(MulChestOpenRequests.Build("u1", openType, reply, count));
+}

@@ -1,0 +1,323 @@
+using Game.core;
+using Game.items;
+using Game.items.rewards;
+using Game.net;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The reward summary form over its layout, with the player store's requests recorded: the start picks the way of
+/// showing; a summary without chests lists its rewards (or closes when there is at most one); a summary with
+/// chests opens them with one request, acknowledges them once the server holds them and lists them by chest; a
+/// refusal or a server that never answers ends the exchange with what the summary has; the one-by-one show takes
+/// each reward on a tap and hands currencies to the counters; every close puts the lobby forms back as they were.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ShowRewardFormTests : IDisposable
+{
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+    private readonly ShowRewardProxy m_Proxy = new();
+
+    public ShowRewardFormTests()
+    {
+        m_World = new UITestWorld();
+        MediatorRegistry.Register(ShowRewardMediator.NAME, v => new ShowRewardMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true));
+        m_Store.Store.Id = "p1";
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(m_Proxy);
+        m_World.Facade.RegisterCommand<SetShowRewardCommand>(Constant.CmdMessage.CMD_SET_SHOWREWARD);
+        m_World.Facade.RegisterCommand<SetShowNormalRewardCommand>(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+    }
+
+    private static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
+
+    private bool FormOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.ShowRewardForm);
+
+    private ShowRewardMediator Mediator => m_World.Mediator<ShowRewardMediator>(ShowRewardMediator.NAME);
+
+    private object? State => Mediator.Machine?.CurrentState;
+
+    private List<(int Id, Google.Protobuf.IMessage Message)> Requests(int id) => m_Store.Sender.Sent.Where(s => s.RequestId == id).ToList();
+
+    private void Quick(string source, object? reply, params RewardItemData[] rewards)
+    {
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(source, rewards.ToList(), reply));
+        m_World.Step(3);
+    }
+
+    /// <summary>The server's snapshot holds these opened chests as pending rewards (none empties the list).</summary>
+    private void ServerHolds(int chests)
+    {
+        var assets = new CCUserDataAssets();
+        for (int i = 0; i < chests; i++)
+        {
+            var chest = new CCChestReward { Has = true, OpenType = 7, ChestType = 6, ChestId = 101 };
+            chest.MustGet.Add(new CCItem { Type = 1, Num = 100 + i });
+            chest.MustGet.Add(new CCItem { Type = 2, Num = 5 });
+            assets.ChestRewards.Add(chest);
+        }
+        m_Store.Apply(new CCUserData { AssetsData = assets });
+    }
+
+    /// <summary>A multi-open reply reaches its subscribers: the lobby's chest reply relay, then the open summary.</summary>
+    private void OpenReply(int result)
+    {
+        var message = new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = result, MultiType = ChestMultiType.Multi });
+        Game.flow.ChestReplyRelay.OnChestOpen(null, message);
+        if (m_World.Facade.RetrieveMediator(ShowRewardMediator.NAME) is ShowRewardMediator open) open.OnChestOpenReply(null, message);
+    }
+
+    /// <summary>A clear reply: its handler announces a success before the summary, a subscriber, sees the reply.</summary>
+    private void ClearReply(int result)
+    {
+        if (result == 0) m_World.Facade.SendNotification(Constant.ViewMessage.MSG_CLEAR_MULCHEST);
+        Mediator.OnChestChooseReply(null, new SCMessage(Constant.CSMsg.SC_CHEST_CHOOSE, new SCChestChoose { Result = result, MultiType = ChestMultiType.Multi }));
+    }
+
+    private ShowRewardResPanel Page => Mediator.View!.resPanel!;
+
+    private int ShownCells => Page.activityPart.Sum(p => p.ShownNodes.Count());
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_summary_of_at_most_one_plain_reward_closes_at_once_without_a_request(int rewards)
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, Enumerable.Range(0, rewards).Select(_ => R(RewardType.coin, 0, 100)).ToArray());
+        m_World.Step(6);
+        Assert.False(FormOpen);
+        Assert.Empty(m_Store.Sender.Sent);
+    }
+
+    [Fact]
+    public void A_summary_of_plain_rewards_lists_them_on_the_page_until_the_player_closes_it()
+    {
+        Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1500), R(RewardType.gem, 0, 25), R(RewardType.lure, 1_001_001, 3));
+
+        Assert.IsType<ShowResState>(State);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.True(Mediator.View!.gResPanel!.activeSelf);
+        Assert.Equal(3, ShownCells);
+        Assert.Equal(new[] { "x1500", "x25", "x3" }, Page.normalPart!.ShownNodes.Select(n => n.lab_RewardNum!.text));
+        Assert.Empty(m_Store.Sender.Sent);
+
+        Mediator.OnCloseClick(null);
+        m_World.Step(6);
+        Assert.False(FormOpen);
+    }
+
+    [Fact]
+    public void Chests_are_opened_with_one_request_acknowledged_once_held_and_listed_one_section_each()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6));
+
+        var open = Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN)).Message as CSChestOpen;
+        Assert.Equal((OpenChestType.chestShop, ChestMultiType.Multi, "", "p1"), (open!.ChestOpenType, open.MultiType, open.RoomId, open.Uid));
+        Assert.Equal(new[] { 2, 1 }, open.ChestIndexs);
+        Assert.Equal(ShowRewardNetState.WaitOpenPacks, m_Proxy.CurrNetState);
+        Assert.True(Page.gIcon_Wait!.activeSelf);
+
+        ServerHolds(2);
+        OpenReply(0);
+        m_World.Step(2);
+        var clear = Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE)).Message as CSChestChoose;
+        Assert.Equal(ChestMultiType.Multi, clear!.MultiType);
+        Assert.Equal(ShowRewardNetState.WaitClearOpenMulPacks, m_Proxy.CurrNetState);
+        Assert.Equal(2, m_Proxy.RewardItemBagData.Count);
+
+        ServerHolds(0);
+        ClearReply(0);
+        m_World.Step(3);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.False(Page.gIcon_Wait.activeSelf);
+        // The plain section (the coins and both chests) and one section per opened chest.
+        Assert.Equal(3, Page.activityPart.Count);
+        Assert.Equal(new[] { 3, 2, 2 }, Page.activityPart.Select(p => p.ShownNodes.Count()));
+        Assert.Equal(new[] { "1", "2" }, Page.bagPart.Select(p => p.gameObject.name));
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN));
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+    }
+
+    [Fact]
+    public void A_refused_open_ends_the_exchange_and_the_page_lists_what_the_summary_holds()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6));
+
+        OpenReply(3);
+        m_World.Step(2);
+
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN));
+        Assert.Empty(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.Equal(3, ShownCells);
+        Assert.DoesNotContain(Page.bagPart, p => p.gameObject.activeSelf);
+        Assert.True(FormOpen);
+    }
+
+    [Fact]
+    public void A_result_of_one_closes_the_summary()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.lureChest, 101, 2, 6));
+        OpenReply(1);
+        m_World.Step(2);
+        Assert.False(FormOpen);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_gets_a_bounded_number_of_resends_then_the_summary_shows_what_it_has()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6));
+
+        // Frames of 0.1 s: each period is 5 s.
+        for (int i = 0; i < (ShowResState.MaxResends + 2) * 52; i++) m_World.Step();
+
+        Assert.Equal(1 + ShowResState.MaxResends, Requests(Constant.CSMsg.CS_CHEST_OPEN).Count);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Equal(3, ShownCells);
+    }
+
+    [Fact]
+    public void A_clear_that_is_never_answered_is_resent_a_bounded_number_of_times_then_the_summary_shows()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.lureChest, 101, 2, 6));
+        ServerHolds(2);
+        OpenReply(0);
+        for (int i = 0; i < (ShowResState.MaxResends + 2) * 52; i++) m_World.Step();
+
+        Assert.Equal(1 + ShowResState.MaxResends, Requests(Constant.CSMsg.CS_CHEST_CHOOSE).Count);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Equal(2, Page.bagPart.Count(p => p.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_source_whose_chests_cannot_be_opened_together_shows_its_plain_part()
+    {
+        // A mail reply does not carry its mail ids yet: no request can be built.
+        Quick(Constant.ViewMessage.MAIL_REWARD, new SCHandleMails { Result = 0 }, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 1, 6));
+        Assert.Empty(m_Store.Sender.Sent);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Equal(2, ShownCells);
+    }
+
+    [Fact]
+    public void Cache_mode_shows_what_the_server_holds_and_clears_it()
+    {
+        ServerHolds(2);
+        m_Proxy.IsShowMulChestCaches = true;
+        m_World.Open(UIFormId.ShowRewardForm);
+        m_World.Step();
+
+        Assert.IsType<ShowResState>(State);
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.Equal(2, m_Proxy.RewardItemBagData.Count);
+        ServerHolds(0);
+        ClearReply(0);
+        m_World.Step(3);
+        Assert.Equal(2, Page.bagPart.Count(p => p.gameObject.activeSelf));
+
+        Mediator.OnCloseClick(null);
+        m_World.Step(6);
+        Assert.False(m_Proxy.IsShowMulChestCaches);
+    }
+
+    [Fact]
+    public void Cache_mode_with_nothing_held_still_sends_the_clear()
+    {
+        m_Proxy.IsShowMulChestCaches = true;
+        m_World.Open(UIFormId.ShowRewardForm);
+        m_World.Step();
+        Assert.IsType<ShowResState>(State);
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+    }
+
+    private List<ResFlyRewardItemData> Flights() => m_World.Facade.Sent
+        .Where(n => n.Name == Constant.CmdMessage.CMD_SHOW_RESNOTIFY).SelectMany(n => (List<ResFlyRewardItemData>)n.Body!).ToList();
+
+    [Fact]
+    public void The_one_by_one_show_takes_each_reward_on_a_tap_and_hands_currencies_to_the_counters()
+    {
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD,
+            new List<RewardItemData> { R(RewardType.coin, 0, 5), R(RewardType.lureChest, 101, 1, 6) });
+        m_World.Step(2);
+        var show = Assert.IsType<ShowRewardState>(State);
+        Assert.Equal(0, m_Proxy.CurrShowIndex);
+        Assert.Equal(ShowRewardState.AnimState.eu_FlyState, show.currState);
+
+        // A tap while the reward flies in is swallowed.
+        Mediator.ClickBack(null);
+        m_World.Step(6);
+        Assert.Equal(ShowRewardState.AnimState.eu_WaitScaleAnimState, show.currState);
+        Assert.Equal("X5", Mediator.View!.showRewardPanel!.lab_num!.text);
+        Assert.Equal(0, m_Proxy.CurrShowIndex);
+        Assert.Empty(Flights());
+
+        Mediator.ClickBack(null);
+        m_World.Step();
+        var fly = Assert.Single(Flights());
+        Assert.Equal(((int)RewardType.coin, 5L), (fly.rewardItemData.rewardType, fly.rewardItemData.rewardNum));
+        // The shrink-away ends, and a moment later the next reward comes by itself: a chest, shown generically.
+        m_World.Step(8);
+        Assert.Equal(1, m_Proxy.CurrShowIndex);
+        Assert.Equal(ShowRewardState.RewardShowType.eu_Spirte, show.ShownAs);
+        Assert.Equal(RewardIcons.GenericSprite, Mediator.View.showRewardPanel.icon_Reward!.spriteName);
+
+        m_World.Step(6);
+        Mediator.ClickBack(null);
+        m_World.Step(12);
+        Assert.Single(Flights());
+        Assert.False(FormOpen);
+    }
+
+    [Fact]
+    public void With_fast_rewards_the_whole_show_runs_without_taps()
+    {
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD,
+            new List<RewardItemData> { R(RewardType.coin, 0, 5), R(RewardType.gem, 0, 2), R(RewardType.lure, 1_001_001, 1) });
+        m_World.Step(2);
+        Mediator.FastShowReward = () => true;
+        m_World.Step(60);
+        Assert.False(FormOpen);
+        Assert.Equal(2, Flights().Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_puts_the_lobby_forms_back_as_they_were(bool lobbyShown)
+    {
+        UIExtension.IsShowMainForm = lobbyShown;
+        Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1), R(RewardType.gem, 0, 2));
+        Assert.False(UIExtension.IsShowMainForm);
+        Assert.Equal(lobbyShown, m_Proxy.IsCloseMainFormSelf);
+
+        Mediator.OnCloseClick(null);
+        m_World.Step(6);
+
+        Assert.Equal(lobbyShown, UIExtension.IsShowMainForm);
+        Assert.False(m_Proxy.IsCloseMainFormSelf);
+        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.SHOW_BUFF_ANIM);
+    }
+
+    [Fact]
+    public void A_second_summary_while_one_is_open_is_dropped()
+    {
+        Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1), R(RewardType.gem, 0, 2));
+        Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 7), R(RewardType.gem, 0, 8), R(RewardType.gem, 0, 9));
+        Assert.Equal(2, m_Proxy.RewardItemResData.Count);
+    }
+}

@@ -1,0 +1,147 @@
+using Game.core;
+using Game.items;
+using Game.items.rewards;
+using Game.player;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The reward summary store: a source's notice becomes the summary's plain list with every chest entry split into
+/// single chests and counted, the chest source follows the notice's name (and the shop's chain offer), and the
+/// opened chests become one group each with the rod ids they hold listed once.
+/// </summary>
+public sealed class ShowRewardProxyTests
+{
+    private static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
+
+    private static string Line(IEnumerable<RewardItemData> list) => string.Join(" ", list.Select(r => $"{r.rewardType}:{r.rewardId}x{r.rewardNum}"));
+
+    [Fact]
+    public void A_notice_splits_its_chest_entries_into_single_counted_chests_in_place()
+    {
+        var store = new ShowRewardProxy();
+        var list = new List<RewardItemData> { R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 3, 6), R(RewardType.rodChest, 201, 1, 7) };
+
+        Assert.True(store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, list, null)));
+
+        Assert.Equal("1:0x100 6:101x1 6:101x1 6:101x1 7:201x1", Line(store.RewardItemResData));
+        Assert.Equal(Line(store.RewardItemResData), Line(store.RewardItemData));
+        Assert.Equal(4, store.ChestCount);
+        Assert.True(store.HasChest);
+        Assert.Equal(OpenChestType.chestMail, store.GetCurrOpenChestType);
+        Assert.Equal(ShowRewardType.Quick, store.CurrShowType);
+        // The caller's entry is copied, not changed.
+        Assert.Equal(3, list[1].rewardNum);
+    }
+
+    [Theory]
+    [InlineData(RewardType.chest_duel)]
+    [InlineData(RewardType.chest_win_point_num)]
+    [InlineData(RewardType.tyophy)]
+    public void Duel_and_win_point_chests_are_neither_split_nor_counted(RewardType type)
+    {
+        var store = new ShowRewardProxy();
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, new List<RewardItemData> { R(type, 5, 5) }, null));
+        Assert.Equal($"{(int)type}:5x5", Line(store.RewardItemResData));
+        Assert.Equal(0, store.ChestCount);
+        Assert.False(store.HasChest);
+    }
+
+    public static readonly TheoryData<string, object?, int> Sources = new()
+    {
+        { Constant.ViewMessage.SHOP_REWARD, null, OpenChestType.chestShop },
+        { Constant.ViewMessage.SHOP_REWARD, new SCShopBuy { Result = 0, ShopBuyType = 2 }, OpenChestType.chestShop },
+        { Constant.ViewMessage.SHOP_REWARD, new SCShopBuy { Result = 0, ShopBuyType = 6 }, OpenChestType.chainOfferChest },
+        { Constant.ViewMessage.KNOCKOUT_GET_REWARD, null, OpenChestType.chestKnockout },
+        { Constant.ViewMessage.MSG_DAILY_GETREWARD, null, OpenChestType.chestDaily },
+        { Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, null, OpenChestType.chestEvent },
+        { Constant.ViewMessage.MSG_GET_NORMALREWARD, null, OpenChestType.noticeRewardChest },
+        // Sources with no chest source of their own keep the one before (an event summary ran first).
+        { Constant.ViewMessage.RATE_GET_REWARD, null, OpenChestType.chestEvent },
+        { Constant.ViewMessage.BOSS_REWARD, null, OpenChestType.chestEvent },
+        { "view_SOMETHING_ELSE", null, OpenChestType.chestEvent },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void The_chest_source_follows_the_notice(string eventName, object? reply, int openType)
+    {
+        var store = new ShowRewardProxy();
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD, new List<RewardItemData>(), null));
+        store.SetShowInfo(new FullNotifyData(eventName, new List<RewardItemData> { R(RewardType.lureChest, 101, 1, 6) }, reply));
+        Assert.Equal(openType, store.GetCurrOpenChestType);
+        Assert.Same(reply, store.GetCurrSCRewardShowData());
+    }
+
+    [Fact]
+    public void An_unknown_source_lists_nothing_and_a_source_without_its_list_is_refused()
+    {
+        var store = new ShowRewardProxy();
+        Assert.True(store.SetShowInfo(new FullNotifyData("view_SOMETHING_ELSE", new List<RewardItemData> { R(RewardType.coin, 0, 5) }, null)));
+        Assert.Empty(store.RewardItemResData);
+        Assert.False(store.HasChest);
+
+        Assert.False(store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, "not a list", null)));
+        Assert.False(store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, null, null)));
+
+        // Anything but a notice only resets the summary.
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, new List<RewardItemData> { R(RewardType.lureChest, 1, 2, 6) }, null));
+        store.CurrNetState = ShowRewardNetState.Finish;
+        Assert.True(store.SetShowInfo("not a notice"));
+        Assert.Empty(store.RewardItemResData);
+        Assert.Equal((0, false, ShowRewardNetState.Normal), (store.ChestCount, store.HasChest, store.CurrNetState));
+    }
+
+    [Fact]
+    public void A_one_by_one_show_keeps_the_callers_list_and_clears_the_quick_summary()
+    {
+        var store = new ShowRewardProxy();
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, new List<RewardItemData> { R(RewardType.lureChest, 1, 2, 6) }, null));
+        var list = new List<RewardItemData> { R(RewardType.lure, 1_001_001, 3) };
+
+        store.SetShowNormalInfo(list);
+
+        Assert.Same(list, store.NeedShowRewardItemData);
+        Assert.Equal((ShowRewardType.Normal, 0, false), (store.CurrShowType, store.ChestCount, store.HasChest));
+        Assert.Empty(store.RewardItemResData);
+    }
+
+    private static PlayerChestRewardData Chest(int chestType, params CCItem[] items)
+    {
+        var reward = new CCChestReward { Has = true, ChestType = chestType, ChestId = 100 + chestType };
+        reward.MustGet.Add(items);
+        return new PlayerChestRewardData(reward, () => null);
+    }
+
+    [Fact]
+    public void Opened_chests_become_one_group_each_and_their_rods_are_listed_once()
+    {
+        var store = new ShowRewardProxy();
+        var rod = new CCItem { Type = (int)RewardType.rod, Id = 77, Num = 1 };
+        store.UpdateShowRewardBagReward(new List<PlayerChestRewardData>
+        {
+            Chest(6, new CCItem { Type = 1, Num = 50 }),
+            Chest(7, rod),
+            Chest(7, rod, new CCItem { Type = (int)RewardType.rod, Id = 78, Num = 1 }),
+        });
+
+        Assert.Equal(new[] { 106, 107, 107 }, store.RewardItemBagData.Select(g => g.chestID));
+        Assert.Equal(new long[] { 77, 78 }, store.NeedUpdateRodSerialIDs);
+        Assert.True(store.HasRodChest);
+
+        // An empty list changes nothing.
+        store.UpdateShowRewardBagReward(new List<PlayerChestRewardData>());
+        Assert.Equal(3, store.RewardItemBagData.Count);
+    }
+
+    [Fact]
+    public void The_summary_order_puts_counted_chests_after_everything_else()
+    {
+        var list = new List<RewardItemData> { R(RewardType.lureChest, 1, 1), R(RewardType.coin, 0, 1), R(RewardType.chest_duel, 2, 1), R(RewardType.rodChest, 3, 1), R(RewardType.gem, 0, 1) };
+        var sorted = list.OrderBy(r => r, Comparer<RewardItemData>.Create(ShowRewardProxy.SortShowReward)).ToList();
+        Assert.Equal("1:0x1 32:2x1 2:0x1 6:1x1 7:3x1", Line(sorted));
+    }
+}
