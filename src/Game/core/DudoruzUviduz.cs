@@ -153,7 +153,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterCommand(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO, typeof(SetOpenBagInfoCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SET_BAGTYPE, typeof(SetBagTypeCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, typeof(SetShowDuelBoxStateCommand));
-        RegisterCommand(Constant.CmdMessage.CMD_SHOPTRANSLATE, typeof(TranslateShopCommand));
+        RegisterCommand(Constant.CmdMessage.CMD_SHOPTRANSLATE, typeof(Game.shoppage.TranslateShopCommand));
         RegisterCommand(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, typeof(OpenBagContentCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, typeof(SetBagContentShopInfo));
         RegisterCommand(Constant.CmdMessage.CMD_SETTING_SHOW, typeof(SettingFormShowCommand));

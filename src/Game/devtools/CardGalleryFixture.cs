@@ -172,7 +172,7 @@ public static class CardGalleryFixture
         return player;
     }
 
-    private static void Read<T>(DataTableComponent tables, string? contentRoot, string name) where T : class, Framework.DataTable.IDataRow, new()
+    internal static void Read<T>(DataTableComponent tables, string? contentRoot, string name) where T : class, Framework.DataTable.IDataRow, new()
     {
         string? path = contentRoot == null ? null : Path.Combine(contentRoot, AssetUtility.GetDataTableAsset(name, false));
         if (path == null || !File.Exists(path) || tables.Helper == null) return;

@@ -56,6 +56,8 @@ public sealed class FormGallery
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Append(ShopPageSheet.EntryName)
+        .Append(ShopPageSheet.DetailEntryName)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
@@ -277,6 +279,9 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
                 return Root != null && BuffBarSheet.Open(Root, UI);
+            case ShopPageSheet.EntryName:
+            case ShopPageSheet.DetailEntryName:
+                return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
             case LureSheet.UpgradeEntry:
             case LureSheet.BindEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);

@@ -10,7 +10,7 @@ public static class LobbyMediators
         MediatorRegistry.Register(MainFormsMediator.NAME, v => new MainFormsMediator(v));
         MediatorRegistry.Register(MenuMediator.NAME, v => new MenuMediator(v));
         MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
-        foreach (int page in new[] { 0, 1, 4 })
+        foreach (int page in new[] { 1, 4 })
         {
             string name = LobbyPageMediatorStandIn.NameOf(page);
             MediatorRegistry.Register(name, v => new LobbyPageMediatorStandIn(name, v));

@@ -75,7 +75,7 @@ public class MainFormsProxy : Proxy
         }
     }
 
-    private static bool InMatch => (GameEntry.GamePlay?.GameMode ?? GameMode.Null) != GameMode.Null;
+    public static bool InMatch => (GameEntry.GamePlay?.GameMode ?? GameMode.Null) != GameMode.Null;
 
     private bool ShownPageIsAPage => CurrShowPanelIndex is >= 0 and <= 4;
 

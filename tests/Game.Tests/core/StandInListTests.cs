@@ -57,7 +57,6 @@ public class StandInListTests
         { "Game.ranks.RankPrizeProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.RankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.SendRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
-        { "Game.shop.TranslateShopCommand", "Stand-in until the shop is built: logs each notification it receives." },
         { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },
         { "Game.util.MainUICheckRewardStandIn", "the lobby's full-screen reward notice (MainUICheckReward.ShowFullScreenForm): logs the request, shows nothing" },
         { "Game.util.RewardHintSenderStandIn", "Stand-in until the main channel sends the reward-hint request: it logs the request id and count only." },

@@ -1,0 +1,346 @@
+using Game.shop;
+using System.Globalization;
+using Engine.Scene;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.lobby;
+using Game.net;
+using Game.player;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.shoppage;
+
+/// <summary>
+/// The shop page of the lobby (page 0): it shows the catalogue when the page is shown and after every change of
+/// the shop data, scrolls to a label when a tab is tapped or another screen sends the player to it, lifts a tapped
+/// card into the detail view, steps its count, and buys: coins, gems and tokens with request 26, real money
+/// through the purchase request and the store.
+/// </summary>
+public sealed class ShopMediator : BaseMediator
+{
+    public const string NAME = ShopView.MediatorName;
+    public const int PANELINDEX = 0;
+
+    private readonly ShopView? m_view;
+    private ShopProxy? proxy;
+    private ShopCard? m_Lifted;
+    private System.Numerics.Vector3 m_LiftedPlace;
+
+    public ShopMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<ShopView>();
+        if (m_view == null) Framework.Log.GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    /// <summary>The shop page is the lobby's current page.</summary>
+    public bool IsCurrShowPanel { get; private set; }
+
+    public ShopView? View => m_view;
+
+    /// <summary>The card in the detail view, or none.</summary>
+    public ShopCard? Lifted => m_Lifted;
+
+    private ShopProxy? Proxy => proxy ??= Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.CLICK_SHOPLABEL, Constant.ViewMessage.CLICK_SHOPCARD,
+        Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.CLICK_DES_ITEMS, Constant.ViewMessage.CLICK_INS_ITEMS,
+        Constant.ViewMessage.MSG_BUYITEM, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS, Constant.ViewMessage.MSG_SEND_SHOP_UPDATE,
+    };
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        if (m_view.icon_sceoncBackGround != null)
+            ButtonBase.SetClickEvent(m_view.icon_sceoncBackGround.gameObject, _ => SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR), ButtonBase.TweenType.None);
+        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+            pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
+        m_view.isInit = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Proxy?.UpdateAllShopInfoData();
+        UpdateAllShopInfo();
+    }
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                if (model.euMenuBtn == PANELINDEX) Show();
+                else Hide();
+                return;
+            case Constant.ViewMessage.CLICK_SHOPLABEL:
+                if (m_Lifted != null) CloseSecondFloor();
+                if (notification.Body is ShopPosInfo pos) MoveTo(pos);
+                return;
+            case Constant.ViewMessage.MSG_SEND_SHOP_UPDATE:
+                RequestPlayerData();
+                return;
+        }
+        if (!IsCurrShowPanel) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.CLICK_SHOPCARD:
+                if (notification.Body is ShopCard card && card != m_Lifted) OpenSecondFloor(card);
+                break;
+            case Constant.ViewMessage.CLICK_SECONDFLOOR:
+                if (m_Lifted != null) CloseSecondFloor();
+                break;
+            case Constant.ViewMessage.CLICK_DES_ITEMS when m_Lifted != null:
+                Proxy?.DesItemCount();
+                ShowDetailPrice();
+                break;
+            case Constant.ViewMessage.CLICK_INS_ITEMS when m_Lifted != null:
+                Proxy?.InsitemCount();
+                ShowDetailPrice();
+                break;
+            case Constant.ViewMessage.MSG_BUYITEM when m_Lifted != null:
+                TestSendBuyItem(m_Lifted.shopItemInfo);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
+                if (m_view != null && m_view.gameObject.activeSelf)
+                {
+                    if (m_Lifted != null) CloseSecondFloor();
+                    Proxy?.UpdateAllShopInfoData();
+                    UpdateAllShopInfo();
+                }
+                break;
+        }
+    }
+
+    private void Show()
+    {
+        IsCurrShowPanel = true;
+        if (m_view == null) return;
+        if (Proxy is { } p)
+        {
+            p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+            p.CurrShopLabelID = (int)ShopLabelType.BattlePass;
+            if (!p.NeedTrans) p.NeedTransTop = true;
+            p.UpdateAllShopInfoData();
+        }
+        m_view.gameObject.SetActive(true);
+        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel)
+        {
+            panel.alpha = 1f;
+            m_view.SetDepth(panel.depth);
+        }
+        if (m_Lifted != null) CloseSecondFloor();
+        UpdateAllShopInfo();
+        CheckPendingMove();
+    }
+
+    private void Hide()
+    {
+        bool was = IsCurrShowPanel;
+        IsCurrShowPanel = false;
+        if (m_view == null) return;
+        if (m_Lifted != null) CloseSecondFloor();
+        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
+        m_view.gameObject.SetActive(false);
+        if (Proxy is { } p) p.NeedTrans = false;
+        if (was && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager) pager.isCenterMainUI = true;
+    }
+
+    /// <summary>The tabs and parts of the labels with entries, in the label table's order.</summary>
+    public void UpdateAllShopInfo()
+    {
+        if (m_view == null || Proxy is not { } p) return;
+        var items = p.GetAllShopItemInfos;
+        var order = LabelOrder(items.Keys);
+        var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Any(i => i.shopBuyType != ShopBuyType.ChainOffer)).ToList();
+        m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.SetItemsInfo(items, shown);
+        CheckLabelHighlight();
+    }
+
+    private static List<int> LabelOrder(IEnumerable<int> labels)
+    {
+        var table = CatalogLookup.Mgr<ShopLabelsDataMgr>();
+        int OrderOf(int label) => table?.GetShopLabelData(label)?.LabelOrder ?? int.MaxValue;
+        return labels.OrderBy(OrderOf).ThenBy(l => l).ToList();
+    }
+
+    private void CheckPendingMove()
+    {
+        if (Proxy is not { } p) return;
+        if (p.NeedTrans)
+        {
+            p.NeedTrans = false;
+            if (m_Lifted == null) MoveTo(p.ShopPosInfo);
+        }
+        else if (p.NeedTransTop)
+        {
+            p.NeedTransTop = false;
+            m_view?.scrollView?.ResetPosition();
+        }
+        CheckLabelHighlight();
+    }
+
+    private void MoveTo(ShopPosInfo pos)
+    {
+        if (m_view == null) return;
+        if (m_view.SpringPos(pos.shopLabelID, pos.shopItemID))
+        {
+            m_view.SetHighLight(pos.shopLabelID);
+            if (Proxy is { } p) p.CurrShopLabelID = pos.shopLabelID;
+        }
+    }
+
+    private void CheckLabelHighlight()
+    {
+        if (m_view == null || Proxy is not { } p) return;
+        int label = m_view.GetCloestLabelID();
+        if (label != -1 && label != p.CurrShopLabelID)
+        {
+            m_view.SetHighLight(label);
+            p.CurrShopLabelID = label;
+        }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (IsCurrShowPanel && m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
+    }
+
+    /// <summary>Lifts a card into the detail view with count 1 and the best running coupon of its goods chosen.</summary>
+    private void OpenSecondFloor(ShopCard card)
+    {
+        if (m_view?.secondViewPos == null || Proxy is not { } p) return;
+        if (m_Lifted != null) CloseSecondFloor();
+        m_Lifted = card;
+        m_LiftedPlace = card.transform.localPosition;
+        p.CurrShowCardOnSecondFloor = card;
+        p.CountReadyToBuy = 1;
+        card.isShowInSecondCard = true;
+        card.transform.SetParent(m_view.secondViewPos, false);
+        card.transform.localPosition = System.Numerics.Vector3.Zero;
+        var coupon = CouponFor(card.shopItemInfo);
+        p.CurrPreuseCouponID = coupon?.id ?? ShopBuySerialize.NoCoupon;
+        card.PriceOff = coupon?.table is { CouponType: ShopPurchase.CouponPriceOff } row ? row.Discount : 0f;
+        if (m_view.lab_Coupon != null)
+            m_view.lab_Coupon.text = coupon?.table is { } t
+                ? (t.CouponType == ShopPurchase.CouponPriceOff ? "Coupon: " : "Coupon: +") + (t.Discount * 100f).ToString("0", CultureInfo.InvariantCulture) + (t.CouponType == ShopPurchase.CouponPriceOff ? "% off" : "%")
+                : "";
+        if (m_view.lab_Title != null) m_view.lab_Title.text = card.lab_Name?.text ?? "";
+        // Counts apply to coins and power-ups only.
+        m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
+        card.SetPriceInfoByItemNum(1);
+        m_view.secondPanel?.gameObject.SetActive(true);
+        ShowDetailPrice();
+    }
+
+    /// <summary>The player's first running coupon of the entry's goods, or none.</summary>
+    private CouponSingleData? CouponFor(ShopItemInfo info)
+    {
+        var target = info.shopBuyType switch
+        {
+            ShopBuyType.Coin => CouponTargetType.Coin,
+            ShopBuyType.Gem => CouponTargetType.Gem,
+            ShopBuyType.Card => CouponTargetType.Lure,
+            ShopBuyType.SkillTicket => CouponTargetType.SkillTokens,
+            ShopBuyType.PowerUp when ShopCard.FirstReward(info) is { Id: >= 1 and <= 6 } r => (CouponTargetType)(r.Id + 5),
+            _ => CouponTargetType.None,
+        };
+        if (target == CouponTargetType.None || info.currencyType == (int)Game.tables.common.CurrencyType.Dollor) return null;
+        return Player?.GetDefaultCouponData(target);
+    }
+
+    private void ShowDetailPrice()
+    {
+        if (m_view == null || m_Lifted == null) return;
+        if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
+        if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
+    }
+
+    private void CloseSecondFloor()
+    {
+        var card = m_Lifted;
+        m_Lifted = null;
+        if (card != null)
+        {
+            card.isShowInSecondCard = false;
+            card.PriceOff = 0f;
+            if (card.firstFloorTrans != null) card.transform.SetParent(card.firstFloorTrans, false);
+            card.transform.localPosition = m_LiftedPlace;
+            card.SetPriceInfoByItemNum(1);
+        }
+        if (Proxy is { } p)
+        {
+            p.CurrShowCardOnSecondFloor = null;
+            p.CountReadyToBuy = 1;
+            p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+        }
+        m_view?.secondPanel?.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The buy button of the detail view: coins, gems and tokens go out as request 26 with the chosen coupon; too
+    /// few show the not-enough dialog (or the token message) and send nothing; real money asks the procedure for a
+    /// store purchase. The detail view stays open until the reply refreshes the shop.
+    /// </summary>
+    public ShopBuyOutcome TestSendBuyItem(ShopItemInfo info)
+    {
+        var p = Proxy;
+        long coupon = p?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon;
+        var player = Player;
+        long now = player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
+        var outcome = ShopPurchase.Decide(info, p?.CountReadyToBuy ?? 1, ref coupon, player, now, out var request, out var money);
+        if (p != null) p.CurrPreuseCouponID = coupon;
+        switch (outcome)
+        {
+            case ShopBuyOutcome.Sent:
+                PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+                break;
+            case ShopBuyOutcome.NotEnoughCoin:
+                CloseSecondFloor();
+                if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
+                break;
+            case ShopBuyOutcome.NotEnoughGem:
+                CloseSecondFloor();
+                if (GameEntry.UI is { } ui2) UIExtension.ShowDialogMsgInfo(ui2, DialogGMsgType.eu_GemNotEnough, null);
+                break;
+            case ShopBuyOutcome.NotEnoughToken:
+                SendNotification(Constant.ViewMessage.SHOW_TOKEN_MSG, player?.GetNowPlayerTokenSingleData());
+                CloseSecondFloor();
+                break;
+            case ShopBuyOutcome.RealMoney:
+                GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
+                break;
+        }
+        return outcome;
+    }
+
+    private static void RequestPlayerData()
+    {
+        var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        if (content != null && helper != null) helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        if (m_view?.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) m_view.SetDepth(panel.depth);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        if (m_Lifted != null) CloseSecondFloor();
+        base.OnClose(isShutdown, userData);
+    }
+}

@@ -1,0 +1,68 @@
+using Game.devtools;
+using Game.shop;
+using Game.shoppage;
+
+namespace Drawing;
+
+/// <summary>
+/// The shop page drawn in a real window over its fixture (the gallery's "ShopPage" and "ShopDetail"): the tabs
+/// with the first label highlighted, the cards of the offers part on their floors with green buy buttons, and the
+/// detail view darkening the page behind the lifted lure card and its buy button. Needs a display.
+/// </summary>
+public sealed class ShopPageScreenshotTests
+{
+    private static readonly Lazy<PngImage> Page = new(() => AppProcess.Gallery(ShopPageSheet.EntryName, 30));
+    private static readonly Lazy<PngImage> Detail = new(() => AppProcess.Gallery(ShopPageSheet.DetailEntryName, 30));
+
+    // Design units (1280 high, y up, from the centre) to the 1280x720 window's pixels.
+    private static (int X, int Y) Screen(float x, float y) => ((int)(640 + x * 720f / 1280f), (int)(360 - y * 720f / 1280f));
+
+    // A point of a tab's floor right of its text.
+    private static (int X, int Y) Tab(int index, int count) =>
+        Screen(-(count - 1) * (ShopView.TabWidth + 16) / 2f + index * (ShopView.TabWidth + 16) + ShopView.TabWidth / 2f - 16, ShopView.TabsY);
+
+    private static (byte r, byte g, byte b, byte a) At(PngImage img, (int X, int Y) p) => img.Pixel(p.X, p.Y);
+
+    [DisplayFact]
+    public void The_tabs_show_each_label_with_entries_and_the_first_one_highlighted()
+    {
+        // Offers, lures, packs, power-ups, gems and coins: six tabs; the first blue, the others slate.
+        var first = At(Page.Value, Tab(0, 6));
+        Assert.True(first.b > 200 && first.r < 120, "first tab " + first);
+        for (int i = 1; i < 6; i++)
+        {
+            var tab = At(Page.Value, Tab(i, 6));
+            Assert.True(tab.b < 170 && tab.r > 60 && Math.Abs(tab.r - tab.g) < 40, $"tab {i} " + tab);
+        }
+        // Right of the last tab the page's water shows, no seventh tab.
+        var beyond = At(Page.Value, Tab(6, 6));
+        Assert.False(Math.Abs(beyond.r - first.r) < 10 && Math.Abs(beyond.b - first.b) < 10, "beyond the tabs " + beyond);
+    }
+
+    [DisplayFact]
+    public void The_offer_cards_stand_on_gold_floors_with_green_buy_buttons()
+    {
+        // Two offers on sale (the first is bought up): centred in the first row of the offers part.
+        float top = ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight;
+        foreach (float x in new[] { -ShopView.CellWidth / 2f, ShopView.CellWidth / 2f })
+        {
+            var floor = At(Page.Value, Screen(x - 120, top - ShopView.CellHeight / 2f + 60));
+            Assert.True(floor.r > 180 && floor.g > 110 && floor.b < 110, "gold floor " + floor);
+            var buy = At(Page.Value, Screen(x + 90, top - ShopView.CellHeight / 2f - 140));
+            Assert.True(buy.g > 160 && buy.r < 160 && buy.b < 120, "green buy button " + buy);
+        }
+    }
+
+    [DisplayFact]
+    public void The_detail_view_darkens_the_page_behind_the_lifted_card_and_its_buy_button()
+    {
+        // The buy button of the detail box stays bright green; the page's tabs behind go dark.
+        var buy = At(Detail.Value, Screen(360 - 150, -130));
+        Assert.True(buy.g > 160 && buy.r < 160, "detail buy button " + buy);
+        var tab = At(Detail.Value, Tab(5, 6));
+        Assert.True(tab.r < 60 && tab.g < 60 && tab.b < 80, "darkened tab " + tab);
+        // The lifted lure card, enlarged: its blue floor beside the box.
+        var card = At(Detail.Value, Screen(-260 - 180, 200));
+        Assert.True(card.b > 170 && card.r < 140, "lifted card " + card);
+    }
+}

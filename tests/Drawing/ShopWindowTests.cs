@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Platform;
+using Game.core;
+using Game.flow;
+using Game.lobby;
+using Game.player;
+using Game.shop;
+using Game.shoppage;
+using Game.ui;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The shop page in a real window against a local server in this process, driven by the scripted mouse: the page
+/// with its tabs and parts, a tab scrolling the list to its part, a chest bought with coins from the detail view,
+/// and gems bought through the desktop's local store, certified by the server and counted. Needs a display.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShopWindowTests : IDisposable
+{
+    private readonly SimulatedInput _input = new();
+    private InProcessClient? _client;
+
+    public void Dispose()
+    {
+        _client?.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+    }
+
+    private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+    private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
+    private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
+    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
+    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
+
+    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
+
+    private void Click(UIWidget w)
+    {
+        _input.MousePosition = Centre(w);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(3);
+    }
+
+    private PngImage Shot(string name)
+    {
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
+        return PngImage.Load(png);
+    }
+
+    // The reward presentation of a purchase, when one covers the lobby, is claimed away so the shop takes taps again.
+    private void DismissReward()
+    {
+        Frames(20);
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify))
+        {
+            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+            Frames(10);
+        }
+    }
+
+    private ShopCard Card(ShopLabelType label, string shopId) =>
+        Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
+
+    [DisplayFact]
+    public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
+    {
+        _client = new InProcessClient("fishing-shop-window-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
+        Frames(30);
+
+        // The shop page by its number key: tabs and a part for each label with entries.
+        _input.PressKey(MenuMediator.PageKey(0));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(0));
+        Frames(30);
+        Assert.Equal(0, Pager.CurrShowPanelIndex);
+        Assert.True(Shop.IsCurrShowPanel);
+        var view = Shop.View!;
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, view.m_ActiveParts.Select(p => p.Part.LabelID));
+        Assert.Equal(1, Catalogue.CurrShopLabelID);
+        var page = Shot("shop-page");
+        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.tabs[1].GetRootRect()), Root.pixelScale,
+            UIPalette.ButtonBlue, sliced: true) >= 0.5, "the highlighted tab is drawn");
+
+        // A tab scrolls the list to its part and highlights it.
+        Click(view.tabs[(int)ShopLabelType.Packs]);
+        Frames(10);
+        Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
+        Assert.Equal((int)ShopLabelType.Packs, view.GetCloestLabelID());
+
+        // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
+        long coins = Player.Coin;
+        Assert.Equal(50L, Player.Gem);
+        Click(view.tabs[(int)ShopLabelType.Coins]);
+        Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
+        Assert.NotNull(Shop.Lifted);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == 0, 600), "coins bought: " + Player.Coin);
+        coins = Player.Coin;
+        DismissReward();
+
+        // Chest 2 for 5000 coins: lifted into the detail view, bought, paid, counted and rewarded.
+        Click(view.tabs[(int)ShopLabelType.Packs]);
+        var chest = Card(ShopLabelType.Packs, "chest-2");
+        Click(chest.GetComponent<UIWidget>()!);
+        Assert.Same(chest, Shop.Lifted);
+        Frames(10);
+        Shot("shop-detail");
+        int sent = _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => Player.Coin == coins - 5000, 600), "paid: " + Player.Coin);
+        Assert.Equal(sent + 1, _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
+        Assert.True(RunUntil(() => Player.GetShopChest("chest-2")?.commonInfo.buyTimes == 1, 300), "counted");
+        Assert.Null(Shop.Lifted);
+        Frames(30);
+        Shot("shop-purchase-result");
+        DismissReward();
+
+        // Gems for real money: the server allows it, the store's sheet confirms, the server certifies the receipt.
+        long gems = Player.Gem;
+        Click(view.tabs[(int)ShopLabelType.Gems]);
+        var offer = Card(ShopLabelType.Gems, "item-3");
+        Click(offer.GetComponent<UIWidget>()!);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => SimpleDialog.Open.Count == 1, 600), "the store's confirm sheet");
+        Assert.Equal(1, _client.Server.Count(Constant.CSMsg.CS_PURCHASE_REQUEST));
+        SimpleDialog.Open.Single().Press();
+        Assert.True(RunUntil(() => Player.Gem == gems + 100, 600), "certified and counted: " + Player.Gem);
+        var store = ((Game.platform.SDKForDesktop)GameEntry.Platform!.sdkBase!).Store;
+        Assert.True(RunUntil(() => store.Waiting.Count == 0, 300), "the store closed the purchase");
+    }
+}
