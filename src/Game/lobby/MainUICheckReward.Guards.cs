@@ -11,14 +11,23 @@ public static partial class MainUICheckReward
     /// <summary>The wait panel's delay before its icon shows, in ms (the body of the open request).</summary>
     public const int WaitPanelDelayMil = 1000;
 
-    /// <summary>Opens the wait form (its icon shows after a second), or closes it without animation.</summary>
+    /// <summary>
+    /// Opens the wait form (its icon shows after a second), or closes it without animation. The form is shared with
+    /// the session and the purchases: the chain closes only a wait it opened itself, so a purchase still on its way
+    /// keeps its wait form when a check ends.
+    /// </summary>
     public static void SetIsShowWaitOfRewardPanel(bool isShow)
     {
+        var wait = GameEntry.RunState<RewardWaitPanel>();
         if (isShow)
         {
+            if (wait.Opened || LoadingOrOpen(UIFormId.UIWaitResponseForm) || Game.net.WaitScreenStandIn.IsOpen) return;
+            wait.Opened = true;
             Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, WaitPanelDelayMil);
             return;
         }
+        if (!wait.Opened) return;
+        wait.Opened = false;
         // The wait record goes with the form: a headless client sees the record only.
         Game.net.WaitScreenStandIn.Close();
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))

@@ -108,6 +108,6 @@ public static partial class MainUICheckReward
     {
         var claim = LvUpgradeRewardClaim.Current;
         claim.Send(player.Lv, player.LvReward);
-        if (!claim.IsWaiting) SetIsShowWaitOfRewardPanel(false);
+        SetIsShowWaitOfRewardPanel(claim.IsWaiting);
     }
 }

@@ -63,7 +63,8 @@ public sealed class RewardChain
         Runs++;
         try
         {
-            MainUICheckReward.SetIsShowWaitOfRewardPanel(true);
+            // The wait panel is up only while a claim of the chain is on its way (the claims open it): a run that
+            // shows a pop-up or finds nothing never flashes it.
             if (Run(facade, interact, player))
             {
                 ContinueIfSilent();

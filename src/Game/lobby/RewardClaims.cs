@@ -51,6 +51,7 @@ public sealed class RewardClaims
         if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(requestId, content))) return false;
         m_WaitingReply = replyId;
         m_WaitingKey = key;
+        MainUICheckReward.SetIsShowWaitOfRewardPanel(true);
         ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.RewardClaim, requestId, TimeOutSeconds, OnTimeOut, key));
         return true;
     }
