@@ -43,6 +43,22 @@ public sealed class Autoplay
         m_Log = log;
     }
 
+    /// <summary>
+    /// Duels instead of single casts: the lobby's duel button (once the player's level opens it; single casts are
+    /// played until then), the first lure card, the duel screen's cast button for each cast of the round, and the
+    /// result's way back. The count given is the number of duels.
+    /// </summary>
+    public bool Duels { get; init; }
+
+    /// <summary>The level the duel button opens at.</summary>
+    public const int DuelLevel = Game.lobby.MainUIMediator.DuelUnlockLevel;
+
+    private int m_CastNo, m_Won, m_LostDuels, m_Drawn, m_DuelPresses;
+    private bool m_Picked, m_Returned;
+
+    /// <summary>Duels won, lost and drawn so far.</summary>
+    public (int Won, int Lost, int Drawn) DuelResults => (m_Won, m_LostDuels, m_Drawn);
+
     /// <summary>The exit code once the autoplay has finished (0: every cast played and back in the lobby), else null.</summary>
     public int? Result { get; private set; }
 
@@ -91,15 +107,23 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
         if (Open(ui, UIFormId.FishBrokeForm) is { } broke) { OnBroke(broke); return; }
         if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing, dt); return; }
+        if (Duels)
+        {
+            if (Open(ui, UIFormId.BattleResultForm) is { } result) { OnDuelResult(result); return; }
+            if (Open(ui, UIFormId.BattlePlayerInfoForm) is { } panel) { OnDuelPanel(panel); return; }
+            if (Open(ui, UIFormId.BattleFishingForm) is { } duel) { OnDuelFishing(duel); return; }
+        }
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
     private void OnLobby(Framework.UI.UIComponent ui)
     {
+        if (Duels && OnDuelLobby(ui)) return;
         if (m_Step is "success" or "broke")
         {
             m_Done++;
+            m_CastNo = m_Done;
             ReportCast(m_Step == "success");
             m_Log($"autoplay: cast {m_Done} done, back in the lobby");
             if (m_Done >= m_Casts)
@@ -154,7 +178,7 @@ public sealed class Autoplay
 
     private void OnFishing(NGuiForm form, float dt)
     {
-        if (m_Step is "lobby" or "casting") { Enter("fishing"); m_Hooked = false; m_CastPresses = 0; }
+        if (m_Step is "lobby" or "casting" or "duel-cast") { Enter("fishing"); m_Hooked = false; m_CastPresses = 0; }
         var m = FishingServices.Minigame;
         var striker = form.transform.FindDeep("Btn_Striker");
         if (striker == null || !striker.gameObject.activeInHierarchy || !form.Visible) { Hold(false, striker); return; }
@@ -285,7 +309,7 @@ public sealed class Autoplay
         else { outcome = "broken"; m_Broken++; }
         var fish = verdict?.Fishs.FirstOrDefault();
         int fishId = fish?.FishId ?? FishingServices.ServerData?.CastData?.Fishs.FirstOrDefault()?.FishId ?? 0;
-        m_Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cast {m_Done}: fish {fishId}, {outcome}, score {fish?.Score ?? 0}"));
+        m_Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cast {m_CastNo}: fish {fishId}, {outcome}, score {fish?.Score ?? 0}"));
     }
 
     private void Finish(int code, string line)
@@ -296,5 +320,105 @@ public sealed class Autoplay
         // A cast still being played when the run gives up never got its end reported: it is lost.
         if (code != 0 && m_Step is "casting" or "fishing" or "success" or "broke") m_Lost++;
         m_Log($"casts: {m_Landed} landed, {m_Broken} broken, {m_Missed} missed, {m_Lost} lost");
+        if (Duels) m_Log($"duels: {m_Won} won, {m_LostDuels} lost, {m_Drawn} drawn");
+    }
+
+    /// <summary>
+    /// The lobby in a duel run: back from a result counts a duel; below the duel level the single casts go on (they
+    /// do not count); at it the duel button is pressed, again a bounded number of times when no duel starts.
+    /// </summary>
+    private bool OnDuelLobby(Framework.UI.UIComponent ui)
+    {
+        if (m_Step == "duel-result")
+        {
+            m_Done++;
+            m_Log($"autoplay: duel {m_Done} done, back in the lobby");
+            if (m_Done >= m_Casts)
+            {
+                Finish(0, $"autoplay: {m_Done} duel(s) played, {m_Won} won");
+                return true;
+            }
+            Enter("lobby");
+        }
+        if (m_Step is "success" or "broke")
+        {
+            // A warm-up cast below the duel level: reported, not counted.
+            m_CastNo++;
+            ReportCast(m_Step == "success");
+            Enter("lobby");
+        }
+        if ((FishingServices.Player?.Lv ?? 1) < DuelLevel) return false;
+        if (m_Step == "duel-start" && m_InStep > 10f)
+        {
+            if (++m_DuelPresses > MaxCastPresses)
+            {
+                Finish(1, $"autoplay: stuck in the lobby: {MaxCastPresses} presses of the duel button started no duel");
+                return true;
+            }
+            Enter("lobby");
+        }
+        if (m_Step != "lobby" || m_InStep < 1f) return true;
+        var lobby = UIExtension.GetUIForm(ui, UIFormId.MainForms);
+        var duel = lobby?.transform.FindDeep("Btn_BattleFish");
+        if (duel != null && duel.gameObject.activeInHierarchy && Click(duel)) m_Log("autoplay: duel from the lobby's button");
+        else
+        {
+            m_Log("autoplay: the lobby has no duel button yet; the duel is asked for by its command");
+            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
+        }
+        Enter("duel-start");
+        return true;
+    }
+
+    /// <summary>The players panel: on its lure choice, the first card is tapped once.</summary>
+    private void OnDuelPanel(NGuiForm form)
+    {
+        if (m_Step is not ("duel-panel")) { Enter("duel-panel"); m_Picked = false; m_DuelPresses = 0; }
+        if (m_Picked || m_InStep < 1f) return;
+        var picker = form.transform.FindDeep("CardSelect");
+        if (picker == null || !picker.gameObject.activeInHierarchy) return;
+        // The card's tap area is its root; the press goes to the middle of its picture.
+        var card = picker.FindDeep("Card")?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
+        if (card == null || !card.gameObject.activeInHierarchy || !Click(card)) return;
+        m_Picked = true;
+        m_Log("autoplay: lure card chosen");
+    }
+
+    /// <summary>The duel screen between casts: a finished cast is reported, then the next cast goes out by its button.</summary>
+    private void OnDuelFishing(NGuiForm form)
+    {
+        if (m_Step is "success" or "broke")
+        {
+            m_CastNo++;
+            ReportCast(m_Step == "success");
+            Enter("duel");
+        }
+        if (m_Step is not ("duel" or "duel-cast")) Enter("duel");
+        if (m_Step == "duel-cast" && m_InStep > 8f) Enter("duel");
+        if (m_Step != "duel" || m_InStep < 1.5f) return;
+        var cast = form.transform.FindDeep("Btn_Cast");
+        if (cast == null || !cast.gameObject.activeInHierarchy || !Click(cast)) return;
+        m_Log("autoplay: cast from the duel screen");
+        Enter("duel-cast");
+    }
+
+    /// <summary>The result: its outcome counted once, then its way back.</summary>
+    private void OnDuelResult(NGuiForm form)
+    {
+        if (m_Step != "duel-result")
+        {
+            Hold(false, null);
+            Enter("duel-result");
+            m_Returned = false;
+            var result = (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.GetBattleGameResultModel;
+            var outcome = result?.battleResultType ?? Game.match.BattleResultType.Draw;
+            if (outcome == Game.match.BattleResultType.Win) m_Won++;
+            else if (outcome == Game.match.BattleResultType.Lose) m_LostDuels++;
+            else m_Drawn++;
+            m_Log($"autoplay: duel {m_Done + 1} over: {outcome}");
+        }
+        if (m_Returned || m_InStep < 2f) return;
+        var back = form.transform.FindDeep("Btn_Return");
+        if (back != null && Click(back)) m_Returned = true;
     }
 }

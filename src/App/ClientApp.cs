@@ -33,7 +33,7 @@ public sealed class ClientApp
         {
             var auto = new AutoplayPlatform(platform);
             platform = auto;
-            AutoplayRun = new Autoplay(auto.Simulated, casts, Log);
+            AutoplayRun = new Autoplay(auto.Simulated, casts, Log) { Duels = options.AutoplayDuels };
         }
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());

@@ -34,6 +34,36 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void The_duel_autoplay_rises_to_the_duel_level_plays_a_duel_through_its_screens_and_ends_back_in_the_lobby()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 1, duels: true,
+            configureServer: o => o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        rig.Server.Feature<LocalServer.LocalDuel>()!.RoundMil = 45_000;
+        var auto = rig.App.AutoplayRun!;
+        bool sawPanel = false, sawDuelScreen = false, sawResult = false;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (GameEntry.UI is { } ui)
+            {
+                sawPanel |= UIExtension.HasUIForm(ui, UIFormId.BattlePlayerInfoForm);
+                sawDuelScreen |= UIExtension.HasUIForm(ui, UIFormId.BattleFishingForm);
+                sawResult |= UIExtension.HasUIForm(ui, UIFormId.BattleResultForm);
+            }
+            return auto.Result != null;
+        }, 60_000), "the autoplay did not finish");
+        Assert.Equal(0, auto.Result);
+        Assert.Equal(1, auto.CastsDone);
+        Assert.True(sawPanel && sawDuelScreen && sawResult, $"panel {sawPanel}, duel screen {sawDuelScreen}, result {sawResult}");
+        var (won, lost, drawn) = auto.DuelResults;
+        Assert.Equal(1, won + lost + drawn);
+        Assert.True(rig.ReachedLobby());
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        // The pick came from a tapped card, and the round's casts went out with the duel's mode.
+        Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH);
+        Assert.Contains(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST && Game.protocol.CSCast.Parser.ParseFrom(r.Content).GameMode == 2);
+    }
+
+    [Fact]
     public void A_server_restarted_on_its_port_in_the_middle_of_a_fight_loses_no_cast()
     {
         using var rig = new BootRig(repeatable: true, autoplay: 2);

@@ -32,9 +32,10 @@ public sealed class BootRig : IDisposable
     /// <param name="untilLobbyFrames">As "--until-lobby --frames N" runs: <see cref="ClientApp.Run"/> ends at the lobby, or after N frames.</param>
     /// <param name="playersRun">As "--until-lobby" runs: a player's run (no frame count, so capped) that ends at the lobby.</param>
     /// <param name="autoplay">As "--autoplay N" runs: the client plays N casts through the screens' buttons.</param>
+    /// <param name="duels">As "--autoplay N --duels" runs: N duels instead of N casts.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
-        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null)
+        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -57,7 +58,7 @@ public sealed class BootRig : IDisposable
         App = new ClientApp(new AppOptions
         {
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
-            UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay,
+            UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

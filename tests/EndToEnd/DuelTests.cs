@@ -166,6 +166,31 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_duel_the_server_still_runs_is_restored_from_the_lobby_in_its_round()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        string opponent = Store.Opponent!.userSimpleInfo!.uid;
+        // The client loses the match on its side (as a restart does): the mode is gone and the store empty.
+        GameEntry.Event!.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+        Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.GamePlay!.GameBase == null, 300), "the lobby");
+        Store.ClearData();
+        Assert.Null(Store.Opponent);
+
+        // The lobby's versus state finds the room fishing: the duel is rebuilt in its round.
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(rig.Pump(() => DuelState is DuelFightingState, 3000), "the restored round; state " + DuelState + ", in " + Current?.GetType().Name);
+        Assert.Equal(GameMode.Duel1v1, GameEntry.GamePlay!.GameMode);
+        Assert.Equal(opponent, Store.Opponent!.userSimpleInfo!.uid);
+        Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
+        Assert.NotNull(Store.GetBattleChooseFishModel);
+        Assert.True(Store.GameVsStartTimeMil > 0);
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over after the restore; state " + DuelState);
+    }
+
+    [Fact]
     public void A_give_up_ends_the_duel_as_lost_at_once()
     {
         using var rig = NewRig();

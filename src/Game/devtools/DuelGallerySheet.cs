@@ -44,7 +44,8 @@ public static class DuelGallerySheet
         store.GameVsStartEquipFisheryId = 1;
         store.GameVsStartEquipFishId = 1001;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        store.ChooseFishEndTime_Mil = now + 12_400;
+        // Far enough ahead that a slow start of the gallery still draws the countdown in its calm colour.
+        store.ChooseFishEndTime_Mil = now + 45_400;
         store.GameVsStartTimeMil = now - 47_000;
         store.BattleDuelFishScore = new DuelFishData(new List<FishScores>
         {
