@@ -99,6 +99,7 @@ public sealed class ClientApp
         Game.flow.LaunchScreen.RegisterForms();
         Game.fishing.screens.FishingScreens.RegisterForms();
         Game.duel.screens.DuelScreens.RegisterForms();
+        Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();

@@ -61,8 +61,8 @@ public sealed class MatchFlowTests
         // Two start requests before the lobby's next update: the later one is the match started.
         { new[] { UI2GFEventType.GameDuel, UI2GFEventType.GameCast }, GameMode.Single },
         { new[] { UI2GFEventType.GameCast, UI2GFEventType.GameDuel }, GameMode.Duel1v1 },
+        { new[] { UI2GFEventType.GameDuel, UI2GFEventType.GameKonckout }, GameMode.Knockout },
         // A mode not built yet hosts nothing, and the player is taken back to the lobby rather than left stranded.
-        { new[] { UI2GFEventType.GameKonckout }, GameMode.Null },
         { new[] { UI2GFEventType.StartZelkonIsland }, GameMode.Null },
     };
 
@@ -82,7 +82,7 @@ public sealed class MatchFlowTests
             Assert.Null(GameEntry.GamePlay.GameBase);
             Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
         }
-        else if (hosted == GameMode.Duel1v1)
+        else if (hosted is GameMode.Duel1v1 or GameMode.Knockout)
         {
             Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count == 1), "the search");
             Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
@@ -115,7 +115,7 @@ public sealed class MatchFlowTests
         Assert.Equal(1f, FishingServices.TimeScale);
 
         // A start of a mode that is not built goes through the match procedure without reviving the old one.
-        FishingRig.Fire(UI2GFEventType.GameKonckout, null);
+        FishingRig.Fire(UI2GFEventType.StartZelkonIsland, null);
         Assert.True(h.PumpUntil(() => Current is ProcedureMain), "the match procedure");
         Assert.Null(GameEntry.GamePlay.GameBase);
         Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");

@@ -60,6 +60,7 @@ public sealed class LocalGameServer : IDisposable
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
             LocalSkills.Load(options.TablesDir),
+            new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
             new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
         };
     }

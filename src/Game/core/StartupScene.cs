@@ -122,7 +122,8 @@ public static class StartupScene
         customs.AddComponent<EquipComponent>();
         customs.AddComponent<LoadTextureComponent>();
         customs.AddComponent<AvatarMgr>();
-        customs.AddComponent<GamePlayComponent>().Modes = new MatchModes().Add(GameMode.Duel1v1, Game.duel.DuelModeSetup.Create);
+        customs.AddComponent<GamePlayComponent>().Modes = new MatchModes().Add(GameMode.Duel1v1, Game.duel.DuelModeSetup.Create)
+            .Add(GameMode.Knockout, Game.knockout.KnockoutModeSetup.Create);
         var cameras = customs.AddComponent<CameraComponent>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);

@@ -145,12 +145,14 @@ public static class CardGalleryFixture
         Read<DRResourceChestUITable>(tables, contentRoot, "ResourceChestUITable");
         Read<DRSkillTable>(tables, contentRoot, "SkillTable");
         Read<DRFisheryTable>(tables, contentRoot, "FisheryTable");
+        Read<Game.tables.knockout.DRKnockoutTable>(tables, contentRoot, "KnockoutTable");
+        Read<Game.tables.knockout.DRKnockoutRewardsTable>(tables, contentRoot, "KnockoutRewardsTable");
         foreach (Data mgr in new Data[]
         {
             new FisheryDataMgr(),
             new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new LicenceMgr(), new RodDataMgr(),
             new RodTableResourceIdDataMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
-            new ResourceChestUITableDataMgr(), new SkillsDataMgr(),
+            new ResourceChestUITableDataMgr(), new SkillsDataMgr(), new Game.tables.knockout.KnockoutDataMgr(), new Game.tables.knockout.KnockoutRewardsDataMgr(),
         })
         {
             mgr.Load();

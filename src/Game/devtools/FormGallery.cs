@@ -64,6 +64,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
         .Concat(DuelGallerySheet.Entries)
+        .Concat(KnockoutGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -81,6 +82,7 @@ public sealed class FormGallery
         if (Facade.Instance == null) _ = new GalleryFacadeStandIn();
         Game.fishing.screens.FishingScreens.RegisterForms();
         Game.duel.screens.DuelScreens.RegisterForms();
+        Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
@@ -297,6 +299,13 @@ public sealed class FormGallery
             case DuelGallerySheet.ResultEntry:
                 if (Root == null) return false;
                 OpenedSerialId = DuelGallerySheet.Open(UI, Root, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case KnockoutGallerySheet.MatchingEntry:
+            case KnockoutGallerySheet.PlayersEntry:
+            case KnockoutGallerySheet.FishingEntry:
+            case KnockoutGallerySheet.ResultEntry:
+                if (Root == null) return false;
+                OpenedSerialId = KnockoutGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;

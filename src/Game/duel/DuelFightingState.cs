@@ -190,7 +190,8 @@ public sealed class DuelFightingState : FsmState<GameBase>
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
     }
 
-    private void ReCastFishRequest()
+    /// <summary>The sonar's re-cast: the shown fish goes, the cast is closed as "next" and a new cast goes out (the knockout's rounds share it).</summary>
+    public static void ReCastFishRequest()
     {
         FishingServices.Run.Scene.HideCastFish();
         FishingServices.Minigame.IsUseInstantCatch = false;
@@ -212,7 +213,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
     }
 
-    private static void CancelFishRequest()
+    public static void CancelFishRequest()
     {
         FishingServices.Minigame.FishLoaded = false;
         FishingServices.Minigame.IsUseInstantCatch = false;

@@ -45,7 +45,8 @@ public static class DuelServices
             host.GameBase = null;
         }
         if (GameEntry.UI is { } ui)
-            foreach (var form in new[] { UIFormId.BattlePlayerInfoForm, UIFormId.BattleFishingForm, UIFormId.BattleResultForm, UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
+            foreach (var form in new[] { UIFormId.BattlePlayerInfoForm, UIFormId.BattleFishingForm, UIFormId.BattleResultForm,
+                UIFormId.FishingKnockoutMatchForm, UIFormId.FishingKnockoutDuelForm, UIFormId.FishingKnockoutResultForm, UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
         FishingServices.ServerData?.ShowLobbyForms(false);
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));

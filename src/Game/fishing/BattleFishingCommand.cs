@@ -8,7 +8,7 @@ namespace Game.fishing;
 
 /// <summary>
 /// Starts a versus match from the lobby: the players panel opens (it shows the search), the lobby's forms hide, and
-/// the lobby procedure is asked for the duel. Only the duel is built; the knockout and the island say so and stay.
+/// the lobby procedure is asked for the duel or the knockout. The island is not built: it says so and stays.
 /// </summary>
 public sealed class BattleFishingCommand : SimpleCommand
 {
@@ -17,6 +17,11 @@ public sealed class BattleFishingCommand : SimpleCommand
         if (notification.Body is not BattleType type)
         {
             GameFrameworkLog.Warning("A match start without its kind is ignored.");
+            return;
+        }
+        if (type == BattleType.BattleType_Konckout)
+        {
+            StartKnockout();
             return;
         }
         if (type != BattleType.BattleType_Normal)
@@ -32,5 +37,19 @@ public sealed class BattleFishingCommand : SimpleCommand
             UIExtension.SetBuffUIFormsAlpha(ui, false);
         }
         FishingServices.FireUI(this, UI2GFEventType.GameDuel);
+    }
+
+    /// <summary>The knockout: its matching screen opens on the pending request's tournament, the lobby hides, and the lobby procedure is asked for it.</summary>
+    private void StartKnockout()
+    {
+        if (GameEntry.UI is { } ui)
+        {
+            int tournament = (Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.GetRoomMatchRequestData?.paramId ?? 0;
+            UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutMatchForm, new Game.match.OpenKnockSearchInfo(tournament, false, KnockInfoType.Knockout_Matching));
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetCurrFormShow(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+        }
+        FishingServices.FireUI(this, UI2GFEventType.GameKonckout);
     }
 }

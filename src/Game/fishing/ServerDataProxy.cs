@@ -191,6 +191,31 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
                 setDuelFishingState(s);
                 return true;
             case Game.flow.GameMode.Knockout:
+            {
+                var vsStore = Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) as Game.match.GameVsStateProxy;
+                if (vs.DuelKnockout is { } ko && vs.IsRoomFighting && ko.ScRoomVsGameOver == null)
+                {
+                    if (vsStore != null)
+                    {
+                        var snapshot = Game.match.KnockoutSnapshot.Build(ko, vs.CastState, FishingServices.Player);
+                        vsStore.UpdateDuelKnockoutStateData(snapshot);
+                        vsStore.VsState = snapshot.room_vs_state;
+                    }
+                    SetProcedureGameMode(mode);
+                    setDuelFishingState(s);
+                    return true;
+                }
+                // Still in the knockout's queue: the matching state picks the queue up with a status question.
+                if (vs.DuelKnockout == null && vs.IsInMatching && vs.MatchState is { GameMode: (int)Game.flow.GameMode.Knockout })
+                {
+                    if (vsStore != null) vsStore.IsKnockoutMatching = true;
+                    SetProcedureGameMode(mode);
+                    GameEntry.Event?.Fire(this, Game.flow.ChangeProcedureStateEventArgs.Create(typeof(Game.flow.ProcedureMain)));
+                    return true;
+                }
+                setUIState(isInUIModel);
+                return false;
+            }
             case Game.flow.GameMode.ZelkonIslandGame:
                 // The versus modes are not built: their records cannot be rebuilt, so the lobby is the safe place.
                 Game.flow.MatchRecovery.LogUnbuilt(mode);

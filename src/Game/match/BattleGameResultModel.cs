@@ -2,7 +2,7 @@ using Game.protocol;
 
 namespace Game.match;
 
-/// <summary>The game-over of a match as the result screens show it: the outcome, the mode and the duel part.</summary>
+/// <summary>The game-over of a match as the result screens show it: the outcome, the mode and the duel or knockout part.</summary>
 public sealed class BattleGameResultModel
 {
     public BattleResultType battleResultType;
@@ -13,6 +13,9 @@ public sealed class BattleGameResultModel
     /// <summary>The duel part; none unless the message carries one.</summary>
     public RoomVSGameOverDuel1v1? roomVSGameOverDuel1v1;
 
+    /// <summary>The knockout part; none unless the message carries one.</summary>
+    public RoomVSGameOverKnockout? roomVSGameOverKnockout;
+
     public BattleGameResultModel() { }
 
     public BattleGameResultModel(SCRoomVsGameOver over)
@@ -21,5 +24,6 @@ public sealed class BattleGameResultModel
         battleResultType = (BattleResultType)over.Result;
         gameMode = over.GameMode;
         if (over.Duel1V1Datas != null) roomVSGameOverDuel1v1 = new RoomVSGameOverDuel1v1(over.Duel1V1Datas);
+        if (over.KnockoutDatas != null) roomVSGameOverKnockout = new RoomVSGameOverKnockout(over.KnockoutDatas);
     }
 }

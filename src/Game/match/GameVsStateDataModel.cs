@@ -4,6 +4,7 @@ namespace Game.match;
 public sealed class GameVsStateDataModel
 {
     public DuelGameVsStateData? gameVsStateData;
+    public DuelKnockoutStateData? duelKnockoutStateData;
     public DuelRoomStateType VsData;
     public Type? NextGameState;
     public bool isKnockoutMatching;

@@ -16,6 +16,11 @@ public sealed class GameVsStateProxy : Proxy
 
     public DuelGameVsStateData? GetGameVsStateDataModel() => m_Model.gameVsStateData;
 
+    public void UpdateDuelKnockoutStateData(DuelKnockoutStateData? data) => m_Model.duelKnockoutStateData = data;
+
+    /// <summary>The knockout's restore snapshot, or none.</summary>
+    public DuelKnockoutStateData? GetDuelKnockoutStateDataModel() => m_Model.duelKnockoutStateData;
+
     public DuelRoomStateType VsState { get => m_Model.VsData; set => m_Model.VsData = value; }
 
     public bool IsKnockoutMatching { get => m_Model.isKnockoutMatching; set => m_Model.isKnockoutMatching = value; }
@@ -27,7 +32,9 @@ public sealed class GameVsStateProxy : Proxy
         set
         {
             m_Model.NextGameState = value;
-            if (value == null) m_Model.gameVsStateData = null;
+            if (value != null) return;
+            m_Model.gameVsStateData = null;
+            m_Model.duelKnockoutStateData = null;
         }
     }
 }

@@ -26,6 +26,9 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.BattlePlayerInfoForm, "BattlePlayerInfoForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.BattleFishingForm, "BattleFishingForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.BattleResultForm, "BattleResultForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.FishingKnockoutMatchForm, "FishingKnockoutMatchForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.FishingKnockoutDuelForm, "FishingKnockoutDuelForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.FishingKnockoutResultForm, "FishingKnockoutResultForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.PlayerCupSeasonChangeForm, "PlayerCupSeasonChangeForm", "Window", false, true, 2, 1, 0, 2));
     }
 

@@ -170,6 +170,26 @@ public sealed class ShowRewardFormTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_clear_ends_the_exchange_and_the_page_lists_the_chests_the_server_opened()
+    {
+        Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6));
+        ServerHolds(2);
+        OpenReply(0);
+        m_World.Step(2);
+        Assert.Equal(ShowRewardNetState.WaitClearOpenMulPacks, m_Proxy.CurrNetState);
+
+        ClearReply(2);
+        m_World.Step(2);
+
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.Equal(2, Page.bagPart.Count(p => p.gameObject.activeSelf));
+        // A later clear reply finds no step waiting: nothing is sent again.
+        m_World.Step(60);
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+    }
+
+    [Fact]
     public void A_result_of_one_closes_the_summary()
     {
         Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.lureChest, 101, 2, 6));

@@ -1,0 +1,285 @@
+using Framework.Event;
+using Framework.Fsm;
+using Game.core;
+using Game.duel;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace Game.knockout;
+
+/// <summary>
+/// The elimination rounds. Like the duel's round it never steps the fishing machine itself. Every player's cast
+/// result replaces the store's table of round scores; a round push is stored at once, and its banner and the round's
+/// lure change wait until the player is waiting to cast again. The tournament ends for the player only with the
+/// game-over push (or a versus state that carries it), never by a clock of the client.
+/// </summary>
+public sealed class KnockoutFightingState : FsmState<GameBase>
+{
+    public enum knockoutFightingStates { Init = 0, Cast = 1, WaitingForAction = 2, ChangeEquip = 3, WitingForResponse = 4, Fighting = 5, gotoEnd = 6, WaitingForEnd = 7, WaitInit = 8 }
+
+    public const float WaitOutSeconds = 1f;
+    public const float ReconnectWaitOutSeconds = 0.5f;
+
+    private readonly FlexibleRealTimeRegulator WaitOuttimeRegulator = new();
+    private bool isReCast;
+    private bool isWaitClose;
+    private bool showRound;
+    private Fsm<GameBase>? m_Owner;
+
+    public knockoutFightingStates curState { get; private set; }
+
+    /// <summary>How many round banners this state has shown (the screens and tests read it).</summary>
+    public int BannersShown { get; private set; }
+
+    protected override void OnEnter(Fsm<GameBase> fsm)
+    {
+        m_Owner = fsm;
+        isWaitClose = false;
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
+        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_ROUND, SCMessageKnockoutRound);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, SCMessageRoomEnd);
+        WaitOuttimeRegulator.DisableRegulator();
+        GameEntry.Camera?.SetMainCameraActive(true);
+        showRound = false;
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutMatchForm))
+            UIExtension.CloseUIForm(ui, UIFormId.FishingKnockoutMatchForm, true);
+        curState = DuelServices.VsProxy?.NextGameState is { } next ? SetStates(next) : knockoutFightingStates.Init;
+    }
+
+    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (!isWaitClose)
+        {
+            isWaitClose = true;
+            return;
+        }
+        switch (curState)
+        {
+            case knockoutFightingStates.Init:
+                curState = knockoutFightingStates.WaitingForAction;
+                break;
+            case knockoutFightingStates.Cast:
+                // The fight itself is played on the shared fishing panel, as in single fishing and the duel.
+                if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
+                FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+                SetPlayerState(typeof(WaitForInitFish));
+                curState = knockoutFightingStates.Fighting;
+                break;
+            case knockoutFightingStates.WaitingForAction:
+                if (DuelServices.Store?.GetBattleGameResultModel != null)
+                {
+                    curState = knockoutFightingStates.gotoEnd;
+                    return;
+                }
+                if (KnockoutServices.Store is { getknockoutRoundData: not null } store && !showRound)
+                {
+                    showRound = true;
+                    OnEquippedClick();
+                    BannersShown++;
+                    FishingServices.Send(Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, new KnockoutRoundInfo(store.knockoutCurrentRound, store.GameVsStartEquipFishId));
+                }
+                break;
+            case knockoutFightingStates.gotoEnd:
+                if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
+                if (WaitOuttimeRegulator.isEnable()) break;
+                SetPlayerState(typeof(WaitForAction));
+                if (GameEntry.UI is { } forms)
+                    foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
+                        if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
+                ChangeState<KnockoutGameOverState>(fsm);
+                break;
+        }
+    }
+
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
+    {
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, SCMessageRoomEnd);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_ROUND, SCMessageKnockoutRound);
+    }
+
+    public static knockoutFightingStates SetStates(Type state) =>
+        state == typeof(WaitForCatch) || state == typeof(FishingEnd) ? knockoutFightingStates.Fighting : knockoutFightingStates.Init;
+
+    public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
+
+    /// <summary>The round's rod and lure, as the store chose them for the round.</summary>
+    private static void OnEquippedClick() => KnockoutServices.EquippedLureAndCheckScene();
+
+    private void HandleUI2GFEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs ui) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.Back: BackOrGiveUp(); break;
+            case UI2GFEventType.DuelCast: curState = knockoutFightingStates.Cast; break;
+            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
+            case UI2GFEventType.Retry:
+                ShowKnockoutForm();
+                FishingServices.Send(Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW);
+                FishingServices.Minigame.castType = CastType.Recast;
+                curState = knockoutFightingStates.Cast;
+                break;
+            case UI2GFEventType.InstantCastFishin: SetPlayerState(typeof(PullIn)); break;
+            case UI2GFEventType.ReSonar:
+                isReCast = true;
+                DuelFightingState.ReCastFishRequest();
+                curState = knockoutFightingStates.Fighting;
+                break;
+            case UI2GFEventType.CancelFish: DuelFightingState.CancelFishRequest(); break;
+            case UI2GFEventType.DuelInitFishingState: curState = knockoutFightingStates.Init; break;
+        }
+    }
+
+    private static void ShowKnockoutForm()
+    {
+        if (GameEntry.UI is not { } ui) return;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm))
+        {
+            if (UIExtension.GetUIForm(ui, UIFormId.FishingKnockoutDuelForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+            UIExtension.SetFishingKnockoutDuelFormsAlpha(ui, true);
+        }
+        else UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
+    }
+
+    private void BackOrGiveUp()
+    {
+        curState = knockoutFightingStates.Init;
+        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
+        ShowKnockoutForm();
+        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+        SetPlayerState(typeof(WaitForAction));
+        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+    }
+
+    private void SCMessageCast(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
+    }
+
+    private void SCMessageCastFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCCastFinish reply) return;
+        string own = DuelServices.OwnId;
+        var proxy = FishingServices.ServerData;
+        if (reply.FishingUid == own)
+        {
+            if (reply.LoseType == (int)CastLoseType.GiveUp)
+            {
+                proxy?.UpdateCsCastFinishTranId(0);
+                proxy?.UpdateCastFinishData(null);
+                BackOrGiveUp();
+            }
+            else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
+            if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
+        }
+        else if (!isReCast && reply.LoseType != (int)CastLoseType.GiveUp) proxy?.UpDateLastOppCastFinish(reply);
+        var battle = DuelServices.Store;
+        if (battle == null || battle.GetBattleGameResultModel != null) return;
+        // The server's table of the round is the whole truth: it replaces the store's in every case.
+        if (KnockoutServices.Store is { } store) store.duelKnockoutData = DuelKnockoutData.From(reply.KnockoutData?.UidFishScores);
+        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, BattleGetFishDataModel.From(reply, own));
+    }
+
+    private void SCMessageKnockoutRound(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCKnockoutRound push || KnockoutServices.Store is not { } store) return;
+        // A round the store has already moved past (a late or repeated push) changes nothing.
+        if (push.FinishRound < store.knockoutCurrentRound)
+        {
+            Framework.Log.GameFrameworkLog.Warning("A knockout round push for the finished round {0} is ignored (round {1} runs).", push.FinishRound, store.knockoutCurrentRound);
+            return;
+        }
+        var records = new Dictionary<string, KnockoutPlayerInfoData>(StringComparer.Ordinal);
+        foreach (var u in push.UserInfos)
+            records[u.Uid] = new KnockoutPlayerInfoData(u.Uid, store.GetUserSimpleInfo(u.Uid), u.CurRoundScore, u.IsKnockout, u.FinalRound, u.FinalRank);
+        showRound = false;
+        store.setknockoutRoundData(new KnockoutRoundData(push.GameMode, push.ParamId, push.FinishRound, records, push.NextFishId, push.RoundStartMil, push.RoundEndMil));
+    }
+
+    private void SCMessageRoomEnd(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCRoomVsGameOver) WaitOuttimeRegulator.ResetPeriodTime(WaitOutSeconds);
+    }
+
+    private void onReconnectSuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || DuelServices.Store is not { } battle) return;
+        if (battle.GetBattleGameResultModel != null)
+        {
+            if (curState == knockoutFightingStates.WaitingForAction)
+            {
+                curState = knockoutFightingStates.gotoEnd;
+                WaitOuttimeRegulator.ResetPeriodTime(ReconnectWaitOutSeconds);
+            }
+            return;
+        }
+        if (reply.DuelKnockout is not { } ko)
+        {
+            DuelServices.BackToLobby(this);
+            return;
+        }
+        var store = KnockoutServices.Store;
+        if (store == null) return;
+        var result = ko.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
+        var proxy = FishingServices.ServerData;
+        bool finishKnown = proxy?.CastFinishData != null;
+        if (!finishKnown && reply.Sccastfinish != null && proxy != null)
+        {
+            proxy.UpdateCsCastFinishTranId(0);
+            proxy.UpdateCastFinishData(reply.Sccastfinish);
+            finishKnown = true;
+        }
+        bool newRound = store.knockoutCurrentRound < ko.RoundCur;
+        int target = newRound && ko.HasNextFishId ? ko.NextFishId : store.GameVsStartEquipFishId;
+        var snapshot = KnockoutSnapshot.Build(ko, reply.CastState, FishingServices.Player, target);
+        store.duelKnockoutData = snapshot.duelKnockoutdata;
+        if (newRound)
+        {
+            showRound = false;
+            store.setknockoutRoundData(new KnockoutRoundData(reply.GameMode, ko.ParamId, Math.Max(0, ko.RoundCur - 1), snapshot.user_infos, ko.NextFishId, ko.RoundStartMil, ko.RoundEndMil));
+        }
+        if (FishingServices.Player is { } player) KnockoutProxy.ChooseLure(battle, player, target, KnockoutProxy.FisheryOfFish(target));
+        if (result != null) battle.SetBattleGameResultModel(result);
+        if (proxy != null && proxy.CastData == null && !finishKnown && reply.Sccast != null)
+        {
+            if (proxy.getCastFishingRequestData() != null && GameEntry.fishingFSMCtrl?.isStateOverFishing() == true) DuelServices.AskVersusState(true);
+            else
+            {
+                setDuelFishingState((FishingState)reply.CastState);
+                proxy.HandCastData(reply.Sccast, false);
+            }
+        }
+        if (ko.RoomVsState == (int)DuelRoomStateType.Zezezad && GameEntry.UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) FishingServices.Send(Constant.ViewMessage.MSG_UI_RECONNECT);
+            else UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
+        }
+    }
+
+    private void setDuelFishingState(FishingState state)
+    {
+        Type? target = null;
+        switch (state)
+        {
+            case FishingState.FishFighting: target = typeof(WaitForCatch); break;
+            case FishingState.UIWaiting:
+                target = typeof(WaitForAction);
+                curState = knockoutFightingStates.WaitingForAction;
+                break;
+        }
+        if (DuelServices.VsProxy is { } vs) vs.NextGameState = target;
+        if (target != null) SetPlayerState(target);
+    }
+}

@@ -1,0 +1,40 @@
+using Framework.Event;
+using Framework.Fsm;
+using Game.core;
+using Game.duel;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.ui;
+
+namespace Game.knockout;
+
+/// <summary>
+/// The knockout's last state: the fishing screen closes and the result screen opens with the game-over record; the
+/// result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the tournament.
+/// </summary>
+public sealed class KnockoutGameOverState : FsmState<GameBase>
+{
+    protected override void OnEnter(Fsm<GameBase> fsm)
+    {
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        if (GameEntry.UI is not { } ui) return;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) UIExtension.CloseUIForm(ui, UIFormId.FishingKnockoutDuelForm, true);
+        UIExtension.SetBuffUIFormsAlpha(ui, false);
+        UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutResultForm, DuelServices.Store?.GetBattleGameResultModel);
+    }
+
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
+    {
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        DuelServices.Store?.ClearData();
+        KnockoutServices.Store?.ClearData();
+        if (DuelServices.VsProxy is { } vs) vs.NextGameState = null;
+    }
+
+    private void HandleUI2GFEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
+        DuelServices.BackToLobby(this);
+    }
+}

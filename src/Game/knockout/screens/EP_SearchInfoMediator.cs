@@ -1,0 +1,287 @@
+using System.Globalization;
+using Engine.Math;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.duel;
+using Game.duel.screens;
+using Game.fishing;
+using Game.match;
+using Game.tables.activity;
+using Game.tables.knockout;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.knockout.screens;
+
+/// <summary>
+/// The knockout matching screen: while the room fills, the rounds, the rewards, the seats, the ready count and the
+/// waiting times; once the start push is in, the eight players one after another; then the first round's fishery,
+/// after which the screen tells the game flow that the tournament begins. Closing (the button or Esc) cancels the
+/// queue while the room is not full.
+/// </summary>
+public sealed class EP_SearchInfoMediator : BaseMediator
+{
+    /// <summary>How long the players and the fishery are shown before the next step (the panels' entrance animations).</summary>
+    public const float PlayersSeconds = 2.5f, FisherySeconds = 1.8f;
+
+    public static readonly Color FinalRoundColor = new(241 / 255f, 59 / 255f, 103 / 255f, 1f), RoundColor = new(1 / 255f, 253 / 255f, 191 / 255f, 1f);
+
+    private readonly EP_SearchInfoView? m_view;
+    private DRKnockoutTable? table;
+    private float m_PanelSeconds = -1f;
+    private bool m_Started;
+
+    public EP_SearchInfoMediator(GameObject? viewComponent) : base(EP_SearchInfoView.MediatorName, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<EP_SearchInfoView>();
+    }
+
+    public EP_SearchInfoView? View => m_view;
+
+    private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.Btn_Close, _ => OnPressEscapeKey());
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_PanelSeconds = -1f;
+        m_Started = false;
+        if (userData is not OpenKnockSearchInfo info)
+        {
+            GameFrameworkLog.Error("THIS FORM NEED PARA TO PROCESSING");
+            return;
+        }
+        var mgr = FishingServices.Mgr<KnockoutDataMgr>();
+        table = mgr?.GetKnockoutData(info.knockoutId > 0 ? info.knockoutId : LocalDefaultTournament(mgr));
+        var v = m_view;
+        if (v == null) return;
+        if (info.knockInfoType == Constant.Enums.KnockInfoType.BattleInfo_ShowInfo)
+        {
+            ShowPlayers();
+            return;
+        }
+        v.ShowOnly(v.infoPanel);
+        if (table != null)
+        {
+            SetRoundInfo(table);
+            SetRewardsInfo(FishingServices.Mgr<KnockoutRewardsDataMgr>()?.GetRewardsOfGroup(table.RankingRewardsGroupId));
+        }
+        UpdateMatchingInfo();
+    }
+
+    /// <summary>A start without a tournament id plays the server's default: the first eight-seat tournament of the table.</summary>
+    private static int LocalDefaultTournament(KnockoutDataMgr? mgr) =>
+        mgr?.Rows.FirstOrDefault(r => r.NumberOfPeople == EP_SearchInfoView.Seats)?.Id ?? 0;
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_UPDATE_KNOCKOUTMATCHING, Constant.ViewMessage.MSG_UPDATE_KONCKOUT_MATCH_ALL_PLAYERS, Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY,
+    };
+
+    public override void HandleNotification(INotification n)
+    {
+        var v = m_view;
+        if (v == null) return;
+        switch (n.Name)
+        {
+            case Constant.ViewMessage.MSG_UPDATE_KNOCKOUTMATCHING:
+                if (v.infoPanel?.gameObject.activeSelf == true) UpdateMatchingInfo();
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_KONCKOUT_MATCH_ALL_PLAYERS:
+                ShowPlayers();
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY:
+                ShowFishery(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1);
+                break;
+        }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        var v = m_view;
+        if (v == null) return;
+        if (v.infoPanel?.gameObject.activeSelf == true && table != null) UpdateTimes(table);
+        if (m_PanelSeconds < 0f) return;
+        m_PanelSeconds -= realElapseSeconds;
+        if (m_PanelSeconds > 0f) return;
+        m_PanelSeconds = -1f;
+        // Each panel's show ends the step: the players lead to the fishery, the fishery starts the tournament.
+        if (v.playersPanel?.gameObject.activeSelf == true) SendNotification(Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY);
+        else if (v.fisheryPanel?.gameObject.activeSelf == true && !m_Started)
+        {
+            m_Started = true;
+            FishingServices.FireUI(this, UI2GFEventType.StartKnockout);
+        }
+    }
+
+    /// <summary>The close only works while the room is not full (the button is hidden then): it cancels the queue.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.Btn_Close is { } close && close.gameObject.activeInHierarchy) FishingServices.FireUI(this, UI2GFEventType.SearchingBack);
+    }
+
+    /// <summary>The elapsed wait (from the queue's start on the server clock) and the event's time left.</summary>
+    private void UpdateTimes(DRKnockoutTable row)
+    {
+        var v = m_view!;
+        var store = Store;
+        if (store == null) return;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        if (store.Knock_Match_Start_Mil <= 0 && store.KnockoutRoomPlayers != row.NumberOfPeople) store.Knock_Match_Start_Mil = now;
+        long elapsed = (now - store.Knock_Match_Start_Mil) / 1000;
+        if (elapsed < 0)
+        {
+            store.Knock_Match_Start_Mil = now;
+            elapsed = 0;
+        }
+        if (v.Lab_ElapsedTime != null) v.Lab_ElapsedTime.text = "Waiting " + elapsed.ToString(CultureInfo.InvariantCulture) + " s";
+        long left = store.KnockoutEventLeftTime - now / 1000;
+        if (v.Lab_RemaingTime != null) v.Lab_RemaingTime.text = left < 0 || store.KnockoutEventLeftTime <= 0 ? "" : "Event ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+    }
+
+    /// <summary>The seats taken, the estimate, the ready count and the close button (shown while the room is not full).</summary>
+    public void UpdateMatchingInfo()
+    {
+        var v = m_view;
+        var store = Store;
+        if (v == null || store == null) return;
+        int people = Math.Min(table?.NumberOfPeople ?? EP_SearchInfoView.Seats, EP_SearchInfoView.Seats);
+        int ready = Math.Max(1, store.KnockoutRoomPlayers);
+        for (int i = 0; i < EP_SearchInfoView.Seats; i++) SetLoadingState(i, i < ready);
+        if (v.Lab_EstimatedTime != null)
+            v.Lab_EstimatedTime.text = "Estimated " + (store.KnockEstimated_second < 1 ? "--" : store.KnockEstimated_second.ToString(CultureInfo.InvariantCulture) + "s");
+        if (v.Lab_PlayersCheck != null)
+            v.Lab_PlayersCheck.text = string.Create(CultureInfo.InvariantCulture, $"Players ready: {store.KnockoutRoomPlayers}/{table?.NumberOfPeople ?? people}");
+        v.Btn_Close?.gameObject.SetActive(store.KnockoutRoomPlayers != (table?.NumberOfPeople ?? people));
+    }
+
+    public void SetLoadingState(int seat, bool finished)
+    {
+        var v = m_view!;
+        v.SeatDone[seat]?.gameObject.SetActive(finished);
+        v.SeatLoading[seat]?.gameObject.SetActive(!finished);
+        if (v.Seat[seat] is { } s) s.alpha = finished ? 1f : 0.45f;
+    }
+
+    /// <summary>The round rows (the last one is the final) with their players, and the seats of the tournament; more than the screen holds are left out with a log line.</summary>
+    public void SetRoundInfo(DRKnockoutTable row)
+    {
+        var v = m_view!;
+        if (row.NumberOfRound > EP_SearchInfoView.RoundRows || row.NumberOfPeople > EP_SearchInfoView.Seats)
+            GameFrameworkLog.Warning("The knockout {0} has {1} rounds and {2} players; the screen shows {3} and {4}.", row.Id, row.NumberOfRound, row.NumberOfPeople,
+                EP_SearchInfoView.RoundRows, EP_SearchInfoView.Seats);
+        for (int i = 0; i < EP_SearchInfoView.RoundRows; i++)
+        {
+            bool shown = i < row.NumberOfRound;
+            v.RoundRow[i]?.gameObject.SetActive(shown);
+            if (!shown) continue;
+            bool final = i + 1 == row.NumberOfRound;
+            int players = i == 0 ? row.NumberOfPeople : i - 1 < row.PromoteEachRound.Count ? row.PromoteEachRound[i - 1] : 0;
+            if (v.Lab_RoundName[i] is { } name)
+            {
+                name.text = final ? "Final round" : RoundName(i + 1);
+                name.color = final ? FinalRoundColor : RoundColor;
+            }
+            if (v.Lab_RoundPlayers[i] is { } count) count.text = players.ToString(CultureInfo.InvariantCulture) + " players";
+        }
+        for (int i = 0; i < EP_SearchInfoView.Seats; i++)
+        {
+            v.Seat[i]?.gameObject.SetActive(i < row.NumberOfPeople);
+            SetLoadingState(i, false);
+        }
+    }
+
+    public static string RoundName(int round) => round switch { 1 => "1st round", 2 => "2nd round", 3 => "3rd round", _ => "" };
+
+    /// <summary>The rewards per place; more places than rows are left out with a log line, and rows beyond the rewards hide.</summary>
+    public void SetRewardsInfo(IReadOnlyList<KnockoutRewardData>? rewards)
+    {
+        var v = m_view!;
+        if (rewards == null || rewards.Count == 0)
+        {
+            GameFrameworkLog.Error("A knockout reward group without rewards; the reward rows stay as they were.");
+            return;
+        }
+        if (rewards.Count > EP_SearchInfoView.RewardRows)
+            GameFrameworkLog.Warning("The knockout rewards name {0} places; the screen shows {1}.", rewards.Count, EP_SearchInfoView.RewardRows);
+        for (int i = 0; i < EP_SearchInfoView.RewardRows; i++)
+        {
+            bool shown = i < rewards.Count;
+            v.RewardRow[i]?.gameObject.SetActive(shown);
+            if (!shown) continue;
+            if (v.Lab_RewardRank[i] is { } rank) rank.text = rewards[i].Ranking.ToString(CultureInfo.InvariantCulture);
+            if (v.Lab_RewardText[i] is { } text) text.text = RewardText(rewards[i].Rewards);
+        }
+    }
+
+    /// <summary>A place's rewards as one line: "5000 coins + 50 gems".</summary>
+    public static string RewardText(IEnumerable<RewardItem> rewards) =>
+        string.Join(" + ", rewards.Select(r => r.Amount.ToString(CultureInfo.InvariantCulture) + " " + RewardName(r.Type)));
+
+    public static string RewardName(int type) => (RewardType)type switch
+    {
+        RewardType.coin => "coins",
+        RewardType.gem => "gems",
+        RewardType.tyophy => "trophies",
+        RewardType.lure => "lure cards",
+        RewardType.powUp => "power-ups",
+        _ => "items",
+    };
+
+    /// <summary>The players panel: every player's card with its number, the player's own card framed.</summary>
+    public void ShowPlayers()
+    {
+        var v = m_view;
+        if (v == null) return;
+        v.ShowOnly(v.playersPanel);
+        var players = DuelServices.Store?.GetBattlePlayerInfoModels ?? new List<BattlePlayerInfoModel>();
+        if (players.Count > EP_SearchInfoView.Seats)
+            GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, EP_SearchInfoView.Seats);
+        string own = DuelServices.OwnId;
+        v.Icon_SelfFrame?.gameObject.SetActive(false);
+        for (int i = 0; i < EP_SearchInfoView.Seats; i++)
+        {
+            bool shown = i < players.Count;
+            v.PlayerCard[i]?.transform.parent?.gameObject.SetActive(shown);
+            if (!shown) continue;
+            v.PlayerCard[i]!.Show(players[i]);
+            bool self = players[i].userSimpleInfo?.uid == own;
+            if (v.Lab_Player[i] is { } label)
+            {
+                label.text = self ? "You" : "Player " + (i + 1).ToString(CultureInfo.InvariantCulture);
+                label.color = self ? RoundColor : Color.white;
+            }
+            if (self && v.Icon_SelfFrame != null)
+            {
+                var parent = v.PlayerCard[i]!.transform.parent!;
+                v.Icon_SelfFrame.transform.SetParent(parent, false);
+                v.Icon_SelfFrame.transform.localPosition = System.Numerics.Vector3.Zero;
+                v.Icon_SelfFrame.gameObject.SetActive(true);
+            }
+        }
+        m_PanelSeconds = PlayersSeconds;
+    }
+
+    /// <summary>The first round's fishery; when its show ends, the tournament begins.</summary>
+    public void ShowFishery(int fisheryId)
+    {
+        var v = m_view;
+        if (v == null) return;
+        v.ShowOnly(v.fisheryPanel);
+        if (fisheryId > 0 && v.Lab_FisheryName != null) v.Lab_FisheryName.text = Tools_QZ.TextUtil.GetFisheryName(fisheryId, true);
+        m_PanelSeconds = FisherySeconds;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.duel.screens;
+using Game.ui;
+using Widgets;
+
+namespace Game.knockout.screens;
+
+/// <summary>
+/// The knockout matching screen's widgets, from the art kit: the info panel (the rounds with their players, the
+/// rewards per place, eight seats that turn from waiting to ready, the ready count, the waiting times and the close
+/// button), the players panel (eight player cards) and the first round's fishery panel. One panel shows at a time.
+/// </summary>
+public sealed class EP_SearchInfoView : BaseView
+{
+    public const string MediatorName = "Zezezad.EP_SearchInfoMediator";
+    public const int Seats = 8, RoundRows = 4, RewardRows = 4;
+
+    public Transform? infoPanel, playersPanel, fisheryPanel, Btn_Close;
+    public readonly UILabel?[] Lab_RoundName = new UILabel?[RoundRows], Lab_RoundPlayers = new UILabel?[RoundRows];
+    public readonly Transform?[] RoundRow = new Transform?[RoundRows], RewardRow = new Transform?[RewardRows];
+    public readonly UILabel?[] Lab_RewardRank = new UILabel?[RewardRows], Lab_RewardText = new UILabel?[RewardRows];
+    public readonly UISprite?[] Seat = new UISprite?[Seats], SeatDone = new UISprite?[Seats];
+    public readonly UILabel?[] SeatLoading = new UILabel?[Seats], Lab_Player = new UILabel?[Seats];
+    public readonly DuelPlayerCard?[] PlayerCard = new DuelPlayerCard?[Seats];
+    public UILabel? Lab_Title, Lab_PlayersCheck, Lab_ElapsedTime, Lab_EstimatedTime, Lab_RemaingTime, Lab_PlayersTitle, Lab_FisheryName, Lab_FisheryRound;
+    public UISprite? Icon_SelfFrame, Tex_Fishery;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        DuelArt.Shade(t, 0.7f, 1);
+        var root = DuelArt.Node(t, "Adapte_Self", Vector3.Zero).transform;
+        Lab_Title = DuelArt.Label(root, "Lab_Title", "KNOCKOUT", "Title", 1200, 130, 30, new Vector3(0, 600, 0), UIPalette.TextGold);
+        BuildInfo(root);
+        BuildPlayers(root);
+        BuildFishery(root);
+        var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 200).transform;
+        Btn_Close = DuelArt.Button(top, "Btn_Close", "Leave", "UI_common_btn_red", 300, 110, 40, new Vector3(-940, -90, 0));
+        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        isInit = true;
+    }
+
+    private void BuildInfo(Transform root)
+    {
+        infoPanel = DuelArt.Node(root, "SearchInfoPanel", Vector3.Zero).transform;
+        var rounds = DuelArt.Panel(infoPanel, "RoundBox", 560, 760, 10, new Vector3(-770, 20, 0)).transform;
+        DuelArt.Label(rounds, "Lab_RoundsTitle", "Rounds", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
+        for (int i = 0; i < RoundRows; i++)
+        {
+            var row = DuelArt.Sprite(rounds, "Round" + i, "UI_common_chip", 490, 130, 14, new Vector3(0, 170 - 150 * i, 0)).transform;
+            RoundRow[i] = row;
+            Lab_RoundName[i] = DuelArt.Label(row, "Lab_RoundName", "", "Body", 500, 50, 16, new Vector3(0, 26, 0));
+            Lab_RoundPlayers[i] = DuelArt.Label(row, "Lab_RoundPlayers", "", "Caption", 500, 44, 16, new Vector3(0, -28, 0), UIPalette.TextSoft);
+        }
+        var rewards = DuelArt.Panel(infoPanel, "RewardBox", 560, 760, 10, new Vector3(770, 20, 0)).transform;
+        DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
+        for (int i = 0; i < RewardRows; i++)
+        {
+            var row = DuelArt.Sprite(rewards, "Reward" + i, "UI_common_chip", 490, 130, 14, new Vector3(0, 170 - 150 * i, 0)).transform;
+            RewardRow[i] = row;
+            DuelArt.Sprite(row, "Icon_Medal", "UI_common_star", 80, 80, 16, new Vector3(-180, 0, 0), false);
+            Lab_RewardRank[i] = DuelArt.Label(row, "Lab_Rank", "", "Number", 80, 50, 18, new Vector3(-180, 0, 0), UIPalette.Ink);
+            Lab_RewardRank[i]!.effectStyle = UILabel.Effect.None;
+            Lab_RewardText[i] = DuelArt.Label(row, "Lab_Rewards", "", "Body", 330, 60, 16, new Vector3(50, 0, 0), UIPalette.TextGold);
+        }
+        var seats = DuelArt.Panel(infoPanel, "SeatBox", 900, 760, 10, new Vector3(0, 20, 0)).transform;
+        Lab_PlayersCheck = DuelArt.Label(seats, "Lab_PlayersCheck", "", "Heading", 900, 70, 16, new Vector3(0, 300, 0));
+        for (int i = 0; i < Seats; i++)
+        {
+            var pos = new Vector3(-315 + 210 * (i % 4), 140 - 250 * (i / 4), 0);
+            Seat[i] = DuelArt.Sprite(seats, "Seat" + i, "UI_common_avatar", 170, 170, 14, pos, false);
+            SeatDone[i] = DuelArt.Sprite(Seat[i]!.transform, "Icon_Finish", "UI_common_btn_green", 150, 50, 18, new Vector3(0, -100, 0));
+            DuelArt.Label(SeatDone[i]!.transform, "Lab_Ready", "Ready", "Caption", 140, 40, 19, Vector3.Zero);
+            SeatLoading[i] = DuelArt.Label(Seat[i]!.transform, "Icon_Loading", "Waiting...", "Caption", 180, 40, 18, new Vector3(0, -100, 0), UIPalette.TextSoft);
+        }
+        Lab_ElapsedTime = DuelArt.Label(seats, "Lab_ElapsedTime", "", "Body", 420, 50, 16, new Vector3(-220, -270, 0), UIPalette.TextSoft);
+        Lab_EstimatedTime = DuelArt.Label(seats, "Lab_EstimatedTime", "", "Body", 420, 50, 16, new Vector3(220, -270, 0), UIPalette.TextSoft);
+        Lab_RemaingTime = DuelArt.Label(infoPanel, "Lab_RemaingTime", "", "Caption", 900, 50, 16, new Vector3(0, -420, 0), UIPalette.TextSoft);
+    }
+
+    private void BuildPlayers(Transform root)
+    {
+        playersPanel = DuelArt.Node(root, "PlayerInfosPanel", Vector3.Zero).transform;
+        Lab_PlayersTitle = DuelArt.Label(playersPanel, "Lab_Title", "Your opponents", "Heading", 900, 70, 30, new Vector3(0, 470, 0), UIPalette.TextGold);
+        for (int i = 0; i < Seats; i++)
+        {
+            var slot = DuelArt.Node(playersPanel, "Player" + i, new Vector3(-840 + 560 * (i % 4), 170 - 430 * (i / 4), 0)).transform;
+            slot.localScale = new Vector3(0.62f, 0.62f, 1);
+            PlayerCard[i] = DuelPlayerCard.Build(slot, "PlayerInfoCard", Vector3.Zero, DuelArt.OppColor, 10);
+            Lab_Player[i] = DuelArt.Label(slot, "Lab_Player", "", "Heading", 500, 70, 20, new Vector3(0, -360, 0));
+        }
+        Icon_SelfFrame = DuelArt.Sprite(playersPanel, "Icon_SelfFrame", "UI_common_box", DuelPlayerCard.Width + 40, DuelPlayerCard.Height + 40, 9, Vector3.Zero, true, DuelArt.SelfColor);
+    }
+
+    private void BuildFishery(Transform root)
+    {
+        fisheryPanel = DuelArt.Node(root, "FisheryPanel", Vector3.Zero).transform;
+        var box = DuelArt.Panel(fisheryPanel, "FisheryInfo", 1100, 620, 10, new Vector3(0, 0, 0)).transform;
+        Lab_FisheryRound = DuelArt.Label(box, "Lab_Round", "Round 1", "Heading", 900, 70, 16, new Vector3(0, 220, 0), UIPalette.TextGold);
+        Tex_Fishery = DuelArt.Sprite(box, "Tex_Fishery", "UI_common_fishery", 300, 260, 14, new Vector3(0, 10, 0), false);
+        Lab_FisheryName = DuelArt.Label(box, "Lab_FisheryName", "", "Title", 1000, 110, 16, new Vector3(0, -200, 0));
+    }
+
+    /// <summary>Shows one panel of the three.</summary>
+    public void ShowOnly(Transform? panel)
+    {
+        foreach (var p in new[] { infoPanel, playersPanel, fisheryPanel }) p?.gameObject.SetActive(p == panel);
+    }
+}

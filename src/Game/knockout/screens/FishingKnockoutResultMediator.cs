@@ -1,0 +1,124 @@
+using System.Globalization;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.duel;
+using Game.duel.screens;
+using Game.fishing;
+using Game.match;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.knockout.screens;
+
+/// <summary>
+/// The knockout result: a congratulation for a player with rewards (the winner is the champion), else the player's
+/// place; the player's rewards; the places of the whole tournament. OK (or Esc) closes the screen once, and the
+/// back command takes the player to the lobby.
+/// </summary>
+public sealed class FishingKnockoutResultMediator : BaseMediator
+{
+    private readonly KnockoutResultView? m_view;
+    private bool m_Leaving;
+
+    public FishingKnockoutResultMediator(GameObject? viewComponent) : base(KnockoutResultView.MediatorName, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<KnockoutResultView>();
+    }
+
+    public KnockoutResultView? View => m_view;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.Btn_OK, _ => Return());
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_Leaving = false;
+        var model = userData as BattleGameResultModel;
+        Show(model?.roomVSGameOverKnockout, DuelServices.OwnId);
+        GameEntry.Sound?.PlayUISound(model?.battleResultType == BattleResultType.Win ? AudioClipType.Settlement_Victory : AudioClipType.Settlement_failed);
+    }
+
+    public override void OnPressEscapeKey() => Return();
+
+    private void Return()
+    {
+        if (m_Leaving) return;
+        m_Leaving = true;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingKnockoutResultForm);
+    }
+
+    /// <summary>The outcome line of a place: the champion, a rewarded place, or the place alone.</summary>
+    public static string Title(int rank, bool rewarded) =>
+        rank == 1 ? "CHAMPION!" : rewarded ? "Great knockout!" : "Knocked out";
+
+    public static string Place(int rank) => rank switch
+    {
+        <= 0 => "",
+        1 => "You won the tournament",
+        _ => "You finished " + Ordinal(rank),
+    };
+
+    public static string Ordinal(int n)
+    {
+        string suffix = (n % 100) is 11 or 12 or 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+        return n.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
+
+    public void Show(RoomVSGameOverKnockout? record, string own)
+    {
+        var v = m_view;
+        if (v == null) return;
+        var players = record?.playerInfos ?? new List<RoomVSGameOverKnockoutPlayer>();
+        var mine = record?.Of(own);
+        var rewards = mine?.rewardItemData ?? new List<RewardItemData>();
+        int rank = mine?.rank ?? 0;
+        if (v.Lab_Result != null) v.Lab_Result.text = Title(rank, rewards.Count > 0);
+        if (v.Lab_Place != null) v.Lab_Place.text = Place(rank);
+        if (rewards.Count > KnockoutResultView.RewardCells) GameFrameworkLog.Warning("A knockout result names {0} rewards; the screen shows {1}.", rewards.Count, KnockoutResultView.RewardCells);
+        for (int i = 0; i < KnockoutResultView.RewardCells; i++)
+        {
+            bool shown = i < rewards.Count;
+            v.RewardCell[i]?.gameObject.SetActive(shown);
+            if (!shown) continue;
+            if (v.RewardIcon[i] is { } icon) icon.spriteName = RewardIcon(rewards[i].rewardType);
+            if (v.Lab_Reward[i] is { } num) num.text = "+" + rewards[i].rewardNum.ToString(CultureInfo.InvariantCulture);
+        }
+        v.Lab_NoRewards?.gameObject.SetActive(rewards.Count == 0);
+        if (players.Count > KnockoutResultView.Rows) GameFrameworkLog.Warning("A knockout result lists {0} players; the screen shows {1}.", players.Count, KnockoutResultView.Rows);
+        for (int i = 0; i < KnockoutResultView.Rows; i++)
+        {
+            bool shown = i < players.Count;
+            v.RankRow[i]?.gameObject.SetActive(shown);
+            if (!shown) continue;
+            var p = players[i];
+            bool self = p.uid == own;
+            if (v.Lab_Rank[i] is { } r) r.text = p.has_finish ? "#" + p.rank.ToString(CultureInfo.InvariantCulture) : "-";
+            // Other players' names are drawn as text, whatever markup they carry.
+            if (v.Lab_Name[i] is { } name) name.text = self ? "You" : UILabel.EscapeMarkup(p.battlePlayerInfoModel?.userSimpleInfo?.name ?? p.uid);
+            if (v.Lab_State[i] is { } state)
+                state.text = !p.has_finish ? "Still playing" : p.rank == 1 ? "Champion" : "Out in round " + p.final_round.ToString(CultureInfo.InvariantCulture);
+            if (v.RankBg[i] is { } bg) bg.color = self ? DuelArt.SelfColor : p.has_finish && p.rank == 1 ? UIPalette.TextGold : Engine.Math.Color.white;
+        }
+    }
+
+    public static string RewardIcon(int type) => (RewardType)type switch
+    {
+        RewardType.coin => "UI_common_coin",
+        RewardType.gem => "UI_common_gem",
+        RewardType.tyophy => "UI_common_trophy",
+        RewardType.lure => "UI_common_lure",
+        _ => "UI_common_gift",
+    };
+}

@@ -1,0 +1,14 @@
+using Game.ui;
+
+namespace Game.knockout.screens;
+
+/// <summary>The mediators of the knockout's screens, by the names their views give.</summary>
+public static class KnockoutScreens
+{
+    public static void RegisterForms()
+    {
+        MediatorRegistry.Register(EP_SearchInfoView.MediatorName, v => new EP_SearchInfoMediator(v));
+        MediatorRegistry.Register(KnockoutResultView.MediatorName, v => new FishingKnockoutResultMediator(v));
+        MediatorRegistry.Register(KnockoutFishingView.MediatorName, v => new FishingKnockoutDuelMediator(v));
+    }
+}

@@ -1,0 +1,70 @@
+using Game.devtools;
+
+namespace Drawing;
+
+/// <summary>
+/// The knockout's screens drawn in a real window over their fixture data: the matching screen with five of its
+/// eight seats taken, the players panel with all eight cards, and the result of a player second in the final. The
+/// checks look where the screens put their parts (design units over a 1280-unit height, centred). Needs a display;
+/// scripts/test.sh provides one with xvfb-run.
+/// </summary>
+public sealed class KnockoutScreenshotTests
+{
+    private const float Scale = 720f / 1280f;
+
+    private static (int x, int y) At(float dx, float dy, PngImage img) => ((int)(img.Width / 2f + dx * Scale), (int)(img.Height / 2f - dy * Scale));
+
+    private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 6)
+    {
+        var (cx, cy) = At(dx, dy, img);
+        for (int y = cy - radius; y <= cy + radius; y++)
+            for (int x = cx - radius; x <= cx + radius; x++)
+            {
+                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
+                var p = img.Pixel(x, y);
+                if (test((p.r, p.g, p.b))) return true;
+            }
+        return false;
+    }
+
+    private static bool Green((byte r, byte g, byte b) p) => p.g > 160 && p.r < 150 && p.b < 120;
+    private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.r - p.b > 80;
+    private static bool Light((byte r, byte g, byte b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+
+    [DisplayFact]
+    public void The_matching_screen_shows_eight_seats_of_which_the_taken_ones_are_marked_ready()
+    {
+        var shot = Matching.Value;
+        // Seat i sits on a 4 × 2 grid in the seat box; its ready mark hangs 100 below the head.
+        for (int i = 0; i < 8; i++)
+        {
+            float x = -315 + 210 * (i % 4), y = 60 - 250 * (i / 4);
+            Assert.True(Near(shot, x, y + 100, p => p.b > 150, 20), $"seat {i}'s head");
+            Assert.Equal(i < KnockoutGallerySheet.ReadySeats, Near(shot, x, y, Green, 10));
+        }
+        Assert.True(Near(shot, 0, 600, Gold, 30), "the gold title");
+    }
+
+    [DisplayFact]
+    public void The_players_panel_shows_all_eight_player_cards()
+    {
+        var shot = Players.Value;
+        // Each card's red name band, on a 4 × 2 grid of cards at 0.62 scale.
+        for (int i = 0; i < 8; i++)
+            Assert.True(Near(shot, -840 + 560 * (i % 4), 170 - 430 * (i / 4) + 0.62f * 240, p => p.r > 180 && p.g < 120 && p.b < 120, 20), $"card {i}'s name band");
+    }
+
+    [DisplayFact]
+    public void The_result_shows_the_outcome_the_reward_and_the_ok_button()
+    {
+        var shot = Result.Value;
+        Assert.True(Near(shot, 0, 590, Gold, 30), "the gold outcome line");
+        Assert.True(Near(shot, -700, 100, Light, 20), "the reward cell");
+        Assert.False(Near(shot, -340, 100, Light, 20), "no second reward cell");
+        Assert.True(Near(shot, 0, -640 + 130, Green, 20), "the OK button");
+    }
+
+    private static readonly Lazy<PngImage> Matching = new(() => AppProcess.Gallery(KnockoutGallerySheet.MatchingEntry, 30));
+    private static readonly Lazy<PngImage> Players = new(() => AppProcess.Gallery(KnockoutGallerySheet.PlayersEntry, 30));
+    private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(KnockoutGallerySheet.ResultEntry, 30));
+}

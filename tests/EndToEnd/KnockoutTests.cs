@@ -1,0 +1,166 @@
+using Framework.Procedure;
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.knockout;
+using Game.match;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+using LocalServer;
+using static Game.core.Constant.Enums;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The knockout end to end against the local server's tournament of seven robots, headless on the stepped clock
+/// (the server's clock follows it): a tournament won through the final, one lost in round one, and a connection
+/// dropped between rounds with the tournament restored from the versus state.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class KnockoutTests
+{
+    private const long Epoch = 1_800_000_000_000L;
+    // Rounds longer than any test runs, ended by the test once it has fished what it meant to.
+    private const long RoundMil = 3_600_000;
+
+    private static ProcedureBase? Current => GameEntry.Procedure!.CurrentProcedure;
+
+    private static BattlePlayerProxy Battle => (BattlePlayerProxy)Mvc.Facade.Instance!.RetrieveProxy(BattlePlayerProxy.NAME)!;
+
+    private static KnockoutProxy Store => (KnockoutProxy)Mvc.Facade.Instance!.RetrieveProxy(KnockoutProxy.NAME)!;
+
+    private static object? State => GameEntry.GamePlay?.GameBase?.Fsm?.CurrentState;
+
+    private static FishingRig NewRig(int robotPoints)
+    {
+        var rig = new FishingRig(pastBeginnerPhase: true, o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        var ko = rig.H.Server.Feature<LocalKnockout>()!;
+        ko.RoundMil = RoundMil;
+        ko.RobotPoints = robotPoints;
+        return rig;
+    }
+
+    private static LocalKnockout Server(FishingRig rig) => rig.H.Server.Feature<LocalKnockout>()!;
+
+    /// <summary>The lobby's knockout start, the queue while the seats fill, the start push with eight players, and the hand-over into round 1.</summary>
+    private static void JoinAndStart(FishingRig rig, bool screenReportsItsEnd = true)
+    {
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+        Assert.True(rig.Pump(() => State is KnockoutMatchingState), "the matching state; in " + Current?.GetType().Name);
+        Assert.Equal(GameMode.Knockout, GameEntry.GamePlay!.GameMode);
+        Assert.True(rig.Pump(() => ((KnockoutMatchingState)State!).curState == KnockoutMatchingState.KnockoutStates.WaitingChangeState && Store.getKnockoutStartData != null, 4000),
+            "the start push; state " + (State as KnockoutMatchingState)?.curState);
+        var matches = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content)).ToList();
+        Assert.Equal(1, matches[0].MatchType);
+        Assert.All(matches, m => Assert.Equal((3, 2), (m.GameMode, m.ParamType)));
+        Assert.Equal(8, Store.getAllKnockoutPlayerInfo!.Count);
+        Assert.Equal(8, Store.KnockoutRoomPlayers);
+        Assert.Equal(8, Battle.GetBattlePlayerInfoModels!.Count);
+        Assert.Equal(1, Store.knockoutCurrentRound);
+        int target = Store.GameVsStartEquipFishId;
+        Assert.True(target > 0, "round 1 names its target fish");
+        Assert.All(Store.duelKnockoutData!.fishScoreLists, s => Assert.Equal((target, 0), (s.fishPairIntLists.Single().id, s.fishPairIntLists.Single().value)));
+        // The player holds the target fish's lure: the round is fished with it.
+        Assert.Equal(target, Battle.GameVsStartEquipFishId);
+        Assert.Equal(target, rig.Proxy.EquipFishiD);
+        // The matching screen raises the start when its fishery animation ends; without it, the fall-back timer starts round 1.
+        if (screenReportsItsEnd) FishingRig.Fire(UI2GFEventType.StartKnockout, null);
+        else Assert.IsType<KnockoutMatchingState>(State);
+        Assert.True(rig.Pump(() => State is KnockoutFightingState { curState: KnockoutFightingState.knockoutFightingStates.WaitingForAction }, screenReportsItsEnd ? 60 : 2000),
+            "round 1; state " + State);
+    }
+
+    /// <summary>One cast fished to a landed fish, then back to waiting as the success screen's return does.</summary>
+    private static void LandOneFish(FishingRig rig)
+    {
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
+        Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => State is KnockoutFightingState { curState: KnockoutFightingState.knockoutFightingStates.WaitingForAction }, 120), "waiting again");
+    }
+
+    private static void BackToTheLobby(FishingRig rig)
+    {
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        Assert.Null(Battle.GetBattleGameResultModel);
+        Assert.Null(Store.getAllKnockoutPlayerInfo);
+        Assert.Equal(-1, Store.CurrentParamId);
+    }
+
+    [Fact]
+    public void A_tournament_is_won_through_the_final_and_the_lobby_comes_back()
+    {
+        using var rig = NewRig(robotPoints: 1);
+        JoinAndStart(rig);
+        string own = rig.H.Player.Id;
+        LandOneFish(rig);
+        Assert.True(Store.duelKnockoutData!.GetAllFishScoreByUid(own) > 1, "the landed fish counts for the round");
+        Server(rig).EndRound(own);
+
+        // The round push: four go on; the banner of round 2 and its lure come once the player is waiting.
+        Assert.True(rig.Pump(() => Store.knockoutCurrentRound == 2 && ((KnockoutFightingState)State!).BannersShown == 1, 3000), "round 2; round " + Store.knockoutCurrentRound);
+        var records = Store.getDicKnockoutPlayerInfoDatas!;
+        Assert.Equal(8, records.Count);
+        Assert.Equal(4, records.Values.Count(r => r.is_knockout));
+        Assert.False(records[own].is_knockout);
+        Assert.All(Store.duelKnockoutData!.fishScoreLists, s => Assert.Equal(0, s.GetAllFishScore()));
+
+        LandOneFish(rig);
+        Server(rig).EndRound(own);
+        Assert.True(rig.Pump(() => State is KnockoutGameOverState, 3000), "the game over; state " + State);
+        var result = Battle.GetBattleGameResultModel!;
+        Assert.Equal(BattleResultType.Win, result.battleResultType);
+        Assert.Equal((int)GameMode.Knockout, result.gameMode);
+        Assert.Equal(1, Store.getDicKnockoutPlayerInfoDatas![own].final_rank);
+        BackToTheLobby(rig);
+    }
+
+    [Fact]
+    public void A_tournament_started_without_the_screens_word_and_lost_in_round_one_ends_with_the_players_place()
+    {
+        using var rig = NewRig(robotPoints: 100_000);
+        JoinAndStart(rig, screenReportsItsEnd: false);
+        string own = rig.H.Player.Id;
+        Server(rig).EndRound(own);
+        Assert.True(rig.Pump(() => State is KnockoutGameOverState, 3000), "the game over; state " + State);
+        Assert.Equal(BattleResultType.Lose, Battle.GetBattleGameResultModel!.battleResultType);
+        var mine = Store.getDicKnockoutPlayerInfoDatas![own];
+        Assert.True(mine.is_knockout);
+        Assert.Equal(1, mine.final_round);
+        Assert.InRange(mine.final_rank, 5, 8);
+        // One queue, no second: the player did not join again after being knocked out.
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_MATCH), r => CSRoomMatch.Parser.ParseFrom(r.Content).MatchType == 1);
+        BackToTheLobby(rig);
+    }
+
+    [Fact]
+    public void A_connection_dropped_between_rounds_restores_the_tournament_in_the_next_round()
+    {
+        using var rig = NewRig(robotPoints: 1);
+        JoinAndStart(rig);
+        string own = rig.H.Player.Id;
+        LandOneFish(rig);
+        rig.H.Server.DropConnections();
+        Assert.True(rig.H.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the cut is seen");
+        // The round ends while the client is away: its push is lost, the versus state tells it instead.
+        Server(rig).EndRound(own);
+        Assert.True(rig.H.PumpUntil(() => Server(rig).Round(own) == 2), "the server is in round 2");
+        Assert.True(rig.H.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal; state " + ReconnectData.State);
+        rig.H.Settle();
+        Assert.True(rig.Pump(() => Store.knockoutCurrentRound == 2 && ((KnockoutFightingState)State!).BannersShown == 1, 600), "round 2 restored; round " + Store.knockoutCurrentRound);
+        Assert.Equal(8, Store.getDicKnockoutPlayerInfoDatas!.Count);
+        Assert.False(Store.getDicKnockoutPlayerInfoDatas[own].is_knockout);
+        LandOneFish(rig);
+        Assert.True(Store.duelKnockoutData!.GetAllFishScoreByUid(own) > 0, "the catch after the restore counts");
+        Server(rig).EndRound(own);
+        Assert.True(rig.Pump(() => State is KnockoutGameOverState, 3000), "the game over after the restore; state " + State);
+        Assert.Equal(BattleResultType.Win, Battle.GetBattleGameResultModel!.battleResultType);
+    }
+}
