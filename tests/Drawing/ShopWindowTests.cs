@@ -126,6 +126,8 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(sent + 1, _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
         Assert.True(RunUntil(() => Player.GetShopChest("chest-2")?.commonInfo.buyTimes == 1, 300), "counted");
         Assert.Null(Shop.Lifted);
+        // The purchase's reward shows over the lobby.
+        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 120), "the chest's reward shows");
         Frames(30);
         Shot("shop-purchase-result");
         DismissReward();

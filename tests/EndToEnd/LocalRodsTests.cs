@@ -113,7 +113,10 @@ public sealed class LocalRodsTests
         if (twice) reply = Ask<SCEquipUpgrade>(Constant.CSMsg.CS_EQUIP_UPGRADE, ask);
         Assert.Equal(reason, reply.Result);
         Assert.Equal(gemsAfter, m_Account.Gem);
-        Assert.Equal(reason != EquipUpgradeReason.equip_upgrade_gem_less, reply.UserData.AssetsData.Licences.Single().IsProfessional);
+        var licence = reply.UserData.AssetsData.Licences.Single();
+        Assert.Equal(reason != EquipUpgradeReason.equip_upgrade_gem_less, licence.IsProfessional);
+        // The sample licence has three normal levels and two more for the pro licence.
+        Assert.Equal(licence.IsProfessional ? 5 : 3, licence.Properties.Count);
     }
 
     [Fact]

@@ -221,6 +221,9 @@ public sealed class LocalRods : ILocalFeature
             if (account.Gem < row.ProPrice) return EquipUpgradeReason.equip_upgrade_gem_less;
             account.Gem -= row.ProPrice;
             licence.Pro = true;
+            // The pro licence's own levels add their slots, opened as the licence reaches them.
+            foreach (var level in m_LicenceLevels.Where(l => l.FisheryId == licence.FisheryId && l.NeedPro))
+                licence.Slots.TryAdd(level.Level, new CCLicenceItem { Index = level.Level, State = level.Level <= licence.Level ? 2 : 1, PerksType = level.PerksType, FishId = 1 });
             return EquipUpgradeReason.equip_upgrade_ok;
         }
     }

@@ -50,12 +50,17 @@ public sealed class FormGallery
         .Append(BuffBarSheet.EntryName)
         .Append(LureSheet.UpgradeEntry)
         .Append(LureSheet.BindEntry)
+        .Append(LureSheet.DetailEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
+        .Append(ChestGallerySheet.RevealEntry)
+        .Append(ChestGallerySheet.ResultEntry)
+        .Append(ChestGallerySheet.ArriveEntry)
+        .Append(ChestGallerySheet.WindowEntry)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
         .Append(RewardSummarySheet.SummaryEntry)
@@ -277,6 +282,12 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardExtrasSheet.Build(Root, _contentRoot);
                 return true;
+            case ChestGallerySheet.WindowEntry:
+                return Root != null && ChestGallerySheet.OpenWindow(Root, UI, _contentRoot, out _);
+            case ChestGallerySheet.RevealEntry:
+            case ChestGallerySheet.ResultEntry:
+            case ChestGallerySheet.ArriveEntry:
+                return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
@@ -286,6 +297,7 @@ public sealed class FormGallery
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
             case LureSheet.UpgradeEntry:
             case LureSheet.BindEntry:
+            case LureSheet.DetailEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:

@@ -7,11 +7,11 @@ namespace Game.devtools;
 
 /// <summary>
 /// The gallery's lure pop-ups over the fixture player: the upgrade of the lure of fish 1003 (level 1, 5 cards, so
-/// one level is affordable), and the binding screen of the rod of the fixture's first lure.
+/// one level is affordable), the binding screen of the rod of the fixture's first lure, and the lure detail of fish 1002.
 /// </summary>
 public static class LureSheet
 {
-    public const string UpgradeEntry = "LureUpgrade", BindEntry = "LureBind";
+    public const string UpgradeEntry = "LureUpgrade", BindEntry = "LureBind", DetailEntry = "LureDetail";
 
     public const int UpgradeFish = 1003;
 
@@ -34,6 +34,8 @@ public static class LureSheet
             interact.CurrSelectedLureFishID = UpgradeFish;
             return UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, UpgradeFish);
         }
+        if (entry == DetailEntry)
+            return UIExtension.OpenUIForm(ui, UIFormId.FishContentForm, Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(1002));
         var rod = player.GetRodItem(CardGalleryFixture.RodSerials[0]);
         return rod == null ? null : UIExtension.OpenUIForm(ui, UIFormId.LureBindForm, rod);
     }

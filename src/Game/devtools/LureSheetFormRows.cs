@@ -13,6 +13,7 @@ public sealed class LureSheetFormRows : IUIFormRowLookup
     {
         (int)UIFormId.LureUpgradeForm => new UIFormRow(uiFormId, "LureUpgradeForm", "Window", false, true, 2, 2, 1, 0),
         (int)UIFormId.LureBindForm => new UIFormRow(uiFormId, "LureBindForm", "Window", false, true, 2, 2, 1, 0),
+        (int)UIFormId.FishContentForm => new UIFormRow(uiFormId, "FishContentForm", "Window", false, true, 2, 2, 1, 0),
         _ => null,
     };
 }

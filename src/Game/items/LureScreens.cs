@@ -10,5 +10,6 @@ public static class LureScreens
         MediatorRegistry.Register(LureMediator.NAME, v => new LureMediator(v));
         MediatorRegistry.Register(LureUpgradeMediator.NAME, v => new LureUpgradeMediator(v));
         MediatorRegistry.Register(LureBindMediator.NAME, v => new LureBindMediator(v));
+        MediatorRegistry.Register(FishContentMediator.NAME, v => new FishContentMediator(v));
     }
 }

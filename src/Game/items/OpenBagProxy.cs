@@ -13,7 +13,7 @@ namespace Game.items;
 /// reconnection), takes the content of the opened chest and splits it into what the screen reveals one by one —
 /// plain rewards, cards, choice groups — keeps the reveal's counters and gathers the player's picks.
 /// </summary>
-public class OpenBagProxy : Proxy
+public class OpenBagProxy : Proxy, Game.ui.IChestOpening
 {
     public const string NAME = "OpenBagProxy";
 
@@ -254,6 +254,18 @@ public class OpenBagProxy : Proxy
             OpenChestType.battlePassChestBuy => player.GetBattlePassBuyChest().IsExistChest(cache.chest_id),
             _ => false,
         };
+    }
+
+    /// <summary>
+    /// Opens one chest of a plain source: the opening screen is told which chest comes, the request is recorded
+    /// (point and timed chests keep their lobby slot in the extra value) and request 17 goes out.
+    /// </summary>
+    public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo)
+    {
+        Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_SET_BAGTYPE, new BaseChestInfo(chestId, chestType, -1, null));
+        SetChestMsgInfo(openType, chestIndex, chestId, null, 0, extraInfo);
+        int sentIndex = openType is OpenChestType.chestPoint or OpenChestType.chestTime ? 1 : chestIndex;
+        return ChestRequests.Open(openType, sentIndex, chestId);
     }
 
     /// <summary>Sends the cached request again as request 17; false when nothing was sent.</summary>

@@ -15,6 +15,8 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.PlayerCurrencyForm] = new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyForm", "MainForms", false, false),
         [(int)UIFormId.BuffUIForm] = new UIFormRow((int)UIFormId.BuffUIForm, "BuffUIForm", "WindowHelper", false, false),
         [(int)UIFormId.ResNotifyForm] = new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false),
+        [(int)UIFormId.OpenBagForm] = new UIFormRow((int)UIFormId.OpenBagForm, "OpenBagForm", "Window", false, true, 2, 2, 1),
+        [(int)UIFormId.ChestStateForm] = new UIFormRow((int)UIFormId.ChestStateForm, "ChestStateForm", "Window", false, true, 2, 2, 1),
         [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
         [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
     };

@@ -100,6 +100,9 @@ public sealed class MainUIView : BaseView
     public UILabel? Lab_EventTitle, Lab_EventCount;
     public UILabel? Lab_fishery;
 
+    /// <summary>The row of the four duel chest slots.</summary>
+    public DuelChestsManager? duelChests;
+
     public override string GetMediatorName() => MainUIMediator.NAME;
 
     public override void InitComponent()
@@ -169,6 +172,7 @@ public sealed class MainUIView : BaseView
         Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
+        duelChests = DuelChestsManager.Build(t);
         isInit = true;
     }
 

@@ -32,6 +32,7 @@ public sealed class LobbyPagerTests : IDisposable
         w.Facade.RegisterCommand<TranslateEventCommand>(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM);
         w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
         LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
         // The shop page has its own mediator; the composition registers it beside the lobby's.
         Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         Game.items.LureScreens.Register();
@@ -64,8 +65,9 @@ public sealed class LobbyPagerTests : IDisposable
         var shown = new List<int>();
         if (Main.IsCurrShowPanel) shown.Add(2);
         if (w.Mediator<Game.shoppage.ShopMediator>(Game.shoppage.ShopMediator.NAME).IsCurrShowPanel) shown.Add(0);
+        if (w.Mediator<Game.items.rods.RodMediator>(Game.items.rods.RodMediator.NAME).IsCurrShowPanel) shown.Add(1);
         if (w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel) shown.Add(3);
-        foreach (int p in new[] { 1, 4 })
+        foreach (int p in new[] { 4 })
             if (w.Mediator<LobbyPageMediatorStandIn>(LobbyPageMediatorStandIn.NameOf(p)).IsShown) shown.Add(p);
         return Assert.Single(shown);
     }

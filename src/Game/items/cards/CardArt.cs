@@ -30,15 +30,7 @@ public static class CardArt
         "UI_common_frame_" + Math.Clamp(grade is GradeType.Grade_boss or GradeType.Grade_basic ? 1 : (int)grade, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The chest picture of a chest type.</summary>
-    public static string ChestSprite(int chestType) => chestType switch
-    {
-        6 => "UI_LiHe_02s",
-        7 => "UI_LiHe_03s",
-        8 => "UI_LiHe_01s",
-        13 => "UI_LiHe_05s",
-        16 => "UI_LiHe_04s",
-        _ => "UI_LiHe_01s",
-    };
+    public static string ChestSprite(int chestType) => UISpriteNames.ChestSpriteOfType(chestType);
 
     /// <summary>
     /// Puts a sprite of an atlas on a sprite widget. A card is redrawn with pictures of other atlases, and an atlas

@@ -42,6 +42,10 @@ public sealed class SCRodRquestHandle : PacketHandlerBase
             if (!byFishery.TryGetValue(temp.FisheryId, out var list)) byFishery[temp.FisheryId] = list = new List<PlayerRodItem>();
             list.Add(new PlayerRodItem(temp.RodItem));
         }
+        // A full list that comes back empty still says the fishery has no unbound rods left (a merge took them):
+        // without this the page would keep showing rods the player no longer holds.
+        if (!RodRequestRules.AddsToRods(type) && sc.Request.HasFisheryId && !byFishery.ContainsKey(sc.Request.FisheryId))
+            byFishery[sc.Request.FisheryId] = new List<PlayerRodItem>();
         foreach (var (fishery, rods) in byFishery)
         {
             var record = player?.GetRodData(fishery);

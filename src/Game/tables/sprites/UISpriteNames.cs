@@ -361,6 +361,17 @@ public static class UISpriteNames
 
     public static string GetEventLiHeName(int level) => "UI_LiHe_" + TwoDigits(level) + "s";
 
+    /// <summary>The chest picture of a chest type (in the main atlas); an unknown type shows the power-up chest.</summary>
+    public static string ChestSpriteOfType(int chestType) => chestType switch
+    {
+        6 => "UI_LiHe_02s",
+        7 => "UI_LiHe_03s",
+        8 => "UI_LiHe_01s",
+        13 => "UI_LiHe_05s",
+        16 => "UI_LiHe_04s",
+        _ => "UI_LiHe_01s",
+    };
+
     /// <summary>
     /// The icon of a currency. The event currency shows the icon of the player's current token, which the caller
     /// passes (the player store knows it); without a token or a currency row the answer is "".

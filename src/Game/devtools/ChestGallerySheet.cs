@@ -1,0 +1,120 @@
+using Engine.Scene;
+using Game.core;
+using Game.items;
+using Game.items.chests;
+using Game.lobby;
+using Game.player;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's chest opening screen with a fixture chest: 250 coins, 5 gems, two lure cards and a choice of three
+/// lures. "ChestArrive" shows the chest waiting for its tap; "ChestReveal" stops at the choice group with the second lure picked; "ChestResult" at the result panel
+/// once the server has confirmed the chest.
+/// </summary>
+public sealed class ChestGallerySheet : Behaviour
+{
+    public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow";
+
+    /// <summary>The window's fixture slot: a lure chest of 3 hours, started 1 hour 12 minutes ago, 30 gems in full.</summary>
+    public const long WindowDurMil = 10_800_000, WindowRanMil = 4_320_000;
+
+    /// <summary>
+    /// The chest window over slot 1 with the fixture chest unlocking: its coins, gems and cards, its guaranteed
+    /// lines, the countdown and the open-now price (2 of 3 hours less 12 minutes left: 18 gems).
+    /// </summary>
+    public static bool OpenWindow(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, out string? whyNot)
+    {
+        whyNot = null;
+        var facade = Facade.Instance;
+        if (facade == null) { whyNot = "The gallery has no facade."; return false; }
+        GameEntry.UI ??= ui;
+        ChestScreens.Register();
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        CardGalleryFixture.EnsurePlayer();
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        if (!facade.HasProxy(ChestStateProxy.NAME)) facade.RegisterProxy(new ChestStateProxy(ChestStateProxy.NAME, () => now, () => null));
+        var store = (ChestStateProxy)facade.RetrieveProxy(ChestStateProxy.NAME)!;
+        store.DuelChestIndex = 1;
+        store.SetChestBaseInfo(new ChestDuelSingle
+        {
+            chestType = (int)ChestType.LureChest, chestid = 102, hasUnloc = true, unlocMil = now - WindowRanMil, durMil = WindowDurMil, costSum = 30, rank = 2,
+        });
+        if (UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null) == null) { whyNot = "The chest window did not open."; return false; }
+        return true;
+    }
+
+    private string m_Entry = RevealEntry;
+    private int m_Frame;
+
+    public static PlayerChestRewardData Content() => new()
+    {
+        has = true, has_Insert = false, openType = Game.protocol.chest.OpenChestType.chestDuel, chestType = (int)ChestType.LureChest, chestId = 101,
+        mustGet = new List<RewardItemData>
+        {
+            new((int)RewardType.coin, 0, 250, 0), new((int)RewardType.gem, 0, 5, 0),
+            new((int)RewardType.lure, 1_001_001, 3, 0), new((int)RewardType.lure, 1_001_002, 2, 0),
+        },
+        chooseList = new List<List<RewardItemData>>
+        {
+            new() { new((int)RewardType.lure, 1_002_001, 2, 0), new((int)RewardType.lure, 1_003_001, 2, 0), new((int)RewardType.lure, 1_004_001, 2, 0) },
+        },
+    };
+
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry, out string? whyNot)
+    {
+        whyNot = null;
+        var facade = Facade.Instance;
+        if (facade == null) { whyNot = "The gallery has no facade."; return false; }
+        GameEntry.UI ??= ui;
+        ChestScreens.Register();
+        MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
+        if (!facade.HasProxy(OpenBagProxy.NAME)) facade.RegisterProxy(new OpenBagProxy(OpenBagProxy.NAME, new Random(3), null));
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        CardGalleryFixture.EnsurePlayer();
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        var store = (OpenBagProxy)facade.RetrieveProxy(OpenBagProxy.NAME)!;
+        store.SetShowBagType(new BaseChestInfo(101, (int)ChestType.LureChest, -1, null));
+        store.SetShowBoxInfo(Content(), -1);
+        if (UIExtension.OpenUIForm(ui, UIFormId.OpenBagForm, null) == null) { whyNot = "The chest opening form did not open."; return false; }
+        var sheet = new GameObject(root.gameObject.world, nameof(ChestGallerySheet), root.transform).AddComponent<ChestGallerySheet>();
+        sheet.m_Entry = entry;
+        return true;
+    }
+
+    // Drives the screen as a player would: the chest flies in, a tap opens it, taps pass the plain rewards and the
+    // cards, and a pick is made in the group (or the result is reached and confirmed).
+    protected override void Update()
+    {
+        m_Frame++;
+        if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Flow: { } flow }) return;
+        if (m_Entry == ResultEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
+        {
+            if (!flow.ChooseAnswered) flow.MarkChooseAnswered();
+            return;
+        }
+        if (m_Frame % 3 != 0 || m_Entry == ArriveEntry) return;
+        switch (flow.Step)
+        {
+            case OpenBagStep.OpenBag:
+                flow.Tap();
+                break;
+            case OpenBagStep.ShowNormalReward:
+                flow.Tap();
+                break;
+            case OpenBagStep.ShowCards:
+                if (flow.IsChooseMode)
+                {
+                    // The reveal entry stays on the group, its three lures waiting for the pick.
+                    if (m_Entry == ResultEntry && flow.FlipFactor >= 1f && flow.Picked == 0) flow.Pick(2);
+                }
+                else flow.Tap();
+                break;
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Game.items.rewards;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.chests;
+
+/// <summary>The chest screens' widgets built from the art kit: panels, pill buttons, labels and glows.</summary>
+public static class ChestArt
+{
+    public const string Common = CardArt.CommonAtlas;
+
+    /// <summary>How far above the kit's own depths a chest screen draws its reward cells.</summary>
+    public const int CellDepthLift = 20;
+
+    public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector3 pos, bool sliced = false, Engine.Math.Color? color = null)
+    {
+        var s = CardArt.Sprite(parent, name, Common, sprite, w, h, depth, pos, sliced);
+        if (color is { } c) s.color = c;
+        return s;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, int w, int h, int size, int depth, Vector3 pos, string style = "Number", Engine.Math.Color? color = null)
+    {
+        var l = CardArt.Label(parent, name, w, h, size, depth, pos);
+        l.style = style;
+        l.fontSize = size;
+        l.text = text;
+        if (color is { } c) l.color = c;
+        return l;
+    }
+
+    /// <summary>A pill button in a face colour of the kit ("green", "blue", "yellow", "red", "gray") with its label; the tap calls <paramref name="onClick"/>.</summary>
+    public static (GameObject Button, UILabel Label) Button(Transform parent, string name, string face, string text, int w, int h, int depth, Vector3 pos, Action onClick)
+    {
+        var sprite = Sprite(parent, name, "UI_common_btn_" + face, w, h, depth, pos, true);
+        sprite.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var label = Label(sprite.transform, "Lab_" + name, text, w - 24, h - 16, h / 2, depth + 1, new Vector3(0, 3, 0));
+        ButtonBase.SetClickEvent(sprite.gameObject, _ => onClick());
+        return (sprite.gameObject, label);
+    }
+
+    /// <summary>A reward cell of the kit at a scale.</summary>
+    public static RewardItemInfo Cell(Transform parent, string name, Vector3 pos, float scale)
+    {
+        var cell = RewardArt.ItemInfo(parent, name);
+        cell.transform.localPosition = pos;
+        cell.transform.localScale = new Vector3(scale, scale, 1);
+        cell.InitComponent();
+        // The kit's cell draws at depths 1 to 9; lifted here so it draws over the panel it sits on.
+        foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += CellDepthLift;
+        return cell;
+    }
+
+    /// <summary>A panel of the kit: the bordered box with its inner well.</summary>
+    public static UISprite Panel(Transform parent, string name, int w, int h, int depth, Vector3 pos)
+    {
+        var box = Sprite(parent, name, "UI_common_box", w, h, depth, pos, true);
+        Sprite(box.transform, "Inner", "UI_common_panel_inner", w - 48, h - 120, depth + 1, new Vector3(0, -26, 0), true);
+        return box;
+    }
+
+    /// <summary>The node a chest screen builds under, in the pixels of a 1280x720 window.</summary>
+    public static Transform Content(Transform parent) => Layout720.Content(parent);
+
+    /// <summary>The text of a text id, or the English text given when the text table has none.</summary>
+    public static string Text(string id, string fallback)
+    {
+        string text = Tools_QZ.TextUtil.GetResTextByID(id);
+        // A text table without the id answers nothing or the id itself.
+        return string.IsNullOrEmpty(text) || text == id ? fallback : text;
+    }
+
+    public static void Show(Component? c, bool show)
+    {
+        if (c != null) c.gameObject.SetActive(show);
+    }
+}

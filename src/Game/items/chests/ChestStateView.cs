@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Game.items.rewards;
+using Game.tables.chest;
+using Game.util;
+using Widgets;
+
+namespace Game.items.chests;
+
+/// <summary>
+/// The chest window's widgets, built from the art kit: the chest with its name and rank, its coins, gems and card
+/// count, the guaranteed lines, the time block and the three actions (start the unlock, open now for gems, open).
+/// </summary>
+public sealed class ChestStateView : Game.ui.BaseView
+{
+    public const string MediatorName = "Zezezad.ChestStateMediator";
+    public const int MaxLines = 6;
+
+    /// <summary>The window's heights (in the screen's 1280x720 layout) without lines, with up to four and with more.</summary>
+    public const int HeightNoLines = 450, HeightFewLines = 590, HeightManyLines = 590;
+
+    public const float CellWidth = 135f, LineStep = 85f;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public UISprite? icon_Background;
+    public GameObject? fullBack, btn_Close;
+    public CardsBag? cardsBag;
+    public UILabel? lab_BagName;
+    public UISprite? icon_Rank;
+    public UILabel? lab_Rank;
+    public Transform? tCurrencyItem;
+    public RewardItemInfo? CoinNum, GemNum;
+    public Transform? tTotalCardInfo;
+    public UILabel? lab_CardsTotalCount;
+    public UILabel? lab_BottomInfo;
+    public readonly List<RewardItemInfo> lines = new();
+    public GameObject? btn_Unlock, btn_UnlockWithMoney, btn_Open;
+    public UILabel? lab_CostGemNum;
+    public Transform? tTimeInfo;
+    public UILabel? lab_RemaingTime;
+    public UISprite? icon_mulSelect;
+
+    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var root = ChestArt.Content(transform);
+        var back = ChestArt.Sprite(root, "FullBackGround", "UI_common_white", 1600, 900, 0, Vector3.Zero, color: UIPalette.Backdrop.WithAlpha(0.75f));
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(1600, 900);
+        fullBack = back.gameObject;
+        Game.ui.ButtonBase.SetClickEvent(fullBack, _ => OnCloseClick?.Invoke(), Game.ui.ButtonBase.TweenType.None);
+        icon_Background = ChestArt.Sprite(root, "Icon_Background", "UI_common_box", 660, HeightFewLines, 1, Vector3.Zero, true);
+        icon_Background.gameObject.AddComponent<BoxCollider>().size = new Vector2(660, HeightFewLines);
+
+        var info = new GameObject(root.gameObject.world, "ChestInfo", icon_Background.transform).transform;
+        lab_BagName = ChestArt.Label(icon_Background.transform, "Lab_BagName", "", 520, 50, 36, 10, Vector3.Zero, "Title", UIPalette.TextGold);
+        cardsBag = CardArt.Bag(info, "CardBag", Vector3.Zero, 130);
+        cardsBag.Init();
+        foreach (var w in cardsBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
+        icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(66, 44, 0));
+        lab_Rank = ChestArt.Label(icon_Rank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
+        icon_mulSelect = ChestArt.Sprite(info, "Icon_MulSelect", "UI_common_badge_blue", 60, 60, 12, new Vector3(-70, 50, 0));
+        ChestArt.Label(icon_mulSelect.transform, "Lab_Mul", "?", 40, 34, 24, 13, Vector3.Zero);
+        btn_Close = ChestArt.Button(icon_Background.transform, "Btn_Close", "red", "X", 64, 64, 12, Vector3.Zero, () => OnCloseClick?.Invoke()).Button;
+
+        var rewardInfo = new GameObject(root.gameObject.world, "RewardInfo", icon_Background.transform).transform;
+        tCurrencyItem = new GameObject(root.gameObject.world, "CurrencyInfo", rewardInfo).transform;
+        CoinNum = ChestArt.Cell(tCurrencyItem, "Coin", Vector3.Zero, 1f);
+        GemNum = ChestArt.Cell(tCurrencyItem, "Gem", Vector3.Zero, 1f);
+        tTotalCardInfo = new GameObject(root.gameObject.world, "TotalCardInfo", rewardInfo).transform;
+        var cardBack = ChestArt.Sprite(tTotalCardInfo, "Icon_Cards", CardArt.FloorOfGrade(Game.core.Constant.Enums.GradeType.Grade_rare), 70, 96, 22, Vector3.Zero, true);
+        ChestArt.Sprite(cardBack.transform, "Icon_Mark", "UI_common_lure", 44, 44, 23, Vector3.Zero);
+        lab_CardsTotalCount = ChestArt.Label(tTotalCardInfo, "Lab_CardsNum", "", 120, 30, 24, 24, new Vector3(0, -62, 0));
+        lab_BottomInfo = ChestArt.Label(rewardInfo, "Lab_BottomInfo", "", 560, 34, 24, 10, Vector3.Zero, "Body", UIPalette.TextSoft);
+        for (int i = 0; i < MaxLines; i++)
+            lines.Add(ChestArt.Cell(rewardInfo, "Line" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero, 0.8f));
+
+        var state = new GameObject(root.gameObject.world, "StateInfo", icon_Background.transform).transform;
+        tTimeInfo = new GameObject(root.gameObject.world, "TimeInfo", state).transform;
+        ChestArt.Sprite(tTimeInfo, "Icon_Time", "UI_common_hourglass", 34, 34, 12, new Vector3(-110, 0, 0));
+        lab_RemaingTime = ChestArt.Label(tTimeInfo, "Lab_Time", "", 240, 36, 28, 12, new Vector3(20, 0, 0), "Number", UIPalette.TextLight);
+        btn_Unlock = ChestArt.Button(state, "Btn_Unlock", "blue", ChestArt.Text("main_unlock", "Unlock"), 240, 76, 12, Vector3.Zero, () => OnUnlock?.Invoke()).Button;
+        var money = ChestArt.Button(state, "Btn_UnlockWithMoney", "green", "", 240, 76, 12, Vector3.Zero, () => OnUnlockWithMoney?.Invoke());
+        btn_UnlockWithMoney = money.Button;
+        money.Label.transform.localPosition = new Vector3(-70, 22, 0);
+        money.Label.width = 100;
+        money.Label.fontSize = 20;
+        money.Label.text = ChestArt.Text("main_opennow", "Open now");
+        ChestArt.Sprite(money.Button.transform, "Icon_Gem", "UI_common_gem", 40, 40, 14, new Vector3(-40, -8, 0));
+        lab_CostGemNum = ChestArt.Label(money.Button.transform, "Lab_CostGemNum", "", 120, 40, 32, 14, new Vector3(34, -6, 0));
+        btn_Open = ChestArt.Button(state, "Btn_Open", "yellow", ChestArt.Text("main_open1", "Open"), 240, 76, 12, Vector3.Zero, () => OnOpenClick?.Invoke()).Button;
+    }
+
+    /// <summary>Sets the window's height and puts every block at its place, from the top down and the bottom up.</summary>
+    public void SetHeight(int height)
+    {
+        if (icon_Background == null) return;
+        icon_Background.height = height;
+        if (icon_Background.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(660, height);
+        m_Top = height / 2f;
+        Place(lab_BagName, new Vector3(0, m_Top - 40, 0));
+        Place(btn_Close?.transform, new Vector3(300, m_Top - 10, 0));
+        Place(cardsBag?.transform.parent, new Vector3(0, m_Top - 128, 0));
+        Place(tCurrencyItem?.parent, Vector3.Zero);
+        Place(tCurrencyItem, new Vector3(0, m_Top - 248, 0));
+        Place(tTotalCardInfo, new Vector3(tTotalCardInfo?.localPosition.X ?? 0, m_Top - 240, 0));
+        Place(lab_BottomInfo, new Vector3(0, m_Top - 340, 0));
+        Place(tTimeInfo, new Vector3(0, 80 - m_Top + 40, 0));
+        Place(btn_Unlock?.transform.parent, new Vector3(0, 0, 0));
+        foreach (var b in new[] { btn_Unlock, btn_UnlockWithMoney, btn_Open }) Place(b?.transform, new Vector3(0, -m_Top + 56, 0));
+    }
+
+    private float m_Top = HeightFewLines / 2f;
+
+    /// <summary>The y of the guaranteed lines in the window.</summary>
+    public float LinesY => m_Top - 400;
+
+    private static void Place(Component? c, Vector3 pos)
+    {
+        if (c != null) c.transform.localPosition = pos;
+    }
+
+    private static void Place(Transform? t, Vector3 pos)
+    {
+        if (t != null) t.localPosition = pos;
+    }
+
+    /// <summary>The guaranteed lines under their caption, 85 apart and centred; lines beyond the list hidden.</summary>
+    public void SetLines(IReadOnlyList<ChestRewardItemModel>? items, float y)
+    {
+        int n = Math.Min(items?.Count ?? 0, lines.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var cell = lines[i];
+            cell.gameObject.SetActive(i < n);
+            if (i >= n) continue;
+            var line = items![i];
+            cell.transform.localPosition = new Vector3((i - (n - 1) / 2f) * LineStep * 1.25f, y, 0);
+            cell.SetRewardItemInfo((int)line.rewardType, line.minCount, line.maxCount, line.rank, 1f);
+        }
+    }
+}

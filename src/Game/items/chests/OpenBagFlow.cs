@@ -1,0 +1,366 @@
+using Game.util;
+
+namespace Game.items.chests;
+
+/// <summary>The five steps of the chest opening screen, in the order it runs them.</summary>
+public enum OpenBagStep
+{
+    OpenBag = 0,
+    ShowNormalReward = 1,
+    ShowCards = 2,
+    ShowOpenBagResult = 3,
+    WaitNextChest = 4,
+}
+
+/// <summary>Where a plain reward is in its presentation.</summary>
+public enum PlainRewardPhase
+{
+    None = 0,
+    FlyIn = 1,
+    WaitTap = 2,
+    ScaleOut = 3,
+    Pause = 4,
+}
+
+/// <summary>
+/// The chest opening screen's state machine over the opening store: the chest flies in and waits for a tap, opens,
+/// shows its plain rewards one by one (each sent to its counter on a tap), reveals its cards (with a pick in each
+/// choice group), then shows the result and acknowledges the chest. It holds no widgets: the screen draws what it
+/// exposes and passes on taps, picks and the frame time. The reveal's own animations run faster while the player
+/// hurries them; the engine's time scale is never touched, so no way out of the screen can leave it changed.
+/// </summary>
+public sealed class OpenBagFlow
+{
+    public const float FlySpeed = 2f, OpenSeconds = 0.8f, PlainFlySeconds = 0.35f, PlainScaleSeconds = 0.3f, PlainPause = 0.5f;
+    public const float FlipSeconds = 0.45f, ChooseCardWaitTime = 0.8f, HurriedWait = 0.1f, HurrySpeed = 6f, ReplyWatchSeconds = 5f;
+
+    private readonly OpenBagProxy m_Store;
+
+    public OpenBagFlow(OpenBagProxy store) => m_Store = store;
+
+    public OpenBagStep Step { get; private set; } = OpenBagStep.OpenBag;
+
+    // ---- what the screen reports back ----
+    /// <summary>A plain reward leaves for its counter (with the count as the counters take it).</summary>
+    public Action<RewardItemData>? FlyToCounter;
+    /// <summary>The acknowledgement (request 18) is due: the picks of a multi-card chest, else none.</summary>
+    public Action<IReadOnlyList<int>?>? SendChoose;
+    /// <summary>A reply is overdue; the screen forces a reconnection and then looks again.</summary>
+    public Action<OpenBagNetState>? ReplyOverdue;
+    /// <summary>The chest is done: the screen asks for the next chest or closes.</summary>
+    public Action? Finished;
+
+    // ---- opening ----
+    public float FlyFactor { get; private set; }
+    public bool CanClickOpen { get; private set; }
+    public bool IsOpening { get; private set; }
+    public float OpenFactor { get; private set; }
+    private float m_Watch;
+    private bool m_Watching;
+
+    // ---- plain rewards ----
+    public int PlainIndex { get; private set; } = -1;
+    public PlainRewardPhase PlainPhase { get; private set; }
+    public float PlainFactor { get; private set; }
+    public RewardItemData? PlainReward => PlainIndex >= 0 && PlainIndex < m_Store.MustGetNormalRewardCount ? m_Store.MustGetNormalRewardItemList[PlainIndex] : null;
+
+    // ---- cards ----
+    /// <summary>The card (one item) or the choice group (its options) on show.</summary>
+    public IReadOnlyList<RewardItemData> Shown { get; private set; } = Array.Empty<RewardItemData>();
+    public bool IsChooseMode { get; private set; }
+    /// <summary>The 1-based option picked in the group on show; 0 while none is.</summary>
+    public int Picked { get; private set; }
+    public float FlipFactor { get; private set; }
+    public bool IsWaitShowCardTime { get; private set; }
+    private float m_PickWait;
+    /// <summary>How much faster than real time the reveal's animations run (raised by a tap during a pause).</summary>
+    public float Speed { get; private set; } = 1f;
+
+    // ---- result ----
+    /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
+    public bool ChooseAnswered { get; private set; }
+
+    public void Enter(OpenBagStep step)
+    {
+        Step = step;
+        Speed = 1f;
+        switch (step)
+        {
+            case OpenBagStep.OpenBag:
+                FlyFactor = 0f;
+                CanClickOpen = false;
+                IsOpening = false;
+                OpenFactor = 0f;
+                m_Store.OpenBagNetState = OpenBagNetState.Normal;
+                StartWatch();
+                break;
+            case OpenBagStep.ShowNormalReward:
+                PlainIndex = -1;
+                CheckReward();
+                break;
+            case OpenBagStep.ShowCards:
+                SetFirstReward();
+                break;
+            case OpenBagStep.ShowOpenBagResult:
+                ChooseAnswered = false;
+                Shown = Array.Empty<RewardItemData>();
+                IsChooseMode = false;
+                IsWaitShowCardTime = false;
+                StartWatch();
+                SendChoose?.Invoke(m_Store.IsMulCardsBox ? m_Store.ChooseRewardIndexs.ToList() : null);
+                break;
+            case OpenBagStep.WaitNextChest:
+                m_Store.Param = null;
+                m_Store.IsWaitNextChest = true;
+                Finished?.Invoke();
+                break;
+        }
+    }
+
+    private void StartWatch()
+    {
+        m_Watch = ReplyWatchSeconds;
+        m_Watching = true;
+    }
+
+    /// <summary>Restarts the 5-second watch after a resend.</summary>
+    public void RestartWatch() => StartWatch();
+
+    /// <summary>One frame: <paramref name="dt"/> seconds of real time.</summary>
+    public void Update(float dt)
+    {
+        float t = dt * Speed;
+        switch (Step)
+        {
+            case OpenBagStep.OpenBag: UpdateOpenBag(dt, t); break;
+            case OpenBagStep.ShowNormalReward: UpdatePlain(t); break;
+            case OpenBagStep.ShowCards: UpdateCards(dt, t); break;
+            case OpenBagStep.ShowOpenBagResult:
+                if (!ChooseAnswered && Tick(dt))
+                {
+                    m_Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+                    ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
+                }
+                break;
+        }
+    }
+
+    // True once when the running watch runs out.
+    private bool Tick(float dt)
+    {
+        if (!m_Watching) return false;
+        m_Watch -= dt;
+        if (m_Watch > 0) return false;
+        m_Watching = false;
+        return true;
+    }
+
+    private void UpdateOpenBag(float dt, float t)
+    {
+        if (IsOpening)
+        {
+            OpenFactor = Math.Min(1f, OpenFactor + t / OpenSeconds);
+            if (OpenFactor >= 1f) FinishBagOpen();
+            return;
+        }
+        if (m_Store.IsQuickOopen)
+        {
+            if (!m_Store.Has_GetResponse) return;
+            m_Store.IsQuickOopen = false;
+            if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
+            Enter(OpenBagStep.ShowOpenBagResult);
+            return;
+        }
+        FlyFactor = Math.Clamp(FlyFactor + t * FlySpeed, 0f, 1f);
+        if (!m_Store.Has_GetResponse)
+        {
+            if (Tick(dt))
+            {
+                m_Store.OpenBagNetState = OpenBagNetState.OpenReconnect;
+                ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
+            }
+            return;
+        }
+        m_Watching = false;
+        if (FlyFactor >= 1f) CanClickOpen = true;
+    }
+
+    // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
+    // (only chests, licences or ornaments) goes straight to its result.
+    private void FinishBagOpen()
+    {
+        IsOpening = false;
+        if (m_Store.MustGetNormalRewardCount > 0) Enter(OpenBagStep.ShowNormalReward);
+        else if (m_Store.TotalRewardCount > 0) Enter(OpenBagStep.ShowCards);
+        else Enter(OpenBagStep.ShowOpenBagResult);
+    }
+
+    private void CheckReward()
+    {
+        PlainIndex++;
+        if (PlainIndex >= m_Store.MustGetNormalRewardCount)
+        {
+            if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
+            else
+            {
+                m_Store.CurrShowTotalRewardIndex = PlainIndex;
+                Enter(OpenBagStep.ShowCards);
+            }
+            return;
+        }
+        if (PlainIndex > 0) m_Store.CurrShowTotalRewardIndex++;
+        PlainPhase = PlainRewardPhase.FlyIn;
+        PlainFactor = 0f;
+    }
+
+    private void UpdatePlain(float t)
+    {
+        switch (PlainPhase)
+        {
+            case PlainRewardPhase.FlyIn:
+                PlainFactor = Math.Min(1f, PlainFactor + t / PlainFlySeconds);
+                if (PlainFactor >= 1f) PlainPhase = PlainRewardPhase.WaitTap;
+                break;
+            case PlainRewardPhase.ScaleOut:
+                PlainFactor = Math.Min(1f, PlainFactor + t / PlainScaleSeconds);
+                if (PlainFactor >= 1f)
+                {
+                    PlainPhase = PlainRewardPhase.Pause;
+                    PlainFactor = 0f;
+                }
+                break;
+            case PlainRewardPhase.Pause:
+                PlainFactor += t;
+                if (PlainFactor >= PlainPause) CheckReward();
+                break;
+        }
+    }
+
+    // The plain rewards counted as the counters take them: a chest whose rewards the server has not yet put into
+    // the player's snapshot sends its coins and gems with a negative count (the counter adds them when they land).
+    private RewardItemData CounterEntry(RewardItemData reward)
+    {
+        var entry = new RewardItemData(reward);
+        if (reward.rewardType is (int)RewardType.coin or (int)RewardType.gem && !m_Store.HasInsert) entry.rewardNum = -reward.rewardNum;
+        return entry;
+    }
+
+    private void SetFirstReward()
+    {
+        IsChooseMode = false;
+        Picked = 0;
+        ShowAt(m_Store.CurrShowTotalRewardIndex);
+    }
+
+    // The reveal position's card or group: the card rewards first, then the groups in order.
+    private void ShowAt(int position)
+    {
+        int n = position - m_Store.MustGetNormalRewardCount;
+        FlipFactor = 0f;
+        Picked = 0;
+        if (n >= 0 && n < m_Store.MustGetRewardCount)
+        {
+            Shown = new[] { m_Store.MustGetRewardItemList[n] };
+            IsChooseMode = false;
+            m_Store.CurrShowMustRewardIndex = n + 1;
+        }
+        else
+        {
+            int g = n - m_Store.MustGetRewardCount;
+            if (g < 0 || g >= m_Store.ChooseRewardList.Count) { Shown = Array.Empty<RewardItemData>(); return; }
+            m_Store.CurrShowChooseRewardIndex = g + 1;
+            Shown = m_Store.ChooseRewardList[g].rewardItems;
+            IsChooseMode = true;
+        }
+    }
+
+    private void UpdateCards(float dt, float t)
+    {
+        FlipFactor = Math.Min(1f, FlipFactor + t / FlipSeconds);
+        if (!IsWaitShowCardTime) return;
+        m_PickWait -= dt;
+        if (m_PickWait > 0) return;
+        IsWaitShowCardTime = false;
+        Speed = 1f;
+        if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
+        else ShowNextReward();
+    }
+
+    private void ShowNextReward()
+    {
+        m_Store.CurrShowTotalRewardIndex++;
+        ShowAt(m_Store.CurrShowTotalRewardIndex);
+    }
+
+    /// <summary>A tap anywhere on the screen.</summary>
+    public void Tap()
+    {
+        switch (Step)
+        {
+            case OpenBagStep.OpenBag:
+                if (!CanClickOpen || IsOpening) return;
+                CanClickOpen = false;
+                IsOpening = true;
+                OpenFactor = 0f;
+                break;
+            case OpenBagStep.ShowNormalReward:
+                // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
+                if (PlainPhase == PlainRewardPhase.WaitTap && PlainReward is { } reward)
+                {
+                    PlainPhase = PlainRewardPhase.ScaleOut;
+                    PlainFactor = 0f;
+                    FlyToCounter?.Invoke(CounterEntry(reward));
+                }
+                else if (PlainPhase == PlainRewardPhase.Pause) CheckReward();
+                break;
+            case OpenBagStep.ShowCards:
+                if (IsWaitShowCardTime)
+                {
+                    // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
+                    Speed = HurrySpeed;
+                    m_PickWait = Math.Min(m_PickWait, HurriedWait);
+                    return;
+                }
+                if (FlipFactor < 1f)
+                {
+                    FlipFactor = 1f;
+                    return;
+                }
+                if (IsChooseMode && Picked == 0) return;
+                if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
+                else ShowNextReward();
+                break;
+        }
+    }
+
+    /// <summary>The player picks the 1-based option of the group on show; the reveal moves on after a short pause.</summary>
+    public void Pick(int index)
+    {
+        if (Step != OpenBagStep.ShowCards || !IsChooseMode || Picked != 0 || index < 1 || index > Shown.Count) return;
+        m_Store.AddChooseIndex(index);
+        Picked = index;
+        IsWaitShowCardTime = true;
+        m_PickWait = ChooseCardWaitTime;
+    }
+
+    /// <summary>Skips the rest of the reveal: the groups not yet picked are drawn at random.</summary>
+    public void Skip()
+    {
+        if (Step is OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest || !m_Store.Has_GetResponse) return;
+        if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
+        Enter(OpenBagStep.ShowOpenBagResult);
+    }
+
+    /// <summary>The server confirmed the chest (choose reply with result 0, or the pending chest found gone).</summary>
+    public void MarkChooseAnswered()
+    {
+        ChooseAnswered = true;
+        m_Watching = false;
+    }
+
+    /// <summary>The result is closed by the player: on to the next chest.</summary>
+    public void CloseResult()
+    {
+        if (Step == OpenBagStep.ShowOpenBagResult && ChooseAnswered) Enter(OpenBagStep.WaitNextChest);
+    }
+}

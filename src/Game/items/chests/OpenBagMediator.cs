@@ -1,0 +1,278 @@
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.items.chests;
+
+/// <summary>
+/// The controller of the chest opening screen: it opens and closes it, runs its state machine, acknowledges the
+/// chest, and watches for lost replies. An overdue reply forces a small reconnection; once the connection is back
+/// the screen looks again — the server may hold the content already, or the chest may still wait — and sends the
+/// request at most once per reconnection, a bounded number of times in all, before it gives up and closes.
+/// </summary>
+public sealed class OpenBagMediator : BaseMediator
+{
+    public const string NAME = OpenBagView.MediatorName;
+
+    /// <summary>Reconnections a chest may force before the screen gives up on its reply.</summary>
+    public const int MaxReconnects = 3;
+
+    /// <summary>Seconds the finished screen waits for the lobby to name the next chest before it closes.</summary>
+    public const float NextChestWaitSeconds = 2f;
+
+    private readonly OpenBagView? m_view;
+    private OpenBagProxy? proxy;
+    private OpenBagFlow? m_Flow;
+    private float m_Time;
+    private int m_Reconnects;
+    private int m_DelayedCheckFrames = -1;
+    private float m_NextChestWait = -1f;
+
+    public OpenBagMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
+        m_view = viewComponent.GetComponent<OpenBagView>();
+    }
+
+    public OpenBagFlow? Flow => m_Flow;
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        proxy = Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) as OpenBagProxy;
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        m_view.OnTap = () => m_Flow?.Tap();
+        // A tap on a card picks it in a choice group and is a tap on the screen otherwise.
+        m_view.OnPick = i =>
+        {
+            if (m_Flow is { IsChooseMode: true, Picked: 0 }) m_Flow.Pick(i);
+            else m_Flow?.Tap();
+        };
+        m_view.OnSkip = OnSkipClick;
+        m_view.OnClose = OnCloseClick;
+        m_view.isInit = true;
+    }
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.MSG_SHOWNEXTCHEST:
+                if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
+                m_NextChestWait = -1f;
+                ResetBagInfo();
+                StartChest();
+                break;
+            case Constant.ViewMessage.MSG_CLOSEOPENBAGFORM:
+                if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
+                if (proxy != null) proxy.IsWaitNextChest = false;
+                CloseForm();
+                break;
+        }
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (proxy == null) return;
+        if (UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BagContentForm)) UIExtension.CloseUIForm(ui, UIFormId.BagContentForm, true);
+        if (UI is { } shown && UIExtension.IsShowMainForm)
+        {
+            proxy.IsCloseMainFormSelf = true;
+            UIExtension.SetMainFormsAlphaOnly(shown, false, false);
+        }
+        else proxy.IsCloseMainFormSelf = false;
+        proxy.IsWaitNextChest = false;
+        EnableClose(false);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
+        m_Reconnects = 0;
+        StartChest();
+        UpdateLanguage(m_view);
+    }
+
+    private void StartChest()
+    {
+        if (proxy == null) return;
+        m_Flow = new OpenBagFlow(proxy)
+        {
+            FlyToCounter = FlyToCounter,
+            SendChoose = picks => ChestRequests.Choose(picks),
+            ReplyOverdue = SetBagNetDataState,
+            Finished = SendNextRewardRequest,
+        };
+        m_view?.ResetBag();
+        m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
+        m_DelayedCheckFrames = -1;
+        m_Flow.Enter(OpenBagStep.OpenBag);
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_Flow == null || proxy == null) return;
+        m_Time += realElapseSeconds;
+        WatchReplies();
+        m_Flow.Update(realElapseSeconds);
+        if (m_NextChestWait >= 0f)
+        {
+            m_NextChestWait -= realElapseSeconds;
+            if (m_NextChestWait < 0f) CloseForm();
+        }
+        m_view?.Draw(m_Flow, proxy, m_Time);
+    }
+
+    // The watch over lost replies, by the store's net state (the reconnection must be back to normal first).
+    private void WatchReplies()
+    {
+        if (proxy == null || m_Flow == null) return;
+        if (m_DelayedCheckFrames >= 0)
+        {
+            if (m_DelayedCheckFrames-- > 0) return;
+            DelayedOpenCheck();
+            return;
+        }
+        if (ReconnectData.State != ReconnectState.Normal) return;
+        switch (proxy.OpenBagNetState)
+        {
+            case OpenBagNetState.OpenReconnect:
+                proxy.OpenBagNetState = OpenBagNetState.Normal;
+                m_DelayedCheckFrames = 2;
+                break;
+            case OpenBagNetState.ChooseReconnect:
+                proxy.OpenBagNetState = OpenBagNetState.Normal;
+                if (Player?.GetChestRewardData().HasData() != true) ChooseAnswered();
+                else
+                {
+                    ChestRequests.Choose(proxy.IsMulCardsBox ? proxy.ChooseRewardIndexs : null);
+                    m_Flow.RestartWatch();
+                }
+                break;
+        }
+    }
+
+    // After a reconnection: the server may hold the content already (its snapshot has the pending reward), the
+    // chest may still wait (the request is sent again), or neither (the screen closes).
+    private void DelayedOpenCheck()
+    {
+        if (proxy == null || m_Flow == null) return;
+        var pending = Player?.GetChestRewardData();
+        if (pending is { has: true })
+        {
+            int fishery = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryIDByChestID(pending.chestId) ?? -1;
+            proxy.SetShowBoxInfo(pending, fishery);
+            return;
+        }
+        if (proxy.CurrChestIsExist() && proxy.ResendOpenChestMsg())
+        {
+            if (m_Flow.Step == OpenBagStep.OpenBag) m_Flow.RestartWatch();
+            return;
+        }
+        CloseForm();
+    }
+
+    // An overdue reply forces a small reconnection, a bounded number of times per chest.
+    private void SetBagNetDataState(OpenBagNetState state)
+    {
+        if (++m_Reconnects > MaxReconnects)
+        {
+            GameFrameworkLog.Warning("The chest reply stayed away after {0} reconnections; the chest screen closes.", MaxReconnects);
+            CloseForm();
+            return;
+        }
+        if (ReconnectData.State == ReconnectState.Normal) ReconnectData.SetState(ReconnectState.StartDisconnect);
+    }
+
+    private void ChooseChestFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCChestChoose { Result: 0 }) ChooseAnswered();
+    }
+
+    private void ChooseAnswered()
+    {
+        m_Flow?.MarkChooseAnswered();
+        EnableClose(true);
+    }
+
+    private void FlyToCounter(RewardItemData reward)
+    {
+        var from = m_view?.plainNode?.position ?? System.Numerics.Vector3.Zero;
+        var fly = new ResFlyRewardItemData(reward, from, null, 0);
+        Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
+    }
+
+    private void OnSkipClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+        m_Flow?.Skip();
+    }
+
+    private void OnCloseClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        m_Flow?.CloseResult();
+    }
+
+    // The chest is done: the lobby's reward chain names the next pending chest, or the screen closes.
+    private void SendNextRewardRequest()
+    {
+        ResetBagInfo();
+        if (Player is { } player) GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
+        m_NextChestWait = NextChestWaitSeconds;
+    }
+
+    private void ResetBagInfo()
+    {
+        m_view?.ResetBag();
+        if (proxy == null) return;
+        proxy.ResetBagState();
+        proxy.OpenBagNetState = OpenBagNetState.Normal;
+    }
+
+    private void CloseForm()
+    {
+        m_NextChestWait = -1f;
+        ngui_Form?.Close(true, -1);
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        OnCloseClick();
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        if (proxy != null) proxy.IsQuickOopen = false;
+        if (isShutdown) return;
+        base.OnClose(isShutdown, userData);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
+        m_Flow = null;
+        m_NextChestWait = -1f;
+        if (proxy == null) return;
+        proxy.Param = null;
+        ResetBagInfo();
+        if (userData is not true && proxy.IsCloseMainFormSelf && UI is { } ui)
+        {
+            UIExtension.SetMainFormsAlphaOnly(ui, true, true);
+            proxy.IsCloseMainFormSelf = false;
+        }
+    }
+}

@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Game.items.rewards;
+using Game.util;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.chests;
+
+/// <summary>
+/// The chest opening screen's widgets, built from the art kit: the chest that flies in, sways and bursts open in a
+/// flash, the plain reward shown large, the row of cards that flip (the options of a choice group side by side),
+/// the result panel with everything the chest gave, and the skip button. It draws what the screen's state machine
+/// exposes; the taps go back through the mediator.
+/// </summary>
+public sealed class OpenBagView : Game.ui.BaseView
+{
+    public const string MediatorName = "Zezezad.OpenBagMediator";
+    public const int MaxCards = 5, ResultColumns = 6, ResultRows = 2;
+    public const float CardStep = 220f, CardScale = 1.9f, PlainScale = 2.6f, ResultStep = 150f;
+    private static readonly Vector3 ChestHome = new(0, 10, 0);
+
+    public override string GetMediatorName() => MediatorName;
+
+    public GameObject? btn_clickBack;
+    public UISprite? rays;
+    public UISprite? flash;
+    public Transform? chestNode;
+    public CardsBag? bag;
+    public UILabel? lab_Tap;
+    public UILabel? lab_ChestName;
+    public Transform? leftNode;
+    public UILabel? lab_Left;
+    public Transform? plainNode;
+    public RewardItemInfo? plainCell;
+    public UILabel? lab_PlainNum;
+    public Transform? cardsNode;
+    public UILabel? lab_Choose;
+    public readonly List<(RewardItemInfo Face, UISprite Back, UISprite Pick)> cards = new();
+    public Transform? resultNode;
+    public UILabel? lab_ResultTitle;
+    public readonly List<RewardItemInfo> resultCells = new();
+    public GameObject? btn_Close;
+    public UILabel? lab_Waiting;
+    public GameObject? btn_Skip;
+
+    /// <summary>The mediator's handlers of the tap area, the cards, the skip and the claim.</summary>
+    public Action? OnTap, OnSkip, OnClose;
+    public Action<int>? OnPick;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var root = ChestArt.Content(transform);
+        var back = ChestArt.Sprite(root, "Btn_ClickBack", "UI_common_white", 1600, 900, 0, Vector3.Zero, color: UIPalette.Backdrop.WithAlpha(0.92f));
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(1600, 900);
+        btn_clickBack = back.gameObject;
+        Game.ui.ButtonBase.SetClickEvent(btn_clickBack, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
+        rays = ChestArt.Sprite(root, "Rays", "UI_common_glow", 720, 720, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.55f));
+        lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
+
+        chestNode = new GameObject(root.gameObject.world, "ChestNode", root).transform;
+        ChestArt.Sprite(chestNode, "Shadow", "UI_common_glow", 320, 70, 2, new Vector3(0, -150, 0), false, UIPalette.Shadow.WithAlpha(0.8f));
+        bag = CardArt.Bag(chestNode, "CardBag", Vector3.Zero, 300);
+        bag.Init();
+        flash = ChestArt.Sprite(root, "Flash", "UI_common_glow", 900, 900, 60, ChestHome, color: new Engine.Math.Color(1f, 1f, 0.92f, 0f));
+        lab_Tap = ChestArt.Label(root, "Lab_Tap", "Tap to open", 600, 50, 36, 30, new Vector3(0, -230, 0), "Title", UIPalette.TextLight);
+
+        leftNode = new GameObject(root.gameObject.world, "LeftNode", root).transform;
+        leftNode.localPosition = new Vector3(-470, -250, 0);
+        CardArt.Bag(leftNode, "LeftBag", Vector3.Zero, 90).Init();
+        var badge = ChestArt.Sprite(leftNode, "Icon_LeftBadge", "UI_common_badge", 54, 54, 31, new Vector3(38, -30, 0));
+        lab_Left = ChestArt.Label(badge.transform, "Lab_Left", "0", 48, 40, 26, 32, Vector3.Zero);
+
+        plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
+        plainNode.localPosition = ChestHome;
+        plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
+        // The big reward covers the screen's middle: a tap on it is a tap on the screen.
+        Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
+        lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
+
+        cardsNode = new GameObject(root.gameObject.world, "CardsNode", root).transform;
+        cardsNode.localPosition = new Vector3(0, 20, 0);
+        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
+        for (int i = 0; i < MaxCards; i++)
+        {
+            var face = ChestArt.Cell(cardsNode, "Card" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero, CardScale);
+            int index = i + 1;
+            Game.ui.ButtonBase.SetClickEvent(face.gameObject, _ => OnPick?.Invoke(index), Game.ui.ButtonBase.TweenType.None);
+            var cardBack = ChestArt.Sprite(cardsNode, "CardBack" + i.ToString(CultureInfo.InvariantCulture), CardArt.FloorOfGrade(GradeType.Grade_rare), 186, 186, 45, Vector3.Zero, true);
+            ChestArt.Sprite(cardBack.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
+            var pick = ChestArt.Sprite(cardsNode, "Pick" + i.ToString(CultureInfo.InvariantCulture), "UI_common_glow", 300, 300, 15, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0.8f));
+            cards.Add((face, cardBack, pick));
+        }
+
+        resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
+        ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
+        lab_ResultTitle = ChestArt.Label(resultNode, "Lab_ResultTitle", "Rewards", 600, 60, 44, 15, new Vector3(0, 222, 0), "Title", UIPalette.TextGold);
+        for (int i = 0; i < ResultColumns * ResultRows; i++)
+        {
+            int col = i % ResultColumns, row = i / ResultColumns;
+            resultCells.Add(ChestArt.Cell(resultNode, "Result" + i.ToString(CultureInfo.InvariantCulture),
+                new Vector3((col - (ResultColumns - 1) / 2f) * ResultStep, 100 - row * 160, 0), 1.35f));
+        }
+        btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, -216, 0), () => OnClose?.Invoke()).Button;
+        lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, -216, 0), "Body", UIPalette.TextSoft);
+
+        btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
+        ResetBag();
+    }
+
+    /// <summary>Back to a closed chest off screen, nothing else shown.</summary>
+    public void ResetBag()
+    {
+        ChestArt.Show(chestNode, true);
+        ChestArt.Show(plainNode, false);
+        ChestArt.Show(lab_PlainNum, false);
+        ChestArt.Show(cardsNode, false);
+        ChestArt.Show(lab_Choose, false);
+        ChestArt.Show(resultNode, false);
+        ChestArt.Show(lab_Tap, false);
+        ChestArt.Show(leftNode, false);
+        if (btn_Skip != null) btn_Skip.SetActive(false);
+        if (flash != null) flash.alpha = 0f;
+    }
+
+    public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
+    {
+        bag?.SetBagInfo(chestId, (ChestType)chestType, 0, param);
+        if (leftNode?.Find("LeftBag")?.gameObject.GetComponent<CardsBag>() is { } small) small.SetBagInfo(chestId, (ChestType)chestType, 0, param);
+        if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
+    }
+
+    /// <summary>Draws one frame of the state machine.</summary>
+    public void Draw(OpenBagFlow flow, OpenBagProxy store, float time)
+    {
+        if (rays != null)
+        {
+            rays.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, time * 0.4f);
+            float pulse = 1f + 0.05f * MathF.Sin(time * 3f);
+            rays.transform.localScale = new Vector3(pulse, pulse, 1);
+        }
+        bool opening = flow.Step == OpenBagStep.OpenBag;
+        ChestArt.Show(chestNode, opening);
+        ChestArt.Show(lab_ChestName, opening);
+        if (btn_Skip != null) btn_Skip.SetActive(store.Has_GetResponse && flow.Step is OpenBagStep.OpenBag or OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
+        ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
+        if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
+        if (opening) DrawChest(flow, time);
+        else if (flash != null) flash.alpha = Math.Max(0f, flash.alpha - 0.06f);
+        DrawPlain(flow);
+        DrawCards(flow);
+        DrawResult(flow, store);
+    }
+
+    // The chest flies in from below, sways while it waits for the tap, then shakes, swells and bursts in a flash.
+    private void DrawChest(OpenBagFlow flow, float time)
+    {
+        if (chestNode == null) return;
+        float f = flow.FlyFactor;
+        float ease = 1f - (1f - f) * (1f - f) * (1f - f);
+        var pos = Vector3.Lerp(new Vector3(0, -520, 0), ChestHome, ease);
+        float angle = 0f, scale = 0.4f + 0.6f * ease;
+        if (flow.IsOpening)
+        {
+            float o = flow.OpenFactor;
+            angle = 0.12f * MathF.Sin(o * 60f) * (1f - o);
+            scale = 1f + 0.35f * o;
+            if (flash != null) flash.alpha = Math.Clamp((o - 0.6f) / 0.4f, 0f, 1f);
+        }
+        else if (f >= 1f)
+        {
+            pos.Y += 8f * MathF.Sin(time * 2.4f);
+            angle = 0.04f * MathF.Sin(time * 1.7f);
+        }
+        chestNode.localPosition = pos;
+        chestNode.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        chestNode.localScale = new Vector3(scale, scale, 1);
+        ChestArt.Show(lab_Tap, flow.CanClickOpen);
+    }
+
+    private void DrawPlain(OpenBagFlow flow)
+    {
+        bool show = flow.Step == OpenBagStep.ShowNormalReward && flow.PlainReward != null && flow.PlainPhase != PlainRewardPhase.Pause;
+        ChestArt.Show(plainNode, show);
+        ChestArt.Show(lab_PlainNum, show && flow.PlainPhase == PlainRewardPhase.WaitTap);
+        if (!show || plainNode == null || plainCell == null) return;
+        var reward = flow.PlainReward!;
+        if (!ReferenceEquals(plainCell.rewardItemData, reward)) plainCell.SetRewardItemInfo(reward, true, 1f, true);
+        float s = flow.PlainPhase switch
+        {
+            PlainRewardPhase.FlyIn => 0.3f + 0.7f * flow.PlainFactor,
+            PlainRewardPhase.ScaleOut => 1f - flow.PlainFactor,
+            _ => 1f,
+        };
+        plainNode.localScale = new Vector3(s, s, 1);
+        plainNode.localPosition = flow.PlainPhase == PlainRewardPhase.ScaleOut ? Vector3.Lerp(ChestHome, new Vector3(-420, 320, 0), flow.PlainFactor) : ChestHome;
+        if (lab_PlainNum != null) lab_PlainNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Each card flips: the back narrows to nothing, then the face widens from nothing.
+    private void DrawCards(OpenBagFlow flow)
+    {
+        bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
+        ChestArt.Show(cardsNode, show);
+        ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
+        if (!show) return;
+        int n = Math.Min(flow.Shown.Count, MaxCards);
+        float f = flow.FlipFactor;
+        float backX = f < 0.5f ? 1f - f * 2f : 0f;
+        float faceX = f < 0.5f ? 0f : (f - 0.5f) * 2f;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var (face, cardBack, pick) = cards[i];
+            bool used = i < n;
+            face.gameObject.SetActive(used && faceX > 0f);
+            cardBack.gameObject.SetActive(used && backX > 0f);
+            pick.gameObject.SetActive(used && flow.Picked == i + 1);
+            if (!used) continue;
+            var pos = new Vector3((i - (n - 1) / 2f) * CardStep, 0, 0);
+            var reward = flow.Shown[i];
+            if (!ReferenceEquals(face.rewardItemData, reward)) face.SetRewardItemInfo(reward, true, 1f, true);
+            bool dim = flow.Picked != 0 && flow.Picked != i + 1;
+            float lift = flow.Picked == i + 1 ? 1.12f : 1f;
+            face.transform.localPosition = pos;
+            face.transform.localScale = new Vector3(CardScale * faceX * lift, CardScale * lift, 1);
+            foreach (var w in face.gameObject.GetComponentsInChildren<UIWidget>()) w.alpha = dim ? 0.45f : 1f;
+            cardBack.transform.localPosition = pos;
+            cardBack.transform.localScale = new Vector3(backX, 1, 1);
+            pick.transform.localPosition = pos;
+        }
+    }
+
+    private void DrawResult(OpenBagFlow flow, OpenBagProxy store)
+    {
+        bool show = flow.Step == OpenBagStep.ShowOpenBagResult;
+        ChestArt.Show(resultNode, show);
+        if (!show) return;
+        if (btn_Close != null) btn_Close.SetActive(flow.ChooseAnswered);
+        ChestArt.Show(lab_Waiting, !flow.ChooseAnswered);
+        var rewards = store.Rewardsresult;
+        for (int i = 0; i < resultCells.Count; i++)
+        {
+            var cell = resultCells[i];
+            bool used = i < rewards.Count;
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            if (!ReferenceEquals(cell.rewardItemData, rewards[i])) cell.SetRewardItemInfo(rewards[i], true, 1f, true);
+            // Each row centred on what it holds.
+            int row = i / ResultColumns, inRow = Math.Min(ResultColumns, rewards.Count - row * ResultColumns);
+            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, 100 - row * 160, 0);
+        }
+    }
+}

@@ -1,0 +1,419 @@
+using System.Globalization;
+using Engine.Scene;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.lobby;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.tables;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Google.Protobuf;
+using Mvc;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// The licence perk draw of one slot. A single draw of an empty slot is free and fills it; any other draw is paid
+/// and its results wait, as the server's pending choice, until the player keeps the slot's perk or takes one (a
+/// multiple draw first lists its results to pick from). The strip rolls while a request is out; a pending choice
+/// found on opening is shown again; without a reply for <see cref="WaitSeconds"/> s the window stops waiting.
+/// </summary>
+public sealed class DrawMediator : BaseMediator
+{
+    public const string NAME = DrawView.MediatorName;
+    public const float WaitSeconds = 10f;
+    /// <summary>Seconds between two steps of the rolling strip, and how long it takes to stop on the result.</summary>
+    public const float StepSeconds = 0.08f, StopSeconds = 0.6f;
+
+    private readonly DrawView? m_view;
+    private DrawFormProxy? proxy;
+    private float m_WaitLeft = -1f;
+    private bool m_Rolling;
+    private float m_Step;
+    private float m_StopLeft = -1f;
+    private int m_Tick;
+
+    public DrawMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<DrawView>();
+        if (m_view == null) Framework.Log.GameFrameworkLog.Warning("viewComponent is NULL");
+    }
+
+    public DrawView? View => m_view;
+
+    public bool IsRolling => m_Rolling;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_FINISH_SLOTING, Constant.ViewMessage.MSG_SET_DRAWRES, Constant.ViewMessage.MSG_SHOW_CHOOSEPANEL,
+        Constant.ViewMessage.MSG_CHOOSE_PROP, Constant.ViewMessage.MSG_LICENCE_UPDATE,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MSG_SET_DRAWRES:
+                m_StopLeft = StopSeconds;
+                break;
+            case Constant.ViewMessage.MSG_FINISH_SLOTING:
+                FinishSloting();
+                break;
+            case Constant.ViewMessage.MSG_SHOW_CHOOSEPANEL:
+                ShowChoosePanel();
+                break;
+            case Constant.ViewMessage.MSG_CHOOSE_PROP:
+                OnChosen();
+                break;
+            case Constant.ViewMessage.MSG_LICENCE_UPDATE:
+                if (!m_Rolling && proxy?.WaitResponse != true) ShowPrices();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        proxy = Facade.Instance?.RetrieveProxy(DrawFormProxy.NAME) as DrawFormProxy;
+        m_view.InitComponent();
+        if (m_view.btn_Back != null) ButtonBase.SetClickEvent(m_view.btn_Back, _ => OnCloseClick());
+        if (m_view.btn_Once != null) ButtonBase.SetClickEvent(m_view.btn_Once, _ => OnDraw(1));
+        if (m_view.btn_Mulit != null) ButtonBase.SetClickEvent(m_view.btn_Mulit, _ => OnDraw(2));
+        if (m_view.btn_Yes != null) ButtonBase.SetClickEvent(m_view.btn_Yes, _ => OnDecide(true));
+        if (m_view.btn_No != null) ButtonBase.SetClickEvent(m_view.btn_No, _ => OnDecide(false));
+        foreach (var (_, prop, button) in m_view.choices)
+        {
+            var tile = prop;
+            ButtonBase.SetClickEvent(button, _ => OnChooseEntry(tile));
+        }
+        m_view.isInit = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        StopWaiting();
+        Enable(true);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
+        m_view?.choosePanel?.SetActive(false);
+        m_view?.questionPanel?.SetActive(false);
+        var pending = Player?.GetLicenceChoose();
+        if (LicenceChooseRules.IsPending(pending) && Interact is { } interact && proxy != null)
+        {
+            proxy.CurrDrawFisheryID = pending!.FisheryId;
+            interact.CurrClickLicencePropIndex = pending.PropetyIndex;
+            SetUpSlot();
+            RestorePending(pending);
+        }
+        else
+        {
+            if (proxy != null) proxy.CurrDrawFisheryID = Interact?.CurrShowFisheryID ?? -1;
+            SetUpSlot();
+            m_view?.tPlayBtn?.SetActive(true);
+        }
+        ShowPrices();
+        m_view?.guideHand?.SetActive(!(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false));
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
+        m_Rolling = false;
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void Enable(bool enable)
+    {
+        EnableClose(enable);
+        if (proxy != null) proxy.CanDraw = enable;
+    }
+
+    private void StartWaiting()
+    {
+        if (proxy != null) proxy.WaitResponse = true;
+        m_WaitLeft = WaitSeconds;
+    }
+
+    private void StopWaiting()
+    {
+        if (proxy != null) proxy.WaitResponse = false;
+        m_WaitLeft = -1f;
+    }
+
+    private LicencePropInfo? CurrentPerk() => LicencePropInfo.Item2Info(proxy?.CurrLicenceItem, -1);
+
+    private void SetUpSlot()
+    {
+        if (proxy == null || m_view == null) return;
+        int fishery = proxy.CurrDrawFisheryID;
+        int slot = Interact?.CurrClickLicencePropIndex ?? 1;
+        var level = CatalogLookup.Mgr<LicenceUpgradeMgr>()?.GetLicenceLevel(fishery, slot);
+        proxy.LicensePerkData = level == null ? null : CatalogLookup.Mgr<LicensePerkDataMgr>()?.GetLicensePerkData(level.PerksType);
+        proxy.CurrSlotIndex = slot;
+        proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(fishery);
+        proxy.CurrShowPropInfo = CurrentPerk();
+        if (m_view.lab_Slot != null)
+            m_view.lab_Slot.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("licence_slot"), slot.ToString(CultureInfo.InvariantCulture));
+        ShowStripCentre(proxy.CurrShowPropInfo);
+    }
+
+    /// <summary>The strip at rest: its middle cell the given perk, the others the licence's decoy perks.</summary>
+    private void ShowStripCentre(LicencePropInfo? info)
+    {
+        if (m_view == null) return;
+        for (int i = 0; i < m_view.strip.Count; i++)
+        {
+            if (i == m_view.strip.Count / 2) m_view.strip[i].SetPropInfo(info);
+            else m_view.strip[i].SetPropInfo(Decoy(i));
+        }
+    }
+
+    private LicencePropInfo? Decoy(int k)
+    {
+        var fish = proxy?.CurrLicenceTable?.FishInPerks;
+        int type = proxy?.CurrLicenceItem?.perks_type ?? 1;
+        if (fish == null || fish.Count == 0) return null;
+        // The decoys walk the licence's fish in order, so the rolling looks alive and stays the same every run.
+        int f = fish[(k + m_Tick) % fish.Count];
+        float v = 0.01f * (1 + (k + m_Tick) % 9);
+        return new LicencePropInfo(0, type, v, v, v, type == 2 ? 0 : f);
+    }
+
+    private void ShowPrices()
+    {
+        if (m_view == null || proxy == null) return;
+        var single = proxy.GetPerkPriceInfo(1);
+        var multi = proxy.GetPerkPriceInfo(2);
+        bool free = proxy.CurrLicenceItem?.state == PlayerLicenceItem.StateUnlockUnreward;
+        if (single != null)
+        {
+            if (m_view.lab_SingleTimes != null) m_view.lab_SingleTimes.text = "x" + single.Times.ToString(CultureInfo.InvariantCulture);
+            if (m_view.lab_SinglePrice != null)
+            {
+                m_view.lab_SinglePrice.text = free ? Tools_QZ.TextUtil.GetResTextByID(LicencePerkPriceMgr.FreeTextId) : single.Price.ToString(CultureInfo.InvariantCulture);
+                m_view.lab_SinglePrice.transform.localPosition = new System.Numerics.Vector3(free ? -40 : 40, -28, 0);
+            }
+            m_view.icon_SingleGem?.gameObject.SetActive(!free);
+        }
+        if (multi != null)
+        {
+            if (m_view.lab_MuiltTimes != null) m_view.lab_MuiltTimes.text = "x" + multi.Times.ToString(CultureInfo.InvariantCulture);
+            if (m_view.lab_MuiltPrice != null) m_view.lab_MuiltPrice.text = multi.Price.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A draw: nothing while one is out or on a locked slot; a paid draw needs the gems (else the shortage dialog).</summary>
+    private void OnDraw(int drawType)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (proxy == null || !proxy.CanDraw || proxy.WaitResponse) return;
+        var slot = proxy.CurrLicenceItem;
+        if (slot == null || slot.state == PlayerLicenceItem.StateLocked || Player is not { } player) return;
+        bool free = drawType == 1 && slot.state == PlayerLicenceItem.StateUnlockUnreward;
+        int price = free ? 0 : proxy.GetPerkPriceInfo(drawType)?.Price ?? 0;
+        if (!free && !player.HasEnoughGem(price))
+        {
+            if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
+            return;
+        }
+        GameEntry.Setting?.SetBool("LocalDrawLicencePropFinish", true);
+        m_view?.guideHand?.SetActive(false);
+        proxy.DrawType = drawType;
+        Send(LicenceLotterySerialize.Draw(player.Id, proxy.CurrDrawFisheryID, slot.index, drawType));
+        m_Rolling = true;
+        m_StopLeft = -1f;
+        m_view?.tPlayBtn?.SetActive(false);
+        Enable(false);
+        StartWaiting();
+    }
+
+    private static void Send(IMessage message) =>
+        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LICENCE_LOTTERY, message.ToByteArray()));
+
+    private void SendChoice(int lotteryId, int chooseIndex)
+    {
+        if (proxy == null || Player is not { } player) return;
+        Send(LicenceLotterySerialize.Settle(player.Id, proxy.CurrDrawFisheryID, proxy.CurrSlotIndex, lotteryId, chooseIndex));
+        StartWaiting();
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_Rolling)
+        {
+            m_Step += elapseSeconds;
+            if (m_Step >= StepSeconds)
+            {
+                m_Step = 0f;
+                m_Tick++;
+                for (int i = 0; i < (m_view?.strip.Count ?? 0); i++) m_view!.strip[i].SetPropInfo(Decoy(i));
+            }
+            if (m_StopLeft >= 0f && (m_StopLeft -= elapseSeconds) <= 0f)
+            {
+                m_StopLeft = -1f;
+                m_Rolling = false;
+                ShowStripCentre(proxy?.CurrShowPropInfo);
+                SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
+            }
+        }
+        if (m_WaitLeft >= 0f && (m_WaitLeft -= elapseSeconds) <= 0f)
+        {
+            m_WaitLeft = -1f;
+            ErrorStop();
+        }
+    }
+
+    private void GetDrawMessage(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCLicenceLottery sc || proxy == null) return;
+        StopWaiting();
+        if (sc.Result != LicenceLotteryReason.licence_lottery_ok)
+        {
+            Framework.Log.GameFrameworkLog.Error("licence draw refused: {0}", sc.Result);
+            ErrorStop();
+        }
+        else if (sc.RequiredType == LicenceLotterytype.Lottery) SendNotification(Constant.CmdMessage.CMD_SET_DRAW_RESULT, sc);
+        else
+        {
+            // The settlement: the slot holds its new or kept perk.
+            proxy.CurrShowPropInfo = CurrentPerk();
+            m_Rolling = false;
+            ShowStripCentre(proxy.CurrShowPropInfo);
+            m_view?.choosePanel?.SetActive(false);
+            m_view?.questionPanel?.SetActive(false);
+            m_view?.tPlayBtn?.SetActive(true);
+            Enable(true);
+        }
+        ShowPrices();
+    }
+
+    private void ErrorStop()
+    {
+        m_Rolling = false;
+        m_StopLeft = -1f;
+        if (proxy != null) proxy.CurrShowPropInfo = CurrentPerk();
+        ShowStripCentre(proxy?.CurrShowPropInfo);
+        m_view?.choosePanel?.SetActive(false);
+        m_view?.tPlayBtn?.SetActive(true);
+        Enable(true);
+        ShowPrices();
+    }
+
+    /// <summary>The strip stopped on a single result: a first draw is done; otherwise the player keeps or takes it.</summary>
+    private void FinishSloting()
+    {
+        if (proxy == null || m_view == null) return;
+        if (proxy.IsFirstDraw)
+        {
+            ShowStripCentre(proxy.CurrSingleResult);
+            m_view.tPlayBtn?.SetActive(true);
+            Enable(true);
+            return;
+        }
+        ShowQuestion(CurrentPerk(), proxy.CurrSingleResult);
+    }
+
+    private void ShowQuestion(LicencePropInfo? old, LicencePropInfo? offered)
+    {
+        if (m_view == null) return;
+        m_view.questionPanel?.SetActive(true);
+        m_view.btn_Yes?.SetActive(true);
+        m_view.btn_No?.SetActive(true);
+        m_view.oldProp?.SetPropInfo(old);
+        m_view.newProp?.SetPropInfo(offered);
+    }
+
+    /// <summary>The results of a multiple draw to pick from, at most the list's five entries.</summary>
+    private void ShowChoosePanel()
+    {
+        if (m_view == null || proxy == null) return;
+        m_Rolling = false;
+        m_view.choosePanel?.SetActive(true);
+        var results = proxy.CurrMulitResult;
+        for (int i = 0; i < m_view.choices.Count; i++)
+        {
+            var (entry, prop, _) = m_view.choices[i];
+            entry.SetActive(i < results.Count);
+            if (i < results.Count)
+            {
+                prop.SetPropInfo(results[i]);
+                prop.SlotIndex = results[i].NetMessageIndex;
+            }
+        }
+    }
+
+    private void OnChooseEntry(LicenceProp tile)
+    {
+        if (proxy == null) return;
+        var chosen = proxy.CurrMulitResult.FirstOrDefault(r => r.NetMessageIndex == tile.SlotIndex);
+        if (chosen == null) return;
+        proxy.ChooseIndex = chosen.NetMessageIndex;
+        proxy.MulChoosedRes = chosen;
+        SendNotification(Constant.ViewMessage.MSG_CHOOSE_PROP);
+    }
+
+    private void OnChosen()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (proxy == null || proxy.ChooseIndex == -1) return;
+        m_view?.choosePanel?.SetActive(false);
+        ShowStripCentre(proxy.MulChoosedRes);
+        if (proxy.IsFirstDraw) SendChoice(2, proxy.ChooseIndex);
+        else ShowQuestion(CurrentPerk(), proxy.MulChoosedRes);
+    }
+
+    /// <summary>Take the offered perk (yes) or keep the slot's (no); the server's settlement reply ends the draw.</summary>
+    private void OnDecide(bool take)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (proxy == null || proxy.WaitResponse) return;
+        int lottery = proxy.DrawType;
+        int choose = take ? (lottery == 2 ? proxy.ChooseIndex : 1) : 0;
+        SendChoice(lottery, choose);
+        m_view?.btn_Yes?.SetActive(false);
+        m_view?.btn_No?.SetActive(false);
+    }
+
+    /// <summary>A choice left pending by an earlier draw is shown again without the strip rolling.</summary>
+    private void RestorePending(CCLicenceChoose pending)
+    {
+        if (proxy == null) return;
+        if (GameEntry.Procedure?.CurrentProcedure is not Game.flow.ProcedureMenu) ngui_Form?.Close(true, -1);
+        Enable(false);
+        proxy.DrawType = pending.LotteryId;
+        int type = proxy.CurrLicenceItem?.perks_type ?? 0;
+        m_view?.tPlayBtn?.SetActive(false);
+        if (pending.LotteryId == 2)
+        {
+            var list = DrawFormProxy.MultiResults(pending.FishIds, pending.WeightAdds, pending.CatchChanceAdds, pending.DpsAdds, type, DrawFormProxy.FishRank);
+            proxy.SetMulRes(list, proxy.CurrLicenceItem?.state != PlayerLicenceItem.StateUnlockRewarded, false);
+        }
+        else
+        {
+            var (result, first) = DrawFormProxy.SingleResult(pending.FishIds, pending.WeightAdds, pending.CatchChanceAdds, pending.DpsAdds, type, proxy.CurrLicenceItem);
+            proxy.SetSingleRes(result, first, true);
+            SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
+        }
+    }
+
+    private void OnCloseClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        if (!isEnableClose) return;
+        ngui_Form?.Close(false, -1);
+    }
+
+    public override void OnPressEscapeKey() => OnCloseClick();
+}

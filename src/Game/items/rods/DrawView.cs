@@ -1,0 +1,68 @@
+using System.Globalization;
+using Engine.Scene;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// The licence perk draw window's view: the strip of perk cells that rolls while a draw is out (its middle cell the
+/// slot's perk, then the result), the draw buttons with their prices, the choice list of a multiple draw, and the
+/// keep-or-replace panel.
+/// </summary>
+public sealed class DrawView : BaseView
+{
+    public const string MediatorName = "Zezezad.DrawMediator";
+    public const int StripCells = 5, ChoiceEntries = 5;
+
+    public GameObject? btn_Back, tPlayBtn, btn_Once, btn_Mulit, guideHand, choosePanel, questionPanel, btn_Yes, btn_No;
+    public UILabel? lab_SinglePrice, lab_SingleTimes, lab_MuiltPrice, lab_MuiltTimes, lab_Slot;
+    public UISprite? icon_SingleGem;
+    public readonly List<LicenceProp> strip = new();
+    public readonly List<(GameObject entry, LicenceProp prop, GameObject button)> choices = new();
+    public LicenceProp? oldProp, newProp;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        if (Tools_QZ.CheckChild(transform, "DrawPanel") == null) RodArt.LicenceDrawWindow(transform);
+        base.InitComponent();
+        btn_Back = Tools_QZ.CheckChild(transform, "Btn_Close")?.gameObject;
+        tPlayBtn = Tools_QZ.CheckChild(transform, "PlayBtns")?.gameObject;
+        btn_Once = Tools_QZ.CheckChild(tPlayBtn?.transform, "Btn_Once")?.gameObject;
+        btn_Mulit = Tools_QZ.CheckChild(tPlayBtn?.transform, "Btn_Mulit")?.gameObject;
+        lab_SinglePrice = Tools_QZ.GetComponent<UILabel>(btn_Once?.transform, "Lab_SingleCost");
+        lab_SingleTimes = Tools_QZ.GetComponent<UILabel>(btn_Once?.transform, "Lab_SingleTime");
+        icon_SingleGem = Tools_QZ.GetComponent<UISprite>(btn_Once?.transform, "Icon_Gem");
+        lab_MuiltPrice = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_MuiltCost");
+        lab_MuiltTimes = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_MuiltTime");
+        lab_Slot = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Slot");
+        guideHand = Tools_QZ.CheckChild(tPlayBtn?.transform, "SingClickHand")?.gameObject;
+        var drawPanel = Tools_QZ.CheckChild(transform, "DrawPanel");
+        for (int i = 0; i < StripCells; i++)
+            if (Tools_QZ.GetComponent<LicenceProp>(drawPanel, "Cell" + i.ToString(CultureInfo.InvariantCulture)) is { } cell)
+            {
+                cell.Init();
+                strip.Add(cell);
+            }
+        choosePanel = Tools_QZ.CheckChild(transform, "ChooseLicencePropPanel")?.gameObject;
+        for (int i = 0; i < ChoiceEntries; i++)
+        {
+            var entry = Tools_QZ.CheckChild(choosePanel?.transform, "Choose" + i.ToString(CultureInfo.InvariantCulture));
+            var prop = Tools_QZ.GetComponent<LicenceProp>(entry, "LicenceProp");
+            var button = Tools_QZ.CheckChild(entry, "Btn_Choose");
+            if (entry == null || prop == null || button == null) continue;
+            prop.Init();
+            choices.Add((entry.gameObject, prop, button.gameObject));
+        }
+        questionPanel = Tools_QZ.CheckChild(transform, "QuestionPanel")?.gameObject;
+        oldProp = Tools_QZ.GetComponent<LicenceProp>(questionPanel?.transform, "OldProp");
+        newProp = Tools_QZ.GetComponent<LicenceProp>(questionPanel?.transform, "NewProp");
+        oldProp?.Init();
+        newProp?.Init();
+        btn_Yes = Tools_QZ.CheckChild(questionPanel?.transform, "Btn_Yes")?.gameObject;
+        btn_No = Tools_QZ.CheckChild(questionPanel?.transform, "Btn_No")?.gameObject;
+    }
+}

@@ -1,0 +1,106 @@
+using Engine.Scene;
+using Game.items.cards;
+using Game.player;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// One licence perk as a tile: the perk's fish (or the versus mark), its weight, catch-chance and reel-speed
+/// bonuses; a locked slot shows the lock, an opened slot without a perk invites a draw.
+/// </summary>
+public sealed class LicenceProp : Behaviour
+{
+    public UISprite? icon_Fish, icon_VS, icon_Null, icon_Back;
+    public UILabel? lab_FishName, lab_State;
+    public readonly UILabel?[] lab_Values = new UILabel?[3];
+
+    /// <summary>The slot number this tile shows, from 1; 0 for a tile that shows an offered perk.</summary>
+    public int SlotIndex;
+
+    public void Init()
+    {
+        icon_Fish = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Fish");
+        icon_VS = Tools_QZ.GetComponent<UISprite>(transform, "Icon_VS");
+        icon_Null = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Null");
+        icon_Back = Tools_QZ.GetComponent<UISprite>(transform, "Icon_PropBack");
+        lab_FishName = Tools_QZ.GetComponent<UILabel>(transform, "Lab_FishName");
+        lab_State = Tools_QZ.GetComponent<UILabel>(transform, "Lab_State");
+        for (int i = 0; i < 3; i++) lab_Values[i] = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Value" + i);
+    }
+
+    /// <summary>Shows a perk: a fish perk (kind 1) with its fish, a versus perk (kind 2) with the versus mark.</summary>
+    public void SetPropInfo(LicencePropInfo? info)
+    {
+        if (info == null)
+        {
+            SetEmpty("licence_empty");
+            return;
+        }
+        Show(true);
+        bool versus = info.type == 2;
+        icon_Fish?.gameObject.SetActive(!versus);
+        icon_VS?.gameObject.SetActive(versus);
+        if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_vs") : Tools_QZ.TextUtil.GetFishName(info.fishId);
+        Value(0, "licence_weight", info.weight_add);
+        Value(1, "licence_chance", info.chance_add);
+        Value(2, "licence_speed", info.dps_add);
+    }
+
+    /// <summary>Shows a slot of the player's licence by its state: locked, opened and empty, or holding a perk.</summary>
+    public void SetPropInfo(PlayerLicenceItem? slot)
+    {
+        if (slot == null || slot.state == PlayerLicenceItem.StateLocked)
+        {
+            Show(false);
+            icon_Null?.gameObject.SetActive(true);
+            if (icon_Null != null) CardArt.SetSprite(icon_Null, CardArt.CommonAtlas, "UI_common_lock");
+            if (lab_State != null)
+            {
+                lab_State.gameObject.SetActive(true);
+                lab_State.text = Tools_QZ.TextUtil.GetResTextByID("licence_locked");
+                lab_State.color = UIPalette.TextSoft;
+            }
+            if (icon_Back != null) icon_Back.color = new Engine.Math.Color(0.6f, 0.65f, 0.75f, 0.9f);
+            return;
+        }
+        if (slot.state == PlayerLicenceItem.StateUnlockUnreward)
+        {
+            SetEmpty("licence_draw_now");
+            return;
+        }
+        SetPropInfo(LicencePropInfo.Item2Info(slot, slot.index));
+    }
+
+    private void SetEmpty(string textId)
+    {
+        Show(false);
+        icon_Null?.gameObject.SetActive(true);
+        if (icon_Null != null) CardArt.SetSprite(icon_Null, CardArt.CommonAtlas, "UI_common_gift");
+        if (lab_State != null)
+        {
+            lab_State.gameObject.SetActive(true);
+            lab_State.text = Tools_QZ.TextUtil.GetResTextByID(textId);
+            lab_State.color = UIPalette.TextGold;
+        }
+        if (icon_Back != null) icon_Back.color = new Engine.Math.Color(1f, 0.95f, 0.75f, 1f);
+    }
+
+    private void Show(bool perk)
+    {
+        icon_Fish?.gameObject.SetActive(perk);
+        icon_VS?.gameObject.SetActive(false);
+        icon_Null?.gameObject.SetActive(!perk);
+        lab_FishName?.gameObject.SetActive(perk);
+        foreach (var l in lab_Values) l?.gameObject.SetActive(perk);
+        if (perk) lab_State?.gameObject.SetActive(false);
+        if (perk && icon_Back != null) icon_Back.color = new Engine.Math.Color(1f, 1f, 1f, 0.95f);
+    }
+
+    private void Value(int i, string textId, float fraction)
+    {
+        if (lab_Values[i] is not { } l) return;
+        l.text = Tools_QZ.TextUtil.GetResTextByID(textId) + " +" + Tools_QZ.TextUtil.GetPercentString(fraction);
+    }
+}

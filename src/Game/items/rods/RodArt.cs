@@ -1,0 +1,503 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Widgets;
+using Color = Engine.Math.Color;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// The widget trees of the rod and licence screens, built from the art kit with the names the screens bind: the
+/// rod page (rods and licence tabs), perk slots, licence perk tiles, and the windows of the merge, the material
+/// choice, the perk re-roll and the licence perk draw. Sizes are design units of the 1280-high interface.
+/// </summary>
+public static class RodArt
+{
+    public const string BuffAtlas = "NewBuffAtlas";
+
+    public static readonly Color BarColor = new(1f, 0.62f, 0.18f, 1f);
+    public static readonly Color MaxBarColor = new(1f, 0.85f, 0.2f, 1f);
+    public static readonly Color Better = new(0.35f, 0.9f, 0.35f, 1f);
+    public static readonly Color Worse = new(1f, 0.4f, 0.35f, 1f);
+
+    public const int PerkWidth = 660, PerkHeight = 58, PerkStep = 64;
+    public const int PreviewWidth = 385, PreviewHeight = 524;
+    public const int LicenceTileWidth = 170, LicenceTileHeight = 200;
+
+    // ---- shared pieces ----
+
+    public static UISprite Panel(Transform parent, string name, int w, int h, Vector3 pos, int depth, string sprite = "UI_common_box")
+    {
+        var s = CardArt.Sprite(parent, name, CardArt.CommonAtlas, sprite, w, h, depth, pos, true);
+        return s;
+    }
+
+    public static UILabel Text(Transform parent, string name, string text, int w, int h, int size, Vector3 pos, int depth, string style = "Body")
+    {
+        var l = CardArt.Label(parent, name, w, h, size, depth, pos);
+        l.style = style;
+        l.text = text;
+        return l;
+    }
+
+    /// <summary>A pill button of the kit: a coloured sliced sprite that takes taps, with its label.</summary>
+    public static UISprite Button(Transform parent, string name, string labelName, string text, string colour, int w, int h, Vector3 pos, int depth)
+    {
+        var b = CardArt.Sprite(parent, name, CardArt.CommonAtlas, "UI_common_btn_" + colour, w, h, depth, pos, true);
+        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        Text(b.transform, labelName, text, w - 24, h - 16, Math.Min(40, h / 2), Vector3.Zero, depth + 1, "Heading");
+        return b;
+    }
+
+    private static GameObject Node(Transform parent, string name, Vector3 pos)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.transform.localPosition = pos;
+        return go;
+    }
+
+    /// <summary>A scroll view of its own clipping panel holding a grid; the grid lays out its cards.</summary>
+    public static (UIScrollView view, UIGrid grid) ScrollGrid(Transform parent, string name, int w, int h, Vector3 pos, int panelDepth, int perLine, float cell)
+    {
+        var go = Node(parent, name, pos);
+        var panel = go.AddComponent<UIPanel>();
+        panel.depth = panelDepth;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, w, h);
+        var view = go.AddComponent<UIScrollView>();
+        view.movement = UIScrollView.Movement.Vertical;
+        var gridGo = Node(go.transform, "Grid", new Vector3(-w / 2f + cell / 2f + 6, h / 2f - cell / 2f - 6, 0));
+        var grid = gridGo.AddComponent<UIGrid>();
+        grid.cellWidth = cell;
+        grid.cellHeight = cell;
+        grid.maxPerLine = perLine;
+        return (view, grid);
+    }
+
+    /// <summary>
+    /// Puts a list's clipping panel just above the panel it sits in. The form lays its panels in its depth band
+    /// when it opens; a list built after that would otherwise draw under the page it belongs to.
+    /// </summary>
+    public static void KeepAbove(UIScrollView? view)
+    {
+        var own = view?.gameObject.GetComponent<UIPanel>();
+        var parent = view?.transform.parent;
+        UIPanel? outer = null;
+        for (var t = parent; t != null && outer == null; t = t.parent) outer = t.gameObject.GetComponent<UIPanel>();
+        if (own != null && outer != null) own.depth = outer.depth + 2;
+    }
+
+    /// <summary>A perk slot row: icon, name, value, the bar with its sign, and the lock text.</summary>
+    public static RodPerkProp PerkSlot(Transform parent, string name, Vector3 pos, int depth, int width = PerkWidth) => PerkSlot<RodPerkProp>(parent, name, pos, depth, width);
+
+    public static T PerkSlot<T>(Transform parent, string name, Vector3 pos, int depth, int width) where T : RodPerkProp, new()
+    {
+        var go = Node(parent, name, pos);
+        go.AddComponent<BoxCollider>().size = new Vector2(width, PerkHeight);
+        var back = Panel(go.transform, "Back", width, PerkHeight, Vector3.Zero, depth, "UI_common_panel_inner");
+        back.color = new Color(1f, 1f, 1f, 0.9f);
+        var prop = Node(go.transform, "Prop", Vector3.Zero);
+        CardArt.Sprite(prop.transform, "Icon_Prop", BuffAtlas, "UI_Icon_03", 46, 46, depth + 2, new Vector3(-width / 2f + 34, 0, 0), false);
+        var label = Text(prop.transform, "Lab_Prop", "", width / 2 - 40, 40, 26, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
+        label.alignment = UILabel.Alignment.Left;
+        var track = CardArt.Sprite(prop.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", width / 2 - 120, 24, depth + 1, new Vector3(width / 4f - 30, 0, 0), true);
+        var fill = CardArt.Sprite(prop.transform, "Icon_LabBack", CardArt.CommonAtlas, "UI_common_fill", width / 2 - 124, 20, depth + 2, new Vector3(width / 4f - 30, 0, 0), false);
+        fill.type = UISprite.Type.Filled;
+        fill.fillAmount = 0f;
+        fill.color = BarColor;
+        var sign = CardArt.Sprite(prop.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_star", 30, 30, depth + 3, new Vector3(width / 2f - 148, 0, 0), false);
+        sign.color = BarColor;
+        _ = track;
+        var value = Text(prop.transform, "Lab_PropValue", "", 110, 40, 28, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
+        value.color = UIPalette.TextGold;
+        var locked = Text(go.transform, "Lab_Lock", "", width - 120, 40, 26, new Vector3(30, 0, 0), depth + 2);
+        locked.color = UIPalette.TextSoft;
+        locked.gameObject.SetActive(false);
+        return go.AddComponent<T>();
+    }
+
+    // ---- the rod page ----
+
+    public const float TabsY = 430f;
+
+    /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
+    public static void RodPage(Transform view)
+    {
+        var tabs = Node(view, "Tabs", new Vector3(0, TabsY, 0));
+        Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", new Vector3(-165, 0, 0));
+        Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", new Vector3(165, 0, 0));
+        Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "skill_title", new Vector3(495, 0, 0)).gameObject.SetActive(false);
+        CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, new Vector3(-2000, 0, 0), false).gameObject.SetActive(false);
+
+        RodPanelTree(view);
+        LicencePanelTree(view);
+
+        var lockPanel = Node(view, "LockPanel", new Vector3(0, 60, 0));
+        var lockBack = Panel(lockPanel.transform, "Back", 1200, 560, Vector3.Zero, 4);
+        lockBack.color = new Color(1f, 1f, 1f, 0.92f);
+        foreach (var (n, t) in new[] { ("LockRod", "rod_lock_rods"), ("LockLicence", "rod_lock_licence"), ("LockSkills", "rod_lock_skills") })
+        {
+            var l = Node(lockPanel.transform, n, Vector3.Zero);
+            CardArt.Sprite(l.transform, "Icon_Lock", CardArt.CommonAtlas, "UI_common_lock", 180, 180, 6, new Vector3(0, 80, 0), false);
+            var lab = Text(l.transform, "LabT_" + t, Game.util.Tools_QZ.TextUtil.GetResTextByID(t), 1000, 80, 40, new Vector3(0, -110, 0), 6);
+            lab.color = UIPalette.Ink;
+            lab.effectStyle = UILabel.Effect.None;
+            if (n == "LockLicence") CardArt.Sprite(l.transform, "Icon_headbg", CardArt.CommonAtlas, "UI_common_avatar", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        }
+        lockPanel.SetActive(false);
+    }
+
+    private static UISprite Tab(Transform parent, string name, string labelName, string textId, Vector3 pos)
+    {
+        var b = CardArt.Sprite(parent, name, "NewCommonAtlas", "UI_tab_Bg_dark", 310, 86, 6, pos, true);
+        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(310, 86);
+        CardArt.Sprite(b.transform, "Icon", "NewCommonAtlas", "UI_tab_Bg_dark", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        Text(b.transform, labelName, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 270, 60, 38, Vector3.Zero, 7, "Heading");
+        var dot = CardArt.Sprite(b.transform, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_dot_red", 40, 40, 8, new Vector3(140, 34, 0), false);
+        Text(dot.transform, "Lab_Tips", "", 36, 30, 22, Vector3.Zero, 9, "Number");
+        dot.gameObject.SetActive(false);
+        return b;
+    }
+
+    /// <summary>Centres of the rods tab's three columns.</summary>
+    public const float ListX = -760f, PreviewX = -80f, InfoX = 640f, ContentY = 90f;
+
+    public const int ListWidth = 660, ListHeight = 600;
+
+    private static void RodPanelTree(Transform view)
+    {
+        var panel = Node(view, "RodPanel", Vector3.Zero);
+        var top = Node(panel.transform, "Anchor_Top", Vector3.Zero);
+        var bottom = Node(panel.transform, "Anchor_Bottom", Vector3.Zero);
+
+        // The list column: rods a lure is bound to over the others.
+        var listBack = Panel(bottom.transform, "ListBack", ListWidth + 30, ListHeight + 30, new Vector3(ListX, ContentY, 0), 3);
+        listBack.color = new Color(1f, 1f, 1f, 0.95f);
+        var usedTitle = Text(bottom.transform, "LabT_rod_equipped", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_equipped"), ListWidth - 40, 44, 30, new Vector3(ListX, ContentY + ListHeight / 2f - 30, 0), 5, "Heading");
+        usedTitle.alignment = UILabel.Alignment.Left;
+        ScrollGrid(bottom.transform, "SubPanel_Used", ListWidth - 20, 150, new Vector3(ListX, ContentY + ListHeight / 2f - 140, 0), 12, 4, 150);
+        var unuse = Node(bottom.transform, "RodUnuse", new Vector3(ListX, ContentY - 110, 0));
+        var unusedTitle = Text(unuse.transform, "LabT_rod_others", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_others"), ListWidth - 40, 44, 30, new Vector3(0, 165, 0), 5, "Heading");
+        unusedTitle.alignment = UILabel.Alignment.Left;
+        ScrollGrid(unuse.transform, "SubPanel_UnUse", ListWidth - 20, 300, new Vector3(0, -10, 0), 12, 4, 150);
+        CardArt.Sprite(unuse.transform, "Icon_Wait", CardArt.CommonAtlas, "UI_common_wait", 90, 90, 6, new Vector3(0, -10, 0), false);
+        var empty = Text(unuse.transform, "LabT_rod_emptytips", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_emptytips"), ListWidth - 60, 60, 30, new Vector3(0, -10, 0), 6);
+        empty.color = UIPalette.Ink;
+        empty.effectStyle = UILabel.Effect.None;
+        var templates = Node(panel.transform, "Templates", Vector3.Zero);
+        var cell = CardArt.SquareRodOfRodForm(templates.transform, "RodCell");
+        cell.transform.localScale = new Vector3(1.25f, 1.25f, 1);
+        var lureCell = CardArt.SquareLure(templates.transform, "LureCell");
+        templates.SetActive(false);
+
+        // The preview column: the rod drawn by its own camera, on a lit backdrop.
+        var stage = Panel(top.transform, "PreviewBack", PreviewWidth + 60, PreviewHeight + 60, new Vector3(PreviewX, ContentY, 0), 3, "UI_common_panel_light");
+        stage.color = new Color(0.75f, 0.9f, 1f, 0.9f);
+        var tex = new GameObject(view.gameObject.world, "Tex_RodRender", top.transform).AddComponent<UITexture>();
+        tex.width = PreviewWidth;
+        tex.height = PreviewHeight;
+        tex.depth = 5;
+        tex.transform.localPosition = new Vector3(PreviewX, ContentY, 0);
+        tex.gameObject.AddComponent<BoxCollider>().size = new Vector2(PreviewWidth, PreviewHeight);
+        var hint = Text(top.transform, "LabT_rod_turn", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_turn"), PreviewWidth, 36, 24, new Vector3(PreviewX, ContentY - PreviewHeight / 2f - 10, 0), 6);
+        hint.color = UIPalette.TextSoft;
+
+        // The information column: name, base values, perks, buttons.
+        var infoBack = Panel(top.transform, "InfoBack", 760, ListHeight + 30, new Vector3(InfoX, ContentY, 0), 3);
+        infoBack.color = new Color(1f, 1f, 1f, 0.95f);
+        var name = Text(top.transform, "Lab_RodName", "", 700, 50, 38, new Vector3(InfoX, ContentY + ListHeight / 2f - 36, 0), 5, "Heading");
+        name.color = UIPalette.TextGold;
+        BaseValue(top.transform, "Value1", "rod_instant_catch", new Vector3(InfoX - 180, ContentY + ListHeight / 2f - 100, 0));
+        BaseValue(top.transform, "Value2", "rod_point_add", new Vector3(InfoX + 180, ContentY + ListHeight / 2f - 100, 0));
+        var grid = Node(top.transform, "Grid", new Vector3(InfoX, ContentY + ListHeight / 2f - 170, 0));
+        var g = grid.AddComponent<UIGrid>();
+        g.arrangement = UIGrid.Arrangement.Vertical;
+        g.cellHeight = PerkStep;
+        g.cellWidth = PerkWidth;
+        g.maxPerLine = 7;
+        for (int i = 1; i <= 7; i++) PerkSlot(grid.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 6);
+        var lureBind = Node(top.transform, "LureBindInfo", new Vector3(InfoX, ContentY - ListHeight / 2f - 70, 0));
+        CardArt.Sprite(lureBind.transform, "Btn_Assign", CardArt.CommonAtlas, "UI_common_chip", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        ScrollGrid(lureBind.transform, "LureBind_Panel", 10, 10, new Vector3(3000, 0, 0), 12, 6, 40);
+        _ = lureCell;
+        float by = ContentY - ListHeight / 2f + 46;
+        Button(top.transform, "Btn_Upgrade", "LabT_rod_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade"), "green", 330, 90, new Vector3(InfoX - 180, by, 0), 7);
+        Button(top.transform, "Btn_PerkDraw", "LabT_rod_drawperk", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_drawperk"), "purple", 330, 90, new Vector3(InfoX + 180, by, 0), 7);
+        CardArt.Sprite(top.transform, "Btn_RodPerkInfo", CardArt.CommonAtlas, "UI_common_badge_blue", 1, 1, 0, new Vector3(3000, 0, 0), false).enabled = false;
+        // The kit's arrow points down: the hand sits above what it points at.
+        var hand = CardArt.Sprite(top.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 9, new Vector3(InfoX - 180, by + 80, 0), false);
+        hand.color = UIPalette.SunnyYellow;
+        hand.gameObject.SetActive(false);
+        CardArt.Sprite(panel.transform, "Icon_Select", CardArt.CommonAtlas, "UI_common_glow", 150, 150, 8, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+    }
+
+    private static void BaseValue(Transform parent, string name, string textId, Vector3 pos)
+    {
+        var go = Node(parent, name, pos);
+        var back = Panel(go.transform, "Back", 340, 80, Vector3.Zero, 4, "UI_common_panel_inner");
+        back.color = new Color(1f, 1f, 1f, 0.9f);
+        var t = Text(go.transform, "LabT_" + textId, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 200, 36, 24, new Vector3(-60, 0, 0), 5);
+        t.alignment = UILabel.Alignment.Left;
+        var v = Text(go.transform, "Lab_" + name, "", 120, 44, 32, new Vector3(100, 0, 0), 5, "Number");
+        v.color = UIPalette.TextGold;
+    }
+
+    // ---- the licence tab ----
+
+    public const float CardX = -620f, SlotsX = 440f;
+
+    private static void LicencePanelTree(Transform view)
+    {
+        var holder = Node(view, "LicencePanel", Vector3.Zero);
+        var props = Node(holder.transform, "LicencePropPanel", Vector3.Zero);
+        var back = Panel(props.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 3);
+        back.color = new Color(1f, 1f, 1f, 0.95f);
+        var card = CardArt.Licence(props.transform, "LicenceCard");
+        card.transform.localPosition = new Vector3(CardX, ContentY + 90, 0);
+        card.transform.localScale = new Vector3(1.6f, 1.6f, 1);
+        var lv = Text(props.transform, "Lab_LicenceLevel", "", 600, 44, 32, new Vector3(CardX, ContentY - 140, 0), 5, "Heading");
+        lv.color = UIPalette.Ink;
+        lv.effectStyle = UILabel.Effect.None;
+        CardArt.Sprite(props.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", 560, 30, 5, new Vector3(CardX, ContentY - 190, 0), true);
+        var fill = CardArt.Sprite(props.transform, "Icon_Exp", CardArt.CommonAtlas, "UI_common_fill_green", 552, 24, 6, new Vector3(CardX, ContentY - 190, 0), false);
+        fill.type = UISprite.Type.Filled;
+        Text(props.transform, "Lab_Exp", "", 540, 28, 22, new Vector3(CardX, ContentY - 190, 0), 7, "Number");
+        var slotsTitle = Text(props.transform, "LabT_licence_perks", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_perks"), 1100, 50, 34, new Vector3(SlotsX, ContentY + ListHeight / 2f - 40, 0), 5, "Heading");
+        slotsTitle.color = UIPalette.Ink;
+        slotsTitle.effectStyle = UILabel.Effect.None;
+        var grid = Node(props.transform, "PropGrid", new Vector3(SlotsX, ContentY + 30, 0));
+        for (int i = 1; i <= 5; i++)
+            LicenceTile(grid.transform, "LicenceProp" + i, new Vector3((i - 3) * (LicenceTileWidth + 26), 0, 0), 6);
+        var pro = Button(props.transform, "Btn_ProLicence", "Lab_ProLicence", "", "yellow", 560, 96, new Vector3(SlotsX, ContentY - 190, 0), 7);
+        CardArt.Sprite(pro.transform, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 50, 50, 9, new Vector3(-230, 0, 0), false);
+        var proMark = Text(props.transform, "Lab_ProOwned", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pro_owned"), 560, 60, 34, new Vector3(SlotsX, ContentY - 190, 0), 7, "Heading");
+        proMark.color = UIPalette.TextGold;
+        proMark.gameObject.SetActive(false);
+        var hand = CardArt.Sprite(props.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, new Vector3(SlotsX - 2 * (LicenceTileWidth + 26), ContentY + 170, 0), false);
+        hand.color = UIPalette.SunnyYellow;
+        hand.gameObject.SetActive(false);
+        var upgrade = Node(holder.transform, "LicenceUpgradePanel", Vector3.Zero);
+        upgrade.SetActive(false);
+    }
+
+    /// <summary>A licence perk tile: the perk's fish (or the versus mark), its three bonuses, and its state.</summary>
+    public static LicenceProp LicenceTile(Transform parent, string name, Vector3 pos, int depth)
+    {
+        var go = Node(parent, name, pos);
+        go.AddComponent<BoxCollider>().size = new Vector2(LicenceTileWidth, LicenceTileHeight);
+        var back = Panel(go.transform, "Icon_PropBack", LicenceTileWidth, LicenceTileHeight, Vector3.Zero, depth, "UI_common_panel_inner");
+        back.color = new Color(1f, 1f, 1f, 0.95f);
+        CardArt.Sprite(go.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 90, 90, depth + 2, new Vector3(0, 38, 0), false);
+        CardArt.Sprite(go.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 86, 86, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
+        CardArt.Sprite(go.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_lock", 70, 70, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
+        Text(go.transform, "Lab_FishName", "", LicenceTileWidth - 12, 30, 20, new Vector3(0, -22, 0), depth + 2);
+        for (int i = 0; i < 3; i++)
+        {
+            var v = Text(go.transform, "Lab_Value" + i, "", LicenceTileWidth - 16, 24, 18, new Vector3(0, -50 - i * 22, 0), depth + 2, "Number");
+            v.color = UIPalette.TextGold;
+        }
+        var state = Text(go.transform, "Lab_State", "", LicenceTileWidth - 12, 40, 24, new Vector3(0, -66, 0), depth + 3, "Heading");
+        state.gameObject.SetActive(false);
+        return go.AddComponent<LicenceProp>();
+    }
+
+    // ---- windows ----
+
+    /// <summary>A window over a shade: the frame, its title and its close button.</summary>
+    public static GameObject Window(Transform view, string titleId, int w, int h)
+    {
+        var shade = CardArt.Sprite(view, "Shade", CardArt.CommonAtlas, "UI_common_black", 2400, 1400, 0, Vector3.Zero, true);
+        shade.color = new Color(0f, 0.04f, 0.1f, 0.72f);
+        shade.gameObject.AddComponent<BoxCollider>().size = new Vector2(2400, 1400);
+        var window = Node(view, "Window", Vector3.Zero);
+        Panel(window.transform, "Frame", w, h, Vector3.Zero, 1);
+        var bar = CardArt.Sprite(window.transform, "TitleBar", CardArt.CommonAtlas, "UI_common_bar", Math.Min(w - 200, 760), 100, 3, new Vector3(0, h / 2f - 10, 0), true);
+        Text(bar.transform, "LabT_" + titleId, Game.util.Tools_QZ.TextUtil.GetResTextByID(titleId), Math.Min(w - 260, 700), 70, 46, new Vector3(0, 8, 0), 4, "Heading");
+        var close = CardArt.Sprite(window.transform, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 86, 86, 5, new Vector3(w / 2f - 30, h / 2f - 30, 0), true);
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(86, 86);
+        Text(close.transform, "Lab_X", "X", 60, 60, 44, Vector3.Zero, 6, "Heading");
+        return window;
+    }
+
+    public const int UpgradeWindowWidth = 1700, UpgradeWindowHeight = 1000;
+    public const float BlockX = 420f, BlockY = 190f, MaterialsY = -200f, MaterialStep = 170f;
+
+    /// <summary>The merge window: the rod now ("Down") and after ("Up"), the material slots and the upgrade button; the animation panel over them.</summary>
+    public static void UpgradeWindow(Transform view)
+    {
+        var window = Window(view, "rod_upgrade_title", UpgradeWindowWidth, UpgradeWindowHeight);
+        var basePanel = Node(window.transform, "UpgradePanel", Vector3.Zero);
+        Block(basePanel.transform, "Down", new Vector3(-BlockX, BlockY, 0));
+        Block(basePanel.transform, "Up", new Vector3(BlockX, BlockY, 0));
+        var arrow = CardArt.Sprite(basePanel.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 110, 110, 6, new Vector3(0, BlockY, 0), false);
+        arrow.color = UIPalette.SunnyYellow;
+        // The kit's arrow points down; a quarter turn points it from the rod now to the rod after.
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var mats = Node(basePanel.transform, "RodMaterials", new Vector3(0, MaterialsY, 0));
+        var matsTitle = Text(mats.transform, "LabT_rod_materials", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_materials"), 900, 44, 30, new Vector3(0, 100, 0), 6);
+        matsTitle.color = UIPalette.TextSoft;
+        var grid = Node(mats.transform, "Materials", Vector3.Zero);
+        for (int i = 1; i <= RodUpgradeRules.MaxMaterials; i++) MaterialSlot(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3((i - 3) * MaterialStep, 0, 0));
+        Button(basePanel.transform, "Btn_Upgrade", "LabT_cards_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 380, 100, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 7);
+        var hand = CardArt.Sprite(basePanel.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, Vector3.Zero, false);
+        hand.color = UIPalette.SunnyYellow;
+        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 12, new Vector3(260, 0, 0), true);
+        CardArt.Sprite(bubble.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        Text(bubble.transform, "Lab_GuideText", "", 400, 50, 24, Vector3.Zero, 13);
+        hand.gameObject.SetActive(false);
+
+        var anim = Node(window.transform, "UpgradeAnimPanel", Vector3.Zero);
+        var glow = CardArt.Sprite(anim.transform, "Icon_Glow", CardArt.CommonAtlas, "UI_common_glow", 640, 640, 8, new Vector3(0, 120, 0), false);
+        glow.color = new Color(1f, 0.85f, 0.3f, 0.9f);
+        var card = CardArt.SquareRod(anim.transform, "SQCardRod_New");
+        card.transform.localPosition = new Vector3(0, 120, 0);
+        card.transform.localScale = new Vector3(3f, 3f, 1);
+        var done = Text(anim.transform, "LabT_rod_upgrade_done", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 90, 60, new Vector3(0, -120, 0), 12, "Heading");
+        done.color = UIPalette.TextGold;
+        Text(anim.transform, "Lab_NewLevel", "", 1000, 60, 40, new Vector3(0, -200, 0), 12, "Heading");
+        Button(anim.transform, "Btn_OK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 13);
+        anim.SetActive(false);
+    }
+
+    private static void Block(Transform parent, string name, Vector3 pos)
+    {
+        var block = Node(parent, name, pos);
+        Panel(block.transform, "Back", 700, 520, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        var card = CardArt.SquareRod(block.transform, "SQCardRod_B");
+        card.transform.localPosition = new Vector3(-230, 160, 0);
+        card.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+        var v1 = Text(block.transform, "Lab_Value1", "", 300, 44, 30, new Vector3(100, 190, 0), 5, "Number");
+        v1.color = UIPalette.TextGold;
+        var v2 = Text(block.transform, "Lab_Value2", "", 300, 44, 30, new Vector3(100, 135, 0), 5, "Number");
+        v2.color = UIPalette.TextGold;
+        var infos = Node(block.transform, "RodInfos_" + (name == "Down" ? "L" : "R"), new Vector3(0, 40, 0));
+        for (int i = 1; i <= 7; i++) PerkSlot(infos.transform, "RodProp" + i, new Vector3(0, -(i - 1) * 58, 0), 4, 640);
+    }
+
+    private static RodUpgradeMaterial MaterialSlot(Transform parent, string name, Vector3 pos)
+    {
+        var go = Node(parent, name, pos);
+        go.AddComponent<BoxCollider>().size = new Vector2(140, 140);
+        var back = Panel(go.transform, "Back", 140, 140, Vector3.Zero, 4, "UI_common_panel_light");
+        back.color = new Color(0.8f, 0.9f, 1f, 0.6f);
+        var plus = Text(go.transform, "Lab_Plus", "+", 100, 100, 80, Vector3.Zero, 5, "Heading");
+        plus.color = new Color(1f, 1f, 1f, 0.8f);
+        var card = CardArt.SquareRod(go.transform, "SQCardRod");
+        card.transform.localScale = new Vector3(1.25f, 1.25f, 1);
+        return go.AddComponent<RodUpgradeMaterial>();
+    }
+
+    /// <summary>The material choice window: the candidate rods as cards that toggle, and the confirm button.</summary>
+    public static void MaterialChooseWindow(Transform view)
+    {
+        var window = Window(view, "rod_choose_materials", 1500, 860);
+        var (scroll, _) = ScrollGrid(window.transform, "ScrollView", 1340, 520, new Vector3(0, 40, 0), 20, 8, 160);
+        _ = scroll;
+        var tip = Text(window.transform, "Lab_Chosen", "", 900, 50, 32, new Vector3(0, -290, 0), 6, "Number");
+        tip.color = UIPalette.TextGold;
+        Button(window.transform, "Btn_Confirm", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 340, 96, new Vector3(0, -360, 0), 7);
+        var templates = Node(view, "Templates", Vector3.Zero);
+        var cell = CardArt.SquareRod(templates.transform, "RodCell");
+        cell.transform.localScale = new Vector3(1.3f, 1.3f, 1);
+        CardArt.Sprite(cell.transform, "Icon_Chosen", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 8, new Vector3(38, -38, 0), false).gameObject.SetActive(false);
+        templates.SetActive(false);
+    }
+
+    public const int DrawWindowWidth = 1700, DrawWindowHeight = 960;
+
+    /// <summary>The perk re-roll window: the rod's perk slots, the chosen perk large with its value, the draw buttons and the result grid.</summary>
+    public static void PerkDrawWindow(Transform view)
+    {
+        var window = Window(view, "rod_drawperk", DrawWindowWidth, DrawWindowHeight);
+        var list = Node(window.transform, "Perks", new Vector3(-420, 240, 0));
+        for (int i = 1; i <= 7; i++) PerkSlot<RodDrawPropInfo>(list.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 4, 720);
+        CardArt.Sprite(window.transform, "gSelectFrame", CardArt.CommonAtlas, "UI_common_glow", 800, 110, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        var res = Node(window.transform, "DrawRes", new Vector3(470, 200, 0));
+        var bubble = CardArt.Sprite(res.transform, "PropBubble", CardArt.CommonAtlas, "UI_common_badge_blue", 300, 300, 4, new Vector3(0, 30, 0), false);
+        bubble.color = new Color(1f, 1f, 1f, 0.9f);
+        var val = Text(res.transform, "Lab_Val", "", 300, 110, 90, new Vector3(0, 30, 0), 6, "Number");
+        val.color = UIPalette.TextLight;
+        PerkSlot(res.transform, "RodProp", new Vector3(0, -200, 0), 5, 600);
+        var info = Text(window.transform, "Lab_PropInfo", "", 700, 80, 26, new Vector3(470, -90, 0), 5);
+        info.color = UIPalette.TextSoft;
+        var single = Button(window.transform, "Btn_Single", "LabT_rod_draw_single", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_draw_single"), "blue", 420, 130, new Vector3(220, -330, 0), 7);
+        DrawPrice(single.transform, "Lab_SingleCost", "Lab_SingleTime");
+        var multi = Button(window.transform, "Btn_Muilt", "LabT_rod_draw_multi", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_draw_multi"), "purple", 420, 130, new Vector3(720, -330, 0), 7);
+        DrawPrice(multi.transform, "Lab_MuiltCost", "Lab_MuiltTime");
+
+        var results = Node(window.transform, "DrawResultPanel", new Vector3(0, 0, 0));
+        var shade = Panel(results.transform, "Back", 1560, 780, new Vector3(0, -20, 0), 14);
+        shade.color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
+        var grid = Node(results.transform, "Grid", new Vector3(0, 0, 0));
+        for (int i = 0; i < 20; i++)
+        {
+            var cell = CardArt.Sprite(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), CardArt.CommonAtlas, "UI_common_panel_inner", 260, 110,
+                15, new Vector3((i % 5 - 2) * 290, 250 - (i / 5) * 140, 0), true);
+            var l = Text(cell.transform, "Lab_Val", "", 240, 80, 44, Vector3.Zero, 16, "Number");
+            l.color = UIPalette.TextGold;
+        }
+        CardArt.Sprite(results.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_glow", 300, 150, 15, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        Button(results.transform, "Btn_ResOK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -330, 0), 17);
+        results.SetActive(false);
+    }
+
+    private static void DrawPrice(Transform button, string costName, string timesName)
+    {
+        var label = button.Find("LabT_rod_draw_single") ?? button.Find("LabT_rod_draw_multi") ?? button.Find("LabT_licence_draw_single") ?? button.Find("LabT_licence_draw_multi");
+        if (label != null) label.localPosition = new Vector3(0, 26, 0);
+        CardArt.Sprite(button, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -28, 0), false);
+        var cost = Text(button, costName, "", 140, 40, 32, new Vector3(40, -28, 0), 9, "Number");
+        cost.alignment = UILabel.Alignment.Left;
+        var times = CardArt.Sprite(button, "Icon_Times", CardArt.CommonAtlas, "UI_common_dot_red", 74, 52, 10, new Vector3(190, 56, 0), true);
+        Text(times.transform, timesName, "", 70, 44, 28, Vector3.Zero, 11, "Number");
+    }
+
+    /// <summary>
+    /// The licence perk draw window: the slot's present perk, the rolling strip of candidate perks, the draw
+    /// buttons, the choice list of a multiple draw and the keep-or-replace panel.
+    /// </summary>
+    public static void LicenceDrawWindow(Transform view)
+    {
+        var window = Window(view, "licence_draw_title", DrawWindowWidth, DrawWindowHeight);
+        var strip = Node(window.transform, "DrawPanel", new Vector3(0, 170, 0));
+        Panel(strip.transform, "Back", 1200, 330, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        for (int i = 0; i < 5; i++) LicenceTile(strip.transform, "Cell" + i, new Vector3((i - 2) * 220, 0, 0), 4);
+        CardArt.Sprite(strip.transform, "Icon_Center", CardArt.CommonAtlas, "UI_common_glow", 250, 280, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        var slotTitle = Text(window.transform, "Lab_Slot", "", 1200, 50, 32, new Vector3(0, 380, 0), 5);
+        slotTitle.color = UIPalette.TextSoft;
+        var play = Node(window.transform, "PlayBtns", new Vector3(0, -300, 0));
+        var single = Button(play.transform, "Btn_Once", "LabT_licence_draw_single", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_draw_single"), "blue", 420, 130, new Vector3(-260, 0, 0), 7);
+        DrawPrice(single.transform, "Lab_SingleCost", "Lab_SingleTime");
+        var multi = Button(play.transform, "Btn_Mulit", "LabT_licence_draw_multi", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_draw_multi"), "purple", 420, 130, new Vector3(260, 0, 0), 7);
+        DrawPrice(multi.transform, "Lab_MuiltCost", "Lab_MuiltTime");
+        var hand = CardArt.Sprite(play.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, new Vector3(-260, 100, 0), false);
+        hand.color = UIPalette.SunnyYellow;
+
+        var choose = Node(window.transform, "ChooseLicencePropPanel", Vector3.Zero);
+        Panel(choose.transform, "Back", 1560, 800, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
+        var chooseTitle = Text(choose.transform, "LabT_licence_choose", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_choose"), 1200, 60, 40, new Vector3(0, 330, 0), 16, "Heading");
+        chooseTitle.color = UIPalette.TextGold;
+        for (int i = 0; i < 5; i++)
+        {
+            var entry = Node(choose.transform, "Choose" + i, new Vector3((i - 2) * 290, 40, 0));
+            LicenceTile(entry.transform, "LicenceProp", new Vector3(0, 40, 0), 16);
+            Button(entry.transform, "Btn_Choose", "LabT_licence_pick", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pick"), "green", 200, 76, new Vector3(0, -130, 0), 18);
+        }
+        choose.SetActive(false);
+
+        var question = Node(window.transform, "QuestionPanel", Vector3.Zero);
+        Panel(question.transform, "Back", 1200, 700, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
+        var qTitle = Text(question.transform, "LabT_licence_replace", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_replace"), 1100, 60, 40, new Vector3(0, 260, 0), 16, "Heading");
+        qTitle.color = UIPalette.TextGold;
+        LicenceTile(question.transform, "OldProp", new Vector3(-260, 40, 0), 16);
+        LicenceTile(question.transform, "NewProp", new Vector3(260, 40, 0), 16);
+        Text(question.transform, "LabT_licence_old", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_old"), 240, 40, 28, new Vector3(-260, 170, 0), 16);
+        Text(question.transform, "LabT_licence_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_new"), 240, 40, 28, new Vector3(260, 170, 0), 16);
+        var arrow = CardArt.Sprite(question.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 90, 90, 16, new Vector3(0, 40, 0), false);
+        arrow.color = UIPalette.SunnyYellow;
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Button(question.transform, "Btn_Yes", "LabT_licence_take", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_take"), "green", 300, 96, new Vector3(180, -230, 0), 17);
+        Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 300, 96, new Vector3(-180, -230, 0), 17);
+        question.SetActive(false);
+    }
+}

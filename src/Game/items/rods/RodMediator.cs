@@ -1,0 +1,445 @@
+using System.Globalization;
+using Engine.Scene;
+using Framework.UI;
+using Game.core;
+using Game.items.cards;
+using Game.lobby;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Google.Protobuf;
+using Mvc;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// The rod page's mediator (page 1 of the lobby pager): tab switching, the lock of a locked fishery, the red dots,
+/// the fishery choice, the waiting state while the fishery's rods are fetched (asked again every
+/// <see cref="RetrySeconds"/> s, at most <see cref="MaxRetries"/> times), card selection, and the screens the page
+/// opens: the merge, the perk re-roll and the licence perk draw; and the pro licence purchase.
+/// </summary>
+public sealed class RodMediator : BaseMediator
+{
+    public const string NAME = RodView.MediatorName;
+    public const int PANELINDEX = (int)MainFormPanels.MainPanel_Rod;
+    public const float RetrySeconds = 5f;
+    /// <summary>A rod list that never comes is asked for this many more times, then the page stops waiting.</summary>
+    public const int MaxRetries = 6;
+
+    private readonly RodView? m_view;
+    private RodFormProxy? rodFormProxy;
+    private float m_WaitLeft = -1f;
+    private int m_Retries;
+
+    public RodMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<RodView>();
+        if (m_view == null) Framework.Log.GameFrameworkLog.Warning("viewComponent is NULL");
+    }
+
+    public bool IsCurrShowPanel { get; set; }
+
+    public RodView? View => m_view;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+
+    private RodFormType Tab => Interact?.CurrRodFormType ?? RodFormType.Form_Rod;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.MSG_RODS_UPDATE, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST,
+        Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.CLICK_RODCARD, Constant.ViewMessage.CLICK_UPGRADE_ROD,
+        Constant.ViewMessage.CLICK_LICENCEDRAW, Constant.ViewMessage.MSG_BTN_RODPANEL, Constant.ViewMessage.MSG_BTN_LICENCEPANEL,
+        Constant.ViewMessage.CLICK_AREABTN, "MSG_NOTIFY_UPDATE",
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                if (model.euMenuBtn == PANELINDEX) OnShow();
+                else OnHide();
+                break;
+            case Constant.ViewMessage.MSG_RODS_UPDATE:
+                if (IsCurrShowPanel && CheckUnlockStateIsTrue())
+                {
+                    bool b = notification.Body is true;
+                    UpdateRodsInfo(b, notification.Body is not bool || b, false);
+                }
+                break;
+            case Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST:
+                if (IsCurrShowPanel && CheckUnlockStateIsTrue() && notification.Body is int fishery && fishery == Interact?.CurrShowFisheryID)
+                    UpdateRodsInfo(false, true, true);
+                break;
+            case Constant.ViewMessage.MSG_LICENCE_UPDATE:
+                if (IsCurrShowPanel && CheckUnlockStateIsTrue()) UpdateLicenceInfo();
+                break;
+            case Constant.ViewMessage.CLICK_RODCARD:
+                if (notification.Body is SQCardRod card) OnRodCardClick(card);
+                break;
+            case Constant.ViewMessage.CLICK_UPGRADE_ROD:
+                if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RodUpgradeForm);
+                break;
+            case Constant.ViewMessage.CLICK_LICENCEDRAW:
+                if (notification.Body is int slot && Interact is { } interact && GameEntry.UI is { } ui2)
+                {
+                    interact.CurrClickLicencePropIndex = slot;
+                    UIExtension.OpenUIForm(ui2, UIFormId.DrawForm);
+                }
+                break;
+            case Constant.ViewMessage.MSG_BTN_RODPANEL:
+                OnRodsBtnClick();
+                break;
+            case Constant.ViewMessage.MSG_BTN_LICENCEPANEL:
+                OnLicenceBtnClick();
+                break;
+            case Constant.ViewMessage.CLICK_AREABTN:
+                if (notification.Body is int fid) OnFisheryChosen(fid);
+                break;
+            case "MSG_NOTIFY_UPDATE":
+                UpdateNotify();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view != null && !m_view.isInit)
+        {
+            m_view.InitComponent();
+            Bind(m_view.btn_Rods?.gameObject, _ => OnRodsBtnClick());
+            Bind(m_view.btn_Licence?.gameObject, _ => OnLicenceBtnClick());
+            Bind(m_view.RodPanel?.btn_Upgrade, _ => OnUpgradeClick());
+            Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
+            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnBuyProLicenceBtnClick());
+            if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+                pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
+            rodFormProxy = Facade.Instance?.RetrieveProxy(RodFormProxy.NAME) as RodFormProxy;
+            m_view.isInit = true;
+            // The page starts hidden; the pager shows it when it is centred.
+            m_view.gameObject.SetActive(false);
+        }
+        rodFormProxy?.UpdateRodsData();
+        rodFormProxy?.UpdateLicencesData();
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, UpgradeFinish);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, UpgradeFinish);
+        base.OnClose(isShutdown, userData);
+    }
+
+    private static void Bind(GameObject? go, ButtonBase.OperateButtonDelegate handler)
+    {
+        if (go != null) ButtonBase.SetClickEvent(go, handler, ButtonBase.TweenType.TweenScale);
+    }
+
+    /// <summary>The page is centred: it shows itself, the fishery strip and the fishery of a pending jump (else the equipped one).</summary>
+    public void OnShow()
+    {
+        if (m_view == null) return;
+        IsCurrShowPanel = true;
+        m_view.gameObject.SetActive(true);
+        if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 1f;
+        UpdateNotify();
+        if (Interact is { } interact) interact.CurrSelectedPlayerRodItem = rodFormProxy?.CurrShowRodItem;
+        m_view.SetShowFormState(Tab);
+        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        int first = rodFormProxy?.FirstShowFisheryID ?? -1;
+        // The lobby's rod jump cannot reach this page's proxy and leaves its fishery as the shown one: it is kept.
+        int shown = Interact?.CurrShowFisheryID ?? -1;
+        int fishery = first != -1 ? first : shown > 0 ? shown : Player?.GetEquidFisheryID ?? 1;
+        long rodSerial = rodFormProxy?.FirstShowRodSeridlID ?? -1;
+        if (rodFormProxy != null)
+        {
+            rodFormProxy.FirstShowFisheryID = -1;
+            rodFormProxy.FirstShowRodSeridlID = -1;
+        }
+        SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fishery);
+        if (rodSerial != -1 && m_view.RodPanel?.GetCard(rodSerial) is { } card) OnRodCardClick(card);
+        if (rodFormProxy != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(Interact?.CurrShowFisheryID ?? fishery);
+        if (CheckUnlockStateIsTrue()) UpdateLicenceInfo();
+        m_view.RodPanel?.SetPreviewActive(Tab == RodFormType.Form_Rod);
+    }
+
+    /// <summary>Another page is centred: the page hides and its preview camera stops drawing.</summary>
+    public void OnHide()
+    {
+        if (m_view == null) return;
+        bool wasShown = IsCurrShowPanel;
+        IsCurrShowPanel = false;
+        m_view.gameObject.SetActive(false);
+        m_view.RodPanel?.SetPreviewActive(false);
+        if (wasShown && m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
+        StopWaiting();
+    }
+
+    /// <summary>
+    /// A fishery was chosen on the strip: the page's data follow it (rods, licence, skills), and on the rods tab its
+    /// rods are asked for.
+    /// </summary>
+    private void OnFisheryChosen(int fisheryId)
+    {
+        var player = Player;
+        if (player == null || rodFormProxy == null) return;
+        if (player.IsFisheryUnlock(fisheryId))
+        {
+            rodFormProxy.SetUIRodData(player.GetRodData(fisheryId));
+            rodFormProxy.SetUILicenceData(player.GetLicenceData(fisheryId));
+            rodFormProxy.SetUISkillData(fisheryId);
+            if (IsCurrShowPanel && Tab == RodFormType.Form_Rod) SendRodRequest();
+        }
+        if (IsCurrShowPanel) CheckUnlockStateIsTrue();
+    }
+
+    /// <summary>Shows the tab's panel for an unlocked fishery, or the lock picture of the tab for a locked one.</summary>
+    public bool CheckUnlockStateIsTrue()
+    {
+        if (m_view == null || Interact is not { } interact || interact.CurrShowFisheryID <= 0) return false;
+        bool unlocked = Player?.IsFisheryUnlock(interact.CurrShowFisheryID) ?? false;
+        var tab = Tab;
+        m_view.gLockPanel?.SetActive(!unlocked);
+        m_view.LicencePanelHolder?.SetActive(unlocked && tab == RodFormType.Form_Licence);
+        m_view.RodPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Rod);
+        m_view.gLockRod?.SetActive(!unlocked && tab == RodFormType.Form_Rod);
+        m_view.gLockLicence?.SetActive(!unlocked && tab == RodFormType.Form_Licence);
+        m_view.gLockSkill?.SetActive(!unlocked && tab == RodFormType.Form_Skills);
+        return unlocked;
+    }
+
+    private void OnRodsBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Rod) return;
+        interact.CurrRodFormType = RodFormType.Form_Rod;
+        m_view?.SetShowFormState(RodFormType.Form_Rod);
+        bool unlocked = CheckUnlockStateIsTrue();
+        m_view?.RodPanel?.SetPreviewActive(true);
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        if (unlocked && (rodFormProxy?.GetUnEquipRodsDataTimeDicRods(interact.CurrShowFisheryID, now) ?? true))
+        {
+            UpdateRodsInfo(false, true, false);
+            SendRodRequest();
+        }
+        else UpdateRodsInfo(false, true, true);
+    }
+
+    private void OnLicenceBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Licence) return;
+        interact.CurrRodFormType = RodFormType.Form_Licence;
+        m_view?.SetShowFormState(RodFormType.Form_Licence);
+        m_view?.RodPanel?.SetPreviewActive(false);
+        StopWaiting();
+        if (CheckUnlockStateIsTrue()) UpdateLicenceInfo();
+    }
+
+    /// <summary>Refills the rod lists; a chosen fishery selects its equipped rod, otherwise the selection is kept while its card is listed.</summary>
+    public void UpdateRodsInfo(bool isShowFishery, bool UpdateScrollView, bool isRequestDataFinished)
+    {
+        var panel = m_view?.RodPanel;
+        if (panel == null || rodFormProxy == null) return;
+        if (UpdateScrollView)
+        {
+            if (isRequestDataFinished || !panel.gameObject.activeSelf || !CheckUnlockStateIsTrue()) StopWaiting();
+            else
+            {
+                panel.SetWaitRodDataIconState(true);
+                m_WaitLeft = RetrySeconds;
+            }
+        }
+        panel.SetRodInfo(rodFormProxy.BindLureRods, rodFormProxy.NotBindLureRods, UpdateScrollView);
+        var selected = rodFormProxy.CurrShowRodItem;
+        if (!isShowFishery && selected != null && panel.GetCard(selected.serialId) is { } card)
+        {
+            OnRodCardClick(card);
+            return;
+        }
+        var equipped = Player?.GetEquippedRod(Interact?.CurrShowFisheryID ?? -1);
+        var equippedCard = equipped == null ? null : panel.GetCard(equipped.serialId);
+        // Without the equipped rod's card the first listed rod is selected, so the panel never shows an empty rod.
+        equippedCard ??= panel.usedObjs.Concat(panel.unuseObjs).FirstOrDefault(c => c.gameObject.activeSelf);
+        OnRodCardClick(equippedCard);
+    }
+
+    private void StopWaiting()
+    {
+        m_view?.RodPanel?.SetWaitRodDataIconState(false);
+        m_WaitLeft = -1f;
+        m_Retries = 0;
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!IsCurrShowPanel || m_WaitLeft < 0f || m_view?.RodPanel is not { IsWaiting: true }) return;
+        m_WaitLeft -= elapseSeconds;
+        if (m_WaitLeft > 0f) return;
+        if (++m_Retries > MaxRetries)
+        {
+            // The server does not answer: stop asking and show the rods the store holds.
+            StopWaiting();
+            UpdateRodsInfo(false, true, true);
+            return;
+        }
+        SendRodRequest();
+        m_WaitLeft = RetrySeconds;
+    }
+
+    /// <summary>Request 79 for the shown fishery: its unbound rods once the store holds its rod record, else all its rods.</summary>
+    public void SendRodRequest()
+    {
+        int fishery = Interact?.CurrShowFisheryID ?? -1;
+        if (fishery <= 0) return;
+        int type = RodRequestSerialize.TypeForFishery(Player?.GetRodData(fishery) != null);
+        Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(type, fishery));
+    }
+
+    private static bool Send(int id, IMessage message) =>
+        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(id, message.ToByteArray())) ?? false;
+
+    /// <summary>Selects a rod's card: the store and the page remember the rod, its model is shown, and the panel shows its values and perks.</summary>
+    public void OnRodCardClick(SQCardRod? card)
+    {
+        var panel = m_view?.RodPanel;
+        if (panel == null) return;
+        if (card == null)
+        {
+            if (m_view?.icon_Select != null) m_view.icon_Select.enabled = false;
+            panel.SetPreksInfo(null);
+            return;
+        }
+        card.CardChecked();
+        var rod = card.PlayerRodItem;
+        if (rod != null)
+        {
+            if (Interact is { } interact) interact.CurrSelectedPlayerRodItem = rod;
+            if (rodFormProxy != null) rodFormProxy.CurrShowRodItem = rod;
+            SendNotification(Constant.CmdMessage.CMD_CLICK_RODCARD, rod);
+        }
+        panel.SetDefaultPropValue(card);
+        panel.SetPreksInfo(rod);
+        SetSelect(card);
+        UpdateRodUPgradeGuideState(rod);
+    }
+
+    private void SetSelect(SQCardRod card)
+    {
+        var marker = m_view?.icon_Select;
+        if (marker == null) return;
+        marker.transform.SetParent(card.transform, false);
+        marker.transform.localPosition = System.Numerics.Vector3.Zero;
+        marker.transform.localScale = System.Numerics.Vector3.One;
+        marker.enabled = true;
+    }
+
+    /// <summary>The tutorial hand on the upgrade button until the first merge, for a level-1 rod of fishery 1 with enough rods to merge.</summary>
+    private void UpdateRodUPgradeGuideState(PlayerRodItem? rod)
+    {
+        var hand = m_view?.RodPanel?.guideHand;
+        if (hand == null) return;
+        bool done = GameEntry.Setting?.GetBool("LocalUpgradeRodFinish", false) ?? false;
+        int fishery = Interact?.CurrShowFisheryID ?? -1;
+        if (done || rod == null || rod.level != 1 || fishery != 1)
+        {
+            hand.SetActive(false);
+            return;
+        }
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.GetRodData(rod.id);
+        int need = RodUpgradeRules.NeededMaterials(row);
+        if (need > 0 && (Player?.GetRodItems(fishery, 1, rod.serialId).Count ?? 0) >= need) hand.SetActive(true);
+    }
+
+    private void OnUpgradeClick()
+    {
+        if (m_view?.RodPanel is not { } panel || panel.IsWaiting) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        SendNotification(Constant.ViewMessage.CLICK_UPGRADE_ROD);
+    }
+
+    private void OnDrawPerkClick()
+    {
+        if (m_view?.RodPanel is not { } panel || panel.IsWaiting) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RodPropDrawForm);
+    }
+
+    public void UpdateLicenceInfo()
+    {
+        if (m_view?.LicencePanel is not { } panel) return;
+        panel.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+        bool showHand = rodFormProxy?.CurrShowLIcenceData?.fisheryId == 1 && !(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false);
+        panel.guideHand?.SetActive(showHand);
+    }
+
+    /// <summary>Buys the pro licence of the shown fishery when the gems suffice; otherwise the gem-shortage dialog and no request.</summary>
+    private void OnBuyProLicenceBtnClick()
+    {
+        var licence = rodFormProxy?.CurrShowLIcenceData;
+        var player = Player;
+        if (licence == null || licence.isProfessional || player == null) return;
+        if (!player.IsFisheryUnlock(Interact?.CurrShowFisheryID ?? -1)) return;
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicenceMgr>()?.GetLicenceInfo(licence.fisheryId);
+        if (row == null) return;
+        if (player.HasEnoughGem(row.ProLicensePrice))
+        {
+            Send(Constant.CSMsg.CS_EQUIP_UPGRADE, EquipUpgradeSerialize.LicenceProUpgrade(player.Id, licence.fisheryId));
+            return;
+        }
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
+    }
+
+    /// <summary>A successful upgrade: after a merge the page reloads that fishery; after the pro licence the licence shows its new look.</summary>
+    private void UpgradeFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCEquipUpgrade sc) return;
+        if (sc.UpgradeType == UpgradeType.rod_upgrade && sc.Rod != null) SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, sc.Rod.FisheryId);
+        else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade)
+        {
+            if (rodFormProxy != null && sc.Normal != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(sc.Normal.EquipId);
+            UpdateLicenceInfo();
+            m_view?.LicencePanel?.UpgradeEffect();
+        }
+    }
+
+    /// <summary>Red dots: new rods on the rods tab, licence slots waiting for their draw on the licence tab; "99+" from 100.</summary>
+    public override void UpdateNotify()
+    {
+        base.UpdateNotify();
+        if (m_view == null || Player is not { } player) return;
+        Dot(m_view.gRedPointRod, m_view.lab_rodRedTips, player.TotalNewRodCount);
+        Dot(m_view.gRedPointLicence, m_view.lab_LicenceRedTips, player.TotalLicenceUnrewardCount);
+    }
+
+    private static void Dot(GameObject? dot, UILabel? label, int count)
+    {
+        dot?.SetActive(count > 0);
+        if (label != null) label.text = count >= 100 ? "99+" : count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!IsCurrShowPanel) return;
+        if (OnEscapeActionCall != null) { CallEscapeAcion(); return; }
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_MainUI, false, -1, -1));
+    }
+}

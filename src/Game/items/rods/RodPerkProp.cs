@@ -1,0 +1,121 @@
+using System.Globalization;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.items.cards;
+using Game.player;
+using Game.tables.equip;
+using Game.util;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// One perk slot of a rod: the perk's icon, name, value and a bar that is full at the perk's highest value; a
+/// locked slot says from which level it opens. Slot numbers count from 1; −1 marks the re-roll screen's single
+/// row, which shows no lock text.
+/// </summary>
+public class RodPerkProp : Behaviour
+{
+    public GameObject? tProp;
+    public UISprite? icon_Prop;
+    public UILabel? lab_Prop;
+    public UISprite? icon_Progress;
+    public UILabel? lab_PropValue;
+    public UILabel? lab_Locked;
+    public UISprite? slider;
+    public UISprite? icon_Back;
+    public bool isLocked = true;
+    public PlayerRodProperty? prop;
+    /// <summary>Set when the bar is missing: the slot then ignores every call.</summary>
+    public bool Error;
+
+    public int Index { get; private set; }
+
+    public virtual void Init(int index)
+    {
+        Index = index;
+        tProp = Tools_QZ.CheckChild(transform, "Prop")?.gameObject;
+        icon_Prop = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Prop");
+        lab_Prop = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Prop");
+        icon_Progress = Tools_QZ.GetComponent<UISprite>(transform, "Icon_PropBack");
+        icon_Back = icon_Progress;
+        lab_PropValue = Tools_QZ.GetComponent<UILabel>(transform, "Lab_PropValue");
+        lab_Locked = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Lock");
+        slider = Tools_QZ.GetComponent<UISprite>(transform, "Icon_LabBack");
+        Error = slider == null;
+    }
+
+    /// <summary>Shows one perk of a rod; no perk locks the slot.</summary>
+    public virtual void SetPerkInfo(PlayerRodItem? rod, PlayerRodProperty? perk)
+    {
+        if (Error) return;
+        if (perk == null)
+        {
+            SetLockState(true);
+            Framework.Log.GameFrameworkLog.Warning("Prop is NULL");
+            return;
+        }
+        SetLockState(false);
+        prop = perk;
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
+        string grade = rod == null ? "" : Constant.VarDics.GetGradeText((GradeType)rod.rank);
+        string? fish = perk.rangeType == 3 && perk.fishId > 0 ? Tools_QZ.TextUtil.GetFishName(perk.fishId) : null;
+        Show(row, perk.proType, perk.perkValue, row == null ? "" : RodPerksMgr.GetPerkNameText(row, t => Tools_QZ.TextUtil.GetResTextByID(t), grade, fish));
+    }
+
+    /// <summary>Shows a value the slot does not hold yet (a drawn value of the re-roll), keeping the perk it shows.</summary>
+    public void ShowValue(float value)
+    {
+        if (Error || prop == null) return;
+        var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(prop.proType, prop.rangeType);
+        Show(row, prop.proType, value, lab_Prop?.text ?? "");
+    }
+
+    private void Show(DRRodPerksTable? row, int perkType, float value, string name)
+    {
+        CardArt.SetSprite(icon_Prop, RodArt.BuffAtlas, Constant.VarDics.RodPerkIcon.GetValueOrDefault(perkType, "UI_Icon_03"));
+        float progress = row == null ? 0f : RodPerksMgr.GetProgress(row, value);
+        if (slider != null) slider.fillAmount = progress;
+        if (lab_Prop != null) lab_Prop.text = name;
+        if (icon_Progress != null) icon_Progress.color = progress >= 1f ? RodArt.MaxBarColor : RodArt.BarColor;
+        if (lab_PropValue != null)
+            lab_PropValue.text = row != null && RodPerksMgr.IsShownAsNumber(row)
+                ? value.ToString("0.#", CultureInfo.InvariantCulture)
+                : Tools_QZ.TextUtil.GetPercentString(value);
+    }
+
+    public void SetLockState(bool locked)
+    {
+        if (Error) return;
+        isLocked = locked;
+        if (icon_Progress != null) icon_Progress.gameObject.SetActive(!locked);
+        if (!locked)
+        {
+            if (lab_Locked != null) lab_Locked.gameObject.SetActive(false);
+            if (lab_Prop != null) lab_Prop.gameObject.SetActive(true);
+            if (lab_PropValue != null) lab_PropValue.gameObject.SetActive(true);
+            return;
+        }
+        prop = null;
+        if (lab_PropValue != null) lab_PropValue.gameObject.SetActive(false);
+        if (Index == -1) return;
+        CardArt.SetSprite(icon_Prop, CardArt.CommonAtlas, "UI_common_lock");
+        if (lab_Prop != null) lab_Prop.gameObject.SetActive(false);
+        if (lab_Locked != null)
+        {
+            lab_Locked.gameObject.SetActive(true);
+            lab_Locked.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("rod_perkavailable"), Index.ToString(CultureInfo.InvariantCulture));
+        }
+        if (slider != null) slider.fillAmount = 0f;
+    }
+
+    /// <summary>Marks a locked slot as the one the upgrade opens.</summary>
+    public void SetNewPropState()
+    {
+        if (Error) return;
+        if (isLocked && lab_Locked != null) lab_Locked.text = Tools_QZ.TextUtil.GetResTextByID("rod_newproperty");
+        else isLocked = false;
+    }
+}

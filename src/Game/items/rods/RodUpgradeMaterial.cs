@@ -1,0 +1,57 @@
+using Game.core;
+using Game.items.cards;
+using Game.player;
+using Game.ui;
+using Game.tables;
+using Game.util;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// A material slot of the merge: empty, a tap opens the material choice; filled, it shows the chosen rod and a tap
+/// gives the rod back.
+/// </summary>
+public sealed class RodUpgradeMaterial : ViewMsgHelper
+{
+    public SQCardRod? CardRod;
+    public bool hasMaterial;
+    public PlayerRodItem? rodItem;
+
+    public void Init(bool isInteracted)
+    {
+        CardRod = Tools_QZ.GetComponent<SQCardRod>(transform, "SQCardRod");
+        CardRod?.InitCard();
+        CardRod?.ChangeCardDepth(4, true);
+        CardRod?.gameObject.SetActive(false);
+        if (isInteracted) ButtonBase.SetClickEvent(gameObject, _ => OnMatClick(), ButtonBase.TweenType.TweenScale);
+    }
+
+    public void SetMatInfo(PlayerRodItem? rod)
+    {
+        hasMaterial = rod != null;
+        rodItem = rod;
+        CardRod?.gameObject.SetActive(rod != null);
+        if (rod != null) CardRod?.SetRodInfo(rod, -1);
+    }
+
+    public void ClearMat()
+    {
+        CardRod?.gameObject.SetActive(false);
+        rodItem = null;
+        hasMaterial = false;
+    }
+
+    private void OnMatClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (!hasMaterial)
+        {
+            if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RodMaterialChooseForm);
+            return;
+        }
+        var rod = rodItem;
+        ClearMat();
+        if (rod != null) SendNotification(Constant.ViewMessage.MSG_REMOVE_RODMAT, rod);
+        SendNotification(Constant.ViewMessage.MSG_MATS_CHANGE);
+    }
+}

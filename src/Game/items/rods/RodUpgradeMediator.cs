@@ -1,0 +1,283 @@
+using Engine.Scene;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.lobby;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.tables;
+using Game.tables.equip;
+using Game.ui;
+using Game.util;
+using Google.Protobuf;
+using Mvc;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// The merge window: the selected rod becomes the main rod, the player fills its material slots (through the
+/// material choice), and the upgrade button sends the merge once they are full. A request out blocks a second
+/// one; the animation plays only on a successful reply, a refusal restores the window as it was at once, and
+/// without any reply for <see cref="WaitSeconds"/> s the window asks for fresh player data and rods.
+/// </summary>
+public sealed class RodUpgradeMediator : BaseMediator
+{
+    public const string NAME = RodUpgradeView.MediatorName;
+    public const float WaitSeconds = 10f;
+
+    private readonly RodUpgradeView? m_view;
+    private RodUpgradeProxy? proxy;
+    private float m_WaitLeft = -1f;
+    private bool isFullMats;
+
+    public RodUpgradeMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<RodUpgradeView>();
+        if (m_view == null) Framework.Log.GameFrameworkLog.Warning("viewComponent is NULL");
+    }
+
+    public RodUpgradeView? View => m_view;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_MATS_CHANGE, Constant.ViewMessage.MSG_ADD_RODMAT, Constant.ViewMessage.MSG_REMOVE_RODMAT,
+        "MSG_NOTIFY_UPDATE", SCEquipUpgradeHandler.UpgradeRefused,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MSG_MATS_CHANGE:
+                UpdateMatsInfo();
+                break;
+            case Constant.ViewMessage.MSG_ADD_RODMAT:
+                if (notification.Body is PlayerRodItem add) proxy?.AddMatToList(add);
+                break;
+            case Constant.ViewMessage.MSG_REMOVE_RODMAT:
+                if (notification.Body is PlayerRodItem remove) proxy?.RemoveMatFromList(remove);
+                break;
+            case "MSG_NOTIFY_UPDATE":
+                CheckRodInfo();
+                break;
+            case SCEquipUpgradeHandler.UpgradeRefused:
+                if (notification.Body is SCEquipUpgrade { UpgradeType: UpgradeType.rod_upgrade } && proxy?.WaitResponse == true) Refused();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        proxy = Facade.Instance?.RetrieveProxy(RodUpgradeProxy.NAME) as RodUpgradeProxy;
+        m_view.InitComponent();
+        if (m_view.btn_Back != null) ButtonBase.SetClickEvent(m_view.btn_Back, _ => OnCloseBtnClick());
+        if (m_view.btn_Upgrade != null) ButtonBase.SetClickEvent(m_view.btn_Upgrade, _ => OnUpgradeClick());
+        if (m_view.animPanel?.btn_OK != null) ButtonBase.SetClickEvent(m_view.animPanel.btn_OK, _ => OnOkClick());
+        m_view.isInit = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, RodUpgradeFinish);
+        m_view?.btn_Back?.SetActive(true);
+        var rod = Interact?.CurrSelectedPlayerRodItem;
+        if (rod != null && proxy != null)
+        {
+            proxy.CurrUpgradeRodItem = rod;
+            ShowRod(rod);
+        }
+        else Framework.Log.GameFrameworkLog.Warning("PlayerRodItem is NULL");
+        StartTimeing(false);
+        UpdateMatsInfo();
+        EnableClose(true);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, RodUpgradeFinish);
+        proxy?.ClearMats();
+        if (m_view?.animPanel is { IsShowing: true } anim) OnOkClick();
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void ShowRod(PlayerRodItem rod)
+    {
+        if (proxy == null) return;
+        m_view?.SetRodInfo(rod, proxy.TargetFisheryID);
+        proxy.currNeedUpgradeRodNum = RodUpgradeRules.NeededMaterials(CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rod.id));
+    }
+
+    /// <summary>The material slots and the upgrade button follow the chosen materials.</summary>
+    public void UpdateMatsInfo()
+    {
+        if (m_view == null || proxy == null) return;
+        int need = Math.Max(0, proxy.currNeedUpgradeRodNum);
+        isFullMats = RodUpgradeRules.IsFull(proxy.currRodUpgradeMatsList.Count, need);
+        m_view.SetMatsInfo(proxy.currRodUpgradeMatsList, need, Player);
+        m_view.SetUpgradeEnabled(isFullMats);
+        UpdateRodUpgradeGuideStep(need);
+    }
+
+    private void UpdateRodUpgradeGuideStep(int need)
+    {
+        if (m_view?.guideHand is not { } hand || proxy == null) return;
+        if (GameEntry.Setting?.GetBool("LocalUpgradeRodFinish", false) ?? false)
+        {
+            hand.SetActive(false);
+            return;
+        }
+        var main = proxy.CurrUpgradeRodItem;
+        if (main == null) return;
+        int candidates = Player?.GetRodItems(proxy.TargetFisheryID, main.level, main.serialId).Count ?? 0;
+        if (need == 0 || candidates < need || main.level == 7)
+        {
+            hand.SetActive(false);
+            return;
+        }
+        hand.SetActive(true);
+        Transform? target = isFullMats
+            ? m_view.btn_Upgrade?.transform
+            : m_view.materials.FirstOrDefault(m => m.gameObject.activeSelf && !m.hasMaterial)?.transform;
+        if (target == null) return;
+        hand.transform.SetParent(target, false);
+        hand.transform.localPosition = new System.Numerics.Vector3(0, isFullMats ? 90 : 100, 0);
+        if (m_view.lab_GuideText != null)
+            m_view.lab_GuideText.text = Tools_QZ.TextUtil.GetResTextByID(isFullMats ? "popup_clickupgraderod" : "popup_clickenterchooserods");
+    }
+
+    private void OnUpgradeClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (proxy == null || !isFullMats || proxy.WaitResponse) return;
+        var materials = proxy.currRodUpgradeMatsList.ToList();
+        var main = proxy.CurrUpgradeRodItem;
+        if (main == null || !proxy.SetRodUpgradeAnimData())
+        {
+            if (main != null) ReSetPanelInfo(main);
+            return;
+        }
+        int fishery = Interact?.CurrShowFisheryID ?? proxy.TargetFisheryID;
+        var player = Player;
+        if (player == null) return;
+        Send(Constant.CSMsg.CS_EQUIP_UPGRADE, EquipUpgradeSerialize.RodUpgrade(player.Id, fishery, main.serialId, materials));
+        StartTimeing(true);
+        SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
+        GameEntry.Setting?.SetBool("LocalUpgradeRodFinish", true);
+    }
+
+    private static void Send(int id, IMessage message) =>
+        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(id, message.ToByteArray()));
+
+    private void StartTimeing(bool wait)
+    {
+        if (proxy != null) proxy.WaitResponse = wait;
+        m_WaitLeft = wait ? WaitSeconds : -1f;
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_WaitLeft < 0f) return;
+        m_WaitLeft -= elapseSeconds;
+        if (m_WaitLeft > 0f) return;
+        m_WaitLeft = -1f;
+        // No reply at all: ask for the player's data and the fishery's rods; the window stays inert until reopened.
+        if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } refresh)
+            ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, refresh));
+        CloseWaitForm();
+        int fishery = Interact?.CurrShowFisheryID ?? -1;
+        if (fishery > 0) Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllUnEquipRods, fishery));
+    }
+
+    private static void CloseWaitForm()
+    {
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+            UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+    }
+
+    /// <summary>A refused merge: the wait ends and the window shows the main rod and its materials as they were.</summary>
+    private void Refused()
+    {
+        StartTimeing(false);
+        CloseWaitForm();
+        if (proxy?.CurrUpgradeRodItem is { } main) ShowRod(main);
+        UpdateMatsInfo();
+    }
+
+    /// <summary>The successful merge: the window shows the upgraded rod and plays the animation.</summary>
+    private void RodUpgradeFinish(object? sender, SCMessage message)
+    {
+        StartTimeing(false);
+        CloseWaitForm();
+        if (message.scObject is not SCEquipUpgrade { UpgradeType: UpgradeType.rod_upgrade, Rod: { } merge } sc) return;
+        var rod = Player?.GetRodItem(merge.FisheryId, merge.MainRodSerId);
+        if (rod == null)
+        {
+            Framework.Log.GameFrameworkLog.Error("Rod " + merge.MainRodSerId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "is NULL");
+            return;
+        }
+        ReSetPanelInfo(rod);
+        if (sc.Result == 0) SetRodUpgradeAnimStep(RodUpgradeAnim.eu_Combine, rod, merge.FisheryId);
+    }
+
+    private void SetRodUpgradeAnimStep(RodUpgradeAnim step, PlayerRodItem rod, int fisheryId)
+    {
+        if (m_view?.animPanel is not { } anim || step != RodUpgradeAnim.eu_Combine) return;
+        m_view.gBasePanel?.SetActive(false);
+        m_view.btn_Back?.SetActive(false);
+        anim.PlayUpgradeAnim(rod, fisheryId);
+    }
+
+    private void ReSetPanelInfo(PlayerRodItem rod)
+    {
+        if (proxy == null) return;
+        proxy.CurrUpgradeRodItem = rod;
+        ShowRod(rod);
+        proxy.ClearMats();
+        UpdateMatsInfo();
+    }
+
+    /// <summary>After a snapshot: a chosen material that no longer exists clears the choice.</summary>
+    private void CheckRodInfo()
+    {
+        if (proxy?.CurrUpgradeRodItem is not { } main) return;
+        var player = Player;
+        if (proxy.currRodUpgradeMatsList.All(s => player?.GetRodItem(s) != null)) return;
+        StartTimeing(false);
+        proxy.ClearMats();
+        ShowRod(main);
+        UpdateMatsInfo();
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.RodMaterialChooseForm, true);
+    }
+
+    private void OnOkClick()
+    {
+        m_view?.animPanel?.ResetAnim();
+        m_view?.gBasePanel?.SetActive(true);
+        m_view?.btn_Back?.SetActive(true);
+    }
+
+    private void OnCloseBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        proxy?.ClearMats();
+        if (!isEnableClose) return;
+        ngui_Form?.Close(false, -1);
+        EnableClose(false);
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.animPanel is { IsShowing: true } || !isEnableClose) return;
+        OnCloseBtnClick();
+    }
+}

@@ -1,0 +1,73 @@
+using Engine.Scene;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.items.rods;
+
+/// <summary>
+/// The rod page's view (page 1 of the lobby): the rods and licence tabs, their panels and the lock pictures of a
+/// locked fishery. The page's widgets are built from the art kit the first time the view initialises.
+/// </summary>
+public sealed class RodView : BaseView
+{
+    public const string MediatorName = "Zezezad.RodMediator";
+
+    public RodPanel? RodPanel;
+    public GameObject? LicencePanelHolder;
+    public LicencePanel? LicencePanel;
+    public GameObject? LicenceUpgradePanel;
+    public UISprite? btn_Licence, btn_Rods, btn_Skills;
+    public UILabel? lab_Licence, lab_Rod, lab_Skills;
+    public GameObject? gLockPanel, gLockRod, gLockSkill, gLockLicence;
+    public GameObject? gRedPointLicence, gRedPointRod;
+    public UILabel? lab_LicenceRedTips, lab_rodRedTips;
+    public UISprite? icon_Select;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        if (Tools_QZ.CheckChild(transform, "RodPanel") == null) RodArt.RodPage(transform);
+        base.InitComponent();
+        var rodPanel = Tools_QZ.CheckChild(transform, "RodPanel");
+        RodPanel = rodPanel?.gameObject.GetComponent<RodPanel>() ?? rodPanel?.gameObject.AddComponent<RodPanel>();
+        LicencePanelHolder = Tools_QZ.CheckChild(transform, "LicencePanel")?.gameObject;
+        var props = Tools_QZ.CheckChild(transform, "LicencePropPanel");
+        LicencePanel = props?.gameObject.GetComponent<LicencePanel>() ?? props?.gameObject.AddComponent<LicencePanel>();
+        LicenceUpgradePanel = Tools_QZ.CheckChild(transform, "LicenceUpgradePanel")?.gameObject;
+        btn_Licence = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Licence");
+        btn_Rods = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Rods");
+        btn_Skills = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Skills");
+        lab_Licence = Tools_QZ.GetComponent<UILabel>(btn_Licence?.transform, "LabT_rod_licence");
+        lab_Rod = Tools_QZ.GetComponent<UILabel>(btn_Rods?.transform, "LabT_rod_rods");
+        lab_Skills = Tools_QZ.GetComponent<UILabel>(btn_Skills?.transform, "LabT_skill_title");
+        gLockPanel = Tools_QZ.CheckChild(transform, "LockPanel")?.gameObject;
+        gLockRod = Tools_QZ.CheckChild(gLockPanel?.transform, "LockRod")?.gameObject;
+        gLockSkill = Tools_QZ.CheckChild(gLockPanel?.transform, "LockSkills")?.gameObject;
+        gLockLicence = Tools_QZ.CheckChild(gLockPanel?.transform, "LockLicence")?.gameObject;
+        gRedPointLicence = Tools_QZ.CheckChild(btn_Licence?.transform, "Icon_RedPoint")?.gameObject;
+        gRedPointRod = Tools_QZ.CheckChild(btn_Rods?.transform, "Icon_RedPoint")?.gameObject;
+        lab_LicenceRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointLicence?.transform, "Lab_Tips");
+        lab_rodRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointRod?.transform, "Lab_Tips");
+        icon_Select = Tools_QZ.GetComponent<UISprite>(rodPanel, "Icon_Select");
+        RodPanel?.Init();
+        LicencePanel?.Init();
+    }
+
+    /// <summary>The chosen tab lit, the other dark with a grey label.</summary>
+    public void SetShowFormState(RodFormType type)
+    {
+        if (type is not (RodFormType.Form_Rod or RodFormType.Form_Licence or RodFormType.Form_Skills)) return;
+        Tab(btn_Licence, lab_Licence, type == RodFormType.Form_Licence);
+        Tab(btn_Rods, lab_Rod, type == RodFormType.Form_Rod);
+        Tab(btn_Skills, lab_Skills, type == RodFormType.Form_Skills);
+    }
+
+    private static void Tab(UISprite? tab, UILabel? label, bool chosen)
+    {
+        Game.items.cards.CardArt.SetSprite(tab, "NewCommonAtlas", chosen ? "UI_tab_Bg_blue" : "UI_tab_Bg_dark");
+        if (label != null) label.color = chosen ? UIPalette.TextLight : Game.core.VarConst.TexGreyColor;
+    }
+}

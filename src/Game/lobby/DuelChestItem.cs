@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.player;
+using Game.protocol.chest;
+using Game.tables.sprites;
+using Game.util;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>What one duel slot of the lobby row shows.</summary>
+public enum DuelSlotLook
+{
+    Empty = 0,
+    /// <summary>A chest whose timer has not been started; the hint shows while no slot unlocks.</summary>
+    Waiting = 1,
+    Unlocking = 2,
+    Ready = 3,
+}
+
+/// <summary>One slot of the lobby's duel chest row: its frame, chest, countdown with price, unlock hint and ready label.</summary>
+public sealed class DuelChestItem : Behaviour
+{
+    public const string MainAtlas = "NewMainAtlas", CommonAtlas = "Common";
+
+    /// <summary>How many countdown texts are built ahead of the one on show.</summary>
+    public const int TextsAhead = 120;
+
+    /// <summary>The row draws, and takes taps, above the main page's other widgets.</summary>
+    public const int DepthLift = 30;
+
+    public int index;
+    public UISprite? tboxBg, chest, sUnlock, sCostIcon, readyPill, timePill;
+    public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips;
+
+    public DuelSlotLook Look { get; private set; } = (DuelSlotLook)(-1);
+
+    public ChestDuelSingle? chestDuelSingle { get; private set; }
+
+    // The countdown's texts by their unit value (minutes from an hour up, else seconds), built ahead of time;
+    // the price's texts 0 … full price.
+    private readonly Dictionary<long, string> m_TimeTexts = new();
+    private string[] m_PriceTexts = Array.Empty<string>();
+    private long m_ShownTimeKey = long.MinValue;
+    private int m_ShownPrice = -1;
+    private float m_Pulse;
+
+    public static DuelChestItem Build(Transform parent, int slot, Vector3 pos)
+    {
+        var go = new GameObject(parent.gameObject.world, "DuelChest" + slot.ToString(CultureInfo.InvariantCulture), parent);
+        go.transform.localPosition = pos;
+        var item = go.AddComponent<DuelChestItem>();
+        item.index = slot;
+        item.tboxBg = Sprite(go.transform, "Img_BackGround", CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
+        item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
+        // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
+        item.tboxBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
+        item.chest = Sprite(go.transform, "CardBag", MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
+        item.lleftTime = Label(item.timePill.transform, "Lab_LeftTime", 108, 26, 20, 5, new Vector3(0, 0, 0), UIPalette.TextLight);
+        item.sCostIcon = Sprite(go.transform, "Img_Cost", CommonAtlas, "UI_common_gem", 26, 26, 6, new Vector3(16, 46, 0), false);
+        item.lUnlockGemNum = Label(go.transform, "Lab_UnlockCost", 44, 26, 22, 6, new Vector3(44, 46, 0), UIPalette.TextLight);
+        item.readyPill = Sprite(go.transform, "Icon_Ready", CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
+        item.lab_Open = Label(item.readyPill.transform, "LabT_main_open1", 100, 30, 22, 5, Vector3.Zero, UIPalette.TextLight);
+        item.lab_Open.text = "Open";
+        item.sUnlock = Sprite(go.transform, "Icon_TipUnlock", CommonAtlas, "UI_common_btn_blue", 110, 34, 4, new Vector3(0, -52, 0), true);
+        item.lUnlockTips = Label(item.sUnlock.transform, "LabT_main_unlock", 100, 28, 20, 5, Vector3.Zero, UIPalette.TextLight);
+        item.lUnlockTips.text = "Unlock";
+        item.Apply(DuelSlotLook.Empty, false);
+        return item;
+    }
+
+    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.width = w;
+        s.height = h;
+        s.depth = depth + DepthLift;
+        s.transform.localPosition = pos;
+        return s;
+    }
+
+    private static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos, Engine.Math.Color color)
+    {
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        l.style = "Number";
+        l.fontSize = size;
+        l.width = w;
+        l.height = h;
+        l.depth = depth + DepthLift;
+        l.color = color;
+        l.effectStyle = UILabel.Effect.Outline;
+        l.transform.localPosition = pos;
+        return l;
+    }
+
+    /// <summary>The look of a slot: empty, waiting, unlocking (more than 999 ms left) or ready.</summary>
+    public static DuelSlotLook LookOf(ChestDuelSingle? chest, long now)
+    {
+        if (chest == null) return DuelSlotLook.Empty;
+        if (!chest.hasUnloc || chest.unlocMil <= 0) return DuelSlotLook.Waiting;
+        return chest.unlocMil + chest.durMil - now < 1000 ? DuelSlotLook.Ready : DuelSlotLook.Unlocking;
+    }
+
+    /// <summary>The countdown's unit value of a time left: minutes from an hour up (the text shows hours and minutes), else seconds.</summary>
+    public static long TimeKey(long remainingMil)
+    {
+        long s = Math.Max(0, remainingMil / 1000);
+        return s >= 3600 ? -(s / 60) - 1 : s;
+    }
+
+    private static string TimeText(long key) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS(key < 0 ? (-key - 1) * 60 : key);
+
+    public void ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now)
+    {
+        var look = LookOf(record, now);
+        if (!ReferenceEquals(record, chestDuelSingle) && record != null && chest != null)
+        {
+            chest.spriteName = UISpriteNames.ChestSpriteOfType(record.chestType);
+            m_TimeTexts.Clear();
+            m_PriceTexts = new string[Math.Max(0, record.costSum) + 1];
+            for (int p = 0; p < m_PriceTexts.Length; p++) m_PriceTexts[p] = p.ToString(CultureInfo.InvariantCulture);
+            m_ShownTimeKey = long.MinValue;
+            m_ShownPrice = -1;
+        }
+        chestDuelSingle = record;
+        if (look != Look || (look == DuelSlotLook.Waiting && sUnlock != null && sUnlock.gameObject.activeSelf == anyUnlocking)) Apply(look, anyUnlocking);
+        if (look == DuelSlotLook.Unlocking && record != null) Countdown(record, now);
+        if (look == DuelSlotLook.Ready && chest != null)
+        {
+            m_Pulse += 0.08f;
+            float s = 1f + 0.06f * MathF.Sin(m_Pulse);
+            chest.transform.localScale = new Vector3(s, s, 1);
+        }
+    }
+
+    private void Apply(DuelSlotLook look, bool anyUnlocking)
+    {
+        Look = look;
+        if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 0.85f;
+        Show(chest, look != DuelSlotLook.Empty);
+        Show(timePill, look == DuelSlotLook.Unlocking);
+        Show(sCostIcon, look == DuelSlotLook.Unlocking);
+        Show(lUnlockGemNum, look == DuelSlotLook.Unlocking);
+        Show(readyPill, look == DuelSlotLook.Ready);
+        Show(sUnlock, look == DuelSlotLook.Waiting && !anyUnlocking);
+        if (chest != null && look != DuelSlotLook.Ready) chest.transform.localScale = Vector3.One;
+    }
+
+    private static void Show(Component? c, bool show)
+    {
+        if (c != null && c.gameObject.activeSelf != show) c.gameObject.SetActive(show);
+    }
+
+    // The time left and the price of opening now; a text is set only when its number changes, and comes from the
+    // texts built ahead.
+    private void Countdown(ChestDuelSingle record, long now)
+    {
+        long remaining = record.unlocMil + record.durMil - now;
+        long key = TimeKey(remaining);
+        if (key != m_ShownTimeKey && lleftTime != null)
+        {
+            if (!m_TimeTexts.TryGetValue(key, out var text)) text = BuildTimeTexts(key);
+            lleftTime.text = text;
+            m_ShownTimeKey = key;
+        }
+        int price = ChestSlotRules.OpenNowGemPrice(DuelChestStateType.Unlocking, record.unlocMil, record.durMil, record.costSum, now);
+        if (price != m_ShownPrice && lUnlockGemNum != null && price >= 0 && price < m_PriceTexts.Length)
+        {
+            lUnlockGemNum.text = m_PriceTexts[price];
+            m_ShownPrice = price;
+        }
+    }
+
+    // The text of a unit value and of the values that follow it as the time runs down.
+    private string BuildTimeTexts(long key)
+    {
+        m_TimeTexts.Clear();
+        string first = TimeText(key);
+        m_TimeTexts[key] = first;
+        long k = key;
+        for (int i = 0; i < TextsAhead; i++)
+        {
+            k = k < 0 ? (k == -61 ? 3599 : k + 1) : k - 1;
+            if (k < 0 && k >= -1) break;
+            m_TimeTexts[k] = TimeText(k);
+            if (k == 0) break;
+        }
+        return first;
+    }
+}

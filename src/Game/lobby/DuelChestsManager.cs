@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.protocol.chest;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's row of the four duel chest slots. Each slot shows its chest and, by its state, the hint that it can
+/// be unlocked, the countdown with the price of opening it at once, or the ready label with a pulse. A tap on a
+/// ready chest opens it at once; a tap on any other filled slot opens the chest window. The row follows the
+/// player's slots every frame; its texts are built only when the number they show changes, and the countdown's
+/// and the price's texts ahead of time, so the idle lobby frame allocates nothing.
+/// </summary>
+public sealed class DuelChestsManager : Behaviour
+{
+    public const int SlotCount = 4;
+    public const float SlotStep = 140f, SlotSize = 112f;
+
+    /// <summary>Where the row sits on the main page, in the pixels of a 1280x720 window (the centre at 0, 0).</summary>
+    public static readonly Vector3 RowPosition = new(0, -2, 0);
+
+    public readonly DuelChestItem[] duelChestItems = new DuelChestItem[SlotCount];
+    private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
+    private Func<PlayerDuelChestsData?> m_Slots = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetDuelChestsData();
+
+    /// <summary>Builds the row under the main page.</summary>
+    public static DuelChestsManager Build(Transform parent)
+    {
+        var content = Layout720.Content(parent, "DuelChests");
+        content.localPosition = RowPosition * Layout720.Scale;
+        var row = content.gameObject.AddComponent<DuelChestsManager>();
+        for (int i = 0; i < SlotCount; i++)
+        {
+            int slot = i + 1;
+            var item = DuelChestItem.Build(content, slot, new Vector3((i - (SlotCount - 1) / 2f) * SlotStep, 0, 0));
+            ButtonBase.SetClickEvent(item.tboxBg!.gameObject, _ => row.OnClickBtn(slot), ButtonBase.TweenType.TweenScale_Self);
+            row.duelChestItems[i] = item;
+        }
+        return row;
+    }
+
+    /// <summary>The clock and the slots the row reads (tests give their own).</summary>
+    public void SetSources(Func<long> now, Func<PlayerDuelChestsData?> slots)
+    {
+        m_Now = now;
+        m_Slots = slots;
+    }
+
+    protected override void Update() => ShowInfo();
+
+    /// <summary>Draws each slot from the player's slots as they stand now.</summary>
+    public void ShowInfo()
+    {
+        var slots = m_Slots();
+        long now = m_Now();
+        bool unlocking = slots?.hasUnlockChest() == true;
+        for (int i = 0; i < SlotCount; i++)
+            duelChestItems[i].ShowInfo(slots?.GetDuelChestByIndex(i + 1), unlocking, now);
+    }
+
+    /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>
+    public void OnClickBtn(int slot)
+    {
+        var chest = m_Slots()?.GetDuelChestByIndex(slot);
+        if (chest == null) return;
+        var facade = Facade.Instance;
+        if (isChestCanOpen(chest, m_Now()))
+        {
+            (facade?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestDuel, slot, chest.chestid, chest.chestType, null);
+            return;
+        }
+        facade?.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, slot.ToString(CultureInfo.InvariantCulture));
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null);
+    }
+
+    /// <summary>A slot opens for free once its started timer has reached its end.</summary>
+    public static bool isChestCanOpen(ChestDuelSingle? chest, long now) => chest is { hasUnloc: true } c && c.unlocMil + c.durMil - now <= 0;
+}

@@ -1,0 +1,58 @@
+namespace Drawing;
+
+/// <summary>
+/// The chest opening screen drawn in a real window with the gallery's fixture chest, driven as a player would: at
+/// the reveal the three lures of the choice group stand side by side under their caption, and at the result every
+/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed.
+/// Needs a display; scripts/test.sh provides one with xvfb-run.
+/// </summary>
+public sealed class ChestOpeningScreenshotTests
+{
+    // The screen lays itself out in the pixels of a 1280x720 window around its centre.
+    private const int CenterX = 640, CenterY = 360;
+
+    private static int Bright(PngImage img, int cx, int cy, int half)
+    {
+        int n = 0;
+        for (int y = cy - half; y < cy + half; y++)
+            for (int x = cx - half; x < cx + half; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (p.r > 200 && p.g > 200 && p.b > 200) n++;
+            }
+        return n;
+    }
+
+    [DisplayFact]
+    public void At_the_reveal_the_three_options_of_the_group_stand_apart_under_their_caption()
+    {
+        var img = Reveal.Value;
+        // The screen's own 1280x720 layout: the options 220 apart, 20 above the centre; the caption 230 above it.
+        for (int i = -1; i <= 1; i++)
+            Assert.True(Bright(img, CenterX + i * 220, CenterY - 20, 70) > 1500, $"no card drawn at option {i + 2}");
+        Assert.True(Bright(img, CenterX - 110, CenterY - 20, 20) < 40, "the options run into one another");
+        Assert.True(Bright(img, CenterX, CenterY - 230, 18) > 30, "no caption over the options");
+        Assert.True(Bright(img, CenterX, CenterY + 200, 60) < 100, "something is drawn where the chest was");
+    }
+
+    [DisplayFact]
+    public void At_the_result_every_reward_fills_the_panels_row_with_the_claim_button_under_it()
+    {
+        var img = Result.Value;
+        // Five rewards (coins, gems, two lure cards and the picked lure), 150 apart and centred, 100 above the centre.
+        for (int i = -2; i <= 2; i++)
+            Assert.True(Bright(img, CenterX + i * 150, CenterY - 100, 45) > 800, $"no reward cell at {i + 3}");
+        Assert.True(Bright(img, CenterX + 3 * 150, CenterY - 100, 45) < 50, "a sixth cell is drawn for five rewards");
+        int green = 0;
+        for (int y = CenterY + 200; y < CenterY + 232; y++)
+            for (int x = CenterX - 100; x < CenterX + 100; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (p.g > 150 && p.r < 150 && p.b < 120) green++;
+            }
+        Assert.True(green > 2000, $"the claim button is not drawn under the row ({green} green pixels)");
+    }
+
+    private static readonly Lazy<PngImage> Reveal = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.RevealEntry, 400));
+    private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ResultEntry, 400));
+}

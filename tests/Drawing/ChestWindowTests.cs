@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.core;
+using Game.flow;
+using Game.items;
+using Game.items.chests;
+using Game.lobby;
+using Game.player;
+using Game.protocol.chest;
+using Game.ui;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The duel chests in a real window against a local server in this process, played with the mouse: the unlocking
+/// chest of slot 1 is opened at once for gems from its window, revealed and claimed; then the locked chest of slot
+/// 2 is started from its window, opened for gems in turn and claimed. Needs a display; scripts/test.sh provides one.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ChestWindowTests : IDisposable
+{
+    private readonly SimulatedInput _input = new();
+    private InProcessClient? _client;
+
+    public void Dispose()
+    {
+        _client?.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+    }
+
+    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
+    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
+    private static OpenBagProxy Bag => (OpenBagProxy)Mvc.Facade.Instance!.RetrieveProxy(OpenBagProxy.NAME)!;
+
+    private static UIWidget? InForm(UIFormId form, string name) =>
+        GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, form) is { } f ? Find(f.transform, name)?.gameObject.GetComponent<UIWidget>() : null;
+
+    // A deep find of the first name, then the path below it.
+    private static Engine.Scene.Transform? Find(Engine.Scene.Transform root, string path)
+    {
+        var parts = path.Split('/');
+        var t = root.FindDeep(parts[0]);
+        for (int i = 1; i < parts.Length && t != null; i++) t = t.Find(parts[i]);
+        return t;
+    }
+
+    private static bool Shown(UIWidget? w) => w != null && w.gameObject.activeInHierarchy;
+
+    private void Click(UIWidget w)
+    {
+        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(2);
+    }
+
+    private PngImage Shot(string name)
+    {
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
+        return PngImage.Load(png);
+    }
+
+    private Vector2 RevealCard;
+
+    private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
+
+    private static int Bright(PngImage img, Vector2 centre, int half)
+    {
+        int n = 0;
+        for (int y = (int)centre.Y - half; y < (int)centre.Y + half; y++)
+            for (int x = (int)centre.X - half; x < (int)centre.X + half; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (p.r > 200 && p.g > 200 && p.b > 200) n++;
+            }
+        return n;
+    }
+
+    // Opens the slot's window from the lobby row, then opens the chest for gems from it.
+    private void OpenForGems(int slot)
+    {
+        var frame = InForm(UIFormId.MainForms, "DuelChest" + slot + "/Img_BackGround")!;
+        Click(frame);
+        Assert.True(RunUntil(() => Shown(InForm(UIFormId.ChestStateForm, "Btn_UnlockWithMoney")), 300), "the window offers the opening for gems");
+        Frames(20);
+        Click(InForm(UIFormId.ChestStateForm, "Btn_UnlockWithMoney")!);
+        Assert.True(RunUntil(() => Flow != null && Bag.Has_GetResponse, 600), "the opening screen with the chest's content");
+    }
+
+    // Taps through the opening and the reveal (taking the first option of a group) to the result, with a shot at the reveal.
+    private PngImage? RevealAndClaim(bool shotAtReveal)
+    {
+        PngImage? reveal = null;
+        var back = InForm(UIFormId.OpenBagForm, "Btn_ClickBack")!;
+        Assert.True(RunUntil(() =>
+        {
+            var flow = Flow!;
+            if (flow.Step == OpenBagStep.ShowOpenBagResult) return true;
+            if (flow.Step == OpenBagStep.ShowCards && flow.FlipFactor >= 1f && shotAtReveal && reveal == null)
+            {
+                reveal = Shot("reveal");
+                RevealCard = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Card0/Icon_Bg")!.GetRootRect()).center;
+            }
+            if (flow.Step == OpenBagStep.ShowCards && flow.IsChooseMode && flow.Picked == 0 && flow.FlipFactor >= 1f)
+                Click(InForm(UIFormId.OpenBagForm, "Card0/Icon_Bg")!);
+            else Click(back);
+            Frames(20);
+            return false;
+        }, 120), "the reveal reaches the result; stuck in " + Flow?.Step + " " + Flow?.PlainPhase + " " + Flow?.IsOpening + " " + Flow?.CanClickOpen + " " + Flow?.FlyFactor);
+        Assert.True(RunUntil(() => Flow!.ChooseAnswered && Shown(InForm(UIFormId.OpenBagForm, "Btn_Close")), 600), "the server confirms the chest");
+        return reveal;
+    }
+
+    [DisplayFact]
+    public void A_duel_chest_is_opened_for_gems_revealed_and_claimed_and_the_next_is_started_and_opened_in_turn()
+    {
+        _client = new InProcessClient("fishing-chest-window-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        Frames(60);
+        var account = _client.Server.Accounts.Find(Player.Id)!;
+        account.Gem = 200;
+        var row = ((MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!).transform.FindDeep("DuelChests")!.gameObject.GetComponent<DuelChestsManager>()!;
+        Assert.Equal((DuelSlotLook.Unlocking, DuelSlotLook.Waiting), (row.duelChestItems[0].Look, row.duelChestItems[1].Look));
+
+        // Slot 1 unlocks: opened at once for gems, its cards revealed one by one, claimed.
+        long gemsBefore = 200;
+        OpenForGems(1);
+        var reveal = RevealAndClaim(shotAtReveal: true);
+        Assert.NotNull(reveal);
+        Assert.True(Bright(reveal!, RevealCard, 60) > 1500, "no card drawn at the reveal");
+        var result = Shot("result");
+        var claim = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Btn_Close")!.GetRootRect()).center;
+        var firstCell = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Result0/Icon_Bg")!.GetRootRect()).center;
+        Assert.True(Bright(result, firstCell, 40) > 600, "no reward cell in the result panel");
+        int green = 0;
+        for (int y = (int)claim.Y - 15; y < (int)claim.Y + 15; y++)
+            for (int x = (int)claim.X - 60; x < (int)claim.X + 60; x++)
+            {
+                var p = result.Pixel(x, y);
+                if (p.g > 150 && p.r < 150 && p.b < 120) green++;
+            }
+        Assert.True(green > 1200, $"the claim button is not drawn ({green} green pixels)");
+        Assert.True(Player.Gem < gemsBefore, "the gems were not spent");
+        Click(InForm(UIFormId.OpenBagForm, "Btn_Close")!);
+        Assert.True(RunUntil(() => GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm), 600), "the opening screen closes");
+        Assert.Null(Player.GetDuelChestsData().GetDuelChestByIndex(1));
+        Assert.False(Player.GetChestRewardData().HasData());
+        Assert.True(RunUntil(() => row.duelChestItems[0].Look == DuelSlotLook.Empty, 60));
+
+        // Slot 2 waits and no timer runs: its window starts the unlock, and the window shows it running.
+        Frames(30);
+        Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[1].Look);
+        // Tapped through its button: over slot 2 the mouse's ray meets a collider of another screen of the lobby.
+        var frame2 = InForm(UIFormId.MainForms, "DuelChest2/Img_BackGround")!.gameObject;
+        frame2.GetComponent<ButtonBase>()!.OnClickBtn(frame2);
+        Frames(2);
+        Assert.True(RunUntil(() => Shown(InForm(UIFormId.ChestStateForm, "Btn_Unlock")), 300), "the window offers the unlock");
+        Frames(20);
+        Click(InForm(UIFormId.ChestStateForm, "Btn_Unlock")!);
+        Assert.True(RunUntil(() => Shown(InForm(UIFormId.ChestStateForm, "Btn_UnlockWithMoney")), 300), "the window shows the chest unlocking");
+        Assert.True(Player.GetDuelChestsData().GetDuelChestByIndex(2)!.hasUnloc);
+        long gems = Player.Gem;
+        Click(InForm(UIFormId.ChestStateForm, "Btn_UnlockWithMoney")!);
+        Assert.True(RunUntil(() => Flow != null && Bag.Has_GetResponse, 600), "the second chest's opening screen");
+        RevealAndClaim(shotAtReveal: false);
+        Assert.True(Player.Gem < gems);
+        Click(InForm(UIFormId.OpenBagForm, "Btn_Close")!);
+        Assert.True(RunUntil(() => GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm), 600));
+        Assert.Null(Player.GetDuelChestsData().GetDuelChestByIndex(2));
+    }
+}

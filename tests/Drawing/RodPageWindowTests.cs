@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine.Platform;
+using Game.core;
+using Game.flow;
+using Game.items.rods;
+using Game.lobby;
+using Game.player;
+using Game.ui;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The rod page in a real window against a local server in this process, driven by scripted mouse and keys: the
+/// page with its rods and the rod drawn into its preview, the preview turned by a drag, a rod upgraded by merging
+/// two others with the animation shown, a perk re-rolled for gems, and a licence perk drawn. Needs a display;
+/// scripts/test.sh provides one with xvfb-run.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RodPageWindowTests : IDisposable
+{
+    private readonly SimulatedInput _input = new();
+    private InProcessClient? _client;
+
+    public void Dispose()
+    {
+        _client?.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+    }
+
+    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
+    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(nameof(PlayerDataProxy))!;
+    private static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+    private static RodMediator Page => (RodMediator)Mvc.Facade.Instance!.RetrieveMediator(RodMediator.NAME)!;
+
+    private static T Mediator<T>(string name) where T : class => (Mvc.Facade.Instance!.RetrieveMediator(name) as T)!;
+
+    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
+
+    private void Click(Engine.Scene.GameObject go)
+    {
+        _input.MousePosition = Centre(go.GetComponent<UIWidget>() ?? go.GetComponentInChildren<UIWidget>() ?? throw new InvalidOperationException(go.name + " has no widget"));
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(3);
+    }
+
+    private PngImage Shot(string name)
+    {
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
+        CopyShots();
+        return PngImage.Load(png);
+    }
+
+    /// <summary>Share of the pixels of a widget's screen rectangle that differ from the colour at its corner (0 … 1).</summary>
+    private static double Busy(PngImage img, UIWidget w)
+    {
+        var r = Root.DesignToScreen(w.GetRootRect());
+        int x0 = (int)r.x + 4, y0 = (int)r.y + 4, x1 = (int)(r.x + r.width) - 4, y1 = (int)(r.y + r.height) - 4;
+        var corner = img.Pixel(x0, y0);
+        int busy = 0, all = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2, all++)
+            {
+                var p = img.Pixel(x, y);
+                if (Math.Abs(p.r - corner.r) + Math.Abs(p.g - corner.g) + Math.Abs(p.b - corner.b) > 60) busy++;
+            }
+        return all == 0 ? 0 : (double)busy / all;
+    }
+
+    [DisplayFact]
+    public void The_player_turns_a_rod_merges_two_into_it_re_rolls_a_perk_and_draws_a_licence_perk()
+    {
+        _client = new InProcessClient("fishing-rod-page-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && LobbyEquipmentDisplayStandIn.Current?.Rod != null), "lobby");
+        Frames(30);
+        var account = _client.Server.Accounts.Find(Player.Id)!;
+        account.Gem = 1000;
+
+        // The rod page: the equipped rod with a lure, the two spare rods, and the rod drawn into the preview.
+        _input.PressKey(MenuMediator.PageKey(1));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(1));
+        var view = Page.View!;
+        var panel = view.RodPanel!;
+        Assert.True(RunUntil(() => !panel.IsWaiting && panel.usedObjs.Count(c => c.gameObject.activeSelf) == 1
+            && panel.unuseObjs.Count(c => c.gameObject.activeSelf) == 2, 600), "the fishery's three rods are listed");
+        Frames(20);
+        var main = Player.GetEquippedRod(1)!;
+        Assert.Equal(main.serialId, Interact.CurrSelectedPlayerRodItem?.serialId);
+        var rods = Shot("rods");
+        Assert.True(Busy(rods, panel.tex_RodRender!) > 0.02, "the rod is drawn into the preview");
+        Assert.True(Busy(rods, panel.perksList[0].GetComponentInChildren<UISprite>()!) > 0.05, "the first perk slot is drawn");
+        Assert.Equal("5%", panel.perksList[0].lab_PropValue!.text);
+        Assert.False(panel.perksList[1].gameObject.activeSelf && !panel.perksList[1].isLocked, "a level-1 rod has one perk");
+
+        // A drag over the preview turns the rod.
+        _input.MousePosition = Centre(panel.tex_RodRender!);
+        Frames(1);
+        _input.PressMouse();
+        for (int i = 0; i < 8; i++)
+        {
+            _input.MousePosition += new Vector2(25, 0);
+            Frames(1);
+        }
+        _input.ReleaseMouse();
+        Frames(3);
+        Assert.NotEqual(0f, panel.Yaw);
+
+        // The merge: both spare rods into the equipped one, then the animation on the server's success.
+        Click(panel.btn_Upgrade!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) != null, 300), "upgrade window");
+        Frames(10);
+        var upgrade = Mediator<RodUpgradeMediator>(RodUpgradeMediator.NAME).View!;
+        Assert.Equal(2, upgrade.materials.Count(m => m.gameObject.activeSelf));
+        Click(upgrade.materials[0].gameObject);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) != null, 300), "material choice");
+        Frames(10);
+        var choose = Mediator<RodMaterialChooseMediator>(RodMaterialChooseMediator.NAME).View!;
+        Assert.Equal(2, choose.cards.Count(c => c.gameObject.activeSelf));
+        Click(choose.cards[0].gameObject);
+        Click(choose.cards[1].gameObject);
+        Click(choose.btn_Confirm!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) == null, 300), "choice closed");
+        Assert.True(upgrade.materials.All(m => !m.gameObject.activeSelf || m.hasMaterial), "both slots filled");
+        Shot("upgrade");
+
+        // A refusal: no animation, the window is as it was (the rod, both materials) and takes the next tap at once.
+        _client.Server.SetReply(Constant.CSMsg.CS_EQUIP_UPGRADE, _ => new[] { (Constant.CSMsg.SC_EQUIP_UPGRADE, (Google.Protobuf.IMessage)new Game.protocol.SCEquipUpgrade
+        {
+            Result = Game.protocol.equipment.EquipUpgradeReason.equip_upgrade_card_less, UpgradeType = Game.protocol.equipment.UpgradeType.rod_upgrade,
+        }) });
+        var proxy = (RodUpgradeProxy)Mvc.Facade.Instance!.RetrieveProxy(RodUpgradeProxy.NAME)!;
+        Click(upgrade.btn_Upgrade!);
+        Assert.True(RunUntil(() => !proxy.WaitResponse, 300), "the refusal ends the wait at once");
+        Frames(30);
+        Assert.False(upgrade.animPanel!.IsShowing);
+        Assert.Equal(1, Player.GetRodItem(main.serialId)!.level);
+        Assert.Equal(2, proxy.currRodUpgradeMatsList.Count);
+        Assert.True(upgrade.gBasePanel!.activeSelf && upgrade.btn_Back!.activeSelf, "the window is as it was");
+        _client.Server.ClearReply(Constant.CSMsg.CS_EQUIP_UPGRADE);
+
+        Click(upgrade.btn_Upgrade!);
+        Assert.True(RunUntil(() => upgrade.animPanel!.IsShowing, 600), "the animation plays on the success reply");
+        Assert.Equal(2, Player.GetRodItem(main.serialId)!.level);
+        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowRodProps, 300), "the animation reaches its end");
+        Shot("upgraded");
+        Click(upgrade.animPanel!.btn_OK!);
+        Click(upgrade.btn_Back!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodUpgradeForm) == null, 300), "upgrade window closed");
+        Assert.True(RunUntil(() => panel.unuseObjs.All(c => !c.gameObject.activeSelf), 600), "the materials left the list");
+
+        // A single re-roll of the first perk: the gems are paid and the perk's value is the server's.
+        Click(panel.btn_DrawPerk!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPropDrawForm) != null, 300), "re-roll window");
+        Frames(10);
+        var reroll = Mediator<RodPropDrawMediator>(RodPropDrawMediator.NAME).View!;
+        long gems = Player.PlayerData.gem;
+        Click(reroll.btn_Single!);
+        Assert.True(RunUntil(() => Player.PlayerData.gem == gems - 20, 600), "the re-roll is paid");
+        float drawn = Player.GetRodItem(main.serialId)!.rodProperties.OrderBy(p => p.index).First().perkValue;
+        Assert.Equal(1, _client.Server.Count(Constant.CSMsg.CS_ROD_LOTTERY));
+        Assert.InRange(drawn, 0.01f, 0.2f);
+        Shot("reroll");
+        Click(reroll.btn_Back!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPropDrawForm) == null, 300), "re-roll window closed");
+
+        // The licence tab and the free first draw of its first slot.
+        Click(view.btn_Licence!.gameObject);
+        Frames(10);
+        Assert.True(view.LicencePanelHolder!.activeSelf, "the licence tab shows");
+        Assert.Equal(3, view.LicencePanel!.props.Count(p => p.gameObject.activeSelf));
+        Shot("licence");
+        Click(view.LicencePanel!.props[0].gameObject);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) != null, 300), "draw window");
+        Frames(10);
+        var draw = Mediator<DrawMediator>(DrawMediator.NAME);
+        Click(draw.View!.btn_Once!);
+        Assert.True(RunUntil(() => Player.GetLicenceItemByIndex(1, 1)?.state == PlayerLicenceItem.StateUnlockRewarded && !draw.IsRolling, 600), "the slot holds its drawn perk");
+        Frames(10);
+        var drawShot = Shot("draw");
+        Assert.True(Busy(drawShot, draw.View.strip[2].GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
+
+        // The pro licence, bought with gems: its two slots join the tab.
+        Click(draw.View.btn_Back!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");
+        long before = Player.PlayerData.gem;
+        Click(view.LicencePanel!.btn_ProLicence!);
+        Assert.True(RunUntil(() => Player.GetLicenceData(1)?.isProfessional == true, 600), "the pro licence is bought");
+        Frames(5);
+        Assert.Equal(before - 300, Player.PlayerData.gem);
+        Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
+        Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
+    }
+
+    // The pictures are kept beside the test output, for a person to look at.
+    private void CopyShots()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "fishing-rod-page-shots");
+        Directory.CreateDirectory(dir);
+        foreach (var f in _client!.Dir.GetFiles("*.png")) f.CopyTo(Path.Combine(dir, f.Name), true);
+    }
+}

@@ -1,0 +1,164 @@
+using Game.items;
+using Game.items.chests;
+using Game.player;
+using Game.protocol.chest;
+using Game.util;
+
+namespace Game.Tests.items.chests;
+
+/// <summary>The chest opening screen's state machine over the opening store, stepped with a fixed frame time.</summary>
+public class OpenBagFlowTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static RewardItemData Item(RewardType type, long id, long num) => new((int)type, id, num, 0);
+
+    private sealed class Rig
+    {
+        public readonly OpenBagProxy Store = new(OpenBagProxy.NAME, new Random(5), () => null);
+        public readonly OpenBagFlow Flow;
+        public readonly List<RewardItemData> Flown = new();
+        public readonly List<IReadOnlyList<int>?> Chosen = new();
+        public readonly List<OpenBagNetState> Overdue = new();
+        public int Finished;
+
+        public Rig(bool inserted, List<RewardItemData>? mustGet, params RewardItemData[][] groups)
+        {
+            if (mustGet != null || groups.Length > 0)
+                Store.SetShowBoxInfo(new PlayerChestRewardData
+                {
+                    has = true, has_Insert = inserted, openType = OpenChestType.chestDuel, chestType = 6, chestId = 101,
+                    mustGet = mustGet, chooseList = groups.Select(g => g.ToList()).ToList(),
+                }, -1);
+            Flow = new OpenBagFlow(Store)
+            {
+                FlyToCounter = Flown.Add, SendChoose = Chosen.Add, ReplyOverdue = Overdue.Add, Finished = () => Finished++,
+            };
+            Flow.Enter(OpenBagStep.OpenBag);
+        }
+
+        public void Run(float seconds)
+        {
+            for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) Flow.Update(Frame);
+        }
+
+        /// <summary>Lets the chest arrive, taps it open and waits for the opening to end.</summary>
+        public void OpenChest()
+        {
+            Run(0.6f);
+            Assert.True(Flow.CanClickOpen);
+            Flow.Tap();
+            Run(OpenBagFlow.OpenSeconds + 0.05f);
+        }
+    }
+
+    [Fact]
+    public void Plain_rewards_fly_in_leave_for_their_counters_on_a_tap_and_hand_over_to_the_cards()
+    {
+        var rig = new Rig(false, new() { Item(RewardType.coin, 0, 250), Item(RewardType.gem, 0, 5), Item(RewardType.lure, 7, 2) });
+        rig.OpenChest();
+        Assert.Equal((OpenBagStep.ShowNormalReward, PlainRewardPhase.FlyIn), (rig.Flow.Step, rig.Flow.PlainPhase));
+
+        rig.Flow.Tap();   // during the fly-in: nothing
+        Assert.Empty(rig.Flown);
+        rig.Run(0.4f);
+        rig.Flow.Tap();
+        // Rewards not yet in the player's snapshot go to the counters with a negative count.
+        Assert.Equal(-250, Assert.Single(rig.Flown).rewardNum);
+        rig.Run(0.35f);
+        Assert.Equal(PlainRewardPhase.Pause, rig.Flow.PlainPhase);
+        rig.Flow.Tap();   // during the pause: the next reward at once
+        Assert.Equal((1, PlainRewardPhase.FlyIn), (rig.Flow.PlainIndex, rig.Flow.PlainPhase));
+        rig.Run(0.4f);
+        rig.Flow.Tap();
+        rig.Run(0.35f + OpenBagFlow.PlainPause + 0.05f);   // the pause runs out by itself
+
+        Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
+        Assert.Equal(7, Assert.Single(rig.Flow.Shown).rewardId);
+        Assert.Equal(new long[] { -250, -5 }, rig.Flown.Select(r => r.rewardNum));
+        rig.Run(OpenBagFlow.FlipSeconds);
+        rig.Flow.Tap();
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        Assert.Null(Assert.Single(rig.Chosen));
+    }
+
+    [Fact]
+    public void A_chest_of_plain_rewards_only_ends_at_its_result_and_one_with_nothing_to_reveal_goes_straight_there()
+    {
+        var plain = new Rig(true, new() { Item(RewardType.coin, 0, 100) });
+        plain.OpenChest();
+        plain.Run(0.4f);
+        plain.Flow.Tap();
+        Assert.Equal(100, Assert.Single(plain.Flown).rewardNum);   // already in the snapshot: the count as it is
+        plain.Run(1f);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, plain.Flow.Step);
+
+        var none = new Rig(false, new() { Item(RewardType.license, 3, 1) });
+        none.OpenChest();
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, none.Flow.Step);
+        Assert.Single(none.Chosen);
+    }
+
+    [Fact]
+    public void A_group_waits_for_its_pick_and_a_tap_hurries_only_the_reveals_own_pause()
+    {
+        var rig = new Rig(false, null, new[] { Item(RewardType.lure, 1, 2), Item(RewardType.lure, 2, 2), Item(RewardType.lure, 3, 2) });
+        rig.OpenChest();
+        Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
+        Assert.True(rig.Flow.IsChooseMode);
+        rig.Run(OpenBagFlow.FlipSeconds);
+        rig.Flow.Tap();
+        Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);   // no pick yet: the tap changes nothing
+
+        rig.Flow.Pick(4);   // outside the group
+        Assert.Equal(0, rig.Flow.Picked);
+        rig.Flow.Pick(3);
+        rig.Flow.Pick(1);   // a second pick in the same group is ignored
+        Assert.Equal(new[] { 3 }, rig.Store.ChooseRewardIndexs);
+        rig.Flow.Tap();
+        Assert.Equal(OpenBagFlow.HurrySpeed, rig.Flow.Speed);
+        rig.Run(OpenBagFlow.HurriedWait + 0.02f);
+
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        Assert.Equal(1f, rig.Flow.Speed);
+        Assert.Equal(new[] { 3 }, Assert.Single(rig.Chosen));
+        Assert.Equal(3, Assert.Single(rig.Store.Rewardsresult).rewardId);
+    }
+
+    [Fact]
+    public void A_quick_opening_picks_at_random_and_goes_straight_to_the_result_once_the_content_is_there()
+    {
+        var rig = new Rig(false, null);
+        rig.Store.IsQuickOopen = true;
+        rig.Run(1f);
+        Assert.Equal(OpenBagStep.OpenBag, rig.Flow.Step);   // no content yet
+        rig.Store.SetShowBoxInfo(new PlayerChestRewardData
+        {
+            has = true, chestType = 6, chestId = 103, mustGet = new() { Item(RewardType.coin, 0, 10) },
+            chooseList = new() { new() { Item(RewardType.lure, 1, 1), Item(RewardType.lure, 2, 1) } },
+        }, -1);
+        rig.Run(Frame);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        Assert.False(rig.Store.IsQuickOopen);
+        Assert.Single(Assert.Single(rig.Chosen)!);
+    }
+
+    [Fact]
+    public void An_open_reply_overdue_for_five_seconds_is_reported_once_and_the_result_waits_for_its_confirmation()
+    {
+        var rig = new Rig(false, null);
+        rig.Run(OpenBagFlow.ReplyWatchSeconds + 1f);
+        Assert.Equal(new[] { OpenBagNetState.OpenReconnect }, rig.Overdue);
+        Assert.Equal(OpenBagNetState.OpenReconnect, rig.Store.OpenBagNetState);
+
+        var result = new Rig(false, new() { Item(RewardType.license, 1, 1) });
+        result.OpenChest();
+        result.Flow.CloseResult();   // not confirmed yet: the result stays
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, result.Flow.Step);
+        result.Run(OpenBagFlow.ReplyWatchSeconds + 0.1f);
+        Assert.Equal(new[] { OpenBagNetState.ChooseReconnect }, result.Overdue);
+        result.Flow.MarkChooseAnswered();
+        result.Flow.CloseResult();
+        Assert.Equal((OpenBagStep.WaitNextChest, 1, true), (result.Flow.Step, result.Finished, result.Store.IsWaitNextChest));
+    }
+}
