@@ -169,23 +169,32 @@ public sealed class DuelFightingState : FsmState<GameBase>
         }
     }
 
-    private static void ShowBattleFishingForm()
+    private static void ShowBattleFishingForm() => ShowMatchForm(UIFormId.BattleFishingForm);
+
+    /// <summary>Shows a match's own screen again (or opens it): the duel's and the knockout's fighting states share it.</summary>
+    public static void ShowMatchForm(UIFormId formId)
     {
         if (GameEntry.UI is not { } ui) return;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm))
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, formId))
         {
-            if (UIExtension.GetUIForm(ui, UIFormId.BattleFishingForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
-            UIExtension.SetFishingBattleFormsAlpha(ui, true);
+            if (UIExtension.GetUIForm(ui, formId) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
+            UIExtension.SetPanelAlpha(ui, formId, true);
         }
-        else UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+        else UIExtension.OpenUIForm(ui, formId, null);
+    }
+
+    /// <summary>A cast given up or backed out of: the fight's screen closes and the match's own screen and buffs show again.</summary>
+    public static void ReturnToMatchForm(UIFormId formId)
+    {
+        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
+        ShowMatchForm(formId);
+        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
     }
 
     private void BackOrGiveUp()
     {
         curState = States.Init;
-        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
-        ShowBattleFishingForm();
-        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+        ReturnToMatchForm(UIFormId.BattleFishingForm);
         SetPlayerState(typeof(WaitForAction));
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
     }

@@ -142,23 +142,12 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         }
     }
 
-    private static void ShowKnockoutForm()
-    {
-        if (GameEntry.UI is not { } ui) return;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm))
-        {
-            if (UIExtension.GetUIForm(ui, UIFormId.FishingKnockoutDuelForm) is { } form && !form.gameObject.activeInHierarchy) form.gameObject.SetActive(true);
-            UIExtension.SetFishingKnockoutDuelFormsAlpha(ui, true);
-        }
-        else UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
-    }
+    private static void ShowKnockoutForm() => DuelFightingState.ShowMatchForm(UIFormId.FishingKnockoutDuelForm);
 
     private void BackOrGiveUp()
     {
         curState = knockoutFightingStates.Init;
-        if (GameEntry.UI is { } fight && UIExtension.IsLoadingOrOpenedUIForm(fight, UIFormId.FishingForm)) UIExtension.CloseUIForm(fight, UIFormId.FishingForm, true);
-        ShowKnockoutForm();
-        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+        DuelFightingState.ReturnToMatchForm(UIFormId.FishingKnockoutDuelForm);
         SetPlayerState(typeof(WaitForAction));
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
     }

@@ -204,7 +204,7 @@ public static class UIExtension
         Send(Game.core.Constant.ViewMessage.CLEAR_POPWINDOW, null);
     }
 
-    private static void SetPanelAlpha(UIComponent ui, UIFormId id, bool shown)
+    public static void SetPanelAlpha(UIComponent ui, UIFormId id, bool shown)
     {
         var f = GetUIForm(ui, id);
         if (f?.Panel != null) f.Panel.alpha = shown ? 1f : 0f;
