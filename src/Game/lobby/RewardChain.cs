@@ -110,9 +110,7 @@ public sealed class RewardChain
         if (main && MainUICheckReward.HasDailyChest(player)) return true;
         if (MainUICheckReward.IsShowingFullScreenNotify() || MainUICheckReward.IsShowShowRewardForm()
             || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
-            // The season cup check is left out for now: its once-per-season record outlives a client in one
-            // process, so two runs of the same client differ in whether it comes up.
-            || MainUICheckReward.IsShowingPlayerVsCupChangeForm()
+            || MainUICheckReward.IsShowingPlayerVsCupChangeForm() || MainUICheckReward.IsNeedOpenPlayerVsCupChangeForm(player)
             || MainUICheckReward.HasSpinChest(player) || MainUICheckReward.HasChooseChest(player)) return true;
         if (MainUICheckReward.HasShopChestToOpen(player) || MainUICheckReward.HasChainOfferChest(player)
             || MainUICheckReward.HasRechargeChest(player) || MainUICheckReward.HasBattlePassBuyChest(player)

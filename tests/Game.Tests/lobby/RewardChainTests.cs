@@ -154,6 +154,23 @@ public sealed class RewardChainTests : IDisposable
     }
 
     [Fact]
+    public void A_waiting_trophy_season_change_comes_before_the_shop_chests_which_follow_once_it_is_seen()
+    {
+        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11) } });
+        var trophy = m_Store.Store.playerVsTrophyData;
+        trophy.trophyVsData = new Game.player.TrophyVsData();
+        trophy.hasSeasonChange = true;
+
+        RunChain();
+        Assert.Empty(Opens());
+
+        // The season pop-up clears the change as it closes; the next run goes on to the chest.
+        trophy.hasSeasonChange = false;
+        RunChain();
+        Assert.Equal(7, Assert.Single(Opens()).ChestOpenType);
+    }
+
+    [Fact]
     public void On_the_main_page_the_daily_chest_comes_before_every_other_and_one_claim_waits_at_a_time()
     {
         Pending(a =>
