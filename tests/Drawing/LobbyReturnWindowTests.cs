@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Game.core;
 using Game.lobby;
 using Game.player;
@@ -27,6 +28,21 @@ public sealed class LobbyReturnWindowTests : IDisposable
     private static NGuiForm? Notice => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify);
     private const string Panel = "NoticeView/UpgradePanel/LevelUpgradeNormalReward";
 
+    private static bool IsOpen(UIFormId id) => UIExtension.GetUIForm(GameEntry.UI!, id) is { } f && f.gameObject.activeInHierarchy;
+
+    // The opening screen's claim, else its skip, else its whole-screen tap area.
+    private static void TapThroughChest(SimulatedInput input)
+    {
+        var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!;
+        foreach (var name in new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" })
+        {
+            if (form.transform.FindDeep(name) is not { } button || !button.gameObject.activeInHierarchy) continue;
+            input.MousePosition = ((UIRoot)GameEntry.UI!.GetUIRoot()!).DesignToScreen(button.GetComponent<UIWidget>()!.GetRootRect()).center;
+            input.PressMouse();
+            return;
+        }
+    }
+
     [DisplayFact]
     public void The_first_pop_up_after_the_chest_the_match_left_is_the_levels_rewards_notice()
     {
@@ -37,7 +53,17 @@ public sealed class LobbyReturnWindowTests : IDisposable
         _client.Server.PendingRewards.Reveal(Player.Id);
         _client.Server.Accounts.Find(Player.Id)!.Exp = 99;
 
-        Assert.True(_client.RunUntil(() => Notice is { Visible: true } && Notice.transform.Find(Panel)!.gameObject.activeInHierarchy, 3000),
+        // The chest opens first on the chest opening screen over the lobby; a player taps through it to its claim.
+        Assert.True(_client.RunUntil(() => _client.App.AutoplayRun!.Result != null && IsOpen(UIFormId.OpenBagForm), 3000), "the chest opening");
+        var input = ((App.AutoplayPlatform)_client.App.Platform).Simulated;
+        int frame = 0;
+        Assert.True(_client.RunUntil(() =>
+            {
+                // A tap every half second: pressed on one frame, let go two frames later.
+                if (++frame % 30 == 2) input.ReleaseMouse();
+                else if (frame % 30 == 0 && IsOpen(UIFormId.OpenBagForm)) TapThroughChest(input);
+                return Notice is { Visible: true } && Notice.transform.Find(Panel)!.gameObject.activeInHierarchy;
+            }, 3000),
             $"the level-up notice: chest opens {_client.Server.Count(Constant.CSMsg.CS_CHEST_OPEN)}, claims {_client.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)}, chain runs {RewardChain.Current.Runs}");
         // The chest went first, once, and left the player's list; the notice came from the one level claim.
         Assert.Equal((1, 1), (_client.Server.Count(Constant.CSMsg.CS_CHEST_OPEN), _client.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)));
