@@ -124,6 +124,36 @@ public sealed class ChestWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_mouse_over_each_duel_slot_meets_that_slot_and_the_fishery_strip_takes_clicks_only_while_shown()
+    {
+        _client = new InProcessClient("fishing-chest-slots-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
+        Frames(60);
+        var form = (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
+        var camera = Root.gameObject.GetComponentInChildren<UICamera>() ?? Root.gameObject.GetComponent<UICamera>();
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var frame = InForm(UIFormId.MainForms, "DuelChest" + slot + "/Img_BackGround")!;
+            var hit = camera!.Raycast(Root, Root.DesignToScreen(frame.GetRootRect()).center);
+            Assert.True(hit == frame.gameObject, $"slot {slot}: the mouse meets {hit?.name} under {hit?.transform.parent?.name}");
+        }
+        var strip = form.transform.FindDeep("AreaSelect")!.gameObject.GetComponent<AreaSelect>()!;
+        Assert.False(strip.IsShown);
+        Assert.All(strip.areaList, b => Assert.False(b.boxCollider!.enabled));
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        Assert.All(strip.areaList.Where(b => b.gameObject.activeSelf), b => Assert.True(b.boxCollider!.enabled));
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, false);
+        Assert.All(strip.areaList, b => Assert.False(b.boxCollider!.enabled));
+
+        // Slot 2 holds a waiting chest while slot 1 unlocks: a click opens its window, which offers it for gems.
+        Click(InForm(UIFormId.MainForms, "DuelChest2/Img_BackGround")!);
+        Assert.True(RunUntil(() => Shown(InForm(UIFormId.ChestStateForm, "Btn_UnlockWithMoney")), 300), "slot 2's window opens on a click");
+        Assert.Equal(2, ((ChestStateProxy)Mvc.Facade.Instance!.RetrieveProxy(ChestStateProxy.NAME)!).DuelChestIndex);
+    }
+
+    [DisplayFact]
     public void A_duel_chest_is_opened_for_gems_revealed_and_claimed_and_the_next_is_started_and_opened_in_turn()
     {
         _client = new InProcessClient("fishing-chest-window-", scriptedInput: _input, log: _ => { });
@@ -164,10 +194,8 @@ public sealed class ChestWindowTests : IDisposable
         // Slot 2 waits and no timer runs: its window starts the unlock, and the window shows it running.
         Frames(30);
         Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[1].Look);
-        // Tapped through its button: over slot 2 the mouse's ray meets a collider of another screen of the lobby.
-        var frame2 = InForm(UIFormId.MainForms, "DuelChest2/Img_BackGround")!.gameObject;
-        frame2.GetComponent<ButtonBase>()!.OnClickBtn(frame2);
-        Frames(2);
+        // Clicked with the mouse: the hidden fishery strip of the rods and lures pages lies over slots 2 to 4.
+        Click(InForm(UIFormId.MainForms, "DuelChest2/Img_BackGround")!);
         Assert.True(RunUntil(() => Shown(InForm(UIFormId.ChestStateForm, "Btn_Unlock")), 300), "the window offers the unlock");
         Frames(20);
         Click(InForm(UIFormId.ChestStateForm, "Btn_Unlock")!);

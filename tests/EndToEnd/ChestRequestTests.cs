@@ -18,7 +18,7 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public class ChestRequestTests
 {
-    private static T Ask<T>(SessionHarness h, int replyId, Func<bool> send, Action? atDispatch = null) where T : class
+    internal static T Ask<T>(SessionHarness h, int replyId, Func<bool> send, Action? atDispatch = null) where T : class
     {
         T? reply = null;
         EventHandler<SCMessage> onReply = (_, m) =>

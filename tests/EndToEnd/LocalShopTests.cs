@@ -154,3 +154,111 @@ public sealed class LocalShopTests
         Assert.Equal((dollarType, row, productInfo), (reply.ShopDollarType, reply.ShopDollarId, reply.ProductInfo));
     }
 }
+
+/// <summary>
+/// What a purchase gives stays with the player where the game keeps it: lure cards with the lure feature, power-ups
+/// with their own record, chests in the queue of shop chests, coupons and event tokens in the snapshot. The goods
+/// rows are the sample's, with one fixture row that gives a coupon and tokens (the sample sells neither).
+/// </summary>
+public sealed class LocalShopGrantTests : IDisposable
+{
+    private const long Now = 1_800_000_000_000;
+    private const int Fish = 1001, Token = 9001;
+    private readonly string _tables = Path.Combine(Path.GetTempPath(), "shop-grants-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalLures _lures = LocalLures.Load(null);
+    private readonly LocalPowerUps _powerUps = new(Enumerable.Range(1, 6));
+    private readonly LocalShop _shop;
+    private readonly LocalAccount _account = new() { Id = "7", Coin = 100_000, Gem = 10_000 };
+
+    public LocalShopGrantTests()
+    {
+        Directory.CreateDirectory(_tables);
+        string sample = TestKit.TableKit.SampleFolder;
+        foreach (var t in new[] { "ShopPaymentTable", "CouponTable", "ChestRankTable", "ShopItemsTable", "ShopChestsTable", "ShopLuresTable", "ShopOffersTable", "LureTable" })
+            File.Copy(Path.Combine(sample, t + ".txt"), Path.Combine(_tables, t + ".txt"));
+        // Goods 90: 10 coins buy two "cheaper lures" coupons and five event tokens.
+        File.AppendAllText(Path.Combine(_tables, "ShopItemsTable.txt"),
+            "\t90\t\tShop.Coupon\t4\t1\t0\t0\t0\t0\t0\tIcon_Exp\t0\t1\t10\t0\tFalse\t0\tFalse\t14,12\t2," + Token + "\t2,5\t-\t10\n");
+        _shop = LocalShop.Load(_tables, () => Now, () => _lures, _powerUps);
+    }
+
+    public void Dispose() => Directory.Delete(_tables, true);
+
+    private CCUserData Snapshot()
+    {
+        var snapshot = new CCUserData
+        {
+            AssetsData = new CCUserDataAssets
+            {
+                PowerUp = _powerUps.Record(_account.Id),
+                Lures = { new CCLureData { FisheryId = 1, Items = { new CCLureItem { FishId = Fish, Level = 2, CardNum = 3 } } } },
+                ChestsShop = new CCItemList2 { Items = { new CCItem { Type = 6, Id = 101, Num = 1, ChestType = 6 } } },
+            },
+            ActivityData = new CCUserDataActivity
+            {
+                TokenData = new CCTokenData { NowDatas = { new CCTokenSingleData { ActivityId = "tk", CurrencyId = Token, DurEndMil = Now + 1000, TokenCount = 40 } } },
+                ShopData = new CCShopData
+                {
+                    Item = new CCShopItem { Items = { new CCShopItemSingle { ShopId = "item-1", EventId = 1, DurEndMil = Now + 1000 } } },
+                    Lure = new CCShopLure { Items = { new CCShopLureSingle { ShopId = "lure-1", EventId = 1, FishId = Fish } } },
+                },
+            },
+        };
+        _shop.Apply(snapshot, _account);
+        _lures.Apply(snapshot, _account);
+        return snapshot;
+    }
+
+    private SCShopBuy Buy(string shopId, int shopType, int priceType, int count = 1)
+    {
+        var buy = new CSShopBuy { Uid = _account.Id, ShopBuyId = shopId, ShopBuyType = shopType, PriceType = priceType, ShopBuyNum = count };
+        return (SCShopBuy)_shop.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_SHOP_BUY, 1, buy.ToByteArray()), _account, Snapshot)!.Single().Message;
+    }
+
+    [Fact]
+    public void Lure_cards_add_to_the_fishs_lure_and_power_ups_to_their_kind()
+    {
+        var lure = Buy("lure-1", 3, 1, 2);
+        Assert.Equal(0, lure.Result);
+        var reward = Assert.Single(lure.ItemRewards);
+        Assert.Equal((3, 1001001L, 10L), (reward.Type, reward.Id, reward.Num));
+        Assert.Equal((2, 13L), (_lures.Find(_account.Id, Fish)!.Value.Level, _lures.Find(_account.Id, Fish)!.Value.Cards));
+        var held = lure.UserData.AssetsData.Lures.Single().Items.Single(i => i.FishId == Fish);
+        Assert.Equal(13L, held.CardNum);
+        // A second purchase adds to the stock as it now stands.
+        Assert.Equal(0, Buy("lure-1", 3, 1).Result);
+        Assert.Equal(18L, _lures.Find(_account.Id, Fish)!.Value.Cards);
+
+        // Power-up item 1 gives five weight power-ups a unit, on top of the three held.
+        Assert.Equal(0, Buy("item-1", 4, 2).Result);
+        Assert.Equal(LocalPowerUps.StartCount + 5, _powerUps.Record(_account.Id).Items.Single(p => p.Id == 1).Num);
+    }
+
+    [Fact]
+    public void Chests_wait_in_the_shop_queue_after_the_ones_held()
+    {
+        // Chest 1 is a lure chest for gems, goods 5 a rank chest for nothing, offer 202 two lure chests among its goods.
+        Assert.Equal(0, Buy("chest-1", 2, 2, 2).Result);
+        Assert.Equal(0, Buy("item-5", 4, 2).Result);
+        Assert.Equal(0, Buy("offer-202", 1, 2).Result);
+        var queue = Snapshot().AssetsData.ChestsShop.Items.Select(c => (c.Type, c.Id, c.Num, c.ChestType)).ToList();
+        Assert.Equal(new[] { (6, 101L, 1L, 6), (6, 101L, 1L, 6), (6, 101L, 1L, 6), (9, 3001L, 1L, 9), (6, 101L, 1L, 6), (6, 101L, 1L, 6) }, queue);
+    }
+
+    [Fact]
+    public void Coupons_are_granted_running_for_their_table_time_and_tokens_add_to_the_running_token()
+    {
+        var reply = Buy("item-90", 4, 1);
+        Assert.Equal((0, 100_000L - 10), (reply.Result, _account.Coin));
+        var coupon = Assert.Single(reply.UserData.ActivityData.CouponData.NowDatas);
+        Assert.Equal((LocalShop.FirstGrantedCouponId, 2, 2), (coupon.Id, coupon.TableId, coupon.CouponNum));
+        Assert.Equal((Now, Now + 86_400_000L, Now + 2 * 86_400_000L), (coupon.JoinMil, coupon.DurEndMil, coupon.AfterShowMil));
+        Assert.Equal(45L, reply.UserData.ActivityData.TokenData.NowDatas.Single().TokenCount);
+
+        // The granted coupon serves a lure purchase like any other and is used up one by one.
+        var buy = new CSShopBuy { Uid = _account.Id, ShopBuyId = "lure-1", ShopBuyType = 3, PriceType = 1, ShopBuyNum = 1, CouponId = coupon.Id };
+        var used = (SCShopBuy)_shop.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_SHOP_BUY, 1, buy.ToByteArray()), _account, Snapshot)!.Single().Message;
+        Assert.Equal((0, 100_000L - 10 - 1_500), (used.Result, _account.Coin));
+        Assert.Equal(1, Snapshot().ActivityData.CouponData.NowDatas.Single().CouponNum);
+    }
+}

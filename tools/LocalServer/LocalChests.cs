@@ -8,7 +8,7 @@ using Google.Protobuf;
 namespace LocalServer;
 
 /// <summary>
-/// The chest requests: open (17, one duel chest, or all event-room chests, or the first shop or knockout chests, of a multi-open), choose (18, the pending
+/// The chest requests: open (17, one duel chest, the free timed or win-point chest in turn, or all event-room chests, or the first shop or knockout chests, of a multi-open), choose (18, the pending
 /// chest or the multi-open results) and unlock (19). Each player's duel slots start as the snapshot's and are then
 /// kept here; an opened chest's content is drawn from the sample chest tables with the server's seed and waits
 /// as the snapshot's pending chest reward until it is acknowledged, when its coins and gems are credited. A
@@ -22,6 +22,9 @@ public sealed class LocalChests : ILocalFeature
     private sealed class State
     {
         public CCChestDuelData? Duel;
+        /// <summary>The free timed chests and the win-point chests, seeded from the first snapshot like the duel slots.</summary>
+        public CCChestTimeData? Time;
+        public CCChestPointData? Point;
         public CCChestReward? Pending;
         public readonly List<CCChestReward> MultiResults = new();
         /// <summary>Event-room chests opened by a multi-open: room id and 1-based slot.</summary>
@@ -53,6 +56,10 @@ public sealed class LocalChests : ILocalFeature
             // The first snapshot gives the slots their start; from then on they are this feature's.
             if (state.Duel == null && assets.ChestDuel != null) state.Duel = assets.ChestDuel.Clone();
             if (state.Duel != null) assets.ChestDuel = state.Duel.Clone();
+            if (state.Time == null && assets.ChestTime != null) state.Time = assets.ChestTime.Clone();
+            if (state.Time != null) assets.ChestTime = state.Time.Clone();
+            if (state.Point == null && assets.ChestPoint != null) state.Point = assets.ChestPoint.Clone();
+            if (state.Point != null) assets.ChestPoint = state.Point.Clone();
             if (state.Pending != null) assets.ChestReward = state.Pending.Clone();
             assets.ChestRewards.Clear();
             assets.ChestRewards.Add(state.MultiResults.Select(r => r.Clone()));
@@ -131,7 +138,9 @@ public sealed class LocalChests : ILocalFeature
     // client's own rule while it runs or waits behind another; a locked chest with a timer does not open.
     private int OpenOne(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply)
     {
-        if (open.ChestOpenType != OpenChestType.chestDuel || state.Pending is { Has: true }) return Refused;
+        if (state.Pending is { Has: true }) return Refused;
+        if (open.ChestOpenType is OpenChestType.chestTime or OpenChestType.chestPoint) return OpenLobbyChest(state, open, reply);
+        if (open.ChestOpenType != OpenChestType.chestDuel) return Refused;
         if (state.Duel is not { } duel || ChestSlotRules.DuelChest(duel, open.ChestIndex) is not { } chest || chest.CId != open.ChestId) return Refused;
         long now = m_Now();
         int slotState = ChestSlotRules.DuelState(duel, open.ChestIndex, now);
@@ -144,6 +153,47 @@ public sealed class LocalChests : ILocalFeature
         var reward = Draw(chest.CType, chest.CId);
         reward.OpenType = OpenChestType.chestDuel;
         SetSlot(duel, open.ChestIndex, null);
+        state.Pending = reward;
+        reply.ChestReward = reward.Clone();
+        return 0;
+    }
+
+    /// <summary>
+    /// A free timed chest or a win-point chest: always the one in turn (the request names index 1 whichever it
+    /// is). It opens for free once its timer has run out (the timed chest from the millisecond of its end, the
+    /// win-point chest only after it) and, for a win-point chest, once the points reach its row's amount, which
+    /// it then takes. The slot starts over with its row's timer and the other slot comes in turn.
+    /// </summary>
+    private int OpenLobbyChest(State state, CSChestOpen open, SCChestOpen reply)
+    {
+        long now = m_Now();
+        int rankChestId;
+        if (open.ChestOpenType == OpenChestType.chestTime)
+        {
+            if (state.Time is not { } time) return Refused;
+            var chest = time.Is1First ? time.Chest1 : time.Chest2;
+            if (chest == null || now < chest.StartMil + chest.DurMil || m_Tables.TimeChest(chest.WinPointId) is not { } row) return Refused;
+            rankChestId = row.RankChestId;
+            chest.StartMil = now;
+            chest.DurMil = row.UnlockSeconds * 1000L;
+            time.Is1First = !time.Is1First;
+        }
+        else
+        {
+            if (state.Point is not { } point) return Refused;
+            var chest = point.Is1First ? point.Chest1 : point.Chest2;
+            if (chest == null || now <= chest.StartMil + chest.DurMil || m_Tables.PointChest(chest.WinPointId) is not { } row
+                || point.PointCount < row.Points) return Refused;
+            rankChestId = row.RankChestId;
+            point.PointCount -= row.Points;
+            chest.StartMil = now;
+            chest.DurMil = row.UnlockSeconds * 1000L;
+            // Only a second chest takes the turn from the first.
+            if (point.Chest1 != null && point.Chest2 != null) point.Is1First = !point.Is1First;
+        }
+        var (type, id) = m_Tables.Concrete(RankChest, rankChestId);
+        var reward = Draw(type, id);
+        reward.OpenType = open.ChestOpenType;
         state.Pending = reward;
         reply.ChestReward = reward.Clone();
         return 0;
@@ -307,6 +357,15 @@ public sealed class LocalChests : ILocalFeature
         private readonly Dictionary<int, PropRow> m_Props = new();
         private readonly Dictionary<int, List<(int Rod, int Count)>> m_Rods = new();
         private readonly Dictionary<int, (int Type, int Rank1)> m_Ranks = new();
+        private readonly Dictionary<int, LobbyChestRow> m_TimeChests = new();
+        private readonly Dictionary<int, LobbyChestRow> m_PointChests = new();
+
+        /// <summary>A free timed or win-point chest row: its rank chest, its timer and (win-point chests) the points it takes.</summary>
+        public sealed record LobbyChestRow(int RankChestId, int UnlockSeconds, int Points);
+
+        public LobbyChestRow? TimeChest(int id) => m_TimeChests.GetValueOrDefault(id);
+
+        public LobbyChestRow? PointChest(int id) => m_PointChests.GetValueOrDefault(id);
         private readonly List<(int Id, int Fishery)> m_LureIds = new();
 
         public LureRow? Lure(int id) => m_Lures.GetValueOrDefault(id);
@@ -367,6 +426,18 @@ public sealed class LocalChests : ILocalFeature
             if (Rows(dir, "ChestRankTable") is { } ranks)
                 foreach (var r in ranks.Rows)
                     m_Ranks[Int(r[ranks.Columns["Id"]])] = (Int(r[ranks.Columns["ChestType"]]), Int(r[ranks.Columns["Rank1"]]));
+            if (Rows(dir, "ChestTimeTable") is { } times)
+                foreach (var r in times.Rows)
+                {
+                    int C(string name) => Int(r[times.Columns[name]]);
+                    m_TimeChests[C("Id")] = new LobbyChestRow(C("ChestRankId"), C("UnlockTime"), 0);
+                }
+            if (Rows(dir, "ChestWinPointTable") is { } points)
+                foreach (var r in points.Rows)
+                {
+                    int C(string name) => Int(r[points.Columns[name]]);
+                    m_PointChests[C("Id")] = new LobbyChestRow(C("ChestRankId"), C("UnlockTime"), C("WinPointAmount"));
+                }
             if (Rows(dir, "LureTable") is { } lureRows)
                 foreach (var r in lureRows.Rows)
                     m_LureIds.Add((Int(r[lureRows.Columns["Id"]]), Int(r[lureRows.Columns["FisheryId"]])));

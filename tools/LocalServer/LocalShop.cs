@@ -11,7 +11,9 @@ namespace LocalServer;
 /// off one unit and an extra-amount coupon raising the first reward; store purchases certified once per receipt
 /// token with the goods the product stands for; the purchase permission (request 43). Each player's purchase
 /// counts and used coupons are kept for the run and laid over every snapshot, so the shop refreshes with them.
-/// The snapshot sells every goods row of the table, not only the first ones.
+/// The snapshot sells every goods row of the table, not only the first ones. What a purchase gives is the
+/// player's: coins and gems on the account, lure cards and power-ups with their own features, chests in the queue
+/// of shop chests (which the chest feature opens), coupons and event tokens laid over the snapshot.
 /// </summary>
 public sealed class LocalShop : ILocalFeature
 {
@@ -20,6 +22,13 @@ public sealed class LocalShop : ILocalFeature
 
     public const int MaxCount = 50;
     private const int Coin = 1, Gem = 2, Dollor = 3, RankChest = 9, PriceOff = 2, AddAmount = 1;
+    private const int LureCards = 3, PowerUp = 5, LureChest = 6, EventToken = 12, CouponReward = 14, LureShop = 3;
+
+    /// <summary>Ids of the coupons this server grants, above the snapshot's own.</summary>
+    public const long FirstGrantedCouponId = 9000;
+
+    /// <summary>How long a granted coupon is still shown after it ran out.</summary>
+    public const long CouponShowAfterMil = 86_400_000;
 
     /// <summary>One sellable row: its currency, its unit prices by purchases made (the last repeating), its limit and rewards.</summary>
     public sealed record Goods(string ShopId, int ShopType, int RowId, int Currency, IReadOnlyList<int> Prices, bool IsLimit, int Limit,
@@ -30,25 +39,39 @@ public sealed class LocalShop : ILocalFeature
         public readonly Dictionary<string, int> Bought = new(StringComparer.Ordinal);
         public readonly Dictionary<long, int> CouponsUsed = new();
         public long NextSerial = 1;
+        /// <summary>Chests bought and not yet opened, one item each, in purchase order.</summary>
+        public readonly List<CCItem> Chests = new();
+        public readonly List<CCCouponSingleData> Coupons = new();
+        public readonly Dictionary<int, long> Tokens = new();
+        public long NextCouponId = FirstGrantedCouponId;
     }
 
     private readonly Dictionary<string, Goods> m_Goods = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> m_Products = new();
     private readonly Dictionary<int, (int Type, int Target, float Discount)> m_Coupons = new();
     private readonly Dictionary<int, int> m_RankOnePrice = new();
+    private readonly Dictionary<int, int> m_LureFish = new();
+    private readonly Dictionary<int, long> m_CouponLastMil = new();
     private readonly Dictionary<string, PlayerShop> m_Players = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_CertifiedTokens = new(StringComparer.Ordinal);
     private readonly object m_Lock = new();
     private readonly Func<long> m_Now;
+    private readonly Func<LocalLures?> m_Lures;
+    private readonly LocalPowerUps? m_PowerUps;
 
-    public LocalShop(Func<long> now) => m_Now = now;
+    public LocalShop(Func<long> now, Func<LocalLures?>? lures = null, LocalPowerUps? powerUps = null)
+    {
+        m_Now = now;
+        m_Lures = lures ?? (() => null);
+        m_PowerUps = powerUps;
+    }
 
     public IReadOnlyDictionary<string, Goods> AllGoods => m_Goods;
 
     /// <summary>The shop over the sample tables of <paramref name="tablesDir"/> (the project's when null); an unreadable table sells nothing.</summary>
-    public static LocalShop Load(string? tablesDir, Func<long> now)
+    public static LocalShop Load(string? tablesDir, Func<long> now, Func<LocalLures?>? lures = null, LocalPowerUps? powerUps = null)
     {
-        var shop = new LocalShop(now);
+        var shop = new LocalShop(now, lures, powerUps);
         string? dir = tablesDir ?? StartKit.FindTablesFolder();
         if (dir == null) return shop;
         try
@@ -65,7 +88,12 @@ public sealed class LocalShop : ILocalFeature
     private void Read(string dir)
     {
         Each(dir, "ShopPaymentTable", (c, r) => m_Products[Int(r[c["Id"]])] = r[c["ProductId"]].Trim());
-        Each(dir, "CouponTable", (c, r) => m_Coupons[Int(r[c["Id"]])] = (Int(r[c["CouponType"]]), Int(r[c["TargetType"]]), Float(r[c["Discount"]])));
+        Each(dir, "CouponTable", (c, r) =>
+        {
+            m_Coupons[Int(r[c["Id"]])] = (Int(r[c["CouponType"]]), Int(r[c["TargetType"]]), Float(r[c["Discount"]]));
+            m_CouponLastMil[Int(r[c["Id"]])] = Int(r[c["LastTime"]]) * 1000L;
+        });
+        Each(dir, "LureTable", (c, r) => m_LureFish[Int(r[c["Id"]])] = Int(r[c["FishId"]]));
         Each(dir, "ChestRankTable", (c, r) => m_RankOnePrice[Int(r[c["Id"]])] = Int(r[c["Rank1Price"]]));
         Each(dir, "ShopItemsTable", (c, r) =>
         {
@@ -111,7 +139,7 @@ public sealed class LocalShop : ILocalFeature
             {
                 var buy = CSShopBuy.Parser.ParseFrom(request.Content);
                 var reply = account == null || buy.Uid != account.Id ? Refused(buy, NotYours)
-                    : buy.PriceType == Dollor ? Certify(buy, account) : Buy(buy, account, snapshot);
+                    : buy.PriceType == Dollor ? Certify(buy, account, snapshot) : Buy(buy, account, snapshot);
                 if (reply.Result == Granted && account != null) reply.UserData = snapshot();
                 return new[] { (Constant.CSMsg.SC_SHOP_BUY, (IMessage)reply) };
             }
@@ -158,8 +186,10 @@ public sealed class LocalShop : ILocalFeature
 
     private SCShopBuy Buy(CSShopBuy buy, LocalAccount account, Func<CCUserData> snapshot)
     {
-        var coupons = buy.HasCouponId ? snapshot().ActivityData?.CouponData : null;
         if (!m_Goods.TryGetValue(buy.ShopBuyId ?? string.Empty, out var goods) || goods.ShopType != buy.ShopBuyType) return Refused(buy, NoSuchEntry);
+        // The snapshot as it stands, taken before this feature's lock: the coupons held and the lure stock.
+        var before = buy.HasCouponId || HasLures(goods) ? snapshot() : null;
+        var coupons = buy.HasCouponId ? before?.ActivityData?.CouponData : null;
         int count = buy.HasShopBuyNum ? buy.ShopBuyNum : 1;
         if (count < 1 || count > MaxCount) return Refused(buy, BadCount);
         if (goods.Currency != buy.PriceType || goods.Currency is not (Coin or Gem)) return Refused(buy, WrongCurrency);
@@ -183,13 +213,15 @@ public sealed class LocalShop : ILocalFeature
             else account.Gem -= total;
             player.Bought[goods.ShopId] = bought + count;
             if (buy.HasCouponId) player.CouponsUsed[buy.CouponId] = player.CouponsUsed.GetValueOrDefault(buy.CouponId) + 1;
-            var reply = Grant(buy, goods, count, addAmount, account, player);
+            var reply = Grant(buy, goods, count, addAmount, account, player, before);
             if (buy.HasCouponId) reply.CouponId = buy.CouponId;
             return reply;
         }
     }
 
-    private SCShopBuy Grant(CSShopBuy buy, Goods goods, int count, float addAmount, LocalAccount account, PlayerShop player)
+    private static bool HasLures(Goods goods) => goods.Rewards.Any(r => r.Type == LureCards);
+
+    private SCShopBuy Grant(CSShopBuy buy, Goods goods, int count, float addAmount, LocalAccount account, PlayerShop player, CCUserData? before)
     {
         var reply = new SCShopBuy
         {
@@ -201,14 +233,57 @@ public sealed class LocalShop : ILocalFeature
             var (type, id, amount) = goods.Rewards[i];
             long num = (long)amount * count;
             if (i == 0 && addAmount != 0f) num = (long)Math.Round(num * (1m + (decimal)addAmount), MidpointRounding.AwayFromZero);
-            if (type == Coin) account.Coin += num;
-            else if (type == Gem) account.Gem += num;
             var item = new CCItem { Type = type, Id = id, Num = num };
+            int? fish = null;
+            if (type == LureCards && goods.ShopType == LureShop && FishOfEntry(before, goods.ShopId) is int f)
+            {
+                fish = f;
+                // The reward names the lure by its row, as the chests do.
+                item.Id = m_LureFish.Where(kv => kv.Value == f).Select(kv => kv.Key).DefaultIfEmpty(id).Min();
+            }
+            Give(account, player, type, id, fish, num, before);
             if (type is 6 or 7 or 8 or 13 or 16) item.ChestType = type;
             reply.ItemRewards.Add(item);
         }
         return reply;
     }
+
+    /// <summary>Hands the player one reward: each kind where the game keeps it.</summary>
+    private void Give(LocalAccount account, PlayerShop player, int type, int id, int? lureFish, long num, CCUserData? before)
+    {
+        switch (type)
+        {
+            case Coin: account.Coin += num; break;
+            case Gem: account.Gem += num; break;
+            case LureCards when m_Lures() is { } lures:
+            {
+                int fish = lureFish ?? m_LureFish.GetValueOrDefault(id, id);
+                var held = before?.AssetsData?.Lures.SelectMany(l => l.Items).FirstOrDefault(i => i.FishId == fish);
+                lures.Grant(account.Id, fish, held?.Level ?? 1, (held?.CardNum ?? 0) + num);
+                break;
+            }
+            case PowerUp: m_PowerUps?.Add(account.Id, id, num); break;
+            // The chest feature opens only the chests it can draw; others stay in the reply.
+            case >= LureChest and <= RankChest:
+                for (long i = 0; i < num; i++) player.Chests.Add(new CCItem { Type = type, Id = id, Num = 1, ChestType = type });
+                break;
+            case CouponReward when m_CouponLastMil.TryGetValue(id, out long last):
+            {
+                long now = m_Now();
+                player.Coupons.Add(new CCCouponSingleData
+                {
+                    Id = player.NextCouponId++, TableId = id, JoinMil = now, DurEndMil = now + last, AfterShowMil = now + last + CouponShowAfterMil,
+                    CouponNum = (int)Math.Min(num, int.MaxValue),
+                });
+                break;
+            }
+            case EventToken: player.Tokens[id] = player.Tokens.GetValueOrDefault(id) + num; break;
+        }
+    }
+
+    // A lure entry sells the lure of the fish its snapshot entry names.
+    private static int? FishOfEntry(CCUserData? snapshot, string shopId) =>
+        snapshot?.ActivityData?.ShopData?.Lure?.Items.FirstOrDefault(l => l.ShopId == shopId) is { FishId: > 0 } entry ? entry.FishId : null;
 
     // A coupon of the player's snapshot (its count already less the used ones) that is running, has one left and
     // serves the entry's goods.
@@ -226,11 +301,12 @@ public sealed class LocalShop : ILocalFeature
     /// A store receipt: certified once per token (4 "already granted" after), for the logged-in player named in the
     /// receipt's profile id, with the goods of the first entry whose current price is the product's payment row.
     /// </summary>
-    private SCShopBuy Certify(CSShopBuy buy, LocalAccount account)
+    private SCShopBuy Certify(CSShopBuy buy, LocalAccount account, Func<CCUserData> snapshot)
     {
         if (buy.BillData is not { } bill || string.IsNullOrEmpty(bill.Token) || string.IsNullOrEmpty(bill.SkuName)) return Refused(buy, NotYours);
         var profile = (bill.ProfileId ?? string.Empty).Split('_');
         if (profile.Length > 1 && profile[0] != account.Id) return Refused(buy, NotYours);
+        var before = snapshot();
         lock (m_Lock)
         {
             var player = Player(account.Id);
@@ -243,7 +319,7 @@ public sealed class LocalShop : ILocalFeature
                 else
                 {
                     player.Bought[goods.ShopId] = player.Bought.GetValueOrDefault(goods.ShopId) + 1;
-                    reply = Grant(buy, goods, 1, 0f, account, player);
+                    reply = Grant(buy, goods, 1, 0f, account, player, before);
                 }
             }
             reply.PriceType = Dollor;
@@ -300,6 +376,19 @@ public sealed class LocalShop : ILocalFeature
                 if (shop.Lure != null) foreach (var e in shop.Lure.Items) e.BuyTimes = Count(player, e.ShopId, e.BuyTimes);
                 if (shop.Offer != null) foreach (var e in shop.Offer.Items) e.BuyTimes = Count(player, e.ShopId, e.BuyTimes);
             }
+            if (player.Chests.Count > 0 && snapshot.AssetsData is { } assets)
+            {
+                assets.ChestsShop ??= new CCItemList2();
+                assets.ChestsShop.Items.Add(player.Chests.Select(c => c.Clone()));
+            }
+            if (player.Coupons.Count > 0 && snapshot.ActivityData is { } activity)
+            {
+                activity.CouponData ??= new CCCouponData();
+                activity.CouponData.NowDatas.Add(player.Coupons.Select(c => c.Clone()));
+            }
+            if (snapshot.ActivityData?.TokenData is { } tokens)
+                foreach (var (currency, n) in player.Tokens)
+                    if (tokens.NowDatas.FirstOrDefault(t => t.CurrencyId == currency) is { } token) token.TokenCount += n;
             if (snapshot.ActivityData?.CouponData is { } coupons)
                 foreach (var c in coupons.NowDatas) c.CouponNum = Math.Max(0, c.CouponNum - player.CouponsUsed.GetValueOrDefault(c.Id));
         }

@@ -43,7 +43,7 @@ public sealed class LevelUpgradeReward : Behaviour
     public Action? OnSkip;
 
     /// <summary>Whether the fast-reward display option is on (off on the normal server).</summary>
-    public Func<bool> FastShowReward = () => false;
+    public Func<bool> FastShowReward = Game.util.Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     public void InitComponent()
     {

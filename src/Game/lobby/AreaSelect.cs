@@ -94,6 +94,7 @@ public class AreaSelect : ViewMsgHelper
         }
         foreach (var b in areaList) b.UpdateFisheryIDByNodeIndex();
         Reposition();
+        SetButtonEnable();
     }
 
     private AreaBtn AddCell()
@@ -166,15 +167,27 @@ public class AreaSelect : ViewMsgHelper
         }
     }
 
-    /// <summary>While a tutorial guide shows, only the first fishery's button stays and no button takes clicks.</summary>
+    /// <summary>
+    /// The strip is hidden by its own panel's alpha, not by deactivating it (it keeps its place and scroll), so a
+    /// hidden strip must not take touches either: its buttons lie over the lobby's main page.
+    /// </summary>
+    public bool IsShown => basePanel == null || basePanel.alpha > 0.001f;
+
+    /// <summary>
+    /// While a tutorial guide shows, only the first fishery's button stays and no button takes clicks; while the
+    /// strip is hidden no button takes clicks.
+    /// </summary>
     public void SetButtonEnable()
     {
-        int count = Math.Min(Fisheries?.FisheryCount() ?? 0, areaList.Count);
         bool guide = UINeighbourStandIns.IsShowingGuide();
+        bool touchable = !guide && IsShown;
+        // Every cell, also those past the catalogue's count: a hidden cell must not keep a live collider.
+        foreach (var btn in areaList)
+            if (btn.boxCollider != null) btn.boxCollider.enabled = touchable;
+        int count = Math.Min(Fisheries?.FisheryCount() ?? 0, areaList.Count);
         for (int i = 0; i < count; i++)
         {
             var btn = areaList[i];
-            if (btn.boxCollider != null) btn.boxCollider.enabled = !guide;
             if (guide && btn.FisheryID != 1) btn.gameObject.SetActive(false);
             else if (!guide && !btn.gameObject.activeSelf) btn.gameObject.SetActive(true);
         }

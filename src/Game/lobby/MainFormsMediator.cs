@@ -132,6 +132,7 @@ public sealed class MainFormsMediator : BaseMediator
         if (strip == null) return;
         if (strip.basePanel != null) strip.basePanel.alpha = isActive ? 1f : 0f;
         if (isActive) strip.Reset();
+        else strip.SetButtonEnable();
     }
 
     /// <summary>Centres the strip on a fishery (the area click command calls it).</summary>

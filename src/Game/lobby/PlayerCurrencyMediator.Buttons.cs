@@ -135,8 +135,10 @@ public sealed partial class PlayerCurrencyMediator
         SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(shopLabel, -1));
     }
 
-    // The daily activity data is not kept by the player store yet: without it a tap does nothing.
-    private static void OnDailyFormBtnClick() { }
+    private void OnDailyFormBtnClick()
+    {
+        if (Player?.GetDailyActivityData().GetViableDailyData() is { } entry) Open(UIFormId.DailyBonusForm, entry);
+    }
 
     private void OnSculptureClick() => SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player?.Id);
 
@@ -185,6 +187,8 @@ public sealed partial class PlayerCurrencyMediator
         if (pass != null && TimeUtil.TimeServer.GetServeTimeMil() < pass.dur_end_mil)
         {
             SetActive(m_view?.Btn_BattlePass, true);
+            bool claimable = ShowBattlePassRed(pass);
+            IsShowBattleQuestNewState(claimable);
             showBattlePassRedTime.ResetPeriodTime(ShortcutCheckSeconds);
         }
         else

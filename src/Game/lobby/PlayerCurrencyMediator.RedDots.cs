@@ -1,5 +1,11 @@
+using Game.catalog;
 using Game.core;
+using Game.net;
+using Game.player;
+using Game.tables.battlepass;
+using Game.tables.daily;
 using Game.ui;
+using Game.util;
 
 namespace Game.lobby;
 
@@ -23,6 +29,59 @@ public sealed partial class PlayerCurrencyMediator
         if (State.CurrencyShowMode == CurrInfoShowMode.eu_normalM_A) CheckIceBreakShowState();
     }
 
-    // The player store keeps no daily sign-in data yet: without it the daily button and its dot stay as they are.
-    public void isShowDailyBtn() { }
+    /// <summary>
+    /// The daily sign-in button shows while a calendar runs, with its dot when a day or a gift can be taken;
+    /// without a running calendar it hides.
+    /// </summary>
+    public void isShowDailyBtn()
+    {
+        var v = m_view;
+        var entry = Player?.GetDailyActivityData().GetViableDailyData();
+        if (v == null || Player == null) return;
+        if (entry == null)
+        {
+            SetActive(v.Btn_Daily, false);
+            return;
+        }
+        SetActive(v.Btn_Daily, true);
+        var schedule = CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(entry.daily_table_id);
+        var rewards = CatalogLookup.Mgr<DailyLogInRewardsDataMgr>();
+        var single = schedule == null || rewards == null ? Array.Empty<DRDailyLogInRewardsTable>() : rewards.GetRewardsOfGroup(schedule.SingleRewardsId);
+        var continuous = schedule == null || rewards == null ? Array.Empty<DRDailyLogInRewardsTable>() : rewards.GetRewardsOfGroup(schedule.ContinuousLoginRewardsId);
+        bool dot = DailyRedDotRule.ShowDot(entry, schedule, single, continuous, TimeUtil.TimeServer.GetServeTimeMil(), ChannelManager.ChannelMain.DailyOneDayMil);
+        SetActive(v.Btn_Daily_Red, dot);
+    }
+
+    /// <summary>The battle pass reward dot, with the pass icon's glow; answers whether a reward can be taken.</summary>
+    public bool ShowBattlePassRed(BattlePassSingleData? pass)
+    {
+        var passEvent = pass == null ? null : CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
+        bool result = BattlePassRedDotRule.HasClaimableReward(pass, passEvent, CatalogLookup.Mgr<BattlePassRewardsDataMgr>(), CatalogLookup.Mgr<BattlePassLevelDataMgr>());
+        SetActive(m_view?.fx_zhujiemian, result);
+        SetActive(m_view?.Btn_BattlePass_Red, result);
+        return result;
+    }
+
+    /// <summary>
+    /// Without a claimable reward, the dot also lights for a quest tab of the current pass the player has not looked
+    /// at since it was refreshed; the device's record of the tabs is kept up to date and saved when it changes.
+    /// </summary>
+    public void IsShowBattleQuestNewState(bool isHasCleam)
+    {
+        if (isHasCleam) return;
+        var pass = Player?.GetNowBattlePassSingleData();
+        if (pass == null) return;
+        var passEvent = CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
+        var labels = passEvent == null ? new List<int>() : CatalogLookup.Mgr<BattlePassQuestDataMgr>()?.GetLabelsOfGroup(passEvent.QuestGroupId).Select(l => l.LabelId).ToList() ?? new List<int>();
+        var settings = GameEntry.Setting;
+        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
+            ? settings.GetObject<BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
+        int count = BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labels, TimeUtil.TimeServer.GetServeTimeMil(), out var record, out bool changed);
+        if (changed && settings != null)
+        {
+            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
+            settings.Save();
+        }
+        if (count > 0) SetActive(m_view?.Btn_BattlePass_Red, true);
+    }
 }

@@ -16,6 +16,8 @@ public sealed class BattlePassSingleData
     public long after_show_mil;
     public int sum_token;
     public int bp_type;
+    /// <summary>How many streak rewards past the top level have been granted.</summary>
+    public int streak_reward_time;
     public List<int> free_rewards = new();
     public List<int> advance_rewards = new();
     /// <summary>Ids of the quests whose target is reached, without repeats, in server order.</summary>
@@ -38,6 +40,7 @@ public sealed class BattlePassSingleData
         if (data.HasAfterShowMil) after_show_mil = data.AfterShowMil;
         if (data.HasSumToken) sum_token = data.SumToken;
         if (data.HasBpType) bp_type = data.BpType;
+        if (data.HasStreakRewardTime) streak_reward_time = data.StreakRewardTime;
         free_rewards.AddRange(data.FreeRewards);
         advance_rewards.AddRange(data.AdvancedRewards);
         foreach (var stats in data.ItemsStats)

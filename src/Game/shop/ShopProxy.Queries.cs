@@ -142,6 +142,38 @@ public sealed partial class ShopProxy
         return result;
     }
 
+    /// <summary>
+    /// Where the skill points of <paramref name="id"/> (a fishery) can be had: a token entry giving them that can still
+    /// be bought, else a special sale giving them, else a pack giving them; failing those, the first special sale,
+    /// then pack, that gives a skill chest; else the no-source entry (label −1).
+    /// </summary>
+    public ShopItemInfo GetSkillTokens(int id)
+    {
+        var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
+            if (items?.GetShopItemData(info.eventID) is { } row && row.RewardsId.Count > 0 && row.RewardsId[0] == id
+                && (!row.IsLimitPurchase || info.buyTimes < row.PurchaseTimes))
+                return info;
+        ShopItemInfo? fallback = null;
+        var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.SpecialOffers) ?? new List<ShopItemInfo>())
+        {
+            if (info.shopBuyType != ShopBuyType.SpecialSale || offers == null) continue;
+            foreach (var reward in offers.GetRewards(info.eventID))
+            {
+                if (reward.RewardType == RewardSkillPoint && reward.Id == id) return info;
+                if (reward.RewardType == RewardSkillChest) fallback ??= info;
+            }
+        }
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.Packs) ?? new List<ShopItemInfo>())
+        {
+            if (items?.GetShopItemData(info.eventID) is not { RewardsType.Count: > 0 } row) continue;
+            if (row.RewardsType[0] == RewardSkillPoint && row.RewardsId.Count > 0 && row.RewardsId[0] == id) return info;
+            if (row.RewardsType[0] == RewardSkillChest) fallback ??= info;
+        }
+        return fallback ?? ShopItemInfo.NoSource;
+    }
+
     /// <summary>Count + 1 on the lifted card, at most 50; the card reprices.</summary>
     public void InsitemCount()
     {

@@ -5,7 +5,7 @@ namespace Game.util;
 
 /// <summary>
 /// What the toolbox reaches for one run of the client: the table and player facts, the icon loader, the
-/// dirty-word list, the settings stores it reads, the reward acknowledgement sender, the screen
+/// dirty-word list, the settings stores it reads, the reward acknowledgement sender, the lobby's full-screen notice, the screen
 /// DPI and the text template cursors.
 /// The registry owns it (<see cref="GameEntry.RunState{T}"/>), so a new run starts from these defaults and a
 /// test that swaps one part does not leak into the next run; the static names of <see cref="Tools_QZ"/>,
@@ -19,7 +19,9 @@ public sealed class ToolboxRunState
     public IDirtyWordSource DirtyWords = new TableDirtyWords();
 
     public Func<SettingComponent?> LocalShowSettings = () => GameEntry.Setting;
-    public IRewardHintSender RewardHintSender = new RewardHintSenderStandIn();
+    /// <summary>None until the composition installs the main channel's sender; nothing is acknowledged before.</summary>
+    public IRewardHintSender? RewardHintSender;
+    public IFullScreenNotice? FullScreenNotice;
     public Func<long> IceBreakingSharedCD =
         () => GameEntry.Data?.FindData<IIceBreakingCooldownSource>()?.IceBreakingSharedCD ?? Tools_QZ.LocalShowUtil.DefaultIceBreakingSharedCD;
 

@@ -43,7 +43,7 @@ public partial class Tools_QZ
         public static Func<SettingComponent?> Settings { get => GameEntry.RunState<ToolboxRunState>().LocalShowSettings; set => GameEntry.RunState<ToolboxRunState>().LocalShowSettings = value; }
 
         /// <summary>Sends the reward acknowledgement; the main channel's sender once the network is up.</summary>
-        public static IRewardHintSender RewardHintSender { get => GameEntry.RunState<ToolboxRunState>().RewardHintSender; set => GameEntry.RunState<ToolboxRunState>().RewardHintSender = value; }
+        public static IRewardHintSender? RewardHintSender { get => GameEntry.RunState<ToolboxRunState>().RewardHintSender; set => GameEntry.RunState<ToolboxRunState>().RewardHintSender = value; }
 
         private static SettingComponent S => Settings() ?? throw new InvalidOperationException("The settings store is not open.");
 
@@ -56,6 +56,16 @@ public partial class Tools_QZ
         /// </summary>
         public static string ShopOfferShownId(long durEndMil, int eventId) =>
             durEndMil.ToString(CultureInfo.InvariantCulture) + "_" + eventId.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>
+        /// The test shortcut that runs reward and chest screens without taps: the device's "LocalFastGetReward" option,
+        /// read only away from the normal server, so a player's build can never skip its rewards by it.
+        /// </summary>
+        public static bool GetLocalFastShowReward()
+        {
+            if ((GameEntry.Base?.ServerType ?? Framework.Base.ServerType.NormalServer) == Framework.Base.ServerType.NormalServer) return false;
+            return Settings()?.GetBool(Constant.LocalData.LocalFastGetReward, false) ?? false;
+        }
 
         public static bool HasShowedShopOffer(string offerStrID) => Get<List<string>>(ShopSpecialSaleKey)?.Contains(offerStrID) ?? false;
 
@@ -119,6 +129,24 @@ public partial class Tools_QZ
 
         public static bool HasShowSkillOnFisheryID(int fisheryID) => Get<List<int>>(SkillsTipKey)?.Contains(fisheryID) ?? false;
 
+        /// <summary>The skills tab of a fishery was opened: its red dot goes (saved at once; the red dots are told).</summary>
+        public static void SetShowSkillFisheryID(int fisheryID)
+        {
+            var list = Get<List<int>>(SkillsTipKey) ?? new List<int>();
+            if (list.Contains(fisheryID)) return;
+            list.Add(fisheryID);
+            S.SetObject(SkillsTipKey, list);
+            S.Save();
+            Mvc.Facade.Instance?.SendNotification("MSG_NOTIFY_UPDATE");
+        }
+
+        /// <summary>How many of the player's open fisheries have a skills tab not opened yet (never below 0).</summary>
+        public static int GetNowShowAllFisherySkillNum(IReadOnlyCollection<int> openFisheries)
+        {
+            var seen = Get<List<int>>(SkillsTipKey);
+            return openFisheries.Count(id => seen == null || !seen.Contains(id));
+        }
+
         public static int GetLocalAchShowData(string groupID) =>
             Get<Dictionary<string, int>>(AchShowKey) is { } map && map.TryGetValue(groupID, out int v) ? v : -1;
 
@@ -153,7 +181,7 @@ public partial class Tools_QZ
         public static void SendClearRewardCache(long serialID)
         {
             SetLocalShowRewardID(serialID);
-            RewardHintSender.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, new[] { serialID });
+            RewardHintSender?.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, new[] { serialID });
         }
 
         /// <summary>The same for several rewards at once; an empty or missing list does nothing.</summary>
@@ -161,7 +189,7 @@ public partial class Tools_QZ
         {
             if (serialIDs == null || serialIDs.Count == 0) return;
             SetLocalShowRewardID(serialIDs);
-            RewardHintSender.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, serialIDs.ToArray());
+            RewardHintSender?.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, serialIDs.ToArray());
         }
 
         public static long GetLastStartIBOfferTime()

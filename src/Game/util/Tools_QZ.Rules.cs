@@ -11,6 +11,9 @@ public partial class Tools_QZ
     /// </summary>
     public static IToolboxTables Tables { get => GameEntry.RunState<ToolboxRunState>().Tables; set => GameEntry.RunState<ToolboxRunState>().Tables = value; }
 
+    /// <summary>The lobby's full-screen reward notice; the start-up scene registers it, a rig without the lobby has none.</summary>
+    public static IFullScreenNotice? FullScreenNotice { get => GameEntry.RunState<ToolboxRunState>().FullScreenNotice; set => GameEntry.RunState<ToolboxRunState>().FullScreenNotice = value; }
+
     private static readonly HashSet<int> RewardsWithScreens = new() { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 };
 
     /// <summary>"99+" for 100 or more (unless <paramref name="isReplaceLarge"/> is false), else the count.</summary>
@@ -130,7 +133,10 @@ public partial class Tools_QZ
             return;
         }
         if (rewardItemData.Count == 1 && showSingleWithOldUI && OldUISingleRewards.Contains(rewardItemData[0].rewardType))
-            MainUICheckRewardStandIn.ShowFullScreenForm(fullNotifyData);
+        {
+            if (fullNotifyData is FullNotifyData data && FullScreenNotice is { } notice) notice.ShowFullScreenForm(data);
+            else Framework.Log.GameFrameworkLog.Warning("Full-screen reward notice asked for ({0}) with no notice to show it.", fullNotifyData.GetType().Name);
+        }
         else
             Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_SET_SHOWREWARD, fullNotifyData);
     }

@@ -30,10 +30,6 @@ public class StandInListTests
         { "Game.events.BattlePassProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
         { "Game.events.FishCollectionProxy", "Stand-in until the events, battle pass and collection screens is built: logs when registered." },
         { "Game.fishing.HPBarComponent", "Health-bar display (stand-in until this component is built: it only registers itself)." },
-        { "Game.items.BagContentProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
-        { "Game.items.OpenBagContentCommand", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
-        { "Game.items.RodInfoPopProxy", "Stand-in until the item, chest, rod and lure screens is built: logs when registered." },
-        { "Game.items.SetBagContentShopInfo", "Stand-in until the item, chest, rod and lure screens is built: logs each notification it receives." },
         { "Game.ui.UINeighbourStandIns", "Stand-ins until the neighbours of the form framework exist: camera gesture, adaptation scale and backdrop, tutorial state, local clock, club request and the important-notification form." },
         { "Game.lobby.LobbyEquipmentDisplayStandIn", "Stand-in for the lobby scene's model cameras and for the main screen's item cards until both are built: the rod and fish viewers' models (shown by the lobby's procedure at their fixed places, asked for with the equipped rod and fish) and the equipped lure as 3D pictures in cards left and right of the lobby's middle, each drawn by its own camera into a picture of its own (transparent around the model) that the lobby form shows inside the card's frame, over the fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes." },
         { "Game.lobby.LobbyPageMediatorStandIn", "Mediator of a lobby page whose screens are not built yet: registers the page, shows and hides it with the page switch, and shows the fishery strip on the rods and lures pages; nothing else." },
@@ -56,8 +52,6 @@ public class StandInListTests
         { "Game.ranks.RankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.SendRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },
-        { "Game.util.MainUICheckRewardStandIn", "the lobby's full-screen reward notice (MainUICheckReward.ShowFullScreenForm): logs the request, shows nothing" },
-        { "Game.util.RewardHintSenderStandIn", "Stand-in until the main channel sends the reward-hint request: it logs the request id and count only." },
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();

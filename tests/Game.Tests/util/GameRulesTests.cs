@@ -137,11 +137,29 @@ public sealed class GameRulesTests : IDisposable
     public void Rewards_go_to_the_reward_screen_except_one_currency_kind_for_the_full_screen_notice(RewardType[] kinds, bool oldUi, bool toRewardScreen)
     {
         using var facade = new RecordingFacade();
-        using var log = new LogCapture();
-        var body = new object();
+        var notice = new RecordingNotice();
+        Tools_QZ.FullScreenNotice = notice;
+        var body = new FullNotifyData("view_SHOP_REWARD", null, null);
         Tools_QZ.CheckCommonShowRewardProcess(body, kinds.Select(Reward).ToList(), oldUi);
         Assert.Equal(toRewardScreen ? new[] { (Game.core.Constant.CmdMessage.CMD_SET_SHOWREWARD, (object?)body) } : Array.Empty<(string, object?)>(), facade.Sent);
-        Assert.Equal(!toRewardScreen, log.Lines.Any(l => l.Contains("Full-screen reward notice")));
+        Assert.Equal(toRewardScreen ? Array.Empty<FullNotifyData>() : new[] { body }, notice.Shown);
+    }
+
+    [Fact]
+    public void A_single_currency_with_no_notice_registered_is_logged_and_not_sent_to_the_reward_screen()
+    {
+        using var facade = new RecordingFacade();
+        using var log = new LogCapture();
+        Tools_QZ.FullScreenNotice = null;
+        Tools_QZ.CheckCommonShowRewardProcess(new FullNotifyData("view_SHOP_REWARD", null, null), new List<RewardItemData> { Reward(RewardType.gem) });
+        Assert.Empty(facade.Sent);
+        Assert.Contains(log.Lines, l => l.Contains("with no notice to show it"));
+    }
+
+    private sealed class RecordingNotice : IFullScreenNotice
+    {
+        public readonly List<FullNotifyData> Shown = new();
+        public void ShowFullScreenForm(FullNotifyData fullNotifyData) => Shown.Add(fullNotifyData);
     }
 
     [Fact]

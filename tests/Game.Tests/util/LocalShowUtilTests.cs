@@ -35,6 +35,19 @@ public sealed class LocalShowUtilTests : IDisposable
         Game.core.GameEntry.ResetForNewRun();
     }
 
+    [Theory]
+    [InlineData(Framework.Base.ServerType.LocalServer, true, true)]
+    [InlineData(Framework.Base.ServerType.LocalServer, false, false)]
+    [InlineData(Framework.Base.ServerType.NormalServer, true, false)]
+    public void The_fast_reward_shortcut_is_the_devices_option_and_never_on_the_normal_server(Framework.Base.ServerType server, bool option, bool fast)
+    {
+        var b = new GameObject(new World(), "Base").AddComponent<Framework.Base.BaseComponent>();
+        b.ServerType = server;
+        Game.core.GameEntry.Base = b;
+        _s.SetBool(Game.core.Constant.LocalData.LocalFastGetReward, option);
+        Assert.Equal(fast, L.GetLocalFastShowReward());
+    }
+
     [Fact]
     public void Shown_offers_hold_51_and_the_52nd_drops_the_oldest()
     {

@@ -68,8 +68,8 @@ public sealed class GetRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     /// <summary>The real clock the fly wait runs on; tests step their own.</summary>
     public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
 
-    /// <summary>The player's fast-reward setting: the panel claims by itself. Off unless a test or tool turns it on.</summary>
-    public Func<bool> FastShowReward { get; set; } = () => false;
+    /// <summary>The fast-reward test shortcut: the panel claims by itself. Off on the normal server.</summary>
+    public Func<bool> FastShowReward { get; set; } = Game.util.Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     public bool CanShow(string eventName) => Events.Contains(eventName);
 
@@ -102,7 +102,8 @@ public sealed class GetRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     }
 
     /// <summary>The rewards a notice shows (the event data itself, or the list of its source's record).</summary>
-    public static List<RewardItemData> RewardsOf(FullNotifyData data) => data.eventData as List<RewardItemData> ?? new List<RewardItemData>();
+    public static List<RewardItemData> RewardsOf(FullNotifyData data) =>
+        data.eventData as List<RewardItemData> ?? (data.eventData as RechargeRewardData)?.rewardList ?? new List<RewardItemData>();
 
     public void Show(FullNotifyData data, Action closeForm)
     {

@@ -48,8 +48,8 @@ public sealed class ShowRewardMediator : BaseMediator
     /// <summary>The form's running (scaled) seconds since it opened: the clock of the states' timers.</summary>
     public double Seconds => m_Seconds;
 
-    /// <summary>The player's fast-reward setting: reward screens run without taps. Off unless a test or tool turns it on.</summary>
-    public Func<bool> FastShowReward { get; set; } = () => false;
+    /// <summary>The fast-reward test shortcut: reward screens run without taps. Off on the normal server.</summary>
+    public Func<bool> FastShowReward { get; set; } = Game.util.Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
