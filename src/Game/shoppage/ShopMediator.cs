@@ -4,6 +4,7 @@ using Engine.Scene;
 using Framework.UI;
 using Game.catalog;
 using Game.core;
+using Game.items;
 using Game.lobby;
 using Game.net;
 using Game.player;
@@ -243,6 +244,23 @@ public sealed class ShopMediator : BaseMediator
         card.SetPriceInfoByItemNum(1);
         m_view.secondPanel?.gameObject.SetActive(true);
         ShowDetailPrice();
+        if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest) OpenChestContent(card.shopItemInfo);
+    }
+
+    /// <summary>A chest entry also shows what its chest can hold, with the entry's price and buy buttons.</summary>
+    private void OpenChestContent(ShopItemInfo info)
+    {
+        var (type, id, _) = ShopCard.FirstReward(info);
+        BaseChestInfo chest;
+        if (type == (int)RewardType.rankChest)
+        {
+            int rank = Player?.GetRankByCups() ?? 1;
+            var resolved = Tools_QZ.GetBaseChestByRankChestInfo(id, rank);
+            chest = new BaseChestInfo(resolved.chestID, resolved.chestType, rank, null);
+        }
+        else chest = new BaseChestInfo(id, type, -1, null);
+        SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, info);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, chest);
     }
 
     /// <summary>The player's first running coupon of the entry's goods, or none.</summary>
@@ -266,12 +284,14 @@ public sealed class ShopMediator : BaseMediator
         if (m_view == null || m_Lifted == null) return;
         if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
+        if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }
 
     private void CloseSecondFloor()
     {
         var card = m_Lifted;
         m_Lifted = null;
+        if (card?.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
         if (card != null)
         {
             card.isShowInSecondCard = false;

@@ -43,7 +43,7 @@ public sealed class ChestStateView : Game.ui.BaseView
     public UILabel? lab_RemaingTime;
     public UISprite? icon_mulSelect;
 
-    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick;
+    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick, OnChestClick;
 
     public override void InitComponent()
     {
@@ -60,6 +60,13 @@ public sealed class ChestStateView : Game.ui.BaseView
         lab_BagName = ChestArt.Label(icon_Background.transform, "Lab_BagName", "", 520, 50, 36, 10, Vector3.Zero, "Title", UIPalette.TextGold);
         cardsBag = CardArt.Bag(info, "CardBag", Vector3.Zero, 130);
         cardsBag.Init();
+        // A tap on the chest shows what it can hold. The tap target is a widget of its own (it draws nothing) so the
+        // ray finds it above the window's panel.
+        var chestTap = cardsBag.gameObject.AddComponent<UIWidget>();
+        chestTap.width = chestTap.height = 130;
+        chestTap.depth = 20;
+        cardsBag.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
+        Game.ui.ButtonBase.SetClickEvent(cardsBag.gameObject, _ => OnChestClick?.Invoke());
         foreach (var w in cardsBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
         icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(66, 44, 0));
         lab_Rank = ChestArt.Label(icon_Rank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
