@@ -67,12 +67,7 @@ public static class ChestArt
     public static Transform Content(Transform parent) => Layout720.Content(parent);
 
     /// <summary>The text of a text id, or the English text given when the text table has none.</summary>
-    public static string Text(string id, string fallback)
-    {
-        string text = Tools_QZ.TextUtil.GetResTextByID(id);
-        // A text table without the id answers nothing or the id itself.
-        return string.IsNullOrEmpty(text) || text == id ? fallback : text;
-    }
+    public static string Text(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
 
     public static void Show(Component? c, bool show)
     {
