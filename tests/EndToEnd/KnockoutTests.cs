@@ -3,6 +3,7 @@ using Game.core;
 using Game.fishing;
 using Game.flow;
 using Game.knockout;
+using Game.lobby;
 using Game.match;
 using Game.net;
 using Game.protocol;
@@ -45,9 +46,10 @@ public sealed class KnockoutTests
     private static LocalKnockout Server(FishingRig rig) => rig.H.Server.Feature<LocalKnockout>()!;
 
     /// <summary>The lobby's knockout start, the queue while the seats fill, the start push with eight players, and the hand-over into round 1.</summary>
-    private static void JoinAndStart(FishingRig rig, bool screenReportsItsEnd = true)
+    private static void JoinAndStart(FishingRig rig, bool screenReportsItsEnd = true, bool viaLobbyButton = false)
     {
-        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+        if (viaLobbyButton) PressTheLobbysKnockoutButton(rig);
+        else Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
         Assert.True(rig.Pump(() => State is KnockoutMatchingState), "the matching state; in " + Current?.GetType().Name);
         Assert.Equal(GameMode.Knockout, GameEntry.GamePlay!.GameMode);
         Assert.True(rig.Pump(() => ((KnockoutMatchingState)State!).curState == KnockoutMatchingState.KnockoutStates.WaitingChangeState && Store.getKnockoutStartData != null, 4000),
@@ -70,6 +72,26 @@ public sealed class KnockoutTests
         else Assert.IsType<KnockoutMatchingState>(State);
         Assert.True(rig.Pump(() => State is KnockoutFightingState { curState: KnockoutFightingState.knockoutFightingStates.WaitingForAction }, screenReportsItsEnd ? 60 : 2000),
             "round 1; state " + State);
+    }
+
+    /// <summary>
+    /// The player's schedule has a tournament open through the day (the local server's snapshot): the main page shows
+    /// the knockout button with the time left, and a press enters that tournament.
+    /// </summary>
+    private static void PressTheLobbysKnockoutButton(FishingRig rig)
+    {
+        var main = (MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!;
+        var button = main.View!.btn_knockout!;
+        Assert.True(rig.Pump(() => main.IsCurrShowPanel && button.gameObject.activeSelf, 200), "the knockout button");
+        var open = main.ShownKnockout!;
+        Assert.Equal(LocalKnockout.DefaultTournament, open.knockoutId);
+        Assert.Equal(ActivityType.Knockout, open.activity);
+        // The label is the time left to the window's end, in its two largest units.
+        long left = open.LeftSeconds(TimeUtil.TimeServer.GetServeTimeMil());
+        Assert.InRange(left, 1, 24 * 3600);
+        Assert.Matches(@"^\d+[hm] \d+[ms]$|^\d+s$", main.View.lab_KonckoutLeftTime!.text);
+        main.OnKonckoutBtnClick(button.gameObject.GetComponent<ButtonBase>()!);
+        Assert.Equal(open.knockoutId, Battle.GetRoomMatchRequestData!.paramId);
     }
 
     /// <summary>One cast fished to a landed fish, then back to waiting as the success screen's return does.</summary>
@@ -98,7 +120,8 @@ public sealed class KnockoutTests
     public void A_tournament_is_won_through_the_final_and_the_lobby_comes_back()
     {
         using var rig = NewRig(robotPoints: 1);
-        JoinAndStart(rig);
+        JoinAndStart(rig, viaLobbyButton: true);
+        Assert.All(rig.Requests(Constant.CSMsg.CS_ROOM_MATCH), r => Assert.Equal(LocalKnockout.DefaultTournament, CSRoomMatch.Parser.ParseFrom(r.Content).ParamId));
         string own = rig.H.Player.Id;
         LandOneFish(rig);
         Assert.True(Store.duelKnockoutData!.GetAllFishScoreByUid(own) > 1, "the landed fish counts for the round");
@@ -144,7 +167,8 @@ public sealed class KnockoutTests
     public void A_connection_dropped_between_rounds_restores_the_tournament_in_the_next_round()
     {
         using var rig = NewRig(robotPoints: 1);
-        JoinAndStart(rig);
+        JoinAndStart(rig, viaLobbyButton: true);
+        Assert.All(rig.Requests(Constant.CSMsg.CS_ROOM_MATCH), r => Assert.Equal(LocalKnockout.DefaultTournament, CSRoomMatch.Parser.ParseFrom(r.Content).ParamId));
         string own = rig.H.Player.Id;
         LandOneFish(rig);
         rig.H.Server.DropConnections();

@@ -107,22 +107,32 @@ public sealed class MatchRecoveryTests
             : new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false }));
         var lobby = (ProcedureMenu)GameEntry.Procedure!.CurrentProcedure!;
         int ready = 0;
-        EventHandler<SCMessage> onReply = (_, m) => { if (m.scObject is SCGameVsState { IsRoomIniting: false }) ready++; };
+        // The frame time at which the last "being set up" answer was handled: the moment its wait was armed.
+        float armedAt = -1f;
+        EventHandler<SCMessage> onReply = (_, m) =>
+        {
+            if (m.scObject is not SCGameVsState reply) return;
+            if (reply.IsRoomIniting) armedAt = h.Now;
+            else ready++;
+        };
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
         try
         {
             int before = Asked();
             ChannelManager.ChannelMain.CSGameVsState(true);
-            // Each such answer arms a wait of one second, after which the state is asked again.
+            // Each such answer arms a wait of one second, after which the state is asked again. The checks count from
+            // the frame the answer was handled: a quick answer may already arrive in the frames stepped after the
+            // request, and counting from the round's start instead would carry that lag into the next round.
             for (int round = 0; round < 3; round++)
             {
                 Assert.True(h.PumpUntil(() => lobby.IsWaitingForRoom), "the room wait, round " + round);
+                float armed = armedAt;
                 h.Barrier();
                 int sent = Asked();
-                h.Advance(0.85f);
+                Assert.True(h.StepUntil(() => h.Now >= armed + 0.85f), "the clock");
                 h.Barrier();
                 Assert.True(sent == Asked(), $"round {round}: asked again before the second ({sent} -> {Asked()})");
-                h.Advance(0.2f);
+                Assert.True(h.StepUntil(() => h.Now >= armed + 1.05f), "the clock");
                 h.Barrier();
                 Assert.True(sent + 1 == Asked(), $"round {round}: not asked again after the second ({sent} -> {Asked()})");
             }

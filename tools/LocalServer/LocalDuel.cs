@@ -223,14 +223,14 @@ public sealed class LocalDuel : ILocalMatchFeature
         }
     }
 
-    /// <summary>Request 47: the line is shown to the player as sent, and the robot answers with a line of its own.</summary>
+    /// <summary>Request 47: the item is shown to the player as sent, and the robot answers with the same item.</summary>
     private IReadOnlyList<(int, IMessage)> Chat(CSChatRequest request, LocalAccount account)
     {
         lock (m_Lock)
         {
             if (request.UserId != account.Id || !m_Rooms.TryGetValue(account.Id, out var room) || room.RoomState == 3) return Array.Empty<(int, IMessage)>();
             var echo = new SCChatResponse { UserId = account.Id, ChatId = request.ChatId };
-            var answer = new SCChatResponse { UserId = room.Robot.Uid, ChatId = 1 + m_Random.Next(6) };
+            var answer = new SCChatResponse { UserId = room.Robot.Uid, ChatId = request.ChatId };
             return new[] { ((int)Constant.CSMsg.SC_CHAT, (IMessage)echo), ((int)Constant.CSMsg.SC_CHAT, (IMessage)answer) };
         }
     }

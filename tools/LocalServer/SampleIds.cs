@@ -111,7 +111,9 @@ public sealed class SampleIds
         }
         if (Rows(dir, "AchievementTable") is { Rows.Count: > 0 } achievements) AchievementGroupId = Int(achievements.Rows[0][achievements.Columns["GroupId"]]);
         if (Rows(dir, "ChallengeTable") is { Rows.Count: > 0 } challenges) ChallengeId = Int(challenges.Rows[0][challenges.Columns["Id"]]);
-        if (Rows(dir, "KnockoutTable") is { Rows.Count: > 0 } knockouts) KnockoutId = Int(knockouts.Rows[0][knockouts.Columns["Id"]]);
+        // The client's knockout screens seat eight: the schedule names the first eight-seat tournament.
+        if (Rows(dir, "KnockoutTable") is { Rows.Count: > 0 } knockouts)
+            KnockoutId = Int((knockouts.Rows.FirstOrDefault(r => r[knockouts.Columns["NumberOfPeople"]].Trim() == "8") ?? knockouts.Rows[0])[knockouts.Columns["Id"]]);
         if (Rows(dir, "ClubChallengeTable") is { Rows.Count: > 0 } clubChallenges) ClubChallengeId = Int(clubChallenges.Rows[0][clubChallenges.Columns["Id"]]);
         if (Rows(dir, "ZelkonIslandTable") is { Rows.Count: > 0 } islands) ZelkonIslandId = Int(islands.Rows[0][islands.Columns["Id"]]);
         if (Rows(dir, "RechargeScheduleTable") is { Rows.Count: > 0 } recharges) RechargeScheduleId = Int(recharges.Rows[0][recharges.Columns["Id"]]);

@@ -47,13 +47,16 @@ public sealed class FormGallery
         .Append(AvatarSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
+        .Append(LobbyRewardSheet.DuelEntry)
         .Append(BuffBarSheet.EntryName)
+        .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
         .Append(LureSheet.BindEntry)
         .Append(LureSheet.DetailEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
+        .Append(LevelUpRewardSheet.ChestEntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
@@ -266,6 +269,8 @@ public sealed class FormGallery
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
+            case LevelUpRewardSheet.ChestEntryName:
+                return Root != null && LevelUpRewardSheet.BuildChest(Root, _contentRoot, out _) != null;
             case RewardGallerySheet.EntryName:
                 return Root != null && RewardGallerySheet.Open(Root, UI, _contentRoot, out _);
             case CardGallerySheet.EntryName:
@@ -297,8 +302,11 @@ public sealed class FormGallery
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
+            case LobbyRewardSheet.DuelEntry:
+                return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
             case BuffBarSheet.EntryName:
-                return Root != null && BuffBarSheet.Open(Root, UI);
+            case BuffBarSheet.CountUpEntry:
+                return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);

@@ -1,3 +1,5 @@
+using Game.core;
+using Game.player;
 using Mvc;
 
 namespace Game.match;
@@ -28,11 +30,31 @@ public sealed class BattlePlayerProxy : Proxy
 
     public BattleChooseFishModel? GetBattleChooseFishModel => m_Model.battleChooseFishModel;
 
-    /// <summary>Stores the room's players; the match counts as a bot match when any of them is a bot.</summary>
+    /// <summary>
+    /// Stores the room's players; the match counts as a bot match when any of them is a bot. The bot-emoji plan
+    /// counts the match at the player's duel count.
+    /// </summary>
     public void SetBattlePlayerInfoModel(List<BattlePlayerInfoModel>? players)
     {
         m_Model.isRobotMatch = players != null && players.Any(p => p.isRobot);
         m_Model.battlePlayerInfoModels = players;
+        if (players != null && DuelCount() is { } duels) EmojiPlan.OnMatchPlayers(duels, m_Model.isRobotMatch);
+    }
+
+    /// <summary>The player's duel count, or null without a player store.</summary>
+    public static int? DuelCount() => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Duel_Times;
+
+    /// <summary>The plan of the emoji a bot opponent sends on its own; kept in the device's settings.</summary>
+    public BotEmojiPlan EmojiPlan { get; set; } = new(LoadEmojiData, SaveEmojiData, new Random());
+
+    private static AISendEmojiData? LoadEmojiData() =>
+        GameEntry.Setting is { } s && s.HasSetting(Constant.LocalData.LocalAiEmojiData) ? s.GetObject<AISendEmojiData>(Constant.LocalData.LocalAiEmojiData) : null;
+
+    private static void SaveEmojiData(AISendEmojiData data)
+    {
+        if (GameEntry.Setting is not { } s) return;
+        s.SetObject(Constant.LocalData.LocalAiEmojiData, data);
+        s.Save();
     }
 
     public List<BattlePlayerInfoModel>? GetBattlePlayerInfoModels => m_Model.battlePlayerInfoModels;

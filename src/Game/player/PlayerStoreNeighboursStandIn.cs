@@ -82,10 +82,13 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     /// <summary>The stars announced per fishery, as the lobby's UI-state store would keep them.</summary>
     public Dictionary<int, int> PopedStarsNum { get; } = new();
 
+    /// <summary>The bot-emoji plan's record is stored, freshly drawn, when the device has none yet.</summary>
     public void EnsureAiEmojiData()
     {
-        SayOnce();
         AiEmojiEnsureCount++;
+        if (GameEntry.Setting is not { } settings || settings.HasSetting(Constant.LocalData.LocalAiEmojiData)) return;
+        settings.SetObject(Constant.LocalData.LocalAiEmojiData, AISendEmojiData.Fresh(new Random()));
+        settings.Save();
     }
 
     public int DuelChestIndexUpdates { get; private set; }

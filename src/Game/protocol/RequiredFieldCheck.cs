@@ -32,6 +32,8 @@ public static class RequiredFieldCheck
         PlayerMessagesReflection.Descriptor, PlayerVsReflection.Descriptor, ProfileReflection.Descriptor,
         PurchaseReflection.Descriptor, ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
         MinigameReflection.Descriptor, ClubActivityReflection.Descriptor, RewardHintReflection.Descriptor,
+        IceOfferReflection.Descriptor,
+        AccRechargeReflection.Descriptor,
     ];
 
     private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(Build);

@@ -8,7 +8,10 @@ using Widgets;
 
 namespace Game.duel.screens;
 
-/// <summary>One player's bar at the top of the duel screen: the head, the name (escaped), the total score and a chat bubble.</summary>
+/// <summary>
+/// One player's bar at the top of the duel screen: the head, the name (escaped), the total score and a chat bubble;
+/// half a second after an opponent's bubble it tells its screen, which then brings back its opponent-is-fishing tip.
+/// </summary>
 public sealed class BattleTopInfo : Behaviour
 {
     public const int Width = 760, Height = 150;
@@ -35,6 +38,12 @@ public sealed class BattleTopInfo : Behaviour
         bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_white", 440, 80, 30, new Vector3(tx, -Height / 2f - 60, 0));
         bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "Lab_Bubble", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
         bar.Lab_Bubble.effectStyle = UILabel.Effect.None;
+        bar.Bubble_Icon = DuelArt.Sprite(bar.Bubble.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 31, Vector3.Zero, false);
+        bar.Bubble_Tex = DuelArt.Node(bar.Bubble.transform, "tex_Emoji", Vector3.Zero).AddComponent<UITexture>();
+        bar.Bubble_Tex.width = bar.Bubble_Tex.height = EmojiSide;
+        bar.Bubble_Tex.depth = 31;
+        bar.Bubble_Icon.gameObject.SetActive(false);
+        bar.Bubble_Tex.gameObject.SetActive(false);
         bar.Bubble.gameObject.SetActive(false);
         return bar;
     }
@@ -42,6 +51,7 @@ public sealed class BattleTopInfo : Behaviour
     public void Show(UserSimpleInfo? info)
     {
         if (info == null) return;
+        playerId = info.uid ?? string.Empty;
         if (Lab_Name != null) Lab_Name.text = UILabel.EscapeMarkup(info.name);
         Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
     }
@@ -51,17 +61,65 @@ public sealed class BattleTopInfo : Behaviour
         if (Lab_Score != null) Lab_Score.text = score.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A chat line over the bar for a few seconds; the text is a player's and drawn as text.</summary>
-    public void ShowBubble(string text, float now, float seconds = 3f)
+    /// <summary>The bubble's sizes (design units) for a text line and for an emoji.</summary>
+    public static readonly (int W, int H) Chat_textSize = (440, 80), Chat_emojiSize = (150, 150);
+
+    /// <summary>The largest side of an emoji picture in the bubble.</summary>
+    public const int EmojiSide = 130;
+
+    public UISprite? Bubble_Icon;
+    public UITexture? Bubble_Tex;
+
+    /// <summary>The id of the player shown; empty until a player is shown.</summary>
+    public string playerId = string.Empty;
+
+    /// <summary>After an opponent's bubble: when to announce that the chat display has finished (real time), or -1.</summary>
+    public float resShowFishingTime = -1f;
+
+    public bool isIdEquip(string? chatPlayerId) => playerId.Length > 0 && string.Equals(playerId, chatPlayerId, StringComparison.Ordinal);
+
+    /// <summary>
+    /// A chat item of this bar's player in its bubble for a few seconds: a text line (escaped, it is shown as text)
+    /// or an emoji picture. An id without a decoration shows the bubble as it was.
+    /// </summary>
+    public void ShowChat(int chatId, float now, bool isOwnPlayer, float seconds = 3f)
     {
         if (Bubble == null || Lab_Bubble == null) return;
-        Lab_Bubble.text = UILabel.EscapeMarkup(text);
         Bubble.gameObject.SetActive(true);
         bubbleUntil = now + seconds;
+        var decoration = ChatTexts.Decoration(chatId);
+        if (decoration == null) return;
+        if (ChatTexts.KindOf(decoration) == ChatType.Chat_Word)
+        {
+            Bubble_Icon?.gameObject.SetActive(false);
+            Bubble_Tex?.gameObject.SetActive(false);
+            Lab_Bubble.gameObject.SetActive(true);
+            Lab_Bubble.text = UILabel.EscapeMarkup(ChatTexts.Line(decoration));
+            SetChatBgValue(ChatType.Chat_Word);
+        }
+        else
+        {
+            Lab_Bubble.gameObject.SetActive(false);
+            ChatPicture.Show(decoration, Bubble_Icon, Bubble_Tex, EmojiSide);
+            SetChatBgValue(ChatType.Chat_Emoji);
+        }
+        if (!isOwnPlayer) resShowFishingTime = now + 0.5f;
     }
 
-    public void UpdateBubble(float now)
+    public void SetChatBgValue(ChatType chatType)
+    {
+        if (Bubble == null) return;
+        var size = chatType switch { ChatType.Chat_Word => Chat_textSize, ChatType.Chat_Emoji => Chat_emojiSize, _ => (Bubble.width, Bubble.height) };
+        Bubble.width = size.Item1;
+        Bubble.height = size.Item2;
+    }
+
+    /// <summary>Hides the bubble once its time is up; true in the frame the half second after an opponent's bubble ends.</summary>
+    public bool UpdateBubble(float now)
     {
         if (Bubble != null && Bubble.gameObject.activeSelf && now >= bubbleUntil) Bubble.gameObject.SetActive(false);
+        if (resShowFishingTime < 0 || now < resShowFishingTime) return false;
+        resShowFishingTime = -1f;
+        return true;
     }
 }

@@ -18,18 +18,17 @@ namespace Game.duel.screens;
 /// <summary>
 /// The duel fishing screen: the score board of both players (totals, lead bar, lure points), the round counted down
 /// against the server clock (the give-up button from the quit threshold on, the time-up banner at 0), the cast and
-/// give-up buttons, the opponent's catches in their window, and the chat lines with their bubbles. Against a bot
-/// nothing is sent for a chat line: the bot answers on the device, as the server never hears of it.
+/// give-up buttons, the opponent's catches in their window, and the battle chat with its bubbles over the bars.
+/// Against a bot nothing is sent for a chat item: the bot chats on the device, as the server never hears of it.
 /// </summary>
 public sealed class FishingBattleMediator : BaseMediator
 {
-    public const float BotAnswerSeconds = 1.5f, CatchWindowSeconds = 3f;
+    public const float CatchWindowSeconds = 3f;
 
     private readonly FishingBattleView? m_view;
     private BattlePlayerProxy? battlePlayerProxy;
     private int m_ShownSelf = -1, m_ShownOpp = -1, m_ShownLeft = -1;
-    private float m_CatchWindowUntil, m_BotAnswerAt = -1f;
-    private readonly Random m_BotLines = new(7);
+    private float m_CatchWindowUntil;
     public bool showTimeEnd, showNoScore;
 
     public FishingBattleMediator(GameObject? viewComponent) : base(FishingBattleView.MediatorName, viewComponent)
@@ -47,6 +46,7 @@ public sealed class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.FISHING_VIEW_VISABLE,
         Constant.ViewMessage.MSG_UI_RECONNECT,
         Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW,
+        Constant.ViewMessage.FISHING_SHOW_CHAT,
     };
 
     public override void HandleNotification(INotification n)
@@ -60,8 +60,15 @@ public sealed class FishingBattleMediator : BaseMediator
                 m_view?.ShowBetweenCasts(false);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
+                // The bot's cue of a screen change while it has exactly one catch.
+                if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
+                m_view?.ShowBetweenCasts(true);
+                break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 m_view?.ShowBetweenCasts(true);
+                break;
+            case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
+                ShowChat(chat);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 Refresh();
@@ -76,12 +83,6 @@ public sealed class FishingBattleMediator : BaseMediator
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
-        ButtonBase.SetClickEvent(m_view.Btn_Chat, _ => m_view.ChatLinesPanel?.gameObject.SetActive(!m_view.ChatLinesPanel.gameObject.activeSelf));
-        for (int i = 0; i < m_view.ChatButtons.Count; i++)
-        {
-            int chatId = i + 1;
-            ButtonBase.SetClickEvent(m_view.ChatButtons[i], _ => SendChat(chatId));
-        }
     }
 
     public override void OnOpen(object? userData)
@@ -89,8 +90,9 @@ public sealed class FishingBattleMediator : BaseMediator
         base.OnOpen(userData);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
         showTimeEnd = showNoScore = false;
-        m_BotAnswerAt = -1f;
+        m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         m_view?.ShowBetweenCasts(true);
+        m_view?.E_Chat?.Show();
         Refresh();
     }
 
@@ -119,15 +121,11 @@ public sealed class FishingBattleMediator : BaseMediator
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
         float now = TimerComponent.realtimeSinceStartup;
-        m_view.PlayerInfo_L?.UpdateBubble(now);
-        m_view.PlayerInfo_R?.UpdateBubble(now);
+        // Half a second after an opponent's bubble the chat display counts as finished.
+        if (m_view.PlayerInfo_L?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
+        if (m_view.PlayerInfo_R?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
+        m_view.E_Chat?.Tick();
         if (m_view.OppoCaughtInfoWindow is { } window && window.gameObject.activeSelf && now >= m_CatchWindowUntil) window.gameObject.SetActive(false);
-        if (m_BotAnswerAt >= 0 && now >= m_BotAnswerAt)
-        {
-            m_BotAnswerAt = -1f;
-            var lines = FishingBattleView.ChatLines;
-            m_view.PlayerInfo_L?.ShowBubble(lines[m_BotLines.Next(lines.Length)], now);
-        }
         UpdateLeftTime();
         UpdateScores();
     }
@@ -199,6 +197,10 @@ public sealed class FishingBattleMediator : BaseMediator
             : who + " lost a fish";
         window.gameObject.SetActive(true);
         m_CatchWindowUntil = TimerComponent.realtimeSinceStartup + CatchWindowSeconds;
+        // The bot's cues: its first catch, or the release of an answer waiting for the catch window.
+        if (m_view.E_Chat is not { } chat) return;
+        if (chat.CheckShowAISendChat()) chat.setAIToResponseChat(true);
+        else if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
     }
 
     private void Cast()
@@ -220,31 +222,34 @@ public sealed class FishingBattleMediator : BaseMediator
         });
     }
 
-    /// <summary>A chat line: shown over the player's bar; sent to a human opponent, answered on the device by a bot.</summary>
-    public void SendChat(int chatId)
-    {
-        if (m_view == null || chatId < 1 || chatId > FishingBattleView.ChatLines.Length) return;
-        m_view.ChatLinesPanel?.gameObject.SetActive(false);
-        float now = TimerComponent.realtimeSinceStartup;
-        m_view.PlayerInfo_R?.ShowBubble(FishingBattleView.ChatLines[chatId - 1], now);
-        if (battlePlayerProxy?.IsRobotMatch == true)
-        {
-            m_BotAnswerAt = now + BotAnswerSeconds;
-            return;
-        }
-        DuelServices.Request(Constant.CSMsg.CS_CHAT, new CSChatRequest { UserId = DuelServices.OwnId, ChatId = chatId });
-    }
-
-    /// <summary>A chat line of the room: over the sender's bar; a sender who is not in the room is ignored with a log line.</summary>
+    /// <summary>
+    /// A chat item of the room: the player's own echo comes from the panel, so a reply with the player's id is not
+    /// shown again; another player's goes to the panel, which drops it while muted.
+    /// </summary>
     private void OnChat(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCChatResponse chat || m_view == null) return;
-        int id = chat.ChatId;
-        if (id < 1 || id > FishingBattleView.ChatLines.Length) return;
-        string line = FishingBattleView.ChatLines[id - 1];
-        float now = TimerComponent.realtimeSinceStartup;
+        if (message.scObject is not SCChatResponse chat || m_view?.E_Chat == null) return;
         if (chat.UserId == DuelServices.OwnId) return;
-        if (chat.UserId == battlePlayerProxy?.Opponent?.userSimpleInfo?.uid) m_view.PlayerInfo_L?.ShowBubble(line, now);
-        else GameFrameworkLog.Warning("A chat line from \"{0}\", who is not in the room, is ignored.", chat.UserId);
+        m_view.E_Chat.HandleChatResopnse(chat.UserId, chat.ChatId, false, battlePlayerProxy?.IsRobotMatch == true);
+    }
+
+    /// <summary>
+    /// The bubble on the sender's bar: by the sender's id; an item made on the device (no id) is the player's own
+    /// or the bot opponent's. A sender who is not in the room is ignored with a log line.
+    /// </summary>
+    private void ShowChat(ChatShowInfoData chat)
+    {
+        if (m_view == null) return;
+        float now = TimerComponent.realtimeSinceStartup;
+        BattleTopInfo? bar;
+        if (chat.ChatPlayerId.Length == 0) bar = chat.isSelf ? m_view.PlayerInfo_R : m_view.PlayerInfo_L;
+        else if (m_view.PlayerInfo_R?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.PlayerInfo_R;
+        else if (m_view.PlayerInfo_L?.isIdEquip(chat.ChatPlayerId) == true) bar = m_view.PlayerInfo_L;
+        else
+        {
+            GameFrameworkLog.Warning("A chat item from \"{0}\", who is not in the room, is ignored.", chat.ChatPlayerId);
+            return;
+        }
+        bar?.ShowChat(chat.ChatId, now, ReferenceEquals(bar, m_view.PlayerInfo_R));
     }
 }

@@ -8,20 +8,17 @@ namespace Game.duel.screens;
 /// <summary>
 /// The duel fishing screen's widgets, built from the art kit over the fishing scene: both players' bars with their
 /// totals, the seconds left and the lead bar between them; each side's lure points; the opponent's catch window;
-/// the cast button, the give-up button, the chat button with its lines, and the time-up and no-score banners.
+/// the cast button, the give-up button, the battle chat, and the time-up and no-score banners.
 /// </summary>
 public sealed class FishingBattleView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingBattleMediator";
 
-    /// <summary>The chat lines offered (there is no free text), by chat id.</summary>
-    public static readonly string[] ChatLines = { "Good luck!", "Nice catch!", "Wow!", "Well played!", "Oops!", "Hurry up!" };
-
     public BattleTopInfo? PlayerInfo_L, PlayerInfo_R;
     public UILabel? Lab_Time, Lab_TimeEndTipStr, Lab_NoScoreTipStr, Lab_OppCatch;
     public UISprite? Icon_Progress, OppoCaughtInfoWindow;
-    public Transform? Btn_Cast, Btn_Back, Btn_Chat, ChatLinesPanel, Panel_BattleInfo;
-    public readonly List<Transform> ChatButtons = new();
+    public Transform? Btn_Cast, Btn_Back, Panel_BattleInfo;
+    public ChatPanel? E_Chat;
     public readonly UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
 
     public override string GetMediatorName() => MediatorName;
@@ -55,11 +52,8 @@ public sealed class FishingBattleView : BaseView
         OppoCaughtInfoWindow.gameObject.SetActive(false);
         var bottom = DuelArt.Anchored(info, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, 160, 40, new Vector3(0, -20, 0));
-        Btn_Chat = DuelArt.Button(bottom, "Btn_Chat", "Chat", "UI_common_btn_blue", 220, 100, 40, new Vector3(-960, -40, 0));
-        ChatLinesPanel = DuelArt.Panel(bottom, "ChatPanel", 420, 560, 60, new Vector3(-860, 320, 0)).transform;
-        for (int i = 0; i < ChatLines.Length; i++)
-            ChatButtons.Add(DuelArt.Button(ChatLinesPanel, "Chat" + (i + 1), ChatLines[i], "UI_common_btn", 360, 74, 63, new Vector3(0, 215 - i * 86, 0)));
-        ChatLinesPanel.gameObject.SetActive(false);
+        E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
+        E_Chat.Mode = Game.flow.GameMode.Duel1v1;
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", "Time's up!", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "No score yet — cast now!", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
@@ -80,7 +74,6 @@ public sealed class FishingBattleView : BaseView
     public void ShowBetweenCasts(bool between)
     {
         Btn_Cast?.gameObject.SetActive(between);
-        Btn_Chat?.gameObject.SetActive(between);
-        if (!between) ChatLinesPanel?.gameObject.SetActive(false);
+        E_Chat?.SetState(between);
     }
 }

@@ -77,6 +77,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         {
             SetRoundInfo(table);
             SetRewardsInfo(FishingServices.Mgr<KnockoutRewardsDataMgr>()?.GetRewardsOfGroup(table.RankingRewardsGroupId));
+            SetKnockoutLeftTime(table.Id);
         }
         UpdateMatchingInfo();
     }
@@ -131,6 +132,17 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public override void OnPressEscapeKey()
     {
         if (m_view?.Btn_Close is { } close && close.gameObject.activeInHierarchy) FishingServices.FireUI(this, UI2GFEventType.SearchingBack);
+    }
+
+    /// <summary>
+    /// The event's end (server seconds) in the match store, from the player's open knockout window; 0 for no
+    /// tournament or no open window, which leaves the time-left line empty.
+    /// </summary>
+    public void SetKnockoutLeftTime(int tableId)
+    {
+        if (Store is not { } store) return;
+        var open = tableId == 0 ? null : Game.match.ShowKnockout.OfPlayer(FishingServices.Player, TimeUtil.TimeServer.GetServeTimeMil());
+        store.KnockoutEventLeftTime = (open?.endTime ?? 0) / 1000;
     }
 
     /// <summary>The elapsed wait (from the queue's start on the server clock) and the event's time left.</summary>

@@ -1,0 +1,101 @@
+using Framework.Log;
+using Game.core;
+using Game.fishing;
+using Game.match;
+using Game.tables.player;
+
+namespace Game.duel.screens;
+
+/// <summary>
+/// Makes a bot opponent chat on the device (nothing of it reaches the server): its own emoji at the cues the screen
+/// gives, by the device's plan (<see cref="BotEmojiPlan"/>), and its answers to the player's items, drawn from the
+/// interaction table, shown at the earliest 2 to 4 s later at the next release cue with a 40 % chance.
+/// </summary>
+public sealed class AiEmojiCtrl
+{
+    public const float AnswerChance = 0.4f, AnswerMinSeconds = 2f, AnswerMaxSeconds = 4f;
+
+    private ChatPanel? chatPanel;
+    private int? aiWaitingEmoji;
+    private double aiWaitingUntil;
+    private readonly Func<double> m_Clock;
+
+    /// <summary>The answers' delays run on this clock (the scaled game clock unless a test gives its own).</summary>
+    public AiEmojiCtrl(Func<double>? clock = null, Random? random = null)
+    {
+        m_Clock = clock ?? (() => Game.util.TimerComponent.scaletimeSinceStartupAsDouble);
+        Random = random ?? new Random();
+    }
+
+    /// <summary>The draws of the answers and of the 40 % chance.</summary>
+    public Random Random { get; set; }
+
+    /// <summary>The release cue: the opponent's catch panel opened while an answer waits; taken by the next tick.</summary>
+    public bool IsAIFishingFinish { get; set; }
+
+    public bool CheckShowAISendChat => aiWaitingEmoji != null;
+
+    public int? WaitingAnswer => aiWaitingEmoji;
+
+    public void InitComponent(ChatPanel? panel)
+    {
+        chatPanel = panel;
+        ClearAiAnswerEmoji();
+    }
+
+    public void ClearAiAnswerEmoji() => aiWaitingEmoji = null;
+
+    /// <summary>The player sent this item against the bot: an answer from the table waits 2 to 4 s (replacing any waiting one).</summary>
+    public void PlayerSenderChat(int playerChatId)
+    {
+        var entry = FishingServices.Mgr<AIInteractiveLibraryDataMgr>()?.GetData(playerChatId);
+        if (entry == null) return;
+        // An empty answer list has nothing to draw: it counts as a missing one.
+        if (entry.Answers.Count == 0)
+        {
+            GameFrameworkLog.Error("AiEmojiOriData not exist,PlayerChatId:{0}", playerChatId);
+            return;
+        }
+        aiWaitingEmoji = entry.Answers[Random.Next(entry.Answers.Count)];
+        aiWaitingUntil = m_Clock() + AnswerMinSeconds + Random.NextDouble() * (AnswerMaxSeconds - AnswerMinSeconds);
+    }
+
+    /// <summary>An initiative cue (0: the screen changed with the bot at one catch; 1: the bot's first catch).</summary>
+    public void AiSenderChatInitiative(int rangeIndex)
+    {
+        var store = DuelServices.Store;
+        if (store == null || BattlePlayerProxy.DuelCount() is not { } duels) return;
+        var opponent = store.Opponent;
+        string own = DuelServices.OwnId, bot = opponent?.userSimpleInfo?.uid ?? string.Empty;
+        var scores = store.BattleDuelFishScore;
+        int botScore = scores == null || bot == own ? 0 : scores.GetAllFishScoreByUid(bot);
+        int playerScore = scores?.GetAllFishScoreByUid(own) ?? 0;
+        if (store.EmojiPlan.Initiative(duels, opponent, botScore, playerScore, rangeIndex) is { } emoji) ShowAIEmoji(emoji);
+    }
+
+    /// <summary>A bot emoji, unless the player's cast has ended (then nothing is shown and nothing used up).</summary>
+    public void ShowAIEmoji(int emojiId)
+    {
+        if (FishingServices.Minigame.Status == MinigameStatus.END) return;
+        chatPanel?.HandleChatResopnse(string.Empty, emojiId, false, true);
+        DuelServices.Store?.EmojiPlan.SetAiSendData();
+    }
+
+    public void ShowEnd() => FishingServices.Send(Constant.ViewMessage.FISHING_CHAT_FINISH);
+
+    /// <summary>Each frame: at a release cue a waiting answer whose delay has run out is shown (40 %) or ended.</summary>
+    public void Tick()
+    {
+        if (!IsAIFishingFinish) return;
+        IsAIFishingFinish = false;
+        if (aiWaitingEmoji is not { } answer || m_Clock() < aiWaitingUntil) return;
+        aiWaitingEmoji = null;
+        if (chatPanel == null)
+        {
+            GameFrameworkLog.Warning("Ai emoji time end, but !GamePlayingCtrl.Instance.CanShowAiEmoji. ");
+            return;
+        }
+        if (Random.NextDouble() <= AnswerChance && DuelServices.Store?.IsShowOppFishing != true) ShowAIEmoji(answer);
+        else ShowEnd();
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.protocol;
+using Game.tables;
+using Game.tables.player;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.duel.screens;
+
+/// <summary>
+/// The battle chat of a match screen: the chat button, the picker with a row of emoji and a grid of text lines (all
+/// from the decoration table; there is no free text) and a mute switch. A pick is sent as a chat request and shown
+/// at once as the player's own; against a bot in a duel nothing is sent and the bot answers on the device. Items
+/// to show are announced with "view_FISHING_SHOW_CHAT"; the screen draws the bubble on the sender's place.
+/// </summary>
+public sealed class ChatPanel : Behaviour
+{
+    /// <summary>The picker's steps: emoji along a row, text lines in columns of two.</summary>
+    public static readonly Vector2 EmojiStep = new(110, 0), TextStep = new(0, -100);
+    public const float TextColumnStep = 290;
+    public const int TextsPerColumn = 2;
+    public const float DefaultWaitTime = 1f;
+    public const string MuteText = "decoration_chat_mute", UnmuteText = "decoration_chat_unmute";
+
+    public Transform? btnChat, chatInfoBg, btn_Close, btnIsShowChat;
+    public UISprite? sIconMute;
+    public UILabel? Lab_Mute;
+    public Transform? tChatTxt, tChatEmoji;
+    public readonly List<ChatInfoItem> btChatTxt = new(), btEmoji = new();
+    public AiEmojiCtrl aiEmojiCtrl = new();
+    public bool isShowChat = true, isSendChat;
+    public float waitTime = DefaultWaitTime;
+    private double m_LockUntil = -1;
+    private int m_Depth;
+
+    /// <summary>The mode of the screen hosting the panel: in a duel a bot opponent gets nothing sent.</summary>
+    public GameMode Mode;
+
+    /// <summary>Builds the panel: the chat button at <paramref name="buttonPos"/>, the picker above it.</summary>
+    public static ChatPanel Build(Transform parent, string name, Vector3 buttonPos, int depth)
+    {
+        var root = DuelArt.Node(parent, name, buttonPos);
+        var panel = root.AddComponent<ChatPanel>();
+        panel.m_Depth = depth;
+        panel.btnChat = DuelArt.Button(root.transform, "Btn_Chat", "Chat", "UI_common_btn_blue", 220, 100, depth, Vector3.Zero);
+        var picker = DuelArt.Panel(root.transform, "ChatPanel", 660, 420, depth + 20, new Vector3(230, 290, 0)).transform;
+        panel.chatInfoBg = picker;
+        panel.tChatEmoji = DuelArt.Node(picker, "ChatEmoji", new Vector3(-250, 130, 0)).transform;
+        panel.tChatTxt = DuelArt.Node(picker, "ChatTxt", new Vector3(-150, 10, 0)).transform;
+        panel.btnIsShowChat = DuelArt.Button(picker, "Btn_ShowChat", "", "UI_common_btn_gray", 200, 64, depth + 24, new Vector3(200, -160, 0));
+        panel.Lab_Mute = panel.btnIsShowChat.gameObject.transform.Find("Lab_Btn_ShowChat")?.gameObject.GetComponent<UILabel>();
+        panel.sIconMute = DuelArt.Sprite(panel.btnIsShowChat, "IconMute", "UI_common_lock", 44, 44, depth + 27, new Vector3(-80, 0, 0), false);
+        panel.btn_Close = DuelArt.Button(picker, "btn_Close", "X", "UI_common_btn_red", 70, 70, depth + 24, new Vector3(300, 180, 0));
+        panel.InitComponent();
+        return panel;
+    }
+
+    public void InitComponent()
+    {
+        aiEmojiCtrl.InitComponent(this);
+        btn_Close?.gameObject.SetActive(false);
+        chatInfoBg?.gameObject.SetActive(false);
+        ButtonBase.SetClickEvent(btnChat, _ => OnChatClick());
+        ButtonBase.SetClickEvent(btnIsShowChat, _ => OnisShowChatClick());
+        ButtonBase.SetClickEvent(btn_Close, _ => OnCloseClick());
+        ShowMute();
+    }
+
+    public bool IsPickerOpen => chatInfoBg != null && chatInfoBg.gameObject.activeSelf;
+
+    /// <summary>The chat button shown or hidden; the picker closed either way.</summary>
+    public void SetState(bool isShow)
+    {
+        btnChat?.gameObject.SetActive(isShow);
+        chatInfoBg?.gameObject.SetActive(false);
+        btn_Close?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Readies the panel for a match: unmuted, the picker built from the player's emoji and every text line.</summary>
+    public void Show()
+    {
+        isShowChat = true;
+        ShowMute();
+        var decorations = FishingServices.Mgr<PlayerDecorationDataMgr>();
+        var equipped = FishingServices.Player?.EquipEmoji;
+        List<int>? emoji = equipped is { Count: > 0 } ? equipped : decorations?.GetDecorationIdsOfType((int)ChatType.Chat_Emoji);
+        Fill(btEmoji, tChatEmoji, emoji, ChatType.Chat_Emoji);
+        Fill(btChatTxt, tChatTxt, decorations?.GetDecorationIdsOfType((int)ChatType.Chat_Word), ChatType.Chat_Word);
+        if (m_LockUntil < 0) Unlock();
+    }
+
+    /// <summary>Where the cell at position i of its kind sits, relative to the first cell.</summary>
+    public static Vector2 CellOffset(ChatType kind, int i) => kind == ChatType.Chat_Emoji
+        ? EmojiStep * i
+        : new Vector2(TextColumnStep * (i / TextsPerColumn), 0) + TextStep * (i % TextsPerColumn);
+
+    private void Fill(List<ChatInfoItem> cells, Transform? parent, IReadOnlyList<int>? ids, ChatType kind)
+    {
+        if (parent == null) return;
+        int count = ids?.Count ?? 0;
+        while (cells.Count < count)
+        {
+            var offset = CellOffset(kind, cells.Count);
+            var cell = ChatInfoItem.Build(parent, kind, m_Depth + 22, new Vector3(offset.X, offset.Y, 0));
+            cells.Add(cell);
+        }
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            bool used = i < count;
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            int id = ids![i];
+            cell.gameObject.name = "ChatBtn_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cell.setInfo(kind, id);
+            ButtonBase.SetClickEvent(cell.gameObject, _ => OnCellClicked(cell), ButtonBase.TweenType.TweenScale_Self);
+        }
+    }
+
+    private void OnChatClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (IsPickerOpen) return;
+        btn_Close?.gameObject.SetActive(true);
+        chatInfoBg?.gameObject.SetActive(true);
+    }
+
+    private void OnCloseClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ClosePicker();
+    }
+
+    public void ClosePicker()
+    {
+        if (!IsPickerOpen) return;
+        btn_Close?.gameObject.SetActive(false);
+        chatInfoBg?.gameObject.SetActive(false);
+    }
+
+    private void OnisShowChatClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        isShowChat = !isShowChat;
+        ShowMute();
+    }
+
+    private void ShowMute()
+    {
+        sIconMute?.gameObject.SetActive(!isShowChat);
+        if (Lab_Mute != null) Lab_Mute.text = Text(isShowChat ? MuteText : UnmuteText, isShowChat ? "Mute" : "Unmute");
+    }
+
+    private static string Text(string key, string fallback)
+    {
+        string text = Tools_QZ.TextUtil.GetResTextByID(key);
+        return string.IsNullOrEmpty(text) || text == key ? fallback : text;
+    }
+
+    /// <summary>A pick: sent (unless locked out or against a bot in a duel), shown as the player's own, the picker closed.</summary>
+    public void OnCellClicked(ChatInfoItem? cell)
+    {
+        if (cell == null || isSendChat) return;
+        bool sent = ChatRequest(cell.ChatInfoIndex);
+        // The echo carries the bot flag when nothing was sent to a bot: the bot's answer comes from the device.
+        HandleChatResopnse(string.Empty, cell.ChatInfoIndex, true, !sent && IsAgainstBot());
+        ClosePicker();
+    }
+
+    /// <summary>In a duel (or an island match) whose opponent is a bot, nothing goes to the server.</summary>
+    public bool IsAgainstBot() =>
+        (Mode is GameMode.Duel1v1 or GameMode.ZelkonIslandGame) && DuelServices.Store?.GetBattlePlayerInfoModels is { Count: > 0 } list && list[0].isRobot;
+
+    /// <summary>Sends the item as a chat request and locks the picker for <see cref="waitTime"/>; false when not sent.</summary>
+    public bool ChatRequest(int id)
+    {
+        if (IsAgainstBot()) return false;
+        isSendChat = true;
+        m_LockUntil = TimerComponent.realtimeSinceStartupAsDouble + waitTime;
+        foreach (var c in btEmoji) c.SetBoxColliderStat(false);
+        foreach (var c in btChatTxt) c.SetBoxColliderStat(false);
+        DuelServices.Request(Constant.CSMsg.CS_CHAT, new CSChatRequest { UserId = DuelServices.OwnId, ChatId = id });
+        return true;
+    }
+
+    private void Unlock()
+    {
+        isSendChat = false;
+        m_LockUntil = -1;
+        foreach (var c in btEmoji) c.SetBoxColliderStat(true);
+        foreach (var c in btChatTxt) c.SetBoxColliderStat(true);
+    }
+
+    /// <summary>
+    /// An item to show: the player's own always (against a bot the bot may answer it), another player's unless
+    /// muted; announced for the screen with its sender.
+    /// </summary>
+    public void HandleChatResopnse(string sendPlayerId, int chatId, bool isMySelf, bool isRobot)
+    {
+        if (!gameObject.activeInHierarchy) return;
+        if (isMySelf)
+        {
+            if (isRobot) aiEmojiCtrl.PlayerSenderChat(chatId);
+        }
+        else if (!isShowChat) return;
+        FishingServices.Send(Constant.ViewMessage.FISHING_SHOW_CHAT, new ChatShowInfoData(sendPlayerId ?? string.Empty, chatId, isMySelf, isRobot));
+    }
+
+    public void PlayAIChat(int rangeIndex) => aiEmojiCtrl.AiSenderChatInitiative(rangeIndex);
+
+    public bool CheckShowAISendChat() => aiEmojiCtrl.CheckShowAISendChat;
+
+    public void setAIToResponseChat(bool value) => aiEmojiCtrl.IsAIFishingFinish = value;
+
+    /// <summary>Each frame (from the screen): the send lock's end and the bot's waiting answer.</summary>
+    public void Tick()
+    {
+        if (isSendChat && m_LockUntil >= 0 && TimerComponent.realtimeSinceStartupAsDouble >= m_LockUntil) Unlock();
+        aiEmojiCtrl.Tick();
+    }
+}

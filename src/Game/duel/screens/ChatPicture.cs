@@ -1,0 +1,53 @@
+using Game.items.rewards;
+using Game.tables.player;
+using Widgets;
+
+namespace Game.duel.screens;
+
+/// <summary>
+/// An emoji decoration's picture from its UI resource: a sprite from the row's atlas, or a texture when the row
+/// names no atlas (empty or "0"); the other widget is hidden.
+/// </summary>
+public static class ChatPicture
+{
+    /// <summary>True when the decoration has a picture row (the widgets were set).</summary>
+    public static bool Show(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int maxSide)
+    {
+        var row = RewardPictures.Row(decoration.Row.IconId);
+        if (row == null) return false;
+        bool asTexture = string.IsNullOrEmpty(row.UIAtlas) || row.UIAtlas == "0";
+        sprite?.gameObject.SetActive(!asTexture);
+        texture?.gameObject.SetActive(asTexture);
+        if (asTexture) RewardPictures.SetTexture(texture, decoration.Row.IconId, () => FitWidget(texture, maxSide));
+        else RewardPictures.SetSprite(sprite, decoration.Row.IconId, () => FitWidget(sprite, maxSide));
+        return true;
+    }
+
+    /// <summary>The widget at its picture's own size, then fitted into the bubble (<see cref="Fit"/>).</summary>
+    public static void FitWidget(UIWidget? widget, int maxSide)
+    {
+        if (widget == null) return;
+        widget.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        widget.MakePixelPerfect();
+        if (widget.width <= 0 || widget.height <= 0)
+        {
+            widget.width = widget.height = maxSide;
+            return;
+        }
+        var (w, h) = Fit(widget.width, widget.height, maxSide);
+        widget.width = w;
+        widget.height = h;
+    }
+
+    /// <summary>
+    /// The size an emoji picture of natural size w × h is drawn at inside a bubble of side <paramref name="max"/>:
+    /// a wide picture above the side is fitted by its width, a tall or square one of at least side + 1 by its
+    /// height, keeping the aspect; a smaller one keeps its size.
+    /// </summary>
+    public static (int W, int H) Fit(int w, int h, int max)
+    {
+        if (w > h && w > max) return (max, (int)Math.Round(h * (double)max / w));
+        if (h >= w && h >= max + 1) return ((int)Math.Round(w * (double)max / h), max);
+        return (w, h);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Game.duel.screens;
+using Game.match;
+
+namespace Game.Tests.match;
+
+/// <summary>The battle chat's picker layout and the fitting of emoji pictures into the bubbles.</summary>
+public sealed class ChatLayoutTests
+{
+    [Fact]
+    public void Text_lines_lay_out_in_columns_of_two_and_emoji_in_one_row()
+    {
+        var text = Enumerable.Range(0, 5).Select(i => ChatPanel.CellOffset(ChatType.Chat_Word, i)).ToArray();
+        float c = ChatPanel.TextColumnStep, r = ChatPanel.TextStep.Y;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, r), new Vector2(c, 0), new Vector2(c, r), new Vector2(2 * c, 0) }, text);
+        Assert.Equal(new Vector2(3 * ChatPanel.EmojiStep.X, 0), ChatPanel.CellOffset(ChatType.Chat_Emoji, 3));
+    }
+
+    [Theory]
+    [InlineData(120, 60, 90, 90, 45)]   // wide: fitted by its width
+    [InlineData(80, 80, 90, 80, 80)]    // small enough: kept
+    [InlineData(100, 100, 90, 90, 90)]  // square and large: fitted by its height
+    [InlineData(46, 46, 46, 46, 46)]    // the knockout's bubble: 46 keeps its size
+    [InlineData(47, 47, 46, 46, 46)]
+    [InlineData(60, 30, 46, 46, 23)]
+    [InlineData(30, 60, 46, 23, 46)]
+    public void An_emoji_picture_is_fitted_into_its_bubble_keeping_its_aspect(int w, int h, int max, int ew, int eh) =>
+        Assert.Equal((ew, eh), ChatPicture.Fit(w, h, max));
+
+    [Theory]
+    [InlineData("Word.GoodLuck", "Good luck")]
+    [InlineData("Word.NiceCatch", "Nice catch")]
+    [InlineData("Hello", "Hello")]
+    public void A_text_line_without_its_text_spells_out_its_key(string key, string expected) =>
+        Assert.Equal(expected, ChatTexts.SpellOut(key));
+}
