@@ -177,6 +177,7 @@ public sealed partial class MainUIView : BaseView
         duelChests = DuelChestsManager.Build(t);
         freeChests = FreeChestsManager.Build(t);
         pointChests = PointChestsManager.Build(t);
+        pointChestTarget = pointChests.cardBag?.transform;
         InitDuelRewardLayer();
         isInit = true;
     }
