@@ -42,7 +42,7 @@ public sealed class FreeChestsManager : Behaviour
     private Func<PlayerTimeChestsData?> m_Chests = () => Player?.GetTimeChestData();
     private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
     private float m_Pulse;
-    private long m_ShownSeconds = long.MinValue;
+    private readonly CountdownTexts m_TimeTexts = new();
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
@@ -176,13 +176,10 @@ public sealed class FreeChestsManager : Behaviour
         if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
     }
 
-    // The text changes only when the second it shows changes.
+    // The text changes only when the number it shows changes, and comes from the texts built ahead.
     private void WriteTimeLeft(long remainingMil)
     {
-        long seconds = Math.Max(0, remainingMil / 1000);
-        if (seconds == m_ShownSeconds || lReMainTime == null) return;
-        m_ShownSeconds = seconds;
-        lReMainTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+        if (m_TimeTexts.Next(remainingMil) is { } text && lReMainTime != null) lReMainTime.text = text;
     }
 
     private void Pulse()

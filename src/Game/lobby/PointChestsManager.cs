@@ -42,7 +42,7 @@ public sealed class PointChestsManager : Behaviour
     private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
     private Func<long> m_PendingDuelPoints = () => 0;
     private float m_Pulse;
-    private long m_ShownSeconds = long.MinValue;
+    private readonly CountdownTexts m_TimeTexts = new();
 
     // The counter's roll: from, to, the time since it was asked for (the delay first), and whether it runs.
     private int m_RollFrom, m_RollTo;
@@ -226,12 +226,10 @@ public sealed class PointChestsManager : Behaviour
         ShowInfo();
     }
 
+    // The text changes only when the number it shows changes, and comes from the texts built ahead.
     private void WriteTimeLeft(long remainingMil)
     {
-        long seconds = Math.Max(0, remainingMil / 1000);
-        if (seconds == m_ShownSeconds || lREmaingTime == null) return;
-        m_ShownSeconds = seconds;
-        lREmaingTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+        if (m_TimeTexts.Next(remainingMil) is { } text && lREmaingTime != null) lREmaingTime.text = text;
     }
 
     private void Pulse()
