@@ -67,11 +67,14 @@ public sealed class FormGallery
         .Concat(ChestGallerySheet.PreviewEntries)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
+        .Append(OfferPopSheet.PictureEntry)
+        .Append(OfferPopSheet.NormalEntry)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
@@ -93,6 +96,7 @@ public sealed class FormGallery
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
+        Game.shoppage.OfferScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -315,9 +319,18 @@ public sealed class FormGallery
             case LureSheet.DetailEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
+            case OfferPopSheet.PictureEntry:
+            case OfferPopSheet.NormalEntry:
+                if (Root == null) return false;
+                OpenedSerialId = OfferPopSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
+            case OfferGallerySheet.ChainEntry:
+            case OfferGallerySheet.TrackEntry:
+            case OfferGallerySheet.BannerEntry:
+                return Root != null && OfferGallerySheet.Open(Root, UI, _contentRoot, entry);
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
             case DuelGallerySheet.VersusEntry:
