@@ -108,7 +108,7 @@ public sealed class ShopItem : Behaviour
         {
             // Lifted, the card sells the chest: the preview shows the entry's price and buy buttons.
             if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
-            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.items.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
+            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
             return;
         }
         if (!card.isShowInSecondCard && card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.PowerUp or ShopBuyType.SpecialSale or ShopBuyType.SkillTicket)
