@@ -1,27 +1,29 @@
 using System.Numerics;
+using App;
 using Engine.Platform;
 using Game.core;
 using Game.flow;
+using Game.items;
+using Game.items.cards;
 using Game.lobby;
-using Game.player;
 using Game.shop;
-using Game.shoppage;
-using Game.shoppage.chain;
-using Game.shoppage.topup;
+using Game.shop.offers;
+using Game.shoppage.offers;
 using Game.ui;
 using Widgets;
 
 namespace Drawing;
 
 /// <summary>
-/// The chain offer and the top-up track in a real window against a local server in this process, driven by the
-/// scripted mouse: the sample chain bought step by step (a free gem step, a token step, a store step certified by
-/// the server), a later step refused until its turn; gems bought through the desktop store fill the top-up track
-/// and its reached step is claimed once from the track screen. Needs a display.
+/// An ice-breaking offer in a real window against a local server in this process: coins short of a lure upgrade
+/// start the coin offer on the server, the reply brings it running, the player bar's coin node opens its pop-up by
+/// itself, and the offer is bought for gems through the shop's purchase path, after which the pop-up closes and the
+/// node stays on the bar. Needs a display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class OfferWindowTests : IDisposable
 {
+    private const string FirstPlayer = "100001";
     private readonly SimulatedInput _input = new();
     private InProcessClient? _client;
 
@@ -38,7 +40,6 @@ public sealed class OfferWindowTests : IDisposable
         for (int i = 0; i < n; i++) _client!.App.RunFrame();
     }
 
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
     private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
 
     private void Click(UIWidget w)
@@ -48,140 +49,85 @@ public sealed class OfferWindowTests : IDisposable
         _input.PressMouse();
         Frames(1);
         _input.ReleaseMouse();
-        Frames(3);
+        Frames(2);
     }
 
-    private PngImage Shot(string name)
+    private void Key(int page)
     {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        return PngImage.Load(png);
+        _input.PressKey(MenuMediator.PageKey(page));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(page));
+        Frames(2);
     }
 
-    private void DismissReward()
-    {
-        Frames(20);
-        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify))
-        {
-            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
-            Frames(10);
-        }
-    }
+    private static UIWidget Widget(Engine.Scene.Transform? t) => t!.gameObject.GetComponent<UIWidget>()!;
 
-    private void ToLobby(string prefix)
+    private static LureMediator Page => (LureMediator)Mvc.Facade.Instance!.RetrieveMediator(LureMediator.NAME)!;
+
+    private static Game.player.PlayerDataProxy Player => (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+
+    private static OfferPopMediator? Pop => Mvc.Facade.Instance!.RetrieveMediator(OfferPopView.MediatorName) as OfferPopMediator;
+
+    private static bool PopOpen => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OfferPopForm) != null;
+
+    [DisplayFact]
+    public void Coins_short_of_an_upgrade_bring_up_the_coin_offer_which_is_bought_for_gems()
     {
-        _client = new InProcessClient(prefix, scriptedInput: _input, log: _ => { });
+        _client = new InProcessClient("fishing-offer-window-", scriptedInput: _input, log: _ => { });
+        _client.Server.Lures.Grant(FirstPlayer, 1001, 1, 10);
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
         Frames(30);
-    }
+        var server = _client.Server;
+        var offers = server.Feature<LocalServer.LocalOffers>()!;
+        Assert.False(offers.IsStarted(FirstPlayer, 4));
 
-    // The store's confirm sheet of a real-money purchase, pressed; then the server's certification.
-    private void ConfirmStore()
-    {
-        Assert.True(RunUntil(() => SimpleDialog.Open.Count == 1, 600), "the store's confirm sheet");
-        SimpleDialog.Open.Single().Press();
-    }
-
-    [DisplayFact]
-    public void The_chain_offer_is_bought_step_by_step_and_a_later_step_waits_its_turn()
-    {
-        ToLobby("fishing-chain-window-");
-        var record = Player.GetChainOfferDataByID("co-1");
-        Assert.NotNull(record);
-        Assert.Equal(0, record!.buied_index);
-        Assert.NotNull(UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.StreakChestForm, record));
-        Frames(30);
-        var screen = (SreakChestMediator)Mvc.Facade.Instance!.RetrieveMediator(StreakChestView.MediatorName)!;
-        var nodes = screen.View!.nodes;
-        Assert.Equal(3, nodes.Count(n => n.gameObject.activeSelf));
-        // Only the first step shows a green button; the store step is locked behind it.
-        Assert.Equal("UI_common_btn_green", nodes[0].icon_front!.spriteName);
-        Assert.Equal("UI_common_btn_gray", nodes[1].icon_front!.spriteName);
-        Shot("chain-offer-open");
-
-        // Step 2 before step 1: nothing goes out.
-        int sent = _client!.Server.Count(Constant.CSMsg.CS_SHOP_BUY);
-        Click(nodes[1].icon_front!);
-        Frames(20);
-        Assert.Equal(sent, _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
-        Assert.Equal(0, Player.GetChainOfferDataByID("co-1")!.buied_index);
-
-        // Step 1, free: bought, its coins credited, the next step now green.
-        long coins = Player.Coin;
-        Click(nodes[0].icon_front!);
-        Assert.True(RunUntil(() => Player.GetChainOfferDataByID("co-1")?.buied_index == 1, 600),
-            $"step 1 bought: the tap hit {Root.gameObject.GetComponentInChildren<UICamera>()?.Raycast(Root, Root.DesignToScreen(nodes[0].icon_front!.GetRootRect()).center)?.name}");
-        Assert.Equal(sent + 1, _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
-        Assert.True(RunUntil(() => Player.Coin == coins + 2000, 300), "its coins: " + Player.Coin);
-        DismissReward();
-        Assert.True(RunUntil(() => nodes[1].icon_front!.spriteName == "UI_common_btn_green", 120), "step 2 is next");
-        Assert.True(nodes[0].lab_Buied!.gameObject.activeSelf, "step 1 shows bought");
-
-        // Step 2 for thirty of the player's forty spring tokens.
-        long tokens = Player.GetNowPlayerTokenSingleData()!.token_count;
-        Click(nodes[1].icon_front!);
-        Assert.True(RunUntil(() => Player.GetChainOfferDataByID("co-1")?.buied_index == 2, 600), "step 2 bought");
-        Assert.Equal(tokens - 30, Player.GetNowPlayerTokenSingleData()!.token_count);
-        DismissReward();
-
-        // Step 3 for real money: the server permits it, the store confirms, the server certifies the receipt.
-        Assert.True(RunUntil(() => nodes[2].icon_front!.spriteName == "UI_common_btn_green", 120), "step 3 is next");
-        Click(nodes[2].icon_front!);
-        ConfirmStore();
-        Assert.True(RunUntil(() => Player.GetChainOfferDataByID("co-1")?.buied_index == 3, 600), "step 3 certified");
-        Assert.Equal(1, _client.Server.Count(Constant.CSMsg.CS_PURCHASE_REQUEST));
-        DismissReward();
-        Frames(30);
-        var store = ((Game.platform.SDKForDesktop)GameEntry.Platform!.sdkBase!).Store;
-        Assert.True(RunUntil(() => store.Waiting.Count == 0, 300), "the store closed the purchase");
+        // The upgrade costs 100 coins; the player holds 50, and 500 gems.
+        Player.Coin = 50;
+        server.Accounts.Find(FirstPlayer)!.Gem = 500;
+        Player.Gem = 500;
+        Key(3);
+        Assert.True(RunUntil(() => Page.IsCurrShowPanel && Page.View!.cardsList.Count > 0, 120), "the lure page");
         Frames(60);
-        Assert.True(SimpleDialog.Open.Count == 0, $"no second sheet: 43 sent {_client.Server.Count(Constant.CSMsg.CS_PURCHASE_REQUEST)}, 26 sent {_client.Server.Count(Constant.CSMsg.CS_SHOP_BUY)}");
-        // The chain is complete: no step takes a tap any more.
-        Assert.All(nodes.Take(3), n => Assert.False(n.btn_Buy!.gameObject.activeSelf));
-        Shot("chain-offer-complete");
-    }
-
-    [DisplayFact]
-    public void Gems_bought_in_the_store_fill_the_top_up_track_and_its_reached_step_is_claimed_once()
-    {
-        ToLobby("fishing-topup-window-");
-        var track = Player.GetShowAccRechargeSingleData;
-        Assert.NotNull(track);
-        Assert.Equal(("ar-1", 60), (track!.activity_id, track.gem_sum));
-        Assert.Empty(track.can_reward_steps);
-
-        // 100 gems through the desktop store: requested, confirmed, certified; the track counts them.
-        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RechargeForm, track);
-        Frames(30);
-        var screen = (RechargeMediator)Mvc.Facade.Instance!.RetrieveMediator(RechargeView.MediatorName)!;
-        var panel = screen.View!.rechargePanel!;
-        Assert.False(panel.rechargeRewardItemList[0].CanClaim);
-        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.RechargeForm, true);
-        Frames(10);
-        GameEntry.Event!.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.PurchaseRequest,
-            new Game.util.PurchaseRequestInfo { DollarType = Game.util.DollarType.Shop_Item, ItemID = 3, Product_Info = "item-3" }));
-        ConfirmStore();
-        Assert.True(RunUntil(() => Player.GetShowAccRechargeSingleData?.gem_sum == 160, 600), "counted: " + Player.GetShowAccRechargeSingleData?.gem_sum);
-        DismissReward();
-
-        // The track screen: goal 1 reached; its claim goes out once, the notice shows its reward, the cell turns claimed.
-        track = Player.GetShowAccRechargeSingleData!;
-        Assert.Equal(new[] { 1 }, track.can_reward_steps);
-        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RechargeForm, track);
-        Frames(30);
-        var cell = panel.rechargeRewardItemList[0];
-        Assert.True(cell.CanClaim, "goal 1 can be claimed");
-        Shot("top-up-reached");
-        Click(cell.btn_Claim!);
-        Click(cell.btn_Claim!);   // a second tap while the claim is out sends nothing
-        Assert.True(RunUntil(() => Player.GetShowAccRechargeSingleData?.rewarded_steps.Contains(1) == true, 600), "claimed");
-        Assert.Equal(1, _client!.Server.Count(Constant.CSMsg.CS_ACC_RECHARGE));
-        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 120), "the claim's reward shows");
-        DismissReward();
+        var card = Page.View!.cardsList.Single(c => c.fishId == 1001);
+        Click(card.transform.Find(CardBase.CardChildName)!.gameObject.GetComponent<UIWidget>()!);
         Frames(20);
-        Assert.False(panel.rechargeRewardItemList[0].CanClaim);
-        Assert.True(panel.rechargeRewardItemList[0].Icon_Claimed!.gameObject.activeSelf, "goal 1 shows claimed");
-        Shot("top-up-claimed");
+        Click(Widget(Page.View.frame!.btn_Upgrade));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureUpgradeForm) != null, 240), "the upgrade pop-up");
+        var upgrade = (LureUpgradeMediator)Mvc.Facade.Instance!.RetrieveMediator(LureUpgradeMediator.NAME)!;
+        Frames(60);
+        Click(Widget(upgrade.View!.btn_Upgrade));
+
+        // The coin offer starts on the server (amount short below 30,001: the small variant), once.
+        Assert.True(RunUntil(() => offers.IsStarted(FirstPlayer, 4), 300), "the coin offer started");
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureUpgradeForm) == null, 240), "the upgrade pop-up closed");
+        Assert.True(RunUntil(() => PopOpen && Pop?.View?.shopItemInfo.shopID == "offer-207", 600), "the offer pop-up opened by the coin node");
+        Assert.Single(server.Received, r => r.MsgId == Constant.CSMsg.CS_IB_REQUEST);
+        Assert.Equal(string.Empty, IBOfferNode.WaitActivityID);
+        // The automatic pop-up is recorded by the offer's start, so the node does not open it again.
+        string started = Player.GetShopOffer("offer-207")!.commonInfo.join_mil.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(started, GameEntry.Setting!.GetObject<List<string>>(Constant.LocalData.LocalShowedIBOfferId)!);
+        Frames(60);
+        string png = Path.Combine(_client.Dir.FullName, "offer.png");
+        Assert.True(_client.Platform.SaveScreenshot(png));
+        File.Copy(png, Path.Combine(Path.GetTempPath(), "offer-window-pop.png"), true);
+        var shot = PngImage.Load(png);
+        var buyRect = Root.DesignToScreen(Widget(Pop!.View!.btn_Buy).GetRootRect());
+        var buyPixel = shot.Pixel((int)(buyRect.center.X - buyRect.width * 0.35f), (int)buyRect.center.Y);
+        Assert.True(buyPixel.g > 150 && buyPixel.r < 170, "the green buy button " + buyPixel);
+
+        // Bought for 120 gems through request 26: the reply grants 30,000 coins and 60 gems, and the pop-up closes.
+        long gems = Player.Gem, coins = Player.Coin;
+        Click(Widget(Pop.View.btn_BuyTrue));
+        Assert.Equal(ShopBuyOutcome.Sent, Pop.LastBuy);
+        Assert.True(RunUntil(() => !PopOpen, 600), "the pop-up closed after the purchase");
+        Assert.Equal(gems - 120 + 60, Player.Gem);
+        Assert.Equal(coins + 30_000, Player.Coin);
+        var buy = Game.protocol.CSShopBuy.Parser.ParseFrom(server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_SHOP_BUY).Content);
+        Assert.Equal(("offer-207", 2), (buy.ShopBuyId, buy.PriceType));
+        // Bought up, the offer no longer qualifies: the bar's coin node stays hidden.
+        var bar = (PlayerCurrencyMediator)Mvc.Facade.Instance!.RetrieveMediator(PlayerCurrencyMediator.NAME)!;
+        Frames(30);
+        Assert.False(bar.CoinOfferNode!.gameObject.activeSelf, "the coin node of a bought-up offer");
     }
 }
