@@ -73,6 +73,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
@@ -319,6 +320,12 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case RodSheet.InfoEntry:
+            case RodSheet.PerksEntry:
+            case RodSheet.SingleEntry:
+            case RodSheet.ProEntry:
+                OpenedSerialId = RodSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case OfferGallerySheet.ChainEntry:
             case OfferGallerySheet.TrackEntry:
