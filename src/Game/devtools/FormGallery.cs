@@ -68,6 +68,7 @@ public sealed class FormGallery
         .Append(ShopPageSheet.DetailEntryName)
         .Append(OfferPopSheet.PictureEntry)
         .Append(OfferPopSheet.NormalEntry)
+        .Append(IBOfferTestPanelSheet.EntryName)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
@@ -313,6 +314,8 @@ public sealed class FormGallery
             case LureSheet.DetailEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
+            case IBOfferTestPanelSheet.EntryName:
+                return Root != null && IBOfferTestPanelSheet.Open(Root, UI, _contentRoot);
             case OfferPopSheet.PictureEntry:
             case OfferPopSheet.NormalEntry:
                 if (Root == null) return false;
