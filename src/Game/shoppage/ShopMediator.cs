@@ -180,8 +180,11 @@ public sealed class ShopMediator : BaseMediator
     public void UpdateAllShopInfo()
     {
         if (m_view == null || Proxy is not { } p) return;
-        var items = p.GetAllShopItemInfos;
-        var order = LabelOrder(items.Keys);
+        var items = new Dictionary<int, List<ShopItemInfo>>(p.GetAllShopItemInfos);
+        // The battle passes on sale head the list in a part of their own.
+        if (p.GetBattlePassShopItemInfo.Count > 0) items[(int)ShopLabelType.BattlePass] = p.GetBattlePassShopItemInfo;
+        var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
+        if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
         m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);

@@ -7,6 +7,7 @@ using Game.shop;
 using Game.shoppage;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.util;
 using Mvc;
 
 namespace Game.Tests.shop;
@@ -206,5 +207,25 @@ public sealed class ShopPageCardTests : IDisposable
         // A refill lets the part count again.
         Apply(_ => { });
         Assert.False(part.waitRefresh);
+    }
+
+    [Fact]
+    public void A_battle_pass_on_sale_heads_the_list_in_its_own_part_on_a_special_sale_card()
+    {
+        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
+            ActivityType.BattlePass, null, false, true, 1);
+        Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        m_Shop.UpdateAllShopInfo();
+        Assert.Equal((int)ShopLabelType.BattlePass, View.m_ActiveParts[0].Part.LabelID);
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        Assert.Equal("bp-1", card.shopItemInfo.shopID);
+        Assert.Equal(ShopSpecialSaleLayoutType.Program, card.layoutType);
+        Assert.False(card.icon_New!.gameObject.activeSelf);
+
+        // No pass on sale any more: the part goes, the offers head the list again.
+        Catalogue.GetBattlePassShopItemInfo.Clear();
+        m_Shop.UpdateAllShopInfo();
+        Assert.Equal((int)ShopLabelType.SpecialOffers, View.m_ActiveParts[0].Part.LabelID);
+        Assert.False(View.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
     }
 }
