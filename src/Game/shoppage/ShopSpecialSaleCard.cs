@@ -102,7 +102,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_dis != null) lab_dis.text = badge ?? "";
         // A situational offer on a banner says its value in large letters.
         if (layoutType == ShopSpecialSaleLayoutType.Artical && lab_Value != null
-            && CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferBySchedule(info.eventSeID) != null
+            && CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null
             && ValueText(offerTable.DiscountType, offerTable.DiscountValue) is { } value)
         {
             lab_Value.gameObject.SetActive(true);
