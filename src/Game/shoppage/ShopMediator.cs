@@ -347,6 +347,8 @@ public sealed class ShopMediator : BaseMediator
     {
         if (m_view == null || m_Lifted == null) return;
         if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
+        // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
+        m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
     }
 

@@ -9,6 +9,7 @@ using Game.Tests.core;
 using Game.Tests.items.cards;
 using Game.util;
 using Mvc;
+using Widgets;
 
 namespace Game.Tests.shop;
 
@@ -50,6 +51,8 @@ public sealed class ShopPageCardTests : IDisposable
 
     private static CCCouponSingleData Coupon(long id, int table, long end, long afterShow, int num = 1) =>
         new() { Id = id, TableId = table, JoinMil = end - 86_400_000, DurEndMil = end, AfterShowMil = afterShow, CouponNum = num };
+
+    private BoxCollider CountButton(string name) => View.countButtons!.Find(name)!.gameObject.GetComponent<BoxCollider>()!;
 
     private void Lift(ShopCard card) => Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
 
@@ -169,6 +172,14 @@ public sealed class ShopPageCardTests : IDisposable
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
         Assert.Equal((3, 9L), (sonar.ShownCount, sonar.ShownAmount));
+        Assert.True(CountButton("Btn_Des").enabled && CountButton("Btn_Ins").enabled);
+        for (int i = 0; i < 60; i++) Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Assert.Equal(50, sonar.ShownCount);
+        Assert.False(CountButton("Btn_Ins").enabled);
+        Assert.True(CountButton("Btn_Des").enabled);
+        for (int i = 0; i < 60; i++) Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_DES_ITEMS);
+        Assert.Equal(1, sonar.ShownCount);
+        Assert.False(CountButton("Btn_Des").enabled);
 
         // Back on the list the card shows one unit without the coupon's extra.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
