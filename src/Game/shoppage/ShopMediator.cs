@@ -351,12 +351,14 @@ public sealed class ShopMediator : BaseMediator
         // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
         m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
+        if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }
 
     private void CloseSecondFloor(bool isFast = false)
     {
         var card = m_Lifted;
         m_Lifted = null;
+        if (card?.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
         m_view?.gCoupons?.SetActive(false);
         card?.OnHideInFirstFloor(isFast);
         if (Proxy is { } p)
