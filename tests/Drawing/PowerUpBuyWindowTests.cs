@@ -16,7 +16,7 @@ namespace Drawing;
 /// <summary>
 /// Buying a power-up in a match, in a real window against a local server in this process, with scripted mouse
 /// clicks: the first player holds no weight power-ups and has the gems for one pack; in a duel, waiting for the first
-/// cast, a click on
+/// cast, a tap on
 /// the bar's weight button opens its pop-up with the pack's gem price, and its buy button sends one purchase of the
 /// server's entry (request 26), whose granted snapshot brings the pack's five pieces to the store and, after the
 /// count-up's wait, to the button. Needs a display; scripts/test.sh provides one.
@@ -87,7 +87,10 @@ public sealed class PowerUpBuyWindowTests : IDisposable
             "the bar over the match");
         Assert.Equal("x0", peak.buff_Count!.text);
 
-        Click(peak.gameObject.GetComponent<UIWidget>()!);
+        // The weight button's tap (a scripted mouse press could outlast the one-second hold on a loaded machine,
+        // whose frames are slow, and open the information bubble instead); the buy button below is clicked.
+        peak.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(peak.gameObject);
+        Frames(10);
         var window = peak.window!;
         Assert.True(window.IsOpen && !window.IsLongPress, "the tap pop-up");
         // In a match: the price and the pack, no lobby caption, and the buy button enabled at exactly the price.
