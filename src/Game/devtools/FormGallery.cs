@@ -71,6 +71,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Append(RewardSummarySheet.CollectPanelEntry)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
@@ -282,6 +283,7 @@ public sealed class FormGallery
             case RewardSummarySheet.PanelEntry:
             case RewardSummarySheet.BossPanelEntry:
             case RewardSummarySheet.SpecialPanelEntry:
+            case RewardSummarySheet.CollectPanelEntry:
                 return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
