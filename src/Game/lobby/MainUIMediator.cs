@@ -98,6 +98,8 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
+                // The lure card's model follows the equipped lure (another level can be another model).
+                LobbyEquipmentDisplayStandIn.Current?.ShowLure();
                 break;
             case Game.flow.ProcedureMenu.EquipToMainMessage:
                 // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
