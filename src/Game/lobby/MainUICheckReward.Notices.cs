@@ -92,10 +92,10 @@ public static partial class MainUICheckReward
     public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
     public static void OpenGuideEndWelcome() { }
 
-    /// <summary>The ice-break offer of that kind to pop up: offers are not built, so there is none.</summary>
-    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
-    {
-        isShowPop = false;
-        return false;
-    }
+    /// <summary>
+    /// The running ice-breaking offer of that kind: true when there is one; its pop-up opens when it is due (once per
+    /// offer instance). The main screen has no offer nodes of its own yet, so the check opens the pop-up itself.
+    /// </summary>
+    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop) =>
+        Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
 }
