@@ -11,9 +11,14 @@ public sealed class FixedStepReplayTests
 {
     private const int Frames = 700;
 
+    // 2026-06-01 10:00:00 UTC.
+    private const long ServerNowMil = 1_780_308_000_000;
+
     private static List<string> Record(ResourceMode mode)
     {
-        using var rig = new BootRig(mode, versionFile: mode == ResourceMode.Updatable, repeatable: true);
+        // The server's clock stands still at one instant: the lobby's countdowns read it, and two runs a minute
+        // boundary apart would otherwise draw different texts.
+        using var rig = new BootRig(mode, versionFile: mode == ResourceMode.Updatable, repeatable: true, configureServer: o => o.ServerTimeMil = () => ServerNowMil);
         var frames = new List<string>(Frames);
         for (int i = 0; i < Frames; i++)
         {
