@@ -76,7 +76,7 @@ public static partial class MainUICheckReward
 
     // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
     // top-up, news, offer and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
-    // pass season claim, the duel reward store): each passes, so the chain goes on to the items it can show.
+    // pass season claim): each passes, so the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
@@ -89,8 +89,6 @@ public static partial class MainUICheckReward
     public static bool HasBattlePassSessionReward(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() => false;
     public static void FastCheckActivityNeedPostRankReward() { }
-    public static bool NeedToShowDuelRewardsAnim() => false;
-    public static void ClearDuelRewardData() { }
     public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
     public static void OpenGuideEndWelcome() { }
 
