@@ -1,4 +1,5 @@
 using System.Globalization;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -59,6 +60,4 @@ public sealed class LocalCastTables
     public Fish? Find(int fishId) => m_ByFishery.Values.SelectMany(l => l).FirstOrDefault(f => f.Id == fishId);
 
     public int Dps(int fisheryId) => m_Dps.TryGetValue(fisheryId, out int d) && d > 0 ? d : 100;
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

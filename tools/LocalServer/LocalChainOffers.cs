@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -217,17 +218,4 @@ public sealed class LocalChainOffers : ILocalFeature
         if (!m_Players.TryGetValue(accountId, out var player)) m_Players[accountId] = player = new PlayerChains();
         return player;
     }
-
-    private static void Each(string dir, string table, Action<Dictionary<string, int>, string[]> row)
-    {
-        string path = Path.Combine(dir, table + ".txt");
-        if (!File.Exists(path)) return;
-        var (columns, rows) = StartKit.Read(path);
-        foreach (var r in rows) row(columns, r);
-    }
-
-    private static List<int> Ints(string s) =>
-        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -4,6 +4,7 @@ using Game.core;
 using Game.protocol;
 using Game.protocol.chest;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -449,6 +450,5 @@ public sealed class LocalChests : ILocalFeature
             return File.Exists(path) ? StartKit.Read(path) : null;
         }
 
-        private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
-    }
+        }
 }

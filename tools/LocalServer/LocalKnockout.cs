@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -387,9 +388,4 @@ public sealed class LocalKnockout : ILocalMatchFeature
             list.Add((Int(r[rc["Ranking"]]), items));
         }
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
-
-    private static List<int> Ints(string s) =>
-        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 }

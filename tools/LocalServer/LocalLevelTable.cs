@@ -1,4 +1,5 @@
 using System.Globalization;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -61,9 +62,4 @@ public sealed class LocalLevelTable
             account.Lv++;
         }
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
-
-    private static List<int> Ints(string s) =>
-        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -79,8 +80,6 @@ public sealed class LocalLures : ILocalFeature
         }
         return lures;
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     /// <summary>Hands a player the lure of a fish at a level with a card stock (added to the lures the player holds).</summary>
     public void Grant(string accountId, int fishId, int level, long cards)

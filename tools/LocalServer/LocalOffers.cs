@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -151,6 +152,4 @@ public sealed class LocalOffers : ILocalFeature
         if (!m_Players.TryGetValue(accountId, out var player)) m_Players[accountId] = player = new PlayerOffers();
         return player;
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -3,6 +3,7 @@ using Game.core;
 using Game.protocol;
 using Game.protocol.equipment;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -418,10 +419,5 @@ public sealed class LocalRods : ILocalFeature
         return rows;
     }
 
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
-
     private static float Float(string s) => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
-
-    private static List<int> Ints(string s) =>
-        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -402,14 +403,6 @@ public sealed class LocalShop : ILocalFeature
         return player;
     }
 
-    private static void Each(string dir, string table, Action<Dictionary<string, int>, string[]> row)
-    {
-        string path = Path.Combine(dir, table + ".txt");
-        if (!File.Exists(path)) return;
-        var (columns, rows) = StartKit.Read(path);
-        foreach (var r in rows) row(columns, r);
-    }
-
     private static List<(int Type, int Id, int Amount)> Rewards(Dictionary<string, int> c, string[] r)
     {
         var types = Ints(r[c["RewardsType"]]);
@@ -419,11 +412,6 @@ public sealed class LocalShop : ILocalFeature
         for (int i = 0; i < types.Count && i < ids.Count && i < amounts.Count; i++) list.Add((types[i], ids[i], amounts[i]));
         return list;
     }
-
-    private static List<int> Ints(string s) =>
-        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     private static float Float(string s) => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -122,8 +123,6 @@ public sealed class LocalSkills : ILocalFeature
         if (!trees.TryGetValue(fisheryId, out var tree)) trees[fisheryId] = tree = new Tree();
         return tree;
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     private static IReadOnlyList<int> Ints(string s) =>
         s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -134,6 +135,4 @@ public sealed class SampleIds
         string path = Path.Combine(dir, table + ".txt");
         return File.Exists(path) ? StartKit.Read(path) : null;
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static LocalServer.SampleCells;
 
 namespace LocalServer;
 
@@ -106,8 +107,6 @@ public static class StartKit
         var rows = lines.Where(l => l.Length > 0 && !l.StartsWith('#')).Select(l => l.Split('\t')).ToList();
         return (columns, rows);
     }
-
-    private static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     internal static string? FindTablesFolder() => FindTables();
 
