@@ -191,31 +191,9 @@ public static class LurePageLayout
         return s;
     }
 
-    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
-    {
-        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
-        s.atlasName = atlas;
-        s.spriteName = sprite;
-        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
-        s.width = w;
-        s.height = h;
-        s.depth = depth;
-        s.transform.localPosition = pos;
-        return s;
-    }
+    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced) =>
+        CardArt.Sprite(parent, name, atlas, sprite, w, h, depth, pos, sliced);
 
-    private static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Color color)
-    {
-        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
-        l.style = "Number";
-        l.text = text;
-        l.fontSize = size;
-        l.width = w;
-        l.height = h;
-        l.depth = depth;
-        l.color = color;
-        l.effectStyle = UILabel.Effect.Outline;
-        l.transform.localPosition = pos;
-        return l;
-    }
+    private static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Color color) =>
+        CardArt.Label(parent, name, text, size, w, h, depth, pos, color);
 }

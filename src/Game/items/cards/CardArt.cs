@@ -273,6 +273,15 @@ public static class CardArt
         return s;
     }
 
+    /// <summary>An outlined number-style label with its text and colour.</summary>
+    internal static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Engine.Math.Color color)
+    {
+        var l = Label(parent, name, w, h, size, depth, pos);
+        l.text = text;
+        l.color = color;
+        return l;
+    }
+
     internal static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
     {
         var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
