@@ -28,14 +28,17 @@ internal static class AppProcess
     }
 
     /// <summary>Ten frames of one gallery entry in a throw-away data folder, as a picture.</summary>
-    public static PngImage Gallery(string entry, int frames = 10)
+    public static PngImage Gallery(string entry, int frames = 10, bool fixedStep = false)
     {
         var dir = Directory.CreateTempSubdirectory("fishing-gallery-");
         try
         {
             var png = Path.Combine(dir.FullName, "gallery.png");
-            var (code, stdout, stderr) = Run("--gallery", entry, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png,
-                "--data-dir", Path.Combine(dir.FullName, "data"));
+            var args = new List<string> { "--gallery", entry, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png,
+                "--data-dir", Path.Combine(dir.FullName, "data") };
+            // On the stepped clock a picture after N frames shows the same moment of an animation every run.
+            if (fixedStep) args.Add("--fixed-step");
+            var (code, stdout, stderr) = Run(args.ToArray());
             if (code != 0) throw new InvalidOperationException($"gallery exit {code}: {stdout}{stderr}");
             return PngImage.Load(png);
         }

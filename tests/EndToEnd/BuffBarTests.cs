@@ -142,4 +142,55 @@ public sealed class BuffBarTests
         Assert.False(peak.IsShownOn);
         Assert.Equal("x" + LocalPowerUps.StartCount, peak.buff_Count!.text);
     }
+
+    private static void RefreshPlayer(BootRig rig)
+    {
+        var content = Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
+        Game.net.ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content!));
+    }
+
+    [Theory]
+    // whether a screen asks for the count-up after the rise (else the bar shows the new count by itself later)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rise_of_a_count_shows_the_old_count_until_the_count_up_floats_the_rise_and_rolls_to_the_new_count(bool countUp)
+    {
+        using var rig = Lobby();
+        var peak = Bar.View!.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        var sonar = Bar.View!.GetBuffBtn(FishPowerUpType.Sonar)!;
+        Assert.Equal("x3", peak.buff_Count!.text);
+
+        // Three more of kind 1 on the server; the refreshed snapshot raises the count.
+        rig.Server.PowerUps.Add(Player.Id, 1, 3);
+        RefreshPlayer(rig);
+        Assert.True(rig.RunUntil(() => Player.GetPowerUpItem(1)!.num == 6, 300), "the refreshed snapshot");
+        rig.App.RunFrame();
+        Assert.True(Bar.isShowAnim);
+        Assert.Equal("x3", peak.buff_Count.text);
+        Assert.Equal("x3", sonar.buff_Count!.text);
+
+        if (countUp)
+        {
+            Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
+            Assert.False(Bar.isShowAnim);
+            Assert.True(peak.IsMoving);
+            Assert.True(peak.Icon_MoveCount!.gameObject.activeSelf);
+            Assert.Equal("+3", peak.buff_AddCount!.text);
+            Assert.False(sonar.Icon_MoveCount!.gameObject.activeSelf, "a count that did not rise floats nothing");
+            Assert.True(rig.RunUntil(() => peak.buff_Count.text == "x6", 120), "rolled to the new count: " + peak.buff_Count.text);
+            Assert.False(Player.GetLastPowerUpData().ContainsKey(1), "the old count goes when its roll ends");
+            Assert.True(rig.RunUntil(() => !peak.IsMoving, 120));
+            Assert.False(peak.Icon_MoveCount.gameObject.activeSelf);
+        }
+        else
+        {
+            // Just before the five seconds the old count still shows; then the new one.
+            for (int i = 0; i < 240; i++) rig.App.RunFrame();
+            Assert.Equal("x3", peak.buff_Count.text);
+            Assert.True(rig.RunUntil(() => peak.buff_Count.text == "x6", 120), "the new count after the wait");
+            Assert.False(Bar.isShowAnim);
+            Assert.False(peak.Icon_MoveCount!.gameObject.activeSelf);
+        }
+        Assert.Equal("x3", sonar.buff_Count.text);
+    }
 }

@@ -53,6 +53,9 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            // Before the shop: chain-offer steps and counted top-ups are answered first.
+            LocalChainOffers.Load(options.TablesDir),
+            LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
             // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
@@ -71,6 +74,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
     public LocalLures Lures { get; }
+
+    /// <summary>The players' power-ups: switches, the pieces a cast uses up, purchases.</summary>
+    public LocalPowerUps PowerUps => m_PowerUps;
 
     /// <summary>When false, heartbeats are taken but not answered (a silent server).</summary>
     public bool AnswerHeartbeats { get; set; } = true;
@@ -333,9 +339,36 @@ public sealed class LocalGameServer : IDisposable
             FishStar = star,
         };
         reply.Fishs.Add(spawned);
+        UsePowerUps(cast, reply);
         m_LastCast[cast.Uid] = spawned;
         m_RunningCast[cast.Uid] = reply.Clone();
         return reply;
+    }
+
+    /// <summary>
+    /// The power-ups an accepted cast asked for are used up, one piece of each that is switched on and held; the reply
+    /// says which were applied (every flag written, so the client's switches follow the server's) and carries the
+    /// assets with the new counts.
+    /// </summary>
+    private void UsePowerUps(CSCast cast, SCCast reply)
+    {
+        var account = m_Accounts.Find(cast.Uid);
+        if (account == null) return;
+        var asked = new List<int>();
+        if (cast.UsePowerWeightAdd) asked.Add(1);
+        if (cast.UsePowerCatchChanceAdd) asked.Add(2);
+        if (cast.UsePowerDpsAdd) asked.Add(3);
+        if (cast.UsePowerSonar) asked.Add(4);
+        if (cast.UsePowerBiggerFishAdd) asked.Add(5);
+        if (cast.UsePowerDoubleFish) asked.Add(6);
+        var used = m_PowerUps.UseOnCast(account.Id, asked);
+        reply.UsePowerWeightAdd = used.Contains(1);
+        reply.UsePowerCatchChanceAdd = used.Contains(2);
+        reply.UsePowerDpsAdd = used.Contains(3);
+        reply.UsePowerSonar = used.Contains(4);
+        reply.UsePowerBiggerFishAdd = used.Contains(5);
+        reply.UsePowerDoubleFish = used.Contains(6);
+        reply.AssetsData = Snapshot(account).AssetsData;
     }
 
     /// <summary>

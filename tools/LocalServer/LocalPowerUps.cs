@@ -66,14 +66,44 @@ public sealed class LocalPowerUps
         }
     }
 
-    /// <summary>Adds pieces of a kind the player bought or won; a kind the table lacks is not held and adds nothing.</summary>
-    public bool Add(string accountId, int kind, long num)
+    /// <summary>
+    /// Uses up one piece of each kind the cast asked for that is switched on and held: the kinds used, in kind order.
+    /// A kind asked for but switched off or held at none is not used (the client's flags are only a wish). A kind
+    /// whose last piece goes stays switched on, as the player left it, and shows switched off until it is held again.
+    /// </summary>
+    public IReadOnlySet<int> UseOnCast(string accountId, IEnumerable<int> asked)
     {
         lock (m_Lock)
         {
             var held = Held(accountId);
-            if (num <= 0 || !held.TryGetValue(kind, out var item)) return false;
-            held[kind] = (item.Num + num, item.Using);
+            var used = new SortedSet<int>();
+            foreach (int kind in asked)
+                if (held.TryGetValue(kind, out var item) && item.Using && item.Num > 0 && used.Add(kind))
+                    held[kind] = (item.Num - 1, item.Using);
+            return used;
+        }
+    }
+
+    /// <summary>Adds pieces of a kind (a purchase or a reward); false for a kind the table lacks or a count below 1.</summary>
+    public bool Add(string accountId, int kind, long count)
+    {
+        lock (m_Lock)
+        {
+            var held = Held(accountId);
+            if (count < 1 || !held.TryGetValue(kind, out var item)) return false;
+            held[kind] = (item.Num > long.MaxValue - count ? long.MaxValue : item.Num + count, item.Using);
+            return true;
+        }
+    }
+
+    /// <summary>Sets the pieces a player holds of a kind (for tests); false for a kind the table lacks.</summary>
+    public bool SetCount(string accountId, int kind, long count)
+    {
+        lock (m_Lock)
+        {
+            var held = Held(accountId);
+            if (count < 0 || !held.TryGetValue(kind, out var item)) return false;
+            held[kind] = (count, item.Using);
             return true;
         }
     }

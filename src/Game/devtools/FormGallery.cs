@@ -48,6 +48,7 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(BuffBarSheet.EntryName)
+        .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
         .Append(LureSheet.BindEntry)
         .Append(LureSheet.DetailEntry)
@@ -291,7 +292,8 @@ public sealed class FormGallery
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case BuffBarSheet.EntryName:
-                return Root != null && BuffBarSheet.Open(Root, UI);
+            case BuffBarSheet.CountUpEntry:
+                return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Rendering;
+using Framework.Entity;
 using Framework.Fsm;
 using Framework.Log;
 using Framework.Procedure;
@@ -6,8 +8,10 @@ using Framework.ReferencePool;
 using Framework.SceneMgr;
 using Game.catalog;
 using Game.core;
+using Game.player;
 using Game.scene;
 using Game.tables;
+using Game.tables.equip;
 using Game.util;
 
 namespace Game.flow;
@@ -129,6 +133,99 @@ public sealed class ChangeScene : IReference
         loadSceneSucess = null;
         GameFrameworkLog.Error("Load scene '{0}' failure, error message '{1}'.", sceneAssetName, errorMessage);
         back?.Invoke(false);
+    }
+
+    /// <summary>
+    /// Shows a rod item's model as the scene's rod (a rod equipped during a match): the other rods a duel showed are
+    /// hidden, the model is shown (loaded first when it is not), and the lure shown goes onto it, or the fishery's
+    /// lure is asked for when none is shown. Nothing while the fishing machine does not allow a rod change (a cast
+    /// under way), and nothing for a rod without model rows.
+    /// </summary>
+    public static void ChangeSceneEquipRod(PlayerRodItem? rodItem, int fisheryId)
+    {
+        if (GameEntry.fishingFSMCtrl is { } machine && !machine.isCanChangeRod()) return;
+        if (rodItem == null)
+        {
+            GameFrameworkLog.Error("    ChangeSceneEquipRod error : " + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        var equip = GameEntry.Equip;
+        if (equip == null || Tools_QZ.GetModelRodDataByPlayerRodItem(rodItem) is not { } modelRod) return;
+        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod.Id)?.ModelId;
+        if (string.IsNullOrEmpty(modelId)) return;
+        var keys = equip.ModelKeys;
+        foreach (var other in keys.DuelShowRodId.ToArray())
+            if (other != modelId) equip.SetEntityVisable<Rod>(other, 0, false, EntityGroupName.Rod, null);
+
+        var entity = equip.GetEntity<Rod>(modelId, 0, EntityGroupName.Rod);
+        if (entity != null)
+        {
+            if (modelId != keys.CurrentRodId)
+            {
+                if (!string.IsNullOrEmpty(keys.CurrentRodId)) equip.SetEntityVisable<Rod>(keys.CurrentRodId, 0, false, EntityGroupName.Rod, null);
+                keys.CurrentRodId = modelId;
+            }
+            equip.SetRodEntityVisable(modelId, 0, true, EntityGroupName.Rod, null);
+            if (entity.Logic is not Rod rod) return;
+            if (equip.GetLureEntity(EntityGroupName.Lure) is { } lure) AttachLure(rod, lure);
+            else if (Player?.GetFisheryLureItem(fisheryId) is { } item)
+                WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+            return;
+        }
+        int id = equip.GetEntityIdByEquipId<Rod>(modelId, 0, EntityGroupName.Rod);
+        var manager = GameEntry.Entity;
+        if (manager != null && (manager.HasEntity(id) || manager.IsLoadingEntity(id))) return;
+        var data = new RodEntityData { ModelId = modelId, RodId = rodItem.id };
+        keys.CurrentRodId = modelId;
+        WithCtrl(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
+    }
+
+    /// <summary>
+    /// The lure records changed: when a rod and a lure are shown in the scene and the equipped fishery's lure has
+    /// another model than the one shown, the shown one is hidden and the new one shown (the entity-shown work of
+    /// the lobby puts it onto the rod). Nothing before any lure has been shown.
+    /// </summary>
+    public static void ChangeFishEquipLure()
+    {
+        var equip = GameEntry.Equip;
+        var player = Player;
+        if (equip == null || player == null) return;
+        var item = player.GetFisheryLureItem(player.GetEquidFisheryID);
+        string modelId = item == null ? LureTableResourceIdDataMgr.DefaultLureModelId
+            : CatalogLookup.Mgr<LureTableResourceIdDataMgr>()?.GetLureResourceData(item.fishId * 1000 + item.level)?.ModelId
+              ?? LureTableResourceIdDataMgr.DefaultLureModelId;
+        var keys = equip.ModelKeys;
+        if (string.IsNullOrEmpty(keys.CurrentLureId) || equip.GetRodEntity(0, EntityGroupName.Rod) == null || keys.CurrentLureId == modelId) return;
+        equip.SetEntityVisable<Lure>(keys.CurrentLureId, 0, false, EntityGroupName.Lure, null);
+        keys.CurrentLureId = modelId;
+        if (item == null) return;
+        var shown = equip.GetEntity<Lure>(modelId, 0, EntityGroupName.Lure);
+        if (shown != null)
+        {
+            equip.SetEntityVisable<Lure>(shown, true, EntityGroupName.Lure, null);
+            if (shown.Logic is Lure lure && equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod) AttachLure(rod, lure);
+            return;
+        }
+        WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+    }
+
+    private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    /// <summary>Puts a lure onto a rod's lure attachment point.</summary>
+    internal static void AttachLure(Rod rod, Lure lure)
+    {
+        var parent = rod.GetLureParent();
+        if (parent == null) return;
+        lure.CachedTransform.SetParent(parent, false);
+        lure.CachedTransform.localPosition = Vector3.Zero;
+    }
+
+    /// <summary>Runs an action with a pooled equipment controller, returned to the pool afterwards.</summary>
+    internal static void WithCtrl(Action<EquipCtrl> action)
+    {
+        var ctrl = EquipCtrl.Create();
+        try { action(ctrl); }
+        finally { ReferencePool.Release(ctrl); }
     }
 
     /// <summary>Stops hearing the scene manager and drops the owner's callback; the owner calls it before releasing the loader.</summary>

@@ -64,7 +64,7 @@ public sealed partial class ProcedureMenu
         keys.CurrentRodModelId = modelId;
         if (entity == null)
         {
-            WithCtrl(ctrl => ctrl.ShowRodModelEntity<Rod>(modelId, EntityGroupName.RodModel, e => EquipCtrl.ShowLoaded<Rod>(equip, e), data, false));
+            ChangeScene.WithCtrl(ctrl => ctrl.ShowRodModelEntity<Rod>(modelId, EntityGroupName.RodModel, e => EquipCtrl.ShowLoaded<Rod>(equip, e), data, false));
             return;
         }
         equip.SetEntityVisable<Rod>(entity, true, EntityGroupName.RodModel, data);
@@ -104,7 +104,7 @@ public sealed partial class ProcedureMenu
         keys.CurrentFishId = modelId;
         var entity = equip.GetEntity<Fish>(modelId, 0, EntityGroupName.Fish);
         if (entity == null)
-            WithCtrl(ctrl => ctrl.ShowFishEntity<Fish>(modelId, EntityGroupName.Fish, e => ShowViewedFish(equip, e), data, false));
+            ChangeScene.WithCtrl(ctrl => ctrl.ShowFishEntity<Fish>(modelId, EntityGroupName.Fish, e => ShowViewedFish(equip, e), data, false));
         else
         {
             equip.SetEntityVisable<Fish>(entity, true, EntityGroupName.Fish, data);
@@ -118,7 +118,7 @@ public sealed partial class ProcedureMenu
         if (particle == null)
         {
             // It is attached when it has been shown (the entity-shown handler).
-            WithCtrl(ctrl => ctrl.ShowEntity<OtherParticle>(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null));
+            ChangeScene.WithCtrl(ctrl => ctrl.ShowEntity<OtherParticle>(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null));
             return;
         }
         if (entity == null)
@@ -146,14 +146,14 @@ public sealed partial class ProcedureMenu
     public void HandleShowRodsEvent(object? sender, GameEventArgs e)
     {
         if (e is not ShowRodInFisheryEventArgs args) return;
-        WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Rod>(EntityGroupName.RodModel); });
+        ChangeScene.WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Rod>(EntityGroupName.RodModel); });
     }
 
     /// <summary>The lure screen (or the collection book) closed its viewer: the viewed fish model is hidden.</summary>
     public void HandleShowLuresEvent(object? sender, GameEventArgs e)
     {
         if (e is not ShowLureInFisheryEventArgs args) return;
-        WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish); });
+        ChangeScene.WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish); });
     }
 
     /// <summary>
@@ -176,7 +176,7 @@ public sealed partial class ProcedureMenu
                 OnSceneRodShown(equip, entity, fishery, shown.UserData);
                 break;
             case Lure lure when equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod:
-                AttachLure(rod, lure);
+                ChangeScene.AttachLure(rod, lure);
                 break;
             case OtherParticle when group == EntityGroupName.OtherParticle:
                 if (equip.GetFishEntity(0) is { } fish && fish.entityData is FishEntityData)
@@ -214,7 +214,7 @@ public sealed partial class ProcedureMenu
                 }
                 return;
             }
-            WithCtrl(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
+            ChangeScene.WithCtrl(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
             return;
         }
         if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running) running.SetRodRunData(userData);
@@ -222,25 +222,10 @@ public sealed partial class ProcedureMenu
         var lure = equip.GetLureEntity(EntityGroupName.Lure);
         if (lure != null)
         {
-            AttachLure(displayed, lure);
+            ChangeScene.AttachLure(displayed, lure);
             return;
         }
         if (player?.GetFisheryLureItem(fishery) is { } item)
-            WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
-    }
-
-    private static void AttachLure(Rod rod, Lure lure)
-    {
-        var parent = rod.GetLureParent();
-        if (parent == null) return;
-        lure.CachedTransform.SetParent(parent, false);
-        lure.CachedTransform.localPosition = Vector3.Zero;
-    }
-
-    private static void WithCtrl(Action<EquipCtrl> action)
-    {
-        var ctrl = EquipCtrl.Create();
-        try { action(ctrl); }
-        finally { ReferencePool.Release(ctrl); }
+            ChangeScene.WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
     }
 }

@@ -6,7 +6,7 @@ namespace Game.items;
 
 /// <summary>
 /// The player's lure records changed (body: the records by fishery): the lure page's state and the binding state
-/// take them.
+/// take them, and the scene shows the equipped lure.
 /// </summary>
 public class LureDataUpdateCommand : SimpleCommand
 {
@@ -15,5 +15,7 @@ public class LureDataUpdateCommand : SimpleCommand
         if (notification.Body is not IReadOnlyDictionary<int, PlayerLureData> lures) return;
         (Facade.Instance?.RetrieveProxy(LureFormProxy.NAME) as LureFormProxy)?.UpdateLuresData(lures);
         (Facade.Instance?.RetrieveProxy(LureBindProxy.NAME) as LureBindProxy)?.UpdateLuresData(lures);
+        // The scene's lure follows the equipped one.
+        Game.flow.ChangeScene.ChangeFishEquipLure();
     }
 }

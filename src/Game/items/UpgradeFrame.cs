@@ -166,8 +166,8 @@ public sealed class UpgradeFrame : ViewMsgHelper
         }
         lureData = null;
         lureItem = null;
-        // The shop's lure offers are not built yet, so no shop entry sells a lure and the get button stays hidden.
-        Show(btn_Get, false);
+        var row = fish?.dRFishTable;
+        Show(btn_Get, row != null && Player?.IsFisheryUnlock(row.FisheryId) == true && ShopEntryOf(row) != null);
         Arrange();
     }
 
@@ -230,6 +230,36 @@ public sealed class UpgradeFrame : ViewMsgHelper
         SendRequest(Constant.CSMsg.CS_SELL_CARD, Google.Protobuf.MessageExtensions.ToByteArray(SellCardSerialize.SerializeCS(player.Id, EquipTypeLure, row.Id, count)));
     }
 
-    /// <summary>The shop's lure offers are not built yet: a get press finds no entry and hides the button.</summary>
-    public void OnGetClick() => Show(btn_Get, false);
+    /// <summary>The shop's entry that sells a fish's lure cards (by the fish, else by its fishery and grade), or none.</summary>
+    private static Game.shop.ShopItemInfo? ShopEntryOf(Game.tables.fish.DRFishTable fish) =>
+        Mvc.Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is Game.shop.ShopProxy shop
+        && shop.GetFishBuyShopItemInfo(fish.FisheryId, fish.Id, fish.Rank, out var info) ? info : null;
+
+    /// <summary>The name the shop page's mediator is registered under.</summary>
+    public const string ShopMediatorName = "Zezezad.ShopMediator";
+
+    /// <summary>
+    /// Get: the shop page at the entry that sells the shown fish's lure; leaving the shop comes back to this lure on
+    /// the lure page. Without an entry the button goes.
+    /// </summary>
+    public void OnGetClick()
+    {
+        var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(CurrShowFishID)?.dRFishTable;
+        if (fish == null) return;
+        if (ShopEntryOf(fish) is not { } entry)
+        {
+            Show(btn_Get, false);
+            return;
+        }
+        SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(entry.labelID, entry.eventID));
+        if (Mvc.Facade.Instance?.RetrieveMediator(ShopMediatorName) is BaseMediator shopPage)
+        {
+            int fishery = fish.FisheryId, fishId = fish.Id;
+            shopPage.SetOnEscapeActionCall(() =>
+            {
+                SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(3, false, fishery, fishId));
+                GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+            });
+        }
+    }
 }

@@ -21,6 +21,8 @@ public static class KnockoutServices
         if (DuelServices.Store is not { } battle) return;
         int fish = battle.GameVsStartEquipFishId, fishery = battle.GameVsStartEquipFisheryId;
         DuelServices.EquipRoundFish(battle);
+        // The scene's rod becomes the one the round's lure is bound to.
+        Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(fishery, fish), fishery);
         FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
         DuelServices.SendEquipLure(fish, fishery);
     }

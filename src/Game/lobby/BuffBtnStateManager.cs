@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Math;
 using Engine.Scene;
+using Game.player;
 using Game.tables.equip;
 using Game.tables.sprites;
+using Game.ui;
 using Game.util;
 using Widgets;
 
@@ -11,7 +13,8 @@ namespace Game.lobby;
 /// <summary>
 /// One power-up button of the buff bar: its icon, its count ("x3"), the marker of a power-up switched on for the next
 /// cast and the double-fish marker, and the button's own pop-up. The count label is white while switched on and grey
-/// while off.
+/// while off. After a rise of the count the old count is shown first; the count-up then floats the rise ("+3") up
+/// from the button and rolls the count to the new one.
 /// </summary>
 public sealed class BuffBtnStateManager : Behaviour
 {
@@ -26,6 +29,19 @@ public sealed class BuffBtnStateManager : Behaviour
     public UILabel? buff_Count, buff_Effect, buff_Name;
     public Transform? icon_Using, icon_UsingDouble;
     public PowStaticWindow? window;
+
+    /// <summary>The floating label of a rise ("+" and the rise) and its holder.</summary>
+    public Transform? Icon_MoveCount;
+    public UILabel? buff_AddCount;
+
+    /// <summary>How long the count rolls to its new value, after a short wait, and how long the rise floats.</summary>
+    public const float ScrollSeconds = 1f, ScrollDelaySeconds = 0.1f, MoveSeconds = 1.2f, MoveRise = 40f;
+
+    private double m_MoveStart = -1;
+    private System.Numerics.Vector3 m_MoveFrom;
+
+    /// <summary>The rise is floating now.</summary>
+    public bool IsMoving => m_MoveStart >= 0;
 
     /// <summary>Whether the switched-on look shows now.</summary>
     public bool IsShownOn { get; private set; }
@@ -42,6 +58,87 @@ public sealed class BuffBtnStateManager : Behaviour
         icon_UsingDouble = Tools_QZ.CheckChild(t, "Icon_UsingDouble");
         window = Tools_QZ.CheckChild(t, "PowWindow")?.gameObject.GetComponent<PowStaticWindow>();
         if (window != null) window.FishPowerUpType = fishPowerUpType;
+        Icon_MoveCount = Tools_QZ.CheckChild(t, "Icon_MoveCount");
+        buff_AddCount = Icon_MoveCount == null ? null : Tools_QZ.GetUILabel(Icon_MoveCount, "Lab_AddCount");
+        if (Icon_MoveCount != null)
+        {
+            m_MoveFrom = Icon_MoveCount.localPosition;
+            Icon_MoveCount.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The count-up of this button: against the counts held before the last snapshot (<paramref name="last"/>), a
+    /// kind that is not among them just shows its count; one whose count did not rise stays as it is; one that rose
+    /// shows the old count, floats the rise and rolls to the new count, and <paramref name="scrolled"/> is told the
+    /// kind when the roll ends. With no earlier counts at all the count rolls from what it shows.
+    /// </summary>
+    public void ShowBuffUpAnim(PlayerPowerUpItem? current, IReadOnlyDictionary<int, PlayerPowerUpItem> last, Action<int>? scrolled)
+    {
+        long now = current?.num ?? 0;
+        int type = (int)fishPowerUpType;
+        if (last.Count > 0 && !last.ContainsKey(type))
+        {
+            SetCountText(now);
+            return;
+        }
+        if (last.TryGetValue(type, out var old))
+        {
+            if (old.num >= now) return;
+            SetCountText(old.num);
+            if (buff_AddCount != null) buff_AddCount.text = "+" + (now - old.num).ToString(CultureInfo.InvariantCulture);
+            playMoveAnim();
+        }
+        SetBuffNum(now, () => scrolled?.Invoke(type));
+    }
+
+    /// <summary>Rolls the count label from the number it shows to <paramref name="count"/> ("x{0}"); <paramref name="done"/> when it ends.</summary>
+    public void SetBuffNum(long count, Action? done)
+    {
+        var roller = TweenNumber.StartScroll(buff_Count, count, -1, ScrollSeconds, null, ScrollDelaySeconds);
+        if (roller == null)
+        {
+            done?.Invoke();
+            return;
+        }
+        roller.SetFormat("x{0}");
+        roller.OnFinishScroll = done;
+    }
+
+    /// <summary>Shows the floating rise and starts it from the button.</summary>
+    public void playMoveAnim()
+    {
+        if (Icon_MoveCount == null) return;
+        Icon_MoveCount.localPosition = m_MoveFrom;
+        Icon_MoveCount.gameObject.SetActive(true);
+        m_MoveStart = world.Time.realtimeSinceStartupAsDouble;
+    }
+
+    /// <summary>The rise has floated: back to its start, hidden.</summary>
+    public void playMoveAnimEnd()
+    {
+        m_MoveStart = -1;
+        if (Icon_MoveCount == null) return;
+        Icon_MoveCount.localPosition = m_MoveFrom;
+        Icon_MoveCount.gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (m_MoveStart < 0 || Icon_MoveCount == null) return;
+        float t = (float)((world.Time.realtimeSinceStartupAsDouble - m_MoveStart) / MoveSeconds);
+        if (t >= 1f)
+        {
+            playMoveAnimEnd();
+            return;
+        }
+        Icon_MoveCount.localPosition = m_MoveFrom + new System.Numerics.Vector3(0f, MoveRise * t, 0f);
+        if (buff_AddCount != null) buff_AddCount.alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
+    }
+
+    private void SetCountText(long count)
+    {
+        if (buff_Count != null) buff_Count.text = "x" + count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetFormBuffType(FishPowerUpType type) => fishPowerUpType = type;

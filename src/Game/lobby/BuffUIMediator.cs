@@ -20,7 +20,9 @@ namespace Game.lobby;
 /// that switches a held power-up on or off for the next cast (request 5), or opens the pop-up of a power-up the player
 /// holds none of, a one-second press that shows the pop-up as an information bubble until the finger leaves, and the
 /// switch replies. While the bar is faded out it ignores refreshes. A refused switch puts back the state the store held
-/// before the tap, so the look never claims a power-up the server did not switch.
+/// before the tap, so the look never claims a power-up the server did not switch. A refresh after a rise of a count
+/// shows the counts from before it until the count-up plays (asked for by the screens that present the rise), or,
+/// without one, until five seconds of real time have passed.
 /// </summary>
 public sealed class BuffUIMediator : BaseMediator
 {
@@ -34,6 +36,14 @@ public sealed class BuffUIMediator : BaseMediator
 
     public const float LongPressSeconds = 1.0f;
 
+    /// <summary>How long a refresh that asked for the count-up shows the old counts when no count-up comes.</summary>
+    public const float AnimWaitSeconds = 5f;
+
+    /// <summary>The last refresh asked for the count-up, which has not played yet.</summary>
+    public bool isShowAnim { get; private set; }
+
+    private readonly FlexibleRealTimeRegulator timeRegulator;
+
     private readonly BuffUIView? m_view;
     private bool m_Subscribed;
 
@@ -43,9 +53,13 @@ public sealed class BuffUIMediator : BaseMediator
 
     public BuffUIMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
+        timeRegulator = new FlexibleRealTimeRegulator(RealNow);
+        timeRegulator.DisableRegulator();
         if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
         m_view = viewComponent.GetComponent<BuffUIView>();
     }
+
+    private double RealNow() => m_view?.gameObject.world.Time.realtimeSinceStartupAsDouble ?? 0d;
 
     public BuffUIView? View => m_view;
 
@@ -108,22 +122,47 @@ public sealed class BuffUIMediator : BaseMediator
                 CloseAllWindows();
                 break;
             case Constant.ViewMessage.REFRESH_BUFF:
-                if (IsShown) RefreshBtn();
+                if (!IsShown) break;
+                if (notification.Body is bool animate) isShowAnim = animate;
+                RefreshBtn(isShowAnim);
+                if (isShowAnim) timeRegulator.ResetPeriodTime(AnimWaitSeconds);
                 break;
             case Constant.ViewMessage.SHOW_BUFF_ANIM:
-                if (IsShown) RefreshBtn();
+                if (IsShown) ShowBuffAnim();
                 break;
         }
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!timeRegulator.IsTimeEnd()) return;
+        // No count-up came: the counts as they are now.
+        timeRegulator.DisableRegulator();
+        isShowAnim = false;
+        RefreshBtn();
+    }
+
+    /// <summary>The count-up of every button, in the bar's order; the counts from before then go as each roll ends.</summary>
+    public void ShowBuffAnim()
+    {
+        var player = Player;
+        if (m_view == null || player == null) return;
+        foreach (var (_, type) in BuffUIView.Buttons)
+            m_view.GetBuffBtn(type)?.ShowBuffUpAnim(player.GetPowerUpItem((int)type), player.GetLastPowerUpData(), player.RemoveLastPowerUpData);
+        isShowAnim = false;
+        timeRegulator.DisableRegulator();
     }
 
     /// <summary>Laid out, active and not faded out: only then does the bar take refreshes.</summary>
     private bool IsShown => m_view is { isInit: true } && m_view.gameObject.activeInHierarchy && (ngui_Form?.Panel?.alpha ?? 1f) >= 1f;
 
     /// <summary>Shows every button's count and look from the store.</summary>
-    public void RefreshBtn()
+    public void RefreshBtn(bool animate = false)
     {
         if (m_view == null) return;
-        foreach (var button in m_view.BuffBtns.Values) InitBuffCount(button);
+        foreach (var (_, type) in BuffUIView.Buttons)
+            if (m_view.GetBuffBtn(type) is { } button) InitBuffCount(button, animate);
         SetDoubleIcon();
     }
 
@@ -131,9 +170,12 @@ public sealed class BuffUIMediator : BaseMediator
     /// One button's count and look: a power-up switched on shows on only while pieces are held, and catch chance
     /// shows off while a boss fish is equipped, whatever the store says.
     /// </summary>
-    public void InitBuffCount(BuffBtnStateManager button)
+    public void InitBuffCount(BuffBtnStateManager button, bool animate = false)
     {
-        var item = Player?.GetPowerUpItem((int)button.fishPowerUpType);
+        var player = Player;
+        var item = player?.GetPowerUpItem((int)button.fishPowerUpType);
+        // Before the count-up the count held before the last snapshot shows.
+        if (animate && player != null && player.GetLastPowerUpData().TryGetValue((int)button.fishPowerUpType, out var old)) item = old;
         long count = item?.num ?? 0;
         bool on = item is { isUsing: true } && count > 0;
         if (button.fishPowerUpType == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped()) on = false;

@@ -142,8 +142,9 @@ public sealed class PowStaticWindow : ViewMsgHelper
     }
 
     /// <summary>
-    /// The buy action: in the lobby the shop page of the power-ups; in a match the server's entry of this pack is
-    /// needed, and until the shop's state is known on this client there is none, so nothing is sent.
+    /// The buy action: in the lobby the shop page of the power-ups; in a match one pack bought at once for gems
+    /// (request 26), when the server's item shop sells this pack and the player has the gems. The reply's snapshot
+    /// raises the count and the bar refreshes; the pop-up does not wait for it.
     /// </summary>
     public void OnBuyClick()
     {
@@ -151,6 +152,26 @@ public sealed class PowStaticWindow : ViewMsgHelper
         var mode = GameEntry.GamePlay?.GameMode ?? GameMode.Null;
         if (mode == GameMode.Null)
             Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(PowerUpShopLabel, -1));
+        else if (mode is GameMode.Single or GameMode.Duel1v1 or GameMode.Knockout or GameMode.ZelkonIslandGame)
+            BuyInMatch();
+    }
+
+    /// <summary>The in-match purchase request, or none when the shop has no entry of this pack or the gems are short.</summary>
+    public Game.protocol.CSShopBuy? BuildMatchPurchase()
+    {
+        if (itemInfo is not { PriceNew.Count: > 0 } row) return null;
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is not Game.shop.ShopProxy shop) return null;
+        var entry = shop.GetPowerUpShopItemInfo(row.Id);
+        if (entry.eventID == -1) return null;
+        // Equal to the price is enough.
+        if (!(PlayerDataProxyOf()?.HasEnoughGem(row.PriceNew[0]) ?? false)) return null;
+        return Game.shop.ShopBuySerialize.Create(entry.currencyType, (int)entry.shopType, entry.shopID ?? string.Empty, 1, Game.shop.ShopBuySerialize.NoCoupon);
+    }
+
+    private void BuyInMatch()
+    {
+        if (BuildMatchPurchase() is { } request)
+            Game.shop.PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, Game.shop.ShopBuySerialize.SerializeCS(request));
     }
 
     private static Game.player.PlayerDataProxy? PlayerDataProxyOf() =>

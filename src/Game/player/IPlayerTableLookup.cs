@@ -83,7 +83,10 @@ public interface IPlayerTableLookup
     int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => type == Game.util.ActivityType.Event ? GetEventShowWeight(eventId) : null;
 
     /// <summary>Whether the top-up schedule table has that row.</summary>
-    bool HasRechargeSchedule(int scheduleId) => false;
+    bool HasRechargeSchedule(int scheduleId) => GetRechargeSchedule(scheduleId) != null;
+
+    /// <summary>The top-up schedule row with its step group; none when the schedule table has no such row.</summary>
+    PlayerRechargeSchedule? GetRechargeSchedule(int scheduleId) => null;
 
     /// <summary>Whether the club event row pays point rewards (false also when the row is missing).</summary>
     bool IsClubEventPointRewards(int eventId) => false;

@@ -918,6 +918,9 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
 
     public IReadOnlyDictionary<int, PlayerPowerUpItem> GetLastPowerUpData() => playerData.lastPowerUPItemState;
 
+    /// <summary>Forgets a kind's count from before the last snapshot (its rise has been shown).</summary>
+    public void RemoveLastPowerUpData(int type) => playerData.lastPowerUPItemState.Remove(type);
+
     public PlayerPowerUpItem? GetPowerUpItem(int id) => playerData.powerUpData.GetPowerUpItem(id);
 
     public PlayerSkillsData? GetPlayerSkillData(int fisheryID) => playerData.skillData.GetValueOrDefault(fisheryID);

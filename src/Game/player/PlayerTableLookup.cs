@@ -174,6 +174,14 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public bool HasRechargeSchedule(int scheduleId) => Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) != null;
 
+    public PlayerRechargeSchedule? GetRechargeSchedule(int scheduleId)
+    {
+        if (Mgr<RechargeScheduleDataMgr>()?.GetScheduleData(scheduleId) is not { } schedule) return null;
+        var steps = Mgr<RechargeDataMgr>()?.GetStepsOfGroup(schedule.RechargeGroupId) ?? Array.Empty<Game.tables.shop.DRRechargeTable>();
+        return new PlayerRechargeSchedule(schedule.Id, schedule.RechargeGroupId, schedule.RechargeType,
+            steps.Select(s => new PlayerRechargeStepRow(s.Id, s.RechargeStep, s.RechargeNum, s.LastTime, s.Icon)).ToList());
+    }
+
     public PlayerClubQuestRow? GetClubEventQuestRow(int questId) =>
         Mgr<Game.tables.club.ClubEventQuestDataMgr>()?.GetClubEventQuestData(questId) is { } quest
             ? new PlayerClubQuestRow(quest.Id, quest.Row.QuestGroupId, quest.Row.LabelId, quest.Row.QuestAmount, quest.Row.QuestPointAmount,

@@ -93,6 +93,11 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public int? GetActivityShowWeight(Game.util.ActivityType type, int eventId) => MissingActivityRows.Contains(eventId) ? null : eventId % 7;
 
     public bool HasRechargeSchedule(int scheduleId) => !MissingActivityRows.Contains(scheduleId);
+
+    /// <summary>Top-up schedules with their step groups, by schedule id; a schedule not listed here has no row of its own.</summary>
+    public readonly Dictionary<int, PlayerRechargeSchedule> RechargeSchedules = new();
+
+    public PlayerRechargeSchedule? GetRechargeSchedule(int scheduleId) => RechargeSchedules.GetValueOrDefault(scheduleId);
     /// <summary>Club event rows that pay point rewards; the other club event rows do not.</summary>
     public readonly HashSet<int> PointRewardClubEvents = new();
     public bool IsClubEventPointRewards(int eventId) => PointRewardClubEvents.Contains(eventId);

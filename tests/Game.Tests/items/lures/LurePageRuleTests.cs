@@ -84,9 +84,39 @@ public sealed class LurePageRuleTests : IDisposable
         // With no cards at the top level there is nothing to sell.
         frame.SetUpgradeInfo(Row(1002, 5));
         Assert.False(frame.btn_Sale.gameObject.activeSelf);
-        // A fish not held: only the get button could show, and no shop sells lures yet.
+        // A fish not held: only the get button could show, and this rig has no shop.
         frame.SetNullCard(CatalogLookup.Mgr<FishDataMgr>()!.GetFishData(1003));
         Assert.False(frame.btn_Get!.gameObject.activeSelf || frame.btn_Equip!.gameObject.activeSelf || frame.btn_Upgrade.gameObject.activeSelf);
+    }
+
+    [Theory]
+    // whether the shop sells the fish's lure cards; whether the fish's fishery is open
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_lure_not_held_shows_the_get_button_only_when_the_shop_sells_it_and_get_opens_the_shop_at_that_entry(bool sold, bool open)
+    {
+        var frame = Frame();
+        var shop = new Game.shop.ShopProxy(Game.shop.ShopProxy.NAME) { PlayerData = _rig.Player };
+        _rig.Facade.RegisterProxy(shop);
+        if (sold) shop.UpdateFishIDShopItemInfo(1003, new Game.shop.ShopItemInfo { labelID = 3, shopType = Game.util.ShopType.Lure, eventID = 7, shopID = "lure-7" });
+        var fish = CatalogLookup.Mgr<FishDataMgr>()!.GetFishData(1003)!;
+        _rig.Player.GetFisheryItem(fish.dRFishTable.FisheryId)!.unlocked = open;
+        frame.CurrShowFishID = 1003;
+        frame.SetNullCard(fish);
+        Assert.Equal(sold && open, frame.btn_Get!.gameObject.activeSelf);
+        Assert.False(frame.btn_Equip!.gameObject.activeSelf || frame.btn_Upgrade!.gameObject.activeSelf);
+
+        _rig.Facade.Sent.Clear();
+        frame.OnGetClick();
+        var translate = _rig.Facade.Sent.Where(n => n.Name == Constant.CmdMessage.CMD_SHOPTRANSLATE).Select(n => n.Body).ToList();
+        if (sold) Assert.Equal(new ShopPosInfo(3, 7), Assert.Single(translate));
+        else
+        {
+            // No entry: nothing to open, and the button goes.
+            Assert.Empty(translate);
+            Assert.False(frame.btn_Get.gameObject.activeSelf);
+        }
     }
 
     [Fact]
