@@ -126,6 +126,9 @@ public sealed class SwitchLureMgr : Behaviour
     {
         if (fishId < 1) return;
         if (FishingServices.ServerData is { } server) server.EquipFishiD = fishId;
+        // The scene's rod becomes the one the lure is bound to.
+        int fishery = DuelServices.Store?.GameVsStartEquipFisheryId ?? -1;
+        Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(fishery, fishId), fishery);
         FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
         DuelServices.SendEquipLure(fishId);
     }
