@@ -7,7 +7,8 @@ namespace Drawing;
 /// <summary>
 /// The shop page drawn in a real window over its fixture (the gallery's "ShopPage" and "ShopDetail"): the tabs
 /// with the first label highlighted, the cards of the offers part on their floors with green buy buttons, and the
-/// detail view darkening the page behind the lifted lure card and its buy button. Needs a display.
+/// detail view darkening the page behind the lifted lure card and its buy button, with the row of the player's lure
+/// coupons under it. Needs a display.
 /// </summary>
 public sealed class ShopPageScreenshotTests
 {
@@ -64,5 +65,20 @@ public sealed class ShopPageScreenshotTests
         // The lifted lure card, enlarged: its blue floor beside the box.
         var card = At(Detail.Value, Screen(-260 - 180, 200));
         Assert.True(card.b > 170 && card.r < 140, "lifted card " + card);
+    }
+
+    [DisplayFact]
+    public void The_coupons_row_stands_bright_under_the_detail_view_with_the_chosen_coupon_centred()
+    {
+        // The row's box is drawn above the darkened page; beyond its end the page stays dark.
+        var row = At(Detail.Value, Screen(-ShopView.CouponsWidth / 2f + 60, ShopView.CouponsY + 80));
+        Assert.True(row.b > 170 && row.r < 140, "coupons row " + row);
+        var beyond = At(Detail.Value, Screen(-ShopView.CouponsWidth / 2f - 120, ShopView.CouponsY));
+        Assert.True(beyond.r < 60 && beyond.g < 70 && beyond.b < 90, "page beside the row " + beyond);
+        // The chosen coupon's cell in the middle shows the coupon's gold picture; the no-coupon cell left of it none.
+        var coupon = At(Detail.Value, Screen(-55, ShopView.CouponsY + 20));
+        Assert.True(coupon.r > 200 && coupon.g > 150 && coupon.b < 130, "centred coupon " + coupon);
+        var none = At(Detail.Value, Screen(-ShopView.CouponStep - 55, ShopView.CouponsY + 20));
+        Assert.True(none.b > none.r + 40, "no-coupon cell " + none);
     }
 }

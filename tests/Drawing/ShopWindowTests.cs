@@ -145,4 +145,58 @@ public sealed class ShopWindowTests : IDisposable
         var store = ((Game.platform.SDKForDesktop)GameEntry.Platform!.sdkBase!).Store;
         Assert.True(RunUntil(() => store.Waiting.Count == 0, 300), "the store closed the purchase");
     }
+
+    [DisplayFact]
+    public void A_lure_bought_with_a_coupon_from_the_row_adds_its_cards_and_a_bought_chest_waits_among_the_shop_chests()
+    {
+        _client = new InProcessClient("fishing-shop-coupon-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
+        Frames(30);
+        _input.PressKey(MenuMediator.PageKey(0));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(0));
+        Frames(30);
+        var view = Shop.View!;
+        // The chain offer of the server's snapshot has its own card among the offers.
+        Assert.Contains(view.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
+            c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
+
+        // Coins first: 10,000 for the start kit's 50 gems.
+        Click(view.tabs[(int)ShopLabelType.Coins]);
+        Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => Player.Gem == 0, 600), "coins bought");
+        long coins = Player.Coin;
+        DismissReward();
+
+        // The lure card lifted: the row offers the player's lure coupons and the first running one is chosen.
+        Click(view.tabs[(int)ShopLabelType.Lures]);
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        int fish = (int)lure.shopItemInfo.extraInfo!;
+        // The cards as the server counts them (the client reads a lure without a card count as one card).
+        long cards = _client.Server.Lures.Find(Player.Id, fish)?.Cards ?? 0;
+        Click(lure.GetComponent<UIWidget>()!);
+        Assert.Same(lure, Shop.Lifted);
+        Frames(10);
+        Assert.True(view.gCoupons!.activeSelf, "coupons row");
+        long coupon = Catalogue.CurrPreuseCouponID;
+        Assert.NotEqual(ShopBuySerialize.NoCoupon, coupon);
+        int held = Player.GetCouponDataByID(coupon)!.num;
+        Assert.Equal(1_500L, lure.ShownPrice);
+        Shot("shop-coupons-row");
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => Player.Coin == coins - 1_500, 600), "paid with the coupon: " + Player.Coin);
+        Assert.True(RunUntil(() => Player.GetLureItemByFishId(fish)?.cardNum == cards + 5, 300), "five lure cards added");
+        Assert.True(RunUntil(() => (Player.GetCouponDataByID(coupon)?.num ?? 0) == held - 1, 300), "the coupon used");
+        DismissReward();
+
+        // Chest 2 for 5000 coins: it joins the queue of shop chests.
+        int queued = Player.GetChestShopData().chestShopList.Count;
+        Click(view.tabs[(int)ShopLabelType.Packs]);
+        Click(Card(ShopLabelType.Packs, "chest-2").GetComponent<UIWidget>()!);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => Player.GetChestShopData().chestShopList.Count == queued + 1, 600), "the chest waits among the shop chests");
+        Assert.True(Player.GetChestShopData().IsExistChest(302), "the bought chest is the last one");
+    }
 }

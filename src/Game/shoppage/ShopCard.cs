@@ -1,11 +1,12 @@
 using Game.shop;
 using System.Globalization;
 using System.Numerics;
+using Engine.Math;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
-using Game.items.rewards;
+using Game.player;
 using Game.tables.common;
 using Game.tables.shop;
 using Game.ui;
@@ -15,16 +16,17 @@ using Widgets;
 namespace Game.shoppage;
 
 /// <summary>
-/// One shop entry on its card: what it gives (picture, name, amount), its price on the buy button, the purchases
-/// left of a limited entry and a sold-out mark. On the first floor a tap lifts it into the detail view; there it
-/// shows the price of the chosen count and its buy button sends "view_MSG_BUYITEM".
+/// The common part of the shop's cards (item, lure and special-sale cards): the entry shown, its price on the buy
+/// button with its currency, the purchases left of a limited entry, a sold-out mark, the coupon tag, the time left
+/// of a timed entry, and the move between the list (first floor) and the detail view (second floor). On the first
+/// floor a tap lifts the card; on the second its buy button sends "view_MSG_BUYITEM".
 /// </summary>
-public sealed class ShopCard : Behaviour, IShopCardSecondFloor
+public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
 {
     public const int Width = 300, Height = 390;
+    public const float updateInterval = 1f;
 
     public UISprite? icon_Floor;
-    public UISprite? icon_Item;
     public UILabel? lab_Name;
     public UILabel? lab_Num;
     public UILabel? lab_Price;
@@ -32,11 +34,18 @@ public sealed class ShopCard : Behaviour, IShopCardSecondFloor
     public UISprite? btn_Buy;
     public UILabel? lab_LeftTimeNum;
     public UISprite? icon_SoldOut;
+    public GameObject? gLimitTimeNode;
+    public UILabel? lab_RemainTime;
+    public UISprite? icon_CouponInfo;
+    public UILabel? lab_CouponInfo;
     public bool isShowInSecondCard;
     public Transform? firstFloorTrans;
 
     /// <summary>The entry shown (a copy).</summary>
     public ShopItemInfo shopItemInfo;
+
+    /// <summary>The coupon whose effect the shown price and amount include; none without.</summary>
+    public PlayerCouponRow? currShowCouponTable;
 
     /// <summary>The count whose price the buy button shows.</summary>
     public int ShownCount { get; private set; } = 1;
@@ -44,47 +53,100 @@ public sealed class ShopCard : Behaviour, IShopCardSecondFloor
     /// <summary>The price the buy button shows (for real money the payment row id); −1 when it cannot be priced.</summary>
     public long ShownPrice { get; private set; }
 
-    /// <summary>The coupon share taken off the shown price (0 for none).</summary>
-    public float PriceOff { get; set; }
+    /// <summary>The amount of the first reward the card shows for the shown count.</summary>
+    public long ShownAmount { get; private set; }
 
-    /// <summary>Builds a card's widgets under <paramref name="parent"/>.</summary>
-    public static ShopCard Create(Transform parent, string name)
+    /// <summary>The card's own width in the list (half cards 300, full-row cards wider).</summary>
+    public virtual int CardWidth => Width;
+
+    /// <summary>A card that takes a whole row of its part.</summary>
+    public virtual bool IsFullRow => false;
+
+    public long EndTimeMil { get; set; } = -1;
+    public bool IsCallOverEvent { get; set; }
+
+    /// <summary>The server's clock (ms) and the real clock (s) of the countdown; replaceable by a stepped clock in tests.</summary>
+    public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
+    public Func<double> RealClock { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
+
+    private float m_NextUpdateTime;
+    private Vector3 m_FirstFloorPlace;
+
+    protected static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>The card's root with its collider and list drag, and the parts every card has.</summary>
+    protected static T Build<T>(Transform parent, string name, int width, int height, string floor) where T : ShopCard, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
         var root = go.AddComponent<UIWidget>();
-        root.width = Width;
-        root.height = Height;
-        go.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        root.width = width;
+        root.height = height;
+        go.AddComponent<BoxCollider>().size = new Vector2(width, height);
         go.AddComponent<UIDragScrollView>();
-        var card = go.AddComponent<ShopCard>();
-        card.icon_Floor = CardArt.Sprite(go.transform, "Icon_Floor", CardArt.CommonAtlas, "UI_common_card_3", Width, Height, 1, Vector3.Zero, true);
-        CardArt.Sprite(go.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_frame_3", Width, Height, 2, Vector3.Zero, true);
-        card.icon_Item = CardArt.Sprite(go.transform, "Icon_ShopItem", CardArt.CommonAtlas, "UI_common_gift", 170, 170, 4, new Vector3(0, 55, 0), false);
-        card.lab_Name = CardArt.Label(go.transform, "Lab_Name", Width - 30, 44, 30, 6, new Vector3(0, 160, 0));
-        card.lab_Num = CardArt.Label(go.transform, "Lab_Num", Width - 30, 44, 38, 6, new Vector3(0, -55, 0));
+        var card = go.AddComponent<T>();
+        card.icon_Floor = CardArt.Sprite(go.transform, "Icon_Floor", CardArt.CommonAtlas, floor, width, height, 1, Vector3.Zero, true);
+        CardArt.Sprite(go.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_frame_3", width, height, 2, Vector3.Zero, true);
+        card.lab_Name = CardArt.Label(go.transform, "Lab_Name", width - 30, 44, 30, 6, new Vector3(0, height / 2f - 35, 0));
+        card.lab_Num = CardArt.Label(go.transform, "Lab_Num", width - 30, 44, 38, 6, new Vector3(0, -55, 0));
         card.lab_Num.color = UIPalette.TextGold;
-        card.btn_Buy = CardArt.Sprite(go.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", Width - 50, 78, 5, new Vector3(0, -140, 0), true);
+        var buy = new GameObject(world, "BuyButton", go.transform);
+        buy.transform.localPosition = new Vector3(0, -height / 2f + 55, 0);
+        card.btn_Buy = CardArt.Sprite(buy.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", Width - 50, 78, 5, Vector3.Zero, true);
         card.icon_CostItem = CardArt.Sprite(card.btn_Buy.transform, "Icon_CostItem", CardArt.CommonAtlas, "UI_coins_00", 52, 52, 7, new Vector3(-80, 2, 0), false);
         card.lab_Price = CardArt.Label(card.btn_Buy.transform, "Lab_Price", 170, 60, 36, 7, new Vector3(22, 0, 0));
-        card.lab_LeftTimeNum = CardArt.Label(go.transform, "Lab_LeftTimeNum", Width - 40, 34, 24, 6, new Vector3(0, -92, 0));
+        var limit = new GameObject(world, "LimitBuyTimes", go.transform);
+        limit.transform.localPosition = new Vector3(0, -height / 2f + 103, 0);
+        card.lab_LeftTimeNum = CardArt.Label(limit.transform, "Lab_LeftTimeNum", width - 40, 34, 24, 6, Vector3.Zero);
         card.lab_LeftTimeNum.color = UIPalette.TextSoft;
-        card.icon_SoldOut = CardArt.Sprite(go.transform, "Icon_SoldOut", CardArt.CommonAtlas, "UI_common_badge", 220, 70, 8, new Vector3(0, 55, 0), true);
-        var sold = CardArt.Label(card.icon_SoldOut.transform, "LabT_shop_soldout", 200, 50, 30, 9, Vector3.Zero);
-        sold.text = "SOLD OUT";
+        var time = CardArt.Sprite(go.transform, "LeftTime", CardArt.CommonAtlas, "UI_common_bar", width - 60, 40, 7, new Vector3(0, height / 2f - 78, 0), true);
+        time.color = new Color(0f, 0f, 0f, 0.55f);
+        card.lab_RemainTime = CardArt.Label(time.transform, "Lab_TimeInfo", width - 70, 34, 24, 8, Vector3.Zero);
+        card.gLimitTimeNode = time.gameObject;
+        card.gLimitTimeNode.SetActive(false);
+        card.icon_CouponInfo = CardArt.Sprite(go.transform, "Icon_CouponInfo", CardArt.CommonAtlas, "UI_common_badge", 118, 52, 9,
+            new Vector3(width / 2f - 58, height / 2f - 118, 0), true);
+        card.icon_CouponInfo.color = new Color(0.93f, 0.27f, 0.25f, 1f);
+        card.lab_CouponInfo = CardArt.Label(card.icon_CouponInfo.transform, "Lab_CouponInfo", 110, 44, 28, 10, Vector3.Zero);
+        card.icon_CouponInfo.gameObject.SetActive(false);
+        card.icon_SoldOut = CardArt.Sprite(go.transform, "Icon_SoldOut", CardArt.CommonAtlas, "UI_common_badge", 220, 70, 11, new Vector3(0, 55, 0), true);
+        var sold = CardArt.Label(card.icon_SoldOut.transform, "LabT_shop_soldout", 200, 50, 30, 12, Vector3.Zero);
+        sold.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
         card.icon_SoldOut.gameObject.SetActive(false);
+        // The card lifts itself on a tap; its buy button also buys once it is lifted.
         ButtonBase.SetClickEvent(go, _ => card.OnCardClick(), ButtonBase.TweenType.None);
+        card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
+        card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
+        ButtonBase.SetClickEvent(card.btn_Buy.gameObject, _ => card.OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
         return card;
     }
 
-    private void OnCardClick()
+    /// <summary>A tap on the card: on the first floor it lifts it.</summary>
+    public virtual void OnCardClick()
     {
-        if (isShowInSecondCard) return;
-        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
+        if (!isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
+    }
+
+    /// <summary>
+    /// A tap on the buy button: on the first floor it lifts the card; on the second floor the buy button sends the purchase (a timed
+    /// entry that ran out and a sold-out entry send nothing).
+    /// </summary>
+    public virtual void OnBuyClick()
+    {
+        if (!isShowInSecondCard)
+        {
+            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
+            return;
+        }
+        if (shopItemInfo.isLimitTime && EndTimeMil >= 0 && EndTimeMil < ServerClock()) return;
+        if (shopItemInfo.IsSoldOut) return;
+        if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
+            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM_DOLLOR, shopItemInfo.price);
+        else Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
     }
 
     /// <summary>Shows an entry; an entry without a row id keeps the card as it was.</summary>
-    public void SetShopItemInfo(ShopItemInfo info)
+    public virtual void SetShopItemInfo(ShopItemInfo info)
     {
         if (info.eventID == 0)
         {
@@ -92,27 +154,37 @@ public sealed class ShopCard : Behaviour, IShopCardSecondFloor
             return;
         }
         shopItemInfo = info;
-        var (type, id, amount) = FirstReward(info);
-        if (icon_Floor != null) CardArt.SetSprite(icon_Floor, CardArt.CommonAtlas, FloorOf(info));
-        var (atlas, sprite) = PictureOf(info, type, id);
-        CardArt.SetSprite(icon_Item, atlas, sprite);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id));
-        if (lab_Num != null) lab_Num.text = amount > 0 && info.shopBuyType != ShopBuyType.SpecialSale ? "x" + amount.ToString("N0", CultureInfo.InvariantCulture) : "";
-        bool soldOut = info.IsSoldOut;
-        icon_SoldOut?.gameObject.SetActive(soldOut);
-        if (lab_LeftTimeNum != null)
-            lab_LeftTimeNum.text = info.isLimitBuyTime && !soldOut
-                ? "Left: " + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture) : "";
-        SetPriceInfoByItemNum(1);
+        IsCallOverEvent = false;
+        ShowFace(info);
+        SetLimitBuyTimeInfo();
+        SetLimitTimeInfo();
+        if (!isShowInSecondCard) SetDefaultCouponInfo();
+        SetPriceInfoByItemNum(isShowInSecondCard ? ShownCount : 1);
     }
 
-    /// <summary>The price of <paramref name="count"/> units on the buy button, the coupon's share included.</summary>
-    public void SetPriceInfoByItemNum(int count)
+    /// <summary>What the card kind shows of the entry: picture, name, amount.</summary>
+    protected abstract void ShowFace(ShopItemInfo info);
+
+    /// <summary>The amount of one unit of the entry's first reward (0 when it shows none).</summary>
+    protected virtual long UnitAmount => ShopRewards.FirstReward(shopItemInfo).Amount;
+
+    /// <summary>The coupons that serve the entry (29.124's table); the lure card's are always the lure coupons.</summary>
+    public virtual CouponTargetType CouponTarget => ShopRewards.CouponTargetOf(shopItemInfo);
+
+    /// <summary>The price and amount of <paramref name="count"/> units, the coupon's effect included.</summary>
+    public virtual void SetPriceInfoByItemNum(int count)
     {
         ShownCount = Math.Max(1, count);
         var info = shopItemInfo;
+        var coupon = currShowCouponTable;
+        float priceOff = coupon is { CouponType: ShopPurchase.CouponPriceOff } ? coupon.Discount : 0f;
         bool dollar = info.currencyType == (int)CurrencyType.Dollor;
-        ShownPrice = dollar ? info.price : ShopPurchase.TotalPrice(info, ShownCount, PriceOff, 1);
+        ShownPrice = dollar ? info.price : ShopPurchase.TotalPrice(info, ShownCount, priceOff, Player?.GetRankByCups() ?? 1);
+        long unit = UnitAmount;
+        ShownAmount = coupon is { CouponType: ShopRewards.CouponAddAmount } && isShowInSecondCard
+            ? (ShownCount - 1) * unit + ShopRewards.RoundAway(unit * (1m + (decimal)coupon.Discount))
+            : ShownCount * unit;
+        ShowAmount(ShownAmount);
         if (btn_Buy != null) CardArt.SetSprite(btn_Buy, CardArt.CommonAtlas, info.IsSoldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
         if (lab_Price == null || icon_CostItem == null) return;
         string? currencyIcon = info.currencyType switch
@@ -132,8 +204,15 @@ public sealed class ShopCard : Behaviour, IShopCardSecondFloor
         lab_Price.transform.localPosition = new Vector3(withIcon ? 22 : 0, 0, 0);
     }
 
+    /// <summary>The amount label: "x" and the amount, off at 1 or less; kinds with their own text replace it.</summary>
+    protected virtual void ShowAmount(long amount)
+    {
+        if (lab_Num == null) return;
+        lab_Num.text = amount > 1 ? "x" + amount.ToString("N0", CultureInfo.InvariantCulture) : "";
+    }
+
     /// <summary>The store's own price text of the product when it has one, else the payment table's price in dollars.</summary>
-    private static string StorePrice(ShopItemInfo info)
+    protected static string StorePrice(ShopItemInfo info)
     {
         string local = GameEntry.Platform?.QueryLocalPrice(info.payMentID) ?? string.Empty;
         if (local.Length > 0) return local;
@@ -141,70 +220,143 @@ public sealed class ShopCard : Behaviour, IShopCardSecondFloor
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The entry's first reward: kind, id and amount of one unit (a lure entry gives lure cards).</summary>
-    public static (int Type, int Id, long Amount) FirstReward(ShopItemInfo info)
+    /// <summary>The purchases left of a limited entry, or its sold-out mark.</summary>
+    protected virtual void SetLimitBuyTimeInfo()
     {
-        switch (info.shopActivityType)
+        var info = shopItemInfo;
+        bool soldOut = info.IsSoldOut;
+        icon_SoldOut?.gameObject.SetActive(soldOut);
+        if (lab_LeftTimeNum != null)
+            lab_LeftTimeNum.text = info.isLimitBuyTime && !soldOut
+                ? ShopRewards.Text("fishing_left", "Left") + ": " + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>A timed entry counts down to the end of its sale as the player's shop record holds it.</summary>
+    protected virtual void SetLimitTimeInfo()
+    {
+        EndTimeMil = -1;
+        if (shopItemInfo.isLimitTime) EndTimeMil = EndOfSale(shopItemInfo);
+        gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
+        m_NextUpdateTime = 0f;
+    }
+
+    /// <summary>An ornament keeps its time hidden but still reports its end.</summary>
+    protected virtual bool ShowsTimeNode => shopItemInfo.shopBuyType != ShopBuyType.Ornament;
+
+    protected static long EndOfSale(ShopItemInfo info)
+    {
+        var player = Player;
+        string id = info.shopID ?? string.Empty;
+        var common = info.shopType switch
         {
-            case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID) is { RewardsType.Count: > 0 } row:
-                return (row.RewardsType[0], row.RewardsId.Count > 0 ? row.RewardsId[0] : 0, row.RewardsAmount.Count > 0 ? row.RewardsAmount[0] : 0);
-            case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(info.eventID) is { RewardsType.Count: > 0 } row:
-                return (row.RewardsType[0], row.RewardsId.Count > 0 ? row.RewardsId[0] : 0, row.RewardsAmount.Count > 0 ? row.RewardsAmount[0] : 0);
-            case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureData(info.eventID) is { } lure:
-                return ((int)RewardType.lure, lure.LureId, lure.LureAmount);
-            case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(info.eventID) is { Count: > 0 } rewards:
-                return (rewards[0].RewardType, rewards[0].Id, rewards[0].Amount);
-            default:
-                return (0, 0, 0);
+            ShopType.item => player?.GetShopItem(id)?.commonInfo,
+            ShopType.Chest => player?.GetShopChest(id)?.commonInfo,
+            ShopType.Lure => player?.GetShopLure(id)?.commonInfo,
+            ShopType.Offer => player?.GetShopOffer(id)?.commonInfo,
+            _ => null,
+        };
+        return common?.dur_end_mil ?? -1;
+    }
+
+    protected override void Update()
+    {
+        if (EndTimeMil < 0) return;
+        long now = ServerClock();
+        if (now >= EndTimeMil)
+        {
+            if (!IsCallOverEvent) OnTimeOver();
+            if (lab_RemainTime != null) lab_RemainTime.text = GetRemaingTime(0);
+            return;
+        }
+        double real = RealClock();
+        if (real < m_NextUpdateTime) return;
+        m_NextUpdateTime = (float)real + updateInterval;
+        if (lab_RemainTime != null) lab_RemainTime.text = GetRemaingTime(EndTimeMil - now);
+    }
+
+    /// <summary>Once per entry: the shop is asked to refresh its data.</summary>
+    public void OnTimeOver()
+    {
+        IsCallOverEvent = true;
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+    }
+
+    public virtual string GetRemaingTime(long remaingTime) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(remaingTime / 1000);
+
+    /// <summary>The player's default coupon for the entry's goods, shown as the card's tag; none when it has none running.</summary>
+    public virtual void SetDefaultCouponInfo()
+    {
+        var target = CouponTarget;
+        var coupon = target == CouponTargetType.None || shopItemInfo.currencyType == (int)CurrencyType.Dollor ? null : Player?.GetDefaultCouponData(target);
+        currShowCouponTable = coupon?.table;
+        ShowCouponTag();
+    }
+
+    /// <summary>The coupon chosen in the coupons row (or none): its effect goes into the price and the amount.</summary>
+    public virtual void SetCouponInfo(CouponSingleData? data)
+    {
+        currShowCouponTable = data?.table;
+        ShowCouponTag();
+    }
+
+    /// <summary>The tag of the coupon the card counts with: "+n%" for an extra amount, "-n%" for a price cut.</summary>
+    protected void ShowCouponTag()
+    {
+        var row = currShowCouponTable;
+        string? text = row?.CouponType switch
+        {
+            ShopRewards.CouponAddAmount => "+" + ShopRewards.Percent(row.Discount) + "%",
+            ShopPurchase.CouponPriceOff => "-" + ShopRewards.Percent(row.Discount) + "%",
+            _ => null,
+        };
+        icon_CouponInfo?.gameObject.SetActive(text != null);
+        if (lab_CouponInfo != null) lab_CouponInfo.text = text ?? "";
+    }
+
+    /// <summary>The row's price and amount again (after a coupon change).</summary>
+    public virtual void UpdatePriceInfo() => SetPriceInfoByItemNum(ShownCount);
+
+    /// <summary>Lifts the card into the detail view at <paramref name="target"/>.</summary>
+    public virtual void OnDisplayInSceondFloor(Transform target)
+    {
+        if (isShowInSecondCard) return;
+        isShowInSecondCard = true;
+        m_FirstFloorPlace = transform.localPosition;
+        transform.SetParent(target, false);
+        transform.localPosition = Vector3.Zero;
+        gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
+        SetPriceInfoByItemNum(1);
+    }
+
+    /// <summary>Puts the card back into its list node, with the default coupon and count 1.</summary>
+    public virtual void OnHideInFirstFloor(bool isFast)
+    {
+        if (!isShowInSecondCard) return;
+        isShowInSecondCard = false;
+        if (firstFloorTrans != null) transform.SetParent(firstFloorTrans, false);
+        transform.localPosition = m_FirstFloorPlace;
+        SetDefaultCouponInfo();
+        SetPriceInfoByItemNum(1);
+    }
+
+    /// <summary>Where the list node placed the card (kept while it is lifted).</summary>
+    public void PlaceInNode(Transform node, Vector3 place)
+    {
+        firstFloorTrans = node;
+        if (isShowInSecondCard) m_FirstFloorPlace = place;
+        else
+        {
+            if (transform.parent != node) transform.SetParent(node, false);
+            transform.localPosition = place;
         }
     }
 
-    private static string FloorOf(ShopItemInfo info) => info.shopBuyType switch
+    /// <summary>Run when the pool takes the card back.</summary>
+    public virtual void Reset()
     {
-        ShopBuyType.SpecialSale or ShopBuyType.ChainOffer => "UI_common_card_5",
-        ShopBuyType.Chest => "UI_common_card_4",
-        ShopBuyType.Card => "UI_common_card_3",
-        ShopBuyType.PowerUp => "UI_common_card_2",
-        ShopBuyType.Gem => "UI_common_card_3",
-        ShopBuyType.Coin => "UI_common_card_5",
-        _ => "UI_common_card_1",
-    };
-
-    private static (string Atlas, string Sprite) PictureOf(ShopItemInfo info, int type, int id)
-    {
-        if (info.shopBuyType is ShopBuyType.SpecialSale or ShopBuyType.ChainOffer) return (CardArt.CommonAtlas, "UI_common_gift");
-        if (info.shopBuyType == ShopBuyType.Card) return (CardArt.CommonAtlas, "UI_common_lure");
-        if (TableReward.IsChestKind(type) || type == (int)RewardType.rankChest)
-            return type == (int)RewardType.rankChest ? (CardArt.CommonAtlas, "UI_common_gift") : (CardArt.MainAtlas, CardArt.ChestSprite(type));
-        return RewardIcons.IconOf(type, id);
-    }
-
-    private static string NameOf(ShopItemInfo info, int type, int id)
-    {
-        string? textId = info.shopActivityType switch
-        {
-            ActivityType.ShopItem => CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID)?.TextNameId,
-            ActivityType.ShopOffer => CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID)?.TextNameId,
-            _ => null,
-        };
-        string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
-        if (text.Length > 0 && text != textId) return text;
-        string byKind = info.shopBuyType switch
-        {
-            ShopBuyType.PowerUp => Tools_QZ.TextUtil.GetPowerItemName(id),
-            ShopBuyType.Card when info.extraInfo is int fish => Tools_QZ.TextUtil.GetFishName(fish),
-            _ => string.Empty,
-        };
-        if (byKind.Length > 0) return byKind;
-        return info.shopBuyType switch
-        {
-            ShopBuyType.SpecialSale => "Special offer",
-            ShopBuyType.Chest => "Chest",
-            ShopBuyType.Card => "Lure cards",
-            ShopBuyType.Coin => "Coins",
-            ShopBuyType.Gem => "Gems",
-            ShopBuyType.PowerUp => "Power-up",
-            _ => "Shop item",
-        };
+        EndTimeMil = -1;
+        IsCallOverEvent = false;
+        currShowCouponTable = null;
+        isShowInSecondCard = false;
     }
 }

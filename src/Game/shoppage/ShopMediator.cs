@@ -29,7 +29,8 @@ public sealed class ShopMediator : BaseMediator
     private readonly ShopView? m_view;
     private ShopProxy? proxy;
     private ShopCard? m_Lifted;
-    private System.Numerics.Vector3 m_LiftedPlace;
+    private long nowTime;
+    private long lastLeftTime = -1;
 
     public ShopMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -54,6 +55,7 @@ public sealed class ShopMediator : BaseMediator
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.CLICK_SHOPLABEL, Constant.ViewMessage.CLICK_SHOPCARD,
         Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.CLICK_DES_ITEMS, Constant.ViewMessage.CLICK_INS_ITEMS,
         Constant.ViewMessage.MSG_BUYITEM, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS, Constant.ViewMessage.MSG_SEND_SHOP_UPDATE,
+        Constant.ViewMessage.MSG_BUYITEM_DOLLOR, Constant.ViewMessage.MSG_COUPON_CLICK, Constant.ViewMessage.view_MSG_COUPON_TIME_REFRESH,
     };
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -63,6 +65,8 @@ public sealed class ShopMediator : BaseMediator
         m_view.InitComponent();
         if (m_view.icon_sceoncBackGround != null)
             ButtonBase.SetClickEvent(m_view.icon_sceoncBackGround.gameObject, _ => SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR), ButtonBase.TweenType.None);
+        if (m_view.center != null) m_view.center.pageChanged = CheckCouponCenter;
+        if (m_view.couponPanel != null) m_view.couponPanel.onClipMove = _ => m_view.OnPanelMove();
         if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
             pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
         m_view.isInit = true;
@@ -91,6 +95,18 @@ public sealed class ShopMediator : BaseMediator
             case Constant.ViewMessage.MSG_SEND_SHOP_UPDATE:
                 RequestPlayerData();
                 return;
+            case Constant.ViewMessage.MSG_COUPON_CLICK:
+                if (notification.Body is Engine.Scene.Transform cell && m_view?.center != null)
+                {
+                    m_view.center.CenterOn(cell);
+                    m_view.center.lastedCenterObj = cell.gameObject;
+                    CheckCouponCenter(cell);
+                }
+                return;
+            case Constant.ViewMessage.view_MSG_COUPON_TIME_REFRESH:
+                lastLeftTime = -1;
+                UpdateCouponsTime();
+                return;
         }
         if (!IsCurrShowPanel) return;
         switch (notification.Name)
@@ -99,7 +115,7 @@ public sealed class ShopMediator : BaseMediator
                 if (notification.Body is ShopCard card && card != m_Lifted) OpenSecondFloor(card);
                 break;
             case Constant.ViewMessage.CLICK_SECONDFLOOR:
-                if (m_Lifted != null) CloseSecondFloor();
+                if (m_Lifted != null) CloseSecondFloor(notification.Body is true);
                 break;
             case Constant.ViewMessage.CLICK_DES_ITEMS when m_Lifted != null:
                 Proxy?.DesItemCount();
@@ -110,6 +126,9 @@ public sealed class ShopMediator : BaseMediator
                 ShowDetailPrice();
                 break;
             case Constant.ViewMessage.MSG_BUYITEM when m_Lifted != null:
+                TestSendBuyItem(m_Lifted.shopItemInfo);
+                break;
+            case Constant.ViewMessage.MSG_BUYITEM_DOLLOR when m_Lifted != null && notification.Body != null:
                 TestSendBuyItem(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
@@ -163,7 +182,7 @@ public sealed class ShopMediator : BaseMediator
         if (m_view == null || Proxy is not { } p) return;
         var items = p.GetAllShopItemInfos;
         var order = LabelOrder(items.Keys);
-        var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Any(i => i.shopBuyType != ShopBuyType.ChainOffer)).ToList();
+        var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
         m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);
         CheckLabelHighlight();
@@ -216,49 +235,109 @@ public sealed class ShopMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (IsCurrShowPanel && m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
+        if (IsCurrShowPanel && m_Lifted != null) UpdateCouponsTime();
     }
 
-    /// <summary>Lifts a card into the detail view with count 1 and the best running coupon of its goods chosen.</summary>
+    /// <summary>
+    /// Lifts a card into the detail view with count 1 and fills the coupons row for its goods, which pre-selects
+    /// the first running coupon. A chain offer opens its own screen instead.
+    /// </summary>
     private void OpenSecondFloor(ShopCard card)
     {
         if (m_view?.secondViewPos == null || Proxy is not { } p) return;
-        if (m_Lifted != null) CloseSecondFloor();
+        if (card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer }) return;
+        if (m_Lifted != null) CloseSecondFloor(true);
         m_Lifted = card;
-        m_LiftedPlace = card.transform.localPosition;
         p.CurrShowCardOnSecondFloor = card;
         p.CountReadyToBuy = 1;
-        card.isShowInSecondCard = true;
-        card.transform.SetParent(m_view.secondViewPos, false);
-        card.transform.localPosition = System.Numerics.Vector3.Zero;
-        var coupon = CouponFor(card.shopItemInfo);
-        p.CurrPreuseCouponID = coupon?.id ?? ShopBuySerialize.NoCoupon;
-        card.PriceOff = coupon?.table is { CouponType: ShopPurchase.CouponPriceOff } row ? row.Discount : 0f;
-        if (m_view.lab_Coupon != null)
-            m_view.lab_Coupon.text = coupon?.table is { } t
-                ? (t.CouponType == ShopPurchase.CouponPriceOff ? "Coupon: " : "Coupon: +") + (t.Discount * 100f).ToString("0", CultureInfo.InvariantCulture) + (t.CouponType == ShopPurchase.CouponPriceOff ? "% off" : "%")
-                : "";
+        p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+        card.OnDisplayInSceondFloor(m_view.secondViewPos);
         if (m_view.lab_Title != null) m_view.lab_Title.text = card.lab_Name?.text ?? "";
         // Counts apply to coins and power-ups only.
         m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
-        card.SetPriceInfoByItemNum(1);
         m_view.secondPanel?.gameObject.SetActive(true);
+        lastLeftTime = -1;
+        m_view.SetCouponsInfo(card, false, p, Player, Now);
+        if (p.CurrPreuseCouponID == ShopBuySerialize.NoCoupon) card.SetCouponInfo(null);
+        card.SetPriceInfoByItemNum(1);
         ShowDetailPrice();
     }
 
-    /// <summary>The player's first running coupon of the entry's goods, or none.</summary>
-    private CouponSingleData? CouponFor(ShopItemInfo info)
+    private long Now => Player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
+
+    /// <summary>
+    /// The coupon of the centred cell becomes the pre-selection while it runs; an ended one shows its end but is
+    /// not chosen; the no-coupon cell chooses none. The lifted card reprices with it.
+    /// </summary>
+    public void CheckCouponCenter(Engine.Scene.Transform centred)
     {
-        var target = info.shopBuyType switch
+        if (m_Lifted == null || Proxy is not { } p) return;
+        var node = centred.gameObject.GetComponent<CouponNode>();
+        var coupon = node == null || node.couponID == -1 ? null : Player?.GetCouponDataByID(node.couponID);
+        long end = -1;
+        if (coupon != null)
         {
-            ShopBuyType.Coin => CouponTargetType.Coin,
-            ShopBuyType.Gem => CouponTargetType.Gem,
-            ShopBuyType.Card => CouponTargetType.Lure,
-            ShopBuyType.SkillTicket => CouponTargetType.SkillTokens,
-            ShopBuyType.PowerUp when ShopCard.FirstReward(info) is { Id: >= 1 and <= 6 } r => (CouponTargetType)(r.Id + 5),
-            _ => CouponTargetType.None,
-        };
-        if (target == CouponTargetType.None || info.currencyType == (int)Game.tables.common.CurrencyType.Dollor) return null;
-        return Player?.GetDefaultCouponData(target);
+            end = coupon.dur_end_mil;
+            if (coupon.State(Now) == CouponSingleData.StateDuration) p.CurrPreuseCouponID = coupon.id;
+            else
+            {
+                p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+                coupon = null;
+            }
+        }
+        else p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+        p.CurrShowCouponsTime = end;
+        m_Lifted.SetCouponInfo(coupon);
+        // A chosen coupon serves one unit: the count goes back to 1.
+        if (coupon != null) p.SetItemCountTo1();
+        m_Lifted.UpdatePriceInfo();
+        m_Lifted.SetPriceInfoByItemNum(p.CountReadyToBuy);
+        if (m_view?.countButtons != null)
+            m_view.countButtons.gameObject.SetActive(coupon == null && m_Lifted.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
+        ShowCouponText(coupon);
+        ShowDetailPrice();
+    }
+
+    private void ShowCouponText(CouponSingleData? coupon)
+    {
+        if (m_view?.lab_Coupon == null) return;
+        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + CouponNode.RateText(t) : "";
+    }
+
+    /// <summary>The time left of the centred coupon under the row; when it runs out the row is filled again once.</summary>
+    public void UpdateCouponsTime()
+    {
+        if (m_view?.gCoupons is not { activeSelf: true } || Proxy is not { } p) return;
+        if (p.CurrShowCouponsTime == -1)
+        {
+            m_view.gTimeNode?.SetActive(false);
+            return;
+        }
+        m_view.gTimeNode?.SetActive(true);
+        nowTime = Now;
+        long left = p.CurrShowCouponsTime - nowTime;
+        if (left <= 0)
+        {
+            if (lastLeftTime > 0)
+            {
+                lastLeftTime = left;
+                if (m_Lifted != null) UpdateCouponsInfo();
+            }
+            if (m_view.lab_Time != null) m_view.lab_Time.text = ShopRewards.Text("activity_finished", "Finished");
+            return;
+        }
+        lastLeftTime = left;
+        if (m_view.lab_Time != null) m_view.lab_Time.text = "Ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
+    }
+
+    /// <summary>The row again for the lifted card (a coupon ran out), sorted anew.</summary>
+    private void UpdateCouponsInfo()
+    {
+        if (m_view?.gCoupons is not { activeSelf: true } || m_Lifted == null || Proxy is not { } p) return;
+        Player?.SortCouponData((int)m_Lifted.shopItemInfo.shopBuyType);
+        m_view.SetCouponsInfo(m_Lifted, true, p, Player, Now);
+        m_Lifted.SetPriceInfoByItemNum(p.CountReadyToBuy);
+        ShowDetailPrice();
     }
 
     private void ShowDetailPrice()
@@ -268,24 +347,19 @@ public sealed class ShopMediator : BaseMediator
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
     }
 
-    private void CloseSecondFloor()
+    private void CloseSecondFloor(bool isFast = false)
     {
         var card = m_Lifted;
         m_Lifted = null;
-        if (card != null)
-        {
-            card.isShowInSecondCard = false;
-            card.PriceOff = 0f;
-            if (card.firstFloorTrans != null) card.transform.SetParent(card.firstFloorTrans, false);
-            card.transform.localPosition = m_LiftedPlace;
-            card.SetPriceInfoByItemNum(1);
-        }
+        m_view?.gCoupons?.SetActive(false);
+        card?.OnHideInFirstFloor(isFast);
         if (Proxy is { } p)
         {
             p.CurrShowCardOnSecondFloor = null;
             p.CountReadyToBuy = 1;
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         }
+        if (m_view?.lab_Coupon != null) m_view.lab_Coupon.text = "";
         m_view?.secondPanel?.gameObject.SetActive(false);
     }
 
@@ -340,7 +414,8 @@ public sealed class ShopMediator : BaseMediator
 
     public override void OnClose(bool isShutdown, object? userData)
     {
-        if (m_Lifted != null) CloseSecondFloor();
+        if (m_Lifted != null) CloseSecondFloor(true);
+        m_view?.ReturnAllCards();
         base.OnClose(isShutdown, userData);
     }
 }

@@ -4,7 +4,9 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Game.catalog;
+using Game.core;
 using Game.items.cards;
+using Game.player;
 using Game.tables.shop;
 using Game.ui;
 using Game.util;
@@ -15,7 +17,8 @@ namespace Game.shoppage;
 /// <summary>
 /// The shop page of the lobby: a bar of label tabs, one vertical scroll list with a part per label that has
 /// entries (a heading over a grid of cards), and the detail view above it, where a lifted card is enlarged with
-/// its count buttons, the coupon chosen for it and its buy button. Parts, tabs and cards are made once and reused.
+/// its count buttons, the coupon chosen for it and its buy button, with the row of the player's coupons for its goods
+/// under it. Parts and tabs are made once and reused; cards come from the page's card pool.
 /// </summary>
 public sealed class ShopView : BaseView
 {
@@ -40,6 +43,21 @@ public sealed class ShopView : BaseView
     public Transform? countButtons;
     public UISprite? btn_SecondBuy;
     public UILabel? lab_SecondPrice;
+    public ShopCardsInstancePool? cardsPool;
+
+    /// <summary>The coupons row: its root, scroll view and panel, centring, the no-coupon cell, the cells, the countdown.</summary>
+    public GameObject? gCoupons;
+    public UIScrollView? couPonsView;
+    public UIPanel? couponPanel;
+    public MyCenterOnChild? center;
+    public CouponNode? tNoUse;
+    public readonly List<CouponNode> couponList = new();
+    public GameObject? gTimeNode;
+    public UILabel? lab_Time;
+
+    /// <summary>Design sizes of the coupons row: its place under the detail view and the spacing of its cells.</summary>
+    public const float CouponsY = -448f, CouponStep = 300f;
+    public const int CouponsWidth = 1500;
 
     /// <summary>The label tabs by label id, and the parts by label id (never destroyed).</summary>
     public readonly Dictionary<int, UISprite> tabs = new();
@@ -76,6 +94,7 @@ public sealed class ShopView : BaseView
         var content = new GameObject(world, "Table", view.transform);
         content.transform.localPosition = new Vector3(0, ListHeight / 2f, 0);
         table = content.transform;
+        cardsPool = ShopCardsInstancePool.Create(transform);
 
         BuildSecondFloor(world);
     }
@@ -115,7 +134,118 @@ public sealed class ShopView : BaseView
         btn_SecondBuy.gameObject.AddComponent<BoxCollider>();
         lab_SecondPrice = CardArt.Label(btn_SecondBuy.transform, "Lab_Price", 380, 90, 46, 5, Vector3.Zero);
         ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ => SendNotification(Game.core.Constant.ViewMessage.MSG_BUYITEM), ButtonBase.TweenType.TweenScale_Self);
+        BuildCoupons(second.transform);
         second.SetActive(false);
+    }
+
+    private void BuildCoupons(Transform second)
+    {
+        var world = second.gameObject.world;
+        var back = CardArt.Sprite(second, "Icon_CouponsBack", CardArt.CommonAtlas, "UI_common_box", CouponsWidth + 60, 250, 2, new Vector3(0, CouponsY, 0), true);
+        gCoupons = back.gameObject;
+        var view = new GameObject(world, "Coupons", back.transform);
+        couponPanel = view.AddComponent<UIPanel>();
+        couponPanel.depth = 214;
+        couponPanel.clipping = UIPanel.Clipping.SoftClip;
+        couponPanel.baseClipRegion = new Vector4(0, 0, CouponsWidth, 230);
+        couPonsView = view.AddComponent<UIScrollView>();
+        couPonsView.movement = UIScrollView.Movement.Horizontal;
+        couPonsView.restrictWithinPanel = false;
+        var grid = new GameObject(world, "Grid", view.transform);
+        center = grid.AddComponent<MyCenterOnChild>();
+        center.realTimeCheck = true;
+        tNoUse = CouponNode.Create(grid.transform, "0");
+        tNoUse.transform.localPosition = new Vector3(-CouponStep, 0, 0);
+        tNoUse.SetNone();
+        var time = new GameObject(world, "TimeNode", back.transform);
+        time.transform.localPosition = new Vector3(0, 150, 0);
+        gTimeNode = time;
+        lab_Time = CardArt.Label(time.transform, "Lab_TimeLeft", 600, 44, 30, 6, Vector3.Zero);
+        lab_Time.color = UIPalette.TextGold;
+        gCoupons.SetActive(false);
+    }
+
+    /// <summary>
+    /// Fills the coupons row for the lifted entry: the player's coupons of its goods, one cell each after the
+    /// no-coupon cell. A first fill pre-selects the first coupon when it runs; a refresh keeps the pre-selected one
+    /// while it is held. Entries without coupons (or an entry sold for money) hide the row and choose none.
+    /// </summary>
+    public void SetCouponsInfo(ShopCard card, bool isRefresh, ShopProxy proxy, PlayerDataProxy? player, long now)
+    {
+        var target = card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor ? CouponTargetType.None : card.CouponTarget;
+        var coupons = target == CouponTargetType.None ? null : player?.GetCouponDataByTargetType(target);
+        if (coupons == null || coupons.Count == 0 || center == null)
+        {
+            proxy.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+            if (gCoupons is { activeSelf: true })
+            {
+                gCoupons.SetActive(false);
+                if (isRefresh) card.SetDefaultCouponInfo();
+            }
+            return;
+        }
+        gCoupons?.SetActive(true);
+        while (couponList.Count < coupons.Count)
+        {
+            var cell = CouponNode.Create(center.transform, (couponList.Count + 1).ToString(CultureInfo.InvariantCulture));
+            couponList.Add(cell);
+        }
+        for (int i = 0; i < couponList.Count; i++)
+        {
+            var cell = couponList[i];
+            bool used = i < coupons.Count;
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            cell.transform.localPosition = new Vector3(CouponStep * i, 0, 0);
+            cell.SetCouponInfo(coupons[i], now);
+        }
+        long chosen = proxy.CurrPreuseCouponID;
+        if (isRefresh && chosen != ShopBuySerialize.NoCoupon)
+        {
+            int at = coupons.FindIndex(c => c.id == chosen);
+            if (at >= 0)
+            {
+                if (coupons[at].State(now) != CouponSingleData.StateDuration) proxy.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+                proxy.CurrShowCouponsTime = coupons[at].dur_end_mil;
+                SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, couponList[at].transform);
+                return;
+            }
+            proxy.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+            proxy.CurrShowCouponsTime = -1;
+            SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, couponList[0].transform);
+            return;
+        }
+        if (coupons[0].State(now) == CouponSingleData.StateDuration)
+        {
+            proxy.CurrPreuseCouponID = coupons[0].id;
+            proxy.CurrShowCouponsTime = coupons[0].dur_end_mil;
+            SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, couponList[0].transform);
+        }
+        else
+        {
+            proxy.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+            proxy.CurrShowCouponsTime = -1;
+            OnNoneClick();
+        }
+    }
+
+    /// <summary>Centres the row on the no-coupon cell.</summary>
+    public void OnNoneClick()
+    {
+        if (tNoUse != null) SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, tNoUse.transform);
+    }
+
+    /// <summary>The cells shrink with their distance from the row's centre.</summary>
+    public void OnPanelMove()
+    {
+        if (center == null || couponPanel == null) return;
+        foreach (var t in center.transform.children)
+        {
+            if (!t.gameObject.activeSelf) continue;
+            float x = couponPanel.transform.InverseTransformPoint(t.position).X - couponPanel.clipOffset.X;
+            float scale = 1f - Math.Min(Math.Abs(x) / (CouponStep * 4f), 0.3f);
+            t.localScale = new Vector3(scale, scale, 1f);
+        }
     }
 
     /// <summary>The list above the page's own panel (frame and tabs), the detail view above everything of the page.</summary>
@@ -123,6 +253,7 @@ public sealed class ShopView : BaseView
     {
         if (listPanel != null) listPanel.depth = pageDepth + 2;
         if (secondPanel != null) secondPanel.depth = pageDepth + 200;
+        if (couponPanel != null) couponPanel.depth = pageDepth + 201;
     }
 
     /// <summary>The tabs of the labels that have entries, centred in a row; the highlighted one blue, the others dark.</summary>
@@ -187,12 +318,11 @@ public sealed class ShopView : BaseView
         foreach (int label in order)
         {
             if (!items.TryGetValue(label, out var all)) continue;
-            // Chain offers open their own screen, which this page has no card for yet.
-            var list = all.Where(i => i.shopBuyType != ShopBuyType.ChainOffer).ToList();
+            var list = all;
             if (list.Count == 0) continue;
             if (!dicItemParts.TryGetValue(label, out var part))
             {
-                part = ShopItemsPart.Create(table, label);
+                part = ShopItemsPart.Create(table, label, cardsPool);
                 dicItemParts[label] = part;
             }
             part.gameObject.SetActive(true);
@@ -202,6 +332,12 @@ public sealed class ShopView : BaseView
             y -= part.Height;
         }
         scrollView?.ResetPosition();
+    }
+
+    /// <summary>Every part gives its cards back to the pool (the page closes).</summary>
+    public void ReturnAllCards()
+    {
+        foreach (var part in dicItemParts.Values) part.ReturnCards();
     }
 
     /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>

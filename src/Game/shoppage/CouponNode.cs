@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.items.cards;
+using Game.player;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage;
+
+/// <summary>
+/// A coupon cell of the shop's coupons row: the coupon's picture, the goods it serves and its rate ("25% off",
+/// "+50%"). A coupon that has ended is shown darkened. A tap centres the row on the cell.
+/// </summary>
+public sealed class CouponNode : Behaviour
+{
+    public const int Size = 250;
+
+    public UISprite? tex_Coupon;
+    public UILabel? lab_Name;
+    public UILabel? lab_Dis;
+    public UISprite? icon_Item;
+    public long couponID = -1;
+    public int couponTableID = -1;
+    public long endTime = -1;
+    public int currState = -1;
+
+    public static CouponNode Create(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        var root = go.AddComponent<UIWidget>();
+        root.width = Size;
+        root.height = Size - 70;
+        go.AddComponent<BoxCollider>().size = new Vector2(Size, Size - 70);
+        go.AddComponent<UIDragScrollView>();
+        var node = go.AddComponent<CouponNode>();
+        CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_inner", Size, Size - 70, 1, Vector3.Zero, true);
+        node.tex_Coupon = CardArt.Sprite(go.transform, "Tex_Coupon", CardArt.ItemAtlas, "Icon_Coupon_Price", 96, 96, 3, new Vector3(-55, 20, 0), false);
+        node.icon_Item = CardArt.Sprite(go.transform, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 64, 64, 4, new Vector3(60, 20, 0), false);
+        node.lab_Name = CardArt.Label(go.transform, "Lab_Name", Size - 20, 34, 24, 5, new Vector3(0, -40, 0));
+        node.lab_Dis = CardArt.Label(go.transform, "Lab_Dis", Size - 20, 40, 30, 5, new Vector3(0, -70, 0));
+        node.lab_Dis.color = UIPalette.TextGold;
+        ButtonBase.SetClickEvent(go, _ => Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, go.transform), ButtonBase.TweenType.None);
+        return node;
+    }
+
+    /// <summary>The no-coupon cell: the same frame with "No coupon".</summary>
+    public void SetNone()
+    {
+        SetCouponInfo(null, 0);
+        if (tex_Coupon != null) tex_Coupon.gameObject.SetActive(false);
+        if (icon_Item != null) icon_Item.gameObject.SetActive(false);
+        if (lab_Name != null) lab_Name.text = "No coupon";
+        if (lab_Dis != null) lab_Dis.text = "";
+    }
+
+    /// <summary>Shows a coupon (or clears the cell): picture by kind, goods and rate; darkened unless usable now.</summary>
+    public void SetCouponInfo(CouponSingleData? data, long now)
+    {
+        endTime = -1;
+        if (data == null)
+        {
+            couponID = -1;
+            couponTableID = -1;
+            return;
+        }
+        endTime = data.dur_end_mil;
+        couponID = data.id;
+        couponTableID = data.table_id;
+        currState = data.State(now);
+        var row = data.table;
+        tex_Coupon?.gameObject.SetActive(true);
+        icon_Item?.gameObject.SetActive(true);
+        CardArt.SetSprite(tex_Coupon, CardArt.ItemAtlas, row?.CouponType == ShopRewards.CouponAddAmount ? "Icon_Coupon_ItemNum" : "Icon_Coupon_Price");
+        var tint = currState == CouponSingleData.StateDuration ? new Color(1f, 1f, 1f, 1f) : new Color(0.25f, 0.25f, 0.25f, 1f);
+        if (tex_Coupon != null) tex_Coupon.color = tint;
+        if (icon_Item != null) icon_Item.color = tint;
+        if (row == null) return;
+        var (atlas, sprite, name) = Goods((CouponTargetType)row.TargetType);
+        CardArt.SetSprite(icon_Item, atlas, sprite);
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
+        if (lab_Dis != null) lab_Dis.text = RateText(row);
+    }
+
+    /// <summary>"25% off" for a price cut, "+50%" for an extra amount, nothing for another kind.</summary>
+    public static string RateText(PlayerCouponRow row) => row.CouponType switch
+    {
+        Game.shop.ShopPurchase.CouponPriceOff => TextTemplate.Fill(ShopRewards.Text("coupon_off", "{0}% off"), ShopRewards.Percent(row.Discount)),
+        ShopRewards.CouponAddAmount => TextTemplate.Fill(ShopRewards.Text("coupon_add", "+{0}%"), ShopRewards.Percent(row.Discount)),
+        _ => "",
+    };
+
+    /// <summary>The picture and name of the goods a coupon serves.</summary>
+    public static (string Atlas, string Sprite, string Name) Goods(CouponTargetType target) => target switch
+    {
+        CouponTargetType.SkillTokens => (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens", "Skill tokens"),
+        CouponTargetType.PowerUp => (CardArt.ItemAtlas, "UI_Icon_PropAll", "Power-ups"),
+        CouponTargetType.Gem => (CardArt.CommonAtlas, "UI_gems_00", "Gems"),
+        CouponTargetType.Coin => (CardArt.CommonAtlas, "UI_coins_00", "Coins"),
+        CouponTargetType.Lure => (CardArt.ItemAtlas, "UI_Icon_LureAll", "Lures"),
+        >= CouponTargetType.Pow_Weight and <= CouponTargetType.Pow_Hook => PowerUp((int)target - 5),
+        _ => (CardArt.CommonAtlas, "UI_common_gift", ""),
+    };
+
+    private static (string, string, string) PowerUp(int kind)
+    {
+        var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf((int)RewardType.powUp, kind);
+        string name = Tools_QZ.TextUtil.GetPowerItemName(kind);
+        return (atlas, sprite, name.Length > 0 ? name : "Power-up");
+    }
+}

@@ -1,0 +1,248 @@
+using Game.shop;
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.items.cards;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage;
+
+/// <summary>
+/// The card of the special-offers label: an offer bundle with one cell per reward (the program look), an offer
+/// shown as a wide banner over a whole row (the article look), or a chain offer with its name, time left and a view
+/// button. Offers carry a discount badge and a new mark until the player has looked at them.
+/// </summary>
+public sealed class ShopSpecialSaleCard : ShopCard
+{
+    public const int ArticalWidth = 1060, MaxCells = 3, CellSize = 78;
+
+    public ShopSpecialSaleLayoutType layoutType = ShopSpecialSaleLayoutType.none;
+    public UISprite? icon_Dis;
+    public UILabel? lab_dis;
+    public UISprite? icon_New;
+    public UILabel? lab_Value;
+    public Transform? grid;
+    public readonly List<(ShopItem Cell, UILabel Amount)> shopItemList = new();
+    public GameObject? gChainOffer;
+    public UILabel? lab_ChainOfferName;
+    public UISprite? btn_View;
+    public DRShopOffersTable? offerTable;
+    public DRChainOfferTable? chainOfferTable;
+    private UIWidget? m_Root;
+    private BoxCollider? m_Collider;
+    private GameObject? m_BuyButton;
+
+    public override int CardWidth => layoutType == ShopSpecialSaleLayoutType.Artical ? ArticalWidth : Width;
+
+    public override bool IsFullRow => layoutType == ShopSpecialSaleLayoutType.Artical;
+
+    public static ShopSpecialSaleCard Create(Transform parent, string name)
+    {
+        var card = Build<ShopSpecialSaleCard>(parent, name, Width, Height, "UI_common_card_5");
+        card.m_Root = card.gameObject.GetComponent<UIWidget>();
+        card.m_Collider = card.gameObject.GetComponent<BoxCollider>();
+        card.m_BuyButton = card.btn_Buy?.transform.parent?.gameObject;
+        var items = new GameObject(card.gameObject.world, "Items", card.transform);
+        items.transform.localPosition = new Vector3(0, 40, 0);
+        card.grid = items.transform;
+        card.icon_Dis = CardArt.Sprite(card.transform, "Icon_Discount", CardArt.CommonAtlas, "UI_common_badge", 124, 64, 9, DiscountPlace(Width), true);
+        card.icon_Dis.color = new Color(0.85f, 0.2f, 0.22f, 1f);
+        card.lab_dis = CardArt.Label(card.icon_Dis.transform, "Lab_Dis", 118, 60, 22, 10, Vector3.Zero);
+        if (card.lab_Name != null) card.lab_Name.transform.localPosition = new Vector3(12, Height / 2f - 48, 0);
+        card.icon_New = CardArt.Sprite(card.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_dot_red", 30, 30, 10, new Vector3(Width / 2f - 20, Height / 2f - 20, 0), false);
+        card.lab_Value = CardArt.Label(card.transform, "Lab_Value", 400, 60, 36, 8, new Vector3(0, -30, 0));
+        card.lab_Value.color = UIPalette.TextGold;
+        card.lab_Value.gameObject.SetActive(false);
+        var chain = new GameObject(card.gameObject.world, "ChainOffer", card.transform);
+        card.gChainOffer = chain;
+        CardArt.Sprite(chain.transform, "Tex_ChainOffer", CardArt.CommonAtlas, "UI_common_gift", 170, 170, 4, new Vector3(0, 55, 0), false);
+        card.lab_ChainOfferName = CardArt.Label(chain.transform, "Lab_ChainOfferName", Width - 40, 40, 28, 6, new Vector3(0, -55, 0));
+        card.btn_View = CardArt.Sprite(chain.transform, "Btn_View", CardArt.CommonAtlas, "UI_common_btn_blue", Width - 50, 78, 5, new Vector3(0, -Height / 2f + 55, 0), true);
+        card.btn_View.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
+        CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero).text = "View";
+        ButtonBase.SetClickEvent(card.btn_View.gameObject, _ => card.OnChainOfferTexClick(), ButtonBase.TweenType.TweenScale_Self);
+        chain.SetActive(false);
+        return card;
+    }
+
+    protected override void ShowFace(ShopItemInfo info)
+    {
+        lab_Value?.gameObject.SetActive(false);
+        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
+        if (offerTable == null)
+        {
+            chainOfferTable = CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainHead(info.eventID);
+            if (chainOfferTable == null) return;
+            ShowChainOffer(chainOfferTable);
+            return;
+        }
+        chainOfferTable = null;
+        gChainOffer?.SetActive(false);
+        m_BuyButton?.SetActive(true);
+        grid?.gameObject.SetActive(true);
+        layoutType = offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Artical ? ShopSpecialSaleLayoutType.Artical
+            : offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Lua ? ShopSpecialSaleLayoutType.Lua : ShopSpecialSaleLayoutType.Program;
+        Resize(CardWidth);
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(OfferName(offerTable));
+        SetOffersItemsInfo(ShopRewards.AllRewards(info));
+        SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
+        string? badge = ShopOffsersDataMgr.GetDiscountText(offerTable.DiscountType, offerTable.DiscountValue);
+        icon_Dis?.gameObject.SetActive(badge != null);
+        if (lab_dis != null) lab_dis.text = badge ?? "";
+        long end = EndOfSale(info);
+        string key = Tools_QZ.LocalShowUtil.ShopOfferShownId(end, info.eventID);
+        icon_New?.gameObject.SetActive(info.shopType == ShopType.Offer && end > 0 && !SeenBefore(key));
+    }
+
+    // Without a settings store (a sheet of the gallery) nothing was seen before.
+    private static bool SeenBefore(string key) => Tools_QZ.LocalShowUtil.Settings() != null && Tools_QZ.LocalShowUtil.HasShowedShopOffer(key);
+
+    private void ShowChainOffer(DRChainOfferTable head)
+    {
+        layoutType = ShopSpecialSaleLayoutType.ChainOffer;
+        Resize(Width);
+        grid?.gameObject.SetActive(false);
+        icon_Dis?.gameObject.SetActive(false);
+        icon_New?.gameObject.SetActive(false);
+        m_BuyButton?.SetActive(false);
+        gChainOffer?.SetActive(true);
+        string name = Tools_QZ.TextUtil.GetResTextByID(head.TextNameId, false);
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != head.TextNameId ? name : "Chain offer");
+        if (lab_ChainOfferName != null) lab_ChainOfferName.text = "";
+    }
+
+    /// <summary>A chain offer ends with the player's chain record of its group; other offers with their shop record.</summary>
+    protected override void SetLimitTimeInfo()
+    {
+        if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
+        {
+            EndTimeMil = Player?.GetChainOfferData().GetChainOfferDataByGroupID(shopItemInfo.eventID)?.dur_end_nil ?? -1;
+            gLimitTimeNode?.SetActive(EndTimeMil >= 0);
+            return;
+        }
+        base.SetLimitTimeInfo();
+    }
+
+    protected override void SetLimitBuyTimeInfo()
+    {
+        if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
+        {
+            icon_SoldOut?.gameObject.SetActive(false);
+            if (lab_LeftTimeNum != null) lab_LeftTimeNum.text = "";
+            return;
+        }
+        base.SetLimitBuyTimeInfo();
+    }
+
+    // The name of an offer row; its text id's own text, else a name of the shop's.
+    private static string OfferName(DRShopOffersTable row)
+    {
+        string text = string.IsNullOrEmpty(row.TextNameId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
+        return text.Length > 0 && text != row.TextNameId ? text : "Special offer";
+    }
+
+    private void Resize(int width)
+    {
+        if (m_Root != null) m_Root.width = width;
+        if (m_Collider != null) m_Collider.size = new Vector2(width, Height);
+        if (icon_Floor != null) icon_Floor.width = width;
+        if (transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>() is { } frame) frame.width = width;
+        if (lab_Name != null) lab_Name.width = width - 30;
+        if (icon_Dis != null) icon_Dis.transform.localPosition = DiscountPlace(width);
+        if (icon_New != null) icon_New.transform.localPosition = new Vector3(width / 2f - 20, Height / 2f - 20, 0);
+    }
+
+    /// <summary>One cell per reward (at most three on a half card, six on a banner), each with its amount under it.</summary>
+    public void SetOffersItemsInfo(List<RewardItemData>? rewards)
+    {
+        if (rewards == null || grid == null) return;
+        int max = layoutType == ShopSpecialSaleLayoutType.Artical ? 2 * MaxCells : MaxCells;
+        int count = Math.Min(rewards.Count, max);
+        while (shopItemList.Count < count)
+        {
+            var cell = ShopItem.Create(grid, shopItemList.Count.ToString(CultureInfo.InvariantCulture), CellSize, Vector3.Zero);
+            cell.Init(this);
+            var amount = CardArt.Label(cell.transform, "Lab_Amount", CellSize + 20, 30, 24, 8, new Vector3(0, -CellSize / 2f - 16, 0));
+            amount.color = UIPalette.TextGold;
+            shopItemList.Add((cell, amount));
+        }
+        float step = layoutType == ShopSpecialSaleLayoutType.Artical ? CellSize + 70 : CellSize + 12;
+        for (int i = 0; i < shopItemList.Count; i++)
+        {
+            var (cell, amount) = shopItemList[i];
+            bool used = i < count;
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            cell.transform.localPosition = new Vector3((i - (count - 1) / 2f) * step, 0, 0);
+            cell.SetRewardItem(rewards[i]);
+            amount.text = rewards[i].rewardNum > 1 ? "x" + rewards[i].rewardNum.ToString("N0", CultureInfo.InvariantCulture) : "";
+        }
+    }
+
+    // The badge sits on the card's top-left corner, a sticker over the frame.
+    private static Vector3 DiscountPlace(int width) => new(-width / 2f + 48, Height / 2f - 18, 0);
+
+    /// <summary>The bundle's frame by its colour scheme: blue, red or gold (and gold for none); the floor stays gold.</summary>
+    public void SetNormalLayoutColor(ShopOfferColorType colorType)
+    {
+        if (transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>() is not { } frame) return;
+        frame.color = colorType switch
+        {
+            ShopOfferColorType.eu_Blue => new Color(0.45f, 0.7f, 1f, 1f),
+            ShopOfferColorType.eu_Red => new Color(1f, 0.45f, 0.42f, 1f),
+            _ => new Color(1f, 0.85f, 0.4f, 1f),
+        };
+    }
+
+    /// <summary>The offer's own reward cells say what it gives; the amount label is not used.</summary>
+    protected override void ShowAmount(long amount)
+    {
+        if (lab_Num != null) lab_Num.text = "";
+    }
+
+    /// <summary>A chain offer opens its own screen instead of the detail view.</summary>
+    public override void OnBuyClick()
+    {
+        if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
+        {
+            OnChainOfferTexClick();
+            return;
+        }
+        base.OnBuyClick();
+    }
+
+    /// <summary>Opens the chain-offer screen with the player's running record of the chain; nothing once it ended.</summary>
+    public void OnChainOfferTexClick()
+    {
+        if (chainOfferTable == null || GameEntry.UI is not { } ui) return;
+        var record = Player?.GetChainOfferData().GetChainOfferDataByGroupID(chainOfferTable.GroupID);
+        if (record == null || ServerClock() >= record.dur_end_nil) return;
+        UIExtension.OpenUIForm(ui, UIFormId.StreakChestForm, record);
+    }
+
+    /// <summary>Lifting an offer marks it as seen: its new mark goes and stays gone after a restart.</summary>
+    public override void OnDisplayInSceondFloor(Transform target)
+    {
+        if (layoutType == ShopSpecialSaleLayoutType.ChainOffer) return;
+        if (icon_New is { } mark && mark.gameObject.activeSelf)
+        {
+            if (Tools_QZ.LocalShowUtil.Settings() != null)
+                Tools_QZ.LocalShowUtil.ShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(EndOfSale(shopItemInfo), shopItemInfo.eventID));
+            mark.gameObject.SetActive(false);
+        }
+        base.OnDisplayInSceondFloor(target);
+        foreach (var (cell, _) in shopItemList) cell.SetClickAble(true);
+    }
+
+    public override void OnHideInFirstFloor(bool isFast)
+    {
+        base.OnHideInFirstFloor(isFast);
+        foreach (var (cell, _) in shopItemList) cell.SetClickAble(false);
+    }
+}

@@ -1,0 +1,210 @@
+using Engine.Scene;
+using Framework.Resource;
+using Game.core;
+using Game.devtools;
+using Game.protocol;
+using Game.shop;
+using Game.shoppage;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+using Mvc;
+
+namespace Game.Tests.shop;
+
+/// <summary>
+/// The shop page headless over the gallery's fixture: each label's card kind from the card pool and the pool's
+/// reuse, the coupons row of a lifted card (pre-selection, no coupon, an ended coupon, coupons that change the
+/// price or the amount), and the countdowns that ask the server for fresh data once.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ShopPageCardTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+    private readonly ShopMediator m_Shop;
+    private readonly long m_Now;
+
+    public ShopPageCardTests()
+    {
+        Assert.True(ShopPageSheet.Open(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), false, out var mediator));
+        m_Shop = mediator!;
+        m_Now = m_Rig.Player.ServerClock.GetServeTimeMil();
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private ShopView View => m_Shop.View!;
+    private ShopProxy Catalogue => (ShopProxy)Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
+
+    private ShopCard Card(ShopLabelType label, string shopId) =>
+        View.dicItemParts[(int)label].shopItemNodes.Single(c => c.shopItemInfo.shopID == shopId);
+
+    // The fixture's shop with other coupons (and, when asked, fewer lures), applied as a fresh snapshot.
+    private void Apply(Action<CCUserData> change)
+    {
+        var snapshot = ShopPageSheet.Snapshot(m_Now);
+        change(snapshot);
+        m_Rig.Player.UpdatePlayerData(snapshot, false, false, false);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+    }
+
+    private static CCCouponSingleData Coupon(long id, int table, long end, long afterShow, int num = 1) =>
+        new() { Id = id, TableId = table, JoinMil = end - 86_400_000, DurEndMil = end, AfterShowMil = afterShow, CouponNum = num };
+
+    private void Lift(ShopCard card) => Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
+
+    [Fact]
+    public void Each_label_shows_its_card_kind_and_given_back_cards_are_reused()
+    {
+        Assert.All(View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes, c => Assert.IsType<ShopSpecialSaleCard>(c));
+        Assert.All(View.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes, c => Assert.IsType<ShopLureCard>(c));
+        foreach (var label in new[] { ShopLabelType.Packs, ShopLabelType.Power, ShopLabelType.Gems, ShopLabelType.Coins })
+            Assert.All(View.dicItemParts[(int)label].shopItemNodes, c => Assert.IsType<ShopItemCard>(c));
+        var pool = View.cardsPool!;
+        int lures = pool.MadeCount(ShopCardsInstancePool.Kind.Lure);
+        Assert.Equal(2, lures);
+
+        // One lure on sale gives a card back; two again take it from the pool instead of making a third.
+        Apply(s => s.ActivityData.ShopData.Lure.Items.RemoveAt(1));
+        Assert.Single(View.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes);
+        Apply(_ => { });
+        Assert.Equal(2, View.dicItemParts[(int)ShopLabelType.Lures].shopItemNodes.Count);
+        Assert.Equal(lures, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
+        Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
+    }
+
+    [Fact]
+    public void Giving_back_the_lifted_card_first_sends_the_detail_view_back_at_once()
+    {
+        var card = Card(ShopLabelType.Gems, "item-3");
+        Lift(card);
+        Assert.Same(card, m_Shop.Lifted);
+        m_Rig.Facade.Sent.Clear();
+        View.cardsPool!.UnspawnCard(card, ShopLabelType.Gems);
+        var back = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.Equal(true, back.Body);
+        Assert.Null(m_Shop.Lifted);
+        Assert.False(card.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Lifting_a_lure_card_pre_selects_its_first_running_coupon_and_no_coupon_clears_it()
+    {
+        long end = m_Now + 3_600_000;
+        // Two running lure coupons (25 % off); the first sorts first by its earlier end.
+        Apply(s =>
+        {
+            s.ActivityData.CouponData.NowDatas.Clear();
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, end, end + 1000));
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(101, 2, end + 60_000, end + 70_000));
+        });
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        Lift(lure);
+        Assert.True(View.gCoupons!.activeSelf);
+        Assert.Equal(2, View.couponList.Count(c => c.gameObject.activeSelf));
+        Assert.Equal(100L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(end, Catalogue.CurrShowCouponsTime);
+        Assert.Same(View.couponList[0].gameObject, View.center!.centeredObject);
+        Assert.Equal(1_500L, lure.ShownPrice);
+
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.tNoUse!.transform);
+        Assert.Equal(ShopBuySerialize.NoCoupon, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(-1L, Catalogue.CurrShowCouponsTime);
+        Assert.False(View.gTimeNode!.activeSelf);
+        Assert.Equal(2_000L, lure.ShownPrice);
+
+        // Centring the second coupon chooses it.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[1].transform);
+        Assert.Equal(101L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(1_500L, lure.ShownPrice);
+    }
+
+    [Fact]
+    public void An_ended_coupon_shows_its_end_but_is_not_chosen_and_goods_without_coupons_hide_the_row()
+    {
+        // The only lure coupon ended a minute ago and is still shown for an hour.
+        Apply(s =>
+        {
+            s.ActivityData.CouponData.NowDatas.Clear();
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, m_Now - 60_000, m_Now + 3_600_000));
+        });
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        Lift(lure);
+        Assert.True(View.gCoupons!.activeSelf);
+        Assert.Equal(ShopBuySerialize.NoCoupon, Catalogue.CurrPreuseCouponID);
+        Assert.Same(View.tNoUse!.gameObject, View.center!.centeredObject);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[0].transform);
+        Assert.Equal(ShopBuySerialize.NoCoupon, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(m_Now - 60_000, Catalogue.CurrShowCouponsTime);
+        Assert.Equal(2_000L, lure.ShownPrice);
+
+        // Coins have no coupon of theirs: no row, nothing chosen.
+        var coins = Card(ShopLabelType.Coins, "item-4");
+        Lift(coins);
+        Assert.Same(coins, m_Shop.Lifted);
+        Assert.False(View.gCoupons.activeSelf);
+        Assert.Equal(ShopBuySerialize.NoCoupon, Catalogue.CurrPreuseCouponID);
+    }
+
+    [Fact]
+    public void An_extra_amount_coupon_raises_one_unit_on_the_detail_view_only_and_sets_the_count_back_to_one()
+    {
+        // "More power-ups": half as much again, for every power-up; the sonar item gives three a unit.
+        Apply(s =>
+        {
+            s.ActivityData.CouponData.NowDatas.Clear();
+            s.ActivityData.CouponData.NowDatas.Add(Coupon(105, 1, m_Now + 3_600_000, m_Now + 7_200_000));
+        });
+        var sonar = Card(ShopLabelType.Power, "item-2");
+        Assert.Equal(3L, sonar.ShownAmount);
+        Assert.Equal("+50%", sonar.lab_CouponInfo!.text);
+        Lift(sonar);
+        Assert.Equal(105L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal(5L, sonar.ShownAmount);
+        Assert.False(View.countButtons!.gameObject.activeSelf);
+
+        // Without the coupon the count steps again: three units, nine power-ups.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.tNoUse!.transform);
+        Assert.True(View.countButtons.gameObject.activeSelf);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Assert.Equal((3, 9L), (sonar.ShownCount, sonar.ShownAmount));
+
+        // Back on the list the card shows one unit without the coupon's extra.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.Equal((1, 3L), (sonar.ShownCount, sonar.ShownAmount));
+    }
+
+    [Fact]
+    public void A_timed_card_and_the_lures_part_ask_for_fresh_data_once_when_their_time_is_up()
+    {
+        Apply(_ => { });
+        long server = m_Now;
+        double real = 0;
+        var part = View.dicItemParts[(int)ShopLabelType.Lures];
+        part.ServerClock = () => server;
+        part.RealClock = () => real;
+        var card = Card(ShopLabelType.Packs, "chest-1");
+        card.ServerClock = () => server;
+        card.RealClock = () => real;
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true });
+        Assert.Equal(m_Now + 86_400_000, card.EndTimeMil);
+
+        m_Rig.Frames(2);
+        // A day to go on both (the words come from the text table).
+        Assert.StartsWith("Refresh in 1", part.lab_RefreshTime!.text);
+        Assert.StartsWith("1", card.lab_RemainTime!.text);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+
+        // The day is over: each asks once, not again in later frames.
+        server = m_Now + 86_400_000;
+        real = 5;
+        m_Rig.Frames(3);
+        Assert.Equal(2, m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE));
+        Assert.True(part.waitRefresh);
+        Assert.True(card.IsCallOverEvent);
+
+        // A refill lets the part count again.
+        Apply(_ => { });
+        Assert.False(part.waitRefresh);
+    }
+}
