@@ -127,6 +127,8 @@ public sealed class DuelTests
     public void The_lure_stack_of_the_duel_screen_switches_the_lure_of_the_next_cast_among_the_rooms_cards()
     {
         using var rig = NewRig();
+        // The robot picks the second card, the player the first: the room has two lures.
+        rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
         ChooseAndEnterTheRound(rig);
         var screen = (Game.duel.screens.FishingBattleMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName)!;
@@ -145,7 +147,7 @@ public sealed class DuelTests
         Assert.Equal(other, rig.Proxy.EquipFishiD);
         // The server is told of the lure when the player holds it (no request can name a lure the player has not).
         bool held = rig.H.Player.GetLureItemByFishId(other) != null;
-        rig.Pump(() => false, 20);
+        rig.H.Barrier();
         Assert.Equal(equips + (held ? 1 : 0), rig.Requests(Constant.CSMsg.CS_EQUIP_CHOOSE).Count);
         if (held) Assert.Equal((3, false), rig.Requests(Constant.CSMsg.CS_EQUIP_CHOOSE).Select(r => CSEquipChoose.Parser.ParseFrom(r.Content)).Select(e => (e.EquipType, e.Equipped)).Last());
 

@@ -55,6 +55,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>The board's slots in their shown order, top first.</summary>
     public IReadOnlyList<KnockoutDuelPlayerInfo> Slots => m_Slots;
 
+    /// <summary>The panel that shows a player, or null when the board does not show the player.</summary>
+    public int? PanelOf(string uid) => m_PanelOf.TryGetValue(uid, out int i) ? i : null;
+
     /// <summary>How many players stand above the qualification line.</summary>
     public int Promoted { get; private set; }
 
