@@ -101,6 +101,7 @@ public sealed class ClientApp
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
+        Game.shoppage.OfferScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

@@ -79,7 +79,9 @@ public class FullSnapshotTests
         Assert.InRange(store.GetPlayerChallengeData().GetNotifyTime(), 1, ShortDayMil);
 
         // The shop of the day over the sample shop tables: offer 202 belongs to activity 9001 and is not sold out.
-        Assert.Equal(new[] { "offer-201", "offer-202", "offer-203" }, store.GetShopOfferData().Select(o => o.commonInfo.shop_id));
+        Assert.Equal(new[] { "offer-201", "offer-202", "offer-203" }, store.GetShopOfferData().Take(3).Select(o => o.commonInfo.shop_id));
+        // After them the ice-breaking offers, every one dormant until the client asks for it.
+        Assert.All(store.GetShopOfferData().Skip(3), o => Assert.True(!o.commonInfo.hasInit && o.commonInfo.activity_id.StartsWith("ib-act-", StringComparison.Ordinal)));
         Assert.Equal(202, store.HasVailableEventOffer(9001));
         Assert.Equal(kit.LureFishIds[0], store.GetShopLure("lure-1")!.fishID);
         Assert.Equal(1, store.GetShopChest("chest-1")!.curr_Rank);

@@ -53,6 +53,7 @@ public sealed class LocalGameServer : IDisposable
         m_Features = new List<ILocalFeature>
         {
             m_Activities,
+            new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
             // Before the shop: chain-offer steps and counted top-ups are answered first.
             LocalChainOffers.Load(options.TablesDir),
             LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),

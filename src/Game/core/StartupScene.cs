@@ -56,6 +56,7 @@ public static class StartupScene
         // The lower folders' defaults know nothing above them; the client's toolbox reads the loaded tables and the
         // player store, and its sounds wait for their resource group's download.
         Tools_QZ.Tables = new ToolboxTables();
+        Tools_QZ.LocalShowUtil.RewardHintSender = new Game.shop.RewardHintChannelSender();
         Tools_QZ.FullScreenNotice = new LobbyFullScreenNotice();
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
         // The lobby's form rows are laid over the form table's.

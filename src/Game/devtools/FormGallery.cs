@@ -47,6 +47,7 @@ public sealed class FormGallery
         .Append(AvatarSheet.EntryName)
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
+        .Append(LobbyRewardSheet.DuelEntry)
         .Append(BuffBarSheet.EntryName)
         .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
@@ -55,6 +56,7 @@ public sealed class FormGallery
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
+        .Append(LevelUpRewardSheet.ChestEntryName)
         .Append(RewardGallerySheet.EntryName)
         .Append(CardGallerySheet.EntryName)
         .Append(CardExtrasSheet.EntryName)
@@ -69,6 +71,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
@@ -90,6 +93,7 @@ public sealed class FormGallery
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
+        Game.shoppage.OfferScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -266,6 +270,8 @@ public sealed class FormGallery
                 return true;
             case LevelUpRewardSheet.EntryName:
                 return Root != null && LevelUpRewardSheet.Build(Root, _contentRoot, out _) != null;
+            case LevelUpRewardSheet.ChestEntryName:
+                return Root != null && LevelUpRewardSheet.BuildChest(Root, _contentRoot, out _) != null;
             case RewardGallerySheet.EntryName:
                 return Root != null && RewardGallerySheet.Open(Root, UI, _contentRoot, out _);
             case CardGallerySheet.EntryName:
@@ -291,6 +297,8 @@ public sealed class FormGallery
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
+            case LobbyRewardSheet.DuelEntry:
+                return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
             case BuffBarSheet.EntryName:
             case BuffBarSheet.CountUpEntry:
                 return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);
@@ -305,6 +313,10 @@ public sealed class FormGallery
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
+            case OfferGallerySheet.ChainEntry:
+            case OfferGallerySheet.TrackEntry:
+            case OfferGallerySheet.BannerEntry:
+                return Root != null && OfferGallerySheet.Open(Root, UI, _contentRoot, entry);
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;
             case DuelGallerySheet.VersusEntry:

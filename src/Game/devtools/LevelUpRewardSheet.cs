@@ -13,6 +13,16 @@ namespace Game.devtools;
 public static class LevelUpRewardSheet
 {
     public const string EntryName = "LevelUpReward";
+    public const string ChestEntryName = "LevelUpChest";
+
+    /// <summary>Where the fishery-unlock chest panel sits in that layout.</summary>
+    public const string ChestPanelPath = "NoticeView/UpgradePanel/LevelUpgradeChestReward";
+
+    /// <summary>The fixture chest entry: level 6 gives chest 201, which unlocks fishery 2 in the sample tables.</summary>
+    public static LvUpgradeRewardData ChestEntry() => new(0, 6, new List<RewardItemData>
+    {
+        new() { rewardType = (int)RewardType.lureChest, rewardId = 201, rewardNum = 1, chestType = 6 },
+    });
 
     /// <summary>The panel is part of the full-screen notice's layout.</summary>
     public const string LayoutName = "FullScreenNotify";
@@ -40,6 +50,29 @@ public static class LevelUpRewardSheet
         if (panel == null) { whyNot = $"The layout '{LayoutName}' has no level reward panel."; return null; }
         panel.InitComponent();
         panel.ShowInfo(Entry());
+        panel.PlayerChestAnim();
+        return panel;
+    }
+
+    /// <summary>The fishery-unlock chest panel alone, over the card gallery's tables, showing its entry.</summary>
+    public static Game.notify.LevelUpgradeChest? BuildChest(UIRoot root, string? contentRoot, out string? whyNot)
+    {
+        whyNot = null;
+        string? path = contentRoot == null ? null : Path.Combine(contentRoot, string.Format(System.Globalization.CultureInfo.InvariantCulture, UIExtension.UIFormAssetTemplate, LayoutName));
+        if (path == null || !File.Exists(path)) { whyNot = $"The layout '{LayoutName}' was not found."; return null; }
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        var go = UILayoutLoader.Load(root.gameObject.world, File.ReadAllText(path), root.transform, NGuiFormHelper.ResolveType, out whyNot);
+        if (go == null) return null;
+        go.SetActive(true);
+        var panel = go.transform.Find(ChestPanelPath)?.gameObject.GetComponent<Game.notify.LevelUpgradeChest>();
+        if (panel == null) { whyNot = $"The layout '{LayoutName}' has no fishery-unlock chest panel."; return null; }
+        // Only the chest panel shows: the notice's other panels stay hidden, as the notice keeps them.
+        var notice = go.transform.Find("NoticeView")!;
+        for (int i = 0; i < notice.childCount; i++) notice.GetChild(i).gameObject.SetActive(notice.GetChild(i).name == "UpgradePanel");
+        go.transform.Find(PanelPath)?.gameObject.SetActive(false);
+        panel.InitComponent();
+        panel.FastShowReward = () => false;
+        panel.ShowInfo(ChestEntry());
         panel.PlayerChestAnim();
         return panel;
     }

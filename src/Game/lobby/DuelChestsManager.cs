@@ -56,6 +56,19 @@ public sealed class DuelChestsManager : Behaviour
 
     protected override void Update() => ShowInfo();
 
+    /// <summary>The slot (0 to 3) held empty while a won chest flies to it; -1 when none is.</summary>
+    public int HeldSlot { get; private set; } = -1;
+
+    /// <summary>
+    /// A won chest on its way to slot <paramref name="index"/> (0 to 3): the slot shows empty until the chest lands
+    /// (<paramref name="landed"/> true), then shows the chest it now holds.
+    /// </summary>
+    public void SetChestAnim(int index, bool landed)
+    {
+        HeldSlot = landed ? -1 : index;
+        ShowInfo();
+    }
+
     /// <summary>Draws each slot from the player's slots as they stand now.</summary>
     public void ShowInfo()
     {
@@ -63,7 +76,7 @@ public sealed class DuelChestsManager : Behaviour
         long now = m_Now();
         bool unlocking = slots?.hasUnlockChest() == true;
         for (int i = 0; i < SlotCount; i++)
-            duelChestItems[i].ShowInfo(slots?.GetDuelChestByIndex(i + 1), unlocking, now);
+            duelChestItems[i].ShowInfo(i == HeldSlot ? null : slots?.GetDuelChestByIndex(i + 1), unlocking, now);
     }
 
     /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>

@@ -33,6 +33,18 @@ public class MainFormsProxy : Proxy
 
     public bool IsMainUIShowDuelChestAnim { get => mainFormsData.IsMainUIShowDuelChestAnim; set => mainFormsData.IsMainUIShowDuelChestAnim = value; }
 
+    /// <summary>
+    /// The duel chest slot (1 to 4) that took the chest of the last duel: the last slot holding a chest of that
+    /// id, since the game-over does not name the slot; slot 1 when none does.
+    /// </summary>
+    public int GetLastDuelChestIndex(Game.util.RewardItemData chest)
+    {
+        var slots = (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetDuelChestsData();
+        for (int i = DuelChestsManager.SlotCount; i >= 1; i--)
+            if (slots?.GetDuelChestByIndex(i) is { } c && c.chestid == chest.rewardId) return i;
+        return 1;
+    }
+
     public void SetFormsIndex(int index, Transform t, BaseMediator mediator)
     {
         var d = mainFormsData;

@@ -62,6 +62,8 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_NOTIFY_UPDATE,
         Game.flow.ProcedureMenu.EquipToMainMessage,
         Constant.ViewMessage.REFRESH_MAIN_GUIDE,
+        Constant.ViewMessage.MSG_CHECK_DUELREWARD,
+        Constant.ViewMessage.RESHOW_MAIN_UI,
     };
 
     public override void HandleNotification(INotification notification)
@@ -112,6 +114,14 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 UpdateNotify();
+                break;
+            case Constant.ViewMessage.MSG_CHECK_DUELREWARD:
+                m_view?.isShowGetDuelAnim();
+                break;
+            case Constant.ViewMessage.RESHOW_MAIN_UI:
+                // The duel rewards were dropped (or the animation failed): the slots show what they hold.
+                if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
+                m_view?.duelChests?.SetChestAnim(-1, true);
                 break;
         }
     }
@@ -164,6 +174,13 @@ public sealed partial class MainUIMediator : BaseMediator
         if (root != null) TweenAlpha.Begin(root.gameObject, 0.2f, 1f);
         if (Interact is { } interact) interact.MainUIShowedOfferID = -1;
         m_view?.gameObject.SetActive(true);
+        if (m_view != null)
+        {
+            m_view.PlayChestAnim1Regulator.DisableRegulator();
+            m_view.PlayChestAnim2Regulator.DisableRegulator();
+            m_view.PlayChestAnim3Regulator.DisableRegulator();
+            m_view.OnShowResetDuelAnim();
+        }
         GameEntry.Camera?.SetMainCameraShow(true);
         // The equipment stage's card cameras were switched off with the model cameras: the cards show them again.
         LobbyEquipmentDisplayStandIn.Current?.ShowCards();
@@ -184,6 +201,7 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
         ForgetGuide();
         GameEntry.Sound?.PlayMusic(LobbyMusic);
         // The equipped rod, lure and fish stand on the lobby's stage while the lobby is open; the cards show them.
@@ -217,6 +235,22 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         RewardChainStandIn.Current.Attach();
         GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+    }
+
+    /// <summary>The duel rewards have landed: the wait overlay goes and the pending rewards come up again.</summary>
+    public void HideWaitDuelReward()
+    {
+        var ui = UI ?? GameEntry.UI;
+        if (ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+            UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+        Game.net.WaitScreenStandIn.Close();
+        CheckHadReward();
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.OnDepthChanged(depthInUIGroup);
     }
 
     /// <summary>The full refresh of the shown page.</summary>
@@ -408,6 +442,15 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (IsDownloadingFishery) PollFisheryDownload();
+        if (m_view is { isInit: true } view)
+        {
+            view.UpdateDuelRewardSounds();
+            if (view.DeulRewardAnimTimeRegulator.IsTimeEnd())
+            {
+                view.DeulRewardAnimTimeRegulator.DisableRegulator();
+                HideWaitDuelReward();
+            }
+        }
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
         if (timeRegulator == null || !timeRegulator.IsTimeEnd()) return;
         timeRegulator.ResetPeriodTime(updateInterval);

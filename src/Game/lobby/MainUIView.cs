@@ -19,7 +19,7 @@ namespace Game.lobby;
 /// and fish cards, the shop, club and events entries with their red dots, and the win-streak badge. The mediator
 /// owns the behaviour; the view binds the widgets and draws them.
 /// </summary>
-public sealed class MainUIView : BaseView
+public sealed partial class MainUIView : BaseView
 {
     public const string NotYetText = "Not yet";
     public const string DownloadFailedText = "Download failed";
@@ -173,6 +173,7 @@ public sealed class MainUIView : BaseView
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
         duelChests = DuelChestsManager.Build(t);
+        InitDuelRewardLayer();
         isInit = true;
     }
 

@@ -13,7 +13,8 @@ namespace Game.notify;
 
 /// <summary>
 /// The full-screen notice's panels. The level-up group shows a level-up record one entry at a time, always its first:
-/// entries with coins, gems and power-ups in the level reward panel; when no entry is left the
+/// entries with coins, gems and power-ups in the level reward panel, an entry whose reward is a fishery's unlock
+/// chest in the chest panel (whose opening moves the record on and closes the notice); when no entry is left the
 /// lobby is asked to check its pending rewards again and the notice closes.
 /// </summary>
 public sealed class FullScreenNotifyView : BaseView
@@ -23,6 +24,7 @@ public sealed class FullScreenNotifyView : BaseView
 
     public GameObject? gUpgradePanel;
     public LevelUpgradeReward? levelUpgradeReward;
+    public LevelUpgradeChest? levelUpgradeChest;
     public Transform? btn_SkipReward;
     public LvUpgradeReward? lvUpgradeReward;
 
@@ -42,6 +44,19 @@ public sealed class FullScreenNotifyView : BaseView
         levelUpgradeReward = btn_SkipReward?.gameObject.GetComponent<LevelUpgradeReward>();
         levelUpgradeReward?.InitComponent();
         levelUpgradeReward?.gameObject.SetActive(false);
+        levelUpgradeChest = Tools_QZ.CheckChild(transform, "LevelUpgradeChestReward")?.gameObject.GetComponent<LevelUpgradeChest>();
+        if (levelUpgradeChest != null)
+        {
+            levelUpgradeChest.InitComponent();
+            levelUpgradeChest.gameObject.SetActive(false);
+            // The chest's opening takes over: the entry leaves the record and the notice closes at once.
+            levelUpgradeChest.OnMoveOn = () =>
+            {
+                MoveToNextReward();
+                levelUpgradeChest.gameObject.SetActive(false);
+                CloseForm?.Invoke();
+            };
+        }
         rewardsPanels = gameObject.GetComponentsInChildren<IFullScreenRewardsPanel>(true).ToArray();
         foreach (var p in rewardsPanels) p.Hide();
     }
@@ -61,11 +76,20 @@ public sealed class FullScreenNotifyView : BaseView
                 var entry = r.lvUpgradeRewardDatas[0];
                 if (isRewardHasChest(entry))
                 {
-                    // The unlock-chest panel is not built: the entry is dropped rather than left on screen for ever.
-                    GameFrameworkLog.Warning("Level-up entry {0} holds a chest, which the notice cannot show yet; it is skipped.", entry.level);
-                    AnimEnd();
+                    if (levelUpgradeChest == null)
+                    {
+                        // A layout without the chest panel drops the entry rather than leave it on screen for ever.
+                        GameFrameworkLog.Warning("Level-up entry {0} holds a chest, which the notice cannot show; it is skipped.", entry.level);
+                        AnimEnd();
+                        return;
+                    }
+                    levelUpgradeReward?.gameObject.SetActive(false);
+                    levelUpgradeChest.gameObject.SetActive(true);
+                    levelUpgradeChest.ShowInfo(entry);
+                    levelUpgradeChest.PlayerChestAnim();
                     return;
                 }
+                levelUpgradeChest?.gameObject.SetActive(false);
                 levelUpgradeReward?.gameObject.SetActive(true);
                 levelUpgradeReward?.ShowInfo(entry);
                 levelUpgradeReward?.PlayerChestAnim();

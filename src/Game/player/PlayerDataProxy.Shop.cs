@@ -1,4 +1,6 @@
+using Game.catalog;
 using Game.core;
+using Game.tables.shop;
 using Game.util;
 
 namespace Game.player;
@@ -50,7 +52,10 @@ public partial class PlayerDataProxy
     {
         get
         {
-            var offers = playerData.shopData.shopOfferDataList;
+            // An ice-breaking offer the server keeps dormant is shown nowhere until it starts, so it is not new.
+            var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>();
+            var offers = playerData.shopData.shopOfferDataList
+                .Where(o => o.commonInfo.hasInit || ice?.GetOfferTableBySecID(o.commonInfo.event_sche_id) == null).ToList();
             var settings = Settings;
             if (settings == null || !settings.HasSetting(Constant.LocalData.LocalShowSpecialSale)) return offers.Count;
             var shown = settings.GetObject<List<string>>(Constant.LocalData.LocalShowSpecialSale);

@@ -32,6 +32,7 @@ public static class RequiredFieldCheck
         PlayerMessagesReflection.Descriptor, PlayerVsReflection.Descriptor, ProfileReflection.Descriptor,
         PurchaseReflection.Descriptor, ReportReflection.Descriptor, SessionReflection.Descriptor, UserDataReflection.Descriptor,
         MinigameReflection.Descriptor, ClubActivityReflection.Descriptor, RewardHintReflection.Descriptor,
+        IceOfferReflection.Descriptor,
         AccRechargeReflection.Descriptor,
     ];
 

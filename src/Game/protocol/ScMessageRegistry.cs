@@ -29,6 +29,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_SHOP_BUY] = SCShopBuy.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_PURCHASE_REQUEST] = SCPurchaseRequest.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_REWARD_HINT] = SCRewardHint.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_IB_REQUEST] = SCIceOffer.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ACCOUNT_LINK] = SCAccountLink.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ACCOUNT_RESTORE] = SCAccountRestore.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN] = SCAccountGetThirdToken.Parser.WithDiscardUnknownFields(true),

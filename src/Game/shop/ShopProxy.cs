@@ -87,7 +87,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         {
             var c = offer.commonInfo;
             var row = offerRows?.GetShopOfferData(c.event_id);
-            var ice = iceRows?.GetOfferBySchedule(c.event_sche_id);
+            var ice = iceRows?.GetOfferTableBySecID(c.event_sche_id);
             bool shownByKind = false;
             if (row != null && ice != null)
             {
@@ -117,6 +117,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
                 ActivityType.ChainOffer, null, false, true, PlayerRank));
         }
         if (label.Count > 0) Sort(label);
+        AfterIceBreakingRebuild();
     }
 
     /// <summary>The battle passes on sale. The battle-pass purchase records are not kept by this client yet: none is listed.</summary>

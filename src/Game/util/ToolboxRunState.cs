@@ -19,7 +19,8 @@ public sealed class ToolboxRunState
     public IDirtyWordSource DirtyWords = new TableDirtyWords();
 
     public Func<SettingComponent?> LocalShowSettings = () => GameEntry.Setting;
-    public IRewardHintSender RewardHintSender = new RewardHintSenderStandIn();
+    /// <summary>None until the composition installs the main channel's sender; nothing is acknowledged before.</summary>
+    public IRewardHintSender? RewardHintSender;
     public IFullScreenNotice? FullScreenNotice;
     public Func<long> IceBreakingSharedCD =
         () => GameEntry.Data?.FindData<IIceBreakingCooldownSource>()?.IceBreakingSharedCD ?? Tools_QZ.LocalShowUtil.DefaultIceBreakingSharedCD;

@@ -43,7 +43,7 @@ public partial class Tools_QZ
         public static Func<SettingComponent?> Settings { get => GameEntry.RunState<ToolboxRunState>().LocalShowSettings; set => GameEntry.RunState<ToolboxRunState>().LocalShowSettings = value; }
 
         /// <summary>Sends the reward acknowledgement; the main channel's sender once the network is up.</summary>
-        public static IRewardHintSender RewardHintSender { get => GameEntry.RunState<ToolboxRunState>().RewardHintSender; set => GameEntry.RunState<ToolboxRunState>().RewardHintSender = value; }
+        public static IRewardHintSender? RewardHintSender { get => GameEntry.RunState<ToolboxRunState>().RewardHintSender; set => GameEntry.RunState<ToolboxRunState>().RewardHintSender = value; }
 
         private static SettingComponent S => Settings() ?? throw new InvalidOperationException("The settings store is not open.");
 
@@ -181,7 +181,7 @@ public partial class Tools_QZ
         public static void SendClearRewardCache(long serialID)
         {
             SetLocalShowRewardID(serialID);
-            RewardHintSender.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, new[] { serialID });
+            RewardHintSender?.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, new[] { serialID });
         }
 
         /// <summary>The same for several rewards at once; an empty or missing list does nothing.</summary>
@@ -189,7 +189,7 @@ public partial class Tools_QZ
         {
             if (serialIDs == null || serialIDs.Count == 0) return;
             SetLocalShowRewardID(serialIDs);
-            RewardHintSender.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, serialIDs.ToArray());
+            RewardHintSender?.SendRewardHint(Constant.CSMsg.CS_REWARD_HINT, RewardHintShownType, serialIDs.ToArray());
         }
 
         public static long GetLastStartIBOfferTime()

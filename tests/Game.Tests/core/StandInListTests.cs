@@ -53,7 +53,6 @@ public class StandInListTests
         { "Game.ranks.RankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ranks.SendRankProxy", "Stand-in until the leaderboards is built: logs when registered." },
         { "Game.ui.UILocalizationStandIn", "Stand-in until the localisation component and the text table serve texts: a dictionary per language that tests and the gallery fill, answering a key itself when it has no text." },
-        { "Game.util.RewardHintSenderStandIn", "Stand-in until the main channel sends the reward-hint request: it logs the request id and count only." },
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();

@@ -149,21 +149,59 @@ public sealed class FullScreenNotifyTests : IDisposable
     {
         // the notice's kind, whether the lobby is asked for its next check
         { Constant.ViewMessage.MSG_GETREWARD_COLLECT, false },
-        { Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, true },
     };
 
     [Theory]
     [MemberData(nameof(NotShowable))]
     public void A_notice_it_cannot_show_closes_instead_of_covering_the_lobby(string kind, bool checks)
     {
-        // A kind without its panel, or a level-up record whose only entry holds a chest.
-        object data = kind == Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD
-            ? new LvUpgradeReward(0, 3, new List<LvUpgradeRewardData> { new(0, 4, new List<RewardItemData> { Reward(RewardType.lureChest, 1, 101) }) })
-            : new List<RewardItemData> { Reward(RewardType.coin, 10) };
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(kind, data, null));
+        // A kind without its panel.
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(kind, new List<RewardItemData> { Reward(RewardType.coin, 10) }, null));
         m_World.Step(4);
         Assert.False(IsOpen);
         Assert.Equal(checks ? 1 : 0, m_Checks);
         Assert.True(m_Interact.IsAllowSetCurrencyNum);
+    }
+
+    private sealed class RecordingOpener : Mvc.Proxy, IChestOpening
+    {
+        public readonly List<(int Type, int Index, int Id, int ChestType)> Opened = new();
+        public RecordingOpener() : base("OpenBagProxy") { }
+        public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo)
+        {
+            Opened.Add((openType, chestIndex, chestId, chestType));
+            return true;
+        }
+    }
+
+    [Theory]
+    [InlineData("OpenChest", true)]
+    [InlineData("Close", false)]
+    public void A_fishery_unlock_chest_shows_in_its_panel_and_either_button_opens_it_once_then_the_notice_moves_on(string button, bool goFishing)
+    {
+        var opener = new RecordingOpener();
+        m_World.Facade.RegisterProxy(opener);
+        // Level 4 gives the lure chest 101; level 5 the coins after it.
+        var record = new LvUpgradeReward(0, 3, new List<LvUpgradeRewardData>
+        {
+            new(0, 4, new List<RewardItemData> { Reward(RewardType.lureChest, 1, 101) }),
+            new(1, 5, new List<RewardItemData> { Reward(RewardType.coin, 50) }),
+        });
+        Show(record);
+        var chest = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.transform.FindDeep("LevelUpgradeChestReward")!.gameObject.GetComponent<LevelUpgradeChest>()!;
+        Assert.True(chest.gameObject.activeInHierarchy);
+        Assert.False(Panel.gameObject.activeSelf);
+        Assert.Equal(4, chest.Level);
+
+        var press = chest.transform.FindDeep(button)!.gameObject.GetComponent<UIWidget>()!;
+        m_World.Click(press);
+        m_World.Click(press);
+        m_World.Step(3);
+
+        Assert.Equal(new[] { (LevelUpgradeChest.ChestLvUnlockOpenType, 4, 101, (int)RewardType.lureChest) }, opener.Opened);
+        Assert.Equal(goFishing, m_Interact.EquipeLureByOpenChest);
+        // The chest's entry has left the record; the notice closed for the chest's opening.
+        Assert.Equal(new[] { 5 }, record.lvUpgradeRewardDatas.Select(e => e.level));
+        Assert.False(IsOpen);
     }
 }

@@ -90,7 +90,7 @@ public class FeatureSampleSetTests
         // Chain 1 pays an ornament 3002 in its third step, no ornament 3001, and chain 2 does not exist.
         Assert.Equal((true, false, false), (kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3002),
             kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(1, 11, 3001), kit.Mgr<ChainOfferDataMgr>().HasRewardInChainOffers(2, 11, 3002)));
-        Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferBySchedule(5002)!.Id);
+        Assert.Equal(2, kit.Mgr<IceBreakingOfferDataMgr>().GetOfferTableBySecID(5002)!.Id);
         Assert.Equal(0.25f, kit.Mgr<CouponDataMgr>().GetCouponData(2)!.Discount);
         Assert.Equal(2, kit.Mgr<RechargeScheduleDataMgr>().GetScheduleByGroup(2)!.Id);
         Assert.Equal(new[] { 3002 }, kit.Mgr<RechargeDataMgr>().GetOrnamentIds(1, 2));

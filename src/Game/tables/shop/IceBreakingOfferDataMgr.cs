@@ -11,12 +11,12 @@ public sealed class IceBreakingOfferDataMgr : IdRowDataMgr<DRIceBreakingOfferTab
 
     protected override void ClearIndexes() => _bySchedule.Clear();
 
-    public DRIceBreakingOfferTable? GetOfferData(int id) => FindRow(id);
+    public DRIceBreakingOfferTable? GetOfferTableByID(int id) => FindRow(id);
 
-    public DRIceBreakingOfferTable? GetOfferBySchedule(int eventsScheduleTableId) => _bySchedule.GetValueOrDefault(eventsScheduleTableId);
+    public DRIceBreakingOfferTable? GetOfferTableBySecID(int eventsScheduleTableId) => _bySchedule.GetValueOrDefault(eventsScheduleTableId);
 
     /// <summary>The first offer, in file order, of that offer kind and situation.</summary>
-    public DRIceBreakingOfferTable? FindOffer(int offerType, int logicId)
+    public DRIceBreakingOfferTable? GetDataByLogic(int offerType, int logicId)
     {
         foreach (var row in AllRows)
             if (row.OfferType == offerType && row.LogicID == logicId) return row;

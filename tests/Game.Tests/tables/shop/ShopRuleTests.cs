@@ -76,9 +76,9 @@ public class ShopRuleTests
     {
         using var kit = TableKit.WithSamples();
         var ice = kit.Mgr<IceBreakingOfferDataMgr>();
-        Assert.Equal(1, ice.FindOffer(1, 1)!.Id);          // rows 1 and 3 match: the earlier
-        Assert.Null(ice.FindOffer(9, 9));
-        Assert.Equal(new[] { 1, 2 }, IceBreakingOfferDataMgr.GetDynamicParamIndexes(ice.GetOfferData(3)!));
+        Assert.Equal(1, ice.GetDataByLogic(1, 1)!.Id);          // rows 1 and 3 match: the earlier
+        Assert.Null(ice.GetDataByLogic(9, 9));
+        Assert.Equal(new[] { 1, 2 }, IceBreakingOfferDataMgr.GetDynamicParamIndexes(ice.GetOfferTableByID(3)!));
         var offers = kit.Mgr<ShopOffsersDataMgr>();
         Assert.Equal(201, offers.GetPopUpOffer(new[] { 203, 202, 201 })!.Id);   // weight 10 twice: the lower id
         Assert.Equal(3, offers.GetRewards(201).Count);

@@ -1,0 +1,15 @@
+using Game.shoppage.chain;
+using Game.shoppage.topup;
+using Game.ui;
+
+namespace Game.shoppage;
+
+/// <summary>The mediators of the chain-offer and top-up screens by the names their views give.</summary>
+public static class OfferScreens
+{
+    public static void RegisterForms()
+    {
+        MediatorRegistry.Register(StreakChestView.MediatorName, v => new SreakChestMediator(v));
+        MediatorRegistry.Register(RechargeView.MediatorName, v => new RechargeMediator(v));
+    }
+}

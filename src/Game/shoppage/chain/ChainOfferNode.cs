@@ -1,0 +1,270 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.shop;
+using Game.tables.common;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage.chain;
+
+/// <summary>
+/// One step of a chain offer on the chain-offer screen: its background by slot type, up to four reward icons with
+/// counts (three and a "more" mark when the step has more), the price button, the discount badge, the lock, the
+/// bought label and the arrow to the next step. Every state is drawn from the step row and the record on show.
+/// </summary>
+public sealed class ChainOfferNode : ViewMsgHelper
+{
+    public const int Width = 1240, Height = 210, Slots = 4;
+    public const float MoreRootX = -35f;
+
+    public UISprite? tex_nodeBack;
+    public Transform? btn_Buy;
+    public BoxCollider? colliderBtn;
+    public UISprite? icon_front;
+    public UISprite? icon_CostItem;
+    public UILabel? lab_Price;
+    public Transform? btnCardPrice;
+    public UILabel? lab_More;
+    public UILabel? lab_Buied;
+    public UISprite? icon_Lock;
+    public UISprite? icon_Discount;
+    public UILabel? lab_Discount;
+    public GameObject? gArrowNode;
+    public UISprite? icon_Arrow;
+    public Transform? tRewardRootNode;
+    public UIWidget? rewardRootWidget;
+    public UILabel? lab_Step;
+    public readonly Transform?[] rewardNodes = new Transform?[Slots];
+    public readonly UILabel?[] labRewardNum = new UILabel?[Slots];
+    public readonly UISprite?[] rewardIcon = new UISprite?[Slots];
+    public readonly BoxCollider?[] collider = new BoxCollider?[Slots];
+    public readonly int[] currRewardType = new int[Slots];
+    public readonly long[] currRewardID = new long[Slots];
+    public List<RewardItemData> rewardData = new();
+    public int nodeIndex;
+    public DRChainOfferTable? chainOfferTable;
+    public ShopProxy? proxy;
+    public StreakChestView? m_view;
+    public bool baseCheckPriceLabFlag;
+
+    /// <summary>The step's reward list as reward records (chest type −1, as table rewards carry none).</summary>
+    public static List<RewardItemData> RewardsOf(DRChainOfferTable step) =>
+        (Game.catalog.CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetRewards(step.Id) ?? Array.Empty<TableReward>()).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList();
+
+    /// <summary>Builds a node's widgets under <paramref name="parent"/> with the names the screen finds them by.</summary>
+    public static ChainOfferNode Build(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIWidget>();
+        var node = go.AddComponent<ChainOfferNode>();
+        var t = go.transform;
+        node.tex_nodeBack = ChainOfferArt.Sprite(t, "Tex_Back", ChainOfferArt.CommonAtlas, "UI_common_card_3", Width, Height, 2, Vector3.Zero, true);
+        node.tex_nodeBack.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        var badge = ChainOfferArt.Sprite(t, "Icon_Step", ChainOfferArt.CommonAtlas, "UI_common_badge_blue", 96, 96, 4, new Vector3(-Width / 2f + 80, 0, 0), false);
+        node.lab_Step = ChainOfferArt.Label(badge.transform, "Lab_Step", 90, 80, 46, 5, Vector3.Zero);
+        var root = new GameObject(parent.gameObject.world, "RewardNode", t);
+        root.transform.localPosition = new Vector3(-140, 0, 0);
+        node.rewardRootWidget = root.AddComponent<UIWidget>();
+        node.tRewardRootNode = root.transform;
+        for (int i = 0; i < Slots; i++)
+        {
+            var slot = new GameObject(parent.gameObject.world, "RewardNode" + (i + 1), root.transform);
+            slot.AddComponent<UIWidget>();
+            node.rewardNodes[i] = slot.transform;
+            node.rewardIcon[i] = ChainOfferArt.Sprite(slot.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 96, 96, 5, new Vector3(0, 22, 0), false);
+            node.labRewardNum[i] = ChainOfferArt.Label(slot.transform, "Lab_Num", 120, 44, 34, 6, new Vector3(0, -56, 0));
+            node.collider[i] = slot.AddComponent<BoxCollider>();
+            node.collider[i]!.size = new Vector2(110, 150);
+        }
+        node.lab_More = ChainOfferArt.Label(t, "LabT_MORE", 140, 50, 30, 6, new Vector3(170, -60, 0));
+        node.lab_More.color = UIPalette.TextGold;
+        node.lab_More.text = "MORE";
+        node.icon_front = ChainOfferArt.Sprite(t, "Btn_Buy", ChainOfferArt.CommonAtlas, "UI_common_btn_green", 300, 110, 6, new Vector3(Width / 2f - 200, -10, 0), true);
+        node.btn_Buy = node.icon_front.transform;
+        node.colliderBtn = node.icon_front.gameObject.AddComponent<BoxCollider>();
+        node.colliderBtn.size = new Vector2(300, 110);
+        var price = new GameObject(parent.gameObject.world, "BtnCardPrice", node.btn_Buy);
+        price.AddComponent<UIWidget>();
+        node.btnCardPrice = price.transform;
+        node.icon_CostItem = ChainOfferArt.Sprite(price.transform, "Icon_CostItem", ChainOfferArt.CommonAtlas, "UI_common_gem", 52, 52, 8, new Vector3(-60, 0, 0), false);
+        node.lab_Price = ChainOfferArt.Label(price.transform, "Lab_Price", 200, 70, 42, 8, new Vector3(30, 0, 0));
+        node.icon_Discount = ChainOfferArt.Sprite(t, "Icon_Discount", ChainOfferArt.CommonAtlas, "UI_common_badge", 150, 84, 9, new Vector3(Width / 2f - 90, Height / 2f - 46, 0), true);
+        node.lab_Discount = ChainOfferArt.Label(node.icon_Discount.transform, "Lab_Dis", 150, 80, 24, 10, Vector3.Zero);
+        node.icon_Lock = ChainOfferArt.Sprite(t, "Icon_Lock", ChainOfferArt.CommonAtlas, "UI_common_lock", 70, 70, 9, new Vector3(Width / 2f - 380, -10, 0), false);
+        node.lab_Buied = ChainOfferArt.Label(t, "Lab_Buied", 300, 70, 40, 7, new Vector3(Width / 2f - 200, -10, 0));
+        node.lab_Buied.color = UIPalette.ButtonGreen;
+        var arrow = new GameObject(parent.gameObject.world, "ArrowNode", t);
+        arrow.transform.localPosition = new Vector3(0, -Height / 2f - 18, 0);
+        arrow.AddComponent<UIWidget>();
+        node.gArrowNode = arrow;
+        node.icon_Arrow = ChainOfferArt.Sprite(arrow.transform, "Icon_Arrow", ChainOfferArt.CommonAtlas, "UI_common_arrow", 56, 40, 9, Vector3.Zero, false);
+        return node;
+    }
+
+    /// <summary>Takes the shop proxy and the owning view, marks every slot empty and binds the slots' taps.</summary>
+    public void Init(ShopProxy? shop, StreakChestView? view)
+    {
+        proxy = shop;
+        m_view = view;
+        for (int i = 0; i < Slots; i++)
+        {
+            currRewardType[i] = -1;
+            currRewardID[i] = -1;
+            if (rewardNodes[i] != null) ButtonBase.SetClickEvent(rewardNodes[i]!.gameObject, b => OnRewardClick(b.gameObject), ButtonBase.TweenType.None);
+        }
+    }
+
+    /// <summary>Draws the step at 1-based position <paramref name="index"/> from the record on show.</summary>
+    public void SetNodeData(int index, DRChainOfferTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        nodeIndex = index;
+        chainOfferTable = table;
+        int b = proxy?.CurrShowChainOfferData?.buied_index ?? 0;
+        int count = proxy?.CurrChainOfferTables?.Count ?? index;
+        gArrowNode?.SetActive(index != count);
+        if (lab_Step != null) lab_Step.text = index.ToString(CultureInfo.InvariantCulture);
+        rewardData = RewardsOf(table);
+        var slot = (ChainSlotType)table.SlotType;
+        bool showButton = table.PosType - 1 >= b;
+        switch (slot)
+        {
+            case ChainSlotType.mystery when b + 1 < index:
+                SetAlpha(rewardRootWidget, 0f);
+                showButton = false;
+                SetFloor(ChainSlotType.mystery);
+                break;
+            case ChainSlotType.mystery:
+                SetAlpha(rewardRootWidget, 1f);
+                SetFloor(ChainSlotType.normal);
+                break;
+            case ChainSlotType.other:
+                SetAlpha(rewardRootWidget, 1f);
+                break;
+            default:
+                SetAlpha(rewardRootWidget, 1f);
+                SetFloor(slot);
+                break;
+        }
+        btn_Buy?.gameObject.SetActive(showButton);
+        SetBtnEnable(table.PosType == b + 1);
+        icon_Lock?.gameObject.SetActive(b < table.PosType - 1);
+        bool bought = b >= table.PosType;
+        if (lab_Buied != null)
+        {
+            lab_Buied.gameObject.SetActive(bought);
+            lab_Buied.text = Tools_QZ.TextUtil.GetResTextByID("chain_offer_bought");
+        }
+        if (icon_Arrow != null) icon_Arrow.color = bought ? VarConst.ChainOfferArrowGreen : VarConst.ChainOfferArrowBlue;
+        SetPriceInfo(table.CurrencyType, table.Price);
+        if (icon_Discount != null)
+        {
+            icon_Discount.gameObject.SetActive(table.DiscountValue != 0f);
+            if (table.DiscountValue != 0f && ChainOfferArt.DiscountText(table.DiscountType, table.DiscountValue) is { } text && lab_Discount != null) lab_Discount.text = text;
+        }
+        bool more = rewardData.Count > Slots;
+        lab_More?.gameObject.SetActive(more);
+        if (tRewardRootNode != null) tRewardRootNode.localPosition = new Vector3(-140 + (more ? MoreRootX : 0f), 0, 0);
+        foreach (var c in collider) if (c != null) c.enabled = !more;
+        SetRewardsData(more ? rewardData.Take(3).ToList() : rewardData.Take(Slots).ToList());
+    }
+
+    /// <summary>The price button's content: "Free" for 0, the currency icon and amount, or the store's local price once known.</summary>
+    public void SetPriceInfo(int type, int price)
+    {
+        if (icon_CostItem != null) icon_CostItem.gameObject.SetActive(false);
+        if (lab_Price == null) return;
+        if (price == 0)
+        {
+            lab_Price.text = Tools_QZ.TextUtil.GetResTextByID("licence_free");
+            if (btnCardPrice != null) btnCardPrice.localPosition = new Vector3(-30, 0, 0);
+            return;
+        }
+        if (ChainOfferArt.CurrencySprite(type) is { } sprite && icon_CostItem != null)
+        {
+            icon_CostItem.gameObject.SetActive(true);
+            icon_CostItem.spriteName = sprite;
+            lab_Price.text = price.ToString(CultureInfo.InvariantCulture);
+            if (btnCardPrice != null) btnCardPrice.localPosition = Vector3.Zero;
+            return;
+        }
+        // A store price: the platform's local price text of the step's product, as the shop's cards show it.
+        lab_Price.text = StorePrice(price, out baseCheckPriceLabFlag);
+        if (btnCardPrice != null) btnCardPrice.localPosition = new Vector3(-30, 0, 0);
+    }
+
+    /// <summary>The buy button's face (green when buyable, grey otherwise) and the screen's highlight on the step to buy.</summary>
+    public void SetBtnEnable(bool isEnable)
+    {
+        if (colliderBtn != null) colliderBtn.enabled = true;
+        if (isEnable) m_view?.SetHighNode(this, chainOfferTable == null ? ChainSlotType.normal : (ChainSlotType)chainOfferTable.SlotType);
+        else if (m_view != null && m_view.currHighLightNode == this) m_view.HideHighLight();
+        if (icon_front != null) icon_front.spriteName = isEnable ? "UI_common_btn_green" : "UI_common_btn_gray";
+    }
+
+    /// <summary>Fills the slots with up to four rewards, centred 120 units apart; slots beyond them are hidden.</summary>
+    public void SetRewardsData(List<RewardItemData> rewards)
+    {
+        for (int i = 0; i < Slots; i++)
+        {
+            bool used = i < rewards.Count;
+            rewardNodes[i]?.gameObject.SetActive(used);
+            if (!used)
+            {
+                currRewardType[i] = -1;
+                currRewardID[i] = -1;
+                continue;
+            }
+            var r = rewards[i];
+            currRewardType[i] = r.rewardType;
+            currRewardID[i] = r.rewardId;
+            var (atlas, sprite) = ChainOfferArt.RewardIcon(r.rewardType, r.rewardId);
+            if (rewardIcon[i] is { } icon) CardArtSprite(icon, atlas, sprite);
+            if (labRewardNum[i] != null) labRewardNum[i]!.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
+            if (rewardNodes[i] != null) rewardNodes[i]!.localPosition = new Vector3(ChainOfferArt.SlotX(i, rewards.Count), 0, 0);
+        }
+    }
+
+    /// <summary>The store's local price text of a payment row's product; until the store knows it, the table's price in dollars.</summary>
+    public static string StorePrice(int paymentId, out bool waiting)
+    {
+        var row = Game.catalog.CatalogLookup.Mgr<PayMentDataMgr>()?.GetPaymentData(paymentId);
+        string local = row == null ? string.Empty : GameEntry.Platform?.QueryLocalPrice(row.ProductId) ?? string.Empty;
+        waiting = local.Length == 0;
+        if (!waiting) return local;
+        return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
+    }
+
+    private static void CardArtSprite(UISprite sprite, string atlas, string name)
+    {
+        sprite.atlasName = atlas;
+        sprite.spriteName = name;
+    }
+
+    /// <summary>A tap on a reward: a bubble with the reward's name below the slot; an empty slot does nothing.</summary>
+    public void OnRewardClick(GameObject? slot)
+    {
+        int i = Array.FindIndex(rewardNodes, n => n != null && n.gameObject == slot);
+        if (i < 0 || currRewardType[i] == -1 || currRewardID[i] == -1 || slot == null) return;
+        string name = Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData(currRewardType[i], currRewardID[i], 1, -1));
+        GameEntry.Bubble?.GetDefaultBubble(Game.catalog.BubbleDir.Dir_Bottom, name, slot.transform, Vector3.Zero, 0, 160);
+    }
+
+    private void SetFloor(ChainSlotType slot)
+    {
+        if (tex_nodeBack != null) tex_nodeBack.spriteName = ChainOfferArt.SlotFloor(slot);
+    }
+
+    private static void SetAlpha(UIWidget? widget, float alpha)
+    {
+        if (widget == null) return;
+        widget.alpha = alpha;
+        widget.gameObject.SetActive(alpha > 0f);
+    }
+}

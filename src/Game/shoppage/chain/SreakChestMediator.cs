@@ -1,0 +1,324 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.player;
+using Game.shop;
+using Game.shop.chain;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.shoppage.chain;
+
+/// <summary>
+/// The chain-offer screen: one chain offer's steps in order, opened on the step to buy next, with the chain's
+/// title and time left. Only that step (or one already bought) takes a buy tap; it is paid for with coins, gems,
+/// event tokens or the store, and the new step count comes with the reply's snapshot, never from here. The screen
+/// closes when the time runs out, when opened without a record or for a chain without steps, and when a later
+/// snapshot no longer holds the record.
+/// </summary>
+public sealed class SreakChestMediator : BaseMediator
+{
+    /// <summary>Real seconds between countdown redraws.</summary>
+    public const float updateInterval = 1f;
+
+    public const float JumpStrength = 10f, StageStrength = 8f;
+
+    private readonly StreakChestView? m_view;
+    private bool isInitScrollPanel;
+    public long nowTime, leftTime;
+    private float nextUpdateTime;
+    private Vector3 m_ListStart;
+
+    public SreakChestMediator(GameObject? viewComponent) : base(StreakChestView.MediatorName, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<StreakChestView>();
+    }
+
+    public StreakChestView? View => m_view;
+
+    private ShopProxy? Proxy => Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>The real clock of the countdown; tests step their own.</summary>
+    public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
+
+    /// <summary>The bubble teller (a text below a widget); the game's bubble service.</summary>
+    public Action<string, Transform> ShowBubble { get; set; } = (text, target) =>
+        GameEntry.Bubble?.GetDefaultBubble(Game.catalog.BubbleDir.Dir_Bottom, text, target, Vector3.Zero, 0, 250);
+
+    /// <summary>Where a store purchase goes; the game event to the procedure.</summary>
+    public Action<PurchaseRequestInfo> FirePurchaseRequest { get; set; } = info =>
+        GameEntry.Event?.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, info));
+
+    /// <summary>Where request 26 goes; the main channel with the purchase wait.</summary>
+    public Func<Game.protocol.CSShopBuy, bool> SendBuy { get; set; } = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+
+    /// <summary>The not-enough dialog of coins or gems.</summary>
+    public Action<DialogGMsgType> ShowNotEnough { get; set; } = type =>
+    {
+        if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, type, null);
+    };
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_CHAINOFFER_REFRESH, Constant.ViewMessage.MSG_CHAINOFFER_RESET,
+        Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        if (m_view == null || !Visible) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.MSG_CHAINOFFER_REFRESH:
+                if (!RefreshNodes()) break;
+                if (Proxy?.CurrShowChainOfferData is { } done && done.buied_index >= (Proxy.CurrChainOfferTables?.Count ?? 0)) m_view.HideHighLight();
+                break;
+            case Constant.ViewMessage.MSG_CHAINOFFER_RESET:
+                SpringTo(Proxy?.CurrShowChainOfferData?.buied_index ?? 0, JumpStrength);
+                if (m_view.moreReward is { IsShown: true } more) more.Hide();
+                break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                RefreshNodes();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.proxy = Proxy;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseForm(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_Top, _ => SpringTo(Proxy?.CurrShowChainOfferData?.buied_index ?? 0, JumpStrength), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_Bottom, _ => SpringTo(Proxy?.CurrShowChainOfferData?.buied_index ?? 0, JumpStrength), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.moreReward is { } more)
+        {
+            ButtonBase.SetClickEvent(more.btn_Buy, _ => OnMoreBuyClick(), ButtonBase.TweenType.TweenScale_Self);
+            ButtonBase.SetClickEvent(more.btn_Close, _ => more.Hide(), ButtonBase.TweenType.TweenScale);
+            ButtonBase.SetClickEvent(more.btnCloseBack, _ => more.Hide(), ButtonBase.TweenType.None);
+        }
+        if (m_view.panel_ScrollView != null) m_view.panel_ScrollView.onClipMove += _ => UpdateJumpButtons();
+        if (m_view.scrollView != null) m_ListStart = m_view.scrollView.transform.localPosition;
+        UpdateLanguage(m_view);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EnableClose(true);
+        if (m_view == null) return;
+        if (userData is not ChainOfferSingleData record || Proxy is not { } proxy)
+        {
+            CloseForm();
+            return;
+        }
+        m_view.moreReward?.Hide();
+        m_view.notEnoughPanel?.gameObject.SetActive(false);
+        SendNotification(Constant.ViewMessage.SET_TOKEN_CLICK);
+        m_view.proxy = proxy;
+        if (!proxy.ShowChainOffer(record))
+        {
+            CloseForm();
+            return;
+        }
+        var first = proxy.CurrChainOfferTables![0];
+        if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(first.TextNameId);
+        nextUpdateTime = 0f;
+        UpdateTime();
+        RefreshNodes();
+        int count = proxy.CurrChainOfferTables.Count;
+        PlaceAt(Math.Clamp(record.buied_index, 0, count - 1));
+        UpdateJumpButtons();
+        isInitScrollPanel = true;
+    }
+
+    /// <summary>Whether the list has been set up once (a later opening only re-targets it).</summary>
+    public bool IsInitScrollPanel => isInitScrollPanel;
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (Visible) UpdateTime();
+    }
+
+    /// <summary>At most once a real second: the time left of the chain; none left closes the screen.</summary>
+    public void UpdateTime()
+    {
+        float now = RealTime();
+        if (now < nextUpdateTime) return;
+        nextUpdateTime = now + updateInterval;
+        if (Proxy?.CurrShowChainOfferData is not { } record)
+        {
+            CloseForm();
+            return;
+        }
+        nowTime = Player?.ServerClock.GetServeTimeMil() ?? TimeUtil.TimeServer.GetServeTimeMil();
+        leftTime = record.dur_end_nil - nowTime;
+        if (leftTime <= 0)
+        {
+            CloseForm();
+            return;
+        }
+        if (m_view?.lab_Time != null) m_view.lab_Time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime / 1000);
+    }
+
+    /// <summary>Redraws every step from the record on show; a record a later snapshot dropped closes the screen.</summary>
+    private bool RefreshNodes()
+    {
+        if (m_view == null || Proxy is not { } proxy || proxy.CurrChainOfferTables is not { } steps) return false;
+        if (proxy.CurrShowChainOfferData == null)
+        {
+            CloseForm();
+            return false;
+        }
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var node = m_view.NodeAt(i, BindNode);
+            node.gameObject.SetActive(true);
+            node.SetNodeData(i + 1, steps[i]);
+        }
+        for (int i = steps.Count; i < m_view.nodes.Count; i++) m_view.nodes[i].gameObject.SetActive(false);
+        return true;
+    }
+
+    private void BindNode(ChainOfferNode node)
+    {
+        ButtonBase.SetClickEvent(node.tex_nodeBack?.transform, _ => OnNodeBackClick(node), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(node.btn_Buy, _ => OnNodeBuyClick(node), ButtonBase.TweenType.TweenScale);
+    }
+
+    /// <summary>A tap on a step: the mystery text for a hidden mystery step, the full reward list for a step with more.</summary>
+    public void OnNodeBackClick(ChainOfferNode node)
+    {
+        if (Proxy?.CurrShowChainOfferData is not { } record || node.chainOfferTable is not { } step) return;
+        if ((ChainSlotType)step.SlotType == ChainSlotType.mystery && record.buied_index + 1 < node.nodeIndex)
+        {
+            ShowBubble(Tools_QZ.TextUtil.GetResTextByID("chain_offer_mystery_info"), node.transform);
+            return;
+        }
+        if (node.lab_More != null && node.lab_More.gameObject.activeSelf) m_view?.moreReward?.SetOffersItemsInfo(node.rewardData, step, record.buied_index);
+    }
+
+    /// <summary>A buy tap on a step: bought when it is the next one, else the "unavailable" text and nothing sent.</summary>
+    public ShopBuyOutcome OnNodeBuyClick(ChainOfferNode node)
+    {
+        if (Proxy?.CurrShowChainOfferData is not { } record || node.chainOfferTable is not { } step) return ShopBuyOutcome.Nothing;
+        if (!ChainOfferPurchase.IsBuyable(node.nodeIndex, record))
+        {
+            if (node.btn_Buy != null) ShowBubble(Tools_QZ.TextUtil.GetResTextByID("chain_offer_unavailable_button"), node.btn_Buy);
+            return ShopBuyOutcome.Nothing;
+        }
+        var outcome = Buy(step, record);
+        // One tap, one request: the button takes taps again when the step is drawn again.
+        if (node.colliderBtn != null) node.colliderBtn.enabled = false;
+        return outcome;
+    }
+
+    private void OnMoreBuyClick()
+    {
+        if (Proxy?.CurrShowChainOfferData is not { } record || m_view?.moreReward?.offerTable is not { } step) return;
+        if (step.PosType <= record.buied_index + 1) Buy(step, record);
+        else if (m_view.moreReward.btn_Buy != null) ShowBubble(Tools_QZ.TextUtil.GetResTextByID("chain_offer_unavailable_button"), m_view.moreReward.btn_Buy);
+    }
+
+    /// <summary>Buys a step by its currency: request 26, a not-enough answer, or the store purchase.</summary>
+    public ShopBuyOutcome Buy(DRChainOfferTable step, ChainOfferSingleData record)
+    {
+        var outcome = ChainOfferPurchase.Decide(step, record, Player, out var request, out var realMoney);
+        switch (outcome)
+        {
+            case ShopBuyOutcome.Sent:
+                SendBuy(request!);
+                break;
+            case ShopBuyOutcome.NotEnoughCoin:
+                ShowNotEnough(DialogGMsgType.eu_CoinNotEnough);
+                break;
+            case ShopBuyOutcome.NotEnoughGem:
+                ShowNotEnough(DialogGMsgType.eu_GemNotEnough);
+                break;
+            case ShopBuyOutcome.NotEnoughToken:
+                ShowTokensMissing();
+                break;
+            case ShopBuyOutcome.RealMoney:
+                FirePurchaseRequest(realMoney!);
+                break;
+        }
+        return outcome;
+    }
+
+    private void ShowTokensMissing()
+    {
+        if (m_view?.notEnoughPanel == null) return;
+        m_view.notEnoughPanel.gameObject.SetActive(true);
+        var token = Player?.GetNowPlayerTokenSingleData();
+        string name = token == null ? string.Empty : Tools_QZ.TextUtil.GetCurrencyName(token.currency_id);
+        if (m_view.lab_NotEnough != null)
+            m_view.lab_NotEnough.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("tip_currency_not_enough"), name);
+    }
+
+    /// <summary>The list at a step at once: the step's node at the top of the window, limited to the list's ends.</summary>
+    private void PlaceAt(int index)
+    {
+        if (m_view?.scrollView is not { } sv) return;
+        sv.DisableSpring();
+        sv.MoveTo(m_ListStart + new Vector3(0, ListOffset(index), 0));
+    }
+
+    private void SpringTo(int index, float strength)
+    {
+        if (m_view?.scrollView is not { } sv || Proxy?.CurrChainOfferTables is not { Count: > 0 } steps) return;
+        index = Math.Clamp(index, 0, steps.Count - 1);
+        Widgets.SpringPanel.Begin(sv.gameObject, m_ListStart + new Vector3(0, ListOffset(index), 0), strength);
+    }
+
+    // How far the list moves up to bring a step to the top: never past the last step's bottom.
+    private float ListOffset(int index)
+    {
+        int count = Proxy?.CurrChainOfferTables?.Count ?? 0;
+        float contentHeight = (count - 1) * StreakChestView.NodeStep + ChainOfferNode.Height + 40f;
+        float max = Math.Max(0f, contentHeight - StreakChestView.ListHeight);
+        return Math.Clamp(index * (float)StreakChestView.NodeStep, 0f, max);
+    }
+
+    /// <summary>
+    /// The jump buttons: with the step to buy below the window's last visible step, the bottom one; with it above
+    /// the first visible one, the top one; none when it is in view or the chain is complete.
+    /// </summary>
+    public void UpdateJumpButtons()
+    {
+        if (m_view == null || Proxy is not { CurrChainOfferTables: { Count: > 0 } steps } proxy || m_view.scrollView == null) return;
+        int b = proxy.CurrShowChainOfferData?.buied_index ?? 0;
+        float offset = m_view.scrollView.transform.localPosition.Y - m_ListStart.Y;
+        int first = (int)Math.Floor((offset + 1f) / StreakChestView.NodeStep);
+        int last = (int)Math.Floor((offset + StreakChestView.ListHeight - ChainOfferNode.Height + 20f) / StreakChestView.NodeStep);
+        bool complete = b >= steps.Count;
+        bool below = !complete && b > last, above = !complete && b < first;
+        m_view.btn_Bottom?.gameObject.SetActive(below);
+        m_view.btn_Top?.gameObject.SetActive(above);
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.moreReward is { IsShown: true } more)
+        {
+            more.Hide();
+            return;
+        }
+        if (!isEnableClose) return;
+        CloseForm();
+        EnableClose(false);
+    }
+
+    private void CloseForm() => ngui_Form?.Close(-1);
+}

@@ -1,0 +1,264 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.catalog;
+using Game.player;
+using Game.shop.topup;
+using Game.shoppage.chain;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage.topup;
+
+/// <summary>
+/// The top-up screen's main page: the time left and the run's dates, what the current step asks and how far the
+/// player is, the step cells with the selected step's rewards, and the bottom button that leads to the gem shop
+/// while the run counts and claims every reached step once it is over.
+/// </summary>
+public sealed class RechargePanel : ViewMsgHelper
+{
+    public const int CellStep = 260, ListWidth = 1500, RewardSlots = 6;
+
+    public UILabel? Lab_time, Lab_Date, Lab_charge_Des, Lab_charge, Lab_chargeInfo;
+    public Transform? btn_Info, btn_Close, btn_Recharge;
+    public BoxCollider? box_Recharge;
+    public UISprite? Icon_Recharge, s_Recharge;
+    public UIPanel? scrollPanel;
+    public UIScrollView? rewardScrollview;
+    public Transform? tRewardParent, tShowRewardArea;
+    public readonly List<RechargeRewardItem> rechargeRewardItemList = new();
+    public readonly List<(GameObject Node, UISprite Icon, UILabel Num)> rewardNodes = new();
+    public AccRechargeSingleData? accRechargeSingleData;
+    public bool showTime, isClaimAllReward;
+    public float nextUpdateTime;
+    public const float updateInterval = 1f;
+    private Vector3 m_ListStart;
+
+    /// <summary>The hooks of the page: server and real clocks, the claim sender and the store's re-read.</summary>
+    public Func<long> ServerTime = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<float> RealTime = () => TimerComponent.realtimeSinceStartup;
+    public Func<string, IReadOnlyList<int>, bool>? SendClaim;
+    public Func<string, AccRechargeSingleData?>? Reread;
+
+    public static RechargePanel Build(Transform parent)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, "RechargePanel", parent);
+        go.AddComponent<UIWidget>();
+        var p = go.AddComponent<RechargePanel>();
+        var self = ChainOfferArt.Sprite(go.transform, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1720, 1120, 1, new Vector3(0, -10, 0), true);
+        self.gameObject.AddComponent<BoxCollider>().size = new Vector2(1720, 1120);
+        var s = self.transform;
+        var titleBar = ChainOfferArt.Sprite(s, "Anchor_Top", ChainOfferArt.CommonAtlas, "UI_common_bar", 900, 120, 3, new Vector3(0, 545, 0), true);
+        var title = ChainOfferArt.Label(titleBar.transform, "LabT_Title", 860, 100, 60, 4, Vector3.Zero);
+        title.style = UITypeScale.Heading.Name;
+        title.text = Tools_QZ.TextUtil.GetResTextByID("recharge_title");
+        var chip = ChainOfferArt.Sprite(s, "TimeIconbg", ChainOfferArt.CommonAtlas, "UI_common_chip", 520, 70, 3, new Vector3(0, 430, 0), true);
+        ChainOfferArt.Sprite(chip.transform, "Icon_Time", ChainOfferArt.CommonAtlas, "UI_common_hourglass", 50, 50, 4, new Vector3(-220, 0, 0), false);
+        p.Lab_time = ChainOfferArt.Label(chip.transform, "Lab_Time", 440, 60, 34, 4, new Vector3(20, 0, 0));
+        p.Lab_Date = ChainOfferArt.Label(s, "Lab_Date", 1200, 44, 26, 4, new Vector3(0, 372, 0));
+        p.Lab_Date.style = UITypeScale.Caption.Name;
+        p.Lab_Date.color = UIPalette.TextSoft;
+        var desc = ChainOfferArt.Sprite(s, "Top", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1500, 110, 3, new Vector3(0, 285, 0), true);
+        p.Lab_charge_Des = ChainOfferArt.Label(desc.transform, "Lab_charge_Des", 1400, 90, 38, 4, Vector3.Zero);
+        // The texts bring their own dark colours for a light panel: no outline.
+        p.Lab_charge_Des.effectStyle = UILabel.Effect.None;
+        var info = ChainOfferArt.Sprite(s, "Icon_Info", ChainOfferArt.CommonAtlas, "UI_common_btn_blue", 90, 90, 6, new Vector3(-790, 530, 0), true);
+        ChainOfferArt.Label(info.transform, "Lab_I", 70, 70, 52, 7, Vector3.Zero).text = "?";
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(90, 90);
+        p.btn_Info = info.transform;
+        var close = ChainOfferArt.Sprite(s, "Btn_Close", ChainOfferArt.CommonAtlas, "UI_common_btn_red", 100, 100, 6, new Vector3(790, 530, 0), true);
+        ChainOfferArt.Label(close.transform, "Lab_X", 80, 80, 56, 7, Vector3.Zero).text = "X";
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
+        p.btn_Close = close.transform;
+
+        var list = new GameObject(world, "RewardScrollview", s);
+        list.transform.localPosition = new Vector3(0, 40, 0);
+        p.scrollPanel = list.AddComponent<UIPanel>();
+        p.scrollPanel.depth = 12;
+        p.scrollPanel.clipping = UIPanel.Clipping.SoftClip;
+        p.scrollPanel.baseClipRegion = new Vector4(0, 0, ListWidth, RechargeRewardItem.Height + 40);
+        p.rewardScrollview = list.AddComponent<UIScrollView>();
+        p.rewardScrollview.movement = UIScrollView.Movement.Horizontal;
+        var constant = new GameObject(world, "Constant", list.transform);
+        constant.AddComponent<UIWidget>();
+        p.tRewardParent = constant.transform;
+
+        var area = ChainOfferArt.Sprite(s, "RewardArea", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 1500, 200, 3, new Vector3(0, -250, 0), true);
+        p.tShowRewardArea = area.transform;
+        for (int i = 0; i < RewardSlots; i++)
+        {
+            var node = new GameObject(world, "RewardItem" + i, area.transform);
+            node.AddComponent<UIWidget>();
+            var icon = ChainOfferArt.Sprite(node.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 100, 100, 5, new Vector3(0, 20, 0), false);
+            var num = ChainOfferArt.Label(node.transform, "Lab_Num", 160, 44, 32, 6, new Vector3(0, -60, 0));
+            node.SetActive(false);
+            p.rewardNodes.Add((node, icon, num));
+        }
+
+        var infoBack = ChainOfferArt.Sprite(s, "InfoBack", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1100, 66, 3, new Vector3(0, -395, 0), true);
+        p.Lab_chargeInfo = ChainOfferArt.Label(infoBack.transform, "Lab_chargeInfo", 1060, 56, 32, 4, Vector3.Zero);
+        p.s_Recharge = ChainOfferArt.Sprite(s, "Btn_Recharge", ChainOfferArt.CommonAtlas, "UI_common_btn_green", 460, 120, 6, new Vector3(0, -485, 0), true);
+        p.box_Recharge = p.s_Recharge.gameObject.AddComponent<BoxCollider>();
+        p.box_Recharge.size = new Vector2(460, 120);
+        p.btn_Recharge = p.s_Recharge.transform;
+        p.Icon_Recharge = ChainOfferArt.Sprite(p.btn_Recharge, "Icon", ChainOfferArt.CommonAtlas, "UI_common_gem", 64, 64, 8, new Vector3(-150, 0, 0), false);
+        p.Lab_charge = ChainOfferArt.Label(p.btn_Recharge, "Lab_charge", 320, 90, 46, 8, new Vector3(30, 0, 0));
+        p.m_ListStart = list.transform.localPosition;
+        return p;
+    }
+
+    /// <summary>Draws the track: description, time, dates, info line, bottom button, close button and the step list.</summary>
+    public void ShowPanelInfo(AccRechargeSingleData? record)
+    {
+        nextUpdateTime = 0f;
+        accRechargeSingleData = record;
+        isClaimAllReward = false;
+        if (record == null) return;
+        long t = ServerTime();
+        int c = record.getCurrentStep;
+        var row = record.GetStepRow(c);
+        bool day = record.RechargeType == 1;
+        if (Lab_charge_Des != null)
+            Lab_charge_Des.text = day
+                ? "[6A210E]" + TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("recharge_type1_content1"), "[027AE0]" + (row?.RechargeNum ?? 0).ToString(CultureInfo.InvariantCulture) + "[-]") + "[-]"
+                : "[6A210E]" + Tools_QZ.TextUtil.GetResTextByID("recharge_type2_content1") + "[-]";
+        showTime = t < record.dur_end_nil;
+        if (showTime) UpdateChestTime();
+        else if (Lab_time != null) Lab_time.text = Tools_QZ.TextUtil.GetResTextByID("activity_finished");
+        if (Lab_Date != null) Lab_Date.text = DateLine(record);
+        ShowInfoLine(record, t, c);
+        var button = RechargeScreenRules.BottomButton(record, t);
+        isClaimAllReward = button == RechargeBottomButton.ClaimAll;
+        if (Lab_charge != null)
+        {
+            Lab_charge.text = Tools_QZ.TextUtil.GetResTextByID(isClaimAllReward ? "recharge_reward_claim_all" : "recharge_button_recharge");
+            Lab_charge.color = button == RechargeBottomButton.Dead ? new Color(0.6f, 0.6f, 0.6f, 1f) : new Color(1f, 1f, 1f, 1f);
+            Lab_charge.effectStyle = button == RechargeBottomButton.Dead ? UILabel.Effect.None : UILabel.Effect.Outline;
+        }
+        if (Icon_Recharge != null) Icon_Recharge.color = button == RechargeBottomButton.Dead ? new Color(0f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f);
+        if (s_Recharge != null) s_Recharge.spriteName = button == RechargeBottomButton.Dead ? "UI_common_btn_gray" : isClaimAllReward ? "UI_common_btn_yellow" : "UI_common_btn_green";
+        if (box_Recharge != null) box_Recharge.enabled = button != RechargeBottomButton.Dead;
+        btn_Close?.gameObject.SetActive(!RechargeScreenRules.IsCloseHidden(record, t));
+        InitRewardItem(record.rechargeTables == null ? 0 : record.event_group_steps?.Count ?? 0, t);
+    }
+
+    /// <summary>The run's start and show end as UTC date-times, " - " between and " UTC" after.</summary>
+    public static string DateLine(AccRechargeSingleData record)
+    {
+        static string At(long mil) => DateTimeOffset.FromUnixTimeMilliseconds(mil).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return At(record.join_nil) + " - " + At(record.after_show_mil) + " UTC";
+    }
+
+    /// <summary>The progress text of step <paramref name="c"/>: counted and the rest to its goal, numbers in blue.</summary>
+    public static string ProgressText(AccRechargeSingleData record) =>
+        "[6A210E]" + TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(record.RechargeType == 1 ? "recharge_type1_content2" : "recharge_type2_content2"),
+            "[027AE0]" + record.gem_sum.ToString(CultureInfo.InvariantCulture) + "[-]",
+            "[027AE0]" + record.RemainingToGoal.ToString(CultureInfo.InvariantCulture) + "[-]") + "[-]";
+
+    private void ShowInfoLine(AccRechargeSingleData record, long t, int c)
+    {
+        if (Lab_chargeInfo == null) return;
+        var back = Lab_chargeInfo.transform.parent?.gameObject;
+        Lab_chargeInfo.effectStyle = UILabel.Effect.None;
+        var row = record.GetStepRow(c);
+        if (row == null) { (back ?? Lab_chargeInfo.gameObject).SetActive(false); return; }
+        (back ?? Lab_chargeInfo.gameObject).SetActive(true);
+        bool reached = record.can_reward_steps.Contains(c);
+        if (!reached) { Lab_chargeInfo.text = ProgressText(record); return; }
+        if (row.LastTime < 1) { (back ?? Lab_chargeInfo.gameObject).SetActive(false); return; }
+        bool claimed = record.rewarded_steps.Contains(c);
+        if (claimed && record.IsStepWindowTimedOut) { (back ?? Lab_chargeInfo.gameObject).SetActive(false); return; }
+        if (record.event_group_steps is { Count: > 0 } steps && c < steps[^1])
+            Lab_chargeInfo.text = claimed ? "[6A210E]" + Tools_QZ.TextUtil.GetResTextByID("recharge_type1_content3_nextday") + "[-]" : ProgressText(record);
+        else (back ?? Lab_chargeInfo.gameObject).SetActive(false);
+    }
+
+    /// <summary>The cells of the group's steps, made on demand and reused, the selected step in view.</summary>
+    public void InitRewardItem(int showCount, long now)
+    {
+        var record = accRechargeSingleData;
+        if (record == null || tRewardParent == null) return;
+        while (rechargeRewardItemList.Count < showCount)
+        {
+            var cell = RechargeRewardItem.Build(tRewardParent, rechargeRewardItemList.Count.ToString(CultureInfo.InvariantCulture));
+            cell.clickItemAction = OnSelectItem;
+            rechargeRewardItemList.Add(cell);
+        }
+        int s = RechargeScreenRules.SelectedStep(record, now);
+        for (int i = 0; i < rechargeRewardItemList.Count; i++)
+        {
+            var cell = rechargeRewardItemList[i];
+            if (i >= showCount) { cell.gameObject.SetActive(false); continue; }
+            cell.gameObject.SetActive(true);
+            cell.sendClaim = SendClaim;
+            cell.reread = Reread;
+            cell.serverTime = ServerTime;
+            cell.realTime = RealTime;
+            cell.selectedItemIndex = -1;
+            cell.transform.localPosition = new Vector3((i - (Math.Min(showCount, 5) - 1) / 2f) * CellStep, 0, 0);
+            cell.ShowItemInfo(record, i + 1, showCount);
+        }
+        if (s >= 1 && s <= showCount) rechargeRewardItemList[s - 1].selectItem();
+        if (rewardScrollview != null)
+        {
+            rewardScrollview.enabled = showCount >= 5;
+            rewardScrollview.DisableSpring();
+            float shift = showCount >= 5 ? -Math.Clamp((s - 3) * (float)CellStep, 0f, (showCount - 5) * (float)CellStep) : 0f;
+            rewardScrollview.MoveTo(m_ListStart + new Vector3(shift, 0, 0));
+        }
+    }
+
+    /// <summary>A cell selected: its step's rewards in the reward area, and the other cells drop their selection.</summary>
+    public void OnSelectItem(RechargeRewardItem cell)
+    {
+        var record = accRechargeSingleData;
+        var row = record?.GetStepRow(cell.currentStep);
+        if (row != null) SetRewardsData(CatalogLookup.Mgr<RechargeDataMgr>()?.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList());
+        foreach (var c in rechargeRewardItemList) c.ResetAnim(cell.currentStep);
+    }
+
+    /// <summary>The reward area: one node per reward, centred; a null list changes nothing.</summary>
+    public void SetRewardsData(List<RewardItemData>? rewards)
+    {
+        if (rewards == null) return;
+        int n = Math.Min(rewards.Count, rewardNodes.Count);
+        for (int i = 0; i < rewardNodes.Count; i++)
+        {
+            var (node, icon, num) = rewardNodes[i];
+            node.SetActive(i < n);
+            if (i >= n) continue;
+            var (atlas, sprite) = ChainOfferArt.RewardIcon(rewards[i].rewardType, rewards[i].rewardId);
+            icon.atlasName = atlas;
+            icon.spriteName = sprite;
+            num.text = "x" + rewards[i].rewardNum.ToString(CultureInfo.InvariantCulture);
+            node.transform.localPosition = new Vector3((i - (n - 1) / 2f) * 220f, 0, 0);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (showTime) UpdateChestTime();
+    }
+
+    /// <summary>The time left of the run, rewritten at most once a real second; "activity_finished" once counting is over.</summary>
+    public void UpdateChestTime()
+    {
+        var record = accRechargeSingleData;
+        if (record == null || Lab_time == null) return;
+        long t = ServerTime();
+        if (t < record.join_nil || t >= record.dur_end_nil)
+        {
+            showTime = false;
+            Lab_time.text = Tools_QZ.TextUtil.GetResTextByID("activity_finished");
+            return;
+        }
+        float now = RealTime();
+        if (now < nextUpdateTime) return;
+        nextUpdateTime = now + updateInterval;
+        Lab_time.text = Tools_QZ.TextUtil.GetResTextByID("activity_endin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop((record.dur_end_nil - t) / 1000);
+    }
+}

@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.player;
+using Game.tables;
+using Game.shop.topup;
+using Game.shoppage.chain;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage.topup;
+
+/// <summary>
+/// One step of the top-up track: its picture and name, and whether it is claimed, claimable (with its own claim
+/// button), open, counting down to its opening, timed out or locked. A claim locks the button for three seconds
+/// unless the reply redraws the screen first; the lock's end redraws the button from the store.
+/// </summary>
+public sealed class RechargeRewardItem : ViewMsgHelper
+{
+    public const int Width = 230, Height = 300;
+
+    public UISprite? btn_item;
+    public UISprite? tex_Item;
+    public UISprite? tLock;
+    public Transform? tTime;
+    public UILabel? Lab_time;
+    public UISprite? btn_Claim;
+    public BoxCollider? claimCollider;
+    public UILabel? Lab_Claim;
+    public UILabel? Lab_Day;
+    public UISprite? tArrow;
+    public UILabel? tTimeout;
+    public UISprite? Icon_Claimed;
+    public AccRechargeSingleData? accRecharge;
+    public int currentStep;
+    public int selectedItemIndex = -1;
+    public bool showTime;
+    public float waitTime = -1f;
+    public float nextUpdateTime;
+    public const float updateInterval = 1f;
+
+    /// <summary>The panel's hooks: selection shown, the claim sent, the store read again.</summary>
+    public Action<RechargeRewardItem>? clickItemAction;
+    public Func<string, IReadOnlyList<int>, bool>? sendClaim;
+    public Func<string, AccRechargeSingleData?>? reread;
+    public Func<long> serverTime = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<float> realTime = () => TimerComponent.realtimeSinceStartup;
+
+    public static RechargeRewardItem Build(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIWidget>();
+        var cell = go.AddComponent<RechargeRewardItem>();
+        var t = go.transform;
+        cell.btn_item = ChainOfferArt.Sprite(t, "btn_Item", ChainOfferArt.CommonAtlas, "UI_common_card_3", Width, Height, 2, Vector3.Zero, true);
+        cell.btn_item.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        cell.tex_Item = ChainOfferArt.Sprite(cell.btn_item.transform, "Tex_Item", ChainOfferArt.CommonAtlas, "UI_gems_00", 130, 130, 4, new Vector3(0, 40, 0), false);
+        cell.Lab_Day = ChainOfferArt.Label(t, "Lab_Day", Width - 20, 50, 34, 6, new Vector3(0, -100, 0));
+        cell.tLock = ChainOfferArt.Sprite(t, "Icon_lock", ChainOfferArt.CommonAtlas, "UI_common_lock", 70, 70, 7, new Vector3(Width / 2f - 40, Height / 2f - 40, 0), false);
+        var time = new GameObject(parent.gameObject.world, "TimeItem", t);
+        time.AddComponent<UIWidget>();
+        cell.tTime = time.transform;
+        ChainOfferArt.Sprite(time.transform, "Icon_TimeBack", ChainOfferArt.CommonAtlas, "UI_common_chip", Width - 30, 50, 6, new Vector3(0, -40, 0), true);
+        cell.Lab_time = ChainOfferArt.Label(time.transform, "Lab_Time", Width - 40, 44, 26, 7, new Vector3(0, -40, 0));
+        cell.btn_Claim = ChainOfferArt.Sprite(t, "btn_Claim", ChainOfferArt.CommonAtlas, "UI_common_btn_green", Width - 30, 76, 6, new Vector3(0, -100, 0), true);
+        cell.claimCollider = cell.btn_Claim.gameObject.AddComponent<BoxCollider>();
+        cell.claimCollider.size = new Vector2(Width - 30, 76);
+        cell.Lab_Claim = ChainOfferArt.Label(cell.btn_Claim.transform, "Lab_Claim", Width - 40, 60, 32, 7, Vector3.Zero);
+        cell.tArrow = ChainOfferArt.Sprite(t, "Icon_NextArrow", ChainOfferArt.CommonAtlas, "UI_common_arrow", 40, 30, 8, new Vector3(Width / 2f + 15, 0, 0), false);
+        // The kit's arrow points down; the track runs to the right.
+        cell.tArrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 2f);
+        cell.tTimeout = ChainOfferArt.Label(t, "TimeOutItem", Width - 20, 44, 26, 8, new Vector3(0, -40, 0));
+        cell.tTimeout.text = "--:--";
+        cell.tTimeout.color = UIPalette.Grade6;
+        cell.Icon_Claimed = ChainOfferArt.Sprite(t, "Icon_Claimed", ChainOfferArt.CommonAtlas, "UI_common_star", 90, 90, 8, new Vector3(0, 40, 0), false);
+        cell.Icon_Claimed.color = UIPalette.ButtonGreen;
+        ButtonBase.SetClickEvent(cell.btn_Claim.transform, _ => cell.ClaimReward(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(cell.btn_item.transform, _ => cell.selectItem(), ButtonBase.TweenType.None);
+        cell.InitComponent();
+        return cell;
+    }
+
+    /// <summary>Hides the lock, the countdown, the claim button and the timed-out mark.</summary>
+    public void InitComponent()
+    {
+        tLock?.gameObject.SetActive(false);
+        tTime?.gameObject.SetActive(false);
+        btn_Claim?.gameObject.SetActive(false);
+        tTimeout?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The picture a step row names: the kit's gem or coin heap for those icons, a gift for any other.</summary>
+    public static (string Atlas, string Sprite) StepPicture(string? icon) => icon switch
+    {
+        "Icon_Gem" => (ChainOfferArt.CommonAtlas, "UI_gems_00"),
+        "Icon_Coin" => (ChainOfferArt.CommonAtlas, "UI_coins_00"),
+        _ => (ChainOfferArt.CommonAtlas, "UI_common_gift"),
+    };
+
+    /// <summary>Draws step <paramref name="itemIndex"/> of <paramref name="totalCount"/> for the track.</summary>
+    public void ShowItemInfo(AccRechargeSingleData? record, int itemIndex, int totalCount)
+    {
+        accRecharge = record;
+        currentStep = itemIndex;
+        tTimeout?.gameObject.SetActive(false);
+        showTime = false;
+        if (record == null) return;
+        if (record.dRRechargeScheduleTable != null)
+        {
+            var (atlas, sprite) = StepPicture(record.GetStepRow(itemIndex)?.Icon);
+            if (tex_Item != null) { tex_Item.atlasName = atlas; tex_Item.spriteName = sprite; }
+            if (Lab_Day != null)
+                Lab_Day.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(record.RechargeType == 2 ? "recharge_type2_step_name" : "recharge_type1_step_name"),
+                    itemIndex.ToString(CultureInfo.InvariantCulture));
+        }
+        Icon_Claimed?.gameObject.SetActive(false);
+        var lockLook = RechargeScreenRules.LockLook(record, itemIndex);
+        tLock?.gameObject.SetActive(lockLook is RechargeCellLook.Locked or RechargeCellLook.TimedOut);
+        tTime?.gameObject.SetActive(lockLook == RechargeCellLook.CountingDown);
+        tTimeout?.gameObject.SetActive(lockLook == RechargeCellLook.TimedOut);
+        if (lockLook == RechargeCellLook.CountingDown)
+        {
+            showTime = true;
+            nextUpdateTime = 0f;
+            UpdateCountdown();
+        }
+        bool claimed = record.rewarded_steps.Contains(itemIndex);
+        bool reached = record.can_reward_steps.Contains(itemIndex);
+        Icon_Claimed?.gameObject.SetActive(claimed);
+        if (claimed || reached)
+        {
+            btn_Claim?.gameObject.SetActive(true);
+            if (Lab_Claim != null) Lab_Claim.text = Tools_QZ.TextUtil.GetResTextByID(claimed ? "recharge_button_claimed" : "recharge_button_claim");
+            if (claimCollider != null) claimCollider.enabled = !claimed;
+            if (btn_Claim != null) btn_Claim.spriteName = claimed ? "UI_common_btn_gray" : "UI_common_btn_green";
+            Lab_Day?.gameObject.SetActive(false);
+        }
+        else
+        {
+            btn_Claim?.gameObject.SetActive(false);
+            Lab_Day?.gameObject.SetActive(true);
+        }
+        if (tex_Item != null) tex_Item.color = claimed ? new Color(0.25f, 0.25f, 0.25f, 1f) : new Color(1f, 1f, 1f, 1f);
+        tArrow?.gameObject.SetActive(itemIndex < totalCount);
+    }
+
+    /// <summary>Whether the claim button takes a tap (shown and its collider on).</summary>
+    public bool CanClaim => btn_Claim != null && btn_Claim.gameObject.activeSelf && claimCollider is { enabled: true };
+
+    /// <summary>Claims the cell's step: the button locks for three seconds and request 75 goes out once.</summary>
+    public bool ClaimReward()
+    {
+        GameEntry_Sound();
+        if (accRecharge == null || !CanClaim) return false;
+        if (btn_Claim != null) btn_Claim.spriteName = "UI_common_btn_gray";
+        if (claimCollider != null) claimCollider.enabled = false;
+        waitTime = realTime() + RechargeClaim.LockSeconds;
+        return (sendClaim ?? RechargeClaim.Send)(accRecharge.activity_id, new[] { currentStep });
+    }
+
+    private static void GameEntry_Sound() => Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+
+    /// <summary>Selects the cell: its rewards in the reward area and the selection on its picture.</summary>
+    public void selectItem()
+    {
+        if (currentStep == selectedItemIndex) return;
+        clickItemAction?.Invoke(this);
+    }
+
+    /// <summary>The selection moved: every other cell drops its selection look.</summary>
+    public void ResetAnim(int selected)
+    {
+        selectedItemIndex = selected;
+        bool me = selected == currentStep;
+        if (btn_item != null) btn_item.spriteName = me ? "UI_common_card_5" : "UI_common_card_3";
+        if (tex_Item != null) tex_Item.transform.localScale = me ? new Vector3(1.12f, 1.12f, 1f) : Vector3.One;
+    }
+
+    protected override void Update()
+    {
+        if (waitTime >= 0f && realTime() >= waitTime)
+        {
+            // The lock ran out without a redraw: the button comes back if the store still has the step claimable.
+            waitTime = -1f;
+            if (accRecharge != null && reread?.Invoke(accRecharge.activity_id) is { } fresh)
+            {
+                accRecharge = fresh;
+                if (fresh.hasCanClaimRewardOfStep(currentStep))
+                {
+                    if (btn_Claim != null) btn_Claim.spriteName = "UI_common_btn_green";
+                    if (claimCollider != null) claimCollider.enabled = true;
+                }
+            }
+        }
+        if (showTime) UpdateCountdown();
+    }
+
+    /// <summary>The countdown to the next step's opening; under a second left, the step looks open.</summary>
+    public void UpdateCountdown()
+    {
+        if (accRecharge?.StepWindowEnd is not { } end || accRecharge.IsStepWindowTimedOut) return;
+        long left = end - serverTime();
+        if (left < 1000)
+        {
+            showTime = false;
+            tLock?.gameObject.SetActive(false);
+            tTime?.gameObject.SetActive(false);
+            return;
+        }
+        float now = realTime();
+        if (now < nextUpdateTime) return;
+        nextUpdateTime = now + updateInterval;
+        if (Lab_time != null) Lab_time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
+    }
+}

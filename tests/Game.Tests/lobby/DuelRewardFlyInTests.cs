@@ -1,0 +1,154 @@
+using Game.core;
+using Game.lobby;
+using Game.match;
+using Game.tables.common;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The main screen's duel reward fly-in over the lobby's layout and the sample tables: how many icons each lane
+/// flies, the counters the bar holds back, the wait overlay's length, the chest card landing in its slot at the
+/// very end, and the overlay closing and the pending rewards coming up again once the time has run.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class DuelRewardFlyInTests : IDisposable
+{
+    private readonly TableKit m_Kit;
+    private readonly UITestWorld w;
+    private int m_Checks;
+
+    public DuelRewardFlyInTests()
+    {
+        m_Kit = TableKit.WithSamples();
+        w = new UITestWorld();
+        // The lobby reads the sample chest tables through the registry, which the world has just reset.
+        GameEntry.Data = m_Kit.Data;
+        GameEntry.DataTable = m_Kit.DataTable;
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
+        w.Facade.RegisterCommand<DisconnectShowCommand>(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
+        MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
+        Game.items.LureScreens.Register();
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        w.Events.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => m_Checks++);
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+        m_Kit.Dispose();
+    }
+
+    private MainFormsProxy Pager => (MainFormsProxy)w.Facade.RetrieveProxy(MainFormsProxy.NAME)!;
+    private MainUIView View => w.Mediator<MainUIMediator>(MainUIMediator.NAME).View!;
+
+    private static int Shown(List<UIAnimationCtrl>? icons) => icons?.Count(i => i.gameObject.activeSelf) ?? 0;
+
+    private void Play(long cups, long coins, long clubPoints, bool chest)
+    {
+        var card = chest ? new RewardItemData((int)RewardType.chest_duel, 1, 1, 0) : null;
+        Pager.mainFormsData.mainUiDuelRewards = new DuelRewards(cups, null, card, coins, 0, clubPoints);
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_CHECK_DUELREWARD);
+    }
+
+    private int OverlayMs() => (int)Assert.Single(w.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI).Body!;
+
+    public static TheoryData<long, long, long, bool, int, int, int, float> Lanes => new()
+    {
+        // cups, coins, club points, chest → cup, coin and club icons, seconds of the animation
+        { 7, 0, 0, false, 5, 0, 0, 0.12f * 4 + 1.5f },
+        { 0, 25, 0, false, 0, 10, 0, 0.25f + 0.08f * 9 + 1.5f },
+        { 0, 0, 5, false, 0, 0, 3, 0.5f + 0.12f * 2 + 1.5f },
+        { 0, 0, 0, true, 0, 0, 0, 0.3f + 1.5f },
+        // The club lane starts last (0.5 s) and decides the length.
+        { 2, 3, 1, true, 2, 3, 1, 0.5f + 1.5f },
+        { 0, 0, 0, false, 0, 0, 0, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lanes))]
+    public void Each_lane_flies_its_capped_icons_and_the_overlay_covers_the_whole_animation(long cups, long coins, long clubPoints, bool chest,
+        int cupIcons, int coinIcons, int clubIcons, float seconds)
+    {
+        Play(cups, coins, clubPoints, chest);
+
+        Assert.Equal((cupIcons, coinIcons, clubIcons), (Shown(View.Icon_Cups), Shown(View.Icon_Coins), Shown(View.Icon_ClubPackPoints)));
+        Assert.Equal(chest, View.CardParent!.gameObject.activeSelf);
+        Assert.Equal(seconds, View.LastDuelAnimSeconds, 3);
+        Assert.Equal((int)(View.LastDuelAnimSeconds * 1000), OverlayMs());
+        Assert.Null(Pager.mainFormsData.mainUiDuelRewards);
+
+        // The bar holds back what flies, by the full amount (7 trophies roll although 5 icons fly); what does not
+        // fly is shown at once.
+        var held = w.Facade.Sent.Where(n => n.Name == Constant.ViewMessage.SET_CURRINFO_ANIM).Select(n => (FakeCurrencyNum)n.Body!).ToList();
+        Assert.Equal(cups > 0 ? new[] { cups } : Array.Empty<long>(), held.Where(h => h.currencyType == CurrencyType.Cup).Select(h => h.fakeNum));
+        Assert.Equal(coins > 0 ? new[] { coins } : Array.Empty<long>(), held.Where(h => h.currencyType == CurrencyType.Coin).Select(h => h.fakeNum));
+        Assert.All(held, h => Assert.Equal((true, 1.3f, -1, -1L), (h.calculate, h.delay, h.tokenID, h.notShowNum)));
+        Assert.Equal(cups <= 0, w.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.SET_CURRENCY_CUP));
+        Assert.Equal(coins <= 0, w.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.SET_CURRENCY_COIN));
+    }
+
+    [Fact]
+    public void The_chest_lands_in_its_slot_at_the_end_then_the_overlay_closes_and_the_pending_rewards_come_up()
+    {
+        Play(0, 0, 0, true);
+        Assert.Equal(0, View.duelChests!.HeldSlot);
+        int checks = m_Checks;
+
+        w.Step(17);   // 1.7 s of 1.8 s
+        Assert.Equal(0, View.duelChests.HeldSlot);
+        Assert.True(View.CardParent!.gameObject.activeSelf);
+        Assert.Equal(checks, m_Checks);
+
+        w.Step(2);
+        Assert.Equal(-1, View.duelChests.HeldSlot);
+        Assert.False(View.CardParent.gameObject.activeSelf);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(w.UI, UIFormId.UIWaitResponseForm));
+        Assert.Equal(checks + 1, m_Checks);
+
+        // Once only: the timer does not fire again.
+        w.Step(20);
+        Assert.Equal(checks + 1, m_Checks);
+    }
+
+    [Fact]
+    public void A_second_duel_with_fewer_coins_reuses_the_icons_and_hides_the_extra_ones_and_no_record_plays_nothing()
+    {
+        Play(0, 25, 0, false);
+        w.Step(40);
+        Play(0, 4, 0, false);
+        Assert.Equal(10, View.Icon_Coins!.Count);
+        Assert.Equal(4, Shown(View.Icon_Coins));
+
+        // A second check without a record logs, covers nothing and lets the chain go on at once.
+        w.Step(40);
+        using var log = new LogCapture();
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_CHECK_DUELREWARD);
+        Assert.Equal(0, OverlayMs());
+        Assert.Contains(log.Lines, l => l.Contains("isShowGetDuelAnim error"));
+    }
+
+    [Fact]
+    public void Without_the_player_bar_the_icons_fly_to_the_pages_own_marks()
+    {
+        using var log = new LogCapture();
+        Play(3, 3, 0, false);
+        Assert.Contains(log.Lines, l => l.Contains("get DuelAnim Position Error:"));
+        var mark = View.Icon_CupParent!.InverseTransformPoint(View.cupPosition!.position);
+        Assert.Equal(mark, View.Icon_Cups![0].tweenPosition!.to);
+        Assert.Equal(3, Shown(View.Icon_Cups));
+    }
+}
