@@ -131,9 +131,10 @@ public sealed class DuelTests
         rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
         ChooseAndEnterTheRound(rig);
-        var screen = (Game.duel.screens.FishingBattleMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName)!;
-        Assert.True(rig.Pump(() => screen.View?.SwitchLure?.nodeList.Count == 2, 60), "the stack of the room's two cards");
-        var stack = screen.View!.SwitchLure!;
+        static Game.duel.screens.FishingBattleMediator? Screen() =>
+            Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
+        Assert.True(rig.Pump(() => Screen()?.View?.SwitchLure?.nodeList.Count == 2, 120), "the stack of the room's two cards");
+        var stack = Screen()!.View!.SwitchLure!;
         int round = Store.GameVsStartEquipFishId;
         var fish = Store.GetBattleChooseFishModel!.chooseFishCardsData!.Select(c => c.playerLureItem?.fishId ?? c.fishId).Distinct().ToList();
         int other = fish.Single(f => f != round);

@@ -112,12 +112,13 @@ public sealed class KnockoutTests
         // The send lock: a second pick within the second sends nothing.
         Assert.True(chat.isSendChat);
         chat.OnCellClicked(line);
-        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CHAT).Count == 1, 60), "the chat request");
+        rig.H.Barrier();
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CHAT));
         Assert.Equal(line.ChatInfoIndex, CSChatRequest.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CHAT)[0].Content).ChatId);
         Assert.True(view.Bubble[screen.PanelOf(own)!.Value]!.gameObject.activeSelf, "the player's own bubble");
-        Assert.True(rig.Pump(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.Bubble[screen.PanelOf(p.uid)!.Value]!.gameObject.activeSelf), 120),
+        // Frames step only as replies arrive, so the bubbles' few seconds never run out while the answer travels.
+        Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.Bubble[screen.PanelOf(p.uid)!.Value]!.gameObject.activeSelf)),
             "a robot's answer in its bubble");
-        Assert.Single(rig.Requests(Constant.CSMsg.CS_CHAT));
     }
 
     /// <summary>One cast fished to a landed fish, then back to waiting as the success screen's return does.</summary>
