@@ -66,6 +66,8 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.WindowEntry)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
+        .Append(OfferPopSheet.PictureEntry)
+        .Append(OfferPopSheet.NormalEntry)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
@@ -309,6 +311,11 @@ public sealed class FormGallery
             case LureSheet.BindEntry:
             case LureSheet.DetailEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
+            case OfferPopSheet.PictureEntry:
+            case OfferPopSheet.NormalEntry:
+                if (Root == null) return false;
+                OpenedSerialId = OfferPopSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);

@@ -308,6 +308,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (row == null || row.UpgradeNeedCard == 0) return;
         if (!player.HasEnoughCoin(row.UpgradeNeedCoins))
         {
+            if (StartCoinOffer(row.UpgradeNeedCoins)) return;
             if (GameEntry.UI != null) UIExtension.ShowDialogMsgInfo(GameEntry.UI, DialogGMsgType.eu_CoinNotEnough, null);
             return;
         }
@@ -319,6 +320,23 @@ public sealed class LureUpgradeMediator : BaseMediator
         }
         Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, row.LureLevel + 1), item.level);
     }
+
+    /// <summary>
+    /// Coins short of an upgrade: the coin offer starts when its check passes (the wait form shows after a second
+    /// and this form closes); false when no offer starts, and the coin dialog shows instead.
+    /// </summary>
+    private bool StartCoinOffer(long coinsNeeded)
+    {
+        int logic = Game.shop.offers.IBOfferCheckInfo.NoLogic;
+        if (!new Game.shop.offers.CoinIBOffer().CheckNewOffer(ref logic, coinsNeeded) || logic == Game.shop.offers.IBOfferCheckInfo.NoLogic) return false;
+        if (!Game.shop.offers.IBOfferStart.Send(Game.shop.offers.IBOfferType.CoinOffer, logic, null, keepPending: true)) return false;
+        SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, CoinOfferWaitMs);
+        ngui_Form?.Close(false, -1);
+        return true;
+    }
+
+    /// <summary>The wait form's icon after a started coin offer shows only after this many milliseconds.</summary>
+    public const int CoinOfferWaitMs = 1000;
 
     /// <summary>As many levels as coins and cards reach together (at least two), in one request.</summary>
     public void OnUpgradeMaxClick()

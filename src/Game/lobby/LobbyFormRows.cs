@@ -19,6 +19,7 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.ChestStateForm] = new UIFormRow((int)UIFormId.ChestStateForm, "ChestStateForm", "Window", false, true, 2, 2, 1),
         [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
         [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
+        [(int)UIFormId.OfferPopForm] = new UIFormRow((int)UIFormId.OfferPopForm, "OfferPopForm", "Window", false, true, 2, 2, 1),
     };
 
     private readonly IUIFormRowLookup m_Inner;

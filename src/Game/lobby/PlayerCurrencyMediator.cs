@@ -69,6 +69,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
         {
             m_view.InitComponent();
             BindButtons();
+            InitCoinOfferNode();
             m_view.isInit = true;
         }
         // The bar lives for the whole run: its instance is never released.
@@ -319,7 +320,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
         Constant.ViewMessage.RELE_FAKECURRNUM, Constant.ViewMessage.SET_CURRINFO_ANIM, Constant.ViewMessage.SET_CURRENCY_COIN,
         Constant.ViewMessage.SET_CURRENCY_CUP, Constant.ViewMessage.SET_UPGRADE_EXPAEFFECT, Constant.ViewMessage.SHOW_TOKEN_MSG,
         Constant.ViewMessage.SET_TOKEN_CLICK, Constant.ViewMessage.MAIN_CHEST_EXPEND, Constant.ViewMessage.SET_DUEL_FINISHED,
-        Constant.ViewMessage.MAIN_HELP_COUNT,
+        Constant.ViewMessage.MAIN_HELP_COUNT, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS,
     };
 
     public override void HandleNotification(INotification notification)
@@ -337,6 +338,10 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
             case Constant.ViewMessage.MAIN_HELP_COUNT:
                 RefreshHelpRedIcon();
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
+                // A started or ended coin offer shows on the bar where the bar shows it (the lobby and the lure pages).
+                if (State.CurrencyShowMode is CurrInfoShowMode.eu_main or CurrInfoShowMode.eu_normalM_A) CheckIceBreakShowState();
                 break;
             case Constant.ViewMessage.SET_INFO_LV:
                 if (Player is { } p) SetLvInfo(p.Lv, p.Exp);
@@ -418,8 +423,28 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
     private static bool IsRolling(UILabel? label) =>
         label?.gameObject.GetComponent<TweenNumberScroll>() is { mIsFinished: false };
 
-    // The coin offer node follows the ice-break offer, which this client does not run yet: it stays hidden.
-    private void CheckIceBreakShowState() => SetActive(m_view?.CoinIBOfferNode, false);
+    /// <summary>The coin offer's node, hung under the coin counter; none before the bar is laid out.</summary>
+    public Game.shop.offers.CoinIBOfferNode? CoinOfferNode { get; private set; }
+
+    private void InitCoinOfferNode()
+    {
+        if (m_view?.CoinIBOfferNode is not { } node || CoinOfferNode != null) return;
+        if (m_view.Btn_GetCoin != null)
+        {
+            node.SetParent(m_view.Btn_GetCoin, false);
+            node.localPosition = new System.Numerics.Vector3(0, -150, 0);
+        }
+        CoinOfferNode = node.gameObject.GetComponent<Game.shop.offers.CoinIBOfferNode>() ?? node.gameObject.AddComponent<Game.shop.offers.CoinIBOfferNode>();
+        CoinOfferNode.Init();
+        node.gameObject.SetActive(false);
+    }
+
+    // The coin offer node shows the running coin offer, and opens its pop-up the first time.
+    private void CheckIceBreakShowState()
+    {
+        if (CoinOfferNode == null) SetActive(m_view?.CoinIBOfferNode, false);
+        else CoinOfferNode.CheckIceBreakShowState();
+    }
 
     private void UpdateSelfAvatar()
     {

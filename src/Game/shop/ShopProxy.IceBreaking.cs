@@ -8,6 +8,9 @@ namespace Game.shop;
 // reply asks of it.
 public sealed partial class ShopProxy
 {
+    /// <summary>What an ice-breaking node left to run once when the offer pop-up it opened closes, with the pop-up's picture.</summary>
+    public Action<Engine.Scene.Transform>? IBOfferOnCloseAction { get; set; }
+
     /// <summary>
     /// After the offers are listed anew: the shared cool-down starts from the latest start of a running offer, the
     /// record of offers whose pop-up was shown keeps only the offers still listed, and the pending start request is

@@ -1,0 +1,380 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.items.cards;
+using Game.player;
+using Game.shop;
+using Game.tables.common;
+using Game.tables.shop;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.shoppage.offers;
+
+/// <summary>
+/// The offer pop-up's widgets and how one offer fills them: the picture layout (a large picture with its value
+/// badge, the rewards on tiles, the time left) or the normal layout (name, rewards with names, the discount badge,
+/// the time and purchases left), and the price on the buy button in the offer's currency.
+/// </summary>
+public sealed class OfferPopView : BaseView
+{
+    public const string MediatorName = "Zezezad.OfferPopMediator";
+
+    public const int PictureBackHeight = 1014, NormalBackHeight = 606, PictureBackWidth = 1100, NormalBackWidth = 780;
+    public const float PictureBuyY = -398.5f, NormalBuyY = -194.5f;
+    public const int IconWidth = 43;
+
+    /// <summary>The row's layouts: one picture with rewards below it, or the rewards on coloured tiles.</summary>
+    public const int PictureLayout = 10, NormalLayout = 1;
+
+    public Transform? ArtOfferPart, NormalOfferPart, btn_Close, btn_Buy, btn_BuyTrue, btnCardPrice, artPartics, grid, grid2;
+    public Transform? tLeftTimeNode, gLimitTimeNode;
+    public UIWidget? wighet;
+    public UISprite? icon_CostItem, icon_Back, icon_Disable, icon_Dis, icon_CardPrice, icon_Border, icon_OfferArt;
+    public UITexture? tex_CostItem, tex_Offer;
+    public UILabel? lab_Price, lab_OfferTitle, lab_Value, lab_OfferName, lab_RemaingTime, lab_dis, lab_RemainTime, lab_CardPrice;
+    public UILabel? lab_NormalOfferName, lab_LeftBuyTime;
+    public UIAnimationCtrl? NormalAnimCtrl, BackAnimCtrl, animCtrl;
+
+    public readonly List<SingleOfferShopItem> shopItemList = new();
+    public readonly List<OffserShopItem> shopItemList2 = new();
+
+    public ShopItemInfo shopItemInfo;
+    public DRShopOffersTable? offerTable;
+    public UILabel? currUsingRemaingTime;
+    public int price;
+    public bool checkPriceLabFlag;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        ArtOfferPart = Tools_QZ.CheckChild(t, "Art");
+        NormalOfferPart = Tools_QZ.CheckChild(t, "Normal");
+        wighet = NormalOfferPart?.gameObject.GetComponent<UIWidget>();
+        NormalAnimCtrl = NormalOfferPart?.gameObject.GetComponent<UIAnimationCtrl>();
+        btn_Close = Tools_QZ.CheckChild(t, "Btn_Close");
+        btn_Buy = Tools_QZ.CheckChild(t, "Btn_Buy");
+        btn_BuyTrue = Tools_QZ.CheckChild(t, "Btn_BuyTrue");
+        btnCardPrice = Tools_QZ.CheckChild(btn_Buy, "BtnCardPrice");
+        icon_CostItem = Tools_QZ.GetUISprite(btn_Buy, "Icon_CostItem");
+        tex_CostItem = Tools_QZ.GetUITexture(btn_Buy, "Tex_CostItem");
+        lab_Price = Tools_QZ.GetUILabel(btn_Buy, "Lab_Price");
+        icon_Back = Tools_QZ.GetUISprite(t, "Icon_BackBottom");
+        BackAnimCtrl = icon_Back?.gameObject.GetComponent<UIAnimationCtrl>();
+        icon_Disable = Tools_QZ.GetUISprite(t, "Disable");
+        tex_Offer = Tools_QZ.GetUITexture(ArtOfferPart, "Tex_Offer");
+        icon_OfferArt = Tools_QZ.GetUISprite(ArtOfferPart, "Icon_OfferArt");
+        artPartics = Tools_QZ.CheckChild(tex_Offer?.transform, "fx_OfferStar_ui");
+        lab_OfferTitle = Tools_QZ.GetUILabel(ArtOfferPart, "Lab_OfferTitle");
+        lab_Value = Tools_QZ.GetUILabel(ArtOfferPart, "Lab_Value");
+        lab_OfferName = Tools_QZ.GetUILabel(ArtOfferPart, "Lab_OfferName");
+        grid = Tools_QZ.CheckChild(ArtOfferPart, "Items");
+        animCtrl = ArtOfferPart?.gameObject.GetComponent<UIAnimationCtrl>();
+        tLeftTimeNode = Tools_QZ.CheckChild(ArtOfferPart, "LeftTime");
+        lab_RemaingTime = Tools_QZ.GetUILabel(tLeftTimeNode, "Lab_SingleOfferTime");
+        grid2 = Tools_QZ.CheckChild(NormalOfferPart, "Items");
+        icon_Dis = Tools_QZ.GetUISprite(NormalOfferPart, "Icon_Discount");
+        lab_dis = Tools_QZ.GetUILabel(icon_Dis?.transform, "Lab_Dis");
+        gLimitTimeNode = Tools_QZ.CheckChild(NormalOfferPart, "LeftTime");
+        lab_RemainTime = Tools_QZ.GetUILabel(gLimitTimeNode, "Lab_TimeInfo");
+        lab_CardPrice = Tools_QZ.GetUILabel(NormalOfferPart, "Lab_CardPrice");
+        icon_CardPrice = Tools_QZ.GetUISprite(NormalOfferPart, "Icon_CardCostItem");
+        lab_NormalOfferName = Tools_QZ.GetUILabel(NormalOfferPart, "Lab_Name");
+        icon_Border = Tools_QZ.GetUISprite(NormalOfferPart, "Icon_Border");
+        lab_LeftBuyTime = Tools_QZ.GetUILabel(NormalOfferPart, "Lab_LeftTimeNum");
+    }
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>Fills the pop-up with one offer; an offer without a row shows only the buy tap area.</summary>
+    public void SetOfferInfo(ShopItemInfo info)
+    {
+        shopItemInfo = info;
+        offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
+        btn_BuyTrue?.gameObject.SetActive(true);
+        if (offerTable is not { } row) return;
+        var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID);
+        if (ice != null)
+        {
+            SetSize(tex_Offer, 576, 380);
+            if (lab_Value != null)
+            {
+                lab_Value.transform.parent?.gameObject.SetActive(true);
+                lab_Value.text = ValueBadge(row.DiscountType, row.DiscountValue) ?? lab_Value.text;
+            }
+        }
+        else
+        {
+            SetSize(tex_Offer, 709, 392);
+            lab_Value?.transform.parent?.gameObject.SetActive(false);
+        }
+        var rewards = Rewards(info, row);
+        switch (row.ShowType)
+        {
+            case PictureLayout:
+                SetBack(PictureBackHeight, PictureBuyY, picture: true);
+                artPartics?.gameObject.SetActive(true);
+                currUsingRemaingTime = lab_RemaingTime;
+                SetPicture(rewards);
+                SetPictureCells(info, rewards);
+                SetPriceInfo(row.CurrencyType, row.Price);
+                tLeftTimeNode?.gameObject.SetActive(info.isLimitTime);
+                string name = OfferName(row);
+                if (lab_OfferName != null)
+                {
+                    lab_OfferName.text = UILabel.EscapeMarkup(name);
+                    lab_OfferName.enabled = row.Id == 201;
+                }
+                if (lab_OfferTitle != null) lab_OfferTitle.text = UILabel.EscapeMarkup(name);
+                break;
+            case NormalLayout:
+                SetBack(NormalBackHeight, NormalBuyY, picture: false);
+                currUsingRemaingTime = lab_RemainTime;
+                if (lab_NormalOfferName != null) lab_NormalOfferName.text = UILabel.EscapeMarkup(OfferName(row));
+                SetNormalCells(info, rewards);
+                SetNormalLayoutColor(row.ShopOfferColorType);
+                if (wighet != null) wighet.width = row.RewardsType.Count == 1 ? 347 : Math.Max(2, rewards.Count) * 168 + 14;
+                gLimitTimeNode?.gameObject.SetActive(info.isLimitTime);
+                icon_Dis?.gameObject.SetActive(row.DiscountValue != 0f);
+                if (lab_dis != null && row.DiscountValue != 0f) lab_dis.text = ShopOffsersDataMgr.GetDiscountText(row.DiscountType, row.DiscountValue) ?? lab_dis.text;
+                SetPriceInfo(row.CurrencyType, row.Price);
+                SetLimitBuyTimeInfo(row.PurchaseTimes);
+                break;
+        }
+    }
+
+    /// <summary>The value badge of an ice-breaking offer: a multiple, a price cut or a share off (values × 100 for shares).</summary>
+    public static string? ValueBadge(int discountType, float value)
+    {
+        string percent = (TableRounding.Exact(value) * 100m).ToString("0.##", CultureInfo.InvariantCulture);
+        return discountType switch
+        {
+            3 => percent + "%[-]OFF",
+            2 => "-" + percent + "%",
+            1 => "VALUE\n" + TableRounding.Exact(value).ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// The offer's rewards with the dynamic parameters of the player's started offer applied (each to the reward at
+    /// its 1-based index; an index outside the list changes nothing). Fresh records, so the table's stay as they are.
+    /// </summary>
+    public static List<RewardItemData> Rewards(ShopItemInfo info, DRShopOffersTable row)
+    {
+        var list = new List<RewardItemData>();
+        var rewards = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(row.Id);
+        if (rewards != null) foreach (var r in rewards) list.Add(new RewardItemData(r.RewardType, r.Id, r.Amount, 0));
+        if (Player?.GetShopOffer(info.shopID ?? string.Empty)?.commonInfo is { hasInit: true, hasParam: true, param: { } dynamic })
+            foreach (var p in dynamic)
+                if (p.Index >= 1 && p.Index <= list.Count) list[p.Index - 1].UpdateInfoByParam(p.Param);
+        return list;
+    }
+
+    /// <summary>The offer's name: the text of its row, or a readable form of the text id when the text table has none.</summary>
+    public static string OfferName(DRShopOffersTable row)
+    {
+        string id = row.TextNameId;
+        string text = string.IsNullOrEmpty(id) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(id, false);
+        if (text.Length > 0 && text != id) return text;
+        string bare = id.Contains('.') ? id[(id.LastIndexOf('.') + 1)..] : id;
+        var sb = new System.Text.StringBuilder();
+        foreach (char c in bare)
+        {
+            if (char.IsUpper(c) && sb.Length > 0) sb.Append(' ');
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    private void SetBack(int height, float buyY, bool picture)
+    {
+        if (icon_Back != null)
+        {
+            icon_Back.height = height;
+            icon_Back.width = picture ? PictureBackWidth : NormalBackWidth;
+        }
+        if (btn_Buy != null) btn_Buy.localPosition = new Vector3(0, buyY, 0);
+        if (btn_BuyTrue != null) btn_BuyTrue.localPosition = new Vector3(0, buyY, 0);
+        if (btn_Close != null) btn_Close.localPosition = new Vector3((picture ? PictureBackWidth : NormalBackWidth) / 2f - 50, height / 2f - 52, 0);
+        ArtOfferPart?.gameObject.SetActive(picture);
+        NormalOfferPart?.gameObject.SetActive(!picture);
+        BackAnimCtrl?.PlayInAnimation();
+    }
+
+    // The kit stands in for the row's picture: the first reward's picture, large, over the glow. The texture
+    // widget draws only a picture it has; without one it would cover them in white.
+    private void SetPicture(List<RewardItemData> rewards)
+    {
+        if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;
+        if (icon_OfferArt == null) return;
+        var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (CardArt.CommonAtlas, "UI_common_gift");
+        CardArt.SetSprite(icon_OfferArt, atlas, sprite);
+    }
+
+    private void SetPictureCells(ShopItemInfo info, List<RewardItemData> rewards)
+    {
+        var player = Player;
+        bool ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null;
+        // An ice-breaking offer leaves out a licence the player has already made professional.
+        var shown = rewards.Where(r => !(ice && r.rewardType == (int)RewardType.license && player?.GetLicenceData((int)r.rewardId) is { isProfessional: true })).ToList();
+        if (grid == null) return;
+        while (shopItemList.Count < shown.Count)
+        {
+            var cell = SingleOfferShopItem.Create(grid, shopItemList.Count.ToString(CultureInfo.InvariantCulture));
+            ButtonBase.SetClickEvent(cell.gameObject, _ => { }, ButtonBase.TweenType.None);
+            shopItemList.Add(cell);
+        }
+        for (int i = 0; i < shopItemList.Count; i++)
+        {
+            bool used = i < shown.Count;
+            shopItemList[i].gameObject.SetActive(used);
+            if (used) shopItemList[i].SetRewardItem(shown[i]);
+        }
+        Center(grid, shown.Count, 190);
+        animCtrl?.PlayInAnimation();
+    }
+
+    private void SetNormalCells(ShopItemInfo info, List<RewardItemData> rewards)
+    {
+        if (grid2 == null) return;
+        while (shopItemList2.Count < rewards.Count)
+            shopItemList2.Add(OffserShopItem.Create(grid2, shopItemList2.Count.ToString(CultureInfo.InvariantCulture)));
+        for (int i = 0; i < shopItemList2.Count; i++)
+        {
+            bool used = i < rewards.Count;
+            var cell = shopItemList2[i];
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            if (cell.icon_Back != null) cell.icon_Back.width = rewards.Count == 1 ? 338 : 160;
+            cell.SetRewardItem(rewards[i]);
+        }
+        Center(grid2, rewards.Count, 168);
+    }
+
+    private static void Center(Transform grid, int count, float cell)
+    {
+        if (grid.gameObject.GetComponent<UIGrid>() is { } g)
+        {
+            g.cellWidth = cell;
+            g.Reposition();
+        }
+        grid.localPosition = new Vector3(-(count - 1) * cell / 2f, grid.localPosition.Y, 0);
+    }
+
+    /// <summary>The normal layout's colour: the border of the colour type, and the tiles' background (an unknown type counts as none).</summary>
+    public void SetNormalLayoutColor(int colorType)
+    {
+        var type = colorType is >= 1 and <= 3 ? (ShopOfferColorType)colorType : ShopOfferColorType.eu_None;
+        if (icon_Border != null) icon_Border.color = UISpriteNames.GetOfferBorderColor(type);
+        // The colour table's tile sprites are not in this client's kit: each colour takes the kit's card floor of it.
+        string back = type switch
+        {
+            ShopOfferColorType.eu_Blue => "UI_common_card_3",
+            ShopOfferColorType.eu_Red => "UI_common_card_6",
+            ShopOfferColorType.eu_Gold => "UI_common_card_5",
+            _ => "UI_common_panel_light",
+        };
+        foreach (var cell in shopItemList2) CardArt.SetSprite(cell.icon_Back, CardArt.CommonAtlas, back);
+    }
+
+    /// <summary>Purchases left of a limited offer, "X" and the count; empty when the offer has no limit.</summary>
+    public void SetLimitBuyTimeInfo(int limit)
+    {
+        if (lab_LeftBuyTime == null) return;
+        lab_LeftBuyTime.text = shopItemInfo.isLimitBuyTime
+            ? "X" + (limit - shopItemInfo.buyTimes).ToString(CultureInfo.InvariantCulture) : string.Empty;
+    }
+
+    /// <summary>The price on the buy button: a coin, gem or event-currency amount with its icon, the store's text for real money, "Free" for 0.</summary>
+    public void SetPriceInfo(int currency, int amount)
+    {
+        checkPriceLabFlag = false;
+        if (icon_CostItem == null || lab_Price == null) return;
+        if (currency == -1 || amount == 0)
+        {
+            string text = currency == -1 ? Text("rate_ok", "OK") : Text("licence_free", "Free");
+            lab_Price.text = text;
+            if (lab_CardPrice != null) lab_CardPrice.text = text;
+            icon_CostItem.gameObject.SetActive(false);
+            tex_CostItem?.gameObject.SetActive(false);
+            Place(0);
+            return;
+        }
+        tex_CostItem?.gameObject.SetActive(false);
+        switch ((CurrencyType)currency)
+        {
+            case CurrencyType.Coin:
+            case CurrencyType.Gem:
+            case CurrencyType.Currerncy:
+                icon_CostItem.gameObject.SetActive(true);
+                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currency switch
+                {
+                    (int)CurrencyType.Coin => "UI_coins_00",
+                    (int)CurrencyType.Gem => "UI_gems_00",
+                    _ => "UI_common_chip",
+                });
+                lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
+                if (lab_CardPrice != null) lab_CardPrice.text = lab_Price.text;
+                Place(IconWidth);
+                break;
+            case CurrencyType.Dollor:
+                icon_CostItem.gameObject.SetActive(false);
+                price = amount;
+                lab_Price.text = string.Empty;
+                checkPriceLabFlag = true;
+                string sku = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(amount) ?? string.Empty;
+                GameEntry.Platform?.GetBillingLocalPrice(sku);
+                CheckUpdatePriceLabel();
+                break;
+        }
+    }
+
+    /// <summary>While a real-money price is awaited: the store's local price text once it has one.</summary>
+    public void CheckUpdatePriceLabel()
+    {
+        if (!checkPriceLabFlag || lab_Price == null) return;
+        string sku = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(price) ?? string.Empty;
+        if (sku.Length == 0 || lab_Price.text.Length > 0) return;
+        string local = GameEntry.Platform?.QueryLocalPrice(sku) ?? string.Empty;
+        if (local.Length == 0) return;
+        checkPriceLabFlag = false;
+        lab_Price.text = UILabel.EscapeMarkup(local);
+        Place(0);
+    }
+
+    public override void OnUpdate() => CheckUpdatePriceLabel();
+
+    // The price group sits centred on the button with the currency icon on its left.
+    private void Place(int iconWidth)
+    {
+        if (lab_Price == null || icon_CostItem == null) return;
+        float half = (iconWidth + 10 + TextWidth(lab_Price)) / 2f;
+        icon_CostItem.transform.localPosition = new Vector3(-half + iconWidth / 2f, 2, 0);
+        lab_Price.transform.localPosition = new Vector3(iconWidth == 0 ? 0 : -half + iconWidth + 10 + TextWidth(lab_Price) / 2f, 0, 0);
+    }
+
+    // The game layer draws nothing and so cannot measure: digits of the number face run about 0.6 of the size wide.
+    private static float TextWidth(UILabel label) => Math.Min(label.width, label.text.Length * label.fontSize * 0.6f);
+
+    private static void SetSize(UIWidget? w, int width, int height)
+    {
+        if (w == null) return;
+        w.width = width;
+        w.height = height;
+    }
+
+    private static string Text(string id, string fallback)
+    {
+        string text = Tools_QZ.TextUtil.GetResTextByID(id, false);
+        return string.IsNullOrEmpty(text) || text == id ? fallback : text;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.items.cards;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage.offers;
+
+/// <summary>
+/// A reward cell of the offer pop-up's picture layout: the reward's picture on a light tile and its count. It
+/// carries its own entry animation, which the pop-up chains into its own.
+/// </summary>
+public sealed class SingleOfferShopItem : Behaviour
+{
+    public const int Size = 170;
+
+    public UISprite? icon_Back;
+    public UISprite? icon_ShopItem;
+    public UILabel? lab_ItemNum;
+    public UIAnimationCtrl? animCtrl;
+    public RewardItemData? data;
+
+    public static SingleOfferShopItem Create(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIWidget>();
+        go.AddComponent<BoxCollider>().size = new Vector2(Size, Size);
+        var cell = go.AddComponent<SingleOfferShopItem>();
+        cell.icon_Back = CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_light", Size, Size, 40, Vector3.Zero, true);
+        cell.icon_ShopItem = CardArt.Sprite(go.transform, "Icon_ShopItem", CardArt.CommonAtlas, "UI_common_gift", 100, 100, 41, new Vector3(0, 14, 0), false);
+        cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", Size - 10, 44, 34, 42, new Vector3(0, -58, 0));
+        cell.animCtrl = go.AddComponent<UIAnimationCtrl>();
+        return cell;
+    }
+
+    /// <summary>Shows one reward: its picture and its count.</summary>
+    public void SetRewardItem(RewardItemData reward)
+    {
+        data = reward;
+        var (atlas, sprite) = OfferRewardArt.PictureOf(reward);
+        CardArt.SetSprite(icon_ShopItem, atlas, sprite);
+        if (lab_ItemNum != null) lab_ItemNum.text = OfferRewardArt.CountOf(reward);
+    }
+}
