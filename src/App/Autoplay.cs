@@ -114,6 +114,7 @@ public sealed class Autoplay
             if (Open(ui, UIFormId.BattleFishingForm) is { } duel) { OnDuelFishing(duel); return; }
         }
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
+        if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -175,6 +176,27 @@ public sealed class Autoplay
     }
 
     private float m_NoticeWait;
+
+    /// <summary>
+    /// A chest opening over the lobby (a chest the match left, opened by the lobby's return checks): skipped to its
+    /// result and claimed, as a player must before casting again. Taps are spaced so each animation step hears one.
+    /// </summary>
+    private void OnChestOpening(NGuiForm form, float dt)
+    {
+        m_NoticeWait -= dt;
+        if (m_NoticeWait > 0f) return;
+        foreach (var name in ChestOpeningButtons)
+        {
+            var button = form.transform.FindDeep(name);
+            if (button == null || !button.gameObject.activeInHierarchy || !Click(button)) continue;
+            m_Log(name == "Btn_Close" ? "autoplay: claim the chest" : "autoplay: tap through the chest opening");
+            m_NoticeWait = 0.5f;
+            return;
+        }
+    }
+
+    // The opening screen's claim, its skip, then its whole-screen tap area, in the order they are tried.
+    private static readonly string[] ChestOpeningButtons = { "Btn_Close", "Btn_Skip", "Btn_ClickBack" };
 
     private void OnFishing(NGuiForm form, float dt)
     {

@@ -23,14 +23,17 @@ public sealed class InProcessClient : IDisposable
     public readonly RaylibPlatform Platform;
     public readonly ClientApp App;
 
-    public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null)
+    public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null,
+        Action<LocalServerOptions>? configureServer = null)
     {
         Dir = Directory.CreateTempSubdirectory(tempPrefix);
         try
         {
             string resources = Path.Combine(Dir.FullName, "server-resources");
             Directory.CreateDirectory(resources);
-            Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(Dir.FullName, "server") }).Start();
+            var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(Dir.FullName, "server") };
+            configureServer?.Invoke(serverOptions);
+            Server = new LocalGameServer(serverOptions).Start();
             Boot = new BootServices(Server, 0, resources).Start();
             Tunnel = new TunnelService(Server).Start(0);
             Boot.Tunnel = Tunnel;

@@ -89,7 +89,7 @@ public sealed class LevelUpWindowTests : IDisposable
 
         // Back in the lobby the level's rewards are claimed once and shown full-screen.
         Assert.True(RunUntil(() => Notice is { Visible: true } && Notice.transform.Find(Panel)!.gameObject.activeInHierarchy, 600),
-            $"the level-up notice: claims {_client!.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)}, level {Player.Lv}/{Player.LvReward}, chain runs {RewardChainStandIn.Current.Runs}, page {((InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!).CurrPressedMenuBtnIndex}, notice {UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)}");
+            $"the level-up notice: claims {_client!.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)}, level {Player.Lv}/{Player.LvReward}, chain runs {RewardChain.Current.Runs}, page {((InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!).CurrPressedMenuBtnIndex}, notice {UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)}");
         Assert.Equal(1, _client!.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
         Assert.Equal((2, 2), (Player.Lv, Player.LvReward));
         long coins = Player.Coin;

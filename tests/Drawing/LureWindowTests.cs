@@ -105,6 +105,10 @@ public sealed class LureWindowTests : IDisposable
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
             && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
         Frames(30);
+        // The lure card shows the equipped lure's model: 1001 at level 1.
+        Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Lure != null, 120), "the lure card's model");
+        Assert.Equal("Model_Lure_1", LobbyEquipmentDisplayStandIn.Current!.LureKey);
+        var levelOne = LobbyEquipmentDisplayStandIn.Current.Lure!;
         // Lure 1003 assigned to the fishery's second rod: the next snapshot (a sale's) brings the rod, now bound.
         var server = _client!.Server;
         var account = server.Accounts.Find(FirstPlayer)!;
@@ -198,6 +202,10 @@ public sealed class LureWindowTests : IDisposable
         Assert.Equal((2, 6L), _client!.Server.Lures.Find(FirstPlayer, 1001));
         Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);
         Assert.False(upgrade.View.btn_UpgradeMax.gameObject.activeSelf, "6 cards pay for one more level only");
+        // The equipped lure's new level has another model: the lure card's model follows.
+        var display = LobbyEquipmentDisplayStandIn.Current!;
+        Assert.True(RunUntil(() => display.LureKey == "Model_Lure_2" && display.Lure is { } l && l != levelOne && l.gameObject.activeSelf, 120), "the level-2 lure model");
+        Assert.True(levelOne.gameObject.IsDestroyed || !levelOne.gameObject.activeInHierarchy, "the level-1 model is put away");
         Frames(30);
         Shot("upgraded");
 
@@ -230,5 +238,8 @@ public sealed class LureWindowTests : IDisposable
         Click(Button(frame.btn_Equip));
         Assert.True(RunUntil(() => Player.GetCurrEquippedFishID() == 1003 && Pager.CurrShowPanelIndex == 2, 600), "equipped and back on the main page");
         Assert.Equal(returns + 1, Page.MainPageReturns);
+        // Back on the main page the fish card shows the newly equipped lure's fish.
+        Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Fish is { } f && f.gameObject.activeSelf
+            && Game.catalog.EquipComponent.KeyOf(f) == "Model_Fish_1003", 240), "the fish card shows fish 1003");
     }
 }

@@ -92,9 +92,9 @@ public sealed class AutoplayTests
         // The sample account reaches level 2 on its third landed fish: its rewards panel covers the lobby until claimed.
         using var rig = new BootRig(repeatable: true, autoplay: 4);
         var auto = rig.App.AutoplayRun!;
-        Assert.True(rig.RunUntil(() => auto.Result != null, 80_000), "the autoplay did not finish; casts done " + auto.CastsDone);
-        Assert.True(auto.Result == 0, "stopped after " + auto.CastsDone + " casts");
+        Assert.True(rig.RunUntil(() => auto.Result != null, 80_000), "the autoplay did not finish; casts done " + auto.CastsDone + "; the server got " + string.Join(",", rig.Server.Received.Select(r => r.MsgId).Where(id => id != Constant.CSMsg.CS_HEART_BEAT)));
+        Assert.True(auto.Result == 0, "stopped after " + auto.CastsDone + " casts; the server got " + string.Join(",", rig.Server.Received.Select(r => r.MsgId).Where(id => id != Constant.CSMsg.CS_HEART_BEAT)));
         Assert.Equal(4, auto.CastsDone);
-        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD));
+        Assert.True(rig.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD) == 1, "level claims; the server got " + string.Join(",", rig.Server.Received.Select(r => r.MsgId).Where(id => id != Constant.CSMsg.CS_HEART_BEAT)));
     }
 }

@@ -193,4 +193,70 @@ public sealed class BuffBarTests
         }
         Assert.Equal("x3", sonar.buff_Count.text);
     }
+
+    [Fact]
+    public void A_guide_screen_points_a_finger_at_a_button_a_tip_bubble_comes_with_the_welcome_and_switching_weight_on_ends_the_guide()
+    {
+        // What the bar asks of the tutorial's overlay (which draws the finger and the bubble) for each guide screen.
+        using var rig = Lobby();
+        var view = Bar.View!;
+        var facade = Mvc.Facade.Instance!;
+
+        facade.SendNotification(Constant.ViewMessage.CLICK_POWER_GUIDE, (int)FishPowerUpType.DpsAdd);
+        var model = Bar.ShownGuide!;
+        Assert.True(Bar.isShowGuide);
+        Assert.Same(view.GetBuffBtn(FishPowerUpType.DpsAdd)!.transform, model.parent);
+        Assert.Equal((Game.catalog.GuideDataType.onlyFingerClick, new System.Numerics.Vector2(0, -10)), (model.guideDataType, model.guideFingerData!.Offest));
+        Assert.Null(model.guideBubbleData);
+
+        // The welcome's pointer: finger and the tip bubble on the weight button.
+        facade.SendNotification(Constant.ViewMessage.CLICK_WELCOMED_POWER_GUIDE, (int)FishPowerUpType.WeightAdd);
+        var peak = view.GetBuffBtn(FishPowerUpType.WeightAdd)!;
+        model = Bar.ShownGuide!;
+        Assert.Same(peak.transform, model.parent);
+        Assert.Equal(Game.catalog.GuideDataType.Both, model.guideDataType);
+        Assert.Equal((new System.Numerics.Vector2(0, 44), BuffUIMediator.TipBubbleWidth, 22), (model.guideBubbleData!.position, model.guideBubbleData.textWidth, model.guideBubbleData.tipFontSiz));
+
+        // Switching weight on while the pointer shows ends that guide for good.
+        Assert.False(GameEntry.Setting!.GetBool(Constant.LocalData.LocalBuffGuideShowData, false));
+        Tap(peak);
+        Assert.True(GameEntry.Setting.GetBool(Constant.LocalData.LocalBuffGuideShowData, false));
+
+        facade.SendNotification(Constant.ViewMessage.CLEAR_GUIDE_POWER);
+        Assert.False(Bar.isShowGuide);
+        Assert.Null(Bar.ShownGuide);
+        // A second clear changes nothing.
+        facade.SendNotification(Constant.ViewMessage.CLEAR_GUIDE_POWER);
+        Assert.False(Bar.isShowGuide);
+    }
+
+    [Fact]
+    public void A_press_outside_the_bar_and_its_pop_ups_closes_the_open_pop_up_and_a_press_on_the_bar_keeps_it()
+    {
+        using var rig = Lobby();
+        var luck = Bar.View!.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
+        var input = rig.Platform.SimulatedInput;
+        var root = (Widgets.UIRoot)GameEntry.UI!.GetUIRoot()!;
+        void PressAt(System.Numerics.Vector2 at)
+        {
+            input.MousePosition = at;
+            rig.App.RunFrame();
+            input.PressMouse();
+            rig.App.RunFrame();
+            input.ReleaseMouse();
+            rig.App.RunFrame();
+        }
+
+        Tap(luck);
+        var window = luck.window!;
+        Assert.True(window.IsOpen);
+        rig.App.RunFrame();
+        // A press on the bar's own button lands inside: only the button's tap acts (a second tap of a kind held at
+        // none leaves its pop-up open).
+        PressAt(root.DesignToScreen(luck.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center);
+        Assert.True(window.IsOpen, "a press on the bar keeps it");
+        // On the open water in the middle of the screen: it closes.
+        PressAt(new System.Numerics.Vector2(rig.Platform.ScreenWidth / 2f, rig.Platform.ScreenHeight * 0.45f));
+        Assert.False(window.IsOpen, "a press outside closes it");
+    }
 }

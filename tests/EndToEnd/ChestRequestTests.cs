@@ -101,8 +101,11 @@ public class ChestRequestTests
     [Fact]
     public void An_event_rooms_chests_open_together_and_are_cleared_together()
     {
-        using var h = new SessionHarness();
+        // The event room's chests are among the sample's pending rewards.
+        using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
+        // The lobby's own return checks would open these chests and claim this reward first: they wait.
+        using var hold = new LobbyChecksHold();
         var store = h.Player;
         Assert.True(store.GetChestEvent().IsExistChest("event-room-1", 2, PlayerSnapshotParts.PendingChestId));
 

@@ -138,8 +138,16 @@ public class FeatureRequestTests
     [Fact]
     public void The_club_packs_to_claim_are_paid_once_and_leave_the_list()
     {
-        using var h = Start();
+        using var h = new SessionHarness(o =>
+        {
+            o.DayMil = ShortDayMil;
+            o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
+            // The pack's reward is one of the sample's pending rewards.
+            o.PendingRewards = true;
+        });
         h.ConnectAndLogin();
+        // The lobby's own return checks would open these chests and claim this reward first: they wait.
+        using var hold = new LobbyChecksHold();
         var store = h.Player;
         var ids = store.GetClubPackAutoRewardIDs(false);
         Assert.Equal(new[] { "cp-0" }, ids);

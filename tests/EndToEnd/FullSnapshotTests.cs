@@ -20,17 +20,20 @@ public class FullSnapshotTests
 
     // The server's clock runs on the client's stepped clock, from a fixed day start, so both sides agree on the
     // time and the day's end lies a whole minute ahead of the clock's start.
-    private static SessionHarness StartWithShortDay() => new(o =>
+    private static SessionHarness StartWithShortDay(bool pendingRewards = false) => new(o =>
     {
         o.DayMil = ShortDayMil;
+        o.PendingRewards = pendingRewards;
         o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
     });
 
     [Fact]
     public void The_login_snapshot_fills_every_part_of_the_store()
     {
-        using var h = StartWithShortDay();
+        using var h = StartWithShortDay(pendingRewards: true);
         h.ConnectAndLogin();
+        // The lobby's own return checks would open the pending chests read below: they wait.
+        using var hold = new LobbyChecksHold();
         var store = h.Player;
         var account = h.Server.Accounts.Find(store.Id)!;
         var kit = account.Fisheries.First(f => f.Unlocked);

@@ -33,8 +33,10 @@ public sealed class RewardSummaryTests
     [Fact]
     public void A_knockout_chest_is_opened_together_acknowledged_and_listed_with_its_contents()
     {
-        using var h = new SessionHarness();
+        // The sample's pending chests are opened here by hand: the lobby's own checks are held.
+        using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
+        using var hold = new LobbyChecksHold();
         h.ReachNormalState();
         Assert.Single(h.Player.GetKnockoutChestData().chestShopList);
 
@@ -65,8 +67,10 @@ public sealed class RewardSummaryTests
     [Fact]
     public void An_offer_purchase_shows_the_notice_and_its_quick_claim_opens_the_chest_in_the_summary()
     {
-        using var h = new SessionHarness();
+        // The sample's pending chests are opened here by hand: the lobby's own checks are held.
+        using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
+        using var hold = new LobbyChecksHold();
         h.ReachNormalState();
         Assert.Single(h.Player.GetChestShopData().chestShopList);
         var purchase = new SCShopBuy { Result = 0, ShopBuyType = 1, ShopBuyNum = 1 };
@@ -94,8 +98,10 @@ public sealed class RewardSummaryTests
     [Fact]
     public void A_refused_multi_open_is_not_sent_again_and_the_summary_shows_its_plain_part()
     {
-        using var h = new SessionHarness();
+        // The sample's pending chests are opened here by hand: the lobby's own checks are held.
+        using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
+        using var hold = new LobbyChecksHold();
         h.ReachNormalState();
         h.Server.SetReply(Constant.CSMsg.CS_CHEST_OPEN, _ => new[] { ((int)Constant.CSMsg.SC_CHEST_OPEN, (Google.Protobuf.IMessage)new SCChestOpen { Result = 4, MultiType = ChestMultiType.Multi }) });
 
@@ -113,8 +119,10 @@ public sealed class RewardSummaryTests
     [Fact]
     public void The_one_by_one_show_hands_each_currency_to_the_counters_on_its_tap_and_closes_after_the_last()
     {
-        using var h = new SessionHarness();
+        // The sample's pending chests are opened here by hand: the lobby's own checks are held.
+        using var h = new SessionHarness(o => o.PendingRewards = true);
         h.ConnectAndLogin();
+        using var hold = new LobbyChecksHold();
         h.ReachNormalState();
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD,
             new List<RewardItemData> { new((int)RewardType.coin, 0, 50, 0), new((int)RewardType.gem, 0, 3, 0) });

@@ -89,10 +89,11 @@ public sealed class SceneEquipmentSwapTests
         using var rig = InTheLobby();
         var h = rig.H;
         Equip.ModelKeys.CurrentLureId = string.Empty;
+        int lures = GameEntry.Entity!.GetEntityGroup(nameof(EntityGroupName.Lure))!.EntityCount;
         ChangeScene.ChangeFishEquipLure();
         h.PumpUntil(() => false, 10);
         Assert.Equal(string.Empty, Equip.ModelKeys.CurrentLureId);
-        Assert.Null(Equip.GetEntity<Lure>("Model_Lure_1", 0, EntityGroupName.Lure));
+        Assert.Equal(lures, GameEntry.Entity.GetEntityGroup(nameof(EntityGroupName.Lure))!.EntityCount);
 
         // A lure but no rod in the scene: still nothing.
         var shown = ShowSceneLure(h, "Model_Lure_3", "Lure/Lure_03");

@@ -52,6 +52,8 @@ public sealed class LocalGameServer : IDisposable
         m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
         m_Features = new List<ILocalFeature>
         {
+            // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
+            (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
             m_Activities,
             new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
             // Before the shop: chain-offer steps and counted top-ups are answered first.
@@ -72,6 +74,9 @@ public sealed class LocalGameServer : IDisposable
     public int Port { get; private set; }
 
     public AccountStore Accounts => m_Accounts;
+
+    /// <summary>The pending chests of the lobby's sources, opened one at a time.</summary>
+    public LocalPendingRewards PendingRewards { get; }
 
     /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
     public LocalLures Lures { get; }

@@ -23,4 +23,10 @@ public sealed class LocalServerOptions
 
     /// <summary>New accounts come linked to a social-network id of their own, whose head photo the HTTP side serves.</summary>
     public bool LinkSocialIds { get; set; }
+
+    /// <summary>The sample account keeps its pending chests of every source (off: they are left out of every snapshot).</summary>
+    public bool PendingRewards { get; set; }
+
+    /// <summary>The assets fields of the pending sources kept (with <see cref="PendingRewards"/> or a reveal); null keeps every source.</summary>
+    public IReadOnlyCollection<string>? PendingRewardSources { get; set; }
 }

@@ -11,8 +11,11 @@ namespace LocalServer;
 /// </summary>
 public static class PlayerSnapshotParts
 {
-    /// <summary>A chest id of the sample chest-rank table, used for every pending chest.</summary>
-    public const int PendingChestId = 3001;
+    /// <summary>
+    /// A lure chest of the sample chest table, used for every pending chest: the chain opens pending chests on the
+    /// chest opening screen, which reads the chest's row.
+    /// </summary>
+    public const int PendingChestId = 102;
 
     /// <summary>The lure chests of the sample chest table that the duel slots hold.</summary>
     public const int DuelLureChestType = 6, DuelLureChestId = 101;

@@ -31,6 +31,14 @@ public sealed class EquipCtrl : IReference
 
     public static EquipCtrl Create() => ReferencePool.Acquire<EquipCtrl>();
 
+    /// <summary>Runs an action with a pooled controller, returned to the pool afterwards.</summary>
+    public static void Use(Action<EquipCtrl> action)
+    {
+        var ctrl = Create();
+        try { action(ctrl); }
+        finally { ReferencePool.Release(ctrl); }
+    }
+
     public void Clear()
     {
         thisLoadEntity = null;

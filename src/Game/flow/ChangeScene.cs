@@ -169,7 +169,7 @@ public sealed class ChangeScene : IReference
             if (entity.Logic is not Rod rod) return;
             if (equip.GetLureEntity(EntityGroupName.Lure) is { } lure) AttachLure(rod, lure);
             else if (Player?.GetFisheryLureItem(fisheryId) is { } item)
-                WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+                EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
             return;
         }
         int id = equip.GetEntityIdByEquipId<Rod>(modelId, 0, EntityGroupName.Rod);
@@ -177,7 +177,7 @@ public sealed class ChangeScene : IReference
         if (manager != null && (manager.HasEntity(id) || manager.IsLoadingEntity(id))) return;
         var data = new RodEntityData { ModelId = modelId, RodId = rodItem.id };
         keys.CurrentRodId = modelId;
-        WithCtrl(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
+        EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
     }
 
     /// <summary>
@@ -206,7 +206,7 @@ public sealed class ChangeScene : IReference
             if (shown.Logic is Lure lure && equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod) AttachLure(rod, lure);
             return;
         }
-        WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+        EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
     }
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
@@ -218,14 +218,6 @@ public sealed class ChangeScene : IReference
         if (parent == null) return;
         lure.CachedTransform.SetParent(parent, false);
         lure.CachedTransform.localPosition = Vector3.Zero;
-    }
-
-    /// <summary>Runs an action with a pooled equipment controller, returned to the pool afterwards.</summary>
-    internal static void WithCtrl(Action<EquipCtrl> action)
-    {
-        var ctrl = EquipCtrl.Create();
-        try { action(ctrl); }
-        finally { ReferencePool.Release(ctrl); }
     }
 
     /// <summary>Stops hearing the scene manager and drops the owner's callback; the owner calls it before releasing the loader.</summary>

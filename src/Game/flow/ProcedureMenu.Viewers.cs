@@ -64,7 +64,7 @@ public sealed partial class ProcedureMenu
         keys.CurrentRodModelId = modelId;
         if (entity == null)
         {
-            ChangeScene.WithCtrl(ctrl => ctrl.ShowRodModelEntity<Rod>(modelId, EntityGroupName.RodModel, e => EquipCtrl.ShowLoaded<Rod>(equip, e), data, false));
+            EquipCtrl.Use(ctrl => ctrl.ShowRodModelEntity<Rod>(modelId, EntityGroupName.RodModel, e => EquipCtrl.ShowLoaded<Rod>(equip, e), data, false));
             return;
         }
         equip.SetEntityVisable<Rod>(entity, true, EntityGroupName.RodModel, data);
@@ -104,7 +104,7 @@ public sealed partial class ProcedureMenu
         keys.CurrentFishId = modelId;
         var entity = equip.GetEntity<Fish>(modelId, 0, EntityGroupName.Fish);
         if (entity == null)
-            ChangeScene.WithCtrl(ctrl => ctrl.ShowFishEntity<Fish>(modelId, EntityGroupName.Fish, e => ShowViewedFish(equip, e), data, false));
+            EquipCtrl.Use(ctrl => ctrl.ShowFishEntity<Fish>(modelId, EntityGroupName.Fish, e => ShowViewedFish(equip, e), data, false));
         else
         {
             equip.SetEntityVisable<Fish>(entity, true, EntityGroupName.Fish, data);
@@ -118,7 +118,7 @@ public sealed partial class ProcedureMenu
         if (particle == null)
         {
             // It is attached when it has been shown (the entity-shown handler).
-            ChangeScene.WithCtrl(ctrl => ctrl.ShowEntity<OtherParticle>(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null));
+            EquipCtrl.Use(ctrl => ctrl.ShowEntity<OtherParticle>(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null));
             return;
         }
         if (entity == null)
@@ -146,14 +146,14 @@ public sealed partial class ProcedureMenu
     public void HandleShowRodsEvent(object? sender, GameEventArgs e)
     {
         if (e is not ShowRodInFisheryEventArgs args) return;
-        ChangeScene.WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Rod>(EntityGroupName.RodModel); });
+        EquipCtrl.Use(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Rod>(EntityGroupName.RodModel); });
     }
 
     /// <summary>The lure screen (or the collection book) closed its viewer: the viewed fish model is hidden.</summary>
     public void HandleShowLuresEvent(object? sender, GameEventArgs e)
     {
         if (e is not ShowLureInFisheryEventArgs args) return;
-        ChangeScene.WithCtrl(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish); });
+        EquipCtrl.Use(ctrl => { if (!args.isShow) ctrl.SetEntityDisable<Fish>(EntityGroupName.Fish); });
     }
 
     /// <summary>
@@ -214,7 +214,7 @@ public sealed partial class ProcedureMenu
                 }
                 return;
             }
-            ChangeScene.WithCtrl(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
+            EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
             return;
         }
         if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running) running.SetRodRunData(userData);
@@ -226,6 +226,6 @@ public sealed partial class ProcedureMenu
             return;
         }
         if (player?.GetFisheryLureItem(fishery) is { } item)
-            ChangeScene.WithCtrl(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+            EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
     }
 }

@@ -1,3 +1,4 @@
+using Game.util;
 using Game.core;
 using Game.ui;
 using Mvc;

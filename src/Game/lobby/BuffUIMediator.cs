@@ -24,7 +24,7 @@ namespace Game.lobby;
 /// shows the counts from before it until the count-up plays (asked for by the screens that present the rise), or,
 /// without one, until five seconds of real time have passed.
 /// </summary>
-public sealed class BuffUIMediator : BaseMediator
+public sealed partial class BuffUIMediator : BaseMediator
 {
     public const string NAME = "Zezezad.BuffUIMediator";
 
@@ -35,6 +35,9 @@ public sealed class BuffUIMediator : BaseMediator
     public const int LureEquipType = 3;
 
     public const float LongPressSeconds = 1.0f;
+
+    /// <summary>The panels a press may land on without closing the pop-ups: the bar's form and each pop-up's own.</summary>
+    public const string FormPanelName = "BuffUIForm", PopWindowPanelName = "PowWindow";
 
     /// <summary>How long a refresh that asked for the count-up shows the old counts when no count-up comes.</summary>
     public const float AnimWaitSeconds = 5f;
@@ -77,6 +80,11 @@ public sealed class BuffUIMediator : BaseMediator
             ButtonBase.SetPressOverEvent(button.gameObject, _ => ShowBuffPopWindow(t), LongPressSeconds);
             ButtonBase.SetLeaveEvent(button.gameObject, _ => OnLeave(t));
         }
+        // A press anywhere but on the bar or one of its pop-ups closes the open pop-ups.
+        var outside = m_view.gameObject.GetComponent<ClickBubbleCheck>() ?? m_view.gameObject.AddComponent<ClickBubbleCheck>();
+        outside.Ignore.Add(FormPanelName);
+        outside.Ignore.Add(PopWindowPanelName);
+        outside.SetCloseAciton(CloseAllWindows);
         m_view.isInit = true;
         // The bar lives for the whole run.
         if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
@@ -91,6 +99,7 @@ public sealed class BuffUIMediator : BaseMediator
             m_Subscribed = true;
         }
         UpdateLanguage(m_view);
+        isShowGuide = false;
         if (userData != null && ngui_Form?.Panel is { } panel) panel.alpha = 1f;
         RefreshBtn();
     }
@@ -107,11 +116,14 @@ public sealed class BuffUIMediator : BaseMediator
         if (m_Subscribed) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
         m_Subscribed = false;
         CloseAllWindows();
+        HideGuide();
     }
 
     public override IList<string> ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.CLEAR_POPWINDOW, Constant.ViewMessage.REFRESH_BUFF, Constant.ViewMessage.SHOW_BUFF_ANIM,
+        Constant.ViewMessage.CLEAR_POPWINDOW, Constant.ViewMessage.REFRESH_BUFF, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.CLICK_POWER_GUIDE, Constant.ViewMessage.SHOW_BUFF_ANIM, Constant.ViewMessage.GUIDE_POWER_INFO,
+        Constant.ViewMessage.CLICK_WELCOMED_POWER_GUIDE, Constant.ViewMessage.CLEAR_GUIDE_POWER,
     };
 
     public override void HandleNotification(INotification notification)
@@ -129,6 +141,21 @@ public sealed class BuffUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SHOW_BUFF_ANIM:
                 if (IsShown) ShowBuffAnim();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.CLICK_POWER_GUIDE:
+                if (notification.Body is int powerId) ShowFigure(powerId);
+                break;
+            case Constant.ViewMessage.GUIDE_POWER_INFO:
+                ShowFigure((int)FishPowerUpType.WeightAdd);
+                break;
+            case Constant.ViewMessage.CLICK_WELCOMED_POWER_GUIDE:
+                if (notification.Body is int welcomedId) ShowFigure1(welcomedId);
+                break;
+            case Constant.ViewMessage.CLEAR_GUIDE_POWER:
+                HideGuide();
                 break;
         }
     }
@@ -209,6 +236,8 @@ public sealed class BuffUIMediator : BaseMediator
             bool equipped = !item.isUsing;
             if (!SendBuffEquipRequest(PowerUpEquipType, (int)type, equipped)) return;
             GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+            // Switching weight on while its pointer shows ends that guide (kept with the next save of the settings).
+            if (type == FishPowerUpType.WeightAdd && equipped && isShowGuide) GameEntry.Setting?.SetBool(Constant.LocalData.LocalBuffGuideShowData, true);
             m_BeforeTap.TryAdd((int)type, item.isUsing);
             item.isUsing = equipped;
             if (type == FishPowerUpType.DoubleFish) SetDoubleIcon();

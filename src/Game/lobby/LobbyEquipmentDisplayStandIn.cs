@@ -15,7 +15,8 @@ namespace Game.lobby;
 /// <summary>
 /// Stand-in for the lobby scene's model cameras and for the main screen's item cards until both are built. The rod
 /// and the fish are the lobby procedure's rod and fish viewers (asked for with the equipped rod and fish each time
-/// the lobby is entered or its equipment changes), the lure a preview of its own; each is drawn by its own camera
+/// the lobby is entered or its equipment changes), the lure the equipped lure's model, following the equipped lure
+/// and its level; each is drawn by its own camera
 /// into a picture (transparent around the model) that the lobby form shows inside the card's frame, over the
 /// fishery scene. Dragging over the fish card turns the fish. Built when the lobby form opens, removed when it closes.
 /// </summary>
@@ -154,19 +155,43 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         EntityGroups.AddAll(manager);
         manager.AssetLoader ??= ProceduralModelRegistry.CreateDefault();
 
-        string lureKey = "Model_Lure_" + Text(Equipment.LureFishId);
-        equip.ModelKeys.CurrentLureId = lureKey;
-
-        var lureData = EntityData.Create(LurePlace, null);
-        lureData.ModelId = lureKey;
-        equip.ShowEntity<Lure>(lureKey, EntityAssetPaths.GetEntityAsset("Lure/Lure_" + Text(Equipment.LureFishId)), EntityGroupName.Lure, e =>
-        {
-            if (!Keep(e)) return;
-            Lure = e;
-            EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
-        }, lureData);
-
+        ShowLure();
         AskViewers();
+    }
+
+    /// <summary>The lure model the lure card shows now (the lure table's model of the equipped lure).</summary>
+    public string LureKey { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// The lure card shows the equipped lure's model (the lure table's model of its fish and level, the default
+    /// lure's without a row): shown when it is not, and in place of the one shown when the equipped lure or its
+    /// level changed to another model.
+    /// </summary>
+    public void ShowLure()
+    {
+        var equip = GameEntry.Equip ?? GFGameEntry.GetComponent<EquipComponent>();
+        if (equip == null || gameObject.IsDestroyed) return;
+        var player = Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+        var item = player?.GetFisheryLureItem(player.GetEquidFisheryID);
+        int fish = item?.fishId ?? Equipment.LureFishId, level = item?.level ?? Equipment.LureLevel;
+        string key = CatalogLookup.Mgr<Game.tables.equip.LureTableResourceIdDataMgr>()?.GetLureResourceData(fish * 1000 + level)?.ModelId
+            ?? Game.tables.equip.LureTableResourceIdDataMgr.DefaultLureModelId;
+        // The same model shown, or still on its way: nothing to do.
+        if (key == LureKey && (Lure == null || !Lure.gameObject.IsDestroyed)) return;
+        if (LureKey.Length > 0 && key != LureKey) equip.HideEntity<Lure>(LureKey, 0, EntityGroupName.Lure);
+        LureKey = key;
+        Lure = null;
+        equip.ModelKeys.CurrentLureId = key;
+        var lureData = EntityData.Create(LurePlace, null);
+        lureData.ModelId = key;
+        EquipCtrl.Use(ctrl => ctrl.ShowLureEntity<Lure>(key, EntityGroupName.Lure, e =>
+        {
+            if (!Keep(e) || EquipComponent.KeyOf(e) != LureKey) return;
+            Lure = e;
+            e.gameObject.SetActive(true);
+            e.transform.position = LurePlace;
+            EntityLogic.SetLayerRecursively(e.gameObject, LurePreviewLayer);
+        }, lureData, false));
     }
 
     /// <summary>How far in front of the rod viewer's rod its card camera stands.</summary>
@@ -189,6 +214,7 @@ public sealed class LobbyEquipmentDisplayStandIn : Behaviour
         var rod = player.GetEquippedRod(equipment.FisheryId) ?? new PlayerRodItem { id = equipment.RodId };
         facade.SendNotification(Constant.CmdMessage.CMD_CLICK_RODCARD, rod);
         facade.SendNotification(Constant.CmdMessage.CMD_CLICK_LURECARD, FishId);
+        ShowLure();
     }
 
     protected override void Update()

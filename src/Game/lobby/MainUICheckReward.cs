@@ -12,7 +12,7 @@ namespace Game.lobby;
 /// when it applies, shows one pop-up or sends one claim and answers true. The checks hold no state; they read the
 /// shared stores on every call.
 /// </summary>
-public static class MainUICheckReward
+public static partial class MainUICheckReward
 {
     private static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
     private static ILvUpgradeRewardStore? Store => Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) as ILvUpgradeRewardStore;
@@ -42,6 +42,7 @@ public static class MainUICheckReward
         var ui = GameEntry.UI;
         if (ui != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCupSeasonChangeForm))
             UIExtension.OpenUIForm(ui, UIFormId.PlayerCupSeasonChangeForm, null);
+        SetIsShowWaitOfRewardPanel(false);
         return true;
     }
 
@@ -51,7 +52,9 @@ public static class MainUICheckReward
         var ui = GameEntry.UI;
         if (ui == null || !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify)) return false;
         var form = UIExtension.GetUIForm(ui, UIFormId.FullScreenNotify);
-        return form == null || (form.gameObject.activeInHierarchy && form.enabled && form.Panel is { alpha: 1f });
+        if (form != null && !(form.gameObject.activeInHierarchy && form.enabled && form.Panel is { alpha: 1f })) return false;
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
     }
 
     /// <summary>A stored level-up record with entries is shown (unless the notice already is); an emptied one is dropped.</summary>
@@ -68,6 +71,7 @@ public static class MainUICheckReward
         var ui = GameEntry.UI;
         bool active = ui != null && UIExtension.GetUIForm(ui, UIFormId.FullScreenNotify) is { } form && form.gameObject.activeInHierarchy && form.enabled;
         if (!active) ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
+        SetIsShowWaitOfRewardPanel(false);
         return true;
     }
 
@@ -85,6 +89,7 @@ public static class MainUICheckReward
             var reward = new LvUpgradeReward(0, player.LvReward, entries);
             reward.UpdateNotShowNum();
             ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
+            SetIsShowWaitOfRewardPanel(false);
             return true;
         }
         if (player.LvReward < player.Lv)
@@ -95,6 +100,14 @@ public static class MainUICheckReward
         return false;
     }
 
-    /// <summary>Claims the pending level-up rewards; a claim already on its way is not sent again.</summary>
-    public static void LvUpgradeRewardRequest(PlayerDataProxy player) => LvUpgradeRewardClaim.Current.Send(player.Lv, player.LvReward);
+    /// <summary>
+    /// Claims the pending level-up rewards; a claim already on its way is not sent again. The wait panel stays up
+    /// for the reply only while a claim is on its way: one that could not be sent takes it down.
+    /// </summary>
+    public static void LvUpgradeRewardRequest(PlayerDataProxy player)
+    {
+        var claim = LvUpgradeRewardClaim.Current;
+        claim.Send(player.Lv, player.LvReward);
+        SetIsShowWaitOfRewardPanel(claim.IsWaiting);
+    }
 }

@@ -97,6 +97,8 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
+                // The lure card's model follows the equipped lure (another level can be another model).
+                LobbyEquipmentDisplayStandIn.Current?.ShowLure();
                 break;
             case Game.flow.ProcedureMenu.EquipToMainMessage:
                 // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
@@ -132,7 +134,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.mainUIMediator = this;
         // The lobby's reward checks listen from the lobby's first build, before the menu procedure first asks for them.
-        RewardChainStandIn.Current.Attach();
+        RewardChain.Current.Attach();
         m_view.InitComponent();
         RegisterButtonsEvent();
         formsProxy = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
@@ -233,7 +235,7 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Asks the lobby to work off its pending rewards (the level-up claim and notice among them).</summary>
     public void CheckHadReward()
     {
-        RewardChainStandIn.Current.Attach();
+        RewardChain.Current.Attach();
         GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
     }
 

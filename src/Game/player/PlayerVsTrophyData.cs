@@ -39,6 +39,9 @@ public sealed class PlayerVsTrophyData
             return;
         }
         trophyVsData = new TrophyVsData(vs);
+        // Nothing stored on this device to compare with: no season change is pending, whatever an earlier
+        // session of the process (another settings file) left in this record.
+        hasSeasonChange = false;
         settings?.SetObject(key, trophyVsData);
     }
 

@@ -106,7 +106,7 @@ public sealed class ShopItem : Behaviour
         if (card == null) return;
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && shopCardBag != null && gShopCardBag is { activeSelf: true })
         {
-            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.items.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
+            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
             return;
         }
         if (!card.isShowInSecondCard && card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.PowerUp or ShopBuyType.SpecialSale or ShopBuyType.SkillTicket)

@@ -19,5 +19,8 @@ public static partial class TimeUtil
 
         /// <summary>Heartbeat round-trip measurement; id = the heartbeat frame's transaction id.</summary>
         UpdateTime = 4,
+
+        /// <summary>Time-out of a claim the lobby's reward chain sent; id = the request's message id.</summary>
+        RewardClaim = 5,
     }
 }

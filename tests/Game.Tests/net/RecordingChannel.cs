@@ -11,6 +11,8 @@ public sealed class RecordingChannel : INetworkChannel
     public RecordingChannel(string name) => Name = name;
 
     public readonly List<int> Sent = new();
+    /// <summary>Each frame sent, with its id and content, in order.</summary>
+    public readonly List<(int Id, byte[] Content)> Frames = new();
     public string Name { get; }
     public Socket? Socket => null;
     public bool Connected => true;
@@ -34,5 +36,10 @@ public sealed class RecordingChannel : INetworkChannel
     public void Connect(IPAddress ipAddress, int port, object? userData) { }
     public void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData) { }
     public void Close() { }
-    public void Send(Packet packet) { if (packet is NetMessage m) Sent.Add(m.headerBase.MsgId); }
+    public void Send(Packet packet)
+    {
+        if (packet is not NetMessage m) return;
+        Sent.Add(m.headerBase.MsgId);
+        Frames.Add((m.headerBase.MsgId, m.content));
+    }
 }

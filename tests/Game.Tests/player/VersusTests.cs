@@ -132,6 +132,18 @@ public class VersusTests
     }
 
     [Fact]
+    public void A_season_change_left_from_another_settings_file_is_dropped_when_this_one_holds_no_record()
+    {
+        using var f = new StoreFixture();
+        f.Store.playerVsTrophyData.hasSeasonChange = true;
+
+        f.Apply(Vs(v => { v.Id = "5"; v.IsValid = true; v.LegendTrophyMil = 500; }));
+
+        Assert.False(f.Store.playerVsTrophyData.hasSeasonChange);
+        Assert.True(f.Settings.HasSetting(Constant.LocalData.LocalVsTrophyData));
+    }
+
+    [Fact]
     public void A_versus_part_without_records_still_recomputes_the_collection_and_announces_itself()
     {
         using var f = new StoreFixture();

@@ -209,7 +209,7 @@ public sealed class CardDrawTests : IDisposable
         card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lureChest, rewardId = 101, rewardNum = 1 });
         CardBaseTests.Tap(card);
         var jump = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_JUMP_REWARD_CHEST);
-        Assert.Equal(new Game.items.BaseChestInfo(101, (int)ChestType.LureChest, -1, null), jump.Body);
+        Assert.Equal(new Game.util.BaseChestInfo(101, (int)ChestType.LureChest, -1, null), jump.Body);
         Assert.Equal(1, card.cardBag!.FisheryID);
     }
 

@@ -1,0 +1,145 @@
+using Game.core;
+using Game.player;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.util;
+using Mvc;
+
+namespace Game.lobby;
+
+// The pending-chest checks of the reward chain, one per source: each shows the source's next unopened chest on
+// the chest-opening form and asks the server to open it (request 17); the reply's handling shows the contents.
+public static partial class MainUICheckReward
+{
+    public static bool HasSpinChest(PlayerDataProxy player) => RecordChest(player, player.GetSpinChest(), OpenChestType.clubSpinChest, g => (g.key, 0));
+    public static bool HasDailyChest(PlayerDataProxy player) => RecordChest(player, player.GetDailyChest(), OpenChestType.chestDaily, g => (g.key, 0));
+    public static bool HasClubPackChestsToOpen(PlayerDataProxy player) => RecordChest(player, player.GetPlayerClubChestsData(), OpenChestType.chestClub, g => (g.key, 0));
+    public static bool HasChallengeChest(PlayerDataProxy player) => RecordChest(player, player.GetChestChallenge(), OpenChestType.chestChallenge, g => (g.key, 0));
+    public static bool HasChampionshipChest(PlayerDataProxy player) => RecordChest(player, player.GetChestChampionship(), OpenChestType.chestChampionship, g => (g.key, 0));
+    public static bool HasChestEvent(PlayerDataProxy player) => RecordChest(player, player.GetChestEvent(), OpenChestType.chestEvent, g => (g.key, g.rewardPoint));
+    public static bool HasClubChallengeChest(PlayerDataProxy player) => RecordChest(player, player.GetPlayerChestClubChallenge(), OpenChestType.clubChallengeChest, g => (g.key, 0));
+    public static bool HasClubEventChest(PlayerDataProxy player) => RecordChest(player, player.GetPlayerClubEventChestData(), OpenChestType.clubEventChest, g => (g.key, g.rewardPoint));
+    public static bool HasBattlePassChest(PlayerDataProxy player) => RecordChest(player, player.GetBattlePassChest(), OpenChestType.battlePassChest, g => (g.key, 0));
+    public static bool HasZelkonIslandChest(PlayerDataProxy player) => RecordChest(player, player.GetZelkonIslandChest(), OpenChestType.zelkonIslandChest, g => (g.key, 0));
+    public static bool HasChainOfferChest(PlayerDataProxy player) => RecordChest(player, player.GetChainOfferChest(), OpenChestType.chainOfferChest, g => (g.key, 0));
+    public static bool HasRechargeChest(PlayerDataProxy player) => RecordChest(player, player.GetRechargeChest(), OpenChestType.rechargeRewardChest, g => (g.key, 0));
+    public static bool HasBingoChest(PlayerDataProxy player) => RecordChest(player, player.GetBingoChest(), OpenChestType.bingoRewardChest, g => (g.key, 0));
+    public static bool HasNoticeChest(PlayerDataProxy player) => RecordChest(player, player.GetNoticeChests(), OpenChestType.noticeRewardChest, g => (g.key, 0));
+
+    public static bool HasShopChestToOpen(PlayerDataProxy player) => QueueChest(player, player.GetChestShopData(), OpenChestType.chestShop, withParam: true);
+    public static bool HasBattlePassBuyChest(PlayerDataProxy player) => QueueChest(player, player.GetBattlePassBuyChest(), OpenChestType.battlePassChestBuy, withParam: false);
+    public static bool HasKnockoutChest(PlayerDataProxy player) => QueueChest(player, player.GetKnockoutChestData(), OpenChestType.chestKnockout, withParam: false);
+
+    /// <summary>The first mail with an unopened chest: its chest at its 1-based slot, with the mail id.</summary>
+    public static bool HasMailChests(PlayerDataProxy player)
+    {
+        if (!FirstUnopened(player.GetMailChestsData(), out var group, out int position, out var item)) return false;
+        return MailChestOpenRequest(player, position + 1, item, group.key);
+    }
+
+    /// <summary>The first fish-collection record with an unopened entry, at that entry's 1-based position.</summary>
+    public static bool HasChestCollection(PlayerDataProxy player)
+    {
+        int index = 0;
+        var group = player.GetCollectionChestsData().HasNotOpenChests(ref index);
+        if (group?.items is not { } slots || index < 1 || index > slots.Count) return false;
+        var item = slots[index - 1].reward_Item ?? new RewardItemData();
+        return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
+            () => CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), group.key.Type, (int)group.key.Id),
+            $"chest:{OpenChestType.chestCollection}:{group.key.Type}/{group.key.Id}:{index}:{item.rewardId}");
+    }
+
+    private static bool RecordChest<TKey>(PlayerDataProxy player, PendingChestRecord<TKey> record, int openType,
+        Func<PendingChestGroup<TKey>, (TKey Key, int RewardPoint)> ids) where TKey : notnull
+    {
+        if (!FirstUnopened(record, out var group, out int position, out var item)) return false;
+        var (key, rewardPoint) = ids(group);
+        string roomId = Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        int index = position + 1;
+        return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
+            () => ActivityGetRewardSerialize.SerializeCS(player.Id, openType, index, ChestId(item.rewardId), roomId, rewardPoint),
+            $"chest:{openType}:{roomId}:{index}:{item.rewardId}");
+    }
+
+    /// <summary>The source's first group with an unopened slot, that slot's 0-based position and its reward.</summary>
+    private static bool FirstUnopened<TKey>(PendingChestRecord<TKey> record, out PendingChestGroup<TKey> group, out int position, out RewardItemData item) where TKey : notnull
+    {
+        group = null!;
+        item = null!;
+        position = 0;
+        if (!record.hasNotOpenChest(out var found, ref position) || found.Count == 0) return false;
+        group = found.Keys.First();
+        // The slot the query names is the group's first unopened one, whatever its kind.
+        var slot = group.items is { } slots && position >= 0 && position < slots.Count ? slots[position] : null;
+        item = slot?.reward_Item ?? new RewardItemData();
+        return true;
+    }
+
+    /// <summary>Shop, battle-pass purchase and knockout chests open from the end of their list.</summary>
+    private static bool QueueChest(PlayerDataProxy player, PendingChestQueue queue, int openType, bool withParam)
+    {
+        var list = queue.chestShopList;
+        if (list.Count == 0) return false;
+        var last = list[^1];
+        int index = list.Count;
+        return ClaimChest(player, last.type, last.id, last.chestType, withParam ? last.param : null,
+            () => OpenChestSerialize.SerializeCS(player.Id, openType, index, ChestId(last.id)),
+            $"chest:{openType}::{index}:{last.id}");
+    }
+
+    private static bool MailChestOpenRequest(PlayerDataProxy player, int index, RewardItemData item, long mailId)
+    {
+        return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
+            () => MailChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), mailId),
+            $"chest:{OpenChestType.chestMail}:{mailId}:{index}:{item.rewardId}");
+    }
+
+    /// <summary>The chest id travels as the low 32 bits of the reward id.</summary>
+    private static int ChestId(long rewardId) => unchecked((int)rewardId);
+
+    /// <summary>
+    /// The chest-opening form is pointed at the chest before it is asked for: a plain chest kind shows itself, a
+    /// rank chest shows the chest of the player's rank (or its own kind when it names one), any other kind shows
+    /// nothing and is still asked for.
+    /// </summary>
+    public static BaseChestInfo? ChestLook(PlayerDataProxy player, int rewardType, long id, int chestType, CCItemDynamicParam? param)
+    {
+        switch ((RewardType)rewardType)
+        {
+            case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest:
+                return new BaseChestInfo(ChestId(id), rewardType, -1, param);
+            case RewardType.rankChest when chestType is (int)ChestType.LureChest or (int)ChestType.RodChest or (int)ChestType.PropsChest:
+                return new BaseChestInfo(ChestId(id), chestType, -1, param);
+            case RewardType.rankChest:
+                var info = Tools_QZ.GetBaseChestByRankChestInfo(ChestId(id), player.GetRankByCups());
+                return new BaseChestInfo(info.chestID, info.chestType, -1, param);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// Points the chest-opening form at the chest and sends its open request through the chain's claims. True also
+    /// while another claim is on its way (the chain waits for it); false when this chest's claim was refused or
+    /// timed out in this run, so the chain goes on without showing it again.
+    /// </summary>
+    private static bool ClaimChest(PlayerDataProxy player, int rewardType, long id, int chestType, CCItemDynamicParam? param,
+        Func<CSChestOpen> request, string key)
+    {
+        var claims = RewardClaims.Current;
+        if (claims.IsWaiting) return true;
+        if (claims.IsClosed(key)) return false;
+        if (ChestLook(player, rewardType, id, chestType, param) is { } look)
+            Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, look);
+        return claims.Send(Constant.CSMsg.CS_CHEST_OPEN, request(), key);
+    }
+
+    /// <summary>A claim without a chest look (activity prizes): the same waiting and closing rules.</summary>
+    private static bool SendClaim(int requestId, Google.Protobuf.IMessage request, string key)
+    {
+        var claims = RewardClaims.Current;
+        if (claims.IsWaiting) return true;
+        if (claims.IsClosed(key)) return false;
+        return claims.Send(requestId, request, key);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Game.util;
+
+namespace Game.lobby;
+
+// The notices the lobby shows once (a new trophy season, the fish collection, a licence choice, removal from the
+// club, the rename prompt) and the checks whose screens or messages this client does not have yet. A notice
+// whose form is not in the form table answers false and keeps its state, so it comes up once the form exists
+// instead of being marked shown while nothing showed.
+public static partial class MainUICheckReward
+{
+    /// <summary>The form has a row and a layout (a row alone opens nothing: its load fails).</summary>
+    public static bool FormBuilt(UIFormId id) =>
+        UIServices.FormRows.GetRow((int)id) is { } row && GameEntry.Resource is { } resource
+        && resource.HasAsset(UIExtension.GetUIFormAsset((int)id, row.AssetName));
+
+    /// <summary>Opens the form (wait panel down) and answers true; the form's close runs the chain again.</summary>
+    private static bool OpenNotice(UIFormId id, object? data)
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, id)) UIExtension.OpenUIForm(ui, id, data);
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
+    }
+
+    /// <summary>The collection asked to be shown: it opens on the equipped fishery, once.</summary>
+    public static bool IsNeedOpenCollectionForm(PlayerDataProxy player)
+    {
+        var interact = Interact;
+        if (interact is not { NeedOpenCollectionForm: true } || !FormBuilt(UIFormId.FishCollectionForm)) return false;
+        interact.NeedOpenCollectionForm = false;
+        return OpenNotice(UIFormId.FishCollectionForm, player.GetEquidFisheryID);
+    }
+
+    /// <summary>A licence perk choice waits: the draw form opens (it takes the wait panel down itself).</summary>
+    public static bool HasLicenceChoose(PlayerDataProxy player)
+    {
+        if (!FormBuilt(UIFormId.DrawForm) || LoadingOrOpen(UIFormId.DrawForm) || player.GetLicenceChoose() is not { Has: true }) return false;
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.DrawForm, null);
+        return true;
+    }
+
+    /// <summary>The player was removed from the club: the removal dialog shows once.</summary>
+    public static bool IsKickoutClub(PlayerDataProxy player)
+    {
+        if (!player.club_be_kickout || GameEntry.UI is not { } ui) return false;
+        player.club_be_kickout = false;
+        UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_YouWereRemoved, "");
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
+    }
+
+    /// <summary>After the second duel the rename prompt shows once ("LocalChangeNameTime" records when).</summary>
+    public static bool NeedToOpenChangeNameForm(PlayerDataProxy player)
+    {
+        var settings = GameEntry.Setting;
+        if (settings == null || player.Duel_Times < 2 || !FormBuilt(UIFormId.ChangeNameForm)) return false;
+        if (settings.HasSetting(Constant.LocalData.LocalChangeNameTime) && !string.IsNullOrEmpty(settings.GetString(Constant.LocalData.LocalChangeNameTime))) return false;
+        settings.SetString(Constant.LocalData.LocalChangeNameTime, TimeUtil.TimeServer.GetServeTimeMil().ToString(CultureInfo.InvariantCulture));
+        settings.Save();
+        return OpenNotice(UIFormId.ChangeNameForm, null);
+    }
+
+    /// <summary>
+    /// A setting that holds a decimal millisecond time; a value that does not parse counts as absent (it cannot
+    /// say when the notice was shown, and failing the whole chain over it would hold every later item back).
+    /// </summary>
+    public static long? ReadMilSetting(string key)
+    {
+        var settings = GameEntry.Setting;
+        if (settings == null || !settings.HasSetting(key)) return null;
+        return long.TryParse(settings.GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : null;
+    }
+
+    // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
+    // top-up, news, offer and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
+    // pass season claim, the duel reward store): each passes, so the chain goes on to the items it can show.
+    public static bool IsNeedOpenClubCupChangeForm() => false;
+    public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
+    public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
+    public static bool HasRechargeCanClaimReward() => false;
+    public static bool HasNewsDisplay() => false;
+    public static bool IsFirstToOpenOfferPopForm(PlayerDataProxy player) => false;
+    public static bool IsFirstToOpenBattlePassPopForm() => false;
+    public static bool ShowRateReward() => false;
+    public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
+    public static bool HasBattlePassSessionReward(PlayerDataProxy player) => false;
+    public static bool CheckActivityNeedPostRankReward() => false;
+    public static void FastCheckActivityNeedPostRankReward() { }
+    public static bool NeedToShowDuelRewardsAnim() => false;
+    public static void ClearDuelRewardData() { }
+    public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
+    public static void OpenGuideEndWelcome() { }
+
+    /// <summary>The ice-break offer of that kind to pop up: offers are not built, so there is none.</summary>
+    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
+    {
+        isShowPop = false;
+        return false;
+    }
+}

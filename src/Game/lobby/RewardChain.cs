@@ -1,0 +1,207 @@
+using Framework.Base;
+using Framework.Event;
+using Framework.Log;
+using Game.core;
+using Game.flow;
+using Game.level;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's pending-reward chain: each time the player is back in the lobby (the menu procedure's entry, the
+/// main page coming back, a reward screen closing, a claim's reply) the checks run in their fixed order and the
+/// first that shows a pop-up or sends a claim ends the run, so pending items come up one at a time. It also takes
+/// the menu procedure's reply to the level-up claim. It lives in the lobby, which owns the checks, and answers the
+/// menu procedure's check event, which the procedure fires.
+/// </summary>
+public sealed class RewardChain
+{
+    private bool m_Attached;
+    private int m_SilentRuns;
+
+    /// <summary>
+    /// Runs in a row that fired a check while nothing came on screen and no claim was sent (a check whose screen is
+    /// not built, a notice that closed at once): each asks for one more run, up to this many, so the items after
+    /// it still come up and a check that keeps firing cannot spin the chain every frame.
+    /// </summary>
+    public const int MaxSilentRuns = 4;
+
+    public static RewardChain Current => GameEntry.RunState<RewardChain>();
+
+    /// <summary>How many runs of the chain have started (a test reads it to know a check happened).</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>Listens for the lobby's check requests and for the replies the chain owns, once per run.</summary>
+    public void Attach()
+    {
+        if (m_Attached || GameEntry.Event is not { } events) return;
+        events.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, HandleCheckMainShowRewardEvent);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCMessageLvUpgradeReward);
+        m_Attached = true;
+    }
+
+    private void HandleCheckMainShowRewardEvent(object? sender, GameEventArgs e)
+    {
+        // The chain belongs to the lobby: a check asked for during a match waits for the next return.
+        if (GameEntry.Procedure?.CurrentProcedure is ProcedureMenu) CheckPlayerNotOpenChestReward();
+    }
+
+    /// <summary>One run: stops at the first check that shows or claims something.</summary>
+    public void CheckPlayerNotOpenChestReward()
+    {
+        var facade = Facade.Instance;
+        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is not InteractDataProxy interact
+            || facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player) return;
+        if (interact.NotGetReward) return;
+        Runs++;
+        try
+        {
+            // The wait panel is up only while a claim of the chain is on its way (the claims open it): a run that
+            // shows a pop-up or finds nothing never flashes it.
+            if (Run(facade, interact, player))
+            {
+                ContinueIfSilent();
+                return;
+            }
+            m_SilentRuns = 0;
+            MainUICheckReward.CheckFinishCloseOtherTopPanel();
+            MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+            facade.SendNotification(Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER);
+        }
+        catch (Exception ex)
+        {
+            // A failing check must not leave the wait form over the lobby: the next run starts from the top.
+            GameFrameworkLog.Error("procedureMenu check reward error! {0}", ex);
+            MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+            try { MainUICheckReward.NeedToShowDuelRewardsAnim(); }
+            catch (Exception inner) { GameFrameworkLog.Error("procedureMenu check reward error! {0}", inner); }
+        }
+    }
+
+    private void ContinueIfSilent()
+    {
+        if (RewardClaims.Current.IsWaiting || !RewardClaims.NothingShows())
+        {
+            m_SilentRuns = 0;
+            return;
+        }
+        if (++m_SilentRuns > MaxSilentRuns) return;
+        GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(0));
+    }
+
+    /// <summary>The checks in their order; true when one fired.</summary>
+    private static bool Run(Facade facade, InteractDataProxy interact, PlayerDataProxy player)
+    {
+        int page = interact.CurrPressedMenuBtnIndex;
+        bool main = page == (int)EuMenuBtn.eu_fish;
+        bool levelPages = main || page == (int)EuMenuBtn.eu_lure;
+        bool activityPages = (main || page == (int)EuMenuBtn.eu_activities) && !IslandFormUp();
+
+        if (NetBuildSettings.serverType != ServerType.NormalServer && GameEntry.Setting?.GetBool(Constant.LocalData.LocalFastGetReward, false) == true)
+            MainUICheckReward.FastCheckActivityNeedPostRankReward();
+
+        if (main && MainUICheckReward.HasDailyChest(player)) return true;
+        if (MainUICheckReward.IsShowingFullScreenNotify() || MainUICheckReward.IsShowShowRewardForm()
+            || MainUICheckReward.HasMulChestNotShow(player) || MainUICheckReward.HasNotShowShopRewardCache(player)
+            || MainUICheckReward.IsShowingPlayerVsCupChangeForm() || MainUICheckReward.IsNeedOpenPlayerVsCupChangeForm(player)
+            || MainUICheckReward.HasSpinChest(player) || MainUICheckReward.HasChooseChest(player)) return true;
+        if (MainUICheckReward.HasShopChestToOpen(player) || MainUICheckReward.HasChainOfferChest(player)
+            || MainUICheckReward.HasRechargeChest(player) || MainUICheckReward.HasBattlePassBuyChest(player)
+            || MainUICheckReward.HasKnockoutChest(player) || MainUICheckReward.HasChestCollection(player)
+            || MainUICheckReward.HasClubPackChestsToOpen(player) || MainUICheckReward.IsNeedOpenCollectionForm(player)) return true;
+        if (levelPages && IslandLevelsClaimed(player) && LevelUpPair(player)) return true;
+        if (main && (MainUICheckReward.HasBossReward() || MainUICheckReward.HasMailChests(player))) return true;
+        if (activityPages)
+        {
+            if (MainUICheckReward.HasChallengeChest(player) || MainUICheckReward.HasChampionshipChest(player)
+                || MainUICheckReward.HasChestEvent(player) || MainUICheckReward.HasClubChallengeChest(player)
+                || MainUICheckReward.HasClubEventChest(player) || MainUICheckReward.HasBattlePassChest(player)
+                || MainUICheckReward.HasAchChestsData(player)) return true;
+            facade.SendNotification(Constant.ViewMessage.MSG_CLOSEOPENBAGFORM);
+            if (MainUICheckReward.HasLicenceChoose(player) || MainUICheckReward.IsShowingClubCupChangeForm()
+                || MainUICheckReward.IsNeedOpenClubCupChangeForm() || MainUICheckReward.CheckActivityNeedPostRankReward()
+                || MainUICheckReward.HasClubPackAutoReward(player) || MainUICheckReward.HasSpinSpecialReward(player)
+                || MainUICheckReward.HasDailyContinuousRewards(player) || MainUICheckReward.HasBattlePassSessionReward(player)
+                || MainUICheckReward.IsKickoutClub(player)) return true;
+        }
+        if (MainUICheckReward.HasZelkonIslandChest(player) || MainUICheckReward.HasBingoChest(player) || MainUICheckReward.HasNoticeChest(player)) return true;
+        facade.SendNotification(Constant.ViewMessage.MSG_CLOSEOPENBAGFORM);
+        if (player.GetChestLvData().chestLvDataLists.Count == 0 && player.Lv == player.LvReward && interact.CanShowLvFlyAnim)
+        {
+            facade.SendNotification(Constant.CmdMessage.CMD_SHOW_LVICONFLYNIM);
+            interact.CanShowLvFlyAnim = false;
+        }
+        if (!main) return false;
+        if (MainUICheckReward.IsShowingPanel() || MainUICheckReward.NeedToOpenRateForm(player) || MainUICheckReward.ShowRateReward()
+            || MainUICheckReward.NeedToOpenChangeNameForm(player) || MainUICheckReward.NeedToShowDuelRewardsAnim()
+            || MainUICheckReward.NeedToOpenDailyBonusForm(player) || MainUICheckReward.HasZelkonIslandReward(player)
+            || MainUICheckReward.HasBingoReawrd(player) || MainUICheckReward.HasRechargeCanClaimReward()
+            || MainUICheckReward.HasNewsDisplay() || MainUICheckReward.IsFirstToOpenOfferPopForm(player)) return true;
+        foreach (int offerType in IceBreakPopKinds)
+        {
+            if (!MainUICheckReward.CheckIceBreakShowState(offerType, player, out bool isShowPop) || !isShowPop) continue;
+            MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+            return true;
+        }
+        if (MainUICheckReward.IsFirstToOpenBattlePassPopForm()) return true;
+        MainUICheckReward.IsShowCollectionPopPanel(player);
+        if (GameEntry.Setting is { } settings && settings.GetBool(Constant.LocalData.LocalGuideEndData, false))
+        {
+            settings.SetBool(Constant.LocalData.LocalGuideEndData, false);
+            MainUICheckReward.OpenGuideEndWelcome();
+        }
+        facade.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP);
+        facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
+        MainUICheckReward.ClearDuelRewardData();
+        return false;
+    }
+
+    /// <summary>
+    /// The stored level-up record, then the level-unlock chests or the claim. While level-unlock chests are
+    /// pending their entries are not shown (the notice has no chest panel yet and would close at once on every
+    /// run, leaving them pending); the level rewards are claimed directly instead.
+    /// </summary>
+    private static bool LevelUpPair(PlayerDataProxy player)
+    {
+        if (MainUICheckReward.HasLvUpgradeChestToShow()) return true;
+        if (player.GetChestLvData().chestLvDataLists.Count == 0) return MainUICheckReward.HasPlayerChestLv(player);
+        if (player.LvReward >= player.Lv) return false;
+        MainUICheckReward.LvUpgradeRewardRequest(player);
+        return true;
+    }
+
+    /// <summary>The ice-break offer kinds the main page may pop up, in order: power-ups, then the game offer.</summary>
+    private static readonly int[] IceBreakPopKinds = { 2, 6 };
+
+    private static bool IslandFormUp() => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm);
+
+    /// <summary>
+    /// While the island screen is up, the level-up rewards wait until every passed island level of the current
+    /// record was rewarded there (the island screen claims its own levels).
+    /// </summary>
+    public static bool IslandLevelsClaimed(PlayerDataProxy player)
+    {
+        if (!IslandFormUp() || player.NowZelkonIslandSingleData.Count == 0) return true;
+        var record = player.NowZelkonIslandSingleData[0];
+        for (int level = 1; level <= record.passed_lv_count; level++)
+            if (!record.rewarded_lv.Contains(level)) return false;
+        return true;
+    }
+
+    /// <summary>Reply 215: a reply with rewards becomes the stored record and is shown full-screen; the wait panel goes in every case.</summary>
+    public void SCMessageLvUpgradeReward(object? sender, SCMessage message)
+    {
+        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+        if (message.scObject is not SCLvUpgradeReward sc || sc.Rewards.Count == 0) return;
+        var reward = SCLvUpgradeRewardHandler.ToRecord(sc);
+        (Facade.Instance?.RetrieveProxy(ILvUpgradeRewardStore.ProxyName) as ILvUpgradeRewardStore)?.SetLvUpgradeReward(reward);
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
+    }
+}

@@ -1,0 +1,268 @@
+using Engine.Scene;
+using Framework.Event;
+using Game.core;
+using Game.level;
+using Game.lobby;
+using Game.net;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.net;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.Tests.util;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby's reward chain, headless: the pending chests of many sources come up one per run in the chain's order
+/// and with their open request's fields, the page decides which groups run, one claim waits at a time, and a refused
+/// or unanswered claim is not asked again in the session while the chain goes on to the next item. Requests are read
+/// back from a recording channel; replies are fed to the channel's subscribers; the time-out runs on a stepped clock.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RewardChainTests : IDisposable
+{
+    private const int Chest = 3001, LureChest = 6;
+    private readonly ClockWorld m_Clock = new();
+    private readonly RecordingChannel m_Main = new("ChannelMain");
+    private readonly UITestFacade m_Facade;
+    private readonly StoreFixture m_Store = new();
+    private readonly InteractDataProxy m_Interact = new();
+
+    public RewardChainTests()
+    {
+        GameEntry.ResetForNewRun();
+        var helper = new NetworkChannelHelper();
+        helper.Initialize(m_Main);
+        var run = GameEntry.RunState<SessionRunState>();
+        run.Channel = m_Main;
+        run.ChannelHelper = helper;
+        GameEntry.Timer = m_Clock.Timer;
+        GameEntry.Event = new GameObject(m_Clock.World, "Framework").AddComponent<EventComponent>();
+        // The menu procedure answers the check event with a run; here the test does.
+        GameEntry.Event.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => RunChain());
+        m_Facade = new UITestFacade();
+        m_Facade.RegisterCommand(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, typeof(Game.ui.DisconnectShowCommand));
+        m_Store.Store.Id = "p1";
+        m_Store.Store.Lv = 3;
+        m_Store.Store.LvReward = 3;
+        m_Facade.RegisterProxy(m_Store.Store);
+        m_Facade.RegisterProxy(m_Interact);
+        m_Interact.CurrPressedMenuBtnIndex = 2;
+    }
+
+    public void Dispose()
+    {
+        m_Facade.Dispose();
+        m_Store.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private static CCItem Item(long id = Chest) => new() { Type = LureChest, Id = id, Num = 1 };
+
+    private void Pending(Action<CCUserDataAssets> fill)
+    {
+        var assets = new CCUserDataAssets { Id = "p1" };
+        fill(assets);
+        m_Store.Store.UpdatePlayerDataChests(assets);
+    }
+
+    private void RunChain() => RewardChain.Current.CheckPlayerNotOpenChestReward();
+
+    private List<CSChestOpen> Opens() =>
+        m_Main.Frames.Where(f => f.Id == Constant.CSMsg.CS_CHEST_OPEN).Select(f => CSChestOpen.Parser.ParseFrom(f.Content)).ToList();
+
+    private void Reply(int result, int openType) =>
+        ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = result, ChestOpenType = openType }));
+
+    private int WaitPanelOpens => m_Facade.Sent.Count(n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+
+    public static TheoryData<string, int, int, string, int> Sources => new()
+    {
+        // source, page, open type, room id sent, reward point sent
+        { "daily", 2, 17, "dl-1", 0 },
+        { "spin", 0, 16, "sp-1", 0 },
+        { "clubpack", 1, 13, "pk-1", 0 },
+        { "event", 2, 8, "ev-room", 40 },
+        { "event", 4, 8, "ev-room", 40 },
+        { "clubevent", 2, 14, "ce-room", 10 },
+        { "challenge", 4, 6, "cl-room", 0 },
+        { "notice", 0, 24, "nt-1", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_pending_chest_is_asked_for_with_its_source_room_slot_and_reward_point(string source, int page, int openType, string roomId, int rewardPoint)
+    {
+        m_Interact.CurrPressedMenuBtnIndex = page;
+        Pending(a =>
+        {
+            switch (source)
+            {
+                case "daily": a.Daily = new CCDailyList { Items = { new CCDaily { DailyId = roomId, Items = { new CCDailySingle { HasOpened = true, RewardItem = Item(1) }, new CCDailySingle { RewardItem = Item() } } } } }; break;
+                case "spin": a.Spin = new CCSpinList { Items = { new CCSpin { SpinId = roomId, Items = { new CCSpinSingle { HasOpened = true, RewardItem = Item(1) }, new CCSpinSingle { RewardItem = Item() } } } } }; break;
+                case "clubpack": a.ClubPack = new CCClubPackList { Items = { new CCClubPack { ActivityId = roomId, Items = { new CCClubPackSingle { HasOpened = true, RewardItem = Item(1) }, new CCClubPackSingle { RewardItem = Item() } } } } }; break;
+                case "event": a.Event = new CCEventList { Items = { new CCEvent { RoomId = roomId, RewardPoint = rewardPoint, Items = { new CCEventSingle { HasOpened = true, RewardItem = Item(1) }, new CCEventSingle { RewardItem = Item() } } } } }; break;
+                case "clubevent": a.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = roomId, RewardPoint = rewardPoint, Items = { new CCClubEventSingle { HasOpened = true, RewardItem = Item(1) }, new CCClubEventSingle { RewardItem = Item() } } } } }; break;
+                case "challenge": a.Challenge = new CCChallengeList { Items = { new CCChallenge { RoomId = roomId, Items = { new CCChallengeSingle { HasOpened = true, RewardItem = Item(1) }, new CCChallengeSingle { RewardItem = Item() } } } } }; break;
+                case "notice": a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = roomId, Items = { new CCNoticeSingle { HasOpened = true, RewardItem = Item(1) }, new CCNoticeSingle { RewardItem = Item() } } } } }; break;
+            }
+        });
+
+        RunChain();
+
+        var open = Assert.Single(Opens());
+        Assert.Equal((openType, 2, Chest, roomId, rewardPoint, "p1"), (open.ChestOpenType, open.ChestIndex, open.ChestId, open.RoomId, open.RewardPoint, open.Uid));
+        // The chest-opening form was pointed at the chest first.
+        var look = Assert.Single(m_Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SET_BAGTYPE);
+        Assert.Equal(new Game.util.BaseChestInfo(Chest, LureChest, -1, null), look.Body);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Activity_chests_wait_for_the_main_or_the_events_page(int page)
+    {
+        m_Interact.CurrPressedMenuBtnIndex = page;
+        Pending(a => a.Challenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cl-room", Items = { new CCChallengeSingle { RewardItem = Item() } } } } });
+
+        RunChain();
+        Assert.Empty(Opens());
+
+        m_Interact.CurrPressedMenuBtnIndex = 2;
+        RunChain();
+        Assert.Equal(OpenTypeChallenge, Assert.Single(Opens()).ChestOpenType);
+    }
+
+    private const int OpenTypeChallenge = 6;
+
+    [Fact]
+    public void Shop_chests_open_from_the_end_of_their_list_one_per_run()
+    {
+        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11), Item(12), Item(13) } });
+
+        RunChain();
+        var first = Assert.Single(Opens());
+        Assert.Equal((7, 3, 13, 1), (first.ChestOpenType, first.ChestIndex, first.ChestId, first.MultiType));
+
+        // The open reply's snapshot takes the chest off the list; the next run asks for the new last one.
+        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11), Item(12) } });
+        Reply(0, 7);
+        RunChain();
+        Assert.Equal((2, 12), (Opens()[1].ChestIndex, Opens()[1].ChestId));
+    }
+
+    [Fact]
+    public void A_waiting_trophy_season_change_comes_before_the_shop_chests_which_follow_once_it_is_seen()
+    {
+        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11) } });
+        var trophy = m_Store.Store.playerVsTrophyData;
+        trophy.trophyVsData = new Game.player.TrophyVsData();
+        trophy.hasSeasonChange = true;
+
+        RunChain();
+        Assert.Empty(Opens());
+
+        // The season pop-up clears the change as it closes; the next run goes on to the chest.
+        trophy.hasSeasonChange = false;
+        RunChain();
+        Assert.Equal(7, Assert.Single(Opens()).ChestOpenType);
+    }
+
+    [Fact]
+    public void On_the_main_page_the_daily_chest_comes_before_every_other_and_one_claim_waits_at_a_time()
+    {
+        Pending(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { Item(11) } };
+            a.Daily = new CCDailyList { Items = { new CCDaily { DailyId = "dl-1", Items = { new CCDailySingle { RewardItem = Item() } } } } };
+        });
+
+        RunChain();
+        RunChain();
+        Assert.Equal(17, Assert.Single(Opens()).ChestOpenType);
+        Assert.True(RewardClaims.Current.IsWaiting);
+    }
+
+    [Fact]
+    public void A_refused_open_is_not_asked_again_in_the_session_and_the_chain_goes_on_to_the_next_chest()
+    {
+        Pending(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { Item(11) } };
+            a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { RewardItem = Item() } } } } };
+        });
+        RunChain();
+        Reply(3, 7);
+        Assert.False(RewardClaims.Current.IsWaiting);
+
+        // The refusal asks for the next check (nothing is on screen), which skips the refused shop chest.
+        m_Clock.Step(0.1);
+        Assert.Equal(new[] { 7, 24 }, Opens().Select(o => o.ChestOpenType));
+    }
+
+    [Fact]
+    public void An_unanswered_open_times_out_clears_the_wait_and_the_chain_goes_on_without_it()
+    {
+        Pending(a =>
+        {
+            a.ChestsShop = new CCItemList2 { Items = { Item(11) } };
+            a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { RewardItem = Item() } } } } };
+        });
+        RunChain();
+        Assert.Equal(1, WaitPanelOpens);
+        Assert.True(WaitScreenStandIn.IsOpen);
+        m_Clock.Run(59, 1.0 / 6);
+        Assert.True(RewardClaims.Current.IsWaiting);
+        m_Clock.Run(2, 1.0 / 6);
+
+        // The time-out asked for the next check itself: the notice chest goes out, the shop chest not again.
+        m_Clock.Run(2, 0.1);
+        Assert.Equal(new[] { 7, 24 }, Opens().Select(o => o.ChestOpenType));
+        Assert.Equal("chest:24:nt-1:1:3001", RewardClaims.Current.WaitingKey);
+
+        // Its reply takes the wait down; the run after it finds nothing more to ask.
+        Pending(a => a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { HasOpened = true, RewardItem = Item() } } } } });
+        Reply(0, 24);
+        m_Clock.Run(2, 0.1);
+        Assert.Equal((false, false, 2), (RewardClaims.Current.IsWaiting, WaitScreenStandIn.IsOpen, Opens().Count));
+    }
+
+    [Fact]
+    public void A_suspended_chain_shows_no_wait_panel_and_asks_for_nothing()
+    {
+        m_Interact.NotGetReward = true;
+        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11) } });
+        RunChain();
+        Assert.Equal((0, 0), (WaitPanelOpens, Opens().Count));
+    }
+
+    [Fact]
+    public void A_check_that_fails_ends_the_run_and_the_next_run_starts_from_the_top()
+    {
+        // A purchase record without its body makes the unshown-purchase check fail.
+        m_Store.Store.ShopRewards = new List<CCUnimpShopReward> { null! };
+        Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11) } });
+        RunChain();
+        Assert.Empty(Opens());
+
+        m_Store.Store.ShopRewards = new List<CCUnimpShopReward>();
+        RunChain();
+        Assert.Single(Opens());
+    }
+
+    [Fact]
+    public void With_nothing_pending_the_rewarded_level_below_the_level_is_claimed_on_the_main_and_lure_pages_only()
+    {
+        m_Store.Store.Lv = 5;
+        m_Interact.CurrPressedMenuBtnIndex = 0;
+        RunChain();
+        Assert.DoesNotContain(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, m_Main.Sent);
+        Assert.Contains(m_Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER);
+
+        m_Interact.CurrPressedMenuBtnIndex = 3;
+        RunChain();
+        Assert.Single(m_Main.Sent, id => id == Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
+    }
+}
