@@ -81,6 +81,8 @@ public sealed class KnockoutScreenshotTests
         Assert.True(Near(shot, left + 280, lineY, Green, 4), "the qualification line under the tied places");
         // The second slot (95) carries the robot's line in its bubble to the right.
         Assert.True(Near(shot, left + 280 + 420, 420 - 112, Light, 10), "the chat bubble");
+        // The round's target fish's lure card stands right of the cast button (the bottom group is 300 high).
+        Assert.True(Near(shot, 480, -640 + 150 + 40, c => c.r + c.g + c.b > 360, 30), "the round's lure card");
     }
 
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(KnockoutGallerySheet.FishingEntry, 30));

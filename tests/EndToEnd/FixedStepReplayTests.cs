@@ -10,10 +10,14 @@ namespace EndToEnd;
 public sealed class FixedStepReplayTests
 {
     private const int Frames = 700;
+    private const long Epoch = 1_800_000_000_000L;
 
     private static List<string> Record(ResourceMode mode)
     {
-        using var rig = new BootRig(mode, versionFile: mode == ResourceMode.Updatable, repeatable: true);
+        // The server's clock follows the run's stepped clock from a fixed start: the lobby's countdowns (the
+        // knockout window, the chest slots) then draw the same texts in both runs, whatever the wall clock says.
+        using var rig = new BootRig(mode, versionFile: mode == ResourceMode.Updatable, repeatable: true,
+            configureServer: o => o.ServerTimeMil = () => Epoch + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
         var frames = new List<string>(Frames);
         for (int i = 0; i < Frames; i++)
         {

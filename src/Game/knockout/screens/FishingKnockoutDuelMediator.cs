@@ -43,6 +43,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private readonly float[] m_BubbleUntil = new float[KnockoutFishingView.Panels];
     private List<UserSimpleInfo>? m_BoardPlayers;
     private long m_ShownLeft = -1;
+    private (int Fishery, int Fish) m_ShownLure = (-1, -1);
 
     public FishingKnockoutDuelMediator(GameObject? viewComponent) : base(KnockoutFishingView.MediatorName, viewComponent)
     {
@@ -113,6 +114,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
         m_BoardPlayers = null;
         m_ShownLeft = -1;
+        m_ShownLure = (-1, -1);
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         ShowBetweenCasts();
         m_view?.E_Chat?.Show();
@@ -240,11 +242,23 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (v.Lab_Round != null)
             v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? "Final round" : "Round " + round.ToString(CultureInfo.InvariantCulture))
                 + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
+        SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
         var scores = store.duelKnockoutData;
         if (scores == null) return;
         foreach (var slot in m_Slots) slot.UpdatePoint(scores.GetAllFishScoreByUid(slot.playerId));
         Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(table, round));
         Layout();
+    }
+
+    /// <summary>
+    /// The lure card of the round's target fish: the player's lure when held, else the fish's card shown locked
+    /// (filled again only when the round's fishery or fish changed).
+    /// </summary>
+    private void SetLuresInfo(int fisheryId, int fishId)
+    {
+        if (m_view?.Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
+        m_ShownLure = (fisheryId, fishId);
+        card.SetCardInfo(fisheryId, fishId);
     }
 
     /// <summary>The slots in their order from the top; those below the line sit a gap lower; the line between.</summary>

@@ -9,7 +9,8 @@ namespace Game.knockout.screens;
 /// <summary>
 /// The knockout fishing screen's widgets, from the art kit: the score board of eight player slots (name, round score
 /// coloured by standing, a chat bubble) with its qualification line, the round and its target fish with the time
-/// left at the top, the round banner, and the cast button and the battle chat between casts.
+/// left at the top, the round banner, and the cast button, the lure card of the round's target fish and the battle
+/// chat between casts.
 /// </summary>
 public sealed class KnockoutFishingView : BaseView
 {
@@ -23,6 +24,9 @@ public sealed class KnockoutFishingView : BaseView
     public UILabel? Lab_Round, Lab_Time, Lab_BannerTitle, Lab_BannerFish;
     public Transform? Banner, Btn_Cast, BetweenCasts, PlayerInfosParent;
     public ChatPanel? E_Chat;
+
+    /// <summary>The lure card of the round's target fish, beside the cast button.</summary>
+    public Game.items.cards.CardLure? Card_Lure;
 
     /// <summary>The score board's slots: the first slot's place, the step between slots, the gap under the qualification line.</summary>
     public const float SlotTop = 420, SlotStep = 112, LineGap = 60;
@@ -68,6 +72,11 @@ public sealed class KnockoutFishingView : BaseView
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
         Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, 150, 40, new Vector3(0, -20, 0));
+        var lureInfo = DuelArt.Node(BetweenCasts, "LureInfo", new Vector3(480, 40, 0));
+        lureInfo.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+        Card_Lure = Game.items.cards.CardArt.Lure(lureInfo.transform, "Card_Lure", Game.items.cards.CardPos.BattleForm);
+        Card_Lure.InitCard();
+        if (Card_Lure.gameObject.GetComponent<BoxCollider>() is { } cardBox) cardBox.enabled = false;
         E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Knockout;
         Game.fishing.screens.AnchorKeeper.On(gameObject);
