@@ -12,6 +12,7 @@ public sealed class OfferPopScreenshotTests
 {
     private static readonly Lazy<PngImage> Picture = new(() => AppProcess.Gallery(OfferPopSheet.PictureEntry, 40));
     private static readonly Lazy<PngImage> Normal = new(() => AppProcess.Gallery(OfferPopSheet.NormalEntry, 40));
+    private static readonly Lazy<PngImage> Panel = new(() => AppProcess.Gallery(IBOfferTestPanelSheet.EntryName, 40));
 
     // Design units (1280 high, y up, from the centre) to the 1280x720 window's pixels.
     private static (int X, int Y) Screen(float x, float y) => ((int)(640 + x * 720f / 1280f), (int)(360 - y * 720f / 1280f));
@@ -52,5 +53,22 @@ public sealed class OfferPopScreenshotTests
         // Where the picture layout's buy button was, the normal box has ended: the dimmed screen shows.
         var below = At(img, 0, OfferPopView.PictureBuyY);
         Assert.True(below.r < 60 && below.g < 60 && below.b < 60, "dimmed below the box " + below);
+    }
+
+    [DisplayFact]
+    public void The_test_panel_shows_a_node_for_each_kind_with_a_running_offer_and_none_for_a_kind_without_one()
+    {
+        var img = Panel.Value;
+        // Nodes left to right: lure, power-up, rod, licence, skill, game, coin; the sample table has no rod or skill offer.
+        foreach (int i in new[] { 0, 1, 3, 5, 6 })
+        {
+            var gift = At(img, -570 + i * 190, 60 + 12 + 25);
+            Assert.True(gift.r > 180 && gift.b < 120, $"node {i} shows its gift: " + gift);
+        }
+        foreach (int i in new[] { 2, 4 })
+        {
+            var empty = At(img, -570 + i * 190, 60 + 12 + 25);
+            Assert.True(empty.b > 150 && empty.r < 120, $"no node {i}: the panel shows " + empty);
+        }
     }
 }

@@ -197,12 +197,130 @@ public sealed class RodPageWindowTests : IDisposable
         Click(draw.View.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");
         long before = Player.PlayerData.gem;
+        // The pro licence button opens the offer page over the perks, without the tabs; its buy button buys.
         Click(view.LicencePanel!.btn_ProLicence!);
+        Frames(20);
+        var offer = view.LicenceUpgradePanel!;
+        Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf && !view.gTabs!.activeSelf, "the offer page replaces the perks");
+        Assert.Equal(new[] { "3%", "3%", "1x", "3" }, offer.basicLabs.Select(l => l.text));
+        Assert.Equal(new[] { "10%", "10%", "2x", "5" }, offer.proLabs.Select(l => l.text));
+        Assert.Equal("300", offer.lab_UpgradeCost!.text);
+        Assert.True(Busy(Shot("pro-offer"), offer.proLabs[0]) > 0.02, "the pro column is drawn");
+        Click(offer.btn_UpgradeCost!);
         Assert.True(RunUntil(() => Player.GetLicenceData(1)?.isProfessional == true, 600), "the pro licence is bought");
         Frames(5);
         Assert.Equal(before - 300, Player.PlayerData.gem);
+        Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
         Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
         Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
+    }
+
+    private void Click(UIWidget w)
+    {
+        _input.MousePosition = Centre(w);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(3);
+    }
+
+    private void OpenRodPage()
+    {
+        _input.PressKey(MenuMediator.PageKey(1));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(1));
+        Assert.True(RunUntil(() => Page.IsCurrShowPanel && !Page.View!.RodPanel!.IsWaiting, 600), "the rod page");
+        Frames(20);
+    }
+
+    [DisplayFact]
+    public void The_skills_tab_hosts_the_tree_whose_skill_is_upgraded_and_the_rod_pop_ups_show_the_player_s_rod()
+    {
+        _client = new InProcessClient("fishing-rod-skills-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && LobbyEquipmentDisplayStandIn.Current?.Rod != null), "lobby");
+        Frames(30);
+        // A level-9 player sees two tabs; from level 10 the skills tab joins them with its red dot.
+        OpenRodPage();
+        var view = Page.View!;
+        Assert.False(view.btn_Skills!.gameObject.activeSelf);
+        Assert.Equal(RodArt.TabWide, view.btn_Rods!.width);
+        _client.Server.Accounts.Find(Player.Id)!.Lv = 12;
+        Player.Lv = 12;
+        Mvc.Facade.Instance!.SendNotification("MSG_NOTIFY_UPDATE");
+        Frames(3);
+        int open = Player.GetFisheryData().playerUnlockFisheryIds.Count;
+        Assert.True(view.btn_Skills.gameObject.activeSelf && view.gRedPointSkill!.activeSelf, "the skills tab with its red dot");
+        Assert.Equal(open.ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips!.text);
+        Assert.Equal(RodArt.TabNarrow, view.btn_Rods.width);
+
+        // The first visit opens the guide; the tree of the shown fishery is drawn under it.
+        Click(view.btn_Skills);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.Guide_SkillForm) != null, 300), "the guide on the first visit");
+        var tree = view.SkillsPanel!;
+        Assert.True(tree.gameObject.activeSelf && !view.RodPanel!.gameObject.activeSelf, "the tree replaces the rods");
+        Assert.Equal(Interact.CurrShowFisheryID, tree.CurrShowFisheryID);
+        // The shown fishery's tab has been opened: its red dot counts one fishery less.
+        Assert.Equal(open > 1, view.gRedPointSkill.activeSelf);
+        if (open > 1) Assert.Equal((open - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), view.lab_SkillRedTips.text);
+        Frames(10);
+        Shot("skills-guide");
+        _input.PressKey(Engine.Platform.KeyCode.Escape);
+        Frames(1);
+        _input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.Guide_SkillForm) == null, 300), "the guide closed");
+        Frames(10);
+        var first = tree.skillList.Single(n => n.pos == 1);
+        var before = Shot("skills");
+        Assert.True(Busy(before, first.icon_Back!) > 0.05, "the first skill is drawn on the page");
+
+        // A tap opens its pop-up; the upgrade plays the burst under the node and the reply's snapshot shows the level.
+        Click(first.icon_Back!);
+        Assert.True(tree.window!.IsShown, "the skill's pop-up");
+        Click(tree.window.btn_Upgrade!.gameObject.GetComponent<UIWidget>() ?? tree.window.btn_Upgrade.gameObject.GetComponentInChildren<UIWidget>()!);
+        Assert.True(tree.skillFx!.activeSelf && tree.skillFx.transform.parent == first.transform, "the burst plays under the node");
+        int fishery = Interact.CurrShowFisheryID;
+        Assert.True(RunUntil(() => Player.GetSkillItem(fishery, 1) != null, 600), "the upgrade reply");
+        Frames(10);
+        Assert.Equal(Game.tables.sprites.SkillState.eu_Unlock, first.skillState);
+        Assert.Equal((LocalServer.LocalSkills.StartPoints - 10).ToString(System.Globalization.CultureInfo.InvariantCulture), tree.lab_CoinNum!.text);
+        Assert.True(tree.window.IsShown && tree.window.UpgradeEnabled, "the pop-up shows the next level and takes the next upgrade");
+        Assert.True(RunUntil(() => !tree.skillFx.activeSelf, 120), "the burst ends");
+        Shot("skills-upgraded");
+
+        // The rods tab again: the perk list of the selected rod, from its button.
+        Click(view.btn_Rods);
+        Frames(20);
+        Assert.False(tree.gameObject.activeSelf);
+        var rod = Interact.CurrSelectedPlayerRodItem!;
+        Click(view.RodPanel!.btn_RodPerkInfo!.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPerksInfoForm) != null, 300), "the perk list");
+        Frames(10);
+        var perks = Mediator<RodPerksInfoMediator>(RodPerksInfoMediator.NAME).View!;
+        var rows = perks.nodeList.Where(n => n.gameObject.activeSelf).ToList();
+        Assert.True(rows.Count >= rod.rodProperties.Count && rows.Count > 0, "a row per perk");
+        Assert.Equal("LV.1", rows[0].lab_LV!.text);
+        Assert.True(Busy(Shot("perk-list"), rows[0].icon_Back!) > 0.02, "the rows are drawn");
+        Click(perks.btn_Close!.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPerksInfoForm) == null, 300), "the perk list closed");
+
+        // The information pop-up of the equipped rod with the fishery's licence, as the lure page opens it; its jump
+        // button takes the player to that rod on the rod page.
+        var equipped = Player.GetEquippedRod(1)!;
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RodInfoPopForm, new RodPopInfoData(equipped, Player.GetLicenceData(1), PlayerInfoTarget.self, true));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodInfoPopForm) != null, 300), "the rod information");
+        Frames(10);
+        var info = Mediator<RodInfoPopMediator>(RodInfoPopMediator.NAME).View!;
+        Assert.Equal(RodInfos.Slots, info.rodPropList.Count(p => p.gameObject.activeSelf));
+        Assert.False(info.rodPropList[0].isLocked);
+        Assert.True(info.rodPropList.Skip(equipped.rodProperties.Count).All(p => p.isLocked), "the further slots are locked");
+        Assert.True(info.gNullTip!.activeSelf, "no licence bonus drawn yet");
+        Assert.True(Busy(Shot("rod-info"), info.rodPropList[0].GetComponentInChildren<UISprite>()!) > 0.05, "the first perk is drawn");
+        Click(info.btn_Change!.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodInfoPopForm) == null && Page.IsCurrShowPanel, 300), "the jump to the rod page");
+        Assert.NotNull(Page.OnEscapeActionCall);
     }
 
     // The pictures are kept beside the test output, for a person to look at.

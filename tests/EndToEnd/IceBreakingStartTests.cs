@@ -50,6 +50,22 @@ public sealed class IceBreakingStartTests
     }
 
     [Fact]
+    public void The_shop_page_shown_to_a_high_level_player_who_never_bought_starts_the_old_player_offer()
+    {
+        using var rig = Lobby();
+        var kit = Mvc.Facade.Instance!;
+        // Level 100 is not enough; above it the shop page's showing starts the offer of row 8.
+        Player.Lv = 100;
+        kit.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.MenuBtnSelectModel(Game.shoppage.ShopMediator.PANELINDEX, false, -1, -1));
+        Assert.DoesNotContain(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_IB_REQUEST);
+        Player.Lv = 101;
+        kit.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.MenuBtnSelectModel(Game.shoppage.ShopMediator.PANELINDEX, false, -1, -1));
+        Assert.True(rig.RunUntil(() => Shop.GetIceBreakingShopItemInfo((int)IBOfferType.OldPlayerOffer, "ib-act-8", out _), 300), "the old-player offer running");
+        var sent = CSIceOffer.Parser.ParseFrom(rig.Server.Received.Single(r => r.MsgId == Constant.CSMsg.CS_IB_REQUEST).Content);
+        Assert.Equal("ib-act-8", sent.OfferActId);
+    }
+
+    [Fact]
     public void A_shown_shop_reward_is_acknowledged_on_the_main_channel_and_answered()
     {
         using var rig = Lobby();

@@ -139,6 +139,8 @@ public static class CardGalleryFixture
         Read<DRLicenseTable>(tables, contentRoot, "LicenseTable");
         Read<DRRodTable>(tables, contentRoot, "RodTable");
         Read<DRRodTableResourceId>(tables, contentRoot, "RodTableResourceId");
+        Read<DRRodPerksTable>(tables, contentRoot, "RodPerksTable");
+        Read<DRLicenseUpgradeTable>(tables, contentRoot, "LicenseUpgradeTable");
         Read<DRChestLureTable>(tables, contentRoot, "ChestLureTable");
         Read<DRChestRodTable>(tables, contentRoot, "ChestRodTable");
         Read<DRChestPropTable>(tables, contentRoot, "ChestPropTable");
@@ -152,7 +154,7 @@ public static class CardGalleryFixture
         {
             new FisheryDataMgr(),
             new FishDataMgr(), new FishTableResourceIdDataMgr(), new FisheryResourceIdDataMgr(), new LureDataMgr(), new PowerUpDataMgr(), new LicenceMgr(), new RodDataMgr(),
-            new RodTableResourceIdDataMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
+            new RodTableResourceIdDataMgr(), new RodPerksMgr(), new LicenceUpgradeMgr(), new ChestLureDataMgr(), new ChestRodDataMgr(), new ChestPropDataMgr(), new LuckChestDataMgr(),
             new ResourceChestUITableDataMgr(), new SkillsDataMgr(), new Game.tables.knockout.KnockoutDataMgr(), new Game.tables.knockout.KnockoutRewardsDataMgr(),
         })
         {

@@ -68,11 +68,13 @@ public sealed class FormGallery
         .Append(ShopPageSheet.DetailEntryName)
         .Append(OfferPopSheet.PictureEntry)
         .Append(OfferPopSheet.NormalEntry)
+        .Append(IBOfferTestPanelSheet.EntryName)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
@@ -312,6 +314,8 @@ public sealed class FormGallery
             case LureSheet.DetailEntry:
                 OpenedSerialId = LureSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
+            case IBOfferTestPanelSheet.EntryName:
+                return Root != null && IBOfferTestPanelSheet.Open(Root, UI, _contentRoot);
             case OfferPopSheet.PictureEntry:
             case OfferPopSheet.NormalEntry:
                 if (Root == null) return false;
@@ -319,6 +323,12 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case RodSheet.InfoEntry:
+            case RodSheet.PerksEntry:
+            case RodSheet.SingleEntry:
+            case RodSheet.ProEntry:
+                OpenedSerialId = RodSheet.Open(entry, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case OfferGallerySheet.ChainEntry:
             case OfferGallerySheet.TrackEntry:

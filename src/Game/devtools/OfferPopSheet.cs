@@ -28,11 +28,7 @@ public static class OfferPopSheet
     {
         var facade = Facade.Instance;
         if (facade == null) return null;
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
-        EnsureOfferTables(contentRoot);
-        MediatorRegistry.Register(OfferPopView.MediatorName, v => new OfferPopMediator(v));
-        if (UIServices.FormRows is not Game.lobby.LobbyFormRows) UIServices.FormRows = new Game.lobby.LobbyFormRows(UIServices.FormRows);
-        if (!facade.HasProxy(ShopProxy.NAME)) facade.RegisterProxy(new ShopProxy(ShopProxy.NAME));
+        Prepare(root, contentRoot);
         var player = CardGalleryFixture.EnsurePlayer();
         long now = player.ServerClock.GetServeTimeMil();
         int offer = entry == NormalEntry ? NormalOffer : PictureOffer;
@@ -41,6 +37,18 @@ public static class OfferPopSheet
         var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 5000 + offer - 203, offer, "offer-" + offer, 0,
             ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
         return UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
+    }
+
+    /// <summary>The tables, the shop and the pop-up's form row and mediator the offer sheets need.</summary>
+    public static void Prepare(UIRoot root, string? contentRoot)
+    {
+        var facade = Facade.Instance;
+        if (facade == null) return;
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        EnsureOfferTables(contentRoot);
+        MediatorRegistry.Register(OfferPopView.MediatorName, v => new OfferPopMediator(v));
+        if (UIServices.FormRows is not Game.lobby.LobbyFormRows) UIServices.FormRows = new Game.lobby.LobbyFormRows(UIServices.FormRows);
+        if (!facade.HasProxy(ShopProxy.NAME)) facade.RegisterProxy(new ShopProxy(ShopProxy.NAME));
     }
 
     /// <summary>The fixture's gems and the offer started an hour and a half before its end.</summary>

@@ -72,6 +72,8 @@ public sealed partial class ProcedureMenu : ProcedureBase
             // purchases left waiting (the client stopped, the connection dropped) are handed in again.
             GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+            // A player back after a long absence gets the returning-player offer started.
+            Game.shop.offers.IBOfferTriggers.OnMenuEntered();
         }
     }
 

@@ -162,6 +162,7 @@ public sealed class ShopMediator : BaseMediator
         if (m_Lifted != null) CloseSecondFloor();
         UpdateAllShopInfo();
         CheckPendingMove();
+        Game.shop.offers.IBOfferTriggers.OnShopShown();
     }
 
     private void Hide()

@@ -39,7 +39,12 @@ public sealed class SkillsPanel : ViewMsgHelper
     public readonly Transform?[] fishsParentNodes = new Transform?[5];
     public readonly Dictionary<int, List<FishSkillDetailNode>> fishNodeListDic = new();
     public SkillPopWindow? window;
+    /// <summary>The bursts an upgrade plays under the tapped node: one for the tree, one for the fish details.</summary>
+    public GameObject? skillFx, fishFx;
     public bool isEnableBtnsAnim;
+
+    /// <summary>How long the tree and the fish details take to fade into each other, and the later one's delay.</summary>
+    public const float FoldSeconds = 0.3f, FoldDelay = 0.15f;
 
     /// <summary>The fishery whose tree is shown (the rod screen's).</summary>
     public int CurrShowFisheryID;
@@ -135,6 +140,8 @@ public sealed class SkillsPanel : ViewMsgHelper
             window.ShownFishery = () => CurrShowFisheryID;
             window.gameObject.SetActive(false);
         }
+        skillFx = MakeFx(t, "skillFx");
+        fishFx = MakeFx(t, "fishFx");
         // A tap on the panel away from the nodes and the pop-up closes the pop-up.
         if (Tools_QZ.CheckChild(t, "Back") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => window?.OnBackClick(null), ButtonBase.TweenType.None);
     }
@@ -143,7 +150,48 @@ public sealed class SkillsPanel : ViewMsgHelper
     {
         ButtonBase.SetClickEvent(btn_Back, _ => BackToTree(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(tGuide, _ => OpenGuide(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(tGet, _ => { }, ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(tGet, _ => OnGetCoinClick(), ButtonBase.TweenType.TweenScale);
+    }
+
+    /// <summary>
+    /// The get-points button: the shop at the entry that sells the shown fishery's skill points (or a skill chest)
+    /// when the shop has one; nothing otherwise.
+    /// </summary>
+    public void OnGetCoinClick()
+    {
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is not Game.shop.ShopProxy shop) return;
+        var info = shop.GetSkillTokens(CurrShowFisheryID);
+        if (info.labelID == -1) return;
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(info.labelID, info.eventID));
+    }
+
+    /// <summary>A glow that bursts under a node when its upgrade is sent; hidden until then.</summary>
+    private static GameObject MakeFx(Transform parent, string name)
+    {
+        var existing = Tools_QZ.CheckChild(parent, name)?.gameObject;
+        if (existing != null) return existing;
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        var glow = go.AddComponent<UISprite>();
+        glow.atlasName = "Common";
+        glow.spriteName = "UI_common_glow";
+        glow.width = 200;
+        glow.height = 200;
+        // Behind the node it is moved under: the burst rings the node without hiding its state.
+        glow.depth = 0;
+        glow.color = new Engine.Math.Color(1f, 0.9f, 0.35f, 1f);
+        go.AddComponent<SkillUpgradeFx>();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Puts a burst under the tapped node and hands it to the pop-up, whose upgrade plays it.</summary>
+    private void AimFx(GameObject? fx, Transform node)
+    {
+        if (fx == null || window == null) return;
+        fx.SetActive(false);
+        fx.transform.SetParent(node, false);
+        fx.transform.localPosition = Vector3.Zero;
+        window.targetFx = fx;
     }
 
     /// <summary>The guide form, from the guide button at any time.</summary>
@@ -214,6 +262,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         var dir = node.skillType == 6 ? BubbleDir.Dir_Bottom : (node as NormalSkill)?.dir ?? BubbleDir.Dir_Bottom;
         window.transform.SetParent(node.transform, false);
         window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.skillType, dir, 0f);
+        AimFx(skillFx, node.transform);
     }
 
     /// <summary>A fish-rank node: the fish details of its rank replace the tree.</summary>
@@ -221,23 +270,65 @@ public sealed class SkillsPanel : ViewMsgHelper
     {
         window?.gameObject.SetActive(false);
         CurrShowFishSkillRank = node.fishRank;
+        bool opening = !isEnableBtnsAnim;
         isEnableBtnsAnim = true;
-        scrollView?.gameObject.SetActive(false);
         gFishDetails?.gameObject.SetActive(true);
         SetFishNodesInfo();
+        if (!opening) return;
+        // The tree fades out while the fish details fade in a moment later; the tree hides once faded.
+        Fade(scrollView, 0f, 0f, () => scrollView?.gameObject.SetActive(false));
+        Fade(fishsScrollView, 1f, FoldDelay, null, from: 0f);
+    }
+
+    /// <summary>Fades a panel to <paramref name="alpha"/> in <see cref="FoldSeconds"/> s after <paramref name="delay"/>, then runs <paramref name="done"/>.</summary>
+    private static void Fade(Transform? target, float alpha, float delay, Action? done, float? from = null)
+    {
+        if (target == null) { done?.Invoke(); return; }
+        var panel = target.gameObject.GetComponent<UIPanel>();
+        if (panel != null && from is { } start) panel.alpha = start;
+        var tween = TweenAlpha.Begin(target.gameObject, FoldSeconds, alpha);
+        tween.delay = delay;
+        tween.onFinished.Clear();
+        if (done != null) tween.onFinished.Add(done);
+    }
+
+    /// <summary>Both views at full alpha with no fade running (a reset, or the end of the way back).</summary>
+    private void StopFades()
+    {
+        foreach (var t in new[] { scrollView, fishsScrollView })
+        {
+            if (t == null) continue;
+            if (t.gameObject.GetComponent<TweenAlpha>() is { } tween)
+            {
+                tween.onFinished.Clear();
+                tween.enabled = false;
+            }
+            if (t.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 1f;
+        }
     }
 
     /// <summary>Back from the fish details to the tree.</summary>
     public void BackToTree()
     {
         window?.gameObject.SetActive(false);
-        ResetBtnsState();
+        if (!isEnableBtnsAnim)
+        {
+            ResetBtnsState();
+            return;
+        }
+        isEnableBtnsAnim = false;
+        StopFades();
+        // The tree comes back a moment after the fish details start fading out; they hide once faded.
+        scrollView?.gameObject.SetActive(true);
+        Fade(fishsScrollView, 0f, 0f, () => gFishDetails?.gameObject.SetActive(false));
+        Fade(scrollView, 1f, FoldDelay, null, from: 0f);
         UpdateNormalSkillInfo(false);
     }
 
     public void ResetBtnsState()
     {
         isEnableBtnsAnim = false;
+        StopFades();
         gFishDetails?.gameObject.SetActive(false);
         scrollView?.gameObject.SetActive(true);
     }
@@ -296,6 +387,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         float offset = x < -5f ? 80f : x > 5f ? -80f : 1f;
         window.transform.SetParent(node.transform, false);
         window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.FishID, BubbleDir.Dir_Bottom, offset);
+        AimFx(fishFx, node.transform);
     }
 
     /// <summary>The layout's fixed "LabT_" captions in the current language (the panel lives outside any form's view).</summary>

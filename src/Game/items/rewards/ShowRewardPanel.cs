@@ -25,8 +25,8 @@ public sealed class ShowRewardPanel : Behaviour
     public UIAnimationCtrl? scaleAnimCtrl;
     public UIAnimationCtrl? lightAnimCtrl;
     public Transform? tOtherInfo;
-    public RodInfosStandIn? rodInfos;
-    public LicenseInfosStandIn? licenseInfos;
+    public Game.items.rods.RodInfos? rodInfos;
+    public Game.items.rods.LicenseInfos? licenseInfos;
     public Transform? btn_Upgrade;
 
     public void Init()
@@ -47,8 +47,8 @@ public sealed class ShowRewardPanel : Behaviour
         tOtherInfo = Tools_QZ.CheckChild(root, "OtherInfo");
         if (tOtherInfo != null)
         {
-            rodInfos = Tools_QZ.GetComponent<RodInfosStandIn>(tOtherInfo, "RodProp");
-            licenseInfos = Tools_QZ.GetComponent<LicenseInfosStandIn>(tOtherInfo, "LicenceProps");
+            rodInfos = Tools_QZ.GetComponent<Game.items.rods.RodInfos>(tOtherInfo, "RodProp");
+            licenseInfos = Tools_QZ.GetComponent<Game.items.rods.LicenseInfos>(tOtherInfo, "LicenceProps");
             btn_Upgrade = Tools_QZ.CheckChild(root, "Btn_Upgrade");
             rodInfos?.Init();
             licenseInfos?.Init();

@@ -110,7 +110,8 @@ public static class RodArt
         _ = track;
         var value = Text(prop.transform, "Lab_PropValue", "", 110, 40, 28, new Vector3(width / 2f - 64, 0, 0), depth + 2, "Number");
         value.color = UIPalette.TextGold;
-        var locked = Text(go.transform, "Lab_Lock", "", width - 120, 40, 26, new Vector3(30, 0, 0), depth + 2);
+        var locked = Text(go.transform, "Lab_Lock", "", width / 2 - 40, 40, 26, new Vector3(-width / 2f + 70 + (width / 2 - 40) / 2f, 0, 0), depth + 2);
+        locked.alignment = UILabel.Alignment.Left;
         locked.color = UIPalette.TextSoft;
         locked.gameObject.SetActive(false);
         return go.AddComponent<T>();
@@ -119,6 +120,9 @@ public static class RodArt
     // ---- the rod page ----
 
     public const float TabsY = 430f;
+    public const int TabWide = 310, TabNarrow = 300;
+    /// <summary>Where the skill tree sits on the page and how it is scaled to fit under the tabs.</summary>
+    public const float SkillsY = 92f, SkillsScale = 0.54f;
 
     /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
     public static void RodPage(Transform view)
@@ -126,7 +130,7 @@ public static class RodArt
         var tabs = Node(view, "Tabs", new Vector3(0, TabsY, 0));
         Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", new Vector3(-165, 0, 0));
         Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", new Vector3(165, 0, 0));
-        Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "skill_title", new Vector3(495, 0, 0)).gameObject.SetActive(false);
+        Tab(tabs.transform, "Btn_Skills", "LabT_skill_title", "UI_skill_title", new Vector3(495, 0, 0)).gameObject.SetActive(false);
         CardArt.Sprite(view, "Btn_CloseMain", CardArt.CommonAtlas, "UI_common_arrow", 1, 1, 0, new Vector3(-2000, 0, 0), false).gameObject.SetActive(false);
 
         RodPanelTree(view);
@@ -223,7 +227,10 @@ public static class RodArt
         float by = ContentY - ListHeight / 2f + 46;
         Button(top.transform, "Btn_Upgrade", "LabT_rod_upgrade", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade"), "green", 330, 90, new Vector3(InfoX - 180, by, 0), 7);
         Button(top.transform, "Btn_PerkDraw", "LabT_rod_drawperk", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_drawperk"), "purple", 330, 90, new Vector3(InfoX + 180, by, 0), 7);
-        CardArt.Sprite(top.transform, "Btn_RodPerkInfo", CardArt.CommonAtlas, "UI_common_badge_blue", 1, 1, 0, new Vector3(3000, 0, 0), false).enabled = false;
+        // The perk list: a round "i" beside the perks' title row.
+        var info = CardArt.Sprite(top.transform, "Btn_RodPerkInfo", CardArt.CommonAtlas, "UI_common_badge_blue", 64, 64, 7, new Vector3(InfoX + 330, ContentY + ListHeight / 2f - 36, 0), false);
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(72, 72);
+        Text(info.transform, "Lab_I", "i", 50, 50, 40, Vector3.Zero, 8, "Heading");
         // The kit's arrow points down: the hand sits above what it points at.
         var hand = CardArt.Sprite(top.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 9, new Vector3(InfoX - 180, by + 80, 0), false);
         hand.color = UIPalette.SunnyYellow;
@@ -250,7 +257,8 @@ public static class RodArt
     {
         var holder = Node(view, "LicencePanel", Vector3.Zero);
         var props = Node(holder.transform, "LicencePropPanel", Vector3.Zero);
-        var back = Panel(props.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 3);
+        // Below the licence card (whose sprites start at depth 1).
+        var back = Panel(props.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 0);
         back.color = new Color(1f, 1f, 1f, 0.95f);
         var card = CardArt.Licence(props.transform, "LicenceCard");
         card.transform.localPosition = new Vector3(CardX, ContentY + 90, 0);
@@ -276,8 +284,72 @@ public static class RodArt
         var hand = CardArt.Sprite(props.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, new Vector3(SlotsX - 2 * (LicenceTileWidth + 26), ContentY + 170, 0), false);
         hand.color = UIPalette.SunnyYellow;
         hand.gameObject.SetActive(false);
-        var upgrade = Node(holder.transform, "LicenceUpgradePanel", Vector3.Zero);
+        LicenceUpgradeTree(holder.transform);
+    }
+
+    public const float CompareX = 380f, CompareStep = 92f;
+    public const int UpgradeBackHeight = 900;
+    public const float UpgradeBackY = ContentY + (ListHeight + 30) / 2f - UpgradeBackHeight / 2f, UpgradeButtonsY = UpgradeBackY - UpgradeBackHeight / 2f + 90;
+
+    /// <summary>
+    /// The pro licence offer page: the licence card in its pro look on the left, the normal licence set against the
+    /// pro licence row by row on the right, the price on the buy button, and the way back to the perks.
+    /// </summary>
+    private static void LicenceUpgradeTree(Transform holder)
+    {
+        var upgrade = Node(holder, "LicenceUpgradePanel", Vector3.Zero);
+        upgrade.AddComponent<LicenceUpgradePanel>();
+        // The fishery strip is hidden on this page: the page reaches down to the menu bar. The card lies above the back.
+        var back = Panel(upgrade.transform, "Back", 2140, UpgradeBackHeight, new Vector3(0, UpgradeBackY, 0), 0);
+        back.color = new Color(1f, 1f, 1f, 0.95f);
+        var top = Node(upgrade.transform, "Anchor_Top", new Vector3(CardX, ContentY + 40, 0));
+        var grow = top.AddComponent<TweenScale>();
+        grow.from = new Vector3(0.85f, 0.85f, 1);
+        grow.to = Vector3.One;
+        grow.duration = 0.25f;
+        grow.method = UITweener.Method.EaseOut;
+        grow.enabled = false;
+        top.AddComponent<Game.ui.UIAnimationCtrl>();
+        var card = CardArt.Licence(top.transform, "CardLicence_Pro");
+        card.transform.localScale = new Vector3(1.6f, 1.6f, 1);
+        var title = Text(upgrade.transform, "LabT_licence_pro_title", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pro_title"), 1100, 56, 38, new Vector3(CompareX, ContentY + ListHeight / 2f - 44, 0), 5, "Heading");
+        title.color = UIPalette.TextGold;
+        var rows = Node(upgrade.transform, "Icons_Prop", new Vector3(CompareX, ContentY + 150, 0));
+        Heading(rows.transform, "LabT_licence_normal", "licence_normal", new Vector3(60, 0, 0), UIPalette.TextSoft);
+        Heading(rows.transform, "LabT_licence_pro", "licence_pro", new Vector3(380, 0, 0), UIPalette.TextGold);
+        string[] captions = { "licence_chance", "licence_speed", "licence_points", "licence_slots" };
+        string[] icons = { "UI_common_fish", "UI_common_hook", "UI_common_star", "UI_common_gift" };
+        for (int i = 1; i <= LicenceCompareRows.Rows; i++)
+        {
+            float y = -i * CompareStep;
+            var row = Panel(rows.transform, "Row" + i, 1000, (int)CompareStep - 12, new Vector3(0, y, 0), 4, "UI_common_panel_inner");
+            row.color = i % 2 == 1 ? new Color(0.85f, 0.93f, 1f, 0.95f) : new Color(1f, 1f, 1f, 0.95f);
+            CardArt.Sprite(rows.transform, "Icon_Row" + i, CardArt.CommonAtlas, icons[i - 1], 52, 52, 6, new Vector3(-450, y, 0), false);
+            var cap = Text(rows.transform, "LabT_" + captions[i - 1], Game.util.Tools_QZ.TextUtil.GetResTextByID(captions[i - 1]), 300, 44, 30, new Vector3(-260, y, 0), 6);
+            cap.alignment = UILabel.Alignment.Left;
+            cap.color = UIPalette.TextLight;
+            var basic = Text(rows.transform, "Lab_Info" + i, "", 240, 48, 34, new Vector3(60, y, 0), 6, "Number");
+            basic.color = UIPalette.TextSoft;
+            var arrow = CardArt.Sprite(rows.transform, "Icon_Arrow" + i, CardArt.CommonAtlas, "UI_common_arrow", 40, 40, 6, new Vector3(220, y, 0), false);
+            arrow.color = UIPalette.SunnyYellow;
+            arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            var pro = Text(rows.transform, "Lab_Info" + i + "_Pro", "", 240, 52, 38, new Vector3(380, y, 0), 6, "Number");
+            pro.color = UIPalette.TextGold;
+        }
+        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX + 220, UpgradeButtonsY, 0), 7);
+        var buyLabel = buy.transform.Find("LabT_licence_buy");
+        if (buyLabel != null) buyLabel.localPosition = new Vector3(0, 22, 0);
+        CardArt.Sprite(buy.transform, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -26, 0), false);
+        var cost = Text(buy.transform, "Lab_Cost", "", 160, 40, 32, new Vector3(50, -26, 0), 9, "Number");
+        cost.alignment = UILabel.Alignment.Left;
+        Button(upgrade.transform, "Btn_Leave", "LabT_common_back", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_back"), "blue", 300, 110, new Vector3(CompareX - 260, UpgradeButtonsY, 0), 7);
         upgrade.SetActive(false);
+    }
+
+    private static void Heading(Transform parent, string name, string textId, Vector3 pos, Color colour)
+    {
+        var h = Text(parent, name, Game.util.Tools_QZ.TextUtil.GetResTextByID(textId), 280, 50, 34, pos, 6, "Heading");
+        h.color = colour;
     }
 
     /// <summary>A licence perk tile: the perk's fish (or the versus mark), its three bonuses, and its state.</summary>

@@ -8,6 +8,7 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.protocol.equipment;
+using Game.skills;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -22,7 +23,8 @@ namespace Game.items.rods;
 /// The rod page's mediator (page 1 of the lobby pager): tab switching, the lock of a locked fishery, the red dots,
 /// the fishery choice, the waiting state while the fishery's rods are fetched (asked again every
 /// <see cref="RetrySeconds"/> s, at most <see cref="MaxRetries"/> times), card selection, and the screens the page
-/// opens: the merge, the perk re-roll and the licence perk draw; and the pro licence purchase.
+/// opens: the merge, the perk re-roll and the licence perk draw; the pro licence purchase; and, from player level
+/// <see cref="SkillsLevel"/>, the skills tab with the fishery's skill tree.
 /// </summary>
 public sealed class RodMediator : BaseMediator
 {
@@ -31,6 +33,8 @@ public sealed class RodMediator : BaseMediator
     public const float RetrySeconds = 5f;
     /// <summary>A rod list that never comes is asked for this many more times, then the page stops waiting.</summary>
     public const int MaxRetries = 6;
+    /// <summary>The player level from which the skills tab is offered.</summary>
+    public const int SkillsLevel = 10;
 
     private readonly RodView? m_view;
     private RodFormProxy? rodFormProxy;
@@ -58,7 +62,7 @@ public sealed class RodMediator : BaseMediator
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.MSG_RODS_UPDATE, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST,
         Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.CLICK_RODCARD, Constant.ViewMessage.CLICK_UPGRADE_ROD,
         Constant.ViewMessage.CLICK_LICENCEDRAW, Constant.ViewMessage.MSG_BTN_RODPANEL, Constant.ViewMessage.MSG_BTN_LICENCEPANEL,
-        Constant.ViewMessage.CLICK_AREABTN, "MSG_NOTIFY_UPDATE",
+        Constant.ViewMessage.CLICK_AREABTN, "MSG_NOTIFY_UPDATE", Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.ViewMessage.MSG_BTN_SKILLPANEL,
     };
 
     public override void HandleNotification(INotification notification)
@@ -109,6 +113,12 @@ public sealed class RodMediator : BaseMediator
             case "MSG_NOTIFY_UPDATE":
                 UpdateNotify();
                 break;
+            case Constant.ViewMessage.MSG_SKILL_UPDATE:
+                if (IsCurrShowPanel && CheckUnlockStateIsTrue()) UpdateSkillInfo(notification.Body is true);
+                break;
+            case Constant.ViewMessage.MSG_BTN_SKILLPANEL:
+                OnSkillsBtnClick();
+                break;
         }
     }
 
@@ -120,9 +130,14 @@ public sealed class RodMediator : BaseMediator
             m_view.InitComponent();
             Bind(m_view.btn_Rods?.gameObject, _ => OnRodsBtnClick());
             Bind(m_view.btn_Licence?.gameObject, _ => OnLicenceBtnClick());
+            Bind(m_view.btn_Skills?.gameObject, _ => OnSkillsBtnClick());
             Bind(m_view.RodPanel?.btn_Upgrade, _ => OnUpgradeClick());
             Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
-            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnBuyProLicenceBtnClick());
+            Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
+            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnLicenceUpgradeClick());
+            Bind(m_view.LicencePanel?.licenceCard?.gameObject, _ => OnLicenceUpgradeClick());
+            Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
+            Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
                 pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
             rodFormProxy = Facade.Instance?.RetrieveProxy(RodFormProxy.NAME) as RodFormProxy;
@@ -177,6 +192,11 @@ public sealed class RodMediator : BaseMediator
         if (rodFormProxy != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(Interact?.CurrShowFisheryID ?? fishery);
         if (CheckUnlockStateIsTrue()) UpdateLicenceInfo();
         m_view.RodPanel?.SetPreviewActive(Tab == RodFormType.Form_Rod);
+        if (Tab == RodFormType.Form_Skills)
+        {
+            m_view.SkillsPanel?.Open();
+            UpdateSkillInfo(true);
+        }
     }
 
     /// <summary>Another page is centred: the page hides and its preview camera stops drawing.</summary>
@@ -206,7 +226,11 @@ public sealed class RodMediator : BaseMediator
             rodFormProxy.SetUISkillData(fisheryId);
             if (IsCurrShowPanel && Tab == RodFormType.Form_Rod) SendRodRequest();
         }
-        if (IsCurrShowPanel) CheckUnlockStateIsTrue();
+        if (IsCurrShowPanel && CheckUnlockStateIsTrue() && Tab == RodFormType.Form_Skills)
+        {
+            m_view?.SkillsPanel?.Open();
+            UpdateSkillInfo(true);
+        }
     }
 
     /// <summary>Shows the tab's panel for an unlocked fishery, or the lock picture of the tab for a locked one.</summary>
@@ -218,6 +242,7 @@ public sealed class RodMediator : BaseMediator
         m_view.gLockPanel?.SetActive(!unlocked);
         m_view.LicencePanelHolder?.SetActive(unlocked && tab == RodFormType.Form_Licence);
         m_view.RodPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Rod);
+        m_view.SkillsPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Skills);
         m_view.gLockRod?.SetActive(!unlocked && tab == RodFormType.Form_Rod);
         m_view.gLockLicence?.SetActive(!unlocked && tab == RodFormType.Form_Licence);
         m_view.gLockSkill?.SetActive(!unlocked && tab == RodFormType.Form_Skills);
@@ -230,6 +255,7 @@ public sealed class RodMediator : BaseMediator
         if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Rod) return;
         interact.CurrRodFormType = RodFormType.Form_Rod;
         m_view?.SetShowFormState(RodFormType.Form_Rod);
+        m_view?.SkillsPanel?.ResetBtnsState();
         bool unlocked = CheckUnlockStateIsTrue();
         m_view?.RodPanel?.SetPreviewActive(true);
         long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
@@ -247,9 +273,88 @@ public sealed class RodMediator : BaseMediator
         if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Licence) return;
         interact.CurrRodFormType = RodFormType.Form_Licence;
         m_view?.SetShowFormState(RodFormType.Form_Licence);
+        m_view?.SkillsPanel?.ResetBtnsState();
         m_view?.RodPanel?.SetPreviewActive(false);
         StopWaiting();
-        if (CheckUnlockStateIsTrue()) UpdateLicenceInfo();
+        bool upgrade = interact.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade;
+        if (CheckUnlockStateIsTrue())
+        {
+            m_view?.SetLicencePanelState(upgrade ? LicencePanelShowType.Panel_Upgrade : LicencePanelShowType.Panel_Prop);
+            if (upgrade) SetLicenceUpgradeInfo();
+            else UpdateLicenceInfo();
+        }
+        SetTopBtnsActive(!upgrade);
+        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, !upgrade);
+    }
+
+    /// <summary>The licence card or the pro licence button: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
+    private void OnLicenceUpgradeClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Interact is not { } interact || m_view == null) return;
+        var licence = rodFormProxy?.CurrShowLIcenceData;
+        if (licence == null || licence.isProfessional) return;
+        m_view.SetLicencePanelState(LicencePanelShowType.Panel_Upgrade);
+        interact.currLicencePanelShowType = LicencePanelShowType.Panel_Upgrade;
+        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, false);
+        SetLicenceUpgradeInfo();
+        SetTopBtnsActive(false);
+    }
+
+    private void SetLicenceUpgradeInfo() => m_view?.LicenceUpgradePanel?.SetUpgradePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+
+    /// <summary>Back from the offer page to the licence perks, with the tabs and the fishery strip.</summary>
+    public void LeaveFun()
+    {
+        if (Interact is not { } interact || m_view == null) return;
+        m_view.SetLicencePanelState(LicencePanelShowType.Panel_Prop);
+        interact.currLicencePanelShowType = LicencePanelShowType.Panel_Prop;
+        SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
+        SetTopBtnsActive(true);
+        UpdateLicenceInfo();
+    }
+
+    /// <summary>The tabs row (the skills tab only from its level) shown or hidden.</summary>
+    public void SetTopBtnsActive(bool active)
+    {
+        m_view?.gTabs?.SetActive(active);
+    }
+
+    /// <summary>
+    /// The skills tab: the guide comes up by itself on the first visit; the tree of the shown fishery opens with its
+    /// pop-up closed and the fish details folded away.
+    /// </summary>
+    private void OnSkillsBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Skills) return;
+        if (SkillScreens.ShouldOpenGuideOnEntry() && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.Guide_SkillForm);
+        interact.CurrRodFormType = RodFormType.Form_Skills;
+        m_view?.SetShowFormState(RodFormType.Form_Skills);
+        m_view?.RodPanel?.SetPreviewActive(false);
+        StopWaiting();
+        CheckUnlockStateIsTrue();
+        m_view?.SkillsPanel?.Open();
+        UpdateSkillInfo(true);
+    }
+
+    /// <summary>
+    /// Refreshes the skill tree of the shown fishery while the skills tab is shown (its red dot goes for the
+    /// fishery): with <paramref name="UpdateScrollView"/> the pop-up closes, otherwise an open pop-up shows the new level.
+    /// </summary>
+    public void UpdateSkillInfo(bool UpdateScrollView)
+    {
+        var panel = m_view?.SkillsPanel;
+        int fishery = Interact?.CurrShowFisheryID ?? -1;
+        if (panel == null || !panel.gameObject.activeSelf || fishery <= 0) return;
+        if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetShowSkillFisheryID(fishery);
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
+        panel.CurrShowFisheryID = fishery;
+        panel.UpdateBaseInfo();
+        if (UpdateScrollView) panel.window?.gameObject.SetActive(false);
+        else if (panel.window is { IsShown: true } window) window.UpdateSkillInfo();
+        if (panel.scrollView?.gameObject.activeSelf ?? true) panel.UpdateNormalSkillInfo(UpdateScrollView);
+        else panel.UpdateFishsSkillInfo(UpdateScrollView);
     }
 
     /// <summary>Refills the rod lists; a chosen fishery selects its equipped rod, otherwise the selection is kept while its card is listed.</summary>
@@ -375,6 +480,13 @@ public sealed class RodMediator : BaseMediator
         SendNotification(Constant.ViewMessage.CLICK_UPGRADE_ROD);
     }
 
+    /// <summary>The perk list of the selected rod.</summary>
+    private void OnRodPerkInfoClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (rodFormProxy?.CurrShowRodItem is { } rod && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RodPerksInfoForm, rod);
+    }
+
     private void OnDrawPerkClick()
     {
         if (m_view?.RodPanel is not { } panel || panel.IsWaiting) return;
@@ -416,7 +528,8 @@ public sealed class RodMediator : BaseMediator
         else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade)
         {
             if (rodFormProxy != null && sc.Normal != null) rodFormProxy.CurrShowLIcenceData = Player?.GetLicenceData(sc.Normal.EquipId);
-            UpdateLicenceInfo();
+            if (m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true) LeaveFun();
+            else UpdateLicenceInfo();
             m_view?.LicencePanel?.UpgradeEffect();
         }
     }
@@ -428,6 +541,10 @@ public sealed class RodMediator : BaseMediator
         if (m_view == null || Player is not { } player) return;
         Dot(m_view.gRedPointRod, m_view.lab_rodRedTips, player.TotalNewRodCount);
         Dot(m_view.gRedPointLicence, m_view.lab_LicenceRedTips, player.TotalLicenceUnrewardCount);
+        bool skills = player.Lv >= SkillsLevel;
+        m_view.LayOutTabs(skills);
+        int unseen = Tools_QZ.LocalShowUtil.Settings() == null ? 0 : Tools_QZ.LocalShowUtil.GetNowShowAllFisherySkillNum(player.GetFisheryData().playerUnlockFisheryIds);
+        Dot(m_view.gRedPointSkill, m_view.lab_SkillRedTips, skills ? unseen : 0);
     }
 
     private static void Dot(GameObject? dot, UILabel? label, int count)
@@ -439,6 +556,11 @@ public sealed class RodMediator : BaseMediator
     public override void OnPressEscapeKey()
     {
         if (!IsCurrShowPanel) return;
+        if (Interact?.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade && m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true)
+        {
+            LeaveFun();
+            return;
+        }
         if (OnEscapeActionCall != null) { CallEscapeAcion(); return; }
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_MainUI, false, -1, -1));
     }

@@ -65,6 +65,24 @@ public class RodPerkProp : Behaviour
         Show(row, perk.proType, perk.perkValue, row == null ? "" : RodPerksMgr.GetPerkNameText(row, t => Tools_QZ.TextUtil.GetResTextByID(t), grade, fish));
     }
 
+    /// <summary>
+    /// Shows the fixed perk of a rod row (rods whose perks are not drawn); a row without a perk locks the slot.
+    /// </summary>
+    public void SetPerkInfo(DRRodTable? rodRow)
+    {
+        if (Error) return;
+        if (rodRow == null || !RodDataMgr.HasPerk(rodRow))
+        {
+            SetLockState(true);
+            return;
+        }
+        SetLockState(false);
+        var row = rodRow.PerkId.Count > 0 ? CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(rodRow.PerkId[0]) : null;
+        string grade = rodRow.PerkRank.Count > 0 ? Constant.VarDics.GetGradeText((GradeType)rodRow.PerkRank[0]) : "";
+        string? fish = rodRow.FishId > 0 ? Tools_QZ.TextUtil.GetFishName(rodRow.FishId) : null;
+        Show(row, row?.PerksType ?? 0, rodRow.PerkValue, row == null ? "" : RodPerksMgr.GetPerkNameText(row, t => Tools_QZ.TextUtil.GetResTextByID(t), grade, fish));
+    }
+
     /// <summary>Shows a value the slot does not hold yet (a drawn value of the re-roll), keeping the perk it shows.</summary>
     public void ShowValue(float value)
     {

@@ -12,5 +12,9 @@ public static class RodScreens
         MediatorRegistry.Register(RodMaterialChooseMediator.NAME, v => new RodMaterialChooseMediator(v));
         MediatorRegistry.Register(RodPropDrawMediator.NAME, v => new RodPropDrawMediator(v));
         MediatorRegistry.Register(DrawMediator.NAME, v => new DrawMediator(v));
+        MediatorRegistry.Register(RodInfoPopMediator.NAME, v => new RodInfoPopMediator(v));
+        MediatorRegistry.Register(RodSingleMediator.NAME, v => new RodSingleMediator(v));
+        MediatorRegistry.Register(RodPerksInfoMediator.NAME, v => new RodPerksInfoMediator(v));
+        MediatorRegistry.Register(ProLicenceSingleMediator.NAME, v => new ProLicenceSingleMediator(v));
     }
 }

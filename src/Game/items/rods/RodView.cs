@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.skills;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -17,12 +18,14 @@ public sealed class RodView : BaseView
     public RodPanel? RodPanel;
     public GameObject? LicencePanelHolder;
     public LicencePanel? LicencePanel;
-    public GameObject? LicenceUpgradePanel;
+    public LicenceUpgradePanel? LicenceUpgradePanel;
+    public GameObject? gTabs;
     public UISprite? btn_Licence, btn_Rods, btn_Skills;
     public UILabel? lab_Licence, lab_Rod, lab_Skills;
     public GameObject? gLockPanel, gLockRod, gLockSkill, gLockLicence;
-    public GameObject? gRedPointLicence, gRedPointRod;
-    public UILabel? lab_LicenceRedTips, lab_rodRedTips;
+    public SkillsPanel? SkillsPanel;
+    public GameObject? gRedPointLicence, gRedPointRod, gRedPointSkill;
+    public UILabel? lab_LicenceRedTips, lab_rodRedTips, lab_SkillRedTips;
     public UISprite? icon_Select;
 
     public override string GetMediatorName() => MediatorName;
@@ -36,7 +39,8 @@ public sealed class RodView : BaseView
         LicencePanelHolder = Tools_QZ.CheckChild(transform, "LicencePanel")?.gameObject;
         var props = Tools_QZ.CheckChild(transform, "LicencePropPanel");
         LicencePanel = props?.gameObject.GetComponent<LicencePanel>() ?? props?.gameObject.AddComponent<LicencePanel>();
-        LicenceUpgradePanel = Tools_QZ.CheckChild(transform, "LicenceUpgradePanel")?.gameObject;
+        LicenceUpgradePanel = Tools_QZ.CheckChild(transform, "LicenceUpgradePanel")?.gameObject.GetComponent<LicenceUpgradePanel>();
+        gTabs = Tools_QZ.CheckChild(transform, "Tabs")?.gameObject;
         btn_Licence = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Licence");
         btn_Rods = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Rods");
         btn_Skills = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Skills");
@@ -49,11 +53,57 @@ public sealed class RodView : BaseView
         gLockLicence = Tools_QZ.CheckChild(gLockPanel?.transform, "LockLicence")?.gameObject;
         gRedPointLicence = Tools_QZ.CheckChild(btn_Licence?.transform, "Icon_RedPoint")?.gameObject;
         gRedPointRod = Tools_QZ.CheckChild(btn_Rods?.transform, "Icon_RedPoint")?.gameObject;
+        gRedPointSkill = Tools_QZ.CheckChild(btn_Skills?.transform, "Icon_RedPoint")?.gameObject;
+        lab_SkillRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointSkill?.transform, "Lab_Tips");
         lab_LicenceRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointLicence?.transform, "Lab_Tips");
         lab_rodRedTips = Tools_QZ.GetComponent<UILabel>(gRedPointRod?.transform, "Lab_Tips");
         icon_Select = Tools_QZ.GetComponent<UISprite>(rodPanel, "Icon_Select");
         RodPanel?.Init();
         LicencePanel?.Init();
+        LicenceUpgradePanel?.Init();
+        SkillsPanel = Tools_QZ.CheckChild(transform, "SkillsPanel")?.gameObject.GetComponent<SkillsPanel>() ?? CreateSkillsPanel();
+    }
+
+    /// <summary>The skill tree of the skills tab, from its own layout, laid over the page's content area and hidden.</summary>
+    private SkillsPanel? CreateSkillsPanel()
+    {
+        var panel = SkillsPanel.Create(transform, null);
+        if (panel == null) return null;
+        panel.transform.localPosition = new System.Numerics.Vector3(0, RodArt.SkillsY, 0);
+        panel.transform.localScale = new System.Numerics.Vector3(RodArt.SkillsScale, RodArt.SkillsScale, 1);
+        panel.gameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// From player level 10 the skills tab joins the other two and the three share the row; below it the rods and
+    /// licence tabs are wider.
+    /// </summary>
+    public void LayOutTabs(bool withSkills)
+    {
+        btn_Skills?.gameObject.SetActive(withSkills);
+        int w = withSkills ? RodArt.TabNarrow : RodArt.TabWide;
+        float step = w + 20;
+        PlaceTab(btn_Rods, withSkills ? -step : -step / 2, w);
+        PlaceTab(btn_Licence, withSkills ? 0 : step / 2, w);
+        PlaceTab(btn_Skills, step, w);
+    }
+
+    private static void PlaceTab(UISprite? tab, float x, int width)
+    {
+        if (tab == null) return;
+        tab.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
+        tab.width = width;
+        if (tab.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new System.Numerics.Vector2(width, box.size.Y);
+    }
+
+    /// <summary>The licence tab shows its perks or the pro licence offer page, never both.</summary>
+    public void SetLicencePanelState(LicencePanelShowType type)
+    {
+        if (type is not (LicencePanelShowType.Panel_Prop or LicencePanelShowType.Panel_Upgrade)) return;
+        bool upgrade = type == LicencePanelShowType.Panel_Upgrade;
+        LicencePanel?.gameObject.SetActive(!upgrade);
+        LicenceUpgradePanel?.gameObject.SetActive(upgrade);
     }
 
     /// <summary>The chosen tab lit, the other dark with a grey label.</summary>

@@ -16,9 +16,7 @@ public sealed class CoinIBOfferNode : IBOfferNode
     /// <summary>The coin check with the coin amount short; a pass starts the offer of its variant, without parameters.</summary>
     public override void CheckSendStartIBOfferNetMessage(object? data)
     {
-        int logic = IBOfferCheckInfo.NoLogic;
-        if (checkInfo == null || !checkInfo.CheckNewOffer(ref logic, data) || logic == IBOfferCheckInfo.NoLogic) return;
-        IBOfferStart.Send(offerType, logic, null, keepPending: true);
+        if (Check(data, out int logic)) IBOfferStart.Send(offerType, logic, null, keepPending: true);
     }
 
     public override void TestSendNetMessage() => IBOfferStart.Send(offerType, (int)IBOfferLogicType.CoinLess30000, null, keepPending: false);

@@ -170,13 +170,38 @@ public partial class IBOfferNode : InterfaceRTime
         if (offer == null) return;
         EndTimeMil = offer.commonInfo.dur_end_mil;
         var row = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(shopItemInfo.eventID);
-        if (lab_OfferName != null && row != null)
-        {
-            string text = Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
-            lab_OfferName.text = UILabel.EscapeMarkup(string.IsNullOrEmpty(text) || text == row.TextNameId ? "Special offer" : text);
-        }
+        if (lab_OfferName != null && row != null) lab_OfferName.text = UILabel.EscapeMarkup(OfferTexts.Name(row));
+        // The texture widget draws only a picture it has; the kit's gift stands in without one.
+        if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;
         m_SinceRefresh = updateInterval;
         Update();
+    }
+
+    /// <summary>Runs the node's check with the payload; true with the situation it found.</summary>
+    protected bool Check(object? data, out int logic)
+    {
+        logic = IBOfferCheckInfo.NoLogic;
+        return checkInfo != null && checkInfo.CheckNewOffer(ref logic, data) && logic != IBOfferCheckInfo.NoLogic;
+    }
+
+    /// <summary>
+    /// The lobby's refresh of a node with its check's result: an empty entry hides the node; a due pop-up is recorded
+    /// as shown and opens, with the node's fly-in for its close.
+    /// </summary>
+    protected void Refresh(ShopItemInfo info, bool isShowAnim)
+    {
+        if (string.IsNullOrEmpty(info.shopID) || playerData?.GetShopOffer(info.shopID) == null)
+        {
+            if (gameObject.activeInHierarchy) gameObject.SetActive(false);
+            return;
+        }
+        shopItemInfo = info;
+        SetOfferInfo();
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
+        if (!isShowAnim) return;
+        MarkShown(info);
+        animationCtrl?.ResetAniToEnd();
+        OpenPopUp(withCloseAction: true);
     }
 
     /// <summary>The node's start check at a trigger moment; the base starts nothing.</summary>

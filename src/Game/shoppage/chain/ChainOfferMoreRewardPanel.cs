@@ -61,14 +61,17 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         p.lab_Price = ChainOfferArt.Label(price.transform, "Lab_Price", 200, 70, 42, 8, new Vector3(30, 0, 0));
         p.lab_Buied = ChainOfferArt.Label(box.transform, "Lab_Buied", 320, 70, 40, 7, new Vector3(0, -230, 0));
         p.lab_Buied.color = UIPalette.ButtonGreen;
+        go.SetActive(false);
         return p;
     }
 
-    public bool IsShown => panel != null && panel.alpha > 0f;
+    public bool IsShown => gameObject.activeSelf && panel != null && panel.alpha > 0f;
 
+    /// <summary>Hidden by its alpha, and inactive so that its colliders take no taps meant for the steps below.</summary>
     public void Hide()
     {
         if (panel != null) panel.alpha = 0f;
+        gameObject.SetActive(false);
     }
 
     /// <summary>Shows every reward of the step and its buy state for <paramref name="buiedIndex"/> steps bought.</summary>
@@ -118,6 +121,7 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
             int row = i / Columns, col = i % Columns, inRow = Math.Min(Columns, rewardInfo.Count - row * Columns);
             cell.transform.localPosition = new Vector3((col - (inRow - 1) / 2f) * CellStep, -row * CellStep, 0);
         }
+        gameObject.SetActive(true);
         if (panel != null) panel.alpha = 1f;
     }
 

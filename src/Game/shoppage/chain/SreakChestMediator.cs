@@ -123,6 +123,7 @@ public sealed class SreakChestMediator : BaseMediator
             CloseForm();
             return;
         }
+        ApplyDepths();
         m_view.moreReward?.Hide();
         m_view.notEnoughPanel?.gameObject.SetActive(false);
         SendNotification(Constant.ViewMessage.SET_TOKEN_CLICK);
@@ -306,6 +307,22 @@ public sealed class SreakChestMediator : BaseMediator
         bool below = !complete && b > last, above = !complete && b < first;
         m_view.btn_Bottom?.gameObject.SetActive(below);
         m_view.btn_Top?.gameObject.SetActive(above);
+    }
+
+    /// <summary>The screen's own panels above the form's: the list + 1, the not-enough banner + 3, the more-rewards panel + 4.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        ApplyDepths();
+    }
+
+    // The panels are made when the view initialises, which can come after the form's first depth change.
+    private void ApplyDepths()
+    {
+        if (m_view is not { isInit: true } || ngui_Form?.Panel is not { } form) return;
+        if (m_view.panel_ScrollView != null) m_view.panel_ScrollView.depth = form.depth + 1;
+        if (m_view.notEnoughPanel?.gameObject.GetComponent<Widgets.UIPanel>() is { } banner) banner.depth = form.depth + 3;
+        if (m_view.moreReward?.panel != null) m_view.moreReward.panel.depth = form.depth + 4;
     }
 
     public override void OnPressEscapeKey()

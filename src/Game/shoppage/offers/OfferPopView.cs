@@ -127,7 +127,7 @@ public sealed class OfferPopView : BaseView
                 SetPictureCells(info, rewards);
                 SetPriceInfo(row.CurrencyType, row.Price);
                 tLeftTimeNode?.gameObject.SetActive(info.isLimitTime);
-                string name = OfferName(row);
+                string name = Game.shop.offers.OfferTexts.Name(row);
                 if (lab_OfferName != null)
                 {
                     lab_OfferName.text = UILabel.EscapeMarkup(name);
@@ -138,7 +138,7 @@ public sealed class OfferPopView : BaseView
             case NormalLayout:
                 SetBack(NormalBackHeight, NormalBuyY, picture: false);
                 currUsingRemaingTime = lab_RemainTime;
-                if (lab_NormalOfferName != null) lab_NormalOfferName.text = UILabel.EscapeMarkup(OfferName(row));
+                if (lab_NormalOfferName != null) lab_NormalOfferName.text = UILabel.EscapeMarkup(Game.shop.offers.OfferTexts.Name(row));
                 SetNormalCells(info, rewards);
                 SetNormalLayoutColor(row.ShopOfferColorType);
                 if (wighet != null) wighet.width = row.RewardsType.Count == 1 ? 347 : Math.Max(2, rewards.Count) * 168 + 14;
@@ -168,31 +168,16 @@ public sealed class OfferPopView : BaseView
     /// The offer's rewards with the dynamic parameters of the player's started offer applied (each to the reward at
     /// its 1-based index; an index outside the list changes nothing). Fresh records, so the table's stay as they are.
     /// </summary>
-    public static List<RewardItemData> Rewards(ShopItemInfo info, DRShopOffersTable row)
+    public static List<RewardItemData> Rewards(ShopItemInfo info, DRShopOffersTable row, PlayerDataProxy? player = null)
     {
+        player ??= Player;
         var list = new List<RewardItemData>();
         var rewards = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(row.Id);
         if (rewards != null) foreach (var r in rewards) list.Add(new RewardItemData(r.RewardType, r.Id, r.Amount, 0));
-        if (Player?.GetShopOffer(info.shopID ?? string.Empty)?.commonInfo is { hasInit: true, hasParam: true, param: { } dynamic })
+        if (player?.GetShopOffer(info.shopID ?? string.Empty)?.commonInfo is { hasInit: true, hasParam: true, param: { } dynamic })
             foreach (var p in dynamic)
                 if (p.Index >= 1 && p.Index <= list.Count) list[p.Index - 1].UpdateInfoByParam(p.Param);
         return list;
-    }
-
-    /// <summary>The offer's name: the text of its row, or a readable form of the text id when the text table has none.</summary>
-    public static string OfferName(DRShopOffersTable row)
-    {
-        string id = row.TextNameId;
-        string text = string.IsNullOrEmpty(id) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(id, false);
-        if (text.Length > 0 && text != id) return text;
-        string bare = id.Contains('.') ? id[(id.LastIndexOf('.') + 1)..] : id;
-        var sb = new System.Text.StringBuilder();
-        foreach (char c in bare)
-        {
-            if (char.IsUpper(c) && sb.Length > 0) sb.Append(' ');
-            sb.Append(c);
-        }
-        return sb.ToString();
     }
 
     private void SetBack(int height, float buyY, bool picture)

@@ -93,6 +93,8 @@ public sealed class RechargeMediator : BaseMediator
         EnableClose(true);
         if (userData is not AccRechargeSingleData record || m_view == null) return;
         showRechargeSingleData = record;
+        // The view's panels are made at its first init, which can come after the form's first depth change.
+        if (m_view.isInit && ngui_Form?.Panel is { } form) m_view.ChangeScrollDepth(form.depth + 1);
         m_view.rechargeRulePanel?.Hide();
         m_OpenGuardEnd = RealTime() + OpenGuardSeconds;
         Show(record);

@@ -35,6 +35,17 @@ public sealed class LicenceUpgradeMgr : IdRowDataMgr<DRLicenseUpgradeTable>
     public int GetPerkSlotCount(int fisheryId, bool proLicence) =>
         (proLicence ? _proSlots : _normalSlots).GetValueOrDefault(fisheryId);
 
+    /// <summary>
+    /// The catch chance bonus at the top level a licence of that grade reaches (a normal licence's own top level,
+    /// not the pro licence's, which it never reaches); 0 without levels.
+    /// </summary>
+    public float GetMaxChanceAdd(int fisheryId, bool proLicence) =>
+        GetLicenceLevel(fisheryId, GetPerkSlotCount(fisheryId, proLicence)) is { } row ? (proLicence ? row.ProLicenseCatchChanceAdd : row.CatchChanceAdd) : 0f;
+
+    /// <summary>The damage bonus at the top level a licence of that grade reaches; 0 without levels.</summary>
+    public float GetMaxSpeedAdd(int fisheryId, bool proLicence) =>
+        GetLicenceLevel(fisheryId, GetPerkSlotCount(fisheryId, proLicence)) is { } row ? (proLicence ? row.ProLicenseDpsAdd : row.DpsAdd) : 0f;
+
     /// <summary>The id of the fishery's highest level; 0 for a fishery without licence levels.</summary>
     public int GetMaxLevelId(int fisheryId, bool proLicence)
     {

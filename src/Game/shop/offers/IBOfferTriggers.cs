@@ -1,0 +1,57 @@
+using Framework.Log;
+using Game.core;
+using Game.player;
+using Mvc;
+
+namespace Game.shop.offers;
+
+/// <summary>
+/// The trigger moments that start an offer without a node: the shop page shown (the old-player offer) and the
+/// lobby entered (the returning-player offer), each with a fresh check; and the lobby's check of a running offer
+/// of a kind for its pop-up.
+/// </summary>
+public static class IBOfferTriggers
+{
+    /// <summary>The shop page is shown: a high-level player who never bought gets the old-player offer started.</summary>
+    public static bool OnShopShown()
+    {
+        if (!Passes(new OldPlayerIBOffer(), out int logic)) return false;
+        bool sent = IBOfferStart.Send(IBOfferType.OldPlayerOffer, logic, null, keepPending: true);
+        if (sent) GameFrameworkLog.Info("SEND START IBOFFER {0}", IBOfferType.OldPlayerOffer);
+        return sent;
+    }
+
+    /// <summary>The menu procedure is entered: a player back after more than thirty days gets the returning-player offer started.</summary>
+    public static bool OnMenuEntered() =>
+        Passes(new OldPlayerBack(), out int logic) && IBOfferStart.Send(IBOfferType.OldPlayerBackOffer, logic, null, keepPending: true);
+
+    private static bool Passes(IBOfferCheckInfo check, out int logic)
+    {
+        logic = IBOfferCheckInfo.NoLogic;
+        return check.CheckNewOffer(ref logic, null) && logic != IBOfferCheckInfo.NoLogic;
+    }
+
+    /// <summary>
+    /// The lobby's check of a kind: the first offer of it that is started, not sold out and not ended; its pop-up is
+    /// due unless the offer instance is recorded as shown. Without one, an empty entry that is not due.
+    /// </summary>
+    public static MainIBOfferShowData CheckShowState(IBOfferType kind, ShopProxy? shop = null, PlayerDataProxy? player = null)
+    {
+        shop ??= Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
+        player ??= Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        var list = shop?.GetIbOfferList((int)kind);
+        if (list == null || player == null) return new MainIBOfferShowData(kind, default, false);
+        long now = Game.util.Tools_QZ.LocalShowUtil.ServerTimeMil();
+        foreach (var entry in list)
+        {
+            var c = player.GetShopOffer(entry.shopID ?? string.Empty)?.commonInfo;
+            if (c == null || !c.hasInit || entry.IsSoldOut || now >= c.dur_end_mil) continue;
+            var settings = Game.util.Tools_QZ.LocalShowUtil.Settings();
+            string id = c.join_mil.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            bool shown = settings != null && settings.HasSetting(Constant.LocalData.LocalShowedIBOfferId)
+                && (settings.GetObject<List<string>>(Constant.LocalData.LocalShowedIBOfferId)?.Contains(id) ?? false);
+            return new MainIBOfferShowData(kind, entry, !shown);
+        }
+        return new MainIBOfferShowData(kind, default, false);
+    }
+}

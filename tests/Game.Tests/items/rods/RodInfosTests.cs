@@ -1,0 +1,60 @@
+using Engine.Scene;
+using Game.items.rods;
+using Game.player;
+using Game.Tests.items.cards;
+using Game.ui;
+
+namespace Game.Tests.items.rods;
+
+/// <summary>
+/// The seven perk slots the reward panels show for one of the player's rods: its perks in order, then the slots its
+/// further levels open, locked, from the last; slots beyond its highest level hidden; the entry plays in that order.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class RodInfosTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+    private readonly RodInfos m_Infos;
+
+    public RodInfosTests()
+    {
+        var go = new GameObject(m_Rig.World, "RodProp", m_Rig.Panel.transform);
+        for (int i = 1; i <= RodInfos.Slots; i++) RodArt.PerkSlot(go.transform, "RodProp" + i, System.Numerics.Vector3.Zero, 2);
+        m_Infos = go.AddComponent<RodInfos>();
+        m_Infos.Init();
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private IEnumerable<int> PlayOrder() => m_Infos.playList.Select(a => m_Infos.anim_Crtls.IndexOf(a) + 1);
+
+    private IEnumerable<bool> Shown() => m_Infos.props.Select(p => p.gameObject.activeSelf);
+
+    [Fact]
+    public void A_rod_of_a_seven_level_kind_fills_its_perks_and_locks_the_rest_from_the_last()
+    {
+        // The fixture's level-2 rod of the seven-level kind 1, given a second perk.
+        var rod = m_Rig.Player.GetRodItem(12)!;
+        rod.rodProperties.Add(new PlayerRodProperty { index = 2, proType = 1, rangeType = 2, perkValue = 0.1f });
+        m_Infos.SetRodPropInfos(12);
+        Assert.Equal(new[] { 1, 2, 7, 6, 5, 4, 3 }, PlayOrder());
+        Assert.All(Shown(), Assert.True);
+        Assert.Equal(new[] { false, false, true, true, true, true, true }, m_Infos.props.Select(p => p.isLocked));
+    }
+
+    [Fact]
+    public void Slots_beyond_the_kinds_highest_level_are_hidden_and_an_unknown_rod_leaves_nothing_to_play()
+    {
+        // A rod of the three-level kind 3 with one perk.
+        m_Rig.Player.GetRodItem(13)!.id = 3001;
+        m_Infos.SetRodPropInfos(13);
+        Assert.Equal(new[] { 1, 3, 2 }, PlayOrder());
+        Assert.Equal(new[] { true, true, true, false, false, false, false }, Shown());
+
+        m_Infos.SetRodPropInfos(4242);
+        Assert.Empty(m_Infos.playList);
+        bool finished = false;
+        m_Infos.ShowRodPropInfo(true, () => finished = true);
+        Assert.True(finished, "with nothing to play the entry ends at once");
+    }
+}

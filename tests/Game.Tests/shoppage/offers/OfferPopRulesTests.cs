@@ -1,0 +1,123 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.player;
+using Game.protocol;
+using Game.shop;
+using Game.shop.offers;
+using Game.shoppage.offers;
+using Game.tables.shop;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.util;
+using TestKit;
+using L = Game.util.Tools_QZ.LocalShowUtil;
+
+namespace Game.Tests.shoppage.offers;
+
+/// <summary>
+/// What the offer pop-up and the lobby read off an offer: the value badge, the dynamic parameters applied to the
+/// offer's rewards by their 1-based index, and which running offer of a kind is due for its pop-up.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class OfferPopRulesTests : IDisposable
+{
+    private const long Now = 1_800_000_000_000;
+    private readonly TableKit _kit;
+    private readonly StoreFixture _store = new();
+    private readonly TempFolder _folder = new();
+    private readonly SettingComponent _settings;
+    private readonly ShopProxy _shop;
+
+    public OfferPopRulesTests()
+    {
+        GameEntry.ResetForNewRun();
+        _kit = TableKit.WithSamples();
+        Tools_QZ.Tables = new ToolboxTables();
+        _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
+        _settings.Open(_folder.Path);
+        L.Settings = () => _settings;
+        L.ServerTimeMil = () => Now;
+        _store.Clock.NowMil = Now;
+        _shop = new ShopProxy(ShopProxy.NAME) { PlayerData = _store.Store };
+    }
+
+    public void Dispose()
+    {
+        _kit.Dispose();
+        _store.Dispose();
+        _folder.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    [Theory]
+    [InlineData(3, 0.25f, "25%[-]OFF")]
+    [InlineData(2, 0.4f, "-40%")]
+    [InlineData(1, 4f, "VALUE\n4x[-]")]
+    [InlineData(7, 4f, null)]
+    public void The_value_badge_shows_a_share_off_a_price_cut_or_a_multiple(int type, float value, string? text) =>
+        Assert.Equal(text, OfferPopView.ValueBadge(type, value));
+
+    private void Offers(params CCShopOfferSingle[] offers)
+    {
+        var shop = new CCShopData { Offer = new CCShopOffer() };
+        shop.Offer.Items.Add(offers);
+        _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
+        _shop.UpdateAllShopInfoData();
+    }
+
+    private static CCShopOfferSingle Lure(bool started, params (int Index, int Value)[] dynamic)
+    {
+        // Row 204 sells lure 1001001 and coins; as ice-breaking row 1 (schedule 5001) it takes a lure parameter.
+        var o = new CCShopOfferSingle { ShopId = "offer-204", EventId = 204, EventScheId = 5001, ActivityId = "ib-act-1", JoinMil = Now - 1000, DurEndMil = Now + 60_000, HasInit = started, HasParam = dynamic.Length > 0 };
+        foreach (var (i, v) in dynamic) o.DyParams.Add(IBOfferSerialize.GetParam(i, 3, 1, v));
+        return o;
+    }
+
+    [Theory]
+    [InlineData(1, 1002001L, 20000L)]   // index 1 names the first reward's lure
+    [InlineData(0, 1001001L, 20000L)]   // index 0 addresses no reward
+    [InlineData(3, 1001001L, 20000L)]   // above the two rewards: none
+    public void A_started_offers_parameters_change_the_reward_at_their_index_only(int index, long lureId, long coins)
+    {
+        Offers(Lure(true, (index, 1002001)));
+        var info = _shop.GetIbOfferList((int)IBOfferType.LureOffer)!.Single();
+        var row = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!;
+        var rewards = OfferPopView.Rewards(info, row, _store.Store);
+        Assert.Equal((3, lureId), (rewards[0].rewardType, rewards[0].rewardId));
+        Assert.Equal(coins, rewards[1].rewardNum);
+        // The table's own rewards stay as they are for the next showing.
+        Assert.Equal(1001001, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetRewards(204)[0].Id);
+    }
+
+    [Fact]
+    public void A_dormant_offers_parameters_are_not_read()
+    {
+        Offers(Lure(false, (1, 1002001)));
+        var info = _shop.GetIbOfferList((int)IBOfferType.LureOffer)!.Single();
+        var rewards = OfferPopView.Rewards(info, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!, _store.Store);
+        Assert.Equal(1001001L, rewards[0].rewardId);
+    }
+
+    [Fact]
+    public void The_lobby_check_takes_the_first_running_offer_of_a_kind_and_its_pop_up_is_due_once_per_instance()
+    {
+        // Dormant, then ended, then running: only the running one counts.
+        Offers(
+            new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = 0, DurEndMil = Now + 60_000, HasInit = false });
+        Assert.Null(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).shopItemInfo.shopID);
+
+        Offers(new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = Now - 10, DurEndMil = Now, HasInit = true });
+        Assert.False(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).isShowPop);
+
+        Offers(new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = Now - 10, DurEndMil = Now + 1, HasInit = true });
+        var due = IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store);
+        Assert.Equal(("offer-205", true), (due.shopItemInfo.shopID, due.isShowPop));
+        _settings.SetObject(Constant.LocalData.LocalShowedIBOfferId, new List<string> { (Now - 10).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        Assert.False(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).isShowPop);
+
+        // Bought up (one purchase allowed): no longer listed by kind.
+        Offers(new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = Now - 10, DurEndMil = Now + 1, HasInit = true, BuyTimes = 1 });
+        Assert.Null(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).shopItemInfo.shopID);
+    }
+}
