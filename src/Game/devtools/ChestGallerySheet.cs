@@ -20,6 +20,51 @@ public sealed class ChestGallerySheet : Behaviour
 {
     public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow";
 
+    /// <summary>
+    /// The chest content preview: a lure chest with coins, gems and guaranteed cards; a power-up chest; a rod chest;
+    /// as a shop preview with its quantity and buy buttons, the lure chest with a fixed lure at 30 gems; and a
+    /// choice chest whose only guarantee is a legendary card.
+    /// </summary>
+    public const string PreviewEntry = "ChestContent", PreviewPropsEntry = "ChestContentProps", PreviewRodEntry = "ChestContentRod",
+        PreviewShopEntry = "ChestContentShop", PreviewLegendaryEntry = "ChestContentLegendary";
+
+    public static readonly string[] PreviewEntries = { PreviewEntry, PreviewPropsEntry, PreviewRodEntry, PreviewShopEntry, PreviewLegendaryEntry };
+
+    public static bool OpenPreview(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry, out string? whyNot)
+    {
+        whyNot = null;
+        var facade = Facade.Instance;
+        if (facade == null) { whyNot = "The gallery has no facade."; return false; }
+        GameEntry.UI ??= ui;
+        ChestScreens.Register();
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        CardGalleryFixture.EnsurePlayer();
+        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        if (!facade.HasProxy(BagContentProxy.NAME)) facade.RegisterProxy(new BagContentProxy(BagContentProxy.NAME, () => 2));
+        if (!facade.HasCommand(Constant.CmdMessage.CMD_OPEN_BAGCONTENT)) facade.RegisterCommand<OpenBagContentCommand>(Constant.CmdMessage.CMD_OPEN_BAGCONTENT);
+        var store = (BagContentProxy)facade.RetrieveProxy(BagContentProxy.NAME)!;
+        var (type, id, rank) = entry switch
+        {
+            PreviewPropsEntry => (ChestType.PropsChest, 302, -1),
+            PreviewRodEntry => (ChestType.RodChest, 201, -1),
+            PreviewShopEntry => (ChestType.LureChest, 102, 4),
+            PreviewLegendaryEntry => (ChestType.LureChest, 103, -1),
+            _ => (ChestType.LureChest, 101, 2),
+        };
+        if (entry == PreviewShopEntry)
+        {
+            store.IsInteractShop = true;
+            store.CurrShopItemInfo = new Game.shop.ShopItemInfo { eventID = 5, shopActivityType = ActivityType.ShopItem };
+            store.SinglePrice = 30;
+            store.CurrencyType = Game.tables.common.CurrencyType.Gem;
+            store.SingleShowCount = 1;
+            store.IsCanMulityBuy = true;
+        }
+        facade.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(id, (int)type, rank, null));
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BagContentForm)) { whyNot = "The chest content preview did not open."; return false; }
+        return true;
+    }
+
     /// <summary>The window's fixture slot: a lure chest of 3 hours, started 1 hour 12 minutes ago, 30 gems in full.</summary>
     public const long WindowDurMil = 10_800_000, WindowRanMil = 4_320_000;
 

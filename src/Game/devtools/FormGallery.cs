@@ -64,6 +64,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.WindowEntry)
+        .Concat(ChestGallerySheet.PreviewEntries)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
         .Append(OfferPopSheet.PictureEntry)
@@ -295,6 +296,12 @@ public sealed class FormGallery
                 return true;
             case ChestGallerySheet.WindowEntry:
                 return Root != null && ChestGallerySheet.OpenWindow(Root, UI, _contentRoot, out _);
+            case ChestGallerySheet.PreviewEntry:
+            case ChestGallerySheet.PreviewPropsEntry:
+            case ChestGallerySheet.PreviewRodEntry:
+            case ChestGallerySheet.PreviewShopEntry:
+            case ChestGallerySheet.PreviewLegendaryEntry:
+                return Root != null && ChestGallerySheet.OpenPreview(Root, UI, _contentRoot, entry, out _);
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.ArriveEntry:

@@ -80,6 +80,15 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
     public void SetChestMsgInfo(int chest_open_type, int chest_index, int chest_id, int collType, int collId) =>
         openBagData.chestMsgCache ??= new OpenBagInfoCache(chest_open_type, chest_index, chest_id, collType, collId);
 
+    public void RecordOpen(int openType, int chestIndex, int chestId, string? roomId, int rewardPoint) =>
+        SetChestMsgInfo(openType, chestIndex, chestId, roomId, rewardPoint, null);
+
+    public void RecordMailOpen(int chestIndex, int chestId, long mailId) =>
+        SetChestMsgInfo(OpenChestType.chestMail, chestIndex, chestId, mailId, null);
+
+    public void RecordCollectionOpen(int chestIndex, int chestId, int collType, int collId) =>
+        SetChestMsgInfo(OpenChestType.chestCollection, chestIndex, chestId, collType, collId);
+
     /// <summary>Which chest is being opened, before its content is known, so the screen can show it closed.</summary>
     public void SetShowBagType(BaseChestInfo? chestInfo)
     {

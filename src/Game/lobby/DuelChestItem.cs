@@ -71,7 +71,7 @@ public sealed class DuelChestItem : Behaviour
         return item;
     }
 
-    private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
+    internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
     {
         var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
         s.atlasName = atlas;
@@ -84,7 +84,7 @@ public sealed class DuelChestItem : Behaviour
         return s;
     }
 
-    private static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos, Engine.Math.Color color)
+    internal static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos, Engine.Math.Color color)
     {
         var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
         l.style = "Number";

@@ -17,6 +17,7 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.ResNotifyForm] = new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false),
         [(int)UIFormId.OpenBagForm] = new UIFormRow((int)UIFormId.OpenBagForm, "OpenBagForm", "Window", false, true, 2, 2, 1),
         [(int)UIFormId.ChestStateForm] = new UIFormRow((int)UIFormId.ChestStateForm, "ChestStateForm", "Window", false, true, 2, 2, 1),
+        [(int)UIFormId.BagContentForm] = new UIFormRow((int)UIFormId.BagContentForm, "BagContentForm", "Window", false, true, 2, 1, 0, 2),
         [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
         [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
         [(int)UIFormId.OfferPopForm] = new UIFormRow((int)UIFormId.OfferPopForm, "OfferPopForm", "Window", false, true, 2, 2, 1),

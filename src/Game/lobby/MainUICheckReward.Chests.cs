@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.protocol;
 using Game.protocol.chest;
+using Game.ui;
 using Game.util;
 using Mvc;
 
@@ -46,7 +47,8 @@ public static partial class MainUICheckReward
         var item = slots[index - 1].reward_Item ?? new RewardItemData();
         return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
             () => CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), group.key.Type, (int)group.key.Id),
-            $"chest:{OpenChestType.chestCollection}:{group.key.Type}/{group.key.Id}:{index}:{item.rewardId}");
+            $"chest:{OpenChestType.chestCollection}:{group.key.Type}/{group.key.Id}:{index}:{item.rewardId}",
+            o => o.RecordCollectionOpen(index, ChestId(item.rewardId), group.key.Type, (int)group.key.Id));
     }
 
     private static bool RecordChest<TKey>(PlayerDataProxy player, PendingChestRecord<TKey> record, int openType,
@@ -58,7 +60,8 @@ public static partial class MainUICheckReward
         int index = position + 1;
         return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
             () => ActivityGetRewardSerialize.SerializeCS(player.Id, openType, index, ChestId(item.rewardId), roomId, rewardPoint),
-            $"chest:{openType}:{roomId}:{index}:{item.rewardId}");
+            $"chest:{openType}:{roomId}:{index}:{item.rewardId}",
+            o => o.RecordOpen(openType, index, ChestId(item.rewardId), roomId, rewardPoint));
     }
 
     /// <summary>The source's first group with an unopened slot, that slot's 0-based position and its reward.</summary>
@@ -84,14 +87,16 @@ public static partial class MainUICheckReward
         int index = list.Count;
         return ClaimChest(player, last.type, last.id, last.chestType, withParam ? last.param : null,
             () => OpenChestSerialize.SerializeCS(player.Id, openType, index, ChestId(last.id)),
-            $"chest:{openType}::{index}:{last.id}");
+            $"chest:{openType}::{index}:{last.id}",
+            o => o.RecordOpen(openType, index, ChestId(last.id), null, 0));
     }
 
     private static bool MailChestOpenRequest(PlayerDataProxy player, int index, RewardItemData item, long mailId)
     {
         return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
             () => MailChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), mailId),
-            $"chest:{OpenChestType.chestMail}:{mailId}:{index}:{item.rewardId}");
+            $"chest:{OpenChestType.chestMail}:{mailId}:{index}:{item.rewardId}",
+            o => o.RecordMailOpen(index, ChestId(item.rewardId), mailId));
     }
 
     /// <summary>The chest id travels as the low 32 bits of the reward id.</summary>
@@ -121,17 +126,21 @@ public static partial class MainUICheckReward
     /// <summary>
     /// Points the chest-opening form at the chest and sends its open request through the chain's claims. True also
     /// while another claim is on its way (the chain waits for it); false when this chest's claim was refused or
-    /// timed out in this run, so the chain goes on without showing it again.
+    /// timed out in this run, so the chain goes on without showing it again. The chest opening store records a
+    /// request that went out (after the form was pointed at the chest, which may reset it for the next chest) so a
+    /// reply lost to a reconnection is asked for again.
     /// </summary>
     private static bool ClaimChest(PlayerDataProxy player, int rewardType, long id, int chestType, CCItemDynamicParam? param,
-        Func<CSChestOpen> request, string key)
+        Func<CSChestOpen> request, string key, Action<IChestOpening> record)
     {
         var claims = RewardClaims.Current;
         if (claims.IsWaiting) return true;
         if (claims.IsClosed(key)) return false;
         if (ChestLook(player, rewardType, id, chestType, param) is { } look)
             Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, look);
-        return claims.Send(Constant.CSMsg.CS_CHEST_OPEN, request(), key);
+        if (!claims.Send(Constant.CSMsg.CS_CHEST_OPEN, request(), key)) return false;
+        if (Facade.Instance?.RetrieveProxy("OpenBagProxy") is IChestOpening opening) record(opening);
+        return true;
     }
 
     /// <summary>A claim without a chest look (activity prizes): the same waiting and closing rules.</summary>

@@ -271,8 +271,7 @@ public sealed partial class MainUIView
             }
         }
 
-        // The win points fly to the point chest; this lobby has no point chest, so its lane is only played by a
-        // layout that carries one.
+        // The win points fly to the point chest's picture.
         if (r.getDuelNum > 0 && Icon_Points != null && pointChestTarget != null)
             wait = LaunchLane(Icon_Points, Count(r.getDuelNum, LaneIconCount), PointStartDelty, PointEveryItemDelty, 8, 3,
                 LocalOf(Icon_PointParent, pointChestTarget.position), wait);

@@ -102,6 +102,8 @@ public sealed partial class MainUIView : BaseView
 
     /// <summary>The row of the four duel chest slots.</summary>
     public DuelChestsManager? duelChests;
+    public FreeChestsManager? freeChests;
+    public PointChestsManager? pointChests;
 
     public override string GetMediatorName() => MainUIMediator.NAME;
 
@@ -173,6 +175,9 @@ public sealed partial class MainUIView : BaseView
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
         duelChests = DuelChestsManager.Build(t);
+        freeChests = FreeChestsManager.Build(t);
+        pointChests = PointChestsManager.Build(t);
+        pointChestTarget = pointChests.cardBag?.transform;
         InitDuelRewardLayer();
         isInit = true;
     }

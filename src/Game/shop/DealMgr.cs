@@ -134,6 +134,9 @@ public static class DealMgr
             case PurchaseResultGranted:
                 if (reply.ItemRewards.Count > 0) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOWSHOPREWARDS, reply);
                 if (priceType == PriceTypeStore) CheckPurchaseCertifySuccess(reply.BillData, "unconsumed", reply.PurchaseType);
+                // A chest bought from its content preview: the preview goes, the rewards come.
+                if (GameEntry.UI is { } ui && Game.ui.UIExtension.IsLoadingOrOpenedUIForm(ui, Game.ui.UIFormId.BagContentForm))
+                    Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.BagContentForm, true);
                 break;
             case PurchaseResultAlreadyGranted:
                 if (priceType == PriceTypeStore) CheckPurchaseCertifySuccess(reply.BillData, "consumed", reply.PurchaseType);

@@ -106,6 +106,8 @@ public sealed class ShopItem : Behaviour
         if (card == null) return;
         if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && shopCardBag != null && gShopCardBag is { activeSelf: true })
         {
+            // Lifted, the card sells the chest: the preview shows the entry's price and buy buttons.
+            if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
             Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
             return;
         }

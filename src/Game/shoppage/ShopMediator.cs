@@ -346,12 +346,14 @@ public sealed class ShopMediator : BaseMediator
         if (m_view == null || m_Lifted == null) return;
         if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
+        if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }
 
     private void CloseSecondFloor(bool isFast = false)
     {
         var card = m_Lifted;
         m_Lifted = null;
+        if (card?.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
         m_view?.gCoupons?.SetActive(false);
         card?.OnHideInFirstFloor(isFast);
         if (Proxy is { } p)

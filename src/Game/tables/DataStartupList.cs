@@ -94,6 +94,7 @@ public static class DataStartupList
         typeof(chest.ChestPropDataMgr).FullName!,
         typeof(chest.LuckChestDataMgr).FullName!,
         typeof(chest.ChestWinPointDataMgr).FullName!,
+        typeof(chest.ChestTimeDataMgr).FullName!,
         typeof(shop.ShopLabelsDataMgr).FullName!,
         typeof(shop.ShopItemsDataMgr).FullName!,
         typeof(shop.ShopChestsDataMgr).FullName!,

@@ -34,6 +34,13 @@ public partial class Tools_QZ
         public static string GetResTextByID(string ID, bool withBBCode = true, bool noLineChange = false) =>
             ResourceTexts.GetResTextByID(ID, withBBCode, noLineChange);
 
+        /// <summary>The localised text of <paramref name="ID"/>, or <paramref name="fallback"/> when the table lacks it (answers nothing or the id).</summary>
+        public static string GetResTextOr(string ID, string fallback)
+        {
+            string text = GetResTextByID(ID);
+            return string.IsNullOrEmpty(text) || text == ID ? fallback : text;
+        }
+
         public static string StrReplace(string strOrigin) => StrReplace(strOrigin, "/r", "\n");
 
         public static string StrReplace(string? strOrigin, string oldValue, string newValue) =>

@@ -48,8 +48,11 @@ public sealed class RewardChainTests : IDisposable
         m_Store.Store.LvReward = 3;
         m_Facade.RegisterProxy(m_Store.Store);
         m_Facade.RegisterProxy(m_Interact);
+        m_Facade.RegisterProxy(m_Bag);
         m_Interact.CurrPressedMenuBtnIndex = 2;
     }
+
+    private readonly Game.items.OpenBagProxy m_Bag = new(Game.items.OpenBagProxy.NAME);
 
     public void Dispose()
     {
@@ -116,6 +119,9 @@ public sealed class RewardChainTests : IDisposable
         // The chest-opening form was pointed at the chest first.
         var look = Assert.Single(m_Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SET_BAGTYPE);
         Assert.Equal(new Game.util.BaseChestInfo(Chest, LureChest, -1, null), look.Body);
+        // The chest opening store holds the request for a resend after a reconnection.
+        var cache = m_Bag.OpenBagInfoCache!;
+        Assert.Equal((openType, 2, Chest, roomId, rewardPoint), (cache.openChestType, cache.chest_index, cache.chest_id, cache.room_id, cache.reward_point));
     }
 
     [Theory]

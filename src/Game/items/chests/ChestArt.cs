@@ -55,6 +55,29 @@ public static class ChestArt
         return cell;
     }
 
+    /// <summary>A cell of a chest's guaranteed lines: the reward cell with its rank's grade colour in the corner.</summary>
+    public static ChestRankRewardItem RankCell(Transform parent, string name, float scale)
+    {
+        var cell = RewardArt.ItemInfo<ChestRankRewardItem>(parent, name);
+        var holder = cell.transform.Find("Icon_Bg") ?? cell.transform;
+        CardArt.Sprite(holder, "Icon_Rank", CardArt.ItemAtlas, "UI_fishtag_rare", 36, 18, 8, new Vector3(-24, 34, 0), false).gameObject.SetActive(false);
+        cell.transform.localScale = new Vector3(scale, scale, 1);
+        cell.InitComponent();
+        foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += CellDepthLift;
+        return cell;
+    }
+
+    /// <summary>A row of guaranteed lines whose template cell is "0"; further cells are made like it.</summary>
+    public static ChestRewardItem RewardRow(Transform parent, string name, float scale)
+    {
+        var node = new GameObject(parent.gameObject.world, name, parent);
+        RankCell(node.transform, "0", scale);
+        var row = node.AddComponent<ChestRewardItem>();
+        row.CloneCell = (p, n) => RankCell(p, n, scale);
+        row.InitComponent();
+        return row;
+    }
+
     /// <summary>A panel of the kit: the bordered box with its inner well.</summary>
     public static UISprite Panel(Transform parent, string name, int w, int h, int depth, Vector3 pos)
     {
@@ -67,12 +90,7 @@ public static class ChestArt
     public static Transform Content(Transform parent) => Layout720.Content(parent);
 
     /// <summary>The text of a text id, or the English text given when the text table has none.</summary>
-    public static string Text(string id, string fallback)
-    {
-        string text = Tools_QZ.TextUtil.GetResTextByID(id);
-        // A text table without the id answers nothing or the id itself.
-        return string.IsNullOrEmpty(text) || text == id ? fallback : text;
-    }
+    public static string Text(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
 
     public static void Show(Component? c, bool show)
     {

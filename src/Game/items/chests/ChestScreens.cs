@@ -9,5 +9,6 @@ public static class ChestScreens
     {
         MediatorRegistry.Register(OpenBagMediator.NAME, v => new OpenBagMediator(v));
         MediatorRegistry.Register(ChestStateMediator.NAME, v => new ChestStateMediator(v));
+        MediatorRegistry.Register(BagContentMediator.NAME, v => new BagContentMediator(v));
     }
 }

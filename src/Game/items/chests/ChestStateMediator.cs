@@ -54,6 +54,7 @@ public sealed class ChestStateMediator : BaseMediator
         m_view.OnUnlock = OnUnlockBtnClick;
         m_view.OnUnlockWithMoney = OnUnlockWithMoneyClick;
         m_view.OnOpenClick = OnOpenBtnClick;
+        m_view.OnChestClick = OnChestClick;
         m_view.isInit = true;
     }
 
@@ -302,6 +303,14 @@ public sealed class ChestStateMediator : BaseMediator
         }
         SendOpenBoxRequest();
         CloseNow();
+    }
+
+    /// <summary>The chest's content preview, with the slot's rank badge.</summary>
+    private void OnChestClick()
+    {
+        if (proxy == null || proxy.ChestId <= 0) return;
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(proxy.ChestId, (int)proxy.ChestType, proxy.ChestRank >= 1 ? proxy.ChestRank : -1, null));
     }
 
     private void OnOpenBtnClick()

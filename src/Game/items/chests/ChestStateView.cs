@@ -36,14 +36,14 @@ public sealed class ChestStateView : Game.ui.BaseView
     public Transform? tTotalCardInfo;
     public UILabel? lab_CardsTotalCount;
     public UILabel? lab_BottomInfo;
-    public readonly List<RewardItemInfo> lines = new();
+    public ChestRewardItem? rewardRow;
     public GameObject? btn_Unlock, btn_UnlockWithMoney, btn_Open;
     public UILabel? lab_CostGemNum;
     public Transform? tTimeInfo;
     public UILabel? lab_RemaingTime;
     public UISprite? icon_mulSelect;
 
-    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick;
+    public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick, OnChestClick;
 
     public override void InitComponent()
     {
@@ -60,6 +60,13 @@ public sealed class ChestStateView : Game.ui.BaseView
         lab_BagName = ChestArt.Label(icon_Background.transform, "Lab_BagName", "", 520, 50, 36, 10, Vector3.Zero, "Title", UIPalette.TextGold);
         cardsBag = CardArt.Bag(info, "CardBag", Vector3.Zero, 130);
         cardsBag.Init();
+        // A tap on the chest shows what it can hold. The tap target is a widget of its own (it draws nothing) so the
+        // ray finds it above the window's panel.
+        var chestTap = cardsBag.gameObject.AddComponent<UIWidget>();
+        chestTap.width = chestTap.height = 130;
+        chestTap.depth = 20;
+        cardsBag.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
+        Game.ui.ButtonBase.SetClickEvent(cardsBag.gameObject, _ => OnChestClick?.Invoke());
         foreach (var w in cardsBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
         icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(66, 44, 0));
         lab_Rank = ChestArt.Label(icon_Rank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
@@ -76,8 +83,7 @@ public sealed class ChestStateView : Game.ui.BaseView
         ChestArt.Sprite(cardBack.transform, "Icon_Mark", "UI_common_lure", 44, 44, 23, Vector3.Zero);
         lab_CardsTotalCount = ChestArt.Label(tTotalCardInfo, "Lab_CardsNum", "", 120, 30, 24, 24, new Vector3(0, -62, 0));
         lab_BottomInfo = ChestArt.Label(rewardInfo, "Lab_BottomInfo", "", 560, 34, 24, 10, Vector3.Zero, "Body", UIPalette.TextSoft);
-        for (int i = 0; i < MaxLines; i++)
-            lines.Add(ChestArt.Cell(rewardInfo, "Line" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero, 0.8f));
+        rewardRow = ChestArt.RewardRow(rewardInfo, "ChestRewardItem", 0.8f);
 
         var state = new GameObject(root.gameObject.world, "StateInfo", icon_Background.transform).transform;
         tTimeInfo = new GameObject(root.gameObject.world, "TimeInfo", state).transform;
@@ -129,18 +135,14 @@ public sealed class ChestStateView : Game.ui.BaseView
         if (t != null) t.localPosition = pos;
     }
 
-    /// <summary>The guaranteed lines under their caption, 85 apart and centred; lines beyond the list hidden.</summary>
+    /// <summary>The guaranteed lines under their caption in one row, its cells 85 apart, the row centred; cells beyond the list hidden.</summary>
     public void SetLines(IReadOnlyList<ChestRewardItemModel>? items, float y)
     {
-        int n = Math.Min(items?.Count ?? 0, lines.Count);
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var cell = lines[i];
-            cell.gameObject.SetActive(i < n);
-            if (i >= n) continue;
-            var line = items![i];
-            cell.transform.localPosition = new Vector3((i - (n - 1) / 2f) * LineStep * 1.25f, y, 0);
-            cell.SetRewardItemInfo((int)line.rewardType, line.minCount, line.maxCount, line.rank, 1f);
-        }
+        if (rewardRow == null) return;
+        int n = Math.Min(items?.Count ?? 0, MaxLines);
+        rewardRow.gameObject.SetActive(n > 0);
+        if (n == 0) return;
+        rewardRow.transform.localPosition = new Vector3(-ChestRewardItem.Step * (n - 1) / 2f, y, 0);
+        rewardRow.SetRewardItemInfo(items!.Take(n).ToList());
     }
 }

@@ -15,7 +15,10 @@ public static class RewardArt
     public const int CellSize = 96;
 
     /// <summary>A reward item cell: backing, picture kinds, count and got mark, the layered icon and its tap bubble.</summary>
-    public static RewardItemInfo ItemInfo(Transform parent, string name)
+    public static RewardItemInfo ItemInfo(Transform parent, string name) => ItemInfo<RewardItemInfo>(parent, name);
+
+    /// <summary>A reward cell whose component is a variant of the reward cell.</summary>
+    public static T ItemInfo<T>(Transform parent, string name) where T : RewardItemInfo, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
@@ -38,7 +41,7 @@ public static class RewardArt
         LayeredIcon(go.transform, "Show_RewardObj", 60);
         var bubble = go.AddComponent<BubblePoint>();
         bubble.localPosOffset = new Vector3(0, 40, 0);
-        return go.AddComponent<RewardItemInfo>();
+        return go.AddComponent<T>();
     }
 
     /// <summary>A layered icon: a texture root with two texture layer slots, a sprite root with two sprite layer slots.</summary>

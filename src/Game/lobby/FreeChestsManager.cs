@@ -1,0 +1,218 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.protocol.chest;
+using Game.tables;
+using Game.tables.chest;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's free chests: two timed chests, each ready once its timer has run out. The widget counts down to
+/// the next one (a grey default chest while none is ready), shows the ready chest with "main_open2" (one) or
+/// "main_open3" (both, and then nothing is left to count) and opens the chest in turn for free on a tap. It
+/// reads the player's timed chests and the server clock; from 999 ms before an end it refreshes every frame.
+/// </summary>
+public sealed class FreeChestsManager : Behaviour
+{
+    /// <summary>The chest-rank id whose chest the picture shows, in grey, while no free chest is ready.</summary>
+    public const int defaultID = ChestRankDataMgr.FreeSlotRankChestId;
+
+    /// <summary>
+    /// Where the widget sits on the main page, in the pixels of a 1280x720 window (the centre at 0, 0): over the
+    /// duel row's first slot, between the rod card and the sky the boot test reads above the row's middle.
+    /// </summary>
+    public static readonly Vector3 Position = new(-210, 140, 0);
+
+    public long startTime, dureTime;
+    public int count;
+    public int chestFreeIndex;
+    public int chestId, chestType;
+    public bool updateTime;
+    public UISprite? btnFreeChest, cardsBag1, Icon_TiemBg, Icon_FreeBack;
+    public UILabel? lReMainTime, lOpenTip;
+
+    private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
+    private Func<PlayerTimeChestsData?> m_Chests = () => Player?.GetTimeChestData();
+    private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
+    private float m_Pulse;
+    private readonly CountdownTexts m_TimeTexts = new();
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>The clock, the timed chests and the player's trophy rank the widget reads (tests give their own).</summary>
+    public void SetSources(Func<long> now, Func<PlayerTimeChestsData?> chests, Func<int> rank)
+    {
+        m_Now = now;
+        m_Chests = chests;
+        m_Rank = rank;
+    }
+
+    /// <summary>What the widget shows: the text id of its ready label, or null while it counts down.</summary>
+    public string? ReadyTextId { get; private set; }
+
+    public static FreeChestsManager Build(Transform parent)
+    {
+        var content = Layout720.Content(parent, "FreeChests");
+        content.localPosition = Position * Layout720.Scale;
+        var w = content.gameObject.AddComponent<FreeChestsManager>();
+        w.InitComponent();
+        return w;
+    }
+
+    public void InitComponent()
+    {
+        var t = transform;
+        btnFreeChest = DuelChestItem.Sprite(t, "Img_Bg", DuelChestItem.CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
+        btnFreeChest.color = UIPalette.PanelInner.WithAlpha(0.85f);
+        btnFreeChest.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
+        ButtonBase.SetClickEvent(btnFreeChest.gameObject, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
+        cardsBag1 = DuelChestItem.Sprite(t, "CardBag1", DuelChestItem.MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        Icon_TiemBg = DuelChestItem.Sprite(t, "Icon_TimeBack", DuelChestItem.CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
+        lReMainTime = DuelChestItem.Label(Icon_TiemBg.transform, "Lab_RemainTime", 108, 26, 20, 5, Vector3.Zero, UIPalette.TextLight);
+        Icon_FreeBack = DuelChestItem.Sprite(t, "Icon_FreeBack", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
+        lOpenTip = DuelChestItem.Label(Icon_FreeBack.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
+        var title = DuelChestItem.Label(t, "Lab_Title", 120, 26, 18, 5, new Vector3(0, 62, 0), UIPalette.TextGold);
+        title.text = Tools_QZ.TextUtil.GetResTextOr("main_free", "Free");
+        count = 0;
+        startTime = dureTime = 0;
+    }
+
+    // The records last read: a new snapshot replaces them, and the widget reads them again.
+    private ChestTimeSingle? m_Seen1, m_Seen2;
+    private bool m_SeenFirst, m_Read;
+
+    protected override void Update()
+    {
+        var data = m_Chests();
+        if (!m_Read || !ReferenceEquals(data?.chestTimeSingle1, m_Seen1) || !ReferenceEquals(data?.chestTimeSingle2, m_Seen2) || data?.is1first != m_SeenFirst)
+            setShowInfo();
+        if (count > 0) Pulse();
+        if (!updateTime || count == 2) return;
+        long remaining = startTime + dureTime - m_Now();
+        if (count == 0)
+        {
+            ChestArtShow(Icon_TiemBg, true);
+            WriteTimeLeft(remaining);
+        }
+        if (remaining <= 999) setShowInfo();
+    }
+
+    /// <summary>Reads the timed chests now: which is ready, which a tap opens, and which timer the countdown follows.</summary>
+    public void setShowInfo()
+    {
+        var data = m_Chests();
+        long now = m_Now();
+        (m_Read, m_Seen1, m_Seen2, m_SeenFirst) = (true, data?.chestTimeSingle1, data?.chestTimeSingle2, data?.is1first ?? false);
+        count = 0;
+        chestFreeIndex = 0;
+        long end1 = 0;
+        if (data?.chestTimeSingle1 is { } one)
+        {
+            end1 = one.EndMil;
+            if (now < end1) (startTime, dureTime) = (one.startMil, one.durMil);
+            else
+            {
+                count++;
+                if (data.is1first) TakeChest(one, 1);
+            }
+        }
+        if (data?.chestTimeSingle2 is { } two)
+        {
+            long end2 = two.EndMil;
+            if (now < end2)
+            {
+                if (count == 1 || end2 < end1) (startTime, dureTime) = (two.startMil, two.durMil);
+            }
+            else
+            {
+                count++;
+                if (!data.is1first) TakeChest(two, 2);
+            }
+        }
+        updateTime = true;
+        if (count == 0)
+        {
+            ReadyTextId = null;
+            ChestArtShow(Icon_TiemBg, true);
+            WriteTimeLeft(startTime + dureTime - now);
+            DrawRankChest(defaultID);
+            ChestArtShow(Icon_FreeBack, false);
+            if (cardsBag1 != null)
+            {
+                cardsBag1.color = new Engine.Math.Color(128 / 255f, 128 / 255f, 128 / 255f, 1f);
+                cardsBag1.transform.localScale = Vector3.One;
+            }
+            return;
+        }
+        ChestArtShow(Icon_TiemBg, false);
+        ChestArtShow(Icon_FreeBack, true);
+        if (cardsBag1 != null) cardsBag1.color = Engine.Math.Color.white;
+        ReadyTextId = count == 2 ? "main_open3" : "main_open2";
+        if (count == 2) updateTime = false;
+        if (lOpenTip != null) lOpenTip.text = Tools_QZ.TextUtil.GetResTextOr(ReadyTextId, count == 2 ? "Open x2" : "Open");
+    }
+
+    // The chest in turn: its row's rank chest at the player's rank.
+    private void TakeChest(ChestTimeSingle chest, int index)
+    {
+        var row = Game.catalog.CatalogLookup.Mgr<ChestTimeDataMgr>()?.GetChestTimeData(chest.winPointId);
+        var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, m_Rank());
+        chestId = info.chestID;
+        chestType = info.chestType;
+        chestFreeIndex = index;
+        if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(chestType);
+    }
+
+    private void DrawRankChest(int rankChestId)
+    {
+        var info = Tools_QZ.GetBaseChestByRankChestInfo(rankChestId, m_Rank());
+        if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
+    }
+
+    // The text changes only when the number it shows changes, and comes from the texts built ahead.
+    private void WriteTimeLeft(long remainingMil)
+    {
+        if (m_TimeTexts.Next(remainingMil) is { } text && lReMainTime != null) lReMainTime.text = text;
+    }
+
+    private void Pulse()
+    {
+        if (cardsBag1 == null) return;
+        m_Pulse += 0.08f;
+        float s = 1f + 0.06f * MathF.Sin(m_Pulse);
+        cardsBag1.transform.localScale = new Vector3(s, s, 1);
+    }
+
+    internal static void ChestArtShow(Component? c, bool show)
+    {
+        if (c != null && c.gameObject.activeSelf != show) c.gameObject.SetActive(show);
+    }
+
+    public void OnClickBtn()
+    {
+        if (count > 0)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            OnClickGetReward();
+        }
+    }
+
+    /// <summary>
+    /// Opens the chest in turn for free: the request names index 1, the chest meant travels in the opening store.
+    /// Nothing while the reward summary is up, or while the ready chest is not the one in turn (the server opens
+    /// only that one).
+    /// </summary>
+    public bool OnClickGetReward()
+    {
+        if (chestFreeIndex == 0 || chestId == 0) return false;
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return false;
+        return (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestTime, 1, chestId, chestType, chestFreeIndex) == true;
+    }
+}

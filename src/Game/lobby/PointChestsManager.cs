@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.protocol.chest;
+using Game.tables;
+using Game.tables.chest;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The lobby's win-point chests: the chest in turn opens once its timer has run out and the player's win points
+/// reach what its row asks for. The widget shows the points ("3/5" and a bar), or a countdown while both chests'
+/// timers run, or the ready chest with "main_open1", which a tap opens for free. After a duel the lobby rolls the
+/// counter up from the points before to the points now.
+/// </summary>
+public sealed class PointChestsManager : Behaviour
+{
+    /// <summary>Where the widget sits on the main page, in the pixels of a 1280x720 window: over the duel row's last slot.</summary>
+    public static readonly Vector3 Position = new(210, 140, 0);
+
+    public const float RollDelay = 2f, RollSeconds = 1f;
+    public const int BarWidth = 96;
+
+    public long startTime, TotalTime;
+    public int count;
+    public bool isShowTime;
+    public int totalPoint, currentPoint;
+    public int chestPointIndex;
+    public int chestId, chestType;
+    public UISprite? btnPointChest, cardBag, slPoint, slPointBack, t_Time, t_State;
+    public UILabel? lPoint, lREmaingTime, lTips;
+
+    private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
+    private Func<PlayerPointChestsData?> m_Chests = () => Player?.GetPointChestsData();
+    private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
+    private Func<long> m_PendingDuelPoints = () => 0;
+    private float m_Pulse;
+    private readonly CountdownTexts m_TimeTexts = new();
+
+    // The counter's roll: from, to, the time since it was asked for (the delay first), and whether it runs.
+    private int m_RollFrom, m_RollTo;
+    private float m_RollTime;
+
+    /// <summary>Whether the counter is rolling (it is left alone by a refresh meanwhile).</summary>
+    public bool IsRolling { get; private set; }
+
+    /// <summary>The bar's value, 0 to 1.</summary>
+    public float BarValue { get; private set; }
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>
+    /// The clock, the win-point chests, the player's trophy rank and the win points of the duel the lobby has yet
+    /// to show (0 for none) that the widget reads.
+    /// </summary>
+    public void SetSources(Func<long> now, Func<PlayerPointChestsData?> chests, Func<int> rank, Func<long>? pendingDuelPoints = null)
+    {
+        m_Now = now;
+        m_Chests = chests;
+        m_Rank = rank;
+        m_PendingDuelPoints = pendingDuelPoints ?? (() => 0);
+    }
+
+    public static PointChestsManager Build(Transform parent)
+    {
+        var content = Layout720.Content(parent, "PointChests");
+        content.localPosition = Position * Layout720.Scale;
+        var w = content.gameObject.AddComponent<PointChestsManager>();
+        w.InitComponent();
+        return w;
+    }
+
+    public void InitComponent()
+    {
+        var t = transform;
+        btnPointChest = DuelChestItem.Sprite(t, "Img_BackGround", DuelChestItem.CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
+        btnPointChest.color = UIPalette.PanelInner.WithAlpha(0.85f);
+        btnPointChest.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
+        ButtonBase.SetClickEvent(btnPointChest.gameObject, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
+        cardBag = DuelChestItem.Sprite(t, "CardBag", DuelChestItem.MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        slPointBack = DuelChestItem.Sprite(t, "Img_SliderBack", DuelChestItem.CommonAtlas, "UI_common_chip", BarWidth + 12, 30, 4, new Vector3(0, -52, 0), true);
+        slPoint = DuelChestItem.Sprite(slPointBack.transform, "Img_Slider", DuelChestItem.CommonAtlas, "UI_common_white", BarWidth, 18, 5, Vector3.Zero, false);
+        slPoint.color = UIPalette.TextGold;
+        slPoint.type = UISprite.Type.Filled;
+        lPoint = DuelChestItem.Label(slPointBack.transform, "Lab_Count", 100, 24, 18, 6, Vector3.Zero, UIPalette.TextLight);
+        t_Time = DuelChestItem.Sprite(t, "Icon_LabBack", DuelChestItem.CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
+        lREmaingTime = DuelChestItem.Label(t_Time.transform, "Lab_RemainTime", 108, 26, 20, 5, Vector3.Zero, UIPalette.TextLight);
+        t_State = DuelChestItem.Sprite(t, "Icon_State", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
+        lTips = DuelChestItem.Label(t_State.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
+        var title = DuelChestItem.Label(t, "Lab_Title", 120, 26, 18, 5, new Vector3(0, 62, 0), UIPalette.TextGold);
+        title.text = Tools_QZ.TextUtil.GetResTextOr("main_winpoints", "Wins");
+    }
+
+    // The records last read: a new snapshot replaces them, and the widget reads them again.
+    private ChestPointSingle? m_Seen1, m_Seen2;
+    private bool m_SeenFirst, m_Read;
+    private int m_SeenPoints;
+
+    protected override void Update()
+    {
+        var data = m_Chests();
+        if (!IsRolling && (!m_Read || !ReferenceEquals(data?.chestPointSingle1, m_Seen1) || !ReferenceEquals(data?.chestPointSingle2, m_Seen2)
+            || data?.is1first != m_SeenFirst || (data?.pointCount ?? 0) != m_SeenPoints))
+            ShowInfo();
+        if (IsRolling) Roll(world.Time.unscaledDeltaTime);
+        if (count > 0) Pulse();
+        if (!isShowTime) return;
+        long remaining = startTime + TotalTime - m_Now();
+        if (remaining <= 999) ShowInfo();
+        else WriteTimeLeft(remaining);
+    }
+
+    /// <summary>
+    /// Reads the win-point chests now. The chest in turn gives the picture and the points asked for (the original
+    /// took them from the second chest whenever there was one, so a first chest in turn was shown with the
+    /// second's points).
+    /// </summary>
+    public void ShowInfo()
+    {
+        var data = m_Chests();
+        long now = m_Now();
+        (m_Read, m_Seen1, m_Seen2, m_SeenFirst, m_SeenPoints) = (true, data?.chestPointSingle1, data?.chestPointSingle2, data?.is1first ?? false, data?.pointCount ?? 0);
+        count = 0;
+        isShowTime = false;
+        chestPointIndex = 0;
+        currentPoint = data?.pointCount ?? 0;
+        long end1 = 0, end2 = 0;
+        if (data?.chestPointSingle1 is { } one) end1 = one.startMil + one.durMil;
+        if (data?.chestPointSingle2 is { } two) end2 = two.startMil + two.durMil;
+        var inTurn = data == null ? null : data.is1first ? data.chestPointSingle1 : data.chestPointSingle2;
+        inTurn ??= data?.chestPointSingle1 ?? data?.chestPointSingle2;
+        if (inTurn != null)
+        {
+            int index = ReferenceEquals(inTurn, data!.chestPointSingle1) ? 1 : 2;
+            var row = Game.catalog.CatalogLookup.Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(inTurn.winPointId);
+            var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, m_Rank());
+            if (cardBag != null) cardBag.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
+            totalPoint = row?.WinPointAmount ?? 0;
+            long end = index == 1 ? end1 : end2;
+            bool inTurnReally = (index == 1) == data.is1first;
+            if (now <= end)
+            {
+                bool follow = index == 1 || end2 < end1;
+                if (follow) (startTime, TotalTime) = (inTurn.startMil, inTurn.durMil);
+            }
+            else if (inTurnReally && totalPoint > 0 && currentPoint >= totalPoint)
+            {
+                chestId = info.chestID;
+                chestType = info.chestType;
+                chestPointIndex = index;
+                count = 1;
+            }
+        }
+        long pending = m_PendingDuelPoints();
+        if (pending > 0) currentPoint = (int)Math.Clamp((data?.pointCount ?? 0) - pending, 0, Math.Max(0, totalPoint));
+        isShowTime = now < end1 && now < end2;
+        if (count == 1)
+        {
+            FreeChestsManager.ChestArtShow(slPointBack, true);
+            FreeChestsManager.ChestArtShow(slPoint, false);
+            FreeChestsManager.ChestArtShow(t_Time, false);
+            FreeChestsManager.ChestArtShow(t_State, true);
+            if (lTips != null) lTips.text = Tools_QZ.TextUtil.GetResTextOr("main_open1", "Open");
+            // The ready label sits on the chest's foot and the counter under it, both within the widget.
+            if (t_State != null) t_State.transform.localPosition = new Vector3(0, -30, 0);
+            if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -62, 0);
+            UpdateCounter();
+            return;
+        }
+        if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -52, 0);
+        if (cardBag != null) cardBag.transform.localScale = Vector3.One;
+        FreeChestsManager.ChestArtShow(slPointBack, !isShowTime);
+        FreeChestsManager.ChestArtShow(slPoint, !isShowTime);
+        FreeChestsManager.ChestArtShow(t_Time, isShowTime);
+        FreeChestsManager.ChestArtShow(t_State, false);
+        UpdateCounter();
+        WriteTimeLeft(startTime + TotalTime - now);
+    }
+
+    /// <summary>The counter and the bar from the points shown; left alone while the counter rolls.</summary>
+    private void UpdateCounter()
+    {
+        if (IsRolling) return;
+        SetCounter(currentPoint);
+    }
+
+    private void SetCounter(int points)
+    {
+        if (lPoint != null) lPoint.text = points.ToString(CultureInfo.InvariantCulture) + "/" + totalPoint.ToString(CultureInfo.InvariantCulture);
+        BarValue = totalPoint <= 0 ? 0f : Math.Clamp(points / (float)totalPoint, 0f, 1f);
+        if (slPoint != null) slPoint.fillAmount = BarValue;
+    }
+
+    /// <summary>
+    /// Rolls the counter after a duel that brought <paramref name="num"/> points: from the points before to the
+    /// points now (past the chest's need, what is left over after it), over a second after two seconds; then the
+    /// widget reads the chests again.
+    /// </summary>
+    public void UpdateChestPoint(int num)
+    {
+        if (lPoint == null || !lPoint.gameObject.activeInHierarchy) return;
+        int points = m_Chests()?.pointCount ?? 0;
+        m_RollFrom = Math.Clamp(points - num, 0, Math.Max(0, totalPoint));
+        m_RollTo = points < totalPoint ? points : points - totalPoint;
+        m_RollTime = 0f;
+        IsRolling = true;
+        SetCounter(m_RollFrom);
+    }
+
+    /// <summary>Moves the roll on by <paramref name="seconds"/> of real time.</summary>
+    public void Roll(float seconds)
+    {
+        if (!IsRolling) return;
+        m_RollTime += seconds;
+        float f = Math.Clamp((m_RollTime - RollDelay) / RollSeconds, 0f, 1f);
+        SetCounter((int)MathF.Round(m_RollFrom + (m_RollTo - m_RollFrom) * f));
+        if (f < 1f) return;
+        IsRolling = false;
+        ShowInfo();
+    }
+
+    // The text changes only when the number it shows changes, and comes from the texts built ahead.
+    private void WriteTimeLeft(long remainingMil)
+    {
+        if (m_TimeTexts.Next(remainingMil) is { } text && lREmaingTime != null) lREmaingTime.text = text;
+    }
+
+    private void Pulse()
+    {
+        if (cardBag == null) return;
+        m_Pulse += 0.08f;
+        float s = 1f + 0.06f * MathF.Sin(m_Pulse);
+        cardBag.transform.localScale = new Vector3(s, s, 1);
+    }
+
+    public void OnClickBtn()
+    {
+        if (count <= 0) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OnClickGetReward();
+    }
+
+    /// <summary>Opens the ready chest for free: index 1 on the wire, the chest meant in the opening store; nothing while the reward summary is up.</summary>
+    public bool OnClickGetReward()
+    {
+        if (chestPointIndex == 0 || chestId == 0) return false;
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return false;
+        return (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestPoint, 1, chestId, chestType, chestPointIndex) == true;
+    }
+}

@@ -1,0 +1,198 @@
+using Engine.Scene;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.Tests.core;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby's free and win-point chest widgets over the sample chest tables (win-point chest 1 asks for 5
+/// points here): which chest is ready, which a tap opens, what the countdown follows, the points and the roll.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LobbyChestWidgetTests : IDisposable
+{
+    private readonly TableKit m_Kit = TableKit.WithSamples(replace: new Dictionary<string, string>
+    {
+        ["ChestWinPointTable"] = "#\tChestWinPointTable\n#\tId\t#\tWinPointAmount\tUnlockTime\tChestRankId\n#\tint\t\tint\tint\tint\n\t1\t\t5\t0\t3001\n\t2\t\t25\t0\t3002\n",
+    });
+    private readonly IToolboxTables m_OldTables = Tools_QZ.Tables;
+    private readonly InstalledFacade m_Facade = new();
+    private readonly Opening m_Opening = new();
+    private long m_Now;
+
+    public LobbyChestWidgetTests()
+    {
+        Tools_QZ.Tables = new ToolboxTables();
+        m_Facade.RegisterProxy(m_Opening);
+    }
+
+    public void Dispose()
+    {
+        m_Facade.Dispose();
+        m_Kit.Dispose();
+        Tools_QZ.Tables = m_OldTables;
+    }
+
+    private sealed class InstalledFacade : Mvc.Facade, IDisposable
+    {
+        private readonly Mvc.Facade? m_Previous = Instance;
+
+        public InstalledFacade() => Instance = this;
+
+        public void Dispose()
+        {
+            if (ReferenceEquals(Instance, this)) Instance = m_Previous;
+        }
+    }
+
+    /// <summary>The chest opening store as the widgets reach it: each opening asked for.</summary>
+    private sealed class Opening : Mvc.Proxy, IChestOpening
+    {
+        public readonly List<(int Type, int Index, int Id, int ChestType, object? Extra)> Opened = new();
+
+        public Opening() : base("OpenBagProxy") { }
+
+        public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo)
+        {
+            Opened.Add((openType, chestIndex, chestId, chestType, extraInfo));
+            return true;
+        }
+    }
+
+    private Transform Parent() => new GameObject(m_Kit.World, "Page").transform;
+
+    private FreeChestsManager Free(PlayerTimeChestsData data)
+    {
+        var w = FreeChestsManager.Build(Parent());
+        w.SetSources(() => m_Now, () => data, () => 1);
+        return w;
+    }
+
+    private static PlayerTimeChestsData TimeChests(long end1, long end2, bool firstInTurn = true)
+    {
+        var data = new PlayerTimeChestsData();
+        data.updateTimeChestsData(new CCChestTimeData
+        {
+            Chest1 = new CCChestTimeSingle { WinPointId = 1, StartMil = 0, DurMil = end1 },
+            Chest2 = new CCChestTimeSingle { WinPointId = 1, StartMil = 0, DurMil = end2 },
+            Is1First = firstInTurn,
+        });
+        return data;
+    }
+
+    [Fact]
+    public void The_free_chests_count_down_to_the_first_then_the_second_and_stop_when_both_are_ready()
+    {
+        var w = Free(TimeChests(10_000, 20_000));
+        m_Now = 5_000;
+        w.setShowInfo();
+        Assert.Equal((0, 10_000L, (string?)null), (w.count, w.startTime + w.dureTime, w.ReadyTextId));
+        Assert.Equal("0m 5s", w.lReMainTime!.text);
+        Assert.True(w.cardsBag1!.color.r < 0.6f, "the default chest is not grey");
+        Assert.True(w.Icon_TiemBg!.gameObject.activeSelf && !w.Icon_FreeBack!.gameObject.activeSelf);
+        w.OnClickBtn();
+        Assert.Empty(m_Opening.Opened);
+
+        m_Now = 10_000;
+        w.setShowInfo();
+        Assert.Equal((1, 20_000L, "main_open2", true), (w.count, w.startTime + w.dureTime, w.ReadyTextId, w.updateTime));
+        Assert.Equal((1, 101, 6), (w.chestFreeIndex, w.chestId, w.chestType));
+        w.OnClickBtn();
+        Assert.Equal((OpenChestType.chestTime, 1, 101, 6, (object?)1), m_Opening.Opened.Single());
+
+        m_Now = 20_000;
+        w.setShowInfo();
+        Assert.Equal((2, "main_open3", false), (w.count, w.ReadyTextId, w.updateTime));
+    }
+
+    [Fact]
+    public void A_ready_free_chest_that_is_not_in_turn_is_shown_but_a_tap_asks_for_nothing()
+    {
+        var w = Free(TimeChests(10_000, 20_000, firstInTurn: false));
+        m_Now = 15_000;
+        w.setShowInfo();
+        Assert.Equal((1, 0), (w.count, w.chestFreeIndex));
+        Assert.False(w.OnClickGetReward());
+        Assert.Empty(m_Opening.Opened);
+    }
+
+    private PointChestsManager Points(int points, long end1, long? end2 = null, long pending = 0, bool firstInTurn = true)
+    {
+        var data = new PlayerPointChestsData();
+        var record = new CCChestPointData { PointCount = points, Is1First = firstInTurn, Chest1 = new CCChestPointSingle { WinPointId = 1, StartMil = 0, DurMil = end1 } };
+        if (end2 is long e2) record.Chest2 = new CCChestPointSingle { WinPointId = 2, StartMil = 0, DurMil = e2 };
+        data.updatePointChestsData(record);
+        var w = PointChestsManager.Build(Parent());
+        w.SetSources(() => m_Now, () => data, () => 1, () => pending);
+        return w;
+    }
+
+    [Fact]
+    public void The_win_point_chest_in_turn_opens_once_its_timer_is_over_and_its_points_are_there()
+    {
+        m_Now = 10_001;
+        var ready = Points(5, 10_000);
+        ready.ShowInfo();
+        Assert.Equal((1, 1, "5/5"), (ready.count, ready.chestPointIndex, ready.lPoint!.text));
+        Assert.True(ready.t_State!.gameObject.activeSelf);
+        ready.OnClickBtn();
+        Assert.Equal((OpenChestType.chestPoint, 1, 101, 6, (object?)1), m_Opening.Opened.Single());
+
+        // One point short: the bar at 0.8, no countdown (only one chest's timer), nothing to open.
+        var shy = Points(4, 10_000);
+        shy.ShowInfo();
+        Assert.Equal((0, false, 0.8f), (shy.count, shy.isShowTime, shy.BarValue));
+        Assert.True(shy.slPoint!.gameObject.activeSelf && !shy.t_Time!.gameObject.activeSelf);
+
+        // The ready millisecond of the end itself is not yet ready for a win-point chest.
+        m_Now = 10_000;
+        var atEnd = Points(5, 10_000);
+        atEnd.ShowInfo();
+        Assert.Equal(0, atEnd.count);
+    }
+
+    [Fact]
+    public void The_countdown_shows_while_both_timers_run_and_the_chest_in_turn_sets_the_points()
+    {
+        m_Now = 1_000;
+        var w = Points(12, 10_000, 30_000);
+        w.ShowInfo();
+        Assert.True(w.isShowTime);
+        Assert.Equal(10_000L, w.startTime + w.TotalTime);
+        Assert.True(w.t_Time!.gameObject.activeSelf && !w.slPoint!.gameObject.activeSelf);
+        Assert.Equal("12/5", w.lPoint!.text);
+        var second = Points(12, 10_000, 30_000, firstInTurn: false);
+        second.ShowInfo();
+        Assert.Equal("12/25", second.lPoint!.text);
+    }
+
+    [Fact]
+    public void After_a_duel_the_counter_reads_the_points_before_and_rolls_to_the_points_now()
+    {
+        m_Now = 1_000;
+        var w = Points(4, 100_000, pending: 2);
+        w.ShowInfo();
+        Assert.Equal("2/5", w.lPoint!.text);
+        w.UpdateChestPoint(2);
+        w.Roll(1.9f);
+        Assert.Equal("2/5", w.lPoint.text);
+        w.Roll(0.6f);
+        Assert.True(w.IsRolling);
+        w.Roll(0.6f);
+        Assert.False(w.IsRolling);
+
+        // Past the chest's need the roll goes from the need down to what is left over.
+        var over = Points(7, 100_000);
+        over.ShowInfo();
+        over.UpdateChestPoint(2);
+        Assert.Equal("5/5", over.lPoint!.text);
+        over.Roll(3.1f);
+        Assert.False(over.IsRolling);
+        Assert.Equal("7/5", over.lPoint.text);
+    }
+}
