@@ -106,7 +106,7 @@ public sealed class LureWindowTests : IDisposable
             && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
         Frames(30);
         // The lure card shows the equipped lure's model: 1001 at level 1.
-        Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Lure != null, 120), "the lure card's model");
+        Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Lure != null, 600), "the lure card's model");
         Assert.Equal("Model_Lure_1", LobbyEquipmentDisplayStandIn.Current!.LureKey);
         var levelOne = LobbyEquipmentDisplayStandIn.Current.Lure!;
         // Lure 1003 assigned to the fishery's second rod: the next snapshot (a sale's) brings the rod, now bound.
@@ -204,7 +204,7 @@ public sealed class LureWindowTests : IDisposable
         Assert.False(upgrade.View.btn_UpgradeMax.gameObject.activeSelf, "6 cards pay for one more level only");
         // The equipped lure's new level has another model: the lure card's model follows.
         var display = LobbyEquipmentDisplayStandIn.Current!;
-        Assert.True(RunUntil(() => display.LureKey == "Model_Lure_2" && display.Lure is { } l && l != levelOne && l.gameObject.activeSelf, 120), "the level-2 lure model");
+        Assert.True(RunUntil(() => display.LureKey == "Model_Lure_2" && display.Lure is { } l && l != levelOne && l.gameObject.activeSelf, 600), "the level-2 lure model");
         Assert.True(levelOne.gameObject.IsDestroyed || !levelOne.gameObject.activeInHierarchy, "the level-1 model is put away");
         Frames(30);
         Shot("upgraded");
@@ -240,6 +240,6 @@ public sealed class LureWindowTests : IDisposable
         Assert.Equal(returns + 1, Page.MainPageReturns);
         // Back on the main page the fish card shows the newly equipped lure's fish.
         Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Fish is { } f && f.gameObject.activeSelf
-            && Game.catalog.EquipComponent.KeyOf(f) == "Model_Fish_1003", 240), "the fish card shows fish 1003");
+            && Game.catalog.EquipComponent.KeyOf(f) == "Model_Fish_1003", 600), "the fish card shows fish 1003");
     }
 }

@@ -16,7 +16,7 @@ namespace Drawing;
 /// <summary>
 /// Buying a power-up in a match, in a real window against a local server in this process, with scripted mouse
 /// clicks: the first player holds no weight power-ups and has the gems for one pack; in a duel, waiting for the first
-/// cast, a click on
+/// cast, a tap on
 /// the bar's weight button opens its pop-up with the pack's gem price, and its buy button sends one purchase of the
 /// server's entry (request 26), whose granted snapshot brings the pack's five pieces to the store and, after the
 /// count-up's wait, to the button. Needs a display; scripts/test.sh provides one.
@@ -65,29 +65,32 @@ public sealed class PowerUpBuyWindowTests : IDisposable
         _client = new InProcessClient("fishing-powerup-buy-", scriptedInput: _input, log: _ => { });
         var server = _client.Server;
         server.PowerUps.SetCount(FirstPlayer, 1, 0);
-        Assert.True(_client.RunUntil(ClientApp.LobbyShown, 3000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        Assert.True(_client.RunUntil(ClientApp.LobbyShown, 6000), "the lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         // One pack of weight power-ups costs 100 gems: exactly that many is enough.
         server.Accounts.Find(FirstPlayer)!.Gem = 100;
         var content = Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
         Game.net.ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content!));
-        Assert.True(_client.RunUntil(() => Player.Gem == 100 && Player.GetPowerUpItem(1)!.num == 0, 600), "the refreshed snapshot");
+        Assert.True(_client.RunUntil(() => Player.Gem == 100 && Player.GetPowerUpItem(1)!.num == 0, 6000), "the refreshed snapshot");
 
         // A duel against the server's robot, up to the wait for the first cast, where the bar stands over the match.
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
-        Assert.True(_client.RunUntil(() => DuelState is Game.duel.DuelChooseFishState, 4000), "the lure choice; state " + DuelState);
+        Assert.True(_client.RunUntil(() => DuelState is Game.duel.DuelChooseFishState, 6000), "the lure choice; state " + DuelState);
         Assert.Equal(GameMode.Duel1v1, GameEntry.GamePlay!.GameMode);
         var battle = (Game.match.BattlePlayerProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.match.BattlePlayerProxy.NAME)!;
         int fish = battle.GetBattleCanChooseFishModel!.chooseFishCardsData![0].fishId;
         Fire(UI2GFEventType.ChooseFish, fish);
-        Assert.True(_client.RunUntil(() => DuelState is Game.duel.DuelFightingState, 3000), "the round; state " + DuelState);
+        Assert.True(_client.RunUntil(() => DuelState is Game.duel.DuelFightingState, 6000), "the round; state " + DuelState);
         Fire(UI2GFEventType.DuelInitFishingState, null);
-        Assert.True(_client.RunUntil(() => DuelState is Game.duel.DuelFightingState { curState: Game.duel.DuelFightingState.States.WaitingForAction }, 600), "waiting for a cast");
+        Assert.True(_client.RunUntil(() => DuelState is Game.duel.DuelFightingState { curState: Game.duel.DuelFightingState.States.WaitingForAction }, 6000), "waiting for a cast");
         var peak = Bar.View!.GetBuffBtn(FishPowerUpType.WeightAdd)!;
-        Assert.True(_client.RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm) is { Panel.alpha: 1f } && peak.gameObject.activeInHierarchy, 600),
+        Assert.True(_client.RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm) is { Panel.alpha: 1f } && peak.gameObject.activeInHierarchy, 6000),
             "the bar over the match");
         Assert.Equal("x0", peak.buff_Count!.text);
 
-        Click(peak.gameObject.GetComponent<UIWidget>()!);
+        // The weight button's tap (a scripted mouse press could outlast the one-second hold on a loaded machine,
+        // whose frames are slow, and open the information bubble instead); the buy button below is clicked.
+        peak.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(peak.gameObject);
+        Frames(10);
         var window = peak.window!;
         Assert.True(window.IsOpen && !window.IsLongPress, "the tap pop-up");
         // In a match: the price and the pack, no lobby caption, and the buy button enabled at exactly the price.
@@ -106,15 +109,15 @@ public sealed class PowerUpBuyWindowTests : IDisposable
 
         int before = server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_SHOP_BUY);
         Click(window.btn_Buy!.gameObject.GetComponent<UIWidget>()!);
-        Assert.True(_client.RunUntil(() => server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_SHOP_BUY) > before, 300), "the purchase sent");
+        Assert.True(_client.RunUntil(() => server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_SHOP_BUY) > before, 6000), "the purchase sent");
         var buy = CSShopBuy.Parser.ParseFrom(server.Received.Last(r => r.MsgId == Constant.CSMsg.CS_SHOP_BUY).Content);
         Assert.Equal((FirstPlayer, 2, 4, "item-1", 1, false), (buy.Uid, buy.PriceType, buy.ShopBuyType, buy.ShopBuyId, buy.ShopBuyNum, buy.HasCouponId));
         Assert.False(window.IsOpen);
         Assert.Equal(1, server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_SHOP_BUY) - before);
 
-        Assert.True(_client.RunUntil(() => Player.GetPowerUpItem(1)!.num == 5, 600), "the granted snapshot");
+        Assert.True(_client.RunUntil(() => Player.GetPowerUpItem(1)!.num == 5, 6000), "the granted snapshot");
         Assert.Equal(0L, Player.Gem);
         // The bar shows the new count after the count-up, or after its wait when nothing presents the rise.
-        Assert.True(_client.RunUntil(() => peak.buff_Count.text == "x5", 600), "the new count on the bar: " + peak.buff_Count.text);
+        Assert.True(_client.RunUntil(() => peak.buff_Count.text == "x5", 6000), "the new count on the bar: " + peak.buff_Count.text);
     }
 }

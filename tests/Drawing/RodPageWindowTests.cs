@@ -306,6 +306,15 @@ public sealed class RodPageWindowTests : IDisposable
         Click(perks.btn_Close!.GetComponent<UIWidget>()!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPerksInfoForm) == null, 300), "the perk list closed");
 
+        // The lure binding of the selected rod, from its button.
+        Click(view.RodPanel.btn_Assign!.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm) != null, 300), "the binding screen of the selected rod");
+        Frames(10);
+        _input.PressKey(Engine.Platform.KeyCode.Escape);
+        Frames(1);
+        _input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm) == null, 300), "the binding screen closed");
+
         // The information pop-up of the equipped rod with the fishery's licence, as the lure page opens it; its jump
         // button takes the player to that rod on the rod page.
         var equipped = Player.GetEquippedRod(1)!;

@@ -185,6 +185,18 @@ public sealed class ShopWindowTests : IDisposable
         int held = Player.GetCouponDataByID(coupon)!.num;
         Assert.Equal(1_500L, lure.ShownPrice);
         Shot("shop-coupons-row");
+
+        // The chosen coupon's information form, opened from its cell and closed again.
+        var cell = view.couponList.First(c => c.couponID == coupon);
+        Click(cell.btn_Info!.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ShowCouponForm) is not null, 120), "coupon information");
+        var info = (ShowCouponInfoMediator)Mvc.Facade.Instance!.RetrieveMediator(ShowCouponInfoMediator.NAME)!;
+        Frames(10);
+        Assert.Equal("25% off", info.View!.lab_Dis!.text);
+        Shot("shop-coupon-info");
+        Click(info.View.btn_Close!);
+        Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ShowCouponForm), 120), "coupon information closed");
+        Assert.Same(lure, Shop.Lifted);
         Click(view.btn_SecondBuy!);
         Assert.True(RunUntil(() => Player.Coin == coins - 1_500, 600), "paid with the coupon: " + Player.Coin);
         Assert.True(RunUntil(() => Player.GetLureItemByFishId(fish)?.cardNum == cards + 5, 300), "five lure cards added");

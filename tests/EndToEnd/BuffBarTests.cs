@@ -259,4 +259,31 @@ public sealed class BuffBarTests
         PressAt(new System.Numerics.Vector2(rig.Platform.ScreenWidth / 2f, rig.Platform.ScreenHeight * 0.45f));
         Assert.False(window.IsOpen, "a press outside closes it");
     }
+
+    [Fact]
+    public void A_pop_up_grows_in_when_it_opens_and_shrinks_away_before_it_hides_and_a_tap_while_it_shrinks_does_not_reopen_it()
+    {
+        using var rig = Lobby();
+        var luck = Bar.View!.GetBuffBtn(FishPowerUpType.BiggerFishAdd)!;
+        Tap(luck);
+        var window = luck.window!;
+        var t = window.transform;
+        Assert.True(window.IsOpen && window.IsVisible);
+        rig.App.RunFrame();
+        Assert.True(t.localScale.X < 1f, "growing in: " + t.localScale.X);
+        Assert.True(rig.RunUntil(() => t.localScale.X >= 1f, 30), "grown to full size");
+
+        window.Close();
+        Assert.False(window.IsOpen);
+        rig.App.RunFrame();
+        Assert.True(window.IsVisible && t.localScale.X < 1f, "shrinking, still shown");
+        // A tap of the held-at-none button while its pop-up shrinks changes nothing.
+        Tap(luck);
+        Assert.False(window.IsOpen);
+        Assert.True(rig.RunUntil(() => !window.IsVisible, 30), "hidden once shrunk");
+        Assert.Equal(PowStaticWindow.ClosedScale, t.localScale);
+        // Then a tap opens it again.
+        Tap(luck);
+        Assert.True(window.IsOpen && window.IsVisible);
+    }
 }

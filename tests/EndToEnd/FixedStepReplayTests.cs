@@ -10,14 +10,15 @@ namespace EndToEnd;
 public sealed class FixedStepReplayTests
 {
     private const int Frames = 700;
-    private const long Epoch = 1_800_000_000_000L;
+
+    // 2026-06-01 10:00:00 UTC.
+    private const long ServerNowMil = 1_780_308_000_000;
 
     private static List<string> Record(ResourceMode mode)
     {
-        // The server's clock follows the run's stepped clock from a fixed start: the lobby's countdowns (the
-        // knockout window, the chest slots) then draw the same texts in both runs, whatever the wall clock says.
-        using var rig = new BootRig(mode, versionFile: mode == ResourceMode.Updatable, repeatable: true,
-            configureServer: o => o.ServerTimeMil = () => Epoch + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        // The server's clock stands still at one instant: the lobby's countdowns read it, and two runs a minute
+        // boundary apart would otherwise draw different texts.
+        using var rig = new BootRig(mode, versionFile: mode == ResourceMode.Updatable, repeatable: true, configureServer: o => o.ServerTimeMil = () => ServerNowMil);
         var frames = new List<string>(Frames);
         for (int i = 0; i < Frames; i++)
         {

@@ -75,6 +75,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.PanelEntry)
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
+        .Append(RewardSummarySheet.CollectPanelEntry)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -289,6 +290,7 @@ public sealed class FormGallery
             case RewardSummarySheet.PanelEntry:
             case RewardSummarySheet.BossPanelEntry:
             case RewardSummarySheet.SpecialPanelEntry:
+            case RewardSummarySheet.CollectPanelEntry:
                 return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;

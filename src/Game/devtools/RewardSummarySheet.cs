@@ -29,6 +29,12 @@ public static class RewardSummarySheet
 
     public const string SpecialPanelEntry = "SpecialRewardsPanel";
 
+    public const string CollectPanelEntry = "CollectRewardsPanel";
+
+    /// <summary>A fishery's collection milestone of 15 stars: coins, gems and cards of a lure.</summary>
+    public static CollectRewardData Collect() => new(new List<RewardItemData> { new(1, 0, 1_200, 0), new(2, 0, 30, 0), new(3, 1_001_001, 2, 0) },
+        CollectRewardData.FisheryCollection, 1, 15);
+
     /// <summary>A boss fish's rewards: coins, gems, cards of a lure and a lure chest.</summary>
     public static List<RewardItemData> Boss() => new() { new(1, 0, 800, 0), new(2, 0, 10, 0), new(3, 1_001_001, 3, 0), new(6, 101, 1, 6) };
 
@@ -40,6 +46,7 @@ public static class RewardSummarySheet
         UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, entry switch
         {
             BossPanelEntry => new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, Boss(), null),
+            CollectPanelEntry => new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, Collect(), null),
             SpecialPanelEntry => new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD,
                 new SpecialRewardsData(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_1", "Battle Pass", 250, 217), null),
             _ => new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, Purchase(), null),

@@ -227,6 +227,8 @@ public sealed partial class BuffUIMediator : BaseMediator
         }
         if (count > 0 && item != null)
         {
+            // The information bubble still shrinking away: this tap only ends the press that closed it.
+            if (window is { IsLongPress: true, IsOpen: false, IsVisible: true }) return;
             if (type == FishPowerUpType.CatchChanceAdd && IsBossFishEquipped())
             {
                 CloseAllWindows();
@@ -243,7 +245,7 @@ public sealed partial class BuffUIMediator : BaseMediator
             if (type == FishPowerUpType.DoubleFish) SetDoubleIcon();
             return;
         }
-        if (window == null || window.IsOpen) return;
+        if (window == null || window.IsOpen || window.IsVisible) return;
         CloseAllWindows();
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
         window.ShowWindow((int)count, false, IsBossFishEquipped());

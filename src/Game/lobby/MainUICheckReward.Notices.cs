@@ -76,7 +76,7 @@ public static partial class MainUICheckReward
 
     // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
     // top-up, news, offer and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
-    // pass season claim, the duel reward store): each passes, so the chain goes on to the items it can show.
+    // pass season claim): each passes, so the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
@@ -89,15 +89,13 @@ public static partial class MainUICheckReward
     public static bool HasBattlePassSessionReward(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() => false;
     public static void FastCheckActivityNeedPostRankReward() { }
-    public static bool NeedToShowDuelRewardsAnim() => false;
-    public static void ClearDuelRewardData() { }
     public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
     public static void OpenGuideEndWelcome() { }
 
-    /// <summary>The ice-break offer of that kind to pop up: offers are not built, so there is none.</summary>
-    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
-    {
-        isShowPop = false;
-        return false;
-    }
+    /// <summary>
+    /// The running ice-breaking offer of that kind: true when there is one; its pop-up opens when it is due (once per
+    /// offer instance). The main screen has no offer nodes of its own yet, so the check opens the pop-up itself.
+    /// </summary>
+    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop) =>
+        Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
 }

@@ -64,6 +64,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.REFRESH_MAIN_GUIDE,
         Constant.ViewMessage.MSG_CHECK_DUELREWARD,
         Constant.ViewMessage.RESHOW_MAIN_UI,
+        Constant.ViewMessage.MSG_REFRESH_BOXS,
     };
 
     public override void HandleNotification(INotification notification)
@@ -119,6 +120,10 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_DUELREWARD:
                 m_view?.isShowGetDuelAnim();
+                break;
+            case Constant.ViewMessage.MSG_REFRESH_BOXS:
+                // Of the chest strips only the duel slots are on this page: they redraw from the player's slots.
+                m_view?.ShowDuelChestInfo();
                 break;
             case Constant.ViewMessage.RESHOW_MAIN_UI:
                 // The duel rewards were dropped (or the animation failed): the slots show what they hold.

@@ -397,6 +397,9 @@ public sealed partial class MainUIView
 
     public void setAnimEndSetAnimEnd(Transform animTransform) => animTransform.gameObject.GetComponent<UIAnimationCtrl>()?.setAniSample(0, true);
 
+    /// <summary>The duel chest slots redraw from the player's slots.</summary>
+    public void ShowDuelChestInfo() => duelChests?.ShowInfo();
+
     /// <summary>The depth of the fly layer over the page's widgets.</summary>
     public void OnDepthChanged(int depthInUIGroup)
     {

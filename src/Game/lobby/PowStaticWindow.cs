@@ -15,7 +15,8 @@ namespace Game.lobby;
 /// The pop-up of one buff-bar button: what its power-up does and, on a tap of a power-up the player holds none of,
 /// the way to get more. A one-second press shows only the name and the description; a tap in the lobby adds the buy
 /// caption that leads to the shop page; a tap of catch chance while a boss fish is equipped only says that catch
-/// chance cannot be used on it. The pop-up draws above the fishing screens.
+/// chance cannot be used on it. The pop-up draws above the fishing screens; it grows in when it opens and shrinks
+/// away when it closes.
 /// </summary>
 public sealed class PowStaticWindow : ViewMsgHelper
 {
@@ -37,6 +38,14 @@ public sealed class PowStaticWindow : ViewMsgHelper
 
     /// <summary>The shop row that sells this power-up, when the tables have one.</summary>
     public DRShopItemsTable? itemInfo;
+
+    /// <summary>The pop-up grows in from this scale when it opens and shrinks back to it, linearly, when it closes.</summary>
+    public static readonly System.Numerics.Vector3 ClosedScale = new(0.6f, 0.6f, 1f);
+    public const float AnimSeconds = 0.15f;
+    public TweenScale? tweenScale;
+
+    /// <summary>Shown, open or still closing.</summary>
+    public bool IsVisible => gameObject.activeSelf;
 
     /// <summary>Finds the widgets and fills the title and the pack from the tables; once.</summary>
     public void Init()
@@ -65,6 +74,24 @@ public sealed class PowStaticWindow : ViewMsgHelper
                 lab_ItemNum.text = "X " + itemInfo.RewardsAmount[0].ToString(CultureInfo.InvariantCulture);
         }
         if (btn_Buy != null) ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale);
+        tweenScale = gameObject.GetComponent<TweenScale>() ?? gameObject.AddComponent<TweenScale>();
+        tweenScale.from = ClosedScale;
+        tweenScale.to = System.Numerics.Vector3.One;
+        tweenScale.duration = AnimSeconds;
+        tweenScale.style = UITweener.Style.Once;
+        tweenScale.method = UITweener.Method.EaseOut;
+        tweenScale.SetOnFinished(OnTweenFinished);
+        tweenScale.enabled = false;
+    }
+
+    // The closing shrink has ended: back to the start, hidden. An opening that ends leaves the pop-up as it is.
+    private void OnTweenFinished()
+    {
+        if (IsOpen || tweenScale == null) return;
+        tweenScale.tweenFactor = 0f;
+        tweenScale.Sample(0f, false);
+        tweenScale.method = UITweener.Method.EaseOut;
+        gameObject.SetActive(false);
     }
 
     public void SetUIPanelDepth()
@@ -78,7 +105,19 @@ public sealed class PowStaticWindow : ViewMsgHelper
         Init();
         IsOpen = true;
         IsLongPress = isLongPress;
+        bool wasShown = gameObject.activeSelf;
         gameObject.SetActive(true);
+        if (tweenScale != null)
+        {
+            // From its small size when it was hidden; from where it stands when it was still shrinking.
+            if (!wasShown)
+            {
+                tweenScale.tweenFactor = 0f;
+                tweenScale.Sample(0f, false);
+            }
+            tweenScale.method = UITweener.Method.EaseOut;
+            tweenScale.PlayForward();
+        }
         string name = Tools_QZ.TextUtil.GetPowerItemName((int)FishPowerUpType);
         if (isLongPress)
         {
@@ -135,10 +174,17 @@ public sealed class PowStaticWindow : ViewMsgHelper
         }
     }
 
+    /// <summary>Closes the pop-up: it shrinks back linearly and hides when the shrink ends.</summary>
     public void Close()
     {
         IsOpen = false;
-        gameObject.SetActive(false);
+        if (tweenScale == null || !gameObject.activeInHierarchy)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        tweenScale.method = UITweener.Method.Linear;
+        tweenScale.PlayReverse();
     }
 
     /// <summary>

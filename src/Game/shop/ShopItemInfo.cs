@@ -48,8 +48,13 @@ public record struct ShopItemInfo
             shopBuyType = buyType, shopActivityType = actType, extraInfo = extraInfo, isClubShopOffer = is_clubOffer,
             isNormalOff = isNormalOff, payMentID = string.Empty,
         };
-        info.isLimitTime = is_clubOffer || (actType != ActivityType.Daily
-            && (CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(eventSeID)?.IsTimeLimited ?? false));
+        info.isLimitTime = is_clubOffer || actType switch
+        {
+            // A pass on sale runs as long as its season's schedule.
+            ActivityType.BattlePass => CatalogLookup.Mgr<Game.tables.battlepass.BattlePassScheduleDataMgr>()?.GetScheduleData(eventSeID) != null,
+            ActivityType.Daily => false,
+            _ => CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(eventSeID)?.IsTimeLimited ?? false,
+        };
         int RankChestCost(int rankChestId) =>
             CatalogLookup.Mgr<ChestRankDataMgr>()?.GetRankChestInfo(rankChestId, playerRank).costNum ?? 0;
         switch (actType)
@@ -63,6 +68,9 @@ public record struct ShopItemInfo
             case ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(eventID) is { } chest:
                 bool rankChest = chest.RewardsType.Count > 0 && chest.RewardsType[0] == ShopItemsDataMgr.RewardRankChest && chest.RewardsId.Count > 0;
                 info.SetTerms(chest.IsLimitPurchase, chest.PurchaseTimes, chest.CurrencyType, rankChest ? RankChestCost(chest.RewardsId[0]) : chest.Price);
+                break;
+            case ActivityType.BattlePass when CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(eventID) is { } pass:
+                info.SetTerms(pass.IsLimitPurchase, pass.PurchaseTimes, pass.CurrencyType, pass.Price);
                 break;
             case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(eventID) is { } item:
                 info.SetTerms(item.IsLimitPurchase, item.PurchaseTimes, item.CurrencyType,

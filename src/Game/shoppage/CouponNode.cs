@@ -43,13 +43,28 @@ public sealed class CouponNode : Behaviour
         node.lab_Dis = CardArt.Label(go.transform, "Lab_Dis", Size - 20, 40, 30, 5, new Vector3(0, -70, 0));
         node.lab_Dis.color = UIPalette.TextGold;
         ButtonBase.SetClickEvent(go, _ => Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, go.transform), ButtonBase.TweenType.None);
+        var info = CardArt.Sprite(go.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 6, new Vector3(Size / 2f - 26, (Size - 70) / 2f - 26, 0), false);
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(44, 44);
+        CardArt.Label(info.transform, "Lab_I", 40, 40, 28, 7, Vector3.Zero).text = "i";
+        ButtonBase.SetClickEvent(info.gameObject, _ => node.OnInfoClick(), ButtonBase.TweenType.TweenScale_Self);
+        node.btn_Info = info.gameObject;
         return node;
+    }
+
+    public GameObject? btn_Info;
+
+    /// <summary>Opens the coupon information form for the cell's coupon; nothing on the no-coupon cell.</summary>
+    public void OnInfoClick()
+    {
+        if (couponTableID == -1 || GameEntry.UI is not { } ui) return;
+        UIExtension.OpenUIForm(ui, UIFormId.ShowCouponForm, couponTableID);
     }
 
     /// <summary>The no-coupon cell: the same frame with "No coupon".</summary>
     public void SetNone()
     {
         SetCouponInfo(null, 0);
+        btn_Info?.SetActive(false);
         if (tex_Coupon != null) tex_Coupon.gameObject.SetActive(false);
         if (icon_Item != null) icon_Item.gameObject.SetActive(false);
         if (lab_Name != null) lab_Name.text = "No coupon";

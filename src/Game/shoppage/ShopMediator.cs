@@ -181,8 +181,11 @@ public sealed class ShopMediator : BaseMediator
     public void UpdateAllShopInfo()
     {
         if (m_view == null || Proxy is not { } p) return;
-        var items = p.GetAllShopItemInfos;
-        var order = LabelOrder(items.Keys);
+        var items = new Dictionary<int, List<ShopItemInfo>>(p.GetAllShopItemInfos);
+        // The battle passes on sale head the list in a part of their own.
+        if (p.GetBattlePassShopItemInfo.Count > 0) items[(int)ShopLabelType.BattlePass] = p.GetBattlePassShopItemInfo;
+        var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
+        if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
         m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);
@@ -345,6 +348,8 @@ public sealed class ShopMediator : BaseMediator
     {
         if (m_view == null || m_Lifted == null) return;
         if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
+        // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
+        m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
         if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }

@@ -74,6 +74,11 @@ public sealed class ShopSpecialSaleCard : ShopCard
     protected override void ShowFace(ShopItemInfo info)
     {
         lab_Value?.gameObject.SetActive(false);
+        if (info.shopType == ShopType.BattlePass)
+        {
+            ShowBattlePass(info);
+            return;
+        }
         offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
         if (offerTable == null)
         {
@@ -95,13 +100,55 @@ public sealed class ShopSpecialSaleCard : ShopCard
         string? badge = ShopOffsersDataMgr.GetDiscountText(offerTable.DiscountType, offerTable.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
         if (lab_dis != null) lab_dis.text = badge ?? "";
+        // A situational offer on a banner says its value in large letters.
+        if (layoutType == ShopSpecialSaleLayoutType.Artical && lab_Value != null
+            && CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null
+            && ValueText(offerTable.DiscountType, offerTable.DiscountValue) is { } value)
+        {
+            lab_Value.gameObject.SetActive(true);
+            lab_Value.text = value;
+        }
         long end = EndOfSale(info);
         string key = Tools_QZ.LocalShowUtil.ShopOfferShownId(end, info.eventID);
         icon_New?.gameObject.SetActive(info.shopType == ShopType.Offer && end > 0 && !SeenBefore(key));
     }
 
+    /// <summary>The value text of a banner's situational offer: a share off, a price cut or a multiple; none for others.</summary>
+    public static string? ValueText(int discountType, float discountValue)
+    {
+        decimal v = Game.tables.common.TableRounding.Exact(discountValue);
+        string percent = (v * 100m).ToString("0.##", CultureInfo.InvariantCulture);
+        return discountType switch
+        {
+            3 => percent + "%[-]OFF",
+            2 => "-" + percent + "%",
+            1 => "VALUE\n" + v.ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
+            _ => null,
+        };
+    }
+
     // Without a settings store (a sheet of the gallery) nothing was seen before.
     private static bool SeenBefore(string key) => Tools_QZ.LocalShowUtil.Settings() != null && Tools_QZ.LocalShowUtil.HasShowedShopOffer(key);
+
+    // A battle pass on sale: its name, the pass picture, its value badge; it ends with the season.
+    private void ShowBattlePass(ShopItemInfo info)
+    {
+        offerTable = null;
+        chainOfferTable = null;
+        layoutType = ShopSpecialSaleLayoutType.Program;
+        Resize(Width);
+        gChainOffer?.SetActive(false);
+        m_BuyButton?.SetActive(true);
+        grid?.gameObject.SetActive(true);
+        icon_New?.gameObject.SetActive(false);
+        var row = CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(info.eventID);
+        string name = row == null || row.TextNameId.Length == 0 ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : "Battle pass");
+        SetOffersItemsInfo(new List<RewardItemData> { new() { rewardType = (int)RewardType.tyophy, rewardId = 0, rewardNum = 1, chestType = -1 } });
+        string? badge = row == null ? null : ShopOffsersDataMgr.GetDiscountText(row.DiscountType, row.DiscountValue);
+        icon_Dis?.gameObject.SetActive(badge != null);
+        if (lab_dis != null) lab_dis.text = badge ?? "";
+    }
 
     private void ShowChainOffer(DRChainOfferTable head)
     {
@@ -123,6 +170,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
         {
             EndTimeMil = Player?.GetChainOfferData().GetChainOfferDataByGroupID(shopItemInfo.eventID)?.dur_end_nil ?? -1;
+            gLimitTimeNode?.SetActive(EndTimeMil >= 0);
+            return;
+        }
+        if (shopItemInfo.shopType == ShopType.BattlePass)
+        {
+            EndTimeMil = Player?.GetNowBattlePassSingleData(shopItemInfo.eventSeID)?.dur_end_mil ?? -1;
             gLimitTimeNode?.SetActive(EndTimeMil >= 0);
             return;
         }

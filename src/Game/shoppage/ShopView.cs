@@ -248,6 +248,20 @@ public sealed class ShopView : BaseView
         }
     }
 
+    /// <summary>The count buttons of the detail view: a button that cannot step is grey and takes no taps.</summary>
+    public void SetCountButtons(bool canDown, bool canUp)
+    {
+        if (countButtons == null) return;
+        Set(countButtons.Find("Btn_Des"), canDown);
+        Set(countButtons.Find("Btn_Ins"), canUp);
+        static void Set(Transform? button, bool on)
+        {
+            if (button == null) return;
+            if (button.gameObject.GetComponent<UISprite>() is { } sprite) CardArt.SetSprite(sprite, CardArt.CommonAtlas, on ? "UI_common_btn_blue" : "UI_common_btn_gray");
+            if (button.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = on;
+        }
+    }
+
     /// <summary>The list above the page's own panel (frame and tabs), the detail view above everything of the page.</summary>
     public void SetDepth(int pageDepth)
     {

@@ -148,7 +148,7 @@ public sealed class FullScreenNotifyTests : IDisposable
     public static TheoryData<string, bool> NotShowable => new()
     {
         // the notice's kind, whether the lobby is asked for its next check
-        { Constant.ViewMessage.MSG_GETREWARD_COLLECT, false },
+        { "view_NOTICE_OF_NO_PANEL", false },
     };
 
     [Theory]

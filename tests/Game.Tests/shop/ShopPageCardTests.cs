@@ -7,7 +7,9 @@ using Game.shop;
 using Game.shoppage;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.util;
 using Mvc;
+using Widgets;
 
 namespace Game.Tests.shop;
 
@@ -49,6 +51,8 @@ public sealed class ShopPageCardTests : IDisposable
 
     private static CCCouponSingleData Coupon(long id, int table, long end, long afterShow, int num = 1) =>
         new() { Id = id, TableId = table, JoinMil = end - 86_400_000, DurEndMil = end, AfterShowMil = afterShow, CouponNum = num };
+
+    private BoxCollider CountButton(string name) => View.countButtons!.Find(name)!.gameObject.GetComponent<BoxCollider>()!;
 
     private void Lift(ShopCard card) => Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
 
@@ -168,6 +172,14 @@ public sealed class ShopPageCardTests : IDisposable
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
         Assert.Equal((3, 9L), (sonar.ShownCount, sonar.ShownAmount));
+        Assert.True(CountButton("Btn_Des").enabled && CountButton("Btn_Ins").enabled);
+        for (int i = 0; i < 60; i++) Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Assert.Equal(50, sonar.ShownCount);
+        Assert.False(CountButton("Btn_Ins").enabled);
+        Assert.True(CountButton("Btn_Des").enabled);
+        for (int i = 0; i < 60; i++) Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_DES_ITEMS);
+        Assert.Equal(1, sonar.ShownCount);
+        Assert.False(CountButton("Btn_Des").enabled);
 
         // Back on the list the card shows one unit without the coupon's extra.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
@@ -206,5 +218,25 @@ public sealed class ShopPageCardTests : IDisposable
         // A refill lets the part count again.
         Apply(_ => { });
         Assert.False(part.waitRefresh);
+    }
+
+    [Fact]
+    public void A_battle_pass_on_sale_heads_the_list_in_its_own_part_on_a_special_sale_card()
+    {
+        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
+            ActivityType.BattlePass, null, false, true, 1);
+        Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        m_Shop.UpdateAllShopInfo();
+        Assert.Equal((int)ShopLabelType.BattlePass, View.m_ActiveParts[0].Part.LabelID);
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        Assert.Equal("bp-1", card.shopItemInfo.shopID);
+        Assert.Equal(ShopSpecialSaleLayoutType.Program, card.layoutType);
+        Assert.False(card.icon_New!.gameObject.activeSelf);
+
+        // No pass on sale any more: the part goes, the offers head the list again.
+        Catalogue.GetBattlePassShopItemInfo.Clear();
+        m_Shop.UpdateAllShopInfo();
+        Assert.Equal((int)ShopLabelType.SpecialOffers, View.m_ActiveParts[0].Part.LabelID);
+        Assert.False(View.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
     }
 }

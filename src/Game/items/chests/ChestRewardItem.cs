@@ -55,7 +55,8 @@ public sealed class ChestRewardItem : Behaviour
         while (rewardItemInfoList.Count < count && parent != null && CloneCell != null)
         {
             var cell = CloneCell(parent, rewardItemInfoList.Count.ToString(CultureInfo.InvariantCulture));
-            cell.transform.localScale = Vector3.One;
+            // At the template's scale (a row of small cells keeps them all small).
+            cell.transform.localScale = rewardItemInfo!.transform.localScale;
             rewardItemInfoList.Add(cell);
         }
         for (int i = count; i < rewardItemInfoList.Count; i++) rewardItemInfoList[i].gameObject.SetActive(false);

@@ -134,7 +134,7 @@ public static class RewardArt
     /// The parts of the full-screen notice's rewards panel that the card kit draws: the card model the nodes copy,
     /// and the first card node in the grid (backing, pop-in and count). Parts the layout already holds are kept.
     /// </summary>
-    public static void RewardsPanelParts(GetRewardsPanel rewards)
+    public static void RewardsPanelParts(Engine.Scene.Behaviour rewards)
     {
         var root = rewards.transform;
         if (Game.util.Tools_QZ.CheckChild(root, "CardReward") == null)

@@ -221,7 +221,11 @@ public static class RodArt
         g.maxPerLine = 7;
         for (int i = 1; i <= 7; i++) PerkSlot(grid.transform, "RodProp" + i, new Vector3(0, -(i - 1) * PerkStep, 0), 6);
         var lureBind = Node(top.transform, "LureBindInfo", new Vector3(InfoX, ContentY - ListHeight / 2f - 70, 0));
-        CardArt.Sprite(lureBind.transform, "Btn_Assign", CardArt.CommonAtlas, "UI_common_chip", 1, 1, 0, Vector3.Zero, false).enabled = false;
+        // The lure binding of the selected rod: a round lure button at the other end of the name row from the "i".
+        var assign = CardArt.Sprite(lureBind.transform, "Btn_Assign", CardArt.CommonAtlas, "UI_common_badge_blue", 64, 64, 7,
+            new Vector3(-330, ListHeight + 34, 0), false);
+        assign.gameObject.AddComponent<BoxCollider>().size = new Vector2(72, 72);
+        CardArt.Sprite(assign.transform, "Icon_Lure", CardArt.CommonAtlas, "UI_common_lure", 44, 44, 8, Vector3.Zero, false);
         ScrollGrid(lureBind.transform, "LureBind_Panel", 10, 10, new Vector3(3000, 0, 0), 12, 6, 40);
         _ = lureCell;
         float by = ContentY - ListHeight / 2f + 46;

@@ -134,6 +134,7 @@ public sealed class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_Upgrade, _ => OnUpgradeClick());
             Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
+            Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
             Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnLicenceUpgradeClick());
             Bind(m_view.LicencePanel?.licenceCard?.gameObject, _ => OnLicenceUpgradeClick());
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
@@ -478,6 +479,13 @@ public sealed class RodMediator : BaseMediator
         if (m_view?.RodPanel is not { } panel || panel.IsWaiting) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         SendNotification(Constant.ViewMessage.CLICK_UPGRADE_ROD);
+    }
+
+    /// <summary>The lure binding screen of the selected rod.</summary>
+    private void OnAssignBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (rodFormProxy?.CurrShowRodItem is { } rod && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.LureBindForm, rod);
     }
 
     /// <summary>The perk list of the selected rod.</summary>

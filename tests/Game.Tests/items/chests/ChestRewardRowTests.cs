@@ -20,11 +20,12 @@ public sealed class ChestRewardRowTests : IDisposable
     [Fact]
     public void A_row_places_its_cells_85_apart_and_hides_the_spare_ones_when_it_shrinks()
     {
-        var row = ChestArt.RewardRow(new GameObject(m_Kit.World, "Window").transform, "Row", 1f);
+        var row = ChestArt.RewardRow(new GameObject(m_Kit.World, "Window").transform, "Row", 0.8f);
         row.SetRewardItemInfo(Lines(4));
         Assert.Equal(new[] { 0f, 85f, 170f, 255f }, row.rewardItemInfoList.Select(c => c.transform.localPosition.X));
         Assert.Equal(new[] { "1", "2", "3", "4" }, row.rewardItemInfoList.Select(c => c.lRewardNum!.text));
         Assert.Equal(new[] { "0", "1", "2", "3" }, row.rewardItemInfoList.Select(c => c.gameObject.name));
+        Assert.All(row.rewardItemInfoList, c => Assert.Equal(0.8f, c.transform.localScale.X));
 
         row.SetRewardItemInfo(Lines(2));
         Assert.Equal(new[] { true, true, false, false }, row.rewardItemInfoList.Select(c => c.gameObject.activeSelf));

@@ -1,0 +1,25 @@
+using Game.util;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// A fish-collection star milestone as the full-screen notice shows it: its rewards, whether it is a fish's (1) or
+/// a fishery's (2) collection, that fish's or fishery's id and the stars reached.
+/// </summary>
+public sealed class CollectRewardData
+{
+    public const int FishCollection = 1, FisheryCollection = 2;
+
+    public List<RewardItemData> rewardItemDatas;
+    public int rewardType;
+    public int rewardId;
+    public int rewardStar;
+
+    public CollectRewardData(List<RewardItemData>? rewardItemDatas, int rewardType, int rewardId, int rewardStar)
+    {
+        this.rewardItemDatas = rewardItemDatas ?? new List<RewardItemData>();
+        this.rewardType = rewardType;
+        this.rewardId = rewardId;
+        this.rewardStar = rewardStar;
+    }
+}

@@ -1,0 +1,74 @@
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.shoppage;
+
+/// <summary>
+/// The coupon information form, opened with a coupon row id (a coupon cell's info button, a coupon reward): the
+/// coupon's picture, the goods it serves, its rate and the row's description with the goods and the rate put in.
+/// The close button, a tap on the background and the escape key close it; opened without a row it keeps what it
+/// showed.
+/// </summary>
+public sealed class ShowCouponInfoMediator : BaseMediator
+{
+    public const string NAME = ShowCouponInfoView.MediatorName;
+
+    private readonly ShowCouponInfoView? m_view;
+
+    public ShowCouponInfoMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<ShowCouponInfoView>();
+        if (m_view == null) Framework.Log.GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public ShowCouponInfoView? View => m_view;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close.gameObject, _ => Close(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.tBackGround != null) ButtonBase.SetClickEvent(m_view.tBackGround.gameObject, _ => Close(), ButtonBase.TweenType.None);
+        m_view.isInit = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is int rowId) SetCouponInfo(rowId);
+    }
+
+    public override void OnPressEscapeKey() => Close();
+
+    /// <summary>Shows the coupon of a row id; an unknown row leaves the form as it was.</summary>
+    public void SetCouponInfo(int rowId)
+    {
+        if (m_view == null || CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(rowId) is not { } row) return;
+        var (atlas, sprite, goods) = CouponNode.Goods((CouponTargetType)row.TargetType);
+        Game.items.cards.CardArt.SetSprite(m_view.tex_Coupon, Game.items.cards.CardArt.ItemAtlas,
+            row.CouponType == ShopRewards.CouponAddAmount ? "Icon_Coupon_ItemNum" : "Icon_Coupon_Price");
+        Game.items.cards.CardArt.SetSprite(m_view.icon_Item, atlas, sprite);
+        if (m_view.lab_Name != null) m_view.lab_Name.text = UILabel.EscapeMarkup(goods);
+        var rate = new PlayerCouponRow(row.Id, row.TargetType, row.CouponType, row.Discount);
+        if (m_view.lab_Dis != null) m_view.lab_Dis.text = CouponNode.RateText(rate);
+        string des = string.IsNullOrEmpty(row.Des) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.Des, false);
+        // The description is the table's text with the goods and the rate put in, never read as a format.
+        string info = des.Length > 0 && des != row.Des
+            ? TextTemplate.Fill(des, goods, ShopRewards.Percent(row.Discount), goods)
+            : CouponNode.RateText(rate) + " on one purchase of " + goods;
+        if (m_view.lab_CouponInfo != null) m_view.lab_CouponInfo.text = UILabel.EscapeMarkup(info);
+    }
+
+    private void Close()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.ShowCouponForm, false);
+    }
+}

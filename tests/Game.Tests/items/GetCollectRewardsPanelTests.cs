@@ -1,0 +1,139 @@
+using Game.core;
+using Game.items;
+using Game.items.rewards;
+using Game.lobby;
+using Game.notify;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The full-screen notice's collection panel over the notice's layout: the star's introduction before the cards,
+/// the skip that jumps to the end once, the grid's rows, and the claim that flies the counted rewards (a repeated
+/// kind summed into the first one's record) with the shorter wait, or hands a lure to the one-by-one show at once.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class GetCollectRewardsPanelTests : IDisposable
+{
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+    private readonly ShowRewardProxy m_Summary = new();
+    private int m_Checks;
+
+    public GetCollectRewardsPanelTests()
+    {
+        m_World = new UITestWorld();
+        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(new InteractDataProxy());
+        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
+        m_World.Facade.RegisterProxy(m_Summary);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+    }
+
+    private static RewardItemData R(RewardType type, long id, long num) => new((int)type, id, num, 0);
+
+    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
+
+    private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
+
+    private GetCollectRewardsPanel Open(params RewardItemData[] rewards)
+    {
+        var record = new CollectRewardData(rewards.ToList(), CollectRewardData.FisheryCollection, 1, 15);
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, null));
+        m_World.Step(2);
+        var panel = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<GetCollectRewardsPanel>(true).Single();
+        panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
+        return panel;
+    }
+
+    [Fact]
+    public void The_star_comes_in_first_and_only_then_the_cards_and_the_claim_button_once()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.gem, 0, 5));
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal("15", panel.lab_StarNum!.text);
+        Assert.False(panel.isShowReward);
+        Assert.False(panel.Icon_Background!.gameObject.activeSelf);
+
+        m_World.Step(5);
+        Assert.True(panel.tex_Star!.gameObject.activeSelf);
+        Assert.False(panel.isShowReward);
+
+        m_World.Step(20);
+        Assert.True(panel.isShowReward);
+        Assert.True(panel.Icon_Background.gameObject.activeSelf);
+        Assert.True(panel.FragmentsPartic!.activeSelf);
+
+        // Skipping after the cards are in changes nothing.
+        panel.SkipToFinish(null);
+        Assert.False(panel.isSkipReward);
+    }
+
+    [Fact]
+    public void A_skip_during_the_come_in_jumps_to_the_end_and_the_pending_steps_do_nothing()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100));
+        panel.SkipToFinish(null);
+        Assert.True(panel.isShowReward);
+        Assert.True(panel.Icon_Background!.gameObject.activeSelf);
+
+        m_World.Step(25);
+        Assert.True(panel.isShowReward);
+        Assert.False(panel.FragmentsPartic!.activeSelf);
+        Assert.False(panel.LightPartic!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(7, 4)]
+    public void Up_to_six_cards_stand_three_to_a_row_from_seven_four(int rewards, int perRow)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001 + i, 1)).ToArray());
+        Assert.Equal(perRow, panel.grid!.maxPerLine);
+        Assert.Equal(rewards, panel.cardNodes.Count(n => n.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_claim_flies_two_gem_rewards_once_as_the_first_ones_sum_and_closes_a_second_later()
+    {
+        var panel = Open(R(RewardType.gem, 0, 5), R(RewardType.gem, 0, 7));
+        m_World.Step(25);
+        panel.ShowRewardsFinish(null);
+        panel.ShowRewardsFinish(null);
+        var fly = Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        var gems = Assert.Single((List<ResFlyRewardItemData>)fly.Body!);
+        Assert.Equal(12, gems.rewardItemData.rewardNum);
+
+        m_World.Step(8);
+        Assert.True(IsOpen);
+        m_World.Step(4);
+        Assert.False(IsOpen);
+        Assert.Equal(1, m_Checks);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+    }
+
+    [Fact]
+    public void A_milestone_of_only_a_lure_closes_at_once_on_the_claim_and_shows_the_lure_one_by_one()
+    {
+        var panel = Open(R(RewardType.lure, 1_001_001, 2));
+        m_World.Step(25);
+        panel.ShowRewardsFinish(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        var rest = Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+        Assert.Equal(new long[] { 1_001_001 }, ((List<RewardItemData>)rest.Body!).Select(r => r.rewardId));
+        Assert.Equal(0, m_Checks);
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Scene;
+using Game.player;
+using Game.protocol;
+using Game.shop;
+using Game.shoppage.chain;
+using Game.tables.shop;
+using Game.Tests.core;
+using Game.Tests.player;
+
+namespace Game.Tests.shoppage;
+
+/// <summary>
+/// A chain-offer step drawn from the record on show: bought, next (the only green button) and locked steps; a mystery
+/// step two ahead hides its rewards and button on its own floor and shows them on the normal floor once it is next;
+/// the last step has no arrow; the bought label's arrow is green.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ChainOfferNodeTests : IDisposable
+{
+    private readonly StoreFixture _f = new();
+    private readonly World _world = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private static DRChainOfferTable Step(int id, int pos, int slot, int currency, int price, float discount = 0f)
+    {
+        var row = new DRChainOfferTable();
+        Assert.True(row.ParseDataRow($"\t{id}\t\tChain.Spring\t1\t{pos}\t{slot}\t0\t3\t{discount.ToString(System.Globalization.CultureInfo.InvariantCulture)}\t1\t0\t100\t{currency}\t{price}\t0\t10\t0\tBg\tBg", null));
+        return row;
+    }
+
+    private static readonly DRChainOfferTable[] Chain = { Step(1, 1, 0, 2, 0), Step(2, 2, 1, 4, 30, 0.3f), Step(3, 3, 2, 1, 500) };
+
+    private List<ChainOfferNode> Draw(int bought)
+    {
+        _f.Apply(new CCUserData
+        {
+            ActivityData = new CCUserDataActivity { ChainOfferData = new CCChainOfferData { NowDatas = { new CCChainOfferSingleData { ActivityId = "co-1", ChainOfferGroupId = 1, BuyedIndex = bought } } } },
+        });
+        var proxy = new ShopProxy(ShopProxy.NAME) { PlayerData = _f.Store };
+        proxy.CurrShowChainOfferData = _f.Store.GetChainOfferDataByID("co-1");
+        proxy.CurrChainOfferTables = Chain.ToList();
+        var root = new GameObject(_world, "Grid");
+        var nodes = new List<ChainOfferNode>();
+        for (int i = 0; i < Chain.Length; i++)
+        {
+            var node = ChainOfferNode.Build(root.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            node.Init(proxy, null);
+            node.SetNodeData(i + 1, Chain[i]);
+            nodes.Add(node);
+        }
+        return nodes;
+    }
+
+    private static (bool Button, string Face, bool Lock, bool Bought) Look(ChainOfferNode n) =>
+        (n.btn_Buy!.gameObject.activeSelf, n.icon_front!.spriteName ?? "", n.icon_Lock!.gameObject.activeSelf, n.lab_Buied!.gameObject.activeSelf);
+
+    [Fact]
+    public void With_nothing_bought_the_first_step_is_next_and_the_rest_locked()
+    {
+        var nodes = Draw(0);
+        Assert.Equal((true, "UI_common_btn_green", false, false), Look(nodes[0]));
+        Assert.Equal((true, "UI_common_btn_gray", true, false), Look(nodes[1]));
+        // The mystery step two ahead: no rewards, no button, its own floor.
+        Assert.False(nodes[2].tRewardRootNode!.gameObject.activeSelf);
+        Assert.False(nodes[2].btn_Buy!.gameObject.activeSelf);
+        Assert.Equal(ChainOfferArt.SlotFloor(ChainSlotType.mystery), nodes[2].tex_nodeBack!.spriteName);
+        Assert.Equal("[F7D842]30%[-]OFF", nodes[1].lab_Discount!.text);
+        Assert.False(nodes[0].icon_Discount!.gameObject.activeSelf);   // a value of 0 hides the badge
+    }
+
+    [Fact]
+    public void Once_next_the_mystery_step_shows_its_rewards_and_green_button_on_the_normal_floor()
+    {
+        var nodes = Draw(2);
+        Assert.Equal((false, false, true), (Look(nodes[0]).Button, Look(nodes[0]).Lock, Look(nodes[0]).Bought));
+        Assert.True(nodes[2].tRewardRootNode!.gameObject.activeSelf);
+        Assert.Equal((true, "UI_common_btn_green", false, false), Look(nodes[2]));
+        Assert.Equal(ChainOfferArt.SlotFloor(ChainSlotType.normal), nodes[2].tex_nodeBack!.spriteName);
+    }
+
+    [Fact]
+    public void A_complete_chain_shows_every_step_bought_with_green_arrows_and_no_arrow_after_the_last()
+    {
+        var nodes = Draw(3);
+        Assert.All(nodes, n => Assert.Equal((false, false, true), (n.btn_Buy!.gameObject.activeSelf, n.icon_Lock!.gameObject.activeSelf, n.lab_Buied!.gameObject.activeSelf)));
+        Assert.Equal(Game.core.VarConst.ChainOfferArrowGreen, nodes[0].icon_Arrow!.color);
+        Assert.True(nodes[1].gArrowNode!.activeSelf);
+        Assert.False(nodes[2].gArrowNode!.activeSelf);
+        // A coin step shows its price.
+        Assert.Equal("500", nodes[2].lab_Price!.text);
+    }
+}
