@@ -181,6 +181,24 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_round_start_push_that_never_arrives_is_taken_up_from_the_versus_state_the_lure_choice_asks_for()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        rig.H.Server.Feature<LocalDuel>()!.PushRoundStart = false;
+        int asked = rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count;
+
+        // No pick: the server closes the choice when its time is up, and the push of the round is lost.
+        Assert.True(rig.Pump(() => DuelState is DuelFightingState, 4000), "the round; state " + DuelState);
+        Assert.True(rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count > asked, "the round came from the versus state");
+        Assert.Empty(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
+        Assert.NotNull(Store.GetBattleChooseFishModel);
+        FishingRig.Fire(UI2GFEventType.DuelInitFishingState, null);
+        Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 60), "waiting for a cast");
+        LandOneFish(rig);
+    }
+
+    [Fact]
     public void A_connection_dropped_mid_round_is_restored_and_the_duel_goes_on_to_its_end()
     {
         using var rig = NewRig();

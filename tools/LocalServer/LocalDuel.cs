@@ -57,6 +57,12 @@ public sealed class LocalDuel : ILocalMatchFeature
     /// <summary>The fishery duels are played at.</summary>
     public int FisheryId { get; set; } = 1;
 
+    /// <summary>
+    /// Whether the round's start is pushed when the choice time runs out with no pick. Off, the round still starts
+    /// and the versus state reports it, as when the push is lost to a client that was not listening yet.
+    /// </summary>
+    public bool PushRoundStart { get; set; } = true;
+
     private sealed class Room
     {
         public required string PlayerId;
@@ -296,7 +302,10 @@ public sealed class LocalDuel : ILocalMatchFeature
             foreach (var room in m_Rooms.Values)
             {
                 if (room.RoomState == 1 && nowMil >= room.ChooseStartMil + ChooseDurationMil && m_Find(room.PlayerId) is { } chooser)
-                    pushes.Add((room.PlayerId, Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, StartRound(room, chooser)));
+                {
+                    var start = StartRound(room, chooser);
+                    if (PushRoundStart) pushes.Add((room.PlayerId, Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, start));
+                }
                 if (room.RoomState != 2) continue;
                 while (room.RobotCatches.Count > 0 && room.RobotCatches.Peek().DueMil <= nowMil)
                 {

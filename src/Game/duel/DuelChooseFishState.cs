@@ -33,6 +33,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
     {
         m_ProcedureOwner = fsm;
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, OnChooseFish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, OnVersusState);
         FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
         FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
         GameEntry.Camera?.SetMainCameraActive(true);
@@ -66,6 +67,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, OnChooseFish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, OnVersusState);
         FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
         DuelServices.Store?.SetBattleCanChooseFishModel(null);
@@ -95,6 +97,18 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         curState = States.GotoFishing;
     }
 
+    /// <summary>
+    /// The server closes the choice itself when its time is up and pushes the round's start; a client still loading
+    /// then misses the push, and its own pick goes unanswered. The waiting states keep asking for the versus
+    /// state: once its answer carries the chosen lures, the duel goes on from it.
+    /// </summary>
+    private void OnVersusState(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCGameVsState { Duel1V1: { } duel } reply || m_ProcedureOwner == null || curState == States.GotoFishing) return;
+        if (DuelSnapshot.Build(duel, reply.CastState, FishingServices.Player, BattleCardSource.Client).battleChooseFishModel == null) return;
+        Resume(reply, duel);
+    }
+
     private void OnReconnect(object? sender, GameEventArgs e)
     {
         if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_ProcedureOwner == null) return;
@@ -103,6 +117,11 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
             DuelServices.BackToLobby(this);
             return;
         }
+        Resume(reply, duel);
+    }
+
+    private void Resume(SCGameVsState reply, SCGameVsStateDuel1v1 duel)
+    {
         var store = DuelServices.Store;
         if (store == null) return;
         var snapshot = DuelSnapshot.Build(duel, reply.CastState, FishingServices.Player, BattleCardSource.Client);
@@ -117,7 +136,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         {
             DuelServices.EquipRoundFish(store);
             FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
-            m_ProcedureOwner.ChangeState<DuelFightingState>();
+            m_ProcedureOwner!.ChangeState<DuelFightingState>();
             FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEFISHINGFORM, chosen, nameof(BattleInfoType.BattleInfo_Fish));
             FishingServices.FireUI(this, UI2GFEventType.DuelInitFishingState);
         }
