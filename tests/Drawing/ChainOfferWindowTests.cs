@@ -20,43 +20,9 @@ namespace Drawing;
 /// and its reached step is claimed once from the track screen. Needs a display.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ChainOfferWindowTests : IDisposable
+public sealed class ChainOfferWindowTests : WindowSessionTest
 {
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(3);
-    }
-
-    private PngImage Shot(string name)
-    {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        return PngImage.Load(png);
-    }
+    protected override int ClickSettleFrames => 3;
 
     private void DismissReward()
     {

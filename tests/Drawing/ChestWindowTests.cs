@@ -19,58 +19,9 @@ namespace Drawing;
 /// 2 is started from its window, opened for gems in turn and claimed. Needs a display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ChestWindowTests : IDisposable
+public sealed class ChestWindowTests : WindowSessionTest
 {
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
     private static OpenBagProxy Bag => (OpenBagProxy)Mvc.Facade.Instance!.RetrieveProxy(OpenBagProxy.NAME)!;
-
-    private static UIWidget? InForm(UIFormId form, string name) =>
-        GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, form) is { } f ? Find(f.transform, name)?.gameObject.GetComponent<UIWidget>() : null;
-
-    // A deep find of the first name, then the path below it.
-    private static Engine.Scene.Transform? Find(Engine.Scene.Transform root, string path)
-    {
-        var parts = path.Split('/');
-        var t = root.FindDeep(parts[0]);
-        for (int i = 1; i < parts.Length && t != null; i++) t = t.Find(parts[i]);
-        return t;
-    }
-
-    private static bool Shown(UIWidget? w) => w != null && w.gameObject.activeInHierarchy;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
-
-    private PngImage Shot(string name)
-    {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        return PngImage.Load(png);
-    }
 
     private Vector2 RevealCard;
 

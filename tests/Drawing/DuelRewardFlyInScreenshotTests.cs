@@ -26,6 +26,6 @@ public sealed class DuelRewardFlyInScreenshotTests
         // 75 frames: the rewards started at frame 20, so the icons are about a second into their flight.
         var img = AppProcess.Gallery(Game.devtools.LobbyRewardSheet.DuelEntry, 75);
         Assert.True(GoldPixels(img, 560, 140, 660, 290) > 400, "no trophy icons between the page's middle and the trophy counter");
-        Assert.True(GoldPixels(img, 660, 140, 800, 320) > 400, "no coin icons between the page's middle and the coin counter");
+        Assert.True(GoldPixels(img, 660, 140, 780, 320) > 400, "no coin icons between the page's middle and the coin counter");
     }
 }

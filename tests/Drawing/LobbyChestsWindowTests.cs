@@ -18,39 +18,9 @@ namespace Drawing;
 /// provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LobbyChestsWindowTests : IDisposable
+public sealed class LobbyChestsWindowTests : WindowSessionTest
 {
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 600) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
     private static OpenBagProxy Bag => (OpenBagProxy)Mvc.Facade.Instance!.RetrieveProxy(OpenBagProxy.NAME)!;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
-
-    private static bool Shown(Engine.Scene.Component? c) => c != null && c.gameObject.activeInHierarchy;
 
     [DisplayFact]
     public void The_ready_win_point_chest_opens_on_a_click_and_the_free_chests_count_down_in_grey()

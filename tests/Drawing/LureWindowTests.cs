@@ -19,12 +19,9 @@ namespace Drawing;
 /// display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LureWindowTests : IDisposable
+public sealed class LureWindowTests : WindowSessionTest
 {
     private const string FirstPlayer = "100001";
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
     private void Launch()
     {
         _client = new InProcessClient("fishing-lure-window-", scriptedInput: _input, log: _ => { });
@@ -35,50 +32,9 @@ public sealed class LureWindowTests : IDisposable
         lures.Grant(FirstPlayer, 1004, 1, 0);
     }
 
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
     private static LureMediator Page => (LureMediator)Mvc.Facade.Instance!.RetrieveMediator(LureMediator.NAME)!;
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
 
-    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Centre(w);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
-
-    private void Key(int page)
-    {
-        _input.PressKey(MenuMediator.PageKey(page));
-        Frames(1);
-        _input.ReleaseKey(MenuMediator.PageKey(page));
-        Frames(2);
-    }
-
-    private PngImage Shot(string name)
-    {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        File.Copy(png, Path.Combine(Path.GetTempPath(), "lure-" + name + ".png"), true);
-        return PngImage.Load(png);
-    }
+    protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), "lure-" + name + ".png"), true);
 
     private static CardLure Card(int fish) => Page.View!.cardsList.Single(c => c.fishId == fish);
 
@@ -86,16 +42,12 @@ public sealed class LureWindowTests : IDisposable
 
     private static UIWidget Button(Engine.Scene.Transform? t) => t!.gameObject.GetComponent<UIWidget>()!;
 
-    private static Game.player.PlayerDataProxy Player => (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(nameof(Game.player.PlayerDataProxy))!;
-
     private void Select(int fish)
     {
         Click(Face(Card(fish)));
         Assert.True(RunUntil(() => Page.View!.frame!.CurrShowFishID == fish && Interact.CurrSelectedLureFishID == fish, 240), "card " + fish + " selected");
         Frames(20);
     }
-
-    private static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
 
     [DisplayFact]
     public void The_player_opens_the_lure_page_scrolls_the_cards_sells_spare_cards_upgrades_and_equips_a_lure()

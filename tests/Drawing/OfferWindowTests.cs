@@ -21,50 +21,12 @@ namespace Drawing;
 /// node stays on the bar. Needs a display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class OfferWindowTests : IDisposable
+public sealed class OfferWindowTests : WindowSessionTest
 {
     private const string FirstPlayer = "100001";
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
-
-    private void Key(int page)
-    {
-        _input.PressKey(MenuMediator.PageKey(page));
-        Frames(1);
-        _input.ReleaseKey(MenuMediator.PageKey(page));
-        Frames(2);
-    }
-
     private static UIWidget Widget(Engine.Scene.Transform? t) => t!.gameObject.GetComponent<UIWidget>()!;
 
     private static LureMediator Page => (LureMediator)Mvc.Facade.Instance!.RetrieveMediator(LureMediator.NAME)!;
-
-    private static Game.player.PlayerDataProxy Player => (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
 
     private static OfferPopMediator? Pop => Mvc.Facade.Instance!.RetrieveMediator(OfferPopView.MediatorName) as OfferPopMediator;
 

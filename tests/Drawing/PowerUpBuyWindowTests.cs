@@ -22,42 +22,14 @@ namespace Drawing;
 /// count-up's wait, to the button. Needs a display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PowerUpBuyWindowTests : IDisposable
+public sealed class PowerUpBuyWindowTests : WindowSessionTest
 {
     private const string FirstPlayer = "100001";
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
-
     private static BuffUIMediator Bar => (BuffUIMediator)Mvc.Facade.Instance!.RetrieveMediator(BuffUIMediator.NAME)!;
 
     private static object? DuelState => GameEntry.GamePlay?.GameBase?.Fsm?.CurrentState;
 
     private static void Fire(UI2GFEventType type, object? body) => GameEntry.Event!.Fire(null, UI2GFEventArgs.Create(type, body));
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Root.DesignToScreen(w.GetRootRect()).center;
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
 
     [DisplayFact]
     public void A_power_up_held_at_none_is_bought_for_gems_in_a_match_and_its_pieces_reach_the_bar()

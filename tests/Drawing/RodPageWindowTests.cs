@@ -17,32 +17,13 @@ namespace Drawing;
 /// scripts/test.sh provides one with xvfb-run.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class RodPageWindowTests : IDisposable
+public sealed class RodPageWindowTests : WindowSessionTest
 {
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
+    protected override int ClickSettleFrames => 3;
 
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(nameof(PlayerDataProxy))!;
-    private static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
     private static RodMediator Page => (RodMediator)Mvc.Facade.Instance!.RetrieveMediator(RodMediator.NAME)!;
 
     private static T Mediator<T>(string name) where T : class => (Mvc.Facade.Instance!.RetrieveMediator(name) as T)!;
-
-    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
 
     private void Click(Engine.Scene.GameObject go)
     {
@@ -54,13 +35,7 @@ public sealed class RodPageWindowTests : IDisposable
         Frames(3);
     }
 
-    private PngImage Shot(string name)
-    {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        CopyShots();
-        return PngImage.Load(png);
-    }
+    protected override void OnShot(string name, string png) => CopyShots();
 
     /// <summary>Share of the pixels of a widget's screen rectangle that differ from the colour at its corner (0 … 1).</summary>
     private static double Busy(PngImage img, UIWidget w)
@@ -213,16 +188,6 @@ public sealed class RodPageWindowTests : IDisposable
         Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
         Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
         Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
-    }
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Centre(w);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(3);
     }
 
     private void OpenRodPage()

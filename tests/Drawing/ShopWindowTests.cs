@@ -17,49 +17,12 @@ namespace Drawing;
 /// and gems bought through the desktop's local store, certified by the server and counted. Needs a display.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ShopWindowTests : IDisposable
+public sealed class ShopWindowTests : WindowSessionTest
 {
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
+    protected override int ClickSettleFrames => 3;
 
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
-    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
-
-    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Centre(w);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(3);
-    }
-
-    private PngImage Shot(string name)
-    {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        return PngImage.Load(png);
-    }
-
     // The reward presentation of a purchase, when one covers the lobby, is claimed away so the shop takes taps again.
     private void DismissReward()
     {

@@ -14,7 +14,7 @@ namespace Game.devtools;
 
 /// <summary>
 /// The gallery's duel reward fly-in: the lobby form on its main page under the player bar, over a fixture player,
-/// and a few frames later the rewards of a won duel (trophies, coins, club pack points and a duel chest) flying to
+/// and a few frames later the rewards of a won duel (trophies, coins, win points, club pack points and a duel chest) flying to
 /// the bar, the club button and the first duel chest slot, so a picture shows the icons on their way.
 /// </summary>
 public sealed class LobbyRewardSheet : Behaviour
@@ -22,7 +22,7 @@ public sealed class LobbyRewardSheet : Behaviour
     public const string DuelEntry = "DuelRewardFlyIn";
 
     /// <summary>What the fixture duel won.</summary>
-    public const long Cups = 7, Coins = 25, ClubPoints = 3;
+    public const long Cups = 7, Coins = 25, ClubPoints = 3, WinPoints = 5;
     public const int DuelChestId = 1;
 
     /// <summary>The frame at which the rewards start to fly.</summary>
@@ -85,7 +85,7 @@ public sealed class LobbyRewardSheet : Behaviour
         var facade = Facade.Instance;
         if (facade?.RetrieveProxy(MainFormsProxy.NAME) is not MainFormsProxy forms) return;
         var chest = new RewardItemData((int)RewardType.chest_duel, DuelChestId, 1, 0);
-        forms.mainFormsData.mainUiDuelRewards = new DuelRewards(Cups, null, chest, Coins, 0, ClubPoints);
+        forms.mainFormsData.mainUiDuelRewards = new DuelRewards(Cups, null, chest, Coins, WinPoints, ClubPoints);
         facade.SendNotification(Constant.ViewMessage.MSG_CHECK_DUELREWARD);
     }
 }

@@ -122,7 +122,9 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.isShowGetDuelAnim();
                 break;
             case Constant.ViewMessage.MSG_REFRESH_BOXS:
-                // Of the chest strips only the duel slots are on this page: they redraw from the player's slots.
+                // The three chest strips redraw from the player's chests.
+                m_view?.ShowTimeChestInfo();
+                m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
                 break;
             case Constant.ViewMessage.RESHOW_MAIN_UI:

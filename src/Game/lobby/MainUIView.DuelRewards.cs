@@ -271,7 +271,8 @@ public sealed partial class MainUIView
             }
         }
 
-        // The win points fly to the point chest's picture.
+        // The win points: the point chest's counter rolls by all of them, and up to three icons fly to its picture.
+        if (r.getDuelNum > 0) pointChests?.UpdateChestPoint((int)Math.Min(r.getDuelNum, int.MaxValue));
         if (r.getDuelNum > 0 && Icon_Points != null && pointChestTarget != null)
             wait = LaunchLane(Icon_Points, Count(r.getDuelNum, LaneIconCount), PointStartDelty, PointEveryItemDelty, 8, 3,
                 LocalOf(Icon_PointParent, pointChestTarget.position), wait);
@@ -399,6 +400,10 @@ public sealed partial class MainUIView
 
     /// <summary>The duel chest slots redraw from the player's slots.</summary>
     public void ShowDuelChestInfo() => duelChests?.ShowInfo();
+
+    public void ShowTimeChestInfo() => freeChests?.setShowInfo();
+
+    public void ShowPointChestInfo() => pointChests?.ShowInfo();
 
     /// <summary>The depth of the fly layer over the page's widgets.</summary>
     public void OnDepthChanged(int depthInUIGroup)

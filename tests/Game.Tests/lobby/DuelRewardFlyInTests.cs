@@ -55,10 +55,10 @@ public sealed class DuelRewardFlyInTests : IDisposable
 
     private static int Shown(List<UIAnimationCtrl>? icons) => icons?.Count(i => i.gameObject.activeSelf) ?? 0;
 
-    private void Play(long cups, long coins, long clubPoints, bool chest)
+    private void Play(long cups, long coins, long clubPoints, bool chest, long winPoints = 0)
     {
         var card = chest ? new RewardItemData((int)RewardType.chest_duel, 1, 1, 0) : null;
-        Pager.mainFormsData.mainUiDuelRewards = new DuelRewards(cups, null, card, coins, 0, clubPoints);
+        Pager.mainFormsData.mainUiDuelRewards = new DuelRewards(cups, null, card, coins, winPoints, clubPoints);
         w.Facade.Sent.Clear();
         w.Facade.SendNotification(Constant.ViewMessage.MSG_CHECK_DUELREWARD);
     }
@@ -98,6 +98,16 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Assert.All(held, h => Assert.Equal((true, 1.3f, -1, -1L), (h.calculate, h.delay, h.tokenID, h.notShowNum)));
         Assert.Equal(cups <= 0, w.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.SET_CURRENCY_CUP));
         Assert.Equal(coins <= 0, w.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.SET_CURRENCY_COIN));
+    }
+
+    [Fact]
+    public void Five_win_points_fly_three_icons_to_the_point_chest()
+    {
+        Play(0, 0, 0, false, 5);
+        Assert.Equal(3, Shown(View.Icon_Points));
+        Assert.Equal(0.5f + 0.12f * 2 + 1.5f, View.LastDuelAnimSeconds, 3);
+        var chest = View.Icon_PointParent!.InverseTransformPoint(View.pointChestTarget!.position);
+        Assert.Equal(chest, View.Icon_Points![0].tweenPosition!.to);
     }
 
     [Fact]

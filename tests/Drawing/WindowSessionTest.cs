@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Platform;
+using Game.core;
+using Game.lobby;
+using Game.player;
+using Game.ui;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// What the real-window tests against a local server in this process share: the scripted mouse and keys, the
+/// client, frames on its stepped clock, a click at a widget's centre, the lobby's page keys, screenshots and finds
+/// in an open form. A test class makes its <see cref="InProcessClient"/> with <see cref="_input"/> as the scripted
+/// input; the client is closed and the run's registry cleared when the test ends.
+/// </summary>
+public abstract class WindowSessionTest : IDisposable
+{
+    protected readonly SimulatedInput _input = new();
+    protected InProcessClient? _client;
+
+    public virtual void Dispose()
+    {
+        _client?.Dispose();
+        GameEntry.ResetForNewRun();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Frames a click waits after the release before the test looks at what it did.</summary>
+    protected virtual int ClickSettleFrames => 2;
+
+    protected bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
+
+    protected void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+    }
+
+    protected static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
+    protected static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;
+    protected static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+    protected static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+
+    protected static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
+
+    /// <summary>A press and release of the left button at the widget's centre, a frame apart.</summary>
+    protected void Click(UIWidget w)
+    {
+        _input.MousePosition = Centre(w);
+        Frames(1);
+        _input.PressMouse();
+        Frames(1);
+        _input.ReleaseMouse();
+        Frames(ClickSettleFrames);
+    }
+
+    /// <summary>The keyboard key of a lobby page, pressed and let go.</summary>
+    protected void Key(int page)
+    {
+        _input.PressKey(MenuMediator.PageKey(page));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(page));
+        Frames(2);
+    }
+
+    protected PngImage Shot(string name)
+    {
+        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
+        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
+        OnShot(name, png);
+        return PngImage.Load(png);
+    }
+
+    /// <summary>Called with each screenshot's file once it is written (a test keeping its pictures copies them).</summary>
+    protected virtual void OnShot(string name, string png) { }
+
+    /// <summary>The widget at a path in an open form: a deep find of the path's first name, then the rest below it.</summary>
+    protected static UIWidget? InForm(UIFormId form, string path) =>
+        GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, form) is { } f ? Find(f.transform, path)?.gameObject.GetComponent<UIWidget>() : null;
+
+    protected static Engine.Scene.Transform? Find(Engine.Scene.Transform root, string path)
+    {
+        var parts = path.Split('/');
+        var t = root.FindDeep(parts[0]);
+        for (int i = 1; i < parts.Length && t != null; i++) t = t.Find(parts[i]);
+        return t;
+    }
+
+    protected static bool Shown(Engine.Scene.Component? c) => c != null && c.gameObject.activeInHierarchy;
+}
