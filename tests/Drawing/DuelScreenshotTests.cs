@@ -75,6 +75,37 @@ public sealed class DuelScreenshotTests
         Assert.True(Near(shot, 640, -320, Gold, 30), "the winner's gold score chip");
     }
 
+    private static bool Yellow((byte r, byte g, byte b) p) => p.r > 220 && p.g > 150 && p.b < 90;
+    private static bool Light((byte r, byte g, byte b) p) => p.r > 215 && p.g > 225 && p.b > 235;
+
+    [DisplayFact]
+    public void The_chat_shows_its_picker_with_the_emoji_and_lines_the_bubbles_over_both_sides_and_the_lure_stack()
+    {
+        var shot = Chat.Value;
+        // The picker hangs over the chat button (bottom left): its emoji row, then the text lines in a column.
+        float bottom = -640 + 150, chatX = -960, chatY = bottom - 40;
+        float emojiY = chatY + 290 + 130, emojiX = chatX + 230 - 250;
+        for (int i = 0; i < 2; i++) Assert.True(Near(shot, emojiX + 110 * i, emojiY, Yellow, 14), $"emoji {i} in the picker");
+        Assert.True(Near(shot, chatX + 230 - 150, chatY + 290 + 10, Light, 20), "the first text line");
+        // The bubbles hang 250 under each bar's centre: the bot's emoji on the left, the player's line on the right.
+        float bubbleY = 640 - 330 / 2f + 40 - 75 - 250;
+        Assert.True(Near(shot, -560 + 60, bubbleY, Yellow, 20), "the bot's emoji");
+        Assert.True(Near(shot, 560 - 60 - 150, bubbleY, Light, 10), "the player's line");
+        // The stack of the round's two lure cards, right of the cast button.
+        Assert.True(Near(shot, 560, bottom + 60, p => p.r + p.g + p.b > 300, 30), "the lure stack");
+    }
+
+    [DisplayFact]
+    public void The_searching_screen_shows_its_title_and_its_two_buttons()
+    {
+        var shot = Searching.Value;
+        Assert.True(Near(shot, 0, 640 - 160 + 40, c => c.r > 220 && c.g > 180 && c.r - c.b > 80, 30), "the gold title");
+        Assert.True(Near(shot, -300, -640 + 150, Red, 20), "the back button");
+        Assert.True(Near(shot, 300, -640 + 150, Green, 20), "the continue button");
+    }
+
+    private static readonly Lazy<PngImage> Chat = new(() => AppProcess.Gallery(DuelGallerySheet.ChatEntry, 30));
+    private static readonly Lazy<PngImage> Searching = new(() => AppProcess.Gallery(DuelGallerySheet.SearchingEntry, 30));
     private static readonly Lazy<PngImage> Versus = new(() => AppProcess.Gallery(DuelGallerySheet.VersusEntry, 30));
     private static readonly Lazy<PngImage> Choice = new(() => AppProcess.Gallery(DuelGallerySheet.ChoiceEntry, 30));
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(DuelGallerySheet.FishingEntry, 30));

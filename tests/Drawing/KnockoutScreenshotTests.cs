@@ -64,6 +64,28 @@ public sealed class KnockoutScreenshotTests
         Assert.True(Near(shot, 0, -640 + 130, Green, 20), "the OK button");
     }
 
+    [DisplayFact]
+    public void The_fishing_screen_ranks_the_board_promotes_the_ties_at_the_cut_and_shows_a_robots_chat_line()
+    {
+        var shot = Fishing.Value;
+        // The board hangs from the left edge (560 wide): slot p sits 112 below the one before, 60 lower below the line.
+        float left = -shot.Width / 2f / Scale, scoreX = left + 280 + 160;
+        int promoted = KnockoutGallerySheet.FishingPoints.Count(p => p >= 60);
+        for (int p = 0; p < 8; p++)
+        {
+            float y = 420 - 112 * p - (p >= promoted ? 60 : 0);
+            bool up = p < promoted;
+            Assert.True(Near(shot, scoreX, y, up ? Green : (c => c.r > 200 && c.g < 60 && c.b < 60), 22), $"slot {p}'s {(up ? "green" : "red")} score");
+        }
+        float lineY = 420 - 112 * promoted + 56 - 30;
+        Assert.True(Near(shot, left + 280, lineY, Green, 4), "the qualification line under the tied places");
+        // The second slot (95) carries the robot's line in its bubble to the right.
+        Assert.True(Near(shot, left + 280 + 420, 420 - 112, Light, 10), "the chat bubble");
+        // The round's target fish's lure card stands right of the cast button (the bottom group is 300 high).
+        Assert.True(Near(shot, 480, -640 + 150 + 40, c => c.r + c.g + c.b > 360, 30), "the round's lure card");
+    }
+
+    private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(KnockoutGallerySheet.FishingEntry, 30));
     private static readonly Lazy<PngImage> Matching = new(() => AppProcess.Gallery(KnockoutGallerySheet.MatchingEntry, 30));
     private static readonly Lazy<PngImage> Players = new(() => AppProcess.Gallery(KnockoutGallerySheet.PlayersEntry, 30));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(KnockoutGallerySheet.ResultEntry, 30));

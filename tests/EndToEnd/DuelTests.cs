@@ -124,6 +124,42 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void The_lure_stack_of_the_duel_screen_switches_the_lure_of_the_next_cast_among_the_rooms_cards()
+    {
+        using var rig = NewRig();
+        // The robot picks the second card, the player the first: the room has two lures.
+        rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        static Game.duel.screens.FishingBattleMediator? Screen() =>
+            Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
+        Assert.True(rig.Pump(() => Screen()?.View?.SwitchLure?.nodeList.Count == 2, 120), "the stack of the room's two cards");
+        var stack = Screen()!.View!.SwitchLure!;
+        int round = Store.GameVsStartEquipFishId;
+        var fish = Store.GetBattleChooseFishModel!.chooseFishCardsData!.Select(c => c.playerLureItem?.fishId ?? c.fishId).Distinct().ToList();
+        int other = fish.Single(f => f != round);
+        // The round's lure is in front and is the next cast's.
+        Assert.Equal(round, stack.FrontFishId);
+        Assert.Equal(round, rig.Proxy.EquipFishiD);
+        int equips = rig.Requests(Constant.CSMsg.CS_EQUIP_CHOOSE).Count;
+
+        stack.SwitchLure();
+        Assert.Equal(other, stack.FrontFishId);
+        Assert.Equal(other, rig.Proxy.EquipFishiD);
+        // The server is told of the lure when the player holds it (no request can name a lure the player has not).
+        bool held = rig.H.Player.GetLureItemByFishId(other) != null;
+        rig.H.Barrier();
+        Assert.Equal(equips + (held ? 1 : 0), rig.Requests(Constant.CSMsg.CS_EQUIP_CHOOSE).Count);
+        if (held) Assert.Equal((3, false), rig.Requests(Constant.CSMsg.CS_EQUIP_CHOOSE).Select(r => CSEquipChoose.Parser.ParseFrom(r.Content)).Select(e => (e.EquipType, e.Equipped)).Last());
+
+        // The card sent to the back flies there; a second tap brings the round's lure to the front again.
+        Assert.True(rig.Pump(() => stack.nodeList.All(n => !n.isShowCurve), 120), "the flight ends");
+        stack.SwitchLure();
+        Assert.Equal(round, stack.FrontFishId);
+        Assert.Equal(round, rig.Proxy.EquipFishiD);
+    }
+
+    [Fact]
     public void A_duel_cancelled_during_the_search_returns_to_the_lobby_and_ends_the_search()
     {
         using var rig = NewRig();

@@ -94,6 +94,33 @@ public sealed class KnockoutTests
         Assert.Equal(open.knockoutId, Battle.GetRoomMatchRequestData!.paramId);
     }
 
+    /// <summary>
+    /// A chat line of the knockout's picker: it goes to the server (robots or not), shows at once on the player's
+    /// slot, and a robot's answer shows on that robot's slot.
+    /// </summary>
+    private static void ChatWithTheRoom(FishingRig rig, string own)
+    {
+        Game.knockout.screens.FishingKnockoutDuelMediator? Screen() =>
+            Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.KnockoutFishingView.MediatorName) as Game.knockout.screens.FishingKnockoutDuelMediator;
+        Assert.True(rig.Pump(() => Screen()?.View?.E_Chat is { } c && c.gameObject.activeInHierarchy && Screen()!.PanelOf(own) != null, 120), "the knockout screen's chat");
+        var screen = Screen()!;
+        var view = screen.View!;
+        var chat = view.E_Chat!;
+        Assert.NotEmpty(chat.btChatTxt);
+        var line = chat.btChatTxt[0];
+        chat.OnCellClicked(line);
+        // The send lock: a second pick within the second sends nothing.
+        Assert.True(chat.isSendChat);
+        chat.OnCellClicked(line);
+        rig.H.Barrier();
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_CHAT));
+        Assert.Equal(line.ChatInfoIndex, CSChatRequest.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CHAT)[0].Content).ChatId);
+        Assert.True(view.Bubble[screen.PanelOf(own)!.Value]!.gameObject.activeSelf, "the player's own bubble");
+        // Frames step only as replies arrive, so the bubbles' few seconds never run out while the answer travels.
+        Assert.True(rig.H.PumpOnArrival(() => Store.getAllKnockoutPlayerInfo!.Any(p => p.uid != own && view.Bubble[screen.PanelOf(p.uid)!.Value]!.gameObject.activeSelf)),
+            "a robot's answer in its bubble");
+    }
+
     /// <summary>One cast fished to a landed fish, then back to waiting as the success screen's return does.</summary>
     private static void LandOneFish(FishingRig rig)
     {
@@ -123,6 +150,7 @@ public sealed class KnockoutTests
         JoinAndStart(rig, viaLobbyButton: true);
         Assert.All(rig.Requests(Constant.CSMsg.CS_ROOM_MATCH), r => Assert.Equal(LocalKnockout.DefaultTournament, CSRoomMatch.Parser.ParseFrom(r.Content).ParamId));
         string own = rig.H.Player.Id;
+        ChatWithTheRoom(rig, own);
         LandOneFish(rig);
         Assert.True(Store.duelKnockoutData!.GetAllFishScoreByUid(own) > 1, "the landed fish counts for the round");
         Server(rig).EndRound(own);

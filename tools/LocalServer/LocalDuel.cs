@@ -48,6 +48,9 @@ public sealed class LocalDuel : ILocalMatchFeature
     /// <summary>The round's length; by default the fishery's match time of the sample table (180 s).</summary>
     public long RoundMil { get; set; } = 180_000;
 
+    /// <summary>Test knob: the place in the offer of the card the robot picks; null for a seeded random one.</summary>
+    public int? RobotPickIndex { get; set; }
+
     /// <summary>When false the robot never catches (tests that count the player's own score alone).</summary>
     public bool RobotFishes { get; set; } = true;
 
@@ -165,7 +168,9 @@ public sealed class LocalDuel : ILocalMatchFeature
             IsRobot = true, Country = "NZ", HasJoinClub = false, WordType = -1, WordEndMil = -1,
         };
         var room = new Room { PlayerId = account.Id, Robot = robot, Offer = fish, ChooseStartMil = m_Now() };
-        room.RobotPick = fish.Count > 0 ? fish[m_Random.Next(fish.Count)] : 0;
+        int pick = m_Random.Next(Math.Max(1, fish.Count));
+        if (RobotPickIndex is { } index && index >= 0 && index < fish.Count) pick = index;
+        room.RobotPick = fish.Count > 0 ? fish[pick] : 0;
         return room;
     }
 

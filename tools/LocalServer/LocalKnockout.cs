@@ -104,6 +104,7 @@ public sealed class LocalKnockout : ILocalMatchFeature
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
+        if (request.MsgId == Constant.CSMsg.CS_CHAT) return account == null ? null : Chat(CSChatRequest.Parser.ParseFrom(request.Content), account);
         if (request.MsgId != Constant.CSMsg.CS_ROOM_MATCH) return null;
         var match = CSRoomMatch.Parser.ParseFrom(request.Content);
         if (match.GameMode != KnockoutGameMode) return null;
@@ -111,6 +112,24 @@ public sealed class LocalKnockout : ILocalMatchFeature
     }
 
     public void Apply(CCUserData snapshot, LocalAccount account) { }
+
+    /// <summary>
+    /// Request 47 in a running tournament: the item goes to the room (the player gets it back) and a robot still in
+    /// the tournament answers with the same item. Outside a tournament the request is not this feature's.
+    /// </summary>
+    private IReadOnlyList<(int, IMessage)>? Chat(CSChatRequest request, LocalAccount account)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Rooms.TryGetValue(account.Id, out var room) || room.Over != null) return null;
+            if (request.UserId != account.Id) return Array.Empty<(int, IMessage)>();
+            var replies = new List<(int, IMessage)> { (Constant.CSMsg.SC_CHAT, new SCChatResponse { UserId = account.Id, ChatId = request.ChatId }) };
+            var robots = room.Seats.Where(s => !s.Out && s.Card.Uid != account.Id).ToList();
+            if (robots.Count > 0)
+                replies.Add((Constant.CSMsg.SC_CHAT, new SCChatResponse { UserId = robots[m_Random.Next(robots.Count)].Card.Uid, ChatId = request.ChatId }));
+            return replies;
+        }
+    }
 
     /// <summary>
     /// Request 6 for the knockout. Joining starts the queue (a player already in a tournament is told so, result 1);

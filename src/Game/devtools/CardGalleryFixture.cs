@@ -8,6 +8,7 @@ using Game.tables;
 using Game.tables.chest;
 using Game.tables.equip;
 using Game.tables.fish;
+using Game.tables.player;
 using Game.util;
 using Mvc;
 
@@ -161,6 +162,22 @@ public static class CardGalleryFixture
             data.AddData(mgr);
         }
         Tools_QZ.Tables = new ToolboxTables();
+    }
+
+    /// <summary>The chat's tables for the match screens' chat entries: the decorations, their pictures and the bot's answers.</summary>
+    public static void EnsureChatTables(World world, string? contentRoot)
+    {
+        EnsureTables(world, contentRoot);
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<PlayerDecorationDataMgr>()) return;
+        Read<DRPlayerDecorationTable>(tables, contentRoot, "PlayerDecorationTable");
+        Read<DRResourceUITable>(tables, contentRoot, "ResourceUITable");
+        Read<DRAIInteractiveLibraryTable>(tables, contentRoot, "AIInteractiveLibraryTable");
+        foreach (Data mgr in new Data[] { new PlayerDecorationDataMgr(), new ResourceUIDataMgr(), new AIInteractiveLibraryDataMgr() })
+        {
+            if (data.HasData(mgr.Name)) continue;
+            mgr.Load();
+            data.AddData(mgr);
+        }
     }
 
     /// <summary>The gallery player in the facade's player data store (registered when missing).</summary>

@@ -16,9 +16,13 @@ namespace Game.devtools;
 /// </summary>
 public static class DuelGallerySheet
 {
-    public const string VersusEntry = "DuelVersus", ChoiceEntry = "DuelLureChoice", FishingEntry = "DuelFishing", ResultEntry = "DuelResult";
+    public const string VersusEntry = "DuelVersus", ChoiceEntry = "DuelLureChoice", FishingEntry = "DuelFishing", ResultEntry = "DuelResult",
+        ChatEntry = "DuelChat", SearchingEntry = "DuelSearching";
 
-    public static readonly string[] Entries = { VersusEntry, ChoiceEntry, FishingEntry, ResultEntry };
+    public static readonly string[] Entries = { VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry };
+
+    /// <summary>The chat entry's items: the player's text line and the bot's emoji, both made on the device.</summary>
+    public const int SelfLine = 2001, OppEmoji = 1002;
 
     public const string OppId = "robot-424242", OppName = "[FF0000]Captain[-] Reel";
     public const int OppScore = 95, SelfScore = 140;
@@ -60,6 +64,16 @@ public static class DuelGallerySheet
                 store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel(-1, 1, new List<int> { 1001, 1002, 1003 }, false));
                 return UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Fish);
             case FishingEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+            case SearchingEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.SearchingForm, null);
+            case ChatEntry:
+                CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+                store.SetBattleChooseFishModel(BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, new List<int> { 1001, 1002 }));
+                // The picker open over the screen, the player's line and the bot's emoji in their bubbles.
+                root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.duel.screens.FishingBattleView.MediatorName,
+                    new[] { new ChatShowInfoData("", SelfLine, true, true), new ChatShowInfoData("", OppEmoji, false, true) },
+                    () => Facade.Instance?.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) is Game.duel.screens.FishingBattleMediator { View.E_Chat: { } chat } && chat.OpenPicker());
                 return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
             case ResultEntry:
                 var over = new SCRoomVsGameOver

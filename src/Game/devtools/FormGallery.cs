@@ -349,6 +349,8 @@ public sealed class FormGallery
             case DuelGallerySheet.ChoiceEntry:
             case DuelGallerySheet.FishingEntry:
             case DuelGallerySheet.ResultEntry:
+            case DuelGallerySheet.ChatEntry:
+            case DuelGallerySheet.SearchingEntry:
                 if (Root == null) return false;
                 OpenedSerialId = DuelGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

@@ -16,6 +16,10 @@ namespace Game.devtools;
 /// </summary>
 public static class KnockoutGallerySheet
 {
+    /// <summary>The fishing entry's round scores, seat by seat (the player first), and the chat line a robot sends.</summary>
+    public static readonly int[] FishingPoints = { 140, 95, 60, 0, 60, 60, 0, 30 };
+    public const int ChatLine = 2002;
+
     public const string MatchingEntry = "KnockoutMatching", PlayersEntry = "KnockoutPlayers", FishingEntry = "KnockoutFishing", ResultEntry = "KnockoutResult";
 
     public static readonly string[] Entries = { MatchingEntry, PlayersEntry, FishingEntry, ResultEntry };
@@ -62,11 +66,14 @@ public static class KnockoutGallerySheet
             case PlayersEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutMatchForm, new OpenKnockSearchInfo(Tournament, false, KnockInfoType.BattleInfo_ShowInfo));
             case FishingEntry:
-                // Round 1 of 2, a minute in: the player leads, two robots have scored, the rest have not.
+                // Round 1 of 2, a minute in: the player leads; of the four places, the last is tied three ways, so
+                // five stand above the line; two robots have not scored. A robot's chat line is in its bubble.
                 store.setKnockoutStartData(new KnockoutStartData(3, Tournament, cards.Select(UserSimpleInfo.From).ToList(), 1001, now - 60_000, now + 120_000));
-                int[] points = { 140, 95, 0, 60, 0, 0, 0, 0 };
-                store.duelKnockoutData = new DuelKnockoutData(cards.Select((c, i) => new FishScores(c.Uid, new List<FishPairInt> { new(1001, points[i]) })).ToList());
+                store.duelKnockoutData = new DuelKnockoutData(cards.Select((c, i) => new FishScores(c.Uid, new List<FishPairInt> { new(1001, FishingPoints[i]) })).ToList());
                 store.ShowRoundInfoAction = null;
+                CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+                root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.knockout.screens.KnockoutFishingView.MediatorName,
+                    new[] { new ChatShowInfoData(cards[1].Uid, ChatLine, false, false) });
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
             case ResultEntry:
                 var result = new SCRoomVSGameOverKnockout { ParamId = Tournament, RoundFinished = 2 };

@@ -4,6 +4,7 @@ using Game.flow;
 using Game.match;
 using Game.net;
 using Game.protocol;
+using Game.protocol.equipment;
 using Game.ui;
 using Google.Protobuf;
 using Mvc;
@@ -51,6 +52,22 @@ public static class DuelServices
         FishingServices.ServerData?.ShowLobbyForms(false);
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+    }
+
+    /// <summary>The equip kind of a lure in the equip request.</summary>
+    public const int LureEquipType = 3;
+
+    /// <summary>
+    /// Tells the server which of the player's lures the match's next casts use (without making it the fishery's
+    /// equipped one). Without a lure of the player for that fish no equip request can be built, and none is sent.
+    /// </summary>
+    public static void SendEquipLure(int fishId, int fisheryId = -1)
+    {
+        if (FishingServices.Player is not { } player || string.IsNullOrEmpty(player.Id)) return;
+        var lure = fisheryId > 0 ? player.GetLureItemByFishId(fisheryId, fishId) : player.GetLureItemByFishId(fishId);
+        if (lure == null || FishingServices.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(fishId, lure.level) is not { } row) return;
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        helper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false)));
     }
 
     /// <summary>The player's equipped fishery and fish follow the round's, so the casts go out with the round's lure.</summary>

@@ -1,13 +1,7 @@
-using Framework.Log;
 using Game.core;
 using Game.duel;
 using Game.fishing;
 using Game.match;
-using Game.net;
-using Game.player;
-using Game.protocol;
-using Game.protocol.equipment;
-using Game.tables.equip;
 using Mvc;
 
 namespace Game.knockout;
@@ -15,8 +9,6 @@ namespace Game.knockout;
 /// <summary>What the knockout's states share beyond the duel's services: its store, the round's lure and rod, and the restore record of a versus state.</summary>
 public static class KnockoutServices
 {
-    public const int LureEquipType = 3;
-
     public static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
     /// <summary>
@@ -32,10 +24,6 @@ public static class KnockoutServices
         // The scene's rod becomes the one the round's lure is bound to.
         Game.flow.ChangeScene.ChangeSceneEquipRod(FishingServices.Player?.GetEquippedRod(fishery, fish), fishery);
         FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
-        if (FishingServices.Player is not { } player || player.GetLureItemByFishId(fishery, fish) is not { } lure) return;
-        if (GameEntry.Data is not { } data || !data.HasData<LureDataMgr>() || data.GetData<LureDataMgr>()?.GetLureData(fish, lure.level) is not { } row) return;
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null || string.IsNullOrEmpty(player.Id)) return;
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false)));
+        DuelServices.SendEquipLure(fish, fishery);
     }
 }

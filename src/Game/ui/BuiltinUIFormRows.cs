@@ -23,6 +23,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.FishBrokeForm, "FishBrokeForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.Guide_BiggerFishForm, "Guide_BiggerFishForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.Guide_SkillForm, "Guide_SkillForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.SearchingForm, "SearchingForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.BattlePlayerInfoForm, "BattlePlayerInfoForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.BattleFishingForm, "BattleFishingForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.BattleResultForm, "BattleResultForm", "Fishing", false, false, 0, 0, 0, 0));

@@ -35,7 +35,7 @@ public sealed class BattleTopInfo : Behaviour
         float tx = headOnLeft ? 60 : -60;
         bar.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Body", 440, 50, 14, new Vector3(tx, 34, 0));
         bar.Lab_Score = DuelArt.Label(root.transform, "Lab_Score", "0", "Number", 440, 64, 14, new Vector3(tx, -26, 0), UIPalette.TextGold);
-        bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_white", 440, 80, 30, new Vector3(tx, -Height / 2f - 60, 0));
+        bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 250, 0));
         bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "Lab_Bubble", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
         bar.Lab_Bubble.effectStyle = UILabel.Effect.None;
         bar.Bubble_Icon = DuelArt.Sprite(bar.Bubble.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 31, Vector3.Zero, false);
@@ -80,15 +80,15 @@ public sealed class BattleTopInfo : Behaviour
 
     /// <summary>
     /// A chat item of this bar's player in its bubble for a few seconds: a text line (escaped, it is shown as text)
-    /// or an emoji picture. An id without a decoration shows the bubble as it was.
+    /// or an emoji picture.
     /// </summary>
     public void ShowChat(int chatId, float now, bool isOwnPlayer, float seconds = 3f)
     {
-        if (Bubble == null || Lab_Bubble == null) return;
+        // An id without a decoration has nothing to show: no empty bubble is opened for it.
+        var decoration = ChatTexts.Decoration(chatId);
+        if (Bubble == null || Lab_Bubble == null || decoration == null) return;
         Bubble.gameObject.SetActive(true);
         bubbleUntil = now + seconds;
-        var decoration = ChatTexts.Decoration(chatId);
-        if (decoration == null) return;
         if (ChatTexts.KindOf(decoration) == ChatType.Chat_Word)
         {
             Bubble_Icon?.gameObject.SetActive(false);

@@ -126,9 +126,16 @@ public sealed class ChatPanel : Behaviour
     private void OnChatClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (IsPickerOpen) return;
+        OpenPicker();
+    }
+
+    /// <summary>Opens the picker (with its close button); true when it is open afterwards.</summary>
+    public bool OpenPicker()
+    {
+        if (btnChat == null || !btnChat.gameObject.activeInHierarchy) return false;
         btn_Close?.gameObject.SetActive(true);
         chatInfoBg?.gameObject.SetActive(true);
+        return true;
     }
 
     private void OnCloseClick()

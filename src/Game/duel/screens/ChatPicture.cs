@@ -1,3 +1,4 @@
+using Game.util;
 using Game.items.rewards;
 using Game.tables.player;
 using Widgets;
@@ -18,8 +19,9 @@ public static class ChatPicture
         bool asTexture = string.IsNullOrEmpty(row.UIAtlas) || row.UIAtlas == "0";
         sprite?.gameObject.SetActive(!asTexture);
         texture?.gameObject.SetActive(asTexture);
-        if (asTexture) RewardPictures.SetTexture(texture, decoration.Row.IconId, () => FitWidget(texture, maxSide));
-        else RewardPictures.SetSprite(sprite, decoration.Row.IconId, () => FitWidget(sprite, maxSide));
+        if (!asTexture) RewardPictures.SetSprite(sprite, decoration.Row.IconId, () => FitWidget(sprite, maxSide));
+        else if (texture != null && !string.IsNullOrEmpty(row.Path))
+            Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, AssetUtility.GetUITexAsset(row.Path), texture, () => FitWidget(texture, maxSide));
         return true;
     }
 

@@ -10,5 +10,6 @@ public static class DuelScreens
         MediatorRegistry.Register(BattlePlayersInfoView.MediatorName, v => new BattlePlayersInfoMediator(v));
         MediatorRegistry.Register(FishingBattleView.MediatorName, v => new FishingBattleMediator(v));
         MediatorRegistry.Register(BattleResultView.MediatorName, v => new BattleResultMediator(v));
+        MediatorRegistry.Register(SearchingView.MediatorName, v => new SearchingMediaotr(v));
     }
 }

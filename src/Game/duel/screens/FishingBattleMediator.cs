@@ -29,6 +29,7 @@ public sealed class FishingBattleMediator : BaseMediator
     private BattlePlayerProxy? battlePlayerProxy;
     private int m_ShownSelf = -1, m_ShownOpp = -1, m_ShownLeft = -1;
     private float m_CatchWindowUntil;
+    private BattleChooseFishModel? m_ShownChoice;
     public bool showTimeEnd, showNoScore;
 
     public FishingBattleMediator(GameObject? viewComponent) : base(FishingBattleView.MediatorName, viewComponent)
@@ -90,6 +91,7 @@ public sealed class FishingBattleMediator : BaseMediator
         base.OnOpen(userData);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
         showTimeEnd = showNoScore = false;
+        m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         m_view?.ShowBetweenCasts(true);
         m_view?.E_Chat?.Show();
@@ -114,6 +116,12 @@ public sealed class FishingBattleMediator : BaseMediator
                 string.Empty, player.Trophy, 0, null, -1, -1));
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
         UpdateScores();
+        // The stack of the match's lure cards, the round's lure in front, unless it already shows this choice.
+        if (m_view.SwitchLure is { } stack && !ReferenceEquals(m_ShownChoice, battlePlayerProxy.GetBattleChooseFishModel))
+        {
+            m_ShownChoice = battlePlayerProxy.GetBattleChooseFishModel;
+            if (m_ShownChoice != null) stack.SetLuresInfo(m_ShownChoice, 60);
+        }
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -125,6 +133,7 @@ public sealed class FishingBattleMediator : BaseMediator
         if (m_view.PlayerInfo_L?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
         if (m_view.PlayerInfo_R?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
         m_view.E_Chat?.Tick();
+        m_view.SwitchLure?.Tick(realElapseSeconds);
         if (m_view.OppoCaughtInfoWindow is { } window && window.gameObject.activeSelf && now >= m_CatchWindowUntil) window.gameObject.SetActive(false);
         UpdateLeftTime();
         UpdateScores();

@@ -8,7 +8,7 @@ namespace Game.duel.screens;
 /// <summary>
 /// The duel fishing screen's widgets, built from the art kit over the fishing scene: both players' bars with their
 /// totals, the seconds left and the lead bar between them; each side's lure points; the opponent's catch window;
-/// the cast button, the give-up button, the battle chat, and the time-up and no-score banners.
+/// the cast button, the lure stack, the give-up button, the battle chat, and the time-up and no-score banners.
 /// </summary>
 public sealed class FishingBattleView : BaseView
 {
@@ -19,6 +19,7 @@ public sealed class FishingBattleView : BaseView
     public UISprite? Icon_Progress, OppoCaughtInfoWindow;
     public Transform? Btn_Cast, Btn_Back, Panel_BattleInfo;
     public ChatPanel? E_Chat;
+    public SwitchLureMgr? SwitchLure;
     public readonly UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
 
     public override string GetMediatorName() => MediatorName;
@@ -54,6 +55,7 @@ public sealed class FishingBattleView : BaseView
         Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, 160, 40, new Vector3(0, -20, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Duel1v1;
+        SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0));
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", "Time's up!", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "No score yet — cast now!", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
@@ -75,5 +77,6 @@ public sealed class FishingBattleView : BaseView
     {
         Btn_Cast?.gameObject.SetActive(between);
         E_Chat?.SetState(between);
+        SwitchLure?.gameObject.SetActive(between);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Math;
+using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
@@ -8,6 +9,8 @@ using Game.duel;
 using Game.duel.screens;
 using Game.fishing;
 using Game.match;
+using Game.net;
+using Game.protocol;
 using Game.tables;
 using Game.tables.knockout;
 using Game.ui;
@@ -18,18 +21,29 @@ using Widgets;
 namespace Game.knockout.screens;
 
 /// <summary>
-/// The knockout fishing screen: every player's round score on a panel coloured by standing (inside the round's
-/// promotion places with a score, already out, or behind), the round and the time left on the server clock, the
-/// round banner for a few seconds at each round's start, and the cast button between casts.
+/// The knockout fishing screen: the score board (every player's highest round score, sorted, with the round's
+/// promotion places above the qualification line, ties at the cut promoted, players already out dimmed), the round
+/// and the time left on the server clock, the round banner for a few seconds at each round's start, the cast button
+/// and the battle chat with a bubble on the sender's slot between casts.
 /// </summary>
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
-    public const float BannerSeconds = 2.5f;
+    public const float BannerSeconds = 2.5f, BubbleSeconds = 3f;
 
-    public static readonly Color PromotedColor = new(0.3f, 0.8f, 0.4f, 1f), OutColor = new(0.45f, 0.45f, 0.5f, 1f);
+    /// <summary>The score colours of the standings; a player already out is also dimmed to half.</summary>
+    public static readonly Color PromotedColor = new(44f / 256, 239f / 256, 118f / 256, 1f), FailColor = new(255f / 256, 0f, 0f, 1f);
+
+    /// <summary>The time left's colour in the last ten seconds, and before.</summary>
+    public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
 
     private readonly KnockoutFishingView? m_view;
     private float m_BannerLeft;
+    private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
+    private readonly Dictionary<string, int> m_PanelOf = new(StringComparer.Ordinal);
+    private readonly float[] m_BubbleUntil = new float[KnockoutFishingView.Panels];
+    private List<UserSimpleInfo>? m_BoardPlayers;
+    private long m_ShownLeft = -1;
+    private (int Fishery, int Fish) m_ShownLure = (-1, -1);
 
     public FishingKnockoutDuelMediator(GameObject? viewComponent) : base(KnockoutFishingView.MediatorName, viewComponent)
     {
@@ -39,12 +53,22 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     public KnockoutFishingView? View => m_view;
 
+    /// <summary>The board's slots in their shown order, top first.</summary>
+    public IReadOnlyList<KnockoutDuelPlayerInfo> Slots => m_Slots;
+
+    /// <summary>The panel that shows a player, or null when the board does not show the player.</summary>
+    public int? PanelOf(string uid) => m_PanelOf.TryGetValue(uid, out int i) ? i : null;
+
+    /// <summary>How many players stand above the qualification line.</summary>
+    public int Promoted { get; private set; }
+
     private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW, Constant.ViewMessage.MSG_UI_RECONNECT,
+        Constant.ViewMessage.FISHING_SHOW_CHAT,
     };
 
     public override void HandleNotification(INotification n)
@@ -59,11 +83,19 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.FISHING_VIEW_VISABLE:
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
-                m_view?.BetweenCasts?.gameObject.SetActive(true);
+                ShowBetweenCasts();
                 Refresh();
                 break;
-            default:
+            case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO:
+                // A give-up or a failed cast changes no score.
+                if (n.Body is BattleGetFishDataModel { isGiveUp: false, ResultType: < 1 }) Refresh();
+                break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT:
+                ResetBoard();
                 Refresh();
+                break;
+            case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
+                ShowChat(chat);
                 break;
         }
     }
@@ -79,7 +111,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_view?.BetweenCasts?.gameObject.SetActive(true);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        m_BoardPlayers = null;
+        m_ShownLeft = -1;
+        m_ShownLure = (-1, -1);
+        m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
+        ShowBetweenCasts();
+        m_view?.E_Chat?.Show();
         Refresh();
         // Round 1's banner was left by the command that opened the screen: it runs once, now that the screen is up.
         if (Store is { ShowRoundInfoAction: { } show } store)
@@ -87,6 +125,21 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             store.ShowRoundInfoAction = null;
             show();
         }
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        m_Slots.Clear();
+        m_PanelOf.Clear();
+        m_BoardPlayers = null;
+    }
+
+    private void ShowBetweenCasts()
+    {
+        m_view?.BetweenCasts?.gameObject.SetActive(true);
+        m_view?.E_Chat?.SetState(true);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -98,10 +151,17 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             m_BannerLeft -= realElapseSeconds;
             if (m_BannerLeft <= 0f) m_view.Banner?.gameObject.SetActive(false);
         }
-        if (Store is { } store && m_view.Lab_Time != null)
+        float now = TimerComponent.realtimeSinceStartup;
+        for (int i = 0; i < KnockoutFishingView.Panels; i++)
+            if (m_view.Bubble[i] is { } bubble && bubble.gameObject.activeSelf && now >= m_BubbleUntil[i]) bubble.gameObject.SetActive(false);
+        m_view.E_Chat?.Tick();
+        if (Store is { } store && m_view.Lab_Time is { } time)
         {
             long left = Math.Max(0, (store.knockoutRoundEndtMil - TimeUtil.TimeServer.GetServeTimeMil()) / 1000);
-            m_view.Lab_Time.text = string.Create(CultureInfo.InvariantCulture, $"{left / 60}:{left % 60:00}");
+            if (left == m_ShownLeft) return;
+            m_ShownLeft = left;
+            time.text = string.Create(CultureInfo.InvariantCulture, $"{left / 60}:{left % 60:00}");
+            time.color = left < 10 ? TimeEndColor : TimeColor;
         }
     }
 
@@ -114,7 +174,10 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         FishingServices.FireUI(this, UI2GFEventType.DuelCast);
     }
 
-    /// <summary>The banner of a round: its title (the last round is the final) and its target fish; it hides itself after a few seconds.</summary>
+    /// <summary>
+    /// The banner of a round: its title (the last round is the final) and its target fish; it hides itself after a
+    /// few seconds. The board starts the round at 0 with the order it had.
+    /// </summary>
     public void ShowRoundInfo(KnockoutRoundInfo info)
     {
         var v = m_view;
@@ -125,42 +188,144 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (v.Lab_BannerFish != null) v.Lab_BannerFish.text = info.next_fish_id > 0 ? "Target: " + Tools_QZ.TextUtil.GetFishName(info.next_fish_id) : "";
         v.Banner?.gameObject.SetActive(true);
         m_BannerLeft = BannerSeconds;
+        ResetBoard();
         Refresh();
     }
 
     private static DRKnockoutTable? Table() => Store is { } s ? FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutData(s.CurrentParamId) : null;
 
-    /// <summary>The panels: the players in the store's order with their round totals; more players than panels are left out with a log line.</summary>
+    /// <summary>Every slot back to 0 for a new round (or a reconnection), renumbered in the order shown.</summary>
+    private void ResetBoard()
+    {
+        foreach (var slot in m_Slots) slot.Reset();
+        KnockoutScoreBoard.Renumber(m_Slots);
+    }
+
+    /// <summary>
+    /// One slot per player of the store's list, in its order (more than the board's eight are left out with a log
+    /// line; a repeated player is shown once).
+    /// </summary>
+    private void BuildBoard(List<UserSimpleInfo> players)
+    {
+        m_BoardPlayers = players;
+        m_Slots.Clear();
+        m_PanelOf.Clear();
+        if (players.Count > KnockoutFishingView.Panels)
+            GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, KnockoutFishingView.Panels);
+        var v = m_view!;
+        string own = DuelServices.OwnId;
+        for (int i = 0; i < KnockoutFishingView.Panels; i++)
+        {
+            var card = i < players.Count ? players[i] : null;
+            bool shown = card != null && !m_PanelOf.ContainsKey(card.uid);
+            v.PanelBg[i]?.gameObject.SetActive(shown);
+            v.Bubble[i]?.gameObject.SetActive(false);
+            if (!shown) continue;
+            m_PanelOf[card!.uid] = i;
+            m_Slots.Add(new KnockoutDuelPlayerInfo(card.uid, m_Slots.Count));
+            bool self = card.uid == own;
+            if (v.Lab_PanelName[i] is { } name) name.text = self ? "You" : UILabel.EscapeMarkup(card.name);
+            if (v.PanelBg[i] is { } bg) bg.color = self ? DuelArt.SelfColor : Color.white;
+        }
+    }
+
+    /// <summary>The board from the store: the round's totals, the order, the standings and the qualification line.</summary>
     public void Refresh()
     {
         var v = m_view;
         var store = Store;
         if (v == null || store == null) return;
         var players = store.getAllKnockoutPlayerInfo ?? new List<UserSimpleInfo>();
-        if (players.Count > KnockoutFishingView.Panels)
-            GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, KnockoutFishingView.Panels);
+        if (!ReferenceEquals(players, m_BoardPlayers)) BuildBoard(players);
         var table = Table();
         int round = store.knockoutCurrentRound;
         if (v.Lab_Round != null)
             v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? "Final round" : "Round " + round.ToString(CultureInfo.InvariantCulture))
                 + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
-        int promote = table == null ? 0 : round >= table.NumberOfRound ? 1 : round - 1 < table.PromoteEachRound.Count && round >= 1 ? table.PromoteEachRound[round - 1] : 0;
+        SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
         var scores = store.duelKnockoutData;
-        var standing = players.Select(p => (Card: p, Score: scores?.GetAllFishScoreByUid(p.uid) ?? 0)).ToList();
-        var ahead = standing.Where(s => store.getKnockoutPlayerInfoData(s.Card.uid) is not { is_knockout: true })
-            .OrderByDescending(s => s.Score).Take(promote).Where(s => s.Score >= 1).Select(s => s.Card.uid).ToHashSet();
-        string own = DuelServices.OwnId;
-        for (int i = 0; i < KnockoutFishingView.Panels; i++)
+        if (scores == null) return;
+        foreach (var slot in m_Slots) slot.UpdatePoint(scores.GetAllFishScoreByUid(slot.playerId));
+        Promoted = KnockoutScoreBoard.Rank(m_Slots, uid => store.getKnockoutPlayerInfoData(uid)?.is_knockout == true, KnockoutScoreBoard.PromotionPlaces(table, round));
+        Layout();
+    }
+
+    /// <summary>
+    /// The lure card of the round's target fish: the player's lure when held, else the fish's card shown locked
+    /// (filled again only when the round's fishery or fish changed).
+    /// </summary>
+    private void SetLuresInfo(int fisheryId, int fishId)
+    {
+        if (m_view?.Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
+        m_ShownLure = (fisheryId, fishId);
+        card.SetCardInfo(fisheryId, fishId);
+    }
+
+    /// <summary>The slots in their order from the top; those below the line sit a gap lower; the line between.</summary>
+    private void Layout()
+    {
+        var v = m_view!;
+        for (int p = 0; p < m_Slots.Count; p++)
         {
-            bool shown = i < standing.Count;
-            v.PanelBg[i]?.gameObject.SetActive(shown);
-            if (!shown) continue;
-            var (card, score) = standing[i];
-            bool self = card.uid == own;
-            bool isOut = store.getKnockoutPlayerInfoData(card.uid)?.is_knockout == true;
-            if (v.Lab_PanelName[i] is { } name) name.text = self ? "You" : UILabel.EscapeMarkup(card.name);
-            if (v.Lab_PanelScore[i] is { } pts) pts.text = isOut ? "out" : score.ToString(CultureInfo.InvariantCulture);
-            if (v.PanelBg[i] is { } bg) bg.color = isOut ? OutColor : ahead.Contains(card.uid) ? PromotedColor : self ? DuelArt.SelfColor : Color.white;
+            var slot = m_Slots[p];
+            int i = m_PanelOf[slot.playerId];
+            if (v.PanelBg[i] is not { } bg) continue;
+            float y = KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * p - (p >= Promoted ? KnockoutFishingView.LineGap : 0);
+            bg.transform.localPosition = new Vector3(0, y, 0);
+            bg.alpha = slot.state == knockoutplayerState.disuse ? 0.5f : 1f;
+            if (v.Lab_PanelScore[i] is { } pts)
+            {
+                pts.text = slot.MaxScore.ToString(CultureInfo.InvariantCulture);
+                pts.color = slot.state switch
+                {
+                    knockoutplayerState.promotion => PromotedColor,
+                    knockoutplayerState.fail or knockoutplayerState.disuse => FailColor,
+                    _ => Color.white,
+                };
+            }
+        }
+        if (v.Icon_Splite != null)
+            v.Icon_Splite.transform.localPosition = new Vector3(0, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
+                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2, 0);
+    }
+
+    /// <summary>A chat item of the room: another player's goes to the panel (the player's own echo is the panel's).</summary>
+    private void OnChat(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCChatResponse chat || m_view?.E_Chat == null || chat.UserId == DuelServices.OwnId) return;
+        m_view.E_Chat.HandleChatResopnse(chat.UserId, chat.ChatId, false, false);
+    }
+
+    /// <summary>The bubble on the sender's slot (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
+    private void ShowChat(ChatShowInfoData chat)
+    {
+        var v = m_view;
+        if (v == null) return;
+        string uid = chat.ChatPlayerId.Length == 0 && chat.isSelf ? DuelServices.OwnId : chat.ChatPlayerId;
+        if (!m_PanelOf.TryGetValue(uid, out int i))
+        {
+            GameFrameworkLog.Warning("A chat item from \"{0}\", who is not on the board, is ignored.", uid);
+            return;
+        }
+        // An id without a decoration has nothing to show: no empty bubble is opened for it.
+        var decoration = ChatTexts.Decoration(chat.ChatId);
+        if (v.Bubble[i] is not { } bubble || v.Lab_Bubble[i] is not { } line || decoration == null) return;
+        bubble.gameObject.SetActive(true);
+        m_BubbleUntil[i] = TimerComponent.realtimeSinceStartup + BubbleSeconds;
+        bool word = ChatTexts.KindOf(decoration) == ChatType.Chat_Word;
+        line.gameObject.SetActive(word);
+        if (word)
+        {
+            v.Bubble_Icon[i]?.gameObject.SetActive(false);
+            v.Bubble_Tex[i]?.gameObject.SetActive(false);
+            line.text = UILabel.EscapeMarkup(ChatTexts.Line(decoration));
+            bubble.width = 300;
+            bubble.height = 80;
+        }
+        else
+        {
+            ChatPicture.Show(decoration, v.Bubble_Icon[i], v.Bubble_Tex[i], KnockoutFishingView.EmojiSide);
+            bubble.width = bubble.height = KnockoutFishingView.EmojiSide + 20;
         }
     }
 }

@@ -7,19 +7,32 @@ using Widgets;
 namespace Game.knockout.screens;
 
 /// <summary>
-/// The knockout fishing screen's widgets, from the art kit: a column of eight player panels (name and round score,
-/// coloured by standing), the round and its target fish with the time left at the top, the round banner, and the
-/// cast button between casts.
+/// The knockout fishing screen's widgets, from the art kit: the score board of eight player slots (name, round score
+/// coloured by standing, a chat bubble) with its qualification line, the round and its target fish with the time
+/// left at the top, the round banner, and the cast button, the lure card of the round's target fish and the battle
+/// chat between casts.
 /// </summary>
 public sealed class KnockoutFishingView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingKnockoutDuelMediator";
     public const int Panels = 8;
 
-    public readonly UISprite?[] PanelBg = new UISprite?[Panels];
-    public readonly UILabel?[] Lab_PanelName = new UILabel?[Panels], Lab_PanelScore = new UILabel?[Panels];
+    public readonly UISprite?[] PanelBg = new UISprite?[Panels], Bubble = new UISprite?[Panels], Bubble_Icon = new UISprite?[Panels];
+    public readonly UILabel?[] Lab_PanelName = new UILabel?[Panels], Lab_PanelScore = new UILabel?[Panels], Lab_Bubble = new UILabel?[Panels];
+    public readonly UITexture?[] Bubble_Tex = new UITexture?[Panels];
+    public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time, Lab_BannerTitle, Lab_BannerFish;
-    public Transform? Banner, Btn_Cast, BetweenCasts;
+    public Transform? Banner, Btn_Cast, BetweenCasts, PlayerInfosParent;
+    public ChatPanel? E_Chat;
+
+    /// <summary>The lure card of the round's target fish, beside the cast button.</summary>
+    public Game.items.cards.CardLure? Card_Lure;
+
+    /// <summary>The score board's slots: the first slot's place, the step between slots, the gap under the qualification line.</summary>
+    public const float SlotTop = 420, SlotStep = 112, LineGap = 60;
+
+    /// <summary>The largest side of an emoji picture in a slot's bubble.</summary>
+    public const int EmojiSide = 74;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -27,12 +40,26 @@ public sealed class KnockoutFishingView : BaseView
     {
         base.InitComponent();
         var t = transform;
-        var left = DuelArt.Anchored(t, "Anchor_Left", 0, null, 0, 0, 560, 1280).transform;
+        var left = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
+        PlayerInfosParent = left;
+        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", 480, 8, 9, new Vector3(0, SlotTop + SlotStep / 2, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
+        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", "Qualification zone", "Body", 420, 40, 10, new Vector3(0, 28, 0), UIPalette.TextGold);
         for (int i = 0; i < Panels; i++)
         {
-            PanelBg[i] = DuelArt.Sprite(left, "KnockoutDuelPlayerInfo" + i, "UI_common_chip", 480, 96, 10, new Vector3(0, 420 - 112 * i, 0));
-            Lab_PanelName[i] = DuelArt.Label(PanelBg[i]!.transform, "Lab_Name", "", "Body", 300, 50, 12, new Vector3(-70, 0, 0));
-            Lab_PanelScore[i] = DuelArt.Label(PanelBg[i]!.transform, "Lab_Score", "0", "Number", 140, 56, 12, new Vector3(160, 0, 0), UIPalette.TextGold);
+            PanelBg[i] = DuelArt.Sprite(left, "PlayerInfo" + i, "UI_common_chip", 480, 96, 10, new Vector3(0, SlotTop - SlotStep * i, 0));
+            var slot = PanelBg[i]!.transform;
+            Lab_PanelName[i] = DuelArt.Label(slot, "Lab_PlayerName", "", "Body", 300, 50, 12, new Vector3(-70, 0, 0));
+            Lab_PanelScore[i] = DuelArt.Label(slot, "Lab_FishScore", "0", "Number", 140, 56, 12, new Vector3(160, 0, 0), UIPalette.TextGold);
+            Bubble[i] = DuelArt.Sprite(slot, "ChatBg", "UI_common_panel_light", 300, 80, 40, new Vector3(420, 0, 0));
+            Lab_Bubble[i] = DuelArt.Label(Bubble[i]!.transform, "ChatLab", "", "Body", 280, 60, 41, Vector3.Zero, UIPalette.Ink);
+            Lab_Bubble[i]!.effectStyle = UILabel.Effect.None;
+            Bubble_Icon[i] = DuelArt.Sprite(Bubble[i]!.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 41, Vector3.Zero, false);
+            Bubble_Tex[i] = DuelArt.Node(Bubble[i]!.transform, "tex_Emoji", Vector3.Zero).AddComponent<UITexture>();
+            Bubble_Tex[i]!.width = Bubble_Tex[i]!.height = EmojiSide;
+            Bubble_Tex[i]!.depth = 41;
+            Bubble_Icon[i]!.gameObject.SetActive(false);
+            Bubble_Tex[i]!.gameObject.SetActive(false);
+            Bubble[i]!.gameObject.SetActive(false);
         }
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 240).transform;
         var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 150, 10, new Vector3(0, 20, 0));
@@ -45,6 +72,13 @@ public sealed class KnockoutFishingView : BaseView
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
         Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, 150, 40, new Vector3(0, -20, 0));
+        var lureInfo = DuelArt.Node(BetweenCasts, "LureInfo", new Vector3(480, 40, 0));
+        lureInfo.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+        Card_Lure = Game.items.cards.CardArt.Lure(lureInfo.transform, "Card_Lure", Game.items.cards.CardPos.BattleForm);
+        Card_Lure.InitCard();
+        if (Card_Lure.gameObject.GetComponent<BoxCollider>() is { } cardBox) cardBox.enabled = false;
+        E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
+        E_Chat.Mode = Game.flow.GameMode.Knockout;
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }
