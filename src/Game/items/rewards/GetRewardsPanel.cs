@@ -292,30 +292,14 @@ public sealed class GetRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         AfterClose();
     }
 
-    private void AfterClose()
-    {
-        var facade = Facade.Instance;
-        ShowRewardProxy.Get()?.CheckLvUpgradeReward?.Invoke((PlayerData as Game.player.PlayerDataProxy)?.LvReward ?? 0);
-        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) facade?.SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
-        facade?.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
-    }
+    private void AfterClose() => RewardsPanelClaims.AfterClose(PlayerData);
 
     /// <summary>The quick claim; a lure chest with a choice step asks first, since the choice is skipped.</summary>
     public void QuickClaim(ButtonBase? button)
     {
         if (isShowAnim) return;
         if (!HasChooseChest) { ShowReward(); return; }
-        if (GameEntry.UI is not { } ui) return;
-        UIExtension.OpenDialogForm(ui, new DialogParams
-        {
-            Mode = 2,
-            BtnColorType = 3,
-            Title = Tools_QZ.TextUtil.GetResTextByID("claimreward_quickclaim_skip_chose_alert_title"),
-            Message = Tools_QZ.TextUtil.GetResTextByID("claimreward_quickclaim_skip_chose_alert_des"),
-            ConfirmText = Tools_QZ.TextUtil.GetResTextByID("facebook_yes"),
-            CancelText = Tools_QZ.TextUtil.GetResTextByID("facebook_cancel"),
-            OnClickConfirm = _ => ShowReward(),
-        });
+        RewardsPanelClaims.AskSkipChoice(ShowReward);
     }
 
     public void ShowReward()
