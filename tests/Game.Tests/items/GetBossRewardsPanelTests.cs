@@ -17,34 +17,8 @@ namespace Game.Tests.items;
 /// chests included, to the one-by-one show once the notice has closed.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class GetBossRewardsPanelTests : IDisposable
+public sealed class GetBossRewardsPanelTests : NoticePanelTests
 {
-    private readonly UITestWorld m_World;
-    private readonly StoreFixture m_Store = new();
-    private readonly ShowRewardProxy m_Summary = new();
-    private int m_Checks;
-
-    public GetBossRewardsPanelTests()
-    {
-        m_World = new UITestWorld();
-        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
-        m_World.Facade.RegisterProxy(m_Store.Store);
-        m_World.Facade.RegisterProxy(new InteractDataProxy());
-        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
-        m_World.Facade.RegisterProxy(m_Summary);
-    }
-
-    public void Dispose()
-    {
-        m_World.Dispose();
-        m_Store.Dispose();
-    }
-
-    private static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
-
-    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
-
     private GetBossRewardsPanel Open(params RewardItemData[] rewards)
     {
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards.ToList(), null));

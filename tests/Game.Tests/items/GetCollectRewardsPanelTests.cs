@@ -17,34 +17,8 @@ namespace Game.Tests.items;
 /// kind summed into the first one's record) with the shorter wait, or hands a lure to the one-by-one show at once.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class GetCollectRewardsPanelTests : IDisposable
+public sealed class GetCollectRewardsPanelTests : NoticePanelTests
 {
-    private readonly UITestWorld m_World;
-    private readonly StoreFixture m_Store = new();
-    private readonly ShowRewardProxy m_Summary = new();
-    private int m_Checks;
-
-    public GetCollectRewardsPanelTests()
-    {
-        m_World = new UITestWorld();
-        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
-        m_World.Facade.RegisterProxy(m_Store.Store);
-        m_World.Facade.RegisterProxy(new InteractDataProxy());
-        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
-        m_World.Facade.RegisterProxy(m_Summary);
-    }
-
-    public void Dispose()
-    {
-        m_World.Dispose();
-        m_Store.Dispose();
-    }
-
-    private static RewardItemData R(RewardType type, long id, long num) => new((int)type, id, num, 0);
-
-    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
-
     private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
 
     private GetCollectRewardsPanel Open(params RewardItemData[] rewards)

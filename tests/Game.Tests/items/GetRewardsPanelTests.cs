@@ -19,34 +19,8 @@ namespace Game.Tests.items;
 /// show, and the quick claim that hands the whole notice to the reward summary; chests go to no outlet on a claim.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class GetRewardsPanelTests : IDisposable
+public sealed class GetRewardsPanelTests : NoticePanelTests
 {
-    private readonly UITestWorld m_World;
-    private readonly StoreFixture m_Store = new();
-    private readonly ShowRewardProxy m_Summary = new();
-    private int m_Checks;
-
-    public GetRewardsPanelTests()
-    {
-        m_World = new UITestWorld();
-        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
-        m_World.Facade.RegisterProxy(m_Store.Store);
-        m_World.Facade.RegisterProxy(new InteractDataProxy());
-        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
-        m_World.Facade.RegisterProxy(m_Summary);
-    }
-
-    public void Dispose()
-    {
-        m_World.Dispose();
-        m_Store.Dispose();
-    }
-
-    private static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
-
-    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
-
     private GetRewardsPanel Open(params RewardItemData[] rewards)
     {
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, rewards.ToList(), null));

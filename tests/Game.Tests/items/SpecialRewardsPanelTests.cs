@@ -17,32 +17,8 @@ namespace Game.Tests.items;
 /// next check on every tap without flying or handing on anything.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class SpecialRewardsPanelTests : IDisposable
+public sealed class SpecialRewardsPanelTests : NoticePanelTests
 {
-    private readonly UITestWorld m_World;
-    private readonly StoreFixture m_Store = new();
-    private readonly ShowRewardProxy m_Summary = new();
-    private int m_Checks;
-
-    public SpecialRewardsPanelTests()
-    {
-        m_World = new UITestWorld();
-        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false));
-        m_World.Facade.RegisterProxy(m_Store.Store);
-        m_World.Facade.RegisterProxy(new InteractDataProxy());
-        m_Summary.CheckLvUpgradeReward = _ => m_Checks++;
-        m_World.Facade.RegisterProxy(m_Summary);
-    }
-
-    public void Dispose()
-    {
-        m_World.Dispose();
-        m_Store.Dispose();
-    }
-
-    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
-
     private SpecialRewardsPanel Open(SpecialRewardsData record)
     {
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, record, null));
