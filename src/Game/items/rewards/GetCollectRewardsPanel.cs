@@ -355,12 +355,9 @@ public sealed class GetCollectRewardsPanel : ViewMsgHelper, IFullScreenRewardsPa
     {
         var rest = needShowRewardList;
         m_CloseForm?.Invoke();
-        if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
-        else AfterClose();
+        RewardsPanelClaims.HandOff(rest, PlayerData);
         Reset();
     }
-
-    private void AfterClose() => RewardsPanelClaims.AfterClose(PlayerData);
 
     /// <summary>The quick claim; a lure chest with a choice step asks first, since the choice is skipped.</summary>
     public void QuickClaim(ButtonBase? button)
@@ -372,14 +369,7 @@ public sealed class GetCollectRewardsPanel : ViewMsgHelper, IFullScreenRewardsPa
 
     public void ShowReward()
     {
-        FirebaseStatistics.SetFirebaseUIClaimRewardData("quickclaim_able_quickclaim");
-        var notice = m_Notice;
-        if (isSingleChest)
-        {
-            if (Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) is OpenBagProxy bag) bag.IsQuickOopen = true;
-            AfterClose();
-        }
-        else if (notice != null) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, notice);
+        RewardsPanelClaims.ClaimAll(isSingleChest, m_Notice, PlayerData);
         m_CloseForm?.Invoke();
         Reset();
     }

@@ -276,23 +276,9 @@ public sealed class GetRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     {
         var rest = needShowRewardList;
         m_CloseForm?.Invoke();
-        HandOff(rest);
+        RewardsPanelClaims.HandOff(rest, PlayerData);
         Reset();
     }
-
-    /// <summary>The closing hand-off: the items with a show of their own go to it; otherwise the lobby checks its pending rewards.</summary>
-    private void HandOff(List<RewardItemData> rest)
-    {
-        var facade = Facade.Instance;
-        if (rest.Count > 0)
-        {
-            facade?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
-            return;
-        }
-        AfterClose();
-    }
-
-    private void AfterClose() => RewardsPanelClaims.AfterClose(PlayerData);
 
     /// <summary>The quick claim; a lure chest with a choice step asks first, since the choice is skipped.</summary>
     public void QuickClaim(ButtonBase? button)
@@ -304,14 +290,7 @@ public sealed class GetRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 
     public void ShowReward()
     {
-        FirebaseStatistics.SetFirebaseUIClaimRewardData("quickclaim_able_quickclaim");
-        var notice = m_Notice;
-        if (isSingleChest)
-        {
-            if (Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) is OpenBagProxy bag) bag.IsQuickOopen = true;
-            AfterClose();
-        }
-        else if (notice != null) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, notice);
+        RewardsPanelClaims.ClaimAll(isSingleChest, m_Notice, PlayerData);
         m_CloseForm?.Invoke();
         Reset();
     }

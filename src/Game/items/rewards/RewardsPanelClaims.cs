@@ -1,4 +1,5 @@
 using Game.core;
+using Game.platform;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -7,7 +8,7 @@ namespace Game.items.rewards;
 
 /// <summary>
 /// What the full-screen rewards panels do alike around a claim: the question before a quick claim that would
-/// skip a lure chest's choice, and the hand-back once the panel closes with nothing more to show.
+/// skip a lure chest's choice, the quick claim itself, and the hand-off once the panel closes.
 /// </summary>
 internal static class RewardsPanelClaims
 {
@@ -25,6 +26,28 @@ internal static class RewardsPanelClaims
             CancelText = Tools_QZ.TextUtil.GetResTextByID("facebook_cancel"),
             OnClickConfirm = _ => showReward(),
         });
+    }
+
+    /// <summary>
+    /// The quick claim: a single chest opens at once on the opening screen, otherwise the whole notice goes to the
+    /// reward summary. The panel closes itself after.
+    /// </summary>
+    public static void ClaimAll(bool singleChest, FullNotifyData? notice, object? playerData)
+    {
+        FirebaseStatistics.SetFirebaseUIClaimRewardData("quickclaim_able_quickclaim");
+        if (singleChest)
+        {
+            if (Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) is OpenBagProxy bag) bag.IsQuickOopen = true;
+            AfterClose(playerData);
+        }
+        else if (notice != null) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, notice);
+    }
+
+    /// <summary>The closing hand-off: the items with a show of their own go to it; otherwise the lobby checks its pending rewards.</summary>
+    public static void HandOff(List<RewardItemData> rest, object? playerData)
+    {
+        if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
+        else AfterClose(playerData);
     }
 
     /// <summary>The level-up check goes on, a chain offer's screen behind is reset, and the power-up bar animates again.</summary>
