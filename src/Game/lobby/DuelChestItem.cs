@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.player;
 using Game.protocol.chest;
 using Game.tables.sprites;
+using Game.ui;
 using Game.util;
 using Widgets;
 
@@ -69,6 +70,33 @@ public sealed class DuelChestItem : Behaviour
         item.lUnlockTips.text = "Unlock";
         item.Apply(DuelSlotLook.Empty, false);
         return item;
+    }
+
+    /// <summary>
+    /// The face of a lobby chest widget: its inner panel as the tap area (the slot and the label row under it) with
+    /// the chest's picture on it.
+    /// </summary>
+    internal static (UISprite Frame, UISprite Chest) ChestFace(Transform parent, string frameName, string chestName, Action onClick)
+    {
+        var frame = Sprite(parent, frameName, CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
+        frame.color = UIPalette.PanelInner.WithAlpha(0.85f);
+        frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
+        ButtonBase.SetClickEvent(frame.gameObject, _ => onClick(), ButtonBase.TweenType.TweenScale_Self);
+        var chest = Sprite(parent, chestName, MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        return (frame, chest);
+    }
+
+    /// <summary>The gold title above a lobby chest widget.</summary>
+    internal static void ChestTitle(Transform parent, string textId, string fallback) =>
+        Label(parent, "Lab_Title", 120, 26, 18, 5, new Vector3(0, 62, 0), UIPalette.TextGold).text = Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
+
+    /// <summary>The ready chest's slow beat, one step per frame.</summary>
+    internal static void Pulse(UISprite? chest, ref float phase)
+    {
+        if (chest == null) return;
+        phase += 0.08f;
+        float s = 1f + 0.06f * MathF.Sin(phase);
+        chest.transform.localScale = new Vector3(s, s, 1);
     }
 
     internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)

@@ -69,17 +69,12 @@ public sealed class FreeChestsManager : Behaviour
     public void InitComponent()
     {
         var t = transform;
-        btnFreeChest = DuelChestItem.Sprite(t, "Img_Bg", DuelChestItem.CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
-        btnFreeChest.color = UIPalette.PanelInner.WithAlpha(0.85f);
-        btnFreeChest.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
-        ButtonBase.SetClickEvent(btnFreeChest.gameObject, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
-        cardsBag1 = DuelChestItem.Sprite(t, "CardBag1", DuelChestItem.MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        (btnFreeChest, cardsBag1) = DuelChestItem.ChestFace(t, "Img_Bg", "CardBag1", OnClickBtn);
         Icon_TiemBg = DuelChestItem.Sprite(t, "Icon_TimeBack", DuelChestItem.CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         lReMainTime = DuelChestItem.Label(Icon_TiemBg.transform, "Lab_RemainTime", 108, 26, 20, 5, Vector3.Zero, UIPalette.TextLight);
         Icon_FreeBack = DuelChestItem.Sprite(t, "Icon_FreeBack", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lOpenTip = DuelChestItem.Label(Icon_FreeBack.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
-        var title = DuelChestItem.Label(t, "Lab_Title", 120, 26, 18, 5, new Vector3(0, 62, 0), UIPalette.TextGold);
-        title.text = Tools_QZ.TextUtil.GetResTextOr("main_free", "Free");
+        DuelChestItem.ChestTitle(t, "main_free", "Free");
         count = 0;
         startTime = dureTime = 0;
     }
@@ -182,13 +177,7 @@ public sealed class FreeChestsManager : Behaviour
         if (m_TimeTexts.Next(remainingMil) is { } text && lReMainTime != null) lReMainTime.text = text;
     }
 
-    private void Pulse()
-    {
-        if (cardsBag1 == null) return;
-        m_Pulse += 0.08f;
-        float s = 1f + 0.06f * MathF.Sin(m_Pulse);
-        cardsBag1.transform.localScale = new Vector3(s, s, 1);
-    }
+    private void Pulse() => DuelChestItem.Pulse(cardsBag1, ref m_Pulse);
 
     internal static void ChestArtShow(Component? c, bool show)
     {

@@ -80,11 +80,7 @@ public sealed class PointChestsManager : Behaviour
     public void InitComponent()
     {
         var t = transform;
-        btnPointChest = DuelChestItem.Sprite(t, "Img_BackGround", DuelChestItem.CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
-        btnPointChest.color = UIPalette.PanelInner.WithAlpha(0.85f);
-        btnPointChest.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
-        ButtonBase.SetClickEvent(btnPointChest.gameObject, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
-        cardBag = DuelChestItem.Sprite(t, "CardBag", DuelChestItem.MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
+        (btnPointChest, cardBag) = DuelChestItem.ChestFace(t, "Img_BackGround", "CardBag", OnClickBtn);
         slPointBack = DuelChestItem.Sprite(t, "Img_SliderBack", DuelChestItem.CommonAtlas, "UI_common_chip", BarWidth + 12, 30, 4, new Vector3(0, -52, 0), true);
         slPoint = DuelChestItem.Sprite(slPointBack.transform, "Img_Slider", DuelChestItem.CommonAtlas, "UI_common_white", BarWidth, 18, 5, Vector3.Zero, false);
         slPoint.color = UIPalette.TextGold;
@@ -94,8 +90,7 @@ public sealed class PointChestsManager : Behaviour
         lREmaingTime = DuelChestItem.Label(t_Time.transform, "Lab_RemainTime", 108, 26, 20, 5, Vector3.Zero, UIPalette.TextLight);
         t_State = DuelChestItem.Sprite(t, "Icon_State", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lTips = DuelChestItem.Label(t_State.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
-        var title = DuelChestItem.Label(t, "Lab_Title", 120, 26, 18, 5, new Vector3(0, 62, 0), UIPalette.TextGold);
-        title.text = Tools_QZ.TextUtil.GetResTextOr("main_winpoints", "Wins");
+        DuelChestItem.ChestTitle(t, "main_winpoints", "Wins");
     }
 
     // The records last read: a new snapshot replaces them, and the widget reads them again.
@@ -232,13 +227,7 @@ public sealed class PointChestsManager : Behaviour
         if (m_TimeTexts.Next(remainingMil) is { } text && lREmaingTime != null) lREmaingTime.text = text;
     }
 
-    private void Pulse()
-    {
-        if (cardBag == null) return;
-        m_Pulse += 0.08f;
-        float s = 1f + 0.06f * MathF.Sin(m_Pulse);
-        cardBag.transform.localScale = new Vector3(s, s, 1);
-    }
+    private void Pulse() => DuelChestItem.Pulse(cardBag, ref m_Pulse);
 
     public void OnClickBtn()
     {
