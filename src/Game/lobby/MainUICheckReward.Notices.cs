@@ -93,9 +93,17 @@ public static partial class MainUICheckReward
     public static void OpenGuideEndWelcome() { }
 
     /// <summary>
-    /// The running ice-breaking offer of that kind: true when there is one; its pop-up opens when it is due (once per
-    /// offer instance). The main screen has no offer nodes of its own yet, so the check opens the pop-up itself.
+    /// The running ice-breaking offer of that kind: true when there is one. The check goes to the main screen, whose
+    /// node of the kind shows it and opens its pop-up when due (once per offer instance); when no node took it (the
+    /// main screen is not up), the check opens the due pop-up itself.
     /// </summary>
-    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop) =>
-        Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
+    {
+        var data = Game.shop.offers.IBOfferTriggers.CheckShowState((Game.shop.offers.IBOfferType)offerType, null, player);
+        isShowPop = data.isShowPop;
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER, data);
+        if (string.IsNullOrEmpty(data.shopItemInfo.shopID)) return false;
+        if (!isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
+        return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+    }
 }
