@@ -42,6 +42,8 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     public float artTimeX, normalTimeX;
     public bool IsShow;
     public long nowTime;
+    // The time left is rewritten only when the shown value changes, from texts built ahead: the lobby's idle frames allocate nothing.
+    private readonly CountdownTexts m_Times = new(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop);
 
     public long EndTimeMil { get; set; }
 
@@ -105,6 +107,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
         shopItemInfo = info;
         IsCallOverEvent = false;
+        m_Times.Reset();
         var player = Player;
         if (info.shopType == ShopType.BattlePass)
         {
@@ -210,7 +213,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
             OnTimeOver();
             return;
         }
-        if (lab_TimeLeft != null) lab_TimeLeft.text = GetRemaingTime(EndTimeMil - nowTime);
+        if (m_Times.Next(EndTimeMil - nowTime) is { } text && lab_TimeLeft != null) lab_TimeLeft.text = text;
     }
 
     public string GetRemaingTime(long remaingTime) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(remaingTime / 1000);
