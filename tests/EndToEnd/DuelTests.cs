@@ -124,6 +124,31 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_duel_won_brings_a_win_point_that_the_lobby_holds_back_until_its_fly_in()
+    {
+        using var rig = NewRig();
+        rig.H.Server.Feature<LocalDuel>()!.RobotFishes = false;
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+        int before = player.GetPointChestsData().pointCount;
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        LandOneFish(rig);
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+        Assert.Equal(BattleResultType.Win, Store.GetBattleGameResultModel!.battleResultType);
+
+        // The game-over's snapshot counts the point, the duel's rewards name it, and the lobby holds it back.
+        var lobby = (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+        Assert.Equal((before + LocalDuel.WinPoints, (long)LocalDuel.WinPoints, (long)LocalDuel.WinPoints),
+            (player.GetPointChestsData().pointCount, lobby.mainFormsData.mainUiDuelRewards!.getDuelNum, lobby.PendingDuelWinPoints));
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        // Any later snapshot keeps the point: it is the server's, not the game-over's alone.
+        var server = rig.H.Server;
+        Assert.Equal(before + LocalDuel.WinPoints, server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData.ChestPoint.PointCount);
+    }
+
+    [Fact]
     public void The_lure_stack_of_the_duel_screen_switches_the_lure_of_the_next_cast_among_the_rooms_cards()
     {
         using var rig = NewRig();
