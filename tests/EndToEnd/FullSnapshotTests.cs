@@ -178,7 +178,10 @@ public class FullSnapshotTests
         Assert.True(own);
         Assert.True(Game.net.ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, request!)));
 
-        Assert.True(h.PumpUntil(() => store.GetShopOffer("offer-201") != offer), "refresh");
+        // Every reply to what was sent is handled, this request's last (the lobby's own refresh, asked on the
+        // client's estimate, may have come first with the same day's shop).
+        h.Settle();
+        Assert.NotSame(offer, store.GetShopOffer("offer-201"));
         Assert.Equal(end + ShortDayMil, store.GetShopOffer("offer-201")!.commonInfo.dur_end_mil);
         // One refresh from the test, and one from the lobby's offer button, which featured the ended offer.
         Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
