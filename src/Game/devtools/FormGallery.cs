@@ -55,6 +55,7 @@ public sealed class FormGallery
         .Append(LureSheet.DetailEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
+        .Append(WelcomeSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(LevelUpRewardSheet.ChestEntryName)
         .Append(RewardGallerySheet.EntryName)
@@ -338,6 +339,10 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case WelcomeSheet.EntryName:
+                if (Root == null) return false;
+                OpenedSerialId = WelcomeSheet.Open(Root.gameObject.world, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case RodSheet.InfoEntry:
             case RodSheet.PerksEntry:
