@@ -193,7 +193,12 @@ public sealed class LureUpgradeButtons
             caption.color = isGray ? VarConst.Gray : Color.white;
             caption.effectStyle = isGray ? UILabel.Effect.None : UILabel.Effect.Shadow;
         }
-        if (cost != null) cost.color = isGray ? VarConst.Gray : Color.white;
+        // On the kit's bright pills the cost reads in ink; white would not stand out.
+        if (cost != null)
+        {
+            cost.color = isGray ? VarConst.Gray : UIPalette.Ink;
+            cost.effectStyle = UILabel.Effect.None;
+        }
         if (coin != null) coin.color = isGray ? Color.black : Color.white;
     }
 
