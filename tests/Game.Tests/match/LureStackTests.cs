@@ -164,7 +164,11 @@ public sealed class LureStackTests : IDisposable
         Assert.False(LureUpgradeButtons.IsEnabled(buttons.btn_UpgradeMax));
         Assert.True(m_Settings.GetBool(Constant.LocalData.LocalUpgradeFish));
 
+        // A second press before the reply sends nothing; the reply's refresh opens the buttons again.
         int sent = m_Rig.Main.Sent.Count;
+        Assert.False(buttons.OnUpgradeClick(1003));
+        Assert.Equal(sent, m_Rig.Main.Sent.Count);
+        buttons.Refresh(1003);
         m_Rig.Player.Coin = 100;
         Assert.False(buttons.OnUpgradeClick(1003));
         Assert.False(buttons.OnUpgradeClick(1004));
