@@ -135,7 +135,7 @@ public sealed class KnockoutTests
         Assert.Same(card, Store.KnockoutCardLure);
         Assert.Equal(target, card.fishId);
         rig.H.Server.Lures.Grant(own, target, 1, 4);
-        rig.H.RefreshPlayer();
+        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(target) is { level: 1, cardNum: 4 });
         Mvc.Facade.Instance.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
         Assert.True(Game.duel.screens.LureUpgradeButtons.IsEnabled(buttons.btn_Upgrade), "the one-level button, with cards and coins for it");
         buttons.btn_Upgrade!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(buttons.btn_Upgrade.gameObject);
@@ -192,6 +192,13 @@ public sealed class KnockoutTests
         Assert.Equal(4, records.Values.Count(r => r.is_knockout));
         Assert.False(records[own].is_knockout);
         Assert.All(Store.duelKnockoutData!.fishScoreLists, s => Assert.Equal(0, s.GetAllFishScore()));
+        // A late push of the round already past changes nothing: no banner, no round data, round 2 runs on.
+        rig.H.Server.PushTo(own, Constant.CSMsg.SC_KNOCKOUT_ROUND, new SCKnockoutRound { FinishRound = 1, ParamId = Store.CurrentParamId, NextFishId = 1 });
+        rig.H.Barrier();
+        rig.H.PumpUntil(() => false, 10);
+        Assert.Equal(2, Store.knockoutCurrentRound);
+        Assert.Null(Store.getknockoutRoundData);
+        Assert.Equal(1, ((KnockoutFightingState)State!).BannersShown);
 
         LandOneFish(rig);
         Server(rig).EndRound(own);

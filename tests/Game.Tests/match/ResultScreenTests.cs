@@ -94,6 +94,24 @@ public sealed class ResultScreenTests : IDisposable
         Assert.False(lost.View!.Btn_Share!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Other_players_names_are_drawn_as_text_on_the_duel_bar_and_the_knockout_standings()
+    {
+        const string name = "[FF0000]Pike[-]";
+        var bar = BattleTopInfo.Build(m_Rig.Panel.transform, "PlayerInfo_L", Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
+        bar.Show(new UserSimpleInfo("robot-1", 3, name, string.Empty, 1, 0, string.Empty, 10, 0, null, -1, -1));
+        Assert.Equal(Widgets.UILabel.EscapeMarkup(name), bar.Lab_Name!.text);
+
+        var view = new GameObject(m_Rig.World, "FishingKnockoutResultForm", m_Rig.Panel.transform);
+        view.AddComponent<KnockoutResultView>();
+        var mediator = new FishingKnockoutResultMediator(view);
+        mediator.OnInit(null, null);
+        var record = new SCRoomVSGameOverKnockout();
+        record.PlayerInfos.Add(new SCRoomVSGameOverKnockoutPlayer { Uid = "robot-1", HasFinish = true, Rank = 1, UserInfo = new CCUserSimpleInfo { Uid = "robot-1", Name = name } });
+        mediator.Show(new RoomVSGameOverKnockout(record), m_Rig.Player.Id);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup(name), mediator.View!.Lab_Name[0]!.text);
+    }
+
     [Theory]
     [InlineData("duel", "duel_20261227_101500.png")]
     [InlineData("../ko ut", "kout_20261227_101500.png")]
