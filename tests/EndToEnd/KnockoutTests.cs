@@ -192,12 +192,15 @@ public sealed class KnockoutTests
         Assert.Equal(4, records.Values.Count(r => r.is_knockout));
         Assert.False(records[own].is_knockout);
         Assert.All(Store.duelKnockoutData!.fishScoreLists, s => Assert.Equal(0, s.GetAllFishScore()));
-        // A late push of the round already past changes nothing: no banner, no round data, round 2 runs on.
-        rig.H.Server.PushTo(own, Constant.CSMsg.SC_KNOCKOUT_ROUND, new SCKnockoutRound { FinishRound = 1, ParamId = Store.CurrentParamId, NextFishId = 1 });
+        // A repeated push of the round already past changes nothing: the stored round, its fish, the banners.
+        var announced = Store.getknockoutRoundData;
+        int fish = Store.GameVsStartEquipFishId;
+        rig.H.Server.PushTo(own, Constant.CSMsg.SC_KNOCKOUT_ROUND, new SCKnockoutRound { GameMode = 3, FinishRound = 1, ParamId = Store.CurrentParamId, NextFishId = 1 });
         rig.H.Barrier();
         rig.H.PumpUntil(() => false, 10);
         Assert.Equal(2, Store.knockoutCurrentRound);
-        Assert.Null(Store.getknockoutRoundData);
+        Assert.Same(announced, Store.getknockoutRoundData);
+        Assert.Equal(fish, Store.GameVsStartEquipFishId);
         Assert.Equal(1, ((KnockoutFightingState)State!).BannersShown);
 
         LandOneFish(rig);
