@@ -24,7 +24,7 @@ public sealed class InProcessClient : IDisposable
     public readonly ClientApp App;
 
     public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null,
-        Action<LocalServerOptions>? configureServer = null)
+        Action<LocalServerOptions>? configureServer = null, bool duels = false)
     {
         Dir = Directory.CreateTempSubdirectory(tempPrefix);
         try
@@ -41,7 +41,7 @@ public sealed class InProcessClient : IDisposable
                 keepLastFrame: true, log: log, scriptedInput: scriptedInput);
             App = new ClientApp(new AppOptions
             {
-                DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, Autoplay = autoplay,
+                DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, Autoplay = autoplay, AutoplayDuels = duels,
                 ConfigureRun = () =>
                 {
                     BootBuildSettings.ResourceMode = ResourceMode.Package;
