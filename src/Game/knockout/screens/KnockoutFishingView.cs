@@ -71,7 +71,8 @@ public sealed class KnockoutFishingView : BaseView
         Banner.gameObject.SetActive(false);
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
-        Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, 150, 40, new Vector3(0, -20, 0));
+        // Below the power-up bar, as in the duel.
+        Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         var lureInfo = DuelArt.Node(BetweenCasts, "LureInfo", new Vector3(480, 40, 0));
         lureInfo.transform.localScale = new Vector3(1.2f, 1.2f, 1);
         Card_Lure = Game.items.cards.CardArt.Lure(lureInfo.transform, "Card_Lure", Game.items.cards.CardPos.BattleForm);
