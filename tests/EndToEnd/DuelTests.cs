@@ -66,6 +66,10 @@ public sealed class DuelTests
         Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
         Assert.NotNull(Store.GetBattleChooseFishModel);
         Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
+        // The rods of the room's cards are prepared for the scene, the round's rod among them.
+        var rod = rig.H.Player.GetEquippedRod(Store.GameVsStartEquipFisheryId, Store.GameVsStartEquipFishId)!;
+        string? model = FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()!.GetRodResourceData(Tools_QZ.GetModelRodDataByPlayerRodItem(rod)!.Id)?.ModelId;
+        Assert.Contains(model, GameEntry.Equip!.ModelKeys.DuelShowRodId);
         FishingRig.Fire(UI2GFEventType.DuelInitFishingState, null);
         Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 60), "waiting for a cast");
     }
@@ -121,6 +125,7 @@ public sealed class DuelTests
         Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.Null(Store.GetBattleGameResultModel);
         Assert.Null(Store.BattleDuelFishScore);
+        Assert.Empty(GameEntry.Equip!.ModelKeys.DuelShowRodId);
     }
 
     [Fact]
@@ -162,6 +167,9 @@ public sealed class DuelTests
         // The robot picks the second card, the player the first: the room has two lures.
         rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
+        // The player holds the robot's lure too, so a cast can go out with it.
+        rig.H.Server.Lures.Grant(rig.H.Player.Id, Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId, 1, 0);
+        rig.H.RefreshPlayer();
         ChooseAndEnterTheRound(rig);
         static Game.duel.screens.FishingBattleMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
@@ -189,6 +197,18 @@ public sealed class DuelTests
         stack.SwitchLure();
         Assert.Equal(round, stack.FrontFishId);
         Assert.Equal(round, rig.Proxy.EquipFishiD);
+
+        // The next cast goes out with the front card's lure (not the fishery's equipped one), whatever the session was told last.
+        Assert.True(held, "the fixture's second card is a lure the player holds");
+        Assert.True(rig.Pump(() => stack.nodeList.All(n => !n.isShowCurve), 120), "the flight ends");
+        stack.SwitchLure();
+        Assert.NotEqual(other, rig.H.Player.GetCurrEquippedFishID());
+        rig.Proxy.EquipFishiD = round;
+        int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 120), "the cast");
+        Assert.Equal(other, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST).Last().Content).LureId / 1000);
+        Assert.Equal(other, rig.Proxy.EquipFishiD);
     }
 
     [Fact]

@@ -79,6 +79,13 @@ public sealed class FishingBattleView : BaseView
     {
         Btn_Cast?.gameObject.SetActive(between);
         E_Chat?.SetState(between);
-        SwitchLure?.gameObject.SetActive(between);
+        if (SwitchLure is not { } stack) return;
+        if (!between)
+        {
+            if (stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();
+            return;
+        }
+        stack.gameObject.SetActive(true);
+        stack.CheckShowGuide();
     }
 }
