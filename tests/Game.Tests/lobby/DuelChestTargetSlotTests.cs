@@ -15,19 +15,27 @@ public sealed class DuelChestTargetSlotTests : IDisposable
 {
     private readonly TableKit m_Kit = TableKit.WithSamples();
     private readonly IToolboxTables m_OldTables = Tools_QZ.Tables;
-    private readonly Mvc.Facade? m_OldFacade = Mvc.Facade.Instance;
+    private readonly InstalledFacade m_Facade = new();
 
-    public DuelChestTargetSlotTests()
-    {
-        Tools_QZ.Tables = new ToolboxTables();
-        Mvc.Facade.Instance = new Mvc.Facade();
-    }
+    public DuelChestTargetSlotTests() => Tools_QZ.Tables = new ToolboxTables();
 
     public void Dispose()
     {
-        Mvc.Facade.Instance = m_OldFacade;
+        m_Facade.Dispose();
         Tools_QZ.Tables = m_OldTables;
         m_Kit.Dispose();
+    }
+
+    private sealed class InstalledFacade : Mvc.Facade, IDisposable
+    {
+        private readonly Mvc.Facade? m_Previous = Instance;
+
+        public InstalledFacade() => Instance = this;
+
+        public void Dispose()
+        {
+            if (ReferenceEquals(Instance, this)) Instance = m_Previous;
+        }
     }
 
     [Theory]
@@ -38,7 +46,7 @@ public sealed class DuelChestTargetSlotTests : IDisposable
     public void The_card_flies_to_the_last_slot_holding_the_chest_the_rows_rank_chest_gives(int rewardId, int slot)
     {
         var player = new PlayerDataProxy(PlayerDataProxy.NAME);
-        Mvc.Facade.Instance!.RegisterProxy(player);
+        m_Facade.RegisterProxy(player);
         var duel = new CCChestDuelData
         {
             HasChest1 = true, ChestData1 = new CCChestDuelSingle { CType = 6, CId = 101 },
