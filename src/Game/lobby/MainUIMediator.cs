@@ -65,6 +65,9 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_DUELREWARD,
         Constant.ViewMessage.RESHOW_MAIN_UI,
         Constant.ViewMessage.MSG_REFRESH_BOXS,
+        Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER,
+        Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER,
+        Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER,
     };
 
     public override void HandleNotification(INotification notification)
@@ -98,12 +101,10 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
-                // The lure card's model follows the equipped lure (another level can be another model).
-                LobbyEquipmentDisplayStandIn.Current?.ShowLure();
                 break;
             case Game.flow.ProcedureMenu.EquipToMainMessage:
                 // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
-                LobbyEquipmentDisplayStandIn.Current?.AskViewers();
+                SetCurrLureCard();
                 break;
             case Constant.ViewMessage.REFRESH_MAIN_UI:
                 RefreshView();
@@ -131,6 +132,15 @@ public sealed partial class MainUIMediator : BaseMediator
                 // The duel rewards were dropped (or the animation failed): the slots show what they hold.
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
                 m_view?.duelChests?.SetChestAnim(-1, true);
+                break;
+            case Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER:
+                OnRefreshIBOffer(notification.Body);
+                break;
+            case Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER:
+                OnNewIBOffer();
+                break;
+            case Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER:
+                CheckSendIBOfferNetMessage();
                 break;
         }
     }
@@ -191,8 +201,6 @@ public sealed partial class MainUIMediator : BaseMediator
             m_view.OnShowResetDuelAnim();
         }
         GameEntry.Camera?.SetMainCameraShow(true);
-        // The equipment stage's card cameras were switched off with the model cameras: the cards show them again.
-        LobbyEquipmentDisplayStandIn.Current?.ShowCards();
         if (m_view?.panel != null) m_view.panel.enabled = true;
         timeRegulator?.ResetPeriodTime(updateInterval);
     }
@@ -213,13 +221,6 @@ public sealed partial class MainUIMediator : BaseMediator
         m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
         ForgetGuide();
         GameEntry.Sound?.PlayMusic(LobbyMusic);
-        // The equipped rod, lure and fish stand on the lobby's stage while the lobby is open; the cards show them.
-        if (Player is { } player && m_view != null)
-        {
-            var e = FirstScreenEquipment.Of(player);
-            int fish = player.GetCurrEquippedFishID();
-            LobbyEquipmentDisplayStandIn.Open(m_view.gameObject.world, e, fish != 0 ? fish : e.LureFishId);
-        }
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
@@ -234,7 +235,6 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         if (isShowGuide) HideGuide();
-        LobbyEquipmentDisplayStandIn.Close();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
     }
@@ -268,6 +268,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (m_view is not { isInit: true } || !IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
         SetDuelBtnState();
+        SetOfferState();
         UpdateNotify();
     }
 
@@ -276,7 +277,7 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         var player = Player;
         if (m_view == null || player == null) return;
-        m_view.ShowEquipment(player, LobbyEquipmentDisplayStandIn.Current);
+        m_view.ShowEquipment(player, IMainPageCards.Find());
         if (m_view.Lab_SelectLure != null) m_view.Lab_SelectLure.text = "Equipped";
     }
 
