@@ -112,10 +112,28 @@ public sealed class LureWindowTests : WindowSessionTest
         Frames(10);
         Assert.False(frame.btn_Sale.gameObject.activeSelf, "nothing left to sell");
 
-        // The rod card of lure 1003 opens the binding screen of its rod: 1003 assigned to it, the others on the first rod.
+        // The rod card of lure 1003 opens the information pop-up of its rod, as the player's own with the fishery's
+        // licence; its jump button leads to that rod on the rod page, whose assign button opens the binding screen:
+        // 1003 assigned to the rod, the others on the first rod.
         Select(1003);
         Assert.Equal(rod2, Player.GetLureItemByFishId(1003)!.rodSerialId);
         Click(Button(Page.View.props!.cardRod!.transform.Find(CardBase.CardChildName)));
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodInfoPopForm) != null, 240), "the rod information");
+        Assert.Null(UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm));
+        var rodInfo = (Game.items.RodInfoPopProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.RodInfoPopProxy.NAME)!;
+        Assert.Equal(rod2, rodInfo.RodItem!.serialId);
+        Assert.Same(Player.GetLicenceData(1), rodInfo.LicenceData);
+        Assert.Equal(Game.items.rods.PlayerInfoTarget.self, rodInfo.InfoTarget);
+        Frames(10);
+        var infoView = ((Game.items.rods.RodInfoPopMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.rods.RodInfoPopMediator.NAME)!).View!;
+        Assert.True(Shown(infoView.btn_Change?.GetComponent<UIWidget>()), "the jump to the rod page is offered");
+        Shot("rod-info");
+        Click(infoView.btn_Change!.GetComponent<UIWidget>()!);
+        var rodPage = (Game.items.rods.RodMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.rods.RodMediator.NAME)!;
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodInfoPopForm) == null && rodPage.IsCurrShowPanel, 300), "the rod page");
+        Assert.True(RunUntil(() => Interact.CurrSelectedPlayerRodItem?.serialId == rod2, 120), "the lure's rod shown on the rod page");
+        Frames(20);
+        Click(rodPage.View!.RodPanel!.btn_Assign!.GetComponent<UIWidget>()!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm) != null, 240), "the binding screen");
         var bind = (LureBindMediator)Mvc.Facade.Instance!.RetrieveMediator(LureBindMediator.NAME)!;
         var binding = (LureBindProxy)Mvc.Facade.Instance!.RetrieveProxy(LureBindProxy.NAME)!;
@@ -136,6 +154,13 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001) is { isAutoBind: true } l2 && l2.rodSerialId == rod1 && !binding.WaitRespon, 240), "1001 back on the first rod");
         Click(Button(bind.View.tBtnClose));
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LureBindForm) == null, 240), "the binding screen closed");
+        // The rod page's way back leads to the lure page at the lure the player left.
+        Frames(10);
+        _input.PressKey(Engine.Platform.KeyCode.Escape);
+        Frames(1);
+        _input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+        Assert.True(RunUntil(() => Page.IsCurrShowPanel && Page.View!.frame!.CurrShowFishID == 1003, 300), "back on the lure page at 1003");
+        Frames(30);
 
         // The first lure opens the upgrade and goes up one level; the pop-up shows the new level once the reply is in.
         Select(1001);

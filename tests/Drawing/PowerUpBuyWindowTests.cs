@@ -58,6 +58,16 @@ public sealed class PowerUpBuyWindowTests : WindowSessionTest
         Assert.True(_client.RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm) is { Panel.alpha: 1f } && peak.gameObject.activeInHierarchy, 6000),
             "the bar over the match");
         Assert.Equal("x0", peak.buff_Count!.text);
+        // The cast button stands clear of the bar: neither covers a part of the other.
+        var cast = ((Game.duel.screens.FishingBattleView)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BattleFishingForm)!.gameObject
+            .GetComponentInChildren<Game.duel.screens.FishingBattleView>()!).Btn_Cast!;
+        Assert.True(cast.gameObject.activeInHierarchy, "the cast button shows between casts");
+        var castRect = Root.DesignToScreen(cast.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+        foreach (var (_, kind) in BuffUIView.Buttons)
+        {
+            var button = Root.DesignToScreen(Bar.View.GetBuffBtn(kind)!.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+            Assert.False(castRect.Overlaps(button), "the cast button at " + castRect + " covers the " + kind + " button at " + button);
+        }
 
         // The weight button's tap (a scripted mouse press could outlast the one-second hold on a loaded machine,
         // whose frames are slow, and open the information bubble instead); the buy button below is clicked.

@@ -109,6 +109,66 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => store.Waiting.Count == 0, 300), "the store closed the purchase");
     }
 
+    private static PlayerCurrencyView Bar => ((PlayerCurrencyMediator)Mvc.Facade.Instance!.RetrieveMediator(PlayerCurrencyMediator.NAME)!).View!;
+
+    // The purchase's reward notice claimed as the player does: a tap on its claim button, then the flight lands.
+    private void ClaimReward()
+    {
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify) is { } f && f.gameObject.activeInHierarchy, 300), "the reward notice");
+        Frames(90);
+        var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)!;
+        var claim = form.gameObject.GetComponentsInChildren<Game.items.rewards.GetRewardsPanel>(false).Single().btn_Close!;
+        Click(claim.gameObject.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 600), "the notice claimed");
+        Frames(120);
+    }
+
+    [DisplayFact]
+    public void Coins_and_gems_bought_show_on_the_player_bar_and_the_store_sheet_goes_when_pressed()
+    {
+        _client = new InProcessClient("fishing-shop-bar-", scriptedInput: _input, log: _ => { });
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
+        Frames(30);
+        _input.PressKey(MenuMediator.PageKey(0));
+        Frames(1);
+        _input.ReleaseKey(MenuMediator.PageKey(0));
+        Frames(30);
+        var view = Shop.View!;
+        long coins = Player.Coin;
+        Assert.Equal(Number(coins), Bar.Lab_CoinNum!.text);
+
+        Click(view.tabs[(int)ShopLabelType.Coins]);
+        Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == 0, 600), "coins bought: " + Player.Coin);
+
+        ClaimReward();
+
+        Assert.Equal(Number(coins + 10_000), Bar.Lab_CoinNum!.text);
+        Assert.Equal("0", Bar.Lab_CashNum!.text);
+
+        // Gems for real money: the sheet's own buy button confirms, and the sheet goes at once.
+        Click(view.tabs[(int)ShopLabelType.Gems]);
+        Click(Card(ShopLabelType.Gems, "item-3").GetComponent<UIWidget>()!);
+        Click(view.btn_SecondBuy!);
+        Assert.True(RunUntil(() => SimpleDialog.Open.Count == 1, 600), "the store's confirm sheet");
+        SimpleDialog.Open.Single().Press();
+        Frames(3);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG), "the sheet is gone once pressed");
+        Assert.True(RunUntil(() => Player.Gem == 100, 600), "certified and counted: " + Player.Gem);
+        // A notice that goes with nothing in flight (closed from code) leaves the bar with the amounts, not the held ones.
+        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 300), "the gems' notice");
+        Frames(30);
+        Assert.Equal("0", Bar.Lab_CashNum!.text);
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+        Frames(10);
+        Assert.Equal("100", Bar.Lab_CashNum!.text);
+        Assert.Equal(Number(coins + 10_000), Bar.Lab_CoinNum!.text);
+    }
+
+    private static string Number(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [DisplayFact]
     public void A_lure_bought_with_a_coupon_from_the_row_adds_its_cards_and_a_bought_chest_waits_among_the_shop_chests()
     {

@@ -66,6 +66,10 @@ public sealed class DuelTests
         Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
         Assert.NotNull(Store.GetBattleChooseFishModel);
         Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
+        // The rods of the room's cards are prepared for the scene, the round's rod among them.
+        var rod = rig.H.Player.GetEquippedRod(Store.GameVsStartEquipFisheryId, Store.GameVsStartEquipFishId)!;
+        string? model = FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()!.GetRodResourceData(Tools_QZ.GetModelRodDataByPlayerRodItem(rod)!.Id)?.ModelId;
+        Assert.Contains(model, GameEntry.Equip!.ModelKeys.DuelShowRodId);
         FishingRig.Fire(UI2GFEventType.DuelInitFishingState, null);
         Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 60), "waiting for a cast");
     }
@@ -121,6 +125,32 @@ public sealed class DuelTests
         Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.Null(Store.GetBattleGameResultModel);
         Assert.Null(Store.BattleDuelFishScore);
+        Assert.Empty(GameEntry.Equip!.ModelKeys.DuelShowRodId);
+    }
+
+    [Fact]
+    public void A_duel_won_brings_a_win_point_that_the_lobby_holds_back_until_its_fly_in()
+    {
+        using var rig = NewRig();
+        rig.H.Server.Feature<LocalDuel>()!.RobotFishes = false;
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+        int before = player.GetPointChestsData().pointCount;
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        LandOneFish(rig);
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+        Assert.Equal(BattleResultType.Win, Store.GetBattleGameResultModel!.battleResultType);
+
+        // The game-over's snapshot counts the point, the duel's rewards name it, and the lobby holds it back.
+        var lobby = (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
+        Assert.Equal((before + LocalDuel.WinPoints, (long)LocalDuel.WinPoints, (long)LocalDuel.WinPoints),
+            (player.GetPointChestsData().pointCount, lobby.mainFormsData.mainUiDuelRewards!.getDuelNum, lobby.PendingDuelWinPoints));
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        // Any later snapshot keeps the point: it is the server's, not the game-over's alone.
+        var server = rig.H.Server;
+        Assert.Equal(before + LocalDuel.WinPoints, server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData.ChestPoint.PointCount);
     }
 
     [Fact]
@@ -130,6 +160,9 @@ public sealed class DuelTests
         // The robot picks the second card, the player the first: the room has two lures.
         rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
+        // The player holds the robot's lure too, so a cast can go out with it.
+        rig.H.Server.Lures.Grant(rig.H.Player.Id, Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId, 1, 0);
+        rig.H.RefreshPlayer();
         ChooseAndEnterTheRound(rig);
         static Game.duel.screens.FishingBattleMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
@@ -157,6 +190,18 @@ public sealed class DuelTests
         stack.SwitchLure();
         Assert.Equal(round, stack.FrontFishId);
         Assert.Equal(round, rig.Proxy.EquipFishiD);
+
+        // The next cast goes out with the front card's lure (not the fishery's equipped one), whatever the session was told last.
+        Assert.True(held, "the fixture's second card is a lure the player holds");
+        Assert.True(rig.Pump(() => stack.nodeList.All(n => !n.isShowCurve), 120), "the flight ends");
+        stack.SwitchLure();
+        Assert.NotEqual(other, rig.H.Player.GetCurrEquippedFishID());
+        rig.Proxy.EquipFishiD = round;
+        int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 120), "the cast");
+        Assert.Equal(other, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST).Last().Content).LureId / 1000);
+        Assert.Equal(other, rig.Proxy.EquipFishiD);
     }
 
     [Fact]

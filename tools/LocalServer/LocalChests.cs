@@ -26,6 +26,8 @@ public sealed class LocalChests : ILocalFeature
         /// <summary>The free timed chests and the win-point chests, seeded from the first snapshot like the duel slots.</summary>
         public CCChestTimeData? Time;
         public CCChestPointData? Point;
+        /// <summary>Win points earned before the first snapshot seeded the win-point chests; added when it does.</summary>
+        public int UnseededPoints;
         public CCChestReward? Pending;
         public readonly List<CCChestReward> MultiResults = new();
         /// <summary>Event-room chests opened by a multi-open: room id and 1-based slot.</summary>
@@ -59,7 +61,12 @@ public sealed class LocalChests : ILocalFeature
             if (state.Duel != null) assets.ChestDuel = state.Duel.Clone();
             if (state.Time == null && assets.ChestTime != null) state.Time = assets.ChestTime.Clone();
             if (state.Time != null) assets.ChestTime = state.Time.Clone();
-            if (state.Point == null && assets.ChestPoint != null) state.Point = assets.ChestPoint.Clone();
+            if (state.Point == null && assets.ChestPoint != null)
+            {
+                state.Point = assets.ChestPoint.Clone();
+                state.Point.PointCount += state.UnseededPoints;
+                state.UnseededPoints = 0;
+            }
             if (state.Point != null) assets.ChestPoint = state.Point.Clone();
             if (state.Pending != null) assets.ChestReward = state.Pending.Clone();
             assets.ChestRewards.Clear();
@@ -71,6 +78,17 @@ public sealed class LocalChests : ILocalFeature
             foreach (var (source, opened) in state.OpenedQueued)
                 if (QueueOf(assets, source) is { } queue)
                     for (int i = 0; i < opened && queue.Items.Count > 0; i++) queue.Items.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Adds win points to the player's win-point chests (a duel won).</summary>
+    public void AddWinPoints(LocalAccount account, int points)
+    {
+        var state = Of(account.Id);
+        lock (state)
+        {
+            if (state.Point != null) state.Point.PointCount += points;
+            else state.UnseededPoints += points;
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class LocalDuel : ILocalMatchFeature
 {
     public const int DuelGameMode = 2;
     public const int ChooseDurationMil = 15_000;
-    public const int WinCoins = 60, LoseCoins = 15, WinTrophies = 30, LoseTrophies = -10;
+    public const int WinCoins = 60, LoseCoins = 15, WinTrophies = 30, LoseTrophies = -10, WinPoints = 1;
 
     private static readonly string[] RobotNames = { "Captain Reel", "Marlin Mia", "Old Salty", "Bass Boss", "Lucky Lou", "Tidal Tess" };
 
@@ -53,6 +53,9 @@ public sealed class LocalDuel : ILocalMatchFeature
 
     /// <summary>When false the robot never catches (tests that count the player's own score alone).</summary>
     public bool RobotFishes { get; set; } = true;
+
+    /// <summary>Credits the win points of a duel won (the win-point chests' count) before the game-over's snapshot is built.</summary>
+    public Action<LocalAccount, int>? WinPointsEarned { get; set; }
 
     /// <summary>The fishery duels are played at.</summary>
     public int FisheryId { get; set; } = 1;
@@ -339,7 +342,11 @@ public sealed class LocalDuel : ILocalMatchFeature
         var duel = new SCRoomVSGameOverDuel1v1 { OppData = room.Robot.Clone(), IsGiveUp = gaveUp };
         duel.Rewards.Add(new CCItem { Type = 1, Id = 1, Num = won ? WinCoins : LoseCoins });
         duel.Rewards.Add(new CCItem { Type = 31, Id = 1, Num = won ? WinTrophies : LoseTrophies });
-        if (won) duel.Rewards.Add(new CCItem { Type = 33, Id = 1, Num = 1 });
+        if (won)
+        {
+            duel.Rewards.Add(new CCItem { Type = 33, Id = 1, Num = WinPoints });
+            WinPointsEarned?.Invoke(account, WinPoints);
+        }
         duel.UidFishScores.AddRange(Table(room));
         account.Coin += won ? WinCoins : LoseCoins;
         var over = new SCRoomVsGameOver { Result = result, GameMode = DuelGameMode, Duel1V1Datas = duel, UserData = m_Snapshot(account) };

@@ -56,7 +56,11 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
                 DuelServices.AskVersusState(false);
                 break;
             case States.GotoFishing:
-                if (DuelServices.Store is { } store) DuelServices.EquipRoundFish(store);
+                if (DuelServices.Store is { } store)
+                {
+                    DuelServices.EquipRoundFish(store);
+                    DuelServices.ShowRod(store);
+                }
                 FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
                 FishingServices.Send(Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE);
                 ChangeState<DuelFightingState>(fsm);
@@ -135,6 +139,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         if (store.GetBattleChooseFishModel is { } chosen)
         {
             DuelServices.EquipRoundFish(store);
+            DuelServices.ShowRod(store);
             FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
             m_ProcedureOwner!.ChangeState<DuelFightingState>();
             FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEFISHINGFORM, chosen, nameof(BattleInfoType.BattleInfo_Fish));

@@ -7,6 +7,7 @@ using Game.flow;
 using Game.lobby;
 using Game.match;
 using Game.net;
+using Game.player;
 using Game.protocol;
 using Game.ui;
 using Game.util;
@@ -46,6 +47,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         timeRegulator.DisableRegulator();
         WaitOuttimeRegulator.DisableRegulator();
         GameEntry.Camera?.SetMainCameraActive(true);
+        if (FishingServices.Player is { } player) GuideDuelGetFishData.Begin(GameEntry.Setting, player.Duel_Times);
         curState = DuelServices.VsProxy?.NextGameState is { } next ? SetStates(next) : States.WaitInit;
     }
 
@@ -239,17 +241,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         if (message.scObject is not SCCastFinish reply) return;
         string own = DuelServices.OwnId;
         var proxy = FishingServices.ServerData;
-        if (reply.FishingUid == own)
-        {
-            if (reply.LoseType == (int)CastLoseType.GiveUp)
-            {
-                proxy?.UpdateCsCastFinishTranId(0);
-                proxy?.UpdateCastFinishData(null);
-                BackOrGiveUp();
-            }
-            else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
-            if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
-        }
+        if (reply.FishingUid == own) OwnCastFinish(reply, BackOrGiveUp);
         var store = DuelServices.Store;
         if (store == null || store.GetBattleGameResultModel != null) return;
         var scores = DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores);
@@ -263,6 +255,25 @@ public sealed class DuelFightingState : FsmState<GameBase>
             store.IsOppFishing = false;
         }
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, record);
+    }
+
+    /// <summary>
+    /// The player's own cast result, as the duel's and the knockout's rounds take it: a give-up goes back to waiting
+    /// (<paramref name="onGiveUp"/>); any other result is kept for the catch screens unless a newer cast is under way;
+    /// the player's records follow it; and it counts for the guides of the first duels.
+    /// </summary>
+    public static void OwnCastFinish(SCCastFinish reply, Action onGiveUp)
+    {
+        var proxy = FishingServices.ServerData;
+        if (reply.LoseType == (int)CastLoseType.GiveUp)
+        {
+            proxy?.UpdateCsCastFinishTranId(0);
+            proxy?.UpdateCastFinishData(null);
+            onGiveUp();
+        }
+        else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
+        if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
+        if (FishingServices.Player is { } player) GuideDuelGetFishData.CountCast(GameEntry.Setting, player.Duel_Times);
     }
 
     private void OnRoomEnd(object? sender, SCMessage message)

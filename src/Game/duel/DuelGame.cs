@@ -34,6 +34,7 @@ public sealed class DuelGame : GameBase
                 fsm!.Start<DuelGameOverState>();
                 break;
             case DuelRoomStateType.Zezezad:
+                if (DuelServices.Store is { } store) DuelServices.ShowRod(store);
                 if (vs!.NextGameState is { } next) SetPlayerState(next);
                 fsm!.Start<DuelFightingState>();
                 GameEntryReconnect();

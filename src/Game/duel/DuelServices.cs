@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.core;
 using Game.fishing;
 using Game.flow;
@@ -5,6 +6,9 @@ using Game.match;
 using Game.net;
 using Game.protocol;
 using Game.protocol.equipment;
+using Game.tables.equip;
+using Game.util;
+using Game.player;
 using Game.ui;
 using Google.Protobuf;
 using Mvc;
@@ -68,6 +72,51 @@ public static class DuelServices
         if (lure == null || FishingServices.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(fishId, lure.level) is not { } row) return;
         var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         helper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false)));
+    }
+
+    /// <summary>
+    /// Prepares the rod model of every lure card of the room, so that switching cards can show the card's rod: the
+    /// rod bound to the player's lure of the card's fish (else the rod of the fishery's boss lure) is listed among
+    /// the duel's rods and loaded when it is not; cards without such a rod are skipped. Then the scene shows the
+    /// rod of the round's lure.
+    /// </summary>
+    public static void ShowRod(BattlePlayerProxy store)
+    {
+        var player = FishingServices.Player;
+        int fishery = store.GameVsStartEquipFisheryId;
+        if (player != null && store.GetBattleChooseFishModel?.chooseFishCardsData is { } cards && GameEntry.Equip is { } equip)
+        {
+            var keys = equip.ModelKeys;
+            keys.DuelShowRodId.Clear();
+            foreach (var card in cards)
+            {
+                if (DuelRodOf(player, fishery, card.fishId) is not { } rod || Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is not { } modelRod) continue;
+                string? modelId = FishingServices.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod.Id)?.ModelId;
+                if (string.IsNullOrEmpty(modelId)) continue;
+                if (!keys.DuelShowRodId.Contains(modelId)) keys.DuelShowRodId.Add(modelId);
+                if (modelId != keys.CurrentRodId && !string.IsNullOrEmpty(keys.CurrentRodId))
+                    equip.SetEntityVisable<Rod>(keys.CurrentRodId, 0, false, EntityGroupName.Rod, null);
+                bool known = equip.GetEntity<Rod>(modelId, 0, EntityGroupName.Rod) != null;
+                var data = new RodEntityData { ModelId = modelId, RodId = rod.id };
+                keys.CurrentRodId = modelId;
+                int id = equip.GetEntityIdByEquipId<Rod>(modelId, 0, EntityGroupName.Rod);
+                if (known || GameEntry.Entity is { } manager && (manager.HasEntity(id) || manager.IsLoadingEntity(id))) continue;
+                EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
+            }
+        }
+        ChangeScene.ChangeSceneEquipRod(player?.GetEquippedRod(fishery, store.GameVsStartEquipFishId), fishery);
+    }
+
+    /// <summary>The rod a card's lure is bound to; for a lure the player does not hold, the rod of the fishery's boss lure.</summary>
+    public static PlayerRodItem? DuelRodOf(Game.player.PlayerDataProxy player, int fishery, int fishId)
+    {
+        if (player.GetEquippedRod(fishery, fishId) is { } rod) return rod;
+        if (player.GetFisheryBossLureItem(fishery) is not { } boss)
+        {
+            Framework.Log.GameFrameworkLog.Error(" GetEquippedRod playerLureItem is null! ");
+            return null;
+        }
+        return player.GetAllRodData().ContainsKey(fishery) ? player.GetRodItem(fishery, boss.rodSerialId) : null;
     }
 
     /// <summary>The player's equipped fishery and fish follow the round's, so the casts go out with the round's lure.</summary>

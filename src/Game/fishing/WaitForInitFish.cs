@@ -1,6 +1,7 @@
 using Framework.Fsm;
 using Game.core;
 using Game.flow;
+using Game.match;
 using Game.net;
 using Game.protocol;
 using Game.ui;
@@ -43,12 +44,31 @@ public sealed class WaitForInitFish : FishingStateBase
         ResumeFromVersusState(vs);
     }
 
+    /// <summary>
+    /// The fish a cast goes out with: the player's lure of the fishery, except in a duel (the front card of the lure
+    /// stack) and in a knockout (the screen's lure card), where the card in play decides and the session learns it;
+    /// with no card there, the session's lure of the match.
+    /// </summary>
+    public static int CastFish(GameMode mode, int equipped, ServerDataProxy? proxy)
+    {
+        ICastLureCard? card;
+        switch (mode)
+        {
+            case GameMode.Duel1v1: card = (Mvc.Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.BattleSwitchLureMgr; break;
+            case GameMode.Knockout: card = (Mvc.Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy)?.KnockoutCardLure; break;
+            default: return equipped;
+        }
+        if (card?.CastFishId is not { } fish) return proxy?.EquipFishiD ?? equipped;
+        if (proxy != null) proxy.EquipFishiD = fish;
+        return fish;
+    }
+
     /// <summary>Sends the cast request for the player's current fish; one that cannot be built starts a full reconnection.</summary>
     public static void toCastRequest(CastType castType)
     {
         var player = FishingServices.Player;
         var proxy = FishingServices.ServerData;
-        int fish = player?.GetCurrEquippedFishID() ?? 0;
+        int fish = CastFish(GameEntry.GamePlay?.GameMode ?? GameMode.Null, player?.GetCurrEquippedFishID() ?? 0, proxy);
         if (fish < 1 && player != null)
         {
             fish = player.GetEquippedFishID(player.GetEquidFisheryID);

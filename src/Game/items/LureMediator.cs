@@ -7,6 +7,7 @@ using Framework.UI;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
+using Game.items.rods;
 using Game.net;
 using Game.player;
 using Game.protocol;
@@ -486,16 +487,16 @@ public sealed class LureMediator : BaseMediator, ILureSaleButtons
     private void OnRankClick() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
 
     /// <summary>
-    /// The rod card: the lure binding screen for the rod the shown lure is bound to (the rod's own pop-up belongs to
-    /// the rod screens, which lead to the same binding screen).
+    /// The rod card: the rod information pop-up of the card's rod with the shown fishery's licence (its drawn perks
+    /// are the rod's bonuses there), as the player's own, with the button that leads on to the rod screen.
     /// </summary>
     private void OnRodBtnClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        var card = lureFormProxy?.CurrSelectedLureCard;
-        var rod = card?.lureData is { } row ? Player?.GetEquippedRod(row.FisheryId, row.FishId) : null;
-        if (rod == null || GameEntry.UI == null || UIServices.FormRows.GetRow((int)UIFormId.LureBindForm) == null) return;
-        UIExtension.OpenUIForm(GameEntry.UI, UIFormId.LureBindForm, rod);
+        var rod = m_view?.props?.cardRod?.PlayerRodItem;
+        if (rod == null || GameEntry.UI == null || UIServices.FormRows.GetRow((int)UIFormId.RodInfoPopForm) == null) return;
+        int fishery = lureFormProxy?.CurrSelectedLureCard?.lureData?.FisheryId ?? Player?.GetEquidFisheryID ?? -1;
+        UIExtension.OpenUIForm(GameEntry.UI, UIFormId.RodInfoPopForm, new RodPopInfoData(rod, Player?.GetLicenceData(fishery), PlayerInfoTarget.self, true));
     }
 
     private void SendEquip(int lureId)

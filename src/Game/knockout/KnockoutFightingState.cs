@@ -162,17 +162,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         if (message.scObject is not SCCastFinish reply) return;
         string own = DuelServices.OwnId;
         var proxy = FishingServices.ServerData;
-        if (reply.FishingUid == own)
-        {
-            if (reply.LoseType == (int)CastLoseType.GiveUp)
-            {
-                proxy?.UpdateCsCastFinishTranId(0);
-                proxy?.UpdateCastFinishData(null);
-                BackOrGiveUp();
-            }
-            else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
-            if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
-        }
+        if (reply.FishingUid == own) DuelFightingState.OwnCastFinish(reply, BackOrGiveUp);
         else if (!isReCast && reply.LoseType != (int)CastLoseType.GiveUp) proxy?.UpDateLastOppCastFinish(reply);
         var battle = DuelServices.Store;
         if (battle == null || battle.GetBattleGameResultModel != null) return;

@@ -45,6 +45,12 @@ public class MainFormsProxy : Proxy
         return 1;
     }
 
+    /// <summary>
+    /// The win points of the duel whose rewards the lobby has yet to fly in (0 when none is held): until the fly-in
+    /// rolls the win-point counter, the counter reads the points before the duel.
+    /// </summary>
+    public long PendingDuelWinPoints => Math.Max(0, mainFormsData.mainUiDuelRewards?.getDuelNum ?? 0);
+
     public void SetFormsIndex(int index, Transform t, BaseMediator mediator)
     {
         var d = mainFormsData;

@@ -40,7 +40,7 @@ public sealed class PointChestsManager : Behaviour
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
     private Func<PlayerPointChestsData?> m_Chests = () => Player?.GetPointChestsData();
     private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
-    private Func<long> m_PendingDuelPoints = () => 0;
+    private Func<long> m_PendingDuelPoints = () => (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.PendingDuelWinPoints ?? 0;
     private float m_Pulse;
     private readonly CountdownTexts m_TimeTexts = new();
 
@@ -58,15 +58,18 @@ public sealed class PointChestsManager : Behaviour
 
     /// <summary>
     /// The clock, the win-point chests, the player's trophy rank and the win points of the duel the lobby has yet
-    /// to show (0 for none) that the widget reads.
+    /// to show (0 for none) that the widget reads; without the last, the lobby's store stays the source.
     /// </summary>
     public void SetSources(Func<long> now, Func<PlayerPointChestsData?> chests, Func<int> rank, Func<long>? pendingDuelPoints = null)
     {
         m_Now = now;
         m_Chests = chests;
         m_Rank = rank;
-        m_PendingDuelPoints = pendingDuelPoints ?? (() => 0);
+        if (pendingDuelPoints != null) m_PendingDuelPoints = pendingDuelPoints;
     }
+
+    /// <summary>Where the win points of the duel the lobby has yet to show come from (the lobby's store by default).</summary>
+    public void SetPendingDuelPoints(Func<long> pendingDuelPoints) => m_PendingDuelPoints = pendingDuelPoints;
 
     public static PointChestsManager Build(Transform parent)
     {
@@ -97,12 +100,13 @@ public sealed class PointChestsManager : Behaviour
     private ChestPointSingle? m_Seen1, m_Seen2;
     private bool m_SeenFirst, m_Read;
     private int m_SeenPoints;
+    private long m_SeenPending;
 
     protected override void Update()
     {
         var data = m_Chests();
         if (!IsRolling && (!m_Read || !ReferenceEquals(data?.chestPointSingle1, m_Seen1) || !ReferenceEquals(data?.chestPointSingle2, m_Seen2)
-            || data?.is1first != m_SeenFirst || (data?.pointCount ?? 0) != m_SeenPoints))
+            || data?.is1first != m_SeenFirst || (data?.pointCount ?? 0) != m_SeenPoints || m_PendingDuelPoints() != m_SeenPending))
             ShowInfo();
         if (IsRolling) Roll(world.Time.unscaledDeltaTime);
         if (count > 0) Pulse();
@@ -153,7 +157,7 @@ public sealed class PointChestsManager : Behaviour
                 count = 1;
             }
         }
-        long pending = m_PendingDuelPoints();
+        long pending = m_SeenPending = m_PendingDuelPoints();
         if (pending > 0) currentPoint = (int)Math.Clamp((data?.pointCount ?? 0) - pending, 0, Math.Max(0, totalPoint));
         isShowTime = now < end1 && now < end2;
         if (count == 1)

@@ -17,6 +17,12 @@ public class TranslateRodCommand : SimpleCommand
         var facade = Facade.Instance;
         int fishery = info.targetFisheryID;
         if (fishery < 1) fishery = (facade?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy)?.GetEquidFisheryID ?? fishery;
+        // The rod page opens at this fishery and, when one is named, at this rod.
+        if (facade?.RetrieveProxy(IRodPageJump.ProxyName) is IRodPageJump page)
+        {
+            page.FirstShowFisheryID = fishery;
+            page.FirstShowRodSeridlID = info.serialID;
+        }
         if (facade?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact)
         {
             interact.CurrShowFisheryID = fishery;

@@ -101,6 +101,9 @@ public sealed class BattlePlayerProxy : Proxy
 
     public bool IsShowOppFishing { get => m_Model.isShowOppFishing; set => m_Model.isShowOppFishing = value; }
 
+    /// <summary>The duel screen's lure stack, whose front card the duel's casts use; set when the screen opens.</summary>
+    public ICastLureCard? BattleSwitchLureMgr { get; set; }
+
     /// <summary>
     /// Forgets the match: cards chosen, players, catches, result and scores, and the opponent flags. The offer, the
     /// pending request, the times and the round's ids stay: each new match writes them again.

@@ -26,6 +26,9 @@ public sealed class KnockoutProxy : Proxy
     /// <summary>The deferred banner of a round: stored by the fishing-form command, run and dropped by the form once open.</summary>
     public Action? ShowRoundInfoAction { get; set; }
 
+    /// <summary>The knockout screen's lure card, whose fish the knockout's casts use; set when the screen is set up.</summary>
+    public ICastLureCard? KnockoutCardLure { get; set; }
+
     public long Knock_Match_Start_Mil { get => knockoutModel.KNOCK_match_start_mil; set => knockoutModel.KNOCK_match_start_mil = value; }
 
     public int KnockEstimated_second { get => knockoutModel.KNOCK_estimated_second; set => knockoutModel.KNOCK_estimated_second = Math.Max(0, value); }

@@ -181,5 +181,10 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         action?.Invoke();
         base.OnClose(isShutdown, userData);
         if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
+        // The counters held their shown values while the notice was up. Flying rewards land on them and roll them
+        // up; a notice that closes with nothing in flight (closed from code, or nothing to fly) would leave them
+        // stale until the next snapshot, so the bar takes the amounts now.
+        if (!isShutdown && GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
+            SendNotification(Constant.ViewMessage.SET_CURRENCY_CURRINFO);
     }
 }

@@ -47,32 +47,52 @@ public sealed class SimpleDialog
         var ui = Game.core.GameEntry.UI;
         if (ui != null)
         {
-            UIExtension.OpenDialogForm(ui, new DialogParams
+            var p = new DialogParams
             {
                 Mode = d.CancelButton == null ? 1 : 2,
                 Title = Widgets.UILabel.EscapeMarkup(d.Title),
                 Message = d.Message,
                 ConfirmText = d.Button,
-                OnClickConfirm = _ => { if (s_Open.Contains(d)) d.Press(); },
+                OnClickConfirm = _ => { if (s_Open.Remove(d)) d.OnButton(); },
                 CancelText = d.CancelButton,
-                OnClickCancel = _ => { if (s_Open.Contains(d)) d.PressCancel(); },
+                OnClickCancel = _ => { if (s_Open.Remove(d)) d.OnCancel?.Invoke(); },
                 ShowUpdateData = d.BanData,
-            });
+            };
+            d.m_Shown = p;
+            d.m_Serial = UIExtension.OpenUIForm(ui, UIFormId.DialogFormG, p);
         }
         return d;
     }
 
+    // What the dialog form was given for this dialog; the form's own buttons close it themselves.
+    private DialogParams? m_Shown;
+    private int? m_Serial;
+
+    /// <summary>The button, pressed from code: the dialog's form goes too, so no answered sheet stays drawn and takes taps.</summary>
     public void Press()
     {
-        s_Open.Remove(this);
+        if (!s_Open.Remove(this)) return;
+        CloseForm();
         OnButton();
     }
 
     /// <summary>The second button (a one-button dialog has none: this closes it without an action).</summary>
     public void PressCancel()
     {
-        s_Open.Remove(this);
+        if (!s_Open.Remove(this)) return;
+        CloseForm();
         OnCancel?.Invoke();
+    }
+
+    // Only while the form still shows this dialog: a later dialog may have taken the form over.
+    private void CloseForm()
+    {
+        var ui = Game.core.GameEntry.UI;
+        if (ui == null || m_Shown == null) return;
+        if (Mvc.Facade.Instance?.RetrieveMediator(DialogFormGMediator.NAME) is DialogFormGMediator { Shown: var shown } && ReferenceEquals(shown, m_Shown)
+            && UIExtension.GetUIForm(ui, UIFormId.DialogFormG) is { } form)
+            UIExtension.CloseUIForm(ui, form);
+        else if (m_Serial is { } serial && ui.IsLoadingUIForm(serial)) ui.CloseUIForm(serial);
     }
 
     public static void CloseAll() => s_Open.Clear();

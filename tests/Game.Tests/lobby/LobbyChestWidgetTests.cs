@@ -195,4 +195,30 @@ public sealed class LobbyChestWidgetTests : IDisposable
         Assert.False(over.IsRolling);
         Assert.Equal("7/5", over.lPoint.text);
     }
+
+    [Fact]
+    public void The_counter_holds_back_the_points_of_the_duel_the_lobby_has_yet_to_fly_in_until_its_roll()
+    {
+        // The widget's own source: the lobby's store; the duel's rewards reach it after the widget first showed.
+        var lobby = new MainFormsProxy();
+        m_Facade.RegisterProxy(lobby);
+        var data = new PlayerPointChestsData();
+        data.updatePointChestsData(new CCChestPointData { PointCount = 4, Is1First = true, Chest1 = new CCChestPointSingle { WinPointId = 1, StartMil = 0, DurMil = 100_000 } });
+        var w = PointChestsManager.Build(Parent());
+        w.SetSources(() => m_Now, () => data, () => 1);
+        m_Now = 1_000;
+        m_Kit.World.Update(1 / 60.0);
+        Assert.Equal("4/5", w.lPoint!.text);
+        lobby.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(30, null, null, 60, 2, 0);
+        m_Kit.World.Update(1 / 60.0);
+        Assert.Equal((2L, "2/5"), (lobby.PendingDuelWinPoints, w.lPoint.text));
+
+        // The fly-in asks for the roll and drops the record; the counter rolls from 2 and ends on the points now.
+        w.UpdateChestPoint(2);
+        lobby.mainFormsData.mainUiDuelRewards = null;
+        for (int i = 0; i < 38; i++) m_Kit.World.Update(0.05);
+        Assert.Equal((true, "2/5"), (w.IsRolling, w.lPoint.text));
+        for (int i = 0; i < 40 && w.IsRolling; i++) m_Kit.World.Update(0.05);
+        Assert.Equal((false, "4/5", 0.8f), (w.IsRolling, w.lPoint.text, w.BarValue));
+    }
 }

@@ -76,5 +76,13 @@ public sealed class SampleSetTests
         foreach (var key in new[] { "Launch.LoadingResources.Tips", "Launch.DecompressResources.Tips", "Fishery01.Name", "Fishery02.Name" })
             Assert.Contains(key, texts);
         Assert.All(Rows<DRPictureCombineTable>("PictureCombineTable"), p => Assert.Contains(p.TextIndex, texts));
+
+        // Every chest's name (and the mystery chest's description) has its text, so no chest reads as a text id.
+        var chestTexts = Rows<Game.tables.chest.DRChestLureTable>("ChestLureTable").Select(c => c.NewTextNameId)
+            .Concat(Rows<Game.tables.chest.DRChestRodTable>("ChestRodTable").Select(c => c.NewTextNameId))
+            .Concat(Rows<Game.tables.chest.DRChestPropTable>("ChestPropTable").Select(c => c.TextNameId))
+            .Concat(Rows<Game.tables.chest.DRChestLuckTable>("ChestLuckTable").SelectMany(c => new[] { c.Name, c.Description }))
+            .Concat(Rows<Game.tables.equip.DRSkillPackTable>("SkillPackTable").Select(c => c.ChestName));
+        Assert.All(chestTexts, id => Assert.Contains(id, texts));
     }
 }

@@ -14,6 +14,13 @@ public static class DuelArt
     /// <summary>The opponent's side colour and the player's, as the score board and the result use them.</summary>
     public static readonly Color OppColor = new(0.94f, 0.31f, 0.29f, 1f), SelfColor = new(0.23f, 0.61f, 0.96f, 1f);
 
+    /// <summary>
+    /// The match screens' cast button, in the bottom strip (300 high, anchored to the bottom edge): 124 high with its
+    /// middle 70 below the strip's, so it spans 18 to 142 above the edge, under the power-up bar whose buttons start
+    /// 168 above it.
+    /// </summary>
+    public const int CastButtonHeight = 124, CastButtonY = -70;
+
     public static GameObject Node(Transform parent, string name, Vector3 pos)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);

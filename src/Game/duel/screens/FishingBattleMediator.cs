@@ -7,6 +7,7 @@ using Game.fishing;
 using Game.match;
 using Game.net;
 using Game.protocol;
+using Game.protocol.equipment;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -84,12 +85,39 @@ public sealed class FishingBattleMediator : BaseMediator
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
+        ButtonBase.SetClickEvent(m_view.SwitchLure?.Upgrade?.btn_Upgrade, _ => OpenLureUpgrade());
+    }
+
+    /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
+    private void OpenLureUpgrade()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (m_view?.SwitchLure is not { FrontFishId: > 0 } stack || GameEntry.UI is not { } ui) return;
+        UIExtension.OpenUIForm(ui, UIFormId.LureUpgradeForm, stack.FrontFishId);
+    }
+
+    /// <summary>Reply 205: a lure equipped; the cards and the buttons of that lure follow.</summary>
+    private void OnEquipChoose(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCEquipChoose reply || reply.EquipType != DuelServices.LureEquipType || m_view?.SwitchLure is not { } stack) return;
+        stack.UpdateCardsState();
+        stack.SetUpgradeBtnEnable(reply.EquipId);
+    }
+
+    /// <summary>Reply 211: a lure upgraded (from the pop-up); the cards and the front lure's buttons follow.</summary>
+    private void OnEquipUpgrade(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } || m_view?.SwitchLure is not { } stack) return;
+        stack.UpdateCardsState();
+        stack.SetUpgradeBtnEnable(-1);
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         showTimeEnd = showNoScore = false;
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
@@ -102,6 +130,11 @@ public sealed class FishingBattleMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
+        m_view?.SwitchLure?.HideGuide();
+        m_view?.SwitchLure?.ClearNodeFishData();
+        m_ShownChoice = null;
     }
 
     /// <summary>Both bars from the store: names, heads and totals.</summary>
@@ -109,6 +142,8 @@ public sealed class FishingBattleMediator : BaseMediator
     {
         battlePlayerProxy = DuelServices.Store;
         if (m_view == null || battlePlayerProxy == null) return;
+        // The duel's casts take the lure of the stack's front card.
+        battlePlayerProxy.BattleSwitchLureMgr = m_view.SwitchLure;
         m_view.PlayerInfo_L?.Show(battlePlayerProxy.Opponent?.userSimpleInfo);
         var player = FishingServices.Player;
         if (player != null)

@@ -52,7 +52,9 @@ public sealed class FishingBattleView : BaseView
         Lab_OppCatch = DuelArt.Label(OppoCaughtInfoWindow.transform, "Lab_OppCatch", "", "Body", 560, 110, 53, Vector3.Zero);
         OppoCaughtInfoWindow.gameObject.SetActive(false);
         var bottom = DuelArt.Anchored(info, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
-        Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, 160, 40, new Vector3(0, -20, 0));
+        // The power-up bar stands over the middle of the screen's bottom edge (its buttons from 168 up): the cast
+        // button sits below it, so neither covers the other.
+        Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Duel1v1;
         SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0));
@@ -77,6 +79,13 @@ public sealed class FishingBattleView : BaseView
     {
         Btn_Cast?.gameObject.SetActive(between);
         E_Chat?.SetState(between);
-        SwitchLure?.gameObject.SetActive(between);
+        if (SwitchLure is not { } stack) return;
+        if (!between)
+        {
+            if (stack.gameObject.activeInHierarchy) stack.HideSwitchLuewPanel();
+            return;
+        }
+        stack.gameObject.SetActive(true);
+        stack.CheckShowGuide();
     }
 }

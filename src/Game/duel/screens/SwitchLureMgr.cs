@@ -5,6 +5,7 @@ using Game.core;
 using Game.fishing;
 using Game.items.cards;
 using Game.match;
+using Game.player;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -16,19 +17,31 @@ namespace Game.duel.screens;
 /// <summary>
 /// The lure stack of the duel screen: the match's lure cards fanned at the bottom between casts, the front card the
 /// lure of the next cast. A tap anywhere on the stack sends the front card to the back along a curve, moves every
-/// other card one slot forward and equips the new front card's lure (request 5).
+/// other card one slot forward and equips the new front card's lure (request 5). Beside it the upgrade button of
+/// the front lure, and once, in a player's first duels, a bubble pointing at the stack.
 /// </summary>
-public sealed class SwitchLureMgr : Behaviour
+public sealed class SwitchLureMgr : Behaviour, ICastLureCard
 {
     /// <summary>The offset from one card slot to the next, and the flight's control point.</summary>
     public static readonly Vector2 cardWH = new(70, 26);
     public static readonly Vector3 MidPointPos = new(-150, 230, 0);
     public const float CardScale = 1.25f;
 
+    /// <summary>The switch guide shows only in a player's first this many duels (counted from 0).</summary>
+    public const int GuideDuels = 9;
+
     public readonly List<Vector3> cardPosList = new();
     public readonly List<SwitchLureNode> nodeList = new(), nodeListUnuse = new();
     public BoxCollider? boxCollider;
     private int baseDepth = 5;
+
+    /// <summary>The upgrade buttons of the front lure (the duel never offers the maximum).</summary>
+    public LureUpgradeButtons? Upgrade;
+
+    /// <summary>The switch guide's bubble, and whether it is on screen.</summary>
+    public GameObject? guidePanel;
+    public bool isShowGuide;
+    private Action? showGuideAction;
 
     public int BaseDepth => baseDepth;
 
@@ -39,22 +52,53 @@ public sealed class SwitchLureMgr : Behaviour
     /// <summary>The fish of the front card (the lure of the next cast), or 0 with no card.</summary>
     public int FrontFishId => nodeList.Count > 0 ? nodeList[0].cardLure?.fishId ?? 0 : 0;
 
+    /// <summary>The duel's cast takes the front card's fish; none without a card.</summary>
+    public int? CastFishId => nodeList.Count > 0 ? nodeList[0].cardLure?.CastFishId : null;
+
     public static SwitchLureMgr Build(Transform parent, string name, Vector3 pos)
     {
         var root = DuelArt.Node(parent, name, pos);
-        root.transform.localScale = new Vector3(CardScale, CardScale, 1);
         var mgr = root.AddComponent<SwitchLureMgr>();
-        mgr.boxCollider = root.AddComponent<BoxCollider>();
+        var stack = DuelArt.Node(root.transform, "Stack", Vector3.Zero);
+        stack.transform.localScale = new Vector3(CardScale, CardScale, 1);
+        mgr.m_Stack = stack.transform;
+        mgr.boxCollider = stack.AddComponent<BoxCollider>();
         mgr.boxCollider.size = new Vector2(CardArt.CardWidth + 2 * cardWH.X, CardArt.CardHeight + 2 * cardWH.Y);
         mgr.boxCollider.center = new Vector2(cardWH.X, cardWH.Y);
         mgr.boxCollider.enabled = false;
-        ButtonBase.SetClickEvent(root, _ => mgr.SwitchLure(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(stack, _ => mgr.SwitchLure(), ButtonBase.TweenType.None);
+        mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax: false, 60);
+        var bubble = DuelArt.Sprite(root.transform, "GuideForm", "UI_common_panel_light", 330, 90, 80, new Vector3(40, 190, 0));
+        var tip = DuelArt.Label(bubble.transform, "Lab_Tip", Tools_QZ.TextUtil.GetResTextOr("popup_clickswitchlure", "Tap the cards to switch lures"),
+            "Body", 300, 70, 81, Vector3.Zero, UIPalette.Ink);
+        tip.effectStyle = UILabel.Effect.None;
+        mgr.guidePanel = bubble.gameObject;
+        mgr.guidePanel.SetActive(false);
         return mgr;
     }
 
+    private Transform? m_Stack;
+
+    /// <summary>Where the cards hang (under the stack's scale).</summary>
+    private Transform CardsParent => m_Stack ?? transform;
+
+    /// <summary>The screen's action for the first tap while the guide is on screen.</summary>
+    public void setShowGuideAction(Action? action) => showGuideAction = action;
+
     /// <summary>
-    /// Builds the stack from the match's cards (one per fish, the first card of a fish wins), the round's lure in
-    /// front; the session store learns the equipped lure.
+    /// The key a card of the match stands under: its lure's fish; for a card the player does not own, when the match
+    /// shows fisheries for those, the fishery's boss lure (0 without one).
+    /// </summary>
+    public static int KeyOf(BattleChooseFishCardData card, BattleChooseFishModel model, PlayerDataProxy? player)
+    {
+        if (!card.hadGetCard && model.isShowFisheryNotFish) return player?.GetFisheryBossLureItem((int)model.equipfisheryId)?.fishId ?? 0;
+        return card.playerLureItem?.fishId ?? card.fishId;
+    }
+
+    /// <summary>
+    /// Builds the stack from the match's cards (one per key, the first card of a key wins), the round's lure first.
+    /// A card that already shows a wanted lure keeps its place and its node; hidden nodes are reused before new ones
+    /// are made. The session store learns the round's lure; the upgrade buttons follow the front card.
     /// </summary>
     public void SetLuresInfo(BattleChooseFishModel? model, int depth)
     {
@@ -65,46 +109,75 @@ public sealed class SwitchLureMgr : Behaviour
             return;
         }
         if (FishingServices.ServerData is { } server) server.EquipFishiD = (int)model.equipFishId;
-        var keys = new List<int>();
+        var player = FishingServices.Player;
+        var map = new Dictionary<int, BattleChooseFishCardData>();
+        var order = new List<int>();
         foreach (var card in cards)
         {
-            int key = card.playerLureItem?.fishId ?? card.fishId;
-            if (key > 0 && !keys.Contains(key)) keys.Add(key);
+            int key = KeyOf(card, model, player);
+            if (map.TryAdd(key, card)) order.Add(key);
         }
-        if (keys.Remove((int)model.equipFishId)) keys.Insert(0, (int)model.equipFishId);
-        foreach (var node in nodeList)
+        var placed = new HashSet<int>();
+        for (int i = nodeList.Count - 1; i >= 0; i--)
         {
+            var node = nodeList[i];
             node.resetAnim(-1);
+            if (node.ShownFish is { } shown && map.ContainsKey(shown) && placed.Add(shown))
+            {
+                node.cardLure?.setBoxColliderActive(false);
+                continue;
+            }
             node.gameObject.SetActive(false);
             nodeListUnuse.Add(node);
+            nodeList.RemoveAt(i);
         }
-        nodeList.Clear();
-        foreach (int fish in keys)
+        if (order.Remove((int)model.equipFishId)) order.Insert(0, (int)model.equipFishId);
+        // Every key not yet on a card gets a node: a pooled node still showing a wanted lure keeps it.
+        var pending = order.Where(k => !placed.Contains(k)).ToList();
+        while (pending.Count > 0)
         {
-            SwitchLureNode node;
-            if (nodeListUnuse.Count > 0)
-            {
-                node = nodeListUnuse[0];
-                nodeListUnuse.RemoveAt(0);
-            }
-            else
-            {
-                node = DuelArt.Node(transform, "Cell", Vector3.Zero).AddComponent<SwitchLureNode>();
-                node.Init(this);
-            }
+            var node = TakeNode();
+            nodeList.Add(node);
             node.gameObject.SetActive(true);
             node.resetAnim(-1);
-            node.cardLure?.SetCardInfo(model.equipfisheryId, fish);
-            nodeList.Add(node);
+            node.cardLure?.setBoxColliderActive(false);
+            if (node.ShownFish is { } shown && pending.Remove(shown)) continue;
+            int key = pending[0];
+            pending.RemoveAt(0);
+            node.cardLure?.SetCardInfo(model.equipfisheryId, map[key], model.isShowFisheryNotFish);
+            node.cardLure?.setBoxColliderActive(false);
         }
+        if (map.Count == 0) return;
+        SetUpgradeBtnEnable(-1);
+        if (nodeList.Count == 1)
+        {
+            if (boxCollider != null) boxCollider.enabled = false;
+            nodeList[0].resetAnim(baseDepth);
+            nodeList[0].transform.localPosition = Vector3.Zero;
+            return;
+        }
+        if (boxCollider != null) boxCollider.enabled = true;
+        CheckShowGuide();
         cardPosList.Clear();
         for (int i = 0; i < nodeList.Count; i++) cardPosList.Add(new Vector3(i * cardWH.X, i * cardWH.Y, 0));
-        if (boxCollider != null) boxCollider.enabled = nodeList.Count >= 2;
         for (int i = 0; i < nodeList.Count; i++)
         {
             nodeList[i].resetAnim(baseDepth + nodeList.Count - i);
             nodeList[i].transform.localPosition = cardPosList[i];
         }
+    }
+
+    private SwitchLureNode TakeNode()
+    {
+        if (nodeListUnuse.Count > 0)
+        {
+            var pooled = nodeListUnuse[0];
+            nodeListUnuse.RemoveAt(0);
+            return pooled;
+        }
+        var node = DuelArt.Node(CardsParent, "Cell", Vector3.Zero).AddComponent<SwitchLureNode>();
+        node.Init(this);
+        return node;
     }
 
     /// <summary>The stack's tap: the front card to the back, the others one slot forward, the new front lure equipped.</summary>
@@ -113,6 +186,8 @@ public sealed class SwitchLureMgr : Behaviour
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         int n = nodeList.Count;
         if (n < 2) return;
+        if (isShowGuide) showGuideAction?.Invoke();
+        HideGuide();
         for (int i = n - 1; i >= 1; i--) nodeList[i].SetMoveTarget(cardPosList[i - 1], baseDepth + n - i + 1, toBack: false);
         var front = nodeList[0];
         front.SetMoveTarget(cardPosList[n - 1], -1, toBack: true);
@@ -133,8 +208,73 @@ public sealed class SwitchLureMgr : Behaviour
         DuelServices.SendEquipLure(fishId);
     }
 
-    /// <summary>Hidden during a cast (and its cards' moves settled).</summary>
-    public void HideSwitchLuewPanel() => gameObject.SetActive(false);
+    /// <summary>
+    /// The upgrade buttons for the lure row <paramref name="lureID"/>, or for the front card's lure with −1 (the
+    /// lure the stack last equipped).
+    /// </summary>
+    public void SetUpgradeBtnEnable(long lureID)
+    {
+        int fish = lureID == -1 ? FrontFishId
+            : lureID >= 1 && lureID <= int.MaxValue && LureUpgradeButtons.Lures?.GetLureData((int)lureID) is { } row ? row.FishId : 0;
+        Upgrade?.Refresh(fish);
+    }
+
+    /// <summary>Every card of the stack redrawn from the player's records (after an equip or an upgrade).</summary>
+    public void UpdateCardsState()
+    {
+        foreach (var node in nodeList) node.cardLure?.UpdateState();
+    }
+
+    /// <summary>
+    /// The switch guide, once per install: in the player's first duels, with two cards or more, after a cast of
+    /// this duel has ended. The record "LocalGuideSwitchCount" remembers it.
+    /// </summary>
+    public void CheckShowGuide()
+    {
+        var settings = GameEntry.Setting;
+        int duels = FishingServices.Player?.Duel_Times ?? int.MaxValue;
+        if (duels > GuideDuels || nodeList.Count < 2 || settings == null) return;
+        var shown = settings.HasSetting(Constant.LocalData.LocalGuideSwitchCount) ? settings.GetObject<GuideSwitchData>(Constant.LocalData.LocalGuideSwitchCount) : null;
+        if (shown != null && (shown.guideCount > 0 || shown.duelTime == duels)) return;
+        var casts = GuideDuelGetFishData.Begin(settings, duels);
+        if (casts.getFishCount < 1) return;
+        settings.SetObject(Constant.LocalData.LocalGuideSwitchCount, new GuideSwitchData((shown?.guideCount ?? 0) + 1, duels));
+        settings.Save();
+        guidePanel?.SetActive(true);
+        isShowGuide = true;
+    }
+
+    public void HideGuide()
+    {
+        if (!isShowGuide) return;
+        isShowGuide = false;
+        guidePanel?.SetActive(false);
+    }
+
+    /// <summary>Hidden during a cast (the cards keep their order and lures), the upgrade bursts with it.</summary>
+    public void HideSwitchLuewPanel()
+    {
+        gameObject.SetActive(false);
+        foreach (var node in nodeList) node.resetPartic();
+    }
+
+    /// <summary>The form closed: every node back to the pool, its card forgetting its lure, so the next match fills them all again.</summary>
+    public void ClearNodeFishData()
+    {
+        foreach (var node in nodeList)
+        {
+            node.resetAnim(-1);
+            node.gameObject.SetActive(false);
+            nodeListUnuse.Add(node);
+        }
+        nodeList.Clear();
+        foreach (var node in nodeListUnuse)
+            if (node.cardLure is { } card)
+            {
+                card.lureData = null;
+                card.fishData = null;
+            }
+    }
 
     /// <summary>Each frame (from the screen): the cards' moves and flights.</summary>
     public void Tick(float seconds)

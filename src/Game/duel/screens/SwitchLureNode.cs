@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Framework.Log;
 using Game.items.cards;
 using Widgets;
 
@@ -25,14 +26,32 @@ public sealed class SwitchLureNode : Behaviour
     /// <summary>Flight progress per second: a flight to the back lasts 1 / flySpeed seconds.</summary>
     public float flySpeed = 2.5f;
 
+    /// <summary>The upgrade burst on the card.</summary>
+    public GameObject? upgradeEffect;
+
+    /// <summary>The fish the card shows, or null for a card that shows none (new, or cleared when the form closed).</summary>
+    public int? ShownFish => cardLure is { fishData: not null } card ? card.fishId : null;
+
     public void Init(SwitchLureMgr owner)
     {
         mgr = owner;
         panel = gameObject.GetComponent<UIPanel>() ?? gameObject.AddComponent<UIPanel>();
         cardLure = CardArt.Lure(transform, "Card_Lure", CardPos.BattleForm);
         cardLure.InitCard();
+        upgradeEffect = cardLure.tUpgradeLight;
         // The stack takes the taps, not the card.
-        if (cardLure.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+        cardLure.setBoxColliderActive(false);
+    }
+
+    /// <summary>The upgrade burst hidden.</summary>
+    public void resetPartic()
+    {
+        if (upgradeEffect == null)
+        {
+            GameFrameworkLog.Warning(" upgradeEffect == null");
+            return;
+        }
+        upgradeEffect.SetActive(false);
     }
 
     /// <summary>Back to rest at a depth: no flight, no move.</summary>
@@ -41,6 +60,7 @@ public sealed class SwitchLureNode : Behaviour
         isShowCurve = false;
         m_MoveLeft = 0f;
         if (panel != null) panel.depth = depth;
+        resetPartic();
     }
 
     /// <summary>To a slot: the last slot is reached by the flight over the stack, any other by a straight move.</summary>

@@ -19,7 +19,7 @@ namespace Game.items.cards;
 /// the level, the card count against the cards the next level needs and its bar, and the display state: normal,
 /// locked (dark mask, greyed picture) or equipped, with the new-item mark and the upgrade-ready arrow and glow.
 /// </summary>
-public class CardLure : CardCommon
+public class CardLure : CardCommon, Game.match.ICastLureCard
 {
     public const float CountSeconds = 0.5f;
 
@@ -39,6 +39,12 @@ public class CardLure : CardCommon
     /// <summary>The player's lure of the card's fish; none for no fish (−1) or a lure not held.</summary>
     public PlayerLureItem? lureItem => fishId == -1 || fishId == 0 ? null : Player?.GetLureItemByFishId(fishId);
 
+
+    /// <summary>
+    /// A match casting with this card casts its fish, when the player holds that lure: a card shown locked (a lure
+    /// not held) has nothing to cast with, and the match's own lure goes out instead.
+    /// </summary>
+    public int? CastFishId => lureItem != null ? fishId : null;
 
     public PlayerLureItem? GetPlayerLureItem(long FisheryId, int fishid) => Player?.GetLureItemByFishId((int)FisheryId, fishid);
 
@@ -124,6 +130,18 @@ public class CardLure : CardCommon
             SetLureIcon(fishData.dRFishTable);
             GradeHeader(fishData.dRFishTable, grade);
         }
+    }
+
+    /// <summary>
+    /// A match's card: the player's lure when the card is owned; for a card not owned, when the match shows
+    /// fisheries for those, the fishery's boss lure; else the card's fish shown locked.
+    /// </summary>
+    public void SetCardInfo(long fisheryId, Game.match.BattleChooseFishCardData? card, bool isShowFishery)
+    {
+        if (card == null) return;
+        if (card.hadGetCard && card.playerLureItem is { } chosen && Player?.GetLureItemByFishId(chosen.fishId) is { } held) SetCardInfo(held);
+        else if (!card.hadGetCard && isShowFishery && Player?.GetFisheryBossLureItem((int)fisheryId) is { } boss) SetCardInfo(fisheryId, boss.fishId);
+        else SetCardInfo(fisheryId, card.playerLureItem?.fishId ?? card.fishId);
     }
 
     /// <summary>The form of one of the player's lures.</summary>

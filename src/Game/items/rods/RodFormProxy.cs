@@ -13,9 +13,9 @@ namespace Game.items.rods;
 /// lure is bound to, and the others), the selected rod, the rod and fishery of the next jump to the page, and per
 /// fishery when its unbound rods were last fetched in full.
 /// </summary>
-public sealed class RodFormProxy : Proxy
+public sealed class RodFormProxy : Proxy, IRodPageJump
 {
-    public const string NAME = "RodFormProxy";
+    public const string NAME = IRodPageJump.ProxyName;
 
     /// <summary>A fishery's full list of unbound rods is fetched again once this old (server clock, ms).</summary>
     public const long UnEquipRodsFreshMil = 30_000;

@@ -179,7 +179,7 @@ public sealed class RodMediator : BaseMediator
         m_view.SetShowFormState(Tab);
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
         int first = rodFormProxy?.FirstShowFisheryID ?? -1;
-        // The lobby's rod jump cannot reach this page's proxy and leaves its fishery as the shown one: it is kept.
+        // Without a pending jump the fishery shown last is kept.
         int shown = Interact?.CurrShowFisheryID ?? -1;
         int fishery = first != -1 ? first : shown > 0 ? shown : Player?.GetEquidFisheryID ?? 1;
         long rodSerial = rodFormProxy?.FirstShowRodSeridlID ?? -1;

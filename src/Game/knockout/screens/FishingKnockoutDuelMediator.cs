@@ -11,6 +11,7 @@ using Game.fishing;
 using Game.match;
 using Game.net;
 using Game.protocol;
+using Game.protocol.equipment;
 using Game.tables;
 using Game.tables.knockout;
 using Game.ui;
@@ -85,6 +86,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 ShowBetweenCasts();
                 Refresh();
+                if (m_view?.Card_Lure is { fishId: > 0 } shown) m_view.Upgrade?.Refresh(shown.fishId);
                 break;
             case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO:
                 // A give-up or a failed cast changes no score.
@@ -106,12 +108,34 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
+        // The knockout's casts take the lure of this card.
+        if (Store is { } store) store.KnockoutCardLure = m_view.Card_Lure;
+        ButtonBase.SetClickEvent(m_view.Upgrade?.btn_Upgrade, _ => OnUpgradeBtnClick(max: false));
+        ButtonBase.SetClickEvent(m_view.Upgrade?.btn_UpgradeMax, _ => OnUpgradeBtnClick(max: true));
+    }
+
+    /// <summary>An upgrade button: the lure of the card, one level or as far as coins and cards reach (request 11).</summary>
+    private void OnUpgradeBtnClick(bool max)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (m_view?.Upgrade is not { } buttons || m_view.Card_Lure is not { } card) return;
+        if (max) buttons.OnUpgradeMaxClick(card.fishId);
+        else buttons.OnUpgradeClick(card.fishId);
+    }
+
+    /// <summary>Reply 211 (only successes arrive): a lure upgraded; the card and the buttons of the round's lure follow.</summary>
+    private void LureUpgrade(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } || m_view?.Card_Lure is not { } card) return;
+        card.UpdateState();
+        m_view.Upgrade?.Refresh(card.fishId);
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_BoardPlayers = null;
         m_ShownLeft = -1;
         m_ShownLure = (-1, -1);
@@ -131,6 +155,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAT, OnChat);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgrade);
         m_Slots.Clear();
         m_PanelOf.Clear();
         m_BoardPlayers = null;
@@ -259,6 +284,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (m_view?.Card_Lure is not { } card || fishId < 1 || (fisheryId, fishId) == m_ShownLure) return;
         m_ShownLure = (fisheryId, fishId);
         card.SetCardInfo(fisheryId, fishId);
+        m_view.Upgrade?.Refresh(card.fishId);
     }
 
     /// <summary>The slots in their order from the top; those below the line sit a gap lower; the line between.</summary>

@@ -28,6 +28,9 @@ public sealed class KnockoutFishingView : BaseView
     /// <summary>The lure card of the round's target fish, beside the cast button.</summary>
     public Game.items.cards.CardLure? Card_Lure;
 
+    /// <summary>The upgrade buttons of that lure: one level, and as many as coins and cards reach.</summary>
+    public LureUpgradeButtons? Upgrade;
+
     /// <summary>The score board's slots: the first slot's place, the step between slots, the gap under the qualification line.</summary>
     public const float SlotTop = 420, SlotStep = 112, LineGap = 60;
 
@@ -71,12 +74,15 @@ public sealed class KnockoutFishingView : BaseView
         Banner.gameObject.SetActive(false);
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
-        Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, 150, 40, new Vector3(0, -20, 0));
+        // Below the power-up bar, as in the duel.
+        Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         var lureInfo = DuelArt.Node(BetweenCasts, "LureInfo", new Vector3(480, 40, 0));
         lureInfo.transform.localScale = new Vector3(1.2f, 1.2f, 1);
         Card_Lure = Game.items.cards.CardArt.Lure(lureInfo.transform, "Card_Lure", Game.items.cards.CardPos.BattleForm);
         Card_Lure.InitCard();
         if (Card_Lure.gameObject.GetComponent<BoxCollider>() is { } cardBox) cardBox.enabled = false;
+        Upgrade = LureUpgradeButtons.Build(BetweenCasts, new Vector3(760, 90, 0), offerMax: true, 40);
+        Upgrade.upgradeEffect = Card_Lure.tUpgradeLight;
         E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Knockout;
         Game.fishing.screens.AnchorKeeper.On(gameObject);

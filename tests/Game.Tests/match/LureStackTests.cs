@@ -1,0 +1,226 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.duel.screens;
+using Game.match;
+using Game.player;
+using Game.protocol;
+using Game.protocol.equipment;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+
+namespace Game.Tests.match;
+
+/// <summary>
+/// The duel screen's lure stack over the gallery's tables and player (lures 1001 to 1005 held, 1004 the boss of
+/// fishery 1, 1006 not held): the stack's keys and order, the rotation of a tap and its equip request, the reuse of
+/// nodes and kept cards, the upgrade buttons shared with the knockout screen, and the switch guide.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LureStackTests : IDisposable
+{
+    private const int Boss = 1004, NotHeld = Game.devtools.CardGalleryFixture.UniqueFish;
+
+    private readonly CardRig m_Rig = new();
+    private readonly TempFolder m_Folder = new();
+    private readonly SettingComponent m_Settings;
+    private readonly SwitchLureMgr m_Stack;
+
+    public LureStackTests()
+    {
+        m_Settings = new GameObject(m_Rig.World, "Setting").AddComponent<SettingComponent>();
+        m_Settings.Open(m_Folder.Path);
+        GameEntry.Setting = m_Settings;
+        m_Rig.Facade.RegisterProxy(new BattlePlayerProxy { GameVsStartEquipFisheryId = 1 });
+        m_Stack = SwitchLureMgr.Build(m_Rig.Panel.transform, "SwitchLure", Vector3.Zero);
+    }
+
+    public void Dispose()
+    {
+        m_Rig.Dispose();
+        m_Folder.Dispose();
+    }
+
+    /// <summary>The room's cards as a duel builds them from fish ids (cards not owned stand for the fishery).</summary>
+    private static BattleChooseFishModel Model(int equip, bool showFishery, params int[] fish)
+    {
+        var model = BattleChooseFishModel.GetBattleChooseFishModel(equip, 1, fish.ToList())!;
+        model.isShowFisheryNotFish = showFishery;
+        return model;
+    }
+
+    private List<int> Order() => m_Stack.nodeList.Select(n => n.cardLure!.fishId).ToList();
+
+    private int Cells() => m_Stack.gameObject.GetComponentsInChildren<SwitchLureNode>(true).Count;
+
+    // equip, show fishery, the room's fish -> the stack front to back
+    [Theory]
+    [InlineData(1002, true, new[] { 1001, 1002, 1003 }, new[] { 1002, 1001, 1003 })]
+    [InlineData(1001, true, new[] { 1001, 1001 }, new[] { 1001 })]
+    [InlineData(1001, true, new[] { 1001, NotHeld }, new[] { 1001, Boss })]
+    [InlineData(1001, false, new[] { 1001, NotHeld }, new[] { 1001, NotHeld })]
+    [InlineData(2001, true, new[] { 1003, 1001 }, new[] { 1003, 1001 })]
+    public void The_stack_holds_one_card_a_key_the_rounds_lure_in_front_and_a_card_not_owned_standing_for_the_fisherys_boss_lure(
+        int equip, bool showFishery, int[] fish, int[] expected)
+    {
+        m_Stack.SetLuresInfo(Model(equip, showFishery, fish), 10);
+        Assert.Equal(expected, Order());
+        Assert.Equal(expected.Length >= 2, m_Stack.boxCollider!.enabled);
+        // Front on top, each card further back one depth lower; one card sits alone at the front slot.
+        Assert.Equal(Enumerable.Range(0, expected.Length).Select(i => expected.Length == 1 ? 10 : 10 + expected.Length - i), m_Stack.nodeList.Select(n => n.panel!.depth));
+        Assert.Equal(Vector3.Zero, m_Stack.nodeList[0].transform.localPosition);
+    }
+
+    [Fact]
+    public void A_tap_rotates_three_cards_flies_the_front_one_to_the_back_and_equips_the_new_front_lure()
+    {
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1002, 1003), 10);
+        var (a, b, c) = (m_Stack.nodeList[0], m_Stack.nodeList[1], m_Stack.nodeList[2]);
+        int sent = m_Rig.Main.Sent.Count;
+
+        m_Stack.SwitchLure();
+        Assert.Equal(new[] { b, c, a }, m_Stack.nodeList);
+        Assert.Equal(1002, m_Stack.CastFishId);
+        var equip = CSEquipChoose.Parser.ParseFrom(m_Rig.Main.Frames.Skip(sent).Single(f => f.Id == Constant.CSMsg.CS_EQUIP_CHOOSE).Content);
+        Assert.Equal((3, 1002001L, false), (equip.EquipType, equip.EquipId, equip.Equipped));
+        // The flying card is drawn above the stack for the first half of its flight and below every card after it.
+        Assert.True(a.isShowCurve);
+        Assert.True(a.panel!.depth > b.panel!.depth);
+        m_Stack.Tick(0.1f);
+        Assert.Equal(Vector3.Zero, b.transform.localPosition);
+        Assert.Equal(m_Stack.cardPosList[1], c.transform.localPosition);
+        m_Stack.Tick(0.15f);
+        Assert.Equal(m_Stack.BaseDepth, a.panel.depth);
+        for (int i = 0; i < 10; i++) m_Stack.Tick(0.1f);
+        Assert.False(a.isShowCurve);
+        Assert.Equal(m_Stack.cardPosList[2], a.transform.localPosition);
+    }
+
+    [Fact]
+    public void One_card_takes_no_tap_beyond_its_sound_and_a_missing_model_leaves_the_stack_as_it_was()
+    {
+        m_Stack.SetLuresInfo(Model(1001, true, 1001), 10);
+        int sent = m_Rig.Main.Sent.Count;
+        m_Stack.SwitchLure();
+        Assert.Equal(sent, m_Rig.Main.Sent.Count);
+        Assert.False(m_Stack.boxCollider!.enabled);
+        m_Stack.SetLuresInfo(null, 10);
+        Assert.Equal(new[] { 1001 }, Order());
+    }
+
+    [Fact]
+    public void Kept_cards_keep_their_nodes_and_hidden_nodes_are_reused_before_new_ones_are_made()
+    {
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1002, 1003), 10);
+        var c = m_Stack.nodeList[2];
+        m_Stack.SetLuresInfo(Model(1003, true, 1003, 1005), 10);
+        Assert.Contains(c, m_Stack.nodeList);
+        Assert.Equal(new[] { 1003, 1005 }.OrderBy(f => f), Order().OrderBy(f => f));
+        Assert.Equal(3, Cells());
+
+        // Closing the form clears every card: the next match fills them all again, from the pool.
+        m_Stack.ClearNodeFishData();
+        Assert.Empty(m_Stack.nodeList);
+        Assert.All(m_Stack.nodeListUnuse, n => Assert.Null(n.ShownFish));
+        m_Stack.SetLuresInfo(Model(1002, true, 1001, 1002, 1003), 10);
+        Assert.Equal(new[] { 1002, 1001, 1003 }, Order());
+        Assert.Equal(3, Cells());
+    }
+
+    // cards held, coins -> one-level button shown, enabled; maximum shown; one-level cost text
+    [Theory]
+    [InlineData(3, 1000, false, false, false, "")]
+    [InlineData(5, 1000, true, true, false, "300")]
+    [InlineData(5, 100, true, false, false, "300")]
+    [InlineData(10, 900, true, true, true, "300")]
+    public void The_upgrade_buttons_follow_the_cards_and_coins_held(long cards, long coins, bool shown, bool enabled, bool maxShown, string cost)
+    {
+        m_Rig.Player.GetLureItemByFishId(1003)!.cardNum = cards;
+        m_Rig.Player.Coin = coins;
+        var knockout = LureUpgradeButtons.Build(m_Rig.Panel.transform, Vector3.Zero, offerMax: true, 10);
+        knockout.Refresh(1003);
+        Assert.Equal((shown, enabled), (knockout.btn_Upgrade!.gameObject.activeSelf, LureUpgradeButtons.IsEnabled(knockout.btn_Upgrade)));
+        Assert.Equal(maxShown, knockout.btn_UpgradeMax!.gameObject.activeSelf);
+        if (shown) Assert.Equal(cost, knockout.lab_Cost!.text);
+        if (maxShown) Assert.Equal(("900", Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextByID("cards_upgradetimes"), 2)), (knockout.lab_CostMax!.text, knockout.lab_UpgradeMax!.text));
+        // The duel's stack never offers the maximum.
+        m_Stack.SetLuresInfo(Model(1003, true, 1003, 1001), 10);
+        Assert.False(m_Stack.Upgrade!.btn_UpgradeMax!.gameObject.activeSelf);
+        Assert.Equal(shown, m_Stack.Upgrade.btn_Upgrade!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_upgrade_sends_one_request_and_keeps_both_buttons_off_until_the_reply_and_coins_short_send_none()
+    {
+        m_Rig.Player.GetLureItemByFishId(1003)!.cardNum = 10;
+        m_Rig.Player.Coin = 900;
+        var buttons = LureUpgradeButtons.Build(m_Rig.Panel.transform, Vector3.Zero, offerMax: true, 10);
+        buttons.Refresh(1003);
+        Assert.True(buttons.OnUpgradeMaxClick(1003));
+        var upgrade = CSEquipUpgrade.Parser.ParseFrom(m_Rig.Main.Frames.Last(f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
+        Assert.Equal((UpgradeType.lure_upgrade, 1003001, 3), (upgrade.UpgradeType, upgrade.Normal.EquipId, upgrade.Normal.NextLevel));
+        Assert.False(LureUpgradeButtons.IsEnabled(buttons.btn_Upgrade));
+        Assert.False(LureUpgradeButtons.IsEnabled(buttons.btn_UpgradeMax));
+        Assert.True(m_Settings.GetBool(Constant.LocalData.LocalUpgradeFish));
+
+        int sent = m_Rig.Main.Sent.Count;
+        m_Rig.Player.Coin = 100;
+        Assert.False(buttons.OnUpgradeClick(1003));
+        Assert.False(buttons.OnUpgradeClick(1004));
+        Assert.Equal(sent, m_Rig.Main.Sent.Count);
+        m_Rig.Player.Coin = 300;
+        Assert.True(buttons.OnUpgradeClick(1003));
+        upgrade = CSEquipUpgrade.Parser.ParseFrom(m_Rig.Main.Frames.Last(f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
+        Assert.Equal((1003001, 2), (upgrade.Normal.EquipId, upgrade.Normal.NextLevel));
+    }
+
+    [Fact]
+    public void The_switch_guide_shows_once_per_install_in_a_first_duel_after_a_cast_and_goes_with_the_first_tap()
+    {
+        m_Rig.Player.Duel_Times = 3;
+        bool acted = false;
+        m_Stack.setShowGuideAction(() => acted = true);
+        m_Stack.SetLuresInfo(Model(1001, true, 1001, 1002), 10);
+        Assert.False(m_Stack.isShowGuide, "no cast of this duel has ended yet");
+
+        GuideDuelGetFishData.CountCast(m_Settings, 3);
+        m_Stack.CheckShowGuide();
+        Assert.True(m_Stack.isShowGuide);
+        Assert.True(m_Stack.guidePanel!.activeSelf);
+        m_Stack.SwitchLure();
+        Assert.True(acted);
+        Assert.False(m_Stack.guidePanel.activeSelf);
+        Assert.Equal((1, 3), (m_Settings.GetObject<GuideSwitchData>(Constant.LocalData.LocalGuideSwitchCount)!.guideCount, 3));
+
+        // Never again, in this duel or a later one; and never past the first duels.
+        m_Rig.Player.Duel_Times = 4;
+        GuideDuelGetFishData.CountCast(m_Settings, 4);
+        m_Stack.CheckShowGuide();
+        Assert.False(m_Stack.isShowGuide);
+        m_Settings.RemoveSetting(Constant.LocalData.LocalGuideSwitchCount);
+        m_Rig.Player.Duel_Times = 10;
+        GuideDuelGetFishData.CountCast(m_Settings, 10);
+        m_Stack.CheckShowGuide();
+        Assert.False(m_Stack.isShowGuide);
+    }
+
+    [Fact]
+    public void A_duels_cast_results_are_counted_for_its_guides_from_zero_in_each_new_duel()
+    {
+        GuideDuelGetFishData.CountCast(m_Settings, 2);
+        GuideDuelGetFishData.CountCast(m_Settings, 2);
+        Assert.Equal((2, 2), Counted());
+        Assert.Equal((0, 3), (GuideDuelGetFishData.Begin(m_Settings, 3).getFishCount, 3));
+        GuideDuelGetFishData.CountCast(m_Settings, 3);
+        Assert.Equal((1, 3), Counted());
+        GuideDuelGetFishData.CountCast(m_Settings, 10);
+        Assert.Equal((1, 3), Counted());
+    }
+
+    private (int, int) Counted()
+    {
+        var r = GuideDuelGetFishData.Load(m_Settings)!;
+        return (r.getFishCount, r.duelTime);
+    }
+}
