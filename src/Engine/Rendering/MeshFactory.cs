@@ -19,28 +19,37 @@ public static class MeshFactory
     }
 
     /// <summary>
-    /// The same flat grid, with cells of <paramref name="firstCell"/> around <paramref name="detail"/> (a point
-    /// of the plane, in x and z) that grow by <paramref name="growth"/> from one to the next towards the edges. A
-    /// waving water needs its vertices where the camera sees the waves large; far off, where a cell is a few
-    /// rows of pixels, software GL would pay for thousands of triangles that show nothing more.
+    /// The same flat grid of <paramref name="cellsX"/> by <paramref name="cellsZ"/> cells, kept only within
+    /// <paramref name="detailRadius"/> of <paramref name="detail"/> (a point of the plane, in x and z); beyond,
+    /// each cell is <paramref name="growth"/> times the one before it towards the edges. A waving water needs its
+    /// vertices where the camera sees the waves large; far off, where a cell is a few rows of pixels, software GL
+    /// would pay for thousands of triangles that show nothing more.
     /// </summary>
-    public static MeshData GradedPlane(float width, float depth, Vector2 detail, float firstCell, float growth) =>
-        Grid(GradedCuts(width, detail.X, firstCell, growth), GradedCuts(depth, detail.Y, firstCell, growth));
+    public static MeshData GradedPlane(float width, float depth, int cellsX, int cellsZ, Vector2 detail, float detailRadius, float growth) =>
+        Grid(GradedCuts(width, System.Math.Max(1, cellsX), detail.X, detailRadius, growth),
+            GradedCuts(depth, System.Math.Max(1, cellsZ), detail.Y, detailRadius, growth));
 
     /// <summary>
     /// Where the cells of a graded side of <paramref name="length"/> (centred on 0) meet, from one edge to the
-    /// other: both edges always, and a cut at <paramref name="centre"/> (held inside the side).
+    /// other: the plain grid's cuts within the radius of <paramref name="centre"/>, then growing cells.
     /// </summary>
-    private static float[] GradedCuts(float length, float centre, float firstCell, float growth)
+    private static float[] GradedCuts(float length, int cells, float centre, float radius, float growth)
     {
-        float half = length / 2f;
-        if (!(firstCell > 0f) || float.IsInfinity(firstCell)) firstCell = length;
+        float half = length / 2f, cell = length / cells;
         if (!(growth >= 1f) || float.IsInfinity(growth)) growth = 1f;
-        centre = System.Math.Clamp(float.IsNaN(centre) ? 0f : centre, -half, half);
-        var cuts = new List<float> { centre };
+        if (float.IsNaN(radius) || radius < 0f) radius = 0f;
+        centre = float.IsNaN(centre) ? 0f : System.Math.Clamp(centre, -half, half);
+        var cuts = new List<float>();
+        for (int k = 0; k <= cells; k++)
+        {
+            float at = (k / (float)cells - 0.5f) * length;
+            if (MathF.Abs(at - centre) <= radius || k == 0 && centre - radius <= -half || k == cells && centre + radius >= half) cuts.Add(at);
+        }
+        // At least the plain cut nearest the centre, so the growing cells start from the plain grid.
+        if (cuts.Count == 0) cuts.Add((MathF.Round((centre + half) / cell) / cells - 0.5f) * length);
         for (int dir = -1; dir <= 1; dir += 2)
         {
-            float edge = dir * half, at = centre, step = firstCell;
+            float edge = dir * half, at = dir < 0 ? cuts[0] : cuts[^1], step = cell * growth;
             while (dir * (edge - at) > 1e-4f)
             {
                 float next = at + dir * step;

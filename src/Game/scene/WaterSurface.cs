@@ -22,16 +22,16 @@ public abstract class WaterSurface : Behaviour, IWater
     public float size = 160f;
 
     /// <summary>
-    /// Where (x and z, on the plane) a waving water's grid is finest: under the camera, where the waves look
-    /// largest. The cells grow from there towards the edges (see <see cref="WaveCellGrowth"/>).
+    /// Where (x and z, on the plane) a waving water's grid keeps all its cells: under the camera, where the waves
+    /// look largest. Beyond <see cref="WaveDetailRadius"/> of it the cells grow towards the edges (see <see cref="WaveCellGrowth"/>).
     /// </summary>
     public Vector2 detailCentre;
 
-    /// <summary>Each cell of a waving water is this much larger than the one nearer the detail centre.</summary>
-    public const float WaveCellGrowth = 1.1f;
+    /// <summary>How far from the detail centre a waving water keeps its full grid, in world units.</summary>
+    public const float WaveDetailRadius = 24f;
 
-    /// <summary>The side of a waving water's finest cells, in world units.</summary>
-    public const float FinestWaveCell = 1.5f;
+    /// <summary>Beyond the detail radius each cell of a waving water is this much larger than the one before it.</summary>
+    public const float WaveCellGrowth = 1.15f;
 
     public abstract SystemPerformance Quality { get; }
 
@@ -43,8 +43,8 @@ public abstract class WaterSurface : Behaviour, IWater
     protected abstract string ShaderName { get; }
 
     /// <summary>
-    /// The flat water's one cell (two triangles), or more for the waving waters, which need vertices to lift: they
-    /// get a graded grid, fine near the detail centre and coarse far off.
+    /// Grid cells per side: the flat water's one cell (two triangles), or more for the waving waters, which need
+    /// vertices to lift (all of them near the detail centre, growing cells far off).
     /// </summary>
     protected abstract int Cells { get; }
 
@@ -52,7 +52,7 @@ public abstract class WaterSurface : Behaviour, IWater
     {
         gameObject.layer = WaterLayer;
         var filter = GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
-        filter.mesh ??= Cells <= 1 ? MeshFactory.Plane(size, size) : MeshFactory.GradedPlane(size, size, detailCentre, FinestWaveCell, WaveCellGrowth);
+        filter.mesh ??= Cells <= 1 ? MeshFactory.Plane(size, size) : MeshFactory.GradedPlane(size, size, Cells, Cells, detailCentre, WaveDetailRadius, WaveCellGrowth);
         var mr = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
         Material = mr.material;
         Material.name = GetType().Name;
