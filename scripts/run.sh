@@ -36,10 +36,15 @@ if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
     touch "$STAMP"
 fi
 
-free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1]); s.close()'; }
-TCP_PORT="${FISHING_SERVER_PORT:-$(free_port)}"
-HTTP_PORT="${FISHING_HTTP_PORT:-$(free_port)}"
-MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$(free_port)}"
+# Three free ports from one interpreter start (the start is most of the cost); held together, so all differ.
+read -r FREE_TCP FREE_HTTP FREE_MAINTAIN < <(python3 -c 'import socket
+s=[socket.socket() for _ in range(3)]
+for x in s: x.bind(("127.0.0.1",0))
+print(*[x.getsockname()[1] for x in s])
+for x in s: x.close()')
+TCP_PORT="${FISHING_SERVER_PORT:-$FREE_TCP}"
+HTTP_PORT="${FISHING_HTTP_PORT:-$FREE_HTTP}"
+MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$FREE_MAINTAIN}"
 # Beside the client's own data, so the saved account and the server's account file live and go together.
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
@@ -52,9 +57,10 @@ SERVER_PID=$!
 trap 'kill "$SERVER_PID" 2>/dev/null || true; wait "$SERVER_PID" 2>/dev/null || true; rm -f "$SERVER_OUT" "$SERVER_ERR"' EXIT
 
 # Wait (bounded, 30 s) for the server's own readiness line: it is printed once both of its listeners are open,
-# so the client's first connection finds it, and a server that fails says why before it exits.
+# so the client's first connection finds it, and a server that fails says why before it exits. The client waits
+# on this, so it is looked for often.
 ready=0
-for _ in $(seq 1 300); do
+for _ in $(seq 1 1500); do
     if grep -q '^Local game server ready' "$SERVER_OUT"; then ready=1; break; fi
     if ! kill -0 "$SERVER_PID" 2>/dev/null; then
         grep -q '^Local game server ready' "$SERVER_OUT" && { ready=1; break; }
@@ -62,7 +68,7 @@ for _ in $(seq 1 300); do
         echo "run.sh: the local server did not start (exit $status): $(head -n 1 "$SERVER_ERR")" >&2
         exit 1
     fi
-    sleep 0.1
+    sleep 0.02
 done
 if [ "$ready" != "1" ]; then
     echo "run.sh: the local server did not report ready within 30 s; not starting the client." >&2

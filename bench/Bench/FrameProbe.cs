@@ -200,6 +200,7 @@ public static class FrameProbe
         public bool IsFocused => _inner.IsFocused;
         public void SetTargetFrameRate(int framesPerSecond) => _inner.SetTargetFrameRate(framesPerSecond);
         public void IdleFrame() => _inner.IdleFrame();
+        public void UndrawnFrame() => _inner.UndrawnFrame();
         public void Dispose() { }
     }
 }

@@ -41,5 +41,11 @@ public sealed class AutoplayPlatform : IPlatform
         Simulated.NextFrame();
     }
 
+    public void UndrawnFrame()
+    {
+        m_Inner.UndrawnFrame();
+        Simulated.NextFrame();
+    }
+
     public void Dispose() { }
 }

@@ -189,6 +189,8 @@ public sealed class ClientApp
         // keep every core busy. The launch's steps take a frame or more each, so until the lobby is up (or for
         // LaunchUncapped at most) a player's run is not capped either: the launch is not paced to the frame rate.
         bool launching = Options.Frames == null;
+        m_DrawSparingly = launching;
+        m_SinceDrawn = LaunchDrawInterval;
         var launch = System.Diagnostics.Stopwatch.StartNew();
         Platform.SetTargetFrameRate(0);
         while (Options.Frames == null || FramesRun < Options.Frames)
@@ -199,9 +201,12 @@ public sealed class ClientApp
             if (launching && (LobbyShown() || launch.Elapsed >= LaunchUncapped))
             {
                 launching = false;
+                m_DrawSparingly = false;
                 Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting));
+                Launched?.Invoke();
             }
-            if (Options.UntilLobby && LobbyShown())
+            // The run ends on the lobby's first picture, so a frame between the launch's pictures does not count.
+            if (Options.UntilLobby && LastFrameDrawn && LobbyShown())
             {
                 double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The lobby was drawn after {FramesRun} frames, {ms:F0} ms after the process started."));
@@ -242,6 +247,25 @@ public sealed class ClientApp
         }
     }
 
+    /// <summary>
+    /// During a player's launch a frame is drawn only once this much frame time has passed since the last picture.
+    /// The launch's steps take a frame each, and most take far less than drawing the launch screen (on a window
+    /// drawn by software that was most of such a frame), so the steps go on between the pictures.
+    /// </summary>
+    public const double LaunchDrawInterval = 1.0 / 30.0;
+
+    /// <summary>A launch's frame between pictures that took less than this did nothing but wait.</summary>
+    private static readonly TimeSpan IdleStepTime = TimeSpan.FromMilliseconds(1);
+
+    private bool m_DrawSparingly;
+    private double m_SinceDrawn;
+
+    /// <summary>The last frame drew a picture (false for a launch's frame between pictures and a minimised window's).</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>A player's launch is over (the lobby is up, or <see cref="LaunchUncapped"/> passed): raised once, after the frame.</summary>
+    public event Action? Launched;
+
     /// <summary>The lobby is up: the session has reached its lobby step and the lobby's main form is open.</summary>
     public static bool LobbyShown() =>
         Game.core.GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu
@@ -280,7 +304,29 @@ public sealed class ClientApp
             World.LateUpdate();
             Platform.Audio.Update();
             FramesRun++;
+            LastFrameDrawn = false;
             return;
+        }
+        if (m_DrawSparingly)
+        {
+            m_SinceDrawn += delta;
+            // A hair under the interval still draws: a stepped clock's frame times add up to it only within rounding.
+            if (m_SinceDrawn < LaunchDrawInterval - 1e-9)
+            {
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                Platform.UndrawnFrame();
+                World.Update(delta);
+                World.LateUpdate();
+                Platform.Audio.Update();
+                FramesRun++;
+                LastFrameDrawn = false;
+                // A step waiting on the server or a file does next to nothing a frame: rest a moment rather than
+                // spin a core that the server and the background work could use.
+                if (!Platform.IsHeadless && System.Diagnostics.Stopwatch.GetElapsedTime(started) < IdleStepTime)
+                    Thread.Sleep(1);
+                return;
+            }
+            m_SinceDrawn = 0;
         }
         Platform.BeginFrame(Color.black);
         World.Update(delta);
@@ -289,6 +335,7 @@ public sealed class ClientApp
         Platform.Audio.Update();
         Platform.EndFrame();
         FramesRun++;
+        LastFrameDrawn = true;
     }
 
     /// <summary>Bytes from the server are taken as the whole answer once the channel has been quiet this long.</summary>

@@ -21,6 +21,14 @@ public static class Program
             Console.Out.WriteLine(AppOptions.Usage);
             return ClientApp.ExitOk;
         }
+        if (!options.Headless && options.Gallery == null) StartLaunchProfile(options.Folders.Cache);
+        // Also beside the window's set-up, where the main thread waits on the display: process-wide lists the first
+        // frames would otherwise build on the main thread (the layouts' component types, the build record's reader).
+        _ = Task.Run(() =>
+        {
+            Game.ui.NGuiFormHelper.ListComponentTypes();
+            System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(Game.core.BuildInfo));
+        });
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();
         else
@@ -42,8 +50,33 @@ public static class Program
         using (platform)
         {
             if (options.Gallery != null && !options.IsSceneGallery) return RunGallery(options, platform);
-            return ClientApp.Run(options, platform);
+            var app = new ClientApp(options, platform);
+            if (platform is RaylibPlatform raylib && options.Frames == null && raylib.Renderer is RaylibRenderer renderer
+                && renderer.KeepUnchangedFrames)
+            {
+                // The launch screen changes and loads pictures every frame, so keeping its picture only costs copies;
+                // the keeping starts with the lobby.
+                renderer.KeepUnchangedFrames = false;
+                app.Launched += () => renderer.KeepUnchangedFrames = true;
+            }
+            return app.Run();
         }
+    }
+
+    /// <summary>Name of the launch's compilation profile in the data folder's cache.</summary>
+    public const string LaunchProfileName = "launch.jitprofile";
+
+    /// <summary>
+    /// Most of a launch's compiling is the framework's generic code over the client's own types, which the
+    /// ahead-of-time image cannot hold. The runtime writes down what a launch compiled, and the next launch
+    /// compiles that on another core ahead of the main thread. A profile of another build is ignored; with no
+    /// cache folder yet (a first launch) nothing is written.
+    /// </summary>
+    private static void StartLaunchProfile(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile(LaunchProfileName);
     }
 
     /// <summary>Shows one gallery entry for its frames and saves the screenshot, if one was asked for.</summary>

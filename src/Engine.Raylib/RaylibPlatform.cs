@@ -134,6 +134,14 @@ public sealed class RaylibPlatform : IPlatform
         _renderer.BeginFrame(clear);
     }
 
+    public void UndrawnFrame()
+    {
+        // What the end of a drawn frame and the next one's beginning do for input, without the drawing.
+        RL.PollInputEvents();
+        PollInput();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
     public void EndFrame()
     {
         _renderer.EndFrame();

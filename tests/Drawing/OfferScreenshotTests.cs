@@ -14,6 +14,7 @@ public sealed class OfferScreenshotTests
 {
     private static readonly Lazy<PngImage> Chain = new(() => AppProcess.Gallery(OfferGallerySheet.ChainEntry, 30));
     private static readonly Lazy<PngImage> Track = new(() => AppProcess.Gallery(OfferGallerySheet.TrackEntry, 30));
+    private static readonly Lazy<PngImage> Single = new(() => AppProcess.Gallery(OfferGallerySheet.SingleOfferEntry, 30));
 
     private static (int X, int Y) Screen(float x, float y) => ((int)(640 + x * 720f / 1280f), (int)(360 - y * 720f / 1280f));
 
@@ -76,5 +77,20 @@ public sealed class OfferScreenshotTests
         // The close button shows (red) at the top right.
         var close = At(Track.Value, 790 - 30, -10 + 530);
         Assert.True(close.r > 180 && close.g < 120, "close button " + close);
+    }
+
+    [DisplayFact]
+    public void A_lifted_picture_offer_shows_in_the_single_offer_panel_with_its_value_buy_and_close_buttons()
+    {
+        var buy = At(Single.Value, -150, -400);
+        Assert.True(Green(buy), "buy button " + buy);
+        var close = At(Single.Value, 500 - 30, 440);
+        Assert.True(close.r > 180 && close.g < 120, "close button " + close);
+        // The coin-rescue offer is an ice-breaking one: the orange value badge on the picture's corner.
+        var badge = At(Single.Value, 709 / 2f - 80, 170 + 392 / 2f - 40 - 40);
+        Assert.True(badge.r > 200 && badge.g > 120 && badge.b < 90, "value badge " + badge);
+        // The rewards on their light tiles under the picture.
+        var tile = At(Single.Value, -95 - 65, -150 + 65);
+        Assert.True(tile.r > 220 && tile.g > 220 && tile.b > 220, "the first reward's light tile " + tile);
     }
 }

@@ -52,6 +52,9 @@ public sealed class SkillTreeWindowTests : IDisposable
         _client = new InProcessClient("fishing-skills-window-", log: _ => { });
         Assert.True(_client.RunUntil(() => ClientApp.LobbyShown() && Player.Id != "nil"), "the lobby");
         int fishery = Player.GetEquidFisheryID;
+        // The panel is drawn under the lobby's main page here, and the page's featured-offer button stands where the
+        // first skill is: the button is put away for the pictures.
+        ((Game.lobby.MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.lobby.MainUIMediator.NAME)!).View!.offerNode!.gameObject.SetActive(false);
         var panel = SkillsPanel.Create(Root.transform, null)!;
         panel.CurrShowFisheryID = fishery;
         panel.Open();

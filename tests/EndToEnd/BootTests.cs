@@ -425,4 +425,28 @@ public sealed class BootTests
         Assert.True(App.ClientApp.LobbyShown());
         Assert.Equal(new[] { 0, App.ClientApp.DefaultFrameRate }, rig.Platform.FrameRatesAsked);
     }
+
+    [Fact]
+    public void A_players_launch_draws_a_picture_every_thirtieth_of_a_second_and_ends_on_the_lobbys_drawn_frame()
+    {
+        using var rig = new BootRig(repeatable: true, playersRun: true);
+        bool launchedOnce = false;
+        rig.App.Launched += () => { Assert.False(launchedOnce); launchedOnce = true; };
+        long framesBefore = rig.App.FramesRun;
+        int drawnBefore = rig.Platform.FramesDrawn;
+        Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
+        Assert.True(launchedOnce);
+        Assert.True(App.ClientApp.LobbyShown());
+        Assert.True(rig.App.LastFrameDrawn);
+        // The stepped clock's frames are a sixtieth of a second: the run's first frame and every second one are
+        // drawn, whichever frame the lobby came up on (after it every frame is drawn, and the run ends on a drawn one).
+        long frames = rig.App.FramesRun - framesBefore;
+        Assert.True(frames > 10);
+        Assert.Equal((frames + 1) / 2, rig.Platform.FramesDrawn - drawnBefore);
+        Assert.Equal(frames / 2, rig.Platform.UndrawnFrames);
+        // The lobby draws every frame.
+        for (int i = 0; i < 3; i++) rig.App.RunFrame();
+        Assert.Equal((frames + 1) / 2 + 3, rig.Platform.FramesDrawn - drawnBefore);
+        Assert.Equal(frames / 2, rig.Platform.UndrawnFrames);
+    }
 }

@@ -175,7 +175,10 @@ public class FullSnapshotTests
 
         Assert.True(h.PumpUntil(() => store.GetShopOffer("offer-201") != offer), "refresh");
         Assert.Equal(end + ShortDayMil, store.GetShopOffer("offer-201")!.commonInfo.dur_end_mil);
-        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+        // One refresh from the test, and one from the lobby's offer button, which featured the ended offer.
+        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+        var main = (Game.lobby.MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.lobby.MainUIMediator.NAME)!;
+        Assert.Equal(1, main.View!.offerNode!.RefreshRequests);
     }
 
     [Fact]

@@ -39,6 +39,12 @@ public interface IPlatform : IDisposable
     /// <summary>Caps the frames per second (the end of a frame waits out the rest of its time); 0 lifts the cap.</summary>
     void SetTargetFrameRate(int framesPerSecond) { }
 
+    /// <summary>
+    /// A frame that draws nothing and does not wait: the window's events and input are taken as
+    /// <see cref="BeginFrame"/> takes them, and the window keeps showing the last picture.
+    /// </summary>
+    void UndrawnFrame() { }
+
     /// <summary>A frame that draws nothing (a minimised window): the window's events and input are still taken, and the cap still holds.</summary>
     void IdleFrame() { }
 }

@@ -45,6 +45,15 @@ public sealed class NullPlatform : IPlatform
         SimulatedInput.NextFrame();
         IdleFrames++;
     }
+
+    /// <summary>Frames that took the input but drew nothing (a launch's frames between pictures).</summary>
+    public int UndrawnFrames { get; private set; }
+
+    public void UndrawnFrame()
+    {
+        SimulatedInput.NextFrame();
+        UndrawnFrames++;
+    }
     public NullRenderer NullRenderer { get; } = new();
     public SimulatedInput SimulatedInput { get; } = new();
     public IRenderer Renderer => NullRenderer;

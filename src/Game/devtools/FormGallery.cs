@@ -342,6 +342,7 @@ public sealed class FormGallery
             case OfferGallerySheet.ChainEntry:
             case OfferGallerySheet.TrackEntry:
             case OfferGallerySheet.BannerEntry:
+            case OfferGallerySheet.SingleOfferEntry:
                 return Root != null && OfferGallerySheet.Open(Root, UI, _contentRoot, entry);
             case SkillTreeSheet.EntryName:
                 return Root != null && SkillTreeSheet.Open(Root, _contentRoot) != null;

@@ -26,8 +26,9 @@ public static class OfferGallerySheet
     public const string ChainEntry = "ChainOffer";
     public const string TrackEntry = "TopUpTrack";
     public const string BannerEntry = "TopUpBanner";
+    public const string SingleOfferEntry = "ShopSingleOffer";
 
-    public static readonly string[] Entries = { ChainEntry, TrackEntry, BannerEntry };
+    public static readonly string[] Entries = { ChainEntry, TrackEntry, BannerEntry, SingleOfferEntry };
 
     public const string ChainActivity = "co-1", TrackActivity = "ar-1";
 
@@ -49,6 +50,7 @@ public static class OfferGallerySheet
     {
         var facade = Facade.Instance;
         if (facade == null) return false;
+        if (entry == SingleOfferEntry) return OpenSingleOffer(root, contentRoot);
         GameEntry.UI ??= ui;
         OfferScreens.RegisterForms();
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
@@ -81,6 +83,25 @@ public static class OfferGallerySheet
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// "ShopSingleOffer": the shop page with the started coin-rescue offer (the picture look, a 4x value, 120 gems, an
+    /// hour and a half left) lifted into the single offer panel.
+    /// </summary>
+    private static bool OpenSingleOffer(UIRoot root, string? contentRoot)
+    {
+        if (!ShopPageSheet.Open(root, contentRoot, false, out var mediator) || mediator?.View is not { } view) return false;
+        OfferPopSheet.Prepare(root, contentRoot);
+        var player = CardGalleryFixture.EnsurePlayer();
+        player.UpdatePlayerData(OfferPopSheet.Snapshot(player.ServerClock.GetServeTimeMil(), OfferPopSheet.PictureOffer), false, false, false);
+        (Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.UpdateAllShopInfoData();
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        var card = view.dicItemParts.GetValueOrDefault((int)ShopLabelType.SpecialOffers)?.shopItemNodes
+            .OfType<ShopSpecialSaleCard>().FirstOrDefault(c => c.layoutType == ShopSpecialSaleLayoutType.Artical);
+        if (card == null) return false;
+        Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
+        return true;
     }
 
     private static void EnsureOfferTables(string? contentRoot)

@@ -74,15 +74,33 @@ public static partial class MainUICheckReward
         return long.TryParse(settings.GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : null;
     }
 
+    /// <summary>
+    /// The shop's featured offer pops up over the lobby once per offer while the client runs: after the player's
+    /// first catch, with the lobby on top, no guide running, on any start of the game but its very first, and with
+    /// the guide not finished during this start. True when it opened.
+    /// </summary>
+    public static bool IsFirstToOpenOfferPopForm(PlayerDataProxy player)
+    {
+        if (GameEntry.UI is not { } ui || Interact is not { } interact || GameEntry.Setting is not { } settings) return false;
+        if (!player.playerFishVsData.HasFishingFirst() || !UIExtension.IsTopMainForms(ui) || UINeighbourStandIns.IsShowingGuide()) return false;
+        if (settings.GetBool(Constant.Setting.IsStartGameFirst, true) || !interact.FinishGuideWithoutThisStart) return false;
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is not Game.shop.ShopProxy shop || !shop.GetValiableShowOffer(out var info)) return false;
+        if (interact.ShowedOfferID.Contains(info.eventID)) return false;
+        UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
+        interact.ShowedOfferID.Add(info.eventID);
+        interact.CanShowOfferPopForm = false;
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
+    }
+
     // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
-    // top-up, news, offer and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
+    // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
     // pass season claim): each passes, so the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
     public static bool HasRechargeCanClaimReward() => false;
     public static bool HasNewsDisplay() => false;
-    public static bool IsFirstToOpenOfferPopForm(PlayerDataProxy player) => false;
     public static bool IsFirstToOpenBattlePassPopForm() => false;
     public static bool ShowRateReward() => false;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
@@ -93,9 +111,17 @@ public static partial class MainUICheckReward
     public static void OpenGuideEndWelcome() { }
 
     /// <summary>
-    /// The running ice-breaking offer of that kind: true when there is one; its pop-up opens when it is due (once per
-    /// offer instance). The main screen has no offer nodes of its own yet, so the check opens the pop-up itself.
+    /// The running ice-breaking offer of that kind: true when there is one. The check goes to the main screen, whose
+    /// node of the kind shows it and opens its pop-up when due (once per offer instance); when no node took it (the
+    /// main screen is not up), the check opens the due pop-up itself.
     /// </summary>
-    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop) =>
-        Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
+    {
+        var data = Game.shop.offers.IBOfferTriggers.CheckShowState((Game.shop.offers.IBOfferType)offerType, null, player);
+        isShowPop = data.isShowPop;
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER, data);
+        if (string.IsNullOrEmpty(data.shopItemInfo.shopID)) return false;
+        if (!isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
+        return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+    }
 }

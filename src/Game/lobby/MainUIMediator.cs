@@ -65,6 +65,9 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_DUELREWARD,
         Constant.ViewMessage.RESHOW_MAIN_UI,
         Constant.ViewMessage.MSG_REFRESH_BOXS,
+        Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER,
+        Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER,
+        Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER,
     };
 
     public override void HandleNotification(INotification notification)
@@ -131,6 +134,15 @@ public sealed partial class MainUIMediator : BaseMediator
                 // The duel rewards were dropped (or the animation failed): the slots show what they hold.
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
                 m_view?.duelChests?.SetChestAnim(-1, true);
+                break;
+            case Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER:
+                OnRefreshIBOffer(notification.Body);
+                break;
+            case Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER:
+                OnNewIBOffer();
+                break;
+            case Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER:
+                CheckSendIBOfferNetMessage();
                 break;
         }
     }
@@ -268,6 +280,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (m_view is not { isInit: true } || !IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
         SetDuelBtnState();
+        SetOfferState();
         UpdateNotify();
     }
 

@@ -179,6 +179,7 @@ public sealed partial class MainUIView : BaseView
         pointChests = PointChestsManager.Build(t);
         pointChestTarget = pointChests.cardBag?.transform;
         InitDuelRewardLayer();
+        InitOfferNodes(t);
         isInit = true;
     }
 

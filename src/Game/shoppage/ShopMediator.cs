@@ -256,6 +256,7 @@ public sealed class ShopMediator : BaseMediator
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         card.OnDisplayInSceondFloor(m_view.secondViewPos);
+        m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
         if (m_view.lab_Title != null) m_view.lab_Title.text = card.lab_Name?.text ?? "";
         // Counts apply to coins and power-ups only.
         m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
@@ -368,6 +369,7 @@ public sealed class ShopMediator : BaseMediator
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         }
         if (m_view?.lab_Coupon != null) m_view.lab_Coupon.text = "";
+        m_view?.ShowSingleOffer(null);
         m_view?.secondPanel?.gameObject.SetActive(false);
     }
 

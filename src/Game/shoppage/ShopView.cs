@@ -36,6 +36,8 @@ public sealed class ShopView : BaseView
     public Transform? labelBar;
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
+    public UISprite? detailBox;
+    public Game.shoppage.offers.SingleOfferPanel? singleOfferPanel;
     public UISprite? icon_sceoncBackGround;
     public UILabel? lab_Count;
     public UILabel? lab_Coupon;
@@ -113,6 +115,7 @@ public sealed class ShopView : BaseView
         secondViewPos = pos.transform;
 
         var panel = CardArt.Sprite(second.transform, "DetailBox", CardArt.CommonAtlas, "UI_common_box", 560, 520, 2, new Vector3(360, 0, 0), true);
+        detailBox = panel;
         lab_Title = CardArt.Label(panel.transform, "Lab_Title", 520, 70, 44, 5, new Vector3(0, 200, 0));
         lab_Title.style = UITypeScale.Heading.Name;
         var counts = new GameObject(world, "CountButtons", panel.transform);
@@ -135,7 +138,26 @@ public sealed class ShopView : BaseView
         lab_SecondPrice = CardArt.Label(btn_SecondBuy.transform, "Lab_Price", 380, 90, 46, 5, Vector3.Zero);
         ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ => SendNotification(Game.core.Constant.ViewMessage.MSG_BUYITEM), ButtonBase.TweenType.TweenScale_Self);
         BuildCoupons(second.transform);
+        singleOfferPanel = Game.shoppage.offers.SingleOfferPanel.Build(second.transform);
         second.SetActive(false);
+    }
+
+    /// <summary>
+    /// A lifted picture-look offer shows in the single offer panel, in place of the detail box and the lifted card;
+    /// none puts the detail box and the card's place back.
+    /// </summary>
+    public void ShowSingleOffer(ShopSpecialSaleCard? card)
+    {
+        bool single = card != null && singleOfferPanel != null;
+        if (single) singleOfferPanel!.gameObject.SetActive(true);
+        if (card != null) singleOfferPanel?.SetOfferInfo(card);
+        if (!single && singleOfferPanel is { } panel && panel.gameObject.activeSelf)
+        {
+            panel.HideInfo();
+            panel.gameObject.SetActive(false);
+        }
+        detailBox?.gameObject.SetActive(!single);
+        secondViewPos?.gameObject.SetActive(!single);
     }
 
     private void BuildCoupons(Transform second)

@@ -68,6 +68,19 @@ public sealed class NGuiFormHelper : IUIFormHelper
     }
 
     /// <summary>
+    /// Lists the component types of the game's and the toolkit's assemblies now, so the first form's layout finds
+    /// them listed. The start-up does it beside the window's set-up, off the main thread (the listing is locked).
+    /// </summary>
+    public static void ListComponentTypes()
+    {
+        lock (s_types)
+        {
+            ComponentsOf(typeof(NGuiFormHelper).Assembly);
+            ComponentsOf(typeof(UIWidget).Assembly);
+        }
+    }
+
+    /// <summary>
     /// An assembly's component types by full name and by class name (the first of a name in the assembly's
     /// order), listed once: a layout names dozens of components, and each name used to walk every type of
     /// every loaded assembly. Only an assembly that references the engine's can hold a component.

@@ -11,7 +11,14 @@ public sealed class CountdownTexts
     public const int TextsAhead = 120;
 
     private readonly Dictionary<long, string> m_Texts = new();
+    private readonly Func<long, string> m_Format;
     private long m_Shown = long.MinValue;
+
+    /// <summary>Texts in the plain countdown format.</summary>
+    public CountdownTexts() : this(TimeUtil.TimeStr.FormatSecond2DH_HM_MS) { }
+
+    /// <summary>Texts in another format of the same two largest units (the shop's, with its table's unit names).</summary>
+    public CountdownTexts(Func<long, string> format) => m_Format = format;
 
     /// <summary>The value a remaining time shows: whole minutes (negative keys) from an hour up, else whole seconds.</summary>
     public static long Key(long remainingMil)
@@ -38,13 +45,13 @@ public sealed class CountdownTexts
     {
         m_Texts.Clear();
         long seconds = SecondsOf(key);
-        string first = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+        string first = m_Format(seconds);
         m_Texts[key] = first;
         for (int i = 0; i < TextsAhead && seconds > 0; i++)
         {
             seconds -= key < 0 ? 60 : 1;
             key = Key(seconds * 1000);
-            if (!m_Texts.ContainsKey(key)) m_Texts[key] = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(SecondsOf(key));
+            if (!m_Texts.ContainsKey(key)) m_Texts[key] = m_Format(SecondsOf(key));
         }
         return first;
     }

@@ -18,13 +18,6 @@ public static class RewardIcons
 
     public const string TrophySprite = "UI_common_trophy";
 
-    public static (string Atlas, string Sprite) IconOf(int rewardType, long rewardId) => (RewardType)rewardType switch
-    {
-        RewardType.coin => (CommonAtlas, UISpriteNames.Icon_CoinResID),
-        RewardType.gem => (CommonAtlas, UISpriteNames.Icon_GemResID),
-        RewardType.powUp => (ItemAtlas, UISpriteNames.getClickBuffIconSpriteName((FishPowerUpType)rewardId, false)),
-        RewardType.tyophy => (CommonAtlas, TrophySprite),
-        _ => (CommonAtlas, GenericSprite),
-    };
+    public static (string Atlas, string Sprite) IconOf(int rewardType, long rewardId) => UISpriteNames.RewardIconOf(rewardType, rewardId);
 
 }

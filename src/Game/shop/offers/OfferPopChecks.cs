@@ -7,23 +7,11 @@ using Mvc;
 namespace Game.shop.offers;
 
 /// <summary>
-/// The lobby's offer pop-ups on its return checks: the shop's offer to show, once per offer row while the client
-/// runs; and the running power-up or game offer whose pop-up is due, once per offer instance.
+/// The lobby's pop-up of a running power-up or game offer on its return checks, once per offer instance, for when
+/// the main screen's node of the kind is not up to open it.
 /// </summary>
 public static class OfferPopChecks
 {
-    private static OfferPopRunState Run => GameEntry.RunState<OfferPopRunState>();
-
-    /// <summary>Opens the pop-up of the shop's offer to show when this run has not shown that offer yet; true when it opened.</summary>
-    public static bool IsFirstToOpenOfferPopForm(PlayerDataProxy player)
-    {
-        if (Facade.Instance?.RetrieveProxy(ShopProxy.NAME) is not ShopProxy shop || GameEntry.UI is not { } ui) return false;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
-        if (!shop.GetValiableShowOffer(out var info) || !Run.ShownOfferIds.Add(info.eventID)) return false;
-        UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
-        return true;
-    }
-
     /// <summary>
     /// The running offer of a kind: true when there is one; with its pop-up due, the offer is recorded as shown and
     /// its pop-up opens.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.shop.offers;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
@@ -168,17 +169,8 @@ public sealed class OfferPopView : BaseView
     /// The offer's rewards with the dynamic parameters of the player's started offer applied (each to the reward at
     /// its 1-based index; an index outside the list changes nothing). Fresh records, so the table's stay as they are.
     /// </summary>
-    public static List<RewardItemData> Rewards(ShopItemInfo info, DRShopOffersTable row, PlayerDataProxy? player = null)
-    {
-        player ??= Player;
-        var list = new List<RewardItemData>();
-        var rewards = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(row.Id);
-        if (rewards != null) foreach (var r in rewards) list.Add(new RewardItemData(r.RewardType, r.Id, r.Amount, 0));
-        if (player?.GetShopOffer(info.shopID ?? string.Empty)?.commonInfo is { hasInit: true, hasParam: true, param: { } dynamic })
-            foreach (var p in dynamic)
-                if (p.Index >= 1 && p.Index <= list.Count) list[p.Index - 1].UpdateInfoByParam(p.Param);
-        return list;
-    }
+    public static List<RewardItemData> Rewards(ShopItemInfo info, DRShopOffersTable row, PlayerDataProxy? player = null) =>
+        OfferRewards.Of(info, row, player ?? Player);
 
     private void SetBack(int height, float buyY, bool picture)
     {

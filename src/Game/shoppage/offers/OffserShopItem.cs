@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.shop.offers;
 using Game.items.cards;
 using Game.util;
 using Widgets;

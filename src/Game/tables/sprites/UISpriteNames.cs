@@ -498,4 +498,17 @@ public static class UISpriteNames
         widget.keepAspectRatio = Widgets.UIWidget.AspectRatioSource.Free;
         widget.transform.localScale = scale;
     }
+
+    /// <summary>
+    /// The sprite a reward shows as its sprite icon: the coin and gem icons, the power-up's small icon, the trophy
+    /// cup, and the generic gift for every kind with no picture of its own.
+    /// </summary>
+    public static (string Atlas, string Sprite) RewardIconOf(int rewardType, long rewardId) => (RewardType)rewardType switch
+    {
+        RewardType.coin => ("Common", Icon_CoinResID),
+        RewardType.gem => ("Common", Icon_GemResID),
+        RewardType.powUp => ("NewItemAtlas", getClickBuffIconSpriteName((FishPowerUpType)rewardId, false)),
+        RewardType.tyophy => ("Common", "UI_common_trophy"),
+        _ => ("Common", "UI_common_gift"),
+    };
 }

@@ -1,23 +1,28 @@
 using System.Globalization;
-using Game.items.cards;
-using Game.items.rewards;
 using Game.tables.common;
+using Game.tables.sprites;
 using Game.util;
 
-namespace Game.shoppage.offers;
+namespace Game.shop.offers;
 
-/// <summary>What the offer reward cells draw for one reward: its kit picture and its name.</summary>
+/// <summary>
+/// What the offer reward cells draw for one reward: its kit picture and its name. It sits with the offers so that
+/// the lobby's offer button, which the lobby hosts, draws its cells the same way as the shop's offer screens.
+/// </summary>
 public static class OfferRewardArt
 {
+    public const string CommonAtlas = "Common";
+    public const string MainAtlas = "NewMainAtlas";
+
     /// <summary>The kit picture of a reward: coins, gems and power-ups by their icon, lures and rods by theirs, chests by their chest.</summary>
     public static (string Atlas, string Sprite) PictureOf(RewardItemData reward) => (RewardType)reward.rewardType switch
     {
-        RewardType.lure => (CardArt.CommonAtlas, "UI_common_lure"),
-        RewardType.rod => (CardArt.CommonAtlas, "UI_common_rod"),
-        RewardType.license => (CardArt.CommonAtlas, "UI_common_fishery"),
-        RewardType.Currency => (CardArt.CommonAtlas, "UI_common_chip"),
-        _ when reward.IsChest() => (CardArt.MainAtlas, CardArt.ChestSprite(reward.rewardType)),
-        _ => RewardIcons.IconOf(reward.rewardType, reward.rewardId),
+        RewardType.lure => (CommonAtlas, "UI_common_lure"),
+        RewardType.rod => (CommonAtlas, "UI_common_rod"),
+        RewardType.license => (CommonAtlas, "UI_common_fishery"),
+        RewardType.Currency => (CommonAtlas, "UI_common_chip"),
+        _ when reward.IsChest() => (MainAtlas, UISpriteNames.ChestSpriteOfType(reward.rewardType)),
+        _ => UISpriteNames.RewardIconOf(reward.rewardType, reward.rewardId),
     };
 
     /// <summary>The reward's name as the wide cell writes it; empty for a kind it has no name for.</summary>
@@ -42,5 +47,17 @@ public static class OfferRewardArt
     {
         string text = Tools_QZ.TextUtil.GetResTextByID(id, false);
         return string.IsNullOrEmpty(text) || text == id ? fallback : text;
+    }
+
+    /// <summary>
+    /// Puts a sprite of an atlas on a sprite widget; a change of atlas drops the one already resolved, so a cell
+    /// drawn again with a picture of another atlas does not keep drawing from the old page.
+    /// </summary>
+    public static void SetSprite(Widgets.UISprite? sprite, string atlas, string name)
+    {
+        if (sprite == null) return;
+        if (sprite.atlasName != atlas) sprite.atlas = null;
+        sprite.atlasName = atlas;
+        sprite.spriteName = name;
     }
 }

@@ -1,0 +1,147 @@
+using Engine.Scene;
+using Framework.Network;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.shop;
+using Game.shop.offers;
+using Game.tables.shop;
+using Game.Tests.core;
+using Game.Tests.net;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.Tests.util;
+using Game.util;
+using TestKit;
+using L = Game.util.Tools_QZ.LocalShowUtil;
+
+namespace Game.Tests.shop.offers;
+
+/// <summary>
+/// The lobby's offer button over the sample shop tables: the normal look's cells and frame by the reward count,
+/// folding by the move button, the name cut to the frame, the picture look of a picture row, and the end of a
+/// time-limited offer, which hides the button and asks the server for fresh player data once.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class MainOfferNodeTests : IDisposable
+{
+    private const long Now = 1_800_000_000_000;
+    private readonly TableKit _kit;
+    private readonly StoreFixture _store = new();
+    private readonly ClockWorld _clock = new();
+    private readonly RecordingChannel _main = new("ChannelMain");
+    private readonly UITestFacade _facade = new();
+    private readonly MainOfferNode _node;
+
+    public MainOfferNodeTests()
+    {
+        _kit = TableKit.WithSamples();
+        Tools_QZ.Tables = new ToolboxTables();
+        L.ServerTimeMil = () => Now;
+        _store.Clock.NowMil = Now;
+        var helper = new NetworkChannelHelper();
+        helper.Initialize(_main);
+        var run = GameEntry.RunState<SessionRunState>();
+        run.Channel = _main;
+        run.ChannelHelper = helper;
+        _store.Store.Id = "p1";
+        _facade.RegisterProxy(_store.Store);
+        _node = new GameObject(_clock.World, "OfferNode").AddComponent<MainOfferNode>();
+        _node.Init();
+    }
+
+    public void Dispose()
+    {
+        _facade.Dispose();
+        _kit.Dispose();
+        _store.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private static DRShopOffersTable Row(int id) => Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(id)!;
+
+    private static List<RewardItemData> Coins(int count) =>
+        Enumerable.Range(1, count).Select(i => new RewardItemData(1, 0, 100 * i, 0)).ToList();
+
+    public static TheoryData<int, float[], int, bool, float> Counts => new()
+    {
+        // rewards, cell places, frame target, more mark, cells' parent x
+        { 3, new[] { -110f, -55f, 0f }, 180, false, -37f },
+        { 5, new[] { -165f, -110f, -55f, 0f }, 255, true, -55f },
+        { 1, new[] { 0f }, 70, false, -37f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void The_normal_look_lays_up_to_four_cells_out_from_the_centre_and_sizes_the_frame(int rewards, float[] xs, int frame, bool more, float gridX)
+    {
+        _node.SetNormalContent(Row(202), Coins(rewards));
+        var shown = _node.items.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(xs, shown.Select(c => c.tweenPosition!.to.X));
+        Assert.Equal(xs.Length, _node.animItemNodes.Count);
+        Assert.Equal(frame, _node.frameTweenWidth!.to);
+        Assert.Equal(more, _node.gMore!.activeSelf);
+        Assert.Equal(gridX, _node.grid!.localPosition.X);
+        // The cells stand at their ends: unfolded.
+        Assert.Equal(xs, shown.Select(c => c.transform.localPosition.X));
+        Assert.Equal("x100", shown[0].lab_ItemNum!.text);
+    }
+
+    [Fact]
+    public void The_move_button_unfolds_first_with_a_wider_frame_then_folds_and_hides_the_first_count()
+    {
+        _node.SetNormalContent(Row(202), Coins(3));
+        _node.OnMoveBtnClick();
+        Assert.True(_node.IsShow);
+        Assert.Equal(231, _node.frameTweenWidth!.to);
+        Assert.True(_node.items[0].lab_ItemNum!.enabled);
+        _node.OnMoveBtnClick();
+        Assert.False(_node.IsShow);
+        Assert.False(_node.items[0].lab_ItemNum!.enabled);
+    }
+
+    [Theory]
+    [InlineData("ABCDEFGHIJKLMNOPQRST", 200, "ABCDEFGHIJKLMNO...")]
+    [InlineData("Coin Rescue", 200, "Coin Rescue")]
+    [InlineData("ABCDEFGHIJ", 20, "A...")]
+    [InlineData("ABCDEFGHIJKLMNOPQRST", 230, "ABCDEFGHIJKLMNOPQRST")]
+    public void A_name_too_long_for_the_frame_is_cut_with_dots(string name, int frame, string shown) =>
+        Assert.Equal(shown, MainOfferNode.CutName(name, frame));
+
+    private ShopItemInfo Offer(int row, long end)
+    {
+        var shop = new CCShopData { Offer = new CCShopOffer() };
+        shop.Offer.Items.Add(new CCShopOfferSingle { ShopId = "offer-" + row, EventId = row, EventScheId = 1, JoinMil = Now - 1000, DurEndMil = end, HasInit = true });
+        _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
+        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 1, row, "offer-" + row, 0,
+            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
+        info.isLimitTime = true;
+        return info;
+    }
+
+    [Fact]
+    public void A_picture_row_shows_the_picture_look_with_its_time_left()
+    {
+        _node.SetShopOfferInfo(Offer(201, Now + 90 * 60_000));
+        Assert.True(_node.tArtNode!.gameObject.activeSelf);
+        Assert.False(_node.tNormalNode!.gameObject.activeSelf);
+        Assert.Equal(MainOfferNode.ArtWidth, _node.baseUIwidget!.width);
+        Assert.Equal((-72f, -73f), (_node.tTimeNode!.localPosition.X, _node.tTimeNode.localPosition.Y));
+        Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(90 * 60), _node.lab_TimeLeft!.text);
+    }
+
+    [Fact]
+    public void An_offer_ended_before_the_first_frame_hides_the_button_and_asks_for_player_data_once()
+    {
+        _node.SetShopOfferInfo(Offer(202, Now - 1));
+        Assert.False(_node.gameObject.activeSelf);
+        Assert.Equal(0, _node.shopItemInfo.eventID);
+        _node.gameObject.SetActive(true);
+        _clock.Run(3, 1 / 60.0);
+        Assert.Single(_main.Frames, f => f.Id == Constant.CSMsg.CS_GET_PLAYER_INFO);
+        // Without an offer the tap opens nothing (there is no UI here to open it in either way).
+        _node.OnOfferClick();
+        Assert.Null(_node.offerTable);
+    }
+}

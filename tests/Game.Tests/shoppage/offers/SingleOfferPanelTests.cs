@@ -1,0 +1,101 @@
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.protocol;
+using Game.shop;
+using Game.shoppage.offers;
+using Game.tables.common;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.Tests.util;
+using Game.util;
+using TestKit;
+using L = Game.util.Tools_QZ.LocalShowUtil;
+
+namespace Game.Tests.shoppage.offers;
+
+/// <summary>
+/// The shop's single offer panel over the sample shop tables: the price by currency (a later price replaces the
+/// earlier one's icon and text), the reward tiles entering one after another, and the end of a time-limited offer
+/// announced to the shop once.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class SingleOfferPanelTests : IDisposable
+{
+    private const long Now = 1_800_000_000_000;
+    private readonly TableKit _kit;
+    private readonly StoreFixture _store = new();
+    private readonly ClockWorld _clock = new();
+    private readonly UITestFacade _facade = new();
+    private readonly SingleOfferPanel _panel;
+
+    public SingleOfferPanelTests()
+    {
+        _kit = TableKit.WithSamples();
+        Tools_QZ.Tables = new ToolboxTables();
+        L.ServerTimeMil = () => Now;
+        _store.Clock.NowMil = Now;
+        _facade.RegisterProxy(_store.Store);
+        _panel = SingleOfferPanel.Build(new GameObject(_clock.World, "SecondFloorView").transform);
+        _panel.gameObject.SetActive(true);
+    }
+
+    public void Dispose()
+    {
+        _facade.Dispose();
+        _kit.Dispose();
+        _store.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    [Theory]
+    [InlineData((int)CurrencyType.Gem, 300, "300", true, "UI_gems_00")]
+    [InlineData((int)CurrencyType.Coin, 9000, "9000", true, "UI_coins_00")]
+    [InlineData((int)CurrencyType.Gem, 0, "Free", false, null)]
+    [InlineData((int)CurrencyType.Dollor, 2, "", false, null)]
+    public void The_price_shows_its_currency_icon_and_amount_or_the_free_text(int currency, int amount, string text, bool icon, string? sprite)
+    {
+        // Each case follows a gem price, so the earlier icon and text must give way.
+        _panel.SetPriceInfo((int)CurrencyType.Gem, 450);
+        _panel.SetPriceInfo(currency, amount);
+        Assert.Equal(text, _panel.lab_Price!.text);
+        Assert.Equal(icon, _panel.icon_CostItem!.enabled);
+        if (sprite != null) Assert.Equal(sprite, _panel.icon_CostItem.spriteName);
+        // Without a store the real-money price stays empty frame after frame.
+        _clock.Run(2, 1 / 60.0);
+        Assert.Equal(text, _panel.lab_Price.text);
+    }
+
+    private ShopItemInfo Offer(int row, long end)
+    {
+        var shop = new CCShopData { Offer = new CCShopOffer() };
+        shop.Offer.Items.Add(new CCShopOfferSingle { ShopId = "offer-" + row, EventId = row, EventScheId = 1, JoinMil = Now - 1000, DurEndMil = end, HasInit = true });
+        _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
+        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 1, row, "offer-" + row, 0,
+            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
+        info.isLimitTime = true;
+        return info;
+    }
+
+    [Fact]
+    public void Three_rewards_enter_on_tiles_a_tenth_of_a_second_apart_centred_in_the_row()
+    {
+        _panel.SetShopItemInfo(Offer(202, Now + 3_600_000));
+        Assert.Equal(new[] { 0f, 0.1f, 0.2f }, _panel.CellDelays());
+        Assert.Equal(new[] { -190f, 0f, 190f }, _panel.shopItemList.Where(c => c.gameObject.activeSelf).Select(c => c.transform.localPosition.X));
+        Assert.Equal("200", _panel.lab_Price!.text);
+        Assert.False(_panel.lab_OfferName!.enabled);   // the name under the picture is the starter offer's only
+        Assert.True(_panel.tLeftTimeNode!.gameObject.activeSelf);
+        Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3600), _panel.lab_RemaingTime!.text);
+    }
+
+    [Fact]
+    public void An_offer_that_has_ended_tells_the_shop_once_to_close_the_detail_view()
+    {
+        _panel.SetShopItemInfo(Offer(202, Now - 1));
+        _clock.Run(5, 1 / 60.0);
+        Assert.Single(_facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(_panel.IsCallOverEvent);
+    }
+}
