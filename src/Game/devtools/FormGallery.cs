@@ -68,6 +68,8 @@ public sealed class FormGallery
         .Concat(ChestGallerySheet.PreviewEntries)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
+        .Append(ShopCellsSheet.CellsEntry)
+        .Append(ShopCellsSheet.BadgesEntry)
         .Append(OfferPopSheet.PictureEntry)
         .Append(OfferPopSheet.NormalEntry)
         .Append(IBOfferTestPanelSheet.EntryName)
@@ -322,6 +324,10 @@ public sealed class FormGallery
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
+            case ShopCellsSheet.CellsEntry:
+                return Root != null && ShopCellsSheet.OpenCells(Root, _contentRoot);
+            case ShopCellsSheet.BadgesEntry:
+                return Root != null && ShopCellsSheet.OpenBadges(Root, _contentRoot, out _);
             case LureSheet.UpgradeEntry:
             case LureSheet.BindEntry:
             case LureSheet.DetailEntry:
