@@ -98,7 +98,7 @@ public sealed class ShowRewardCollectPanel : ViewMsgHelper
         LightScale?.ResetAniToBegin();
         LightScale?.PlayAniForward(UIAnimationType.All, null, -1);
         timeRegulator.ResetPeriodTime(FragmentsDelay);
-        // Armed as the activity banner's is; nothing moves the collection banner out when it ends.
+        // Armed, but nothing acts on it when it ends: the collection banner does not move out.
         waitCloseTimeRegulator.ResetPeriodTime(WaitCloseDelay);
     }
 
