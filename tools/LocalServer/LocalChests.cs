@@ -141,6 +141,26 @@ public sealed class LocalChests : ILocalFeature
         }
     }
 
+    /// <summary>
+    /// Opens a chest another feature keeps (a reached level's unlock chest) as this feature's pending reward, so
+    /// its choice is answered here like any single chest's. Null (refused) while another chest waits for its
+    /// choice, or for an item that is no chest.
+    /// </summary>
+    public CCChestReward? OpenAsPending(LocalAccount account, int openType, int chestType, int chestId)
+    {
+        if (chestType is not (LureChest or RodChest or PropsChest or RankChest)) return null;
+        var state = Of(account.Id);
+        lock (state)
+        {
+            if (state.Pending is { Has: true }) return null;
+            var (type, id) = m_Tables.Concrete(chestType, chestId);
+            var reward = Draw(type, id);
+            reward.OpenType = openType;
+            state.Pending = reward;
+            return reward.Clone();
+        }
+    }
+
     // One slot's timer at a time: a filled slot that has not started may start while no other slot's timer runs.
     private int Unlock(State state, int index)
     {

@@ -61,6 +61,7 @@ public sealed class LocalGameServer : IDisposable
             LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
             // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+            new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),

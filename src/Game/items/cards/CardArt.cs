@@ -276,6 +276,17 @@ public static class CardArt
         return s;
     }
 
+    /// <summary>A texture widget (pictures loaded from the resource table: licences, ornaments, currencies, tickets).</summary>
+    internal static UITexture Texture(Transform parent, string name, int w, int h, int depth, Vector3 pos)
+    {
+        var t = new GameObject(parent.gameObject.world, name, parent).AddComponent<UITexture>();
+        t.width = w;
+        t.height = h;
+        t.depth = depth;
+        t.transform.localPosition = pos;
+        return t;
+    }
+
     /// <summary>An outlined number-style label with its text and colour.</summary>
     internal static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Engine.Math.Color color)
     {
