@@ -142,7 +142,7 @@ public static class FrameProbe
         for (int i = 0; i < 20_000; i++)
         {
             app.RunFrame();
-            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainForms && LobbyEquipmentDisplayStandIn.Current?.Fish != null)
+            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainForms && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0)
             {
                 for (int j = 0; j < 120; j++) app.RunFrame();
                 return;

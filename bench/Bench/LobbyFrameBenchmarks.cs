@@ -42,7 +42,7 @@ public class LobbyFrameBenchmarks
         for (int i = 0; i < 20_000; i++)
         {
             _window.App.RunFrame();
-            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainForms && LobbyEquipmentDisplayStandIn.Current?.Fish != null)
+            if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is MainForms && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0)
             {
                 // Let the models, the open animations and the textures settle before timing.
                 _window.RunFrames(120);

@@ -51,17 +51,26 @@ public static class Program
         {
             if (options.Gallery != null && !options.IsSceneGallery) return RunGallery(options, platform);
             var app = new ClientApp(options, platform);
-            if (platform is RaylibPlatform raylib && options.Frames == null && raylib.Renderer is RaylibRenderer renderer
-                && renderer.KeepUnchangedFrames)
+            if (platform is RaylibPlatform raylib && raylib.Renderer is RaylibRenderer renderer && options.Gallery == null)
             {
-                // The launch screen changes and loads pictures every frame, so keeping its picture only costs copies;
-                // the keeping starts with the lobby.
-                renderer.KeepUnchangedFrames = false;
-                app.Launched += () => renderer.KeepUnchangedFrames = true;
+                renderer.PrepareTextures(LaunchAtlases.Select(a => Path.Combine(ContentRoot.Find(), "GameResources", "Atlas", a + ".png")));
+                if (options.Frames == null && renderer.KeepUnchangedFrames)
+                {
+                    // The launch screen changes and loads pictures every frame, so keeping its picture only costs
+                    // copies; the keeping starts with the lobby.
+                    renderer.KeepUnchangedFrames = false;
+                    app.Launched += () => renderer.KeepUnchangedFrames = true;
+                }
             }
             return app.Run();
         }
     }
+
+    /// <summary>
+    /// The atlases the launch screen and the lobby's first frame draw: decoded on pool threads while the start-up
+    /// scene is built, so their first draw only uploads them.
+    /// </summary>
+    private static readonly string[] LaunchAtlases = { "Common", Game.tables.sprites.UISpriteNames.NewItemAtlas, Game.tables.sprites.UISpriteNames.NewMainAtlas };
 
     /// <summary>Name of the launch's compilation profile in the data folder's cache.</summary>
     public const string LaunchProfileName = "launch.jitprofile";

@@ -355,9 +355,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y),
             System.Math.Max(0, (int)MathF.Ceiling(r.width)), System.Math.Max(0, (int)MathF.Ceiling(r.height)));
 
+    /// <summary>
+    /// Starts reading and decoding picture files on pool threads, for a later <see cref="LoadTexture"/> of the same
+    /// path to upload without decoding on the main thread (a large atlas takes tens of milliseconds). Only the
+    /// GL upload needs the window's thread; a path not asked for later is freed with the renderer.
+    /// </summary>
+    public void PrepareTextures(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            string full = Path.GetFullPath(path);
+            if (!Path.HasExtension(full) || !File.Exists(full) || _prepared.ContainsKey(full)) continue;
+            _prepared[full] = Task.Run(() => RL.LoadImage(full));
+        }
+    }
+
+    // Decodes begun by PrepareTextures, by full path; taken (and so emptied) on the main thread only.
+    private readonly Dictionary<string, Task<Image>> _prepared = new(StringComparer.Ordinal);
+
     public TextureHandle LoadTexture(string path)
     {
         if (!File.Exists(path)) return TextureHandle.None;
+        if (_prepared.Count > 0 && _prepared.Remove(Path.GetFullPath(path), out var decoding))
+        {
+            var decoded = decoding.Result;
+            if (!RL.IsImageValid(decoded)) return TextureHandle.None;
+            var prepared = RL.LoadTextureFromImage(decoded);
+            RL.UnloadImage(decoded);
+            return Keep(prepared);
+        }
         if (Path.HasExtension(path)) return Keep(RL.LoadTexture(path));
         // A downloaded picture is kept under a name of safe characters only: its kind comes from its first bytes.
         byte[] bytes = File.ReadAllBytes(path);
@@ -736,6 +762,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var decoding in _prepared.Values)
+        {
+            var image = decoding.Result;
+            if (RL.IsImageValid(image)) RL.UnloadImage(image);
+        }
+        _prepared.Clear();
         _frames.Dispose();
         foreach (var m in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();

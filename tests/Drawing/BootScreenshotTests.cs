@@ -116,21 +116,22 @@ public sealed class BootScreenshotTests
         // The layouts do not overlap: the bar's top row stays above the lobby's ribbon.
         Assert.True(bar.Screen("View/TopInfo/CurrencyInfo/trophy").yMax < main.Screen(page + "Anchor_Top/FisheryRibbon").y, "the bar's counters overlap the fishery ribbon");
 
-        // The rod, lure and fish cards beside the middle column: each framed in a grade colour, its model drawn inside.
+        // The equipped lure's card and its rod's card beside the middle column, each in its slot over the slot's
+        // back: the item card covers the middle of the slot, the slot's back shows around it.
         float scale = 720 / 1280f;
-        foreach (var (name, card) in new[] { ("rod", LobbyEquipmentDisplayStandIn.RodCard), ("lure", LobbyEquipmentDisplayStandIn.LureCard),
-                     ("fish", LobbyEquipmentDisplayStandIn.FishCard) })
+        // The square rod card's own back is of the slot back's family: there the rod icon is what differs.
+        foreach (var (name, slot, least) in new[] { ("lure", MainUIView.LureCardSlot, 0.5), ("rod", MainUIView.RodCardSlot, 0.25) })
         {
-            var rect = new Engine.Math.Rect(card.x * lobby.Width, card.y * lobby.Height, card.width * lobby.Width, card.height * lobby.Height);
+            var rect = new Engine.Math.Rect(slot.x * lobby.Width, slot.y * lobby.Height, slot.width * lobby.Width, slot.height * lobby.Height);
             Assert.True(rect.xMax < 437 || rect.x > 843, $"the {name} card overlaps the middle column");
-            double frame = Enumerable.Range(1, 7).Max(g => ArtCheck.Match(lobby, "NewItemAtlas", UISpriteNames.GetLureFrameName(g), rect, scale,
-                Engine.Math.Color.white, sliced: true));
-            Assert.True(frame >= 0.6, $"{name} card: no grade frame drawn ({frame:P0})");
-            // Inside, the model covers part of the card's back (the top holds the card's ribbon, the corner its icon).
-            var inner = new Engine.Math.Rect(rect.x + rect.width * 0.2f, rect.y + rect.height * 0.25f, rect.width * 0.7f, rect.height * 0.6f);
+            var middle = new Engine.Math.Rect(rect.x + rect.width * 0.4f, rect.y + rect.height * 0.45f, rect.width * 0.2f, rect.height * 0.2f);
             double covered = Enumerable.Range(1, 7).Min(g => ArtCheck.Covered(lobby, "NewItemAtlas", UISpriteNames.GetSQCardRodBackSpriteName(g),
-                rect, scale, inner));
-            Assert.True(covered >= 0.01 && covered < 0.9, $"{name} card: the model covers {covered:P1} of the card");
+                rect, scale, middle));
+            Assert.True(covered >= least, $"{name} card: the item card covers only {covered:P1} of the slot's middle");
+            var edge = new Engine.Math.Rect(rect.x + 4, rect.y + rect.height * 0.45f, rect.width * 0.06f, rect.height * 0.2f);
+            double shown = 1 - Enumerable.Range(1, 7).Min(g => ArtCheck.Covered(lobby, "NewItemAtlas", UISpriteNames.GetSQCardRodBackSpriteName(g),
+                rect, scale, edge));
+            Assert.True(shown >= 0.5, $"{name} card: the slot's back shows only {shown:P1} beside the card");
         }
     }
 }

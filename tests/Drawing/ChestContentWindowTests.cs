@@ -96,7 +96,7 @@ public sealed class ChestContentWindowTests : IDisposable
         _client = new InProcessClient("fishing-chest-content-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null, 3000), "lobby");
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 3000), "lobby");
         Frames(60);
         var heard = new Heard();
         Mvc.Facade.Instance!.RegisterMediator(heard);

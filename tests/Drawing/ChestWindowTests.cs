@@ -80,7 +80,7 @@ public sealed class ChestWindowTests : WindowSessionTest
         _client = new InProcessClient("fishing-chest-slots-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
         Frames(60);
         var form = (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
         var camera = Root.gameObject.GetComponentInChildren<UICamera>() ?? Root.gameObject.GetComponent<UICamera>();
@@ -110,7 +110,7 @@ public sealed class ChestWindowTests : WindowSessionTest
         _client = new InProcessClient("fishing-chest-window-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         Frames(60);
         var account = _client.Server.Accounts.Find(Player.Id)!;
         account.Gem = 200;

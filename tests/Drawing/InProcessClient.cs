@@ -23,8 +23,12 @@ public sealed class InProcessClient : IDisposable
     public readonly RaylibPlatform Platform;
     public readonly ClientApp App;
 
+    /// <param name="repeatable">
+    /// Each frame waits for the outside work already started (the server's answers, loads), as "--fixed-step" runs
+    /// do: what the frames show then does not depend on how fast the machine answered.
+    /// </param>
     public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null,
-        Action<LocalServerOptions>? configureServer = null)
+        Action<LocalServerOptions>? configureServer = null, bool repeatable = false)
     {
         Dir = Directory.CreateTempSubdirectory(tempPrefix);
         try
@@ -41,7 +45,7 @@ public sealed class InProcessClient : IDisposable
                 keepLastFrame: true, log: log, scriptedInput: scriptedInput);
             App = new ClientApp(new AppOptions
             {
-                DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, Autoplay = autoplay,
+                DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, AwaitOutsideWork = repeatable, Autoplay = autoplay,
                 ConfigureRun = () =>
                 {
                     BootBuildSettings.ResourceMode = ResourceMode.Package;

@@ -28,7 +28,7 @@ public sealed class LobbyChestsWindowTests : WindowSessionTest
         _client = new InProcessClient("fishing-lobby-chests-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null, 3000), "lobby");
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 3000), "lobby");
         Frames(60);
         var form = (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
         var free = form.transform.FindDeep("FreeChests")!.gameObject.GetComponent<FreeChestsManager>()!;

@@ -70,6 +70,8 @@ public sealed class LobbyWindowTests : IDisposable
     {
         string png = Path.Combine(_client!.Dir.FullName, name + ".png");
         Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
+        // Kept beside the test output, for a person to look at.
+        File.Copy(png, Path.Combine(Path.GetTempPath(), "lobby-window-" + name + ".png"), true);
         return PngImage.Load(png);
     }
 
@@ -79,7 +81,7 @@ public sealed class LobbyWindowTests : IDisposable
         Launch();
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         Frames(60);
         Assert.Equal(2, Pager.CurrShowPanelIndex);
 
@@ -158,12 +160,11 @@ public sealed class LobbyWindowTests : IDisposable
         Assert.Equal(2, Pager.CurrShowPanelIndex);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FishingForm), "the fishing screen is gone");
         Assert.True(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.MainForms), "the lobby form is open");
-        // Back on the main page the power-up bar shows, and the cards show the equipped rod and fish again: the
-        // lobby's viewers were asked for them on the way back.
+        // Back on the main page the power-up bar shows, and the item cards show the equipped lure and its rod again.
         Assert.Equal(1f, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm)?.Panel?.alpha);
-        var display = LobbyEquipmentDisplayStandIn.Current;
-        Assert.True(RunUntil(() => display?.Rod is { } rod && rod.gameObject.activeInHierarchy
-            && display.Fish is { } fish && fish.gameObject.activeInHierarchy, 120), "the cards' rod and fish after the match");
-        Assert.Equal("Model_Fish_" + display!.FishId.ToString(System.Globalization.CultureInfo.InvariantCulture), GameEntry.Equip!.ModelKeys.CurrentFishId);
+        var cards = IMainPageCards.Find()!;
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!;
+        var lure = player.GetFisheryLureItem(player.GetEquidFisheryID)!;
+        Assert.True(RunUntil(() => cards.ShownFishId == lure.fishId && cards.ShownRodSerialId == lure.rodSerialId, 120), "the cards after the match");
     }
 }

@@ -55,12 +55,12 @@ public sealed class LureWindowTests : WindowSessionTest
         Launch();
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null), "lobby");
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
         Frames(30);
-        // The lure card shows the equipped lure's model: 1001 at level 1.
-        Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Lure != null, 600), "the lure card's model");
-        Assert.Equal("Model_Lure_1", LobbyEquipmentDisplayStandIn.Current!.LureKey);
-        var levelOne = LobbyEquipmentDisplayStandIn.Current.Lure!;
+        // The main page's lure card shows the equipped lure: 1001 at level 1.
+        var mainCards = (MainPageCardsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainPageCardsProxy.NAME)!;
+        Assert.Equal(1001, mainCards.ShownFishId);
+        Assert.Equal("Lv.1", mainCards.currLureCard!.lab_LV!.text);
         // Lure 1003 assigned to the fishery's second rod: the next snapshot (a sale's) brings the rod, now bound.
         var server = _client!.Server;
         var account = server.Accounts.Find(FirstPlayer)!;
@@ -78,7 +78,12 @@ public sealed class LureWindowTests : WindowSessionTest
         var layout = Page.View;
         Assert.True(ArtCheck.Match(page, "Common", "UI_common_btn_blue", Root.DesignToScreen(Button(layout.frame.btn_GoFish).GetRootRect()), Root.pixelScale,
             Engine.Math.Color.white, sliced: true) >= 0.6, "the go-fishing button of the equipped lure is drawn");
-        Assert.Equal(layout.tex_FishPreview!.renderTexture, LobbyEquipmentDisplayStandIn.Current!.Picture(Game.scene.CameraLayer.RenderFish));
+        // The preview shows the fish viewer camera's picture, and that camera draws while the page shows.
+        var fishCamera = GameEntry.Camera!.GetCamera(Game.scene.CameraLayer.RenderFish)!;
+        Assert.NotNull(layout.tex_FishPreview!.renderTexture);
+        Assert.Same(layout.tex_FishPreview.renderTexture, fishCamera.targetTexture);
+        Assert.True(fishCamera.enabled, "the fish viewer's camera draws on the lure page");
+        Assert.Equal("Model_Fish_1001", GameEntry.Equip!.ModelKeys.CurrentFishId);
 
         // A drag to the left scrolls the carousel on: it comes to rest on a later card, which is then shown.
         var centreCard = Face(Card(1001));
@@ -179,10 +184,8 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.Equal((2, 6L), _client!.Server.Lures.Find(FirstPlayer, 1001));
         Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);
         Assert.False(upgrade.View.btn_UpgradeMax.gameObject.activeSelf, "6 cards pay for one more level only");
-        // The equipped lure's new level has another model: the lure card's model follows.
-        var display = LobbyEquipmentDisplayStandIn.Current!;
-        Assert.True(RunUntil(() => display.LureKey == "Model_Lure_2" && display.Lure is { } l && l != levelOne && l.gameObject.activeSelf, 600), "the level-2 lure model");
-        Assert.True(levelOne.gameObject.IsDestroyed || !levelOne.gameObject.activeInHierarchy, "the level-1 model is put away");
+        // The main page's card of the equipped lure follows its new level.
+        Assert.True(RunUntil(() => mainCards.currLureCard!.lab_LV!.text == "Lv.2", 120), "the main page's lure card at level 2");
         Frames(30);
         Shot("upgraded");
 
@@ -215,8 +218,9 @@ public sealed class LureWindowTests : WindowSessionTest
         Click(Button(frame.btn_Equip));
         Assert.True(RunUntil(() => Player.GetCurrEquippedFishID() == 1003 && Pager.CurrShowPanelIndex == 2, 600), "equipped and back on the main page");
         Assert.Equal(returns + 1, Page.MainPageReturns);
-        // Back on the main page the fish card shows the newly equipped lure's fish.
-        Assert.True(RunUntil(() => LobbyEquipmentDisplayStandIn.Current!.Fish is { } f && f.gameObject.activeSelf
-            && Game.catalog.EquipComponent.KeyOf(f) == "Model_Fish_1003", 600), "the fish card shows fish 1003");
+        // Back on the main page the lure card shows the newly equipped lure and the rod it is bound to; the fish
+        // viewer's camera is off again.
+        Assert.True(RunUntil(() => mainCards.ShownFishId == 1003 && mainCards.ShownRodSerialId == rod2, 120), "the lure card shows 1003 on its rod");
+        Assert.False(fishCamera.enabled, "the fish viewer's camera is off on the main page");
     }
 }

@@ -30,7 +30,9 @@ public sealed class MatchStartScreenshotTests
     [DisplayFact]
     public void The_lobbys_start_takes_the_player_into_the_match_in_the_fishery_scene()
     {
-        using var client = new InProcessClient("fishing-match-draw-");
+        // Repeatable: the match's replies and the scene's loads reach the frames at the same frame on every run, so
+        // the 90 frames of fading below start from the same point however loaded the machine is.
+        using var client = new InProcessClient("fishing-match-draw-", repeatable: true);
         string png = Path.Combine(client.Dir.FullName, "match.png");
         var app = client.App;
         var platform = client.Platform;

@@ -14,6 +14,60 @@ namespace Drawing;
 public class RaylibBackendTests
 {
     [DisplayFact]
+    public void A_picture_decoded_ahead_draws_as_the_same_picture_loaded_when_first_drawn()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-prepared-");
+        try
+        {
+            string atlas = Path.Combine(ContentRoot.Find(), "GameResources", "Atlas", "Common.png");
+            string ahead = Path.Combine(dir.FullName, "ahead.png"), onTheSpot = Path.Combine(dir.FullName, "spot.png");
+            string broken = Path.Combine(dir.FullName, "broken.png"), neverDrawn = Path.Combine(dir.FullName, "never.png");
+            File.Copy(atlas, ahead);
+            File.Copy(atlas, onTheSpot);
+            File.Copy(atlas, neverDrawn);
+            File.WriteAllBytes(broken, new byte[] { 1, 2, 3, 4, 5 });
+            string shot = Path.Combine(dir.FullName, "shot.png");
+            using (var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+                       fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+            {
+                var r = (RaylibRenderer)platform.Renderer;
+                // Asked for by another spelling of the same path, and twice: one decode, taken by the first load.
+                r.PrepareTextures(new[] { ahead, Path.Combine(dir.FullName, ".", "ahead.png"), broken, neverDrawn });
+                var a = r.LoadTexture(ahead);
+                var b = r.LoadTexture(onTheSpot);
+                Assert.True(a.IsValid);
+                Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+                Assert.False(r.LoadTexture(broken).IsValid);
+                // Loaded again after its decode was taken: from the file, as any load.
+                Assert.True(r.LoadTexture(ahead).IsValid);
+
+                // Each drawn alone in the same place, one frame each.
+                foreach (var (tex, file) in new[] { (a, shot), (b, shot + ".spot.png") })
+                {
+                    platform.BeginFrame(Color.black);
+                    r.DrawTexture(tex, new Rect(0, 0, tex.Width, tex.Height), new Rect(0, 0, 300, 300), Color.white);
+                    platform.EndFrame();
+                    Assert.True(platform.SaveScreenshot(file));
+                }
+            }
+            // The renderer went with its never-drawn decode still held; the two pictures are the same pixels.
+            var decodedAhead = PngImage.Load(shot);
+            var loadedOnTheSpot = PngImage.Load(shot + ".spot.png");
+            int differing = 0, lit = 0;
+            for (int y = 0; y < 300; y += 2)
+                for (int x = 0; x < 300; x += 2)
+                {
+                    var p = decodedAhead.Pixel(x, y);
+                    if (p != loadedOnTheSpot.Pixel(x, y)) differing++;
+                    if (p.r + p.g + p.b > 0) lit++;
+                }
+            Assert.Equal(0, differing);
+            Assert.True(lit > 1000);
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [DisplayFact]
     public void Textures_render_targets_clipping_and_text_land_where_they_should()
     {
         var dir = Directory.CreateTempSubdirectory("fishing-backend-");

@@ -6,6 +6,7 @@ using Game.items.rods;
 using Game.lobby;
 using Game.player;
 using Game.ui;
+using Game.skills;
 using Widgets;
 
 namespace Drawing;
@@ -59,7 +60,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         _client = new InProcessClient("fishing-rod-page-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Rod != null), "lobby");
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
         Frames(30);
         var account = _client.Server.Accounts.Find(Player.Id)!;
         account.Gem = 1000;
@@ -205,7 +206,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         _client = new InProcessClient("fishing-rod-skills-", scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Rod != null), "lobby");
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
         Frames(30);
         // A level-9 player sees two tabs; from level 10 the skills tab joins them with its red dot.
         OpenRodPage();
@@ -254,6 +255,41 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(tree.window.IsShown && tree.window.UpgradeEnabled, "the pop-up shows the next level and takes the next upgrade");
         Assert.True(RunUntil(() => !tree.skillFx.activeSelf, 120), "the burst ends");
         Shot("skills-upgraded");
+
+        // A mouse swipe to the left over the tree's blank area opens the fish details at the rank shown last, every
+        // rank with fish stacked below the one before; a swipe to the right brings the tree back.
+        var blank = (Game.util.Tools_QZ.CheckChild(tree.transform, "Blank")?.gameObject.GetComponent<UIWidget>())!;
+        var area = Root.DesignToScreen(blank.GetRootRect());
+        var start = new System.Numerics.Vector2(area.x + area.width * 0.08f, area.y + area.height * 0.5f);
+        void Swipe(float dx)
+        {
+            _input.MousePosition = start;
+            Frames(1);
+            _input.PressMouse();
+            Frames(1);
+            for (int i = 1; i <= 5; i++)
+            {
+                _input.MousePosition = start + new System.Numerics.Vector2(dx * i / 5, 0);
+                Frames(1);
+            }
+            _input.ReleaseMouse();
+            Frames(3);
+        }
+        Swipe(-250);
+        Assert.False(tree.isEnableBtnsAnim, "a short swipe changes nothing");
+        Swipe(-420);
+        Assert.True(tree.isEnableBtnsAnim && tree.gFishDetails!.gameObject.activeSelf, "the fish details after a left swipe");
+        Frames(60);
+        Assert.False(tree.scrollView!.gameObject.activeSelf, "the tree hides once faded out");
+        var groups = tree.fishsParentNodes.Where(g => g != null && g.gameObject.activeSelf).ToList();
+        Assert.True(groups.Count >= 2, "the ranks with fish");
+        for (int i = 1; i < groups.Count; i++)
+            Assert.True(groups[i]!.localPosition.Y <= SkillsPanel.GroupBottom(groups[i - 1]!) - SkillsPanel.RankGroupGap + 0.5f, "group " + groups[i]!.name + " stacks below " + groups[i - 1]!.name);
+        Assert.Same(groups[0], tree.CentredGroup());
+        Shot("skills-fish-details");
+        Swipe(420);
+        Assert.False(tree.isEnableBtnsAnim, "back to the tree after a right swipe");
+        Assert.True(RunUntil(() => !tree.gFishDetails.gameObject.activeSelf, 120), "the fish details fold away");
 
         // The rods tab again: the perk list of the selected rod, from its button.
         Click(view.btn_Rods);

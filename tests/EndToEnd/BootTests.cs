@@ -48,9 +48,9 @@ public sealed class BootTests
             bar.Btn_Close!.gameObject.activeInHierarchy, bar.Btn_Set!.gameObject.activeInHierarchy));
         Assert.Equal("Fishery 1", main.Text("Lab_fishery"));
         var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
-        Assert.StartsWith("Rod Lv ", main.Text("Lab_rod"));
+        // The rod card's title is the text of "rod_rods"; the lure card's the equipped lure's level.
+        Assert.Equal("Rod", main.Text("Lab_rod"));
         Assert.Equal($"Lure Lv {equipment.LureLevel}", main.Text("Lab_lure"));
-        Assert.EndsWith(" fish", main.Text("Lab_fish"));
         // A fishery whose lure the store does not hold shows the fishery's default lure from the tables.
         Assert.NotEqual(0, equipment.LureFishId);
         if (equipment.LureIsDefault) Assert.Equal(FirstScreenEquipment.DefaultLure(1), (equipment.LureFishId, equipment.LureLevel));
@@ -297,18 +297,19 @@ public sealed class BootTests
         Assert.Equal(0.4f, settings.GetFloat("Setting.UISoundVolume", -1f));
         Assert.False(settings.HasSetting("Setting.SoundVolume"));
 
-        // The equipped rod, lure and fish stand beside the lobby panel, each seen by its own camera.
-        var display = LobbyEquipmentDisplayStandIn.Current;
-        Assert.NotNull(display);
+        // The main page's item cards show the equipped lure and the rod it is bound to; the two model cameras are
+        // registered and off.
         var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!;
-        Assert.Equal(FirstScreenEquipment.Of(player), display!.Equipment);
-        Assert.True(rig.RunUntil(() => display.Rod != null && display.Lure != null && display.Fish != null, 60), "models shown");
-        Assert.All(new[] { display.Rod!, display.Lure!, display.Fish! }, e => Assert.True(e.gameObject.activeInHierarchy, e.gameObject.name));
-        Assert.Same(display.Fish!.gameObject, display.FishControl!.currShowObj);
-        foreach (var layer in new[] { Game.scene.CameraLayer.RodRender, Game.scene.CameraLayer.LureScene, Game.scene.CameraLayer.RenderFish })
-            Assert.NotNull(GameEntry.Camera!.GetCamera(layer));
+        var cards = IMainPageCards.Find();
+        Assert.NotNull(cards);
+        var lure = player.GetFisheryLureItem(player.GetEquidFisheryID)!;
+        Assert.True(rig.RunUntil(() => cards!.ShownFishId == lure.fishId && cards.ShownRodSerialId == lure.rodSerialId, 60), "the item cards");
+        var fishCamera = GameEntry.Camera!.GetCamera(Game.scene.CameraLayer.RenderFish)!;
+        var rodCamera = GameEntry.Camera!.GetCamera(Game.scene.CameraLayer.RodRender)!;
+        Assert.False(fishCamera.enabled || rodCamera.enabled, "the model cameras are off on the main page");
 
-        // Dragging over the fish card turns the fish; dragging over the panel does not.
+        // On the lure page the fish viewer shows the lure's fish in the preview: dragging over the preview turns the
+        // fish, dragging elsewhere does not.
         var input = rig.Platform.SimulatedInput;
         void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
         {
@@ -320,15 +321,30 @@ public sealed class BootTests
             input.ReleaseMouse();
             rig.App.RunFrame();
         }
-        var fish = display.Fish!.transform;
+        input.PressKey(MenuMediator.PageKey(3));
+        rig.App.RunFrame();
+        input.ReleaseKey(MenuMediator.PageKey(3));
+        var lures = (Game.items.LureMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.LureMediator.NAME)!;
+        Assert.True(rig.RunUntil(() => lures.IsCurrShowPanel && GameEntry.Equip?.GetFishEntity(0)?.Entity is { } f && f.gameObject.activeInHierarchy, 300), "the fish viewer");
+        var viewed = GameEntry.Equip!.GetFishEntity(0)!.Entity;
+        Assert.Equal("Model_Fish_" + lure.fishId.ToString(System.Globalization.CultureInfo.InvariantCulture), EquipComponent.KeyOf(viewed));
+        Assert.Same(viewed.gameObject, GameEntry.Camera.GetCameraCompont<TempFishsShowCtrl>(Game.scene.CameraLayer.RenderFish)!.currShowObj);
+        Assert.True(fishCamera.enabled, "the fish viewer's camera draws on the lure page");
+        Assert.Same(lures.FishPicture, fishCamera.targetTexture);
+        Assert.Same(lures.FishPicture, lures.View!.tex_FishPreview!.renderTexture);
+        var fish = viewed.transform;
         float yaw = fish.localEulerAngles.Y;
         float sw = rig.Platform.ScreenWidth, sh = rig.Platform.ScreenHeight;
-        Drag(new(sw / 2, sh / 2), new(sw / 2 + 20, sh / 2));
+        Drag(new(sw * 0.03f, sh / 2), new(sw * 0.03f + 20, sh / 2));
         Assert.Equal(yaw, fish.localEulerAngles.Y, 2);
-        var card = LobbyEquipmentDisplayStandIn.FishCard;
-        var mid = new System.Numerics.Vector2((card.x + card.width / 2) * sw, (card.y + card.height / 2) * sh);
+        var uiRoot = (Widgets.UIRoot)GameEntry.UI!.GetUIRoot()!;
+        var mid = uiRoot.DesignToScreen(lures.View.tex_FishPreview.GetRootRect()).center;
         Drag(mid, mid + new System.Numerics.Vector2(20, 0));
         Assert.NotEqual(yaw, fish.localEulerAngles.Y, 2);
+        input.PressKey(MenuMediator.PageKey(2));
+        rig.App.RunFrame();
+        input.ReleaseKey(MenuMediator.PageKey(2));
+        Assert.True(rig.RunUntil(() => !fishCamera.enabled, 120), "the fish viewer's camera off again on the main page");
 
         // A click on the general dialog's confirm plays one UI sound and runs the action.
         var ui = GameEntry.UI!;

@@ -24,8 +24,10 @@ public class FullSnapshotTests
     {
         o.DayMil = ShortDayMil;
         o.PendingRewards = pendingRewards;
-        o.ServerTimeMil = () => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
+        o.ServerTimeMil = ServerNow;
     });
+
+    private static long ServerNow() => 1_800_000_000_000L - 1_800_000_000_000L % ShortDayMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000);
 
     [Fact]
     public void The_login_snapshot_fills_every_part_of_the_store()
@@ -167,13 +169,19 @@ public class FullSnapshotTests
         long end = offer.commonInfo.dur_end_mil;
         Assert.Equal(3, store.GetNewOfferCount);
 
-        // The shop card asks once the server time reaches the entry's end, equality included.
-        Assert.True(h.PumpUntil(() => TimeUtil.TimeServer.GetServeTimeMil() >= end, maxFrames: (int)(ShortDayMil / 1000 * 60) + 120), "day end");
+        // The shop card asks once the server time reaches the entry's end, equality included. The client's estimate
+        // of the server's time can run a little ahead of the server's own clock (by the part of a slow round trip
+        // the estimate adds), so the request also waits for the server's clock, which says which day it answers.
+        Assert.True(h.PumpUntil(() => TimeUtil.TimeServer.GetServeTimeMil() >= end && ServerNow() >= end,
+            maxFrames: (int)(ShortDayMil / 1000 * 60) + 120), "day end");
         var request = Game.net.UpdateUserDataSerialize.SerializeCS(store.Id, store.Id, out bool own, null, 0, null, false);
         Assert.True(own);
         Assert.True(Game.net.ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, request!)));
 
-        Assert.True(h.PumpUntil(() => store.GetShopOffer("offer-201") != offer), "refresh");
+        // Every reply to what was sent is handled, this request's last (the lobby's own refresh, asked on the
+        // client's estimate, may have come first with the same day's shop).
+        h.Settle();
+        Assert.NotSame(offer, store.GetShopOffer("offer-201"));
         Assert.Equal(end + ShortDayMil, store.GetShopOffer("offer-201")!.commonInfo.dur_end_mil);
         // One refresh from the test, and one from the lobby's offer button, which featured the ended offer.
         Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));

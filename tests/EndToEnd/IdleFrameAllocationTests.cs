@@ -20,7 +20,7 @@ public sealed class IdleFrameAllocationTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
-            && LobbyEquipmentDisplayStandIn.Current?.Fish != null, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
         // Warm: the forms' open animations, the first layouts and the caches they fill.
         for (int i = 0; i < 200; i++) rig.App.RunFrame();
 

@@ -188,27 +188,36 @@ public sealed partial class NetworkManager
             }
         }
 
-        /// <summary>Header step: the buffered header bytes become the header whose content is read next.</summary>
-        protected bool ProcessPacketHeader(ReceiveState receiveState, out int receivedFrames)
+        /// <summary>
+        /// Header step: the buffered header bytes become the header whose content is read next. False when the
+        /// stream cannot be framed any more; <paramref name="failure"/> is then the error for the caller to report
+        /// once it has closed the stream, so whoever hears of it finds the channel no longer connected.
+        /// </summary>
+        protected bool ProcessPacketHeader(ReceiveState receiveState, out int receivedFrames, out (NetworkErrorCode Code, string Message) failure)
         {
             receivedFrames = 0;
             var header = m_NetworkChannelHelper.DeserializePacketHeader(receiveState.Stream, out var customErrorData);
             if (customErrorData != null) ReportCustomError(customErrorData);
             if (header == null || header.ContentLength < 0 || header.ContentLength > MaxPacketLength)
             {
-                ReportError(NetworkErrorCode.DeserializePacketHeaderError, SocketError.Success, "Packet header is invalid.");
+                failure = (NetworkErrorCode.DeserializePacketHeaderError, "Packet header is invalid.");
                 return false;
             }
             receiveState.PrepareForPacket(header);
+            failure = default;
             if (header.ContentLength > 0) return true;
             receivedFrames = 1;
-            return ProcessPacket(receiveState);
+            return ProcessPacket(receiveState, out failure);
         }
 
-        /// <summary>Packet step: the buffered content becomes a queued message; any frame clears missed heartbeats.</summary>
-        protected bool ProcessPacket(ReceiveState receiveState)
+        /// <summary>
+        /// Packet step: the buffered content becomes a queued message; any frame clears missed heartbeats. False,
+        /// with the error to report after the close, as <see cref="ProcessPacketHeader"/>.
+        /// </summary>
+        protected bool ProcessPacket(ReceiveState receiveState, out (NetworkErrorCode Code, string Message) failure)
         {
             lock (m_HeartBeatState) m_HeartBeatState.Reset(m_ResetHeartBeatElapseSecondsWhenReceivePacket);
+            failure = default;
             Packet? packet;
             try
             {
@@ -217,7 +226,7 @@ public sealed partial class NetworkManager
             }
             catch (Exception ex)
             {
-                ReportError(NetworkErrorCode.DeserializePacketError, SocketError.Success, ex.Message);
+                failure = (NetworkErrorCode.DeserializePacketError, ex.Message);
                 return false;
             }
             if (packet != null) EnqueueReceived(packet);

@@ -173,18 +173,19 @@ public sealed partial class NetworkManager
                         while (end - start >= m_ReceiveState.Awaited)
                         {
                             bool ok;
+                            (NetworkErrorCode Code, string Message) failure = default;
                             try
                             {
                                 m_ReceiveState.Arrived(buffer, start);
                                 start += m_ReceiveState.Awaited;
                                 if (m_ReceiveState.PacketHeader == null)
                                 {
-                                    ok = m_Channel.ProcessPacketHeader(m_ReceiveState, out int frames);
+                                    ok = m_Channel.ProcessPacketHeader(m_ReceiveState, out int frames, out failure);
                                     ReceivedPacketCount += frames;
                                 }
                                 else
                                 {
-                                    ok = m_Channel.ProcessPacket(m_ReceiveState);
+                                    ok = m_Channel.ProcessPacket(m_ReceiveState, out failure);
                                     ReceivedPacketCount++;
                                 }
                             }
@@ -195,9 +196,12 @@ public sealed partial class NetworkManager
                             }
                             if (!ok)
                             {
-                                // A stream that cannot be framed any more is of no use: close it so the session reconnects.
+                                // A stream that cannot be framed any more is of no use: close it so the session
+                                // reconnects. The error is told after the close, as a peer's close is, so that the
+                                // channel already says it is not connected to whoever hears of it.
                                 m_Active = false;
                                 CloseSocket();
+                                if (failure.Message != null && IsCurrent) m_Channel.ReportError(failure.Code, SocketError.Success, failure.Message);
                                 return;
                             }
                             if (!IsCurrent) return;

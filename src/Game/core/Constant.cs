@@ -690,6 +690,8 @@ public static partial class Constant
         };
 
         public static readonly Vector3 ShowFishModelPosition = new(1f, 0.58f, -8.78f);
+        /// <summary>The fish viewer's turn (Euler angles in degrees about the vertical axis), so the fish is seen from its side.</summary>
+        public static readonly Vector3 ShowFishModelRotation = new(0f, 50f, 0f);
         public static readonly Vector3 ShowRodModelPosition = new(-0.3f, -0.4f, 0f);
         /// <summary>Euler angles in degrees.</summary>
         public static readonly Vector3 ShowRodModelRotation = new(18f, -90f, 0f);

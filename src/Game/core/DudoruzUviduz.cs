@@ -100,6 +100,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterProxy(new ActivityDataProxy(nameof(ActivityDataProxy)));
         RegisterProxy(new GameVsStateProxy(nameof(GameVsStateProxy)));
         RegisterProxy(new RodInfoPopProxy(nameof(RodInfoPopProxy)));
+        RegisterProxy(new Game.items.cards.MainPageCardsProxy());
         RegisterProxy(new AchFormProxy(nameof(AchFormProxy)));
         RegisterProxy(new FishRankProxy(nameof(FishRankProxy)));
         RegisterProxy(new KnockoutProxy(nameof(KnockoutProxy)));

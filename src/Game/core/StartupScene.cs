@@ -131,6 +131,7 @@ public static class StartupScene
         customs.AddComponent<GamePlayComponent>().Modes = new MatchModes().Add(GameMode.Duel1v1, Game.duel.DuelModeSetup.Create)
             .Add(GameMode.Knockout, Game.knockout.KnockoutModeSetup.Create);
         var cameras = customs.AddComponent<CameraComponent>();
+        customs.AddComponent<ModelRenderCameras>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;
         UINeighbourStandIns.SetBlackCullState = (formId, mode) => GameEntry.Camera?.SetBlackCullState(formId, (BlackShowMode)mode);
         customs.AddComponent<GamePerformanceCtrlComponent>().ReportFps = ClientReports.SendFps;

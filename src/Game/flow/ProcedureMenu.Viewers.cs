@@ -19,9 +19,6 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    /// <summary>The fish viewer's turn (degrees about the vertical axis), so the fish is seen from its side.</summary>
-    public static readonly Vector3 ShowFishModelRotation = new(0f, 50f, 0f);
-
     private void SubscribeViewers()
     {
         ProcedureEvents.Subscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
@@ -96,7 +93,7 @@ public sealed partial class ProcedureMenu
         var scale = Vector3.One * fishRow.LureFishScale * screen * 0.9f;
         var parent = fishRow.ZAxisDeflectionAngle > 0 ? fishRow.ZAxisLureFishLocation : fishRow.LureFishLocation;
         bool unlocked = Player?.GetLureItemByFishId(fishId) is { } lure && (lure.cardNum > 0 || lure.level > 0);
-        var data = new FishEntityData(Constant.LocalData.ShowFishModelPosition, EquipCtrl.EulerToQuaternion(ShowFishModelRotation), scale, parent, unlocked, null)
+        var data = new FishEntityData(Constant.LocalData.ShowFishModelPosition, EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowFishModelRotation), scale, parent, unlocked, null)
         {
             fishId = fishRow.Id,
             ModelId = modelId,

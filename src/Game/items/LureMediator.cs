@@ -238,10 +238,30 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons
         m_view.content?.WrapContent(null);
     }
 
-    /// <summary>The fish preview shows the fish camera's picture, lit with the lure page's light of the fishery.</summary>
+    private Engine.Rendering.RenderTexture? m_FishPicture;
+
+    /// <summary>The picture the fish viewer's camera draws into for the preview, made with the preview's size in pixels.</summary>
+    public Engine.Rendering.RenderTexture? FishPicture => m_FishPicture;
+
+    /// <summary>
+    /// The fish preview shows the fish viewer camera's picture, lit with the lure page's light of the fishery; a drag
+    /// over the preview turns the fish.
+    /// </summary>
     private void LightPreview(int fishery)
     {
-        if (m_view?.tex_FishPreview is { } tex) tex.renderTexture = LobbyEquipmentDisplayStandIn.Current?.Picture(CameraLayer.RenderFish);
+        if (m_view?.tex_FishPreview is { } tex && GameEntry.Camera?.GetCamera(CameraLayer.RenderFish) is { } cam)
+        {
+            var root = tex.gameObject.GetComponentInParent<UIRoot>();
+            if (m_FishPicture == null && root != null)
+            {
+                var r = root.DesignToScreen(tex.GetRootRect());
+                m_FishPicture = ModelRenderCameras.Picture((int)r.width, (int)r.height);
+            }
+            cam.targetTexture = m_FishPicture;
+            tex.renderTexture = m_FishPicture;
+            if (cam.gameObject.GetComponent<TempFishsShowCtrl>() is { } turn && root != null)
+                turn.RaycastUI = p => tex.gameObject.activeInHierarchy && root.DesignToScreen(tex.GetRootRect()).Contains(p) ? TempFishsShowCtrl.TouchAreaName : null;
+        }
         GameEntry.Camera?.GetCameraCompont<IFishLight>(CameraLayer.Main)?.SetLureFormFishLight(fishery);
     }
 

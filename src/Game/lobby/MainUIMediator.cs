@@ -101,12 +101,10 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
-                // The lure card's model follows the equipped lure (another level can be another model).
-                LobbyEquipmentDisplayStandIn.Current?.ShowLure();
                 break;
             case Game.flow.ProcedureMenu.EquipToMainMessage:
                 // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
-                LobbyEquipmentDisplayStandIn.Current?.AskViewers();
+                SetCurrLureCard();
                 break;
             case Constant.ViewMessage.REFRESH_MAIN_UI:
                 RefreshView();
@@ -203,8 +201,6 @@ public sealed partial class MainUIMediator : BaseMediator
             m_view.OnShowResetDuelAnim();
         }
         GameEntry.Camera?.SetMainCameraShow(true);
-        // The equipment stage's card cameras were switched off with the model cameras: the cards show them again.
-        LobbyEquipmentDisplayStandIn.Current?.ShowCards();
         if (m_view?.panel != null) m_view.panel.enabled = true;
         timeRegulator?.ResetPeriodTime(updateInterval);
     }
@@ -225,13 +221,6 @@ public sealed partial class MainUIMediator : BaseMediator
         m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
         ForgetGuide();
         GameEntry.Sound?.PlayMusic(LobbyMusic);
-        // The equipped rod, lure and fish stand on the lobby's stage while the lobby is open; the cards show them.
-        if (Player is { } player && m_view != null)
-        {
-            var e = FirstScreenEquipment.Of(player);
-            int fish = player.GetCurrEquippedFishID();
-            LobbyEquipmentDisplayStandIn.Open(m_view.gameObject.world, e, fish != 0 ? fish : e.LureFishId);
-        }
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
@@ -246,7 +235,6 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         if (isShowGuide) HideGuide();
-        LobbyEquipmentDisplayStandIn.Close();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
     }
@@ -289,7 +277,7 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         var player = Player;
         if (m_view == null || player == null) return;
-        m_view.ShowEquipment(player, LobbyEquipmentDisplayStandIn.Current);
+        m_view.ShowEquipment(player, IMainPageCards.Find());
         if (m_view.Lab_SelectLure != null) m_view.Lab_SelectLure.text = "Equipped";
     }
 

@@ -90,8 +90,8 @@ public sealed partial class MainUIView : BaseView
     public UILabel? Lab_LV2, lab_Duel;
     public UILabel? lab_KonckoutLeftTime, lab_ZelkonIslandRemaingTime;
 
-    public Transform? currLureCard, currRodCard, currFishCard;
-    public UILabel? Lab_RodBtnName, Lab_SelectLure, Lab_LureName, Lab_FishName;
+    public Transform? currLureCard, currRodCard;
+    public UILabel? Lab_RodBtnName, Lab_SelectLure, Lab_LureName;
     public GameObject? gRedPointLure, gRedPointRod, gRedPointOffer, gRedPointClub, gRedPointSpin;
     public UILabel? lab_LureRedTips, lab_rodRedTips, lab_OfferTips, lab_ClubTips;
     public GameObject? gStreakWin;
@@ -146,11 +146,9 @@ public sealed partial class MainUIView : BaseView
 
         currLureCard = Find(anchor_BottomR, "Card_LureForm");
         currRodCard = Find(anchor_BottomR, "SQCardRod");
-        currFishCard = Find(anchor_BottomR, "Card_Fish");
         Lab_SelectLure = Find(anchor_BottomR, "Lab_SelectLure")?.GetComponent<UILabel>();
         Lab_RodBtnName = currRodCard == null ? null : ViewLookup.Child(currRodCard, "Lab_rod")?.GetComponent<UILabel>();
         Lab_LureName = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Lab_lure", logMissing: false)?.GetComponent<UILabel>();
-        Lab_FishName = currFishCard == null ? null : ViewLookup.Child(currFishCard, "Lab_fish", logMissing: false)?.GetComponent<UILabel>();
         (gRedPointLure, lab_LureRedTips) = RedPoint(currLureCard, "Lab_LureTips");
         (gRedPointRod, lab_rodRedTips) = RedPoint(currRodCard, "Lab_RodTips");
 
@@ -201,25 +199,38 @@ public sealed partial class MainUIView : BaseView
     }
 
     /// <summary>
-    /// The equipped rod, lure and fish in their cards: the stage's camera picture of each model inside a card framed
-    /// by its grade, with its name and level below.
+    /// The two card slots as fractions of the screen (x right, y down), below the top bar and left of the middle
+    /// column: the equipped lure's card above, the card of its rod below.
     /// </summary>
-    public void ShowEquipment(PlayerDataProxy player, LobbyEquipmentDisplayStandIn? display)
+    public static readonly Rect LureCardSlot = new(0.03f, 0.16f, 0.22f, 0.40f);
+    public static readonly Rect RodCardSlot = new(0.03f, 0.61f, 0.22f, 0.24f);
+
+    private bool m_CardsBuilt;
+
+    /// <summary>
+    /// The equipped lure's card and its rod's card (steps of <see cref="MainUIMediator.SetCurrLureCard"/>), each in
+    /// its slot framed by the grade, with the slot's title: the lure's level, and "rod_rods" over the rod. The cards
+    /// are built into the slots the first time.
+    /// </summary>
+    public void ShowEquipment(PlayerDataProxy player, IMainPageCards? cards)
     {
         var e = FirstScreenEquipment.Of(player);
-        int fish = player.GetCurrEquippedFishID();
-        int fishId = fish != 0 ? fish : e.LureFishId;
         if (Lab_fishery != null) Lab_fishery.text = "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture);
         var tables = Game.core.GameEntry.DataTable;
-        int rodGrade = tables?.GetDataTable<DRRodTable>()?.GetDataRow(e.RodId)?.RodLevel ?? 1;
-        int lureGrade = tables?.GetDataTable<DRFishTable>()?.GetDataRow(e.LureFishId)?.Rank ?? 1;
-        int fishGrade = tables?.GetDataTable<DRFishTable>()?.GetDataRow(fishId)?.Rank ?? 1;
-        if (Lab_RodBtnName != null) Lab_RodBtnName.text = "Rod Lv " + Math.Clamp(rodGrade, 1, 99).ToString(CultureInfo.InvariantCulture);
-        if (Lab_LureName != null) Lab_LureName.text = "Lure Lv " + e.LureLevel.ToString(CultureInfo.InvariantCulture);
-        if (Lab_FishName != null) Lab_FishName.text = GradeName(fishGrade) + " fish";
-        Card(currRodCard, LobbyEquipmentDisplayStandIn.RodCard, rodGrade, display?.Picture(CameraLayer.RodRender));
-        Card(currLureCard, LobbyEquipmentDisplayStandIn.LureCard, lureGrade, display?.Picture(CameraLayer.LureScene));
-        Card(currFishCard, LobbyEquipmentDisplayStandIn.FishCard, fishGrade, display?.Picture(CameraLayer.RenderFish));
+        var lure = player.GetFisheryLureItem(player.GetEquidFisheryID);
+        int lureGrade = tables?.GetDataTable<DRFishTable>()?.GetDataRow(lure?.fishId ?? e.LureFishId)?.Rank ?? 1;
+        var rod = lure == null ? null : player.GetRodItem(lure.rodSerialId);
+        int rodGrade = tables?.GetDataTable<DRRodTable>()?.GetDataRow(rod?.id ?? e.RodId)?.RodLevel ?? 1;
+        Slot(currLureCard, LureCardSlot, lureGrade);
+        Slot(currRodCard, RodCardSlot, rodGrade);
+        if (cards != null && !m_CardsBuilt && currLureCard != null && currRodCard != null)
+        {
+            cards.Build(currLureCard, currRodCard);
+            m_CardsBuilt = true;
+        }
+        cards?.SetCurrLureCard(player);
+        if (Lab_RodBtnName != null) Lab_RodBtnName.text = UIServices.Localization.GetResTextByID("rod_rods");
+        if (Lab_LureName != null) Lab_LureName.text = "Lure Lv " + (lure?.level ?? e.LureLevel).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Names of the grades as the fish table numbers them (1 common to 7 boss).</summary>
@@ -228,8 +239,8 @@ public sealed partial class MainUIView : BaseView
         1 => "Common", 2 => "Rare", 3 => "Epic", 4 => "Mythical", 5 => "Legendary", 6 => "Special", _ => "Boss",
     };
 
-    /// <summary>Lays a card over its camera's rectangle and dresses it in its grade, the camera's picture inside.</summary>
-    private void Card(Transform? card, Rect screenFraction, int grade, Engine.Rendering.RenderTexture? picture)
+    /// <summary>Lays a card slot over its rectangle of the screen and dresses it in its grade.</summary>
+    private void Slot(Transform? card, Rect screenFraction, int grade)
     {
         var widget = card?.gameObject.GetComponent<UIWidget>();
         if (card == null || widget == null) return;
@@ -249,10 +260,6 @@ public sealed partial class MainUIView : BaseView
         int g = Math.Clamp(grade, 1, 7);
         var back = ViewLookup.Child(card, "Back", logMissing: false)?.GetComponent<UISprite>();
         if (back != null) back.spriteName = UISpriteNames.GetSQCardRodBackSpriteName(g);
-        var frame = ViewLookup.Child(card, "Frame", logMissing: false)?.GetComponent<UISprite>();
-        if (frame != null) frame.spriteName = UISpriteNames.GetLureFrameName(g);
-        var model = ViewLookup.Child(card, "Tex_Model", logMissing: false)?.GetComponent<UITexture>();
-        if (model != null) model.renderTexture = picture;
     }
 
     /// <summary>The duel button: locked below its level (with the level it opens at), otherwise open with its light.</summary>

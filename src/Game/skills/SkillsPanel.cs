@@ -43,6 +43,22 @@ public sealed class SkillsPanel : ViewMsgHelper
     public GameObject? skillFx, fishFx;
     public bool isEnableBtnsAnim;
 
+    /// <summary>The fish details' vertical scroll view and its clipping panel (the rank groups stack inside it).</summary>
+    public UIScrollView? fishsView;
+    public UIPanel? fishsPanel;
+
+    /// <summary>How far below the group above it each further rank group of the fish details starts.</summary>
+    public const float RankGroupGap = 231f;
+
+    /// <summary>How far (screen pixels, along x) a swipe has to travel to switch between the tree and the fish details.</summary>
+    public const float SwipePixels = 300f;
+
+    /// <summary>The objects a swipe may start on: the two views' blank areas and the rod screen itself.</summary>
+    public static readonly IReadOnlyList<string> SwipeAreas = new[] { "SubPanel", "Blank", "Fishs", "RodForm" };
+
+    public bool isDragVliable;
+    public System.Numerics.Vector2 lastPos, currPos, offset;
+
     /// <summary>How long the tree and the fish details take to fade into each other, and the later one's delay.</summary>
     public const float FoldSeconds = 0.3f, FoldDelay = 0.15f;
 
@@ -104,6 +120,9 @@ public sealed class SkillsPanel : ViewMsgHelper
         gFishDetails = Tools_QZ.CheckChild(t, "tFishDetail");
         fishsScrollView = Tools_QZ.CheckChild(gFishDetails, "Fishs");
         Cell = Tools_QZ.CheckChild(gFishDetails, "Cell");
+        fishsView = fishsScrollView?.gameObject.GetComponent<UIScrollView>();
+        fishsPanel = fishsScrollView?.gameObject.GetComponent<UIPanel>();
+        if (fishsPanel != null) fishsPanel.onClipMove = _ => OnFishsCenterChange();
         LocaliseStaticLabels(t);
         skillIBOfferNode ??= Game.shop.offers.IBOfferNodeHost.Place<Game.shop.offers.SkillIBOfferNode>(t, "SkillIBOffer", SkillOfferPosition, 0.75f);
 
@@ -144,7 +163,8 @@ public sealed class SkillsPanel : ViewMsgHelper
         skillFx = MakeFx(t, "skillFx");
         fishFx = MakeFx(t, "fishFx");
         // A tap on the panel away from the nodes and the pop-up closes the pop-up.
-        if (Tools_QZ.CheckChild(t, "Back") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => window?.OnBackClick(null), ButtonBase.TweenType.None);
+        foreach (var name in new[] { "Back", "Blank" })
+            if (Tools_QZ.CheckChild(t, name) is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => window?.OnBackClick(null), ButtonBase.TweenType.None);
     }
 
     public void RegisterButtonEvents()
@@ -276,11 +296,11 @@ public sealed class SkillsPanel : ViewMsgHelper
     public void OnFishNodeClick(FishSkill node)
     {
         window?.gameObject.SetActive(false);
-        CurrShowFishSkillRank = node.fishRank;
         bool opening = !isEnableBtnsAnim;
         isEnableBtnsAnim = true;
         gFishDetails?.gameObject.SetActive(true);
         SetFishNodesInfo();
+        SetFishsRank(node.fishRank);
         if (!opening) return;
         // The tree fades out while the fish details fade in a moment later; the tree hides once faded.
         Fade(scrollView, 0f, 0f, () => scrollView?.gameObject.SetActive(false));
@@ -330,6 +350,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         Fade(fishsScrollView, 0f, 0f, () => gFishDetails?.gameObject.SetActive(false));
         Fade(scrollView, 1f, FoldDelay, null, from: 0f);
         UpdateNormalSkillInfo(false);
+        ResetRankNodes();
     }
 
     public void ResetBtnsState()
@@ -338,20 +359,25 @@ public sealed class SkillsPanel : ViewMsgHelper
         StopFades();
         gFishDetails?.gameObject.SetActive(false);
         scrollView?.gameObject.SetActive(true);
+        ResetRankNodes();
     }
 
-    /// <summary>The shown rank's fish, one node each in a row (nodes made from the template on demand and kept).</summary>
+    /// <summary>
+    /// Every rank's fish, one node each on the rings of its rank's group (nodes made from the template on demand and
+    /// kept); a rank without fish hides its group. The shown groups stack downwards in rank order, each further one
+    /// <see cref="RankGroupGap"/> below the lowest edge of the one above it.
+    /// </summary>
     public void SetFishNodesInfo()
     {
         var fishData = CatalogLookup.Mgr<FishDataMgr>();
+        float bottom = 0f;
         for (int rank = 1; rank <= 5; rank++)
         {
             var group = fishsParentNodes[rank - 1];
             var list = fishNodeListDic[rank];
-            bool shown = rank == CurrShowFishSkillRank;
-            group?.gameObject.SetActive(shown);
-            if (!shown || group == null || Cell == null) continue;
             var fish = fishData?.GetFishsByFisheryAndRank(CurrShowFisheryID, rank) ?? new List<int>();
+            group?.gameObject.SetActive(fish.Count > 0);
+            if (group == null || Cell == null || fish.Count == 0) continue;
             while (list.Count < fish.Count)
             {
                 var go = GameObject.Instantiate(Cell.gameObject, group);
@@ -371,7 +397,131 @@ public sealed class SkillsPanel : ViewMsgHelper
                 list[i].transform.localPosition = GetFishNodePos2(i, dirs);
                 list[i].SetFishInfo(fish[i]);
             }
+            float y = rank == 1 ? bottom : bottom - RankGroupGap;
+            group.localPosition = new Vector3(group.localPosition.X, y, group.localPosition.Z);
+            bottom = GroupBottom(group);
         }
+    }
+
+    /// <summary>The lowest edge of a rank group's shown nodes, in the fish scroll view's space.</summary>
+    public static float GroupBottom(Transform group)
+    {
+        float min = float.MaxValue;
+        foreach (var child in group.children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            var w = child.gameObject.GetComponent<UIWidget>();
+            float half = w == null ? 0f : w.height * w.pivot.Y;
+            min = Math.Min(min, child.localPosition.Y - half);
+        }
+        return group.localPosition.Y + (min == float.MaxValue ? 0f : min);
+    }
+
+    /// <summary>
+    /// The rank whose fish the details show: the fish scroll view springs that rank's group (the first rank's when it
+    /// has no fish) into the middle of its window.
+    /// </summary>
+    public void SetFishsRank(int rank)
+    {
+        CurrShowFishSkillRank = rank;
+        var target = rank is >= 1 and <= 5 ? fishsParentNodes[rank - 1] : null;
+        if (target == null || !target.gameObject.activeSelf) target = fishsParentNodes[0];
+        if (target == null || fishsView == null || fishsPanel == null) return;
+        float centre = fishsPanel.baseClipRegion.Y + fishsPanel.clipOffset.Y;
+        var pos = fishsView.transform.localPosition;
+        SpringPanel.Begin(fishsView.gameObject, pos with { Y = pos.Y + centre - target.localPosition.Y }, 8f);
+        OnFishsCenterChange(target);
+    }
+
+    /// <summary>The rank group nearest to the middle of the fish scroll view's window, or none.</summary>
+    public Transform? CentredGroup()
+    {
+        if (fishsPanel == null) return null;
+        float centre = fishsPanel.baseClipRegion.Y + fishsPanel.clipOffset.Y;
+        Transform? best = null;
+        float bestD = float.MaxValue;
+        foreach (var g in fishsParentNodes)
+        {
+            if (g == null || !g.gameObject.activeSelf) continue;
+            float d = Math.Abs(g.localPosition.Y - centre);
+            if (d < bestD) (best, bestD) = (g, d);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// While the fish details show, the centred rank group stands out: full alpha, its rank node's arrow shown and
+    /// its background enlarged; the other groups are dimmed to 0.2 with their arrows hidden.
+    /// </summary>
+    public void OnFishsCenterChange(Transform? centred = null)
+    {
+        if (!isEnableBtnsAnim) return;
+        centred ??= CentredGroup();
+        for (int rank = 1; rank <= 5; rank++)
+        {
+            var group = fishsParentNodes[rank - 1];
+            bool on = group != null && group == centred;
+            if (on) CurrShowFishSkillRank = rank;
+            if (group != null) SetGroupAlpha(group, on ? 1f : 0.2f);
+            var node = fishSkillList.Find(f => f.fishRank == rank);
+            if (node?.icon_Arrow != null) node.icon_Arrow.alpha = on ? 1f : 0f;
+            if (node?.icon_Back != null) node.icon_Back.transform.localScale = on ? new Vector3(1.2f, 1.2f, 1f) : Vector3.One;
+        }
+    }
+
+    private static void SetGroupAlpha(Transform group, float alpha)
+    {
+        foreach (var w in group.gameObject.GetComponentsInChildren<UIWidget>(true)) w.alpha = alpha;
+    }
+
+    /// <summary>The rank nodes as the tree shows them: arrows shown, backgrounds at their own size.</summary>
+    private void ResetRankNodes()
+    {
+        foreach (var node in fishSkillList)
+        {
+            if (node.icon_Arrow != null) node.icon_Arrow.alpha = 1f;
+            if (node.icon_Back != null) node.icon_Back.transform.localScale = Vector3.One;
+        }
+    }
+
+    /// <summary>Whether a fade of the tree (or of the fish details) is still running.</summary>
+    private static bool Fading(Transform? view) => view?.gameObject.GetComponent<TweenAlpha>() is { enabled: true };
+
+    /// <summary>
+    /// The swipes between the two views (a mouse drag on the desktop): one that starts on a blank area and ends more
+    /// than <see cref="SwipePixels"/> to the right goes back from the fish details to the tree; to the left it opens
+    /// the fish details at the rank shown last.
+    /// </summary>
+    protected override void Update()
+    {
+        var input = world.Input;
+        if (input.GetMouseButtonDown(0))
+        {
+            var root = gameObject.GetComponentInParent<UIRoot>();
+            var hit = root?.uiCamera.Raycast(root, input.mousePosition);
+            isDragVliable = hit != null && SwipeAreas.Contains(hit.name);
+            if (isDragVliable) lastPos = input.mousePosition;
+        }
+        if (!isDragVliable || !input.GetMouseButtonUp(0)) return;
+        currPos = input.mousePosition;
+        offset = currPos - lastPos;
+        isDragVliable = false;
+        JudgeSwipe(offset.X);
+    }
+
+    /// <summary>Acts on a finished swipe of <paramref name="dx"/> screen pixels along x.</summary>
+    public void JudgeSwipe(float dx)
+    {
+        if (Math.Abs(dx) <= SwipePixels) return;
+        if (dx > 0)
+        {
+            if (gFishDetails is { } details && details.gameObject.activeInHierarchy && isEnableBtnsAnim && !Fading(fishsScrollView)) BackToTree();
+            return;
+        }
+        if (scrollView is not { } tree || !tree.gameObject.activeInHierarchy || isEnableBtnsAnim || Fading(scrollView)) return;
+        int rank = CurrShowFishSkillRank < 1 ? 1 : CurrShowFishSkillRank;
+        var node = fishSkillList.Find(f => f.fishRank == rank) ?? (fishSkillList.Count > 0 ? fishSkillList[0] : null);
+        if (node != null) OnFishNodeClick(node);
     }
 
     /// <summary>

@@ -123,19 +123,33 @@ public sealed class ChannelFramingTests : IDisposable
     [InlineData(int.MaxValue)]
     public void A_length_field_that_cannot_start_a_frame_is_a_header_error_and_closes_the_channel(int lengthField)
     {
+        // Read by the last subscriber as the error is told: the channel must already say it is not connected.
+        int connectedAtError = -1;
+        m_Manager.NetworkError += (_, _) => Volatile.Write(ref connectedAtError, m_Channel.Connected ? 1 : 0);
         var bad = new byte[16];
         ByteUtil.IntToByteArray(lengthField).CopyTo(bad, 0);
         ByteUtil.IntToByteArray(239).CopyTo(bad, 12);
         m_Peer!.Send(bad);
         m_Peer.Send(Frame(239, 1, new byte[] { 1 }));
 
-        Assert.True(PumpUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }));
+        Assert.True(PumpUntil(() => Volatile.Read(ref connectedAtError) >= 0));
         lock (m_Errors) Assert.Equal(NetworkErrorCode.DeserializePacketHeaderError, m_Errors[0]);
+        Assert.Equal(0, connectedAtError);
         Assert.False(m_Channel.Connected);
         Assert.Empty(m_Helper.Received);
-        // The peer sees the connection closed.
-        m_Peer.ReceiveTimeout = 5000;
-        Assert.Equal(0, m_Peer.Receive(new byte[1]));
+        Assert.True(PeerSeesTheConnectionClosed());
+    }
+
+    /// <summary>
+    /// The peer's next read ends the stream: an orderly end, or a reset when the client closed with the peer's
+    /// later bytes still unread (which of the two depends on whether they had arrived before the client's read).
+    /// A read that times out, or brings a byte, is not a closed connection.
+    /// </summary>
+    private bool PeerSeesTheConnectionClosed()
+    {
+        m_Peer!.ReceiveTimeout = 5000;
+        try { return m_Peer.Receive(new byte[1]) == 0; }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionReset) { return true; }
     }
 
     [Fact]

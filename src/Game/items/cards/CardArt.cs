@@ -61,6 +61,9 @@ public static class CardArt
 
     public static CardLure_LureForm LureOfLureForm(Transform parent, string name) => LureTree<CardLure_LureForm>(parent, name, CardPos.LureForm);
 
+    /// <summary>The main page's lure card.</summary>
+    public static CardLure_LureForm LureOfMainForm(Transform parent, string name) => LureTree<CardLure_LureForm>(parent, name, CardPos.MainUI);
+
     private static T LureTree<T>(Transform parent, string name, CardPos pos) where T : CardLure, new()
     {
         var go = Root(parent, name, CardWidth, CardHeight);

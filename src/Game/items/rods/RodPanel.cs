@@ -95,19 +95,24 @@ public sealed class RodPanel : ViewMsgHelper
     }
 
     /// <summary>
-    /// The preview's camera: it looks at the middle of the rod the lobby's rod viewer shows and circles it as the
-    /// picture is dragged. Made when the tab first shows, so a lobby that never opens the rods tab draws nothing more.
+    /// The preview's camera: the rod viewer's camera (layer <see cref="Game.scene.CameraLayer.RodRender"/>), drawing
+    /// into the preview's picture; it looks at the middle of the rod the lobby's rod viewer shows and circles it as
+    /// the picture is dragged. Without a registered one (a screen shown on its own) the panel makes its own.
     /// </summary>
     public void SetPreviewActive(bool active)
     {
-        if (active && m_Camera == null)
+        if (active && (m_Camera == null || m_Camera.gameObject.IsDestroyed))
         {
-            m_CameraRoot = new GameObject(gameObject.world, "RodPreviewCamera") { DontDestroyOnLoad = true };
-            m_Camera = m_CameraRoot.AddComponent<Camera>();
-            m_Camera.backgroundColor = Engine.Math.Color.clear;
-            m_Camera.depth = 1;
+            m_Camera = GameEntry.Camera?.GetCamera(Game.scene.CameraLayer.RodRender);
+            if (m_Camera == null)
+            {
+                m_CameraRoot = new GameObject(gameObject.world, "RodPreviewCamera") { DontDestroyOnLoad = true };
+                m_Camera = m_CameraRoot.AddComponent<Camera>();
+                m_Camera.backgroundColor = Engine.Math.Color.clear;
+                m_Camera.depth = 1;
+                m_Camera.cullingMask = Camera.MaskOf((int)EntityLayerType.RodModel);
+            }
             m_Camera.fieldOfView = 50f;
-            m_Camera.cullingMask = Camera.MaskOf((int)EntityLayerType.RodModel);
             m_Camera.targetTexture = renderTex;
             Aim();
         }

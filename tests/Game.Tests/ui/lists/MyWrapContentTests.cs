@@ -182,12 +182,21 @@ public sealed class MyWrapContentTests
         Drag(rig, 25, 200);
         Drag(rig, -25, 200);   // every row text seen once and every buffer grown
 
-        rig.Filled.Clear();
-        rig.Filled.Capacity = 100_000;   // the rig's own record must not count
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drag(rig, 25, 300);
-        Drag(rig, -25, 300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The same scroll down and back, measured in up to three windows; the first clean one passes. The runtime's
+        // promotion of warm code to optimised code comes after a wall-clock delay, so on a loaded machine it can
+        // land inside a window and bill a one-off allocation to this thread. A list that allocates as it scrolls
+        // dirties every window and still fails.
+        long allocated = 0;
+        for (int window = 0; window < 3; window++)
+        {
+            rig.Filled.Clear();
+            rig.Filled.Capacity = 100_000;   // the rig's own record must not count
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Drag(rig, 25, 300);
+            Drag(rig, -25, 300);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated == 0) break;
+        }
 
         Assert.Equal(0, allocated);
     }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Rendering;
+using Engine.Scene;
+using Framework.Base;
+using Framework.Entity;
+using Game.core;
+using Game.scene;
+
+namespace Game.catalog;
+
+/// <summary>
+/// The lobby's two model cameras: the fish viewer's (<see cref="CameraLayer.RenderFish"/>), which draws the viewed
+/// fish with its drag-to-turn control, and the rod viewer's (<see cref="CameraLayer.RodRender"/>), which draws the
+/// viewed rod model. Each sees only its viewer's layer and clears to nothing, so the screen showing its picture keeps
+/// its own art around the model; the screens give them their render targets and switch them on while they show.
+/// Made with the start-up scene and registered with the camera component when it starts.
+/// </summary>
+public sealed class ModelRenderCameras : Behaviour
+{
+    /// <summary>How far beside the viewed fish the fish camera stands.</summary>
+    public const float FishCameraDistance = 2.4f;
+
+    /// <summary>How far in front of the viewed rod's middle the rod camera stands.</summary>
+    public const float RodCameraDistance = 3.6f;
+
+    public Camera? FishCamera { get; private set; }
+    public Camera? RodCamera { get; private set; }
+    public TempFishsShowCtrl? FishControl { get; private set; }
+
+    private Entity? m_AimedFish;
+
+    protected override void Awake()
+    {
+        FishCamera = Make("RenderFishCamera", (int)EntityLayerType.FishModel);
+        FishControl = FishCamera.gameObject.AddComponent<TempFishsShowCtrl>();
+        FishControl.m_Camera = FishCamera;
+        AimFish(FishCamera, null);
+
+        RodCamera = Make("RodRenderCamera", (int)EntityLayerType.RodModel);
+        var axis = Vector3.Transform(Vector3.UnitY, EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation));
+        var middle = Constant.LocalData.ShowRodModelPosition + axis * (ProceduralModels.RodLength / 2);
+        RodCamera.transform.position = middle + new Vector3(0, 0, -RodCameraDistance);
+        RodCamera.transform.LookAt(middle);
+    }
+
+    private Camera Make(string name, int layer)
+    {
+        var go = new GameObject(world, name, transform);
+        var cam = go.AddComponent<Camera>();
+        cam.backgroundColor = Color.clear;
+        cam.depth = 1;
+        cam.cullingMask = Camera.MaskOf(layer);
+        // Nothing to draw into until a screen gives the camera its picture.
+        cam.enabled = false;
+        return cam;
+    }
+
+    protected override void Start()
+    {
+        var cameras = GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>();
+        if (cameras == null) return;
+        if (FishCamera != null) cameras.RegisterCamera(CameraLayer.RenderFish, FishCamera);
+        if (RodCamera != null) cameras.RegisterCamera(CameraLayer.RodRender, RodCamera);
+    }
+
+    protected override void Update()
+    {
+        // A model camera draws only into a screen's picture, never over the whole screen.
+        if (FishCamera is { enabled: true, targetTexture: null }) FishCamera.enabled = false;
+        if (RodCamera is { enabled: true, targetTexture: null }) RodCamera.enabled = false;
+        // The fish viewer shows another fish: the camera looks at it.
+        var fish = (GameEntry.Equip ?? GFGameEntry.GetComponent<EquipComponent>())?.GetFishEntity(0)?.Entity;
+        if (ReferenceEquals(fish, m_AimedFish) || FishCamera == null) return;
+        m_AimedFish = fish;
+        AimFish(FishCamera, fish);
+    }
+
+    /// <summary>The fish camera looks at the viewed fish's body (its inner node when the model has one) from the fish's side.</summary>
+    public static void AimFish(Camera cam, Entity? fish)
+    {
+        var rotation = EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowFishModelRotation);
+        var target = Constant.LocalData.ShowFishModelPosition;
+        if (fish != null && !fish.gameObject.IsDestroyed) target = (fish.transform.Find("FishParent") ?? fish.transform).position;
+        cam.transform.position = target + Vector3.Transform(new Vector3(-FishCameraDistance, 0.2f, 0), rotation);
+        cam.transform.LookAt(target);
+    }
+
+    /// <summary>The picture size of a screen's render target: its widget's size in screen pixels, at least 16 each way.</summary>
+    public static RenderTexture Picture(int width, int height) => new(Math.Max(16, width), Math.Max(16, height));
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.lobby;
+using Game.player;
+using Mvc;
+using Widgets;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// Builds and fills the main page's item cards: the equipped lure's card and the square card of the rod that lure
+/// is bound to. Each card stands in the middle of its slot, scaled to fit below the slot's title ribbon; the slot
+/// itself takes the taps, so the cards' own touch boxes are off.
+/// </summary>
+public sealed class MainPageCardsProxy : Proxy, IMainPageCards
+{
+    public const string NAME = IMainPageCards.ProxyName;
+
+    /// <summary>What the slot's title ribbon and its edge take from the slot's height and width.</summary>
+    public const float TitleRoom = 70f, EdgeRoom = 36f;
+
+    public MainPageCardsProxy(string proxyName) : base(proxyName) { }
+
+    public MainPageCardsProxy() : this(NAME) { }
+
+    public CardLure_LureForm? currLureCard { get; private set; }
+    public SQCardRod? currRodCard { get; private set; }
+
+    public int ShownFishId => currLureCard == null || currLureCard.gameObject.IsDestroyed ? -1 : currLureCard.fishId;
+
+    public long ShownRodSerialId => currRodCard == null || currRodCard.gameObject.IsDestroyed ? -1 : currRodCard.RodSerialID;
+
+    public void Build(Transform lureSlot, Transform rodSlot)
+    {
+        if (currLureCard is { } oldLure && !oldLure.gameObject.IsDestroyed) oldLure.gameObject.Destroy();
+        if (currRodCard is { } oldRod && !oldRod.gameObject.IsDestroyed) oldRod.gameObject.Destroy();
+        currLureCard = CardArt.LureOfMainForm(lureSlot, "CardLure");
+        currLureCard.InitCard();
+        Fit(currLureCard.gameObject, lureSlot, CardArt.CardWidth, CardArt.CardHeight);
+        currRodCard = CardArt.SquareRod(rodSlot, "CardRod");
+        currRodCard.InitCard();
+        Fit(currRodCard.gameObject, rodSlot, CardArt.SquareSize, CardArt.SquareSize);
+    }
+
+    /// <summary>Centres a card below its slot's ribbon at the largest scale that fits, its touch box off.</summary>
+    private static void Fit(GameObject card, Transform slot, int width, int height)
+    {
+        if (card.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+        var frame = slot.gameObject.GetComponent<UIWidget>();
+        float w = frame?.width ?? width, h = frame?.height ?? height;
+        float scale = MathF.Max(0.1f, MathF.Min((w - EdgeRoom) / width, (h - TitleRoom - EdgeRoom / 2) / height));
+        card.transform.localScale = new Vector3(scale, scale, 1f);
+        card.transform.localPosition = new Vector3(0, -TitleRoom / 2 + EdgeRoom / 4, 0);
+    }
+
+    public void SetCurrLureCard(PlayerDataProxy player)
+    {
+        if (currLureCard == null || currLureCard.gameObject.IsDestroyed) return;
+        currLureCard.SetCardInfo(player.GetEquidFisheryID, player.GetCurrEquippedFishID());
+        if (currLureCard.lureItem is not { } lure || currRodCard == null || currRodCard.gameObject.IsDestroyed) return;
+        if (player.GetRodItem(lure.rodSerialId) is { } rod) currRodCard.SetRodInfo(rod, -1);
+    }
+}
