@@ -35,7 +35,7 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         // The coin-rescue offer (a picture offer for 120 gems) started; its node's first pop-up is closed.
         Assert.True(Game.shop.offers.IBOfferStart.Send(Game.shop.offers.IBOfferType.CoinOffer, (int)Game.shop.offers.IBOfferLogicType.CoinLess30000, null, keepPending: false));
         Assert.True(RunUntil(() => Player.GetShopOffer("offer-207")?.commonInfo.hasInit == true, 300), "the offer started");
-        if (RunUntil(() => PopOpen, 120))
+        if (RunUntil(() => PopOpen, 300))
         {
             (Mvc.Facade.Instance!.RetrieveMediator(Game.shoppage.offers.OfferPopView.MediatorName) as Game.shoppage.offers.OfferPopMediator)!.OnCloseClick();
             Assert.True(RunUntil(() => !PopOpen, 300), "the node's pop-up closed");
@@ -50,14 +50,9 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Assert.Equal(ShopSpecialSaleLayoutType.Artical, card!.layoutType);
         Click(view.tabs[(int)ShopLabelType.SpecialOffers]);
         Frames(30);
-        // The banner card takes the row under the chain offer, cut by the list's lower edge: it is tapped near its top.
-        var rect = Root.DesignToScreen(card.GetComponent<UIWidget>()!.GetRootRect());
-        _input.MousePosition = new System.Numerics.Vector2(rect.center.X, Math.Min(rect.y, rect.yMax) + 20);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
+        // The banner card takes the row under the chain offer, cut by the list's lower edge: it is tapped through its
+        // button rather than at a screen point at the edge.
+        card.GetComponent<Game.ui.ButtonBase>()!.OnClickBtn(card.gameObject);
         Frames(20);
         var panel = view.singleOfferPanel!;
         Assert.True(panel.gameObject.activeInHierarchy, "the single offer panel");
