@@ -163,17 +163,30 @@ public sealed class Autoplay
         Enter("casting");
     }
 
-    /// <summary>A reward notice over the lobby (a level-up's rewards): claim it, as a player must before casting again.</summary>
+    /// <summary>
+    /// A reward notice over the lobby: a level-up's rewards are claimed and a level's fishery-unlock chest is opened
+    /// (its "Open" button, which keeps the fishery), as a player must before casting again.
+    /// </summary>
     private void OnNotice(NGuiForm form, float dt)
     {
         m_NoticeWait -= dt;
         if (m_NoticeWait > 0f) return;
-        var claim = form.transform.FindDeep("Btn_Claim");
-        if (claim == null || !claim.gameObject.activeInHierarchy || !Click(claim)) return;
-        m_Log("autoplay: claim the level-up rewards");
-        // The claim animates before the next entry or the close: do not press again at once.
-        m_NoticeWait = 1f;
+        foreach (var (name, line) in NoticeButtons)
+        {
+            var button = form.transform.FindDeep(name);
+            if (button == null || !button.gameObject.activeInHierarchy || !Click(button)) continue;
+            m_Log(line);
+            // The claim animates before the next entry or the close: do not press again at once.
+            m_NoticeWait = 1f;
+            return;
+        }
     }
+
+    private static readonly (string Button, string Line)[] NoticeButtons =
+    {
+        ("Btn_Claim", "autoplay: claim the level-up rewards"),
+        ("Close", "autoplay: open the level's fishery-unlock chest"),
+    };
 
     private float m_NoticeWait;
 

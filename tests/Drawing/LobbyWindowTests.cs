@@ -148,10 +148,26 @@ public sealed class LobbyWindowTests : IDisposable
         Assert.True(ArtCheck.Match(jumped, "Common", "UI_common_box", cell, Root.pixelScale, Engine.Math.Color.white, sliced: true) >= 0.6,
             "the first fishery's button drawn in the middle of the strip");
 
-        // The cast button starts the single match; leaving it brings the player back to the lobby's main page.
+        // The damage power-up switched on from the bar before the cast: the server's reply confirms it and the button
+        // shows it on.
         Key(2);
+        var bar = (BuffUIMediator)Mvc.Facade.Instance!.RetrieveMediator(BuffUIMediator.NAME)!;
+        var damage = bar.View!.GetBuffBtn(Game.tables.equip.FishPowerUpType.DpsAdd)!;
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!;
+        Assert.False(player.GetPowerUpItem(3)!.isUsing);
+        damage.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(damage.gameObject);
+        Assert.True(RunUntil(() => player.GetPowerUpItem(3)!.isUsing && damage.IsShownOn, 300), "damage switched on");
+        Frames(10);
+
+        // The cast button starts the single match, whose fishing screen shows the damage boost lit and the weight
+        // boost dimmed; leaving the match brings the player back to the lobby's main page.
         Click(Widget("Btn_SingleFish"));
         Assert.True(RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMain && GameEntry.GamePlay?.GameMode == GameMode.Single, 600), "the match");
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FishingForm)?.gameObject.GetComponentInChildren<Game.fishing.screens.ItemUsingInfo>() is { powerIcons.Count: >= 3 } strip
+            && strip.powerIcons[2].icon.color == Engine.Math.Color.white, 600), "the damage boost lit on the fishing screen");
+        var boosts = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FishingForm)!.gameObject.GetComponentInChildren<Game.fishing.screens.ItemUsingInfo>()!;
+        Assert.NotEqual(Engine.Math.Color.white, boosts.powerIcons[0].icon.color);
+        Shot("fishing-boost");
         Assert.False(UIExtension.IsShowMainForm);
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
         Assert.True(RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu, 600), "back in the lobby");
@@ -163,7 +179,6 @@ public sealed class LobbyWindowTests : IDisposable
         // Back on the main page the power-up bar shows, and the item cards show the equipped lure and its rod again.
         Assert.Equal(1f, UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BuffUIForm)?.Panel?.alpha);
         var cards = IMainPageCards.Find()!;
-        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!;
         var lure = player.GetFisheryLureItem(player.GetEquidFisheryID)!;
         Assert.True(RunUntil(() => cards.ShownFishId == lure.fishId && cards.ShownRodSerialId == lure.rodSerialId, 120), "the cards after the match");
     }

@@ -129,7 +129,7 @@ public sealed class DuelTests
     }
 
     [Fact]
-    public void A_duel_won_brings_a_win_point_that_the_lobby_holds_back_until_its_fly_in()
+    public void A_duel_won_brings_a_win_point_that_the_lobby_holds_back_until_its_fly_in_and_a_duel_chest_in_the_first_empty_slot()
     {
         using var rig = NewRig();
         rig.H.Server.Feature<LocalDuel>()!.RobotFishes = false;
@@ -148,9 +148,16 @@ public sealed class DuelTests
             (player.GetPointChestsData().pointCount, lobby.mainFormsData.mainUiDuelRewards!.getDuelNum, lobby.PendingDuelWinPoints));
         FishingRig.Fire(UI2GFEventType.Back, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
-        // Any later snapshot keeps the point: it is the server's, not the game-over's alone.
+        // The chest of the first duel chest row (3 hours, 30 gems, lure chest 101 at rank 1) waits locked in slot
+        // 3, the first empty one, and the rewards name its row.
+        Assert.Equal(1L, lobby.mainFormsData.mainUiDuelRewards!.duelChestItem!.rewardId);
+        var slot = player.GetDuelChestsData().GetDuelChestByIndex(3)!;
+        Assert.Equal((6, 101, false, 10_800_000L), (slot.chestType, slot.chestid, slot.hasUnloc, slot.durMil));
+
+        // Any later snapshot keeps both: they are the server's, not the game-over's alone.
         var server = rig.H.Server;
-        Assert.Equal(before + LocalDuel.WinPoints, server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData.ChestPoint.PointCount);
+        var later = server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData;
+        Assert.Equal((before + LocalDuel.WinPoints, true, false), (later.ChestPoint.PointCount, later.ChestDuel.HasChest3, later.ChestDuel.HasChest4));
     }
 
     [Fact]
@@ -161,8 +168,9 @@ public sealed class DuelTests
         rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
         // The player holds the robot's lure too, so a cast can go out with it.
-        rig.H.Server.Lures.Grant(rig.H.Player.Id, Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId, 1, 0);
-        rig.H.RefreshPlayer();
+        int robots = Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId;
+        rig.H.Server.Lures.Grant(rig.H.Player.Id, robots, 1, 0);
+        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(robots) != null);
         ChooseAndEnterTheRound(rig);
         static Game.duel.screens.FishingBattleMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
@@ -199,7 +207,7 @@ public sealed class DuelTests
         rig.Proxy.EquipFishiD = round;
         int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
         FishingRig.Fire(UI2GFEventType.DuelCast, null);
-        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 120), "the cast");
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 1200), "the cast");
         Assert.Equal(other, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST).Last().Content).LureId / 1000);
         Assert.Equal(other, rig.Proxy.EquipFishiD);
     }

@@ -128,7 +128,9 @@ public class FullSnapshotTests
             (store.GetChainOfferChest(), "co-1"), (store.GetRechargeChest(), "ar-1"), (store.GetNoticeChests(), "nt-1"),
         }, c => Assert.True(c.Record.IsExistChest(c.Key, 1, chest), c.Key));
         Assert.True(store.GetChestAchData().IsExistChest(4, 1, chest));
-        Assert.True(store.GetChestLvData().IsExistChest(5));
+        // The sample's level-5 chest waits only for a player who has reached level 5.
+        Assert.Equal(1, store.Lv);
+        Assert.False(store.GetChestLvData().IsExistChest(5));
         Assert.True(store.GetKnockoutChestData().IsExistChest(chest));
         Assert.True(store.GetBattlePassBuyChest().IsExistChest(chest));
         Assert.False(store.GetChestRewardData().HasData());

@@ -61,6 +61,7 @@ public sealed class LocalGameServer : IDisposable
             LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
             // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
             LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+            new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
             new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
             (Lures = LocalLures.Load(options.TablesDir)),
             new LocalRods(options.TablesDir, options.Seed),
@@ -68,8 +69,8 @@ public sealed class LocalGameServer : IDisposable
             new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
             new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
         };
-        // A duel won brings win points, which the win-point chests (the chest feature's) count.
-        Feature<LocalDuel>()!.WinPointsEarned = Feature<LocalChests>()!.AddWinPoints;
+        // A duel won brings win points and a duel chest, which the chest feature keeps.
+        Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>

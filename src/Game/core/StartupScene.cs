@@ -66,6 +66,7 @@ public static class StartupScene
         Game.items.rods.RodScreens.Register();
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         MediatorRegistry.Register(Game.shoppage.ShowCouponInfoMediator.NAME, v => new Game.shoppage.ShowCouponInfoMediator(v));
+        MediatorRegistry.Register(Game.account.ShowBadgesInfoMediator.NAME, v => new Game.account.ShowBadgesInfoMediator(v));
         MediatorRegistry.Register(Game.shoppage.offers.OfferPopView.MediatorName, v => new Game.shoppage.offers.OfferPopMediator(v));
         Game.items.LureScreens.Register();
         MediatorRegistry.Register(BuffUIMediator.NAME, v => new BuffUIMediator(v));

@@ -55,6 +55,7 @@ public sealed class FormGallery
         .Append(LureSheet.DetailEntry)
         .Append(SkillTreeSheet.EntryName)
         .Append(SeasonCupSheet.EntryName)
+        .Append(WelcomeSheet.EntryName)
         .Append(LevelUpRewardSheet.EntryName)
         .Append(LevelUpRewardSheet.ChestEntryName)
         .Append(RewardGallerySheet.EntryName)
@@ -67,6 +68,8 @@ public sealed class FormGallery
         .Concat(ChestGallerySheet.PreviewEntries)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
+        .Append(ShopCellsSheet.CellsEntry)
+        .Append(ShopCellsSheet.BadgesEntry)
         .Append(OfferPopSheet.PictureEntry)
         .Append(OfferPopSheet.NormalEntry)
         .Append(IBOfferTestPanelSheet.EntryName)
@@ -303,6 +306,7 @@ public sealed class FormGallery
             case ChestGallerySheet.PreviewRodEntry:
             case ChestGallerySheet.PreviewShopEntry:
             case ChestGallerySheet.PreviewLegendaryEntry:
+            case ChestGallerySheet.PreviewMysteryEntry:
                 return Root != null && ChestGallerySheet.OpenPreview(Root, UI, _contentRoot, entry, out _);
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
@@ -318,6 +322,10 @@ public sealed class FormGallery
             case ShopPageSheet.EntryName:
             case ShopPageSheet.DetailEntryName:
                 return Root != null && ShopPageSheet.Open(Root, _contentRoot, entry == ShopPageSheet.DetailEntryName, out _);
+            case ShopCellsSheet.CellsEntry:
+                return Root != null && ShopCellsSheet.OpenCells(Root, _contentRoot);
+            case ShopCellsSheet.BadgesEntry:
+                return Root != null && ShopCellsSheet.OpenBadges(Root, _contentRoot, out _);
             case LureSheet.UpgradeEntry:
             case LureSheet.BindEntry:
             case LureSheet.DetailEntry:
@@ -332,6 +340,10 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case WelcomeSheet.EntryName:
+                if (Root == null) return false;
+                OpenedSerialId = WelcomeSheet.Open(Root.gameObject.world, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case RodSheet.InfoEntry:
             case RodSheet.PerksEntry:
@@ -352,6 +364,7 @@ public sealed class FormGallery
             case DuelGallerySheet.ResultEntry:
             case DuelGallerySheet.ChatEntry:
             case DuelGallerySheet.SearchingEntry:
+            case DuelGallerySheet.LureStackEntry:
                 if (Root == null) return false;
                 OpenedSerialId = DuelGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

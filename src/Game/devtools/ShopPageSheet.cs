@@ -61,7 +61,7 @@ public static class ShopPageSheet
         backdrop.height = 1300;
     }
 
-    private static void EnsureShopTables(string? contentRoot)
+    internal static void EnsureShopTables(string? contentRoot)
     {
         var data = GameEntry.Data;
         var tables = GameEntry.DataTable;

@@ -10,6 +10,7 @@ public static class LobbyMediators
         MediatorRegistry.Register(MainFormsMediator.NAME, v => new MainFormsMediator(v));
         MediatorRegistry.Register(MenuMediator.NAME, v => new MenuMediator(v));
         MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
+        MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
         foreach (int page in new[] { 1, 4 })
         {
             string name = LobbyPageMediatorStandIn.NameOf(page);

@@ -108,7 +108,12 @@ public static partial class MainUICheckReward
     public static bool CheckActivityNeedPostRankReward() => false;
     public static void FastCheckActivityNeedPostRankReward() { }
     public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
-    public static void OpenGuideEndWelcome() { }
+
+    /// <summary>The tutorial has ended: the welcome screen congratulates the player (the lobby's checks wait while it is open).</summary>
+    public static int? OpenGuideEndWelcome() => GameEntry.UI is { } ui ? UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, GuideEndWelcome) : null;
+
+    /// <summary>The welcome screen's greeting at the tutorial's end.</summary>
+    public static readonly WelcomeData GuideEndWelcome = new(Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END, "Great Job!", "popup_tutorialend");
 
     /// <summary>
     /// The running ice-breaking offer of that kind: true when there is one. The check goes to the main screen, whose

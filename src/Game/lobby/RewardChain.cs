@@ -163,19 +163,9 @@ public sealed class RewardChain
         return false;
     }
 
-    /// <summary>
-    /// The stored level-up record, then the level-unlock chests or the claim. While level-unlock chests are
-    /// pending their entries are not shown (the notice has no chest panel yet and would close at once on every
-    /// run, leaving them pending); the level rewards are claimed directly instead.
-    /// </summary>
-    private static bool LevelUpPair(PlayerDataProxy player)
-    {
-        if (MainUICheckReward.HasLvUpgradeChestToShow()) return true;
-        if (player.GetChestLvData().chestLvDataLists.Count == 0) return MainUICheckReward.HasPlayerChestLv(player);
-        if (player.LvReward >= player.Lv) return false;
-        MainUICheckReward.LvUpgradeRewardRequest(player);
-        return true;
-    }
+    /// <summary>The stored level-up record, then the level-unlock chests (shown in the fishery-unlock chest panel) or the claim.</summary>
+    private static bool LevelUpPair(PlayerDataProxy player) =>
+        MainUICheckReward.HasLvUpgradeChestToShow() || MainUICheckReward.HasPlayerChestLv(player);
 
     /// <summary>The ice-break offer kinds the main page may pop up, in order: power-ups, then the game offer.</summary>
     private static readonly int[] IceBreakPopKinds = { 2, 6 };

@@ -32,11 +32,10 @@ public sealed class ShowLVAnimCommand : SimpleCommand
         UIExtension.OpenUIForm(ui, UIFormId.LVIconFlyForm, target);
     }
 
-    // The welcome screen's small and big level icons would come first, but the welcome screen carries none yet;
-    // then the top bar's, the first one shown on screen.
+    // The welcome screen's small and big level icons come first, then the top bar's: the first one shown on screen.
     private static Transform? LevelAnchor()
     {
-        foreach (var anchor in new[] { PlayerCurrencyView.SmallLvTransform, PlayerCurrencyView.BigLvTransform })
+        foreach (var anchor in new[] { WelcomeView.SmallLvTransform, WelcomeView.BigLvTransform, PlayerCurrencyView.SmallLvTransform, PlayerCurrencyView.BigLvTransform })
             if (anchor != null && anchor.gameObject.activeInHierarchy) return anchor;
         return null;
     }

@@ -3,6 +3,7 @@ using Engine.Math;
 using Engine.Scene;
 using Game.core;
 using Game.items.cards;
+using Game.items.rewards;
 using Game.player;
 using Game.ui;
 using Game.util;
@@ -88,41 +89,14 @@ public sealed class CouponNode : Behaviour
         var row = data.table;
         tex_Coupon?.gameObject.SetActive(true);
         icon_Item?.gameObject.SetActive(true);
-        CardArt.SetSprite(tex_Coupon, CardArt.ItemAtlas, row?.CouponType == ShopRewards.CouponAddAmount ? "Icon_Coupon_ItemNum" : "Icon_Coupon_Price");
+        CardArt.SetSprite(tex_Coupon, CardArt.ItemAtlas, CouponArt.PictureOf(row?.CouponType ?? 0));
         var tint = currState == CouponSingleData.StateDuration ? new Color(1f, 1f, 1f, 1f) : new Color(0.25f, 0.25f, 0.25f, 1f);
         if (tex_Coupon != null) tex_Coupon.color = tint;
         if (icon_Item != null) icon_Item.color = tint;
         if (row == null) return;
-        var (atlas, sprite, name) = Goods((CouponTargetType)row.TargetType);
+        var (atlas, sprite, name) = CouponArt.Goods((CouponTargetType)row.TargetType);
         CardArt.SetSprite(icon_Item, atlas, sprite);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
-        if (lab_Dis != null) lab_Dis.text = RateText(row);
-    }
-
-    /// <summary>"25% off" for a price cut, "+50%" for an extra amount, nothing for another kind.</summary>
-    public static string RateText(PlayerCouponRow row) => row.CouponType switch
-    {
-        Game.shop.ShopPurchase.CouponPriceOff => TextTemplate.Fill(ShopRewards.Text("coupon_off", "{0}% off"), ShopRewards.Percent(row.Discount)),
-        ShopRewards.CouponAddAmount => TextTemplate.Fill(ShopRewards.Text("coupon_add", "+{0}%"), ShopRewards.Percent(row.Discount)),
-        _ => "",
-    };
-
-    /// <summary>The picture and name of the goods a coupon serves.</summary>
-    public static (string Atlas, string Sprite, string Name) Goods(CouponTargetType target) => target switch
-    {
-        CouponTargetType.SkillTokens => (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens", "Skill tokens"),
-        CouponTargetType.PowerUp => (CardArt.ItemAtlas, "UI_Icon_PropAll", "Power-ups"),
-        CouponTargetType.Gem => (CardArt.CommonAtlas, "UI_gems_00", "Gems"),
-        CouponTargetType.Coin => (CardArt.CommonAtlas, "UI_coins_00", "Coins"),
-        CouponTargetType.Lure => (CardArt.ItemAtlas, "UI_Icon_LureAll", "Lures"),
-        >= CouponTargetType.Pow_Weight and <= CouponTargetType.Pow_Hook => PowerUp((int)target - 5),
-        _ => (CardArt.CommonAtlas, "UI_common_gift", ""),
-    };
-
-    private static (string, string, string) PowerUp(int kind)
-    {
-        var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf((int)RewardType.powUp, kind);
-        string name = Tools_QZ.TextUtil.GetPowerItemName(kind);
-        return (atlas, sprite, name.Length > 0 ? name : "Power-up");
+        if (lab_Dis != null) lab_Dis.text = CouponArt.RateText(row.CouponType, row.Discount);
     }
 }

@@ -40,6 +40,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public UILabel? lab_CouponInfo;
     public bool isShowInSecondCard;
     public Transform? firstFloorTrans;
+    public GameObject? gVipInfo;
+    public UISprite? icon_VipPoint;
+    public UILabel? lab_VipPoint;
 
     /// <summary>The entry shown (a copy).</summary>
     public ShopItemInfo shopItemInfo;
@@ -109,6 +112,14 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.icon_CouponInfo.color = new Color(0.93f, 0.27f, 0.25f, 1f);
         card.lab_CouponInfo = CardArt.Label(card.icon_CouponInfo.transform, "Lab_CouponInfo", 110, 44, 28, 10, Vector3.Zero);
         card.icon_CouponInfo.gameObject.SetActive(false);
+        // The VIP points a purchase gives, a small gold tag on the line above the purchases left.
+        var vip = new GameObject(world, "VipInfo", go.transform);
+        vip.transform.localPosition = new Vector3(0, -55, 0);
+        card.gVipInfo = vip;
+        card.icon_VipPoint = CardArt.Sprite(vip.transform, "Icon_Vip", CardArt.CommonAtlas, "UI_common_badge", 150, 40, 7, Vector3.Zero, true);
+        card.icon_VipPoint.color = new Color(0.98f, 0.78f, 0.22f, 1f);
+        card.lab_VipPoint = CardArt.Label(vip.transform, "Lab_Vip", 140, 36, 24, 8, Vector3.Zero);
+        vip.SetActive(false);
         card.icon_SoldOut = CardArt.Sprite(go.transform, "Icon_SoldOut", CardArt.CommonAtlas, "UI_common_badge", 220, 70, 11, new Vector3(0, 55, 0), true);
         var sold = CardArt.Label(card.icon_SoldOut.transform, "LabT_shop_soldout", 200, 50, 30, 12, Vector3.Zero);
         sold.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
@@ -220,6 +231,13 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The VIP points a purchase gives: "VIP +n", hidden below 1.</summary>
+    public virtual void SetVipInfo(int VipPoint)
+    {
+        gVipInfo?.SetActive(VipPoint >= 1);
+        if (VipPoint >= 1 && lab_VipPoint != null) lab_VipPoint.text = "VIP +" + VipPoint.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The purchases left of a limited entry, or its sold-out mark.</summary>
     protected virtual void SetLimitBuyTimeInfo()
     {
@@ -305,8 +323,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         var row = currShowCouponTable;
         string? text = row?.CouponType switch
         {
-            ShopRewards.CouponAddAmount => "+" + ShopRewards.Percent(row.Discount) + "%",
-            ShopPurchase.CouponPriceOff => "-" + ShopRewards.Percent(row.Discount) + "%",
+            ShopRewards.CouponAddAmount => "+" + Game.items.rewards.CouponArt.Percent(row.Discount) + "%",
+            ShopPurchase.CouponPriceOff => "-" + Game.items.rewards.CouponArt.Percent(row.Discount) + "%",
             _ => null,
         };
         icon_CouponInfo?.gameObject.SetActive(text != null);
@@ -316,35 +334,100 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The row's price and amount again (after a coupon change).</summary>
     public virtual void UpdatePriceInfo() => SetPriceInfoByItemNum(ShownCount);
 
-    /// <summary>Lifts the card into the detail view at <paramref name="target"/>.</summary>
+    /// <summary>Seconds the card takes to fly up into the detail view and back into the list.</summary>
+    public const float FloorTweenSeconds = 0.15f;
+
+    /// <summary>How far a lifted card's widgets rise, so it draws over what it passes while it flies.</summary>
+    public const int SecondFloorDepth = 20;
+
+    private UIWidget[]? m_RaisedWidgets;
+
+    /// <summary>
+    /// Lifts the card into the detail view at <paramref name="target"/>: it leaves its place in the list where it is
+    /// and grows into the view's place, drawn over what it passes.
+    /// </summary>
     public virtual void OnDisplayInSceondFloor(Transform target)
     {
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
-        m_FirstFloorPlace = transform.localPosition;
-        transform.SetParent(target, false);
-        transform.localPosition = Vector3.Zero;
+        FlyTo(target, Vector3.Zero, false);
+        ChangeCardDepth(SecondFloorDepth);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
         SetPriceInfoByItemNum(1);
     }
 
-    /// <summary>Puts the card back into its list node, with the default coupon and count 1.</summary>
+    /// <summary>
+    /// Puts the card back into its list node, with the default coupon and count 1: at once when <paramref name="isFast"/>,
+    /// else flying back and dropping its raised depth when it lands.
+    /// </summary>
     public virtual void OnHideInFirstFloor(bool isFast)
     {
         if (!isShowInSecondCard) return;
         isShowInSecondCard = false;
-        if (firstFloorTrans != null) transform.SetParent(firstFloorTrans, false);
-        transform.localPosition = m_FirstFloorPlace;
+        if (firstFloorTrans != null) FlyTo(firstFloorTrans, m_FirstFloorPlace, isFast);
+        else ResetDepth();
         SetDefaultCouponInfo();
         SetPriceInfoByItemNum(1);
     }
+
+    // The card changes parent where it is on screen, then tweens to its place and to its parent's scale.
+    private void FlyTo(Transform parent, Vector3 place, bool isFast)
+    {
+        var go = gameObject;
+        var fromScale = transform.lossyScale;
+        transform.SetParent(parent, true);
+        var parentScale = parent.lossyScale;
+        var tweenPosition = go.GetComponent<TweenPosition>();
+        var tweenScale = go.GetComponent<TweenScale>();
+        tweenPosition?.onFinished.Clear();
+        tweenScale?.onFinished.Clear();
+        if (isFast)
+        {
+            if (tweenPosition != null) tweenPosition.enabled = false;
+            if (tweenScale != null) tweenScale.enabled = false;
+            transform.localScale = Vector3.One;
+            transform.localPosition = place;
+            ResetDepth();
+            return;
+        }
+        transform.localScale = new Vector3(Ratio(fromScale.X, parentScale.X), Ratio(fromScale.Y, parentScale.Y), 1f);
+        TweenScale.Begin(go, FloorTweenSeconds, Vector3.One).onFinished.Clear();
+        var move = TweenPosition.Begin(go, FloorTweenSeconds, place);
+        move.onFinished.Clear();
+        if (!isShowInSecondCard) move.AddOnFinished(ResetDepth);
+    }
+
+    private static float Ratio(float value, float of) => of == 0f ? 1f : value / of;
+
+    /// <summary>Raises every widget of the card by <paramref name="changeValue"/>, once until <see cref="ResetDepth"/>.</summary>
+    public void ChangeCardDepth(int changeValue)
+    {
+        if (m_RaisedWidgets != null) return;
+        m_RaisedWidgets = gameObject.GetComponentsInChildren<UIWidget>(true).ToArray();
+        foreach (var w in m_RaisedWidgets) w.depth += changeValue;
+        m_RaisedDepth = changeValue;
+    }
+
+    private int m_RaisedDepth;
+
+    /// <summary>Brings the widgets raised by <see cref="ChangeCardDepth"/> back down.</summary>
+    public void ResetDepth()
+    {
+        if (m_RaisedWidgets == null) return;
+        foreach (var w in m_RaisedWidgets) w.depth -= m_RaisedDepth;
+        m_RaisedWidgets = null;
+    }
+
+    /// <summary>Whether the card's widgets are raised now.</summary>
+    public bool IsDepthRaised => m_RaisedWidgets != null;
 
     /// <summary>Where the list node placed the card (kept while it is lifted).</summary>
     public void PlaceInNode(Transform node, Vector3 place)
     {
         firstFloorTrans = node;
-        if (isShowInSecondCard) m_FirstFloorPlace = place;
-        else
+        // The card flies back to this place when it leaves the detail view.
+        m_FirstFloorPlace = place;
+        if (!isShowInSecondCard)
         {
             if (transform.parent != node) transform.SetParent(node, false);
             transform.localPosition = place;
@@ -354,6 +437,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>Run when the pool takes the card back.</summary>
     public virtual void Reset()
     {
+        ResetDepth();
         EndTimeMil = -1;
         IsCallOverEvent = false;
         currShowCouponTable = null;

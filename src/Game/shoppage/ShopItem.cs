@@ -5,6 +5,7 @@ using Game.core;
 using Game.items.cards;
 using Game.items.rewards;
 using Game.tables.chest;
+using Game.tables.player;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -13,17 +14,25 @@ namespace Game.shoppage;
 
 /// <summary>
 /// The reward cell of a shop card: what one entry gives, by kind: coins, gems and power-ups as their icon, chests
-/// as their chest picture (a rank chest as the chest of the player's cup rank), ornaments, skill tickets and
-/// coupons as their kit picture. A tap on a first-floor card lifts it; on a chest card it opens the chest's content.
+/// as their chest picture (a rank chest as the chest of the player's cup rank), a licence as its small picture,
+/// an ornament by its decoration kind, an event currency as its icon, skill points as the fishery's skill ticket
+/// and a coupon as its voucher. A tap on a first-floor card lifts it; on a chest card it opens the chest's
+/// content; on a lifted ornament card it opens the ornament's information.
 /// </summary>
 public sealed class ShopItem : Behaviour
 {
+    /// <summary>The cell size the picture widths of the kinds are given for; smaller cells scale them down.</summary>
+    public const int BaseSize = 170;
+
     public UISprite? icon_ShopItem;
     public CardsBag? shopCardBag;
     public GameObject? gShopCardBag;
+    public UITexture? tex_Licence;
+    public UITexture? tex_Item;
     public ShopCard? parentShopCard;
     public BoxCollider? boxCollider;
     public RewardItemData? data;
+    public int size = BaseSize;
 
     public static ShopItem Create(Transform parent, string name, int size, Vector3 position)
     {
@@ -31,9 +40,12 @@ public sealed class ShopItem : Behaviour
         go.transform.localPosition = position;
         go.AddComponent<UIWidget>();
         var cell = go.AddComponent<ShopItem>();
+        cell.size = size;
         cell.icon_ShopItem = CardArt.Sprite(go.transform, "Icon_ShopItem", CardArt.CommonAtlas, "UI_common_gift", size, size, 4, Vector3.Zero, false);
         cell.shopCardBag = CardArt.Bag(go.transform, "CardBag", Vector3.Zero, size);
         cell.gShopCardBag = cell.shopCardBag.gameObject;
+        cell.tex_Licence = CardArt.Texture(go.transform, "Tex_Licence", size, size, 4, Vector3.Zero);
+        cell.tex_Item = CardArt.Texture(go.transform, "Tex_Item", size, size, 4, Vector3.Zero);
         cell.boxCollider = go.AddComponent<BoxCollider>();
         cell.boxCollider.size = new Vector2(size, size);
         cell.boxCollider.enabled = false;
@@ -48,7 +60,14 @@ public sealed class ShopItem : Behaviour
         shopCardBag?.Init();
         icon_ShopItem?.gameObject.SetActive(false);
         gShopCardBag?.SetActive(false);
+        tex_Licence?.gameObject.SetActive(false);
+        tex_Item?.gameObject.SetActive(false);
     }
+
+    /// <summary>Which widget shows the reward now.</summary>
+    public enum Shown { None, Icon, Bag, Licence, Texture }
+
+    public Shown ShownWidget { get; private set; }
 
     /// <summary>Shows a reward by its kind; a kind the cell has no picture for leaves it as it was.</summary>
     public void SetRewardItem(RewardItemData reward)
@@ -58,28 +77,138 @@ public sealed class ShopItem : Behaviour
         switch (type)
         {
             case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.MysteriousChest or RewardType.SkillChest:
-                icon_ShopItem?.gameObject.SetActive(false);
-                gShopCardBag?.SetActive(true);
+                Show(Shown.Bag);
                 SetShopCardsBag(reward);
                 return;
-            case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.ornament or RewardType.Currency or RewardType.SkillPoint or RewardType.Coupon:
-                gShopCardBag?.SetActive(false);
-                icon_ShopItem?.gameObject.SetActive(true);
-                var (atlas, sprite) = PictureOf(reward);
-                CardArt.SetSprite(icon_ShopItem, atlas, sprite);
+            case RewardType.license:
+                SetCardLicence(reward);
+                return;
+            case RewardType.ornament:
+                SetOrnamentReward(reward);
+                return;
+            case RewardType.Currency:
+                ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), Width(105), reward);
+                return;
+            case RewardType.SkillPoint:
+                ShowPicture(RewardLookups.SkillTicketIcon(reward.rewardId), size, reward);
+                return;
+            case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Coupon:
+                ShowKitPicture(reward);
                 return;
         }
     }
 
-    /// <summary>The kit picture of a reward that is not a chest.</summary>
+    /// <summary>The kit picture of a reward that is not a chest (also what a picture missing from the resource table falls back to).</summary>
     public static (string Atlas, string Sprite) PictureOf(RewardItemData reward) => (RewardType)reward.rewardType switch
     {
         RewardType.ornament => (CardArt.CommonUIAtlas, "Default_Badge"),
         RewardType.SkillPoint => (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens"),
         RewardType.Currency => (CardArt.CommonAtlas, "UI_common_chip"),
-        RewardType.Coupon => (CardArt.ItemAtlas, "Icon_Coupon_Price"),
+        RewardType.Coupon => (CardArt.ItemAtlas, CouponArt.PictureOf(
+            Game.catalog.CatalogLookup.Mgr<Game.tables.shop.CouponDataMgr>()?.GetCouponData((int)reward.rewardId)?.CouponType ?? 0)),
         _ => RewardIcons.IconOf(reward.rewardType, reward.rewardId),
     };
+
+    /// <summary>A licence shows the small picture of its fishery's licence row.</summary>
+    public void SetCardLicence(RewardItemData reward) => ShowPicture(RewardLookups.LicenceSmallIcon(reward.rewardId), size, reward, Shown.Licence);
+
+    /// <summary>
+    /// An ornament by its decoration kind: an emoji from its atlas or as a texture, avatars, frames, backgrounds and badges as
+    /// textures, each at its own width (a background turned by 10 degrees); a word or an unknown ornament keeps the kit's badge.
+    /// </summary>
+    public void SetOrnamentReward(RewardItemData reward)
+    {
+        int id = (int)reward.rewardId;
+        var row = SingleRewardObjPool.Ornament(id);
+        var picture = SingleRewardObjPool.OrnamentPicture(id);
+        ShowKitPicture(reward);
+        if (row == null || picture == OrnamentPictureKind.None || RewardPictures.Row(row.IconId) == null) return;
+        int width = Width(OrnamentWidth((OrnamentType)row.DecorationType));
+        var target = picture == OrnamentPictureKind.Sprite ? icon_ShopItem?.gameObject : tex_Item?.gameObject;
+        if (target == null) return;
+        // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge shows.
+        RewardObjFiller.Ornament(target, id, width);
+        if (picture == OrnamentPictureKind.Texture) AfterLoad(tex_Item!, Shown.Texture, reward);
+    }
+
+    /// <summary>The width of an ornament's picture in a full-size cell, by its decoration kind.</summary>
+    public static int OrnamentWidth(OrnamentType type) => type switch
+    {
+        OrnamentType.Avatar_Frame => 180,
+        OrnamentType.Badge => 120,
+        _ => 150,
+    };
+
+    private int Width(int full) => Math.Max(1, full * size / BaseSize);
+
+    // A picture of the resource table: an atlas row loads into the icon, a texture row into the texture widget. The kit's
+    // picture of the kind shows until the picture has arrived, and stays when the row or its picture is missing.
+    private void ShowPicture(string? resId, int width, RewardItemData reward, Shown textureWidget = Shown.Texture)
+    {
+        ShowKitPicture(reward);
+        var row = RewardPictures.Row(resId);
+        if (row == null) return;
+        if (!string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0")
+        {
+            var icon = icon_ShopItem;
+            RewardPictures.SetSprite(icon, resId, () =>
+            {
+                if (data != reward || icon == null) return;
+                // An atlas that lacks the row's sprite would draw an empty box: the kit's picture stays instead.
+                if (icon.atlas?.GetSprite(icon.spriteName) == null) ShowKitPicture(reward);
+                else Tools_QZ.AdapteIconSizeWidth(icon, width);
+            });
+            return;
+        }
+        var tex = textureWidget == Shown.Licence ? tex_Licence : tex_Item;
+        if (tex == null) return;
+        tex.transform.localEulerAngles = Vector3.Zero;
+        RewardPictures.SetTexture(tex, resId, () => Tools_QZ.AdapteIconSizeWidth(tex, width), true, true);
+        AfterLoad(tex, textureWidget, reward);
+    }
+
+    // A texture widget is shown in the kit picture's place when its texture has arrived for the reward still shown.
+    private void AfterLoad(UITexture tex, Shown widget, RewardItemData reward)
+    {
+        m_Pending = (tex, widget, reward);
+        CheckPending();
+    }
+
+    private (UITexture Tex, Shown Widget, RewardItemData Reward)? m_Pending;
+
+    private void CheckPending()
+    {
+        if (m_Pending is not { } p) return;
+        if (p.Reward != data) { m_Pending = null; return; }
+        // Only a picture that is there takes the kit picture's place; a texture whose file is missing would draw an empty box.
+        if (!p.Tex.mainTexture.IsValid && (string.IsNullOrEmpty(p.Tex.texturePath) || !System.IO.File.Exists(p.Tex.texturePath))) return;
+        m_Pending = null;
+        Show(p.Widget);
+    }
+
+    protected override void Update() => CheckPending();
+
+    private void ShowKitPicture(RewardItemData reward)
+    {
+        Show(Shown.Icon);
+        var (atlas, sprite) = PictureOf(reward);
+        CardArt.SetSprite(icon_ShopItem, atlas, sprite);
+        if (icon_ShopItem != null)
+        {
+            icon_ShopItem.width = size;
+            icon_ShopItem.height = size;
+        }
+    }
+
+    private void Show(Shown widget)
+    {
+        if (widget is Shown.Icon or Shown.Bag) m_Pending = null;
+        ShownWidget = widget;
+        icon_ShopItem?.gameObject.SetActive(widget == Shown.Icon);
+        gShopCardBag?.SetActive(widget == Shown.Bag);
+        tex_Licence?.gameObject.SetActive(widget == Shown.Licence);
+        tex_Item?.gameObject.SetActive(widget == Shown.Texture);
+    }
 
     private void SetShopCardsBag(RewardItemData reward)
     {
@@ -109,6 +238,12 @@ public sealed class ShopItem : Behaviour
             // Lifted, the card sells the chest: the preview shows the entry's price and buy buttons.
             if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
             Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
+            return;
+        }
+        // A lifted ornament card tells what the ornament is.
+        if (card.isShowInSecondCard && card.shopItemInfo.shopBuyType == ShopBuyType.Ornament)
+        {
+            if (data != null && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ShowBadgesInfoForm, (int)data.rewardId);
             return;
         }
         if (!card.isShowInSecondCard && card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.PowerUp or ShopBuyType.SpecialSale or ShopBuyType.SkillTicket)

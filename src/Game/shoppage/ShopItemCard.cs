@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
+using Game.core;
 using Game.items.cards;
 using Game.tables.shop;
 using Game.ui;
+using Game.tables;
 using Game.util;
 using Widgets;
 
@@ -19,6 +21,9 @@ public sealed class ShopItemCard : ShopCard
 {
     public ShopItem? shopItem;
     public UILabel? lab_LeftNum;
+    public UILabel? lab_SecondName;
+    public UISprite? btn_Info;
+    public BubblePoint? bubble;
 
     public static ShopItemCard Create(Transform parent, string name)
     {
@@ -27,6 +32,21 @@ public sealed class ShopItemCard : ShopCard
         card.shopItem.Init(card);
         card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 30, 22, 6, new Vector3(0, -20, 0));
         card.lab_LeftNum.color = UIPalette.TextSoft;
+        // A chest's name can carry a second line (its kind after a ":"), set small under the title.
+        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", Width - 40, 30, 22, 6, new Vector3(0, Height / 2f - 66, 0));
+        card.lab_SecondName.color = UIPalette.TextSoft;
+        card.lab_SecondName.gameObject.SetActive(false);
+        // The information button of a power-up: a bubble says what the power-up does.
+        card.btn_Info = CardArt.Sprite(card.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", 48, 48, 8,
+            new Vector3(Width / 2f - 34, Height / 2f - 82, 0), false);
+        card.btn_Info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
+        CardArt.Label(card.btn_Info.transform, "Lab_I", 40, 40, 30, 9, Vector3.Zero).text = "i";
+        ButtonBase.SetClickEvent(card.btn_Info.gameObject, _ => card.OnInfoClick(), ButtonBase.TweenType.TweenScale_Self);
+        var point = new GameObject(card.gameObject.world, "Bubble", card.btn_Info.transform);
+        point.transform.localPosition = new Vector3(0, -30, 0);
+        card.bubble = point.AddComponent<BubblePoint>();
+        card.bubble.bubbleWidth = 260;
+        card.btn_Info.gameObject.SetActive(false);
         return card;
     }
 
@@ -35,10 +55,34 @@ public sealed class ShopItemCard : ShopCard
         var (type, id, amount) = ShopRewards.FirstReward(info);
         if (icon_Floor != null) CardArt.SetSprite(icon_Floor, CardArt.CommonAtlas, FloorOf(info));
         if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id));
+        lab_SecondName?.gameObject.SetActive(false);
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
+        if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);
+        btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
         if (lab_LeftNum != null)
             lab_LeftNum.text = info.shopBuyType == ShopBuyType.PowerUp
                 ? "Owned: " + (Player?.GetPowerUpItem(id)?.num ?? 0).ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>The information button: a power-up's bubble tells what it does; other kinds only click.</summary>
+    public void OnInfoClick()
+    {
+        if (shopItemInfo.shopBuyType != ShopBuyType.PowerUp)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            return;
+        }
+        var (type, id, _) = ShopRewards.FirstReward(shopItemInfo);
+        if (type == 0) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
+        bubble?.CallBubble(BubbleText(id));
+    }
+
+    /// <summary>What the bubble of a power-up says: its description, else its name.</summary>
+    public static string BubbleText(int powerUpId)
+    {
+        string des = Tools_QZ.TextUtil.GetPowerItemDes(powerUpId);
+        return des.Length > 0 ? des : Tools_QZ.TextUtil.GetPowerItemName(powerUpId);
     }
 
     public override void OnDisplayInSceondFloor(Transform target)
@@ -62,7 +106,7 @@ public sealed class ShopItemCard : ShopCard
         _ => "UI_common_card_1",
     };
 
-    private static string NameOf(ShopItemInfo info, int type, int id)
+    private static string NameOf(ShopItemInfo info, int type, int id, UILabel? secondName)
     {
         string? textId = info.shopActivityType == ActivityType.ShopItem ? CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID)?.TextNameId : null;
         string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
@@ -74,6 +118,8 @@ public sealed class ShopItemCard : ShopCard
             ShopBuyType.Chest when type != 0 => Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData { rewardType = type, rewardId = id, chestType = -1 }),
             _ => string.Empty,
         };
+        // A chest's name "Title: kind" puts its kind on the second line.
+        if (byKind.Length > 0 && info.shopBuyType == ShopBuyType.Chest) return Tools_QZ.TextUtil.ReplaceChestName(byKind, secondName).Trim();
         if (byKind.Length > 0 && !byKind.Contains(':', StringComparison.Ordinal)) return byKind;
         if (byKind.Length > 0) return byKind[..byKind.IndexOf(':', StringComparison.Ordinal)].Trim();
         return info.shopBuyType switch

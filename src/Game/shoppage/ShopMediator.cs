@@ -306,7 +306,7 @@ public sealed class ShopMediator : BaseMediator
     private void ShowCouponText(CouponSingleData? coupon)
     {
         if (m_view?.lab_Coupon == null) return;
-        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + CouponNode.RateText(t) : "";
+        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + Game.items.rewards.CouponArt.RateText(t.CouponType, t.Discount) : "";
     }
 
     /// <summary>The time left of the centred coupon under the row; when it runs out the row is filled again once.</summary>

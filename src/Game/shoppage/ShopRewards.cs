@@ -77,8 +77,5 @@ public static class ShopRewards
     /// <summary>Rounds half away from zero, as every price and amount of the shop.</summary>
     public static long RoundAway(decimal value) => (long)Math.Round(value, MidpointRounding.AwayFromZero);
 
-    /// <summary>A coupon's rate as shown: the fraction × 100 in the general format ("25", "12.5").</summary>
-    public static string Percent(float discount) => (discount * 100f).ToString("G7", CultureInfo.InvariantCulture);
-
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 }

@@ -97,6 +97,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(OfferName(offerTable));
         SetOffersItemsInfo(ShopRewards.AllRewards(info));
         SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
+        SetVipInfo(offerTable.VipPoint);
         string? badge = ShopOffsersDataMgr.GetDiscountText(offerTable.DiscountType, offerTable.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
         if (lab_dis != null) lab_dis.text = badge ?? "";
@@ -141,6 +142,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         m_BuyButton?.SetActive(true);
         grid?.gameObject.SetActive(true);
         icon_New?.gameObject.SetActive(false);
+        SetVipInfo(0);
         var row = CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(info.eventID);
         string name = row == null || row.TextNameId.Length == 0 ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : "Battle pass");
@@ -154,6 +156,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     {
         layoutType = ShopSpecialSaleLayoutType.ChainOffer;
         Resize(Width);
+        SetVipInfo(0);
         grid?.gameObject.SetActive(false);
         icon_Dis?.gameObject.SetActive(false);
         icon_New?.gameObject.SetActive(false);
@@ -209,6 +212,8 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Name != null) lab_Name.width = width - 30;
         if (icon_Dis != null) icon_Dis.transform.localPosition = DiscountPlace(width);
         if (icon_New != null) icon_New.transform.localPosition = new Vector3(width / 2f - 20, Height / 2f - 20, 0);
+        // On a banner the value text takes the middle; the VIP tag moves to the right end of its line.
+        if (gVipInfo != null) gVipInfo.transform.localPosition = new Vector3(width > Width ? width / 2f - 110 : 0, -55, 0);
     }
 
     /// <summary>One cell per reward (at most three on a half card, six on a banner), each with its amount under it.</summary>

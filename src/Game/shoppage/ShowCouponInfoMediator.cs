@@ -3,6 +3,7 @@ using Game.catalog;
 using Game.core;
 using Game.player;
 using Game.tables.shop;
+using Game.items.rewards;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -52,18 +53,17 @@ public sealed class ShowCouponInfoMediator : BaseMediator
     public void SetCouponInfo(int rowId)
     {
         if (m_view == null || CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(rowId) is not { } row) return;
-        var (atlas, sprite, goods) = CouponNode.Goods((CouponTargetType)row.TargetType);
-        Game.items.cards.CardArt.SetSprite(m_view.tex_Coupon, Game.items.cards.CardArt.ItemAtlas,
-            row.CouponType == ShopRewards.CouponAddAmount ? "Icon_Coupon_ItemNum" : "Icon_Coupon_Price");
+        var (atlas, sprite, goods) = CouponArt.Goods((CouponTargetType)row.TargetType);
+        Game.items.cards.CardArt.SetSprite(m_view.tex_Coupon, Game.items.cards.CardArt.ItemAtlas, CouponArt.PictureOf(row.CouponType));
         Game.items.cards.CardArt.SetSprite(m_view.icon_Item, atlas, sprite);
         if (m_view.lab_Name != null) m_view.lab_Name.text = UILabel.EscapeMarkup(goods);
-        var rate = new PlayerCouponRow(row.Id, row.TargetType, row.CouponType, row.Discount);
-        if (m_view.lab_Dis != null) m_view.lab_Dis.text = CouponNode.RateText(rate);
+        string rate = CouponArt.RateText(row.CouponType, row.Discount);
+        if (m_view.lab_Dis != null) m_view.lab_Dis.text = rate;
         string des = string.IsNullOrEmpty(row.Des) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.Des, false);
         // The description is the table's text with the goods and the rate put in, never read as a format.
         string info = des.Length > 0 && des != row.Des
-            ? TextTemplate.Fill(des, goods, ShopRewards.Percent(row.Discount), goods)
-            : CouponNode.RateText(rate) + " on one purchase of " + goods;
+            ? TextTemplate.Fill(des, goods, CouponArt.Percent(row.Discount), goods)
+            : rate + " on one purchase of " + goods;
         if (m_view.lab_CouponInfo != null) m_view.lab_CouponInfo.text = UILabel.EscapeMarkup(info);
     }
 

@@ -39,7 +39,6 @@ public class StandInListTests
         { "Game.minigames.SpinProxy", "Stand-in until the mini-games is built: logs when registered." },
         { "Game.net.WaitScreenStandIn", "Whether the wait screen (form 100199) is shown while the session is restored. The form itself opens through the form framework when there is one; this record is what a headless client (and its tests) sees. Stand-in until the wait form reports its own state." },
         { "Game.notify.FullScreenNotifyCommand", "Stand-in until the notifications and dialogs is built: logs each notification it receives." },
-        { "Game.items.rewards.CouponRewardNodeStandIn", "The coupon picture of the single-reward panel until the shop's coupon node is built: it only sets itself up; the coupon's picture, value and validity are left out." },
         { "Game.notify.ResNotifyMediatorStandIn", "The fly-to-counter notice until it is built: coins, gems and event currency fly in a straight line and land once on the player bar; side flights of items, power-ups and skill points are taken off the queue without a flight, negative counts are landed by their size, and there are no achievement toasts or collection tips." },
         { "Game.notify.ResNotifyViewStandIn", "The fly-to-counter notice's view until the notice is built: only the centre anchor and one flying icon template; the notice's own counters, side counters, achievement toast and collection tip are left out." },
         { "Game.notify.NewsDataProxy", "Stand-in until the notifications and dialogs is built: logs when registered." },

@@ -340,4 +340,41 @@ public sealed class ShowRewardFormTests : IDisposable
         Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 7), R(RewardType.gem, 0, 8), R(RewardType.gem, 0, 9));
         Assert.Equal(2, m_Proxy.RewardItemResData.Count);
     }
+
+    [Theory]
+    [InlineData("nothing to show")]
+    [InlineData("closed on the page")]
+    [InlineData("a result of one")]
+    [InlineData("the last reward tapped")]
+    public void Every_way_out_closes_the_summary_and_leaves_the_time_scale_and_input_as_they_were(string way)
+    {
+        m_World.World.Time.timeScale = 0.7f;
+        switch (way)
+        {
+            case "nothing to show":
+                Quick(Constant.ViewMessage.SHOP_REWARD, null);
+                break;
+            case "closed on the page":
+                Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1500), R(RewardType.gem, 0, 25));
+                Assert.True(FormOpen);
+                Mediator.OnCloseClick(null);
+                break;
+            case "a result of one":
+                Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.lureChest, 101, 2, 6));
+                Assert.True(FormOpen);
+                OpenReply(1);
+                break;
+            default:
+                m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, new List<RewardItemData> { R(RewardType.coin, 0, 5) });
+                m_World.Step(8);
+                Assert.True(FormOpen);
+                Mediator.ClickBack(null);
+                break;
+        }
+        m_World.Step(12);
+        Assert.False(FormOpen, way);
+        Assert.Equal(0.7f, m_World.World.Time.timeScale);
+        // No wait panel is left covering the screen's input.
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.UIWaitResponseForm), way);
+    }
 }

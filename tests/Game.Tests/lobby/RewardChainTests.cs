@@ -271,4 +271,21 @@ public sealed class RewardChainTests : IDisposable
         RunChain();
         Assert.Single(m_Main.Sent, id => id == Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
     }
+
+    [Fact]
+    public void Pending_level_unlock_chests_are_shown_before_the_level_rewards_which_are_claimed_once_the_chests_are_opened()
+    {
+        m_Store.Store.Lv = 5;
+        Pending(a => a.ChestsLv = new CCChestLvList { Items = { new CCChestLv { Level = 5, ChestItem = Item() } } });
+        m_Interact.IsAllowSetCurrencyNum = true;
+        RunChain();
+        // The chest entries go to the full-screen notice (which holds the counters); nothing is claimed or opened yet.
+        Assert.False(m_Interact.IsAllowSetCurrencyNum);
+        Assert.DoesNotContain(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, m_Main.Sent);
+        Assert.Empty(Opens());
+
+        Pending(a => a.ChestsLv = new CCChestLvList());
+        RunChain();
+        Assert.Single(m_Main.Sent, id => id == Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
+    }
 }

@@ -239,4 +239,83 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((int)ShopLabelType.SpecialOffers, View.m_ActiveParts[0].Part.LabelID);
         Assert.False(View.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
     }
+    [Fact]
+    public void A_lifted_card_flies_up_raised_over_the_page_and_lands_back_in_its_place()
+    {
+        var card = Card(ShopLabelType.Gems, "item-3");
+        var node = card.transform.parent;
+        var place = card.transform.localPosition;
+        int depth = card.lab_Price!.depth;
+        Lift(card);
+        // It leaves the list where it was, under the detail view's place, and grows into it.
+        Assert.Same(View.secondViewPos, card.transform.parent);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, card.transform.localPosition);
+        Assert.True(card.transform.localScale.X < 1f);
+        Assert.Equal(depth + ShopCard.SecondFloorDepth, card.lab_Price.depth);
+        m_Rig.Frames(15);
+        Assert.Equal(System.Numerics.Vector3.Zero, card.transform.localPosition);
+        Assert.Equal(System.Numerics.Vector3.One, card.transform.localScale);
+
+        // Back to the list: it stays raised while it flies and drops when it lands.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.Same(node, card.transform.parent);
+        Assert.True(card.IsDepthRaised);
+        m_Rig.Frames(15);
+        Assert.Equal(place, card.transform.localPosition);
+        Assert.Equal(depth, card.lab_Price.depth);
+
+        // At once: in place and down in the same step.
+        Lift(card);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.Equal(place, card.transform.localPosition);
+        Assert.Equal(System.Numerics.Vector3.One, card.transform.localScale);
+        Assert.Equal(depth, card.lab_Price.depth);
+    }
+
+    [Fact]
+    public void Offers_show_their_vip_points_power_ups_their_information_button_and_other_cards_neither()
+    {
+        var offers = View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var bundle = offers.First(c => c.layoutType == ShopSpecialSaleLayoutType.Program);
+        Assert.True(bundle.gVipInfo!.activeSelf);
+        Assert.Equal("VIP +50", bundle.lab_VipPoint!.text);
+        Assert.All(offers.Where(c => c.layoutType == ShopSpecialSaleLayoutType.ChainOffer), c => Assert.False(c.gVipInfo!.activeSelf));
+        bundle.SetVipInfo(0);
+        Assert.False(bundle.gVipInfo.activeSelf);
+
+        var power = (ShopItemCard)Card(ShopLabelType.Power, "item-2");
+        Assert.True(power.btn_Info!.gameObject.activeSelf);
+        Assert.Equal(Tools_QZ.TextUtil.GetPowerItemDes(4) is { Length: > 0 } des ? des : Tools_QZ.TextUtil.GetPowerItemName(4), ShopItemCard.BubbleText(4));
+        var gems = (ShopItemCard)Card(ShopLabelType.Gems, "item-3");
+        Assert.False(gems.btn_Info!.gameObject.activeSelf);
+        Assert.False(gems.gVipInfo!.activeSelf);
+    }
+
+    [Theory]
+    // Pictures the resource loader has not delivered (here: none is) leave the kit's picture of the kind in their place.
+    [InlineData((int)RewardType.ornament, 1001, ShopItem.Shown.Icon, "Default_Badge")]
+    [InlineData((int)RewardType.ornament, 3001, ShopItem.Shown.Icon, "Default_Badge")]
+    [InlineData((int)RewardType.ornament, 2001, ShopItem.Shown.Icon, "Default_Badge")]
+    [InlineData((int)RewardType.ornament, 9999, ShopItem.Shown.Icon, "Default_Badge")]
+    [InlineData((int)RewardType.license, 1, ShopItem.Shown.Icon, null)]
+    [InlineData((int)RewardType.SkillPoint, 1, ShopItem.Shown.Icon, null)]
+    [InlineData((int)RewardType.SkillPoint, 99, ShopItem.Shown.Icon, "Icon_Default_SkillTokens")]
+    [InlineData((int)RewardType.Coupon, 1, ShopItem.Shown.Icon, "Icon_Coupon_ItemNum")]
+    [InlineData((int)RewardType.Coupon, 2, ShopItem.Shown.Icon, "Icon_Coupon_Price")]
+    [InlineData((int)RewardType.lureChest, 1, ShopItem.Shown.Bag, null)]
+    public void The_reward_cell_shows_each_kind_on_its_widget(int type, int id, ShopItem.Shown widget, string? sprite)
+    {
+        // The ornaments and their pictures come from the decoration and picture tables.
+        CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        var cell = ((ShopItemCard)Card(ShopLabelType.Gems, "item-3")).shopItem!;
+        cell.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1, chestType = -1 });
+        Assert.Equal(widget, cell.ShownWidget);
+        Assert.Equal(widget == ShopItem.Shown.Icon, cell.icon_ShopItem!.gameObject.activeSelf);
+        Assert.Equal(widget == ShopItem.Shown.Texture, cell.tex_Item!.gameObject.activeSelf);
+        Assert.Equal(widget == ShopItem.Shown.Bag, cell.gShopCardBag!.activeSelf);
+        if (sprite != null) Assert.Equal(sprite, cell.icon_ShopItem.spriteName);
+        // A lure or a rod has no picture here: the cell keeps what it showed.
+        cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 });
+        Assert.Equal(widget, cell.ShownWidget);
+    }
 }

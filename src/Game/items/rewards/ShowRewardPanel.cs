@@ -17,7 +17,7 @@ public sealed class ShowRewardPanel : Behaviour
     public UITexture? tex_Reward;
     public CardLure? lureCard;
     public CardRod? rodCard;
-    public CouponRewardNodeStandIn? coupon;
+    public CouponRewardNode? coupon;
     public UILabel? lab_num;
     public UILabel? lab_remaining;
     public Transform? tAnimNode;
@@ -37,7 +37,7 @@ public sealed class ShowRewardPanel : Behaviour
         tex_Reward = Tools_QZ.GetUITexture(root, "Tex_Reward");
         lureCard = Tools_QZ.GetComponent<CardLure>(root, "Card_Lure_OpenBag");
         rodCard = Tools_QZ.GetComponent<CardRod>(root, "Card_Rod_Mid");
-        coupon = Tools_QZ.GetComponent<CouponRewardNodeStandIn>(root, "Coupon");
+        coupon = Tools_QZ.GetComponent<CouponRewardNode>(root, "Coupon");
         lab_num = Tools_QZ.GetUILabel(root, "Lab_Num");
         lab_remaining = Tools_QZ.GetUILabel(root, "Lab_Remaining");
         lightAnimCtrl = Tools_QZ.GetComponent<UIAnimationCtrl>(root, "Light");

@@ -106,9 +106,11 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
                 p.rodCard.SetCardByRewardInfo(reward, true, false, true, null, false);
                 shown = RewardShowType.eu_Rod;
                 break;
+            case RewardType.Coupon when p.coupon?.SetCounponInfo(reward) == true:
+                shown = RewardShowType.eu_Coupon;
+                break;
             case RewardType.license when Picture(RewardLookups.LicenceSmallIcon(reward.rewardId), LicenceWidth):
             case RewardType.Currency when Picture(RewardLookups.CurrencyIcon(reward.rewardId), CurrencyWidth):
-            case RewardType.Coupon when Picture(RewardLookups.CouponSmallIcon(reward.rewardId), LicenceWidth):
             case RewardType.SkillPoint when Picture(RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth):
                 shown = RewardShowType.eu_Texture;
                 break;
@@ -134,7 +136,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         p.tex_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Texture);
         p.lureCard?.gameObject.SetActive(shown == RewardShowType.eu_Lure);
         p.rodCard?.gameObject.SetActive(shown == RewardShowType.eu_Rod);
-        p.coupon?.gameObject.SetActive(false);
+        p.coupon?.gameObject.SetActive(shown == RewardShowType.eu_Coupon);
         return shown;
     }
 

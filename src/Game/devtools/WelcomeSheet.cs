@@ -1,0 +1,50 @@
+using Engine.Scene;
+using Game.core;
+using Game.lobby;
+using Game.player;
+using Game.tables;
+using Game.tables.player;
+using Game.ui;
+using Mvc;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's welcome screen at the tutorial's end: a fixture player of level 4 with 120 of the level's 700
+/// experience points, 2,480 coins (of which 300 are still to roll in) and 56 gems, over the sample level table.
+/// </summary>
+public static class WelcomeSheet
+{
+    public const string EntryName = "Welcome";
+    public const long Coins = 2_480, Gems = 56, Exp = 120;
+    public const int Level = 4, CoinsToRollIn = 300;
+
+    public static int? Open(World world, Framework.UI.UIComponent ui, string? contentRoot)
+    {
+        MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
+        var facade = Facade.Instance;
+        if (facade == null) return null;
+        EnsureLevels(world, contentRoot);
+        if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
+        {
+            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Coin = Coins, Gem = Gems, Exp = Exp };
+            player.Lv = Level;
+            player.LvReward = Level;
+            facade.RegisterProxy(player);
+        }
+        if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
+        GameEntry.RunState<WelcomeRunState>().NeedShowCoinNum = CoinsToRollIn;
+        return UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, MainUICheckReward.GuideEndWelcome);
+    }
+
+    // The level table, for the bar's experience; the card tables' component takes it when the gallery has one.
+    private static void EnsureLevels(World world, string? contentRoot)
+    {
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<LevelDataMgr>()) return;
+        CardGalleryFixture.Read<DRLevelTable>(tables, contentRoot, "LevelTable");
+        var levels = new LevelDataMgr();
+        levels.Load();
+        data.AddData(levels);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.items.cards;
+using Game.player;
+using Game.tables.shop;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The coupon picture of the big single-reward panel: the voucher by its kind, the goods it serves with their
+/// name, and its rate ("25% off"). The panel's layout carries the node; its widgets are made here under the names
+/// the coupon widgets share, when the layout does not bring them.
+/// </summary>
+public sealed class CouponRewardNode : Behaviour
+{
+    public const int Width = 420, Height = 300;
+
+    public UISprite? tex_Coupon;
+    public UILabel? lab_Name;
+    public UILabel? lab_Dis;
+    public UISprite? icon_Item;
+    public bool isInit;
+
+    /// <summary>The coupon row shown last; −1 before one is shown.</summary>
+    public int ShownRowId { get; private set; } = -1;
+
+    public void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        var root = transform;
+        tex_Coupon = Tools_QZ.GetUISprite(root, "Tex_Coupon")
+            ?? CardArt.Sprite(root, "Tex_Coupon", CardArt.ItemAtlas, "Icon_Coupon_Price", 220, 220, 4, new Vector3(-100, 20, 0), false);
+        icon_Item = Tools_QZ.GetUISprite(root, "Icon_Item")
+            ?? CardArt.Sprite(root, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(120, 45, 0), false);
+        lab_Name = Tools_QZ.GetUILabel(root, "Lab_Name") ?? CardArt.Label(root, "Lab_Name", 240, 50, 32, 6, new Vector3(120, -40, 0));
+        lab_Dis = Tools_QZ.GetUILabel(root, "Lab_Dis") ?? CardArt.Label(root, "Lab_Dis", Width, 60, 44, 6, new Vector3(0, -125, 0));
+        lab_Dis.color = UIPalette.TextGold;
+    }
+
+    /// <summary>
+    /// Shows a coupon reward (its id is the coupon row); a row the table does not have leaves the picture as it was and
+    /// answers false, so the panel shows the reward its generic way.
+    /// </summary>
+    public bool SetCounponInfo(RewardItemData reward)
+    {
+        Init();
+        if (reward.rewardType != (int)RewardType.Coupon || CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)reward.rewardId) is not { } row)
+        {
+            Framework.Log.GameFrameworkLog.Error("NO SUCH DRCouponTable BY ID: {0}", reward.rewardId);
+            return false;
+        }
+        ShownRowId = row.Id;
+        CardArt.SetSprite(tex_Coupon, CardArt.ItemAtlas, CouponArt.PictureOf(row.CouponType));
+        var target = (CouponTargetType)row.TargetType;
+        var (atlas, sprite, name) = CouponArt.Goods(target);
+        CardArt.SetSprite(icon_Item, atlas, sprite);
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
+        if (lab_Dis != null) lab_Dis.text = CouponArt.RateText(row.CouponType, row.Discount);
+        return true;
+    }
+}

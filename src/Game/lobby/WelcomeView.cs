@@ -1,0 +1,41 @@
+using Engine.Scene;
+using Game.core;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The tutorial's welcome screen: its copy of the top bar on "topPanel" and the greeting (title, text and the
+/// button that goes on). Its level badges are the first targets of the level icon flight while it is open.
+/// </summary>
+public sealed class WelcomeView : BaseView
+{
+    public const string MediatorName = "Zezezad.WelcomeMediator";
+
+    public GPlayerCurrencyView? topPanel;
+    public UILabel? lab_Title, lab_Text;
+    public Transform? btn_Continue;
+
+    /// <summary>The big level badge of the open welcome screen's bar; none while it is closed.</summary>
+    public static Transform? BigLvTransform => GameEntry.RunState<WelcomeRunState>().View?.topPanel?.Top_LvExp;
+
+    /// <summary>The small level badge of the open welcome screen's bar; none while it is closed.</summary>
+    public static Transform? SmallLvTransform => GameEntry.RunState<WelcomeRunState>().View?.topPanel?.gNewExp?.transform;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        topPanel = Tools_QZ.CheckChild(t, "topPanel")?.gameObject.GetComponent<GPlayerCurrencyView>();
+        topPanel?.InitComponent();
+        var greeting = Tools_QZ.CheckChild(t, "Greeting");
+        lab_Title = Tools_QZ.GetUILabel(greeting, "Lab_Title");
+        lab_Text = Tools_QZ.GetUILabel(greeting, "Lab_Text");
+        btn_Continue = Tools_QZ.CheckChild(greeting, "Btn_Continue");
+        isInit = true;
+    }
+}

@@ -1,0 +1,157 @@
+using Game.core;
+using Game.level;
+using Game.lobby;
+using Game.player;
+using Game.Tests.core;
+using Game.util;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using TestKit;
+using Widgets;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The tutorial's welcome screen built from its layout over the sample level table and a store with fixture
+/// amounts: its bar holds back what is still to land (level rewards not shown, coins of a flight not counted
+/// up), fills its level badges, and the screen keeps the lobby's reward checks waiting until the player goes on.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class WelcomeScreenTests : IDisposable
+{
+    private readonly TableKit m_Tables = TableKit.WithSamples();
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+    private readonly InteractDataProxy m_Interact = new();
+    private readonly List<int> m_Checks = new();
+
+    public WelcomeScreenTests()
+    {
+        m_World = new UITestWorld();
+        // The world starts a fresh run: the sample tables go back into it.
+        GameEntry.DataTable = m_Tables.DataTable;
+        GameEntry.Data = m_Tables.Data;
+        MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.WelcomeForm, "WelcomeForm", "MainForms", false, false));
+        var p = m_Store.Store;
+        p.Coin = 1_000;
+        p.Gem = 50;
+        p.Lv = 2;
+        p.LvReward = 2;
+        p.Exp = 100;
+        m_World.Facade.RegisterProxy(p);
+        m_World.Facade.RegisterProxy(m_Interact);
+        GameEntry.Event?.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, e) => m_Checks.Add(((Game.flow.CheckLvUpgradeRewardEventArgs)e).RewardedLevel));
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+        m_Tables.Dispose();
+    }
+
+    private WelcomeMediator? Screen => m_World.Facade.RetrieveMediator(WelcomeView.MediatorName) as WelcomeMediator;
+
+    private GPlayerCurrencyView Bar => Screen!.View!.topPanel!;
+
+    private void OpenAtTutorialEnd()
+    {
+        MainUICheckReward.OpenGuideEndWelcome();
+        m_World.Step(2);
+        Assert.NotNull(Screen?.View?.topPanel);
+    }
+
+    private static void NotShown(long coins) =>
+        _ = new LvUpgradeReward(0, 1, new List<LvUpgradeRewardData> { new(0, 2, new List<RewardItemData> { new((int)RewardType.coin, 0, coins, 0) }) });
+
+    public static TheoryData<string, long, bool, string, string> Coins => new()
+    {
+        // case, level-up coins not shown (-1: no record yet), level reward pending, label before, label after
+        { "held back", 150, false, "", "850" },
+        { "no record", -1, false, "", "1000" },
+        { "pending, shown too high", 150, true, "1200", "1000" },
+        { "pending, shown lower", 150, true, "900", "900" },
+        { "pending, not a number", 150, true, "1.2K", "1.2K" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Coins))]
+    public void The_bar_holds_back_the_level_rewards_not_yet_shown(string kind, long notShown, bool pending, string before, string after)
+    {
+        if (notShown >= 0) NotShown(notShown);
+        OpenAtTutorialEnd();
+        if (pending) m_Store.Store.Lv = 3;
+        Bar.lab_CoinNum!.text = before;
+        Bar.lab_CashNum!.text = "7";
+        Bar.ShowInfo(null);
+        Assert.True(after == Bar.lab_CoinNum.text, kind + ": the coins read " + Bar.lab_CoinNum.text);
+        // Gems are written only while no level reward waits.
+        Assert.Equal(pending ? "7" : "50", Bar.lab_CashNum.text);
+    }
+
+    [Fact]
+    public void Coins_of_a_flight_not_counted_up_roll_in_once_after_half_a_second_and_plain_updates_wait_for_the_roll()
+    {
+        GameEntry.RunState<WelcomeRunState>().NeedShowCoinNum = 200;
+        OpenAtTutorialEnd();
+        var lab = Bar.lab_CoinNum!;
+        Assert.Equal("800", lab.text);
+        Assert.Equal(0, GameEntry.RunState<WelcomeRunState>().NeedShowCoinNum);
+        // Still waiting out the half second (the opening's frames included).
+        m_World.Step(3);
+        Assert.Equal("800", lab.text);
+        // A plain update while the roll runs is skipped.
+        Bar.SetCoinNum(5, false, 0f);
+        m_World.Step(8);
+        Assert.NotEqual("800", lab.text);
+        Assert.NotEqual("1000", lab.text);
+        m_World.Step(6);
+        Assert.Equal("1000", lab.text);
+
+        // Consumed: the next showing writes the coins at once.
+        Bar.ShowInfo(null);
+        Assert.Equal("1000", lab.text);
+    }
+
+    public static TheoryData<int, long, string, float> Levels => new()
+    {
+        // level, experience, experience label, fill (sample levels: 1 needs 100, 2 needs 250)
+        { 1, 0, "0/100", 0f },
+        { 2, 100, "100/250", 0.4f },
+        { 999, 5, "5/0", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_badges_show_the_players_level_and_the_fill_of_the_levels_need(int level, long exp, string label, float fill)
+    {
+        OpenAtTutorialEnd();
+        m_Store.Store.Lv = level;
+        Bar.SetLvInfo(level, exp);
+        Assert.Equal(label, Bar.lab_Exp!.text);
+        Assert.Equal(fill, Bar.sl_ExpL!.fillAmount, 3);
+        Assert.Equal(fill, Bar.icon_Exp!.fillAmount, 3);
+        Assert.Equal((level.ToString(System.Globalization.CultureInfo.InvariantCulture), Bar.lab_LV!.text), (Bar.Top_lab_LV!.text, Bar.lab_LV.text));
+    }
+
+    [Fact]
+    public void The_screen_holds_the_reward_checks_and_going_on_sends_its_notification_closes_and_runs_them()
+    {
+        OpenAtTutorialEnd();
+        var view = Screen!.View!;
+        Assert.Equal("Great Job!", view.lab_Title!.text);
+        Assert.True(m_Interact.NotGetReward);
+        // While it is open its small level badge is the level flight's first target.
+        Assert.Same(view.topPanel!.gNewExp!.transform, WelcomeView.SmallLvTransform);
+
+        view.btn_Continue!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_Continue.gameObject);
+        m_World.Step(3);
+        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
+        Assert.False(m_Interact.NotGetReward);
+        Assert.Null(WelcomeView.SmallLvTransform);
+        Assert.Equal(new[] { 2 }, m_Checks);
+    }
+}
