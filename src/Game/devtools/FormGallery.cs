@@ -79,6 +79,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
         .Append(RewardSummarySheet.CollectPanelEntry)
+        .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -378,7 +379,7 @@ public sealed class FormGallery
                 AtlasSheet.Build(Root, _contentRoot);
                 return true;
             default:
-                return false;
+                return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);
         }
     }
 }
