@@ -96,6 +96,23 @@ public sealed class DuelScreenshotTests
     }
 
     [DisplayFact]
+    public void The_lure_stack_shows_its_front_lures_upgrade_button_and_once_the_bubble_pointing_at_it()
+    {
+        var shot = LureStack.Value;
+        float bottom = -640 + 150, stackX = 560, stackY = bottom + 60;
+        Assert.True(Near(shot, stackX - 250 - 60, stackY + 40 + 18, Yellow, 14), "the upgrade button left of the stack");
+        Assert.True(Near(shot, stackX + 60, stackY + 270, Light, 20), "the switch bubble over the stack");
+        Assert.True(Near(shot, stackX, stackY, p => p.r + p.g + p.b > 300, 30), "the stack");
+    }
+
+    [DisplayFact]
+    public void The_won_result_offers_the_share_beside_its_continue_button()
+    {
+        var shot = Result.Value;
+        Assert.True(Near(shot, 460, -640 + 120 + 10, Blue, 20), "the blue share button");
+    }
+
+    [DisplayFact]
     public void The_searching_screen_shows_its_title_and_its_two_buttons()
     {
         var shot = Searching.Value;
@@ -110,4 +127,5 @@ public sealed class DuelScreenshotTests
     private static readonly Lazy<PngImage> Choice = new(() => AppProcess.Gallery(DuelGallerySheet.ChoiceEntry, 30));
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(DuelGallerySheet.FishingEntry, 30));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(DuelGallerySheet.ResultEntry, 30));
+    private static readonly Lazy<PngImage> LureStack = new(() => AppProcess.Gallery(DuelGallerySheet.LureStackEntry, 30));
 }

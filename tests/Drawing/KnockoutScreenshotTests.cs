@@ -83,6 +83,9 @@ public sealed class KnockoutScreenshotTests
         Assert.True(Near(shot, left + 280 + 420, 420 - 112, Light, 10), "the chat bubble");
         // The round's target fish's lure card stands right of the cast button (the bottom group is 300 high).
         Assert.True(Near(shot, 480, -640 + 150 + 40, c => c.r + c.g + c.b > 360, 30), "the round's lure card");
+        // Beside it the upgrade buttons of that lure: one level (yellow) and, with coins and cards for two, the maximum (purple).
+        Assert.True(Near(shot, 760 - 60, -640 + 150 + 90 + 18, c => c.r > 220 && c.g > 150 && c.b < 90, 14), "the one-level upgrade button");
+        Assert.True(Near(shot, 760 - 60, -640 + 150 + 90 - 110 + 18, c => c.r > 120 && c.b > 180 && c.g < 120, 14), "the maximum upgrade button");
     }
 
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(KnockoutGallerySheet.FishingEntry, 30));

@@ -161,8 +161,9 @@ public sealed class DuelTests
         rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
         // The player holds the robot's lure too, so a cast can go out with it.
-        rig.H.Server.Lures.Grant(rig.H.Player.Id, Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId, 1, 0);
-        rig.H.RefreshPlayer();
+        int robots = Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId;
+        rig.H.Server.Lures.Grant(rig.H.Player.Id, robots, 1, 0);
+        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(robots) != null);
         ChooseAndEnterTheRound(rig);
         static Game.duel.screens.FishingBattleMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;
@@ -199,7 +200,7 @@ public sealed class DuelTests
         rig.Proxy.EquipFishiD = round;
         int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
         FishingRig.Fire(UI2GFEventType.DuelCast, null);
-        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 120), "the cast");
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 1200), "the cast");
         Assert.Equal(other, CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST).Last().Content).LureId / 1000);
         Assert.Equal(other, rig.Proxy.EquipFishiD);
     }

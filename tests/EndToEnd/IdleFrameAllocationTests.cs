@@ -2,6 +2,7 @@ using Game.core;
 using Game.lobby;
 using Game.net;
 using Game.ui;
+using Game.util;
 
 namespace EndToEnd;
 
@@ -15,10 +16,16 @@ public sealed class IdleFrameAllocationTests
 {
     private const int LeastMeasuredFrames = 150;
 
+    // 2026-06-01 10:00:00 UTC.
+    private const long ServerStartMil = 1_780_308_000_000;
+
     [Fact]
     public void A_warm_idle_lobby_frame_allocates_nothing()
     {
-        using var rig = new BootRig();
+        // The server's clock runs on the client's stepped clock from a whole minute: the lobby's minute countdowns
+        // turn (and lay their texts out anew) at the same frame on every run, long after the measured frames. On
+        // the wall clock a run that straddled a minute boundary counted that one new text.
+        using var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
             && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
         // Warm: the forms' open animations, the first layouts and the caches they fill.

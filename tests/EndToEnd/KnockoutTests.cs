@@ -7,6 +7,7 @@ using Game.lobby;
 using Game.match;
 using Game.net;
 using Game.protocol;
+using Game.protocol.equipment;
 using Game.ui;
 using Game.util;
 using LocalServer;
@@ -121,6 +122,30 @@ public sealed class KnockoutTests
             "a robot's answer in its bubble");
     }
 
+    /// <summary>
+    /// The round's lure card and its upgrade buttons: with cards for a level the one-level button shows; its press
+    /// sends one upgrade, both buttons stay off until the reply, and the reply shows the card at the new level.
+    /// </summary>
+    private static void UpgradeTheRoundsLure(FishingRig rig, string own)
+    {
+        var screen = (Game.knockout.screens.FishingKnockoutDuelMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.KnockoutFishingView.MediatorName)!;
+        var card = screen.View!.Card_Lure!;
+        var buttons = screen.View.Upgrade!;
+        int target = Store.GameVsStartEquipFishId;
+        Assert.Same(card, Store.KnockoutCardLure);
+        Assert.Equal(target, card.fishId);
+        rig.H.Server.Lures.Grant(own, target, 1, 4);
+        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(target) is { level: 1, cardNum: 4 });
+        Mvc.Facade.Instance.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.True(Game.duel.screens.LureUpgradeButtons.IsEnabled(buttons.btn_Upgrade), "the one-level button, with cards and coins for it");
+        buttons.btn_Upgrade!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(buttons.btn_Upgrade.gameObject);
+        buttons.btn_Upgrade.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(buttons.btn_Upgrade.gameObject);
+        Assert.False(Game.duel.screens.LureUpgradeButtons.IsEnabled(buttons.btn_Upgrade), "off until the reply");
+        Assert.True(rig.Pump(() => rig.H.Player.GetLureItemByFishId(target)?.level == 2 && card.lureData?.LureLevel == 2, 300), "the reply's new level on the card");
+        var upgrade = Assert.Single(rig.Requests(Constant.CSMsg.CS_EQUIP_UPGRADE));
+        Assert.Equal(2, CSEquipUpgrade.Parser.ParseFrom(upgrade.Content).Normal.NextLevel);
+    }
+
     /// <summary>One cast fished to a landed fish, then back to waiting as the success screen's return does.</summary>
     private static void LandOneFish(FishingRig rig)
     {
@@ -151,8 +176,13 @@ public sealed class KnockoutTests
         Assert.All(rig.Requests(Constant.CSMsg.CS_ROOM_MATCH), r => Assert.Equal(LocalKnockout.DefaultTournament, CSRoomMatch.Parser.ParseFrom(r.Content).ParamId));
         string own = rig.H.Player.Id;
         ChatWithTheRoom(rig, own);
+        UpgradeTheRoundsLure(rig, own);
+        int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
         LandOneFish(rig);
         Assert.True(Store.duelKnockoutData!.GetAllFishScoreByUid(own) > 1, "the landed fish counts for the round");
+        // The cast went out with the lure of the screen's card.
+        var cast = CSCast.Parser.ParseFrom(rig.Requests(Constant.CSMsg.CS_CAST).Skip(casts).First().Content);
+        Assert.Equal((Store.GameVsStartEquipFishId, 2), (cast.LureId / 1000, cast.LureId % 1000));
         Server(rig).EndRound(own);
 
         // The round push: four go on; the banner of round 2 and its lure come once the player is waiting.
@@ -162,6 +192,16 @@ public sealed class KnockoutTests
         Assert.Equal(4, records.Values.Count(r => r.is_knockout));
         Assert.False(records[own].is_knockout);
         Assert.All(Store.duelKnockoutData!.fishScoreLists, s => Assert.Equal(0, s.GetAllFishScore()));
+        // A repeated push of the round already past changes nothing: the stored round, its fish, the banners.
+        var announced = Store.getknockoutRoundData;
+        int fish = Store.GameVsStartEquipFishId;
+        rig.H.Server.PushTo(own, Constant.CSMsg.SC_KNOCKOUT_ROUND, new SCKnockoutRound { GameMode = 3, FinishRound = 1, ParamId = Store.CurrentParamId, NextFishId = 1 });
+        rig.H.Barrier();
+        rig.H.PumpUntil(() => false, 10);
+        Assert.Equal(2, Store.knockoutCurrentRound);
+        Assert.Same(announced, Store.getknockoutRoundData);
+        Assert.Equal(fish, Store.GameVsStartEquipFishId);
+        Assert.Equal(1, ((KnockoutFightingState)State!).BannersShown);
 
         LandOneFish(rig);
         Server(rig).EndRound(own);

@@ -160,15 +160,18 @@ public sealed class SessionHarness : IDisposable
         Settle();
     }
 
-    /// <summary>Asks the server for the player's records again and waits until they are in (after a server-side change of a test).</summary>
-    public void RefreshPlayer()
+    /// <summary>
+    /// Asks the server for the player's records again (after a server-side change of a test) and steps until
+    /// <paramref name="arrived"/> says the new records are in.
+    /// </summary>
+    public void RefreshPlayer(Func<bool> arrived)
     {
         int before = Server.Received.Count(r => r.MsgId == Game.core.Constant.CSMsg.CS_GET_PLAYER_INFO);
         var content = Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
         Game.net.ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(Game.net.NetSerializeUtil.GetCSNetMsg(Game.core.Constant.CSMsg.CS_GET_PLAYER_INFO, content!));
         Xunit.Assert.True(PumpUntil(() => Server.Received.Count(r => r.MsgId == Game.core.Constant.CSMsg.CS_GET_PLAYER_INFO) > before, 200), "refresh asked");
-        Barrier();
-        PumpUntil(() => false, 5);
+        // The records are in only once the reply is handled, however slow the machine.
+        Xunit.Assert.True(PumpUntil(arrived, 600), "the refreshed records");
     }
 
     public void Dispose() => m_Rig.Dispose();

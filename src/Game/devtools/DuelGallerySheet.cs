@@ -1,6 +1,7 @@
 using Framework.UI;
 using Game.core;
 using Game.match;
+using Game.player;
 using Game.protocol;
 using Game.ui;
 using Game.util;
@@ -17,9 +18,9 @@ namespace Game.devtools;
 public static class DuelGallerySheet
 {
     public const string VersusEntry = "DuelVersus", ChoiceEntry = "DuelLureChoice", FishingEntry = "DuelFishing", ResultEntry = "DuelResult",
-        ChatEntry = "DuelChat", SearchingEntry = "DuelSearching";
+        ChatEntry = "DuelChat", SearchingEntry = "DuelSearching", LureStackEntry = "DuelLureStack";
 
-    public static readonly string[] Entries = { VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry };
+    public static readonly string[] Entries = { VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry, LureStackEntry };
 
     /// <summary>The chat entry's items: the player's text line and the bot's emoji, both made on the device.</summary>
     public const int SelfLine = 2001, OppEmoji = 1002;
@@ -64,6 +65,23 @@ public static class DuelGallerySheet
                 store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel(-1, 1, new List<int> { 1001, 1002, 1003 }, false));
                 return UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Fish);
             case FishingEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
+            case LureStackEntry:
+                // Three lures, the front one ready for an upgrade the coins pay for, and the player's first duel with
+                // one cast ended: the switch bubble is due (its record of an earlier run is forgotten first).
+                player.Coin = 5000;
+                player.Duel_Times = 0;
+                store.GameVsStartEquipFishId = 1003;
+                store.SetBattleChooseFishModel(BattleChooseFishModel.GetBattleChooseFishModel(1003, 1, new List<int> { 1001, 1002, 1003 }));
+                // The gallery runs without the game's settings: a store of its own in the temporary folder keeps the guide's records.
+                if (GameEntry.Setting == null)
+                {
+                    var settings = root.gameObject.AddComponent<Framework.Setting.SettingComponent>();
+                    settings.Open(Path.Combine(Path.GetTempPath(), "fishing-gallery-settings"));
+                    GameEntry.Setting = settings;
+                }
+                GameEntry.Setting.RemoveSetting(Constant.LocalData.LocalGuideSwitchCount);
+                GuideDuelGetFishData.CountCast(GameEntry.Setting, 0);
                 return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
             case SearchingEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.SearchingForm, null);

@@ -364,6 +364,7 @@ public sealed class FormGallery
             case DuelGallerySheet.ResultEntry:
             case DuelGallerySheet.ChatEntry:
             case DuelGallerySheet.SearchingEntry:
+            case DuelGallerySheet.LureStackEntry:
                 if (Root == null) return false;
                 OpenedSerialId = DuelGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

@@ -71,6 +71,9 @@ public static class KnockoutGallerySheet
                 store.setKnockoutStartData(new KnockoutStartData(3, Tournament, cards.Select(UserSimpleInfo.From).ToList(), 1001, now - 60_000, now + 120_000));
                 store.duelKnockoutData = new DuelKnockoutData(cards.Select((c, i) => new FishScores(c.Uid, new List<FishPairInt> { new(1001, FishingPoints[i]) })).ToList());
                 store.ShowRoundInfoAction = null;
+                // Cards and coins enough for two more levels of the round's lure: both upgrade buttons show.
+                player.GetLureItemByFishId(1001)!.cardNum = 20;
+                player.Coin = 5000;
                 CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
                 root.gameObject.AddComponent<ChatGalleryDriver>().Init(Game.knockout.screens.KnockoutFishingView.MediatorName,
                     new[] { new ChatShowInfoData(cards[1].Uid, ChatLine, false, false) });

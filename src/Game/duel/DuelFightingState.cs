@@ -67,10 +67,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
                 curState = States.WaitingForAction;
                 break;
             case States.Cast:
-                // The fight itself is played on the shared fishing panel, the same one single fishing uses.
-                if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
-                FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
-                SetPlayerState(typeof(WaitForInitFish));
+                StartCast(this);
                 curState = States.Fighting;
                 break;
             case States.WaitingForAction:
@@ -85,10 +82,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
             case States.gotoEnd:
                 if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
                 if (WaitOuttimeRegulator.isEnable()) break;
-                SetPlayerState(typeof(WaitForAction));
-                if (GameEntry.UI is { } forms)
-                    foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
-                        if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
+                LeaveForGameOver(this);
                 ChangeState<DuelGameOverState>(fsm);
                 return;
             case States.WaitInit:
@@ -169,6 +163,23 @@ public sealed class DuelFightingState : FsmState<GameBase>
             case UI2GFEventType.CancelFish: CancelFishRequest(); break;
             case UI2GFEventType.DuelInitFishingState: curState = States.Init; break;
         }
+    }
+
+    /// <summary>A cast of a match round: the fight is played on the shared fishing panel, the same one single fishing uses.</summary>
+    public static void StartCast(object sender)
+    {
+        if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
+        FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
+        FishingServices.SetPlayerState(sender, typeof(WaitForInitFish));
+    }
+
+    /// <summary>A match round over: the fishing machine idle, and the pop-ups over the round (lure upgrade, dialogs, the fight) closed.</summary>
+    public static void LeaveForGameOver(object sender)
+    {
+        FishingServices.SetPlayerState(sender, typeof(WaitForAction));
+        if (GameEntry.UI is not { } forms) return;
+        foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
+            if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
     }
 
     private static void ShowBattleFishingForm() => ShowMatchForm(UIFormId.BattleFishingForm);

@@ -67,10 +67,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
                 curState = knockoutFightingStates.WaitingForAction;
                 break;
             case knockoutFightingStates.Cast:
-                // The fight itself is played on the shared fishing panel, as in single fishing and the duel.
-                if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
-                FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
-                SetPlayerState(typeof(WaitForInitFish));
+                DuelFightingState.StartCast(this);
                 curState = knockoutFightingStates.Fighting;
                 break;
             case knockoutFightingStates.WaitingForAction:
@@ -90,10 +87,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
             case knockoutFightingStates.gotoEnd:
                 if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
                 if (WaitOuttimeRegulator.isEnable()) break;
-                SetPlayerState(typeof(WaitForAction));
-                if (GameEntry.UI is { } forms)
-                    foreach (var id in new[] { UIFormId.LureUpgradeForm, UIFormId.DialogFormG, UIFormId.FishingForm })
-                        if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
+                DuelFightingState.LeaveForGameOver(this);
                 ChangeState<KnockoutGameOverState>(fsm);
                 break;
         }

@@ -11,7 +11,7 @@ namespace Game.knockout;
 /// is left. The machine runs matching, the rounds and the game over; there is no lure choice, the store picks the
 /// round's lure. A restore snapshot starts it in the room's stage.
 /// </summary>
-public sealed class KnockoutGame : GameBase
+public sealed class KnockoutGame : VersusGame
 {
     public override GameMode GameMode => GameMode.Knockout;
 
@@ -21,18 +21,14 @@ public sealed class KnockoutGame : GameBase
         var vs = DuelServices.VsProxy;
         if (vs?.GetDuelKnockoutStateDataModel() is { } snapshot)
         {
-            if (GameEntry.UI is { } ui)
-            {
-                ui.CloseAllLoadingUIForms();
-                ui.CloseAllLoadedUIForms();
-            }
+            CloseAllForms();
             HandDuelKnockoutState.setRecoverState(snapshot);
             vs.VsState = snapshot.room_vs_state;
         }
         switch (vs?.VsState ?? DuelRoomStateType.Null)
         {
             case DuelRoomStateType.gameOver:
-                if (vs!.NextGameState != null) vs.NextGameState = null;
+                ClearNextState(vs);
                 fsm!.Start<KnockoutGameOverState>();
                 break;
             case DuelRoomStateType.Zezezad:
@@ -42,15 +38,12 @@ public sealed class KnockoutGame : GameBase
                 Reconnect();
                 break;
             default:
-                if (vs?.NextGameState != null) vs.NextGameState = null;
+                ClearNextState(vs);
                 fsm!.Start<KnockoutMatchingState>();
                 Reconnect();
                 break;
         }
-        var proxy = FishingServices.ServerData;
-        if (proxy?.CastData is { } cast && (proxy.GameVsState == null || proxy.GameVsState.Sccastfinish == null)) proxy.HandCastData(cast, false);
-        proxy?.setServerSCCastFinish();
-        if (vs != null) vs.VsState = DuelRoomStateType.Null;
+        FinishStart(vs);
     }
 
     protected override void AddFsmState()
@@ -61,20 +54,5 @@ public sealed class KnockoutGame : GameBase
         fsmStates.Add(new KnockoutGameOverState());
     }
 
-    public override void Shutdown()
-    {
-        FishingServices.SetTimeScale(1f);
-        base.Shutdown();
-    }
-
-    public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
-
     public void EquippedLureAndCheckScene() => KnockoutServices.EquippedLureAndCheckScene();
-
-    /// <summary>The versus state is asked for once at start, behind the reconnection screen: a queue or room the server still holds is found.</summary>
-    private static void Reconnect()
-    {
-        if (GameEntry.Reconnect is { } reconnect) reconnect.ReconnectGameVs();
-        else DuelServices.AskVersusState(false);
-    }
 }

@@ -164,7 +164,11 @@ public sealed class LureStackTests : IDisposable
         Assert.False(LureUpgradeButtons.IsEnabled(buttons.btn_UpgradeMax));
         Assert.True(m_Settings.GetBool(Constant.LocalData.LocalUpgradeFish));
 
+        // A second press before the reply sends nothing; the reply's refresh opens the buttons again.
         int sent = m_Rig.Main.Sent.Count;
+        Assert.False(buttons.OnUpgradeClick(1003));
+        Assert.Equal(sent, m_Rig.Main.Sent.Count);
+        buttons.Refresh(1003);
         m_Rig.Player.Coin = 100;
         Assert.False(buttons.OnUpgradeClick(1003));
         Assert.False(buttons.OnUpgradeClick(1004));
@@ -203,6 +207,31 @@ public sealed class LureStackTests : IDisposable
         GuideDuelGetFishData.CountCast(m_Settings, 10);
         m_Stack.CheckShowGuide();
         Assert.False(m_Stack.isShowGuide);
+    }
+
+    [Fact]
+    public void The_two_card_switcher_puts_the_rounds_lure_in_front_and_a_switch_equips_the_other_card_once_per_switch()
+    {
+        var switcher = SwitchCard.Build(m_Rig.Panel.transform, "SwitchCard", Vector3.Zero);
+        switcher.SetCardInfo(Model(1002, true, 1001, 1002));
+        Assert.Equal((1002, false), (switcher.FrontCard!.fishId, switcher.usingCard1));
+        Assert.Equal((2, 1), (switcher.cardPanel2!.depth, switcher.cardPanel1!.depth));
+        Assert.True(switcher.btn!.gameObject.activeSelf);
+        int sent = m_Rig.Main.Frames.Count;
+
+        switcher.OnSwitchClick();
+        switcher.OnSwitchClick();
+        var equips = m_Rig.Main.Frames.Skip(sent).Where(f => f.Id == Constant.CSMsg.CS_EQUIP_CHOOSE).ToList();
+        Assert.Equal(1001002L, CSEquipChoose.Parser.ParseFrom(Assert.Single(equips).Content).EquipId);
+        for (int i = 0; i < 10; i++) switcher.Tick(0.1f);
+        Assert.Equal(0f, switcher.SwitchTor);
+        Assert.Equal((2, 1), (switcher.cardPanel1.depth, switcher.cardPanel2.depth));
+        Assert.Equal(SwitchCard.frontPanelPos, switcher.cardPanel1.transform.localPosition);
+
+        // Neither card owned: no switch button, and the second card stays hidden.
+        switcher.SetCardInfo(Model(NotHeld, false, NotHeld, 2001));
+        Assert.False(switcher.btn.gameObject.activeSelf);
+        Assert.False(switcher.cardPanel2.gameObject.activeSelf);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Math;
 using Engine.Scene;
-using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.fishing;
@@ -15,51 +14,24 @@ namespace Game.duel.screens;
 
 /// <summary>
 /// The duel result: the outcome in its colour, both players' totals, the streak, the rewards and the duel chest. Its
-/// way back (the button, or Esc) closes the screen, whose command returns the player to the lobby.
+/// way back (the button, or Esc) closes the screen, whose command returns the player to the lobby; a won duel can be
+/// shared as a picture.
 /// </summary>
-public sealed class BattleResultMediator : BaseMediator
+public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
 {
     public static readonly Color DrawColor = new(45 / 255f, 157 / 255f, 1f, 1f), LoseColor = new(174 / 255f, 174 / 255f, 174 / 255f, 1f),
         WinColor = new(1f, 216 / 255f, 0f, 1f);
 
-    private readonly BattleResultView? m_view;
     private BattleGameResultModel? res;
-    private bool m_Leaving;
 
-    public BattleResultMediator(GameObject? viewComponent) : base(BattleResultView.MediatorName, viewComponent)
-    {
-        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
-        else m_view = viewComponent.GetComponent<BattleResultView>();
-    }
-
-    public BattleResultView? View => m_view;
-
-    public override void OnInit(UIForm? uiForm, object? userData)
-    {
-        base.OnInit(uiForm, userData);
-        if (m_view == null || m_view.isInit) return;
-        m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.Btn_Return, _ => Return());
-    }
+    public BattleResultMediator(GameObject? viewComponent) : base(BattleResultView.MediatorName, viewComponent, UIFormId.BattleResultForm, "duel") { }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_Leaving = false;
         res = userData as BattleGameResultModel;
         Show(res);
-        GameEntry.Sound?.PlayUISound(res?.battleResultType == BattleResultType.Win ? AudioClipType.Settlement_Victory : AudioClipType.Settlement_failed);
-    }
-
-    public override void OnPressEscapeKey() => Return();
-
-    /// <summary>Leaves once: the back command closes this screen and the game-over state takes the player to the lobby.</summary>
-    private void Return()
-    {
-        if (m_Leaving) return;
-        m_Leaving = true;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.BattleResultForm);
+        Opened(res?.battleResultType ?? BattleResultType.Draw, res?.battleResultType == BattleResultType.Win);
     }
 
     public static (string Text, Color Color) Title(BattleResultType type) => type switch

@@ -10,16 +10,21 @@ namespace Game.duel.screens;
 /// opponent on the left), the win-streak badge, the reward counters (coins, trophies, duel points, club points), the
 /// duel chest, and the return button.
 /// </summary>
-public sealed class BattleResultView : BaseView
+public sealed class BattleResultView : BaseView, IMatchResultView
 {
     public const string MediatorName = "Zezezad.BattleResultMediator";
 
     public UILabel? Lab_Result, Lab_SelfFishScore, Lab_OppFishScore, Lab_StreakWin, Lab_RewardsTitle;
     public DuelPlayerCard? PlayerInfoCard_Self, PlayerInfoCard_Oop;
     public UILabel? Lab_Coin, Lab_Cup, Lab_DuelPoint, Lab_ClubPackPointNum;
-    public Transform? Btn_Return, Reward_Coin, Reward_Cup, Reward_DuelPoint, Reward_ClubPackPoint, CardBag, Icon_StreakWin;
+    public UILabel? Lab_Tips;
+    public Transform? Btn_Return, Btn_Share, Reward_Coin, Reward_Cup, Reward_DuelPoint, Reward_ClubPackPoint, CardBag, Icon_StreakWin;
 
     public override string GetMediatorName() => MediatorName;
+
+    public Transform? BackButton => Btn_Return;
+    public Transform? ShareButton => Btn_Share;
+    public UILabel? ShareTip => Lab_Tips;
 
     public override void InitComponent()
     {
@@ -42,8 +47,7 @@ public sealed class BattleResultView : BaseView
         (Reward_DuelPoint, Lab_DuelPoint) = RewardCell(list, "Reward_DuelPoint", "UI_common_star", new Vector3(250, 60, 0));
         (Reward_ClubPackPoint, Lab_ClubPackPointNum) = RewardCell(list, "Reward_ClubPackPoint", "UI_common_badge_blue", new Vector3(-125, -120, 0));
         CardBag = DuelArt.Sprite(list, "CardBag", "UI_common_gift", 120, 120, 16, new Vector3(125, -120, 0), false).transform;
-        var bottom = DuelArt.Anchored(t, "Anchor_BottomR", 0, 0, null, 0, 2000, 240).transform;
-        Btn_Return = DuelArt.Button(bottom, "Btn_Return", "Continue", "UI_common_btn_green", 420, 130, 40, new Vector3(0, 10, 0));
+        (Btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", "Continue");
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }

@@ -64,6 +64,21 @@ public static class DuelArt
         return bg.transform;
     }
 
+    /// <summary>
+    /// The bottom row of a result screen, anchored to the screen's bottom edge: the way back in the middle, the share
+    /// button beside it and the share's tip line above (both hidden until a screen shows them).
+    /// </summary>
+    public static (Transform Back, Transform Share, UILabel Tip) ResultButtons(Transform screen, string backName, string backText)
+    {
+        var bottom = Anchored(screen, "Anchor_Bottom", 0, 0, null, 0, 2000, 240).transform;
+        var back = Button(bottom, backName, backText, "UI_common_btn_green", 420, 130, 40, new Vector3(0, 10, 0));
+        var share = Button(bottom, "Btn_Share", "Share", "UI_common_btn_blue", 300, 110, 40, new Vector3(460, 10, 0));
+        var tip = Label(bottom, "Lab_Tips", "", "Caption", 1200, 50, 40, new Vector3(0, 110, 0), UIPalette.TextSoft);
+        share.gameObject.SetActive(false);
+        tip.gameObject.SetActive(false);
+        return (back, share, tip);
+    }
+
     /// <summary>A framed panel: the kit's box with its inner panel.</summary>
     public static UISprite Panel(Transform parent, string name, int w, int h, int depth, Vector3 pos)
     {

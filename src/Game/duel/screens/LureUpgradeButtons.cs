@@ -128,6 +128,8 @@ public sealed class LureUpgradeButtons
     /// </summary>
     public bool OnUpgradeClick(int fishId)
     {
+        // One request until the reply refreshes the buttons, however the press arrives.
+        if (hasUpgrade) return false;
         if (LureOf(fishId) is not var (item, row) || row.UpgradeNeedCard == 0 || Player is not { } player) return false;
         if (!player.HasEnoughCoin(row.UpgradeNeedCoins))
         {
@@ -141,6 +143,7 @@ public sealed class LureUpgradeButtons
     /// <summary>As many levels as coins and cards reach (at least two), in one request; without such a level the button hides.</summary>
     public bool OnUpgradeMaxClick(int fishId)
     {
+        if (hasUpgrade) return false;
         if (LureOf(fishId) is not var (item, row) || Player is not { } player) return false;
         var max = Lures!.GetCanUpgradeMaxLureTableData(row, player.Coin, item.cardNum);
         if (max == null)
@@ -193,7 +196,12 @@ public sealed class LureUpgradeButtons
             caption.color = isGray ? VarConst.Gray : Color.white;
             caption.effectStyle = isGray ? UILabel.Effect.None : UILabel.Effect.Shadow;
         }
-        if (cost != null) cost.color = isGray ? VarConst.Gray : Color.white;
+        // On the kit's bright pills the cost reads in ink; white would not stand out.
+        if (cost != null)
+        {
+            cost.color = isGray ? VarConst.Gray : UIPalette.Ink;
+            cost.effectStyle = UILabel.Effect.None;
+        }
         if (coin != null) coin.color = isGray ? Color.black : Color.white;
     }
 

@@ -68,16 +68,19 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         mgr.boxCollider.enabled = false;
         ButtonBase.SetClickEvent(stack, _ => mgr.SwitchLure(), ButtonBase.TweenType.None);
         mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax: false, 60);
-        var bubble = DuelArt.Sprite(root.transform, "GuideForm", "UI_common_panel_light", 330, 90, 80, new Vector3(40, 190, 0));
+        var guide = DuelArt.Node(root.transform, "GuideForm", new Vector3(60, 270, 0));
+        mgr.m_GuideLayer = guide.AddComponent<UIPanel>();
+        var bubble = DuelArt.Sprite(guide.transform, "Bubble", "UI_common_panel_light", 360, 90, 1, Vector3.Zero);
         var tip = DuelArt.Label(bubble.transform, "Lab_Tip", Tools_QZ.TextUtil.GetResTextOr("popup_clickswitchlure", "Tap the cards to switch lures"),
-            "Body", 300, 70, 81, Vector3.Zero, UIPalette.Ink);
+            "Body", 330, 70, 2, Vector3.Zero, UIPalette.Ink);
         tip.effectStyle = UILabel.Effect.None;
-        mgr.guidePanel = bubble.gameObject;
+        mgr.guidePanel = guide;
         mgr.guidePanel.SetActive(false);
         return mgr;
     }
 
     private Transform? m_Stack;
+    private UIPanel? m_GuideLayer;
 
     /// <summary>Where the cards hang (under the stack's scale).</summary>
     private Transform CardsParent => m_Stack ?? transform;
@@ -240,6 +243,8 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         if (casts.getFishCount < 1) return;
         settings.SetObject(Constant.LocalData.LocalGuideSwitchCount, new GuideSwitchData((shown?.guideCount ?? 0) + 1, duels));
         settings.Save();
+        // Above every card, the flying one included.
+        if (m_GuideLayer != null) m_GuideLayer.depth = baseDepth + nodeList.Count + 3;
         guidePanel?.SetActive(true);
         isShowGuide = true;
     }

@@ -16,47 +16,58 @@ namespace Game.knockout.screens;
 
 /// <summary>
 /// The knockout result: a congratulation for a player with rewards (the winner is the champion), else the player's
-/// place; the player's rewards; the places of the whole tournament. OK (or Esc) closes the screen once, and the
-/// back command takes the player to the lobby.
+/// place; the player's rewards; the places of the whole tournament. OK (or Esc) closes the screen once: the won
+/// currencies and power-ups fly to the top bar and the back command takes the player to the lobby. The champion can
+/// share the result as a picture.
 /// </summary>
-public sealed class FishingKnockoutResultMediator : BaseMediator
+public sealed class FishingKnockoutResultMediator : MatchResultMediator<KnockoutResultView>
 {
-    private readonly KnockoutResultView? m_view;
-    private bool m_Leaving;
-
-    public FishingKnockoutResultMediator(GameObject? viewComponent) : base(KnockoutResultView.MediatorName, viewComponent)
-    {
-        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
-        else m_view = viewComponent.GetComponent<KnockoutResultView>();
-    }
-
-    public KnockoutResultView? View => m_view;
-
-    public override void OnInit(UIForm? uiForm, object? userData)
-    {
-        base.OnInit(uiForm, userData);
-        if (m_view == null || m_view.isInit) return;
-        m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.Btn_OK, _ => Return());
-    }
+    public FishingKnockoutResultMediator(GameObject? viewComponent) : base(KnockoutResultView.MediatorName, viewComponent, UIFormId.FishingKnockoutResultForm, "knockout") { }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_Leaving = false;
         var model = userData as BattleGameResultModel;
         Show(model?.roomVSGameOverKnockout, DuelServices.OwnId);
-        GameEntry.Sound?.PlayUISound(model?.battleResultType == BattleResultType.Win ? AudioClipType.Settlement_Victory : AudioClipType.Settlement_failed);
+        Opened(model?.battleResultType ?? BattleResultType.Draw, model?.roomVSGameOverKnockout?.Of(DuelServices.OwnId)?.rank == 1);
     }
 
-    public override void OnPressEscapeKey() => Return();
+    /// <summary>The flights to the top bar the player's rewards make when the screen is left (renewed at each showing).</summary>
+    public List<ResFlyRewardItemData> flyRewardList { get; private set; } = new();
 
-    private void Return()
+    /// <summary>On the way out the won currencies and power-ups fly from their cells to the top bar.</summary>
+    protected override void BeforeLeave()
     {
-        if (m_Leaving) return;
-        m_Leaving = true;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.FishingKnockoutResultForm);
+        if (flyRewardList.Count == 0) return;
+        foreach (var fly in flyRewardList) fly.UpdatePos();
+        SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, flyRewardList.ToList());
+    }
+
+    /// <summary>
+    /// The flights of a reward list, each from the cell that shows it: coins, gems, currencies, skill points and
+    /// power-ups fly (other kinds have no counter on the bar); rewards of one kind and id fly once with their sum. A
+    /// power-up the player holds counts up from the number held.
+    /// </summary>
+    public static List<ResFlyRewardItemData> FlyList(IReadOnlyList<RewardItemData> rewards, IReadOnlyList<Transform?> cells, Game.player.PlayerDataProxy? player)
+    {
+        var list = new List<ResFlyRewardItemData>();
+        for (int i = 0; i < rewards.Count && i < cells.Count; i++)
+        {
+            var reward = rewards[i];
+            if ((RewardType)reward.rewardType is not (RewardType.coin or RewardType.gem or RewardType.Currency or RewardType.SkillPoint or RewardType.powUp)) continue;
+            var same = list.Find(f => f.rewardItemData.rewardType == reward.rewardType && f.rewardItemData.rewardId == reward.rewardId);
+            if (same != null)
+            {
+                same.rewardItemData.rewardNum += reward.rewardNum;
+                continue;
+            }
+            long held = (RewardType)reward.rewardType == RewardType.powUp && reward.rewardId is >= 0 and <= int.MaxValue
+                ? player?.GetPowerUpItem((int)reward.rewardId)?.num ?? 0 : 0;
+            // A copy: the sum of a kind must not change the result's own record.
+            var cell = cells[i];
+            list.Add(new ResFlyRewardItemData(new RewardItemData(reward), cell?.position ?? System.Numerics.Vector3.Zero, cell, held));
+        }
+        return list;
     }
 
     /// <summary>The outcome line of a place: the champion, a rewarded place, or the place alone.</summary>
@@ -96,6 +107,7 @@ public sealed class FishingKnockoutResultMediator : BaseMediator
             if (v.Lab_Reward[i] is { } num) num.text = "+" + rewards[i].rewardNum.ToString(CultureInfo.InvariantCulture);
         }
         v.Lab_NoRewards?.gameObject.SetActive(rewards.Count == 0);
+        flyRewardList = FlyList(rewards, v.RewardCell, FishingServices.Player);
         if (players.Count > KnockoutResultView.Rows) GameFrameworkLog.Warning("A knockout result lists {0} players; the screen shows {1}.", players.Count, KnockoutResultView.Rows);
         for (int i = 0; i < KnockoutResultView.Rows; i++)
         {

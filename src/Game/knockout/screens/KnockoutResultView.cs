@@ -10,7 +10,7 @@ namespace Game.knockout.screens;
 /// The knockout result's widgets, from the art kit: the player's outcome (the congratulation or the place), the
 /// player's rewards, the place list of the whole tournament (eight rows, the player's own framed) and the OK button.
 /// </summary>
-public sealed class KnockoutResultView : BaseView
+public sealed class KnockoutResultView : BaseView, IMatchResultView
 {
     public const string MediatorName = "Zezezad.FishingKnockoutResultMediator";
     public const int Rows = 8, RewardCells = 4;
@@ -19,9 +19,14 @@ public sealed class KnockoutResultView : BaseView
     public readonly Transform?[] RankRow = new Transform?[Rows], RewardCell = new Transform?[RewardCells];
     public readonly UILabel?[] Lab_Rank = new UILabel?[Rows], Lab_Name = new UILabel?[Rows], Lab_State = new UILabel?[Rows], Lab_Reward = new UILabel?[RewardCells];
     public readonly UISprite?[] RankBg = new UISprite?[Rows], RewardIcon = new UISprite?[RewardCells];
-    public Transform? Btn_OK;
+    public Transform? Btn_OK, Btn_Share;
+    public UILabel? Lab_Tips;
 
     public override string GetMediatorName() => MediatorName;
+
+    public Transform? BackButton => Btn_OK;
+    public Transform? ShareButton => Btn_Share;
+    public UILabel? ShareTip => Lab_Tips;
 
     public override void InitComponent()
     {
@@ -52,8 +57,7 @@ public sealed class KnockoutResultView : BaseView
             Lab_Name[i] = DuelArt.Label(row, "Lab_Name", "", "Body", 460, 56, 16, new Vector3(-60, 0, 0));
             Lab_State[i] = DuelArt.Label(row, "Lab_State", "", "Caption", 260, 50, 16, new Vector3(310, 0, 0), UIPalette.TextSoft);
         }
-        var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 240).transform;
-        Btn_OK = DuelArt.Button(bottom, "Btn_OK", "OK", "UI_common_btn_green", 420, 130, 40, new Vector3(0, 10, 0));
+        (Btn_OK, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_OK", "OK");
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }
