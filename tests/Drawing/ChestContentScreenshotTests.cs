@@ -2,7 +2,8 @@ namespace Drawing;
 
 /// <summary>
 /// The chest content preview drawn in a real window from the gallery: a lure chest's coins beside its card count
-/// over its guaranteed cards, and a shop preview's buy button under the fixed lure's card. Needs a display;
+/// over its guaranteed cards, a shop preview's buy button under the fixed lure's card, and the effects behind the
+/// chest (gold sparkles, violet puffs for the mysterious chest). Needs a display;
 /// scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class ChestContentScreenshotTests
@@ -63,6 +64,34 @@ public sealed class ChestContentScreenshotTests
             }
         Assert.True(red > 1000, $"no rank card of the fixed lure ({red} red pixels)");
     }
+
+    // Pixels of a kind in a box, leaving out an inner box (the chest's own picture).
+    private static int Around(PngImage img, (int X0, int Y0, int X1, int Y1) box, (int X0, int Y0, int X1, int Y1) chest, Func<(byte r, byte g, byte b), bool> kind)
+    {
+        int n = 0;
+        for (int y = box.Y0; y < box.Y1; y++)
+            for (int x = box.X0; x < box.X1; x++)
+            {
+                if (x >= chest.X0 && x < chest.X1 && y >= chest.Y0 && y < chest.Y1) continue;
+                var p = img.Pixel(x, y);
+                if (kind((p.r, p.g, p.b))) n++;
+            }
+        return n;
+    }
+
+    [DisplayFact]
+    public void Gold_sparkles_play_around_a_chest_with_contents_and_violet_puffs_around_the_mysterious_chest()
+    {
+        // Beside the lure chest (under its gold name, above its gold coin cell): gold sparkles.
+        int gold = Around(Content.Value, (500, 125, 780, 265), (565, 125, 725, 265), p => p.r > 150 && p.r > p.b + 60 && p.g > 110);
+        Assert.True(gold > 15, $"no gold sparkles beside the chest ({gold} pixels)");
+        // Around the mysterious chest on its lowered panel: violet, which nothing else on that preview is.
+        var mystery = Mystery.Value;
+        int violet = Around(mystery, (500, 150, 780, 320), (575, 225, 705, 350), p => p.b > 120 && p.r > 80 && p.b - p.g > 50);
+        Assert.True(violet > 200, $"no violet puffs around the mysterious chest ({violet} pixels)");
+    }
+
+    private static readonly Lazy<PngImage> Mystery = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.PreviewMysteryEntry, 90));
 
     private static readonly Lazy<PngImage> Content = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.PreviewEntry, 90));
     private static readonly Lazy<PngImage> Shop = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.PreviewShopEntry, 90));

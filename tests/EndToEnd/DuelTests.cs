@@ -129,7 +129,7 @@ public sealed class DuelTests
     }
 
     [Fact]
-    public void A_duel_won_brings_a_win_point_that_the_lobby_holds_back_until_its_fly_in()
+    public void A_duel_won_brings_a_win_point_that_the_lobby_holds_back_until_its_fly_in_and_a_duel_chest_in_the_first_empty_slot()
     {
         using var rig = NewRig();
         rig.H.Server.Feature<LocalDuel>()!.RobotFishes = false;
@@ -148,9 +148,16 @@ public sealed class DuelTests
             (player.GetPointChestsData().pointCount, lobby.mainFormsData.mainUiDuelRewards!.getDuelNum, lobby.PendingDuelWinPoints));
         FishingRig.Fire(UI2GFEventType.Back, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
-        // Any later snapshot keeps the point: it is the server's, not the game-over's alone.
+        // The chest of the first duel chest row (3 hours, 30 gems, lure chest 101 at rank 1) waits locked in slot
+        // 3, the first empty one, and the rewards name its row.
+        Assert.Equal(1L, lobby.mainFormsData.mainUiDuelRewards!.duelChestItem!.rewardId);
+        var slot = player.GetDuelChestsData().GetDuelChestByIndex(3)!;
+        Assert.Equal((6, 101, false, 10_800_000L), (slot.chestType, slot.chestid, slot.hasUnloc, slot.durMil));
+
+        // Any later snapshot keeps both: they are the server's, not the game-over's alone.
         var server = rig.H.Server;
-        Assert.Equal(before + LocalDuel.WinPoints, server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData.ChestPoint.PointCount);
+        var later = server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData;
+        Assert.Equal((before + LocalDuel.WinPoints, true, false), (later.ChestPoint.PointCount, later.ChestDuel.HasChest3, later.ChestDuel.HasChest4));
     }
 
     [Fact]
@@ -194,6 +201,10 @@ public sealed class DuelTests
 
         // The next cast goes out with the front card's lure (not the fishery's equipped one), whatever the session was told last.
         Assert.True(held, "the fixture's second card is a lure the player holds");
+        // The replies of both switches are in first: the player's equipped lure is the round's again, so only the
+        // stack can make the next cast go out with the other lure.
+        rig.H.Barrier();
+        Assert.True(rig.Pump(() => rig.H.Player.GetCurrEquippedFishID() == round, 120), "the round's lure equipped again");
         Assert.True(rig.Pump(() => stack.nodeList.All(n => !n.isShowCurve), 120), "the flight ends");
         stack.SwitchLure();
         Assert.NotEqual(other, rig.H.Player.GetCurrEquippedFishID());

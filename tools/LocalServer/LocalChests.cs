@@ -18,7 +18,7 @@ namespace LocalServer;
 public sealed class LocalChests : ILocalFeature
 {
     public const int Refused = 1;
-    private const int Coin = 1, Gem = 2, Lure = 3, Rod = 4, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9;
+    private const int Coin = 1, Gem = 2, Lure = 3, Rod = 4, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9, DuelChestReward = 32;
 
     private sealed class State
     {
@@ -48,6 +48,9 @@ public sealed class LocalChests : ILocalFeature
         m_Tables = ChestTables.Load(tablesDir);
     }
 
+    /// <summary>Test knob: the win points a player's win-point chests start from (the first snapshot's when null).</summary>
+    public int? StartWinPoints { get; set; }
+
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
     public void Apply(CCUserData snapshot, LocalAccount account)
@@ -64,6 +67,7 @@ public sealed class LocalChests : ILocalFeature
             if (state.Point == null && assets.ChestPoint != null)
             {
                 state.Point = assets.ChestPoint.Clone();
+                if (StartWinPoints is int start) state.Point.PointCount = start;
                 state.Point.PointCount += state.UnseededPoints;
                 state.UnseededPoints = 0;
             }
@@ -81,14 +85,27 @@ public sealed class LocalChests : ILocalFeature
         }
     }
 
-    /// <summary>Adds win points to the player's win-point chests (a duel won).</summary>
-    public void AddWinPoints(LocalAccount account, int points)
+    /// <summary>
+    /// A duel won: its win points go to the player's win-point chests, and a duel chest of the first duel chest
+    /// row (at rank 1, locked, with the row's timer and price) takes the first empty duel slot. Answers the rewards
+    /// the game-over adds for it: the chest, under its duel chest row id, or nothing when every slot is full.
+    /// </summary>
+    public IReadOnlyList<CCItem> DuelWon(LocalAccount account, int points)
     {
         var state = Of(account.Id);
         lock (state)
         {
             if (state.Point != null) state.Point.PointCount += points;
             else state.UnseededPoints += points;
+            if (state.Duel is not { } duel || m_Tables.FirstDuelChest() is not { } row) return Array.Empty<CCItem>();
+            for (int index = 1; index <= 4; index++)
+            {
+                if (ChestSlotRules.DuelChest(duel, index) != null) continue;
+                var (type, id) = m_Tables.Concrete(RankChest, row.RankChestId);
+                SetSlot(duel, index, new CCChestDuelSingle { CType = type, CId = id, HasUnloc = false, DurMil = row.UnlockSeconds * 1000L, CostSum = row.Cost, Rank = 1 });
+                return new[] { new CCItem { Type = DuelChestReward, Id = row.Id, Num = 1 } };
+            }
+            return Array.Empty<CCItem>();
         }
     }
 
@@ -405,6 +422,14 @@ public sealed class LocalChests : ILocalFeature
         public LobbyChestRow? TimeChest(int id) => m_TimeChests.GetValueOrDefault(id);
 
         public LobbyChestRow? PointChest(int id) => m_PointChests.GetValueOrDefault(id);
+
+        /// <summary>A duel chest row: its id, rank chest, timer and open-now price.</summary>
+        public sealed record DuelChestRow(int Id, int RankChestId, int UnlockSeconds, int Cost);
+
+        private readonly List<DuelChestRow> m_DuelChests = new();
+
+        /// <summary>The duel chest a duel won brings: the first row of the duel chest table.</summary>
+        public DuelChestRow? FirstDuelChest() => m_DuelChests.Count > 0 ? m_DuelChests[0] : null;
         private readonly List<(int Id, int Fishery)> m_LureIds = new();
 
         public LureRow? Lure(int id) => m_Lures.GetValueOrDefault(id);
@@ -476,6 +501,12 @@ public sealed class LocalChests : ILocalFeature
                 {
                     int C(string name) => Int(r[points.Columns[name]]);
                     m_PointChests[C("Id")] = new LobbyChestRow(C("ChestRankId"), C("UnlockTime"), C("WinPointAmount"));
+                }
+            if (Rows(dir, "ChestDuelTable") is { } duels)
+                foreach (var r in duels.Rows)
+                {
+                    int C(string name) => Int(r[duels.Columns[name]]);
+                    m_DuelChests.Add(new DuelChestRow(C("Id"), C("ChestRankId"), C("UnlockTime"), C("UnlockInstantCost")));
                 }
             if (Rows(dir, "LureTable") is { } lureRows)
                 foreach (var r in lureRows.Rows)

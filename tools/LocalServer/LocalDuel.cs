@@ -54,8 +54,11 @@ public sealed class LocalDuel : ILocalMatchFeature
     /// <summary>When false the robot never catches (tests that count the player's own score alone).</summary>
     public bool RobotFishes { get; set; } = true;
 
-    /// <summary>Credits the win points of a duel won (the win-point chests' count) before the game-over's snapshot is built.</summary>
-    public Action<LocalAccount, int>? WinPointsEarned { get; set; }
+    /// <summary>
+    /// Credits a duel won with its win points (the win-point chests' count) before the game-over's snapshot is
+    /// built, and answers the further rewards that go with the win (a duel chest).
+    /// </summary>
+    public Func<LocalAccount, int, IEnumerable<CCItem>>? DuelWon { get; set; }
 
     /// <summary>The fishery duels are played at.</summary>
     public int FisheryId { get; set; } = 1;
@@ -345,7 +348,7 @@ public sealed class LocalDuel : ILocalMatchFeature
         if (won)
         {
             duel.Rewards.Add(new CCItem { Type = 33, Id = 1, Num = WinPoints });
-            WinPointsEarned?.Invoke(account, WinPoints);
+            if (DuelWon?.Invoke(account, WinPoints) is { } more) duel.Rewards.Add(more);
         }
         duel.UidFishScores.AddRange(Table(room));
         account.Coin += won ? WinCoins : LoseCoins;

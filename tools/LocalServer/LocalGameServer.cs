@@ -69,8 +69,8 @@ public sealed class LocalGameServer : IDisposable
             new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
             new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
         };
-        // A duel won brings win points, which the win-point chests (the chest feature's) count.
-        Feature<LocalDuel>()!.WinPointsEarned = Feature<LocalChests>()!.AddWinPoints;
+        // A duel won brings win points and a duel chest, which the chest feature keeps.
+        Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>

@@ -22,13 +22,13 @@ public sealed class ChestGallerySheet : Behaviour
 
     /// <summary>
     /// The chest content preview: a lure chest with coins, gems and guaranteed cards; a power-up chest; a rod chest;
-    /// as a shop preview with its quantity and buy buttons, the lure chest with a fixed lure at 30 gems; and a
-    /// choice chest whose only guarantee is a legendary card.
+    /// as a shop preview with its quantity and buy buttons, the lure chest with a fixed lure at 30 gems; a choice
+    /// chest whose only guarantee is a legendary card; and the mysterious chest with its description.
     /// </summary>
     public const string PreviewEntry = "ChestContent", PreviewPropsEntry = "ChestContentProps", PreviewRodEntry = "ChestContentRod",
-        PreviewShopEntry = "ChestContentShop", PreviewLegendaryEntry = "ChestContentLegendary";
+        PreviewShopEntry = "ChestContentShop", PreviewLegendaryEntry = "ChestContentLegendary", PreviewMysteryEntry = "ChestContentMystery";
 
-    public static readonly string[] PreviewEntries = { PreviewEntry, PreviewPropsEntry, PreviewRodEntry, PreviewShopEntry, PreviewLegendaryEntry };
+    public static readonly string[] PreviewEntries = { PreviewEntry, PreviewPropsEntry, PreviewRodEntry, PreviewShopEntry, PreviewLegendaryEntry, PreviewMysteryEntry };
 
     public static bool OpenPreview(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry, out string? whyNot)
     {
@@ -49,6 +49,7 @@ public sealed class ChestGallerySheet : Behaviour
             PreviewRodEntry => (ChestType.RodChest, 201, -1),
             PreviewShopEntry => (ChestType.LureChest, 102, 4),
             PreviewLegendaryEntry => (ChestType.LureChest, 103, -1),
+            PreviewMysteryEntry => (ChestType.MysteriousChest, 1301, -1),
             _ => (ChestType.LureChest, 101, 2),
         };
         if (entry == PreviewShopEntry)

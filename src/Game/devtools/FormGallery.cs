@@ -307,6 +307,7 @@ public sealed class FormGallery
             case ChestGallerySheet.PreviewRodEntry:
             case ChestGallerySheet.PreviewShopEntry:
             case ChestGallerySheet.PreviewLegendaryEntry:
+            case ChestGallerySheet.PreviewMysteryEntry:
                 return Root != null && ChestGallerySheet.OpenPreview(Root, UI, _contentRoot, entry, out _);
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:

@@ -34,14 +34,23 @@ public class MainFormsProxy : Proxy
     public bool IsMainUIShowDuelChestAnim { get => mainFormsData.IsMainUIShowDuelChestAnim; set => mainFormsData.IsMainUIShowDuelChestAnim = value; }
 
     /// <summary>
-    /// The duel chest slot (1 to 4) that took the chest of the last duel: the last slot holding a chest of that
-    /// id, since the game-over does not name the slot; slot 1 when none does.
+    /// The duel chest slot (1 to 4) that took the chest of the last duel: the last slot holding the chest that the
+    /// reward's duel chest row gives at the player's trophy rank (the reward names the row, a slot its concrete
+    /// chest), or a chest of the reward's own id when the row does not resolve, since the game-over does not name
+    /// the slot; slot 1 when none does.
     /// </summary>
     public int GetLastDuelChestIndex(Game.util.RewardItemData chest)
     {
-        var slots = (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetDuelChestsData();
+        var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
+        var slots = player?.GetDuelChestsData();
+        var concrete = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) is { } row
+            ? Game.util.Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, player?.GetRankByCups() ?? 1)
+            : default;
         for (int i = DuelChestsManager.SlotCount; i >= 1; i--)
-            if (slots?.GetDuelChestByIndex(i) is { } c && c.chestid == chest.rewardId) return i;
+        {
+            if (slots?.GetDuelChestByIndex(i) is not { } c) continue;
+            if (concrete.chestID != 0 ? c.chestid == concrete.chestID && c.chestType == concrete.chestType : c.chestid == chest.rewardId) return i;
+        }
         return 1;
     }
 

@@ -242,15 +242,25 @@ public static class CardArt
         return card;
     }
 
-    /// <summary>A chest bag: the full picture and, beside it, the two-part layout (grade back and fishery mark).</summary>
+    /// <summary>
+    /// A chest bag: the full picture and, beside it, the parts layout (grade backdrop, fishery picture, and the fish
+    /// or rod on top), laid out in its own box and scaled to the bag's size.
+    /// </summary>
     public static CardsBag Bag(Transform parent, string name, Vector3 position, int size)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.transform.localPosition = position;
         Sprite(go.transform, "BagFullTexType", MainAtlas, ChestSprite(8), size, size, 4, Vector3.Zero, false);
         var parts = new GameObject(go.world, "BagPartsType", go.transform);
-        Sprite(parts.transform, "Icon_RankBack", ItemAtlas, UISpriteNames.GetCardsBagRankSpriteName(1), size, size, 3, Vector3.Zero, false);
-        Sprite(parts.transform, "Icon_Fishery", CommonAtlas, "UI_common_fishery", size / 2, size / 2, 5, new Vector3(0, -size / 5f, 0), false);
+        float scale = size / (float)BagPartsLayout.DesignSize;
+        parts.transform.localScale = new Vector3(scale, scale, 1);
+        const int box = BagPartsLayout.DesignSize;
+        Sprite(parts.transform, "Icon_GradeBack", ItemAtlas, UISpriteNames.GetCardsBagRankSpriteName(1), box, box, 3, Vector3.Zero, false);
+        Sprite(parts.transform, "Icon_Fishery", CommonAtlas, "UI_common_fishery", box / 2, box / 2, 4, new Vector3(0, -box / 4f, 0), false);
+        var extra = new GameObject(go.world, "ExtraPart", parts.transform);
+        Sprite(extra.transform, "Icon_SingleFish", CommonAtlas, "UI_common_fish", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero, false).gameObject.SetActive(false);
+        Sprite(extra.transform, "Tex_Rod", CommonAtlas, "UI_common_rod", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero, false).gameObject.SetActive(false);
+        parts.AddComponent<BagPartsLayout>();
         parts.SetActive(false);
         return go.AddComponent<CardsBag>();
     }

@@ -10,8 +10,9 @@ using Widgets;
 namespace Game.items.cards;
 
 /// <summary>
-/// The chest icon: one full picture, or a two-part layout (grade back and fishery mark) as the chest's UI layout
-/// row asks, and the type, id, rank and fishery of the chest drawn last, which its owners read back.
+/// The chest icon: one full picture, or the parts layout (grade backdrop, fishery picture, and the fish or rod on
+/// top; <see cref="BagPartsLayout"/>) as the chest's UI layout row asks, and the type, id, rank and fishery of the
+/// chest drawn last, which its owners read back.
 /// </summary>
 public sealed class CardsBag : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class CardsBag : Behaviour
     public GameObject? partsLayout;
     public UISprite? fullTex;
     public UISprite? partsRankBack;
+    /// <summary>The parts layout of layout 2; none on a bag built without one.</summary>
+    public BagPartsLayout? bagPartsLayout;
     public bool isInit;
     public BoxCollider? boxCollider;
     public UIWidget[] widgets = Array.Empty<UIWidget>();
@@ -40,7 +43,9 @@ public sealed class CardsBag : Behaviour
         if (isInit) return;
         isInit = true;
         partsLayout = transform.Find("BagPartsType")?.gameObject;
-        partsRankBack = partsLayout?.transform.Find("Icon_RankBack")?.gameObject.GetComponent<UISprite>();
+        bagPartsLayout = partsLayout?.GetComponent<BagPartsLayout>();
+        bagPartsLayout?.InitLayout();
+        partsRankBack = bagPartsLayout?.icon_GradeBack;
         fullTex = transform.Find("BagFullTexType")?.gameObject.GetComponent<UISprite>();
         boxCollider = gameObject.GetComponent<BoxCollider>();
         widgets = gameObject.GetComponentsInChildren<UIWidget>().ToArray();
@@ -95,7 +100,14 @@ public sealed class CardsBag : Behaviour
         {
             case LayoutFull: ShowFull(chestType); break;
             case LayoutParts:
+                // The kit's grade backdrop follows the rank the host asks for (rank 0 and below: the first grade).
                 if (partsRankBack != null) partsRankBack.spriteName = UISpriteNames.GetCardsBagRankSpriteName(Math.Clamp(rank, 1, 10));
+                if (bagPartsLayout != null)
+                {
+                    bagPartsLayout.Param = _Param;
+                    bagPartsLayout.SetBagInfo(chestUIInfo);
+                    bagPartsLayout.SetExtraInfo(chestId, chestType);
+                }
                 partsLayout?.SetActive(true);
                 fullTex?.gameObject.SetActive(false);
                 break;

@@ -102,6 +102,11 @@ public sealed class BagContentMediator : BaseMediator
         base.OnOpen(userData);
         if (proxy == null || m_view == null) return;
         ChestArt.Show(m_view.bagContent, true);
+        bool mysterious = (ChestType)proxy.CurrShowChestType == ChestType.MysteriousChest;
+        if (mysterious) m_view.fx_beijing_wupin?.Stop();
+        else m_view.fx_beijing_wupin?.Play();
+        if (mysterious) m_view.fx_shenmilibao_ui?.Play();
+        else m_view.fx_shenmilibao_ui?.Stop();
         switch ((ChestType)proxy.CurrShowChestType)
         {
             case ChestType.MysteriousChest:
@@ -134,7 +139,12 @@ public sealed class BagContentMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        if (m_view != null) ChestArt.Show(m_view.bagContent, false);
+        if (m_view != null)
+        {
+            ChestArt.Show(m_view.bagContent, false);
+            m_view.fx_beijing_wupin?.Stop();
+            m_view.fx_shenmilibao_ui?.Stop();
+        }
         proxy?.ClearShop();
     }
 

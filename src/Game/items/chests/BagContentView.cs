@@ -31,6 +31,8 @@ public sealed class BagContentView : Game.ui.BaseView
     public UISprite? icon_Line, icon_ChestRank, icon_MulSelect;
     public UILabel? lab_ChestRank;
     public CardsBag? cardBag;
+    /// <summary>The effects behind the chest: normal chests, and the mysterious chest.</summary>
+    public ChestFx? fx_beijing_wupin, fx_shenmilibao_ui;
     public Transform? gSkill;
     public UILabel? lab_SkillNum, lab_SkillDes;
     public Transform? bagContent, topContent, currency, singleLure, normal, normalCards, rodCards, propRewardInfo, bottomContent;
@@ -70,7 +72,12 @@ public sealed class BagContentView : Game.ui.BaseView
         btn_Close = ChestArt.Button(panel, "Btn_Close", "red", "X", 64, 64, 12, Vector3.Zero, () => OnCloseClick?.Invoke()).Button;
         cardBag = CardArt.Bag(panel, "CardBag", Vector3.Zero, 130);
         cardBag.Init();
-        foreach (var w in cardBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
+        // The parts layout too, though it is hidden until a chest of that layout is drawn.
+        foreach (var w in cardBag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += 5;
+        // Behind the chest: golden sparkles for the chests with contents, violet puffs for the mysterious chest.
+        fx_beijing_wupin = ChestFx.Build(cardBag.transform, "fx_beijing_wupin", "UI_common_star", UIPalette.SunnyYellow, 50, 70, 7, 11);
+        // The violet puffs are the kit's white glow tinted: a tinted star would come out brown.
+        fx_shenmilibao_ui = ChestFx.Build(cardBag.transform, "fx_shenmilibao_ui", "UI_common_glow", new Engine.Math.Color(0.82f, 0.55f, 1f, 0.95f), 40, 80, 7, 13, 2.5f);
         icon_ChestRank = ChestArt.Sprite(cardBag.transform, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(62, 46, 0));
         lab_ChestRank = ChestArt.Label(icon_ChestRank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
         icon_MulSelect = ChestArt.Sprite(cardBag.transform, "Icon_MulSelect", "UI_common_badge_blue", 60, 60, 12, new Vector3(-66, 46, 0));

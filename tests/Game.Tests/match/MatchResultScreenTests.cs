@@ -19,13 +19,13 @@ namespace Game.Tests.match;
 /// showing, never for a lost one), and the knockout rewards' flights to the top bar when the screen is left.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class ResultScreenTests : IDisposable
+public sealed class MatchResultScreenTests : IDisposable
 {
     private readonly CardRig m_Rig = new();
     private readonly TempFolder m_Folder = new();
     private readonly PictureWindow m_Window = new();
 
-    public ResultScreenTests() => m_Rig.World.Platform = m_Window;
+    public MatchResultScreenTests() => m_Rig.World.Platform = m_Window;
 
     public void Dispose()
     {

@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Game.catalog;
+using Game.items.rewards;
+using Game.protocol;
+using Game.tables;
+using Game.tables.chest;
+using Game.tables.equip;
+using Game.util;
+using Widgets;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// The chest picture assembled from parts: a grade backdrop, a fishery picture and one fish or rod on top. The
+/// layout row decides which parts show; the chest's own row (or the reward's dynamic parameter) decides the fish or
+/// rod. The parts are laid out in a box of <see cref="DesignSize"/> units that the host scales to its chest's size.
+/// The pictures are the art kit's: the resource rows the layout names decide whether a part shows, not its look,
+/// since the kit has no pictures of its own for those rows.
+/// </summary>
+public sealed class BagPartsLayout : Behaviour
+{
+    public const float speicalY = 45f, normalY = 0f;
+    public const int sepcialW = 420, normalW = 350;
+
+    /// <summary>The side of the box the parts are laid out in, before the host's scale.</summary>
+    public const int DesignSize = 600;
+
+    /// <summary>Rod resource ids of a fishery's default rod: fishery × this + <see cref="FisheryRodLook"/>.</summary>
+    public const long FisheryRodStride = 1_000_000, FisheryRodLook = 1001;
+
+    public UISprite? icon_Fishery;
+    public GameObject? gExtraPart;
+    public UISprite? icon_GradeBack;
+    public UISprite? icon_SingleFish;
+    public UISprite? tex_Rod;
+
+    /// <summary>The dynamic parameter of the reward drawn (a lure id for type 1, a fishery id for type 2); set by the host before each use.</summary>
+    public CCItemDynamicParam? Param { get; set; }
+
+    /// <summary>Whether the fishery picture shows one (the fish on top is laid out by it).</summary>
+    public bool FisheryShown { get; private set; }
+
+    /// <summary>The resource id of the fish or rod picture on top, empty when none shows.</summary>
+    public string ExtraPictureId { get; private set; } = string.Empty;
+
+    public const int ParamLure = 1, ParamFishery = 2;
+
+    public void InitLayout()
+    {
+        icon_Fishery = Tools_QZ.GetUISprite(transform, "Icon_Fishery");
+        if (icon_Fishery != null) icon_Fishery.enabled = true;
+        gExtraPart = transform.Find("ExtraPart")?.gameObject;
+        icon_GradeBack = Tools_QZ.GetUISprite(transform, "Icon_GradeBack");
+        BindExtra();
+    }
+
+    private void BindExtra()
+    {
+        if (gExtraPart == null) return;
+        icon_SingleFish ??= Tools_QZ.GetUISprite(gExtraPart.transform, "Icon_SingleFish");
+        tex_Rod ??= Tools_QZ.GetUISprite(gExtraPart.transform, "Tex_Rod");
+    }
+
+    private int? FirstValue(int type) => Param is { } p && p.Type == type && p.Values.Count > 0 ? p.Values[0] : null;
+
+    /// <summary>The grade backdrop and the fishery picture of a layout row; a row naming neither logs "BagInfoError".</summary>
+    public void SetBagInfo(DRResourceChestUITable layoutInfo)
+    {
+        var back = RewardPictures.Row(layoutInfo.LayoutTwoRankId);
+        string fisheryId = layoutInfo.LayoutTwoFisheryId;
+        // A chest whose fishery comes with the reward names its fishery's picture.
+        if (FirstValue(ParamFishery) is { } fishery) fisheryId += fishery.ToString(CultureInfo.InvariantCulture);
+        var fisheryRow = RewardPictures.Row(fisheryId);
+        if (back == null && fisheryRow == null)
+        {
+            GameFrameworkLog.Error("BagInfoError");
+            return;
+        }
+        FisheryShown = fisheryRow != null;
+        if (icon_Fishery != null) icon_Fishery.gameObject.SetActive(FisheryShown);
+        if (icon_GradeBack != null) icon_GradeBack.gameObject.SetActive(back != null);
+    }
+
+    /// <summary>The fish of a lure chest or the rod of a rod chest on top; nothing for other kinds or without a row.</summary>
+    public void SetExtraInfo(int chestId, ChestType chestType)
+    {
+        BindExtra();
+        Show(icon_SingleFish, false);
+        Show(tex_Rod, false);
+        ExtraPictureId = string.Empty;
+        switch (chestType)
+        {
+            case ChestType.RodChest:
+                ShowRod(chestId);
+                break;
+            case ChestType.LureChest:
+                ShowFish(chestId);
+                break;
+        }
+    }
+
+    private void ShowRod(int chestId)
+    {
+        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodData(chestId)?.Row is not { } row) return;
+        var looks = CatalogLookup.Mgr<RodTableResourceIdDataMgr>();
+        DRRodTableResourceId? look;
+        int showRod = row.ShowRodId.Count > 0 ? row.ShowRodId[0] : 0;
+        if (showRod != 0)
+        {
+            Show(tex_Rod, true);
+            look = looks?.GetRodResourceData(showRod);
+        }
+        else if (FirstValue(ParamFishery) is { } fishery)
+        {
+            look = looks?.GetRodResourceData(fishery * FisheryRodStride + FisheryRodLook);
+            if (look != null) Show(tex_Rod, true);
+        }
+        else return;
+        if (look == null) return;
+        ExtraPictureId = look.IconBigId;
+        Place(tex_Rod);
+    }
+
+    private void ShowFish(int chestId)
+    {
+        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(chestId)?.Row is not { } row) return;
+        var looks = CatalogLookup.Mgr<FishTableResourceIdDataMgr>();
+        FishTableResourceIdData? look;
+        int showFish = row.ShowFishId.Count > 0 ? row.ShowFishId[0] : 0;
+        if (showFish != 0)
+        {
+            Show(icon_SingleFish, true);
+            look = looks?.GetFishTableResourceIdData(showFish);
+        }
+        else if (FirstValue(ParamLure) is { } lureId && RewardLookups.Lure(lureId) is { } lure)
+        {
+            look = looks?.GetFishTableResourceIdData(lure.FishId);
+            if (look != null) Show(icon_SingleFish, true);
+        }
+        else return;
+        if (look == null) return;
+        ExtraPictureId = look.dRFishTableResourceId.IconLargeId;
+        Place(icon_SingleFish);
+    }
+
+    /// <summary>
+    /// The picture on top, kept to its aspect: 350 wide at y 0 over a fishery picture, else 420 wide at y 45, so it
+    /// fills the place the fishery would take.
+    /// </summary>
+    private void Place(UISprite? picture)
+    {
+        if (picture == null) return;
+        picture.MakePixelPerfect();
+        float aspect = picture.width <= 0 ? 1f : picture.height / (float)picture.width;
+        int w = FisheryShown ? normalW : sepcialW;
+        picture.width = w;
+        picture.height = Math.Max(1, (int)MathF.Round(w * aspect));
+        var p = picture.transform.localPosition;
+        picture.transform.localPosition = new Vector3(p.X, FisheryShown ? normalY : speicalY, p.Z);
+    }
+
+    private static void Show(Component? c, bool show)
+    {
+        if (c != null) c.gameObject.SetActive(show);
+    }
+}
