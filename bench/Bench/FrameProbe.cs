@@ -19,7 +19,8 @@ namespace Bench;
 /// alike (separate BenchmarkDotNet runs of each case on a shared machine differ by a third from run to run).
 /// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
 /// each costs. Run under xvfb-run:
-/// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High [rounds] [skip,kinds]`.
+/// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High [rounds] [skip,kinds]`; `blit` and `fill`
+/// time bare fills of the window instead (what a screen of pixels costs by how it is drawn).
 /// </summary>
 public static class FrameProbe
 {
@@ -40,6 +41,7 @@ public static class FrameProbe
         {
             ClientApp app;
             if (screen == "blit") return BlitProbe(rounds);
+            if (screen == "fill") return FillProbe(rounds);
             if (screen == "lobby")
             {
                 server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
@@ -74,6 +76,9 @@ public static class FrameProbe
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
             long allocated = 0;
+            // Processor time of the whole process (the main thread and software GL's rasterising threads) per
+            // turn: on a machine whose other load comes and goes, wall time moves by twice as much as the work does.
+            double sceneCpu = 0, emptyCpu = 0;
             var sw = new Stopwatch();
             for (int r = 0; r < rounds; r++)
             {
@@ -83,10 +88,13 @@ public static class FrameProbe
                 {
                     bool sceneTurn = (k == 0) == sceneFirst;
                     long before = GC.GetAllocatedBytesForCurrentThread();
+                    var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
                     if (sceneTurn) app.RunFrame();
                     else EmptyFrame();
                     sw.Stop();
+                    double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
+                    if (sceneTurn) sceneCpu += cpu; else emptyCpu += cpu;
                     if (sceneTurn) { sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
                     else emptyTimes[r] = sw.Elapsed.TotalMilliseconds;
                 }
@@ -118,7 +126,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
@@ -134,6 +142,15 @@ public static class FrameProbe
     {
         var times = RaylibFrameProbe.TimeWholeScreenLayers(rounds, 1280, 720);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty {Median(times[0]):F2} blit {Median(times[1]):F2} blended quad {Median(times[2]):F2} opaque quad {Median(times[3]):F2}"));
+        return 0;
+    }
+
+    private static int FillProbe(int rounds)
+    {
+        var times = RaylibFrameProbe.TimeFills(rounds, 1280, 720);
+        double empty = Median(times[0]);
+        for (int k = 0; k < times.Length; k++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {RaylibFrameProbe.FillNames[k],-40} {Median(times[k]),6:F2} ms  {Median(times[k]) / empty,5:F2}x"));
         return 0;
     }
 

@@ -59,4 +59,72 @@ public static class RaylibFrameProbe
         }
         return times;
     }
+
+    /// <summary>The fills the fill probe compares, in the order of <see cref="TimeFills"/>'s rows.</summary>
+    public static readonly string[] FillNames =
+    {
+        "empty (Raylib's clear of colour and depth)", "clear of colour, depth and stencil", "clear of colour only", "no clear",
+        "flat quad, whole screen, opaque", "flat quad, whole screen, blended", "gradient, whole screen, opaque",
+        "render target's texture, whole screen", "plain texture, whole screen", "flat quad, lower half, depth tested",
+        "flat quad, whole screen, no clear",
+    };
+
+    /// <summary>
+    /// Times, in milliseconds, of interleaved frames of a <paramref name="width"/>×<paramref name="height"/> window
+    /// that each clear or fill it one way (see <see cref="FillNames"/>): what a screen of pixels costs by how it
+    /// is drawn.
+    /// </summary>
+    public static double[][] TimeFills(int rounds, int width, int height)
+    {
+        var rt = RL.LoadRenderTexture(width, height);
+        var blank = RL.GenImageColor(width, height, Color.SkyBlue);
+        var plain = RL.LoadTextureFromImage(blank);
+        RL.UnloadImage(blank);
+        int n = FillNames.Length;
+        var times = new double[n][];
+        for (int k = 0; k < n; k++) times[k] = new double[rounds];
+        var sw = new Stopwatch();
+        var blue = new Color(30, 120, 150, 255);
+        var half = new Color(30, 120, 150, 128);
+        try
+        {
+            for (int r = 0; r < rounds; r++)
+                for (int k = 0; k < n; k++)
+                {
+                    sw.Restart();
+                    RL.BeginDrawing();
+                    Rlgl.ClearColor(0, 0, 0, 255);
+                    if (k == 1 && NativeGl.CanClearAll) NativeGl.ClearAll();
+                    else if (k == 2 && NativeGl.CanClearAll) NativeGl.Clear(NativeGl.ColorBufferBit);
+                    else if (k is not 3 and not 10) RL.ClearBackground(Color.Black);
+                    Rlgl.DrawRenderBatchActive();
+                    if (k != 5) Rlgl.DisableColorBlend();
+                    switch (k)
+                    {
+                        case 4: case 10: RL.DrawRectangle(0, 0, width, height, blue); break;
+                        case 5: RL.DrawRectangle(0, 0, width, height, half); break;
+                        case 6: RL.DrawRectangleGradientV(0, 0, width, height, Color.SkyBlue, blue); break;
+                        case 7: RL.DrawTexture(rt.Texture, 0, 0, Color.White); break;
+                        case 8: RL.DrawTexture(plain, 0, 0, Color.White); break;
+                        case 9:
+                            Rlgl.EnableDepthTest();
+                            RL.DrawRectangle(0, height / 2, width, height / 2, blue);
+                            Rlgl.DrawRenderBatchActive();
+                            Rlgl.DisableDepthTest();
+                            break;
+                    }
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    RL.EndDrawing();
+                    sw.Stop();
+                    times[k][r] = sw.Elapsed.TotalMilliseconds;
+                }
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(rt);
+            RL.UnloadTexture(plain);
+        }
+        return times;
+    }
 }

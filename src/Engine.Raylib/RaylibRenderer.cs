@@ -20,6 +20,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<uint, Texture2D> _textures = new();
     private readonly HashSet<uint> _flippedTextures = new();
     private readonly Dictionary<uint, RenderTexture2D> _targets = new();
+    // What the frames sample of each target: a plain texture its pixels are read back into when its drawing ends
+    // (the target's id in _textures maps to it). Measured on software GL in the high fishery, whose water samples
+    // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
+    // target's own texture, read-back included; a picture kept from frame to frame is not read again.
+    private readonly Dictionary<uint, Texture2D> _plainCopies = new();
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly Stack<Rect> _clips = new();
     private readonly RaylibFonts _fonts;
@@ -41,7 +46,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // screen, and software GL pays for every pixel its noise is computed at.
     // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the camera
     // turned or the sky's properties changed: switching framebuffers makes software GL finish the frame so far.
-    private readonly Dictionary<(int w, int h), (RenderTexture2D picture, int hash)> _skyPictures = new();
+    // Each is copied into a plain texture after it is shaded, and the copy is what the frames stretch: stretching
+    // the render target's own texture cost a fishery frame about half an empty frame more on software GL, even
+    // when only a tenth of the screen was drawn, while the copy costs a read-back only when the sky is shaded again
+    // (twice a second).
+    private readonly Dictionary<(int w, int h), (RenderTexture2D picture, Texture2D plain, int hash)> _skyPictures = new();
     private Shader _blitShader;
     private const int SkyDownscale = 2;
 
@@ -109,7 +118,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         switch (c.Kind)
         {
-            case DrawKind.Clear: RL.ClearBackground(ToRl(c.C1)); break;
+            case DrawKind.Clear: Clear(c.C1); break;
             case DrawKind.Rect: DoRect(c.A, c.C1); break;
             case DrawKind.RectLines: DoRectLines(c.A, c.F1, c.C1); break;
             case DrawKind.Texture: DoTexture(c.Texture, c.A, c.B, c.C1, c.F1); break;
@@ -522,7 +531,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var picture = RL.LoadRenderTexture(sw, sh);
             RL.SetTextureFilter(picture.Texture, TextureFilter.Point);
-            cached = (picture, hash ^ 1);
+            var blank = RL.GenImageColor(sw, sh, RColor.Blank);
+            var plain = RL.LoadTextureFromImage(blank);
+            RL.UnloadImage(blank);
+            RL.SetTextureFilter(plain, TextureFilter.Point);
+            cached = (picture, plain, hash ^ 1);
         }
         var skyPicture = cached.picture;
         Rlgl.DrawRenderBatchActive();
@@ -531,7 +544,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableColorBlend();
         if (cached.hash != hash)
         {
-            _skyPictures[slot] = (skyPicture, hash);
+            _skyPictures[slot] = (skyPicture, cached.plain, hash);
             ApplyProperties(shader, sky);
             SetUniform(shader, "_Viewport", new Vector4(0, 0, sw, sh));
             SetUniform(shader, "_CamForward", forward);
@@ -544,6 +557,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             RL.BeginShaderMode(shader);
             ClipQuad(-1f, 0f);
             RL.EndShaderMode();
+            // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
+            var shaded = RL.LoadImageFromTexture(skyPicture.Texture);
+            if (shaded.Width == sw && shaded.Height == sh) RL.UpdateTexture(cached.plain, shaded.Data);
+            RL.UnloadImage(shaded);
             if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
             else Rlgl.DisableFramebuffer();
             Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
@@ -554,7 +571,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float bottom = -1f;
         if (MathF.Abs(right.Y) < 1e-3f && up.Y > 1e-3f) bottom = System.Math.Clamp(-forward.Y / (up.Y * tanHalf) - 0.12f, -1f, 1f);
         RL.BeginShaderMode(_blitShader);
-        Rlgl.SetTexture(skyPicture.Texture.Id);
+        Rlgl.SetTexture(cached.plain.Id);
         ClipQuad(bottom, (bottom + 1f) / 2f);
         Rlgl.SetTexture(0);
         RL.EndShaderMode();
@@ -679,10 +696,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
     }
 
+    /// <summary>Colour, depth and stencil at once where the GL can be called (see <see cref="NativeGl"/>).</summary>
+    private static void Clear(Color color)
+    {
+        if (!NativeGl.CanClearAll)
+        {
+            RL.ClearBackground(ToRl(color));
+            return;
+        }
+        // As Raylib's own clear: what is still in the batch is drawn after the clear.
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.ClearColor(r, g, b, a);
+        NativeGl.ClearAll();
+    }
+
     private void DoClearViewport(Rect viewport, Color color)
     {
         RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
-        RL.ClearBackground(ToRl(color));
+        Clear(color);
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
         else RL.EndScissorMode();
     }
@@ -694,8 +725,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (rt.Id == 0) return RenderTargetHandle.None;
         _frames.ResourcesChanged();
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        var blank = RL.GenImageColor(width, height, RColor.Blank);
+        var plain = RL.LoadTextureFromImage(blank);
+        RL.UnloadImage(blank);
+        RL.SetTextureFilter(plain, TextureFilter.Bilinear);
         _targets[rt.Id] = rt;
-        _textures[rt.Texture.Id] = rt.Texture;
+        _plainCopies[rt.Id] = plain;
+        _textures[rt.Texture.Id] = plain;
         _flippedTextures.Add(rt.Texture.Id);
         return new RenderTargetHandle(rt.Id, new TextureHandle(rt.Texture.Id, width, height));
     }
@@ -716,6 +752,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.EndTextureMode();
         _inTarget = false;
         ScreenSize();
+        // Rows come back bottom row first, as the target keeps them, so the copy is drawn flipped as the target was.
+        if (_plainCopies.TryGetValue(_currentTarget.Id, out var plain))
+        {
+            var pixels = RL.LoadImageFromTexture(_currentTarget.Texture);
+            if (pixels.Width == plain.Width && pixels.Height == plain.Height) RL.UpdateTexture(plain, pixels.Data);
+            RL.UnloadImage(pixels);
+        }
     }
 
     public void UnloadRenderTarget(RenderTargetHandle target)
@@ -724,6 +767,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _frames.ResourcesChanged();
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
+        if (_plainCopies.Remove(rt.Id, out var plain)) RL.UnloadTexture(plain);
         RL.UnloadRenderTexture(rt);
     }
 
@@ -772,6 +816,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (var m in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
+        foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);
+        _plainCopies.Clear();
         foreach (var (id, tex) in _textures) if (!_flippedTextures.Contains(id)) RL.UnloadTexture(tex);
         _targets.Clear();
         _textures.Clear();
@@ -780,7 +826,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _uiMaterials.Dispose();
         foreach (var (shader, _) in _sceneShaders.Values) RL.UnloadShader(shader);
         if (RL.IsShaderValid(_blitShader)) RL.UnloadShader(_blitShader);
-        foreach (var (picture, _) in _skyPictures.Values) RL.UnloadRenderTexture(picture);
+        foreach (var (picture, plain, _) in _skyPictures.Values)
+        {
+            RL.UnloadRenderTexture(picture);
+            RL.UnloadTexture(plain);
+        }
         _skyPictures.Clear();
         _sceneShaders.Clear();
         _fonts.Dispose();

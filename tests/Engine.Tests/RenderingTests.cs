@@ -181,6 +181,58 @@ public class RenderingTests
     }
 
     /// <summary>
+    /// A graded plane covers exactly its rectangle (a gap at an edge would show the sky through the water), keeps
+    /// the plain grid's vertices within the detail radius (the waves near the camera look as they did), grows its
+    /// cells from there without folding back or leaving a sliver at an edge, and every triangle faces up as the
+    /// plain grid's do. Bad numbers still give a whole plane.
+    /// </summary>
+    [Theory]
+    [InlineData(160f, 64, 0f, -14f, 24f, 1.15f)]
+    [InlineData(160f, 64, 0f, -14f, 500f, 1.15f)]   // the radius takes in the whole plane: the plain grid
+    [InlineData(40f, 8, 25f, -30f, 6f, 1.3f)]       // a detail point outside the plane is held at its edge
+    [InlineData(10f, 4, 0f, 0f, 0f, 1.5f)]          // no radius: growing cells from the plain cut nearest the point
+    [InlineData(10f, 4, 0f, 0f, 2f, 0.5f)]          // a shrinking growth reads as none
+    [InlineData(10f, 4, float.NaN, 0f, float.NaN, float.PositiveInfinity)]
+    public void A_graded_plane_covers_its_rectangle_and_keeps_the_plain_grid_near_the_detail_point(float side, int cells, float dx, float dz, float radius, float growth)
+    {
+        var mesh = MeshFactory.GradedPlane(side, side, cells, cells, new Vector2(dx, dz), radius, growth);
+        var plain = MeshFactory.Plane(side, side, cells, cells).Vertices.Select(v => v.X).Distinct().ToArray();
+        var xs = mesh.Vertices.Select(v => v.X).Distinct().OrderBy(v => v).ToArray();
+        var zs = mesh.Vertices.Select(v => v.Z).Distinct().OrderBy(v => v).ToArray();
+        Assert.Equal(xs.Length * zs.Length, mesh.Vertices.Length);
+        Assert.Equal((xs.Length - 1) * (zs.Length - 1) * 6, mesh.Indices.Length);
+        float g = growth >= 1f && !float.IsInfinity(growth) ? growth : 1f;
+        foreach (var (cuts, centre) in new[] { (xs, dx), (zs, dz) })
+        {
+            Assert.Equal(-side / 2f, cuts[0], 4);
+            Assert.Equal(side / 2f, cuts[^1], 4);
+            var widths = cuts.Zip(cuts.Skip(1), (a, b) => b - a).ToArray();
+            Assert.All(widths, w => Assert.True(w > 1e-3f));
+            float held = float.IsNaN(centre) ? 0f : System.Math.Clamp(centre, -side / 2f, side / 2f);
+            float r = float.IsNaN(radius) ? 0f : radius;
+            Assert.All(plain.Where(p => MathF.Abs(p - held) <= r), p => Assert.Contains(cuts, c => MathF.Abs(c - p) < 1e-4f));
+            float cell = side / cells;
+            // Each cell is at most the growth times its inner neighbour (the last may also take in a remainder
+            // under half a grown cell), and none is smaller than the plain grid's.
+            for (int i = 0; i < widths.Length; i++)
+            {
+                Assert.True(widths[i] >= cell - 1e-3f, $"cell {widths[i]} under the plain {cell}");
+                if (i == 0) continue;
+                bool outward = cuts[i] >= held;
+                float inner = outward ? widths[i - 1] : widths[i], outer = outward ? widths[i] : widths[i - 1];
+                Assert.True(outer <= inner * g * (1f + g / 2f) + 1e-3f, $"cell {outer} after {inner}");
+            }
+        }
+        if (radius >= side) Assert.Equal(MeshFactory.Plane(side, side, cells, cells).Vertices, mesh.Vertices);
+        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[mesh.Indices[i]], mesh.Vertices[mesh.Indices[i + 1]], mesh.Vertices[mesh.Indices[i + 2]]);
+            Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, "a triangle faces down or is flat");
+        }
+    }
+
+    /// <summary>
     /// A camera drawing into a picture redraws it only when something it sees changed: a model that moved,
     /// changed colour, was hidden or appeared; a line that moved; the camera itself turned. Other layers'
     /// objects and an idle frame leave the picture alone.

@@ -80,6 +80,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.SpecialPanelEntry)
         .Append(RewardSummarySheet.CollectPanelEntry)
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
+        .Append(CollectBannerSheet.EntryName)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -288,6 +289,8 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 CardGallerySheet.Build(Root, _contentRoot);
                 return true;
+            case CollectBannerSheet.EntryName:
+                return Root != null && CollectBannerSheet.Open(Root, UI, _contentRoot);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

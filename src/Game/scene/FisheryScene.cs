@@ -141,10 +141,12 @@ public sealed class FisheryScene : Behaviour
     {
         var root = new GameObject(world, "Water", transform);
         root.SetActive(false);
+        // The waving waters are finest under the main camera, where their waves look largest.
+        var underCamera = new Vector2(CameraPosition.X, CameraPosition.Z);
         var high = new GameObject(world, "HighWater", root.transform);
-        high.AddComponent<ReflectiveWater>();
+        high.AddComponent<ReflectiveWater>().detailCentre = underCamera;
         var middle = new GameObject(world, "MiddleWater", root.transform);
-        middle.AddComponent<OceanWater>();
+        middle.AddComponent<OceanWater>().detailCentre = underCamera;
         var low = new GameObject(world, "LowWater", root.transform);
         low.AddComponent<FlatWater>();
         Water = root.AddComponent<SceneWaterManager>();

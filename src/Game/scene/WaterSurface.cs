@@ -21,6 +21,18 @@ public abstract class WaterSurface : Behaviour, IWater
     /// <summary>Side of the water plane in world units, centred on the object.</summary>
     public float size = 160f;
 
+    /// <summary>
+    /// Where (x and z, on the plane) a waving water's grid keeps all its cells: under the camera, where the waves
+    /// look largest. Beyond <see cref="WaveDetailRadius"/> of it the cells grow towards the edges (see <see cref="WaveCellGrowth"/>).
+    /// </summary>
+    public Vector2 detailCentre;
+
+    /// <summary>How far from the detail centre a waving water keeps its full grid, in world units.</summary>
+    public const float WaveDetailRadius = 24f;
+
+    /// <summary>Beyond the detail radius each cell of a waving water is this much larger than the one before it.</summary>
+    public const float WaveCellGrowth = 1.15f;
+
     public abstract SystemPerformance Quality { get; }
 
     public virtual int ReflectionTextureSize => 0;
@@ -30,14 +42,17 @@ public abstract class WaterSurface : Behaviour, IWater
     /// <summary>The shader this quality draws with.</summary>
     protected abstract string ShaderName { get; }
 
-    /// <summary>Grid cells per side: the waving waters need vertices to lift, the flat one needs two triangles.</summary>
+    /// <summary>
+    /// Grid cells per side: the flat water's one cell (two triangles), or more for the waving waters, which need
+    /// vertices to lift (all of them near the detail centre, growing cells far off).
+    /// </summary>
     protected abstract int Cells { get; }
 
     protected override void Awake()
     {
         gameObject.layer = WaterLayer;
         var filter = GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
-        filter.mesh ??= MeshFactory.Plane(size, size, Cells, Cells);
+        filter.mesh ??= Cells <= 1 ? MeshFactory.Plane(size, size) : MeshFactory.GradedPlane(size, size, Cells, Cells, detailCentre, WaveDetailRadius, WaveCellGrowth);
         var mr = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
         Material = mr.material;
         Material.name = GetType().Name;

@@ -13,6 +13,7 @@ public sealed class ShowRewardView : BaseView
 {
     public GameObject? gRewardStartPanel;
     public UIAnimationCtrl? rewardStartAnimCtrl;
+    public ShowRewardCollectPanel? collectPanel;
     public ShowRewardPanel? showRewardPanel;
     public GameObject? gResPanel;
     public ShowRewardResPanel? resPanel;
@@ -28,6 +29,8 @@ public sealed class ShowRewardView : BaseView
         var root = transform;
         gRewardStartPanel = Tools_QZ.CheckChild(root, "RewardStartPanel")?.gameObject;
         rewardStartAnimCtrl = gRewardStartPanel?.GetComponent<UIAnimationCtrl>();
+        collectPanel = Tools_QZ.GetComponent<ShowRewardCollectPanel>(gRewardStartPanel?.transform, "CollectRewardsPanel");
+        collectPanel?.Init();
         showRewardPanel = Tools_QZ.GetComponent<ShowRewardPanel>(root, "ShowRewardPanel");
         showRewardPanel?.Init();
         gResPanel = Tools_QZ.CheckChild(root, "ResPanel")?.gameObject;

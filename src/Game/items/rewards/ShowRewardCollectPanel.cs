@@ -1,0 +1,139 @@
+using System.Globalization;
+using Engine.Scene;
+using Game.core;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The reward summary's start-panel banner for a fish-collection star reward: the background comes in, then the
+/// star pops in with a light burst, the confetti follows 0.1 s later, and the titles name the fish or fishery and
+/// its stars. The summary's start state moves on at once, so nothing in the flow shows the banner yet; the
+/// gallery does. The star is the kit's gold star for both kinds (the named star pictures have no resource rows).
+/// </summary>
+public sealed class ShowRewardCollectPanel : ViewMsgHelper
+{
+    public const float FragmentsDelay = 0.1f, WaitCloseDelay = 0.5f;
+
+    public UILabel? lab_MainTitle, lab_SecondTitle, lab_StarNum;
+    public UIWidget? tex_Star;
+    public UIAnimationCtrl? RewardTypeIconAnim, MoveUpAnim, ComeInAnim, LightScale;
+    public GameObject? FragmentsPartic, LightPartic;
+    public Transform? btn_skip;
+    public readonly FlexibleRealTimeRegulator timeRegulator, waitCloseTimeRegulator;
+    public CollectRewardData? collectRewrdData;
+
+    /// <summary>The name of the star picture the last layout asked for ("InScript_FishCollectStar" or "InScript_FisheryCollectStar").</summary>
+    public string? StarPicture { get; private set; }
+
+    /// <summary>The real clock of the timers: the world's unless a test steps its own.</summary>
+    public Func<double>? RealTime { get; set; }
+
+    public ShowRewardCollectPanel()
+    {
+        timeRegulator = new FlexibleRealTimeRegulator(Now);
+        waitCloseTimeRegulator = new FlexibleRealTimeRegulator(Now);
+    }
+
+    private double Now() => RealTime?.Invoke() ?? gameObject.world.Time.realtimeSinceStartupAsDouble;
+
+    public void Init()
+    {
+        var root = transform;
+        var top = Tools_QZ.CheckChild(root, "TopAnim");
+        MoveUpAnim = top?.gameObject.GetComponent<UIAnimationCtrl>();
+        lab_MainTitle = Tools_QZ.GetUILabel(top, "Lab_MainTitle");
+        lab_SecondTitle = Tools_QZ.GetUILabel(top, "Lab_SecondTitle");
+        tex_Star = Tools_QZ.GetComponent<UIWidget>(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_Star");
+        RewardTypeIconAnim = tex_Star?.gameObject.GetComponent<UIAnimationCtrl>();
+        lab_StarNum = Tools_QZ.GetUILabel(tex_Star?.transform, "Lab_StarNum");
+        var bg = Tools_QZ.CheckChild(root, "BgAnim");
+        ComeInAnim = bg?.gameObject.GetComponent<UIAnimationCtrl>();
+        FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
+        LightPartic = Tools_QZ.CheckChild(bg, "fx_beijing_wupin")?.gameObject;
+        LightScale = LightPartic?.GetComponent<UIAnimationCtrl>();
+        btn_skip = Tools_QZ.CheckChild(root, "Icon_Skip");
+        timeRegulator.DisableRegulator();
+        waitCloseTimeRegulator.DisableRegulator();
+    }
+
+    public void ShowAnim(CollectRewardData? _collectRewardData)
+    {
+        collectRewrdData = _collectRewardData;
+        ResetData();
+        SetAnimShow();
+    }
+
+    public void ResetData()
+    {
+        timeRegulator.DisableRegulator();
+        waitCloseTimeRegulator.DisableRegulator();
+        ComeInAnim?.ResetAniToBegin();
+        RewardTypeIconAnim?.ResetAniToBegin();
+        MoveUpAnim?.ResetAniToBegin();
+        LightScale?.ResetAniToBegin();
+        tex_Star?.gameObject.SetActive(false);
+        FragmentsPartic?.SetActive(false);
+        LightPartic?.SetActive(false);
+    }
+
+    public void SetAnimShow()
+    {
+        if (ComeInAnim == null)
+        {
+            ShowRewardList();
+            return;
+        }
+        ComeInAnim.ResetAniToBegin();
+        ComeInAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
+    }
+
+    public void ShowRewardList()
+    {
+        tex_Star?.gameObject.SetActive(true);
+        RewardTypeIconAnim?.PlayAniForward(UIAnimationType.All, null, -1);
+        LightPartic?.SetActive(true);
+        LightScale?.ResetAniToBegin();
+        LightScale?.PlayAniForward(UIAnimationType.All, null, -1);
+        timeRegulator.ResetPeriodTime(FragmentsDelay);
+        // Armed, but nothing acts on it when it ends: the collection banner does not move out.
+        waitCloseTimeRegulator.ResetPeriodTime(WaitCloseDelay);
+    }
+
+    protected override void Update()
+    {
+        if (!timeRegulator.IsTimeEnd()) return;
+        timeRegulator.DisableRegulator();
+        FragmentsPartic?.SetActive(true);
+    }
+
+    public void PlayBackIconAnim()
+    {
+        MoveUpAnim?.PlayAniForward(UIAnimationType.All, null, -1);
+        LightScale?.PlayAniReverse(UIAnimationType.All, null, -1);
+    }
+
+    /// <summary>
+    /// The congratulation, then by the record's kind the line naming the fishery (2) or the fish (1) with its stars,
+    /// the star count and the star picture; another kind stops after the congratulation.
+    /// </summary>
+    public void SetLayoutShow(CollectRewardData? rewardInfoData)
+    {
+        if (rewardInfoData == null) return;
+        if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
+        (string name, string picture)? kind = rewardInfoData.rewardType switch
+        {
+            CollectRewardData.FisheryCollection => (Tools_QZ.TextUtil.GetFisheryName(rewardInfoData.rewardId), VarConst.InScript_FisheryCollectStar),
+            CollectRewardData.FishCollection => (Tools_QZ.TextUtil.GetFishName(rewardInfoData.rewardId), VarConst.InScript_FishCollectStar),
+            _ => null,
+        };
+        if (kind == null) return;
+        string stars = rewardInfoData.rewardStar.ToString(CultureInfo.InvariantCulture);
+        if (lab_SecondTitle != null)
+            lab_SecondTitle.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("collections_reward", "{0} collection: {1} stars!"), UILabel.EscapeMarkup(kind.Value.name), stars);
+        if (lab_StarNum != null) lab_StarNum.text = stars;
+        StarPicture = kind.Value.picture;
+    }
+}
