@@ -29,7 +29,7 @@ namespace Game.items;
 /// action buttons and the fish's 3D preview. After an equip it goes back to the main page once the reply and, when
 /// the equip changed the fishery, the fishery's scene are both in.
 /// </summary>
-public sealed class LureMediator : BaseMediator, ILureSaleButtons
+public sealed partial class LureMediator : BaseMediator, ILureSaleButtons
 {
     public const string NAME = ILureSaleButtons.MediatorName;
     public const int PANELINDEX = (int)MainFormPanels.MainPanel_Lure;
@@ -74,8 +74,15 @@ public sealed class LureMediator : BaseMediator, ILureSaleButtons
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
-                if (model.euMenuBtn == PANELINDEX) ShowPage(model);
+                if (model.euMenuBtn == PANELINDEX)
+                {
+                    ShowPage(model);
+                    OnPageCentred();
+                }
                 else OnHide();
+                break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                CheckOfferNode();
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 Refresh(notification.Body is true);
@@ -120,6 +127,7 @@ public sealed class LureMediator : BaseMediator, ILureSaleButtons
                 pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
             m_view.isInit = true;
             m_view.RegisterButtonEvents();
+            InitOfferNode();
             if (m_view.center != null)
             {
                 m_view.center.onFinished = AutoClickCard;

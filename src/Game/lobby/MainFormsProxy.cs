@@ -12,7 +12,7 @@ namespace Game.lobby;
 /// The lobby pager's store: which page is shown, each page's root and mediator, and the lobby flags the main
 /// screen and the player bar share. Writing the shown page keeps the currency bar and the 3D camera in step.
 /// </summary>
-public class MainFormsProxy : Proxy
+public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker
 {
     public const string NAME = "MainFormsProxy";
 
@@ -34,13 +34,27 @@ public class MainFormsProxy : Proxy
     public bool IsMainUIShowDuelChestAnim { get => mainFormsData.IsMainUIShowDuelChestAnim; set => mainFormsData.IsMainUIShowDuelChestAnim = value; }
 
     /// <summary>
-    /// The duel chest slot (1 to 4) that took the chest of the last duel: the last slot holding the chest that the
-    /// reward's duel chest row gives at the player's trophy rank (the reward names the row, a slot its concrete
-    /// chest), or a chest of the reward's own id when the row does not resolve, since the game-over does not name
-    /// the slot; slot 1 when none does.
+    /// The duel slots as the lobby last saw them in this run; null before the run's first snapshot with duel slots.
+    /// Kept per run, not on this process-wide store, so a new run's first fill is again taken as the first.
+    /// </summary>
+    public Game.player.DuelChestIndex? getDuelChestIndex => GameEntry.RunState<DuelChestTrackerRunState>().Index;
+
+    public void UpdateDuelChestIndex(Game.player.PlayerDuelChestsData playerDuelChestsData, bool isFirstInit)
+    {
+        var run = GameEntry.RunState<DuelChestTrackerRunState>();
+        run.Index ??= new Game.player.DuelChestIndex();
+        run.Index.UpdateDuelChestIndex(playerDuelChestsData, isFirstInit);
+    }
+
+    /// <summary>
+    /// The duel chest slot (1 to 4) that took the chest of the last duel: the slot the tracker saw fill; else (the
+    /// snapshot that filled it came before the tracker, or filled no empty slot) the last slot holding the chest
+    /// that the reward's duel chest row gives at the player's trophy rank (the reward names the row, a slot its
+    /// concrete chest), or a chest of the reward's own id when the row does not resolve; slot 1 when none does.
     /// </summary>
     public int GetLastDuelChestIndex(Game.util.RewardItemData chest)
     {
+        if (getDuelChestIndex is { getLastChestIndex: >= 1 and <= DuelChestsManager.SlotCount } tracker) return tracker.getLastChestIndex;
         var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
         var slots = player?.GetDuelChestsData();
         var concrete = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) is { } row

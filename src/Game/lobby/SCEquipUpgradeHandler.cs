@@ -37,6 +37,11 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
             Dispatch(sc);
             if (sc.UpgradeType == UpgradeType.rod_upgrade) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_rod");
             else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_upgrade_license");
+            // The offers that help after an upgrade: the lure's own check here, the licence's on the rod screen.
+            if (sc.UpgradeType == UpgradeType.lure_upgrade && sc.Normal != null) Game.shop.offers.IBOfferTriggers.OnLureUpgraded(sc.Normal.EquipId, sc.Normal.NextLevel);
+            else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade && sc.Normal != null)
+                Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
+                    new Game.shop.offers.IBOfferCheckData(Game.shop.offers.IBOfferType.LicenceOffer, sc.Normal.EquipId));
         }
         CancelRequestTimeOut();
     }

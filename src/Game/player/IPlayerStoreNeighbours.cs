@@ -44,9 +44,6 @@ public interface IPlayerStoreNeighbours
     /// <summary>The highest star milestone of a fishery the lobby has already announced; null when none.</summary>
     int? GetPopedStarsNum(int fisheryId);
 
-    /// <summary>Hands the lobby the duel slots after a snapshot changed them, so it can tell which slot received a new chest.</summary>
-    void UpdateDuelChestIndex(PlayerDuelChestsData duelChests);
-
     /// <summary>Asks the lobby's UI-state store to refresh its battle pass record after a snapshot changed the passes.</summary>
     void UpdateBattlePassRecord();
 

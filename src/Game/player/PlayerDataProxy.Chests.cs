@@ -16,7 +16,9 @@ public partial class PlayerDataProxy
         if (assetsData.ChestDuel != null)
         {
             m.duelChestsData.updateDuelChestsData(assetsData.ChestDuel);
-            Neighbours.UpdateDuelChestIndex(m.duelChestsData);
+            // The lobby's tracker tells which slot this snapshot filled; its first fill marks none.
+            if ((NotifyTarget ?? Mvc.Facade.Instance)?.RetrieveProxy(IDuelChestTracker.ProxyName) is IDuelChestTracker tracker)
+                tracker.UpdateDuelChestIndex(m.duelChestsData, tracker.getDuelChestIndex == null);
         }
         if (assetsData.ChestPoint != null) m.pointChestsData.updatePointChestsData(assetsData.ChestPoint);
         if (assetsData.ChestTime != null) m.timeChestsData.updateTimeChestsData(assetsData.ChestTime);

@@ -91,7 +91,6 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         settings.Save();
     }
 
-    public int DuelChestIndexUpdates { get; private set; }
     public int BattlePassRecordUpdates { get; private set; }
     public int NewsRebuilds { get; private set; }
 
@@ -106,12 +105,6 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     {
         SayOnce();
         BattlePassRecordUpdates++;
-    }
-
-    public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests)
-    {
-        SayOnce();
-        DuelChestIndexUpdates++;
     }
 
     public int ShopRebuilds { get; private set; }

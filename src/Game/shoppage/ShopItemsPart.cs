@@ -16,7 +16,7 @@ namespace Game.shoppage;
 /// five (a banner card takes a row of its own). The lures and ornaments parts count down to the next refresh of
 /// their selection and then ask once for fresh shop data.
 /// </summary>
-public sealed class ShopItemsPart : Behaviour
+public sealed partial class ShopItemsPart : Behaviour
 {
     public const float updateInterval = 1f;
 
@@ -91,6 +91,7 @@ public sealed class ShopItemsPart : Behaviour
             if (!card.isShowInSecondCard) card.transform.SetParent(grid, false);
             card.SetShopItemInfo(entries[i]);
         }
+        ShowRechargeEnter();
         Layout();
     }
 
@@ -135,7 +136,7 @@ public sealed class ShopItemsPart : Behaviour
             if (pending.Count == ShopView.Columns) Flush();
         }
         Flush();
-        Height = ShopView.HeadingHeight + row * ShopView.CellHeight + 20;
+        Height = ShopView.HeadingHeight + RechargeSpace + row * ShopView.CellHeight + 20;
     }
 
     /// <summary>How far below the part's top its card of that row id stands; 0 for the part's head.</summary>

@@ -124,6 +124,7 @@ public sealed class SkillsPanel : ViewMsgHelper
         fishsPanel = fishsScrollView?.gameObject.GetComponent<UIPanel>();
         if (fishsPanel != null) fishsPanel.onClipMove = _ => OnFishsCenterChange();
         LocaliseStaticLabels(t);
+        skillIBOfferNode ??= Game.shop.offers.IBOfferNodeHost.Place<Game.shop.offers.SkillIBOfferNode>(t, "SkillIBOffer", SkillOfferPosition, 0.75f);
 
         skillList.Clear();
         fishSkillList.Clear();
@@ -229,7 +230,13 @@ public sealed class SkillsPanel : ViewMsgHelper
         ResetBtnsState();
         UpdateBaseInfo();
         UpdateNormalSkillInfo(true);
+        skillIBOfferNode?.CheckIceBreakShowState();
     }
+
+    /// <summary>The skill offer's node, beside the tree: it shows a running skill offer (the offer is started only by the test panel).</summary>
+    public Game.shop.offers.SkillIBOfferNode? skillIBOfferNode;
+
+    public static readonly System.Numerics.Vector3 SkillOfferPosition = new(-860, -330, 0);
 
     /// <summary>Progress of the levels reached over all the tree has (its fish skills included), and the fishery's points.</summary>
     public void UpdateBaseInfo()

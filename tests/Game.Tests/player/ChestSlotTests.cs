@@ -51,7 +51,6 @@ public class ChestSlotTests
         Assert.Equal(3, duel.GetChestIndex(3, 2, 3));
         Assert.Equal(-1, duel.GetChestIndex(3, 2, 2));
         Assert.Equal(-1, duel.GetChestIndex(3, 9, 3));
-        Assert.Equal(1, f.Neighbours.DuelChestIndexUpdates);
 
         // A slot whose flag arrives false keeps its object but no query counts it.
         f.Apply(DuelSlots(d => { d.HasChest1 = true; d.HasChest3 = true; }));

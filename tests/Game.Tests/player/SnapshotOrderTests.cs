@@ -115,7 +115,6 @@ public class SnapshotOrderTests
         public IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId) => Array.Empty<int>();
         public void EnsureAiEmojiData() { }
         public int? GetPopedStarsNum(int fisheryId) => null;
-        public void UpdateDuelChestIndex(PlayerDuelChestsData duelChests) { }
         public void UpdateBattlePassRecord() { }
         public void InitDisplayNewsDatas() { }
         public bool IsShowingBattlePassPopPanel { get; set; }

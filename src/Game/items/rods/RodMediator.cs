@@ -26,7 +26,7 @@ namespace Game.items.rods;
 /// opens: the merge, the perk re-roll and the licence perk draw; the pro licence purchase; and, from player level
 /// <see cref="SkillsLevel"/>, the skills tab with the fishery's skill tree.
 /// </summary>
-public sealed class RodMediator : BaseMediator
+public sealed partial class RodMediator : BaseMediator
 {
     public const string NAME = RodView.MediatorName;
     public const int PANELINDEX = (int)MainFormPanels.MainPanel_Rod;
@@ -63,6 +63,7 @@ public sealed class RodMediator : BaseMediator
         Constant.ViewMessage.MSG_LICENCE_UPDATE, Constant.ViewMessage.CLICK_RODCARD, Constant.ViewMessage.CLICK_UPGRADE_ROD,
         Constant.ViewMessage.CLICK_LICENCEDRAW, Constant.ViewMessage.MSG_BTN_RODPANEL, Constant.ViewMessage.MSG_BTN_LICENCEPANEL,
         Constant.ViewMessage.CLICK_AREABTN, "MSG_NOTIFY_UPDATE", Constant.ViewMessage.MSG_SKILL_UPDATE, Constant.ViewMessage.MSG_BTN_SKILLPANEL,
+        Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
     };
 
     public override void HandleNotification(INotification notification)
@@ -119,6 +120,9 @@ public sealed class RodMediator : BaseMediator
             case Constant.ViewMessage.MSG_BTN_SKILLPANEL:
                 OnSkillsBtnClick();
                 break;
+            case Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER:
+                OnOfferCheck(notification.Body);
+                break;
         }
     }
 
@@ -143,6 +147,7 @@ public sealed class RodMediator : BaseMediator
                 pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
             rodFormProxy = Facade.Instance?.RetrieveProxy(RodFormProxy.NAME) as RodFormProxy;
             m_view.isInit = true;
+            InitOfferNodes();
             // The page starts hidden; the pager shows it when it is centred.
             m_view.gameObject.SetActive(false);
         }
@@ -198,6 +203,7 @@ public sealed class RodMediator : BaseMediator
             m_view.SkillsPanel?.Open();
             UpdateSkillInfo(true);
         }
+        CheckOfferNodes();
     }
 
     /// <summary>Another page is centred: the page hides and its preview camera stops drawing.</summary>
@@ -266,6 +272,7 @@ public sealed class RodMediator : BaseMediator
             SendRodRequest();
         }
         else UpdateRodsInfo(false, true, true);
+        CheckOfferNodes();
     }
 
     private void OnLicenceBtnClick()
@@ -286,6 +293,7 @@ public sealed class RodMediator : BaseMediator
         }
         SetTopBtnsActive(!upgrade);
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, !upgrade);
+        CheckOfferNodes();
     }
 
     /// <summary>The licence card or the pro licence button: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
@@ -313,6 +321,7 @@ public sealed class RodMediator : BaseMediator
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
         SetTopBtnsActive(true);
         UpdateLicenceInfo();
+        CheckLicenceOfferOnLeave();
     }
 
     /// <summary>The tabs row (the skills tab only from its level) shown or hidden.</summary>

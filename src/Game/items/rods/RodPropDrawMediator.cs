@@ -168,12 +168,18 @@ public sealed class RodPropDrawMediator : BaseMediator
         if (proxy == null || !proxy.CanDraw || proxy.currDrawRodItem is not { } rod || Player is not { } player) return;
         var price = proxy.GetPerkPriceInfo(lotteryType);
         if (price == null) return;
+        int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (!player.HasEnoughGem(price.Price))
         {
-            if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
+            // The rod offer may help instead: once its start is out, the wait form covers the reply and the draw closes.
+            if (Game.shop.offers.IBOfferTriggers.OnPerkDrawShort(fishery))
+            {
+                SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 1000);
+                if (GameEntry.UI is { } owner) UIExtension.CloseUIForm(owner, UIFormId.RodPropDrawForm, true);
+            }
+            else if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
             return;
         }
-        int fishery = Interact?.CurrShowFisheryID ?? -1;
         var msg = RodLotterySerialize.Create(player.Id, fishery, rod.serialId, lotteryType, proxy.CurrClickPropIndex + 1);
         ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ROD_LOTTERY, msg.ToByteArray()));
         proxy.CanDraw = false;

@@ -107,6 +107,9 @@ public sealed class RodUpgradeMediator : BaseMediator
         proxy?.ClearMats();
         if (m_view?.animPanel is { IsShowing: true } anim) OnOkClick();
         base.OnClose(isShutdown, userData);
+        // The rod screen checks whether the rod offer helps with the selected rod's next upgrade.
+        if (!isShutdown && Interact?.CurrSelectedPlayerRodItem is { } rod)
+            SendNotification(Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER, new Game.shop.offers.IBOfferCheckData(Game.shop.offers.IBOfferType.RodOffer, rod.serialId));
     }
 
     private void ShowRod(PlayerRodItem rod)

@@ -25,6 +25,53 @@ public static class IBOfferTriggers
     public static bool OnMenuEntered() =>
         Passes(new OldPlayerBack(), out int logic) && IBOfferStart.Send(IBOfferType.OldPlayerBackOffer, logic, null, keepPending: true);
 
+    /// <summary>
+    /// A lure upgrade succeeded: the levels gained go into the fishery's hour-long upgrade log, then the lure's fish
+    /// is checked (one card short), and failing that its fishery (no lure left to upgrade after a run of upgrades);
+    /// a pass starts that lure offer, as the pending start. True when a start went out.
+    /// </summary>
+    public static bool OnLureUpgraded(int equipId, int nextLevel)
+    {
+        var lure = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(equipId);
+        if (lure == null) return false;
+        // The lure row's id is the fish id × 1000 and the level: the levels gained are the new level minus the old.
+        LureIBOffer.AddUpgradeInfo(lure.FisheryId, nextLevel - equipId % 1000);
+        var check = new LureIBOffer();
+        int logic = IBOfferCheckInfo.NoLogic;
+        List<Game.protocol.CCOfferDynamicParam> param;
+        if (check.CheckNewOffer(ref logic, lure.FishId))
+        {
+            if (logic is not ((int)IBOfferLogicType.UpgradeSignleLure_L or (int)IBOfferLogicType.UpgradeSignleLure_M)) return false;
+            var first = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureLevelData(lure.FishId, 1);
+            if (first == null) return false;
+            param = new() { IBOfferSerialize.GetParam(1, 3, (int)IBOfferDynaParaType.lure, first.Id) };
+        }
+        else
+        {
+            logic = IBOfferCheckInfo.NoLogic;
+            if (!check.CheckNewOffer(ref logic, lure.FisheryId) || logic != (int)IBOfferLogicType.NoLureCanUpgrade) return false;
+            param = new() { IBOfferSerialize.GetParam(1, 6, (int)IBOfferDynaParaType.fishery, lure.FisheryId) };
+        }
+        return IBOfferStart.Send(IBOfferType.LureOffer, logic, (_, _) => param, keepPending: true);
+    }
+
+    /// <summary>
+    /// A perk draw the gems do not cover: the rod check with the fishery negated; a pass starts the rod offer with
+    /// the fishery's rod chest on every flagged reward, as the pending start. True when a start went out.
+    /// </summary>
+    public static bool OnPerkDrawShort(int fishery)
+    {
+        if (!Passes(new RodIBOffer(), out int logic, -(long)fishery)) return false;
+        return IBOfferStart.Send(IBOfferType.RodOffer, logic,
+            (row, _) => IBOfferStart.PerFlaggedSlot(row, index => IBOfferSerialize.GetParam(index, 7, (int)IBOfferDynaParaType.fishery, fishery)), keepPending: true);
+    }
+
+    private static bool Passes(IBOfferCheckInfo check, out int logic, object? data)
+    {
+        logic = IBOfferCheckInfo.NoLogic;
+        return check.CheckNewOffer(ref logic, data) && logic != IBOfferCheckInfo.NoLogic;
+    }
+
     private static bool Passes(IBOfferCheckInfo check, out int logic)
     {
         logic = IBOfferCheckInfo.NoLogic;

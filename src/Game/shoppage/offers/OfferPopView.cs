@@ -99,6 +99,11 @@ public sealed class OfferPopView : BaseView
     public void SetOfferInfo(ShopItemInfo info)
     {
         shopItemInfo = info;
+        if (info.shopActivityType == ActivityType.Daily)
+        {
+            SetDailyInfo(info);
+            return;
+        }
         offerTable = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(info.eventID);
         btn_BuyTrue?.gameObject.SetActive(true);
         if (offerTable is not { } row) return;
@@ -150,6 +155,33 @@ public sealed class OfferPopView : BaseView
                 SetLimitBuyTimeInfo(row.PurchaseTimes);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The daily log-in gift of the daily bonus screen in the picture layout: no offer row and no value badge, the
+    /// row's rewards on the tiles, "OK" for a price and the continued-gift title; the buy tap area stays off. A
+    /// missing row fills nothing.
+    /// </summary>
+    private void SetDailyInfo(ShopItemInfo info)
+    {
+        offerTable = null;
+        lab_Value?.transform.parent?.gameObject.SetActive(false);
+        SetSize(tex_Offer, 590, 440);
+        SetBack(PictureBackHeight, PictureBuyY, picture: true);
+        artPartics?.gameObject.SetActive(false);
+        btn_BuyTrue?.gameObject.SetActive(false);
+        currUsingRemaingTime = lab_RemaingTime;
+        var row = CatalogLookup.Mgr<Game.tables.daily.DailyLogInRewardsDataMgr>()?.GetRewardsData(info.eventID);
+        if (row == null) return;
+        tLeftTimeNode?.gameObject.SetActive(info.isLimitTime);
+        var rewards = new List<RewardItemData>();
+        for (int i = 0; i < row.RewardsType.Count && i < row.RewardsId.Count && i < row.RewardsAmount.Count; i++)
+            rewards.Add(new RewardItemData(row.RewardsType[i], row.RewardsId[i], row.RewardsAmount[i], 0));
+        SetPicture(rewards);
+        SetPictureCells(info, rewards);
+        SetPriceInfo(-1, 0);
+        if (lab_OfferTitle != null) lab_OfferTitle.text = UILabel.EscapeMarkup(Text("dailylogin_continuegift_title", "Daily Gift"));
+        if (lab_OfferName != null) lab_OfferName.enabled = false;
     }
 
     /// <summary>The value badge of an ice-breaking offer: a multiple, a price cut or a share off (values × 100 for shares).</summary>
@@ -207,7 +239,7 @@ public sealed class OfferPopView : BaseView
         while (shopItemList.Count < shown.Count)
         {
             var cell = SingleOfferShopItem.Create(grid, shopItemList.Count.ToString(CultureInfo.InvariantCulture));
-            ButtonBase.SetClickEvent(cell.gameObject, _ => { }, ButtonBase.TweenType.None);
+            ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
             shopItemList.Add(cell);
         }
         for (int i = 0; i < shopItemList.Count; i++)
@@ -224,7 +256,11 @@ public sealed class OfferPopView : BaseView
     {
         if (grid2 == null) return;
         while (shopItemList2.Count < rewards.Count)
-            shopItemList2.Add(OffserShopItem.Create(grid2, shopItemList2.Count.ToString(CultureInfo.InvariantCulture)));
+        {
+            var cell = OffserShopItem.Create(grid2, shopItemList2.Count.ToString(CultureInfo.InvariantCulture));
+            ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            shopItemList2.Add(cell);
+        }
         for (int i = 0; i < shopItemList2.Count; i++)
         {
             bool used = i < rewards.Count;

@@ -34,6 +34,9 @@ public sealed class OffserShopItem : Behaviour
         return cell;
     }
 
+    /// <summary>A tap tells about the reward as reward taps do everywhere (the coupon's form included).</summary>
+    public void OnShopItemClick(Game.ui.ButtonBase btn) => Game.items.rewards.RewardTaps.Show(data, btn, null);
+
     /// <summary>
     /// Shows one reward with its name. A name of 40 characters or more is set in the small size; the sizes are the
     /// table's, doubled for this client's UI scale.

@@ -189,7 +189,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
             var scale = cell.gameObject.AddComponent<TweenScale>();
             (scale.from, scale.to, scale.duration, scale.delay, scale.enabled) = (new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.2f, index * CellDelayStep, false);
             if (cell.animCtrl is { } ctrl) ctrl.tweenScale = scale;
-            ButtonBase.SetClickEvent(cell.gameObject, _ => { }, ButtonBase.TweenType.None);
+            ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
             shopItemList.Add(cell);
         }
         animCtrl?.ClearAnimationChild();

@@ -35,6 +35,13 @@ public sealed class SingleOfferShopItem : Behaviour
         return cell;
     }
 
+    /// <summary>
+    /// A tap tells about the reward as reward taps do everywhere (the lure's fish, the licence or badge form, a
+    /// chest's content, a name bubble); a coupon here only names itself.
+    /// </summary>
+    public void OnShopItemClick(ButtonBase btn) =>
+        Game.items.rewards.RewardTaps.Show(data, btn, null, tipsOnly: data?.rewardType == (int)RewardType.Coupon);
+
     /// <summary>Shows one reward: its picture and its count.</summary>
     public void SetRewardItem(RewardItemData reward)
     {

@@ -1,0 +1,61 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.shop.offers;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.util;
+using TestKit;
+using L = Game.util.Tools_QZ.LocalShowUtil;
+
+namespace Game.Tests.shop.offers;
+
+/// <summary>
+/// A successful lure upgrade over the sample tables: the levels it gained go into the fishery's hour-long upgrade
+/// log (the new level minus the old one of the upgraded row), an unknown lure row logs nothing and starts nothing.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LureUpgradeTriggerTests : IDisposable
+{
+    private const long Now = 1_800_000_000_000;
+    private readonly TableKit _kit;
+    private readonly TempFolder _folder = new();
+    private readonly StoreFixture _store = new();
+    private readonly SettingComponent _settings;
+
+    public LureUpgradeTriggerTests()
+    {
+        _kit = TableKit.WithSamples();
+        Tools_QZ.Tables = new Game.player.ToolboxTables();
+        _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
+        _settings.Open(_folder.Path);
+        L.Settings = () => _settings;
+        L.ServerTimeMil = () => Now;
+    }
+
+    public void Dispose()
+    {
+        _kit.Dispose();
+        _store.Dispose();
+        _folder.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    [Theory]
+    [InlineData(1001003, 5, 2)]   // level 3 to 5 of the first fishery's first lure
+    [InlineData(1001001, 2, 1)]
+    [InlineData(1001004, 4, 0)]   // no level gained: nothing to log
+    public void The_levels_gained_are_logged_for_the_lures_fishery(int equipId, int nextLevel, int logged)
+    {
+        Assert.False(IBOfferTriggers.OnLureUpgraded(equipId, nextLevel));   // nothing else qualifies here: no start
+        Assert.Equal(logged, L.GetLocalUpgradeDic()?.GetValueOrDefault("1")?.Count ?? 0);
+        Assert.All(L.GetLocalUpgradeDic()?.GetValueOrDefault("1") ?? new List<long>(), t => Assert.Equal(Now, t));
+    }
+
+    [Fact]
+    public void An_unknown_lure_row_logs_nothing()
+    {
+        Assert.False(IBOfferTriggers.OnLureUpgraded(999_999_001, 2));
+        Assert.Null(L.GetLocalUpgradeDic());
+    }
+}
