@@ -78,12 +78,14 @@ public static class Program
     /// <summary>
     /// Most of a launch's compiling is the framework's generic code over the client's own types, which the
     /// ahead-of-time image cannot hold. The runtime writes down what a launch compiled, and the next launch
-    /// compiles that on another core ahead of the main thread. A profile of another build is ignored; with no
-    /// cache folder yet (a first launch) nothing is written.
+    /// compiles that on another core ahead of the main thread. A profile of another build is ignored. A cache
+    /// folder that cannot be made only means launches without a profile (the settings component tells the player
+    /// about a data folder it cannot use).
     /// </summary>
     private static void StartLaunchProfile(string folder)
     {
-        if (!Directory.Exists(folder)) return;
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         System.Runtime.ProfileOptimization.SetProfileRoot(folder);
         System.Runtime.ProfileOptimization.StartProfile(LaunchProfileName);
     }
