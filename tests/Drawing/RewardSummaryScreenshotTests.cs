@@ -5,7 +5,9 @@ namespace Drawing;
 /// <summary>
 /// The reward summary form in a real window: the result page of a purchase whose chests were opened (its frame,
 /// title and claim button, the plain rewards' cards and a chest's cards in their section), and the one-by-one
-/// show's first reward, the coins, with their count; and the full-screen notice's rewards panel of the purchase. Needs a display; scripts/test.sh provides one with xvfb-run.
+/// show's first reward, the coins, with their count, and its licence, skill ticket and badge, whose sample pictures
+/// are missing from the kit, as the kit pictures of their kinds; and the full-screen notice's rewards panel of the
+/// purchase. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class RewardSummaryScreenshotTests
 {
@@ -69,6 +71,21 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(coin > 0.5, $"no coin on the panel ({coin:P0})");
         double count = Share(OneByOne.Value, 0, -120, 20, White);
         Assert.True(count > 0.05, $"no white count under the coin ({count:P0})");
+    }
+
+    public static TheoryData<string> KindEntries() => new(Game.devtools.RewardSummarySheet.KindEntries.Select(k => k.Entry));
+
+    private static bool Coloured(Color32Like c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 80;
+
+    [DisplayTheory]
+    [MemberData(nameof(KindEntries))]
+    public void A_reward_whose_sample_picture_is_missing_shows_the_kit_picture_of_its_kind_not_an_empty_box(string entry)
+    {
+        var shot = AppProcess.Gallery(entry, 30);
+        double white = Share(shot, 0, 40, 30, White);
+        Assert.True(white < 0.2, $"{entry}: an empty white box on the panel ({white:P0})");
+        double picture = Share(shot, 0, 40, 30, Coloured);
+        Assert.True(picture > 0.3, $"{entry}: no picture on the panel ({picture:P0})");
     }
 
     [DisplayFact]

@@ -79,6 +79,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
         .Append(RewardSummarySheet.CollectPanelEntry)
+        .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
@@ -383,7 +384,7 @@ public sealed class FormGallery
                 AtlasSheet.Build(Root, _contentRoot);
                 return true;
             default:
-                return false;
+                return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);
         }
     }
 }

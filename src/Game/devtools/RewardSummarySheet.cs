@@ -31,6 +31,17 @@ public static class RewardSummarySheet
 
     public const string CollectPanelEntry = "CollectRewardsPanel";
 
+    /// <summary>
+    /// The one-by-one show opening on a reward whose sample picture names an atlas or file the kit does not have: a
+    /// licence, a skill ticket, a badge; each shows the kit picture of its kind in its place.
+    /// </summary>
+    public static readonly (string Entry, RewardItemData Reward)[] KindEntries =
+    {
+        ("RewardOneByOneLicence", new RewardItemData((int)RewardType.license, 1, 1, 0)),
+        ("RewardOneByOneTicket", new RewardItemData((int)RewardType.SkillPoint, 1, 10, 0)),
+        ("RewardOneByOneBadge", new RewardItemData((int)RewardType.ornament, 6001, 1, 0)),
+    };
+
     /// <summary>A fishery's collection milestone of 15 stars: coins, gems and cards of a lure.</summary>
     public static CollectRewardData Collect() => new(new List<RewardItemData> { new(1, 0, 1_200, 0), new(2, 0, 30, 0), new(3, 1_001_001, 2, 0) },
         CollectRewardData.FisheryCollection, 1, 15);
@@ -77,7 +88,22 @@ public static class RewardSummarySheet
         return new PlayerChestRewardData(reward, () => null);
     }
 
-    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool? oneByOne)
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool? oneByOne) => Open(root, ui, contentRoot, oneByOne, OneByOne());
+
+    /// <summary>Opens the one-by-one show of a kind entry's reward; false for a name that is not one.</summary>
+    public static bool OpenKind(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
+    {
+        foreach (var (name, reward) in KindEntries)
+        {
+            if (name != entry) continue;
+            // The resource table and the decorations, so each reward finds its sample picture's row.
+            CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+            return Open(root, ui, contentRoot, true, new List<RewardItemData> { reward });
+        }
+        return false;
+    }
+
+    private static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool? oneByOne, List<RewardItemData> shown)
     {
         var facade = Facade.Instance;
         if (facade == null) return false;
@@ -97,7 +123,7 @@ public static class RewardSummarySheet
         if (oneByOne == null) return true;
         if (oneByOne == true)
         {
-            facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, OneByOne());
+            facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, shown);
             return true;
         }
         var store = (ShowRewardProxy)facade.RetrieveProxy(ShowRewardProxy.NAME)!;

@@ -99,15 +99,7 @@ public sealed class ShopItem : Behaviour
     }
 
     /// <summary>The kit picture of a reward that is not a chest (also what a picture missing from the resource table falls back to).</summary>
-    public static (string Atlas, string Sprite) PictureOf(RewardItemData reward) => (RewardType)reward.rewardType switch
-    {
-        RewardType.ornament => (CardArt.CommonUIAtlas, "Default_Badge"),
-        RewardType.SkillPoint => (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens"),
-        RewardType.Currency => (CardArt.CommonAtlas, "UI_common_chip"),
-        RewardType.Coupon => (CardArt.ItemAtlas, CouponArt.PictureOf(
-            Game.catalog.CatalogLookup.Mgr<Game.tables.shop.CouponDataMgr>()?.GetCouponData((int)reward.rewardId)?.CouponType ?? 0)),
-        _ => RewardIcons.IconOf(reward.rewardType, reward.rewardId),
-    };
+    public static (string Atlas, string Sprite) PictureOf(RewardItemData reward) => RewardPictures.KitPictureOf(reward);
 
     /// <summary>A licence shows the small picture of its fishery's licence row.</summary>
     public void SetCardLicence(RewardItemData reward) => ShowPicture(RewardLookups.LicenceSmallIcon(reward.rewardId), size, reward, Shown.Licence);
@@ -181,7 +173,7 @@ public sealed class ShopItem : Behaviour
         if (m_Pending is not { } p) return;
         if (p.Reward != data) { m_Pending = null; return; }
         // Only a picture that is there takes the kit picture's place; a texture whose file is missing would draw an empty box.
-        if (!p.Tex.mainTexture.IsValid && (string.IsNullOrEmpty(p.Tex.texturePath) || !System.IO.File.Exists(p.Tex.texturePath))) return;
+        if (!RewardPictures.Arrived(p.Tex)) return;
         m_Pending = null;
         Show(p.Widget);
     }

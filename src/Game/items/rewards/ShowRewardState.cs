@@ -14,8 +14,9 @@ namespace Game.items.rewards;
 /// <summary>
 /// The summary's one-by-one show: each reward flies in on the single-reward panel, waits for the player's tap,
 /// shrinks away (currencies then fly to their counters) and the next follows; after the last the result state
-/// closes the form. A reward of a kind with no display of its own is shown with the generic reward icon, so the
-/// show never stalls on it.
+/// closes the form. A reward of a kind with no display of its own is shown with the kit picture of its kind (the
+/// generic reward icon for a kind the client does not know), so the show never stalls on it; a picture of the
+/// resource table replaces the kit picture only once it has arrived.
 /// </summary>
 public sealed class ShowRewardState : FsmState<ShowRewardMediator>
 {
@@ -84,6 +85,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         panel.posAnimCtrl?.ResetAniToBegin();
         panel.scaleAnimCtrl?.ResetAniToBegin();
         if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
+        m_PendingTexture = null;
         ShownAs = Display(reward);
         currState = AnimState.eu_FlyState;
         if (panel.posAnimCtrl != null) panel.posAnimCtrl.PlayAniForward(UIAnimationType.All, FlyInEnded, -1);
@@ -109,42 +111,92 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
             case RewardType.Coupon when p.coupon?.SetCounponInfo(reward) == true:
                 shown = RewardShowType.eu_Coupon;
                 break;
-            case RewardType.license when Picture(RewardLookups.LicenceSmallIcon(reward.rewardId), LicenceWidth):
-            case RewardType.Currency when Picture(RewardLookups.CurrencyIcon(reward.rewardId), CurrencyWidth):
-            case RewardType.SkillPoint when Picture(RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth):
-                shown = RewardShowType.eu_Texture;
+            case RewardType.license:
+                shown = PictureOrKit(reward, RewardLookups.LicenceSmallIcon(reward.rewardId), LicenceWidth);
+                break;
+            case RewardType.Currency:
+                shown = PictureOrKit(reward, RewardLookups.CurrencyIcon(reward.rewardId), CurrencyWidth);
+                break;
+            case RewardType.SkillPoint:
+                shown = PictureOrKit(reward, RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth);
                 break;
             case RewardType.ornament when p.tex_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Texture:
+                // The kit's badge shows until the ornament's own picture has arrived.
+                ShowKit(reward);
                 RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
-                shown = RewardShowType.eu_Texture;
+                m_PendingTexture = reward;
+                shown = RewardShowType.eu_Spirte;
                 break;
             case RewardType.ornament when p.icon_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Sprite:
                 RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
                 shown = RewardShowType.eu_Spirte;
                 break;
             default:
-            {
-                // Coins, gems and power-ups by their icons; any kind with no display of its own by the generic icon.
-                var (atlas, sprite) = RewardIcons.IconOf(reward.rewardType, reward.rewardId);
-                var icon = p.icon_Reward;
-                RewardPictures.SetSprite(icon, atlas, sprite, () => { if (icon != null) UISpriteNames.SetIconBestPixel(icon, IconWidth, UIWidget.AspectRatioSource.BasedOnWidth); });
+                // Coins, gems and power-ups by their icons; any kind with no display of its own by the kit picture of its kind.
+                ShowKit(reward);
                 shown = RewardShowType.eu_Spirte;
                 break;
-            }
         }
+        Activate(shown);
+        return PendingArrived() ? RewardShowType.eu_Texture : shown;
+    }
+
+    private void Activate(RewardShowType shown)
+    {
+        var p = panel!;
         p.icon_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Spirte);
         p.tex_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Texture);
         p.lureCard?.gameObject.SetActive(shown == RewardShowType.eu_Lure);
         p.rodCard?.gameObject.SetActive(shown == RewardShowType.eu_Rod);
         p.coupon?.gameObject.SetActive(shown == RewardShowType.eu_Coupon);
-        return shown;
     }
 
-    private bool Picture(string? resId, int width)
+    private void ShowKit(RewardItemData reward)
     {
-        var tex = panel?.tex_Reward;
-        if (tex == null || RewardPictures.Row(resId) == null) return false;
+        var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
+        var icon = panel?.icon_Reward;
+        RewardPictures.SetSprite(icon, atlas, sprite, () => { if (icon != null) UISpriteNames.SetIconBestPixel(icon, IconWidth, UIWidget.AspectRatioSource.BasedOnWidth); });
+    }
+
+    // The reward whose texture is loading into the texture widget while the kit picture of its kind shows.
+    private RewardItemData? m_PendingTexture;
+
+    /// <summary>
+    /// A picture of the resource table, with the kit picture of the kind shown until it has arrived: an atlas row
+    /// loads into the icon (and gives way to the kit picture again when its atlas lacks the sprite), a texture row
+    /// into the texture widget, which takes the icon's place only once its texture is there. A missing row or
+    /// picture keeps the kit picture, never an empty box.
+    /// </summary>
+    private RewardShowType PictureOrKit(RewardItemData reward, string? resId, int width)
+    {
+        ShowKit(reward);
+        var row = RewardPictures.Row(resId);
+        if (row == null) return RewardShowType.eu_Spirte;
+        if (!string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0")
+        {
+            var icon = panel?.icon_Reward;
+            RewardPictures.SetSprite(icon, resId, () =>
+            {
+                if (m_currShowRewardItemData != reward || icon == null) return;
+                if (icon.atlas?.GetSprite(icon.spriteName) == null) ShowKit(reward);
+                else UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth);
+            });
+            return RewardShowType.eu_Spirte;
+        }
+        if (panel?.tex_Reward is not { } tex) return RewardShowType.eu_Spirte;
         RewardPictures.SetTexture(tex, resId, () => UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+        m_PendingTexture = reward;
+        return RewardShowType.eu_Spirte;
+    }
+
+    /// <summary>Whether the pending texture has arrived for the reward still on show; it then takes the kit picture's place.</summary>
+    private bool PendingArrived()
+    {
+        if (m_PendingTexture == null) return false;
+        if (m_PendingTexture != m_currShowRewardItemData || panel?.tex_Reward is not { } tex) { m_PendingTexture = null; return false; }
+        if (!RewardPictures.Arrived(tex)) return false;
+        m_PendingTexture = null;
+        Activate(RewardShowType.eu_Texture);
         return true;
     }
 
@@ -194,6 +246,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
 
     protected override void OnUpdate(Fsm<ShowRewardMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        if (PendingArrived()) ShownAs = RewardShowType.eu_Texture;
         if (waitNextTime > 0f)
         {
             waitNextTime -= elapseSeconds;
@@ -240,5 +293,6 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
     {
         panel?.gameObject.SetActive(false);
         m_currShowRewardItemData = null;
+        m_PendingTexture = null;
     }
 }

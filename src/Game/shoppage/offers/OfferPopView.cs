@@ -30,6 +30,15 @@ public sealed class OfferPopView : BaseView
     public const float PictureBuyY = -398.5f, NormalBuyY = -194.5f;
     public const int IconWidth = 43;
 
+    /// <summary>The picture layout's tiles pop in one after another, after the pop-up itself has come in.</summary>
+    public const float TileDelayStep = 0.1f, TileDelayAfterEntry = 0.35f;
+
+    /// <summary>
+    /// The dimming behind the pop-up when the game camera does not fill the screen: all but clear, so the strip
+    /// outside the camera's view is not darkened twice (the sprite still catches taps).
+    /// </summary>
+    public const float DimAlphaReducedViewport = 0.001f;
+
     /// <summary>The row's layouts: one picture with rewards below it, or the rewards on coloured tiles.</summary>
     public const int PictureLayout = 10, NormalLayout = 1;
 
@@ -91,6 +100,7 @@ public sealed class OfferPopView : BaseView
         lab_NormalOfferName = Tools_QZ.GetUILabel(NormalOfferPart, "Lab_Name");
         icon_Border = Tools_QZ.GetUISprite(NormalOfferPart, "Icon_Border");
         lab_LeftBuyTime = Tools_QZ.GetUILabel(NormalOfferPart, "Lab_LeftTimeNum");
+        if (UINeighbourStandIns.ViewPortRectH != 1f && icon_Disable != null) icon_Disable.alpha = DimAlphaReducedViewport;
     }
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
@@ -238,19 +248,32 @@ public sealed class OfferPopView : BaseView
         if (grid == null) return;
         while (shopItemList.Count < shown.Count)
         {
-            var cell = SingleOfferShopItem.Create(grid, shopItemList.Count.ToString(CultureInfo.InvariantCulture));
+            int index = shopItemList.Count;
+            var cell = SingleOfferShopItem.Create(grid, index.ToString(CultureInfo.InvariantCulture));
+            var scale = cell.gameObject.AddComponent<TweenScale>();
+            (scale.from, scale.to, scale.duration, scale.delay, scale.enabled) =
+                (new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.2f, index * TileDelayStep + TileDelayAfterEntry, false);
+            if (cell.animCtrl is { } ctrl) ctrl.tweenScale = scale;
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
             shopItemList.Add(cell);
         }
+        // The part's entry plays the used tiles' entries with its own; a surplus tile from a larger offer stays out.
+        animCtrl?.ClearAnimationChild();
         for (int i = 0; i < shopItemList.Count; i++)
         {
             bool used = i < shown.Count;
             shopItemList[i].gameObject.SetActive(used);
-            if (used) shopItemList[i].SetRewardItem(shown[i]);
+            if (!used) continue;
+            if (shopItemList[i].animCtrl is { } cellCtrl) animCtrl?.AddAnimationChild(cellCtrl);
+            shopItemList[i].SetRewardItem(shown[i]);
         }
         Center(grid, shown.Count, 190);
-        animCtrl?.PlayInAnimation();
+        animCtrl?.PlayAniForward(null, 0);
     }
+
+    /// <summary>The entry delays of the shown picture-layout tiles, in order.</summary>
+    public IEnumerable<float> TileDelays() =>
+        shopItemList.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.GetComponent<TweenScale>()?.delay ?? 0f);
 
     private void SetNormalCells(ShopItemInfo info, List<RewardItemData> rewards)
     {
