@@ -1,6 +1,7 @@
 using Framework.Event;
 using Game.catalog;
 using Game.core;
+using Game.fishing;
 using Game.flow;
 using Game.player;
 using Game.protocol;
@@ -82,5 +83,26 @@ public sealed class LobbySceneRodTests
         {
             GameEntry.Event?.Unsubscribe(UI2GFEventArgs.EventId, onReady);
         }
+    }
+    [Fact]
+    public void The_lobby_scenes_rod_leaves_with_the_lobby_and_stands_again_when_the_match_is_over()
+    {
+        // A match draws its own rod in the player's hands: the lobby's would stand in the water beside it.
+        using var rig = new BootRig(repeatable: true, autoplay: 1);
+        var auto = rig.App.AutoplayRun!;
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && SceneRod() != null, 4000), "the lobby with its rod; stuck in " + rig.Current?.GetType().Name);
+        bool rodInMatch = false, sawMatch = false;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (!rig.ReachedLobby() && FishingServices.Minigame.Status == MinigameStatus.FIGHTING)
+            {
+                sawMatch = true;
+                rodInMatch |= SceneRod() != null;
+            }
+            return auto.Result != null;
+        }, 20_000), "the autoplay did not finish");
+        Assert.True(sawMatch, "the fight was not seen");
+        Assert.False(rodInMatch, "the lobby's rod stood in the match's scene");
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && SceneRod() == ChangeScene.SceneRodModelId(EquippedRod), 600), "the rod back in the lobby's scene");
     }
 }

@@ -129,8 +129,19 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
+        HideSceneRod();
         m_Restoring = false;
         m_ProcedureOwner = null;
+    }
+
+    // The lobby scene's rod (with the lure on it) stands in for the player's equipment behind the lobby; a match
+    // draws its own rod in the player's hands, so the lobby's would be left standing in the water. It is shown
+    // again when the lobby comes back (its arrival checks the scene's rod).
+    private static void HideSceneRod()
+    {
+        if (GameEntry.Equip is not { } equip) return;
+        string rod = equip.ModelKeys.CurrentRodId;
+        if (!string.IsNullOrEmpty(rod)) equip.SetEntityVisable<Game.catalog.Rod>(rod, 0, false, Game.catalog.EntityGroupName.Rod, null);
     }
 
     /// <summary>
