@@ -1,5 +1,6 @@
 using Framework.Log;
 using Game.tables.shop;
+using Game.Tests.core;
 using TestKit;
 
 namespace Game.Tests.tables.shop;
@@ -8,6 +9,7 @@ namespace Game.Tests.tables.shop;
 /// The chain-offer lookups over the sample chain (steps 1 to 3 of chain 1; step 2 priced in event currency, step 3
 /// gives an ornament): which chains exist, the token-priced steps, and which misses say so in the log.
 /// </summary>
+[Collection(RegistryCollection.Name)]
 public sealed class ChainOfferLookupTests
 {
     [Theory]
