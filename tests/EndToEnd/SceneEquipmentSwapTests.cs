@@ -88,6 +88,8 @@ public sealed class SceneEquipmentSwapTests
     {
         using var rig = InTheLobby();
         var h = rig.H;
+        // The lobby puts its equipped rod into the scene; this case is about a scene that shows none yet.
+        Equip.ModelKeys.CurrentRodId = string.Empty;
         Equip.ModelKeys.CurrentLureId = string.Empty;
         int lures = GameEntry.Entity!.GetEntityGroup(nameof(EntityGroupName.Lure))!.EntityCount;
         ChangeScene.ChangeFishEquipLure();

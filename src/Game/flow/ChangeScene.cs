@@ -150,9 +150,8 @@ public sealed class ChangeScene : IReference
             return;
         }
         var equip = GameEntry.Equip;
-        if (equip == null || Tools_QZ.GetModelRodDataByPlayerRodItem(rodItem) is not { } modelRod) return;
-        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod.Id)?.ModelId;
-        if (string.IsNullOrEmpty(modelId)) return;
+        string? modelId = SceneRodModelId(rodItem);
+        if (equip == null || string.IsNullOrEmpty(modelId)) return;
         var keys = equip.ModelKeys;
         foreach (var other in keys.DuelShowRodId.ToArray())
             if (other != modelId) equip.SetEntityVisable<Rod>(other, 0, false, EntityGroupName.Rod, null);
@@ -178,6 +177,18 @@ public sealed class ChangeScene : IReference
         var data = new RodEntityData { ModelId = modelId, RodId = rodItem.id };
         keys.CurrentRodId = modelId;
         EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
+    }
+
+    /// <summary>
+    /// The model a rod item shows as the scene's rod: the display row of its model rod (the fishery's own rod for a
+    /// zero-fishery rod), or none when a row is missing. Every place that shows or checks the scene's rod asks here,
+    /// so they never disagree about which model is the equipped one.
+    /// </summary>
+    public static string? SceneRodModelId(PlayerRodItem rodItem)
+    {
+        if (Tools_QZ.GetModelRodDataByPlayerRodItem(rodItem) is not { } modelRod) return null;
+        string? modelId = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRod.Id)?.ModelId;
+        return string.IsNullOrEmpty(modelId) ? null : modelId;
     }
 
     /// <summary>

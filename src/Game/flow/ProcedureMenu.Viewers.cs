@@ -170,7 +170,12 @@ public sealed partial class ProcedureMenu
         switch (entity.Logic)
         {
             case Rod when group == EntityGroupName.Rod:
-                OnSceneRodShown(equip, entity, fishery, shown.UserData);
+                if (OnSceneRodShown(equip, entity, fishery, shown.UserData))
+                {
+                    isChangeSceneRodSuccess = true;
+                    TryFinishSceneAndRod();
+                    AttachSceneLure(equip, equip.GetRodEntity(0, EntityGroupName.Rod), fishery);
+                }
                 break;
             case Lure lure when equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod:
                 ChangeScene.AttachLure(rod, lure);
@@ -186,15 +191,16 @@ public sealed partial class ProcedureMenu
     private static EntityGroupName? EntityGroupOf(string? name) =>
         Enum.TryParse<EntityGroupName>(name, false, out var g) && Enum.IsDefined(g) && !int.TryParse(name, out _) ? g : null;
 
-    private static void OnSceneRodShown(EquipComponent equip, Entity entity, int fishery, object? userData)
+    // The rod shown is the scene's rod: when it is not the equipped one, the equipped one takes its place (false:
+    // that rod's own entity-shown event completes the pair); otherwise a rod the server runs gets its run data.
+    private static bool OnSceneRodShown(EquipComponent equip, Entity entity, int fishery, object? userData)
     {
-        var player = Player;
-        var rodItem = player?.GetEquippedRod(fishery);
-        if (rodItem == null) return;
+        var rodItem = Player?.GetEquippedRod(fishery);
+        if (rodItem == null) return false;
         var displayed = equip.GetRodEntity(0, EntityGroupName.Rod);
-        if (displayed == null || displayed.Entity.Id != entity.Id) return;
+        if (displayed == null || displayed.Entity.Id != entity.Id) return false;
         var keys = equip.ModelKeys;
-        string? equippedModel = CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(rodItem.id)?.ModelId;
+        string? equippedModel = ChangeScene.SceneRodModelId(rodItem);
         if (!string.IsNullOrEmpty(equippedModel) && equippedModel != EquipComponent.KeyOf(entity))
         {
             // The rod in the scene is not the equipped one: the equipped one takes its place.
@@ -209,20 +215,29 @@ public sealed partial class ProcedureMenu
                     equip.SetRodEntityVisable(equippedModel, 0, true, EntityGroupName.Rod, data);
                     equip.ChangeCallBackEvent(id, null);
                 }
-                return;
+                return false;
             }
             EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
-            return;
+            return false;
         }
         if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running) running.SetRodRunData(userData);
+        return true;
+    }
 
+    // The scene's rod carries the lure shown, or the fishery's lure is asked for when none is shown yet.
+    private static void AttachSceneLure(EquipComponent equip, Rod? rod, int fishery)
+    {
+        if (rod == null) return;
         var lure = equip.GetLureEntity(EntityGroupName.Lure);
         if (lure != null)
         {
-            ChangeScene.AttachLure(displayed, lure);
+            ChangeScene.AttachLure(rod, lure);
             return;
         }
-        if (player?.GetFisheryLureItem(fishery) is { } item)
-            EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+        if (Player?.GetFisheryLureItem(fishery) is not { } item) return;
+        // The scene's lure is the one the lure lookups find, and the one a later lure change hides.
+        equip.ModelKeys.CurrentLureId = CatalogLookup.Mgr<LureTableResourceIdDataMgr>()?.GetLureModelId(item.fishId, item.level)
+            ?? LureTableResourceIdDataMgr.DefaultLureModelId;
+        EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
     }
 }

@@ -63,6 +63,8 @@ public sealed partial class ProcedureMenu : ProcedureBase
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
+        // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here.
+        CheckSceneRod();
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
@@ -183,9 +185,55 @@ public sealed partial class ProcedureMenu : ProcedureBase
     /// </summary>
     private void OnSceneLoaded()
     {
+        isChangeSceneSuccess = true;
+        CheckSceneRod();
+        TryFinishSceneAndRod();
+    }
+
+    // The scene and the equipped rod in it are ready (whichever came last): the lobby is told once per pair.
+    private void TryFinishSceneAndRod()
+    {
+        if (!isChangeSceneSuccess || !isChangeSceneRodSuccess) return;
+        isChangeSceneSuccess = false;
+        isChangeSceneRodSuccess = false;
         Mvc.Facade.Instance?.SendNotification(EquipToMainMessage, true);
         GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.loadSceneSuccess, null));
     }
+
+    /// <summary>
+    /// After a scene load: whether the equipped rod of the equipped fishery and fish already stands in the scene's
+    /// rod group. When it does not (the first visit, or another fishery's rod stands there) it is shown, loaded first
+    /// when it is not; its entity-shown event then completes the pair. Nothing else in the lobby shows the first
+    /// scene rod, so without this the lobby would wait for a rod that never comes.
+    /// </summary>
+    private void CheckSceneRod()
+    {
+        var player = Player;
+        var equip = GameEntry.Equip;
+        if (player == null || equip == null) return;
+        int fishery = player.GetEquidFisheryID;
+        var rodItem = player.GetEquippedRod(fishery, player.GetCurrEquippedFishID());
+        if (rodItem == null || ChangeScene.SceneRodModelId(rodItem) is not { } modelId) return;
+        var keys = equip.ModelKeys;
+        if (IsSceneRodShown(equip, modelId) || keys.DuelShowRodId.Contains(modelId))
+        {
+            isChangeSceneRodSuccess = true;
+            AttachSceneLure(equip, equip.GetRodEntity(0, Game.catalog.EntityGroupName.Rod), fishery);
+            return;
+        }
+        ChangeScene.ChangeSceneEquipRod(rodItem, fishery);
+        // A rod already loaded is shown at once, with no entity-shown event to complete the pair.
+        if (IsSceneRodShown(equip, modelId)) isChangeSceneRodSuccess = true;
+    }
+
+    private static bool IsSceneRodShown(Game.catalog.EquipComponent equip, string modelId) =>
+        modelId == equip.ModelKeys.CurrentRodId && equip.GetEntity<Game.catalog.Rod>(modelId, 0, Game.catalog.EntityGroupName.Rod) is { } e && e.gameObject.activeSelf;
+
+    /// <summary>The scene of this visit has loaded (cleared with the rod flag once both have been told).</summary>
+    private bool isChangeSceneSuccess;
+
+    /// <summary>The equipped rod stands in the scene.</summary>
+    private bool isChangeSceneRodSuccess;
 
     public const string EquipToMainMessage = "MSG_EQUIP_TOMAINUI";
 

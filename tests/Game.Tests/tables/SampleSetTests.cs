@@ -84,5 +84,11 @@ public sealed class SampleSetTests
             .Concat(Rows<Game.tables.chest.DRChestLuckTable>("ChestLuckTable").SelectMany(c => new[] { c.Name, c.Description }))
             .Concat(Rows<Game.tables.equip.DRSkillPackTable>("SkillPackTable").Select(c => c.ChestName));
         Assert.All(chestTexts, id => Assert.Contains(id, texts));
+
+        // Every ornament's name and description, and the words naming each kind of ornament, have their texts.
+        var ornamentTexts = Rows<Game.tables.player.DRPlayerDecorationTable>("PlayerDecorationTable")
+            .SelectMany(d => new[] { d.TextNameId, d.TextDescribeId }).Where(id => id.Length > 0)
+            .Concat(new[] { Game.core.LanguageVar.emoji_name_0, Game.core.LanguageVar.avatar_name_0, Game.core.LanguageVar.frame_name_1, Game.core.LanguageVar.bg_name });
+        Assert.All(ornamentTexts, id => Assert.Contains(id, texts));
     }
 }

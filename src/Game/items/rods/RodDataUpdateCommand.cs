@@ -14,6 +14,9 @@ public sealed class RodDataUpdateCommand : SimpleCommand
         if (notification.Body is not IReadOnlyDictionary<int, PlayerRodData> rods || rods.Count == 0) return;
         if (Facade.Instance?.RetrieveProxy(RodFormProxy.NAME) is not RodFormProxy proxy) return;
         proxy.UpdateRodsData(rods);
-        // Swapping the scene's rod model to the equipped rod belongs to the scene change of the menu procedure, not built yet.
+        // The scene's rod follows the equipped one; before the first update since login the scene load shows it.
+        if (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy { isPlayerDateUpdated: true } player) return;
+        int fishery = player.GetEquidFisheryID;
+        if (player.GetEquippedRod(fishery, player.GetCurrEquippedFishID()) is { } rod) Game.flow.ChangeScene.ChangeSceneEquipRod(rod, fishery);
     }
 }
