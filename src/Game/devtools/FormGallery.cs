@@ -72,6 +72,7 @@ public sealed class FormGallery
         .Append(ShopCellsSheet.BadgesEntry)
         .Append(OfferPopSheet.PictureEntry)
         .Append(OfferPopSheet.NormalEntry)
+        .Append(OfferPopSheet.LureEntry)
         .Append(IBOfferTestPanelSheet.EntryName)
         .Append(RewardSummarySheet.SummaryEntry)
         .Append(RewardSummarySheet.OneByOneEntry)
@@ -339,6 +340,7 @@ public sealed class FormGallery
                 return Root != null && IBOfferTestPanelSheet.Open(Root, UI, _contentRoot);
             case OfferPopSheet.PictureEntry:
             case OfferPopSheet.NormalEntry:
+            case OfferPopSheet.LureEntry:
                 if (Root == null) return false;
                 OpenedSerialId = OfferPopSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

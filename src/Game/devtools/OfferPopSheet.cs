@@ -16,13 +16,15 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's offer pop-up over the sample shop tables: "OfferPop" the started coin-rescue offer in the picture
 /// layout (30,000 coins and 60 gems for 120 gems, a 4x value, an hour and a half left), "OfferPopNormal" the power-up
-/// pack in the normal layout (three power-ups, 40 % off, one purchase left).
+/// pack in the normal layout (three power-ups, 40 % off, one purchase left), "OfferPopLure" the lure boost (a lure
+/// card and coins).
 /// </summary>
 public static class OfferPopSheet
 {
     public const string PictureEntry = "OfferPop";
     public const string NormalEntry = "OfferPopNormal";
-    public const int PictureOffer = 207, NormalOffer = 205;
+    public const string LureEntry = "OfferPopLure";
+    public const int PictureOffer = 207, NormalOffer = 205, LureOffer = 204;
 
     public static int? Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
     {
@@ -31,7 +33,7 @@ public static class OfferPopSheet
         Prepare(root, contentRoot);
         var player = CardGalleryFixture.EnsurePlayer();
         long now = player.ServerClock.GetServeTimeMil();
-        int offer = entry == NormalEntry ? NormalOffer : PictureOffer;
+        int offer = entry switch { NormalEntry => NormalOffer, LureEntry => LureOffer, _ => PictureOffer };
         player.UpdatePlayerData(Snapshot(now, offer), false, false, false);
         (facade.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.UpdateAllShopInfoData();
         var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 5000 + offer - 203, offer, "offer-" + offer, 0,

@@ -111,7 +111,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         var chains = CatalogLookup.Mgr<ChainOfferDataMgr>();
         foreach (var chain in chainOffers)
         {
-            if (chains?.GetChain(chain.chain_offer_group_id) == null || now >= chain.dur_end_nil) continue;
+            if (chains?.HasChainOfferData(chain.chain_offer_group_id) != true || now >= chain.dur_end_nil) continue;
             label.Add(ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.ChainOffer, chain.event_sche_id, chain.chain_offer_group_id,
                 chain.chain_offer_group_id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, ShopBuyType.ChainOffer,
                 ActivityType.ChainOffer, null, false, true, PlayerRank));

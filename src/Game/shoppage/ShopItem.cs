@@ -54,7 +54,8 @@ public sealed class ShopItem : Behaviour
         return cell;
     }
 
-    public void Init(ShopCard parent)
+    /// <summary>Hides every picture until a reward is shown; an offer's cell has no card (null).</summary>
+    public void Init(ShopCard? parent)
     {
         parentShopCard = parent;
         shopCardBag?.Init();

@@ -7,14 +7,14 @@ using Widgets;
 
 namespace Game.shoppage.offers;
 
-/// <summary>A reward cell of the offer pop-up's normal layout: picture, name and count on a tile whose width and colour the pop-up sets.</summary>
+/// <summary>A reward cell of the offer pop-up's normal layout: picture (a lure or rod as its card), name and count on a tile whose width and colour the pop-up sets.</summary>
 public sealed class OffserShopItem : Behaviour
 {
-    public const int Height = 190;
+    public const int Height = 190, PictureSize = 84;
     public const int NameSizeLong = 12, NameSizeShort = 16, LongName = 40;
 
     public UISprite? icon_Back;
-    public UISprite? icon_ShopItem;
+    public OfferCellPicture? picture;
     public UILabel? lab_ItemName;
     public UILabel? lab_ItemNum;
     public int rewardType;
@@ -27,10 +27,10 @@ public sealed class OffserShopItem : Behaviour
         go.AddComponent<BoxCollider>().size = new Vector2(168, Height);
         var cell = go.AddComponent<OffserShopItem>();
         cell.icon_Back = CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_light", 160, Height, 20, Vector3.Zero, true);
-        cell.icon_ShopItem = CardArt.Sprite(go.transform, "Icon_ShopItem", CardArt.CommonAtlas, "UI_common_gift", 84, 84, 21, new Vector3(0, 8, 0), false);
-        cell.lab_ItemName = CardArt.Label(go.transform, "Lab_ItemName", 150, 34, NameSizeShort * 2, 22, new Vector3(0, 64, 0));
+        cell.picture = OfferCellPicture.Create(go.transform, PictureSize, new Vector3(0, 8, 0), 21);
+        cell.lab_ItemName = CardArt.Label(go.transform, "Lab_ItemName", 150, 34, NameSizeShort * 2, 50, new Vector3(0, 64, 0));
         cell.lab_ItemName.style = "Body";
-        cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", 150, 40, 32, 22, new Vector3(0, -62, 0));
+        cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", 150, 40, 32, 50, new Vector3(0, -62, 0));
         return cell;
     }
 
@@ -45,8 +45,7 @@ public sealed class OffserShopItem : Behaviour
     {
         data = reward;
         rewardType = reward.rewardType;
-        var (atlas, sprite) = OfferRewardArt.PictureOf(reward);
-        CardArt.SetSprite(icon_ShopItem, atlas, sprite);
+        picture?.SetReward(reward);
         if (lab_ItemNum != null) lab_ItemNum.text = OfferRewardArt.CountOf(reward);
         string name = OfferRewardArt.NameOf(reward);
         if (lab_ItemName == null) return;

@@ -14,10 +14,10 @@ namespace Game.shoppage.offers;
 /// </summary>
 public sealed class SingleOfferShopItem : Behaviour
 {
-    public const int Size = 170;
+    public const int Size = 170, PictureSize = 100;
 
     public UISprite? icon_Back;
-    public UISprite? icon_ShopItem;
+    public OfferCellPicture? picture;
     public UILabel? lab_ItemNum;
     public UIAnimationCtrl? animCtrl;
     public RewardItemData? data;
@@ -29,8 +29,8 @@ public sealed class SingleOfferShopItem : Behaviour
         go.AddComponent<BoxCollider>().size = new Vector2(Size, Size);
         var cell = go.AddComponent<SingleOfferShopItem>();
         cell.icon_Back = CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_light", Size, Size, 40, Vector3.Zero, true);
-        cell.icon_ShopItem = CardArt.Sprite(go.transform, "Icon_ShopItem", CardArt.CommonAtlas, "UI_common_gift", 100, 100, 41, new Vector3(0, 14, 0), false);
-        cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", Size - 10, 44, 34, 42, new Vector3(0, -58, 0));
+        cell.picture = OfferCellPicture.Create(go.transform, PictureSize, new Vector3(0, 14, 0), 41);
+        cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", Size - 10, 44, 34, 70, new Vector3(0, -58, 0));
         cell.animCtrl = go.AddComponent<UIAnimationCtrl>();
         return cell;
     }
@@ -42,12 +42,11 @@ public sealed class SingleOfferShopItem : Behaviour
     public void OnShopItemClick(ButtonBase btn) =>
         Game.items.rewards.RewardTaps.Show(data, btn, null, tipsOnly: data?.rewardType == (int)RewardType.Coupon);
 
-    /// <summary>Shows one reward: its picture and its count.</summary>
+    /// <summary>Shows one reward: its picture (a lure or rod as its card) and its count.</summary>
     public void SetRewardItem(RewardItemData reward)
     {
         data = reward;
-        var (atlas, sprite) = OfferRewardArt.PictureOf(reward);
-        CardArt.SetSprite(icon_ShopItem, atlas, sprite);
+        picture?.SetReward(reward);
         if (lab_ItemNum != null) lab_ItemNum.text = OfferRewardArt.CountOf(reward);
     }
 }

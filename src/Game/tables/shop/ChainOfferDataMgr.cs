@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Log;
 using Game.tables.common;
 
@@ -38,30 +39,52 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
         _ornaments.Clear();
     }
 
+    /// <summary>The currency of a step bought with an event currency (the chain screens' token-priced steps).</summary>
+    public const int TokenCurrency = 4;
+
     public DRChainOfferTable? GetChainOfferStep(int id)
     {
         var row = FindRow(id);
-        if (row == null) GameFrameworkLog.Warning("No ChainOfferTable ID:{0}", id);
+        if (row == null) GameFrameworkLog.Warning("NO SUCH DRChainOfferTable BY ID: " + id.ToString(CultureInfo.InvariantCulture));
         return row;
     }
+
+    /// <summary>The step of that id, or null (logged).</summary>
+    public DRChainOfferTable? getChainOfferTableByID(int id) => GetChainOfferStep(id);
 
     /// <summary>The steps of a chain in file order; null (logged) for an unknown chain.</summary>
     public IReadOnlyList<DRChainOfferTable>? GetChain(int groupId)
     {
         if (_chains.TryGetValue(groupId, out var steps)) return steps;
-        GameFrameworkLog.Warning("No ChainOfferTable GroupID:{0}", groupId);
+        GameFrameworkLog.Warning("NO SUCH DRChainOfferTable GROUP BY ID: " + groupId.ToString(CultureInfo.InvariantCulture));
         return null;
     }
+
+    /// <summary>The steps of a chain in file order; null (logged) for an unknown chain.</summary>
+    public IReadOnlyList<DRChainOfferTable>? getChainOfferTablesByGroupID(int id) => GetChain(id);
+
+    /// <summary>Whether the chain is in the table; asks quietly, for callers that skip an unknown chain.</summary>
+    public bool HasChainOfferData(int groupID) => _chains.ContainsKey(groupID);
+
+    /// <summary>A new list of the chain's steps priced in event currency, in file order; empty for none or an unknown chain.</summary>
+    public List<DRChainOfferTable> GetCurrenyBuyChainOfferData(int groupID) =>
+        _chains.TryGetValue(groupID, out var steps) ? steps.Where(s => s.CurrencyType == TokenCurrency).ToList() : new List<DRChainOfferTable>();
 
     /// <summary>The first step, which stands for the whole chain in the shop.</summary>
     public DRChainOfferTable? GetChainHead(int groupId) => GetChain(groupId)?[0];
 
+    /// <summary>The first step of a chain, or null (logged) for an unknown chain.</summary>
+    public DRChainOfferTable? GetFirstChainOfferTableByGroupID(int groupID) => GetChainHead(groupID);
+
     public IReadOnlyList<TableReward>? GetRewards(int stepId)
     {
         if (_rewards.TryGetValue(stepId, out var l)) return l;
-        GameFrameworkLog.Warning("No ChainOfferTable rewards of ID:{0}", stepId);
+        GameFrameworkLog.Warning("NO SUCH DRChainOfferTable REWARD BY ID: " + stepId.ToString(CultureInfo.InvariantCulture));
         return null;
     }
+
+    /// <summary>A step's rewards, shared and read-only, or null (logged).</summary>
+    public IReadOnlyList<TableReward>? getChainRewardDataByChainID(int id) => GetRewards(id);
 
     public IReadOnlyList<int> GetChainsOfCurrency(int currencyId) =>
         _chainsOfCurrency.TryGetValue(currencyId, out var l) ? l : Array.Empty<int>();
@@ -79,7 +102,11 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
         return false;
     }
 
-    public IReadOnlyList<int> GetOrnamentIds(int groupId) => _ornaments.TryGetValue(groupId, out var l) ? l : Array.Empty<int>();
+    public IReadOnlyList<int> GetOrnamentIds(int groupId) => GetOrnamentsByGroudID(groupId) ?? Array.Empty<int>();
+
+    /// <summary>The ornaments a chain gives; null (quietly) when it gives none or is unknown.</summary>
+    public IReadOnlyList<int>? GetOrnamentsByGroudID(int GroupID) =>
+        _ornaments.TryGetValue(GroupID, out var l) && l.Count > 0 ? l : null;
 
     /// <summary>With <paramref name="bought"/> steps bought: the step b + 1 is buyable, earlier ones bought, later ones locked.</summary>
     public static ChainOfferStepState GetStepState(int posType, int bought) =>
