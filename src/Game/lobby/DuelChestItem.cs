@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.core;
 using Game.player;
 using Game.protocol.chest;
 using Game.tables.sprites;
@@ -89,6 +90,18 @@ public sealed class DuelChestItem : Behaviour
     /// <summary>The gold title above a lobby chest widget.</summary>
     internal static void ChestTitle(Transform parent, string textId, string fallback) =>
         Label(parent, "Lab_Title", 120, 26, 18, 5, new Vector3(0, 62, 0), UIPalette.TextGold).text = Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
+
+    /// <summary>
+    /// Opens a free chest row's ready chest (free timed or win-point): index 1 on the wire, the chest meant
+    /// (<paramref name="rowIndex"/>) travels in the opening store. Nothing without a chest or while the reward
+    /// summary is up.
+    /// </summary>
+    internal static bool OpenRowChest(int openType, int rowIndex, int chestId, int chestType)
+    {
+        if (rowIndex == 0 || chestId == 0) return false;
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return false;
+        return (Mvc.Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(openType, 1, chestId, chestType, rowIndex) == true;
+    }
 
     /// <summary>The ready chest's slow beat, one step per frame.</summary>
     internal static void Pulse(UISprite? chest, ref float phase)

@@ -200,8 +200,6 @@ public sealed class FreeChestsManager : Behaviour
     /// </summary>
     public bool OnClickGetReward()
     {
-        if (chestFreeIndex == 0 || chestId == 0) return false;
-        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return false;
-        return (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestTime, 1, chestId, chestType, chestFreeIndex) == true;
+        return DuelChestItem.OpenRowChest(OpenChestType.chestTime, chestFreeIndex, chestId, chestType);
     }
 }

@@ -241,10 +241,5 @@ public sealed class PointChestsManager : Behaviour
     }
 
     /// <summary>Opens the ready chest for free: index 1 on the wire, the chest meant in the opening store; nothing while the reward summary is up.</summary>
-    public bool OnClickGetReward()
-    {
-        if (chestPointIndex == 0 || chestId == 0) return false;
-        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return false;
-        return (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestPoint, 1, chestId, chestType, chestPointIndex) == true;
-    }
+    public bool OnClickGetReward() => DuelChestItem.OpenRowChest(OpenChestType.chestPoint, chestPointIndex, chestId, chestType);
 }
