@@ -22,6 +22,15 @@ public sealed class FishingAnalyticsTests : IDisposable
 {
     private readonly PlatformKit m_Kit = new();
 
+    /// <summary>The server clock, held still: a sample at a fixed time and a real-time source that does not move.</summary>
+    private const long Now = 1_800_000_000_000L;
+
+    public FishingAnalyticsTests()
+    {
+        Game.util.TimeUtil.RealtimeSource = () => 100.0;
+        Game.util.TimeUtil.TimeServer.SetServeTime(Now, 0f);
+    }
+
     public void Dispose() => m_Kit.Dispose();
 
     private static NetMessage Packet(int id, IMessage message)
@@ -67,7 +76,7 @@ public sealed class FishingAnalyticsTests : IDisposable
         if (firstLoginOffset != null)
         {
             string text = long.TryParse(firstLoginOffset, NumberStyles.Integer, CultureInfo.InvariantCulture, out long offset)
-                ? (Game.util.TimeUtil.TimeServer.GetServeTimeMil() + offset).ToString(CultureInfo.InvariantCulture)
+                ? (Now + offset).ToString(CultureInfo.InvariantCulture)
                 : firstLoginOffset;
             setting.SetString(Constant.LocalData.Local_ce_login_time_Day1, text);
         }
