@@ -75,30 +75,41 @@ public static class FrameProbe
             long keptBefore = ((RaylibRenderer)raylib.Renderer).KeptFrames, partBefore = ((RaylibRenderer)raylib.Renderer).PartlyKeptFrames;
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
+            // FRAME_PROBE_LAYERS_AB=1 adds a third turn each round: the same frame with the kept 2D layer off.
+            bool layersAB = Environment.GetEnvironmentVariable("FRAME_PROBE_LAYERS_AB") == "1";
+            var offTimes = new double[rounds];
+            var renderer = (RaylibRenderer)raylib.Renderer;
+            long layeredBefore = renderer.LayeredFrames;
             long allocated = 0;
             // Processor time of the whole process (the main thread and software GL's rasterising threads) per
             // turn: on a machine whose other load comes and goes, wall time moves by twice as much as the work does.
-            double sceneCpu = 0, emptyCpu = 0;
+            double sceneCpu = 0, emptyCpu = 0, offCpu = 0;
             var sw = new Stopwatch();
+            int turns = layersAB ? 3 : 2;
             for (int r = 0; r < rounds; r++)
             {
-                // Alternate which case goes first, so neither always follows the other's buffer swap.
-                bool sceneFirst = (r & 1) == 0;
-                for (int k = 0; k < 2; k++)
+                // Rotate which case goes first, so none always follows another's buffer swap.
+                for (int k = 0; k < turns; k++)
                 {
-                    bool sceneTurn = (k == 0) == sceneFirst;
+                    int turn = (k + r) % turns;
+                    renderer.KeepSteadyLayers = turn != 2;
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
-                    if (sceneTurn) app.RunFrame();
+                    if (turn != 1) app.RunFrame();
                     else EmptyFrame();
                     sw.Stop();
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
-                    if (sceneTurn) sceneCpu += cpu; else emptyCpu += cpu;
-                    if (sceneTurn) { sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
-                    else emptyTimes[r] = sw.Elapsed.TotalMilliseconds;
+                    double ms = sw.Elapsed.TotalMilliseconds;
+                    if (turn == 0) { sceneCpu += cpu; sceneTimes[r] = ms; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else if (turn == 1) { emptyCpu += cpu; emptyTimes[r] = ms; }
+                    else { offCpu += cpu; offTimes[r] = ms; }
                 }
             }
+            renderer.KeepSteadyLayers = true;
+            if (layersAB)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  kept layer off: frame {Median(offTimes):F2} ms, ratio {Median(offTimes) / Median(emptyTimes):F2}, processor time {offCpu / rounds:F2} ms; on: {Median(sceneTimes):F2} ms; on/off {Median(sceneTimes) / Median(offTimes):F2}"));
             double scene = Median(sceneTimes), empty = Median(emptyTimes);
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
@@ -126,7 +137,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
