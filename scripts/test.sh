@@ -37,7 +37,8 @@ if ! dotnet build Fishing.sln -c Release -v q -nologo; then
 fi
 
 echo "== running the tests"
-run=(dotnet test Fishing.sln --no-build -c Release -v q -nologo)
+# Quiet, but a failed test still prints its message and stack.
+run=(dotnet test Fishing.sln --no-build -c Release -v q -nologo --logger "console;verbosity=minimal")
 log=$(mktemp)
 if command -v xvfb-run >/dev/null 2>&1; then
     xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}" 2>&1 | tee "$log"

@@ -15,6 +15,7 @@ public static class Program
     {
         if (args is [EmptyWindowArgument]) return EmptyWindow();
         if (args.Length > 0 && args[0] == FrameProbe.Argument) return FrameProbe.Run(args);
+        if (args.Length > 0 && args[0] == DecodeProbe.Argument) return DecodeProbe.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -20,6 +20,9 @@ public class ProtocolBenchmarks
     private byte[] _login = Array.Empty<byte>();
     private (int Id, byte[] Content)[] _smallReplies = Array.Empty<(int, byte[])>();
 
+    internal byte[] Login => _login;
+    internal (int Id, byte[] Content)[] SmallReplies => _smallReplies;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -57,7 +60,7 @@ public class ProtocolBenchmarks
         return decoded;
     }
 
-    private static IMessage RawParse(int id, byte[] content)
+    internal static IMessage RawParse(int id, byte[] content)
     {
         ScMessageRegistry.TryGetParser(id, out var parser);
         return parser.ParseFrom(content);
