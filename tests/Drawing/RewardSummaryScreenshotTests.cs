@@ -64,6 +64,41 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(chestCoins > 0.3, $"no coin card in the first chest's section ({chestCoins:P0})");
     }
 
+    private static bool Ink(Color32Like c) => c.R < 80 && c.G < 90 && c.B < 110;
+
+    /// <summary>The first chest section's banner: its name's middle, on the light ribbon.</summary>
+    private const float BannerNameX = 60f, BannerNameY = 44f;
+
+    [DisplayFact]
+    public void The_chest_sections_name_reads_dark_on_its_light_ribbon()
+    {
+        // White text on the near-white ribbon could hardly be read; the name is drawn in the palette's ink.
+        double ink = Share(Page.Value, BannerNameX, BannerNameY, 16, Ink);
+        Assert.True(ink > 0.05, $"no dark name on the chest section's ribbon ({ink:P0})");
+    }
+
+    [DisplayTheory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_chest_cards_long_name_stays_inside_the_card(int cell)
+    {
+        // The plain line's chest cards: their name sits under the chest, between the card's edges (about 33
+        // pixels either side of the cell's middle at this size); before, it was shrunk to a thin strip that ran
+        // past both edges.
+        var (cx, cy) = ToScreen(CellX(cell, 5), PlainY);
+        int inside = 0, outside = 0;
+        for (int y = cy + 18; y <= cy + 50; y++)
+            for (int x = cx - 44; x <= cx + 44; x++)
+            {
+                var p = Page.Value.Pixel(x, y);
+                if (p.r + p.g + p.b < 600) continue;
+                if (Math.Abs(x - cx) <= 30) inside++;
+                else if (Math.Abs(x - cx) >= 35) outside++;
+            }
+        Assert.True(inside > 40, $"no name on the chest card in cell {cell} ({inside} light pixels)");
+        Assert.True(outside == 0, $"the chest card's name in cell {cell} runs past the card's edges ({outside} light pixels outside)");
+    }
+
     [DisplayFact]
     public void The_one_by_one_show_draws_the_coins_and_their_count()
     {

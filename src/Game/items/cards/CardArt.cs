@@ -52,7 +52,8 @@ public static class CardArt
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_coins_00", 100, 100, 4, new Vector3(0, 18, 0), false);
         Sprite(card.transform, "Texture_CardItem", ItemAtlas, "Icon_Coupon_ItemNum", 100, 100, 4, new Vector3(0, 18, 0), false).gameObject.SetActive(false);
         Bag(card.transform, "CardsBag", new Vector3(0, 18, 0), 110);
-        Label(card.transform, "Lab_FloorInfo", 136, 34, 22, 6, new Vector3(0, -72, 0));
+        // The name stays inside the card's frame and may take two lines: a chest's name is long for a card this narrow.
+        Label(card.transform, "Lab_FloorInfo", CardWidth - 22, 44, 22, 6, new Vector3(0, -62, 0)).maxLines = 2;
         Label(card.transform, "Lab_Num", 136, 26, 18, 6, new Vector3(0, -96, 0));
         return go.AddComponent<CardComItem>();
     }
