@@ -146,7 +146,18 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
         double lure = Share(Boss.Value, 240, 110, 14, Cyan);
         Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
+        // Every count on one line under its cell, the lure card's "x3" too (it once stood beside the card, out of line).
+        foreach (var x in new[] { -240f, 0f, 240f })
+        {
+            double count = Share(Boss.Value, x, BossCountY, 10, White);
+            Assert.True(count > 0.05, $"no count under the cell at {x} ({count:P0})");
+        }
+        double beside = Share(Boss.Value, 366, BossCountY, 10, White);
+        Assert.True(beside < 0.01, $"a count beside the lure card ({beside:P0})");
     }
+
+    /// <summary>The line of the boss panel's counts: 70 units under the cells' middle, at the cells' scale of 1.5.</summary>
+    private const float BossCountY = 110f - 70f * 1.5f;
 
     [DisplayFact]
     public void The_special_panel_draws_its_title_and_its_picture()
