@@ -274,6 +274,19 @@ public static class CardArt
         return go;
     }
 
+    /// <summary>
+    /// The kit's discount badge of an offer: a red badge named "Icon_Discount" whose label "Lab_Dis" writes the whole
+    /// text in the gold of the discount texts' coloured figure, so a "-50%" badge and a "25%OFF" badge look alike.
+    /// </summary>
+    public static UISprite DiscountBadge(Transform parent, int w, int h, int depth, Vector3 pos, out UILabel label)
+    {
+        var badge = Sprite(parent, "Icon_Discount", CommonAtlas, "UI_common_badge", w, h, depth, pos, true);
+        badge.color = UIPalette.ButtonRed;
+        label = Label(badge.transform, "Lab_Dis", w - 12, h - 8, Math.Max(18, h * 7 / 16), depth + 1, Vector3.Zero);
+        label.color = UIPalette.Sun;
+        return badge;
+    }
+
     internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
     {
         var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
