@@ -21,13 +21,19 @@ public static class Program
             Console.Out.WriteLine(AppOptions.Usage);
             return ClientApp.ExitOk;
         }
+        bool playersLaunch = !options.Headless && options.Gallery == null && options.Frames == null;
         if (!options.Headless && options.Gallery == null) StartLaunchProfile(options.Folders.Cache);
+        if (playersLaunch) HoldCollections();
         // Also beside the window's set-up, where the main thread waits on the display: process-wide lists the first
         // frames would otherwise build on the main thread (the layouts' component types, the build record's reader).
         _ = Task.Run(() =>
         {
             Game.ui.NGuiFormHelper.ListComponentTypes();
             System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(Game.core.BuildInfo));
+            // The network statistics record the launch reads from the settings and writes back at the connection.
+            Framework.Setting.SettingStore.PrepareType(typeof(Game.net.LocalNetMsgStatsData));
+            // The first hash (the preload's table check) loads and initialises the system's crypto library.
+            System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty);
         });
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();
@@ -62,6 +68,7 @@ public static class Program
                     app.Launched += () => renderer.KeepUnchangedFrames = true;
                 }
             }
+            if (playersLaunch) app.Launched += ReleaseCollections;
             return app.Run();
         }
     }
@@ -88,6 +95,31 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         System.Runtime.ProfileOptimization.SetProfileRoot(folder);
         System.Runtime.ProfileOptimization.StartProfile(LaunchProfileName);
+    }
+
+    /// <summary>
+    /// What a player's launch may allocate with no garbage collection. Nearly all a launch allocates lives on (the
+    /// tables, the forms, the lobby's scene), so a collection during it found the whole young heap alive and paused
+    /// the main thread for 30 to 50 ms of copying; a launch allocates about 20 MB.
+    /// </summary>
+    public const long LaunchAllocationBudget = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// No collection until the launch is over (<see cref="ClientApp.Launched"/>: the lobby is up, or the launch ran
+    /// too long). A launch that allocates beyond the budget is collected as usual: the runtime then ends the hold.
+    /// </summary>
+    private static void HoldCollections()
+    {
+        try { GC.TryStartNoGCRegion(LaunchAllocationBudget); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException) { }
+    }
+
+    private static void ReleaseCollections()
+    {
+        if (System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion) return;
+        // The hold may have ended on its own between the check and here (the budget spent on another thread).
+        try { GC.EndNoGCRegion(); }
+        catch (InvalidOperationException) { }
     }
 
     /// <summary>Shows one gallery entry for its frames and saves the screenshot, if one was asked for.</summary>

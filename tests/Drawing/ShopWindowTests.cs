@@ -37,22 +37,35 @@ public sealed class ShopWindowTests : WindowSessionTest
     private ShopCard Card(ShopLabelType label, string shopId) =>
         Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
 
-    [DisplayFact]
-    public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
+    // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button.
+    private void Buy(ShopView view, ShopLabelType label, string shopId)
     {
-        _client = new InProcessClient("fishing-shop-window-", scriptedInput: _input, log: _ => { });
+        Click(view.tabs[(int)label]);
+        Click(Card(label, shopId).GetComponent<UIWidget>()!);
+        Click(view.btn_SecondBuy!);
+    }
+
+    // The lobby of a new client in this process, then the shop page by its number key.
+    private ShopView OpenShop(string tempPrefix)
+    {
+        _client = new InProcessClient(tempPrefix, scriptedInput: _input, log: _ => { });
         Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
             && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
         Frames(30);
-
-        // The shop page by its number key: tabs and a part for each label with entries.
         _input.PressKey(MenuMediator.PageKey(0));
         Frames(1);
         _input.ReleaseKey(MenuMediator.PageKey(0));
         Frames(30);
+        return Shop.View!;
+    }
+
+    [DisplayFact]
+    public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
+    {
+        // The shop page by its number key: tabs and a part for each label with entries.
+        var view = OpenShop("fishing-shop-window-");
         Assert.Equal(0, Pager.CurrShowPanelIndex);
         Assert.True(Shop.IsCurrShowPanel);
-        var view = Shop.View!;
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, view.m_ActiveParts.Select(p => p.Part.LabelID));
         Assert.Equal(1, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
@@ -83,7 +96,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Same(chest, Shop.Lifted);
         Frames(10);
         Shot("shop-detail");
-        int sent = _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY);
+        int sent = _client!.Server.Count(Constant.CSMsg.CS_SHOP_BUY);
         Click(view.btn_SecondBuy!);
         Assert.True(RunUntil(() => Player.Coin == coins - 5000, 600), "paid: " + Player.Coin);
         Assert.Equal(sent + 1, _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
@@ -126,21 +139,11 @@ public sealed class ShopWindowTests : WindowSessionTest
     [DisplayFact]
     public void Coins_and_gems_bought_show_on_the_player_bar_and_the_store_sheet_goes_when_pressed()
     {
-        _client = new InProcessClient("fishing-shop-bar-", scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
-        Frames(30);
-        _input.PressKey(MenuMediator.PageKey(0));
-        Frames(1);
-        _input.ReleaseKey(MenuMediator.PageKey(0));
-        Frames(30);
-        var view = Shop.View!;
+        var view = OpenShop("fishing-shop-bar-");
         long coins = Player.Coin;
         Assert.Equal(Number(coins), Bar.Lab_CoinNum!.text);
 
-        Click(view.tabs[(int)ShopLabelType.Coins]);
-        Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
-        Click(view.btn_SecondBuy!);
+        Buy(view, ShopLabelType.Coins, "item-4");
         Assert.True(RunUntil(() => Player.Coin == coins + 10_000 && Player.Gem == 0, 600), "coins bought: " + Player.Coin);
 
         ClaimReward();
@@ -149,9 +152,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.Equal("0", Bar.Lab_CashNum!.text);
 
         // Gems for real money: the sheet's own buy button confirms, and the sheet goes at once.
-        Click(view.tabs[(int)ShopLabelType.Gems]);
-        Click(Card(ShopLabelType.Gems, "item-3").GetComponent<UIWidget>()!);
-        Click(view.btn_SecondBuy!);
+        Buy(view, ShopLabelType.Gems, "item-3");
         Assert.True(RunUntil(() => SimpleDialog.Open.Count == 1, 600), "the store's confirm sheet");
         SimpleDialog.Open.Single().Press();
         Frames(3);
@@ -172,23 +173,13 @@ public sealed class ShopWindowTests : WindowSessionTest
     [DisplayFact]
     public void A_lure_bought_with_a_coupon_from_the_row_adds_its_cards_and_a_bought_chest_waits_among_the_shop_chests()
     {
-        _client = new InProcessClient("fishing-shop-coupon-", scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
-        Frames(30);
-        _input.PressKey(MenuMediator.PageKey(0));
-        Frames(1);
-        _input.ReleaseKey(MenuMediator.PageKey(0));
-        Frames(30);
-        var view = Shop.View!;
+        var view = OpenShop("fishing-shop-coupon-");
         // The chain offer of the server's snapshot has its own card among the offers.
         Assert.Contains(view.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes,
             c => c is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer });
 
         // Coins first: 10,000 for the start kit's 50 gems.
-        Click(view.tabs[(int)ShopLabelType.Coins]);
-        Click(Card(ShopLabelType.Coins, "item-4").GetComponent<UIWidget>()!);
-        Click(view.btn_SecondBuy!);
+        Buy(view, ShopLabelType.Coins, "item-4");
         Assert.True(RunUntil(() => Player.Gem == 0, 600), "coins bought");
         long coins = Player.Coin;
         DismissReward();
@@ -198,7 +189,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
         int fish = (int)lure.shopItemInfo.extraInfo!;
         // The cards as the server counts them (the client reads a lure without a card count as one card).
-        long cards = _client.Server.Lures.Find(Player.Id, fish)?.Cards ?? 0;
+        long cards = _client!.Server.Lures.Find(Player.Id, fish)?.Cards ?? 0;
         Click(lure.GetComponent<UIWidget>()!);
         Assert.Same(lure, Shop.Lifted);
         Frames(10);
@@ -228,9 +219,7 @@ public sealed class ShopWindowTests : WindowSessionTest
 
         // Chest 2 for 5000 coins: it joins the queue of shop chests.
         int queued = Player.GetChestShopData().chestShopList.Count;
-        Click(view.tabs[(int)ShopLabelType.Packs]);
-        Click(Card(ShopLabelType.Packs, "chest-2").GetComponent<UIWidget>()!);
-        Click(view.btn_SecondBuy!);
+        Buy(view, ShopLabelType.Packs, "chest-2");
         Assert.True(RunUntil(() => Player.GetChestShopData().chestShopList.Count == queued + 1, 600), "the chest waits among the shop chests");
         Assert.True(Player.GetChestShopData().IsExistChest(302), "the bought chest is the last one");
     }

@@ -37,7 +37,10 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetShopOffer("offer-207")?.commonInfo.hasInit == true, 300), "the offer started");
         if (RunUntil(() => PopOpen, 300))
         {
-            (Mvc.Facade.Instance!.RetrieveMediator(Game.shoppage.offers.OfferPopView.MediatorName) as Game.shoppage.offers.OfferPopMediator)!.OnCloseClick();
+            // The form counts from the start of its loading; its mediator is there only once it has opened.
+            Game.shoppage.offers.OfferPopMediator? pop = null;
+            Assert.True(RunUntil(() => (pop = Mvc.Facade.Instance!.RetrieveMediator(Game.shoppage.offers.OfferPopView.MediatorName) as Game.shoppage.offers.OfferPopMediator) != null, 300), "the pop-up opened");
+            pop!.OnCloseClick();
             Assert.True(RunUntil(() => !PopOpen, 300), "the node's pop-up closed");
         }
         Key(0);

@@ -55,7 +55,7 @@ public sealed class LevelChestReturnTests
                 _ => "level",
             })
             .ToList();
-        Assert.Equal(new[] { $"open {OpenChestType.chestLvUnlock} 5 {PlayerSnapshotParts.PendingChestId}", "choose", "level" }, asked);
+        Assert.Equal(new[] { $"open {OpenChestType.chestLvUnlock} 5 {PlayerSnapshotParts.LevelChestId}", "choose", "level" }, asked);
         Assert.Equal((5, 5), (player.Lv, player.LvReward));
         Assert.Empty(player.GetChestLvData().chestLvDataLists);
         Assert.False(player.GetChestRewardData().HasData());

@@ -4,12 +4,14 @@ using static LocalServer.SampleCells;
 namespace LocalServer;
 
 /// <summary>
-/// The player levels of the sample level table: the experience each level needs and the rewards given on reaching
-/// it. Without the file, three small levels are used so a level is still reached within a few casts.
+/// The player levels of the sample level table: the experience each level needs, the rewards given on reaching
+/// it and the fishery it opens. Without the file, three small levels are used so a level is still reached within a
+/// few casts.
 /// </summary>
 public sealed class LocalLevelTable
 {
-    public sealed record Level(int Id, int NeedExp, IReadOnlyList<(int Type, int Id, int Amount)> Rewards);
+    /// <param name="UnlockFisheryId">The fishery reaching this level opens; 0 for none.</param>
+    public sealed record Level(int Id, int NeedExp, IReadOnlyList<(int Type, int Id, int Amount)> Rewards, int UnlockFisheryId = 0);
 
     private readonly SortedDictionary<int, Level> m_Levels = new();
 
@@ -30,7 +32,8 @@ public sealed class LocalLevelTable
                     var amounts = Ints(r[cols["RewardsAmount"]]);
                     int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
                     var rewards = Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList();
-                    var level = new Level(Int(r[cols["Id"]]), Int(r[cols["UpgradeNeedExp"]]), rewards);
+                    int unlocks = cols.TryGetValue("UnlockFisheryId", out int u) ? Int(r[u]) : 0;
+                    var level = new Level(Int(r[cols["Id"]]), Int(r[cols["UpgradeNeedExp"]]), rewards, unlocks);
                     t.m_Levels[level.Id] = level;
                 }
             }
@@ -51,7 +54,8 @@ public sealed class LocalLevelTable
 
     /// <summary>
     /// Adds experience and raises the level while the level's need is met and a next level exists; at the last level
-    /// the experience keeps growing. A level that needs no experience is passed at once.
+    /// the experience keeps growing. A level that needs no experience is passed at once. Each level reached opens
+    /// its fishery for good.
     /// </summary>
     public void AddExp(LocalAccount account, long exp)
     {
@@ -60,6 +64,8 @@ public sealed class LocalLevelTable
         {
             account.Exp -= level.NeedExp;
             account.Lv++;
+            if (Find(account.Lv)?.UnlockFisheryId is > 0 and var fishery && account.Fisheries.FirstOrDefault(f => f.FisheryId == fishery) is { } kit)
+                kit.Unlocked = true;
         }
     }
 }

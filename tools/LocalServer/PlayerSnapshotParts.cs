@@ -17,6 +17,12 @@ public static class PlayerSnapshotParts
     /// </summary>
     public const int PendingChestId = 102;
 
+    /// <summary>
+    /// The level-5 chest: the lure chest of fishery 2, the fishery that level opens, so the chest's panel and its
+    /// "Go fishing" name that fishery.
+    /// </summary>
+    public const int LevelChestId = 201;
+
     /// <summary>The lure chests of the sample chest table that the duel slots hold.</summary>
     public const int DuelLureChestType = 6, DuelLureChestId = 101;
 
@@ -97,7 +103,7 @@ public static class PlayerSnapshotParts
         assets.Achievement = new CCAchievementList { Items = { new CCAchievement { AchiId = ids.AchievementGroupId, Items = { new CCAchievementSingle { RewardItem = Chest() } } } } };
         assets.ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "ce-room-1", RewardPoint = 10, Items = { new CCClubEventSingle { RewardItem = Chest() } } } } };
         assets.ClubChallenge = new CCChallengeList { Items = { new CCChallenge { RoomId = "cc-room-1", Items = { new CCChallengeSingle { RewardItem = Chest() } } } } };
-        assets.ChestsLv = new CCChestLvList { Items = { new CCChestLv { Level = 5, ChestItem = Chest() } } };
+        assets.ChestsLv = new CCChestLvList { Items = { new CCChestLv { Level = 5, ChestItem = new CCItem { Type = LureChest, Id = LevelChestId, Num = 1 } } } };
         assets.ChestsKnockout = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = PendingChestId, Num = 1, ChestType = LureChest } } };
         assets.BattlePassBuy = new CCItemList2 { Items = { new CCItem { Type = LureChest, Id = PendingChestId, Num = 1, ChestType = LureChest } } };
         assets.BattlePassReward = new CCBattlePassList { Items = { new CCBattlePass { ActivityId = "1_1", Items = { new CCBattlePassSingle { RewardItem = Chest() } } } } };

@@ -104,6 +104,12 @@ public sealed class SettingStore
 
     public void SetString(string key, string value) => Put(key, JsonValue.Create(value));
 
+    /// <summary>
+    /// Builds the reader and writer of a stored object type ahead of its first use (on any thread: the options'
+    /// caches are shared safely), so that first use does not pay the serializer's reflection over the type.
+    /// </summary>
+    public static void PrepareType(Type type) => s_json.GetTypeInfo(type);
+
     /// <summary>The object stored under the key, or default when absent or not of that shape.</summary>
     public T? GetObject<T>(string key, T? defaultValue = default)
     {

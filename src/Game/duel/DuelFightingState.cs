@@ -39,11 +39,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
     {
         m_Owner = fsm;
         isWaitClose = false;
-        FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, OnCastFinish);
-        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, OnRoomEnd);
+        ListenToRound(true, OnUIEvent, OnCastFinish, OnReconnect, OnRoomEnd);
         timeRegulator.DisableRegulator();
         WaitOuttimeRegulator.DisableRegulator();
         GameEntry.Camera?.SetMainCameraActive(true);
@@ -98,14 +94,37 @@ public sealed class DuelFightingState : FsmState<GameBase>
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
-        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
-        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, OnCastFinish);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, OnRoomEnd);
+        ListenToRound(false, OnUIEvent, OnCastFinish, OnReconnect, OnRoomEnd);
     }
 
-    public static States SetStates(Type state) => state == typeof(WaitForCatch) || state == typeof(FishingEnd) ? States.Fighting : States.Init;
+    /// <summary>
+    /// Starts (<paramref name="on"/>) or stops listening to what a match round hears, the duel's and the
+    /// knockout's alike: the screens' requests, the casts (each handed to the fishing store) and their results,
+    /// the reconnect, and the room's game-over.
+    /// </summary>
+    public static void ListenToRound(bool on, EventHandler<GameEventArgs> ui, EventHandler<SCMessage> castFinish,
+        EventHandler<GameEventArgs> reconnect, EventHandler<SCMessage> gameOver)
+    {
+        if (on)
+        {
+            FishingServices.Subscribe(UI2GFEventArgs.EventId, ui);
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, castFinish);
+            FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, reconnect);
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, gameOver);
+            return;
+        }
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, ui);
+        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, reconnect);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, castFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, gameOver);
+    }
+
+    /// <summary>Whether a round resumed in fishing state <paramref name="state"/> is in a fight (else it starts over).</summary>
+    public static bool IsFightingState(Type state) => state == typeof(WaitForCatch) || state == typeof(FishingEnd);
+
+    public static States SetStates(Type state) => IsFightingState(state) ? States.Fighting : States.Init;
 
     public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
 
@@ -150,9 +169,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
             case UI2GFEventType.DuelCast: curState = States.Cast; break;
             case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
             case UI2GFEventType.Retry:
-                ShowBattleFishingForm();
-                FishingServices.Send(Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW);
-                FishingServices.Minigame.castType = CastType.Recast;
+                RetryCast(UIFormId.BattleFishingForm);
                 curState = States.Cast;
                 break;
             case UI2GFEventType.InstantCastFishin: SetPlayerState(typeof(PullIn)); break;
@@ -182,7 +199,13 @@ public sealed class DuelFightingState : FsmState<GameBase>
             if (UIExtension.IsLoadingOrOpenedUIForm(forms, id)) UIExtension.CloseUIForm(forms, id, true);
     }
 
-    private static void ShowBattleFishingForm() => ShowMatchForm(UIFormId.BattleFishingForm);
+    /// <summary>A retry after a lost fish: the match's own screen again, told of the retry, and the next cast a re-cast.</summary>
+    public static void RetryCast(UIFormId matchForm)
+    {
+        ShowMatchForm(matchForm);
+        FishingServices.Send(Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW);
+        FishingServices.Minigame.castType = CastType.Recast;
+    }
 
     /// <summary>Shows a match's own screen again (or opens it): the duel's and the knockout's fighting states share it.</summary>
     public static void ShowMatchForm(UIFormId formId)
@@ -242,7 +265,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
     }
 
-    private void OnCast(object? sender, SCMessage message)
+    private static void OnCast(object? sender, SCMessage message)
     {
         if (message.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
     }
@@ -323,14 +346,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
             return;
         }
         var result = duel.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
-        var proxy = FishingServices.ServerData;
-        bool finishKnown = proxy?.CastFinishData != null;
-        if (!finishKnown && reply.Sccastfinish != null && proxy != null)
-        {
-            proxy.UpdateCsCastFinishTranId(0);
-            proxy.UpdateCastFinishData(reply.Sccastfinish);
-            finishKnown = true;
-        }
+        bool finishKnown = TakeReconnectCastFinish(reply);
         var snapshot = DuelSnapshot.Build(duel, reply.CastState, FishingServices.Player, BattleCardSource.Client);
         if (snapshot.uid_fish_scores != null) store.BattleDuelFishScore = snapshot.uid_fish_scores;
         store.ChooseFishEndTime_Mil = DuelSnapshot.ChooseEnd(duel.GameStartTimeMil, duel.ChooseFishStartMil, FishingServices.Settings.DuelChooseLureTime);
@@ -344,15 +360,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
             store.SetBattleGameResultModel(result);
             StoreRewards(duel.ScRoomVsGameOver!);
         }
-        if (proxy != null && proxy.CastData == null && !finishKnown && reply.Sccast != null)
-        {
-            if (proxy.getCastFishingRequestData() != null && GameEntry.fishingFSMCtrl?.isStateOverFishing() == true) DuelServices.AskVersusState(true);
-            else
-            {
-                setDuelFishingState((FishingState)reply.CastState);
-                proxy.HandCastData(reply.Sccast, false);
-            }
-        }
+        ResumeCast(reply, finishKnown, setDuelFishingState);
         if (GameEntry.UI is { } ui)
         {
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePlayerInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.BattlePlayerInfoForm, true);
@@ -366,7 +374,45 @@ public sealed class DuelFightingState : FsmState<GameBase>
         else if (duel.RoomVsState == (int)DuelRoomStateType.Zezezad) store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
     }
 
-    private void setDuelFishingState(FishingState state)
+    private void setDuelFishingState(FishingState state) => ResumeFishingState(this, state, () => curState = States.WaitingForAction);
+
+    /// <summary>
+    /// A reconnect's cast result, the duel's and the knockout's alike: the one the fishing store holds, else the
+    /// versus state's, which the store then takes; true when one is known.
+    /// </summary>
+    public static bool TakeReconnectCastFinish(SCGameVsState reply)
+    {
+        var proxy = FishingServices.ServerData;
+        if (proxy?.CastFinishData != null) return true;
+        if (reply.Sccastfinish == null || proxy == null) return false;
+        proxy.UpdateCsCastFinishTranId(0);
+        proxy.UpdateCastFinishData(reply.Sccastfinish);
+        return true;
+    }
+
+    /// <summary>
+    /// A reconnect's cast under way with no result known: when the player's own cast request is out and the fishing
+    /// is past its fight, the versus state is asked for again; otherwise the fishing resumes in the versus state's
+    /// fishing state (through <paramref name="setState"/>) and the cast is handed to the fishing store.
+    /// </summary>
+    public static void ResumeCast(SCGameVsState reply, bool finishKnown, Action<FishingState> setState)
+    {
+        var proxy = FishingServices.ServerData;
+        if (proxy == null || proxy.CastData != null || finishKnown || reply.Sccast == null) return;
+        if (proxy.getCastFishingRequestData() != null && GameEntry.fishingFSMCtrl?.isStateOverFishing() == true) DuelServices.AskVersusState(true);
+        else
+        {
+            setState((FishingState)reply.CastState);
+            proxy.HandCastData(reply.Sccast, false);
+        }
+    }
+
+    /// <summary>
+    /// The fishing state a round resumes in: a fight waits for the catch; a player waiting to cast waits for action
+    /// (<paramref name="onWaiting"/> first, for the round's own step). The versus store remembers it for the next
+    /// round state, and the fishing machine of <paramref name="sender"/> moves to it.
+    /// </summary>
+    public static void ResumeFishingState(object sender, FishingState state, Action onWaiting)
     {
         Type? target = null;
         switch (state)
@@ -374,10 +420,10 @@ public sealed class DuelFightingState : FsmState<GameBase>
             case FishingState.FishFighting: target = typeof(WaitForCatch); break;
             case FishingState.UIWaiting:
                 target = typeof(WaitForAction);
-                curState = States.WaitingForAction;
+                onWaiting();
                 break;
         }
         if (DuelServices.VsProxy is { } vs) vs.NextGameState = target;
-        if (target != null) SetPlayerState(target);
+        if (target != null) FishingServices.SetPlayerState(sender, target);
     }
 }

@@ -197,6 +197,10 @@ public sealed partial class ProcedureMenu : ProcedureBase
     private void OnSceneLoaded()
     {
         isChangeSceneSuccess = true;
+        // A fishery-unlock chest that sent the player to this fishery kept its screen until now.
+        if (Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) is IOpenChestFisheryState { EquipeLureByOpenChest: true } chest)
+            chest.EquipeLureByOpenChest = false;
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLOSEBAGFORM);
         CheckSceneRod();
         TryFinishSceneAndRod();
     }

@@ -40,12 +40,8 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
     {
         m_Owner = fsm;
         isWaitClose = false;
-        FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
-        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
+        DuelFightingState.ListenToRound(true, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_ROUND, SCMessageKnockoutRound);
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, SCMessageRoomEnd);
         WaitOuttimeRegulator.DisableRegulator();
         GameEntry.Camera?.SetMainCameraActive(true);
         showRound = false;
@@ -95,16 +91,12 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
-        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
-        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, SCMessageRoomEnd);
+        DuelFightingState.ListenToRound(false, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_KNOCKOUT_ROUND, SCMessageKnockoutRound);
     }
 
     public static knockoutFightingStates SetStates(Type state) =>
-        state == typeof(WaitForCatch) || state == typeof(FishingEnd) ? knockoutFightingStates.Fighting : knockoutFightingStates.Init;
+        DuelFightingState.IsFightingState(state) ? knockoutFightingStates.Fighting : knockoutFightingStates.Init;
 
     public void SetPlayerState(Type state) => FishingServices.SetPlayerState(this, state);
 
@@ -120,9 +112,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
             case UI2GFEventType.DuelCast: curState = knockoutFightingStates.Cast; break;
             case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
             case UI2GFEventType.Retry:
-                ShowKnockoutForm();
-                FishingServices.Send(Constant.ViewMessage.BATTLE_FISH_FORM_RETRY_SHOW);
-                FishingServices.Minigame.castType = CastType.Recast;
+                DuelFightingState.RetryCast(UIFormId.FishingKnockoutDuelForm);
                 curState = knockoutFightingStates.Cast;
                 break;
             case UI2GFEventType.InstantCastFishin: SetPlayerState(typeof(PullIn)); break;
@@ -136,19 +126,12 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         }
     }
 
-    private static void ShowKnockoutForm() => DuelFightingState.ShowMatchForm(UIFormId.FishingKnockoutDuelForm);
-
     private void BackOrGiveUp()
     {
         curState = knockoutFightingStates.Init;
         DuelFightingState.ReturnToMatchForm(UIFormId.FishingKnockoutDuelForm);
         SetPlayerState(typeof(WaitForAction));
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
-    }
-
-    private void SCMessageCast(object? sender, SCMessage message)
-    {
-        if (message.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
     }
 
     private void SCMessageCastFinish(object? sender, SCMessage message)
@@ -206,14 +189,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         var store = KnockoutServices.Store;
         if (store == null) return;
         var result = ko.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
-        var proxy = FishingServices.ServerData;
-        bool finishKnown = proxy?.CastFinishData != null;
-        if (!finishKnown && reply.Sccastfinish != null && proxy != null)
-        {
-            proxy.UpdateCsCastFinishTranId(0);
-            proxy.UpdateCastFinishData(reply.Sccastfinish);
-            finishKnown = true;
-        }
+        bool finishKnown = DuelFightingState.TakeReconnectCastFinish(reply);
         bool newRound = store.knockoutCurrentRound < ko.RoundCur;
         int target = newRound && ko.HasNextFishId ? ko.NextFishId : store.GameVsStartEquipFishId;
         var snapshot = KnockoutSnapshot.Build(ko, reply.CastState, FishingServices.Player, target);
@@ -225,15 +201,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         }
         if (FishingServices.Player is { } player) KnockoutProxy.ChooseLure(battle, player, target, KnockoutProxy.FisheryOfFish(target));
         if (result != null) battle.SetBattleGameResultModel(result);
-        if (proxy != null && proxy.CastData == null && !finishKnown && reply.Sccast != null)
-        {
-            if (proxy.getCastFishingRequestData() != null && GameEntry.fishingFSMCtrl?.isStateOverFishing() == true) DuelServices.AskVersusState(true);
-            else
-            {
-                setDuelFishingState((FishingState)reply.CastState);
-                proxy.HandCastData(reply.Sccast, false);
-            }
-        }
+        DuelFightingState.ResumeCast(reply, finishKnown, setDuelFishingState);
         if (ko.RoomVsState == (int)DuelRoomStateType.Zezezad && GameEntry.UI is { } ui)
         {
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) FishingServices.Send(Constant.ViewMessage.MSG_UI_RECONNECT);
@@ -241,18 +209,6 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         }
     }
 
-    private void setDuelFishingState(FishingState state)
-    {
-        Type? target = null;
-        switch (state)
-        {
-            case FishingState.FishFighting: target = typeof(WaitForCatch); break;
-            case FishingState.UIWaiting:
-                target = typeof(WaitForAction);
-                curState = knockoutFightingStates.WaitingForAction;
-                break;
-        }
-        if (DuelServices.VsProxy is { } vs) vs.NextGameState = target;
-        if (target != null) SetPlayerState(target);
-    }
+    private void setDuelFishingState(FishingState state) =>
+        DuelFightingState.ResumeFishingState(this, state, () => curState = knockoutFightingStates.WaitingForAction);
 }

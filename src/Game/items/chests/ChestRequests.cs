@@ -30,6 +30,13 @@ public static class ChestRequests
     public static bool ClearMulChests() => Uid is { } uid && Send(Constant.CSMsg.CS_CHEST_CHOOSE, ChestChooseSerialize.ClearMulChests(uid));
 
     /// <summary>
+    /// Equips a lure (request 5, lure type, not as the power-up switch): a fishery-unlock chest's "Go fishing" ends
+    /// on that fishery's lure. Its reply's snapshot makes the lure's fishery the equipped one.
+    /// </summary>
+    public static bool EquipLure(int lureId) =>
+        Uid is { } uid && Send(Constant.CSMsg.CS_EQUIP_CHOOSE, Game.protocol.equipment.EquipChooseSerialize.Create(uid, (int)Game.util.EquipType.lure, lureId, false));
+
+    /// <summary>
     /// The open request of a cached record, built as its source builds it; null for a source that has no
     /// resend (achievements, knockout and club packs, and unknown sources).
     /// </summary>

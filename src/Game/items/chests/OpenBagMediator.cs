@@ -2,9 +2,11 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby;
 using Game.net;
 using Game.player;
 using Game.protocol;
+using Game.protocol.chest;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -28,6 +30,12 @@ public sealed class OpenBagMediator : BaseMediator
     /// <summary>Seconds the finished screen waits for the lobby to name the next chest before it closes.</summary>
     public const float NextChestWaitSeconds = 2f;
 
+    /// <summary>
+    /// Seconds a fishery-unlock chest's screen waits for the new fishery's scene before it closes anyway: a scene
+    /// that never loads (its retries used up) must not leave the screen over the lobby for good.
+    /// </summary>
+    public const float FisherySceneWaitSeconds = 30f;
+
     private readonly OpenBagView? m_view;
     private OpenBagProxy? proxy;
     private OpenBagFlow? m_Flow;
@@ -35,6 +43,7 @@ public sealed class OpenBagMediator : BaseMediator
     private int m_Reconnects;
     private int m_DelayedCheckFrames = -1;
     private float m_NextChestWait = -1f;
+    private float m_SceneWait = -1f;
 
     public OpenBagMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -45,6 +54,11 @@ public sealed class OpenBagMediator : BaseMediator
     public OpenBagFlow? Flow => m_Flow;
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    private static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy;
+
+    /// <summary>The screen waits for the unlocked fishery's scene before it closes.</summary>
+    public bool IsWaitingForFisheryScene => m_SceneWait >= 0f;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -67,6 +81,7 @@ public sealed class OpenBagMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.MSG_CLOSEBAGFORM,
     };
 
     public override void HandleNotification(INotification notification)
@@ -87,6 +102,11 @@ public sealed class OpenBagMediator : BaseMediator
                 if (proxy != null) proxy.IsWaitNextChest = false;
                 CloseForm();
                 break;
+            case Constant.ViewMessage.MSG_CLOSEBAGFORM:
+                // The lobby's scene has loaded: a fishery-unlock chest that sent the player there is done.
+                if (proxy?.currentOpenChestType != OpenChestType.chestLvUnlock || m_Flow?.Step != OpenBagStep.WaitNextChest) return;
+                CloseForm();
+                break;
         }
     }
 
@@ -102,6 +122,7 @@ public sealed class OpenBagMediator : BaseMediator
         }
         else proxy.IsCloseMainFormSelf = false;
         proxy.IsWaitNextChest = false;
+        m_view?.ShowChangeFishery(-1);
         EnableClose(false);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         m_Reconnects = 0;
@@ -135,6 +156,15 @@ public sealed class OpenBagMediator : BaseMediator
         {
             m_NextChestWait -= realElapseSeconds;
             if (m_NextChestWait < 0f) CloseForm();
+        }
+        if (m_SceneWait >= 0f)
+        {
+            m_SceneWait -= realElapseSeconds;
+            if (m_SceneWait < 0f)
+            {
+                GameFrameworkLog.Warning("The fishery scene stayed away for {0} s; the chest screen closes.", FisherySceneWaitSeconds);
+                CloseForm();
+            }
         }
         m_view?.Draw(m_Flow, proxy, m_Time);
     }
@@ -230,17 +260,77 @@ public sealed class OpenBagMediator : BaseMediator
         m_Flow?.CloseResult();
     }
 
-    // The chest is done: the lobby's reward chain names the next pending chest, or the screen closes.
+    // The chest is done: the lobby's reward chain names the next pending chest, or the screen closes. A level's
+    // fishery-unlock chest ends here instead.
     private void SendNextRewardRequest()
     {
+        if (proxy?.currentOpenChestType == OpenChestType.chestLvUnlock)
+        {
+            MoveOnFromFisheryChest();
+            return;
+        }
         ResetBagInfo();
         if (Player is { } player) GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
         m_NextChestWait = NextChestWaitSeconds;
     }
 
+    /// <summary>
+    /// The end of a level's fishery-unlock chest: the notice under it shows again; after "Go fishing" the fishery's
+    /// lure is equipped and, when the lobby shows another fishery, the screen stays (with its wait panel) until the
+    /// new scene is in. Otherwise it closes now, and its close runs the lobby's level-reward checks again. A "Go
+    /// fishing" that changes no scene (no boss lure of that fishery, or its scene already shown) closes at once
+    /// too: no scene load would ever end the wait.
+    /// </summary>
+    private void MoveOnFromFisheryChest()
+    {
+        if (proxy == null) return;
+        if (UI is { } ui) UIExtension.SetFullScreenNotifyFormsAlpha(ui, true);
+        bool sceneChanging = EquipFisheryRequest();
+        proxy.IsWaitNextChest = false;
+        var interact = Interact;
+        bool waitForScene = sceneChanging && interact?.EquipeLureByOpenChest == true;
+        // Cleared before the close: the close runs the reward chain, which may start the next level's chest.
+        if (interact != null) interact.EquipeLureByOpenChest = false;
+        proxy.UnlockFisheryId = -1;
+        if (waitForScene)
+        {
+            m_SceneWait = FisherySceneWaitSeconds;
+            return;
+        }
+        ResetBagInfo();
+        CloseForm();
+    }
+
+    /// <summary>
+    /// After "Go fishing": equips the boss lure of the fishery the chest unlocked (request 5) and, when the lobby
+    /// shows another fishery, stores it as the next scene and asks the lobby to load it. True when a scene load was
+    /// asked for. Nothing happens without an unlocked fishery, without "Go fishing", or without that fishery's boss
+    /// lure (or its lure row).
+    /// </summary>
+    public bool EquipFisheryRequest()
+    {
+        if (proxy == null || proxy.UnlockFisheryId == -1 || Interact is not { EquipeLureByOpenChest: true } interact) return false;
+        int fishery = proxy.UnlockFisheryId;
+        if (Player?.GetFisheryBossLureItem(fishery) is not { } boss) return false;
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(boss.fishId, boss.level) is not { } row) return false;
+        interact.isEquipLure = false;
+        bool sceneChanging = false;
+        if (GameEntry.Setting is { } setting && setting.GetInt(Constant.ProcedureData.NextSceneId, -1) != fishery)
+        {
+            setting.SetInt(Constant.ProcedureData.NextSceneId, fishery);
+            GameEntry.Event?.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.ChangeFishery, null));
+            interact.isEquipLure = true;
+            m_view?.ShowChangeFishery(fishery);
+            sceneChanging = true;
+        }
+        ChestRequests.EquipLure(row.Id);
+        return sceneChanging;
+    }
+
     private void ResetBagInfo()
     {
         m_view?.ResetBag();
+        m_view?.ShowChangeFishery(-1);
         if (proxy == null) return;
         proxy.ResetBagState();
         proxy.OpenBagNetState = OpenBagNetState.Normal;
@@ -249,6 +339,7 @@ public sealed class OpenBagMediator : BaseMediator
     private void CloseForm()
     {
         m_NextChestWait = -1f;
+        m_SceneWait = -1f;
         ngui_Form?.Close(true, -1);
     }
 
@@ -266,6 +357,7 @@ public sealed class OpenBagMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         m_Flow = null;
         m_NextChestWait = -1f;
+        m_SceneWait = -1f;
         if (proxy == null) return;
         proxy.Param = null;
         ResetBagInfo();
@@ -274,5 +366,8 @@ public sealed class OpenBagMediator : BaseMediator
             UIExtension.SetMainFormsAlphaOnly(ui, true, true);
             proxy.IsCloseMainFormSelf = false;
         }
+        // A fishery-unlock chest is followed by the level's other rewards.
+        if (proxy.currentOpenChestType == OpenChestType.chestLvUnlock && Player is { } player)
+            GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
     }
 }

@@ -45,6 +45,10 @@ public sealed class OpenBagView : Game.ui.BaseView
     public GameObject? btn_Close;
     public UILabel? lab_Waiting;
     public GameObject? btn_Skip;
+    /// <summary>The wait overlay shown while a fishery-unlock chest moves the lobby to the new fishery.</summary>
+    public Transform? panel_ChangeFishery;
+    public UISprite? icon_ChangeWait;
+    public UILabel? lab_ChangeFishery;
 
     /// <summary>The mediator's handlers of the tap area, the cards, the skip and the claim.</summary>
     public Action? OnTap, OnSkip, OnClose;
@@ -108,6 +112,13 @@ public sealed class OpenBagView : Game.ui.BaseView
         lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, -216, 0), "Body", UIPalette.TextSoft);
 
         btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
+
+        panel_ChangeFishery = new GameObject(root.gameObject.world, "WaitChangeFisheryPanel", root).transform;
+        ChestArt.Panel(panel_ChangeFishery, "Back", 560, 220, 70, new Vector3(0, 10, 0));
+        icon_ChangeWait = ChestArt.Sprite(panel_ChangeFishery, "Icon_Wait", "UI_common_wait", 96, 96, 72, new Vector3(0, 40, 0), color: UIPalette.TextGold);
+        ChestArt.Label(panel_ChangeFishery, "Lab_Heading", ChestArt.Text("claimreward_change_fishery", "Heading to"), 500, 40, 28, 72, new Vector3(0, -30, 0), "Body", UIPalette.TextSoft);
+        lab_ChangeFishery = ChestArt.Label(panel_ChangeFishery, "Lab_FisheryName", "", 520, 50, 38, 72, new Vector3(0, -70, 0), "Title", UIPalette.TextGold);
+        ChestArt.Show(panel_ChangeFishery, false);
         ResetBag();
     }
 
@@ -125,6 +136,15 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (btn_Skip != null) btn_Skip.SetActive(false);
         if (flash != null) flash.alpha = 0f;
     }
+
+    /// <summary>Shows the wait overlay naming the fishery the lobby moves to; a fishery of -1 hides it.</summary>
+    public void ShowChangeFishery(int fisheryId)
+    {
+        ChestArt.Show(panel_ChangeFishery, fisheryId != -1);
+        if (fisheryId != -1 && lab_ChangeFishery != null) lab_ChangeFishery.text = Tools_QZ.TextUtil.GetFisheryName(fisheryId);
+    }
+
+    public bool IsChangeFisheryShown => panel_ChangeFishery != null && panel_ChangeFishery.gameObject.activeSelf;
 
     public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
     {
@@ -153,6 +173,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         DrawPlain(flow);
         DrawCards(flow);
         DrawResult(flow, store);
+        if (icon_ChangeWait != null && IsChangeFisheryShown)
+            icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
     }
 
     // The chest flies in from below, sways while it waits for the tap, then shakes, swells and bursts in a flash.

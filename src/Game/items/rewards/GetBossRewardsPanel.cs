@@ -126,17 +126,7 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         BackgroundAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
     }
 
-    private void Fly(RewardItemData reward, BossRewardCard node, long targetNum)
-    {
-        int at = flyRewardList.FindIndex(f => f.rewardItemData.rewardType == reward.rewardType && f.rewardItemData.rewardId == reward.rewardId);
-        if (at >= 0)
-        {
-            // The entry flies a copy with the sum: the notice's own records stay as they were.
-            flyRewardList[at].rewardItemData = new RewardItemData(flyRewardList[at].rewardItemData) { rewardNum = flyRewardList[at].rewardItemData.rewardNum + reward.rewardNum };
-            return;
-        }
-        flyRewardList.Add(new ResFlyRewardItemData(reward, node.transform.position, node.transform, targetNum));
-    }
+    private void Fly(RewardItemData reward, BossRewardCard node, long targetNum) => RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
 
     private BossRewardCard GetNewNode(int index)
     {
@@ -151,13 +141,7 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 
     private void ShowRewardList()
     {
-        if (btnAnim != null)
-        {
-            btnAnim.ResetAniToBegin();
-            if (btnAnim.tweenScale != null) btnAnim.tweenScale.delay = GetRewardsPanel.BtnDelay;
-            btnAnim.PlayAniForward(UIAnimationType.All, null, -1);
-        }
-        else if (btn_Close != null) btn_Close.localScale = Vector3.One;
+        RewardsPanelClaims.ClaimButtonIn(btnAnim, btn_Close, GetRewardsPanel.BtnDelay);
         for (int i = 0; i < rewardCount && i < cardNodes.Count; i++) cardNodes[i].StartPlayAnim();
     }
 

@@ -7,11 +7,39 @@ using Mvc;
 namespace Game.items.rewards;
 
 /// <summary>
-/// What the full-screen rewards panels do alike around a claim: the question before a quick claim that would
-/// skip a lure chest's choice, the quick claim itself, and the hand-off once the panel closes.
+/// What the full-screen rewards panels do alike around a claim: the claim button's entrance, the join of a second
+/// reward of a kind to the fly list, the question before a quick claim that would skip a lure chest's choice, the
+/// quick claim itself, and the hand-off once the panel closes.
 /// </summary>
 internal static class RewardsPanelClaims
 {
+    /// <summary>The claim button scales in after <paramref name="delay"/> seconds; without its animation it simply stands at full size.</summary>
+    public static void ClaimButtonIn(UIAnimationCtrl? anim, Engine.Scene.Transform? button, float delay)
+    {
+        if (anim != null)
+        {
+            anim.ResetAniToBegin();
+            if (anim.tweenScale != null) anim.tweenScale.delay = delay;
+            anim.PlayAniForward(UIAnimationType.All, null, -1);
+        }
+        else if (button != null) button.localScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>
+    /// Joins a reward to a fly list: a reward of a type and id already there adds to that entry's count, as a copy
+    /// that carries the sum, so the notice's own records stay as they were.
+    /// </summary>
+    public static void JoinFly(List<ResFlyRewardItemData> flyList, RewardItemData reward, Engine.Scene.Transform node, long targetNum)
+    {
+        int at = flyList.FindIndex(f => f.rewardItemData.rewardType == reward.rewardType && f.rewardItemData.rewardId == reward.rewardId);
+        if (at >= 0)
+        {
+            flyList[at].rewardItemData = new RewardItemData(flyList[at].rewardItemData) { rewardNum = flyList[at].rewardItemData.rewardNum + reward.rewardNum };
+            return;
+        }
+        flyList.Add(new ResFlyRewardItemData(reward, node.position, node, targetNum));
+    }
+
     /// <summary>Asks whether to skip the choice; <paramref name="showReward"/> runs on the player's yes.</summary>
     public static void AskSkipChoice(Action showReward)
     {

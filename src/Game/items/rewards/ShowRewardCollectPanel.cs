@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Scene;
-using Game.core;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -42,18 +40,8 @@ public sealed class ShowRewardCollectPanel : ViewMsgHelper
     public void Init()
     {
         var root = transform;
-        var top = Tools_QZ.CheckChild(root, "TopAnim");
-        MoveUpAnim = top?.gameObject.GetComponent<UIAnimationCtrl>();
-        lab_MainTitle = Tools_QZ.GetUILabel(top, "Lab_MainTitle");
-        lab_SecondTitle = Tools_QZ.GetUILabel(top, "Lab_SecondTitle");
-        tex_Star = Tools_QZ.GetComponent<UIWidget>(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_Star");
-        RewardTypeIconAnim = tex_Star?.gameObject.GetComponent<UIAnimationCtrl>();
-        lab_StarNum = Tools_QZ.GetUILabel(tex_Star?.transform, "Lab_StarNum");
-        var bg = Tools_QZ.CheckChild(root, "BgAnim");
-        ComeInAnim = bg?.gameObject.GetComponent<UIAnimationCtrl>();
-        FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
-        LightPartic = Tools_QZ.CheckChild(bg, "fx_beijing_wupin")?.gameObject;
-        LightScale = LightPartic?.GetComponent<UIAnimationCtrl>();
+        (MoveUpAnim, lab_MainTitle, lab_SecondTitle, tex_Star, RewardTypeIconAnim, lab_StarNum, ComeInAnim, FragmentsPartic, LightPartic, LightScale) =
+            CollectStarParts.Bind(root);
         btn_skip = Tools_QZ.CheckChild(root, "Icon_Skip");
         timeRegulator.DisableRegulator();
         waitCloseTimeRegulator.DisableRegulator();
@@ -122,18 +110,10 @@ public sealed class ShowRewardCollectPanel : ViewMsgHelper
     public void SetLayoutShow(CollectRewardData? rewardInfoData)
     {
         if (rewardInfoData == null) return;
-        if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
-        (string name, string picture)? kind = rewardInfoData.rewardType switch
-        {
-            CollectRewardData.FisheryCollection => (Tools_QZ.TextUtil.GetFisheryName(rewardInfoData.rewardId), VarConst.InScript_FisheryCollectStar),
-            CollectRewardData.FishCollection => (Tools_QZ.TextUtil.GetFishName(rewardInfoData.rewardId), VarConst.InScript_FishCollectStar),
-            _ => null,
-        };
-        if (kind == null) return;
-        string stars = rewardInfoData.rewardStar.ToString(CultureInfo.InvariantCulture);
-        if (lab_SecondTitle != null)
-            lab_SecondTitle.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("collections_reward", "{0} collection: {1} stars!"), UILabel.EscapeMarkup(kind.Value.name), stars);
-        if (lab_StarNum != null) lab_StarNum.text = stars;
-        StarPicture = kind.Value.picture;
+        if (lab_MainTitle != null) lab_MainTitle.text = CollectStarParts.Congratulation;
+        if (CollectStarParts.Titles(rewardInfoData) is not { } titles) return;
+        if (lab_SecondTitle != null) lab_SecondTitle.text = titles.Line;
+        if (lab_StarNum != null) lab_StarNum.text = titles.Stars;
+        StarPicture = titles.Picture;
     }
 }

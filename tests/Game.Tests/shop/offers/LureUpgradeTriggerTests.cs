@@ -1,11 +1,6 @@
-using Engine.Scene;
-using Framework.Setting;
 using Game.core;
 using Game.shop.offers;
 using Game.Tests.core;
-using Game.Tests.player;
-using Game.util;
-using TestKit;
 using L = Game.util.Tools_QZ.LocalShowUtil;
 
 namespace Game.Tests.shop.offers;
@@ -17,29 +12,10 @@ namespace Game.Tests.shop.offers;
 [Collection(RegistryCollection.Name)]
 public sealed class LureUpgradeTriggerTests : IDisposable
 {
-    private const long Now = 1_800_000_000_000;
-    private readonly TableKit _kit;
-    private readonly TempFolder _folder = new();
-    private readonly StoreFixture _store = new();
-    private readonly SettingComponent _settings;
+    private const long Now = OfferFixture.Now;
+    private readonly OfferFixture _fx = new(settings: true);
 
-    public LureUpgradeTriggerTests()
-    {
-        _kit = TableKit.WithSamples();
-        Tools_QZ.Tables = new Game.player.ToolboxTables();
-        _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
-        _settings.Open(_folder.Path);
-        L.Settings = () => _settings;
-        L.ServerTimeMil = () => Now;
-    }
-
-    public void Dispose()
-    {
-        _kit.Dispose();
-        _store.Dispose();
-        _folder.Dispose();
-        GameEntry.ResetForNewRun();
-    }
+    public void Dispose() => _fx.Dispose();
 
     [Theory]
     [InlineData(1001003, 5, 2)]   // level 3 to 5 of the first fishery's first lure

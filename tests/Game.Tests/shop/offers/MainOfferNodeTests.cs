@@ -13,8 +13,6 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.Tests.util;
 using Game.util;
-using TestKit;
-using L = Game.util.Tools_QZ.LocalShowUtil;
 
 namespace Game.Tests.shop.offers;
 
@@ -26,9 +24,8 @@ namespace Game.Tests.shop.offers;
 [Collection(RegistryCollection.Name)]
 public sealed class MainOfferNodeTests : IDisposable
 {
-    private const long Now = 1_800_000_000_000;
-    private readonly TableKit _kit;
-    private readonly StoreFixture _store = new();
+    private const long Now = OfferFixture.Now;
+    private readonly OfferFixture _fx = new();
     private readonly ClockWorld _clock = new();
     private readonly RecordingChannel _main = new("ChannelMain");
     private readonly UITestFacade _facade = new();
@@ -36,17 +33,13 @@ public sealed class MainOfferNodeTests : IDisposable
 
     public MainOfferNodeTests()
     {
-        _kit = TableKit.WithSamples();
-        Tools_QZ.Tables = new ToolboxTables();
-        L.ServerTimeMil = () => Now;
-        _store.Clock.NowMil = Now;
         var helper = new NetworkChannelHelper();
         helper.Initialize(_main);
         var run = GameEntry.RunState<SessionRunState>();
         run.Channel = _main;
         run.ChannelHelper = helper;
-        _store.Store.Id = "p1";
-        _facade.RegisterProxy(_store.Store);
+        _fx.Store.Store.Id = "p1";
+        _facade.RegisterProxy(_fx.Store.Store);
         _node = new GameObject(_clock.World, "OfferNode").AddComponent<MainOfferNode>();
         _node.Init();
     }
@@ -54,9 +47,7 @@ public sealed class MainOfferNodeTests : IDisposable
     public void Dispose()
     {
         _facade.Dispose();
-        _kit.Dispose();
-        _store.Dispose();
-        GameEntry.ResetForNewRun();
+        _fx.Dispose();
     }
 
     private static DRShopOffersTable Row(int id) => Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(id)!;
@@ -109,21 +100,10 @@ public sealed class MainOfferNodeTests : IDisposable
     public void A_name_too_long_for_the_frame_is_cut_with_dots(string name, int frame, string shown) =>
         Assert.Equal(shown, MainOfferNode.CutName(name, frame));
 
-    private ShopItemInfo Offer(int row, long end)
-    {
-        var shop = new CCShopData { Offer = new CCShopOffer() };
-        shop.Offer.Items.Add(new CCShopOfferSingle { ShopId = "offer-" + row, EventId = row, EventScheId = 1, JoinMil = Now - 1000, DurEndMil = end, HasInit = true });
-        _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
-        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 1, row, "offer-" + row, 0,
-            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
-        info.isLimitTime = true;
-        return info;
-    }
-
     [Fact]
     public void A_picture_row_shows_the_picture_look_with_its_time_left()
     {
-        _node.SetShopOfferInfo(Offer(201, Now + 90 * 60_000));
+        _node.SetShopOfferInfo(_fx.Offer(201, Now + 90 * 60_000));
         Assert.True(_node.tArtNode!.gameObject.activeSelf);
         Assert.False(_node.tNormalNode!.gameObject.activeSelf);
         Assert.Equal(MainOfferNode.ArtWidth, _node.baseUIwidget!.width);
@@ -134,7 +114,7 @@ public sealed class MainOfferNodeTests : IDisposable
     [Fact]
     public void An_offer_ended_before_the_first_frame_hides_the_button_and_asks_for_player_data_once()
     {
-        _node.SetShopOfferInfo(Offer(202, Now - 1));
+        _node.SetShopOfferInfo(_fx.Offer(202, Now - 1));
         Assert.False(_node.gameObject.activeSelf);
         Assert.Equal(0, _node.shopItemInfo.eventID);
         _node.gameObject.SetActive(true);

@@ -4,14 +4,12 @@ using Game.player;
 using Game.shop;
 using Game.shoppage.offers;
 using Game.Tests.core;
-using Game.Tests.player;
+using Game.Tests.shop.offers;
 using Game.Tests.ui;
 using Game.Tests.util;
 using Game.ui;
 using Game.util;
-using TestKit;
 using Widgets;
-using L = Game.util.Tools_QZ.LocalShowUtil;
 
 namespace Game.Tests.shoppage.offers;
 
@@ -22,27 +20,19 @@ namespace Game.Tests.shoppage.offers;
 [Collection(RegistryCollection.Name)]
 public sealed class OfferPopEntryTests : IDisposable
 {
-    private const long Now = 1_800_000_000_000;
-    private readonly TableKit _kit;
-    private readonly StoreFixture _store = new();
+    private readonly OfferFixture _fx = new();
     private readonly ClockWorld _clock = new();
     private readonly UITestFacade _facade = new();
 
     public OfferPopEntryTests()
     {
-        _kit = TableKit.WithSamples();
-        Tools_QZ.Tables = new ToolboxTables();
-        L.ServerTimeMil = () => Now;
-        _store.Clock.NowMil = Now;
-        _facade.RegisterProxy(_store.Store);
+        _facade.RegisterProxy(_fx.Store.Store);
     }
 
     public void Dispose()
     {
         _facade.Dispose();
-        _kit.Dispose();
-        _store.Dispose();
-        GameEntry.ResetForNewRun();
+        _fx.Dispose();
     }
 
     // The widgets the rules act on, named as in the pop-up's form.

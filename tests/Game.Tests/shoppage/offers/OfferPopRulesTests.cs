@@ -1,5 +1,3 @@
-using Engine.Scene;
-using Framework.Setting;
 using Game.core;
 using Game.player;
 using Game.protocol;
@@ -8,10 +6,7 @@ using Game.shop.offers;
 using Game.shoppage.offers;
 using Game.tables.shop;
 using Game.Tests.core;
-using Game.Tests.player;
-using Game.util;
-using TestKit;
-using L = Game.util.Tools_QZ.LocalShowUtil;
+using Game.Tests.shop.offers;
 
 namespace Game.Tests.shoppage.offers;
 
@@ -22,33 +17,13 @@ namespace Game.Tests.shoppage.offers;
 [Collection(RegistryCollection.Name)]
 public sealed class OfferPopRulesTests : IDisposable
 {
-    private const long Now = 1_800_000_000_000;
-    private readonly TableKit _kit;
-    private readonly StoreFixture _store = new();
-    private readonly TempFolder _folder = new();
-    private readonly SettingComponent _settings;
+    private const long Now = OfferFixture.Now;
+    private readonly OfferFixture _fx = new(settings: true);
     private readonly ShopProxy _shop;
 
-    public OfferPopRulesTests()
-    {
-        GameEntry.ResetForNewRun();
-        _kit = TableKit.WithSamples();
-        Tools_QZ.Tables = new ToolboxTables();
-        _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
-        _settings.Open(_folder.Path);
-        L.Settings = () => _settings;
-        L.ServerTimeMil = () => Now;
-        _store.Clock.NowMil = Now;
-        _shop = new ShopProxy(ShopProxy.NAME) { PlayerData = _store.Store };
-    }
+    public OfferPopRulesTests() => _shop = new ShopProxy(ShopProxy.NAME) { PlayerData = _fx.Store.Store };
 
-    public void Dispose()
-    {
-        _kit.Dispose();
-        _store.Dispose();
-        _folder.Dispose();
-        GameEntry.ResetForNewRun();
-    }
+    public void Dispose() => _fx.Dispose();
 
     [Theory]
     [InlineData(3, 0.25f, "25%[-]OFF")]
@@ -62,7 +37,7 @@ public sealed class OfferPopRulesTests : IDisposable
     {
         var shop = new CCShopData { Offer = new CCShopOffer() };
         shop.Offer.Items.Add(offers);
-        _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
+        _fx.Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
         _shop.UpdateAllShopInfoData();
     }
 
@@ -83,7 +58,7 @@ public sealed class OfferPopRulesTests : IDisposable
         Offers(Lure(true, (index, 1002001)));
         var info = _shop.GetIbOfferList((int)IBOfferType.LureOffer)!.Single();
         var row = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!;
-        var rewards = OfferPopView.Rewards(info, row, _store.Store);
+        var rewards = OfferPopView.Rewards(info, row, _fx.Store.Store);
         Assert.Equal((3, lureId), (rewards[0].rewardType, rewards[0].rewardId));
         Assert.Equal(coins, rewards[1].rewardNum);
         // The table's own rewards stay as they are for the next showing.
@@ -95,7 +70,7 @@ public sealed class OfferPopRulesTests : IDisposable
     {
         Offers(Lure(false, (1, 1002001)));
         var info = _shop.GetIbOfferList((int)IBOfferType.LureOffer)!.Single();
-        var rewards = OfferPopView.Rewards(info, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!, _store.Store);
+        var rewards = OfferPopView.Rewards(info, Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()!.GetShopOfferData(204)!, _fx.Store.Store);
         Assert.Equal(1001001L, rewards[0].rewardId);
     }
 
@@ -105,19 +80,19 @@ public sealed class OfferPopRulesTests : IDisposable
         // Dormant, then ended, then running: only the running one counts.
         Offers(
             new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = 0, DurEndMil = Now + 60_000, HasInit = false });
-        Assert.Null(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).shopItemInfo.shopID);
+        Assert.Null(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _fx.Store.Store).shopItemInfo.shopID);
 
         Offers(new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = Now - 10, DurEndMil = Now, HasInit = true });
-        Assert.False(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).isShowPop);
+        Assert.False(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _fx.Store.Store).isShowPop);
 
         Offers(new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = Now - 10, DurEndMil = Now + 1, HasInit = true });
-        var due = IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store);
+        var due = IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _fx.Store.Store);
         Assert.Equal(("offer-205", true), (due.shopItemInfo.shopID, due.isShowPop));
-        _settings.SetObject(Constant.LocalData.LocalShowedIBOfferId, new List<string> { (Now - 10).ToString(System.Globalization.CultureInfo.InvariantCulture) });
-        Assert.False(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).isShowPop);
+        _fx.Settings.SetObject(Constant.LocalData.LocalShowedIBOfferId, new List<string> { (Now - 10).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        Assert.False(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _fx.Store.Store).isShowPop);
 
         // Bought up (one purchase allowed): no longer listed by kind.
         Offers(new CCShopOfferSingle { ShopId = "offer-205", EventId = 205, EventScheId = 5002, ActivityId = "a", JoinMil = Now - 10, DurEndMil = Now + 1, HasInit = true, BuyTimes = 1 });
-        Assert.Null(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _store.Store).shopItemInfo.shopID);
+        Assert.Null(IBOfferTriggers.CheckShowState(IBOfferType.PowerOffer, _shop, _fx.Store.Store).shopItemInfo.shopID);
     }
 }

@@ -1,17 +1,14 @@
 using Engine.Scene;
 using Game.core;
 using Game.player;
-using Game.protocol;
 using Game.shop;
 using Game.shoppage.offers;
 using Game.tables.common;
 using Game.Tests.core;
-using Game.Tests.player;
+using Game.Tests.shop.offers;
 using Game.Tests.ui;
 using Game.Tests.util;
 using Game.util;
-using TestKit;
-using L = Game.util.Tools_QZ.LocalShowUtil;
 
 namespace Game.Tests.shoppage.offers;
 
@@ -23,20 +20,15 @@ namespace Game.Tests.shoppage.offers;
 [Collection(RegistryCollection.Name)]
 public sealed class SingleOfferPanelTests : IDisposable
 {
-    private const long Now = 1_800_000_000_000;
-    private readonly TableKit _kit;
-    private readonly StoreFixture _store = new();
+    private const long Now = OfferFixture.Now;
+    private readonly OfferFixture _fx = new();
     private readonly ClockWorld _clock = new();
     private readonly UITestFacade _facade = new();
     private readonly SingleOfferPanel _panel;
 
     public SingleOfferPanelTests()
     {
-        _kit = TableKit.WithSamples();
-        Tools_QZ.Tables = new ToolboxTables();
-        L.ServerTimeMil = () => Now;
-        _store.Clock.NowMil = Now;
-        _facade.RegisterProxy(_store.Store);
+        _facade.RegisterProxy(_fx.Store.Store);
         _panel = SingleOfferPanel.Build(new GameObject(_clock.World, "SecondFloorView").transform);
         _panel.gameObject.SetActive(true);
     }
@@ -44,9 +36,7 @@ public sealed class SingleOfferPanelTests : IDisposable
     public void Dispose()
     {
         _facade.Dispose();
-        _kit.Dispose();
-        _store.Dispose();
-        GameEntry.ResetForNewRun();
+        _fx.Dispose();
     }
 
     [Theory]
@@ -67,21 +57,10 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.Equal(text, _panel.lab_Price.text);
     }
 
-    private ShopItemInfo Offer(int row, long end)
-    {
-        var shop = new CCShopData { Offer = new CCShopOffer() };
-        shop.Offer.Items.Add(new CCShopOfferSingle { ShopId = "offer-" + row, EventId = row, EventScheId = 1, JoinMil = Now - 1000, DurEndMil = end, HasInit = true });
-        _store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = shop } });
-        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 1, row, "offer-" + row, 0,
-            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
-        info.isLimitTime = true;
-        return info;
-    }
-
     [Fact]
     public void Three_rewards_enter_on_tiles_a_tenth_of_a_second_apart_centred_in_the_row()
     {
-        _panel.SetShopItemInfo(Offer(202, Now + 3_600_000));
+        _panel.SetShopItemInfo(_fx.Offer(202, Now + 3_600_000));
         Assert.Equal(new[] { 0f, 0.1f, 0.2f }, _panel.CellDelays());
         Assert.Equal(new[] { -190f, 0f, 190f }, _panel.shopItemList.Where(c => c.gameObject.activeSelf).Select(c => c.transform.localPosition.X));
         Assert.Equal("200", _panel.lab_Price!.text);
@@ -93,7 +72,7 @@ public sealed class SingleOfferPanelTests : IDisposable
     [Fact]
     public void An_offer_that_has_ended_tells_the_shop_once_to_close_the_detail_view()
     {
-        _panel.SetShopItemInfo(Offer(202, Now - 1));
+        _panel.SetShopItemInfo(_fx.Offer(202, Now - 1));
         _clock.Run(5, 1 / 60.0);
         Assert.Single(_facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SECONDFLOOR);
         Assert.True(_panel.IsCallOverEvent);
