@@ -9,7 +9,10 @@ cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
 # The client is published ahead-of-time compiled (ReadyToRun): most of a launch's time was the JIT compiling the
-# start-up code. Without that publish (FISHING_NO_BUILD=1 on a tree that was only built) the plain build runs.
+# start-up code. The publish carries its own runtime, compiled with the client into one composite image, so the
+# framework's generic code over the client's own types is compiled ahead too (a launch took about a fifth less
+# than with the framework-dependent image; the publish takes a minute or two and about 110 MB). Without that
+# publish (FISHING_NO_BUILD=1 on a tree that was only built) the plain build runs.
 CLIENT_DLL=src/App/bin/Release/run/App.dll
 BUILT_CLIENT_DLL=src/App/bin/Release/net10.0/App.dll
 # Written after a successful build; a build is needed only when a source, project or asset file is newer.
@@ -24,8 +27,9 @@ needs_build() {
 if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
     # The client and the server are separate programs: build both (the second build finds the projects they
     # share up to date).
-    if ! { dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-               -o src/App/bin/Release/run -v q --nologo && dotnet build tools/LocalServer -c Release -v q --nologo; } \
+    if ! { dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
+               -p:PublishReadyToRunComposite=true -o src/App/bin/Release/run -v q --nologo \
+           && dotnet build tools/LocalServer -c Release -v q --nologo; } \
         >/tmp/fishing-run-build.$$.log 2>&1; then
         cat /tmp/fishing-run-build.$$.log >&2
         rm -f /tmp/fishing-run-build.$$.log

@@ -19,7 +19,7 @@ namespace Bench;
 /// alike (separate BenchmarkDotNet runs of each case on a shared machine differ by a third from run to run).
 /// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
 /// each costs. Run under xvfb-run:
-/// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High [rounds] [skip,kinds]`; `blit` and `fill`
+/// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High|fight-Low|fight-Middle|fight-High [rounds] [skip,kinds]`; `blit` and `fill`
 /// time bare fills of the window instead (what a screen of pixels costs by how it is drawn).
 /// </summary>
 public static class FrameProbe
@@ -34,12 +34,13 @@ public static class FrameProbe
         string root = Directory.CreateTempSubdirectory("fishing-frame-probe-").FullName;
         LocalGameServer? server = null;
         string assets = ContentRoot.Find();
-        using var raylib = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: false, log: _ => { });
+        using var raylib = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(assets), keepLastFrame: Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT") is { Length: > 0 }, log: _ => { });
         var census = new CensusRenderer(raylib.Renderer, skip);
         var platform = new CensusPlatform(raylib, census);
         try
         {
             ClientApp app;
+            Action? hold = null;
             if (screen == "blit") return BlitProbe(rounds);
             if (screen == "fill") return FillProbe(rounds);
             if (screen == "lobby")
@@ -60,6 +61,15 @@ public static class FrameProbe
                 });
                 for (int i = 0; i < 60; i++) app.RunFrame();
             }
+            else if (screen.StartsWith("fight-", StringComparison.Ordinal))
+            {
+                var level = Enum.Parse<SystemPerformance>(screen["fight-".Length..]);
+                server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
+                var s = server;
+                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = s.Port }, platform);
+                ReachLobby(app);
+                hold = ReachFight(app, level);
+            }
             else throw new ArgumentException($"Unknown screen '{screen}'.");
 
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_CAMERAS") == "1")
@@ -72,6 +82,7 @@ public static class FrameProbe
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-22} {calls,6} calls {pixels / (1280.0 * 720.0),8:F2} screens"));
 
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_DRAW_ALL") == "1") ((RaylibRenderer)raylib.Renderer).KeepUnchangedFrames = false;
+            long skiesBefore = ((RaylibRenderer)raylib.Renderer).SkyShadings;
             long keptBefore = ((RaylibRenderer)raylib.Renderer).KeptFrames, partBefore = ((RaylibRenderer)raylib.Renderer).PartlyKeptFrames;
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
@@ -80,26 +91,50 @@ public static class FrameProbe
             // turn: on a machine whose other load comes and goes, wall time moves by twice as much as the work does.
             double sceneCpu = 0, emptyCpu = 0;
             var sw = new Stopwatch();
+            // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
+            // so what they cost is measured against the whole frame under the same load.
+            var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+            int turns = ab.Length > 0 ? 3 : 2;
+            var abTimes = new double[rounds];
+            double abCpu = 0;
             for (int r = 0; r < rounds; r++)
             {
-                // Alternate which case goes first, so neither always follows the other's buffer swap.
-                bool sceneFirst = (r & 1) == 0;
-                for (int k = 0; k < 2; k++)
+                // Rotate which case goes first, so none always follows another's buffer swap.
+                for (int k = 0; k < turns; k++)
                 {
-                    bool sceneTurn = (k == 0) == sceneFirst;
+                    int turn = (k + r) % turns;
+                    bool sceneTurn = turn != 1;
+                    if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var cpuBefore = Environment.CpuUsage.TotalTime;
+                    if (sceneTurn) hold?.Invoke();
                     sw.Restart();
                     if (sceneTurn) app.RunFrame();
                     else EmptyFrame();
                     sw.Stop();
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
-                    if (sceneTurn) sceneCpu += cpu; else emptyCpu += cpu;
-                    if (sceneTurn) { sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
-                    else emptyTimes[r] = sw.Elapsed.TotalMilliseconds;
+                    if (turn == 2)
+                    {
+                        foreach (var kind in ab) if (!skip.Contains(kind)) census.Skip.Remove(kind);
+                        abTimes[r] = sw.Elapsed.TotalMilliseconds;
+                        abCpu += cpu;
+                    }
+                    else if (sceneTurn) { sceneCpu += cpu; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else { emptyCpu += cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
                 }
             }
+            if (ab.Length > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"without [{string.Join(',', ab)}]: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
             double scene = Median(sceneTimes), empty = Median(emptyTimes);
+            // What the measured frames drew, to look at: the next frame of the screen, saved (keeping each frame's
+            // picture for this costs a read-back a frame, so the figures of such a run are not comparable).
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT") is { Length: > 0 } shot)
+            {
+                hold?.Invoke();
+                app.RunFrame();
+                raylib.SaveScreenshot(shot);
+            }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
                 var phase = new long[6];
@@ -126,7 +161,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
@@ -167,6 +202,48 @@ public static class FrameProbe
             Thread.Yield();
         }
         throw new InvalidOperationException("The client did not reach the lobby.");
+    }
+
+    /// <summary>
+    /// From the lobby into a single match's fight at the given water tier, as a player starts it: the lobby's start
+    /// of a single match, the cast, the wait and the strike. What comes back keeps the fight going before each
+    /// measured frame, so every frame draws the fight with the rod, line, lure, fish, fish camera and fishing screen:
+    /// the reel is held and let go around the middle of the tension band (as the fight screenshot test plays it),
+    /// and the fish's health is topped up before it could be landed.
+    /// </summary>
+    private static Action ReachFight(ClientApp app, SystemPerformance level)
+    {
+        Game.scene.SceneQualitySetting.Change(level);
+        GameEntry.RunState<Game.fishing.FishingRunState>().Gameplay = new RandomSource(5);
+        var model = Game.fishing.FishingServices.Minigame;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        bool holding = false;
+        void Strike(bool first, bool strike) => GameEntry.Event!.Fire(null, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage,
+            new Game.fishing.PlayerStrikeDataModel { isFirstDamage = first, isStrike = strike }));
+        void Hold()
+        {
+            if (model.Status != Game.fishing.MinigameStatus.FIGHTING) return;
+            float t = model.LineTension;
+            if (!holding && t < 0.42f) Strike(false, holding = true);
+            else if (holding && t > 0.58f) Strike(false, holding = false);
+            if (model.FishHP < model.FishMaxHP * 0.5f) model.FishHP = model.FishMaxHP;
+        }
+        for (int i = 0; i < 20_000; i++)
+        {
+            if (model.Status == Game.fishing.MinigameStatus.WAIT_FOR_ACTION) Strike(true, false);
+            Hold();
+            if (model.Status == Game.fishing.MinigameStatus.FIGHTING && i > 0) break;
+            app.RunFrame();
+            Thread.Yield();
+        }
+        if (model.Status != Game.fishing.MinigameStatus.FIGHTING) throw new InvalidOperationException("The match did not reach its fight; status " + model.Status);
+        var water = Game.scene.SceneWaterManager.Instance;
+        var shown = level switch { SystemPerformance.Low => water?.lowWater, SystemPerformance.Middle => water?.middleWater, _ => water?.highWater };
+        if (shown is not { activeInHierarchy: true }) throw new InvalidOperationException($"The fight does not show the {level} water.");
+        // Let the fight camera settle onto the fish and the line before measuring.
+        for (int i = 0; i < 120; i++) { Hold(); app.RunFrame(); }
+        if (model.Status != Game.fishing.MinigameStatus.FIGHTING) throw new InvalidOperationException("The fight ended before measuring; status " + model.Status);
+        return Hold;
     }
 
     private static double Median(double[] values) => Percentile(values, 0.5);

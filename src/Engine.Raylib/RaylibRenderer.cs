@@ -50,9 +50,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // the render target's own texture cost a fishery frame about half an empty frame more on software GL, even
     // when only a tenth of the screen was drawn, while the copy costs a read-back only when the sky is shaded again
     // (twice a second).
-    private readonly Dictionary<(int w, int h), (RenderTexture2D picture, Texture2D plain, int hash)> _skyPictures = new();
+    private readonly Dictionary<(int w, int h), SkyPicture> _skyPictures = new();
     private Shader _blitShader;
     private const int SkyDownscale = 2;
+    // The sky's picture reaches this fraction of its size past each edge of the view it was shaded for.
+    private const int SkyMarginDivisor = 8;
+    // A zoom that makes the picture's pixels this much larger or smaller on screen has the sky shaded again.
+    private const float SkyMaxScale = 1.1f;
+    // How far under the horizon (in clip units) the sky is still drawn: past where a water plane of a few hundred
+    // metres ends.
+    private const float SkyBelowHorizon = 0.12f;
 
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
@@ -508,7 +515,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// The sky behind everything: its shader fills a picture half the viewport's width and height (the fragment shader
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
-    /// above the horizon; depth is neither tested nor written.
+    /// above the horizon; depth is neither tested nor written. The picture reaches an eighth of its size past each
+    /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
+    /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
     /// </summary>
     private void DoSky(CameraView camera, Rect viewport, EMaterial sky)
     {
@@ -525,54 +534,67 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var cameraViewport = _viewport;
         int sw = System.Math.Max(1, (int)cameraViewport.Z / SkyDownscale), sh = System.Math.Max(1, (int)cameraViewport.W / SkyDownscale);
         float aspect = camera.Aspect > 0 ? camera.Aspect : cameraViewport.Z / MathF.Max(1f, cameraViewport.W);
-        int hash = SkyHash(sky, forward, right, up, tanHalf, aspect);
+        var view = new SkyView(forward, right, up, tanHalf, aspect);
+        int materialHash = sky.ContentHash();
+
+        float bottom = view.HorizonBottom(SkyBelowHorizon);
+
         var slot = (sw, sh);
-        if (!_skyPictures.TryGetValue(slot, out var cached))
+        if (!_skyPictures.TryGetValue(slot, out var picture))
         {
-            var picture = RL.LoadRenderTexture(sw, sh);
-            RL.SetTextureFilter(picture.Texture, TextureFilter.Point);
-            var blank = RL.GenImageColor(sw, sh, RColor.Blank);
-            var plain = RL.LoadTextureFromImage(blank);
+            picture = new SkyPicture { Width = sw, Height = sh, MarginX = System.Math.Max(1, sw / SkyMarginDivisor), MarginY = System.Math.Max(1, sh / SkyMarginDivisor) };
+            picture.Target = RL.LoadRenderTexture(picture.FullWidth, picture.FullHeight);
+            RL.SetTextureFilter(picture.Target.Texture, TextureFilter.Point);
+            var blank = RL.GenImageColor(picture.FullWidth, picture.FullHeight, RColor.Blank);
+            picture.Plain = RL.LoadTextureFromImage(blank);
             RL.UnloadImage(blank);
-            RL.SetTextureFilter(plain, TextureFilter.Point);
-            cached = (picture, plain, hash ^ 1);
+            RL.SetTextureFilter(picture.Plain, TextureFilter.Point);
+            _skyPictures[slot] = picture;
         }
-        var skyPicture = cached.picture;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
-        if (cached.hash != hash)
+        if (!picture.Shaded || picture.MaterialHash != materialHash || !view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale))
         {
-            _skyPictures[slot] = (skyPicture, cached.plain, hash);
+            picture.Shaded = true;
+            picture.MaterialHash = materialHash;
+            picture.ShadedFor = view;
+            picture.View = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
+            SkyShadings++;
+            int pw = picture.FullWidth, ph = picture.FullHeight;
             ApplyProperties(shader, sky);
-            SetUniform(shader, "_Viewport", new Vector4(0, 0, sw, sh));
+            SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
             SetUniform(shader, "_CamForward", forward);
             SetUniform(shader, "_CamRight", right);
             SetUniform(shader, "_CamUp", up);
-            SetUniform(shader, "_TanHalfFov", tanHalf);
-            SetUniform(shader, "_Aspect", aspect);
-            Rlgl.EnableFramebuffer(skyPicture.Id);
-            Rlgl.Viewport(0, 0, sw, sh);
+            SetUniform(shader, "_TanHalfFov", picture.View.TanHalf);
+            SetUniform(shader, "_Aspect", picture.View.Aspect);
+            Rlgl.EnableFramebuffer(picture.Target.Id);
+            Rlgl.Viewport(0, 0, pw, ph);
             RL.BeginShaderMode(shader);
-            ClipQuad(-1f, 0f);
+            ClipQuad(-1f, 0f, 1f, 0f, 1f);
             RL.EndShaderMode();
             // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
-            var shaded = RL.LoadImageFromTexture(skyPicture.Texture);
-            if (shaded.Width == sw && shaded.Height == sh) RL.UpdateTexture(cached.plain, shaded.Data);
+            var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
+            if (shaded.Width == pw && shaded.Height == ph) RL.UpdateTexture(picture.Plain, shaded.Data);
             RL.UnloadImage(shaded);
             if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
             else Rlgl.DisableFramebuffer();
             Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
         }
 
-        // Rows well below the horizon are covered by the water: without a roll the horizon is one row across, and
-        // the picture reaches a little under it, past where a water plane of a few hundred metres ends.
-        float bottom = -1f;
-        if (MathF.Abs(right.Y) < 1e-3f && up.Y > 1e-3f) bottom = System.Math.Clamp(-forward.Y / (up.Y * tanHalf) - 0.12f, -1f, 1f);
         RL.BeginShaderMode(_blitShader);
-        Rlgl.SetTexture(cached.plain.Id);
-        ClipQuad(bottom, (bottom + 1f) / 2f);
+        Rlgl.SetTexture(picture.Plain.Id);
+        if (view == picture.ShadedFor)
+        {
+            // The view the picture was shaded for: its middle part stretched as it is, pixel for pixel as before.
+            float fw = picture.FullWidth, fh = picture.FullHeight;
+            float u0 = picture.MarginX / fw, u1 = (picture.MarginX + sw) / fw;
+            float v0 = (picture.MarginY + (bottom + 1f) / 2f * sh) / fh, v1 = (picture.MarginY + sh) / fh;
+            ClipQuad(bottom, u0, u1, v0, v1);
+        }
+        else LookUpSky(view, picture.View, bottom);
         Rlgl.SetTexture(0);
         RL.EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -581,26 +603,53 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// What the sky's picture depends on: the camera's basis and lens and every property of the material (a
-    /// collision would only keep last frame's sky for a frame).
+    /// The sky of a camera that turned since its picture was shaded: a grid of quads over the rows from
+    /// <paramref name="bottom"/> up, each corner's view ray projected into the picture's view for its texture
+    /// coordinates. A turn maps the screen to the picture by a projective map, which is all but straight across a
+    /// cell of the grid; the picture is still only stretched (a fragment shader that projected each pixel's ray cost
+    /// software GL several times as much as the plain stretch).
     /// </summary>
-    private static int SkyHash(EMaterial sky, Vector3 forward, Vector3 right, Vector3 up, float tanHalf, float aspect)
+    private static void LookUpSky(SkyView view, SkyView picture, float bottom)
     {
-        var h = new HashCode();
-        h.Add(forward); h.Add(right); h.Add(up); h.Add(tanHalf); h.Add(aspect);
-        h.Add(sky.ContentHash());
-        return h.ToHashCode();
+        const int columns = 16, rows = 8;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (int j = 0; j < rows; j++)
+        {
+            float y0 = bottom + (1f - bottom) * j / rows, y1 = bottom + (1f - bottom) * (j + 1) / rows;
+            for (int i = 0; i < columns; i++)
+            {
+                float x0 = -1f + 2f * i / columns, x1 = -1f + 2f * (i + 1) / columns;
+                SkyVertex(view, picture, x0, y0);
+                SkyVertex(view, picture, x1, y0);
+                SkyVertex(view, picture, x1, y1);
+                SkyVertex(view, picture, x0, y1);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture rows from <paramref name="v0"/> up.</summary>
-    private static void ClipQuad(float bottom, float v0)
+    private static void SkyVertex(SkyView view, SkyView picture, float x, float y)
+    {
+        // Every corner is inside the picture (the picture was shaded again otherwise); clamped for safety.
+        var p = picture.Project(view.Ray(x, y)) ?? Vector2.Zero;
+        Rlgl.TexCoord2f(System.Math.Clamp(p.X * 0.5f + 0.5f, 0f, 1f), System.Math.Clamp(p.Y * 0.5f + 0.5f, 0f, 1f));
+        Rlgl.Vertex3f(x, y, 0);
+    }
+
+    /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
+    public long SkyShadings { get; private set; }
+
+    /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture from (u0, v0) at the bottom left to (u1, v1).</summary>
+    private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, v0); Rlgl.Vertex3f(-1, bottom, 0);
-        Rlgl.TexCoord2f(1, v0); Rlgl.Vertex3f(1, bottom, 0);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(1, 1, 0);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(-1, bottom, 0);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(1, bottom, 0);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(-1, 1, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
     }
@@ -826,10 +875,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _uiMaterials.Dispose();
         foreach (var (shader, _) in _sceneShaders.Values) RL.UnloadShader(shader);
         if (RL.IsShaderValid(_blitShader)) RL.UnloadShader(_blitShader);
-        foreach (var (picture, plain, _) in _skyPictures.Values)
+        foreach (var picture in _skyPictures.Values)
         {
-            RL.UnloadRenderTexture(picture);
-            RL.UnloadTexture(plain);
+            RL.UnloadRenderTexture(picture.Target);
+            RL.UnloadTexture(picture.Plain);
         }
         _skyPictures.Clear();
         _sceneShaders.Clear();

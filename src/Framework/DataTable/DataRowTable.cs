@@ -87,6 +87,13 @@ public sealed class DataRowTable<T> : DataTableBase, IDataTable<T> where T : cla
         _rows.Clear();
     }
 
+    internal override DataTableBase CreateStage() => new DataRowTable<T>(Name);
+
+    internal override void AddStagedRows(DataTableBase stage)
+    {
+        foreach (var row in ((DataRowTable<T>)stage)._rows) Store(row);
+    }
+
     public IEnumerator<T> GetEnumerator() => _rows.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

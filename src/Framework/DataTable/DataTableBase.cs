@@ -39,4 +39,13 @@ public abstract class DataTableBase
     public abstract bool RemoveDataRow(int id);
 
     public abstract void RemoveAllDataRows();
+
+    /// <summary>A new empty table of the same row type and name, outside any manager: rows read on a pool thread go there first.</summary>
+    internal abstract DataTableBase CreateStage();
+
+    /// <summary>
+    /// Adds the rows of a stage made by <see cref="CreateStage"/>, in their order; throws, as a row read into this
+    /// table would, on an id this table already holds (the rows before it are then in the table).
+    /// </summary>
+    internal abstract void AddStagedRows(DataTableBase stage);
 }

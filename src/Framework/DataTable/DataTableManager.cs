@@ -7,8 +7,10 @@ namespace Framework.DataTable;
 /// <summary>
 /// Owns every loaded table: one per row type and name. A load is queued at a priority (higher first, equal
 /// priorities in request order); the file's bytes are read off the main thread or in bounded steps, and the
-/// parse and the result are delivered in <see cref="Update"/>, on the thread that calls it. A failed file
-/// leaves its table empty and always produces a failure result, never a hang.
+/// result is delivered in <see cref="Update"/>, on the thread that calls it. Off the main thread a reader that
+/// allows it (<see cref="IDataTableHelper.ReadsOffMainThread"/>) also parses the rows there, into a stage of
+/// their own; the table gets them whole in the update that delivers the result, so it is never seen half
+/// filled. A failed file leaves its table empty and always produces a failure result, never a hang.
 /// </summary>
 public sealed class DataTableManager
 {
@@ -133,14 +135,16 @@ public sealed class DataTableManager
             var starting = _pending.ToArray();
             _pending.Clear();
             string root = ContentRoot;
+            var stager = Helper is { ReadsOffMainThread: true } h ? h : null;
             foreach (var load in starting)
             {
                 Interlocked.Increment(ref _inFlight);
                 ThreadPool.UnsafeQueueUserWorkItem(static state =>
                 {
-                    var (self, l, r) = ((DataTableManager, PendingLoad, string))state!;
-                    self._finished.Enqueue(ReadFile(l, r));
-                }, (this, load, root));
+                    var (self, l, r, helper) = ((DataTableManager, PendingLoad, string, IDataTableHelper?))state!;
+                    var read = ReadFile(l, r);
+                    self._finished.Enqueue(helper == null ? read : Stage(read, helper));
+                }, (this, load, root, stager));
             }
         }
 
@@ -186,6 +190,24 @@ public sealed class DataTableManager
         }
     }
 
+    /// <summary>Parses a file read on a pool thread into a stage of its table (the table itself is not touched).</summary>
+    private static FinishedRead Stage(FinishedRead read, IDataTableHelper helper)
+    {
+        if (read.Bytes == null) return read;
+        var stage = read.Load.Table.CreateStage();
+        bool ok;
+        try
+        {
+            ok = helper.ReadData(stage, read.Load.AssetName, read.Bytes, 0, read.Bytes.Length, read.Load.UserData);
+        }
+        catch (Exception e)
+        {
+            ok = false;
+            stage.LastErrorMessage ??= e.Message;
+        }
+        return read with { Stage = stage, StageRead = ok };
+    }
+
     private void Finish(FinishedRead read)
     {
         var load = read.Load;
@@ -202,7 +224,7 @@ public sealed class DataTableManager
             return;
         }
         var helper = Helper;
-        if (helper == null)
+        if (helper == null && read.Stage == null)
         {
             Raise(Failed(load, "You must set data table helper first.", duration));
             return;
@@ -212,7 +234,17 @@ public sealed class DataTableManager
         bool ok;
         try
         {
-            ok = helper.ReadData(table, load.AssetName, read.Bytes, 0, read.Bytes.Length, load.UserData);
+            if (read.Stage == null) ok = helper!.ReadData(table, load.AssetName, read.Bytes, 0, read.Bytes.Length, load.UserData);
+            else if (!read.StageRead)
+            {
+                ok = false;
+                table.LastErrorMessage = read.Stage.LastErrorMessage;
+            }
+            else
+            {
+                table.AddStagedRows(read.Stage);
+                ok = true;
+            }
         }
         catch (Exception e)
         {
@@ -244,5 +276,12 @@ public sealed class DataTableManager
 
     private sealed record PendingLoad(DataTableBase Table, string AssetName, int Priority, object? UserData, long Serial, long StartTimestamp);
 
-    private sealed record FinishedRead(PendingLoad Load, byte[]? Bytes, string? Status, string? Error);
+    /// <summary>A file's bytes (or why there are none) and, when read off the main thread, the rows staged from them.</summary>
+    private sealed record FinishedRead(PendingLoad Load, byte[]? Bytes, string? Status, string? Error)
+    {
+        public DataTableBase? Stage { get; init; }
+
+        /// <summary>The reader answered true for the stage (false leaves the cause in the stage's message).</summary>
+        public bool StageRead { get; init; }
+    }
 }

@@ -20,4 +20,11 @@ public interface IDataTableHelper
 
     /// <summary>Gives a loaded asset back after parsing.</summary>
     void ReleaseDataAsset(DataTableBase dataTable, object dataAsset);
+
+    /// <summary>
+    /// True when the reader may read a file on a pool thread, into a table of its own that the manager then hands
+    /// to the real table whole on the updating thread: its reading must then touch nothing but the table it is
+    /// given and its own state, which it guards. False (the default) keeps every read on the updating thread.
+    /// </summary>
+    bool ReadsOffMainThread => false;
 }

@@ -82,12 +82,17 @@ public sealed class DuelChestsManager : Behaviour
     /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>
     public void OnClickBtn(int slot)
     {
+        // Every tap on a slot counts, an empty one too.
+        if (slot is >= 1 and <= SlotCount)
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub" + slot.ToString(CultureInfo.InvariantCulture), "", null);
         var chest = m_Slots()?.GetDuelChestByIndex(slot);
         if (chest == null) return;
         var facade = Facade.Instance;
         if (isChestCanOpen(chest, m_Now()))
         {
             (facade?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(OpenChestType.chestDuel, slot, chest.chestid, chest.chestType, null);
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub_open", "", null);
+            Game.platform.Flurry.SetUITapPair("Pack", "duel_pack_open_btn");
             return;
         }
         facade?.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, slot.ToString(CultureInfo.InvariantCulture));

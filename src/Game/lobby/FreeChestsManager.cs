@@ -186,6 +186,7 @@ public sealed class FreeChestsManager : Behaviour
 
     public void OnClickBtn()
     {
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_free", "", null);
         if (count > 0)
         {
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);

@@ -162,6 +162,7 @@ public sealed class PointChestsManager : Behaviour
         isShowTime = now < end1 && now < end2;
         if (count == 1)
         {
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_pvp_chest");
             FreeChestsManager.ChestArtShow(slPointBack, true);
             FreeChestsManager.ChestArtShow(slPoint, false);
             FreeChestsManager.ChestArtShow(t_Time, false);
@@ -235,6 +236,7 @@ public sealed class PointChestsManager : Behaviour
 
     public void OnClickBtn()
     {
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_vs", "", null);
         if (count <= 0) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         OnClickGetReward();

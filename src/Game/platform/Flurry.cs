@@ -37,6 +37,13 @@ public static class Flurry
         if (!string.IsNullOrEmpty(UITapEventType) && !string.IsNullOrEmpty(UITapEventValue)) FlurryLogEvent("UI_TAP", UITapEventType, UITapEventValue);
     }
 
+    /// <summary>A screen's tap logged every time and, with the prefix "once_", once per install: the pair every screen logs.</summary>
+    public static void SetUITapPair(string UITapEventType, string UITapEventValue)
+    {
+        SetUITapFlurryData(UITapEventType, UITapEventValue);
+        SetUITapData(UITapEventType, "once_" + UITapEventValue);
+    }
+
     public static void SetMaintainFlurryData(string maintainEventType, string step)
     {
         if (!string.IsNullOrEmpty(maintainEventType) && !string.IsNullOrEmpty(step)) FlurryLogEvent("Maintain", maintainEventType, step);

@@ -325,8 +325,14 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
 
     public void FirebaseSetUserId(string userId) => sdkBase?.FirebaseSetUserId(userId);
 
+    /// <summary>
+    /// Who watches the Flurry events of this run (the tests that check which screen logs what, a developer's probe);
+    /// null by default. The watcher only sees them: nothing is sent anywhere.
+    /// </summary>
+    public Action<string, string, string>? FlurryWatcher { get; set; }
+
     /// <summary>Flurry events are not sent (their once-records and the server log still count them).</summary>
-    public void FlurryLogEventMap(string category, string type, string value) { }
+    public void FlurryLogEventMap(string category, string type, string value) => FlurryWatcher?.Invoke(category, type, value);
 
     // ---- Fixed game-rule answers ----
 

@@ -31,15 +31,24 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
         {
             string? folder = ManifestFolder?.Invoke();
             if (folder == null) return null;
-            if (folder != _manifestFolder)
+            // Files are read on pool threads side by side: the first of a folder reads its manifest, the others wait.
+            lock (_manifestLock)
             {
-                _manifestFolder = folder;
-                _manifest = TableManifest.Load(folder);
-                if (_manifest == null) GameFrameworkLog.Warning("No table manifest in '{0}'; the binary tables are read unchecked.", folder);
+                if (folder != _manifestFolder)
+                {
+                    _manifestFolder = folder;
+                    _manifest = TableManifest.Load(folder);
+                    if (_manifest == null) GameFrameworkLog.Warning("No table manifest in '{0}'; the binary tables are read unchecked.", folder);
+                }
+                return _manifest;
             }
-            return _manifest;
         }
     }
+
+    private readonly object _manifestLock = new();
+
+    /// <summary>A file's rows are read into the table handed over, the manifest is guarded, and the rows read nothing else.</summary>
+    public bool ReadsOffMainThread => true;
 
     public bool ReadData(DataTableBase dataTable, string dataAssetName, object dataAsset, object? userData)
     {

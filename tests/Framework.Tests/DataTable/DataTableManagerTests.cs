@@ -16,9 +16,13 @@ public sealed class DataTableManagerTests : IDisposable
         try { Directory.Delete(_root, true); } catch (IOException) { }
     }
 
-    private DataTableManager Manager(int loadsPerUpdate = 16)
+    private DataTableManager Manager(int loadsPerUpdate = 16, bool offMainThread = false)
     {
-        var m = new DataTableManager { Helper = new LineHelper(), ContentRoot = _root, LoadMode = DataTableLoadMode.Stepped, LoadsPerUpdate = loadsPerUpdate };
+        var m = new DataTableManager
+        {
+            Helper = new LineHelper { OffMainThread = offMainThread }, ContentRoot = _root,
+            LoadMode = offMainThread ? DataTableLoadMode.Threaded : DataTableLoadMode.Stepped, LoadsPerUpdate = loadsPerUpdate,
+        };
         m.LoadDataTableSuccess += _results.Add;
         m.LoadDataTableFailure += _results.Add;
         return m;
@@ -34,6 +38,18 @@ public sealed class DataTableManagerTests : IDisposable
     private static void Drain(DataTableManager m)
     {
         for (int i = 0; i < 100 && m.LoadingCount > 0; i++) m.Update();
+    }
+
+    /// <summary>Updates until every load is delivered (pool threads read the files: bounded by a generous deadline).</summary>
+    private static void DrainThreaded(DataTableManager m, Action? afterUpdate = null)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (m.LoadingCount > 0 && DateTime.UtcNow < deadline)
+        {
+            m.Update();
+            afterUpdate?.Invoke();
+            Thread.Yield();
+        }
     }
 
     [Fact]
@@ -63,31 +79,81 @@ public sealed class DataTableManagerTests : IDisposable
         Assert.Equal(new[] { "p5a", "p5b", "p1", "p0" }, _results.Select(r => (string)r.UserData!));
     }
 
-    public static TheoryData<string, string> Failures => new()
+    private static readonly (string name, string expected)[] s_failures =
     {
-        { "missing", "Load data failure, data asset name 'Assets/missing.txt', status 'NotExist', error message" },
-        { "refused", "Load data failure in data provider helper, data asset name 'Assets/refused.txt'." },
-        { "dupe", "Already exist '1' in data table 'Framework.Tests.DataTable.LineRow.dupe'." },
-        { "badrow", "Can not parse data row string for data table 'Framework.Tests.DataTable.LineRow.badrow' with exception" },
+        ("missing", "Load data failure, data asset name 'Assets/missing.txt', status 'NotExist', error message"),
+        ("refused", "Load data failure in data provider helper, data asset name 'Assets/refused.txt'."),
+        ("dupe", "Already exist '1' in data table 'Framework.Tests.DataTable.LineRow.dupe'."),
+        ("badrow", "Can not parse data row string for data table 'Framework.Tests.DataTable.LineRow.badrow' with exception"),
     };
+
+    /// <summary>Each failure read on the updating thread, and read on a pool thread into a stage: the same result.</summary>
+    public static TheoryData<string, string, bool> Failures()
+    {
+        var cases = new TheoryData<string, string, bool>();
+        foreach (var (name, expected) in s_failures)
+            foreach (bool offMainThread in new[] { false, true }) cases.Add(name, expected, offMainThread);
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_bad_file_fails_the_whole_table_with_a_message_naming_it(string name, string expected)
+    public void A_bad_file_fails_the_whole_table_with_a_message_naming_it(string name, string expected, bool offMainThread)
     {
-        var m = Manager();
+        var m = Manager(offMainThread: offMainThread);
         var t = m.CreateDataTable(typeof(LineRow), name);
         string asset = "Assets/" + name + ".txt";
         if (name == "refused") Write(name, "!");
         if (name == "dupe") Write(name, "1,1\n2,2\n1,3\n");
         if (name == "badrow") Write(name, "1,1\nx,2\n");
         m.ReadData(t, asset, 0, null);
-        m.Update();
+        if (offMainThread) DrainThreaded(m); else m.Update();
         var r = Assert.Single(_results);
         Assert.False(r.Success);
         Assert.Contains(expected, r.ErrorMessage);
         Assert.Equal(asset, r.DataAssetName);
         Assert.Equal(0, t.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_with_an_id_the_table_already_holds_fails_and_leaves_the_table_empty(bool offMainThread)
+    {
+        var m = Manager(offMainThread: offMainThread);
+        var t = m.CreateDataTable<LineRow>();
+        m.ReadData((DataTableBase)t, Write("first", "1,1\n2,2\n"), 0, "first");
+        if (offMainThread) DrainThreaded(m); else m.Update();
+        Assert.Equal(2, t.Count);
+        m.ReadData((DataTableBase)t, Write("second", "3,3\n1,9\n"), 0, "second");
+        if (offMainThread) DrainThreaded(m); else m.Update();
+        Assert.Equal(new[] { true, false }, _results.Select(r => r.Success));
+        Assert.Contains("Already exist '1' in data table 'Framework.Tests.DataTable.LineRow'.", _results[1].ErrorMessage);
+        Assert.Equal(0, t.Count);
+    }
+
+    /// <summary>
+    /// Rows read on a pool thread go to a stage first: whoever reads the table between updates finds it empty until
+    /// the update that delivers the result, and whole from then on (the result's listeners see it whole too).
+    /// </summary>
+    [Fact]
+    public void Rows_read_on_a_pool_thread_reach_the_table_whole_in_the_update_that_delivers_them()
+    {
+        const int rows = 5000;
+        var m = Manager(offMainThread: true);
+        var tables = Enumerable.Range(0, 4).Select(i => m.CreateDataTable<LineRow>("t" + i)).ToArray();
+        string text = string.Concat(Enumerable.Range(1, rows).Select(i => $"{i},{i * 10}\n"));
+        foreach (var t in tables) m.ReadData((DataTableBase)t, Write("big-" + t.Name, text), 0, t);
+        var seenAtDelivery = new List<int>();
+        m.LoadDataTableSuccess += r => seenAtDelivery.Add(((IDataTable<LineRow>)r.UserData!).Count);
+        var seen = new HashSet<int>();
+        DrainThreaded(m, () => { foreach (var t in tables) seen.Add(t.Count); });
+
+        Assert.Equal(4, _results.Count(r => r.Success));
+        Assert.Equal(new[] { rows, rows, rows, rows }, seenAtDelivery);
+        Assert.Subset(new HashSet<int> { 0, rows }, seen);
+        Assert.All(tables, t => Assert.Equal(rows * 10, t.GetDataRow(rows)!.Value));
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, ((LineHelper)m.Helper!).ReadThreads);
     }
 
     [Fact]

@@ -17,11 +17,19 @@ public sealed class PlatformKit : IDisposable
     public readonly PlatformComponent Platform;
     public readonly Game.Tests.player.RecordingRequestSender Sent = new();
 
-    public PlatformKit()
+    /// <summary>The Flurry events of this run as (category, type, value), in order: the component itself sends none.</summary>
+    public readonly List<(string Category, string Type, string Value)> Flurry = new();
+
+    /// <param name="world">A world another kit has started this run in (the run is then not reset); a new one when null.</param>
+    public PlatformKit(World? world = null)
     {
-        GameEntry.ResetForNewRun();
-        World = new World { Platform = new NullPlatform(1280, 720) };
-        World.Random.Reset(5);
+        if (world == null)
+        {
+            GameEntry.ResetForNewRun();
+            world = new World { Platform = new NullPlatform(1280, 720) };
+            world.Random.Reset(5);
+        }
+        World = world;
         var framework = new GameObject(World, "Framework");
         Setting = framework.AddComponent<SettingComponent>();
         Setting.Open(_folder.Path);
@@ -31,6 +39,26 @@ public sealed class PlatformKit : IDisposable
         Platform.ReportBillingCode = json => Sent.SendMessage(Constant.CSMsg.CS_REPORT_STATE, new CSReportStats { StatsType = "purchase_error_code", Msg = json });
         GameEntry.Platform = Platform;
         Platform.InitSdk();
+        Platform.FlurryWatcher = (category, type, value) => Flurry.Add((category, type, value));
+    }
+
+    /// <summary>The "UI_TAP" values logged so far, each as "type/value".</summary>
+    public List<string> Taps() => Flurry.Where(f => f.Category == "UI_TAP").Select(f => f.Type + "/" + f.Value).ToList();
+
+    /// <summary>The Firebase events written so far, each as its name, or "name:key=value" with the one parameter a screen gave.</summary>
+    public List<string> Firebase() => Analytics().Where(a => a.service == "firebase").Select(a =>
+    {
+        var map = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, System.Text.Json.JsonElement>>(a.@params)!;
+        var own = map.Where(p => p.Key is not ("ab_test" or "new_ab_test")).Select(p => p.Key + "=" + p.Value.ToString()).ToList();
+        return own.Count == 0 ? a.name : a.name + ":" + string.Join(",", own);
+    }).ToList();
+
+    /// <summary>Forgets what was recorded so far (the once-records stay).</summary>
+    public void ClearRecorded()
+    {
+        Flurry.Clear();
+        string path = Path.Combine(Folder, SDKForDesktop.AnalyticsFileName);
+        if (File.Exists(path)) File.Delete(path);
     }
 
     public string Folder => _folder.Path;

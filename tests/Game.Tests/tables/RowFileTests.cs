@@ -58,12 +58,23 @@ public sealed class RowFileTests : IDisposable
 
     private static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
 
-    private DataTableLoadResult Load(string name, byte[] content, string extension = "bytes")
+    /// <summary>
+    /// Loads one file and returns its result. Threaded, the file is read and its rows parsed on a pool thread as in a
+    /// player's launch (frames run until the result comes, bounded by a generous deadline); otherwise on the
+    /// updating thread, as a repeatable run does.
+    /// </summary>
+    private DataTableLoadResult Load(string name, byte[] content, string extension = "bytes", bool threaded = false)
     {
         string asset = $"Assets/GameResources/DataTables/{name}.{extension}";
         System.IO.File.WriteAllBytes(Path.Combine(_root, asset), content);
+        _kit.DataTable.LoadMode = threaded ? DataTableLoadMode.Threaded : DataTableLoadMode.Stepped;
         _kit.DataTable.LoadDataTable(name, asset, this);
-        _kit.Run(() => _results.Count > 0);
+        if (threaded)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (_results.Count == 0 && DateTime.UtcNow < deadline) { _kit.Run(() => _results.Count > 0, 1); Thread.Yield(); }
+        }
+        else _kit.Run(() => _results.Count > 0);
         return Assert.Single(_results);
     }
 
@@ -84,7 +95,7 @@ public sealed class RowFileTests : IDisposable
         if (rows == 2) Assert.Equal(new[] { 2f, 3f }, _kit.DataTable.GetDataTable<DRSettings>()![2]!.Value);
     }
 
-    public static TheoryData<string, byte[], string> BadFiles => new()
+    private static readonly TheoryData<string, byte[], string> s_badFiles = new()
     {
         { "row length past the end", Cat(Hex("0A"), Row(1, "A", "1")), "runs past the end of the file" },
         { "negative row length", Cat(Hex("FFFFFFFF0F"), Row(1, "A", "1")), "is negative" },
@@ -96,11 +107,20 @@ public sealed class RowFileTests : IDisposable
         { "duplicate id", File(Row(1, "A", "1"), Row(1, "B", "2")), "Already exist '1' in data table 'Game.tables.DRSettings'." },
     };
 
+    /// <summary>Each bad file read on the updating thread, and on a pool thread: the same failure either way.</summary>
+    public static TheoryData<string, byte[], string, bool> BadFiles()
+    {
+        var cases = new TheoryData<string, byte[], string, bool>();
+        foreach (var row in s_badFiles)
+            foreach (bool threaded in new[] { false, true }) cases.Add((string)row[0], (byte[])row[1], (string)row[2], threaded);
+        return cases;
+    }
+
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void Bad_binary_files_fail_with_an_event_that_names_the_table_and_the_file(string because, byte[] content, string cause)
+    public void Bad_binary_files_fail_with_an_event_that_names_the_table_and_the_file(string because, byte[] content, string cause, bool threaded)
     {
-        var r = Load("Settings", content);
+        var r = Load("Settings", content, threaded: threaded);
         Assert.False(r.Success, because);
         Assert.Equal(SettingsAsset, r.DataAssetName);
         Assert.Equal("Game.tables.DRSettings", r.DataTableName);
@@ -171,8 +191,10 @@ public sealed class RowFileTests : IDisposable
     }
 
     /// <summary>A table cut at a row boundary parses, only shorter: the manifest beside the tables is what catches it.</summary>
-    [Fact]
-    public void A_binary_table_cut_at_a_row_boundary_fails_against_the_manifest_and_loads_fully_when_whole()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_binary_table_cut_at_a_row_boundary_fails_against_the_manifest_and_loads_fully_when_whole(bool threaded)
     {
         var whole = File(Row(1, "A", "1"), Row(2, "B", "2,3"));
         var cut = File(Row(1, "A", "1"));
@@ -180,14 +202,14 @@ public sealed class RowFileTests : IDisposable
         System.IO.File.WriteAllText(Path.Combine(folder, TableManifest.FileName),
             TableManifest.Write(new[] { KeyValuePair.Create("Settings", whole) }));
 
-        var r = Load("Settings", cut);
+        var r = Load("Settings", cut, threaded: threaded);
         Assert.False(r.Success);
         Assert.Contains($"The table 'Settings' has {cut.Length} bytes where the table manifest says {whole.Length}", r.ErrorMessage);
         Assert.Equal(0, _kit.DataTable.GetDataTable<DRSettings>()!.Count);
 
         _results.Clear();
         _kit.DataTable.DestroyDataTable<DRSettings>();
-        r = Load("Settings", whole);
+        r = Load("Settings", whole, threaded: threaded);
         Assert.True(r.Success, r.ErrorMessage);
         Assert.Equal(2, _kit.DataTable.GetDataTable<DRSettings>()!.Count);
     }

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.platform;
 using Game.player;
 using Game.protocol.chest;
 using Game.tables;
@@ -167,6 +168,7 @@ public sealed class ChestStateMediator : BaseMediator
             && m_view.icon_mulSelect != null && lure.Row.ChooseType is 2 or 3)
             m_view.icon_mulSelect.gameObject.SetActive(true);
         SetCurrAndTotalCardItemInfo();
+        Flurry.SetUITapPair("Pack", "duel_pack_info");
         UpdateBoxState();
     }
 
@@ -290,6 +292,8 @@ public sealed class ChestStateMediator : BaseMediator
             return;
         }
         ChestRequests.Unlock(slot);
+        FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub_start_unlock", "", null);
+        Flurry.SetUITapPair("Pack", "duel_pack_unclock");
     }
 
     private void OnUnlockWithMoneyClick()
@@ -301,7 +305,9 @@ public sealed class ChestStateMediator : BaseMediator
             if (UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
             return;
         }
+        FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub_opennow", "", null);
         SendOpenBoxRequest();
+        Flurry.SetUITapPair("Pack", "duel_pack_buy_open_btn");
         CloseNow();
     }
 
@@ -316,6 +322,8 @@ public sealed class ChestStateMediator : BaseMediator
     private void OnOpenBtnClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+        Flurry.SetUITapPair("Pack", "duel_pack_info_open_btn");
+        FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub_open", "", null);
         SendOpenBoxRequest();
         CloseNow();
     }

@@ -1,3 +1,5 @@
+using Game.platform;
+using Game.protocol.chest;
 using Game.util;
 
 namespace Game.items.chests;
@@ -108,6 +110,7 @@ public sealed class OpenBagFlow
                 IsWaitShowCardTime = false;
                 StartWatch();
                 SendChoose?.Invoke(m_Store.IsMulCardsBox ? m_Store.ChooseRewardIndexs.ToList() : null);
+                if (PackTapName(m_Store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
                 break;
             case OpenBagStep.WaitNextChest:
                 m_Store.Param = null;
@@ -299,6 +302,7 @@ public sealed class OpenBagFlow
         {
             case OpenBagStep.OpenBag:
                 if (!CanClickOpen || IsOpening) return;
+                FirebaseStatistics.SetFirebaseUIClaimRewardData("open");
                 CanClickOpen = false;
                 IsOpening = true;
                 OpenFactor = 0f;
@@ -338,6 +342,7 @@ public sealed class OpenBagFlow
     {
         if (Step != OpenBagStep.ShowCards || !IsChooseMode || Picked != 0 || index < 1 || index > Shown.Count) return;
         m_Store.AddChooseIndex(index);
+        FirebaseStatistics.SetFirebaseUIClaimRewardData("chose_lure");
         Picked = index;
         IsWaitShowCardTime = true;
         m_PickWait = ChooseCardWaitTime;
@@ -346,10 +351,21 @@ public sealed class OpenBagFlow
     /// <summary>Skips the rest of the reveal: the groups not yet picked are drawn at random.</summary>
     public void Skip()
     {
+        // The skip button's every tap is counted, also one that comes too early or too late to skip.
+        FirebaseStatistics.SetFirebaseUIClaimRewardData("skip");
         if (Step is OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest || !m_Store.Has_GetResponse) return;
         if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
         Enter(OpenBagStep.ShowOpenBagResult);
     }
+
+    /// <summary>How the lobby's chest rows name their chests in the taps they log: only these three sources log any.</summary>
+    public static string? PackTapName(int openChestType) => openChestType switch
+    {
+        OpenChestType.chestDuel => "duel",
+        OpenChestType.chestPoint => "winpts",
+        OpenChestType.chestTime => "free",
+        _ => null,
+    };
 
     /// <summary>The server confirmed the chest (choose reply with result 0, or the pending chest found gone).</summary>
     public void MarkChooseAnswered()

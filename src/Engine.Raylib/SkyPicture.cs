@@ -1,0 +1,26 @@
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The sky shaded for one viewport size: the render target it is shaded into (wider and taller than the viewport's
+/// half-size picture by a margin on each side), the plain copy the frames sample, what it was shaded for and the
+/// material's hash at the time.
+/// </summary>
+internal sealed class SkyPicture
+{
+    public RenderTexture2D Target;
+    public Texture2D Plain;
+    public int Width, Height, MarginX, MarginY;
+    public int MaterialHash;
+    public bool Shaded;
+
+    /// <summary>The view the picture was shaded around (its middle part is that view's half-size picture).</summary>
+    public SkyView ShadedFor;
+
+    /// <summary>The view of the whole picture, margins included.</summary>
+    public SkyView View;
+
+    public int FullWidth => Width + 2 * MarginX;
+    public int FullHeight => Height + 2 * MarginY;
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using App;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Raylib;
+
+namespace Drawing;
+
+/// <summary>
+/// The sky's picture kept for a camera that turns a little: which views it still holds, where the horizon cuts
+/// the sky's rows, and, in a real window, that a turned camera's sky looked up in the kept picture is the sky shaded
+/// for that camera, while a larger turn has it shaded again.
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class SkyViewTests
+{
+    private const float TanHalf = 0.4663f; // 50 degrees of field of view
+    private const float Aspect = 16f / 9f;
+
+    /// <summary>The sky view of a camera at the origin turned by yaw, pitch (up positive) and roll, in degrees.</summary>
+    private static SkyView Turned(float yaw, float pitch, float roll, float tanHalf = TanHalf, float aspect = Aspect)
+    {
+        var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, -pitch * MathF.PI / 180f, roll * MathF.PI / 180f);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Normalize(Vector3.Cross(up, forward));
+        return new SkyView(forward, right, Vector3.Cross(forward, right), tanHalf, aspect);
+    }
+
+    // The fishery's picture: half of 1280x720, an eighth of it past each edge.
+    private static readonly SkyView Shaded = Turned(0f, -3f, 0f);
+    private static readonly SkyView Picture = Shaded.Widened(640, 360, 80, 45);
+
+    public static TheoryData<string, SkyView, float, bool> Views => new()
+    {
+        { "the view it was shaded for", Shaded, -1f, true },
+        { "a shake's turn of a degree and a half", Turned(1.5f, -2f, 0.8f), -1f, true },
+        { "a look of five degrees to the side", Turned(5f, -3f, 0f), 0f, true },
+        { "a turn of twenty degrees", Turned(20f, -3f, 0f), 0f, false },
+        { "a pitch up past the picture's top", Turned(0f, 8f, 0f), 0f, false },
+        { "looking back", Turned(180f, -3f, 0f), -1f, false },
+        { "a zoom in of five percent", Shaded with { TanHalf = TanHalf * 0.95f }, -1f, true },
+        { "a zoom in of a fifth (the pixels grow too much)", Shaded with { TanHalf = TanHalf * 0.8f }, -1f, false },
+        { "a zoom out of a third", Shaded with { TanHalf = TanHalf * 1.3f }, -1f, false },
+        { "another viewport shape", Shaded with { Aspect = 4f / 3f }, -1f, false },
+        { "a lens of no width", Shaded with { TanHalf = 0f }, -1f, false },
+        { "no horizon row", Shaded, float.NaN, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_kept_sky_picture_holds_the_views_that_turned_a_little_and_no_others(string what, SkyView view, float bottom, bool held) =>
+        Assert.True(view.SeenWithin(Picture, Shaded, bottom, 1.1f) == held, what);
+
+    [Fact]
+    public void The_widened_picture_shades_the_same_rays_in_its_middle_and_projects_them_back_where_they_came_from()
+    {
+        for (int i = 0; i < 640; i += 71)
+            for (int j = 0; j < 360; j += 53)
+            {
+                // Pixel centres in each picture's clip space.
+                var inner = Shaded.Ray((i + 0.5f) / 640f * 2f - 1f, (j + 0.5f) / 360f * 2f - 1f);
+                var wide = Picture.Ray((i + 80 + 0.5f) / 800f * 2f - 1f, (j + 45 + 0.5f) / 450f * 2f - 1f);
+                Assert.True(Vector3.Distance(Vector3.Normalize(inner), Vector3.Normalize(wide)) < 1e-5f, $"pixel {i},{j}");
+                var back = Picture.Project(inner)!.Value;
+                Assert.True(MathF.Abs((i + 80 + 0.5f) / 800f * 2f - 1f - back.X) < 1e-4f, $"x of pixel {i},{j}: {back.X}");
+                Assert.True(MathF.Abs((j + 45 + 0.5f) / 450f * 2f - 1f - back.Y) < 1e-4f, $"y of pixel {i},{j}: {back.Y}");
+            }
+        Assert.Null(Picture.Project(-Shaded.Forward));
+    }
+
+    [Fact]
+    public void The_sky_is_drawn_from_just_under_the_lower_end_of_the_horizon_and_over_everything_when_tipped_over()
+    {
+        // Level: the old rule, the horizon row less the margin.
+        var level = Turned(0f, -3f, 0f);
+        float horizon = -level.Forward.Y / (level.Up.Y * TanHalf);
+        Assert.Equal(horizon - 0.12f, level.HorizonBottom(0.12f), 4);
+        // Rolled: the bottom row meets the horizon at its lower end and looks downward at the other end.
+        var rolled = Turned(0f, -3f, 4f);
+        float bottom = rolled.HorizonBottom(0f);
+        Assert.True(bottom < horizon);
+        float lowEnd = MathF.Min(rolled.Ray(-1f, bottom).Y, rolled.Ray(1f, bottom).Y), highEnd = MathF.Max(rolled.Ray(-1f, bottom).Y, rolled.Ray(1f, bottom).Y);
+        Assert.True(MathF.Abs(highEnd) < 1e-4f, $"the row's upper end looks at {highEnd}");
+        Assert.True(lowEnd < -0.01f, $"the row's lower end looks at {lowEnd}");
+        // Upside down, looking straight up, or a broken lens: the whole view.
+        Assert.Equal(-1f, Turned(0f, 0f, 180f).HorizonBottom(0.12f));
+        Assert.Equal(-1f, Turned(0f, 90f, 0f).HorizonBottom(0.12f));
+        Assert.Equal(-1f, (level with { TanHalf = float.NaN }).HorizonBottom(0.12f));
+        // Looking far down: no sky rows at all but the top one.
+        Assert.Equal(1f, Turned(0f, -60f, 0f).HorizonBottom(0.12f));
+    }
+
+    [DisplayFact]
+    public void A_turned_cameras_sky_looked_up_in_the_kept_picture_is_the_sky_shaded_for_it_and_a_large_turn_shades_it_again()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-sky-view-");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        r.KeepUnchangedFrames = false;
+        var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
+        sky.SetColor("_HorizonColor", new Color(0.8f, 0.9f, 1f));
+        sky.SetColor("_CloudColor", Color.white);
+        sky.SetVector("_SunDir", new Vector4(0.3f, 0.4f, 0.8f, 0));
+        sky.SetFloat("_Cloudiness", 0.6f);
+        sky.SetFloat("_Time", 3f);
+        var eye = new Vector3(0, 3, -10);
+        CameraView Looking(float yawDegrees, float targetY) =>
+            new(eye, eye + new Vector3(MathF.Sin(yawDegrees * MathF.PI / 180f) * 20f, targetY, MathF.Cos(yawDegrees * MathF.PI / 180f) * 20f), Vector3.UnitY, 50f);
+        PngImage Frame(CameraView camera, string name)
+        {
+            platform.BeginFrame(Color.black);
+            r.Begin3D(camera, new Rect(0, 0, 640, 360));
+            r.DrawSky(camera, new Rect(0, 0, 640, 360), sky);
+            r.End3D();
+            platform.EndFrame();
+            string png = Path.Combine(dir.FullName, name + ".png");
+            Assert.True(platform.SaveScreenshot(png));
+            return PngImage.Load(png);
+        }
+
+        Frame(Looking(0f, 0.5f), "shaded");
+        long shadings = r.SkyShadings;
+        var turned = Looking(4f, 1.2f);
+        var lookedUp = Frame(turned, "looked-up");
+        Assert.Equal(shadings, r.SkyShadings);
+
+        // The same view shaded afresh: another sky and back have the picture shaded around it.
+        sky.SetFloat("_Time", 4f);
+        Frame(turned, "other");
+        sky.SetFloat("_Time", 3f);
+        var fresh = Frame(turned, "fresh");
+        Assert.Equal(shadings + 2, r.SkyShadings);
+
+        // Rows above the horizon (the top third): all but a few cloud-edge pixels a texel apart.
+        int far = 0, total = 0;
+        long sum = 0;
+        for (int y = 0; y < 120; y++)
+            for (int x = 0; x < 640; x++)
+            {
+                var (a, b) = (lookedUp.Pixel(x, y), fresh.Pixel(x, y));
+                int d = Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+                sum += d;
+                total++;
+                if (d > 30) far++;
+            }
+        Assert.True(far < total / 50, $"{far} of {total} sky pixels differ from the freshly shaded sky");
+        Assert.True(sum / (double)total < 4.0, $"mean difference {sum / (double)total:F2}");
+        Assert.True(lookedUp.Pixel(320, 10).b > 150, "the sky is drawn");
+
+        Frame(Looking(30f, 1.2f), "large-turn");
+        Assert.Equal(shadings + 3, r.SkyShadings);
+        dir.Delete(true);
+    }
+}
