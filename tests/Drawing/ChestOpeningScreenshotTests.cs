@@ -3,7 +3,8 @@ namespace Drawing;
 /// <summary>
 /// The chest opening screen drawn in a real window with the gallery's fixture chest, driven as a player would: at
 /// the reveal the three lures of the choice group stand side by side under their caption, and at the result every
-/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed.
+/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed; a
+/// fishery-unlock chest claimed after "Go fishing" leaves only the wait panel naming the fishery.
 /// Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class ChestOpeningScreenshotTests
@@ -53,6 +54,30 @@ public sealed class ChestOpeningScreenshotTests
         Assert.True(green > 2000, $"the claim button is not drawn under the row ({green} green pixels)");
     }
 
+    [DisplayFact]
+    public void While_a_fishery_chest_moves_the_lobby_the_wait_panel_names_the_fishery_under_its_spinner()
+    {
+        var img = ChangeFishery.Value;
+        static bool Gold(PngImage i, int x, int y) { var p = i.Pixel(x, y); return p.r > 200 && p.g > 170 && p.b < 140; }
+        static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<PngImage, int, int, bool> test)
+        {
+            int n = 0;
+            for (int y = cy - hh; y < cy + hh; y++)
+                for (int x = cx - hw; x < cx + hw; x++)
+                    if (test(i, x, y)) n++;
+            return n;
+        }
+        // The panel 560x260 around 10 above the centre: its blue box, the gold spinner in the top band, the gold
+        // fishery name in the well; the result panel and its claim button are gone.
+        Assert.True(Count(img, CenterX - 230, CenterY - 10, 20, 40, (i, x, y) => i.Pixel(x, y) is var p && p.b > 150 && p.r < 110) > 1200, "no panel box");
+        Assert.True(Count(img, CenterX, CenterY - 97, 40, 40, Gold) > 60, "no spinner in the panel's top band");
+        Assert.True(Count(img, CenterX, CenterY + 36, 120, 22, Gold) > 600, "no fishery name in the panel's well");
+        Assert.True(Count(img, CenterX, CenterY - 250, 300, 30, Gold) < 20, "the chest's name or the result's title is still drawn");
+        int green = Count(img, CenterX, CenterY + 216, 100, 16, (i, x, y) => i.Pixel(x, y) is var p && p.g > 150 && p.r < 150 && p.b < 120);
+        Assert.True(green < 50, $"the claim button is still drawn ({green} green pixels)");
+    }
+
+    private static readonly Lazy<PngImage> ChangeFishery = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ChangeFisheryEntry, 400));
     private static readonly Lazy<PngImage> Reveal = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.RevealEntry, 400));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ResultEntry, 400));
 }

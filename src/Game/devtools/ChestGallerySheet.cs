@@ -14,11 +14,13 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's chest opening screen with a fixture chest: 250 coins, 5 gems, two lure cards and a choice of three
 /// lures. "ChestArrive" shows the chest waiting for its tap; "ChestReveal" stops at the choice group with the second lure picked; "ChestResult" at the result panel
-/// once the server has confirmed the chest.
+/// once the server has confirmed the chest; "ChestChangeFishery" opens it as a level's fishery-unlock chest after
+/// "Go fishing" and, once claimed, shows the wait panel while the lobby moves to the fishery.
 /// </summary>
 public sealed class ChestGallerySheet : Behaviour
 {
-    public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow";
+    public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow",
+        ChangeFisheryEntry = "ChestChangeFishery";
 
     /// <summary>
     /// The chest content preview: a lure chest with coins, gems and guaranteed cards; a power-up chest; a rod chest;
@@ -126,7 +128,24 @@ public sealed class ChestGallerySheet : Behaviour
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         var store = (OpenBagProxy)facade.RetrieveProxy(OpenBagProxy.NAME)!;
         store.SetShowBagType(new BaseChestInfo(101, (int)ChestType.LureChest, -1, null));
-        store.SetShowBoxInfo(Content(), -1);
+        var content = Content();
+        int fishery = -1;
+        if (entry == ChangeFisheryEntry)
+        {
+            // The gallery player holds fishery 1's boss lure; the lobby shows fishery 2 and is taken to fishery 1.
+            content.openType = Game.protocol.chest.OpenChestType.chestLvUnlock;
+            fishery = 1;
+            if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
+            ((InteractDataProxy)facade.RetrieveProxy(InteractDataProxy.NAME)!).EquipeLureByOpenChest = true;
+            if (GameEntry.Setting == null)
+            {
+                var setting = new GameObject(root.gameObject.world, "GallerySettings", root.transform).AddComponent<Framework.Setting.SettingComponent>();
+                setting.Open(Path.Combine(Path.GetTempPath(), "fishing-gallery-settings"));
+                GameEntry.Setting = setting;
+            }
+            GameEntry.Setting.SetInt(Constant.ProcedureData.NextSceneId, 2);
+        }
+        store.SetShowBoxInfo(content, fishery);
         if (UIExtension.OpenUIForm(ui, UIFormId.OpenBagForm, null) == null) { whyNot = "The chest opening form did not open."; return false; }
         var sheet = new GameObject(root.gameObject.world, nameof(ChestGallerySheet), root.transform).AddComponent<ChestGallerySheet>();
         sheet.m_Entry = entry;
@@ -144,6 +163,14 @@ public sealed class ChestGallerySheet : Behaviour
             if (!flow.ChooseAnswered) flow.MarkChooseAnswered();
             return;
         }
+        if (m_Entry == ChangeFisheryEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
+        {
+            // Confirmed and claimed: the screen moves on to the fishery.
+            if (!flow.ChooseAnswered) flow.MarkChooseAnswered();
+            else flow.CloseResult();
+            return;
+        }
+        if (flow.Step == OpenBagStep.WaitNextChest) return;
         if (m_Frame % 3 != 0 || m_Entry == ArriveEntry) return;
         switch (flow.Step)
         {
@@ -157,7 +184,7 @@ public sealed class ChestGallerySheet : Behaviour
                 if (flow.IsChooseMode)
                 {
                     // The reveal entry stays on the group, its three lures waiting for the pick.
-                    if (m_Entry == ResultEntry && flow.FlipFactor >= 1f && flow.Picked == 0) flow.Pick(2);
+                    if (m_Entry is ResultEntry or ChangeFisheryEntry && flow.FlipFactor >= 1f && flow.Picked == 0) flow.Pick(2);
                 }
                 else flow.Tap();
                 break;

@@ -64,6 +64,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.RevealEntry)
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
+        .Append(ChestGallerySheet.ChangeFisheryEntry)
         .Append(ChestGallerySheet.WindowEntry)
         .Concat(ChestGallerySheet.PreviewEntries)
         .Append(ShopPageSheet.EntryName)
@@ -316,6 +317,7 @@ public sealed class FormGallery
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.ArriveEntry:
+            case ChestGallerySheet.ChangeFisheryEntry:
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);

@@ -114,10 +114,11 @@ public sealed class OpenBagView : Game.ui.BaseView
         btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
 
         panel_ChangeFishery = new GameObject(root.gameObject.world, "WaitChangeFisheryPanel", root).transform;
-        ChestArt.Panel(panel_ChangeFishery, "Back", 560, 220, 70, new Vector3(0, 10, 0));
-        icon_ChangeWait = ChestArt.Sprite(panel_ChangeFishery, "Icon_Wait", "UI_common_wait", 96, 96, 72, new Vector3(0, 40, 0), color: UIPalette.TextGold);
-        ChestArt.Label(panel_ChangeFishery, "Lab_Heading", ChestArt.Text("claimreward_change_fishery", "Heading to"), 500, 40, 28, 72, new Vector3(0, -30, 0), "Body", UIPalette.TextSoft);
-        lab_ChangeFishery = ChestArt.Label(panel_ChangeFishery, "Lab_FisheryName", "", 520, 50, 38, 72, new Vector3(0, -70, 0), "Title", UIPalette.TextGold);
+        ChestArt.Panel(panel_ChangeFishery, "Back", 560, 260, 70, new Vector3(0, 10, 0));
+        // The spinner in the panel's top band, the words in its well.
+        icon_ChangeWait = ChestArt.Sprite(panel_ChangeFishery, "Icon_Wait", "UI_common_wait", 70, 70, 72, new Vector3(0, 97, 0), color: UIPalette.TextGold);
+        ChestArt.Label(panel_ChangeFishery, "Lab_Heading", ChestArt.Text("claimreward_change_fishery", "Heading to"), 500, 40, 28, 72, new Vector3(0, 14, 0), "Body", UIPalette.TextSoft);
+        lab_ChangeFishery = ChestArt.Label(panel_ChangeFishery, "Lab_FisheryName", "", 520, 50, 38, 72, new Vector3(0, -36, 0), "Title", UIPalette.TextGold);
         ChestArt.Show(panel_ChangeFishery, false);
         ResetBag();
     }
