@@ -30,7 +30,7 @@ public sealed class BuffBarScreenshotTests
             // The lower part of the label: its top edge runs under the icon's white ring.
             var full = Probe(path).Screen(path);
             var r = new Engine.Math.Rect(full.x, full.y + full.height * 0.4f, full.width, full.height * 0.6f);
-            Assert.True(Bright(Shot.Value, r) == on.Contains(kind), $"{button}: white count {!on.Contains(kind)} expected the other way at {r}");
+            Assert.True(Shot.Value.AnyWhite(r, 240) == on.Contains(kind), $"{button}: white count {!on.Contains(kind)} expected the other way at {r}");
         }
     }
 
@@ -73,17 +73,6 @@ public sealed class BuffBarScreenshotTests
         var parts = path.Split('/');
         for (int i = 1; i < parts.Length; i++) layout.Screen(string.Join('/', parts.Take(i)));
         return layout;
-    }
-
-    private static bool Bright(PngImage img, Engine.Math.Rect r)
-    {
-        for (int y = (int)r.y; y < (int)r.yMax; y++)
-            for (int x = (int)r.x; x < (int)r.xMax; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (p.r > 240 && p.g > 240 && p.b > 240) return true;
-            }
-        return false;
     }
 
     private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(BuffBarSheet.EntryName, 20));

@@ -36,10 +36,7 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
 
     private void ToLobby(string prefix)
     {
-        _client = new InProcessClient(prefix, scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
-        Frames(30);
+        StartInLobby(prefix);
     }
 
     // The store's confirm sheet of a real-money purchase, pressed; then the server's certification.

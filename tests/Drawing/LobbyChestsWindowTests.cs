@@ -25,11 +25,7 @@ public sealed class LobbyChestsWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_ready_win_point_chest_opens_on_a_click_and_the_free_chests_count_down_in_grey()
     {
-        _client = new InProcessClient("fishing-lobby-chests-", scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 3000), "lobby");
-        Frames(60);
+        StartInLobby("fishing-lobby-chests-", fishShown: true, settleFrames: 60);
         var form = (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
         var free = form.transform.FindDeep("FreeChests")!.gameObject.GetComponent<FreeChestsManager>()!;
         var points = form.transform.FindDeep("PointChests")!.gameObject.GetComponent<PointChestsManager>()!;

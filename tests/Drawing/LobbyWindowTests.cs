@@ -19,70 +19,19 @@ namespace Drawing;
 /// single match started by the cast button and the way back. Needs a display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LobbyWindowTests : IDisposable
+public sealed class LobbyWindowTests : WindowSessionTest
 {
-    private readonly SimulatedInput _input = new();
-    private InProcessClient? _client;
-
-    private void Launch() => _client = new InProcessClient("fishing-lobby-window-", scriptedInput: _input, log: _ => { });
-
-    public void Dispose()
-    {
-        _client?.Dispose();
-        GameEntry.ResetForNewRun();
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
-    }
-
-    private static MainFormsProxy Pager => (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
-    private static InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
     private static MainForms Lobby => (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
-    private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;
 
     private static UIWidget Widget(string name) => Lobby.transform.FindDeep(name)!.gameObject.GetComponent<UIWidget>()!;
 
-    private static Vector2 Centre(UIWidget w) => Root.DesignToScreen(w.GetRootRect()).center;
-
-    private void Click(UIWidget w)
-    {
-        _input.MousePosition = Centre(w);
-        Frames(1);
-        _input.PressMouse();
-        Frames(1);
-        _input.ReleaseMouse();
-        Frames(2);
-    }
-
-    private void Key(int page)
-    {
-        _input.PressKey(MenuMediator.PageKey(page));
-        Frames(1);
-        _input.ReleaseKey(MenuMediator.PageKey(page));
-        Frames(2);
-    }
-
-    private PngImage Shot(string name)
-    {
-        string png = Path.Combine(_client!.Dir.FullName, name + ".png");
-        Assert.True(_client!.Platform.SaveScreenshot(png), "screenshot " + name);
-        // Kept beside the test output, for a person to look at.
-        File.Copy(png, Path.Combine(Path.GetTempPath(), "lobby-window-" + name + ".png"), true);
-        return PngImage.Load(png);
-    }
+    // Kept beside the test output, for a person to look at.
+    protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), "lobby-window-" + name + ".png"), true);
 
     [DisplayFact]
     public void The_player_goes_through_the_five_pages_picks_a_fishery_casts_and_comes_back()
     {
-        Launch();
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-        Frames(60);
+        StartInLobby("fishing-lobby-window-", fishShown: true, settleFrames: 60);
         Assert.Equal(2, Pager.CurrShowPanelIndex);
 
         // The main screen: the cast button, the locked duel, the three entries and the menu bar, drawn from the atlas.

@@ -53,10 +53,7 @@ public sealed class LureWindowTests : WindowSessionTest
     public void The_player_opens_the_lure_page_scrolls_the_cards_sells_spare_cards_upgrades_and_equips_a_lure()
     {
         Launch();
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
-        Frames(30);
+        WaitForLobby(fishShown: true);
         // The main page's lure card shows the equipped lure: 1001 at level 1.
         var mainCards = (MainPageCardsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainPageCardsProxy.NAME)!;
         Assert.Equal(1001, mainCards.ShownFishId);

@@ -37,9 +37,7 @@ public sealed class OfferWindowTests : WindowSessionTest
     {
         _client = new InProcessClient("fishing-offer-window-", scriptedInput: _input, log: _ => { });
         _client.Server.Lures.Grant(FirstPlayer, 1001, 1, 10);
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
-        Frames(30);
+        WaitForLobby();
         var server = _client.Server;
         var offers = server.Feature<LocalServer.LocalOffers>()!;
         Assert.False(offers.IsStarted(FirstPlayer, 4));

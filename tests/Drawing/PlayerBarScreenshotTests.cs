@@ -37,19 +37,8 @@ public sealed class PlayerBarScreenshotTests
                      "TopInfo/CurrencyInfo/Btn_GetCoin/Lab_CoinNum", "TopInfo/CurrencyInfo/Btn_GetCash/Lab_CashNum", "TopInfo/CurrencyInfo/trophy/Lab_Trophy" })
         {
             var r = Probe("View/" + label).Screen("View/" + label);
-            Assert.True(Bright(img, r), $"no white text in {label} at {r}");
+            Assert.True(img.AnyWhite(r, 235), $"no white text in {label} at {r}");
         }
-    }
-
-    private static bool Bright(PngImage img, Engine.Math.Rect r)
-    {
-        for (int y = (int)r.y; y < (int)r.yMax; y++)
-            for (int x = (int)r.x; x < (int)r.xMax; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (p.r > 235 && p.g > 235 && p.b > 235) return true;
-            }
-        return false;
     }
 
     // One window run serves every check: long enough for the landing rolls to end.

@@ -23,6 +23,18 @@ public sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
+    /// <summary>Whether some pixel of region <paramref name="r"/> is near white: red, green and blue each above <paramref name="above"/>.</summary>
+    public bool AnyWhite(Engine.Math.Rect r, int above)
+    {
+        for (int y = (int)r.y; y < (int)r.yMax; y++)
+            for (int x = (int)r.x; x < (int)r.xMax; x++)
+            {
+                var p = Pixel(x, y);
+                if (p.r > above && p.g > above && p.b > above) return true;
+            }
+        return false;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -57,11 +57,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_player_turns_a_rod_merges_two_into_it_re_rolls_a_perk_and_draws_a_licence_perk()
     {
-        _client = new InProcessClient("fishing-rod-page-", scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
-        Frames(30);
+        StartInLobby("fishing-rod-page-", fishShown: true);
         var account = _client.Server.Accounts.Find(Player.Id)!;
         account.Gem = 1000;
 
@@ -203,11 +199,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_skills_tab_hosts_the_tree_whose_skill_is_upgraded_and_the_rod_pop_ups_show_the_player_s_rod()
     {
-        _client = new InProcessClient("fishing-rod-skills-", scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0), "lobby");
-        Frames(30);
+        StartInLobby("fishing-rod-skills-", fishShown: true);
         // A level-9 player sees two tabs; from level 10 the skills tab joins them with its red dot.
         OpenRodPage();
         var view = Page.View!;

@@ -48,10 +48,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     // The lobby of a new client in this process, then the shop page by its number key.
     private ShopView OpenShop(string tempPrefix)
     {
-        _client = new InProcessClient(tempPrefix, scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
-        Frames(30);
+        StartInLobby(tempPrefix);
         _input.PressKey(MenuMediator.PageKey(0));
         Frames(1);
         _input.ReleaseKey(MenuMediator.PageKey(0));

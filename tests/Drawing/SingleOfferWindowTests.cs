@@ -25,10 +25,7 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
     [DisplayFact]
     public void A_lifted_picture_offer_shows_in_the_single_offer_panel_and_is_bought_from_it()
     {
-        _client = new InProcessClient("fishing-single-offer-", scriptedInput: _input, log: _ => { });
-        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
-            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms), "lobby");
-        Frames(30);
+        StartInLobby("fishing-single-offer-");
         const string FirstPlayer = "100001";
         _client.Server.Accounts.Find(FirstPlayer)!.Gem = 500;
         Player.Gem = 500;

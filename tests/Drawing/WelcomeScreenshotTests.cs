@@ -29,7 +29,7 @@ public sealed class WelcomeScreenshotTests
                      "View/Greeting/Lab_Title", "View/Greeting/Lab_Text", "View/Greeting/Btn_Continue/Lab_Continue" })
         {
             var r = Probe(label).Screen(label);
-            Assert.True(Bright(img, r), $"no white text in {label} at {r}");
+            Assert.True(img.AnyWhite(r, 235), $"no white text in {label} at {r}");
         }
     }
 
@@ -42,17 +42,6 @@ public sealed class WelcomeScreenshotTests
         var parts = path.Split('/');
         for (int i = 1; i < parts.Length; i++) layout.Screen(string.Join('/', parts.Take(i)));
         return layout;
-    }
-
-    private static bool Bright(PngImage img, Engine.Math.Rect r)
-    {
-        for (int y = (int)r.y; y < (int)r.yMax; y++)
-            for (int x = (int)r.x; x < (int)r.xMax; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (p.r > 235 && p.g > 235 && p.b > 235) return true;
-            }
-        return false;
     }
 
     // One window run serves every check: long enough for the coins still to land to roll in.

@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Platform;
 using Game.core;
+using Game.flow;
 using Game.lobby;
 using Game.player;
 using Game.ui;
@@ -30,6 +32,29 @@ public abstract class WindowSessionTest : IDisposable
     protected virtual int ClickSettleFrames => 2;
 
     protected bool RunUntil(Func<bool> condition, int maxFrames = 3000) => _client!.RunUntil(condition, maxFrames);
+
+    /// <summary>
+    /// A client in this process on the scripted input (its temp folder named from <paramref name="tempPrefix"/>, its
+    /// log kept quiet), run until the lobby is up as <see cref="WaitForLobby"/> says.
+    /// </summary>
+    [MemberNotNull(nameof(_client))]
+    protected void StartInLobby(string tempPrefix, bool fishShown = false, int settleFrames = 30)
+    {
+        _client = new InProcessClient(tempPrefix, scriptedInput: _input, log: _ => { });
+        WaitForLobby(fishShown, settleFrames);
+    }
+
+    /// <summary>
+    /// Runs until the menu procedure shows the lobby's main forms (with <paramref name="fishShown"/>, until the main
+    /// page's cards show a fish too), then <paramref name="settleFrames"/> frames more.
+    /// </summary>
+    protected void WaitForLobby(bool fishShown = false, int settleFrames = 30)
+    {
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.UI != null
+            && UIExtension.GetUIForm(GameEntry.UI, UIFormId.MainForms) is MainForms
+            && (!fishShown || IMainPageCards.Find()?.ShownFishId > 0)), "lobby; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        Frames(settleFrames);
+    }
 
     protected void Frames(int n)
     {

@@ -21,15 +21,11 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
 {
     private GetBossRewardsPanel Open(params RewardItemData[] rewards)
     {
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards.ToList(), null));
-        m_World.Step(3);
-        var panel = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<GetBossRewardsPanel>(true).Single();
+        var panel = ShowNotice<GetBossRewardsPanel>(new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, rewards.ToList(), null), 3);
         panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
         m_World.Step(6);
         return panel;
     }
-
-    private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
 
     [Theory]
     [InlineData(2, 517, 40)]

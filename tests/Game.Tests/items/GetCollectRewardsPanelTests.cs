@@ -19,14 +19,10 @@ namespace Game.Tests.items;
 [Collection(RegistryCollection.Name)]
 public sealed class GetCollectRewardsPanelTests : NoticePanelTests
 {
-    private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
-
     private GetCollectRewardsPanel Open(params RewardItemData[] rewards)
     {
         var record = new CollectRewardData(rewards.ToList(), CollectRewardData.FisheryCollection, 1, 15);
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, null));
-        m_World.Step(2);
-        var panel = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<GetCollectRewardsPanel>(true).Single();
+        var panel = ShowNotice<GetCollectRewardsPanel>(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, null), 2);
         panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
         return panel;
     }

@@ -23,15 +23,11 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
 {
     private GetRewardsPanel Open(params RewardItemData[] rewards)
     {
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, rewards.ToList(), null));
-        m_World.Step(3);
-        var panel = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<GetRewardsPanel>(true).Single();
+        var panel = ShowNotice<GetRewardsPanel>(new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, rewards.ToList(), null), 3);
         panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
         m_World.Step(6);
         return panel;
     }
-
-    private List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
 
     [Theory]
     [InlineData(0, 517, 40)]

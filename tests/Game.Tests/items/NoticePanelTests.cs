@@ -43,4 +43,15 @@ public abstract class NoticePanelTests : IDisposable
     protected static RewardItemData R(RewardType type, long id, long num, int chestType = 0) => new((int)type, id, num, chestType);
 
     protected bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FullScreenNotify);
+
+    /// <summary>The notifications of one name sent so far, in order.</summary>
+    protected List<Mvc.INotification> Sent(string name) => m_World.Facade.Sent.Where(n => n.Name == name).ToList();
+
+    /// <summary>Shows a notice through the lobby's entry, steps <paramref name="frames"/> frames, and finds its panel of type <typeparamref name="T"/>.</summary>
+    protected T ShowNotice<T>(FullNotifyData notice, int frames) where T : Engine.Scene.Component
+    {
+        MainUICheckReward.ShowFullScreenForm(notice);
+        m_World.Step(frames);
+        return UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<T>(true).Single();
+    }
 }

@@ -21,9 +21,7 @@ public sealed class SpecialRewardsPanelTests : NoticePanelTests
 {
     private SpecialRewardsPanel Open(SpecialRewardsData record)
     {
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, record, null));
-        m_World.Step(8);
-        return UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.gameObject.GetComponentsInChildren<SpecialRewardsPanel>(true).Single();
+        return ShowNotice<SpecialRewardsPanel>(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, record, null), 8);
     }
 
     [Fact]

@@ -27,12 +27,8 @@ public sealed class LvUpgradeClaimReleaseTests : IDisposable
     public LvUpgradeClaimReleaseTests()
     {
         GameEntry.ResetForNewRun();
-        var helper = new NetworkChannelHelper();
         // Set up before the event pool exists, so the helper's own reconnection reactions stay out of these tests.
-        helper.Initialize(m_Main);
-        var run = GameEntry.RunState<SessionRunState>();
-        run.Channel = m_Main;
-        run.ChannelHelper = helper;
+        m_Main.UseAsRunChannel();
         GameEntry.Timer = m_Clock.Timer;
         m_Events = new GameObject(m_Clock.World, "Framework").AddComponent<EventComponent>();
         GameEntry.Event = m_Events;

@@ -32,11 +32,7 @@ public sealed class RewardChainTests : IDisposable
     public RewardChainTests()
     {
         GameEntry.ResetForNewRun();
-        var helper = new NetworkChannelHelper();
-        helper.Initialize(m_Main);
-        var run = GameEntry.RunState<SessionRunState>();
-        run.Channel = m_Main;
-        run.ChannelHelper = helper;
+        m_Main.UseAsRunChannel();
         GameEntry.Timer = m_Clock.Timer;
         GameEntry.Event = new GameObject(m_Clock.World, "Framework").AddComponent<EventComponent>();
         // The menu procedure answers the check event with a run; here the test does.

@@ -10,6 +10,19 @@ public sealed class RecordingChannel : INetworkChannel
 {
     public RecordingChannel(string name) => Name = name;
 
+    /// <summary>
+    /// This channel as the run's main channel, with a network helper set up over it; call it before the event pool
+    /// exists when the helper's own reconnection reactions should stay out of a test.
+    /// </summary>
+    public void UseAsRunChannel()
+    {
+        var helper = new NetworkChannelHelper();
+        helper.Initialize(this);
+        var run = Game.core.GameEntry.RunState<SessionRunState>();
+        run.Channel = this;
+        run.ChannelHelper = helper;
+    }
+
     public readonly List<int> Sent = new();
     /// <summary>Each frame sent, with its id and content, in order.</summary>
     public readonly List<(int Id, byte[] Content)> Frames = new();

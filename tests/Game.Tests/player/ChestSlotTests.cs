@@ -6,16 +6,6 @@ namespace Game.Tests.player;
 /// <summary>The duel, win-point and free timed chest slots and their time queries, at the millisecond boundaries.</summary>
 public class ChestSlotTests
 {
-    private static CCChestDuelSingle Duel(int id, long unlocMil, long durMil, bool unlocking = true, int type = 2) =>
-        new() { CType = type, CId = id, HasUnloc = unlocking, UnlocMil = unlocMil, DurMil = durMil };
-
-    private static CCUserData DuelSlots(Action<CCChestDuelData> fill)
-    {
-        var d = new CCChestDuelData { HasChest1 = false, HasChest2 = false, HasChest3 = false, HasChest4 = false };
-        fill(d);
-        return Snap.Assets(a => a.ChestDuel = d);
-    }
-
     [Theory]
     // ms of the unlock left -> unlocking, reminder time
     [InlineData(1000, true, 1000)]
@@ -27,7 +17,7 @@ public class ChestSlotTests
     {
         using var f = new StoreFixture();
         long now = f.Clock.NowMil;
-        f.Apply(DuelSlots(d => { d.HasChest2 = true; d.ChestData2 = Duel(7, now - 60_000, 60_000 + left); }));
+        f.Apply(Snap.DuelSlots(d => { d.HasChest2 = true; d.ChestData2 = Snap.DuelChest(7, now - 60_000, 60_000 + left); }));
 
         var duel = f.Store.GetDuelChestsData();
         Assert.Equal(unlocking, duel.hasUnlockChest());
@@ -39,11 +29,11 @@ public class ChestSlotTests
     {
         using var f = new StoreFixture();
         long now = f.Clock.NowMil;
-        f.Apply(DuelSlots(d =>
+        f.Apply(Snap.DuelSlots(d =>
         {
-            d.HasChest1 = true; d.ChestData1 = Duel(1, 0, 0, unlocking: false);
-            d.HasChest3 = true; d.ChestData3 = Duel(3, now, 9_000, unlocking: false);
-            d.HasChest4 = true; d.ChestData4 = Duel(4, now, 5_000);
+            d.HasChest1 = true; d.ChestData1 = Snap.DuelChest(1, 0, 0, unlocking: false);
+            d.HasChest3 = true; d.ChestData3 = Snap.DuelChest(3, now, 9_000, unlocking: false);
+            d.HasChest4 = true; d.ChestData4 = Snap.DuelChest(4, now, 5_000);
         }));
         var duel = f.Store.GetDuelChestsData();
         Assert.True(duel.hasUnlockChest());
@@ -53,7 +43,7 @@ public class ChestSlotTests
         Assert.Equal(-1, duel.GetChestIndex(3, 9, 3));
 
         // A slot whose flag arrives false keeps its object but no query counts it.
-        f.Apply(DuelSlots(d => { d.HasChest1 = true; d.HasChest3 = true; }));
+        f.Apply(Snap.DuelSlots(d => { d.HasChest1 = true; d.HasChest3 = true; }));
         Assert.NotNull(duel.chestDuelSingle4);
         Assert.Null(duel.GetDuelChestByIndex(4));
         Assert.False(duel.hasUnlockChest());

@@ -9,16 +9,6 @@ namespace Game.Tests.player;
 [Collection(RegistryCollection.Name)]
 public sealed class DuelChestTrackerTests
 {
-    private static CCChestDuelSingle Duel(int id, long unlocMil, long durMil, bool unlocking = true, int type = 2) =>
-        new() { CType = type, CId = id, HasUnloc = unlocking, UnlocMil = unlocMil, DurMil = durMil };
-
-    private static CCUserData DuelSlots(Action<CCChestDuelData> fill)
-    {
-        var d = new CCChestDuelData { HasChest1 = false, HasChest2 = false, HasChest3 = false, HasChest4 = false };
-        fill(d);
-        return Snap.Assets(a => a.ChestDuel = d);
-    }
-
     [Fact]
     public void The_lobbys_tracker_names_the_slot_a_later_snapshot_filled_and_forgets_it_when_that_slot_empties()
     {
@@ -29,28 +19,28 @@ public sealed class DuelChestTrackerTests
         long now = f.Clock.NowMil;
 
         // The first fill after start-up names no slot: those chests were won before.
-        f.Apply(DuelSlots(d => { d.HasChest1 = true; d.ChestData1 = Duel(1, now, 9_000); }));
+        f.Apply(Snap.DuelSlots(d => { d.HasChest1 = true; d.ChestData1 = Snap.DuelChest(1, now, 9_000); }));
         Assert.Equal(DuelChestIndex.None, lobby.getDuelChestIndex!.getLastChestIndex);
 
         // Two slots fill at once: the higher one is named, and the won chest's slot wins over the reward row's rule.
-        f.Apply(DuelSlots(d =>
+        f.Apply(Snap.DuelSlots(d =>
         {
-            d.HasChest1 = true; d.ChestData1 = Duel(1, now, 9_000);
-            d.HasChest2 = true; d.ChestData2 = Duel(5, 0, 0, unlocking: false);
-            d.HasChest4 = true; d.ChestData4 = Duel(6, 0, 0, unlocking: false);
+            d.HasChest1 = true; d.ChestData1 = Snap.DuelChest(1, now, 9_000);
+            d.HasChest2 = true; d.ChestData2 = Snap.DuelChest(5, 0, 0, unlocking: false);
+            d.HasChest4 = true; d.ChestData4 = Snap.DuelChest(6, 0, 0, unlocking: false);
         }));
         Assert.Equal(4, lobby.getDuelChestIndex.getLastChestIndex);
         Assert.Equal(4, lobby.GetLastDuelChestIndex(new Game.util.RewardItemData { rewardId = 1 }));
 
         // A snapshot that only changes a filled slot keeps the name; emptying the named slot clears it.
-        f.Apply(DuelSlots(d =>
+        f.Apply(Snap.DuelSlots(d =>
         {
-            d.HasChest1 = true; d.ChestData1 = Duel(1, now, 9_000);
-            d.HasChest2 = true; d.ChestData2 = Duel(5, now, 9_000);
-            d.HasChest4 = true; d.ChestData4 = Duel(6, 0, 0, unlocking: false);
+            d.HasChest1 = true; d.ChestData1 = Snap.DuelChest(1, now, 9_000);
+            d.HasChest2 = true; d.ChestData2 = Snap.DuelChest(5, now, 9_000);
+            d.HasChest4 = true; d.ChestData4 = Snap.DuelChest(6, 0, 0, unlocking: false);
         }));
         Assert.Equal(4, lobby.getDuelChestIndex.getLastChestIndex);
-        f.Apply(DuelSlots(d => { d.HasChest1 = true; d.ChestData1 = Duel(1, now, 9_000); d.HasChest2 = true; d.ChestData2 = Duel(5, now, 9_000); }));
+        f.Apply(Snap.DuelSlots(d => { d.HasChest1 = true; d.ChestData1 = Snap.DuelChest(1, now, 9_000); d.HasChest2 = true; d.ChestData2 = Snap.DuelChest(5, now, 9_000); }));
         Assert.Equal(DuelChestIndex.None, lobby.getDuelChestIndex.getLastChestIndex);
         Assert.Null(lobby.getDuelChestIndex.chestDuelSingle4);
         Assert.NotNull(lobby.getDuelChestIndex.chestDuelSingle2);
@@ -65,7 +55,7 @@ public sealed class DuelChestTrackerTests
         {
             using var f = new StoreFixture();
             f.Facade.RegisterProxy(lobby);
-            f.Apply(DuelSlots(d => { d.HasChest3 = true; d.ChestData3 = Duel(3, 0, 0, unlocking: false); }));
+            f.Apply(Snap.DuelSlots(d => { d.HasChest3 = true; d.ChestData3 = Snap.DuelChest(3, 0, 0, unlocking: false); }));
             Assert.Equal(DuelChestIndex.None, lobby.getDuelChestIndex!.getLastChestIndex);
             GameEntry.ResetForNewRun();
         }

@@ -12,6 +12,18 @@ public static class Snap
         return new CCUserData { AssetsData = assets };
     }
 
+    /// <summary>A duel slot's chest: unlocking from <paramref name="unlocMil"/> for <paramref name="durMil"/> ms unless <paramref name="unlocking"/> is off.</summary>
+    public static CCChestDuelSingle DuelChest(int id, long unlocMil, long durMil, bool unlocking = true, int type = 2) =>
+        new() { CType = type, CId = id, HasUnloc = unlocking, UnlocMil = unlocMil, DurMil = durMil };
+
+    /// <summary>The four duel slots, all empty until <paramref name="fill"/> fills some.</summary>
+    public static CCUserData DuelSlots(Action<CCChestDuelData> fill)
+    {
+        var d = new CCChestDuelData { HasChest1 = false, HasChest2 = false, HasChest3 = false, HasChest4 = false };
+        fill(d);
+        return Assets(a => a.ChestDuel = d);
+    }
+
     public static CCUserData WithLuresAndRods(CCLureData[] lures, CCRodData[] rods) => Assets(a =>
     {
         a.Lures.Add(lures);

@@ -1,6 +1,4 @@
-using Game.devtools;
 using Game.skills;
-using Game.Tests.items.cards;
 using Widgets;
 
 namespace Game.Tests.skills;
@@ -10,21 +8,9 @@ namespace Game.Tests.skills;
 /// full alpha, and a reset in the middle of a fade leaves the tree shown at full alpha with the details folded away.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
-public sealed class SkillTreeFoldTests : IDisposable
+public sealed class SkillTreeFoldTests : SkillTreePanelTests
 {
-    private readonly CardRig m_Rig = new();
-    private readonly SkillsPanel m_Panel;
-
-    public SkillTreeFoldTests()
-    {
-        m_Panel = SkillTreeSheet.Open(m_Rig.Root, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
-    }
-
-    public void Dispose() => m_Rig.Dispose();
-
     private static float Alpha(Engine.Scene.Transform? t) => t!.gameObject.GetComponent<UIPanel>()!.alpha;
-
-    private void Seconds(float s) => m_Rig.Frames((int)Math.Ceiling(s * 60) + 2);
 
     [Fact]
     public void A_fish_rank_fades_the_tree_out_and_its_fish_in_and_the_back_button_fades_them_back()

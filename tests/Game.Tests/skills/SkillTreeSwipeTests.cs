@@ -1,6 +1,4 @@
-using Game.devtools;
 using Game.skills;
-using Game.Tests.items.cards;
 using Widgets;
 
 namespace Game.Tests.skills;
@@ -11,20 +9,8 @@ namespace Game.Tests.skills;
 /// switches between the tree and the details, never while a fade runs, and a shorter one does nothing.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
-public sealed class SkillTreeSwipeTests : IDisposable
+public sealed class SkillTreeSwipeTests : SkillTreePanelTests
 {
-    private readonly CardRig m_Rig = new();
-    private readonly SkillsPanel m_Panel;
-
-    public SkillTreeSwipeTests()
-    {
-        m_Panel = SkillTreeSheet.Open(m_Rig.Root, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
-    }
-
-    public void Dispose() => m_Rig.Dispose();
-
-    private void Seconds(float s) => m_Rig.Frames((int)Math.Ceiling(s * 60) + 2);
-
     private Engine.Scene.Transform Group(int rank) => m_Panel.fishsParentNodes[rank - 1]!;
 
     private void OpenDetails(int rank)

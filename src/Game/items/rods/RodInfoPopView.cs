@@ -48,15 +48,8 @@ public sealed class RodInfoPopView : BaseView
         grid = Tools_QZ.GetComponent<UIGrid>(scrollView?.transform, "Grid");
         Cell = Tools_QZ.CheckChild(Tools_QZ.CheckChild(transform, "Templates"), "Cell")?.gameObject;
         rodPropList.Clear();
-        for (int i = 1; i <= RodInfos.Slots; i++)
-        {
-            var slot = Tools_QZ.GetComponent<RodPerkProp>(props, "RodProp" + i.ToString(CultureInfo.InvariantCulture));
-            if (slot == null) continue;
-            slot.Init(i);
-            var s = slot;
-            ButtonBase.SetClickEvent(slot.gameObject, _ => PerkClick(s), ButtonBase.TweenType.None);
-            rodPropList.Add(slot);
-        }
+        RodPerkProp.BindSlots(props, RodInfos.Slots, rodPropList);
+        foreach (var slot in rodPropList) ButtonBase.SetClickEvent(slot.gameObject, _ => PerkClick(slot), ButtonBase.TweenType.None);
         cardRod?.InitCard();
         propList.Clear();
     }

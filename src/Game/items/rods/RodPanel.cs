@@ -85,13 +85,7 @@ public sealed class RodPanel : ViewMsgHelper
 
     private void GenerateRodPerkGrid()
     {
-        for (int i = 1; i <= PerkSlots; i++)
-        {
-            var slot = Tools_QZ.GetComponent<RodPerkProp>(perkGrid?.transform, "RodProp" + i);
-            if (slot == null) continue;
-            slot.Init(i);
-            perksList.Add(slot);
-        }
+        RodPerkProp.BindSlots(perkGrid?.transform, PerkSlots, perksList);
     }
 
     /// <summary>

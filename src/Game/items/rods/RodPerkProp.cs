@@ -33,6 +33,20 @@ public class RodPerkProp : Behaviour
 
     public int Index { get; private set; }
 
+    /// <summary>
+    /// The perk slots "RodProp1" to "RodProp<paramref name="count"/>" under <paramref name="holder"/>, each set up with
+    /// its number and added to <paramref name="into"/> in order; a slot the layout lacks is passed over.
+    /// </summary>
+    public static void BindSlots(Transform? holder, int count, List<RodPerkProp> into)
+    {
+        for (int i = 1; i <= count; i++)
+            if (Tools_QZ.GetComponent<RodPerkProp>(holder, "RodProp" + i.ToString(CultureInfo.InvariantCulture)) is { } slot)
+            {
+                slot.Init(i);
+                into.Add(slot);
+            }
+    }
+
     public virtual void Init(int index)
     {
         Index = index;

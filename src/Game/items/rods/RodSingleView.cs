@@ -32,13 +32,7 @@ public sealed class RodSingleView : BaseView
         cardRod = Tools_QZ.GetComponent<CardRod>(transform, "Card_Rod_Mid");
         cardRod?.InitCard();
         perksList.Clear();
-        for (int i = 1; i <= RodInfos.Slots; i++)
-        {
-            var slot = Tools_QZ.GetComponent<RodPerkProp>(transform, "RodProp" + i.ToString(CultureInfo.InvariantCulture));
-            if (slot == null) continue;
-            slot.Init(i);
-            perksList.Add(slot);
-        }
+        RodPerkProp.BindSlots(transform, RodInfos.Slots, perksList);
     }
 
     /// <summary>

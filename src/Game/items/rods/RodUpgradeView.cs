@@ -51,8 +51,8 @@ public sealed class RodUpgradeView : BaseView
         lab_LVale2 = Tools_QZ.GetComponent<UILabel>(tCurrRodInfo?.transform, "Lab_Value2");
         lab_RVale1 = Tools_QZ.GetComponent<UILabel>(tNewRodInfo?.transform, "Lab_Value1");
         lab_RVale2 = Tools_QZ.GetComponent<UILabel>(tNewRodInfo?.transform, "Lab_Value2");
-        Slots(tCurrRodInfo?.transform, "RodInfos_L", LRodPerks);
-        Slots(tNewRodInfo?.transform, "RodInfos_R", RRodPerks);
+        RodPerkProp.BindSlots(Tools_QZ.CheckChild(tCurrRodInfo?.transform, "RodInfos_L"), RodPanel.PerkSlots, LRodPerks);
+        RodPerkProp.BindSlots(Tools_QZ.CheckChild(tNewRodInfo?.transform, "RodInfos_R"), RodPanel.PerkSlots, RRodPerks);
         gArrow = Tools_QZ.CheckChild(gBasePanel?.transform, "Arrow")?.gameObject;
         tMaterial = Tools_QZ.CheckChild(transform, "RodMaterials")?.gameObject;
         var grid = Tools_QZ.CheckChild(tMaterial?.transform, "Materials");
@@ -64,17 +64,6 @@ public sealed class RodUpgradeView : BaseView
             }
         guideHand = Tools_QZ.CheckChild(gBasePanel?.transform, "SingClickHand")?.gameObject;
         lab_GuideText = Tools_QZ.GetComponent<UILabel>(guideHand?.transform, "Lab_GuideText");
-    }
-
-    private static void Slots(Transform? block, string name, List<RodPerkProp> into)
-    {
-        var holder = Tools_QZ.CheckChild(block, name);
-        for (int i = 1; i <= RodPanel.PerkSlots; i++)
-            if (Tools_QZ.GetComponent<RodPerkProp>(holder, "RodProp" + i) is { } slot)
-            {
-                slot.Init(i);
-                into.Add(slot);
-            }
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using static Game.shop.offers.OfferRewardArt;
 
 namespace Game.shop.offers;
 
@@ -63,24 +64,6 @@ public partial class IBOfferNode : InterfaceRTime
     private static void BuildKitNode(Transform t)
     {
         var world = t.gameObject.world;
-        UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector3 pos, bool sliced = false)
-        {
-            var s = new GameObject(world, name, parent).AddComponent<UISprite>();
-            s.atlasName = "Common";
-            s.spriteName = sprite;
-            s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
-            (s.width, s.height, s.depth) = (w, h, depth);
-            s.transform.localPosition = pos;
-            return s;
-        }
-        UILabel Label(Transform parent, string name, int w, int size, int depth, Vector3 pos, string style)
-        {
-            var l = new GameObject(world, name, parent).AddComponent<UILabel>();
-            (l.style, l.fontSize, l.width, l.height, l.depth) = (style, size, w, size + 8, depth);
-            l.effectStyle = UILabel.Effect.Outline;
-            l.transform.localPosition = pos;
-            return l;
-        }
         Sprite(t, "Icon_Glow", "UI_common_glow", 170, 170, 30, new Vector3(0, 10, 0)).color = new Engine.Math.Color(1f, 0.89f, 0.48f, 1f);
         var tex = new GameObject(world, "Tex_Offer", t).AddComponent<UITexture>();
         (tex.width, tex.height, tex.depth) = (110, 110, 31);

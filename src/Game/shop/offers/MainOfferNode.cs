@@ -11,6 +11,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using static Game.shop.offers.OfferRewardArt;
 
 namespace Game.shop.offers;
 
@@ -242,6 +243,9 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     {
         if (offerTable == null || shopItemInfo.eventID == 0 || GameEntry.UI is not { } ui) return;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_offer", "", null);
+        Game.platform.Flurry.SetMainUIFlurryData("mainoffer_btn");
+        Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_menu_offer");
         UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, shopItemInfo);
     }
 
@@ -269,22 +273,6 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         var world = t.gameObject.world;
         if (t.gameObject.GetComponent<UIWidget>() is not { } w) w = t.gameObject.AddComponent<UIWidget>();
         (w.width, w.height) = (ArtWidth, 170);
-        UISprite Sprite(Transform parent, string name, string sprite, int width, int height, int depth, Vector3 pos, bool sliced)
-        {
-            var s = new GameObject(world, name, parent).AddComponent<UISprite>();
-            (s.atlasName, s.spriteName, s.width, s.height, s.depth) = (OfferRewardArt.CommonAtlas, sprite, width, height, depth);
-            s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
-            s.transform.localPosition = pos;
-            return s;
-        }
-        UILabel Label(Transform parent, string name, int width, int size, int depth, Vector3 pos, string style)
-        {
-            var l = new GameObject(world, name, parent).AddComponent<UILabel>();
-            (l.style, l.fontSize, l.width, l.height, l.depth) = (style, size, width, size + 8, depth);
-            l.effectStyle = UILabel.Effect.Outline;
-            l.transform.localPosition = pos;
-            return l;
-        }
         var art = new GameObject(world, "ArtNode", t).transform;
         var card = Sprite(art, "Icon_SaleBack", "UI_common_card_5", ArtWidth, 170, 30, Vector3.Zero, true);
         card.gameObject.AddComponent<BoxCollider>().size = new Vector2(ArtWidth, 170);

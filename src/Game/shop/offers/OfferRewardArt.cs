@@ -7,7 +7,8 @@ namespace Game.shop.offers;
 
 /// <summary>
 /// What the offer reward cells draw for one reward: its kit picture and its name. It sits with the offers so that
-/// the lobby's offer button, which the lobby hosts, draws its cells the same way as the shop's offer screens.
+/// the lobby's offer button, which the lobby hosts, draws its cells the same way as the shop's offer screens. It
+/// also makes the kit's common-atlas sprites and outlined labels the offer nodes build themselves from.
 /// </summary>
 public static class OfferRewardArt
 {
@@ -47,6 +48,26 @@ public static class OfferRewardArt
     {
         string text = Tools_QZ.TextUtil.GetResTextByID(id, false);
         return string.IsNullOrEmpty(text) || text == id ? fallback : text;
+    }
+
+    /// <summary>A sprite of the common atlas under <paramref name="parent"/>, sliced or simple.</summary>
+    public static Widgets.UISprite Sprite(Engine.Scene.Transform parent, string name, string sprite, int width, int height, int depth, System.Numerics.Vector3 pos, bool sliced = false)
+    {
+        var s = new Engine.Scene.GameObject(parent.gameObject.world, name, parent).AddComponent<Widgets.UISprite>();
+        (s.atlasName, s.spriteName, s.width, s.height, s.depth) = (CommonAtlas, sprite, width, height, depth);
+        s.type = sliced ? Widgets.UISprite.Type.Sliced : Widgets.UISprite.Type.Simple;
+        s.transform.localPosition = pos;
+        return s;
+    }
+
+    /// <summary>An outlined label of a kit text style under <paramref name="parent"/>, one line of <paramref name="size"/> high.</summary>
+    public static Widgets.UILabel Label(Engine.Scene.Transform parent, string name, int width, int size, int depth, System.Numerics.Vector3 pos, string style)
+    {
+        var l = new Engine.Scene.GameObject(parent.gameObject.world, name, parent).AddComponent<Widgets.UILabel>();
+        (l.style, l.fontSize, l.width, l.height, l.depth) = (style, size, width, size + 8, depth);
+        l.effectStyle = Widgets.UILabel.Effect.Outline;
+        l.transform.localPosition = pos;
+        return l;
     }
 
     /// <summary>

@@ -367,8 +367,7 @@ public sealed class OfferPopView : BaseView
                 price = amount;
                 lab_Price.text = string.Empty;
                 checkPriceLabFlag = true;
-                string sku = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(amount) ?? string.Empty;
-                GameEntry.Platform?.GetBillingLocalPrice(sku);
+                OfferLocalPrice.Ask(amount);
                 CheckUpdatePriceLabel();
                 break;
         }
@@ -377,13 +376,9 @@ public sealed class OfferPopView : BaseView
     /// <summary>While a real-money price is awaited: the store's local price text once it has one.</summary>
     public void CheckUpdatePriceLabel()
     {
-        if (!checkPriceLabFlag || lab_Price == null) return;
-        string sku = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(price) ?? string.Empty;
-        if (sku.Length == 0 || lab_Price.text.Length > 0) return;
-        string local = GameEntry.Platform?.QueryLocalPrice(sku) ?? string.Empty;
-        if (local.Length == 0) return;
+        if (!checkPriceLabFlag || lab_Price == null || lab_Price.text.Length > 0 || OfferLocalPrice.Text(price) is not { } local) return;
         checkPriceLabFlag = false;
-        lab_Price.text = UILabel.EscapeMarkup(local);
+        lab_Price.text = local;
         Place(0);
     }
 

@@ -239,7 +239,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 price = amount;
                 lab_Price.text = string.Empty;
                 checkPriceLabFlag = true;
-                GameEntry.Platform?.GetBillingLocalPrice(CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(amount) ?? string.Empty);
+                OfferLocalPrice.Ask(amount);
                 CheckUpdatePriceLabel();
                 break;
             case CurrencyType.Currerncy:
@@ -255,14 +255,10 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     /// <summary>While a real-money price is awaited: the store's local price text once it has one, centred.</summary>
     public void CheckUpdatePriceLabel()
     {
-        if (!checkPriceLabFlag || lab_Price == null) return;
-        string sku = CatalogLookup.Mgr<PayMentDataMgr>()?.GetProductId(price) ?? string.Empty;
-        if (sku.Length == 0 || lab_Price.text.Length > 0) return;
-        string local = GameEntry.Platform?.QueryLocalPrice(sku) ?? string.Empty;
-        if (local.Length == 0) return;
+        if (!checkPriceLabFlag || lab_Price == null || lab_Price.text.Length > 0 || OfferLocalPrice.Text(price) is not { } local) return;
         checkPriceLabFlag = false;
         // The store's text split in two and joined again is the text itself (the split gives it and an empty text).
-        lab_Price.text = UILabel.EscapeMarkup(local);
+        lab_Price.text = local;
         PlacePrice(0);
     }
 

@@ -27,11 +27,7 @@ public sealed class CardRig : IDisposable
     {
         GameEntry.ResetForNewRun();
         Facade = new CardFacade();
-        var helper = new NetworkChannelHelper();
-        helper.Initialize(Main);
-        var run = GameEntry.RunState<SessionRunState>();
-        run.Channel = Main;
-        run.ChannelHelper = helper;
+        Main.UseAsRunChannel();
         CardGalleryFixture.EnsureTables(World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         Player = CardGalleryFixture.EnsurePlayer();
         Root = new GameObject(World, "UI Root").AddComponent<UIRoot>();

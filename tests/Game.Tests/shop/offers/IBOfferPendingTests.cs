@@ -21,11 +21,7 @@ public sealed class IBOfferPendingTests : IDisposable
     public IBOfferPendingTests()
     {
         GameEntry.ResetForNewRun();
-        var helper = new NetworkChannelHelper();
-        helper.Initialize(_main);
-        var run = GameEntry.RunState<SessionRunState>();
-        run.Channel = _main;
-        run.ChannelHelper = helper;
+        _main.UseAsRunChannel();
     }
 
     public void Dispose()

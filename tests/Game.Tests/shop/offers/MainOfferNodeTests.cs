@@ -33,11 +33,7 @@ public sealed class MainOfferNodeTests : IDisposable
 
     public MainOfferNodeTests()
     {
-        var helper = new NetworkChannelHelper();
-        helper.Initialize(_main);
-        var run = GameEntry.RunState<SessionRunState>();
-        run.Channel = _main;
-        run.ChannelHelper = helper;
+        _main.UseAsRunChannel();
         _fx.Store.Store.Id = "p1";
         _facade.RegisterProxy(_fx.Store.Store);
         _node = new GameObject(_clock.World, "OfferNode").AddComponent<MainOfferNode>();
