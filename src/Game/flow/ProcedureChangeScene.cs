@@ -30,7 +30,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
         m_ProcedureOwner = fsm;
         Entered++;
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
-        GameFrameworkLog.Info("Login funnel: loading 7.finish; login map: login_main.");
+        Game.platform.Flurry.SetLoginGuideData(Game.platform.Flurry.PlayerId, "loading", "7.finish");
+        Game.platform.Flurry.FlurryGameLogin_LogoutEvent("login_main");
         // Every start-up and every full restart ends here: the frame rate measured from now on goes to the server.
         GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();

@@ -138,6 +138,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             case PCheckVersionStates.LoginSuccess:
                 ChannelManager.ChannelMain.isReLogin = true;
                 if (ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelManager.ChannelMain.NetworkChannelHelper.CanSendHeartbeat = true;
+                ReportLoginStep(fsm, "1.start");
                 if (need_check_rs) curState = PCheckVersionStates.CheckVersionList;
                 else ChangeState<ProcedurePreload>(fsm);
                 break;
@@ -289,6 +290,10 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         GameFrameworkLog.Info("An update of the client is needed; install the new version, then start it again.");
         QuitApplication();
     }
+
+    /// <summary>A step of the login funnel (once per installation), named by the account of the accepted login reply.</summary>
+    internal static void ReportLoginStep(Fsm<ProcedureComponent> fsm, string step) =>
+        Game.platform.Flurry.SetLoginGuideData(fsm.GetData<SCLogin>(LoginDataKey)?.UserData?.AccountData?.Id ?? string.Empty, "loading", step);
 
     public void SCMessageLogin(object? sender, SCMessage message)
     {

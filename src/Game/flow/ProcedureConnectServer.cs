@@ -60,6 +60,7 @@ public sealed class ProcedureConnectServer : ProcedureBase
         ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
         LaunchNotifications.UpdateLaunchHint("Launch.ConnectServer.Tips");
+        Game.platform.Flurry.FlurryGameLogin_LogoutEvent("login_loading");
         GameEntry.Setting?.SetBool(Constant.Setting.IsLuanchEnter, false);
         // Already connected (a second pass over a live channel): go on at once.
         if (ChannelManager.ChannelMain.NetworkChannel?.Connected == true) curState = PConnectServerStates.ConnectedSuccess;

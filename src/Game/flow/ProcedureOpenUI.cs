@@ -53,6 +53,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
         SceneLoad.Enter(fsm);
         curState = PLoginStates.Logining;
         _bCheckLoginMsgBackFlag = false;
+        ProcedureCheckVersionLogin.ReportLoginStep(fsm, "6.load_resource");
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)

@@ -38,6 +38,7 @@ public sealed class ProcedurePreload : ProcedureBase
         curState = PPreloadStates.Preload;
         m_Loaded.Clear();
         m_Preload = null;
+        ProcedureCheckVersionLogin.ReportLoginStep(fsm, "2.checkrs");
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
@@ -59,6 +60,7 @@ public sealed class ProcedurePreload : ProcedureBase
                     // The store learns the products once their table is in.
                     if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>())
                         Game.shop.DealMgr.init(data.GetData<Game.tables.shop.PayMentDataMgr>()!.SkuArray);
+                    ProcedureCheckVersionLogin.ReportLoginStep(fsm, "3.checkrs_finish");
                     ChangeState<ProcedureUpdateResources>(fsm);
                 }
                 else if (m_Waited > TimeoutSeconds && m_Preload != null)

@@ -27,6 +27,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         m_UpdateResourcesComplete = false;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_LUANCH_STATE, true);
         curState = PPreUpdateResoureStates.CheckDownLoadResource;
+        ProcedureCheckVersionLogin.ReportLoginStep(fsm, "4.download");
     }
 
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
@@ -56,6 +57,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
             case PPreUpdateResoureStates.LoadFinish:
                 Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SET_LUANCH_STATE, false);
                 LaunchNotifications.UpdateLaunchHint("Launch.DecompressResources.Tips");
+                ProcedureCheckVersionLogin.ReportLoginStep(fsm, "5.download_finish");
                 ChangeState<ProcedureOpenUI>(fsm);
                 break;
         }

@@ -187,7 +187,7 @@ public class HttpComponent : GameFrameworkComponent
     {
         if (e.UserData as string != MaintainUserData) return;
         Analytics(e.ErrorMessage == WebRequestComponent.TimeoutMessage ? "3.failed1" : "4.failed2");
-        GameFrameworkLog.Info("Maintenance check ErrorStr: {0}", e.ErrorMessage);
+        Game.platform.Flurry.SetMaintainFlurryData("ErrorStr", e.ErrorMessage);
         HandleWebRequestError(e.UserData);
     }
 
@@ -337,7 +337,7 @@ public class HttpComponent : GameFrameworkComponent
     private static string UserDataName(object? userData) => userData is string s ? s : userData?.GetType().Name ?? "null";
 
     private static void Analytics(string step) =>
-        GameFrameworkLog.Info("Maintenance check {0}: {1}", ChannelManager.ChannelMain.isReLogin ? "ReLoading" : "OpenApp", step);
+        Game.platform.Flurry.SetMaintainFlurryData(ChannelManager.ChannelMain.isReLogin ? "ReLoading" : "OpenApp", step);
 
     /// <summary>The seconds from the first request to this answer, bucketed, and the request count; both start again.</summary>
     private void ReportRequestTotals()
@@ -347,7 +347,8 @@ public class HttpComponent : GameFrameworkComponent
             float seconds = RealNow - firstRequestMaintainTime;
             string bucket = seconds <= 3 ? "3s" : seconds <= 5 ? "5s" : seconds <= 10 ? "10s" : seconds <= 30 ? "30s"
                 : seconds <= 60 ? "60s" : seconds <= 120 ? "120s" : seconds <= 300 ? "300s" : ">300s";
-            GameFrameworkLog.Info("Maintenance check RequestTotalTime {0}, RequestTotalCnt {1}", bucket, requestMaintainCount);
+            Game.platform.Flurry.SetMaintainFlurryData("RequestTotalTime", bucket);
+            Game.platform.Flurry.SetMaintainFlurryData("RequestTotalCnt", requestMaintainCount.ToString(CultureInfo.InvariantCulture));
         }
         requestMaintainCount = 0;
         firstRequestMaintainTime = 0f;

@@ -12,6 +12,7 @@ namespace Game.Tests.net;
 public sealed class MaintenanceRulesTests : IDisposable
 {
     private const long T = 1_767_225_600_000L;
+    private readonly World m_World;
     private readonly HttpComponent m_Http;
     private readonly BaseConfigComponent m_Builtin;
     private readonly RecordingNotices m_Notices = new();
@@ -20,7 +21,7 @@ public sealed class MaintenanceRulesTests : IDisposable
     public MaintenanceRulesTests()
     {
         GameEntry.ResetForNewRun();
-        var world = new World();
+        var world = m_World = new World();
         m_Http = new GameObject(world, "Http").AddComponent<HttpComponent>();
         m_Http.Notices = m_Notices;
         m_Http.IsConnectingServer = () => m_Connecting;
@@ -109,6 +110,26 @@ public sealed class MaintenanceRulesTests : IDisposable
         m_Http.onScServerMaintain(this, null);
         Assert.Equal(LocalServerMaintainState.None, m_Builtin.localServerMaintainState);
         Assert.Empty(m_Notices.Popped);
+    }
+
+    [Theory]
+    [InlineData(false, "Timeout", "OpenApp/3.failed1")]
+    [InlineData(false, "HTTP 500", "OpenApp/4.failed2")]
+    [InlineData(true, "Timeout", "ReLoading/3.failed1")]
+    public void A_failed_check_logs_its_kind_then_its_error_text_and_a_failed_query_logs_nothing(bool reLogin, string error, string step)
+    {
+        using var kit = new Game.Tests.platform.PlatformKit(m_World);
+        ChannelManager.ChannelMain.isReLogin = reLogin;
+        try
+        {
+            m_Http.OnWebRequestFailure(this, Framework.WebRequest.WebRequestFailureEventArgs.Create(1, "http://127.0.0.1:1/tcp_protobuf", error, m_Http));
+            m_Http.OnWebRequestFailure(this, Framework.WebRequest.WebRequestFailureEventArgs.Create(2, "http://127.0.0.1:1/tcp_protobuf", error, HttpComponent.MaintainUserData));
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.isReLogin = false;
+        }
+        Assert.Equal(new[] { "Maintain/" + step, "Maintain/ErrorStr/" + error }, kit.Flurry.Select(f => f.Category + "/" + f.Type + "/" + f.Value));
     }
 
     private sealed class RecordingNotices : IImportantNotices
