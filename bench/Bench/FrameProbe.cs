@@ -92,8 +92,11 @@ public static class FrameProbe
             double sceneCpu = 0, emptyCpu = 0;
             var sw = new Stopwatch();
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
-            // so what they cost is measured against the whole frame under the same load.
+            // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
+            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+            var renderer = (RaylibRenderer)raylib.Renderer;
+            long layeredBefore = renderer.LayeredFrames;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
             double abCpu = 0;
@@ -105,6 +108,7 @@ public static class FrameProbe
                     int turn = (k + r) % turns;
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
+                    renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     if (sceneTurn) hold?.Invoke();
@@ -123,6 +127,7 @@ public static class FrameProbe
                     else { emptyCpu += cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
                 }
             }
+            renderer.KeepSteadyLayers = true;
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"without [{string.Join(',', ab)}]: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
@@ -161,7 +166,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

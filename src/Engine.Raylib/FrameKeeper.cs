@@ -19,6 +19,8 @@ using RL = Raylib_cs.Raylib;
 /// On software GL a copy costs far less than the blended pixels of a backdrop and its panels.
 /// Anything that could change what a same call draws (a texture or picture loaded or released, a call outside a
 /// frame, another window size, a material changed after it was drawn) drops the picture until frames agree again.
+/// A frame whose scene changes (the lobby's water and boats behind its panels) keeps no such start; the 2D layer
+/// after its scene may still be kept by <see cref="LayerKeeper"/>.
 /// </summary>
 internal sealed class FrameKeeper : IDisposable
 {
@@ -45,8 +47,25 @@ internal sealed class FrameKeeper : IDisposable
     private int _captureAt = -1;
     private bool _inFrame, _skipping, _comparable;
     private int _matched, _width, _height, _drawAsTheyCome;
+    private readonly LayerKeeper _layers;
+    // Where _last's 2D layer after its scene begins (-1: none); nesting of this frame's calls as they come.
+    private int _lastLayerStart = -1, _open3D, _clips, _targets;
 
-    public FrameKeeper(RaylibRenderer renderer) { _renderer = renderer; }
+    public FrameKeeper(RaylibRenderer renderer)
+    {
+        _renderer = renderer;
+        _layers = new LayerKeeper(renderer);
+    }
+
+    /// <summary>Whether a 2D layer at rest over a changing scene is laid from a picture (see <see cref="LayerKeeper"/>).</summary>
+    public bool KeepLayers
+    {
+        get => _layers.Enabled;
+        set => _layers.Enabled = value;
+    }
+
+    /// <summary>Frames whose 2D layer was laid from its kept picture, since the window opened.</summary>
+    public long LayeredFrames => _layers.LayeredFrames;
 
     /// <summary>False draws every call as it comes (a test's reference).</summary>
     public bool Enabled { get; set; } = true;
@@ -71,6 +90,8 @@ internal sealed class FrameKeeper : IDisposable
         _height = height;
         if (_drawAsTheyCome > 0) _drawAsTheyCome--;
         _matched = 0;
+        _open3D = _clips = _targets = 0;
+        _layers.BeginFrame(width, height);
         _skipping = Enabled && _pictureHolds && _keptRun > 0 && _drawAsTheyCome == 0
             && _picture.Texture.Width == width && _picture.Texture.Height == height;
         if (!_skipping) _pictureHolds = false;
@@ -87,6 +108,7 @@ internal sealed class FrameKeeper : IDisposable
         }
         int index = _now.Count;
         _now.Add(command);
+        Nest(command.Kind);
         if (_skipping)
         {
             if (index < _last.Count && Same(index, index))
@@ -103,22 +125,38 @@ internal sealed class FrameKeeper : IDisposable
             StopSkipping();
             return false;
         }
-        if (index == _captureAt && _comparable) Capture(index);
-        return false;
+        if (index == _captureAt && _comparable)
+        {
+            // The picture is of the screen after the calls before this one, held-back ones included.
+            _layers.DrawHeld(_now, _nowPoints2, _nowPoints3);
+            Capture(index);
+        }
+        bool mayBegin = _comparable && _drawAsTheyCome == 0 && _lastLayerStart > 0 && index > 0 && _now[index - 1].Kind == DrawKind.End3D
+            && _open3D == 0 && _clips == 0 && _targets == 0;
+        return _layers.Take(_now, _nowPoints2, _nowPoints3, index, mayBegin);
+    }
+
+    private void Nest(DrawKind kind)
+    {
+        switch (kind)
+        {
+            case DrawKind.PushClip: _clips++; break;
+            case DrawKind.PopClip: if (_clips > 0) _clips--; break;
+            case DrawKind.Begin3D: _open3D++; break;
+            case DrawKind.End3D: if (_open3D > 0) _open3D--; break;
+            case DrawKind.BeginTarget: _targets++; break;
+            case DrawKind.EndTarget: if (_targets > 0) _targets--; break;
+        }
     }
 
     /// <summary>A texture or picture was made or released: a call the same as before may now draw something else.</summary>
-    public void ResourcesChanged()
-    {
-        if (_skipping) StopSkipping();
-        _comparable = false;
-        _pictureHolds = false;
-    }
+    public void ResourcesChanged() => Forget();
 
     /// <summary>Stops keeping: the next frames are drawn as they come until two agree again.</summary>
     public void Forget()
     {
         if (_skipping) StopSkipping();
+        _layers.Forget(_now, _nowPoints2, _nowPoints3);
         _pictureHolds = false;
         _comparable = false;
     }
@@ -159,6 +197,9 @@ internal sealed class FrameKeeper : IDisposable
         _inFrame = false;
         // A frame shorter than the kept run: draw what it had.
         if (_skipping) StopSkipping();
+        int layerStart = _comparable && _drawAsTheyCome == 0 ? _layers.Start(_now) : -1;
+        _layers.EndFrame(_now, _nowPoints2, _nowPoints3, _last, _lastPoints2, _lastPoints3, layerStart, _lastLayerStart, _clips);
+        _lastLayerStart = layerStart;
         if (_now.Count == _captureAt && _comparable) Capture(_now.Count);
         if (!MaterialsUnchanged(_now))
         {
@@ -250,16 +291,18 @@ internal sealed class FrameKeeper : IDisposable
     }
 
     /// <summary>This frame's call <paramref name="i"/> against the frame before's call <paramref name="j"/>, points included.</summary>
-    private bool Same(int i, int j)
+    private bool Same(int i, int j) =>
+        Same(in CollectionsMarshal.AsSpan(_now)[i], _nowPoints2, _nowPoints3, in CollectionsMarshal.AsSpan(_last)[j], _lastPoints2, _lastPoints3);
+
+    /// <summary>Whether two written-down calls draw the same, each with the point lists of the frame it was written in.</summary>
+    internal static bool Same(in DrawCommand x, List<Vector2> xPoints2, List<Vector3> xPoints3, in DrawCommand y, List<Vector2> yPoints2, List<Vector3> yPoints3)
     {
-        ref readonly var x = ref CollectionsMarshal.AsSpan(_now)[i];
-        ref readonly var y = ref CollectionsMarshal.AsSpan(_last)[j];
         if (x.SpanLength != y.SpanLength) return false;
         if (x.SpanLength == 0) return x.Equals(y);
         if (!(x with { SpanStart = y.SpanStart }).Equals(y)) return false;
         return x.Kind == DrawKind.TexturedLine3D
-            ? CollectionsMarshal.AsSpan(_nowPoints3).Slice(x.SpanStart, x.SpanLength).SequenceEqual(CollectionsMarshal.AsSpan(_lastPoints3).Slice(y.SpanStart, y.SpanLength))
-            : CollectionsMarshal.AsSpan(_nowPoints2).Slice(x.SpanStart, x.SpanLength).SequenceEqual(CollectionsMarshal.AsSpan(_lastPoints2).Slice(y.SpanStart, y.SpanLength));
+            ? CollectionsMarshal.AsSpan(xPoints3).Slice(x.SpanStart, x.SpanLength).SequenceEqual(CollectionsMarshal.AsSpan(yPoints3).Slice(y.SpanStart, y.SpanLength))
+            : CollectionsMarshal.AsSpan(xPoints2).Slice(x.SpanStart, x.SpanLength).SequenceEqual(CollectionsMarshal.AsSpan(yPoints2).Slice(y.SpanStart, y.SpanLength));
     }
 
     /// <summary>Copies the colour of one framebuffer to another (0 is the screen), pixel for pixel.</summary>
@@ -280,6 +323,7 @@ internal sealed class FrameKeeper : IDisposable
 
     public void Dispose()
     {
+        _layers.Dispose();
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
         _picture = default;
         _pictureHolds = false;

@@ -115,6 +115,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames that began with the kept picture and drew only the rest, since the window opened.</summary>
     public long PartlyKeptFrames => _frames.PartlyKeptFrames;
 
+    /// <summary>
+    /// A 2D layer that stays the same over a changing scene is laid over it from a picture of its own (see
+    /// <see cref="LayerKeeper"/>); false draws its calls every frame, for an A/B of the keeping.
+    /// </summary>
+    public bool KeepSteadyLayers
+    {
+        get => _frames.KeepLayers;
+        set => _frames.KeepLayers = value;
+    }
+
+    /// <summary>Frames whose 2D layer was laid over the scene from its kept picture, since the window opened.</summary>
+    public long LayeredFrames => _frames.LayeredFrames;
+
+    /// <summary>Whether a texture is a render target's picture, whose pixels may change while the calls that draw it stay the same.</summary>
+    internal bool IsTargetPicture(uint textureId) => _flippedTextures.Contains(textureId);
+
     private void Submit(in DrawCommand command)
     {
         if (!_frames.Take(in command)) Execute(in command, _frames.Points2, _frames.Points3);

@@ -381,6 +381,120 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// A 2D layer kept as a picture over a scene that moves every frame looks as the layer drawn call by call
+    /// (within a step of rounding per channel, as the picture holds premultiplied colour): each frame of a run of
+    /// changes to the layer (none; a pulsing picture under a later text; a text that changes once and stays; a
+    /// call more; a clip that moves; a texture released and made again; a render target's picture whose pixels
+    /// change under the same call) is compared with the same frame drawn with keeping off.
+    /// </summary>
+    [DisplayFact]
+    public void A_2D_layer_kept_over_a_moving_scene_looks_the_same_as_the_layer_drawn()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-layer-");
+        var png = Path.Combine(dir.FullName, "layer.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        TextureHandle Solid(byte red, byte green, byte blue, byte alpha)
+        {
+            var px = new byte[4 * 4 * 4];
+            for (int i = 0; i < px.Length; i += 4) { px[i] = red; px[i + 1] = green; px[i + 2] = blue; px[i + 3] = alpha; }
+            return r.CreateTexture(4, 4, px);
+        }
+        var panel = Solid(230, 230, 240, 200);
+        var icon = Solid(250, 60, 20, 255);
+        var target = r.CreateRenderTarget(32, 32);
+        var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
+        var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
+
+        void Frame(string variant, int step, int frame)
+        {
+            platform.BeginFrame(Color.black);
+            if (variant == "target")
+            {
+                r.BeginRenderTarget(target);
+                r.ClearViewport(new Rect(0, 0, 32, 32), step % 2 == 0 ? Color.green : Color.red);
+                r.EndRenderTarget();
+            }
+            r.Begin3D(camera, new Rect(0, 0, 640, 360));
+            r.DrawMesh(box, Matrix4x4.CreateRotationY(frame * 0.2f) * Matrix4x4.CreateTranslation(-3 + frame * 0.15f, 0, 0), new Color(0.2f, 0.5f, 0.9f, 1f));
+            r.End3D();
+            // The layer: half-transparent panels, a gradient, text in and out of a clip, an icon under a label.
+            r.DrawRectGradient(new Rect(0, 300, 640, 60), new Color(0, 0, 0, 0.8f), new Color(0.1f, 0.1f, 0.3f, 0.9f));
+            // (Over more than a screen: a layer of a few small draws costs less drawn than laid.)
+            r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(0, 0, 640, 300), new Color(0.3f, 0.4f, 0.6f, 0.3f));
+            r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 20, 260, 200), 1, 1, 1, 1, 4f, Color.white);
+            r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(300, 40, 300, 120), new Color(0.5f, 0.9f, 0.5f, 0.5f));
+            float pulse = variant == "pulse" ? 28 + 12 * (step % 3) : 40;
+            r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(420 - pulse / 2, 100 - pulse / 2, pulse, pulse), Color.white);
+            r.DrawText("Open", new Vector2(400, 110), 20, Color.white);
+            r.PushClip(variant == "clip" ? new Rect(30, 30 + step, 120, 40) : new Rect(30, 30, 120, 40));
+            r.DrawText("Angler", new Vector2(34, 34), 32, new Color(0.1f, 0.1f, 0.2f, 1f));
+            r.PopClip();
+            r.DrawText(variant == "counter" && step > 0 ? "1010" : "1000", new Vector2(40, 120), 24, Color.black);
+            r.DrawRect(new Rect(500, 200, 80, 30), new Color(1f, 0.8f, 0.1f, 0.7f));
+            if (variant == "target") r.DrawTexture(target.Texture, new Rect(0, 0, 32, 32), new Rect(200, 230, 64, 64), Color.white);
+            if (variant == "more") r.DrawRect(new Rect(100, 240, 40, 40), Color.red);
+            platform.EndFrame();
+        }
+        byte[] Shot()
+        {
+            Assert.True(platform.SaveScreenshot(png));
+            var img = PngImage.Load(png);
+            var rgb = new byte[img.Width * img.Height * 3];
+            for (int i = 0, j = 0; i < img.Rgba.Length; i += 4, j += 3) { rgb[j] = img.Rgba[i]; rgb[j + 1] = img.Rgba[i + 1]; rgb[j + 2] = img.Rgba[i + 2]; }
+            return rgb;
+        }
+        void Prepare(bool remade)
+        {
+            if (!remade) return;
+            r.UnloadTexture(icon);
+            icon = Solid(250, 60, 20, 255);
+        }
+
+        var runs = new (string variant, int frames, bool remade)[]
+        {
+            ("same", 8, false),
+            ("pulse", 6, false),
+            ("counter", 9, false),
+            ("same", 5, false),
+            ("more", 5, false),
+            ("clip", 4, false),
+            ("same", 5, true),
+            ("target", 6, false),
+            ("same", 6, false),
+        };
+        var expected = new List<byte[]>();
+        r.KeepUnchangedFrames = false;
+        int n = 0;
+        foreach (var (variant, frames, remade) in runs)
+        {
+            Prepare(remade);
+            for (int step = 0; step < frames; step++) { Frame(variant, step, n++); expected.Add(Shot()); }
+        }
+        r.KeepUnchangedFrames = true;
+        long layered = r.LayeredFrames;
+        n = 0;
+        foreach (var (variant, frames, remade) in runs)
+        {
+            Prepare(remade);
+            for (int step = 0; step < frames; step++)
+            {
+                Frame(variant, step, n);
+                var shot = Shot();
+                var want = expected[n++];
+                int worst = 0;
+                for (int i = 0; i < shot.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(shot[i] - want[i]));
+                Assert.True(worst <= 2, $"{variant}, frame {step + 1}: a channel differs by {worst} from the layer drawn");
+            }
+        }
+        // Most frames of the steady runs were laid from the picture, the pulsing ones around the icon.
+        Assert.True(r.LayeredFrames - layered >= 20, $"only {r.LayeredFrames - layered} frames were laid from the kept layer");
+        r.UnloadRenderTarget(target);
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// A frame of scene drawing through the backend (a sky, a shaded water mesh, a lit mesh, panels and text), the
     /// same again and changing, allocates nothing once warm: its shaders' properties are handed over without an
     /// enumerator object, and the kept calls reuse their lists.

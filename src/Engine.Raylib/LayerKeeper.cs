@@ -1,0 +1,470 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Math;
+
+namespace Engine.Raylib;
+
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+/// <summary>
+/// Keeps a frame's 2D layer at rest over a changing scene as a picture of its own: the lobby's panels, cards and
+/// texts stay the same while the water and the boats behind them move, so <see cref="FrameKeeper"/>'s kept start
+/// of a frame never reaches them. When the calls after the scene's 3D pass came the same (but for a few) in frames
+/// in a row, they are drawn once into a transparent picture, and the frames after lay that picture over the scene
+/// instead of drawing them. The calls of each frame are held back as they come and compared with the picture's:
+/// - all the same: the picture is laid over the scene;
+/// - a few drawing calls differ (a pulsing icon, a counter): the picture is laid everywhere but around them, and
+///   there every held call that reaches the spot is drawn, the differing ones as they are now;
+/// - more differ, a clip differs, the frame goes on past the layer or ends before it: the held calls are drawn as
+///   they came, in their place.
+/// The picture is drawn with the colour blended as on the screen and the alpha added up as coverage, so it holds
+/// premultiplied colour, and laid with premultiplied blending: the pixels are those of drawing the calls, within a
+/// step of rounding per channel. Only calls whose drawing depends on nothing but the call are kept (no material,
+/// no render target's picture, no clear); whatever could change what a same call draws goes through
+/// <see cref="Forget"/>.
+/// </summary>
+internal sealed unsafe class LayerKeeper : IDisposable
+{
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// A layer is kept only after it came alike in this many frames in a row: a layer that changes every other
+    /// frame would pay the picture's drawing on top of its calls.
+    /// </summary>
+    private const int SteadyFrames = 3;
+
+    /// <summary>More differing calls than this, or a larger part of the screen around them, and the calls are drawn.</summary>
+    private const int MostDiffering = 8;
+    private const float MostDamage = 0.25f;
+
+    /// <summary>
+    /// A layer is kept only when its draws cost more than laying its picture, which software GL pays as about one
+    /// screen of blended texture: screens of pixels, plus a share of a screen per call for the per-draw cost.
+    /// </summary>
+    private const float WorthKeeping = 1.2f, ScreensPerCall = 0.004f;
+
+    /// <summary>
+    /// The picture is laid in square tiles of this many pixels: a tile it leaves clear is not laid at all, a tile
+    /// it covers whole is copied without blending (software GL pays per pixel, and less for unblended ones).
+    /// </summary>
+    private const int Tile = 32;
+    private const byte Clear = 0, Covered = 1, Partly = 2;
+
+    private readonly RaylibRenderer _renderer;
+    private RenderTexture2D _picture;
+    // What the picture holds in each tile, row by row from the top of the screen.
+    private byte[] _tiles = Array.Empty<byte>();
+    private int _columns, _rows;
+    private bool _holds;
+    // The calls the picture was drawn from, their points and where each can draw.
+    private readonly List<DrawCommand> _calls = new();
+    private readonly List<Vector2> _points2 = new();
+    private readonly List<Vector3> _points3 = new();
+    private readonly List<Rect> _bounds = new();
+    // This frame: calls held back from _from on, _count of them; whether they are drawn into a new picture at the
+    // end (else compared with the picture's); the positions in the layer that differ, and the part of the screen they reach.
+    private int _from = -1, _count;
+    private bool _building;
+    private readonly List<int> _differing = new();
+    private Rect _damage;
+    // Frames in a row that ended with a layer alike to the frame before's, and whether that layer is worth keeping.
+    private int _steady, _identical;
+    private bool _worth, _laid;
+    private int _width, _height;
+
+    public LayerKeeper(RaylibRenderer renderer) { _renderer = renderer; }
+
+    /// <summary>False draws the layer's calls every frame; the picture is kept, as it stands for calls, not a frame.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Frames whose 2D layer was laid from the kept picture, since the window opened.</summary>
+    public long LayeredFrames { get; private set; }
+
+    public bool Holding => _from >= 0;
+
+    public void BeginFrame(int width, int height)
+    {
+        _from = -1;
+        _laid = false;
+        _width = width;
+        _height = height;
+        if (_picture.Texture.Width != width || _picture.Texture.Height != height) _holds = false;
+    }
+
+    /// <summary>
+    /// Takes call <paramref name="index"/> of the frame; true when it is held back. <paramref name="mayBegin"/>:
+    /// the call comes right after the scene's 3D pass, on the screen, with no clip open, in a frame that may be kept.
+    /// </summary>
+    public bool Take(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3, int index, bool mayBegin)
+    {
+        if (_from < 0)
+        {
+            if (!mayBegin || !Enabled) return false;
+            if (_holds) { _building = false; _differing.Clear(); _damage = default; }
+            else if (_steady >= SteadyFrames && _worth) _building = true;
+            else return false;
+            _from = index;
+            _count = 0;
+        }
+        ref readonly var c = ref CollectionsMarshal.AsSpan(now)[index];
+        if (_building ? Keepable(in c) : Matches(in c, points2, points3, _count))
+        {
+            _count++;
+            return true;
+        }
+        DrawHeld(now, points2, points3);
+        return false;
+    }
+
+    /// <summary>Whether the held call at layer position <paramref name="k"/> may be laid from the picture (noting where it differs).</summary>
+    private bool Matches(in DrawCommand c, List<Vector2> points2, List<Vector3> points3, int k)
+    {
+        if (k >= _calls.Count) return false;
+        ref readonly var kept = ref CollectionsMarshal.AsSpan(_calls)[k];
+        if (FrameKeeper.Same(in c, points2, points3, in kept, _points2, _points3)) return true;
+        // A clip reaches every call inside it: a differing one is not a spot.
+        if (IsClip(c.Kind) || IsClip(kept.Kind) || !Keepable(in c) || _differing.Count >= MostDiffering) return false;
+        var spot = Union(Bounds(in c, points2), _bounds[k]);
+        _damage = _differing.Count == 0 ? spot : Union(_damage, spot);
+        _differing.Add(k);
+        return _damage.width * _damage.height <= MostDamage * _width * _height;
+    }
+
+    /// <summary>The smallest rectangle around both; an empty one adds nothing.</summary>
+    private static Rect Union(Rect a, Rect b)
+    {
+        if (a.IsEmpty) return b;
+        if (b.IsEmpty) return a;
+        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
+        return new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
+    }
+
+    /// <summary>
+    /// Where the frame's last calls, drawn after its last 3D pass on the screen with no clip open, begin (-1: the
+    /// frame does not end so, or they are not all keepable).
+    /// </summary>
+    public int Start(List<DrawCommand> frame)
+    {
+        int start = -1, clips = 0, open3D = 0, targets = 0;
+        var calls = CollectionsMarshal.AsSpan(frame);
+        for (int i = 0; i < calls.Length; i++)
+        {
+            ref readonly var c = ref calls[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip: clips++; break;
+                case DrawKind.PopClip: if (clips > 0) clips--; else start = -1; break;
+                case DrawKind.Begin3D: open3D++; start = -1; break;
+                case DrawKind.End3D:
+                    if (open3D > 0) open3D--;
+                    start = open3D == 0 && clips == 0 && targets == 0 ? i + 1 : -1;
+                    break;
+                case DrawKind.BeginTarget: targets++; start = -1; break;
+                case DrawKind.EndTarget: if (targets > 0) targets--; start = -1; break;
+                default: if (!Keepable(in c)) start = -1; break;
+            }
+        }
+        return clips == 0 && start < calls.Length ? start : -1;
+    }
+
+    private static bool IsClip(DrawKind kind) => kind is DrawKind.PushClip or DrawKind.PopClip;
+
+    /// <summary>Calls whose pixels depend on nothing but the call (and textures, whose changes come through <see cref="Forget"/>).</summary>
+    private bool Keepable(in DrawCommand c) => c.Kind switch
+    {
+        DrawKind.Rect or DrawKind.RectLines or DrawKind.Gradient or DrawKind.Text or DrawKind.PushClip or DrawKind.PopClip => true,
+        DrawKind.Texture or DrawKind.TextureSliced or DrawKind.TextureTriangles => !_renderer.IsTargetPicture(c.Texture.Id),
+        _ => false,
+    };
+
+    /// <summary>Draws the held calls as they came, in their place.</summary>
+    public void DrawHeld(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3)
+    {
+        if (_from < 0) return;
+        var calls = CollectionsMarshal.AsSpan(now).Slice(_from, _count);
+        _from = -1;
+        foreach (ref readonly var c in calls) _renderer.Execute(in c, points2, points3);
+    }
+
+    /// <summary>
+    /// Ends the frame's layer: lays the picture when the frame ended with the whole layer held back, else draws
+    /// what was held; then notes whether the frame's layer (from <paramref name="start"/>, -1: none) came alike
+    /// to the frame before's (from <paramref name="lastStart"/>).
+    /// </summary>
+    public void EndFrame(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3,
+        List<DrawCommand> last, List<Vector2> lastPoints2, List<Vector3> lastPoints3, int start, int lastStart, int clips)
+    {
+        if (_from >= 0)
+        {
+            bool whole = _from + _count == now.Count && clips == 0 && (_building || _count == _calls.Count);
+            if (!whole) DrawHeld(now, points2, points3);
+            else if (_building) Build(now, points2, points3);
+            else Lay(now, points2, points3);
+        }
+        Note(now, points2, points3, last, lastPoints2, lastPoints3, start, lastStart);
+    }
+
+    private void Note(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3,
+        List<DrawCommand> last, List<Vector2> lastPoints2, List<Vector3> lastPoints3, int start, int lastStart)
+    {
+        int differing = -1;
+        if (start > 0 && lastStart > 0 && now.Count - start == last.Count - lastStart)
+        {
+            differing = 0;
+            var a = CollectionsMarshal.AsSpan(now);
+            var b = CollectionsMarshal.AsSpan(last);
+            for (int i = 0; i < now.Count - start && differing <= MostDiffering; i++)
+            {
+                ref readonly var x = ref a[start + i];
+                ref readonly var y = ref b[lastStart + i];
+                if (FrameKeeper.Same(in x, points2, points3, in y, lastPoints2, lastPoints3)) continue;
+                differing = IsClip(x.Kind) || IsClip(y.Kind) || !Keepable(in x) ? MostDiffering + 1 : differing + 1;
+            }
+        }
+        if (differing >= 0 && differing <= MostDiffering) _steady++;
+        else
+        {
+            _steady = start > 0 ? 1 : 0;
+            _worth = start > 0 && Worth(now, start);
+        }
+        _identical = differing == 0 ? _identical + 1 : 0;
+        // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
+        // all over a steady layer (one that changed much): drawn afresh.
+        if (_holds && _laid && _identical >= SteadyFrames && _differing.Count > 0) _holds = false;
+        if (_holds && !_laid && Enabled && _steady >= SteadyFrames) _holds = false;
+    }
+
+    private bool Worth(List<DrawCommand> now, int start)
+    {
+        double cost = 0, screen = (double)_width * _height;
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(now)[start..])
+        {
+            if (!Keepable(in c)) return false;
+            cost += ScreensPerCall * screen;
+            if (c.Kind is DrawKind.Rect or DrawKind.Gradient) cost += System.Math.Abs(c.A.width * c.A.height);
+            else if (c.Kind is DrawKind.Texture or DrawKind.TextureSliced) cost += System.Math.Abs(c.B.width * c.B.height);
+        }
+        return cost >= WorthKeeping * screen;
+    }
+
+    /// <summary>Draws the held calls into the picture, notes them, and lays the picture.</summary>
+    private void Build(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3)
+    {
+        if (_picture.Id == 0 || _picture.Texture.Width != _width || _picture.Texture.Height != _height)
+        {
+            if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
+            _picture = RL.LoadRenderTexture(_width, _height);
+            if (_picture.Id == 0) { DrawHeld(now, points2, points3); return; }
+        }
+        var held = CollectionsMarshal.AsSpan(now).Slice(_from, _count);
+        _calls.Clear();
+        _points2.Clear();
+        _points3.Clear();
+        _bounds.Clear();
+        foreach (ref readonly var c in held)
+        {
+            var copy = c;
+            if (c.SpanLength > 0)
+            {
+                // The picture's own copy of the points, at its own place in its lists.
+                if (c.Kind == DrawKind.TexturedLine3D) { copy.SpanStart = _points3.Count; _points3.AddRange(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength)); }
+                else { copy.SpanStart = _points2.Count; _points2.AddRange(CollectionsMarshal.AsSpan(points2).Slice(c.SpanStart, c.SpanLength)); }
+            }
+            _calls.Add(copy);
+            _bounds.Add(Bounds(in c, points2));
+        }
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(_picture);
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        foreach (ref readonly var c in held) _renderer.Execute(in c, points2, points3);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        RL.EndTextureMode();
+        SortTiles();
+        _holds = true;
+        _differing.Clear();
+        _damage = default;
+        Lay(now, points2, points3);
+    }
+
+    /// <summary>Lays the picture over the scene, around the spots where this frame's calls differ, and draws the calls that reach those.</summary>
+    private void Lay(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3)
+    {
+        int from = _from;
+        _from = -1;
+        // Around the spots where this frame differs, whole tiles; there the calls are drawn instead.
+        int sx0 = 0, sy0 = 0, sx1 = 0, sy1 = 0;
+        if (_differing.Count > 0)
+        {
+            sx0 = System.Math.Clamp((int)MathF.Floor((_damage.x - 1) / Tile), 0, _columns);
+            sy0 = System.Math.Clamp((int)MathF.Floor((_damage.y - 1) / Tile), 0, _rows);
+            sx1 = System.Math.Clamp((int)MathF.Ceiling((_damage.xMax + 1) / Tile), sx0, _columns);
+            sy1 = System.Math.Clamp((int)MathF.Ceiling((_damage.yMax + 1) / Tile), sy0, _rows);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        LayTiles(Covered, sx0, sy0, sx1, sy1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        LayTiles(Partly, sx0, sy0, sx1, sy1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (_differing.Count > 0)
+        {
+            var spot = new Rect(sx0 * Tile, sy0 * Tile, System.Math.Min(sx1 * Tile, _width) - sx0 * Tile, System.Math.Min(sy1 * Tile, _height) - sy0 * Tile);
+            _renderer.Execute(new DrawCommand(DrawKind.PushClip) { A = spot }, points2, points3);
+            var held = CollectionsMarshal.AsSpan(now).Slice(from, _count);
+            int d = 0;
+            for (int k = 0; k < held.Length; k++)
+            {
+                ref readonly var c = ref held[k];
+                bool differs = d < _differing.Count && _differing[d] == k;
+                if (differs) d++;
+                if (IsClip(c.Kind) || (differs ? Bounds(in c, points2) : _bounds[k]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
+            }
+            _renderer.Execute(new DrawCommand(DrawKind.PopClip), points2, points3);
+            Rlgl.DrawRenderBatchActive();
+        }
+        LayeredFrames++;
+        _laid = true;
+    }
+
+    /// <summary>Lays the tiles of one kind, a row's neighbours as one rectangle, but those of the spot (tiles sx0..sx1 by sy0..sy1).</summary>
+    private void LayTiles(byte kind, int sx0, int sy0, int sx1, int sy1)
+    {
+        for (int ty = 0; ty < _rows; ty++)
+        {
+            bool spotRow = ty >= sy0 && ty < sy1;
+            int tx = 0;
+            while (tx < _columns)
+            {
+                if (_tiles[ty * _columns + tx] != kind || (spotRow && tx >= sx0 && tx < sx1)) { tx++; continue; }
+                int end = tx + 1;
+                while (end < _columns && _tiles[ty * _columns + end] == kind && !(spotRow && end >= sx0 && end < sx1)) end++;
+                int x = tx * Tile, y = ty * Tile;
+                Part(x, y, System.Math.Min(end * Tile, _width) - x, System.Math.Min(y + Tile, _height) - y);
+                tx = end;
+            }
+        }
+    }
+
+    /// <summary>Reads the picture back once and notes, per tile, whether it leaves the scene clear, covers it whole, or partly.</summary>
+    private void SortTiles()
+    {
+        _columns = (_width + Tile - 1) / Tile;
+        _rows = (_height + Tile - 1) / Tile;
+        if (_tiles.Length != _columns * _rows) _tiles = new byte[_columns * _rows];
+        var image = RL.LoadImageFromTexture(_picture.Texture);
+        try
+        {
+            if (image.Data == null || image.Width != _width || image.Height != _height || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Array.Fill(_tiles, Partly);
+                return;
+            }
+            var pixels = (byte*)image.Data;
+            for (int ty = 0; ty < _rows; ty++)
+                for (int tx = 0; tx < _columns; tx++)
+                {
+                    bool clear = true, covered = true;
+                    int y0 = ty * Tile, y1 = System.Math.Min(y0 + Tile, _height), x0 = tx * Tile, x1 = System.Math.Min(x0 + Tile, _width);
+                    for (int y = y0; y < y1 && (clear || covered); y++)
+                    {
+                        // The picture's rows are kept bottom-up.
+                        byte* row = pixels + (long)(_height - 1 - y) * _width * 4;
+                        for (int x = x0; x < x1; x++)
+                        {
+                            byte a = row[x * 4 + 3];
+                            if (a != 0) clear = false;
+                            if (a != 255) covered = false;
+                        }
+                    }
+                    _tiles[ty * _columns + tx] = clear ? Clear : covered ? Covered : Partly;
+                }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>One rectangle of the picture onto the same place of the screen (its rows are kept bottom-up).</summary>
+    private void Part(int x, int y, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        RL.DrawTexturePro(_picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>Where a call can put pixels, with room for filtered edges and glyphs reaching past their advance.</summary>
+    private Rect Bounds(in DrawCommand c, List<Vector2> points2)
+    {
+        Rect r;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+            case DrawKind.Gradient:
+                r = c.A;
+                break;
+            case DrawKind.RectLines:
+                r = new Rect(c.A.x - c.F1, c.A.y - c.F1, c.A.width + 2 * c.F1, c.A.height + 2 * c.F1);
+                break;
+            case DrawKind.Texture:
+                r = c.B;
+                if (c.F1 != 0f)
+                {
+                    // Turned about its centre: within the circle through its corners.
+                    float half = MathF.Sqrt(c.B.width * c.B.width + c.B.height * c.B.height) / 2f;
+                    r = new Rect(c.B.center.X - half, c.B.center.Y - half, 2 * half, 2 * half);
+                }
+                break;
+            case DrawKind.TextureSliced:
+                r = c.B;
+                break;
+            case DrawKind.TextureTriangles:
+            {
+                var dest = CollectionsMarshal.AsSpan(points2).Slice(c.SpanStart, c.SpanLength / 2);
+                if (dest.IsEmpty) return default;
+                float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+                foreach (var p in dest) { minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y); maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y); }
+                r = new Rect(minX, minY, maxX - minX, maxY - minY);
+                break;
+            }
+            case DrawKind.Text:
+            {
+                if (string.IsNullOrEmpty(c.Text)) return default;
+                var size = _renderer.MeasureText(c.Text, c.F1, c.Face);
+                float pad = c.F1 * 0.5f;
+                r = new Rect(c.Point.X - pad, c.Point.Y - pad, size.X + 2 * pad, size.Y + 2 * pad);
+                break;
+            }
+            default:
+                return new Rect(0, 0, _width, _height);
+        }
+        // A rectangle of negative size draws mirrored over the same pixels.
+        if (r.width < 0) r = r with { x = r.x + r.width, width = -r.width };
+        if (r.height < 0) r = r with { y = r.y + r.height, height = -r.height };
+        return new Rect(r.x - 2, r.y - 2, r.width + 4, r.height + 4);
+    }
+
+    /// <summary>Drops the picture (what its calls draw may have changed); the held calls are drawn first, while what they name still stands.</summary>
+    public void Forget(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3)
+    {
+        DrawHeld(now, points2, points3);
+        _holds = false;
+        _steady = 0;
+        _identical = 0;
+    }
+
+    public void Dispose()
+    {
+        if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
+        _picture = default;
+        _holds = false;
+    }
+}
