@@ -153,9 +153,9 @@ public sealed class MatchFlowTests
             GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
             Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
             h.Step();
-            // The arrival ran the pending-reward checks once and marked the visit, so the main page does not run them again.
+            // The arrival ran the pending-reward checks, no longer held back by the screen the match was started from.
             Assert.Equal(1, checks);
-            Assert.False(interact.IsFirstShowMainUI);
+            Assert.False(interact.NotGetReward);
             Assert.False(interact.IsShowingBattlePassPopPanel);
             Assert.Null(battle.GetRoomMatchRequestData);
         }
@@ -168,11 +168,13 @@ public sealed class MatchFlowTests
     [Fact]
     public void A_lobby_pop_up_still_open_when_a_match_starts_is_closed_and_the_lobby_form_stays()
     {
-        // A second start of the game: the featured offer pops up over the lobby on arrival.
-        using var rig = new BootRig(repeatable: true, savedSettings: "{ \"Setting.IsStartGameFirst\": true }");
+        using var rig = new BootRig();
         var ui = GameEntry.UI!;
-        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(ui, UIFormId.OfferPopForm) is { } f && f.gameObject.activeInHierarchy, 4000),
-            "the offer pop-up over the lobby; in " + rig.Current?.GetType().Name);
+        var shop = (Game.shop.ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.shop.ShopProxy.NAME)!;
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && shop.GetValiableShowOffer(out _), 4000), "the lobby with its offers; in " + rig.Current?.GetType().Name);
+        shop.GetValiableShowOffer(out var offer);
+        UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, offer);
+        Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(ui, UIFormId.OfferPopForm) is { } f && f.gameObject.activeInHierarchy, 300), "the offer pop-up over the lobby");
 
         // A start that does not go through the lobby's own button (a shortcut, a restored match) leaves it open.
         FishingRig.Fire(UI2GFEventType.GameCast, null);

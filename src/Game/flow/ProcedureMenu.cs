@@ -74,16 +74,12 @@ public sealed partial class ProcedureMenu : ProcedureBase
         else
         {
             // Otherwise store purchases left waiting (the client stopped, the connection dropped) are handed in
-            // again, and on the first visit since the lobby was left the pending rewards come up, one per check (the
-            // lobby answers the event; its main page does not run them a second time).
+            // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is not
+            // marked as checked here: the main page runs the checks once more when it has settled, which catches
+            // the shop and reward data that arrive after the arrival (a slow login reply).
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
-            var visit = VisitState;
-            if (visit != null) visit.IsShowingBattlePassPopPanel = false;
-            if (visit is not { IsFirstShowMainUI: false })
-            {
-                if (visit != null) visit.IsFirstShowMainUI = false;
-                FirePendingRewardChecks();
-            }
+            if (VisitState is { } visit) visit.IsShowingBattlePassPopPanel = false;
+            FirePendingRewardChecks();
             // A player back after a long absence gets the returning-player offer started.
             Game.shop.offers.IBOfferTriggers.OnMenuEntered();
         }
