@@ -53,6 +53,9 @@ internal sealed unsafe class LayerKeeper : IDisposable
 
     private readonly RaylibRenderer _renderer;
     private RenderTexture2D _picture;
+    // The picture's pixels read back into a plain texture, which is what is laid: on software GL sampling a render
+    // target's own texture cost more than a plain one (see the renderer's plain copies of targets).
+    private Texture2D _plain;
     // What the picture holds in each tile, row by row from the top of the screen.
     private byte[] _tiles = Array.Empty<byte>();
     private int _columns, _rows;
@@ -366,8 +369,16 @@ internal sealed unsafe class LayerKeeper : IDisposable
             if (image.Data == null || image.Width != _width || image.Height != _height || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
                 Array.Fill(_tiles, Partly);
+                if (_plain.Id != 0) RL.UnloadTexture(_plain);
+                _plain = default;
                 return;
             }
+            if (_plain.Id == 0 || _plain.Width != _width || _plain.Height != _height)
+            {
+                if (_plain.Id != 0) RL.UnloadTexture(_plain);
+                _plain = RL.LoadTextureFromImage(image);
+            }
+            else RL.UpdateTexture(_plain, image.Data);
             var pixels = (byte*)image.Data;
             for (int ty = 0; ty < _rows; ty++)
                 for (int tx = 0; tx < _columns; tx++)
@@ -398,7 +409,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private void Part(int x, int y, int w, int h)
     {
         if (w <= 0 || h <= 0) return;
-        RL.DrawTexturePro(_picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
+        RL.DrawTexturePro(_plain.Id != 0 ? _plain : _picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
     /// <summary>Where a call can put pixels, with room for filtered edges and glyphs reaching past their advance.</summary>
@@ -465,6 +476,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
         _picture = default;
+        if (_plain.Id != 0) RL.UnloadTexture(_plain);
+        _plain = default;
         _holds = false;
     }
 }
