@@ -98,6 +98,10 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
     {
         if (message.scObject is not SCRoomVsChooseFish reply) return;
         if (FishingServices.ServerData is { } server) server.EquipFishiD = reply.EquipFishId;
+        int duels = FishingServices.Player?.Duel_Times ?? 0;
+        if (duels < 1) Game.platform.Flurry.SetGuideData("32.choose_fish_01");
+        else if (duels == 1) Game.platform.Flurry.SetGuideData("39.choose_fish_02");
+        Game.platform.Flurry.SetUITapPair("Duel", "choose_fish");
         curState = States.GotoFishing;
     }
 

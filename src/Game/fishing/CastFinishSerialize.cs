@@ -7,7 +7,14 @@ namespace Game.fishing;
 /// <summary>Builds the cast-finish request from what the caller knows about the end of the cast.</summary>
 public static class CastFinishSerialize
 {
-    public static CSCastFinish getSerializeCS(GameMode gameMode, bool isSuccess, CastLoseType loseType, float combo, bool useInstantCatch) => new()
+    public static CSCastFinish getSerializeCS(GameMode gameMode, bool isSuccess, CastLoseType loseType, float combo, bool useInstantCatch)
+    {
+        // Counted per built request: a resend reuses the stored request and is not counted again.
+        if (isSuccess && useInstantCatch) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_fishing_instantcatch", "", null);
+        return Build(gameMode, isSuccess, loseType, combo, useInstantCatch);
+    }
+
+    private static CSCastFinish Build(GameMode gameMode, bool isSuccess, CastLoseType loseType, float combo, bool useInstantCatch) => new()
     {
         Uid = FishingServices.Player?.Id ?? string.Empty,
         IsSuccess = isSuccess,

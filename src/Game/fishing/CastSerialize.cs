@@ -33,9 +33,12 @@ public static class CastSerialize
         var setting = GameEntry.Setting;
         if (gameMode == GameMode.Single && setting != null && !setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData))
         {
+            Game.platform.Flurry.FlurryLogGuideFailEvent("fail_start_cast");
             setting.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData());
             setting.Save();
         }
+        if (castType != CastType.Normal) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_fishing_fail_retry", "", null);
+        CastProgress(player.Caught_Fishs);
         bool On(int id) => player.GetPowerUpItem(id) is { isUsing: true, num: > 0 };
         return new CSCast
         {
@@ -52,6 +55,19 @@ public static class CastSerialize
             UsePowerDoubleFish = On(6),
             CastType = (int)castType,
         };
+    }
+
+    /// <summary>The tutorial steps of the casts for the first five fish (the n-th entry for n fish caught).</summary>
+    private static readonly string[] s_GuideCasts = { "Guide_Cast1", "Guide_Cast2", "Guide_Cast3", "Guide_Cast4", "Guide_Cast5" };
+
+    /// <summary>The casts for the first eight fish, each counted once per install and every time.</summary>
+    private static void CastProgress(int caught)
+    {
+        if (caught > 7) return;
+        int n = Math.Max(caught, 0);
+        if (n < s_GuideCasts.Length) Game.platform.Flurry.SetGuideData(s_GuideCasts[n]);
+        Game.platform.Flurry.SetCastData("cast_fish" + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Game.platform.Flurry.FlurryLog_CastFish("cast_fish_0" + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The encoded request, or none when it cannot be built.</summary>

@@ -9,5 +9,44 @@ public sealed class SCCastHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CAST;
 
-    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCCast>(packet);
+    /// <summary>The power-ups a cast reply can carry, in the order their taps are logged, with their tap values.</summary>
+    private static readonly (Func<SCCast, bool> On, string Tap)[] s_Props =
+    {
+        (sc => sc.HasUsePowerWeightAdd && sc.UsePowerWeightAdd, "weight"),
+        (sc => sc.HasUsePowerCatchChanceAdd && sc.UsePowerCatchChanceAdd, "catch_rate"),
+        (sc => sc.HasUsePowerDoubleFish && sc.UsePowerDoubleFish, "double_hook"),
+        (sc => sc.HasUsePowerDpsAdd && sc.UsePowerDpsAdd, "speed"),
+        (sc => sc.HasUsePowerSonar && sc.UsePowerSonar, "sonar"),
+        (sc => sc.HasUsePowerBiggerFishAdd && sc.UsePowerBiggerFishAdd, "luck"),
+    };
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCCast>(packet);
+        if (sc == null) return;
+        // Every cast reply counts here, a refused one and an opponent's too: the subscribers decide what it means.
+        FishingDay2();
+        bool any = false;
+        foreach (var (on, tap) in s_Props)
+        {
+            if (!on(sc)) continue;
+            any = true;
+            Game.platform.Flurry.SetUITapPair("Prop", tap);
+        }
+        if (any) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_use_props");
+        Dispatch(sc);
+        CancelRequestTimeOut();
+    }
+
+    /// <summary>A cast more than a day after the first login goes to both services once per install.</summary>
+    private static void FishingDay2()
+    {
+        if (GameEntry.Setting is not { } setting || setting.HasSetting(Constant.LocalData.Local_ce_fishing_day2)) return;
+        string? first = setting.GetString(Constant.LocalData.Local_ce_login_time_Day1);
+        if (string.IsNullOrEmpty(first) || !long.TryParse(first, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long firstMil)) return;
+        if (Game.util.TimeUtil.TimeServer.GetServeTimeMil() - firstMil <= 86_400_000L) return;
+        GameEntry.Platform?.appsFlyerAndFirebase("ce_fishing_day2", Game.platform.AfAndFirebaseLogConstData.Key, Game.platform.AfAndFirebaseLogConstData.Value);
+        setting.SetBool(Constant.LocalData.Local_ce_fishing_day2, true);
+        setting.Save();
+    }
 }

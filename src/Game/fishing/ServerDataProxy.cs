@@ -461,6 +461,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
             if (f.Score > allFishMax) allFishMax = f.Score;
             var group = fishes?.GetFishData(f.FishId)?.dRFishTable.IsBossFish == true ? FishListType.BossFish
                 : f.FishId == equipped ? FishListType.CurrentFish : FishListType.OtherScoreFish;
+            if (group == FishListType.CurrentFish && f.Star > 10) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_cast_fish_star11");
             bestByFish[f.FishId] = bestByFish.TryGetValue(f.FishId, out int b) ? Math.Max(b, f.Score) : f.Score;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = new List<SCCastFinishFish>();
             list.Add(f);

@@ -81,5 +81,6 @@ public sealed class WaitForInitFish : FishingStateBase
             return;
         }
         FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
+        Game.platform.Flurry.SetUITapPair("Zezezad", "cast_btn");
     }
 }

@@ -62,7 +62,25 @@ public static class ChestReplyRelay
             if (id == -1) GameFrameworkLog.Error("IS UNLOCK FISHERY CHEST ,BUT NO UNLOCK FISHERY ID");
             else fishery = id.ToString(CultureInfo.InvariantCulture);
         }
+        else SetChestFlurry(sc.ChestOpenType);
         facade?.SendNotification(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO, record, fishery);
+        FirstChestOfTheInstall();
+    }
+
+    /// <summary>A lobby chest opened: its display taps, and the first duel chest of the install.</summary>
+    private static void SetChestFlurry(int openChestType)
+    {
+        if (openChestType == OpenChestType.chestDuel) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_open_pvp_chest");
+        if (Game.platform.Flurry.PackTapName(openChestType) is { } pack) Game.platform.Flurry.SetUITapPair("Pack", pack + "_pack_display");
+    }
+
+    /// <summary>The first chest opened on this install goes to both services once, remembered in the settings.</summary>
+    private static void FirstChestOfTheInstall()
+    {
+        if (GameEntry.Setting is not { } setting || setting.HasSetting(Constant.LocalData.Local_ce_open_chest_day1)) return;
+        GameEntry.Platform?.appsFlyerAndFirebase(Game.platform.PlatformComponent.ce_open_chest_day1, Game.platform.AfAndFirebaseLogConstData.Key, Game.platform.AfAndFirebaseLogConstData.Value);
+        setting.SetBool(Constant.LocalData.Local_ce_open_chest_day1, true);
+        setting.Save();
     }
 
     public static void OnChestChoose(object? sender, SCMessage message)

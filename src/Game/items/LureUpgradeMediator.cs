@@ -5,6 +5,7 @@ using Framework.UI;
 using Game.catalog;
 using Game.core;
 using Game.net;
+using Game.platform;
 using Game.player;
 using Game.protocol;
 using Game.protocol.equipment;
@@ -318,7 +319,15 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, row.LureLevel + 1), item.level);
+        if (!Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, row.LureLevel + 1), item.level)) return;
+        // One upgrade is one event: the request builder logs none (its twin logging counted each upgrade twice).
+        bool unique = row.Rank == (int)GradeType.Grade_special;
+        if (unique) FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
+        Flurry.SetUITapPair("Lure", "upg_btn");
+        if (unique) return;
+        FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
+        if (GameEntry.Platform is { } platform && platform.IsShowingGuide() && row.FishId == platform.GuideFishId)
+            FirebaseStatistics.SetFirebaseUITutorialData("9.upgradeConfrim");
     }
 
     /// <summary>
@@ -359,18 +368,20 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, maxRow.LureLevel), item.level);
+        if (Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, maxRow.LureLevel), item.level))
+            FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
     }
 
-    private void Send(CSEquipUpgrade request, int fromLevel)
+    /// <returns>Whether the request went out.</returns>
+    private bool Send(CSEquipUpgrade request, int fromLevel)
     {
         var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null || string.IsNullOrEmpty(request.Uid)) return;
+        if (helper == null || string.IsNullOrEmpty(request.Uid)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
         GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_UPGRADE, Google.Protobuf.MessageExtensions.ToByteArray(request)))) return;
+        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_UPGRADE, Google.Protobuf.MessageExtensions.ToByteArray(request)))) return false;
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         hasUpgrade = true;
@@ -378,6 +389,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_WaitLeft = ReplyWaitSeconds;
         // The card spins while the server decides; the new level shows with the records.
         view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
+        return true;
     }
 
     /// <summary>Reply 211 (only successes arrive): a lure upgrade's records are in the store; show them.</summary>

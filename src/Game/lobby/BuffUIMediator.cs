@@ -237,6 +237,7 @@ public sealed partial class BuffUIMediator : BaseMediator
             }
             bool equipped = !item.isUsing;
             if (!SendBuffEquipRequest(PowerUpEquipType, (int)type, equipped)) return;
+            if (BuffEvent(type, equipped) is { } abEvent) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(abEvent, "", null);
             GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
             // Switching weight on while its pointer shows ends that guide (kept with the next save of the settings).
             if (type == FishPowerUpType.WeightAdd && equipped && isShowGuide) GameEntry.Setting?.SetBool(Constant.LocalData.LocalBuffGuideShowData, true);
@@ -249,6 +250,22 @@ public sealed partial class BuffUIMediator : BaseMediator
         CloseAllWindows();
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
         window.ShowWindow((int)count, false, IsBossFishEquipped());
+    }
+
+    /// <summary>The A/B-listed event of a power-up switched on or off.</summary>
+    public static string? BuffEvent(FishPowerUpType type, bool on)
+    {
+        string? name = type switch
+        {
+            FishPowerUpType.WeightAdd => "UI_weight",
+            FishPowerUpType.CatchChanceAdd => "UI_catch_rate",
+            FishPowerUpType.DpsAdd => "UI_speed",
+            FishPowerUpType.Sonar => "UI_sonar",
+            FishPowerUpType.BiggerFishAdd => "UI_luck",
+            FishPowerUpType.DoubleFish => "UI_double_hook",
+            _ => null,
+        };
+        return name == null ? null : name + (on ? "_on" : "_off");
     }
 
     /// <summary>Request 5 on the main channel; false when it could not go out.</summary>

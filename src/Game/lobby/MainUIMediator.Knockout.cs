@@ -72,6 +72,7 @@ public sealed partial class MainUIMediator
         UI?.CloseAllLoadingUIForms();
         var knockout = CheckShowKnockoutID(out _);
         if (knockout == null) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_knockout", "", null);
         (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.SetRoomMatchRequestData(
             new RoomMatchRequestData(KnockoutJumpFromType, knockout.knockoutId, 1, 1));
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);

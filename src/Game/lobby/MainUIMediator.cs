@@ -307,6 +307,7 @@ public sealed partial class MainUIMediator : BaseMediator
         // A press while the fishery's download runs waits for it: the match starts when the download ends.
         if (IsDownloadingFishery || StartFisheryDownload()) return;
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_cast", "", null);
         OnCastPressedForGuide();
     }
 
@@ -374,11 +375,17 @@ public sealed partial class MainUIMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if ((Player?.Lv ?? 1) < DuelUnlockLevel) return;
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
+        int duels = Player?.Duel_Times ?? 0;
+        if (duels < 1) Game.platform.Flurry.SetGuideData("31.duel_btn_01");
+        else if (duels == 1) Game.platform.Flurry.SetGuideData("38.duel_btn_02");
+        Game.platform.Flurry.SetUITapPair("Duel", "duel_btn");
     }
 
     public void OnShopBtnClick(ButtonBase btn)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_shop", "", null);
+        Game.platform.Flurry.SetMainUIFlurryData("shop_btn");
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_shop, true, -1, -1));
     }
 
@@ -386,6 +393,8 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_event", "", null);
+        Game.platform.Flurry.SetMainUIFlurryData("event_btn_1");
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, true, -1, -1));
     }
 
@@ -400,6 +409,8 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         if (Interact is { } interact) interact.currLicencePanelShowType = LicencePanelShowType.Panel_Prop;
         SendNotification(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.Form_Rod, -1, -1));
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_rod", "", null);
+        Game.platform.Flurry.SetMainUIFlurryData("rod_btn");
     }
 
     /// <summary>The lure card opens the lures page on the equipped lure's fishery and fish.</summary>

@@ -28,16 +28,21 @@ public sealed partial class PlayerCurrencyMediator
     {
         var v = m_view!;
         Bind(v.Btn_Set, OnSetBtnClick);
-        Bind(v.Btn_Setting, () => OpenFromBubble(UIFormId.SettingMainForm, null));
+        Bind(v.Btn_Setting, () => { OpenFromBubble(UIFormId.SettingMainForm, null); Log("UI_home_menu_settings"); });
         Bind(v.Btn_GetCoin, () => OnAddClick(6));
         Bind(v.Btn_GetCash, () => OnAddClick(5));
         Bind(v.Btn_Daily, OnDailyFormBtnClick);
         Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_Ach, () => OpenFromBubble(UIFormId.AchForm, null));
-        Bind(v.Btn_Mail, () => OpenFromBubble(UIFormId.MailForm, null));
-        Bind(v.Btn_Collection, () => OpenFromBubble(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID));
+        Bind(v.Btn_Ach, () => { OpenFromBubble(UIFormId.AchForm, null); Log("UI_home_menu_achievements"); });
+        Bind(v.Btn_Mail, () => { OpenFromBubble(UIFormId.MailForm, null); Log("UI_home_menu_inbox"); });
+        Bind(v.Btn_Collection, () => { OpenFromBubble(UIFormId.FishCollectionForm, Player?.GetEquidFisheryID); Log("UI_home_menu_collections"); });
         Bind(v.Btn_Close, OnCloseClick, ButtonBase.TweenType.TweenScale, AudioClipType.Button_exit);
-        Bind(v.Btn_Rank, () => Open(UIFormId.RankForm, null));
+        Bind(v.Btn_Rank, () =>
+        {
+            Game.platform.Flurry.SetMainUIFlurryData("ranking_btn");
+            Log("UI_home_rank");
+            Open(UIFormId.RankForm, null);
+        });
         Bind(v.Btn_BattlePass, OnBattlePassClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Recharge, OnRechargeClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Currency, OnCurrencyClick, ButtonBase.TweenType.None, null);
@@ -80,6 +85,7 @@ public sealed partial class PlayerCurrencyMediator
             else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
             return;
         }
+        Log("UI_home_menu");
         bubble.gameObject.SetActive(true);
         anim?.PlayAniForward(UIAnimationType.All, null, -1);
     }
@@ -132,18 +138,27 @@ public sealed partial class PlayerCurrencyMediator
         var ui = UI;
         var top = ui?.GetTopUIForm(true);
         if (top == null || top.UIFormId == (int)UIFormId.FullScreenNotify) return;
+        Log(shopLabel == 6 ? "UI_coin_add" : "UI_gem_add");
         SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(shopLabel, -1));
     }
+
+    /// <summary>The bar's A/B-listed analytics event (events off the list are dropped by the service).</summary>
+    private static void Log(string abEvent) => Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(abEvent, "", null);
 
     private void OnDailyFormBtnClick()
     {
         if (Player?.GetDailyActivityData().GetViableDailyData() is { } entry) Open(UIFormId.DailyBonusForm, entry);
     }
 
-    private void OnSculptureClick() => SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player?.Id);
+    private void OnSculptureClick()
+    {
+        Log("UI_home_profile");
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player?.Id);
+    }
 
     private void OnCloseClick()
     {
+        Log("UI_close");
         if (UI is { } ui) UIExtension.EscapePress(ui);
         showBattlePassRedTime.DisableRegulator();
     }
@@ -152,16 +167,20 @@ public sealed partial class PlayerCurrencyMediator
     {
         var passes = Player?.NowBattlePassSingleData;
         if (passes is not { Count: > 0 }) return;
+        Log("UI_home_zelkon_pass");
         Open(UIFormId.BattlePassForm, passes[0]);
     }
 
     private void OnRechargeClick()
     {
-        if (Player?.GetShowAccRechargeSingleData is { } data) Open(UIFormId.RechargeForm, data);
+        if (Player?.GetShowAccRechargeSingleData is not { } data) return;
+        Log("UI_home_charge_reward");
+        Open(UIFormId.RechargeForm, data);
     }
 
     private void OnHelpClick()
     {
+        Log("UI_home_help_center");
         SetActive(m_view?.Btn_Help_Red, false);
     }
 
@@ -304,11 +323,13 @@ public sealed partial class PlayerCurrencyMediator
     {
         var v = m_view;
         if (v == null) return;
+        Log("UI_currency_add");
         if (IsShown(v.Icon_Plus))
         {
             var token = ResolveShownToken();
             if (token == null) return;
             lastShowCurrencyID = token.activity_id;
+            Log("UI_currency_add_jump");
             Open(UIFormId.JumpForm, token);
             return;
         }

@@ -12,7 +12,7 @@ namespace Game.match;
 /// </summary>
 public sealed class SCRoomVsGameOverHandler : PacketHandlerBase
 {
-    public const int IslandGameMode = 4;
+    public const int IslandGameMode = 4, DuelGameMode = 2, WinResult = 1;
 
     public override int Id => Constant.CSMsg.SC_ROOM_VS_GAME_OVER;
 
@@ -25,7 +25,10 @@ public sealed class SCRoomVsGameOverHandler : PacketHandlerBase
             if (sc.UserData != null) player.UpdatePlayerData(sc.UserData, false, false, false);
             // The island keeps a store of its own, not built yet: its result is not stored here.
             if (sc.GameMode != IslandGameMode && Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) is BattlePlayerProxy store)
+            {
                 store.SetBattleGameResultModel(new BattleGameResultModel(sc));
+                if (sc.GameMode == DuelGameMode && sc.Result == WinResult) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_pvp_win");
+            }
         }
         Dispatch(sc);
     }

@@ -44,6 +44,15 @@ public static class Flurry
         SetUITapData(UITapEventType, "once_" + UITapEventValue);
     }
 
+    /// <summary>How the "Pack" taps name a chest by its source: only the lobby's three chest rows log any.</summary>
+    public static string? PackTapName(int openChestType) => openChestType switch
+    {
+        Game.protocol.chest.OpenChestType.chestDuel => "duel",
+        Game.protocol.chest.OpenChestType.chestPoint => "winpts",
+        Game.protocol.chest.OpenChestType.chestTime => "free",
+        _ => null,
+    };
+
     public static void SetMaintainFlurryData(string maintainEventType, string step)
     {
         if (!string.IsNullOrEmpty(maintainEventType) && !string.IsNullOrEmpty(step)) FlurryLogEvent("Maintain", maintainEventType, step);

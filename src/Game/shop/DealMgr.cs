@@ -120,6 +120,56 @@ public static class DealMgr
         OnShopBuyReply(reply);
     }
 
+    /// <summary>Reply 226 as the match procedure subscribes it: handled as in the lobby, then a granted purchase is counted.</summary>
+    public static void OnMatchShopBuyMessage(object? sender, Game.net.SCMessage e)
+    {
+        OnShopBuyMessage(sender, e);
+        if (e.scObject is SCShopBuy { Result: PurchaseResultGranted } reply) SetShopBuyFlurry(reply);
+    }
+
+    /// <summary>The power-up names of the "Shop" taps, by power-up id 1 to 6.</summary>
+    private static readonly string[] s_PropTaps = { "weight", "rate", "speed", "sonar", "luck", "hook" };
+
+    /// <summary>The "Shop" tap of a purchase (no rewards, or no row for it: none).</summary>
+    public static string? ShopBuyTap(SCShopBuy reply)
+    {
+        if (reply.ItemRewards.Count == 0) return null;
+        switch (reply.ShopBuyType)
+        {
+            case 1:
+                var offer = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferData(reply.EventId);
+                if (offer == null) return null;
+                return offer.CurrencyType == 1 && offer.Price <= 0 ? "shop_pay_offers_free" : "shop_pay_offers";
+            case 3:
+                return "shop_pay_lures";
+            case 4:
+                var item = CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(reply.EventId);
+                if (item == null || item.RewardsType.Count == 0) return null;
+                switch (item.RewardsType[0])
+                {
+                    case 1:
+                        return item.PriceNew.Count == 0 ? null : "shop_pay_coins_" + item.PriceNew[0].ToString(CultureInfo.InvariantCulture);
+                    case 2:
+                        var pay = item.PriceNew.Count == 0 ? null : CatalogLookup.Mgr<PayMentDataMgr>()?.GetPaymentData(item.PriceNew[0]);
+                        return pay == null ? null : "shop_pay_gems_" + pay.Price.ToString("G", CultureInfo.InvariantCulture);
+                    case ShopItemsDataMgr.RewardPowerUp:
+                        int id = item.RewardsId.Count == 0 ? 0 : item.RewardsId[0];
+                        return id is >= 1 and <= 6 ? "shop_pay_props_" + s_PropTaps[id - 1] : null;
+                    default:
+                        return null;
+                }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A purchase made during a match: its tap once per reward item it brought, the once-tap with the first.</summary>
+    public static void SetShopBuyFlurry(SCShopBuy reply)
+    {
+        if (ShopBuyTap(reply) is not { } tap) return;
+        for (int i = 0; i < reply.ItemRewards.Count; i++) Game.platform.Flurry.SetUITapPair("Shop", tap);
+    }
+
     /// <summary>
     /// Reply 226: a granted purchase's rewards go to the reward presentation; a store purchase the server granted
     /// now is confirmed "unconsumed", one it had granted before "consumed"; any other result is logged and the

@@ -13,7 +13,7 @@ public sealed class AssetUtilityTests
         { AssetUtility.GetFontAsset("Main"), "Assets/GameResources/Fonts/Main.ttf" },
         { AssetUtility.GetMusicAsset("Music/BGM_Lobby"), "Assets/GameResources/Audios/Music/BGM_Lobby" },
         { AssetUtility.GetSoundAsset("a.wav"), "Assets/GameResources/Audios/a.wav" },
-        { AssetUtility.GetUISoundAsset("a.wav"), "Assets/GameResources/Audios/a.wav" },
+        { AssetUtility.GetUISoundAsset("b.wav"), "Assets/GameResources/Audios/b.wav" },
         { AssetUtility.GetAnimControllerAsset(EquipType.fishery, "A"), "Assets/GameResources/Animator/A" + AssetUtility.AnimControllerExtension },
         { AssetUtility.GetAnimControllerAsset(EquipType.rod, "A"), "Assets/GameResources/Animator/Rod/A" + AssetUtility.AnimControllerExtension },
         { AssetUtility.GetAnimControllerAsset(EquipType.lure, "A"), "Assets/GameResources/Animator/Fish/A" + AssetUtility.AnimControllerExtension },

@@ -31,6 +31,10 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         base.OnOpen(userData);
         res = userData as BattleGameResultModel;
         Show(res);
+        int duels = (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Duel_Times ?? 0;
+        if (duels < 2) Game.platform.Flurry.SetGuideData("36.settlement_btn_01");
+        else if (duels == 2) Game.platform.Flurry.SetGuideData("43.settlement_btn_02");
+        Game.platform.Flurry.SetUITapPair("Duel", "settlement_btn");
         Opened(res?.battleResultType ?? BattleResultType.Draw, res?.battleResultType == BattleResultType.Win);
     }
 

@@ -252,6 +252,7 @@ public sealed class FishingBattleMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         m_view?.ShowBetweenCasts(false);
         FishingServices.FireUI(this, UI2GFEventType.DuelCast);
+        if (FishingServices.Player is { } player) DuelCastAnalytics.Cast("UI_deul_cast", player.Duel_Times, player.GetCurrEquippedFishID());
     }
 
     /// <summary>The give-up button asks first; a confirmed give-up goes to the mode, which sends it.</summary>

@@ -137,7 +137,10 @@ public sealed class LureUpgradeButtons
             return false;
         }
         if (item.cardNum < row.UpgradeNeedCard || !UniqueFishOpen(player, row)) return false;
-        return Send(player, row, row.LureLevel + 1);
+        if (!Send(player, row, row.LureLevel + 1)) return false;
+        Game.platform.Flurry.SetUITapPair("Lure", "upg_btn");
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
+        return true;
     }
 
     /// <summary>As many levels as coins and cards reach (at least two), in one request; without such a level the button hides.</summary>
@@ -152,7 +155,9 @@ public sealed class LureUpgradeButtons
             return false;
         }
         if (row.UpgradeNeedCard == 0 || !UniqueFishOpen(player, row)) return false;
-        return Send(player, row, max.LureLevel);
+        if (!Send(player, row, max.LureLevel)) return false;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
+        return true;
     }
 
     private static bool UniqueFishOpen(PlayerDataProxy player, DRLureTable row)

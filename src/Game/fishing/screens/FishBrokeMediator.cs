@@ -87,6 +87,9 @@ public sealed class FishBrokeMediator : BaseMediator
         if (v.retry_collider != null) v.retry_collider.enabled = afford;
         if (v.lab_costGem != null) v.lab_costGem.color = afford ? Color.white : new Color(1, 0, 0, 1);
         if (v.Icon_Retry != null) v.Icon_Retry.color = afford ? Color.white : new Color(0, 0, 0, 1);
+        int caught = Player?.Caught_Fishs ?? 0;
+        if (caught <= 7) Game.platform.Flurry.FlurryLog_CastFish("cast_fail_0" + (caught + 1).ToString(CultureInfo.InvariantCulture));
+        Game.platform.Flurry.SetUITapPair("Zezezad", "fishing_fail");
     }
 
     public void Retry()

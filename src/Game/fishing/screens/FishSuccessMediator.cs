@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
@@ -65,6 +66,10 @@ public sealed class FishSuccessMediator : BaseMediator
         m_Closed = false;
         m_CloseIn = -1f;
         UpdateLanguage(m_view);
+        // The tutorial's claim steps need the guide event of the activity store, which this client does not keep.
+        int caught = FishingServices.Player?.Caught_Fishs ?? 0;
+        if (caught <= 8) Game.platform.Flurry.FlurryLog_CastFish("cast_success_0" + caught.ToString(CultureInfo.InvariantCulture));
+        Game.platform.Flurry.SetUITapPair("Zezezad", "claim_btn");
         SetViewInfo(false);
         m_EnterTime = 0f;
         m_view?.fishCard?.starsCtrl?.ShowStar(false);

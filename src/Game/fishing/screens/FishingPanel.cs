@@ -200,6 +200,7 @@ public sealed class FishingPanel : Behaviour
     {
         if (hadGetBoss) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_fishing_sonar_next", "", null);
         SetRodShowState(false);
         if (sonarView != null && sonarView.castCount < 1 && !sonarView.isCancel) FishingServices.Send(Constant.CmdMessage.CMD_SEND_SONAR_RECAST);
         sonarView?.SetReCastNotUse(false);

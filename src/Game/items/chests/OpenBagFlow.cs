@@ -1,5 +1,4 @@
 using Game.platform;
-using Game.protocol.chest;
 using Game.util;
 
 namespace Game.items.chests;
@@ -110,7 +109,7 @@ public sealed class OpenBagFlow
                 IsWaitShowCardTime = false;
                 StartWatch();
                 SendChoose?.Invoke(m_Store.IsMulCardsBox ? m_Store.ChooseRewardIndexs.ToList() : null);
-                if (PackTapName(m_Store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
+                if (Flurry.PackTapName(m_Store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
                 break;
             case OpenBagStep.WaitNextChest:
                 m_Store.Param = null;
@@ -357,15 +356,6 @@ public sealed class OpenBagFlow
         if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
         Enter(OpenBagStep.ShowOpenBagResult);
     }
-
-    /// <summary>How the lobby's chest rows name their chests in the taps they log: only these three sources log any.</summary>
-    public static string? PackTapName(int openChestType) => openChestType switch
-    {
-        OpenChestType.chestDuel => "duel",
-        OpenChestType.chestPoint => "winpts",
-        OpenChestType.chestTime => "free",
-        _ => null,
-    };
 
     /// <summary>The server confirmed the chest (choose reply with result 0, or the pending chest found gone).</summary>
     public void MarkChooseAnswered()

@@ -208,6 +208,7 @@ public sealed class OpenBagMediator : BaseMediator
         {
             int fishery = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryIDByChestID(pending.chestId) ?? -1;
             proxy.SetShowBoxInfo(pending, fishery);
+            if (Game.platform.Flurry.PackTapName(pending.openType) is { } pack) Game.platform.Flurry.SetUITapPair("Pack", pack + "_pack_display");
             return;
         }
         if (proxy.CurrChestIsExist() && proxy.ResendOpenChestMsg())

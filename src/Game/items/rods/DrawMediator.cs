@@ -230,6 +230,7 @@ public sealed class DrawMediator : BaseMediator
         GameEntry.Setting?.SetBool("LocalDrawLicencePropFinish", true);
         m_view?.guideHand?.SetActive(false);
         proxy.DrawType = drawType;
+        Game.platform.Flurry.SetUITapPair("License", drawType == 1 ? "license_drawperk_btn_1" : "license_drawperk_btn_10");
         Send(LicenceLotterySerialize.Draw(player.Id, proxy.CurrDrawFisheryID, slot.index, drawType));
         m_Rolling = true;
         m_StopLeft = -1f;
@@ -284,7 +285,11 @@ public sealed class DrawMediator : BaseMediator
             Framework.Log.GameFrameworkLog.Error("licence draw refused: {0}", sc.Result);
             ErrorStop();
         }
-        else if (sc.RequiredType == LicenceLotterytype.Lottery) SendNotification(Constant.CmdMessage.CMD_SET_DRAW_RESULT, sc);
+        else if (sc.RequiredType == LicenceLotterytype.Lottery)
+        {
+            FirstDayDraw();
+            SendNotification(Constant.CmdMessage.CMD_SET_DRAW_RESULT, sc);
+        }
         else
         {
             // The settlement: the slot holds its new or kept perk.
@@ -297,6 +302,16 @@ public sealed class DrawMediator : BaseMediator
             Enable(true);
         }
         ShowPrices();
+    }
+
+    /// <summary>The first successful draw of the install goes to both services as the first-day draw, once.</summary>
+    private static void FirstDayDraw()
+    {
+        const string key = "Local_ce_license_draw_day1";
+        if (GameEntry.Setting is not { } setting || setting.HasSetting(key)) return;
+        GameEntry.Platform?.appsFlyerAndFirebase("ce_license_draw_day1", Game.platform.AfAndFirebaseLogConstData.Key, Game.platform.AfAndFirebaseLogConstData.Value);
+        setting.SetBool(key, true);
+        setting.Save();
     }
 
     private void ErrorStop()

@@ -84,6 +84,7 @@ public sealed class LicencePanel : ViewMsgHelper
         var item = player.GetLicenceItemByIndex(interact.CurrShowFisheryID, slot);
         // A locked slot has nothing to draw.
         if (item == null || item.state == PlayerLicenceItem.StateLocked) return;
+        Game.platform.Flurry.SetUITapPair("License", "license_drawperk_btn");
         SendNotification(Constant.ViewMessage.CLICK_LICENCEDRAW, slot);
     }
 }

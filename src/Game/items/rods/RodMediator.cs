@@ -139,8 +139,8 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
             Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
-            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnLicenceUpgradeClick());
-            Bind(m_view.LicencePanel?.licenceCard?.gameObject, _ => OnLicenceUpgradeClick());
+            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnLicenceUpgradeClick(true));
+            Bind(m_view.LicencePanel?.licenceCard?.gameObject, _ => OnLicenceUpgradeClick(false));
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
             Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
@@ -253,8 +253,18 @@ public sealed partial class RodMediator : BaseMediator
         m_view.gLockRod?.SetActive(!unlocked && tab == RodFormType.Form_Rod);
         m_view.gLockLicence?.SetActive(!unlocked && tab == RodFormType.Form_Licence);
         m_view.gLockSkill?.SetActive(!unlocked && tab == RodFormType.Form_Skills);
+        if (unlocked && FirstViewEvent(tab) is { } firstView) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(firstView);
         return unlocked;
     }
+
+    /// <summary>The first-time event of a tab's first view on an unlocked fishery.</summary>
+    private static string? FirstViewEvent(RodFormType tab) => tab switch
+    {
+        RodFormType.Form_Licence => "ce_first_view_license",
+        RodFormType.Form_Rod => "ce_first_view_rod",
+        RodFormType.Form_Skills => "ce_first_view_master",
+        _ => null,
+    };
 
     private void OnRodsBtnClick()
     {
@@ -297,7 +307,8 @@ public sealed partial class RodMediator : BaseMediator
     }
 
     /// <summary>The licence card or the pro licence button: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
-    private void OnLicenceUpgradeClick()
+    /// <param name="isUpgradeButton">The upgrade button, which is counted; the licence card's tap is not.</param>
+    private void OnLicenceUpgradeClick(bool isUpgradeButton)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (Interact is not { } interact || m_view == null) return;
@@ -308,6 +319,7 @@ public sealed partial class RodMediator : BaseMediator
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, false);
         SetLicenceUpgradeInfo();
         SetTopBtnsActive(false);
+        if (isUpgradeButton) Game.platform.Flurry.SetUITapPair("License", "license_enterupg_btn");
     }
 
     private void SetLicenceUpgradeInfo() => m_view?.LicenceUpgradePanel?.SetUpgradePanelInfo(rodFormProxy?.CurrShowLIcenceData);
@@ -487,6 +499,7 @@ public sealed partial class RodMediator : BaseMediator
     {
         if (m_view?.RodPanel is not { } panel || panel.IsWaiting) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.Flurry.SetUITapPair("Rod", "rod_enterupg_btn");
         SendNotification(Constant.ViewMessage.CLICK_UPGRADE_ROD);
     }
 
@@ -508,6 +521,7 @@ public sealed partial class RodMediator : BaseMediator
     {
         if (m_view?.RodPanel is not { } panel || panel.IsWaiting) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.Flurry.SetUITapPair("Rod", "rod_drawperk_btn");
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RodPropDrawForm);
     }
 
@@ -525,6 +539,7 @@ public sealed partial class RodMediator : BaseMediator
         var licence = rodFormProxy?.CurrShowLIcenceData;
         var player = Player;
         if (licence == null || licence.isProfessional || player == null) return;
+        Game.platform.Flurry.SetUITapPair("License", "license_upg_btn");
         if (!player.IsFisheryUnlock(Interact?.CurrShowFisheryID ?? -1)) return;
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicenceMgr>()?.GetLicenceInfo(licence.fisheryId);
         if (row == null) return;

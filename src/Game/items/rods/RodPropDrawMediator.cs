@@ -180,6 +180,7 @@ public sealed class RodPropDrawMediator : BaseMediator
             else if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
             return;
         }
+        Game.platform.Flurry.SetUITapPair("Rod", lotteryType == RodLotteryType.Single ? "rod_drawperk_btn_1" : "rod_drawperk_btn_10");
         var msg = RodLotterySerialize.Create(player.Id, fishery, rod.serialId, lotteryType, proxy.CurrClickPropIndex + 1);
         ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ROD_LOTTERY, msg.ToByteArray()));
         proxy.CanDraw = false;

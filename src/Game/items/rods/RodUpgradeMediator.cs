@@ -162,6 +162,7 @@ public sealed class RodUpgradeMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (proxy == null || !isFullMats || proxy.WaitResponse) return;
         var materials = proxy.currRodUpgradeMatsList.ToList();
+        Game.platform.Flurry.SetUITapPair("Rod", "rod_upg_btn");
         var main = proxy.CurrUpgradeRodItem;
         if (main == null || !proxy.SetRodUpgradeAnimData())
         {

@@ -197,6 +197,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         m_view?.BetweenCasts?.gameObject.SetActive(false);
         FishingServices.FireUI(this, UI2GFEventType.DuelCast);
+        if (FishingServices.Player is { } player) Game.duel.screens.DuelCastAnalytics.Cast("UI_knockout_cast", player.Duel_Times, player.GetCurrEquippedFishID());
     }
 
     /// <summary>

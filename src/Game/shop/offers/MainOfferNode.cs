@@ -243,6 +243,9 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     {
         if (offerTable == null || shopItemInfo.eventID == 0 || GameEntry.UI is not { } ui) return;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_offer", "", null);
+        Game.platform.Flurry.SetMainUIFlurryData("mainoffer_btn");
+        Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_menu_offer");
         UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, shopItemInfo);
     }
 

@@ -1,0 +1,88 @@
+using Game.core;
+using Game.lobby;
+using Game.Tests.core;
+using Game.Tests.platform;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby's main screen headless, its buttons pressed: each logs its A/B event and, where it has one, its
+/// main-screen tap; the duel button logs its tap pair and the tutorial step of the player's first two duels, and
+/// nothing while duels are still locked.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class MainScreenAnalyticsTests : IDisposable
+{
+    private readonly UITestWorld w;
+    private readonly PlatformKit m_Analytics;
+    private readonly StoreFixture m_Store = new();
+
+    public MainScreenAnalyticsTests()
+    {
+        w = new UITestWorld();
+        m_Analytics = new PlatformKit(w.World);
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterProxy(m_Store.Store);
+        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
+        Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
+        Game.items.LureScreens.Register();
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        m_Analytics.ClearRecorded();
+    }
+
+    public void Dispose()
+    {
+        m_Analytics.Dispose();
+        w.Dispose();
+        m_Store.Dispose();
+    }
+
+    private MainUIMediator Main => w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+
+    private static readonly Dictionary<string, Action<MainUIMediator>> s_Buttons = new()
+    {
+        ["cast"] = m => m.OnBtnSingleClick(null!),
+        ["shop"] = m => m.OnShopBtnClick(null!),
+        ["event"] = m => m.OnEventClick(null!),
+        ["rod"] = m => m.OnCurrRodClick(null!),
+        ["duel"] = m => m.OnBtnBattleClick(null!),
+    };
+
+    [Theory]
+    [InlineData("cast", "UI_home_cast", null)]
+    [InlineData("shop", "UI_home_shop", "shop_btn")]
+    [InlineData("event", "UI_home_event", "event_btn_1")]
+    [InlineData("rod", "UI_home_rod", "rod_btn")]
+    public void Each_button_logs_its_event_and_its_main_screen_tap_every_time_and_once(string button, string abEvent, string? mainTap)
+    {
+        s_Buttons[button](Main);
+        s_Buttons[button](Main);
+        Assert.Equal(new[] { abEvent, abEvent }, m_Analytics.Firebase());
+        var taps = m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value);
+        var expected = mainTap == null ? Array.Empty<string>() : new[] { "TAP_repeatedly/" + mainTap, "TAP_once/" + mainTap, "TAP_repeatedly/" + mainTap };
+        Assert.Equal(expected, taps);
+    }
+
+    [Theory]
+    [InlineData(1, 0, null, false)]                    // duels locked below level 2
+    [InlineData(2, 0, "31.duel_btn_01", true)]
+    [InlineData(2, 1, "38.duel_btn_02", true)]
+    [InlineData(5, 2, null, true)]
+    public void The_duel_button_logs_its_taps_and_the_first_two_duels_steps(int level, int duels, string? step, bool logged)
+    {
+        m_Analytics.Setting.SetObject(Constant.LocalData.LocalFlurryGuideData, new Game.platform.FlurryGuideStep());
+        m_Store.Store.Lv = level;
+        m_Store.Store.Duel_Times = duels;
+        s_Buttons["duel"](Main);
+        Assert.Equal(step == null ? Array.Empty<string>() : new[] { step }, m_Analytics.Flurry.Where(f => f.Category == "Tutorial").Select(f => f.Value));
+        Assert.Equal(logged ? new[] { "Duel/duel_btn", "Duel/once_duel_btn" } : Array.Empty<string>(), m_Analytics.Taps());
+    }
+}

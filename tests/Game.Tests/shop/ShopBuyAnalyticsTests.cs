@@ -1,0 +1,62 @@
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Game.shop;
+using Game.Tests.core;
+using Game.Tests.platform;
+using TestKit;
+
+namespace Game.Tests.shop;
+
+/// <summary>
+/// The taps a purchase made during a match logs, over the sample shop tables: named by what was bought (an offer,
+/// lures, coins or gems by their amount, a power-up), once per reward item, and only for a granted purchase.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ShopBuyAnalyticsTests : IDisposable
+{
+    private readonly TableKit m_Tables = TableKit.WithSamples();
+    private readonly PlatformKit m_Analytics;
+
+    public ShopBuyAnalyticsTests() => m_Analytics = new PlatformKit(m_Tables.World);
+
+    public void Dispose()
+    {
+        m_Analytics.Dispose();
+        m_Tables.Dispose();
+    }
+
+    private static SCShopBuy Reply(int buyType, int eventId, int items, int result = 0)
+    {
+        var reply = new SCShopBuy { Result = result, ShopBuyType = buyType, EventId = eventId };
+        for (int i = 0; i < items; i++) reply.ItemRewards.Add(new CCItem { Type = 1, Num = 10 });
+        return reply;
+    }
+
+    [Theory]
+    [InlineData(4, 1, "shop_pay_props_weight")]   // power-up 1
+    [InlineData(4, 2, "shop_pay_props_sonar")]    // power-up 4
+    [InlineData(4, 3, "shop_pay_gems_0.99")]      // gems: the price of the payment row its first new price names
+    [InlineData(4, 4, "shop_pay_coins_50")]       // coins: its first new price
+    [InlineData(4, 5, null)]                      // a rank chest is not counted
+    [InlineData(4, 999, null)]                    // no such row
+    [InlineData(1, 201, "shop_pay_offers")]
+    [InlineData(1, 999, null)]
+    [InlineData(3, 0, "shop_pay_lures")]
+    [InlineData(2, 1, null)]                      // chests are not counted
+    public void A_purchase_is_named_by_what_was_bought(int buyType, int eventId, string? tap) =>
+        Assert.Equal(tap, DealMgr.ShopBuyTap(Reply(buyType, eventId, 1)));
+
+    [Fact]
+    public void A_granted_purchase_in_a_match_logs_its_tap_once_per_reward_item_and_a_refused_one_nothing()
+    {
+        void Match(SCShopBuy reply) => DealMgr.OnMatchShopBuyMessage(this, new SCMessage(Constant.CSMsg.SC_SHOP_BUY, reply));
+
+        Match(Reply(4, 4, 0));            // no reward items
+        Match(Reply(4, 4, 2, result: 3)); // refused
+        Assert.Empty(m_Analytics.Taps());
+
+        Match(Reply(4, 4, 3));
+        Assert.Equal(new[] { "Shop/shop_pay_coins_50", "Shop/once_shop_pay_coins_50", "Shop/shop_pay_coins_50", "Shop/shop_pay_coins_50" }, m_Analytics.Taps());
+    }
+}
