@@ -21,15 +21,22 @@ public sealed class CensusRenderer : IRenderer
         Skip = new HashSet<string>(skip, StringComparer.OrdinalIgnoreCase);
     }
 
-    /// <summary>Kinds not passed on: rect, lines, texture, material, sliced, triangles, gradient, text, mesh, sky, line3d, clear, target.</summary>
+    /// <summary>
+    /// Kinds not passed on: rect, lines, texture, material, sliced, triangles, gradient, text, mesh (or one shader's,
+    /// "mesh:Water/Reflective"), sky, line3d, clear, target (a render target and everything drawn into it).
+    /// </summary>
     public HashSet<string> Skip { get; }
 
     public bool Counting { get; set; }
 
     public IReadOnlyDictionary<string, (long calls, double pixels)> Counts => _counts;
 
+    // Inside a render target while "target" is left out: its whole picture (the reflection camera's) is left out.
+    private bool _inTarget;
+
     private bool Pass(string kind, double pixels = 0)
     {
+        if (_inTarget && Skip.Contains("target")) return false;
         if (Counting)
         {
             _counts.TryGetValue(kind, out var c);
@@ -98,8 +105,8 @@ public sealed class CensusRenderer : IRenderer
         if (t.Texture.Id != 0) _targets.Add(t.Texture.Id);
         return t;
     }
-    public void BeginRenderTarget(RenderTargetHandle target) { Pass("target"); _inner.BeginRenderTarget(target); }
-    public void EndRenderTarget() => _inner.EndRenderTarget();
+    public void BeginRenderTarget(RenderTargetHandle target) { if (Pass("target")) _inner.BeginRenderTarget(target); _inTarget = true; }
+    public void EndRenderTarget() { _inTarget = false; if (!Skip.Contains("target")) _inner.EndRenderTarget(); }
     public void UnloadRenderTarget(RenderTargetHandle target) => _inner.UnloadRenderTarget(target);
 
     private readonly HashSet<uint> _targets = new();

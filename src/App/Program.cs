@@ -34,6 +34,10 @@ public static class Program
             Framework.Setting.SettingStore.PrepareType(typeof(Game.net.LocalNetMsgStatsData));
             // The first hash (the preload's table check) loads and initialises the system's crypto library.
             System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty);
+            // The launch's first step reads the default dictionary; its second opens the lobby's atlases by the
+            // sprite-name tables (constant tables, built once per process by their class constructor).
+            Game.core.XmlLocalizationHelper.WarmUp();
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Game.tables.sprites.UISpriteNames).TypeHandle);
         });
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();

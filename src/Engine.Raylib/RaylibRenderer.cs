@@ -571,8 +571,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
-        if (!picture.Shaded || picture.MaterialHash != materialHash || !view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale))
+        bool still = picture.Shaded && view == picture.ShadedFor;
+        if (!picture.Shaded || picture.MaterialHash != materialHash || (!still && !(picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale))))
         {
+            // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
+            // has only its own part shaded again; the margins are shaded once it turns.
+            bool middleOnly = still;
+            picture.MarginsShaded = !middleOnly;
             picture.Shaded = true;
             picture.MaterialHash = materialHash;
             picture.ShadedFor = view;
@@ -589,7 +594,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Rlgl.EnableFramebuffer(picture.Target.Id);
             Rlgl.Viewport(0, 0, pw, ph);
             RL.BeginShaderMode(shader);
-            ClipQuad(-1f, 0f, 1f, 0f, 1f);
+            if (middleOnly)
+            {
+                float x = sw / (float)pw, y = sh / (float)ph;
+                ClipRect(-x, -y, x, y, 0f, 1f, 0f, 1f);
+            }
+            else ClipQuad(-1f, 0f, 1f, 0f, 1f);
             RL.EndShaderMode();
             // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
             var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
@@ -658,14 +668,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public long SkyShadings { get; private set; }
 
     /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture from (u0, v0) at the bottom left to (u1, v1).</summary>
-    private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1)
+    private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1) => ClipRect(-1f, bottom, 1f, 1f, u0, u1, v0, v1);
+
+    /// <summary>A rectangle in clip space from (x0, y0) to (x1, y1), its texture from (u0, v0) to (u1, v1).</summary>
+    private static void ClipRect(float x0, float y0, float x1, float y1, float u0, float u1, float v0, float v1)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(-1, bottom, 0);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(1, bottom, 0);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(1, 1, 0);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(x0, y0, 0);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(x1, y0, 0);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(x1, y1, 0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(x0, y1, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
     }

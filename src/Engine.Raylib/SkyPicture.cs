@@ -15,6 +15,9 @@ internal sealed class SkyPicture
     public int MaterialHash;
     public bool Shaded;
 
+    /// <summary>Whether the margins were shaded with the middle the last time (else they hold an older sky).</summary>
+    public bool MarginsShaded;
+
     /// <summary>The view the picture was shaded around (its middle part is that view's half-size picture).</summary>
     public SkyView ShadedFor;
 

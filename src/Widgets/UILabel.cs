@@ -24,6 +24,13 @@ public class UILabel : UIWidget
     public bool supportEncoding = true;
     public int spacingY = 4;
 
+    /// <summary>
+    /// With <see cref="Overflow.ShrinkContent"/>, how many lines a line too wide for the label may be broken into at
+    /// its spaces before the text is shrunk: a long name in a narrow label then stays readable instead of shrinking
+    /// to a thin strip. 1 keeps every line whole.
+    /// </summary>
+    public int maxLines = 1;
+
     /// <summary>The bitmap font the label uses (the shared main font once start-up has set it).</summary>
     public UIFont? bitmapFont;
 
@@ -127,7 +134,7 @@ public class UILabel : UIWidget
         // Text grows with the scale of the objects above the label, as its rectangle does.
         float scale = ctx.pixelScale * MathF.Abs(UIRoot.GetRootSpace(transform).scale.Y);
         var key = new LayoutKey(_text, supportEncoding, tint, fontSize * scale, face, screen.width, screen.height,
-            overflowMethod, spacingY * scale, r);
+            overflowMethod, spacingY * scale, r, maxLines);
         // The markup is parsed and the text measured only when something the layout depends on changed.
         if (_layout == null || !_layout.Key.Equals(key)) _layout = ctx.CachedLayout(key, Layout);
         var layout = _layout;
@@ -171,7 +178,7 @@ public class UILabel : UIWidget
 
     /// <summary>What the layout of the text depends on; the renderer is part of it because it measures.</summary>
     internal readonly record struct LayoutKey(string Text, bool Encoding, Color Tint, float Size, string? Face,
-        float Width, float Height, Overflow Overflow, float Spacing, IRenderer Renderer);
+        float Width, float Height, Overflow Overflow, float Spacing, IRenderer Renderer, int MaxLines = 1);
 
     internal sealed record TextLayout(LayoutKey Key, float Size, float MaxWidth, float BlockHeight,
         List<List<(string, Color)>> Lines, List<float[]> Widths, float[] LineWidths);
@@ -185,6 +192,8 @@ public class UILabel : UIWidget
         var runsPerLine = key.Encoding
             ? SplitRunsByLine(Parse(raw, key.Tint))
             : raw.Split('\n').Select(l => new List<(string, Color)> { (l, key.Tint) }).ToList();
+        if (key.Overflow == Overflow.ShrinkContent && key.MaxLines > 1 && runsPerLine.Count < key.MaxLines)
+            runsPerLine = Wrap(runsPerLine, key, size);
         // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
         float maxW = 0;
         foreach (var runs in runsPerLine) maxW = MathF.Max(maxW, r.MeasureText(string.Concat(runs.Select(x => x.Item1)), size, key.Face).X);
@@ -204,6 +213,77 @@ public class UILabel : UIWidget
             widths.Add(w);
         }
         return new TextLayout(key, size, maxW, blockH, runsPerLine, widths, lineWidths);
+    }
+
+    /// <summary>
+    /// Breaks one-colour lines too wide for the label at their spaces, into as many lines as the label's line budget
+    /// allows, choosing the break that lets the whole block be drawn largest (fewer lines when that is as large).
+    /// Lines of several colours stay whole.
+    /// </summary>
+    private static List<List<(string, Color)>> Wrap(List<List<(string, Color)>> lines, LayoutKey key, float size)
+    {
+        var r = key.Renderer;
+        float Width(string t) => r.MeasureText(t, size, key.Face).X;
+        // How large the block of these texts can be drawn: 1 when it fits at full size.
+        float Fit(IReadOnlyList<string> texts)
+        {
+            float w = 0;
+            foreach (var t in texts) w = MathF.Max(w, Width(t));
+            float h = texts.Count * size + (texts.Count - 1) * key.Spacing;
+            return MathF.Min(1f, MathF.Min(key.Width / MathF.Max(1, w), key.Height / MathF.Max(1, h)));
+        }
+
+        var outLines = new List<List<(string, Color)>>();
+        int spare = key.MaxLines - lines.Count;
+        foreach (var line in lines)
+        {
+            if (spare <= 0 || line.Count != 1 || Width(line[0].Item1) <= key.Width || !line[0].Item1.Contains(' '))
+            {
+                outLines.Add(line);
+                continue;
+            }
+            var (text, colour) = line[0];
+            var others = lines.Where(l => !ReferenceEquals(l, line)).Select(l => string.Concat(l.Select(x => x.Item1))).ToList();
+            string[] words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            List<string> best = new() { text };
+            float bestFit = Fit(others.Append(text).ToList());
+            for (int n = 2; n <= Math.Min(spare + 1, words.Length); n++)
+            {
+                var split = Balanced(words, n, Width);
+                float fit = Fit(others.Concat(split).ToList());
+                if (fit > bestFit + 0.01f) { best = split; bestFit = fit; }
+            }
+            spare -= best.Count - 1;
+            foreach (var t in best) outLines.Add(new List<(string, Color)> { (t, colour) });
+        }
+        return outLines;
+    }
+
+    /// <summary>The words in at most <paramref name="count"/> lines, filled in turn up to the narrowest width that needs no more lines.</summary>
+    private static List<string> Balanced(string[] words, int count, Func<string, float> width)
+    {
+        float lo = 0, hi = width(string.Join(' ', words));
+        foreach (var w in words) lo = MathF.Max(lo, width(w));
+        List<string> Fill(float limit)
+        {
+            var res = new List<string>();
+            string cur = "";
+            foreach (var w in words)
+            {
+                string next = cur.Length == 0 ? w : cur + " " + w;
+                if (cur.Length > 0 && width(next) > limit) { res.Add(cur); cur = w; }
+                else cur = next;
+            }
+            if (cur.Length > 0) res.Add(cur);
+            return res;
+        }
+        // A few halvings find the narrowest limit within a pixel; the widths grow with the limit, so the search is sound.
+        for (int i = 0; i < 16 && hi - lo > 0.5f; i++)
+        {
+            float mid = (lo + hi) / 2f;
+            if (Fill(mid).Count <= count) hi = mid; else lo = mid;
+        }
+        return Fill(hi);
     }
 
     private static readonly Vector2[] s_outline = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };

@@ -113,6 +113,23 @@ public sealed class BootScreenshotTests
             var r = probe.Screen(label);
             Assert.True(HasWhite(lobby, (int)r.x, (int)r.xMax, (int)r.y, (int)r.yMax), $"no text in {label} at {r}");
         }
+        // The captions under the round buttons on the light sky are white with a dark outline, as the launch
+        // screen's tagline: the dark edge shows around the white letters.
+        foreach (var (button, caption) in new[] { ("Btn_Shop", "Lab_Title"), ("Btn_Club", "Lab_Title"), ("Btn_Events", "Lab_EventTitle") })
+        {
+            string at = page + "Anchor_TopR/RightColumn/" + button;
+            foreach (var parent in new[] { page + "Anchor_TopR", page + "Anchor_TopR/RightColumn", at }) main.Screen(parent);
+            var r = main.Screen(at + "/" + caption);
+            int dark = 0, white = 0;
+            for (int y = (int)r.y; y < (int)r.yMax; y++)
+                for (int x = (int)r.x; x < (int)r.xMax; x++)
+                {
+                    var p = lobby.Pixel(x, y);
+                    if (p.r < 60 && p.g < 110 && p.b > 90) dark++;
+                    else if (p.r > 235 && p.g > 235 && p.b > 235) white++;
+                }
+            Assert.True(white > 20 && dark >= white / 2, $"the caption of {button} at {r}: {white} white and {dark} outline pixels");
+        }
         // The layouts do not overlap: the bar's top row stays above the lobby's ribbon.
         Assert.True(bar.Screen("View/TopInfo/CurrencyInfo/trophy").yMax < main.Screen(page + "Anchor_Top/FisheryRibbon").y, "the bar's counters overlap the fishery ribbon");
 
@@ -124,6 +141,14 @@ public sealed class BootScreenshotTests
         {
             var rect = new Engine.Math.Rect(slot.x * lobby.Width, slot.y * lobby.Height, slot.width * lobby.Width, slot.height * lobby.Height);
             Assert.True(rect.xMax < 437 || rect.x > 843, $"the {name} card overlaps the middle column");
+            // Nor the player bar's column of small buttons down the left edge.
+            bar.Screen("View/Anchor_TopL/AnimBox");
+            foreach (var button in new[] { "Btn_Daily", "Btn_BattlePass", "Btn_Recharge", "Btn_Bingo" })
+            {
+                var b = bar.Screen("View/Anchor_TopL/AnimBox/" + button);
+                bool apart = b.xMax <= rect.x || b.x >= rect.xMax || b.yMax <= rect.y || b.y >= rect.yMax;
+                Assert.True(apart, $"the {name} card at {rect} overlaps the bar's {button} at {b}");
+            }
             var middle = new Engine.Math.Rect(rect.x + rect.width * 0.4f, rect.y + rect.height * 0.45f, rect.width * 0.2f, rect.height * 0.2f);
             double covered = Enumerable.Range(1, 7).Min(g => ArtCheck.Covered(lobby, "NewItemAtlas", UISpriteNames.GetSQCardRodBackSpriteName(g),
                 rect, scale, middle));

@@ -51,6 +51,21 @@ public sealed class LevelUpRewardScreenshotTests
         }
     }
 
+    [DisplayTheory]
+    [InlineData(Game.devtools.LevelUpRewardSheet.ChestPanelPath + "/View/Window", "Icon_Fishery")]
+    [InlineData("NoticeView/GetCollectRewardsPanel", "Icon_Skip")]
+    public void The_notices_other_panels_stay_hidden_behind_the_level_up_panel(string parent, string part)
+    {
+        // The notice shows one panel per entry; a sibling drawn as well stacks a second window and buttons over it.
+        var layout = new LayoutProbe(Game.devtools.LevelUpRewardSheet.LayoutName);
+        layout.Screen(parent);
+        string path = parent + "/" + part;
+        var w = layout.Widget<Widgets.UISprite>(path);
+        double m = ArtCheck.Match(Shot.Value, w.atlasName!, w.spriteName!, layout.Screen(path), layout.BorderScale(path), w.color,
+            w.type is Widgets.UISprite.Type.Sliced);
+        Assert.True(m < 0.2, $"'{path}' of another panel shows ({m:P0} of its art)");
+    }
+
     private const string Panel = Game.devtools.LevelUpRewardSheet.PanelPath + "/View/";
 
     // One window run serves every check: long enough for the badge and the cells to pop in.

@@ -64,6 +64,41 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(chestCoins > 0.3, $"no coin card in the first chest's section ({chestCoins:P0})");
     }
 
+    private static bool Ink(Color32Like c) => c.R < 80 && c.G < 90 && c.B < 110;
+
+    /// <summary>The first chest section's banner: its name's middle, on the light ribbon.</summary>
+    private const float BannerNameX = 60f, BannerNameY = 44f;
+
+    [DisplayFact]
+    public void The_chest_sections_name_reads_dark_on_its_light_ribbon()
+    {
+        // White text on the near-white ribbon could hardly be read; the name is drawn in the palette's ink.
+        double ink = Share(Page.Value, BannerNameX, BannerNameY, 16, Ink);
+        Assert.True(ink > 0.05, $"no dark name on the chest section's ribbon ({ink:P0})");
+    }
+
+    [DisplayTheory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_chest_cards_long_name_stays_inside_the_card(int cell)
+    {
+        // The plain line's chest cards: their name sits under the chest, between the card's edges (about 33
+        // pixels either side of the cell's middle at this size); before, it was shrunk to a thin strip that ran
+        // past both edges.
+        var (cx, cy) = ToScreen(CellX(cell, 5), PlainY);
+        int inside = 0, outside = 0;
+        for (int y = cy + 18; y <= cy + 50; y++)
+            for (int x = cx - 44; x <= cx + 44; x++)
+            {
+                var p = Page.Value.Pixel(x, y);
+                if (p.r + p.g + p.b < 600) continue;
+                if (Math.Abs(x - cx) <= 30) inside++;
+                else if (Math.Abs(x - cx) >= 35) outside++;
+            }
+        Assert.True(inside > 40, $"no name on the chest card in cell {cell} ({inside} light pixels)");
+        Assert.True(outside == 0, $"the chest card's name in cell {cell} runs past the card's edges ({outside} light pixels outside)");
+    }
+
     [DisplayFact]
     public void The_one_by_one_show_draws_the_coins_and_their_count()
     {
@@ -111,7 +146,18 @@ public sealed class RewardSummaryScreenshotTests
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
         double lure = Share(Boss.Value, 240, 110, 14, Cyan);
         Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
+        // Every count on one line under its cell, the lure card's "x3" too (it once stood beside the card, out of line).
+        foreach (var x in new[] { -240f, 0f, 240f })
+        {
+            double count = Share(Boss.Value, x, BossCountY, 10, White);
+            Assert.True(count > 0.05, $"no count under the cell at {x} ({count:P0})");
+        }
+        double beside = Share(Boss.Value, 366, BossCountY, 10, White);
+        Assert.True(beside < 0.01, $"a count beside the lure card ({beside:P0})");
     }
+
+    /// <summary>The line of the boss panel's counts: 70 units under the cells' middle, at the cells' scale of 1.5.</summary>
+    private const float BossCountY = 110f - 70f * 1.5f;
 
     [DisplayFact]
     public void The_special_panel_draws_its_title_and_its_picture()

@@ -55,6 +55,30 @@ public sealed class ShopPageScreenshotTests
     }
 
     [DisplayFact]
+    public void Both_offers_discount_badges_write_their_text_alike_in_gold()
+    {
+        // The fixture's offers are "-50%" and "[F7D842]25%[-]OFF": one badge of the kit, its whole text gold, not
+        // one white and one half gold.
+        float top = ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight;
+        foreach (float x in new[] { -ShopView.CellWidth / 2f, ShopView.CellWidth / 2f })
+        {
+            float cx = x - ShopCard.Width / 2f + 48, cy = top - ShopView.CellHeight / 2f + ShopCard.Height / 2f - 18;
+            var (x0, y0) = Screen(cx - 50, cy + 22);
+            var (x1, y1) = Screen(cx + 50, cy - 22);
+            int gold = 0, white = 0;
+            for (int py = y0; py <= y1; py++)
+                for (int px = x0; px <= x1; px++)
+                {
+                    var p = Page.Value.Pixel(px, py);
+                    if (p.r > 200 && p.g > 170 && p.b < 130) gold++;
+                    else if (p.r > 225 && p.g > 225 && p.b > 225) white++;
+                }
+            Assert.True(gold > 20, $"badge of the card at {x}: only {gold} gold text pixels");
+            Assert.True(white < gold / 4, $"badge of the card at {x}: {white} white text pixels beside {gold} gold ones");
+        }
+    }
+
+    [DisplayFact]
     public void The_detail_view_darkens_the_page_behind_the_lifted_card_and_its_buy_button()
     {
         // The buy button of the detail box stays bright green; the page's tabs behind go dark.

@@ -39,6 +39,19 @@ public sealed class SkillTreeScreenshotTests
             Assert.True(own > Shown(other), $"node {node}: {other} shows {Shown(other):P0}, its own {back} {own:P0}");
     }
 
+    [DisplayTheory]
+    [InlineData(15)]
+    [InlineData(17)]
+    [InlineData(19)]
+    public void A_fish_rank_node_shows_its_fish_inside_its_frame(int node)
+    {
+        // The fixture's fish ranks are all locked: the fish is dimmed grey, not hidden under a disc.
+        var layout = Layout.Value;
+        string path = $"{Nodes}/BtnsNode/Btns/{node}/Icon_Back";
+        double m = ArtCheck.Match(Shot.Value, "Common", "UI_common_fish", layout.Screen(path), layout.BorderScale(path), Color.gray, false);
+        Assert.True(m >= 0.6, $"node {node}: only {m:P0} of its fish shows at {layout.Screen(path)}");
+    }
+
     [DisplayFact]
     public void The_line_to_a_learnt_skill_is_green_and_the_line_of_a_skill_not_learnt_is_grey()
     {

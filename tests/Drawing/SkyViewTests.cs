@@ -149,8 +149,14 @@ public sealed class SkyViewTests
         Assert.True(sum / (double)total < 4.0, $"mean difference {sum / (double)total:F2}");
         Assert.True(lookedUp.Pixel(320, 10).b > 150, "the sky is drawn");
 
-        Frame(Looking(30f, 1.2f), "large-turn");
+        // That last shading was of a camera that had not turned since, so only its own part was shaded: the first
+        // turn after it, however small, has the margins shaded too; the next small turn looks its sky up.
+        Frame(Looking(4.5f, 1.2f), "turn-after-still");
         Assert.Equal(shadings + 3, r.SkyShadings);
+        Frame(Looking(5f, 1.2f), "small-turn");
+        Assert.Equal(shadings + 3, r.SkyShadings);
+        Frame(Looking(30f, 1.2f), "large-turn");
+        Assert.Equal(shadings + 4, r.SkyShadings);
         dir.Delete(true);
     }
 }

@@ -46,7 +46,8 @@ public sealed class BootTests
         Assert.Equal(account.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.Lab_CashNum!.text);
         Assert.Equal((true, true, false, true), (bar.Sculpture!.gameObject.activeInHierarchy, bar.trophy!.gameObject.activeInHierarchy,
             bar.Btn_Close!.gameObject.activeInHierarchy, bar.Btn_Set!.gameObject.activeInHierarchy));
-        Assert.Equal("Fishery 1", main.Text("Lab_fishery"));
+        // The ribbon names the equipped fishery from the text table, not by its number.
+        Assert.Equal("Stillwater Lake", main.Text("Lab_fishery"));
         var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
         // The rod card's title is the text of "rod_rods"; the lure card's the equipped lure's level.
         Assert.Equal("Rod", main.Text("Lab_rod"));

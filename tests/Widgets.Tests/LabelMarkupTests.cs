@@ -45,6 +45,28 @@ public sealed class LabelMarkupTests
         Assert.Empty(rig.Platform.NullRenderer.TextsDrawn);
     }
 
+    // The null renderer measures half the font size per character: at 28, "Stillwater Lake Lure Chest" is 364 wide.
+    [Theory]
+    [InlineData("Stillwater Lake Lure Chest", 1, 200, 100, new[] { "Stillwater Lake Lure Chest" })]
+    [InlineData("Stillwater Lake Lure Chest", 2, 200, 100, new[] { "Stillwater Lake", "Lure Chest" })]
+    [InlineData("Stillwater Lake Lure Chest", 3, 200, 100, new[] { "Stillwater", "Lake Lure", "Chest" })]
+    [InlineData("Stillwater Lake Lure Chest", 3, 220, 100, new[] { "Stillwater Lake", "Lure Chest" })]
+    [InlineData("Stillwater Lake Lure Chest", 2, 200, 30, new[] { "Stillwater Lake Lure Chest" })]
+    [InlineData("Coins", 2, 200, 100, new[] { "Coins" })]
+    [InlineData("Grand Prize", 2, 200, 100, new[] { "Grand Prize" })]
+    [InlineData("Supercalifragilistic", 2, 200, 100, new[] { "Supercalifragilistic" })]
+    [InlineData("[FF0000]Stillwater[-] Lake Lure Chest", 2, 200, 100, new[] { "Stillwater", " Lake Lure Chest" })]
+    public void A_line_too_wide_breaks_at_its_spaces_within_the_line_budget_only_when_that_draws_it_larger(
+        string text, int maxLines, int w, int h, string[] drawn)
+    {
+        var rig = new WidgetRig();
+        var l = rig.Add<UILabel>("Lab_Name", w: w, h: h);
+        l.maxLines = maxLines;
+        l.text = text;
+        rig.Frame();
+        Assert.Equal(drawn, rig.Platform.NullRenderer.TextsDrawn);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

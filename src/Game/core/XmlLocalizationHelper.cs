@@ -17,10 +17,7 @@ public static class XmlLocalizationHelper
         try
         {
             string language = localizationManager.CurrentLanguageName;
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            var doc = new XmlDocument { XmlResolver = null };
-            using (var reader = XmlReader.Create(new StringReader(dictionaryString), settings)) doc.Load(reader);
-            XmlNode root = doc.SelectSingleNode("Dictionaries") ?? throw new XmlException("No Dictionaries element.");
+            XmlNode root = Read(dictionaryString).SelectSingleNode("Dictionaries") ?? throw new XmlException("No Dictionaries element.");
             foreach (XmlNode dict in root.ChildNodes)
             {
                 if (dict is not XmlElement { Name: "Dictionary" } d || d.GetAttribute("Language") != language) continue;
@@ -38,5 +35,21 @@ public static class XmlLocalizationHelper
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Reads a tiny dictionary and drops it: a process's first read loads and sets up the XML reader and document
+    /// types, which a launch does on a pool thread beside the window's set-up rather than in its first step.
+    /// </summary>
+    public static void WarmUp() =>
+        _ = Read("<Dictionaries><Dictionary Language=\"\"><String Key=\"\" Value=\"\"/></Dictionary></Dictionaries>")
+            .SelectSingleNode("Dictionaries")?.FirstChild is XmlElement { Name: "Dictionary" } d ? d.GetAttribute("Language") : null;
+
+    private static XmlDocument Read(string text)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        var doc = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(new StringReader(text), settings)) doc.Load(reader);
+        return doc;
     }
 }

@@ -48,6 +48,7 @@ public static class LevelUpRewardSheet
         go.SetActive(true);
         var panel = go.transform.Find(PanelPath)?.gameObject.GetComponent<LevelUpgradeReward>();
         if (panel == null) { whyNot = $"The layout '{LayoutName}' has no level reward panel."; return null; }
+        ShowAlone(go, PanelPath);
         panel.InitComponent();
         panel.ShowInfo(Entry());
         panel.PlayerChestAnim();
@@ -66,14 +67,24 @@ public static class LevelUpRewardSheet
         go.SetActive(true);
         var panel = go.transform.Find(ChestPanelPath)?.gameObject.GetComponent<Game.notify.LevelUpgradeChest>();
         if (panel == null) { whyNot = $"The layout '{LayoutName}' has no fishery-unlock chest panel."; return null; }
-        // Only the chest panel shows: the notice's other panels stay hidden, as the notice keeps them.
-        var notice = go.transform.Find("NoticeView")!;
-        for (int i = 0; i < notice.childCount; i++) notice.GetChild(i).gameObject.SetActive(notice.GetChild(i).name == "UpgradePanel");
-        go.transform.Find(PanelPath)?.gameObject.SetActive(false);
+        ShowAlone(go, ChestPanelPath);
         panel.InitComponent();
         panel.FastShowReward = () => false;
         panel.ShowInfo(ChestEntry());
         panel.PlayerChestAnim();
         return panel;
+    }
+
+    /// <summary>
+    /// Only the panel at <paramref name="panelPath"/> shows: the notice's other panels and the upgrade panel's other
+    /// reward panel stay hidden, as the notice keeps them when it shows one entry.
+    /// </summary>
+    private static void ShowAlone(GameObject layout, string panelPath)
+    {
+        var notice = layout.transform.Find("NoticeView")!;
+        for (int i = 0; i < notice.childCount; i++) notice.GetChild(i).gameObject.SetActive(notice.GetChild(i).name == "UpgradePanel");
+        var upgrade = layout.transform.Find("NoticeView/UpgradePanel")!;
+        string own = panelPath[(panelPath.LastIndexOf('/') + 1)..];
+        for (int i = 0; i < upgrade.childCount; i++) upgrade.GetChild(i).gameObject.SetActive(upgrade.GetChild(i).name == own);
     }
 }

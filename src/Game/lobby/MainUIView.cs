@@ -200,10 +200,11 @@ public sealed partial class MainUIView : BaseView
 
     /// <summary>
     /// The two card slots as fractions of the screen (x right, y down), below the top bar and left of the middle
-    /// column: the equipped lure's card above, the card of its rod below.
+    /// column: the equipped lure's card above, the card of its rod below. They start right of the player bar's column
+    /// of small buttons (daily gift, pass, top-up), which run down the screen's left edge.
     /// </summary>
-    public static readonly Rect LureCardSlot = new(0.03f, 0.16f, 0.22f, 0.40f);
-    public static readonly Rect RodCardSlot = new(0.03f, 0.61f, 0.22f, 0.24f);
+    public static readonly Rect LureCardSlot = new(0.048f, 0.16f, 0.22f, 0.40f);
+    public static readonly Rect RodCardSlot = new(0.048f, 0.61f, 0.22f, 0.24f);
 
     private bool m_CardsBuilt;
 
@@ -215,7 +216,10 @@ public sealed partial class MainUIView : BaseView
     public void ShowEquipment(PlayerDataProxy player, IMainPageCards? cards)
     {
         var e = FirstScreenEquipment.Of(player);
-        if (Lab_fishery != null) Lab_fishery.text = "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture);
+        // The ribbon names the equipped fishery; a fishery the text table cannot name keeps its number.
+        string fishery = Tools_QZ.TextUtil.GetFisheryName(e.FisheryId);
+        if (Lab_fishery != null)
+            Lab_fishery.text = fishery == "---" ? "Fishery " + e.FisheryId.ToString(CultureInfo.InvariantCulture) : fishery;
         var tables = Game.core.GameEntry.DataTable;
         var lure = player.GetFisheryLureItem(player.GetEquidFisheryID);
         int lureGrade = tables?.GetDataTable<DRFishTable>()?.GetDataRow(lure?.fishId ?? e.LureFishId)?.Rank ?? 1;

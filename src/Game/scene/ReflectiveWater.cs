@@ -7,8 +7,8 @@ namespace Game.scene;
 
 /// <summary>
 /// The high quality's water: the ocean's waves blended with the scene mirrored in the water plane. A camera of
-/// its own draws the mirrored view into a square picture (256 pixels by default) before the screen cameras; the
-/// water's shader looks the picture up at each pixel's place on the screen.
+/// its own draws the mirrored view into a square picture (256 pixels by default) before the screen cameras, every
+/// other frame; the water's shader looks the picture up at each pixel's place on the screen.
 /// </summary>
 public sealed class ReflectiveWater : WaterSurface
 {
@@ -51,6 +51,8 @@ public sealed class ReflectiveWater : WaterSurface
     protected override void OnDisable()
     {
         if (_mirror != null) _mirror.enabled = false;
+        // Shown again (a change of quality), the water has its reflection drawn on its first frame.
+        _sinceMirrored = MirrorEveryFrames;
     }
 
     /// <summary>A camera about to draw this water: it becomes the camera the reflection is mirrored from.</summary>
@@ -71,11 +73,24 @@ public sealed class ReflectiveWater : WaterSurface
         return _source is { isActiveAndEnabled: true } s && s.GetComponent<ReflectWaterCamera>() is { enabled: true } ? s : null;
     }
 
+    /// <summary>
+    /// The mirrored picture is drawn every this many frames and kept in between. Software GL pays for the mirror's
+    /// picture and for handing it to the water in the middle of the frame (about a fifth of a high fishery frame);
+    /// blurred under the waves, a reflection a frame behind the scene shows no difference.
+    /// </summary>
+    public const int MirrorEveryFrames = 2;
+
+    // Frames since the mirror last drew; it draws on the first frame it can.
+    private int _sinceMirrored = MirrorEveryFrames;
+
     // After the frame's updates and before the cameras draw: the mirror camera draws before the screen cameras.
     protected override void LateUpdate()
     {
         base.LateUpdate();
         Mirror();
+        if (_mirror is not { enabled: true }) return;
+        if (++_sinceMirrored < MirrorEveryFrames) _mirror.enabled = false;
+        else _sinceMirrored = 0;
     }
 
     /// <summary>

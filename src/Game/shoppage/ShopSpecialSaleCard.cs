@@ -51,9 +51,8 @@ public sealed class ShopSpecialSaleCard : ShopCard
         var items = new GameObject(card.gameObject.world, "Items", card.transform);
         items.transform.localPosition = new Vector3(0, 40, 0);
         card.grid = items.transform;
-        card.icon_Dis = CardArt.Sprite(card.transform, "Icon_Discount", CardArt.CommonAtlas, "UI_common_badge", 124, 64, 9, DiscountPlace(Width), true);
-        card.icon_Dis.color = new Color(0.85f, 0.2f, 0.22f, 1f);
-        card.lab_dis = CardArt.Label(card.icon_Dis.transform, "Lab_Dis", 118, 60, 22, 10, Vector3.Zero);
+        card.icon_Dis = CardArt.DiscountBadge(card.transform, 124, 64, 9, DiscountPlace(Width), out var dis);
+        card.lab_dis = dis;
         if (card.lab_Name != null) card.lab_Name.transform.localPosition = new Vector3(12, Height / 2f - 48, 0);
         card.icon_New = CardArt.Sprite(card.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_dot_red", 30, 30, 10, new Vector3(Width / 2f - 20, Height / 2f - 20, 0), false);
         card.lab_Value = CardArt.Label(card.transform, "Lab_Value", 400, 60, 36, 8, new Vector3(0, -30, 0));

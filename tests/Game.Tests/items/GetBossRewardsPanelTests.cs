@@ -44,10 +44,11 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
         var lure = panel.cardNodes[1];
         Assert.True(lure.cardLure!.gameObject.activeSelf);
         Assert.False(lure.card!.gameObject.activeSelf);
-        Assert.Equal((85f, "x3"), (lure.lab_RewardNum!.transform.localPosition.X, lure.lab_RewardNum.text));
+        // The lure's count stands under its card on the line of the others' counts, not beside the card.
+        Assert.Equal((BossRewardCard.CountAtCard, "x3"), (lure.lab_RewardNum!.transform.localPosition, lure.lab_RewardNum.text));
         var coin = panel.cardNodes[0];
         Assert.True(coin.card!.gameObject.activeSelf);
-        Assert.Equal((0f, "x100"), (coin.lab_RewardNum!.transform.localPosition.X, coin.lab_RewardNum.text));
+        Assert.Equal((BossRewardCard.CountAtCard, "x100"), (coin.lab_RewardNum!.transform.localPosition, coin.lab_RewardNum.text));
 
         panel.ShowRewardsFinish(null);
         var fly = Assert.Single((List<ResFlyRewardItemData>)Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY)).Body!);

@@ -102,6 +102,26 @@ public class SceneQualityTests
     }
 
     [Fact]
+    public void The_high_waters_reflection_is_drawn_every_other_frame_and_the_water_keeps_its_picture_between()
+    {
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, "High");
+        var scene = FisheryScene.Build(kit.World);
+        var high = scene.Water.highWater!.GetComponent<ReflectiveWater>()!;
+        var drawn = new List<int>();
+        var pictures = new HashSet<Engine.Platform.TextureHandle>();
+        for (int i = 0; i < 8; i++)
+        {
+            drawn.Add(kit.Draw().TargetsDrawn.Count);
+            if (i > 0) pictures.Add(high.Material.mainTexture);
+        }
+        // From the first frame on, then every other one; the water samples one picture throughout.
+        Assert.Equal(new[] { 1, 0, 1, 0, 1, 0, 1, 0 }, drawn);
+        Assert.Single(pictures);
+        Assert.True(pictures.Single().IsValid);
+    }
+
+    [Fact]
     public void High_low_high_swaps_the_opaque_shaders_to_unlit_and_back_keeping_queues_and_hides_the_detail()
     {
         using var kit = new SceneKit();

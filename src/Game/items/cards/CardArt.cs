@@ -52,7 +52,8 @@ public static class CardArt
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_coins_00", 100, 100, 4, new Vector3(0, 18, 0), false);
         Sprite(card.transform, "Texture_CardItem", ItemAtlas, "Icon_Coupon_ItemNum", 100, 100, 4, new Vector3(0, 18, 0), false).gameObject.SetActive(false);
         Bag(card.transform, "CardsBag", new Vector3(0, 18, 0), 110);
-        Label(card.transform, "Lab_FloorInfo", 136, 34, 22, 6, new Vector3(0, -72, 0));
+        // The name stays inside the card's frame and may take two lines: a chest's name is long for a card this narrow.
+        Label(card.transform, "Lab_FloorInfo", CardWidth - 22, 44, 22, 6, new Vector3(0, -62, 0)).maxLines = 2;
         Label(card.transform, "Lab_Num", 136, 26, 18, 6, new Vector3(0, -96, 0));
         return go.AddComponent<CardComItem>();
     }
@@ -271,6 +272,19 @@ public static class CardArt
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector2(width, height);
         return go;
+    }
+
+    /// <summary>
+    /// The kit's discount badge of an offer: a red badge named "Icon_Discount" whose label "Lab_Dis" writes the whole
+    /// text in the gold of the discount texts' coloured figure, so a "-50%" badge and a "25%OFF" badge look alike.
+    /// </summary>
+    public static UISprite DiscountBadge(Transform parent, int w, int h, int depth, Vector3 pos, out UILabel label)
+    {
+        var badge = Sprite(parent, "Icon_Discount", CommonAtlas, "UI_common_badge", w, h, depth, pos, true);
+        badge.color = UIPalette.ButtonRed;
+        label = Label(badge.transform, "Lab_Dis", w - 12, h - 8, Math.Max(18, h * 7 / 16), depth + 1, Vector3.Zero);
+        label.color = UIPalette.Sun;
+        return badge;
     }
 
     internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)

@@ -13,8 +13,11 @@ public sealed class BossRewardCard : Behaviour
     /// <summary>The cells are always laid out as for four rewards.</summary>
     public const int LaidOutAs = 4;
 
-    /// <summary>Where the count stands: beside a lure card, under any other card.</summary>
-    public static readonly Vector3 CountAtLure = new(85, -70, 0), CountAtCard = new(0, -70, 0);
+    /// <summary>
+    /// Where the count stands: under the card, a lure card's too, so every count of the panel reads on one line (the
+    /// lure card is as tall as the other cells' backings; a count beside it stood out of line with the others).
+    /// </summary>
+    public static readonly Vector3 CountAtCard = new(0, -70, 0);
 
     public CardBase? card;
     public CardLure? cardLure;
@@ -51,7 +54,7 @@ public sealed class BossRewardCard : Behaviour
             // The backing carries the cards: it is switched off, not hidden with them.
             if (Icon_BlackBg != null) Icon_BlackBg.enabled = false;
             // The count is written for a lure too: a reused cell would otherwise show an earlier reward's count.
-            ShowCount(_rewardData, CountAtLure);
+            ShowCount(_rewardData, CountAtCard);
             card?.gameObject.SetActive(false);
             cardLure?.gameObject.SetActive(true);
             if (RewardLookups.Lure(_rewardData.rewardId) is { } lure) cardLure?.SetCardInfo(lure.FisheryId, lure.FishId);

@@ -177,7 +177,8 @@ public static class RewardArt
         cell.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
         CardArt.Reward(cell.transform, "CardReward");
         var lure = CardArt.Lure(cell.transform, "Card_Lure", CardPos.OpenBox);
-        float fit = (float)CardArt.RewardSize / CardArt.CardHeight;
+        // As tall as the other cells' backings, which it stands beside with its own frame in place of a backing.
+        float fit = (float)(CardArt.RewardSize + 8) / CardArt.CardHeight;
         lure.transform.localScale = new Vector3(fit, fit, 1f);
         lure.gameObject.SetActive(false);
         var num = CardArt.Label(node.transform, "Lab_RewardNum", CardArt.RewardSize, 30, 24, 12, BossRewardCard.CountAtCard);

@@ -94,8 +94,8 @@ public sealed class ChainOfferNode : ViewMsgHelper
         node.btnCardPrice = price.transform;
         node.icon_CostItem = ChainOfferArt.Sprite(price.transform, "Icon_CostItem", ChainOfferArt.CommonAtlas, "UI_common_gem", 52, 52, 8, new Vector3(-60, 0, 0), false);
         node.lab_Price = ChainOfferArt.Label(price.transform, "Lab_Price", 200, 70, 42, 8, new Vector3(30, 0, 0));
-        node.icon_Discount = ChainOfferArt.Sprite(t, "Icon_Discount", ChainOfferArt.CommonAtlas, "UI_common_badge", 150, 84, 9, new Vector3(Width / 2f - 90, Height / 2f - 46, 0), true);
-        node.lab_Discount = ChainOfferArt.Label(node.icon_Discount.transform, "Lab_Dis", 150, 80, 24, 10, Vector3.Zero);
+        node.icon_Discount = Game.items.cards.CardArt.DiscountBadge(t, 150, 84, 9, new Vector3(Width / 2f - 90, Height / 2f - 46, 0), out var dis);
+        node.lab_Discount = dis;
         node.icon_Lock = ChainOfferArt.Sprite(t, "Icon_Lock", ChainOfferArt.CommonAtlas, "UI_common_lock", 70, 70, 9, new Vector3(Width / 2f - 380, -10, 0), false);
         node.lab_Buied = ChainOfferArt.Label(t, "Lab_Buied", 300, 70, 40, 7, new Vector3(Width / 2f - 200, -10, 0));
         node.lab_Buied.color = UIPalette.ButtonGreen;
