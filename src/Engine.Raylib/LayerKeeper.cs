@@ -74,6 +74,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
     // Frames in a row that ended with a layer alike to the frame before's, and whether that layer is worth keeping.
     private int _steady, _identical;
     private bool _worth, _laid;
+    // Frames the picture was laid since it was drawn, and frames left before another may be drawn: a layer alike
+    // from frame to frame whose changes reach too far to lay around (coins flying across it) would otherwise draw
+    // a new picture every other frame, paying the picture and its read-back on top of the calls.
+    private int _laidSinceBuild, _noBuildFor;
+    private const int BackOffFrames = 30;
     private int _width, _height;
 
     public LayerKeeper(RaylibRenderer renderer) { _renderer = renderer; }
@@ -90,6 +95,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
     {
         _from = -1;
         _laid = false;
+        if (_noBuildFor > 0) _noBuildFor--;
         _width = width;
         _height = height;
         if (_picture.Texture.Width != width || _picture.Texture.Height != height) _holds = false;
@@ -105,7 +111,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         {
             if (!mayBegin || !Enabled) return false;
             if (_holds) { _building = false; _differing.Clear(); _damage = default; }
-            else if (_steady >= SteadyFrames && _worth) _building = true;
+            else if (_steady >= SteadyFrames && _worth && _noBuildFor == 0) _building = true;
             else return false;
             _from = index;
             _count = 0;
@@ -235,7 +241,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
         // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
         // all over a steady layer (one that changed much): drawn afresh.
         if (_holds && _laid && _identical >= SteadyFrames && _differing.Count > 0) _holds = false;
-        if (_holds && !_laid && Enabled && _steady >= SteadyFrames) _holds = false;
+        if (_holds && !_laid && Enabled && _steady >= SteadyFrames)
+        {
+            _holds = false;
+            if (_laidSinceBuild < SteadyFrames) _noBuildFor = BackOffFrames;
+        }
     }
 
     private bool Worth(List<DrawCommand> now, int start)
@@ -290,6 +300,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         RL.EndTextureMode();
         SortTiles();
         _holds = true;
+        _laidSinceBuild = 0;
         _differing.Clear();
         _damage = default;
         Lay(now, points2, points3);
@@ -336,6 +347,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         }
         LayeredFrames++;
         _laid = true;
+        _laidSinceBuild++;
     }
 
     /// <summary>Lays the tiles of one kind, a row's neighbours as one rectangle, but those of the spot (tiles sx0..sx1 by sy0..sy1).</summary>
