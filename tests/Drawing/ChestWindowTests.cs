@@ -160,5 +160,18 @@ public sealed class ChestWindowTests : WindowSessionTest
         Click(InForm(UIFormId.OpenBagForm, "Btn_Close")!);
         Assert.True(RunUntil(() => GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm), 600));
         Assert.Null(Player.GetDuelChestsData().GetDuelChestByIndex(2));
+
+        // What the two chests logged: the install's once-only taps of the window and the opening, and the first-time
+        // events in the desktop's analytics file, each once for both chests.
+        var taps = GameEntry.Setting!.GetObject<Game.platform.OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData)!;
+        foreach (var step in new[] { "once_duel_pack_info", "once_duel_pack_unclock", "once_duel_pack_buy_open_btn", "once_duel_pack_display", "once_duel_pack_claim_btn" })
+            Assert.True(taps.IsDone(step), step + " was not logged");
+        Assert.False(taps.IsDone("once_duel_pack_open_btn"), "no ready chest was opened from the row");
+        string file = System.IO.Path.Combine(GameEntry.Setting.Folder, Game.platform.SDKForDesktop.AnalyticsFileName);
+        var lines = System.IO.File.ReadAllLines(file).Select(l => System.Text.Json.JsonSerializer.Deserialize<Game.platform.SDKForDesktop.AnalyticsLine>(l)!).ToList();
+        foreach (var name in new[] { "ce_first_open_pvp_chest", "ce_open_chest_day1" })
+            Assert.Equal(1, lines.Count(l => l.service == "appsflyer" && l.name == name));
+        Assert.Equal(2, lines.Count(l => l.service == "firebase" && l.name == "UI_home_pack_sub_opennow"));
+        Assert.Equal(1, lines.Count(l => l.service == "firebase" && l.name == "UI_home_pack_sub_start_unlock"));
     }
 }

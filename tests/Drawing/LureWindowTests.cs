@@ -219,5 +219,16 @@ public sealed class LureWindowTests : WindowSessionTest
         // viewer's camera is off again.
         Assert.True(RunUntil(() => mainCards.ShownFishId == 1003 && mainCards.ShownRodSerialId == rod2, 120), "the lure card shows 1003 on its rod");
         Assert.False(fishCamera.enabled, "the fish viewer's camera is off on the main page");
+
+        // What the page logged on the way: the install's once-only taps and the desktop's analytics file.
+        var taps = GameEntry.Setting!.GetObject<Game.platform.OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData)!;
+        foreach (var step in new[] { "once_go_upgrade", "once_upg_btn", "once_select_btn" })
+            Assert.True(taps.IsDone(step), step + " was not logged");
+        string file = System.IO.Path.Combine(GameEntry.Setting.Folder, Game.platform.SDKForDesktop.AnalyticsFileName);
+        var lines = System.IO.File.ReadAllLines(file).Select(l => System.Text.Json.JsonSerializer.Deserialize<Game.platform.SDKForDesktop.AnalyticsLine>(l)!).ToList();
+        int Firebase(string name) => lines.Count(l => l.service == "firebase" && l.name == name);
+        Assert.Equal((1, 1, 1), (Firebase("UI_lure_sell1"), Firebase("UI_lure_sellall"), Firebase("UI_lure_upgrade")));
+        Assert.True(Firebase("UI_lure_upgrade_1time") >= 1 && Firebase("UI_lure_select") >= 1, "the upgrade and the equip were not logged");
+        Assert.Equal(1, lines.Count(l => l.service == "appsflyer" && l.name == "ce_first_equip_lure"));
     }
 }

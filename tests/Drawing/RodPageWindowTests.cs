@@ -185,6 +185,21 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
         Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
         Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
+
+        // What the page logged on the way: the install's once-only taps, and the first-time events in the desktop's analytics file.
+        var taps = GameEntry.Setting!.GetObject<Game.platform.OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData)!;
+        foreach (var step in new[]
+        {
+            "once_rod_enterupg_btn", "once_rod_upg_btn", "once_rod_drawperk_btn", "once_rod_drawperk_btn_1", "once_license_drawperk_btn",
+            "once_license_drawperk_btn_1", "once_license_enterupg_btn", "once_license_upg_btn",
+        })
+            Assert.True(taps.IsDone(step), step + " was not logged");
+        Assert.False(taps.IsDone("once_rod_drawperk_btn_10"), "no multiple re-roll was made");
+        string file = System.IO.Path.Combine(GameEntry.Setting.Folder, Game.platform.SDKForDesktop.AnalyticsFileName);
+        var events = System.IO.File.ReadAllLines(file).Select(l => System.Text.Json.JsonSerializer.Deserialize<Game.platform.SDKForDesktop.AnalyticsLine>(l)!)
+            .Where(l => l.service == "appsflyer").Select(l => l.name).ToList();
+        foreach (var name in new[] { "ce_first_view_rod", "ce_first_upgrade_rod", "ce_first_view_license", "ce_first_draw_license", "ce_license_draw_day1", "ce_first_upgrade_license" })
+            Assert.Equal(1, events.Count(e => e == name));
     }
 
     private void OpenRodPage()

@@ -115,6 +115,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     public override void OnOpenComplete()
     {
         base.OnOpenComplete();
+        Flurry.SetUITapPair("Lure", "go_upgrade");
         EnableClose(true);
     }
 

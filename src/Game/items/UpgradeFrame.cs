@@ -201,14 +201,17 @@ public sealed class UpgradeFrame : ViewMsgHelper
         // The fishery's scene changes only once the server has equipped the lure (the page does it on the reply),
         // so a refused equip leaves the player in the fishery and with the lure they had.
         owenMediator?.OnEquipSent(fishery);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_select", "", null);
         SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
         SendRequest(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, EquipTypeLure, row.Id, false));
+        Game.platform.Flurry.SetUITapPair("Lure", "select_btn");
     }
 
     public void OnUpgradeClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         SendNotification(Constant.ViewMessage.CLICK_UPGRADE);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade", "", null);
     }
 
     public void OnSaleClick() => Sell(false);
@@ -222,6 +225,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
         var player = Player;
         var held = lureItem == null ? null : player?.GetLureItemByFishId(lureItem.fishId);
         if (held == null || player == null || string.IsNullOrEmpty(player.Id)) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(all ? "UI_lure_sellall" : "UI_lure_sell1", "", null);
         int count = all ? SellCardSerialize.SellAllCount(held.cardNum) : 1;
         if (count < 1 || count > held.cardNum) return;
         var row = Lures?.GetLureData(held.fishId, held.level);
@@ -251,6 +255,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
             Show(btn_Get, false);
             return;
         }
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_getlure", "", null);
         SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(entry.labelID, entry.eventID));
         if (Mvc.Facade.Instance?.RetrieveMediator(ShopMediatorName) is BaseMediator shopPage)
         {

@@ -47,6 +47,8 @@ public sealed class DuelChestItem : Behaviour
     private long m_ShownTimeKey = long.MinValue;
     private int m_ShownPrice = -1;
     private float m_Pulse;
+    // The shown chest's started timer had time left when last drawn.
+    private bool m_TimerRunning;
 
     public static DuelChestItem Build(Transform parent, int slot, Vector3 pos)
     {
@@ -156,9 +158,16 @@ public sealed class DuelChestItem : Behaviour
 
     private static string TimeText(long key) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS(key < 0 ? (-key - 1) * 60 : key);
 
-    public void ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now)
+    /// <summary>
+    /// Draws the slot; true once when the shown chest's started timer reaches its end (seen running before), so
+    /// that an open chest window can draw its state again.
+    /// </summary>
+    public bool ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now)
     {
         var look = LookOf(record, now);
+        bool running = record is { hasUnloc: true, unlocMil: > 0 } && record.unlocMil + record.durMil - now > 0;
+        bool ended = m_TimerRunning && !running && record != null && record.chestid == chestDuelSingle?.chestid;
+        m_TimerRunning = running;
         if (!ReferenceEquals(record, chestDuelSingle) && record != null && chest != null)
         {
             chest.spriteName = UISpriteNames.ChestSpriteOfType(record.chestType);
@@ -177,6 +186,7 @@ public sealed class DuelChestItem : Behaviour
             float s = 1f + 0.06f * MathF.Sin(m_Pulse);
             chest.transform.localScale = new Vector3(s, s, 1);
         }
+        return ended;
     }
 
     private void Apply(DuelSlotLook look, bool anyUnlocking)

@@ -75,8 +75,12 @@ public sealed class DuelChestsManager : Behaviour
         var slots = m_Slots();
         long now = m_Now();
         bool unlocking = slots?.hasUnlockChest() == true;
+        bool ended = false;
         for (int i = 0; i < SlotCount; i++)
-            duelChestItems[i].ShowInfo(i == HeldSlot ? null : slots?.GetDuelChestByIndex(i + 1), unlocking, now);
+            ended |= duelChestItems[i].ShowInfo(i == HeldSlot ? null : slots?.GetDuelChestByIndex(i + 1), unlocking, now);
+        // A timer that runs out changes what the chest window offers for every slot (ready here, free to start
+        // elsewhere), and a window over another slot does not count down itself.
+        if (ended) Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UPDATED_DUELCHESTWINDOW);
     }
 
     /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>

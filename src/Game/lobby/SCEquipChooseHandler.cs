@@ -12,6 +12,14 @@ public sealed class SCEquipChooseHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_EQUIP_CHOOSE;
 
+    /// <summary>The equip type of a lure choice.</summary>
+    public const int LureEquipType = 3;
+
     public override void Handle(object sender, NetMessage packet) =>
-        HandleSnapshotFamily<SCEquipChoose>(packet, sc => sc.Result == 0 ? sc.UserData : null);
+        HandleSnapshotFamily<SCEquipChoose>(packet, sc =>
+        {
+            if (sc.Result != 0) return null;
+            if (sc.EquipType == LureEquipType) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_equip_lure");
+            return sc.UserData;
+        });
 }

@@ -11,7 +11,8 @@ namespace Game.Tests.lobby;
 
 /// <summary>
 /// The lobby's free and win-point chest widgets over the sample chest tables (win-point chest 1 asks for 5
-/// points here): which chest is ready, which a tap opens, what the countdown follows, the points and the roll.
+/// points here): which chest is ready, which a tap opens, what the countdown follows, the points and the roll;
+/// and the duel chest row telling an open chest window when a timer runs out.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class LobbyChestWidgetTests : IDisposable
@@ -220,5 +221,53 @@ public sealed class LobbyChestWidgetTests : IDisposable
         Assert.Equal((true, "2/5"), (w.IsRolling, w.lPoint.text));
         for (int i = 0; i < 40 && w.IsRolling; i++) m_Kit.World.Update(0.05);
         Assert.Equal((false, "4/5", 0.8f), (w.IsRolling, w.lPoint.text, w.BarValue));
+    }
+    /// <summary>Counts the chest window's redraw requests.</summary>
+    private sealed class WindowRedraws : Mvc.Mediator
+    {
+        public int Count;
+
+        public WindowRedraws() : base("Tests.ChestWindowRedraws") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.CHEST_UPDATED_DUELCHESTWINDOW };
+
+        public override void HandleNotification(Mvc.INotification notification) => Count++;
+    }
+
+    [Fact]
+    public void The_duel_row_asks_the_chest_window_to_redraw_once_when_a_running_timer_reaches_its_end()
+    {
+        var redraws = new WindowRedraws();
+        m_Facade.RegisterMediator(redraws);
+        var running = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = 1_000, durMil = 60_000, costSum = 30 };
+        var waiting = new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 60_000, costSum = 30 };
+        var data = new PlayerDuelChestsData(() => m_Now) { hasChest1 = true, chestDuelSingle1 = running, hasChest2 = true, chestDuelSingle2 = waiting };
+        var row = DuelChestsManager.Build(Parent());
+        row.SetSources(() => m_Now, () => data);
+
+        foreach (long t in new long[] { 30_000, 60_999 })   // running; its last millisecond
+        {
+            m_Now = t;
+            row.ShowInfo();
+        }
+        Assert.Equal(0, redraws.Count);
+        m_Now = 61_000;
+        row.ShowInfo();
+        row.ShowInfo();
+        m_Now = 90_000;
+        row.ShowInfo();
+        Assert.Equal(1, redraws.Count);
+
+        // A chest taken out of its slot (opened for gems) is no timer running out; nor is one first seen ended.
+        var early = new ChestDuelSingle { chestid = 103, chestType = 6, hasUnloc = true, unlocMil = 90_000, durMil = 60_000, costSum = 30 };
+        data.chestDuelSingle2 = early;
+        row.ShowInfo();
+        data.hasChest2 = false;
+        data.chestDuelSingle2 = null;
+        row.ShowInfo();
+        var other = DuelChestsManager.Build(Parent());
+        other.SetSources(() => m_Now, () => data);
+        other.ShowInfo();
+        Assert.Equal(1, redraws.Count);
     }
 }

@@ -50,6 +50,16 @@ public sealed class OpenBagFlow
     public Action<OpenBagNetState>? ReplyOverdue;
     /// <summary>The chest is done: the screen asks for the next chest or closes.</summary>
     public Action? Finished;
+    /// <summary>The result is up: the screen closes what would hide it (a skip question left open).</summary>
+    public Action? ResultShown;
+    /// <summary>A confirmed result moves on by itself (the sound of the close button plays).</summary>
+    public Action? AutoClosed;
+
+    /// <summary>
+    /// The device's test shortcut that runs reward screens without taps: the chest goes from its fly-in straight to
+    /// its result (groups picked at random) and on from the confirmed result by itself.
+    /// </summary>
+    public Func<bool> FastShowReward = Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     // ---- opening ----
     public float FlyFactor { get; private set; }
@@ -110,6 +120,7 @@ public sealed class OpenBagFlow
                 StartWatch();
                 SendChoose?.Invoke(m_Store.IsMulCardsBox ? m_Store.ChooseRewardIndexs.ToList() : null);
                 if (Flurry.PackTapName(m_Store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
+                ResultShown?.Invoke();
                 break;
             case OpenBagStep.WaitNextChest:
                 m_Store.Param = null;
@@ -138,7 +149,15 @@ public sealed class OpenBagFlow
             case OpenBagStep.ShowNormalReward: UpdatePlain(t); break;
             case OpenBagStep.ShowCards: UpdateCards(dt, t); break;
             case OpenBagStep.ShowOpenBagResult:
-                if (!ChooseAnswered && Tick(dt))
+                if (ChooseAnswered)
+                {
+                    if (FastShowReward())
+                    {
+                        AutoClosed?.Invoke();
+                        Enter(OpenBagStep.WaitNextChest);
+                    }
+                }
+                else if (Tick(dt))
                 {
                     m_Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
                     ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
@@ -184,7 +203,14 @@ public sealed class OpenBagFlow
             return;
         }
         m_Watching = false;
-        if (FlyFactor >= 1f) CanClickOpen = true;
+        if (FlyFactor < 1f) return;
+        if (!IsOpening && FastShowReward())
+        {
+            if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
+            Enter(OpenBagStep.ShowOpenBagResult);
+            return;
+        }
+        CanClickOpen = true;
     }
 
     // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
@@ -352,7 +378,19 @@ public sealed class OpenBagFlow
     {
         // The skip button's every tap is counted, also one that comes too early or too late to skip.
         FirebaseStatistics.SetFirebaseUIClaimRewardData("skip");
-        if (Step is OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest || !m_Store.Has_GetResponse) return;
+        SkipConfirmed();
+    }
+
+    /// <summary>A skip would now end the reveal.</summary>
+    public bool CanSkip => Step is not (OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest) && m_Store.Has_GetResponse;
+
+    /// <summary>A skip now would also pick for the player, so the screen asks first.</summary>
+    public bool SkipNeedsConfirm => CanSkip && m_Store.IsMulCardsBox;
+
+    /// <summary>The skip the player confirmed (its tap was counted already); nothing once the reveal is over.</summary>
+    public void SkipConfirmed()
+    {
+        if (!CanSkip) return;
         if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
         Enter(OpenBagStep.ShowOpenBagResult);
     }

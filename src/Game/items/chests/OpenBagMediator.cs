@@ -4,6 +4,7 @@ using Framework.UI;
 using Game.core;
 using Game.lobby;
 using Game.net;
+using Game.platform;
 using Game.player;
 using Game.protocol;
 using Game.protocol.chest;
@@ -52,6 +53,8 @@ public sealed class OpenBagMediator : BaseMediator
     }
 
     public OpenBagFlow? Flow => m_Flow;
+
+    public OpenBagView? View => m_view;
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
@@ -114,7 +117,14 @@ public sealed class OpenBagMediator : BaseMediator
     {
         base.OnOpen(userData);
         if (proxy == null) return;
+        // The lobby's wait for a reward reply ends here: the chest is what it waited for.
+        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
         if (UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BagContentForm)) UIExtension.CloseUIForm(ui, UIFormId.BagContentForm, true);
+        if (UI is { } offers && UIExtension.IsLoadingOrOpenedUIForm(offers, UIFormId.OfferPopForm))
+        {
+            if (Interact is { } interact) interact.OfferPopCheckActivityScore = false;
+            UIExtension.CloseUIForm(offers, UIFormId.OfferPopForm, false);
+        }
         if (UI is { } shown && UIExtension.IsShowMainForm)
         {
             proxy.IsCloseMainFormSelf = true;
@@ -139,7 +149,10 @@ public sealed class OpenBagMediator : BaseMediator
             SendChoose = picks => ChestRequests.Choose(picks),
             ReplyOverdue = SetBagNetDataState,
             Finished = SendNextRewardRequest,
+            ResultShown = CloseSkipQuestion,
+            AutoClosed = () => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null),
         };
+        if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
         m_view?.ResetBag();
         m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
         m_DelayedCheckFrames = -1;
@@ -249,10 +262,39 @@ public sealed class OpenBagMediator : BaseMediator
         Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
     }
 
+    /// <summary>The test shortcut the flows read (tests give their own); null keeps the device's option.</summary>
+    public Func<bool>? FastShowReward { get; set; }
+
+    // A skip that would pick for the player in a choice group asks first; on yes the groups left are drawn.
     private void OnSkipClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
-        m_Flow?.Skip();
+        if (m_Flow is not { SkipNeedsConfirm: true } flow || UI is not { } ui)
+        {
+            m_Flow?.Skip();
+            return;
+        }
+        FirebaseStatistics.SetFirebaseUIClaimRewardData("skip");
+        UIExtension.OpenDialogForm(ui, new DialogParams
+        {
+            Mode = 2,
+            Title = Tools_QZ.TextUtil.GetResTextOr("claimreward_skip_chose_alert_title", "Skip the picks?"),
+            Message = Tools_QZ.TextUtil.GetResTextOr("claimreward_skip_chose_alert_des", "The cards left will be chosen for you at random."),
+            ConfirmText = Tools_QZ.TextUtil.GetResTextOr("facebook_yes", "Yes"),
+            CancelText = Tools_QZ.TextUtil.GetResTextOr("facebook_cancel", "Cancel"),
+            BtnColorType = 3,
+            // Only the opening that asked: a later chest on the same screen is not skipped by an old answer.
+            OnClickConfirm = _ =>
+            {
+                if (ReferenceEquals(m_Flow, flow)) flow.SkipConfirmed();
+            },
+        });
+    }
+
+    // The result covers the reveal: a skip question still open has nothing left to skip.
+    private void CloseSkipQuestion()
+    {
+        if (UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DialogFormG)) UIExtension.CloseUIForm(ui, UIFormId.DialogFormG, true);
     }
 
     private void OnCloseClick()

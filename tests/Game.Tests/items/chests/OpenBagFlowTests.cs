@@ -161,4 +161,31 @@ public class OpenBagFlowTests
         result.Flow.CloseResult();
         Assert.Equal((OpenBagStep.WaitNextChest, 1, true), (result.Flow.Step, result.Finished, result.Store.IsWaitNextChest));
     }
+    [Fact]
+    public void The_fast_show_option_takes_a_chest_from_its_fly_in_to_its_result_and_on_once_the_server_confirmed_it()
+    {
+        bool fast = true;
+        int autoClosed = 0;
+        var rig = new Rig(true, new() { Item(RewardType.coin, 0, 250) }, new[] { Item(RewardType.lure, 1, 1), Item(RewardType.lure, 2, 1), Item(RewardType.lure, 3, 1) });
+        rig.Flow.FastShowReward = () => fast;
+        rig.Flow.AutoClosed = () => autoClosed++;
+
+        rig.Run(0.3f);   // still flying in
+        Assert.Equal(OpenBagStep.OpenBag, rig.Flow.Step);
+        rig.Run(0.3f);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        Assert.Empty(rig.Flown);   // nothing revealed one by one
+        int pick = Assert.Single(Assert.Single(rig.Chosen)!);
+        Assert.InRange(pick, 1, 3);
+
+        rig.Run(1f);   // not confirmed yet: the result stays
+        Assert.Equal((OpenBagStep.ShowOpenBagResult, 0), (rig.Flow.Step, autoClosed));
+        fast = false;
+        rig.Flow.MarkChooseAnswered();
+        rig.Run(0.5f);   // the option off: the player closes the result
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        fast = true;
+        rig.Flow.Update(Frame);
+        Assert.Equal((OpenBagStep.WaitNextChest, 1, 1), (rig.Flow.Step, autoClosed, rig.Finished));
+    }
 }

@@ -1,0 +1,105 @@
+using Framework.Resource;
+using Game.core;
+using Game.devtools;
+using Game.items;
+using Game.items.chests;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.items.chests;
+
+/// <summary>
+/// The chest opening screen's controller over the gallery chest (plain rewards, two cards, one choice group of
+/// three lures): a skip that would pick for the player asks first, and only a yes picks; a question left open
+/// when the result comes is closed with nothing left to skip.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class OpenBagMediatorTests : IDisposable
+{
+    private readonly UITestWorld m_World = new();
+    private readonly OpenBagProxy m_Store = new(OpenBagProxy.NAME, new Random(3), null);
+
+    public OpenBagMediatorTests()
+    {
+        ChestScreens.Register();
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.OpenBagForm, "OpenBagForm", "Window", false, true, 2, 2, 1));
+        CardGalleryFixture.EnsureTables(m_World.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        CardGalleryFixture.EnsurePlayer();
+        m_World.Facade.RegisterProxy(m_Store);
+    }
+
+    public void Dispose() => m_World.Dispose();
+
+    private bool DialogOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.DialogFormG);
+
+    private NGuiForm Dialog => UIExtension.GetUIForm(m_World.UI, UIFormId.DialogFormG) ?? throw new InvalidOperationException("no dialog");
+
+    /// <summary>Opens the screen on the gallery chest (its content already there) and lets it fly in.</summary>
+    private OpenBagMediator OpenScreen(bool withGroups)
+    {
+        var content = ChestGallerySheet.Content();
+        if (!withGroups) content.chooseList = null;
+        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
+        m_Store.SetShowBoxInfo(content, -1);
+        m_World.Open(UIFormId.OpenBagForm);
+        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
+        mediator.FastShowReward = () => false;
+        m_World.Step(45);
+        return mediator;
+    }
+
+    private void Skip(OpenBagMediator mediator)
+    {
+        var button = mediator.View!.btn_Skip!;
+        Assert.True(button.activeInHierarchy, "no skip button");
+        button.GetComponent<ButtonBase>()!.OnClickBtn(button);
+        m_World.Step(2);
+    }
+
+    [Fact]
+    public void A_skip_over_a_choice_group_asks_first_and_only_yes_picks_at_random()
+    {
+        var mediator = OpenScreen(withGroups: true);
+        Skip(mediator);
+        Assert.True(DialogOpen, "no question");
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.Empty(m_Store.ChooseRewardIndexs);
+
+        m_World.Click((UIWidget)Dialog.transform.FindDeep("Btn_Cancel")!.gameObject.GetComponent<UIWidget>()!);
+        Assert.False(DialogOpen);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+
+        Skip(mediator);
+        m_World.Click((UIWidget)Dialog.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.InRange(Assert.Single(m_Store.ChooseRewardIndexs), 1, 3);
+    }
+
+    [Fact]
+    public void A_skip_without_choice_groups_skips_at_once()
+    {
+        var mediator = OpenScreen(withGroups: false);
+        Skip(mediator);
+        Assert.False(DialogOpen);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+    }
+
+    [Fact]
+    public void A_skip_question_left_open_goes_when_the_result_comes_and_a_late_yes_changes_nothing()
+    {
+        var mediator = OpenScreen(withGroups: true);
+        Skip(mediator);
+        Assert.True(DialogOpen);
+        var flow = mediator.Flow!;
+        flow.Pick(2);
+        flow.Enter(OpenBagStep.ShowOpenBagResult);   // the reveal reached its end under the question
+        m_World.Step(2);
+        Assert.False(DialogOpen, "the question stays over the result");
+        flow.SkipConfirmed();
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, flow.Step);
+        Assert.Empty(m_Store.ChooseRewardIndexs);
+    }
+}
