@@ -24,21 +24,6 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
 {
     protected override int ClickSettleFrames => 3;
 
-    private void DismissReward()
-    {
-        Frames(20);
-        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify))
-        {
-            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
-            Frames(10);
-        }
-    }
-
-    private void ToLobby(string prefix)
-    {
-        StartInLobby(prefix);
-    }
-
     // The store's confirm sheet of a real-money purchase, pressed; then the server's certification.
     private void ConfirmStore()
     {
@@ -49,7 +34,7 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_chain_offer_is_bought_step_by_step_and_a_later_step_waits_its_turn()
     {
-        ToLobby("fishing-chain-window-");
+        StartInLobby("fishing-chain-window-");
         var record = Player.GetChainOfferDataByID("co-1");
         Assert.NotNull(record);
         Assert.Equal(0, record!.buied_index);
@@ -108,7 +93,7 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
     [DisplayFact]
     public void Gems_bought_in_the_store_fill_the_top_up_track_and_its_reached_step_is_claimed_once()
     {
-        ToLobby("fishing-topup-window-");
+        StartInLobby("fishing-topup-window-");
         var track = Player.GetShowAccRechargeSingleData;
         Assert.NotNull(track);
         Assert.Equal(("ar-1", 60), (track!.activity_id, track.gem_sum));

@@ -23,17 +23,6 @@ public sealed class ShopWindowTests : WindowSessionTest
 
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
-    // The reward presentation of a purchase, when one covers the lobby, is claimed away so the shop takes taps again.
-    private void DismissReward()
-    {
-        Frames(20);
-        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify))
-        {
-            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
-            Frames(10);
-        }
-    }
-
     private ShopCard Card(ShopLabelType label, string shopId) =>
         Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
 

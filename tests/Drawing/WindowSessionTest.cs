@@ -88,6 +88,17 @@ public abstract class WindowSessionTest : IDisposable
         Frames(2);
     }
 
+    /// <summary>A purchase's reward notice, when one covers the lobby after a short wait, closed so the page takes taps again.</summary>
+    protected void DismissReward()
+    {
+        Frames(20);
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify))
+        {
+            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+            Frames(10);
+        }
+    }
+
     protected PngImage Shot(string name)
     {
         string png = Path.Combine(_client!.Dir.FullName, name + ".png");
