@@ -67,6 +67,18 @@ public sealed class DuelScreenshotTests
     }
 
     [DisplayFact]
+    public void The_give_up_button_stands_under_the_opponents_bar_clear_of_its_head()
+    {
+        // The duel form alone (the gallery's form entry), between casts: its give-up button shows.
+        var shot = Form.Value;
+        float barsY = 640 - 330 / 2f + 40;
+        // The opponent's head sits 80 units in from the bar's left end (the bar is 760 wide at -560).
+        float headX = -560 - 760 / 2f + 80;
+        Assert.False(Near(shot, headX - 40, barsY, Red, 3), "the give-up button covers the opponent's head");
+        Assert.True(Near(shot, -1000, barsY - 135, Red, 6), "the give-up button under the bar's left end");
+    }
+
+    [DisplayFact]
     public void The_won_result_shows_the_victory_title_and_the_continue_button()
     {
         var shot = Result.Value;
@@ -121,6 +133,7 @@ public sealed class DuelScreenshotTests
         Assert.True(Near(shot, 300, -640 + 150, Green, 20), "the continue button");
     }
 
+    private static readonly Lazy<PngImage> Form = new(() => AppProcess.Gallery("BattleFishingForm", 30));
     private static readonly Lazy<PngImage> Chat = new(() => AppProcess.Gallery(DuelGallerySheet.ChatEntry, 30));
     private static readonly Lazy<PngImage> Searching = new(() => AppProcess.Gallery(DuelGallerySheet.SearchingEntry, 30));
     private static readonly Lazy<PngImage> Versus = new(() => AppProcess.Gallery(DuelGallerySheet.VersusEntry, 30));

@@ -47,7 +47,8 @@ public sealed class FishingBattleView : BaseView
             LurePoints_L[i] = LurePoint(topInfo, "LurePoint_L" + (i + 1), new Vector3(-760 + i * 220, -230, 0));
             LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(540 + i * 220, -230, 0));
         }
-        Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, 40, 0));
+        // Under the left end of the opponent's bar, between it and the lure points: beside the bar it covered the head.
+        Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
         OppoCaughtInfoWindow = DuelArt.Panel(info, "OppoCaughtInfoWindow", 620, 150, 50, new Vector3(-700, 120, 0));
         Lab_OppCatch = DuelArt.Label(OppoCaughtInfoWindow.transform, "Lab_OppCatch", "", "Body", 560, 110, 53, Vector3.Zero);
         OppoCaughtInfoWindow.gameObject.SetActive(false);
