@@ -53,6 +53,9 @@ internal sealed unsafe class LayerKeeper : IDisposable
 
     private readonly RaylibRenderer _renderer;
     private RenderTexture2D _picture;
+    // The picture's pixels read back into a plain texture, which is what is laid: on software GL sampling a render
+    // target's own texture cost more than a plain one (see the renderer's plain copies of targets).
+    private Texture2D _plain;
     // What the picture holds in each tile, row by row from the top of the screen.
     private byte[] _tiles = Array.Empty<byte>();
     private int _columns, _rows;
@@ -71,6 +74,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
     // Frames in a row that ended with a layer alike to the frame before's, and whether that layer is worth keeping.
     private int _steady, _identical;
     private bool _worth, _laid;
+    // Frames the picture was laid since it was drawn, and frames left before another may be drawn: a layer alike
+    // from frame to frame whose changes reach too far to lay around (coins flying across it) would otherwise draw
+    // a new picture every other frame, paying the picture and its read-back on top of the calls.
+    private int _laidSinceBuild, _noBuildFor;
+    private const int BackOffFrames = 30;
     private int _width, _height;
 
     public LayerKeeper(RaylibRenderer renderer) { _renderer = renderer; }
@@ -87,6 +95,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
     {
         _from = -1;
         _laid = false;
+        if (_noBuildFor > 0) _noBuildFor--;
         _width = width;
         _height = height;
         if (_picture.Texture.Width != width || _picture.Texture.Height != height) _holds = false;
@@ -102,7 +111,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         {
             if (!mayBegin || !Enabled) return false;
             if (_holds) { _building = false; _differing.Clear(); _damage = default; }
-            else if (_steady >= SteadyFrames && _worth) _building = true;
+            else if (_steady >= SteadyFrames && _worth && _noBuildFor == 0) _building = true;
             else return false;
             _from = index;
             _count = 0;
@@ -232,7 +241,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
         // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
         // all over a steady layer (one that changed much): drawn afresh.
         if (_holds && _laid && _identical >= SteadyFrames && _differing.Count > 0) _holds = false;
-        if (_holds && !_laid && Enabled && _steady >= SteadyFrames) _holds = false;
+        if (_holds && !_laid && Enabled && _steady >= SteadyFrames)
+        {
+            _holds = false;
+            if (_laidSinceBuild < SteadyFrames) _noBuildFor = BackOffFrames;
+        }
     }
 
     private bool Worth(List<DrawCommand> now, int start)
@@ -287,6 +300,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         RL.EndTextureMode();
         SortTiles();
         _holds = true;
+        _laidSinceBuild = 0;
         _differing.Clear();
         _damage = default;
         Lay(now, points2, points3);
@@ -333,6 +347,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         }
         LayeredFrames++;
         _laid = true;
+        _laidSinceBuild++;
     }
 
     /// <summary>Lays the tiles of one kind, a row's neighbours as one rectangle, but those of the spot (tiles sx0..sx1 by sy0..sy1).</summary>
@@ -366,8 +381,16 @@ internal sealed unsafe class LayerKeeper : IDisposable
             if (image.Data == null || image.Width != _width || image.Height != _height || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
                 Array.Fill(_tiles, Partly);
+                if (_plain.Id != 0) RL.UnloadTexture(_plain);
+                _plain = default;
                 return;
             }
+            if (_plain.Id == 0 || _plain.Width != _width || _plain.Height != _height)
+            {
+                if (_plain.Id != 0) RL.UnloadTexture(_plain);
+                _plain = RL.LoadTextureFromImage(image);
+            }
+            else RL.UpdateTexture(_plain, image.Data);
             var pixels = (byte*)image.Data;
             for (int ty = 0; ty < _rows; ty++)
                 for (int tx = 0; tx < _columns; tx++)
@@ -398,7 +421,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private void Part(int x, int y, int w, int h)
     {
         if (w <= 0 || h <= 0) return;
-        RL.DrawTexturePro(_picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
+        RL.DrawTexturePro(_plain.Id != 0 ? _plain : _picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
     /// <summary>Where a call can put pixels, with room for filtered edges and glyphs reaching past their advance.</summary>
@@ -465,6 +488,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
         _picture = default;
+        if (_plain.Id != 0) RL.UnloadTexture(_plain);
+        _plain = default;
         _holds = false;
     }
 }

@@ -44,8 +44,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
     // stretch costs software GL more per pixel): its colours change slowly across the
     // screen, and software GL pays for every pixel its noise is computed at.
-    // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the camera
-    // turned or the sky's properties changed: switching framebuffers makes software GL finish the frame so far.
+    // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the sky's
+    // properties changed or the camera turned out of the picture's margins: switching framebuffers makes software GL
+    // finish the frame so far.
     // Each is copied into a plain texture after it is shaded, and the copy is what the frames stretch: stretching
     // the render target's own texture cost a fishery frame about half an empty frame more on software GL, even
     // when only a tenth of the screen was drawn, while the copy costs a read-back only when the sky is shaded again

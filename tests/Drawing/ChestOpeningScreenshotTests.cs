@@ -3,7 +3,8 @@ namespace Drawing;
 /// <summary>
 /// The chest opening screen drawn in a real window with the gallery's fixture chest, driven as a player would: at
 /// the reveal the three lures of the choice group stand side by side under their caption, and at the result every
-/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed; a
+/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed; a result
+/// of three rows shows its last two, the first scrolled out of the window above them; a
 /// fishery-unlock chest claimed after "Go fishing" leaves only the wait panel naming the fishery.
 /// Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
@@ -55,6 +56,20 @@ public sealed class ChestOpeningScreenshotTests
     }
 
     [DisplayFact]
+    public void A_result_of_fourteen_rewards_shows_its_last_two_rows_and_clips_the_first()
+    {
+        var img = LongResult.Value;
+        // Six cells 150 apart in the row 100 above the centre (the second row risen there), the last two 60 below it.
+        for (int i = 0; i < 6; i++)
+            Assert.True(Bright(img, CenterX + (int)((i - 2.5f) * 150), CenterY - 100, 45) > 800, $"no reward cell at {i + 1} of the upper row");
+        foreach (int x in new[] { CenterX - 75, CenterX + 75 })
+            Assert.True(Bright(img, x, CenterY + 60, 45) > 800, $"no reward cell of the last row at x {x}");
+        Assert.True(Bright(img, CenterX - 225, CenterY + 60, 45) < 50, "a third cell is drawn in the last row");
+        // The first row is clipped above the window, not drawn over the title.
+        Assert.True(Bright(img, CenterX + (int)(-2.5f * 150), CenterY - 260, 30) < 50, "the scrolled-out row is drawn over the title");
+    }
+
+    [DisplayFact]
     public void While_a_fishery_chest_moves_the_lobby_the_wait_panel_names_the_fishery_under_its_spinner()
     {
         var img = ChangeFishery.Value;
@@ -79,5 +94,6 @@ public sealed class ChestOpeningScreenshotTests
 
     private static readonly Lazy<PngImage> ChangeFishery = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ChangeFisheryEntry, 400));
     private static readonly Lazy<PngImage> Reveal = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.RevealEntry, 400));
+    private static readonly Lazy<PngImage> LongResult = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.LongResultEntry, 200));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ResultEntry, 400));
 }

@@ -122,6 +122,67 @@ public sealed class MatchFlowTests
         Assert.Null(game.Fsm);
     }
 
+    [Fact]
+    public void A_match_between_two_lobby_visits_resets_the_visit_state_so_held_back_rewards_come_up_afterwards()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var h = rig.H;
+        h.Step();
+        var interact = (Game.lobby.InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!;
+        var battle = (BattlePlayerProxy)Mvc.Facade.Instance.RetrieveProxy(BattlePlayerProxy.NAME)!;
+        // The welcome screen holds the rewards back while it is up and its fishing button starts the match; a
+        // tournament button left its search request behind; the star window and the offer pop-up were held back.
+        interact.NotGetReward = true;
+        interact.CanShowOfferPopForm = false;
+        interact.CanPopStarRewardWindow = false;
+        interact.IsShowingBattlePassPopPanel = true;
+        battle.SetRoomMatchRequestData(new RoomMatchRequestData(2, 7, 1, 1001));
+
+        rig.Start();
+        Assert.IsType<ProcedureMain>(Current);
+        Assert.False(interact.NotGetReward);
+        Assert.True(interact.CanShowOfferPopForm);
+        Assert.True(interact.IsFirstShowMainUI);
+        Assert.True(interact.CanPopStarRewardWindow);
+
+        int checks = 0;
+        EventHandler<Framework.Event.GameEventArgs> onCheck = (_, _) => checks++;
+        GameEntry.Event!.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+        try
+        {
+            GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+            Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
+            h.Step();
+            // The arrival ran the pending-reward checks, no longer held back by the screen the match was started from.
+            Assert.Equal(1, checks);
+            Assert.False(interact.NotGetReward);
+            Assert.False(interact.IsShowingBattlePassPopPanel);
+            Assert.Null(battle.GetRoomMatchRequestData);
+        }
+        finally
+        {
+            GameEntry.Event.Unsubscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+        }
+    }
+
+    [Fact]
+    public void A_lobby_pop_up_still_open_when_a_match_starts_is_closed_and_the_lobby_form_stays()
+    {
+        using var rig = new BootRig();
+        var ui = GameEntry.UI!;
+        var shop = (Game.shop.ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.shop.ShopProxy.NAME)!;
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && shop.GetValiableShowOffer(out _), 4000), "the lobby with its offers; in " + rig.Current?.GetType().Name);
+        shop.GetValiableShowOffer(out var offer);
+        UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, offer);
+        Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(ui, UIFormId.OfferPopForm) is { } f && f.gameObject.activeInHierarchy, 300), "the offer pop-up over the lobby");
+
+        // A start that does not go through the lobby's own button (a shortcut, a restored match) leaves it open.
+        FishingRig.Fire(UI2GFEventType.GameCast, null);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain, 120), "the match");
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm));
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MainForms));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

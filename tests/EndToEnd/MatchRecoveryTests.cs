@@ -3,6 +3,7 @@ using Game.fishing;
 using Game.flow;
 using Game.net;
 using Game.protocol;
+using Game.ui;
 using Google.Protobuf;
 using TestKit;
 
@@ -155,6 +156,60 @@ public sealed class MatchRecoveryTests
         finally
         {
             ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lobby_reply_with_nothing_to_restore_hands_waiting_purchases_in_and_lets_waiting_duel_rewards_fly_in(bool duelRewardsWaiting)
+    {
+        using var rig = new BootRig();
+        var server = rig.Server;
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; in " + rig.Current?.GetType().Name);
+        for (int i = 0; i < 60; i++) rig.App.RunFrame();
+        var ui = GameEntry.UI!;
+
+        // A purchase the server took in but never answered (the connection dropped before its reply).
+        var store = ((Game.platform.SDKForDesktop)GameEntry.Platform!.sdkBase!).Store;
+        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+        server.SetReply(Constant.CSMsg.CS_SHOP_BUY, _ => Array.Empty<(int, IMessage)>());
+        Game.shop.DealMgr.PrepareBuyItemPlatform(store.Products.OrderBy(p => p, StringComparer.Ordinal).First(), player.Id + "_4_3");
+        Assert.Single(SimpleDialog.Open).Press();
+        Assert.True(rig.RunUntil(() => server.Count(Constant.CSMsg.CS_SHOP_BUY) == 1, 400), "handed in");
+        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        Assert.Single(store.Waiting);
+        server.ClearReply(Constant.CSMsg.CS_SHOP_BUY);
+
+        // Records a half-restored match left behind go with the state.
+        var battle = (Game.match.BattlePlayerProxy)Mvc.Facade.Instance.RetrieveProxy(Game.match.BattlePlayerProxy.NAME)!;
+        battle.SetBattleGameResultModel(new Game.match.BattleGameResultModel());
+        battle.IsOppFishing = true;
+        var forms = (Game.lobby.MainFormsProxy)Mvc.Facade.Instance.RetrieveProxy(Game.lobby.MainFormsProxy.NAME)!;
+        if (duelRewardsWaiting) forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(12, null, null, 40, 1, 0);
+        int checks = 0;
+        EventHandler<Framework.Event.GameEventArgs> onCheck = (_, _) => checks++;
+        GameEntry.Event!.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+        try
+        {
+            // The arrival's pop-ups are closed and the lobby brought to the top, as when the player is back on its main page.
+            foreach (var open in ui.GetAllLoadedUIForms()) if (open.UIFormId != (int)UIFormId.MainForms) ui.CloseUIForm(open);
+            for (int i = 0; i < 10; i++) rig.App.RunFrame();
+            ui.RefocusUIForm(UIExtension.GetUIForm(ui, UIFormId.MainForms)!.UIForm);
+            Assert.True(UIExtension.IsTopMainForms(ui), "the lobby on top: " + ui.GetTopUIForm(true)?.UIFormId);
+            server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(new SCGameVsState { CastState = 1, GameMode = 1, IsRoomFighting = false, IsInMatching = false }));
+            ChannelManager.ChannelMain.CSGameVsState(true);
+            Assert.True(rig.RunUntil(() => server.Count(Constant.CSMsg.CS_SHOP_BUY) == 2 && store.Waiting.Count == 0, 400),
+                "the waiting purchase handed in again and certified: requests " + server.Count(Constant.CSMsg.CS_SHOP_BUY) + ", waiting " + store.Waiting.Count);
+            Assert.IsType<ProcedureMenu>(rig.Current);
+            Assert.Null(battle.GetBattleGameResultModel);
+            Assert.False(battle.IsOppFishing);
+            // The lobby's reward chain runs (and goes on by itself) only for duel rewards waiting for their fly-in.
+            Assert.Equal(duelRewardsWaiting, checks > 0);
+        }
+        finally
+        {
+            GameEntry.Event.Unsubscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
         }
     }
 

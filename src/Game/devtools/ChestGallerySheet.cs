@@ -14,13 +14,14 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's chest opening screen with a fixture chest: 250 coins, 5 gems, two lure cards and a choice of three
 /// lures. "ChestArrive" shows the chest waiting for its tap; "ChestReveal" stops at the choice group with the second lure picked; "ChestResult" at the result panel
-/// once the server has confirmed the chest; "ChestChangeFishery" opens it as a level's fishery-unlock chest after
+/// once the server has confirmed the chest; "ChestResultLong" at the result of a chest of fourteen rewards (three rows:
+/// the list follows the last); "ChestChangeFishery" opens it as a level's fishery-unlock chest after
 /// "Go fishing" and, once claimed, shows the wait panel while the lobby moves to the fishery.
 /// </summary>
 public sealed class ChestGallerySheet : Behaviour
 {
     public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow",
-        ChangeFisheryEntry = "ChestChangeFishery";
+        ChangeFisheryEntry = "ChestChangeFishery", LongResultEntry = "ChestResultLong";
 
     /// <summary>
     /// The chest content preview: a lure chest with coins, gems and guaranteed cards; a power-up chest; a rod chest;
@@ -145,6 +146,12 @@ public sealed class ChestGallerySheet : Behaviour
             }
             GameEntry.Setting.SetInt(Constant.ProcedureData.NextSceneId, 2);
         }
+        if (entry == LongResultEntry)
+        {
+            content.chooseList = null;
+            content.mustGet!.AddRange(new[] { 1_002_001, 1_003_001, 1_004_001, 1_001_003, 1_002_002, 1_003_002, 1_004_002, 1_001_004, 1_002_003, 1_003_003 }
+                .Select(id => new RewardItemData((int)RewardType.lure, id, 1, 0)));
+        }
         store.SetShowBoxInfo(content, fishery);
         if (UIExtension.OpenUIForm(ui, UIFormId.OpenBagForm, null) == null) { whyNot = "The chest opening form did not open."; return false; }
         var sheet = new GameObject(root.gameObject.world, nameof(ChestGallerySheet), root.transform).AddComponent<ChestGallerySheet>();
@@ -158,7 +165,7 @@ public sealed class ChestGallerySheet : Behaviour
     {
         m_Frame++;
         if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Flow: { } flow }) return;
-        if (m_Entry == ResultEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
+        if (m_Entry is ResultEntry or LongResultEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
         {
             if (!flow.ChooseAnswered) flow.MarkChooseAnswered();
             return;
@@ -175,7 +182,9 @@ public sealed class ChestGallerySheet : Behaviour
         switch (flow.Step)
         {
             case OpenBagStep.OpenBag:
-                flow.Tap();
+                // The long result is skipped to: fourteen cards one by one would take the shot's frames.
+                if (m_Entry == LongResultEntry && flow.CanSkip) flow.Skip();
+                else flow.Tap();
                 break;
             case OpenBagStep.ShowNormalReward:
                 flow.Tap();
@@ -184,7 +193,7 @@ public sealed class ChestGallerySheet : Behaviour
                 if (flow.IsChooseMode)
                 {
                     // The reveal entry stays on the group, its three lures waiting for the pick.
-                    if (m_Entry is ResultEntry or ChangeFisheryEntry && flow.FlipFactor >= 1f && flow.Picked == 0) flow.Pick(2);
+                    if (m_Entry is ResultEntry or LongResultEntry or ChangeFisheryEntry && flow.FlipFactor >= 1f && flow.Picked == 0) flow.Pick(2);
                 }
                 else flow.Tap();
                 break;

@@ -63,6 +63,7 @@ public sealed class FormGallery
         .Append(CardExtrasSheet.EntryName)
         .Append(ChestGallerySheet.RevealEntry)
         .Append(ChestGallerySheet.ResultEntry)
+        .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
         .Append(ChestGallerySheet.WindowEntry)
@@ -316,6 +317,7 @@ public sealed class FormGallery
                 return Root != null && ChestGallerySheet.OpenPreview(Root, UI, _contentRoot, entry, out _);
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
+            case ChestGallerySheet.LongResultEntry:
             case ChestGallerySheet.ArriveEntry:
             case ChestGallerySheet.ChangeFisheryEntry:
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);

@@ -31,6 +31,8 @@ public static class MatchRecovery
             GameEntry.Event?.Fire(host, UI2GFEventArgs.Create(UI2GFEventType.AnimHide, null));
             return true;
         }
+        // Nothing half-restored may remain: the match players' records go with the session cache.
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.ClearData();
         modes.ClearMatchRecords();
         return false;
     }

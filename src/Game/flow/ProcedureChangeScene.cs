@@ -34,6 +34,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
         // Every start-up and every full restart ends here: the frame rate measured from now on goes to the server.
         GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();
+        // The search request of a match the restart cut short is forgotten with the duel rods.
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.ClearMatchData();
         ClearRod();
         GameFrameworkLog.Info("Boot finished; the scene change takes over.");
         if (!MatchRecovery.CheckIsNeedRecoverGameState(false) && fsm.GetState(typeof(ProcedureMenu)) != null)

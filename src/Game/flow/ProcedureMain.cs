@@ -30,6 +30,9 @@ public sealed class ProcedureMain : ProcedureBase
         m_ProcedureOwner = fsm;
         // The match is played in the scene behind the lobby: its camera draws again if a screen had switched it off.
         GameEntry.Camera?.SetMainCameraActive(true);
+        var visit = Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as ILobbyVisitState;
+        // A lobby pop-up left open (a start from a pop-up's shortcut, a cut connection) would stand over the match.
+        visit?.CloseAbnormalShowingForm();
         SceneLoad.Enter(fsm);
         SetGameModeData(fsm);
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
@@ -37,6 +40,7 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        if (visit != null) visit.CanPopStarRewardWindow = true;
         waitGameVsDataRoomInitTime.DisableRegulator();
     }
 

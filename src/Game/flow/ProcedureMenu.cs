@@ -60,9 +60,12 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
+        // The last match's search request is forgotten, so a later search does not go out with its tournament.
+        BattlePlayer?.ClearMatchData();
         if (GameEntry.Base != null) GameEntry.Base.GameSpeed = 1f;
         SceneLoad.Enter(fsm);
         ProcedureChangeScene.ClearRod();
+        VisitState?.CloseAbnormalShowingForm();
         // The arrival's scene was loaded before this procedure: its rod and lure are put up (or checked) here.
         CheckSceneRod();
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
@@ -70,10 +73,13 @@ public sealed partial class ProcedureMenu : ProcedureBase
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
         else
         {
-            // Otherwise the pending rewards come up, one per check (the lobby answers the event), and store
-            // purchases left waiting (the client stopped, the connection dropped) are handed in again.
-            GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+            // Otherwise store purchases left waiting (the client stopped, the connection dropped) are handed in
+            // again, and the pending rewards come up, one per check (the lobby answers the event). The visit is not
+            // marked as checked here: the main page runs the checks once more when it has settled, which catches
+            // the shop and reward data that arrive after the arrival (a slow login reply).
             Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+            if (VisitState is { } visit) visit.IsShowingBattlePassPopPanel = false;
+            FirePendingRewardChecks();
             // A player back after a long absence gets the returning-player offer started.
             Game.shop.offers.IBOfferTriggers.OnMenuEntered();
         }
@@ -130,6 +136,14 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         HideSceneRod();
+        // The next visit runs the pending-reward checks again, and a screen that held them back while it was up
+        // (the welcome screen, left by its own fishing button) does not hold them back after the match.
+        if (VisitState is { } visit)
+        {
+            visit.IsFirstShowMainUI = true;
+            visit.NotGetReward = false;
+            visit.CanShowOfferPopForm = true;
+        }
         m_Restoring = false;
         m_ProcedureOwner = null;
     }
@@ -186,9 +200,20 @@ public sealed partial class ProcedureMenu : ProcedureBase
             m_Restoring = true;
             return;
         }
+        // Purchases the store could not hand in while the connection was down are handed in again, and duel rewards
+        // that were waiting for the lobby fly in now when the lobby is on top.
+        Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
+        if (VisitState is { HasLobbyDuelRewards: true } && GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)) FirePendingRewardChecks();
         // The check consumed the state, so the screens are told with nothing (they read what they need themselves).
         Mvc.Facade.Instance?.SendNotification(ReconnectRefreshMessage, null);
     }
+
+    private void FirePendingRewardChecks() =>
+        GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+
+    private static ILobbyVisitState? VisitState => Mvc.Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as ILobbyVisitState;
+
+    private static BattlePlayerProxy? BattlePlayer => Mvc.Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy;
 
     /// <summary>
     /// The fishery scene is up behind the lobby: the screens that changed the fishery can close their waits, and the

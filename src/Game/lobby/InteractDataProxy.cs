@@ -13,7 +13,8 @@ namespace Game.lobby;
 /// fishery the rod and lure pages show, the selected rod, offer and collection flags, the level before a rise).
 /// Passive: it sends nothing and keeps no timers; it lives as long as the process and is never saved.
 /// </summary>
-public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState
+public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState,
+    Game.flow.ILobbyVisitState
 {
     public const string NAME = "InteractDataProxy";
 
@@ -70,6 +71,10 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.shop
     public int CurrSelectedLureFishID { get => m.currSelectedLureFishID; set => m.currSelectedLureFishID = value; }
     public bool isEquipLure { get => m.isEquipLure; set => m.isEquipLure = value; }
     public bool EquipeLureByOpenChest { get => m.equipLureByOpenChest; set => m.equipLureByOpenChest = value; }
+
+    public void CloseAbnormalShowingForm() => MainUICheckReward.CloseAbnormalShowingForm();
+
+    public bool HasLobbyDuelRewards => Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy { mainFormsData.mainUiDuelRewards: not null };
 
     // Single fishing.
     public bool IsRetry_Single { get => m.isRetry_Single; set => m.isRetry_Single = value; }

@@ -54,6 +54,10 @@ public sealed class OpenBagFlow
     public Action? ResultShown;
     /// <summary>A confirmed result moves on by itself (the sound of the close button plays).</summary>
     public Action? AutoClosed;
+    /// <summary>A sound of the opening: the chest's arrival, its tearing open.</summary>
+    public Action<AudioClipType>? PlaySound;
+    /// <summary>A card or a choice group has come up (the screen's glow sound follows lures).</summary>
+    public Action<IReadOnlyList<RewardItemData>>? CardsShown;
 
     /// <summary>
     /// The device's test shortcut that runs reward screens without taps: the chest goes from its fly-in straight to
@@ -104,6 +108,8 @@ public sealed class OpenBagFlow
                 OpenFactor = 0f;
                 m_Store.OpenBagNetState = OpenBagNetState.Normal;
                 StartWatch();
+                // A quick opening shows no chest arriving.
+                if (!m_Store.IsQuickOopen) PlaySound?.Invoke(AudioClipType.Chest_appear);
                 break;
             case OpenBagStep.ShowNormalReward:
                 PlainIndex = -1;
@@ -291,6 +297,7 @@ public sealed class OpenBagFlow
             Shown = new[] { m_Store.MustGetRewardItemList[n] };
             IsChooseMode = false;
             m_Store.CurrShowMustRewardIndex = n + 1;
+            CardsShown?.Invoke(Shown);
         }
         else
         {
@@ -299,6 +306,7 @@ public sealed class OpenBagFlow
             m_Store.CurrShowChooseRewardIndex = g + 1;
             Shown = m_Store.ChooseRewardList[g].rewardItems;
             IsChooseMode = true;
+            CardsShown?.Invoke(Shown);
         }
     }
 
@@ -331,6 +339,7 @@ public sealed class OpenBagFlow
                 CanClickOpen = false;
                 IsOpening = true;
                 OpenFactor = 0f;
+                PlaySound?.Invoke(AudioClipType.Rip);
                 break;
             case OpenBagStep.ShowNormalReward:
                 // A tap during the fly-in does nothing; during the pause it brings the next reward at once.

@@ -149,7 +149,13 @@ public sealed class OpenBagMediator : BaseMediator
             SendChoose = picks => ChestRequests.Choose(picks),
             ReplyOverdue = SetBagNetDataState,
             Finished = SendNextRewardRequest,
-            ResultShown = CloseSkipQuestion,
+            ResultShown = () =>
+            {
+                CloseSkipQuestion();
+                CloseLoopSound();
+            },
+            PlaySound = clip => GameEntry.Sound?.PlayUISound((int)clip, 0f, null),
+            CardsShown = shown => isCanPlayBackLighting(shown),
             AutoClosed = () => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null),
         };
         if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
@@ -291,6 +297,26 @@ public sealed class OpenBagMediator : BaseMediator
         });
     }
 
+    /// <summary>The glow sound that plays while lure cards come up; -1 while none plays.</summary>
+    public int BackLightSound => backLightSound;
+
+    private int backLightSound = -1;
+
+    /// <summary>Starts the glow sound when a lure comes up and it is not playing yet; true when it started.</summary>
+    public bool isCanPlayBackLighting(IReadOnlyList<RewardItemData> showRewardItms)
+    {
+        if (backLightSound >= 1 || !showRewardItms.Any(r => r.rewardType == (int)RewardType.lure)) return false;
+        if (GameEntry.Sound?.PlayUISound((int)AudioClipType.backlight, 0f, null) is not int id) return false;
+        backLightSound = id;
+        return true;
+    }
+
+    private void CloseLoopSound()
+    {
+        if (backLightSound >= 1) GameEntry.Sound?.StopSound(backLightSound);
+        backLightSound = -1;
+    }
+
     // The result covers the reveal: a skip question still open has nothing left to skip.
     private void CloseSkipQuestion()
     {
@@ -395,6 +421,7 @@ public sealed class OpenBagMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         if (proxy != null) proxy.IsQuickOopen = false;
+        CloseLoopSound();
         if (isShutdown) return;
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);

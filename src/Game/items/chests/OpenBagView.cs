@@ -20,6 +20,12 @@ public sealed class OpenBagView : Game.ui.BaseView
     public const string MediatorName = "Zezezad.OpenBagMediator";
     public const int MaxCards = 5, ResultColumns = 6, ResultRows = 2;
     public const float CardStep = 220f, CardScale = 1.9f, PlainScale = 2.6f, ResultStep = 150f;
+
+    /// <summary>
+    /// The result list: rows 160 apart in a clipped window two rows high; the cells pop in 0.1 s apart and the
+    /// list follows them row by row; the player drags or scrolls through a longer list.
+    /// </summary>
+    public const float ResultRowStep = 160f, ResultClipWidth = 1000f, ResultClipHeight = 330f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     public override string GetMediatorName() => MediatorName;
@@ -42,6 +48,13 @@ public sealed class OpenBagView : Game.ui.BaseView
     public Transform? resultNode;
     public UILabel? lab_ResultTitle;
     public readonly List<RewardItemInfo> resultCells = new();
+    public UIPanel? resultScrollPanel;
+    public UIScrollView? resultScroll;
+    public Transform? resultGrid;
+    // When the result came up (the screen's time), -1 while it is not shown; the last row the list followed.
+    private float m_ResultShownAt = -1f;
+    private float m_DrawTime;
+    private int m_ResultFollowedRow;
     public GameObject? btn_Close;
     public UILabel? lab_Waiting;
     public GameObject? btn_Skip;
@@ -102,12 +115,15 @@ public sealed class OpenBagView : Game.ui.BaseView
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
         lab_ResultTitle = ChestArt.Label(resultNode, "Lab_ResultTitle", "Rewards", 600, 60, 44, 15, new Vector3(0, 222, 0), "Title", UIPalette.TextGold);
-        for (int i = 0; i < ResultColumns * ResultRows; i++)
-        {
-            int col = i % ResultColumns, row = i / ResultColumns;
-            resultCells.Add(ChestArt.Cell(resultNode, "Result" + i.ToString(CultureInfo.InvariantCulture),
-                new Vector3((col - (ResultColumns - 1) / 2f) * ResultStep, 100 - row * 160, 0), 1.35f));
-        }
+        var sub = new GameObject(root.gameObject.world, "SubPanel", resultNode);
+        sub.transform.localPosition = new Vector3(0, 20, 0);
+        resultScrollPanel = sub.AddComponent<UIPanel>();
+        resultScrollPanel.clipping = UIPanel.Clipping.SoftClip;
+        resultScrollPanel.baseClipRegion = new Vector4(0, 0, ResultClipWidth, ResultClipHeight);
+        resultScroll = sub.AddComponent<UIScrollView>();
+        resultScroll.movement = UIScrollView.Movement.Vertical;
+        resultGrid = new GameObject(root.gameObject.world, "Grid", sub.transform).transform;
+        EnsureResultCells(ResultColumns * ResultRows);
         btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, -216, 0), () => OnClose?.Invoke()).Button;
         lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, -216, 0), "Body", UIPalette.TextSoft);
 
@@ -157,6 +173,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>Draws one frame of the state machine.</summary>
     public void Draw(OpenBagFlow flow, OpenBagProxy store, float time)
     {
+        m_DrawTime = time;
         if (rays != null)
         {
             rays.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, time * 0.4f);
@@ -256,24 +273,73 @@ public sealed class OpenBagView : Game.ui.BaseView
         }
     }
 
+    // Cells made so far stay for later chests; a longer result makes only the missing ones.
+    private void EnsureResultCells(int count)
+    {
+        if (resultGrid == null) return;
+        while (resultCells.Count < count)
+        {
+            var cell = ChestArt.Cell(resultGrid, "Result" + resultCells.Count.ToString(CultureInfo.InvariantCulture), Vector3.Zero, ResultCellScale);
+            // A drag on a cell moves the list.
+            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, ResultRowStep / ResultCellScale);
+            cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
+            cell.gameObject.SetActive(false);
+            resultCells.Add(cell);
+        }
+    }
+
+    /// <summary>The row the list shows at the bottom of its window once the first <paramref name="popped"/> cells are in (0 while two rows hold them).</summary>
+    public static int FollowedRow(int popped) => popped <= ResultColumns * ResultRows ? 0 : (popped - 1) / ResultColumns;
+
     private void DrawResult(OpenBagFlow flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowOpenBagResult;
         ChestArt.Show(resultNode, show);
-        if (!show) return;
+        if (!show)
+        {
+            m_ResultShownAt = -1f;
+            return;
+        }
         if (btn_Close != null) btn_Close.SetActive(flow.ChooseAnswered);
         ChestArt.Show(lab_Waiting, !flow.ChooseAnswered);
         var rewards = store.Rewardsresult;
+        if (m_ResultShownAt < 0f)
+        {
+            m_ResultShownAt = m_DrawTime;
+            m_ResultFollowedRow = 0;
+            resultScroll?.ResetPosition();
+        }
+        // The list's own panel draws over the form's, wherever the form sits.
+        if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 1) resultScrollPanel.depth = form.depth + 1;
+        EnsureResultCells(rewards.Count);
+        float elapsed = m_DrawTime - m_ResultShownAt;
         for (int i = 0; i < resultCells.Count; i++)
         {
             var cell = resultCells[i];
             bool used = i < rewards.Count;
-            cell.gameObject.SetActive(used);
+            if (cell.gameObject.activeSelf != used) cell.gameObject.SetActive(used);
             if (!used) continue;
             if (!ReferenceEquals(cell.rewardItemData, rewards[i])) cell.SetRewardItemInfo(rewards[i], true, 1f, true);
             // Each row centred on what it holds.
             int row = i / ResultColumns, inRow = Math.Min(ResultColumns, rewards.Count - row * ResultColumns);
-            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, 100 - row * 160, 0);
+            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, ResultRowStep / 2f - row * ResultRowStep, 0);
+            float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * ResultCellScale;
+            cell.transform.localScale = new Vector3(pop, pop, 1);
         }
+        // The list follows the cells as they pop in, one row at a time.
+        int popped = Math.Min(rewards.Count, (int)(elapsed / ResultPopStep) + 1);
+        int follow = FollowedRow(popped);
+        if (follow > m_ResultFollowedRow && resultScroll != null)
+        {
+            m_ResultFollowedRow = follow;
+            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * ResultRowStep, 0), 10f);
+        }
+    }
+
+    private UIPanel? FormPanel()
+    {
+        for (var t = resultNode; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<UIPanel>() is { } p) return p;
+        return null;
     }
 }

@@ -20,6 +20,8 @@ public class OpenBagFlowTests
         public readonly List<RewardItemData> Flown = new();
         public readonly List<IReadOnlyList<int>?> Chosen = new();
         public readonly List<OpenBagNetState> Overdue = new();
+        public readonly List<AudioClipType> Sounds = new();
+        public readonly List<IReadOnlyList<RewardItemData>> CardsUp = new();
         public int Finished;
 
         public Rig(bool inserted, List<RewardItemData>? mustGet, params RewardItemData[][] groups)
@@ -33,6 +35,7 @@ public class OpenBagFlowTests
             Flow = new OpenBagFlow(Store)
             {
                 FlyToCounter = Flown.Add, SendChoose = Chosen.Add, ReplyOverdue = Overdue.Add, Finished = () => Finished++,
+                PlaySound = Sounds.Add, CardsShown = CardsUp.Add,
             };
             Flow.Enter(OpenBagStep.OpenBag);
         }
@@ -187,5 +190,27 @@ public class OpenBagFlowTests
         fast = true;
         rig.Flow.Update(Frame);
         Assert.Equal((OpenBagStep.WaitNextChest, 1, 1), (rig.Flow.Step, autoClosed, rig.Finished));
+    }
+    [Fact]
+    public void The_chest_sounds_on_its_arrival_and_its_opening_and_each_card_or_group_is_announced_as_it_comes_up()
+    {
+        var rig = new Rig(true, new() { Item(RewardType.lure, 7, 2) }, new[] { Item(RewardType.rod, 1, 1), Item(RewardType.rod, 2, 1) });
+        Assert.Equal(new[] { AudioClipType.Chest_appear }, rig.Sounds);
+        rig.OpenChest();
+        Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
+        Assert.Equal(new long[] { 7 }, Assert.Single(rig.CardsUp).Select(r => r.rewardId));
+        rig.Run(OpenBagFlow.FlipSeconds + 0.05f);
+        rig.Flow.Tap();   // on to the group: no second opening sound
+        Assert.Equal(new[] { AudioClipType.Chest_appear, AudioClipType.Rip }, rig.Sounds);
+        Assert.Equal(2, rig.CardsUp.Count);
+        Assert.Equal(new long[] { 1, 2 }, rig.CardsUp[1].Select(r => r.rewardId));
+
+        // A quick opening shows no chest arriving.
+        rig.Sounds.Clear();
+        rig.Store.IsQuickOopen = true;
+        rig.Flow.Enter(OpenBagStep.OpenBag);
+        rig.Run(0.1f);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        Assert.Empty(rig.Sounds);
     }
 }

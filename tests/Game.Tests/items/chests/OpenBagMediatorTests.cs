@@ -14,7 +14,8 @@ namespace Game.Tests.items.chests;
 /// <summary>
 /// The chest opening screen's controller over the gallery chest (plain rewards, two cards, one choice group of
 /// three lures): a skip that would pick for the player asks first, and only a yes picks; a question left open
-/// when the result comes is closed with nothing left to skip.
+/// when the result comes is closed with nothing left to skip; a result longer than the list's window shows every
+/// reward, the list following the cells as they pop in.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class OpenBagMediatorTests : IDisposable
@@ -101,5 +102,32 @@ public sealed class OpenBagMediatorTests : IDisposable
         flow.SkipConfirmed();
         Assert.Equal(OpenBagStep.ShowOpenBagResult, flow.Step);
         Assert.Empty(m_Store.ChooseRewardIndexs);
+    }
+    [Fact]
+    public void A_result_of_more_rewards_than_two_rows_shows_them_all_and_the_list_follows_its_last_row()
+    {
+        var mediator = OpenScreen(withGroups: false);
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        content.mustGet = Enumerable.Range(0, 14).Select(i => new RewardItemData((int)RewardType.lure, 1_001_001 + i, 1, 0)).ToList();
+        m_Store.SetShowBoxInfo(content, -1);
+        Skip(mediator);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        var view = mediator.View!;
+        var scroll = view.resultScroll!;
+        var start = scroll.startPosition;
+        m_World.Step(3);   // the first cells pop in; two rows hold them: no move yet
+        Assert.Equal(start, scroll.transform.localPosition);
+
+        m_World.Step(120);
+        Assert.Equal(14, view.resultCells.Count(c => c.gameObject.activeSelf));
+        Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { view.resultCells[0], view.resultCells[13] }.Select(c => c.rewardItemData!.rewardId));
+        Assert.All(view.resultCells.Take(14), c => Assert.Equal(OpenBagView.ResultCellScale, c.transform.localScale.X, 3));
+        // The third row (cells 12 and 13) rose to the bottom of the window.
+        Assert.Equal(start.Y + OpenBagView.ResultRowStep, scroll.transform.localPosition.Y, 0);
+        var panel = view.resultScrollPanel!;
+        float lastRowY = scroll.transform.localPosition.Y + view.resultCells[13].transform.localPosition.Y;
+        Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
+        Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 1);
     }
 }
