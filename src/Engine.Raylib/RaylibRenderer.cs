@@ -291,13 +291,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Textured triangles through the batch; each is put in the winding the 2D pass does not cull.</summary>
+    // rlgl's batch starts a draw of another mode with its blank white texture, and a texture switch starts its draw
+    // in the batch's default mode (quads): either order of the two calls alone can leave triangles drawn white or a
+    // textured draw in the wrong mode, depending on what the batch held before. Setting the texture again after the
+    // mode holds both in every case, and costs nothing when they already matched.
+    private static void BeginTextured(DrawMode mode, uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
+    }
+
     private void DoTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
     {
         if (tint.a <= 0f || dest.Length < 3 || source.Length < dest.Length || !_textures.TryGetValue(texture.Id, out var tex)) return;
         var c = ToRl(tint);
         bool flipped = _flippedTextures.Contains(texture.Id);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTextured(DrawMode.Triangles, tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Span<int> order = stackalloc int[3];
         for (int i = 0; i + 2 < dest.Length; i += 3)
@@ -693,8 +703,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var scale = material.mainTextureScale;
         int segments = points.Length - 1;
         var tint = material.color;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginTextured(DrawMode.Quads, texture.Id);
         for (int i = 0; i < segments; i++)
         {
             var a = points[i];

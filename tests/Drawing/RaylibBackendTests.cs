@@ -142,6 +142,50 @@ public class RaylibBackendTests
         dir.Delete(true);
     }
 
+    /// <summary>
+    /// A radial fill (textured triangles) keeps its picture whatever the batch held before it: after a rectangle,
+    /// after a line and after another picture's triangles. The level badge's ring once came out as a white wedge.
+    /// </summary>
+    [DisplayFact]
+    public void Textured_triangles_keep_their_picture_after_other_kinds_of_draws()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-triangles-");
+        var png = Path.Combine(dir.FullName, "triangles.png");
+        using (var platform = new RaylibPlatform(320, 120, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+        {
+            var r = platform.Renderer;
+            static byte[] Solid(byte red, byte green, byte blue)
+            {
+                var px = new byte[2 * 2 * 4];
+                for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (red, green, blue, 255);
+                return px;
+            }
+            var red = r.CreateTexture(2, 2, Solid(255, 0, 0));
+            var blue = r.CreateTexture(2, 2, Solid(0, 0, 255));
+            Vector2[] uv = [new(0, 0), new(0, 2), new(2, 2), new(0, 0), new(2, 2), new(2, 0)];
+            static Vector2[] Square(float x) => [new(x, 20), new(x, 100), new(x + 80, 100), new(x, 20), new(x + 80, 100), new(x + 80, 20)];
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.DrawRect(new Rect(0, 0, 4, 4), Color.green);
+                r.DrawTextureTriangles(red, Square(10), uv, Color.white);
+                r.DrawTextureTriangles(blue, Square(110), uv, Color.white);
+                r.DrawRectLines(new Rect(300, 0, 10, 10), 1f, Color.green);
+                r.DrawTextureTriangles(red, Square(210), uv, Color.white);
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+            r.UnloadTexture(red);
+            r.UnloadTexture(blue);
+        }
+        var img = PngImage.Load(png);
+        Assert.Equal((255, 0, 0), Rgb(img.Pixel(50, 60)));
+        Assert.Equal((0, 0, 255), Rgb(img.Pixel(150, 60)));
+        Assert.Equal((255, 0, 0), Rgb(img.Pixel(250, 60)));
+        dir.Delete(true);
+    }
+
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>
