@@ -97,4 +97,20 @@ public sealed class MainCollectBarTests
         Assert.Equal(0.9f, bar.sl_Progress.fillAmount, 3);
         Assert.Equal(2, interact.BeforeShowCollectBarID);
     }
+
+    [Fact]
+    public void A_tap_logs_the_main_screen_tap_every_time_and_once()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        rig.H.Step();
+        var taps = new List<string>();
+        GameEntry.Platform!.FlurryWatcher = (category, type, value) => { if (category == "MAIN_UI") taps.Add(type + "/" + value); };
+        var bar = Bar();
+
+        bar.OnBarClick(null!);
+        bar.OnBarClick(null!);
+
+        Assert.Equal(new[] { "TAP_repeatedly/collection_btn", "TAP_once/collection_btn", "TAP_repeatedly/collection_btn" }, taps);
+        Assert.True(GameEntry.Setting!.Store.GetObject<Game.platform.MainUIOnceFlurryData>(Constant.LocalData.LocalFlurryMainUIData)!.IsDone("collection_btn"));
+    }
 }

@@ -58,6 +58,7 @@ public sealed class MainCollectBar : ViewMsgHelper
     /// <summary>Opens the equipped fishery's collection.</summary>
     public void OnBarClick(ButtonBase btn)
     {
+        Game.platform.Flurry.SetMainUIFlurryData("collection_btn");
         if (GameEntry.UI is { } ui && PlayerData is PlayerDataProxy player)
             UIExtension.OpenUIForm(ui, UIFormId.FishCollectionForm, player.GetEquidFisheryID);
     }
