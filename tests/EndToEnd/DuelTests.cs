@@ -202,8 +202,10 @@ public sealed class DuelTests
         // The next cast goes out with the front card's lure (not the fishery's equipped one), whatever the session was told last.
         Assert.True(held, "the fixture's second card is a lure the player holds");
         // The replies of both switches are in first: the player's equipped lure is the round's again, so only the
-        // stack can make the next cast go out with the other lure.
-        rig.H.Barrier();
+        // stack can make the next cast go out with the other lure. Settle waits for the replies themselves, not only
+        // for the server to have the requests: on a loaded machine the equip reply can take longer than the frames
+        // stepped below.
+        rig.H.Settle();
         Assert.True(rig.Pump(() => rig.H.Player.GetCurrEquippedFishID() == round, 120), "the round's lure equipped again");
         Assert.True(rig.Pump(() => stack.nodeList.All(n => !n.isShowCurve), 120), "the flight ends");
         stack.SwitchLure();
