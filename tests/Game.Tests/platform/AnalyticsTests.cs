@@ -5,7 +5,7 @@ using Game.protocol;
 namespace Game.Tests.platform;
 
 /// <summary>The once-per-install rules of the analytics events, the A/B filter and the online-time count.</summary>
-[Collection("RegistryCollection")]
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class AnalyticsTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Game.platform;
 namespace Game.Tests.platform;
 
 /// <summary>The desktop's local store: confirm sheet, waiting purchases kept on disk until the server answered, errors.</summary>
-[Collection("RegistryCollection")]
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class DesktopStoreTests
 {
     private static (PlatformKit kit, List<string> certified, List<string> sheets) Store()

@@ -3,7 +3,7 @@ using Game.platform;
 namespace Game.Tests.platform;
 
 /// <summary>The schedule of local notifications computed at a loss of focus, and cleared at a gain.</summary>
-[Collection("RegistryCollection")]
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class NotificationScheduleTests
 {
     private const long Day = PlatformComponent.oneDay;

@@ -4,7 +4,7 @@ using Game.scene;
 namespace Game.Tests.platform;
 
 /// <summary>The device tier from its memory, and what a weak device does to the water setting at every launch.</summary>
-[Collection("RegistryCollection")]
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class PerformanceTierTests
 {
     [Theory]

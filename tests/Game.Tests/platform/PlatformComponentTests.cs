@@ -5,7 +5,7 @@ using Game.protocol;
 namespace Game.Tests.platform;
 
 /// <summary>The platform component on the desktop bridge: device answers, versions, callbacks by name, prices, sign-in.</summary>
-[Collection("RegistryCollection")]
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class PlatformComponentTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Game.util;
 namespace Game.Tests.items.chests;
 
 /// <summary>The chest opening screen's state machine over the opening store, stepped with a fixed frame time.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class OpenBagFlowTests
 {
     private const float Frame = 1f / 60f;
