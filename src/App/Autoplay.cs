@@ -115,6 +115,7 @@ public sealed class Autoplay
         }
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
+        if (Open(ui, UIFormId.OfferPopForm) is not null) { CloseOfferPop(); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -287,6 +288,11 @@ public sealed class Autoplay
         m_InStep = 0f;
         m_Wait = 0f;
     }
+
+    // A returning player's lobby can open with an offer over it (the featured offer of the day): a player closes it
+    // to reach the cast button. Its close waits for the opening to finish, so it is asked again until it goes.
+    private static void CloseOfferPop() =>
+        (Mvc.Facade.Instance?.RetrieveMediator(Game.shoppage.offers.OfferPopView.MediatorName) as Game.shoppage.offers.OfferPopMediator)?.OnCloseClick();
 
     private static NGuiForm? Open(Framework.UI.UIComponent ui, UIFormId id) =>
         UIExtension.GetUIForm(ui, id) is { } f && f.gameObject.activeInHierarchy ? f : null;
