@@ -25,9 +25,7 @@ public sealed class ShowBadgesInfoView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBackGround = CardArt.Sprite(transform, "Icon_BackGround", CardArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        tBackGround.color = new Color(0f, 0f, 0f, 0.7f);
-        tBackGround.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        tBackGround = CardArt.Shade(transform, "Icon_BackGround", 0.7f);
         var self = new GameObject(gameObject.world, "Adapte_Self", transform).transform;
         var box = CardArt.Sprite(self, "BadgesInfo", CardArt.CommonAtlas, "UI_common_box", 760, 620, 2, Vector3.Zero, true);
         CardArt.Sprite(box.transform, "Icon_Glow", CardArt.CommonAtlas, "UI_common_glow", 360, 360, 3, new Vector3(0, 110, 0), false).color = new Color(1f, 0.88f, 0.54f, 0.7f);

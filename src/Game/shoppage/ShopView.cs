@@ -106,9 +106,7 @@ public sealed class ShopView : BaseView
         var second = new GameObject(world, "SecondFloorView", transform);
         secondPanel = second.AddComponent<UIPanel>();
         secondPanel.depth = 200;
-        icon_sceoncBackGround = CardArt.Sprite(second.transform, "Icon_BackGround", CardArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        icon_sceoncBackGround.color = new Color(0f, 0f, 0f, 0.72f);
-        icon_sceoncBackGround.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        icon_sceoncBackGround = CardArt.Shade(second.transform, "Icon_BackGround", 0.72f);
         var pos = new GameObject(world, "ViewPos", second.transform);
         pos.transform.localPosition = new Vector3(-260, 0, 0);
         pos.transform.localScale = new Vector3(1.5f, 1.5f, 1f);

@@ -24,9 +24,7 @@ public sealed class ShowCouponInfoView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBackGround = CardArt.Sprite(transform, "Icon_BackGround", CardArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        tBackGround.color = new Color(0f, 0f, 0f, 0.7f);
-        tBackGround.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        tBackGround = CardArt.Shade(transform, "Icon_BackGround", 0.7f);
         var box = CardArt.Sprite(transform, "Box", CardArt.CommonAtlas, "UI_common_box", 900, 620, 2, Vector3.Zero, true);
         var title = CardArt.Label(box.transform, "LabT_coupon_title", 800, 70, 46, 5, new Vector3(0, 240, 0));
         title.style = UITypeScale.Heading.Name;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
+using Game.items.cards;
 using Game.tables.shop;
 using Game.ui;
 using Game.util;
@@ -38,9 +39,7 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = 40;
         p.panel.alpha = 0f;
-        var back = ChainOfferArt.Sprite(go.transform, "Icon_BackGround_Blue", ChainOfferArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        back.color = new Color(0f, 0f, 0f, 0.6f);
-        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        var back = CardArt.Shade(go.transform, "Icon_BackGround_Blue", 0.6f);
         p.btnCloseBack = back.transform;
         var box = ChainOfferArt.Sprite(go.transform, "Box", ChainOfferArt.CommonAtlas, "UI_common_box", 860, 640, 1, Vector3.Zero, true);
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(860, 640);

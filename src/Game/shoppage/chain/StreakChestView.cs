@@ -47,9 +47,7 @@ public sealed class StreakChestView : BaseView
         var t = transform;
         var full = new GameObject(world, "Adapter_Full", t);
         full.AddComponent<UIWidget>();
-        tex_Back = ChainOfferArt.Sprite(full.transform, "Tex_BackGround", ChainOfferArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        tex_Back.color = new Color(0f, 0f, 0f, 0.72f);
-        tex_Back.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        tex_Back = CardArt.Shade(full.transform, "Tex_BackGround", 0.72f);
 
         tex_Window = ChainOfferArt.Sprite(t, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1460, 1140, 1, new Vector3(0, -10, 0), true);
         var w = tex_Window.transform;

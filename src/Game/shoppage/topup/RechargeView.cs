@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
+using Game.items.cards;
 using Game.shoppage.chain;
 using Game.ui;
 using Widgets;
@@ -21,9 +22,7 @@ public sealed class RechargeView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBack = ChainOfferArt.Sprite(transform, "Icon_FullBack", ChainOfferArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        tBack.color = new Color(0f, 0f, 0f, 0.72f);
-        tBack.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        tBack = CardArt.Shade(transform, "Icon_FullBack", 0.72f);
         rechargePanel = RechargePanel.Build(transform);
         rechargeRulePanel = RechargeRulePanel.Build(transform);
         isInit = true;
