@@ -48,9 +48,24 @@ public sealed class SettingStore
 
     public string[] GetAllSettingNames() => _values.Select(p => p.Key).ToArray();
 
-    public bool RemoveSetting(string key) => _values.Remove(key);
+    public bool RemoveSetting(string key)
+    {
+        if (!_values.Remove(key)) return false;
+        Revision++;
+        return true;
+    }
 
-    public void RemoveAllSettings() => _values.Clear();
+    public void RemoveAllSettings()
+    {
+        _values.Clear();
+        Revision++;
+    }
+
+    /// <summary>
+    /// Counts the changes to the values: a reader that keeps what it worked out from a value (an object setting is
+    /// deserialised on every read) reads it again only when this moved.
+    /// </summary>
+    public long Revision { get; private set; }
 
     public bool Save()
     {
@@ -155,5 +170,6 @@ public sealed class SettingStore
             return;
         }
         _values[key] = value;
+        Revision++;
     }
 }

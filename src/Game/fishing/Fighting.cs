@@ -17,8 +17,6 @@ public sealed class Fighting : FishingStateBase
     // frame makes no garbage (the fishing screen copies the values out; nobody keeps the record).
     private readonly FishingRealTimeData record = new();
     private Mvc.Notification? info;
-    // The beginner record's half of the no-fail rule, read when the fight begins (see FishingServices).
-    private bool noFailByRecord;
 
     public FightStep Step => step;
 
@@ -34,7 +32,6 @@ public sealed class Fighting : FishingStateBase
             ? FightTuning.From(settings, a.X, a.Y, a.Z, a.W)
             : FightTuning.From(settings, -1f, 1f, -1f, 1f);
         step.Begin(m, tuning, FishingServices.Run.Gameplay);
-        noFailByRecord = FishingServices.IsNoFailTutorial(includeGuideOverlay: false);
         m.Update(MinigameStatus.FIGHTING);
         SendFightingDataToUI(false);
     }
@@ -42,7 +39,7 @@ public sealed class Fighting : FishingStateBase
     protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         var m = Minigame;
-        var outcome = step.Frame(m, elapseSeconds, noFailByRecord || FishingServices.IsShowingNoFailGuide(), out _, out _);
+        var outcome = step.Frame(m, elapseSeconds, FishingServices.IsNoFailTutorial(includeGuideOverlay: true), out _, out _);
         m.Updated();
         SendFightingDataToUI(false);
         SetFishingWaringShake(m.LineTension, false);

@@ -67,15 +67,26 @@ public static class FishingServices
         return NoFailRecordAllows();
     }
 
-    /// <summary>The guide overlay's half of <see cref="IsNoFailTutorial"/>: a single match with the guide shown.</summary>
-    public static bool IsShowingNoFailGuide() => HostedGameMode == GameMode.Single && GameEntry.RunState<UIRunState>().IsShowingGuide();
-
-    // The beginner record is a JSON object in the settings: reading it deserialises it, so a caller that asks every
-    // frame reads it once when its state begins (the record only changes when a cast ends).
-    private static bool NoFailRecordAllows()
+    /// <summary>
+    /// The beginner record's half of the rule: no saved record yet, or fewer than 5 casts and fewer than 2 rescues.
+    /// The record is a JSON object in the settings and a read deserialises it, while the fight and its warning ask
+    /// every frame: the answer is kept for the run until the settings change.
+    /// </summary>
+    public static bool NoFailRecordAllows()
     {
         var setting = GameEntry.Setting;
-        if (setting == null || !setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData)) return true;
+        if (setting == null) return true;
+        var store = setting.Store;
+        var run = Run;
+        if (run.NoFailRecord is { } kept && ReferenceEquals(kept.store, store) && kept.revision == store.Revision) return kept.allows;
+        bool allows = ReadNoFailRecord(setting);
+        run.NoFailRecord = (store, store.Revision, allows);
+        return allows;
+    }
+
+    private static bool ReadNoFailRecord(Framework.Setting.SettingComponent setting)
+    {
+        if (!setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData)) return true;
         var record = setting.GetObject<SingleGuideNoFailData>(Constant.LocalData.LocalSingleGuideNotFailData);
         return record == null || (record.singleGameTime < 5 && record.NoFailTime.Count < 2);
     }

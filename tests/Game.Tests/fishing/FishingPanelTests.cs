@@ -69,6 +69,24 @@ public sealed class FishingPanelTests
     }
 
     [Fact]
+    public void The_beginner_phase_ends_for_the_warnings_as_soon_as_the_record_is_written()
+    {
+        // The rule is kept between frames; a record written mid-run (the fifth cast counted) is seen at once.
+        using var r = new FishingScreenRig(beginnerPhase: true);
+        r.ShowFight();
+        r.Frame(0.1f);
+        r.Frame(0.5f);
+        Assert.True(FishingServices.NoFailRecordAllows());
+        Assert.Equal(0, r.Slider.tempLowTimes);
+        r.Setting.SetObject(Constant.LocalData.LocalSingleGuideNotFailData, new SingleGuideNoFailData { singleGameTime = 5 });
+        Assert.False(FishingServices.NoFailRecordAllows());
+        r.Frame(0.1f);
+        Assert.Equal(1, r.Slider.tempLowTimes);
+        r.Setting.RemoveSetting(Constant.LocalData.LocalSingleGuideNotFailData);
+        Assert.True(FishingServices.NoFailRecordAllows());
+    }
+
+    [Fact]
     public void The_combo_rise_sound_plays_once_per_rise_not_while_the_count_holds()
     {
         using var r = new FishingScreenRig();

@@ -262,13 +262,7 @@ public sealed class FishingSliderInfo : Behaviour
     }
 
     /// <summary>The beginner phase: no saved record yet, or fewer than 5 casts and fewer than 2 rescues.</summary>
-    public static bool isFailTutorial()
-    {
-        var setting = GameEntry.Setting;
-        if (setting == null || !setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData)) return true;
-        var record = setting.GetObject<SingleGuideNoFailData>(Constant.LocalData.LocalSingleGuideNotFailData);
-        return record == null || (record.singleGameTime < 5 && record.NoFailTime.Count < 2);
-    }
+    public static bool isFailTutorial() => FishingServices.NoFailRecordAllows();
 
     public void Reset()
     {
