@@ -542,17 +542,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// The sky behind everything: its shader fills a picture half the viewport's width and height (the fragment shader
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
-    /// above the horizon; depth is neither tested nor written. The picture reaches an eighth of its size past each
+    /// above the horizon at the far plane, depth-tested and not written: drawn after the opaque scene, it fills only
+    /// the pixels the scene left empty, and the water and scenery under it cost it nothing but the depth test (the
+    /// stretch was a fifth of a fight frame on software GL). The picture reaches an eighth of its size past each
     /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
     /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
     /// </summary>
     private void DoSky(CameraView camera, Rect viewport, EMaterial sky)
     {
-        if (!_sceneShaders.TryGetValue(sky.shader, out var scene) || sky.shader != SceneShaders.Sky || !RL.IsShaderValid(_blitShader))
-        {
-            DoClearViewport(viewport, sky.color);
-            return;
-        }
+        // Without its shaders the sky is the plain colour the camera cleared its viewport to (a clear here would
+        // wipe the opaque scene drawn before it).
+        if (!_sceneShaders.TryGetValue(sky.shader, out var scene) || sky.shader != SceneShaders.Sky || !RL.IsShaderValid(_blitShader)) return;
         var shader = scene.shader;
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var right = Vector3.Normalize(Vector3.Cross(camera.Up, forward));
@@ -621,6 +621,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
         }
 
+        // The stretch lies at the far plane (its vertex shader puts it there), behind whatever the pass drew.
+        Rlgl.EnableDepthTest();
         RL.BeginShaderMode(_blitShader);
         Rlgl.SetTexture(picture.Plain.Id);
         if (view == picture.ShadedFor)

@@ -125,13 +125,16 @@ internal static class SceneShaders
         void main() { gl_Position = vec4(vertexPosition.xy, 0.0, 1.0); }
         """;
 
-    /// <summary>The sky's small picture stretched over the viewport's rows above the horizon, in clip space.</summary>
+    /// <summary>
+    /// The sky's small picture stretched over the viewport's rows above the horizon, in clip space at the far plane,
+    /// so the depth test leaves the scene drawn before it in front.
+    /// </summary>
     public const string BlitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         out vec2 uv;
-        void main() { uv = vertexTexCoord; gl_Position = vec4(vertexPosition.xy, 0.0, 1.0); }
+        void main() { uv = vertexTexCoord; gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     public const string BlitFragment = """

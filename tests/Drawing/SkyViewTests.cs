@@ -159,4 +159,71 @@ public sealed class SkyViewTests
         Assert.Equal(shadings + 4, r.SkyShadings);
         dir.Delete(true);
     }
+
+    [DisplayFact]
+    public void The_sky_fills_only_what_the_opaque_scene_left_and_a_translucent_part_blends_over_the_sky()
+    {
+        // The sky is drawn after the opaque scene, behind it. An opaque box over the sky keeps its own colour, a
+        // half-transparent one shows the sky through it (not the plain colour the viewport was cleared to), and the
+        // sky around them is the sky drawn alone.
+        var dir = Directory.CreateTempSubdirectory("fishing-sky-order-");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        ((RaylibRenderer)platform.Renderer).KeepUnchangedFrames = false;
+        var world = new Engine.Scene.World { Platform = platform };
+        var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
+        sky.SetColor("_HorizonColor", new Color(0.85f, 0.9f, 1f));
+        sky.SetColor("_CloudColor", Color.white);
+        sky.SetVector("_SunDir", new Vector4(0.3f, 0.4f, 0.8f, 0));
+        sky.SetFloat("_Cloudiness", 0f);
+        world.RenderSettings.skybox = sky;
+        var cam = new Engine.Scene.GameObject(world, "Camera").AddComponent<Engine.Rendering.Camera>();
+        cam.clearFlags = Engine.Rendering.CameraClearFlags.Skybox;
+        cam.fieldOfView = 50f;
+        cam.transform.position = new Vector3(0, 3, -10);
+        Engine.Scene.GameObject Box(string name, float x, Color colour)
+        {
+            var box = new Engine.Scene.GameObject(world, name);
+            box.transform.position = new Vector3(x, 4.5f, 10);
+            box.AddComponent<Engine.Rendering.MeshFilter>().mesh = Engine.Rendering.MeshFactory.Box(new Vector3(3, 2, 1));
+            box.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Unlit, colour);
+            return box;
+        }
+        var opaque = Box("Opaque", -5f, new Color(0.9f, 0.1f, 0.1f));
+        var translucent = Box("Translucent", 5f, new Color(0.9f, 0.1f, 0.1f, 0.5f));
+        PngImage Frame(string name)
+        {
+            platform.BeginFrame(Color.black);
+            world.Update(1 / 60.0);
+            world.LateUpdate();
+            world.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+            platform.EndFrame();
+            string png = Path.Combine(dir.FullName, name + ".png");
+            Assert.True(platform.SaveScreenshot(png));
+            return PngImage.Load(png);
+        }
+
+        var scene = Frame("scene");
+        opaque.SetActive(false);
+        translucent.SetActive(false);
+        var alone = Frame("sky");
+
+        // The boxes' middles: a third of the way left and right of the middle, a little above the horizon.
+        var (ox, tx, y) = (320 - 107, 320 + 107, 150);
+        var box = scene.Pixel(ox, y);
+        Assert.True(box.r > 200 && box.g < 60 && box.b < 60, $"the opaque box shows {box}");
+        var under = alone.Pixel(tx, y);
+        var through = scene.Pixel(tx, y);
+        Assert.True(under.r > 150, $"the sky behind the translucent box is its horizon colour, not the zenith's: {under}");
+        // Both its faces blend (meshes are drawn from both sides): three quarters of its colour over a quarter of
+        // the sky's; over the plain clear colour it would be far less blue and green.
+        Assert.True(Math.Abs(through.r - (0.75 * 230 + 0.25 * under.r)) <= 8 && Math.Abs(through.g - (0.75 * 26 + 0.25 * under.g)) <= 8
+            && Math.Abs(through.b - (0.75 * 26 + 0.25 * under.b)) <= 8, $"the translucent box shows {through} over the sky's {under}");
+        foreach (var (x, sy) in new[] { (320, 150), (320, 20), (20, 100), (620, 170) })
+        {
+            var (a, b) = (scene.Pixel(x, sy), alone.Pixel(x, sy));
+            Assert.True(Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) <= 3, $"the sky at ({x}, {sy}) shows {a} beside the boxes and {b} alone");
+        }
+        dir.Delete(true);
+    }
 }

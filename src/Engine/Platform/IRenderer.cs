@@ -88,8 +88,12 @@ public interface IRenderer
     /// </summary>
     void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) => DrawMesh(mesh, world, material.color);
 
-    /// <summary>Fills a viewport with a sky material seen from a camera (inside 3D drawing, before the scene).</summary>
-    void DrawSky(CameraView camera, Rect viewport, Material sky) => ClearViewport(viewport, sky.color);
+    /// <summary>
+    /// Fills what is still empty of a viewport with a sky material seen from a camera: inside 3D drawing, after the
+    /// opaque scene and before what blends over it, behind everything drawn (at the far plane, depth-tested). The
+    /// viewport was cleared to the sky's colour; a renderer without skies leaves that colour.
+    /// </summary>
+    void DrawSky(CameraView camera, Rect viewport, Material sky) { }
 
     /// <summary>
     /// Draws a polyline of world points as a strip facing the camera, textured by the material's main texture

@@ -16,6 +16,8 @@ public sealed class MeshData
         if (normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex is required.");
         if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("One colour per vertex is required.");
         Colors = colors;
+        ColorsOpaque = true;
+        if (colors != null) foreach (var c in colors) if (c.a < 1f) { ColorsOpaque = false; break; }
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form whole triangles.");
         foreach (var i in indices)
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentException("An index points past the vertices.");
@@ -43,4 +45,7 @@ public sealed class MeshData
 
     /// <summary>The vertices' colours, or null when the material's colour alone tints the mesh.</summary>
     public Engine.Math.Color[]? Colors { get; }
+
+    /// <summary>Whether no vertex colour lowers the opacity (true without colours): the backend uploads a mesh once, so this holds.</summary>
+    public bool ColorsOpaque { get; }
 }

@@ -153,12 +153,12 @@ public static class SceneRenderer
                 renderer.ClearViewport(viewport, cam.backgroundColor);
             else if (sky != null) renderer.ClearViewport(viewport, sky.color);
             renderer.Begin3D(cam.View, viewport);
+            // The sky comes after the opaque scene, behind it: it fills only the pixels the water and scenery left
+            // empty. What could blend with the sky or leave pixels uncovered comes after it, as before.
+            int opaque = sky != null ? OpaquePrefix(visible) : 0;
+            for (int i = 0; i < opaque; i++) DrawPart(renderer, visible[i].part);
             if (sky != null) renderer.DrawSky(cam.View, viewport, sky);
-            foreach (var (part, _) in visible)
-            {
-                if (part is MeshRenderer mr) DrawMesh(renderer, mr);
-                else if (part is LineRenderer lr) DrawLine(renderer, lr);
-            }
+            for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part);
             renderer.End3D();
         }
         if (toTarget) cam.targetTexture!.contentRect = ContentRect(cam, viewport, visible);
@@ -247,6 +247,35 @@ public static class SceneRenderer
             }
         }
         return picture.HoldsContents();
+    }
+
+    /// <summary>The later of the render queues whose parts may draw before the sky (the geometry and alpha-test queues).</summary>
+    public const int LastQueueBeforeSky = 2500;
+
+    /// <summary>
+    /// How many of the sorted parts, from the first, cover their pixels whole and write their depth: meshes of the
+    /// queues up to <see cref="LastQueueBeforeSky"/> with an untextured material at full opacity (or none, or an
+    /// invisible one, which draws nothing) and no translucent vertex colour (a merged batch keeps its parts'
+    /// colours). Drawn before the sky, they show what they showed drawn over it.
+    /// </summary>
+    private static int OpaquePrefix(List<(Renderer part, int index)> visible)
+    {
+        int n = 0;
+        while (n < visible.Count && IsOpaque(visible[n].part)) n++;
+        return n;
+    }
+
+    private static bool IsOpaque(Renderer part)
+    {
+        if (part is not MeshRenderer mr || mr.renderQueue > LastQueueBeforeSky) return false;
+        if (mr.sharedMaterial is { } m && (m.mainTexture.IsValid || (m.color.a < 1f && m.color.a > 0f))) return false;
+        return mr.GetComponent<MeshFilter>()?.mesh is not { } mesh || mesh.ColorsOpaque;
+    }
+
+    private static void DrawPart(IRenderer renderer, Renderer part)
+    {
+        if (part is MeshRenderer mr) DrawMesh(renderer, mr);
+        else if (part is LineRenderer lr) DrawLine(renderer, lr);
     }
 
     private static void DrawMesh(IRenderer renderer, MeshRenderer mr)
