@@ -95,7 +95,9 @@ public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
             {
                 var a = img.Pixel(x, y);
                 var b = img.Pixel(x + 1, y);
-                sum += Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+                // Squared, so a hard edge counts for more than the same step spread over a few pixels.
+                int dr = a.r - b.r, dg = a.g - b.g, db = a.b - b.b;
+                sum += dr * dr + dg * dg + db * db;
             }
         return sum;
     }
@@ -106,7 +108,7 @@ public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
         var sharp = _shots.Of("Middle");
         var blurred = _shots.Of("blurred");
         long before = EdgeEnergy(sharp, Scenery), after = EdgeEnergy(blurred, Scenery);
-        Assert.True(after * 2 < before, $"edge energy {after} blurred against {before} sharp");
+        Assert.True(after * 3 < before, $"edge energy {after} blurred against {before} sharp");
         // The same scene, not flipped or shifted: the sky above, the water below, the island's green where it stood.
         Assert.True(IsSky(blurred.Pixel(640, 60)));
         var island = blurred.Pixel(380, 330);
