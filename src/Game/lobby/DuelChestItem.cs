@@ -32,8 +32,11 @@ public sealed class DuelChestItem : ChestInfo
     /// <summary>The row draws, and takes taps, above the main page's other widgets.</summary>
     public const int DepthLift = 30;
 
+    /// <summary>How far under the slot's middle its bubble's arrow points (the slot's lower edge).</summary>
+    public const float SlotBubbleDrop = 56;
+
     /// <summary>The tap bubble of an empty slot: its text id in the lobby's text table, and the text while the table has none.</summary>
-    public const string EmptyTipId = "main_emptychestslot", EmptyTipText = "Win a duel to fill this slot with a chest.";
+    public const string EmptyTipId = "main_emptychestslot", EmptyTipText = "Win a duel to fill this slot";
 
     public int index;
     public UISprite? tboxBg, chest, sUnlock, sCostIcon, readyPill, timePill;
@@ -77,7 +80,7 @@ public sealed class DuelChestItem : ChestInfo
         item.lUnlockTips.text = "Unlock";
         item.fx = ReadyFx(item.chest.transform, "fx_Ready", 20 + slot);
         // The bubble sits on the tap target, beside the row's own tap handler, and is on only while the slot is empty.
-        item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true);
+        item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true, Game.catalog.BubbleDir.Dir_Top, new Vector3(0, -SlotBubbleDrop, 0));
         item.Apply(DuelSlotLook.Empty, false, heldBack: false);
         return item;
     }
