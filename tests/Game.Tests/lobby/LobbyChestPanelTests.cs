@@ -102,9 +102,10 @@ public sealed class LobbyChestPanelTests : IDisposable
         m_Now = 10_000;   // 1 000 ms left: still counting
         row.ShowInfo();
         Assert.Equal((DuelSlotLook.Unlocking, "0m 1s", false, false), (slot.Look, slot.lleftTime!.text, slot.fx!.IsPlaying, slot.PulseOn));
+        Assert.True(slot.lOpenTips!.gameObject.activeSelf && slot.sCostIcon!.gameObject.activeSelf, "the countdown's \"open now\" text and gem");
         m_Now = 10_001;
         row.ShowInfo();
-        Assert.Equal((DuelSlotLook.Ready, true, true), (slot.Look, slot.fx.IsPlaying, slot.PulseOn));
+        Assert.Equal((DuelSlotLook.Ready, true, true, false), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.lOpenTips.gameObject.activeSelf));
         row.ShowInfo();
         Assert.NotEqual(1f, slot.chest!.transform.localScale.X);
 
