@@ -18,6 +18,16 @@ public static class UIMaterialShaders
     /// <summary>The picture cut to the circle inside its drawn part, with a soft rim: a player's head photo.</summary>
     public const string RoundMask = "UI/RoundMask";
 
+    /// <summary>
+    /// A chest's lid tearing open along its seam across the middle of the picture: the tear has run from the left
+    /// edge up to <see cref="TearProperty"/> (0 none, 1 across), its edge burning bright, and light bursts out of it
+    /// by <see cref="TearGlowProperty"/> (0 none, 1 full).
+    /// </summary>
+    public const string LidTear = "UI/LidTear";
+
+    public const string TearProperty = "_Val";
+    public const string TearGlowProperty = "_Val3";
+
     public const string TintColorProperty = "_TintColor";
     public const string ProgressProperty = "_Progress";
     public const string SoftnessProperty = "_Softness";

@@ -187,7 +187,7 @@ public sealed class OpenBagFlow
         if (IsOpening)
         {
             OpenFactor = Math.Min(1f, OpenFactor + t / OpenSeconds);
-            if (OpenFactor >= 1f) FinishBagOpen();
+            if (OpenFactor >= 1f && !WaitsForBagOpenMessage) FinishBagOpen();
             return;
         }
         if (m_Store.IsQuickOopen)
@@ -217,6 +217,18 @@ public sealed class OpenBagFlow
             return;
         }
         CanClickOpen = true;
+    }
+
+    /// <summary>
+    /// The chest's own animation announces the end of its opening ("view_MSG_FINISH_BAGOPEN") instead of the
+    /// opening's own timer; set by a screen that draws the chest.
+    /// </summary>
+    public bool WaitsForBagOpenMessage { get; set; }
+
+    /// <summary>The chest's animation has ended: the reveal begins, if the chest is still being opened.</summary>
+    public void BagOpenFinished()
+    {
+        if (Step == OpenBagStep.OpenBag && IsOpening) FinishBagOpen();
     }
 
     // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
