@@ -65,7 +65,7 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
     public GameObject? gWait;
     public FlexibleTimeRegulator? timeRegulator;
     public Coroutine? currIE;
-    public float DelayTime = 2.5f;
+    public float DelayTime = 1.5f;
 
     /// <summary>The screen's white flash as the chest bursts and the wipe that takes the chest away.</summary>
     public UISprite? flash;
