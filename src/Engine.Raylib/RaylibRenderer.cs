@@ -438,6 +438,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return Keep(tex);
     }
 
+    public byte[]? ReadTexturePixels(TextureHandle texture)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var tex) || _flippedTextures.Contains(texture.Id)) return null;
+        var image = RL.LoadImageFromTexture(tex);
+        if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); return null; }
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        RL.UnloadImage(image);
+        return pixels;
+    }
+
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) return TextureHandle.None;

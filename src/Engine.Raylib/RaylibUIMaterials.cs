@@ -20,6 +20,7 @@ internal sealed class RaylibUIMaterials : IDisposable
         Load(UIMaterialShaders.Wipe, UIMaterialShaderSource.Wipe, log);
         Load(UIMaterialShaders.RoundMask, UIMaterialShaderSource.RoundMask, log);
         Load(UIMaterialShaders.LidTear, UIMaterialShaderSource.LidTear, log);
+        Load(UIMaterialShaders.Blur, UIMaterialShaderSource.Blur, log);
     }
 
     private void Load(string name, string fragment, Action<string> log)
@@ -55,6 +56,13 @@ internal sealed class RaylibUIMaterials : IDisposable
             Set(shader, "_UVRect", uvRect);
             Set(shader, "_Val", material.GetFloat(UIMaterialShaders.TearProperty));
             Set(shader, "_Val3", material.GetFloat(UIMaterialShaders.TearGlowProperty));
+        }
+        else if (material.shader == UIMaterialShaders.Blur)
+        {
+            Set(shader, "_UVRect", uvRect);
+            Set(shader, "_Blurriness", material.GetFloat(UIMaterialShaders.BlurrinessProperty));
+            Set(shader, "_Factor", material.GetFloat(UIMaterialShaders.FactorProperty));
+            Set(shader, "_ScreenResolution", material.GetVector(UIMaterialShaders.ScreenResolutionProperty));
         }
         return true;
     }
