@@ -67,6 +67,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
+        .Append(ChestGallerySheet.TearEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
         .Concat(ChestGallerySheet.WindowEntries)
         .Concat(ChestGallerySheet.PreviewEntries)
@@ -324,6 +325,7 @@ public sealed class FormGallery
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.LongResultEntry:
             case ChestGallerySheet.ArriveEntry:
+            case ChestGallerySheet.TearEntry:
             case ChestGallerySheet.ChangeFisheryEntry:
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
