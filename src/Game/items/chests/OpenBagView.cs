@@ -22,10 +22,12 @@ public sealed class OpenBagView : Game.ui.BaseView
     public const float CardStep = 220f, CardScale = 1.9f, PlainScale = 2.6f, ResultStep = 150f;
 
     /// <summary>
-    /// The result list: rows 160 apart in a clipped window two rows high; the cells pop in 0.1 s apart and the
-    /// list follows them row by row; the player drags or scrolls through a longer list.
+    /// The result list: rows as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>) in a clipped
+    /// window two rows high; the cells pop in 0.1 s apart and the list follows them row by row; the player drags or
+    /// scrolls through a longer list. The window lies inside the panel's well, so a row scrolled out of it leaves
+    /// nothing over the header.
     /// </summary>
-    public const float ResultRowStep = 160f, ResultClipWidth = 1000f, ResultClipHeight = 330f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
+    public const float ResultClipWidth = 1000f, ResultClipHeight = 340f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     public override string GetMediatorName() => MediatorName;
@@ -46,7 +48,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     public UILabel? lab_Choose;
     public readonly List<(RewardItemInfo Face, UISprite Back, UISprite Pick)> cards = new();
     public Transform? resultNode;
-    public UILabel? lab_ResultTitle;
+    public OpenBoxResultPanel? openBoxResPanel;
     public readonly List<RewardItemInfo> resultCells = new();
     public UIPanel? resultScrollPanel;
     public UIScrollView? resultScroll;
@@ -114,9 +116,10 @@ public sealed class OpenBagView : Game.ui.BaseView
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
-        lab_ResultTitle = ChestArt.Label(resultNode, "Lab_ResultTitle", "Rewards", 600, 60, 44, 15, new Vector3(0, 222, 0), "Title", UIPalette.TextGold);
+        // The header in the panel's top band, over its well.
+        openBoxResPanel = OpenBoxResultPanel.Build(resultNode, new Vector3(0, 226, 0), 1060, 15);
         var sub = new GameObject(root.gameObject.world, "SubPanel", resultNode);
-        sub.transform.localPosition = new Vector3(0, 20, 0);
+        sub.transform.localPosition = new Vector3(0, ResultClipY, 0);
         resultScrollPanel = sub.AddComponent<UIPanel>();
         resultScrollPanel.clipping = UIPanel.Clipping.SoftClip;
         resultScrollPanel.baseClipRegion = new Vector4(0, 0, ResultClipWidth, ResultClipHeight);
@@ -281,7 +284,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             var cell = ChestArt.Cell(resultGrid, "Result" + resultCells.Count.ToString(CultureInfo.InvariantCulture), Vector3.Zero, ResultCellScale);
             // A drag on a cell moves the list.
-            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, ResultRowStep / ResultCellScale);
+            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, 160f / ResultCellScale);
             cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
             cell.gameObject.SetActive(false);
             resultCells.Add(cell);
@@ -307,11 +310,14 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             m_ResultShownAt = m_DrawTime;
             m_ResultFollowedRow = 0;
+            openBoxResPanel?.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
+            openBoxResPanel?.SetCardNum(store.TotalCardsNum);
             resultScroll?.ResetPosition();
         }
         // The list's own panel draws over the form's, wherever the form sits.
         if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 1) resultScrollPanel.depth = form.depth + 1;
         EnsureResultCells(rewards.Count);
+        float rowStep = openBoxResPanel?.RowStep ?? 160f;
         float elapsed = m_DrawTime - m_ResultShownAt;
         for (int i = 0; i < resultCells.Count; i++)
         {
@@ -322,7 +328,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             if (!ReferenceEquals(cell.rewardItemData, rewards[i])) cell.SetRewardItemInfo(rewards[i], true, 1f, true);
             // Each row centred on what it holds.
             int row = i / ResultColumns, inRow = Math.Min(ResultColumns, rewards.Count - row * ResultColumns);
-            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, ResultRowStep / 2f - row * ResultRowStep, 0);
+            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, rowStep / 2f - row * rowStep, 0);
             float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * ResultCellScale;
             cell.transform.localScale = new Vector3(pop, pop, 1);
         }
@@ -332,7 +338,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (follow > m_ResultFollowedRow && resultScroll != null)
         {
             m_ResultFollowedRow = follow;
-            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * ResultRowStep, 0), 10f);
+            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * rowStep, 0), 10f);
         }
     }
 
