@@ -57,8 +57,9 @@ public class ChestStateProxy : Proxy
 
     /// <summary>
     /// Gems that open the chest now: the share of the full price still to run, rounded up and kept within 1 and
-    /// the full price; the full price while another slot unlocks; 0 when it is locked or already open. A chest
-    /// without a duration costs its full price while it counts as unlocking.
+    /// the full price (a running timer costs at least 1, also on a chest priced 0); the full price while another
+    /// slot unlocks; 0 when it is locked or already open. A chest without a duration costs its full price while it
+    /// counts as unlocking.
     /// </summary>
     public int CurrOpenBoxCostGem
     {

@@ -54,8 +54,9 @@ public static class ChestSlotRules
 
     /// <summary>
     /// Gems that open a duel chest at once: the unexpired share of the full price,
-    /// rounded up and kept within 1 … full price while unlocking; the full price
-    /// while another slot unlocks; 0 otherwise. A zero duration charges the full price.
+    /// rounded up and kept within 1 … full price while unlocking (at least 1, also for a
+    /// chest priced 0); the full price while another slot unlocks; 0 otherwise. A zero
+    /// duration charges the full price.
     /// </summary>
     public static int OpenNowGemPrice(CCChestDuelData data, int slot, long serverNowMs)
     {
@@ -71,10 +72,12 @@ public static class ChestSlotRules
         switch (state)
         {
             case DuelChestStateType.Unlocking:
-                if (costSum <= 0)
-                    return 0;
                 if (durMil <= 0)
                     return costSum;
+                // A running timer never costs less than one gem, also when the chest's price is 0: the floor
+                // comes before the ceiling of the full price.
+                if (costSum < 1)
+                    return 1;
                 long left = unlocMil + durMil - serverNowMs;
                 if (left >= durMil)
                     return costSum;

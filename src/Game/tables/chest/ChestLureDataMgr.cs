@@ -15,7 +15,7 @@ public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
     public ChestLureData? GetChestLureData(int id)
     {
         if (_data.TryGetValue(id, out var data)) return data;
-        GameFrameworkLog.Warning("No ChestLureTable ID:{0}", id);
+        GameFrameworkLog.Error("NO Such ChestLureData ID AS {0}", id);
         return null;
     }
 

@@ -15,7 +15,7 @@ public sealed class ChestPropDataMgr : IdRowDataMgr<DRChestPropTable>
     public ChestPropData? GetChestPropData(int id)
     {
         if (_data.TryGetValue(id, out var data)) return data;
-        GameFrameworkLog.Warning("No ChestPropTable ID:{0}", id);
+        GameFrameworkLog.Error("NO Such ChestPropData ID AS {0}", id);
         return null;
     }
 

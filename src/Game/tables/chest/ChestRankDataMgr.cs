@@ -23,7 +23,16 @@ public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
         _infos[row.Id] = new RankChestInfos(row.Id, row.ChestType, byRank);
     }
 
-    protected override void ClearIndexes() => _infos.Clear();
+    // Each load builds the ranks afresh; an unload drops the rows but keeps the ranks, so a rank chest still
+    // resolves after it.
+    protected override void OnLoad()
+    {
+        _infos.Clear();
+        base.OnLoad();
+    }
+
+    /// <summary>The table row of a rank chest, or null (no log).</summary>
+    public DRChestRankTable? GetChestRankDataByID(int id) => FindRow(id);
 
     public RankChestInfos? GetRankChestInfos(int rankChestId) => _infos.GetValueOrDefault(rankChestId);
 

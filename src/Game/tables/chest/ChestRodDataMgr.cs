@@ -15,7 +15,7 @@ public sealed class ChestRodDataMgr : IdRowDataMgr<DRChestRodTable>
     public ChestRodData? GetChestRodData(int id)
     {
         if (_data.TryGetValue(id, out var data)) return data;
-        GameFrameworkLog.Warning("No ChestRodTable ID:{0}", id);
+        GameFrameworkLog.Error("NO Such ChestRodData ID AS {0}", id);
         return null;
     }
 

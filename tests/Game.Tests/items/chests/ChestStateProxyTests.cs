@@ -78,6 +78,22 @@ public class ChestStateProxyTests
         Assert.Equal(price, store.CurrOpenBoxCostGem);
     }
 
+    // A chest priced 0 still costs one gem while its timer runs (the floor comes first); in its last millisecond,
+    // or without a duration (its full price), it costs nothing.
+    [Theory]
+    [InlineData(Dur, Dur / 2, 1)]
+    [InlineData(Dur, 1, 1)]
+    [InlineData(Dur, 0, 0)]
+    [InlineData(0, 10, 0)]
+    public void A_chest_priced_nothing_costs_one_gem_while_its_timer_runs(long dur, long remaining, int price)
+    {
+        var chest = Chest(true, dur: dur, cost: 0);
+        var store = Shown(Store((1, chest)), 1, chest);
+        m_Now = Start + dur - remaining;
+        Assert.Equal(DuelChestStateType.Unlocking, store.ChestState);
+        Assert.Equal(price, store.CurrOpenBoxCostGem);
+    }
+
     [Fact]
     public void A_waiting_slot_costs_its_full_price_behind_another_and_nothing_when_locked()
     {

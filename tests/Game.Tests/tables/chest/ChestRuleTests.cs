@@ -46,9 +46,20 @@ public class ChestRuleTests
         Assert.Equal(7, kit.Mgr<ChestLureDataMgr>().GetChestLureData(102)!.CardCount);
         Assert.Equal(3 + 3 + 2 + 1 + 1, kit.Mgr<ChestPropDataMgr>().GetChestPropData(302)!.CardCount);
         Assert.Null(kit.Mgr<ChestRodDataMgr>().GetChestRodData(999));
-        Assert.True(kit.Logged(Framework.Log.LogLevel.Warning, "No ChestRodTable ID:999"));
-        var infos = kit.Mgr<ChestRankDataMgr>().GetRankChestInfos(3003)!;
+        Assert.Null(kit.Mgr<ChestLureDataMgr>().GetChestLureData(998));
+        Assert.Null(kit.Mgr<ChestPropDataMgr>().GetChestPropData(997));
+        Assert.Null(kit.Mgr<LuckChestDataMgr>().GetLuckChestData(996));
+        foreach (var line in new[] { "NO Such ChestRodData ID AS 999", "NO Such ChestLureData ID AS 998", "NO Such ChestPropData ID AS 997", "NO LUCKCHEST SUCH AS ID :996" })
+            Assert.True(kit.Logged(Framework.Log.LogLevel.Error, line), line);
+        var ranks = kit.Mgr<ChestRankDataMgr>();
+        var infos = ranks.GetRankChestInfos(3003)!;
         Assert.Equal(8, infos.chestType);
         Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.rankToChestID[6]);
+        Assert.Equal(3003, ranks.GetChestRankDataByID(3003)!.Id);
+
+        // Unloaded, the rows are gone but a rank chest still resolves; a new load builds the ranks afresh.
+        ranks.Unload();
+        Assert.Null(ranks.GetChestRankDataByID(3003));
+        Assert.Equal(new RankChestInfo(302, 8, 1, 900), ranks.GetRankChestInfo(3003, 6));
     }
 }
