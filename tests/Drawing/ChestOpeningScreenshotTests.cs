@@ -2,7 +2,8 @@ namespace Drawing;
 
 /// <summary>
 /// The chest opening screen drawn in a real window with the gallery's fixture chest, driven as a player would: at
-/// the reveal the three lures of the choice group stand side by side under their caption, and at the result every
+/// the reveal the three lures of the choice group stand side by side under their caption; a chest without groups
+/// reveals its first card in front of a stack of three, with its tags; and at the result every
 /// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed, under a
 /// header with the chest's picture, name and card count; a result of three rows shows its last two, the first
 /// scrolled out of the window above them and never over the well's edge while it goes; a
@@ -113,6 +114,36 @@ public sealed class ChestOpeningScreenshotTests
     }
 
     [DisplayFact]
+    public void At_a_chests_first_card_the_new_lure_stands_in_front_of_the_stack_under_its_two_tags()
+    {
+        var img = Stack.Value;
+        static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b), bool> test)
+        {
+            int n = 0;
+            for (int y = cy - hh; y < cy + hh; y++)
+                for (int x = cx - hw; x < cx + hw; x++)
+                {
+                    var p = i.Pixel(x, y);
+                    if (test((p.r, p.g, p.b))) n++;
+                }
+            return n;
+        }
+        // The front card turned up 20 above the centre; the two face-down cards behind it up and to the right,
+        // darker the further back; over the card the red new-lure tag and over that the green upgrade tag; the
+        // count under the card.
+        Assert.True(Bright(img, CenterX, CenterY - 20, 70) > 1500, "no front card");
+        int middle = Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 90 && p.g > p.r + 30 && p.g > p.b + 20);
+        int last = Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 50 && p.g > p.r + 20 && p.g > p.b + 10);
+        Assert.True(middle > 400, $"no face-down card behind the front one ({middle})");
+        Assert.True(last > 250, $"no third card at the back ({last})");
+        Assert.True(Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 130) > Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 130),
+            "the card at the back is not darker than the one before it");
+        Assert.True(Count(img, CenterX, CenterY - 132, 60, 14, p => p.r > 180 && p.g < 110 && p.b < 120) > 600, "no new-lure tag over the card");
+        Assert.True(Count(img, CenterX, CenterY - 186, 60, 14, p => p.g > 170 && p.r < 170 && p.b < 120) > 600, "no upgrade tag over the new-lure tag");
+        Assert.True(Count(img, CenterX, CenterY + 120, 60, 24, p => p.r > 200 && p.g > 170 && p.b < 140) > 300, "no count under the card");
+    }
+
+    [DisplayFact]
     public void While_a_fishery_chest_moves_the_lobby_the_wait_panel_names_the_fishery_under_its_spinner()
     {
         var img = ChangeFishery.Value;
@@ -140,5 +171,6 @@ public sealed class ChestOpeningScreenshotTests
     // Frame 90: the list still springs up to its last row.
     private static readonly Lazy<PngImage> LongResultScrolling = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.LongResultEntry, 90, fixedStep: true));
     private static readonly Lazy<PngImage> LongResult = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.LongResultEntry, 200));
+    private static readonly Lazy<PngImage> Stack = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.StackEntry, 400));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ResultEntry, 400));
 }

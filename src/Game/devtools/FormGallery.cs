@@ -64,6 +64,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.RevealEntry)
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.LongResultEntry)
+        .Append(ChestGallerySheet.StackEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
         .Append(ChestGallerySheet.WindowEntry)
@@ -318,6 +319,7 @@ public sealed class FormGallery
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.LongResultEntry:
+            case ChestGallerySheet.StackEntry:
             case ChestGallerySheet.ArriveEntry:
             case ChestGallerySheet.ChangeFisheryEntry:
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);

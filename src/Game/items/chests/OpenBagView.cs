@@ -18,8 +18,8 @@ namespace Game.items.chests;
 public sealed class OpenBagView : Game.ui.BaseView
 {
     public const string MediatorName = "Zezezad.OpenBagMediator";
-    public const int MaxCards = 5, ResultColumns = 6, ResultRows = 2;
-    public const float CardStep = 220f, CardScale = 1.9f, PlainScale = 2.6f, ResultStep = 150f;
+    public const int ResultColumns = 6, ResultRows = 2;
+    public const float PlainScale = 2.6f, ResultStep = 150f;
 
     /// <summary>
     /// The result list: rows as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>) in a clipped
@@ -44,9 +44,8 @@ public sealed class OpenBagView : Game.ui.BaseView
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
-    public Transform? cardsNode;
+    public NewShowCardsPanel? newShowCardsPanel;
     public UILabel? lab_Choose;
-    public readonly List<(RewardItemInfo Face, UISprite Back, UISprite Pick)> cards = new();
     public Transform? resultNode;
     public OpenBoxResultPanel? openBoxResPanel;
     public readonly List<RewardItemInfo> resultCells = new();
@@ -100,19 +99,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
-        cardsNode = new GameObject(root.gameObject.world, "CardsNode", root).transform;
-        cardsNode.localPosition = new Vector3(0, 20, 0);
+        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0));
+        // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
+        newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
         lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
-        for (int i = 0; i < MaxCards; i++)
-        {
-            var face = ChestArt.Cell(cardsNode, "Card" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero, CardScale);
-            int index = i + 1;
-            Game.ui.ButtonBase.SetClickEvent(face.gameObject, _ => OnPick?.Invoke(index), Game.ui.ButtonBase.TweenType.None);
-            var cardBack = ChestArt.Sprite(cardsNode, "CardBack" + i.ToString(CultureInfo.InvariantCulture), CardArt.FloorOfGrade(GradeType.Grade_rare), 186, 186, 45, Vector3.Zero, true);
-            ChestArt.Sprite(cardBack.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
-            var pick = ChestArt.Sprite(cardsNode, "Pick" + i.ToString(CultureInfo.InvariantCulture), "UI_common_glow", 300, 300, 15, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0.8f));
-            cards.Add((face, cardBack, pick));
-        }
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
@@ -148,7 +138,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(chestNode, true);
         ChestArt.Show(plainNode, false);
         ChestArt.Show(lab_PlainNum, false);
-        ChestArt.Show(cardsNode, false);
+        newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
         ChestArt.Show(lab_Tap, false);
@@ -192,7 +182,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (opening) DrawChest(flow, time);
         else if (flash != null) flash.alpha = Math.Max(0f, flash.alpha - 0.06f);
         DrawPlain(flow);
-        DrawCards(flow);
+        DrawCards(flow, store);
         DrawResult(flow, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
@@ -243,37 +233,12 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (lab_PlainNum != null) lab_PlainNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Each card flips: the back narrows to nothing, then the face widens from nothing.
-    private void DrawCards(OpenBagFlow flow)
+    // The reveal's panel deals and flips the cards the state machine shows.
+    private void DrawCards(OpenBagFlow flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
-        ChestArt.Show(cardsNode, show);
         ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
-        if (!show) return;
-        int n = Math.Min(flow.Shown.Count, MaxCards);
-        float f = flow.FlipFactor;
-        float backX = f < 0.5f ? 1f - f * 2f : 0f;
-        float faceX = f < 0.5f ? 0f : (f - 0.5f) * 2f;
-        for (int i = 0; i < cards.Count; i++)
-        {
-            var (face, cardBack, pick) = cards[i];
-            bool used = i < n;
-            face.gameObject.SetActive(used && faceX > 0f);
-            cardBack.gameObject.SetActive(used && backX > 0f);
-            pick.gameObject.SetActive(used && flow.Picked == i + 1);
-            if (!used) continue;
-            var pos = new Vector3((i - (n - 1) / 2f) * CardStep, 0, 0);
-            var reward = flow.Shown[i];
-            if (!ReferenceEquals(face.rewardItemData, reward)) face.SetRewardItemInfo(reward, true, 1f, true);
-            bool dim = flow.Picked != 0 && flow.Picked != i + 1;
-            float lift = flow.Picked == i + 1 ? 1.12f : 1f;
-            face.transform.localPosition = pos;
-            face.transform.localScale = new Vector3(CardScale * faceX * lift, CardScale * lift, 1);
-            foreach (var w in face.gameObject.GetComponentsInChildren<UIWidget>()) w.alpha = dim ? 0.45f : 1f;
-            cardBack.transform.localPosition = pos;
-            cardBack.transform.localScale = new Vector3(backX, 1, 1);
-            pick.transform.localPosition = pos;
-        }
+        newShowCardsPanel?.Sync(flow, store);
     }
 
     // Cells made so far stay for later chests; a longer result makes only the missing ones.
