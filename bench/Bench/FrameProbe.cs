@@ -109,9 +109,10 @@ public static class FrameProbe
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
+                    // The fight's reel presses are the player's input, made before the frame's count starts.
+                    if (sceneTurn) hold?.Invoke();
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var cpuBefore = Environment.CpuUsage.TotalTime;
-                    if (sceneTurn) hold?.Invoke();
                     sw.Restart();
                     if (sceneTurn) app.RunFrame();
                     else EmptyFrame();

@@ -22,7 +22,7 @@ public sealed class ClientApp
     public const string StartupSceneName = "Startup";
 
     /// <summary>Where the program reports what the player need not see; the framework log can take it over.</summary>
-    public static Action<string> Log { get; set; } = Console.Error.WriteLine;
+    public static Action<string> Log { get; set; } = static message => Console.Error.WriteLine(message);
 
     /// <param name="startupScene">Builds scene 0 into the world; <see cref="StartupScene"/> when null.</param>
     public ClientApp(AppOptions options, IPlatform platform, IClock? clock = null,

@@ -30,8 +30,6 @@ public static class Program
         {
             Game.ui.NGuiFormHelper.ListComponentTypes();
             System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(Game.core.BuildInfo));
-            // The network statistics record the launch reads from the settings and writes back at the connection.
-            Framework.Setting.SettingStore.PrepareType(typeof(Game.net.LocalNetMsgStatsData));
             // The first hash (the preload's table check) loads and initialises the system's crypto library.
             System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty);
             // The launch's first step reads the default dictionary; its second opens the lobby's atlases by the
@@ -39,6 +37,9 @@ public static class Program
             Game.core.XmlLocalizationHelper.WarmUp();
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Game.tables.sprites.UISpriteNames).TypeHandle);
         });
+        // A second list beside it, independent of the first: the first uses of types the start-up scene, the launch
+        // step and the login make on the main thread (class constructors, generic type loading, the settings' readers).
+        _ = Task.Run(WarmUpLaunchTypes);
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();
         else
@@ -75,6 +76,30 @@ public static class Program
             if (playersLaunch) app.Launched += ReleaseCollections;
             return app.Run();
         }
+    }
+
+    /// <summary>
+    /// The first uses that cost the main thread most before the lobby and need neither the window nor the run:
+    /// each is paid once per process, so paying it here, while the main thread waits on the display, takes it off
+    /// the launch. Nothing of the run is made here (the registry is reset when the start-up scene is built).
+    /// </summary>
+    private static void WarmUpLaunchTypes()
+    {
+        // The registry's class constructor (its run-state map), the local-data key table and the reference pools.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Game.core.GameEntry).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Game.core.Constant.LocalData).TypeHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Framework.ReferencePool.ReferencePool).TypeHandle);
+        // The asset manager's start lists the asset kinds.
+        _ = Enum.GetValues<Game.catalog.ABRsType>();
+        // The table managers of the start-up list, made by reflection in the data component's start.
+        Game.tables.DataComponent.WarmUpTypes(Game.tables.DataStartupList.CreateItems());
+        // The stored records the launch reads from the settings: the network statistics (at the first frame) and
+        // the analytics steps (at the login and the lobby's first show).
+        Framework.Setting.SettingStore.PrepareType<Game.net.LocalNetMsgStatsData>();
+        Framework.Setting.SettingStore.PrepareType<Game.platform.FlurryLoginEventStep>();
+        Framework.Setting.SettingStore.PrepareType<Game.platform.FlurryGuideStep>();
+        Framework.Setting.SettingStore.PrepareType<Game.platform.OnceFlurryData>();
+        Framework.Setting.SettingStore.PrepareType<Game.platform.MainUIOnceFlurryData>();
     }
 
     /// <summary>

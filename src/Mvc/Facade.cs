@@ -12,6 +12,7 @@ public abstract class Facade
     private readonly Dictionary<string, IMediator> _mediators = new();
     private readonly Dictionary<string, List<IMediator>> _observers = new();
     private readonly Dictionary<string, Type> _commands = new();
+    private readonly Stack<List<IMediator>> _passes = new();
 
     protected Facade()
     {
@@ -97,7 +98,21 @@ public abstract class Facade
     public virtual void NotifyObservers(INotification notification)
     {
         if (_observers.TryGetValue(notification.Name, out var list) && list.Count > 0)
-            foreach (var m in list.ToArray()) m.HandleNotification(notification);
+        {
+            // Delivered from a copy (a mediator may register or leave meanwhile), taken from lists kept between
+            // notifications: the fight sends one every frame. A notification sent while delivering takes another.
+            var pass = _passes.Count > 0 ? _passes.Pop() : new List<IMediator>();
+            pass.AddRange(list);
+            try
+            {
+                foreach (var m in pass) m.HandleNotification(notification);
+            }
+            finally
+            {
+                pass.Clear();
+                _passes.Push(pass);
+            }
+        }
         if (_commands.TryGetValue(notification.Name, out var commandType))
         {
             var command = (ICommand)Activator.CreateInstance(commandType)!;

@@ -1,4 +1,5 @@
 using Game.core;
+using Game.fishing;
 using Game.lobby;
 using Game.net;
 using Game.ui;
@@ -8,8 +9,9 @@ namespace EndToEnd;
 
 /// <summary>
 /// The idle lobby, warm, allocates nothing per frame: every screen of the game runs on this frame, so garbage
-/// made here is garbage made sixty times a second. Measured with the runtime's allocation counter of the thread
-/// that runs the frames (the socket loops run on pool threads and are not counted).
+/// made here is garbage made sixty times a second; nor does a match's fight, the busiest frame of the game (the
+/// fight model, the fishing screen's bars and texts, the rod, line and fish). Measured with the runtime's
+/// allocation counter of the thread that runs the frames (the socket loops run on pool threads and are not counted).
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class IdleFrameAllocationTests
@@ -31,23 +33,78 @@ public sealed class IdleFrameAllocationTests
         // Warm: the forms' open animations, the first layouts and the caches they fill.
         for (int i = 0; i < 200; i++) rig.App.RunFrame();
 
-        // The window starts once a heartbeat was answered and the network statistics it counted were saved (the
-        // settings' deferred save), and ends before the next heartbeat is due: it holds no network traffic and no
-        // file write, and measures the same frames on every run (the clock is stepped).
+        long allocated = MeasureQuietFrames(() => rig.App.RunFrame());
+
+        Assert.True(rig.ReachedLobby());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_warm_fight_frame_allocates_nothing()
+    {
+        // The beginner phase cannot lose the fish to the line; its health is topped up before it could be landed,
+        // so every measured frame is the fight's.
+        using var rig = new FishingRig(pastBeginnerPhase: false, configure: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        var model = rig.Model;
+        // The reel is held and let go around the middle of the tension band, as a player keeps a combo going: the
+        // presses are made before measuring (a press is the player's, not the frame's).
+        var press = new PlayerStrikeDataModel { isStrike = true };
+        var release = new PlayerStrikeDataModel { isStrike = false };
+        bool holding = false;
+        int presses = 0;
+        void Frame()
+        {
+            float t = model.LineTension;
+            if (!holding && t < 0.42f) { holding = true; presses++; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, press); }
+            else if (holding && t > 0.58f) { holding = false; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, release); }
+            if (model.FishHP < model.FishMaxHP * 0.5f) model.FishHP = model.FishMaxHP;
+            rig.H.Step();
+        }
+        // Warm: the fight camera's zoom, the combo's first rise, its texts and the damage numbers.
+        for (int i = 0; i < 400; i++) Frame();
+        Assert.Equal(MinigameStatus.FIGHTING, model.Status);
+
+        int pressesBefore = presses;
+        long allocated = MeasureQuietFrames(Frame);
+
+        Assert.Equal(MinigameStatus.FIGHTING, model.Status);
+        Assert.True(presses > pressesBefore, "the reel was never pressed while measuring");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Bytes allocated over the frames between two heartbeats: the window starts once a heartbeat was answered
+    /// and the network statistics it counted were saved (the settings' deferred save), and ends before the next
+    /// heartbeat is due, so it holds no network traffic and no file write, and measures the same frames on every
+    /// run (the clock is stepped).
+    /// </summary>
+    private static long MeasureQuietFrames(Action frame)
+    {
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
         var settings = GameEntry.Setting!.Store;
-        Assert.True(rig.RunUntil(() => ChannelManager.ChannelMain.HeartTransId > 0, 400), "no heartbeat sent");
-        Assert.True(rig.RunUntil(() => ChannelManager.ChannelMain.HeartTransId == -1, 400), "heartbeat not answered");
-        Assert.True(rig.RunUntil(() => !settings.SavePending, 400), "the heartbeat's counts were never saved");
+        Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
+        Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
+        Assert.True(Until(() => !settings.SavePending), "the heartbeat's counts were never saved");
         float frameSeconds = (float)(1.0 / 60.0);
         int quietFrames = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) / frameSeconds) - 2;
         Assert.True(quietFrames >= LeastMeasuredFrames, $"only {quietFrames} quiet frames before the next heartbeat");
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < quietFrames; i++) rig.App.RunFrame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (int i = 0; i < quietFrames; i++) frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(rig.ReachedLobby());
-        Assert.Equal(0, allocated);
+        bool Until(Func<bool> condition)
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                if (condition()) return true;
+                frame();
+                Thread.Sleep(1);
+            }
+            return condition();
+        }
     }
 }

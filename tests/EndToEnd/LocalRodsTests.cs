@@ -205,4 +205,24 @@ public sealed class LocalRodsTests
         Assert.Equal(count, reply.TempRodDatas.Count);
         Assert.All(reply.TempRodDatas, t => Assert.Equal(Fishery, t.FisheryId));
     }
+
+    [Theory]
+    [InlineData(Fishery, 1, 2, 2)]   // the chest's fishery's rod kind
+    [InlineData(0, 1, 1, 1)]         // a chest of any fishery: filed in the player's fishery
+    [InlineData(2, 2, 1, 0)]         // a fishery the player does not hold: none
+    [InlineData(Fishery, 99, 1, 0)]  // a rod kind with no row: none
+    public void A_chests_rods_are_new_records_left_out_of_the_snapshot_until_the_rod_request_fetches_them(int fishery, int kind, int count, int issued)
+    {
+        var before = Serials();
+        var serials = m_Rods.IssueRods(m_Account, new RodGrant(fishery, kind, 1, count));
+        Assert.Equal(issued, serials.Count);
+        Assert.Equal(before.Length + issued, m_Rods.RodsOf(m_Account, Fishery).Count);
+        Assert.Equal(before, Snapshot().AssetsData.Rods.Single().Items.Select(r => r.SerialId));
+        if (issued == 0) return;
+
+        var fetched = Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.TargetIds(serials));
+        Assert.Equal(serials, fetched.TempRodDatas.Select(t => t.RodItem.SerialId));
+        Assert.All(fetched.TempRodDatas, t => Assert.Equal((Fishery, true), (t.FisheryId, t.RodItem.IsNew)));
+        Assert.Equal(before.Concat(serials), Snapshot().AssetsData.Rods.Single().Items.Select(r => r.SerialId));
+    }
 }

@@ -122,7 +122,7 @@ public sealed class LocalChests : ILocalFeature
                     snapshot(); // seeds the slots from the first snapshot when this is the player's first request
                     var state = Of(account.Id);
                     lock (state)
-                        reply.Result = reply.MultiType == ChestMultiType.Multi ? OpenMany(state, open, reply, snapshot) : OpenOne(state, account, open, reply);
+                        reply.Result = reply.MultiType == ChestMultiType.Multi ? OpenMany(state, account, open, reply, snapshot) : OpenOne(state, account, open, reply);
                 }
                 if (account != null) reply.UserData = snapshot();
                 return new[] { (Constant.CSMsg.SC_CHEST_OPEN, (IMessage)reply) };
@@ -171,7 +171,7 @@ public sealed class LocalChests : ILocalFeature
         {
             if (state.Pending is { Has: true }) return null;
             var (type, id) = m_Tables.Concrete(chestType, chestId);
-            var reward = Draw(type, id);
+            var reward = Draw(type, id, account);
             reward.OpenType = openType;
             state.Pending = reward;
             return reward.Clone();
@@ -195,7 +195,7 @@ public sealed class LocalChests : ILocalFeature
     private int OpenOne(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply)
     {
         if (state.Pending is { Has: true }) return Refused;
-        if (open.ChestOpenType is OpenChestType.chestTime or OpenChestType.chestPoint) return OpenLobbyChest(state, open, reply);
+        if (open.ChestOpenType is OpenChestType.chestTime or OpenChestType.chestPoint) return OpenLobbyChest(state, account, open, reply);
         if (open.ChestOpenType != OpenChestType.chestDuel) return Refused;
         if (state.Duel is not { } duel || ChestSlotRules.DuelChest(duel, open.ChestIndex) is not { } chest || chest.CId != open.ChestId) return Refused;
         long now = m_Now();
@@ -206,7 +206,7 @@ public sealed class LocalChests : ILocalFeature
             price = ChestSlotRules.OpenNowGemPrice(duel, open.ChestIndex, now);
         if (price > account.Gem) return Refused;
         account.Gem -= price;
-        var reward = Draw(chest.CType, chest.CId);
+        var reward = Draw(chest.CType, chest.CId, account);
         reward.OpenType = OpenChestType.chestDuel;
         SetSlot(duel, open.ChestIndex, null);
         state.Pending = reward;
@@ -220,7 +220,7 @@ public sealed class LocalChests : ILocalFeature
     /// win-point chest only after it) and, for a win-point chest, once the points reach its row's amount, which
     /// it then takes. The slot starts over with its row's timer and the other slot comes in turn.
     /// </summary>
-    private int OpenLobbyChest(State state, CSChestOpen open, SCChestOpen reply)
+    private int OpenLobbyChest(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply)
     {
         long now = m_Now();
         int rankChestId;
@@ -248,7 +248,7 @@ public sealed class LocalChests : ILocalFeature
             if (point.Chest1 != null && point.Chest2 != null) point.Is1First = !point.Is1First;
         }
         var (type, id) = m_Tables.Concrete(RankChest, rankChestId);
-        var reward = Draw(type, id);
+        var reward = Draw(type, id, account);
         reward.OpenType = open.ChestOpenType;
         state.Pending = reward;
         reply.ChestReward = reward.Clone();
@@ -265,7 +265,7 @@ public sealed class LocalChests : ILocalFeature
     };
 
     /// <summary>A multi-open of a queued source opens the first N chests of its queue, N the positions named.</summary>
-    private int OpenQueued(State state, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
+    private int OpenQueued(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
     {
         if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
         var queue = snapshot().AssetsData is { } assets ? QueueOf(assets, open.ChestOpenType) : null;
@@ -275,7 +275,7 @@ public sealed class LocalChests : ILocalFeature
         {
             if (item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
             var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
-            var reward = Draw(type, id);
+            var reward = Draw(type, id, account);
             reward.OpenType = open.ChestOpenType;
             results.Add(reward);
         }
@@ -285,9 +285,9 @@ public sealed class LocalChests : ILocalFeature
         return 0;
     }
 
-    private int OpenMany(State state, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
+    private int OpenMany(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
     {
-        if (open.ChestOpenType is OpenChestType.chestShop or OpenChestType.chestKnockout) return OpenQueued(state, open, reply, snapshot);
+        if (open.ChestOpenType is OpenChestType.chestShop or OpenChestType.chestKnockout) return OpenQueued(state, account, open, reply, snapshot);
         if (open.ChestOpenType != OpenChestType.chestEvent || open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
         var room = snapshot().AssetsData?.Event?.Items.FirstOrDefault(r => r.RoomId == open.RoomId);
         if (room == null) return Refused;
@@ -298,7 +298,7 @@ public sealed class LocalChests : ILocalFeature
             var item = room.Items[index - 1].RewardItem;
             if (item == null || item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
             var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
-            var reward = Draw(type, id);
+            var reward = Draw(type, id, account);
             reward.OpenType = OpenChestType.chestEvent;
             results.Add(reward);
         }
@@ -336,7 +336,13 @@ public sealed class LocalChests : ILocalFeature
     }
 
     /// <summary>The content of one concrete chest, drawn from its table row; a chest the tables lack gives 100 coins.</summary>
-    private CCChestReward Draw(int chestType, int chestId)
+    /// <summary>
+    /// The rods a rod chest gives, issued as the player's rod records: one serial id per rod out (a rod chest's
+    /// cards name the player's new rods by serial). Without it, or with none issued, the cards keep the rod kind.
+    /// </summary>
+    public Func<LocalAccount, RodGrant, IReadOnlyList<long>>? IssueRods { get; set; }
+
+    private CCChestReward Draw(int chestType, int chestId, LocalAccount account)
     {
         var reward = new CCChestReward { Has = true, HasInsert = false, ChestType = chestType, ChestId = chestId };
         switch (chestType)
@@ -374,7 +380,12 @@ public sealed class LocalChests : ILocalFeature
                     if (prop.PowerUps[kind - 1] > 0) reward.MustGet.Add(new CCItem { Type = PowerUp, Id = kind, Num = prop.PowerUps[kind - 1] });
                 break;
             case RodChest when m_Tables.RodChest(chestId) is { } rods:
-                foreach (var (rod, n) in rods) reward.MustGet.Add(new CCItem { Type = Rod, Id = rod, Num = n });
+                foreach (var (rod, n, level) in rods)
+                {
+                    if (IssueRods?.Invoke(account, new RodGrant(m_Tables.RodChestFishery(chestId), rod, level, n)) is { Count: > 0 } serials)
+                        foreach (long serial in serials) reward.MustGet.Add(new CCItem { Type = Rod, Id = serial, Num = 1 });
+                    else reward.MustGet.Add(new CCItem { Type = Rod, Id = rod, Num = n });
+                }
                 break;
             default:
                 reward.MustGet.Add(new CCItem { Type = Coin, Id = 0, Num = 100 });
@@ -411,7 +422,8 @@ public sealed class LocalChests : ILocalFeature
 
         private readonly Dictionary<int, LureRow> m_Lures = new();
         private readonly Dictionary<int, PropRow> m_Props = new();
-        private readonly Dictionary<int, List<(int Rod, int Count)>> m_Rods = new();
+        private readonly Dictionary<int, List<(int Rod, int Count, int Level)>> m_Rods = new();
+        private readonly Dictionary<int, int> m_RodFisheries = new();
         private readonly Dictionary<int, (int Type, int Rank1)> m_Ranks = new();
         private readonly Dictionary<int, LobbyChestRow> m_TimeChests = new();
         private readonly Dictionary<int, LobbyChestRow> m_PointChests = new();
@@ -436,7 +448,10 @@ public sealed class LocalChests : ILocalFeature
 
         public PropRow? Prop(int id) => m_Props.GetValueOrDefault(id);
 
-        public List<(int Rod, int Count)>? RodChest(int id) => m_Rods.GetValueOrDefault(id);
+        public List<(int Rod, int Count, int Level)>? RodChest(int id) => m_Rods.GetValueOrDefault(id);
+
+        /// <summary>The fishery a rod chest's rods are of; 0 for any.</summary>
+        public int RodChestFishery(int id) => m_RodFisheries.GetValueOrDefault(id);
 
         /// <summary>The lures of a fishery (any fishery for 0), in table order.</summary>
         public List<int> LuresOf(int fishery) => m_LureIds.Where(l => fishery == 0 || l.Fishery == fishery).Select(l => l.Id).ToList();
@@ -479,13 +494,14 @@ public sealed class LocalChests : ILocalFeature
                 foreach (var r in rods.Rows)
                 {
                     int C(string name) => Int(r[rods.Columns[name]]);
-                    var list = new List<(int, int)>();
+                    var list = new List<(int, int, int)>();
                     for (int level = 1; level <= 7; level++)
                     {
                         string l = level.ToString(CultureInfo.InvariantCulture);
-                        if (C("Level" + l + "Amount") > 0 && C("Level" + l + "Id") > 0) list.Add((C("Level" + l + "Id"), C("Level" + l + "Amount")));
+                        if (C("Level" + l + "Amount") > 0 && C("Level" + l + "Id") > 0) list.Add((C("Level" + l + "Id"), C("Level" + l + "Amount"), level));
                     }
                     m_Rods[C("Id")] = list;
+                    m_RodFisheries[C("Id")] = rods.Columns.ContainsKey("FisheryId") ? C("FisheryId") : 0;
                 }
             if (Rows(dir, "ChestRankTable") is { } ranks)
                 foreach (var r in ranks.Rows)

@@ -71,6 +71,7 @@ public sealed class LocalGameServer : IDisposable
         };
         // A duel won brings win points and a duel chest, which the chest feature keeps.
         Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
+        Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>

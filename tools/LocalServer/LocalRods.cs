@@ -43,6 +43,8 @@ public sealed class LocalRods : ILocalFeature
         public readonly Dictionary<int, List<CCRodItem>> Rods = new();
         public readonly Dictionary<int, Licence> Licences = new();
         public CCLicenceChoose? Pending;
+        /// <summary>Rods a chest gave that the player has not yet asked for: the snapshot leaves them out.</summary>
+        public readonly HashSet<long> Unfetched = new();
     }
 
     private readonly Dictionary<int, RodRow> m_Rods = new();
@@ -124,7 +126,8 @@ public sealed class LocalRods : ILocalFeature
             {
                 if (!held.Rods.TryGetValue(record.FisheryId, out var rods)) continue;
                 record.Items.Clear();
-                foreach (var rod in rods) record.Items.Add(rod.Clone());
+                foreach (var rod in rods)
+                    if (!held.Unfetched.Contains(rod.SerialId)) record.Items.Add(rod.Clone());
                 // A lure bound to a rod merged away follows to the fishery's first rod, as the server rebinds it.
                 var lures = assets.Lures.FirstOrDefault(l => l.FisheryId == record.FisheryId);
                 if (lures == null || rods.Count == 0) continue;
@@ -171,7 +174,11 @@ public sealed class LocalRods : ILocalFeature
                 _ => Enumerable.Empty<(int, CCRodItem)>(),
             };
             if (request.Type == RodRequestType.FisheryTopUnEquipRods && request.HasTopCount) chosen = chosen.Take(Math.Max(0, request.TopCount));
-            foreach (var (fishery, rod) in chosen) reply.TempRodDatas.Add(new CCTempRodData { FisheryId = fishery, RodItem = rod.Clone() });
+            foreach (var (fishery, rod) in chosen)
+            {
+                reply.TempRodDatas.Add(new CCTempRodData { FisheryId = fishery, RodItem = rod.Clone() });
+                held.Unfetched.Remove(rod.SerialId);
+            }
             reply.RodCount = reply.TempRodDatas.Count;
         }
         return reply;
@@ -348,6 +355,36 @@ public sealed class LocalRods : ILocalFeature
         var p = new CCRodProperty { Index = index, PerkId = perkId, ProType = perk.Type, RangeType = perk.Range, PerkValue = value };
         if (perk.Range == 3) p.FishId = row.FishId != 0 ? row.FishId : fisheryId * 1000 + 1;
         return p;
+    }
+
+    /// <summary>
+    /// Issues the rods a chest gives as new rod records of the player (new, with their perks), in the chest's
+    /// fishery or, for a chest of any fishery, the rod row's own or the player's first; their serial ids, in
+    /// order. Like the game server, it files them apart from the snapshot: the player's data learns of them
+    /// through the rod records request (79). None for a fishery the player does not hold or a rod with no row.
+    /// </summary>
+    public IReadOnlyList<long> IssueRods(LocalAccount account, RodGrant grant)
+    {
+        lock (m_Lock)
+        {
+            var held = HeldOf(account);
+            int fishery = grant.FisheryId;
+            var row = m_Rods.Values.FirstOrDefault(r => r.RodId == grant.RodKind && r.Level == grant.Level && (fishery == 0 || r.FisheryId == fishery || r.FisheryId == 0));
+            if (row == null) return Array.Empty<long>();
+            if (fishery == 0) fishery = row.FisheryId != 0 ? row.FisheryId : held.Rods.Keys.DefaultIfEmpty(0).Min();
+            if (!held.Rods.TryGetValue(fishery, out var rods)) return Array.Empty<long>();
+            var serials = new List<long>();
+            for (int i = 0; i < grant.Count; i++)
+            {
+                var rod = new CCRodItem { Id = row.Id, Level = row.Level, SerialId = m_NextSerial++, Rank = Math.Max(1, row.PerkRank.FirstOrDefault(1)), IsNew = true };
+                for (int k = 1; k <= row.Level; k++)
+                    if (NewPerk(row, k, fishery) is { } perk) rod.Properties.Add(perk);
+                rods.Add(rod);
+                held.Unfetched.Add(rod.SerialId);
+                serials.Add(rod.SerialId);
+            }
+            return serials;
+        }
     }
 
     private Held HeldOf(LocalAccount account)

@@ -12,6 +12,8 @@ public sealed class EventPool<T> where T : GameEventArgs
     private readonly Dictionary<int, List<EventHandler<T>>> _handlers = new();
     private readonly Queue<(object? sender, T e)> _queue = new();
     private readonly object _queueLock = new();
+    // Handler lists of the dispatches under way (FireNow may come from another thread, hence the lock).
+    private readonly Stack<List<EventHandler<T>>> _passes = new();
     private readonly bool _allowDuplicateHandler;
 
     public EventPool(bool allowDuplicateHandler = false) { _allowDuplicateHandler = allowDuplicateHandler; }
@@ -84,17 +86,36 @@ public sealed class EventPool<T> where T : GameEventArgs
         _handlers.Clear();
     }
 
+    private List<EventHandler<T>> RentPass()
+    {
+        lock (_passes) return _passes.Count > 0 ? _passes.Pop() : new List<EventHandler<T>>();
+    }
+
+    private void ReturnPass(List<EventHandler<T>> pass)
+    {
+        pass.Clear();
+        lock (_passes) _passes.Push(pass);
+    }
+
     private void Handle(object? sender, T e)
     {
         try
         {
             if (_handlers.TryGetValue(e.Id, out var list) && list.Count > 0)
             {
-                foreach (var h in list.ToArray())
+                // From a copy (a handler may subscribe or leave meanwhile), taken from lists kept between events:
+                // the fight's reel presses come several times a second. A handler that fires at once takes another.
+                var pass = RentPass();
+                pass.AddRange(list);
+                try
                 {
-                    try { h(sender, e); }
-                    catch (Exception ex) { GameFrameworkLog.Error("Event '{0}' handler failed: {1}", e.Id, ex); }
+                    foreach (var h in pass)
+                    {
+                        try { h(sender, e); }
+                        catch (Exception ex) { GameFrameworkLog.Error("Event '{0}' handler failed: {1}", e.Id, ex); }
+                    }
                 }
+                finally { ReturnPass(pass); }
             }
             else if (DefaultHandler != null) DefaultHandler(sender, e);
             else GameFrameworkLog.Debug("Event '{0}' has no handler.", e.Id);

@@ -14,7 +14,18 @@ public sealed class SettingStore
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = MakeOptions();
+
+    /// <summary>
+    /// The options are never changed after this, and only options made read-only keep the readers and writers they
+    /// build: mutable ones build them again on every call of <see cref="JsonSerializerOptions.GetTypeInfo"/>.
+    /// </summary>
+    private static JsonSerializerOptions MakeOptions()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
     private readonly JsonObject _values;
 
     public SettingStore(string folder)
@@ -106,9 +117,14 @@ public sealed class SettingStore
 
     /// <summary>
     /// Builds the reader and writer of a stored object type ahead of its first use (on any thread: the options'
-    /// caches are shared safely), so that first use does not pay the serializer's reflection over the type.
+    /// caches are shared safely) and runs both once over a fresh object of the type, so that the first read of
+    /// the stored record pays neither the serializer's reflection over the type nor its first run.
     /// </summary>
-    public static void PrepareType(Type type) => s_json.GetTypeInfo(type);
+    public static void PrepareType<T>() where T : new()
+    {
+        var node = JsonSerializer.SerializeToNode(new T(), s_json);
+        node.Deserialize<T>(s_json);
+    }
 
     /// <summary>The object stored under the key, or default when absent or not of that shape.</summary>
     public T? GetObject<T>(string key, T? defaultValue = default)

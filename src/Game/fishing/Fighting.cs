@@ -13,6 +13,12 @@ namespace Game.fishing;
 public sealed class Fighting : FishingStateBase
 {
     private readonly FightStep step = new();
+    // The screen record and its notification are sent every frame of the fight: one of each, filled in place, so a
+    // frame makes no garbage (the fishing screen copies the values out; nobody keeps the record).
+    private readonly FishingRealTimeData record = new();
+    private Mvc.Notification? info;
+    // The beginner record's half of the no-fail rule, read when the fight begins (see FishingServices).
+    private bool noFailByRecord;
 
     public FightStep Step => step;
 
@@ -28,6 +34,7 @@ public sealed class Fighting : FishingStateBase
             ? FightTuning.From(settings, a.X, a.Y, a.Z, a.W)
             : FightTuning.From(settings, -1f, 1f, -1f, 1f);
         step.Begin(m, tuning, FishingServices.Run.Gameplay);
+        noFailByRecord = FishingServices.IsNoFailTutorial(includeGuideOverlay: false);
         m.Update(MinigameStatus.FIGHTING);
         SendFightingDataToUI(false);
     }
@@ -35,7 +42,7 @@ public sealed class Fighting : FishingStateBase
     protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         var m = Minigame;
-        var outcome = step.Frame(m, elapseSeconds, FishingServices.IsNoFailTutorial(includeGuideOverlay: true), out _, out _);
+        var outcome = step.Frame(m, elapseSeconds, noFailByRecord || FishingServices.IsShowingNoFailGuide(), out _, out _);
         m.Updated();
         SendFightingDataToUI(false);
         SetFishingWaringShake(m.LineTension, false);
@@ -75,12 +82,13 @@ public sealed class Fighting : FishingStateBase
     {
         var m = Minigame;
         var element = FishingServices.Run.Scene.GetFisheryElement();
-        var record = new FishingRealTimeData(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
+        record.Set(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
             m.LineTension, m.ComboGradientFill, m.IsComboActive, m.ComboProgressPercent / 100f, m.IsMaxCombo,
             m.ComboMultiplier, m.RecordCombo, m.ComboProgressPercent, m.FishMaxHP, m.FishHP, m.TakenDamage, m.ShouldTakeDamage,
             1f - m.FishPosition.Z, element?.PointFromFishToWorld(m.FishPosition) ?? m.FishPosition,
             isGetFish ? FishingHealth.FishState.State_Die : m.IsComboActive ? FishingHealth.FishState.State_Angry : FishingHealth.FishState.State_Normal);
-        Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
+        info ??= new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
+        Mvc.Facade.Instance?.NotifyObservers(info);
         if (record.isShowSpeed) m.AfterDamageTaken();
     }
 

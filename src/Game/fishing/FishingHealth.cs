@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.core;
 using Game.scene;
 using Game.ui;
+using Game.util;
 using Widgets;
 
 namespace Game.fishing;
@@ -69,7 +70,10 @@ public sealed class FishingHealth : Behaviour
     }
 
     /// <summary>The text of one damage tick: the damage truncated toward zero, negated (12.7 shows -12, 0.4 shows 0).</summary>
-    public static string DamageText(float downSpeed) => (-(int)downSpeed).ToString(CultureInfo.InvariantCulture);
+    public string DamageText(float downSpeed) => m_DamageTexts.Get((int)downSpeed);
+
+    // Each damage's text is built once (see NumberTexts).
+    private readonly NumberTexts m_DamageTexts = new(n => (-n).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The gauge's fill and colour for a health ratio: green from one half, yellow from a quarter, red below, black at none.</summary>
     public static (float fill, Color colour) Gauge(float current, float total)

@@ -64,6 +64,16 @@ public static class FishingServices
     {
         if (HostedGameMode != GameMode.Single) return false;
         if (includeGuideOverlay && GameEntry.RunState<UIRunState>().IsShowingGuide()) return true;
+        return NoFailRecordAllows();
+    }
+
+    /// <summary>The guide overlay's half of <see cref="IsNoFailTutorial"/>: a single match with the guide shown.</summary>
+    public static bool IsShowingNoFailGuide() => HostedGameMode == GameMode.Single && GameEntry.RunState<UIRunState>().IsShowingGuide();
+
+    // The beginner record is a JSON object in the settings: reading it deserialises it, so a caller that asks every
+    // frame reads it once when its state begins (the record only changes when a cast ends).
+    private static bool NoFailRecordAllows()
+    {
         var setting = GameEntry.Setting;
         if (setting == null || !setting.HasSetting(Constant.LocalData.LocalSingleGuideNotFailData)) return true;
         var record = setting.GetObject<SingleGuideNoFailData>(Constant.LocalData.LocalSingleGuideNotFailData);

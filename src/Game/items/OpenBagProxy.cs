@@ -277,6 +277,31 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
         return ChestRequests.Open(openType, sentIndex, chestId);
     }
 
+    /// <summary>The ids of the chest's card rewards (for a rod chest, the serial ids of the rods it gave).</summary>
+    public List<long> CardRewardIds() => openBagData.mustGetRewardList.Select(r => r.rewardId).ToList();
+
+    /// <summary>
+    /// Whether the player's data holds every rod a rod chest gave (true for any other chest): the server files
+    /// a chest's new rods apart from the snapshot, and the reveal's rod cards read them.
+    /// </summary>
+    public bool AllRodsHeld()
+    {
+        if (CurrChestReward != ChestType.RodChest) return true;
+        var player = m_Player();
+        return player != null && openBagData.mustGetRewardList.All(r => player.GetRodItem(r.rewardId) != null);
+    }
+
+    /// <summary>A rod chest's cards and result in display order: coins, gems, lures by rank, rods by the player's rod level (stable).</summary>
+    public void SortRodRewards()
+    {
+        if (m_Player() is not { } player) return;
+        var order = Comparer<RewardItemData>.Create(player.CompareRewardAll);
+        var cards = openBagData.mustGetRewardList.OrderBy(r => r, order).ToList();
+        openBagData.mustGetRewardList.Clear();
+        openBagData.mustGetRewardList.AddRange(cards);
+        openBagData.rewardsresult = openBagData.rewardsresult.OrderBy(r => r, order).ToList();
+    }
+
     /// <summary>Sends the cached request again as request 17; false when nothing was sent.</summary>
     public bool ResendOpenChestMsg() => ChestRequests.Resend(openBagData.chestMsgCache);
 

@@ -22,7 +22,7 @@ public enum DuelSlotLook
 }
 
 /// <summary>One slot of the lobby's duel chest row: its frame, chest, countdown with price, unlock hint and ready label.</summary>
-public sealed class DuelChestItem : Behaviour
+public sealed class DuelChestItem : ChestInfo
 {
     public const string MainAtlas = "NewMainAtlas", CommonAtlas = "Common";
 
@@ -31,6 +31,9 @@ public sealed class DuelChestItem : Behaviour
 
     /// <summary>The row draws, and takes taps, above the main page's other widgets.</summary>
     public const int DepthLift = 30;
+
+    /// <summary>The tap bubble of an empty slot: its text id in the lobby's text table, and the text while the table has none.</summary>
+    public const string EmptyTipId = "main_emptychestslot", EmptyTipText = "Win a duel to fill this slot with a chest.";
 
     public int index;
     public UISprite? tboxBg, chest, sUnlock, sCostIcon, readyPill, timePill;
@@ -46,9 +49,10 @@ public sealed class DuelChestItem : Behaviour
     private string[] m_PriceTexts = Array.Empty<string>();
     private long m_ShownTimeKey = long.MinValue;
     private int m_ShownPrice = -1;
-    private float m_Pulse;
     // The shown chest's started timer had time left when last drawn.
     private bool m_TimerRunning;
+    // The clock of the last drawing, which a request for the ready effect is judged by.
+    private long m_LastNow;
 
     public static DuelChestItem Build(Transform parent, int slot, Vector3 pos)
     {
@@ -71,7 +75,10 @@ public sealed class DuelChestItem : Behaviour
         item.sUnlock = Sprite(go.transform, "Icon_TipUnlock", CommonAtlas, "UI_common_btn_blue", 110, 34, 4, new Vector3(0, -52, 0), true);
         item.lUnlockTips = Label(item.sUnlock.transform, "LabT_main_unlock", 100, 28, 20, 5, Vector3.Zero, UIPalette.TextLight);
         item.lUnlockTips.text = "Unlock";
-        item.Apply(DuelSlotLook.Empty, false);
+        item.fx = ReadyFx(item.chest.transform, "fx_Ready", 20 + slot);
+        // The bubble sits on the tap target, beside the row's own tap handler, and is on only while the slot is empty.
+        item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true);
+        item.Apply(DuelSlotLook.Empty, false, heldBack: false);
         return item;
     }
 
@@ -160,10 +167,13 @@ public sealed class DuelChestItem : Behaviour
 
     /// <summary>
     /// Draws the slot; true once when the shown chest's started timer reaches its end (seen running before), so
-    /// that an open chest window can draw its state again.
+    /// that an open chest window can draw its state again. A slot <paramref name="heldBack"/> (its won chest still
+    /// flies in) shows empty without the empty slot's bubble.
     /// </summary>
-    public bool ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now)
+    public bool ShowInfo(ChestDuelSingle? record, bool anyUnlocking, long now, bool heldBack = false)
     {
+        if (heldBack) record = null;
+        m_LastNow = now;
         var look = LookOf(record, now);
         bool running = record is { hasUnloc: true, unlocMil: > 0 } && record.unlocMil + record.durMil - now > 0;
         bool ended = m_TimerRunning && !running && record != null && record.chestid == chestDuelSingle?.chestid;
@@ -178,20 +188,30 @@ public sealed class DuelChestItem : Behaviour
             m_ShownPrice = -1;
         }
         chestDuelSingle = record;
-        if (look != Look || (look == DuelSlotLook.Waiting && sUnlock != null && sUnlock.gameObject.activeSelf == anyUnlocking)) Apply(look, anyUnlocking);
+        if (look != Look || (look == DuelSlotLook.Waiting && sUnlock != null && sUnlock.gameObject.activeSelf == anyUnlocking)
+            || (look == DuelSlotLook.Empty && bubblePoint != null && bubblePoint.enabled == heldBack))
+            Apply(look, anyUnlocking, heldBack);
         if (look == DuelSlotLook.Unlocking && record != null) Countdown(record, now);
-        if (look == DuelSlotLook.Ready && chest != null)
-        {
-            m_Pulse += 0.08f;
-            float s = 1f + 0.06f * MathF.Sin(m_Pulse);
-            chest.transform.localScale = new Vector3(s, s, 1);
-        }
+        StepPulse(chest);
         return ended;
     }
 
-    private void Apply(DuelSlotLook look, bool anyUnlocking)
+    /// <summary>
+    /// The ready look's pulse and sparkles. A request to show changes nothing unless the chest panel is unfolded
+    /// and the slot holds a started chest with at most 999 ms left.
+    /// </summary>
+    public override void SetEffectState(bool isShow)
+    {
+        if (isShow && (isHide || chestDuelSingle is not { hasUnloc: true, unlocMil: > 0 } c || c.unlocMil + c.durMil - m_LastNow > 999)) return;
+        ApplyEffect(isShow, chest);
+    }
+
+    private void Apply(DuelSlotLook look, bool anyUnlocking, bool heldBack)
     {
         Look = look;
+        // A truly empty slot explains itself on a tap; a held-back one (its chest on the way) and a filled one do not.
+        EnableBubble(bubblePoint, look == DuelSlotLook.Empty && !heldBack);
+        SetEffectState(look == DuelSlotLook.Ready);
         if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 0.85f;
         Show(chest, look != DuelSlotLook.Empty);
         Show(timePill, look == DuelSlotLook.Unlocking);
@@ -199,7 +219,6 @@ public sealed class DuelChestItem : Behaviour
         Show(lUnlockGemNum, look == DuelSlotLook.Unlocking);
         Show(readyPill, look == DuelSlotLook.Ready);
         Show(sUnlock, look == DuelSlotLook.Waiting && !anyUnlocking);
-        if (chest != null && look != DuelSlotLook.Ready) chest.transform.localScale = Vector3.One;
     }
 
     private static void Show(Component? c, bool show)

@@ -19,10 +19,18 @@ namespace Game.lobby;
 /// player's slots every frame; its texts are built only when the number they show changes, and the countdown's
 /// and the price's texts ahead of time, so the idle lobby frame allocates nothing.
 /// </summary>
-public sealed class DuelChestsManager : Behaviour
+public sealed class DuelChestsManager : ViewMsgHelper
 {
     public const int SlotCount = 4;
     public const float SlotStep = 140f, SlotSize = 112f;
+
+    /// <summary>Where the tutorial tip stands under the row: below slot 1, its arrow pointing up at the slot.</summary>
+    public static readonly Vector3 TipPosition = new(-(SlotCount - 1) / 2f * SlotStep + 40, -100, 0);
+    public const int TipWidth = 300, TipHeight = 64;
+
+    /// <summary>The tutorial tip that points a new player at the first duel chest, and its label.</summary>
+    public GameObject? BuffTipsPanel;
+    public UILabel? lab_ChestTips;
 
     /// <summary>Where the row sits on the main page, in the pixels of a 1280x720 window (the centre at 0, 0).</summary>
     public static readonly Vector3 RowPosition = new(0, -2, 0);
@@ -44,8 +52,33 @@ public sealed class DuelChestsManager : Behaviour
             ButtonBase.SetClickEvent(item.tboxBg!.gameObject, _ => row.OnClickBtn(slot), ButtonBase.TweenType.TweenScale_Self);
             row.duelChestItems[i] = item;
         }
+        row.BuildTipPanel(content);
         return row;
     }
+
+    // The tip: a dark rounded panel under slot 1 with an arrow up at the slot; hidden until the tutorial asks.
+    private void BuildTipPanel(Transform content)
+    {
+        var panel = new GameObject(content.gameObject.world, "ChestGuidForm", content);
+        panel.transform.localPosition = TipPosition;
+        var back = DuelChestItem.Sprite(panel.transform, "Img_TipBack", DuelChestItem.CommonAtlas, "UI_common_chip", TipWidth, TipHeight, 20, Vector3.Zero, true);
+        back.color = new Engine.Math.Color(0.1f, 0.16f, 0.3f, 0.96f);
+        var arrow = DuelChestItem.Sprite(panel.transform, "Img_TipArrow", DuelChestItem.CommonAtlas, "UI_common_arrow_up", 30, 22, 21, new Vector3(-40, TipHeight / 2f + 8, 0), false);
+        arrow.color = back.color;
+        lab_ChestTips = DuelChestItem.Label(panel.transform, "Lab_ChestTips", TipWidth - 24, TipHeight - 12, 20, 22, Vector3.Zero, UIPalette.TextLight);
+        BuffTipsPanel = panel;
+        panel.SetActive(false);
+    }
+
+    /// <summary>The tutorial tip "popup_clickunlockduelpack" under slot 1, shown or hidden.</summary>
+    public void ShowTipsPanel(bool isShow)
+    {
+        if (isShow && lab_ChestTips != null) lab_ChestTips.text = Tools_QZ.TextUtil.GetResTextOr(LanguageVar.popup_clickunlockduelpack, TipFallback);
+        BuffTipsPanel?.SetActive(isShow);
+    }
+
+    /// <summary>The tip's text while the text table has none.</summary>
+    public const string TipFallback = "Tap the chest to unlock it!";
 
     /// <summary>The clock and the slots the row reads (tests give their own).</summary>
     public void SetSources(Func<long> now, Func<PlayerDuelChestsData?> slots)
@@ -77,7 +110,11 @@ public sealed class DuelChestsManager : Behaviour
         bool unlocking = slots?.hasUnlockChest() == true;
         bool ended = false;
         for (int i = 0; i < SlotCount; i++)
-            ended |= duelChestItems[i].ShowInfo(i == HeldSlot ? null : slots?.GetDuelChestByIndex(i + 1), unlocking, now);
+        {
+            var record = slots?.GetDuelChestByIndex(i + 1);
+            // A filled slot whose won chest still flies in shows empty, without the empty slot's bubble.
+            ended |= duelChestItems[i].ShowInfo(record, unlocking, now, heldBack: i == HeldSlot && record != null);
+        }
         // A timer that runs out changes what the chest window offers for every slot (ready here, free to start
         // elsewhere), and a window over another slot does not count down itself.
         if (ended) Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UPDATED_DUELCHESTWINDOW);
@@ -101,6 +138,12 @@ public sealed class DuelChestsManager : Behaviour
         }
         facade?.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, slot.ToString(CultureInfo.InvariantCulture));
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null);
+        // The first chest's tip has done its work once the player has opened that chest's window: it never comes again.
+        if (slot == 1 && BuffTipsPanel is { activeInHierarchy: true })
+        {
+            GameEntry.Setting?.SetBool(Constant.LocalData.LocalOpenChestData, true);
+            BuffTipsPanel.SetActive(false);
+        }
     }
 
     /// <summary>A slot opens for free once its started timer has reached its end.</summary>

@@ -19,7 +19,7 @@ namespace Game.lobby;
 /// "main_open3" (both, and then nothing is left to count) and opens the chest in turn for free on a tap. It
 /// reads the player's timed chests and the server clock; from 999 ms before an end it refreshes every frame.
 /// </summary>
-public sealed class FreeChestsManager : Behaviour
+public sealed class FreeChestsManager : ChestInfo
 {
     /// <summary>The chest-rank id whose chest the picture shows, in grey, while no free chest is ready.</summary>
     public const int defaultID = ChestRankDataMgr.FreeSlotRankChestId;
@@ -33,7 +33,9 @@ public sealed class FreeChestsManager : Behaviour
     public long startTime, dureTime;
     public int count;
     public int chestFreeIndex;
-    public int chestId, chestType;
+
+    /// <summary>The tap bubble's text while no free chest is ready: its id in the lobby's text table, and the text while the table has none.</summary>
+    public const string WaitTipId = "main_freechest_tips", WaitTipText = "A free chest is ready when the timer ends.";
     public bool updateTime;
     public UISprite? btnFreeChest, cardsBag1, Icon_TiemBg, Icon_FreeBack;
     public UILabel? lReMainTime, lOpenTip;
@@ -41,7 +43,6 @@ public sealed class FreeChestsManager : Behaviour
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
     private Func<PlayerTimeChestsData?> m_Chests = () => Player?.GetTimeChestData();
     private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
-    private float m_Pulse;
     private readonly CountdownTexts m_TimeTexts = new();
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
@@ -75,8 +76,17 @@ public sealed class FreeChestsManager : Behaviour
         Icon_FreeBack = DuelChestItem.Sprite(t, "Icon_FreeBack", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lOpenTip = DuelChestItem.Label(Icon_FreeBack.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
         DuelChestItem.ChestTitle(t, "main_free", "Free");
+        bubblePoint = AddBubble(btnFreeChest.gameObject, WaitTipId, WaitTipText, overTopBar: false);
+        fx = ReadyFx(cardsBag1.transform, ReadyFxName, 31);
         count = 0;
         startTime = dureTime = 0;
+    }
+
+    /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
+    public override void SetEffectState(bool isShow)
+    {
+        if (isShow && (count < 1 || isHide)) return;
+        ApplyEffect(isShow, cardsBag1);
     }
 
     // The records last read: a new snapshot replaces them, and the widget reads them again.
@@ -88,7 +98,7 @@ public sealed class FreeChestsManager : Behaviour
         var data = m_Chests();
         if (!m_Read || !ReferenceEquals(data?.chestTimeSingle1, m_Seen1) || !ReferenceEquals(data?.chestTimeSingle2, m_Seen2) || data?.is1first != m_SeenFirst)
             setShowInfo();
-        if (count > 0) Pulse();
+        StepPulse(cardsBag1);
         if (!updateTime || count == 2) return;
         long remaining = startTime + dureTime - m_Now();
         if (count == 0)
@@ -132,23 +142,22 @@ public sealed class FreeChestsManager : Behaviour
             }
         }
         updateTime = true;
+        EnableBubble(bubblePoint, count == 0);
         if (count == 0)
         {
             ReadyTextId = null;
             ChestArtShow(Icon_TiemBg, true);
             WriteTimeLeft(startTime + dureTime - now);
             DrawRankChest(defaultID);
+            SetEffectState(false);
             ChestArtShow(Icon_FreeBack, false);
-            if (cardsBag1 != null)
-            {
-                cardsBag1.color = new Engine.Math.Color(128 / 255f, 128 / 255f, 128 / 255f, 1f);
-                cardsBag1.transform.localScale = Vector3.One;
-            }
+            if (cardsBag1 != null) cardsBag1.color = new Engine.Math.Color(128 / 255f, 128 / 255f, 128 / 255f, 1f);
             return;
         }
         ChestArtShow(Icon_TiemBg, false);
         ChestArtShow(Icon_FreeBack, true);
         if (cardsBag1 != null) cardsBag1.color = Engine.Math.Color.white;
+        SetEffectState(true);
         ReadyTextId = count == 2 ? "main_open3" : "main_open2";
         if (count == 2) updateTime = false;
         if (lOpenTip != null) lOpenTip.text = Tools_QZ.TextUtil.GetResTextOr(ReadyTextId, count == 2 ? "Open x2" : "Open");
@@ -176,8 +185,6 @@ public sealed class FreeChestsManager : Behaviour
     {
         if (m_TimeTexts.Next(remainingMil) is { } text && lReMainTime != null) lReMainTime.text = text;
     }
-
-    private void Pulse() => DuelChestItem.Pulse(cardsBag1, ref m_Pulse);
 
     internal static void ChestArtShow(Component? c, bool show)
     {

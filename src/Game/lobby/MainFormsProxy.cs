@@ -28,6 +28,9 @@ public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker
     /// </summary>
     public bool IsMainUIChestExpend { get; set; }
 
+    /// <summary>The chests of the main page's chest panel as last counted (ready, unlocking, locked), which its folded badge reads.</summary>
+    public List<ExpendChestState>? GetAllChestStates { get; set; }
+
     /// <summary>The lobby has settled on its first page after start-up.</summary>
     public bool isCenterMainUI { get; set; }
 

@@ -68,6 +68,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER,
         Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER,
         Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER,
+        Constant.ViewMessage.CHEST_OPEN,
     };
 
     public override void HandleNotification(INotification notification)
@@ -127,9 +128,16 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
+                CheckChestState();
+                break;
+            case Constant.ViewMessage.CHEST_OPEN:
+                // The widgets redraw themselves from the next snapshot; the panel's count follows at once.
+                CheckChestState();
                 break;
             case Constant.ViewMessage.RESHOW_MAIN_UI:
-                // The duel rewards were dropped (or the animation failed): the slots show what they hold.
+                // The duel rewards were dropped (or the animation failed): the slots show what they hold, and a panel
+                // opened only for their fly-in folds away again.
+                FoldChestStripAfterRewards();
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
                 m_view?.duelChests?.SetChestAnim(-1, true);
                 break;
@@ -174,6 +182,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_knockout, OnKonckoutBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
+        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
     }
 
     private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler)
@@ -270,6 +279,8 @@ public sealed partial class MainUIMediator : BaseMediator
         SetDuelBtnState();
         SetOfferState();
         UpdateNotify();
+        CheckChestState();
+        RefreshChestStrip();
     }
 
     /// <summary>The equipped cards, and the rod card's title.</summary>
@@ -469,6 +480,7 @@ public sealed partial class MainUIMediator : BaseMediator
             if (view.DeulRewardAnimTimeRegulator.IsTimeEnd())
             {
                 view.DeulRewardAnimTimeRegulator.DisableRegulator();
+                FoldChestStripAfterRewards();
                 HideWaitDuelReward();
             }
         }

@@ -172,9 +172,11 @@ public sealed partial class MainUIView : BaseView
         Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
-        duelChests = DuelChestsManager.Build(t);
-        freeChests = FreeChestsManager.Build(t);
-        pointChests = PointChestsManager.Build(t);
+        InitChestStrip(t);
+        duelChests = DuelChestsManager.Build(t_DuelChestGroup!);
+        freeChests = FreeChestsManager.Build(t_TopChestGroup!);
+        pointChests = PointChestsManager.Build(t_TopChestGroup!);
+        ListChestWidgets();
         pointChestTarget = pointChests.cardBag?.transform;
         InitDuelRewardLayer();
         InitOfferNodes(t);

@@ -20,7 +20,7 @@ namespace Game.lobby;
 /// timers run, or the ready chest with "main_open1", which a tap opens for free. After a duel the lobby rolls the
 /// counter up from the points before to the points now.
 /// </summary>
-public sealed class PointChestsManager : Behaviour
+public sealed class PointChestsManager : ChestInfo
 {
     /// <summary>Where the widget sits on the main page, in the pixels of a 1280x720 window: over the duel row's last slot.</summary>
     public static readonly Vector3 Position = new(210, 140, 0);
@@ -33,7 +33,9 @@ public sealed class PointChestsManager : Behaviour
     public bool isShowTime;
     public int totalPoint, currentPoint;
     public int chestPointIndex;
-    public int chestId, chestType;
+
+    /// <summary>The tap bubble's text while the chest in turn is not ready: its id in the lobby's text table, and the text while the table has none.</summary>
+    public const string WaitTipId = "main_winpointchest_tips", WaitTipText = "Win duels to earn points: the chest opens when the points are full.";
     public UISprite? btnPointChest, cardBag, slPoint, slPointBack, t_Time, t_State;
     public UILabel? lPoint, lREmaingTime, lTips;
 
@@ -41,7 +43,6 @@ public sealed class PointChestsManager : Behaviour
     private Func<PlayerPointChestsData?> m_Chests = () => Player?.GetPointChestsData();
     private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
     private Func<long> m_PendingDuelPoints = () => (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.PendingDuelWinPoints ?? 0;
-    private float m_Pulse;
     private readonly CountdownTexts m_TimeTexts = new();
 
     // The counter's roll: from, to, the time since it was asked for (the delay first), and whether it runs.
@@ -94,6 +95,15 @@ public sealed class PointChestsManager : Behaviour
         t_State = DuelChestItem.Sprite(t, "Icon_State", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lTips = DuelChestItem.Label(t_State.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
         DuelChestItem.ChestTitle(t, "main_winpoints", "Wins");
+        bubblePoint = AddBubble(btnPointChest.gameObject, WaitTipId, WaitTipText, overTopBar: false);
+        fx = ReadyFx(cardBag.transform, ReadyFxName, 37);
+    }
+
+    /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
+    public override void SetEffectState(bool isShow)
+    {
+        if (isShow && (count <= 0 || isHide)) return;
+        ApplyEffect(isShow, cardBag);
     }
 
     // The records last read: a new snapshot replaces them, and the widget reads them again.
@@ -109,7 +119,7 @@ public sealed class PointChestsManager : Behaviour
             || data?.is1first != m_SeenFirst || (data?.pointCount ?? 0) != m_SeenPoints || m_PendingDuelPoints() != m_SeenPending))
             ShowInfo();
         if (IsRolling) Roll(world.Time.unscaledDeltaTime);
-        if (count > 0) Pulse();
+        StepPulse(cardBag);
         if (!isShowTime) return;
         long remaining = startTime + TotalTime - m_Now();
         if (remaining <= 999) ShowInfo();
@@ -172,10 +182,13 @@ public sealed class PointChestsManager : Behaviour
             if (t_State != null) t_State.transform.localPosition = new Vector3(0, -30, 0);
             if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -62, 0);
             UpdateCounter();
+            SetEffectState(true);
+            EnableBubble(bubblePoint, false);
             return;
         }
         if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -52, 0);
-        if (cardBag != null) cardBag.transform.localScale = Vector3.One;
+        EnableBubble(bubblePoint, true);
+        SetEffectState(false);
         FreeChestsManager.ChestArtShow(slPointBack, !isShowTime);
         FreeChestsManager.ChestArtShow(slPoint, !isShowTime);
         FreeChestsManager.ChestArtShow(t_Time, isShowTime);
@@ -231,8 +244,6 @@ public sealed class PointChestsManager : Behaviour
     {
         if (m_TimeTexts.Next(remainingMil) is { } text && lREmaingTime != null) lREmaingTime.text = text;
     }
-
-    private void Pulse() => DuelChestItem.Pulse(cardBag, ref m_Pulse);
 
     public void OnClickBtn()
     {

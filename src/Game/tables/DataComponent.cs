@@ -57,6 +57,26 @@ public class DataComponent : GameFrameworkComponent
         return true;
     }
 
+    /// <summary>
+    /// Makes one throw-away member of each type of the list, on the calling thread (any thread), and returns how
+    /// many it made. The first construction of each of the hundred-odd managers loads its generic type and fills
+    /// the runtime's lookups: done beside the window's set-up, the start-up on the main thread finds them ready.
+    /// A member's constructor only sets up its own fields (the registry's phases do everything else), so nothing
+    /// of the run is touched; a name that finds no member type is left to the start-up to report.
+    /// </summary>
+    public static int WarmUpTypes(IEnumerable<DataItem> items)
+    {
+        int made = 0;
+        foreach (var item in items)
+        {
+            var type = FindType(item.dataTypeName);
+            if (type == null || type.IsAbstract || !typeof(Data).IsAssignableFrom(type)) continue;
+            try { if (Activator.CreateInstance(type) is Data) made++; }
+            catch (Exception e) when (e is MissingMethodException or System.Reflection.TargetInvocationException or MemberAccessException) { }
+        }
+        return made;
+    }
+
     public void AddData(Data data) => m_DataManager.AddData(data);
 
     public void AddData(Data data, int priority) => m_DataManager.AddData(data, priority);

@@ -232,7 +232,19 @@ public static class UIExtension
         return new ChangeCurrencyFormData(panel?.depth ?? 0, (UIFormId)top.UIFormId, panel?.sortingOrder ?? 0, top.CurrShowMode);
     }
 
-    public static void SetMenuFormShow(UIComponent ui, bool isShow) { }
+    /// <summary>The lobby's name of its bottom menu bar (its own panel, "Menu", inside the lobby form).</summary>
+    public const string MenuBarName = "Menu";
+
+    /// <summary>
+    /// Shows or hides the lobby's bottom menu bar, apart from the lobby's pages: a full-screen form over the lobby
+    /// hides it and gives it back when it goes. Nothing while the lobby form is not there.
+    /// </summary>
+    public static void SetMenuFormShow(UIComponent ui, bool isShow)
+    {
+        var main = GetUIForm(ui, UIFormId.MainForms);
+        if (main == null || ViewLookup.Child(main.transform, MenuBarName, logMissing: false) is not { } bar) return;
+        if (bar.gameObject.activeSelf != isShow) bar.gameObject.SetActive(isShow);
+    }
 
     public static void SetMainUIPosY(UIComponent ui, int show) { }
 

@@ -94,6 +94,23 @@ public sealed class FishingPanelTests
         Assert.Equal(text, r.Slider.lab_ComboPercent!.text);
     }
 
+    [Fact]
+    public void The_combo_bonus_text_follows_the_bonus_up_and_down_through_its_kept_texts()
+    {
+        // The texts are kept by the hundredths shown: each value, met again or not, shows its own formatting.
+        using var r = new FishingScreenRig();
+        FishingServices.Minigame.MaxPercentBonusPoints = 0.05f;
+        var shown = new List<string>();
+        foreach (float percent in new[] { 33.3f, 33.31f, 33.5f, 0f, 99.99f, 100f, 33.3f, 0.1f, 19.9f, 20f })
+        {
+            r.Slider.SetComboPercent(percent);
+            float bonus = Math.Clamp(percent, 0f, 100f) * 0.05f;
+            Assert.Equal(bonus.ToString("+#0.00", System.Globalization.CultureInfo.InvariantCulture) + "% PTS", r.Slider.lab_ComboPercent!.text);
+            shown.Add(r.Slider.lab_ComboPercent.text);
+        }
+        Assert.Same(shown[0], shown[6]);
+    }
+
     // Current, total, expected colour (r, g, b as bytes; all zero is black) and fill.
     [Theory]
     [InlineData(1f, 1f, 20, 255, 40, 1f)]

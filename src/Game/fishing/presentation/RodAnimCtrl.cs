@@ -174,7 +174,29 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
 
     public float GetAnimTime(RodAnimType type) => GetAnimClip(RodAnim, GetClipName(type))?.length ?? 0f;
 
-    public static string GetClipName(RodAnimType type) => type.ToString();
+    /// <summary>The clip's name: the value's name, spelled out so a reel press (a clip played) boxes no value to name it.</summary>
+    public static string GetClipName(RodAnimType type) => type switch
+    {
+        RodAnimType.Enter => nameof(RodAnimType.Enter),
+        RodAnimType.Take => nameof(RodAnimType.Take),
+        RodAnimType.Cast => nameof(RodAnimType.Cast),
+        RodAnimType.Idle => nameof(RodAnimType.Idle),
+        RodAnimType.Idle01 => nameof(RodAnimType.Idle01),
+        RodAnimType.Idle02 => nameof(RodAnimType.Idle02),
+        RodAnimType.Left => nameof(RodAnimType.Left),
+        RodAnimType.Right => nameof(RodAnimType.Right),
+        RodAnimType.Down => nameof(RodAnimType.Down),
+        RodAnimType.Up => nameof(RodAnimType.Up),
+        RodAnimType.Shake => nameof(RodAnimType.Shake),
+        RodAnimType.Hook => nameof(RodAnimType.Hook),
+        RodAnimType.Zero => nameof(RodAnimType.Zero),
+        RodAnimType.Zero_idle => nameof(RodAnimType.Zero_idle),
+        RodAnimType.Zero_jump01 => nameof(RodAnimType.Zero_jump01),
+        RodAnimType.ReelIdle => nameof(RodAnimType.ReelIdle),
+        RodAnimType.ReelIn => nameof(RodAnimType.ReelIn),
+        RodAnimType.TurnReel => nameof(RodAnimType.TurnReel),
+        _ => type.ToString(),
+    };
 
     private bool HasController => RodAnim?.runtimeAnimatorController != null;
 
@@ -288,7 +310,7 @@ public sealed class RodAnimCtrl : Behaviour, IRodAnimation
     public void PlayRodAnim(RodAnimType type)
     {
         if (RodAnim == null || string.IsNullOrEmpty(gameObject.name)) return;
-        if (m_AllAnimClip.TryGetValue(type.ToString(), out var clip) && !clip.isLooping) CurrentAnimTime = clip.length;
+        if (m_AllAnimClip.TryGetValue(GetClipName(type), out var clip) && !clip.isLooping) CurrentAnimTime = clip.length;
         bool live = HasController && gameObject.activeInHierarchy;
         if (type == RodAnimType.Enter)
         {

@@ -186,11 +186,37 @@ public sealed class FishingSliderInfo : Behaviour
         if (targetSliderValue >= 1f && !isShowFx) isShowFx = true;
     }
 
+    // The fight sets both texts every frame: each shown value's text is built once (see NumberTexts).
+    private readonly NumberTexts m_ComboTexts = new(n => "x" + n.ToString(CultureInfo.InvariantCulture));
+    private readonly Dictionary<long, string> m_PercentTexts = new();
+
+    /// <summary>
+    /// The bonus as the label shows it ("+1.25% PTS"). The number is formatted into a buffer on the stack and the
+    /// text kept by the digits it shows, so a bonus that moves within one hundredth takes the text already built.
+    /// </summary>
+    public string PercentText(float bonus)
+    {
+        Span<char> digits = stackalloc char[32];
+        if (!bonus.TryFormat(digits, out int n, "+#0.00", CultureInfo.InvariantCulture))
+            return bonus.ToString("+#0.00", CultureInfo.InvariantCulture) + "% PTS";
+        long key = 0;
+        bool negative = false;
+        foreach (char c in digits[..n])
+        {
+            if (c == '-') negative = true;
+            else if (c is >= '0' and <= '9') key = key * 10 + (c - '0');
+        }
+        if (negative) key = -key - 1;
+        if (m_PercentTexts.TryGetValue(key, out var text)) return text;
+        if (m_PercentTexts.Count >= NumberTexts.MaxKept) m_PercentTexts.Clear();
+        return m_PercentTexts[key] = string.Concat(digits[..n], "% PTS");
+    }
+
     public void SetComboPercent(float percent)
     {
         if (lab_ComboPercent == null) return;
         float bonus = Math.Clamp(percent, 0f, 100f) * FishingServices.Minigame.MaxPercentBonusPoints;
-        lab_ComboPercent.text = bonus.ToString("+#0.00", CultureInfo.InvariantCulture) + "% PTS";
+        lab_ComboPercent.text = PercentText(bonus);
     }
 
     /// <summary>
@@ -205,7 +231,7 @@ public sealed class FishingSliderInfo : Behaviour
             lab_ComboCount.text = "";
             return;
         }
-        lab_ComboCount.text = "x" + currComboCount.ToString(CultureInfo.InvariantCulture);
+        lab_ComboCount.text = m_ComboTexts.Get(currComboCount);
         if (currComboCount > lastComboCount)
         {
             lastComboCount = currComboCount;

@@ -389,14 +389,17 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         if (boxCollider != null) boxCollider.enabled = isShow;
     }
 
-    public override void SetPlaySelectCardAudio() => GameEntry.Sound?.PlayUISound(grade switch
+    public override void SetPlaySelectCardAudio() => GameEntry.Sound?.PlayUISound(SelectCardClip(grade));
+
+    /// <summary>The select-card sound of a card of this grade.</summary>
+    public static AudioClipType SelectCardClip(GradeType grade) => grade switch
     {
         GradeType.Grade_common => AudioClipType.chouchu_1,
         GradeType.Grade_rare => AudioClipType.chouchu_2,
         GradeType.Grade_mythical => AudioClipType.chouchu_4,
         GradeType.Grade_legendary => AudioClipType.chouchu_5,
         _ => AudioClipType.chouchu_3,
-    });
+    };
 
     /// <summary>Name, grade and fishery lines and the floor and frame of grade <paramref name="g"/> (a boss fish shows its fishery on the common floor).</summary>
     protected void GradeHeader(DRFishTable fish, GradeType g)

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.items.cards;
 using Game.items.rewards;
 using Game.tables.chest;
+using Game.ui;
 using Game.util;
 using Widgets;
 

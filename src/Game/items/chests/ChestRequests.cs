@@ -8,7 +8,7 @@ using Mvc;
 namespace Game.items.chests;
 
 /// <summary>
-/// The chest requests on the main channel: open (17), choose (18) and unlock (19). Each answers false when there
+/// The chest requests on the main channel: open (17), choose (18) and unlock (19), and the rod records a rod chest waits for (79). Each answers false when there
 /// is no channel or no player to send for; the senders start no time-out of their own (the screens watch replies).
 /// </summary>
 public static class ChestRequests
@@ -35,6 +35,10 @@ public static class ChestRequests
     /// </summary>
     public static bool EquipLure(int lureId) =>
         Uid is { } uid && Send(Constant.CSMsg.CS_EQUIP_CHOOSE, Game.protocol.equipment.EquipChooseSerialize.Create(uid, (int)Game.util.EquipType.lure, lureId, false));
+
+    /// <summary>Asks for the rod records of these serial ids (request 79): a rod chest's rods, filed apart from the snapshot.</summary>
+    public static bool TargetRods(IEnumerable<long> serialIds) =>
+        Send(Constant.CSMsg.CS_ROD_REQUEST, Game.protocol.equipment.RodRequestSerialize.TargetIds(serialIds));
 
     /// <summary>
     /// The open request of a cached record, built as its source builds it; null for a source that has no

@@ -36,6 +36,9 @@ public sealed class OpenBagFlow
     public const float FlySpeed = 2f, OpenSeconds = 0.8f, PlainFlySeconds = 0.35f, PlainScaleSeconds = 0.3f, PlainPause = 0.5f;
     public const float FlipSeconds = 0.45f, ChooseCardWaitTime = 0.8f, HurriedWait = 0.1f, HurrySpeed = 6f, ReplyWatchSeconds = 5f;
 
+    /// <summary>Requests for a rod chest's rod records (one every 5 s) before the screen gives up on them.</summary>
+    public const int MaxRodRequests = 4;
+
     private readonly OpenBagProxy m_Store;
 
     public OpenBagFlow(OpenBagProxy store) => m_Store = store;
@@ -59,6 +62,12 @@ public sealed class OpenBagFlow
     public Action<AudioClipType>? PlaySound;
     /// <summary>A card or a choice group has come up (the screen's glow sound follows lures).</summary>
     public Action<IReadOnlyList<RewardItemData>>? CardsShown;
+    /// <summary>A rod chest's rods are not all in the player's data: request 79 for these serial ids is due.</summary>
+    public Action<IReadOnlyList<long>>? RequestRods;
+    /// <summary>The rods never came after <see cref="MaxRodRequests"/> requests: the screen closes.</summary>
+    public Action? RodsMissing;
+    /// <summary>A tap moves a multi-card chest's reveal on: the last card on show plays its select-card sound.</summary>
+    public Action<RewardItemData>? LastCardSound;
 
     /// <summary>
     /// The device's test shortcut that runs reward screens without taps: the chest goes from its fly-in straight to
@@ -73,6 +82,11 @@ public sealed class OpenBagFlow
     public float OpenFactor { get; private set; }
     private float m_Watch;
     private bool m_Watching;
+    private bool m_ContentSeen;
+    private int m_RodRequests;
+
+    /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
+    public bool InsertAllRod { get; private set; } = true;
 
     // ---- plain rewards ----
     public int PlainIndex { get; private set; } = -1;
@@ -107,6 +121,9 @@ public sealed class OpenBagFlow
                 CanClickOpen = false;
                 IsOpening = false;
                 OpenFactor = 0f;
+                InsertAllRod = false;
+                m_ContentSeen = false;
+                m_RodRequests = 0;
                 m_Store.OpenBagNetState = OpenBagNetState.Normal;
                 StartWatch();
                 // A quick opening shows no chest arriving.
@@ -193,7 +210,7 @@ public sealed class OpenBagFlow
         }
         if (m_Store.IsQuickOopen)
         {
-            if (!m_Store.Has_GetResponse) return;
+            if (!m_Store.Has_GetResponse || !CheckRods(dt)) return;
             m_Store.IsQuickOopen = false;
             if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
             Enter(OpenBagStep.ShowOpenBagResult);
@@ -209,8 +226,13 @@ public sealed class OpenBagFlow
             }
             return;
         }
-        m_Watching = false;
-        if (FlyFactor < 1f) return;
+        if (!m_ContentSeen)
+        {
+            m_ContentSeen = true;
+            m_Watching = false;
+        }
+        // The chest flies in meanwhile, but opens only once its rods are there.
+        if (!CheckRods(dt) || FlyFactor < 1f) return;
         if (!IsOpening && FastShowReward())
         {
             if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
@@ -218,6 +240,53 @@ public sealed class OpenBagFlow
             return;
         }
         CanClickOpen = true;
+    }
+
+    // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
+    // rods are asked for (request 79) every 5 seconds, a bounded number of times.
+    private bool CheckRods(float dt)
+    {
+        if (InsertAllRod) return true;
+        if (m_Store.AllRodsHeld())
+        {
+            RodsIn();
+            return true;
+        }
+        if (m_Store.OpenBagNetState == OpenBagNetState.Normal)
+        {
+            m_Store.OpenBagNetState = OpenBagNetState.WaitAllRodData;
+            AskForRods();
+        }
+        else if (m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData && Tick(dt)) AskForRods();
+        return false;
+    }
+
+    private void AskForRods()
+    {
+        if (m_RodRequests >= MaxRodRequests)
+        {
+            m_Watching = false;
+            RodsMissing?.Invoke();
+            return;
+        }
+        m_RodRequests++;
+        RequestRods?.Invoke(m_Store.CardRewardIds());
+        StartWatch();
+    }
+
+    // The rods are in: the wait ends, and a rod chest's cards and result take their display order.
+    private void RodsIn()
+    {
+        InsertAllRod = true;
+        m_Watching = false;
+        if (m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData) m_Store.OpenBagNetState = OpenBagNetState.Normal;
+        if (m_Store.CurrChestReward == ChestType.RodChest) m_Store.SortRodRewards();
+    }
+
+    /// <summary>A rod records reply came: the wait ends when it brought every rod of the chest.</summary>
+    public void RodsArrived()
+    {
+        if (Step == OpenBagStep.OpenBag && !InsertAllRod && m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData && m_Store.AllRodsHeld()) RodsIn();
     }
 
     // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
@@ -320,11 +389,12 @@ public sealed class OpenBagFlow
         IsWaitShowCardTime = false;
         Speed = 1f;
         if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-        else ShowNextReward();
+        else ShowNextReward(false);
     }
 
-    private void ShowNextReward()
+    private void ShowNextReward(bool isClickBgToNext)
     {
+        if (isClickBgToNext && m_Store.IsMulCardsBox && Shown.Count > 0) LastCardSound?.Invoke(Shown[^1]);
         m_Store.CurrShowTotalRewardIndex++;
         ShowAt(m_Store.CurrShowTotalRewardIndex);
     }
@@ -367,7 +437,7 @@ public sealed class OpenBagFlow
                 }
                 if (IsChooseMode && Picked == 0) return;
                 if (m_Store.IsShowAllRewardsOver()) Enter(OpenBagStep.ShowOpenBagResult);
-                else ShowNextReward();
+                else ShowNextReward(true);
                 break;
         }
     }
@@ -398,7 +468,7 @@ public sealed class OpenBagFlow
     }
 
     /// <summary>A skip would now end the reveal.</summary>
-    public bool CanSkip => Step is not (OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest) && m_Store.Has_GetResponse;
+    public bool CanSkip => Step is not (OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest) && m_Store.Has_GetResponse && InsertAllRod;
 
     /// <summary>A skip now would also pick for the player, so the screen asks first.</summary>
     public bool SkipNeedsConfirm => CanSkip && m_Store.IsMulCardsBox;

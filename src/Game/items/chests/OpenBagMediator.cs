@@ -8,10 +8,12 @@ using Game.platform;
 using Game.player;
 using Game.protocol;
 using Game.protocol.chest;
+using Game.protocol.equipment;
 using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;
+using static Game.core.Constant.Enums;
 
 namespace Game.items.chests;
 
@@ -98,7 +100,7 @@ public sealed class OpenBagMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
-        Constant.ViewMessage.MSG_CLOSEBAGFORM,
+        Constant.ViewMessage.MSG_CLOSEBAGFORM, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -124,7 +126,39 @@ public sealed class OpenBagMediator : BaseMediator
                 if (proxy?.currentOpenChestType != OpenChestType.chestLvUnlock || m_Flow?.Step != OpenBagStep.WaitNextChest) return;
                 CloseForm();
                 break;
+            case Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs:
+                if (notification.Body is SCRodRequest rods) RodRecordsReply(rods);
+                break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                // The player's holdings changed under a confirmed result: its cards follow.
+                if (m_Flow is { Step: OpenBagStep.ShowOpenBagResult, ChooseAnswered: true }) m_view?.UpdateResData();
+                break;
         }
+    }
+
+    /// <summary>
+    /// The reply to the rod records request of a rod chest. A reply that names exactly the chest's rods and
+    /// brings none says the server has no rods for it: the pending chest is dropped (acknowledged without picks)
+    /// and the screen closes. Otherwise a reply that brought them all ends the wait.
+    /// </summary>
+    private void RodRecordsReply(SCRodRequest reply)
+    {
+        if (proxy == null || m_Flow == null || proxy.CurrChestReward != ChestType.RodChest) return;
+        var ids = proxy.CardRewardIds();
+        var asked = reply.Request?.TargetIds;
+        if (reply.TempRodDatas.Count == 0 && asked != null && asked.Count == ids.Count && ids.All(asked.Contains))
+        {
+            if (Player?.GetChestRewardData() is { } pending && pending.HasData())
+            {
+                proxy.OpenBagNetState = OpenBagNetState.ErrorClearBagData;
+                pending.Clear();
+                ChestRequests.Choose(null);
+            }
+            GameFrameworkLog.Warning("The server holds none of the rod chest's rods; the chest screen closes.");
+            CloseForm();
+            return;
+        }
+        m_Flow.RodsArrived();
     }
 
     public override void OnOpen(object? userData)
@@ -145,10 +179,12 @@ public sealed class OpenBagMediator : BaseMediator
             UIExtension.SetMainFormsAlphaOnly(shown, false, false);
         }
         else proxy.IsCloseMainFormSelf = false;
+        if (UI is { } menu) UIExtension.SetMenuFormShow(menu, false);
         proxy.IsWaitNextChest = false;
         m_view?.ShowChangeFishery(-1);
         EnableClose(false);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
         m_Reconnects = 0;
         StartChest();
         UpdateLanguage(m_view);
@@ -171,6 +207,13 @@ public sealed class OpenBagMediator : BaseMediator
             PlaySound = clip => GameEntry.Sound?.PlayUISound((int)clip, 0f, null),
             CardsShown = shown => isCanPlayBackLighting(shown),
             AutoClosed = () => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null),
+            RequestRods = ids => ChestRequests.TargetRods(ids),
+            RodsMissing = () =>
+            {
+                GameFrameworkLog.Warning("The rod chest's rods stayed away after {0} requests; the chest screen closes.", OpenBagFlow.MaxRodRequests);
+                CloseForm();
+            },
+            LastCardSound = PlayLastCardAudio,
         };
         if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
         m_view?.ResetBag();
@@ -273,6 +316,25 @@ public sealed class OpenBagMediator : BaseMediator
     private void ChooseChestFinish(object? sender, SCMessage message)
     {
         if (message.scObject is SCChestChoose { Result: 0 }) ChooseAnswered();
+    }
+
+    // A lure upgraded from the result (its upgrade form over this screen): the result's cards follow.
+    private void LureUpgradeFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
+            m_view?.UpdateResData();
+    }
+
+    /// <summary>The select-card sound of a card by its grade (a lure's table rank, a rod's level in the player's data).</summary>
+    public void PlayLastCardAudio(RewardItemData card)
+    {
+        int grade = card.rewardType switch
+        {
+            (int)RewardType.lure => Game.items.rewards.RewardLookups.Lure(card.rewardId)?.Rank ?? 1,
+            (int)RewardType.rod => Player?.GetRodItem(card.rewardId)?.level ?? 1,
+            _ => 1,
+        };
+        GameEntry.Sound?.PlayUISound((int)Game.items.cards.CardLure.SelectCardClip((GradeType)grade), 0f, null);
     }
 
     private void ChooseAnswered()
@@ -432,9 +494,20 @@ public sealed class OpenBagMediator : BaseMediator
         ngui_Form?.Close(true, -1);
     }
 
+    /// <summary>
+    /// Nothing while closing is disabled. A lure upgrade form opened from the result takes the key (the pointer
+    /// on the claim button goes); otherwise the key claims, as the close button does.
+    /// </summary>
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;
+        if (UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.LureUpgradeForm))
+        {
+            var claim = m_view?.btn_Close?.transform;
+            Game.catalog.EquipCtrl.Use(ctrl => ctrl.HideGuide(claim));
+            UIExtension.GetUIForm(ui, UIFormId.LureUpgradeForm)?.OnPressEscapeKey();
+            return;
+        }
         OnCloseClick();
     }
 
@@ -446,12 +519,15 @@ public sealed class OpenBagMediator : BaseMediator
         if (isShutdown) return;
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
         m_Flow = null;
         m_NextChestWait = -1f;
         m_SceneWait = -1f;
         if (proxy == null) return;
         proxy.Param = null;
         ResetBagInfo();
+        // The menu bar this screen hid comes back with whatever the screen leaves showing.
+        if (UI is { } menu) UIExtension.SetMenuFormShow(menu, true);
         if (userData is not true && proxy.IsCloseMainFormSelf && UI is { } ui)
         {
             UIExtension.SetMainFormsAlphaOnly(ui, true, true);

@@ -176,7 +176,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         bool opening = flow.Step == OpenBagStep.OpenBag;
         ChestArt.Show(chestNode, opening);
         ChestArt.Show(lab_ChestName, opening);
-        if (btn_Skip != null) btn_Skip.SetActive(store.Has_GetResponse && flow.Step is OpenBagStep.OpenBag or OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
+        if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
         ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
         if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
         if (opening) DrawChest(flow, time);
@@ -304,6 +304,22 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             m_ResultFollowedRow = follow;
             SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * rowStep, 0), 10f);
+        }
+    }
+
+    /// <summary>
+    /// Refreshes every result cell that holds a card from the player's data (a lure upgraded from the result, a
+    /// card sold): the cell is set again from its reward, its card reading the holdings as they now stand.
+    /// </summary>
+    public void UpdateResData()
+    {
+        foreach (var cell in resultCells)
+        {
+            if (!cell.gameObject.activeSelf || cell.rewardItemData is not { } reward) continue;
+            if (reward.rewardType is not ((int)RewardType.lure or (int)RewardType.rod)) continue;
+            cell.SetRewardItemInfo(reward, true, 1f, true);
+            if (reward.rewardType == (int)RewardType.lure) cell.cardLure?.SetCardByRewardInfo(reward);
+            else cell.cardRod?.SetCardByRewardInfo(reward);
         }
     }
 

@@ -46,6 +46,12 @@ public sealed class RodAnimCtrlTests
         }
     }
 
+    [Fact]
+    public void Each_rod_animation_names_its_clip_by_the_values_name()
+    {
+        foreach (var type in Enum.GetValues<RodAnimType>()) Assert.Equal(type.ToString(), RodAnimCtrl.GetClipName(type));
+    }
+
     [Theory]
     [InlineData(MinigameStatus.ROD_THROWING, "Idle2Cast")]
     [InlineData(MinigameStatus.WAIT_FOR_CATCH, "Idle02")]

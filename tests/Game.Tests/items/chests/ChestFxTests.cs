@@ -1,5 +1,5 @@
 using Engine.Scene;
-using Game.items.chests;
+using Game.ui;
 using Widgets;
 
 namespace Game.Tests.items.chests;

@@ -16,17 +16,22 @@ public class OpenBagFlowTests
 
     private sealed class Rig
     {
-        public readonly OpenBagProxy Store = new(OpenBagProxy.NAME, new Random(5), () => null);
+        public readonly OpenBagProxy Store;
         public readonly OpenBagFlow Flow;
         public readonly List<RewardItemData> Flown = new();
         public readonly List<IReadOnlyList<int>?> Chosen = new();
         public readonly List<OpenBagNetState> Overdue = new();
         public readonly List<AudioClipType> Sounds = new();
         public readonly List<IReadOnlyList<RewardItemData>> CardsUp = new();
-        public int Finished;
+        public readonly List<IReadOnlyList<long>> RodRequests = new();
+        public readonly List<RewardItemData> LastCards = new();
+        public int Finished, RodsMissing;
 
-        public Rig(bool inserted, List<RewardItemData>? mustGet, params RewardItemData[][] groups)
+        public Rig(bool inserted, List<RewardItemData>? mustGet, params RewardItemData[][] groups) : this(null, inserted, mustGet, groups) { }
+
+        public Rig(PlayerDataProxy? player, bool inserted, List<RewardItemData>? mustGet, params RewardItemData[][] groups)
         {
+            Store = new(OpenBagProxy.NAME, new Random(5), () => player);
             if (mustGet != null || groups.Length > 0)
                 Store.SetShowBoxInfo(new PlayerChestRewardData
                 {
@@ -36,7 +41,8 @@ public class OpenBagFlowTests
             Flow = new OpenBagFlow(Store)
             {
                 FlyToCounter = Flown.Add, SendChoose = Chosen.Add, ReplyOverdue = Overdue.Add, Finished = () => Finished++,
-                PlaySound = Sounds.Add, CardsShown = CardsUp.Add,
+                PlaySound = Sounds.Add, CardsShown = CardsUp.Add, RequestRods = RodRequests.Add, RodsMissing = () => RodsMissing++,
+                LastCardSound = LastCards.Add,
             };
             Flow.Enter(OpenBagStep.OpenBag);
         }
@@ -213,5 +219,107 @@ public class OpenBagFlowTests
         rig.Run(0.1f);
         Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
         Assert.Empty(rig.Sounds);
+    }
+
+    private const int RodFishery = 2;
+
+    /// <summary>A player whose rod record of the fishery holds rods of these serials and levels.</summary>
+    private static PlayerDataProxy PlayerWithRods(params (long Serial, int Level)[] rods)
+    {
+        var player = new PlayerDataProxy(PlayerDataProxy.NAME);
+        player.PlayerData.rodData[RodFishery] = new PlayerRodData(player) { fisheryId = RodFishery };
+        GiveRods(player, rods);
+        return player;
+    }
+
+    private static void GiveRods(PlayerDataProxy player, params (long Serial, int Level)[] rods) =>
+        player.PlayerData.rodData[RodFishery].UpDateNewChangeRodItem(rods.Select(r => new PlayerRodItem { id = 2001, level = r.Level, serialId = r.Serial }).ToList());
+
+    private static List<RewardItemData> RodCards() => new() { Item(RewardType.coin, 0, 40), Item(RewardType.rod, 501, 1), Item(RewardType.rod, 502, 1) };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rod_chest_opens_only_once_its_rods_are_in_the_players_data_asking_for_them_every_five_seconds(bool quick)
+    {
+        var player = PlayerWithRods();
+        var rig = new Rig(player, false, RodCards());
+        rig.Store.IsQuickOopen = quick;
+        rig.Run(1f);
+        Assert.Equal(OpenBagStep.OpenBag, rig.Flow.Step);
+        Assert.False(rig.Flow.CanClickOpen);
+        Assert.False(rig.Flow.CanSkip);
+        Assert.Equal(OpenBagNetState.WaitAllRodData, rig.Store.OpenBagNetState);
+        Assert.Equal(new long[] { 501, 502 }, Assert.Single(rig.RodRequests));
+        rig.Run(OpenBagFlow.ReplyWatchSeconds);
+        Assert.Equal(2, rig.RodRequests.Count);
+        Assert.Empty(rig.Overdue);   // no reconnection for rods
+
+        // The rods come by a reply the screen was not told of: it finds them by itself, asking no more.
+        GiveRods(player, (501, 3), (502, 1));
+        rig.Run(OpenBagFlow.ReplyWatchSeconds);
+        Assert.Equal(2, rig.RodRequests.Count);
+        Assert.Equal(OpenBagNetState.Normal, rig.Store.OpenBagNetState);
+        if (quick) Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
+        else Assert.True(rig.Flow.CanClickOpen && rig.Flow.CanSkip);
+    }
+
+    [Fact]
+    public void A_rod_reply_ends_the_wait_at_once_and_the_chest_shows_its_rods_from_the_lowest_level_up()
+    {
+        var player = PlayerWithRods();
+        var rig = new Rig(player, false, RodCards());
+        rig.Run(0.6f);
+        rig.Flow.RodsArrived();   // a reply without the rods changes nothing
+        Assert.Equal(OpenBagNetState.WaitAllRodData, rig.Store.OpenBagNetState);
+
+        GiveRods(player, (501, 3), (502, 1));
+        rig.Flow.RodsArrived();
+        Assert.Equal(OpenBagNetState.Normal, rig.Store.OpenBagNetState);
+        rig.Run(Frame);
+        Assert.True(rig.Flow.CanClickOpen);
+        Assert.Equal(new long[] { 502, 501 }, rig.Store.MustGetRewardItemList.Select(r => r.rewardId));
+        Assert.Equal(new long[] { 0, 502, 501 }, rig.Store.Rewardsresult.Select(r => r.rewardId));
+
+        // A rod chest whose rods are there already asks for nothing.
+        var held = new Rig(PlayerWithRods((501, 1), (502, 2)), false, RodCards());
+        held.Run(0.6f);
+        Assert.True(held.Flow.CanClickOpen);
+        Assert.Empty(held.RodRequests);
+        Assert.Equal(new long[] { 501, 502 }, held.Store.MustGetRewardItemList.Select(r => r.rewardId));
+    }
+
+    [Fact]
+    public void Rods_that_never_come_end_the_wait_after_a_bounded_number_of_requests()
+    {
+        var rig = new Rig(PlayerWithRods(), false, RodCards());
+        rig.Run((OpenBagFlow.MaxRodRequests + 2) * OpenBagFlow.ReplyWatchSeconds);
+        Assert.Equal(OpenBagFlow.MaxRodRequests, rig.RodRequests.Count);
+        Assert.Equal(1, rig.RodsMissing);
+        Assert.False(rig.Flow.CanClickOpen);
+    }
+
+    [Fact]
+    public void A_tap_that_moves_a_choice_chest_on_sounds_the_last_card_on_show_and_the_move_after_a_pick_does_not()
+    {
+        var rig = new Rig(true, new() { Item(RewardType.lure, 7, 2) },
+            new[] { Item(RewardType.lure, 1, 1), Item(RewardType.lure, 2, 1) }, new[] { Item(RewardType.lure, 3, 1), Item(RewardType.lure, 4, 1) });
+        rig.OpenChest();
+        rig.Run(OpenBagFlow.FlipSeconds + 0.05f);
+        rig.Flow.Tap();
+        Assert.Equal(7, Assert.Single(rig.LastCards).rewardId);
+        rig.Run(OpenBagFlow.FlipSeconds + 0.05f);
+        rig.Flow.Pick(2);
+        rig.Run(OpenBagFlow.ChooseCardWaitTime + 0.05f);
+        Assert.Equal(new long[] { 3, 4 }, rig.Flow.Shown.Select(r => r.rewardId));
+        Assert.Single(rig.LastCards);
+
+        // A chest without groups has no such sound.
+        var single = new Rig(true, new() { Item(RewardType.lure, 7, 1), Item(RewardType.lure, 8, 1) });
+        single.OpenChest();
+        single.Run(OpenBagFlow.FlipSeconds + 0.05f);
+        single.Flow.Tap();
+        Assert.Equal(8, Assert.Single(single.Flow.Shown).rewardId);
+        Assert.Empty(single.LastCards);
     }
 }

@@ -3,6 +3,7 @@ using Game.core;
 using Game.devtools;
 using Game.items;
 using Game.items.chests;
+using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
@@ -20,7 +21,12 @@ namespace Game.Tests.items.chests;
 [Collection(RegistryCollection.Name)]
 public sealed class OpenBagMediatorTests : IDisposable
 {
-    private readonly UITestWorld m_World = new();
+    // A lobby with a menu bar, and a lure upgrade form that records the keys it is given.
+    private readonly UITestWorld m_World = new(new Dictionary<string, string>
+    {
+        ["LobbyStub"] = TestLayouts.Form("LobbyStub").Replace("""{ "name": "Sub", "type": "Panel", "depth": 8 }""", """{ "name": "Sub", "type": "Panel", "depth": 8 }, { "name": "Menu", "type": "Panel", "depth": 9 }"""),
+        ["LureStub"] = TestLayouts.Form("LureStub"),
+    });
     private readonly OpenBagProxy m_Store = new(OpenBagProxy.NAME, new Random(3), null);
 
     public OpenBagMediatorTests()
@@ -129,5 +135,131 @@ public sealed class OpenBagMediatorTests : IDisposable
         float lastRowY = scroll.transform.localPosition.Y + view.resultCells[13].transform.localPosition.Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
         Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 1);
+    }
+
+    /// <summary>Opens the screen on this content (there already) and lets the chest fly in.</summary>
+    private OpenBagMediator OpenScreenOn(PlayerChestRewardData content)
+    {
+        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
+        m_Store.SetShowBoxInfo(content, -1);
+        m_World.Open(UIFormId.OpenBagForm);
+        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
+        mediator.FastShowReward = () => false;
+        m_World.Step(45);
+        return mediator;
+    }
+
+    private bool ScreenOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.OpenBagForm);
+
+    private static PlayerChestRewardData RodChest() => new()
+    {
+        has = true, openType = Game.protocol.chest.OpenChestType.chestDuel, chestType = (int)ChestType.RodChest, chestId = 201,
+        mustGet = new() { new((int)RewardType.rod, 9_001, 1, 0), new((int)RewardType.rod, 9_002, 1, 0) },
+    };
+
+    public static TheoryData<long[], int, bool> RodReplies => new()
+    {
+        // the rods asked for, the rods the reply brought, whether the chest is dropped
+        { new long[] { 9_001, 9_002 }, 0, true },
+        { new long[] { 9_002, 9_001 }, 0, true },
+        { new long[] { 9_001 }, 0, false },              // another request's reply
+        { new long[] { 9_001, 9_002, 9_003 }, 0, false },
+        { new long[] { 9_001, 9_002 }, 1, false },       // it brought rods
+    };
+
+    [Theory]
+    [MemberData(nameof(RodReplies))]
+    public void A_rod_reply_that_names_the_chests_rods_and_brings_none_drops_the_pending_chest_and_closes(long[] asked, int brought, bool dropped)
+    {
+        var player = CardGalleryFixture.EnsurePlayer();
+        var pending = player.GetChestRewardData();
+        pending.has = true;
+        var mediator = OpenScreenOn(RodChest());
+        Assert.Equal(OpenBagNetState.WaitAllRodData, m_Store.OpenBagNetState);
+        Assert.False(mediator.Flow!.CanClickOpen);
+
+        var reply = new Game.protocol.SCRodRequest { Result = 0, Request = Game.protocol.equipment.RodRequestSerialize.TargetIds(asked) };
+        for (int i = 0; i < brought; i++)
+            reply.TempRodDatas.Add(new Game.protocol.CCTempRodData { FisheryId = 1, RodItem = new Game.protocol.CCRodItem { Id = 1001, Level = 1, SerialId = 7_000 + i } });
+        m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, reply);
+        m_World.Step(3);
+
+        Assert.Equal(!dropped, ScreenOpen);
+        Assert.Equal(!dropped, pending.HasData());
+        if (!dropped) Assert.Equal(OpenBagNetState.WaitAllRodData, m_Store.OpenBagNetState);
+        pending.has = false;
+    }
+
+    /// <summary>Takes the screen to its result and has the server confirm it (the pending chest found gone).</summary>
+    private OpenBagMediator ConfirmedResult()
+    {
+        var mediator = OpenScreen(withGroups: false);
+        Skip(mediator);
+        ConfirmedAgain();
+        Assert.True(mediator.Flow!.ChooseAnswered);
+        return mediator;
+    }
+
+    [Fact]
+    public void The_escape_key_goes_to_a_lure_upgrade_form_over_the_result_and_otherwise_claims()
+    {
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.LureUpgradeForm, "LureStub", "Window", false, true, 2, 2, 1));
+        var mediator = ConfirmedResult();
+        TestFormMediator.Created.Clear();
+        m_World.Open(UIFormId.LureUpgradeForm);
+        m_World.Step(2);
+        var lure = Assert.Single(TestFormMediator.Created);
+
+        mediator.OnPressEscapeKey();
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(1, lure.Calls.Count(c => c == "OnPressEscapeKey"));
+
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.LureUpgradeForm, true);
+        m_World.Step(2);
+        mediator.OnPressEscapeKey();
+        Assert.Equal(OpenBagStep.WaitNextChest, mediator.Flow!.Step);
+    }
+
+    [Fact]
+    public void A_lure_upgrade_or_a_change_of_holdings_under_a_confirmed_result_refreshes_its_cards_and_not_before()
+    {
+        var mediator = OpenScreen(withGroups: false);
+        Skip(mediator);
+        m_World.Step(30);
+        var view = mediator.View!;
+        var cell = view.resultCells.First(c => c.gameObject.activeSelf && c.rewardItemData?.rewardType == (int)RewardType.lure);
+        var lure = cell.cardLure!;
+        lure.fishID = -1;   // what a refresh sets again from the player's data
+        m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
+        Assert.Equal(-1, lure.fishID);   // not confirmed yet
+
+        ConfirmedAgain();
+        m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
+        Assert.NotEqual(-1, lure.fishID);
+    }
+
+    // The reconnection path of a lost choose reply: back on line, the pending chest is gone, so it was taken.
+    private void ConfirmedAgain()
+    {
+        Game.net.ReconnectData.State = Game.net.ReconnectState.Normal;
+        CardGalleryFixture.EnsurePlayer().GetChestRewardData().has = false;
+        m_Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+        m_World.Step(2);
+    }
+
+    [Fact]
+    public void The_lobbys_menu_bar_goes_while_the_chest_screen_shows_and_comes_back_when_it_closes()
+    {
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "LobbyStub", "MainForms", false, false));
+        m_World.Open(UIFormId.MainForms);
+        m_World.Step(2);
+        var menu = UIExtension.GetUIForm(m_World.UI, UIFormId.MainForms)!.transform.FindDeep(UIExtension.MenuBarName)!.gameObject;
+        Assert.True(menu.activeSelf);
+
+        OpenScreen(withGroups: false);
+        Assert.False(menu.activeSelf);
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.OpenBagForm, true);
+        m_World.Step(2);
+        Assert.True(menu.activeSelf);
     }
 }

@@ -1,13 +1,12 @@
 using Engine.Math;
 using Engine.Particles;
 using Engine.Scene;
-using Game.ui;
 using Widgets;
 
-namespace Game.items.chests;
+namespace Game.ui;
 
 /// <summary>
-/// A looping sparkle effect of the chest screens, drawn in the UI by a particle widget: every
+/// A looping sparkle effect of the chest screens and the lobby's ready chests, drawn in the UI by a particle widget: every
 /// <see cref="EmitInterval"/> seconds a few sparkles leave a ring around the node, drift outwards and fade out.
 /// The particle system's seed makes the run the same every time; the buffer only grows, so a frame allocates
 /// nothing.
@@ -15,6 +14,7 @@ namespace Game.items.chests;
 public sealed class ChestFx : Behaviour
 {
     public const float EmitInterval = 0.15f;
+    public const string CommonAtlas = "Common";
 
     public ParticleSystem? system;
     public UIParticleWidget? widget;
@@ -46,7 +46,7 @@ public sealed class ChestFx : Behaviour
         ps.startSize = new MinMaxValue(14f * sizeScale * Layout720.Scale, 30f * sizeScale * Layout720.Scale);
         ps.startColor = color;
         var w = go.AddComponent<UIParticleWidget>();
-        w.atlasName = ChestArt.Common;
+        w.atlasName = CommonAtlas;
         w.spriteName = sprite;
         w.system = ps;
         // Wide enough never to be culled while its sparkles fly.

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The main page's chest panel: the free and win-point chests and the duel chest row fold into the toggle at the
+/// row's right end and unfold out of it. Folded, the toggle's badge counts the ready chests (red), or the chests
+/// waiting to be unlocked (blue) while none is ready and none unlocks. The two groups move one after the other,
+/// in the opposite order on the way back.
+/// </summary>
+public sealed partial class MainUIView
+{
+    /// <summary>Where the toggle sits on the main page, in the pixels of a 1280x720 window: right of the duel row.</summary>
+    public static readonly Vector3 ExpendTogglePosition = new(300, -2, 0);
+
+    public const float StripMoveSeconds = 0.3f, StripStagger = 0.4f;
+
+    /// <summary>The whole panel's animation; its children are the duel row's group (first) and the top chests' group.</summary>
+    public UIAnimationCtrl? ExpendChestAnim;
+    public Transform? t_DuelChestGroup, t_TopChestGroup;
+    public Transform? Btn_ExpendChest;
+    public BoxCollider? box_ExpendChest;
+    public UISprite? Icon_LeftArrow, Icon_ChestCount;
+    public UILabel? lab_ChestCount;
+
+    /// <summary>The panel's chest widgets, whose effects the panel switches off while folded.</summary>
+    public readonly List<ChestInfo> t_ExpendAnims = new();
+
+    /// <summary>The tweens that move first on the next run and those that move after them (their delays swap).</summary>
+    public readonly List<UITweener> tweenMoveFirst = new(), tweenMoveAfter = new();
+
+    private UIAnimationCtrl? m_DuelGroupAnim, m_TopGroupAnim;
+
+    /// <summary>Builds the panel's two groups and the toggle; the chest widgets are then built into the groups.</summary>
+    private void InitChestStrip(Transform t)
+    {
+        var world = t.gameObject.world;
+        var strip = new GameObject(world, "ExpendChestAnim", t);
+        ExpendChestAnim = strip.AddComponent<UIAnimationCtrl>();
+        var toggle = Layout720.Content(t, "Btn_ExpendChest");
+        toggle.localPosition = ExpendTogglePosition * Layout720.Scale;
+        Btn_ExpendChest = toggle;
+        var back = DuelChestItem.Sprite(toggle, "Img_Back", DuelChestItem.CommonAtlas, "UI_common_btn_blue", 56, 56, 2, Vector3.Zero, true);
+        box_ExpendChest = back.gameObject.AddComponent<BoxCollider>();
+        box_ExpendChest.size = new Vector2(64, 64);
+        Icon_LeftArrow = DuelChestItem.Sprite(back.transform, "Icon_LeftArrow", DuelChestItem.CommonAtlas, "UI_common_arrow", 30, 30, 3, Vector3.Zero, false);
+        Icon_ChestCount = DuelChestItem.Sprite(toggle, "Icon_ChestCount", DuelChestItem.CommonAtlas, "UI_common_dot_red", 30, 30, 4, new Vector3(24, 24, 0), false);
+        lab_ChestCount = DuelChestItem.Label(Icon_ChestCount.transform, "lab_ChestCount", 30, 26, 18, 5, Vector3.Zero, UIPalette.TextLight);
+        Icon_ChestCount.gameObject.SetActive(false);
+
+        // Each group folds into the toggle: it moves to the toggle while it shrinks to nothing.
+        var target = toggle.localPosition;
+        (t_DuelChestGroup, m_DuelGroupAnim) = Group(strip.transform, "t_DuelChestGroup", target, tweenMoveFirst);
+        (t_TopChestGroup, m_TopGroupAnim) = Group(strip.transform, "t_TopChestGroup", target, tweenMoveAfter);
+        ExpendChestAnim.AddAnimationChild(m_DuelGroupAnim);
+        ExpendChestAnim.AddAnimationChild(m_TopGroupAnim);
+        FlipChestArrow(false);
+        IsShowAnimState(true);
+    }
+
+    private static (Transform, UIAnimationCtrl) Group(Transform strip, string name, Vector3 target, List<UITweener> tweens)
+    {
+        var go = new GameObject(strip.gameObject.world, name, strip);
+        var move = go.AddComponent<TweenPosition>();
+        (move.from, move.to) = (Vector3.Zero, target);
+        var shrink = go.AddComponent<TweenScale>();
+        (shrink.from, shrink.to) = (Vector3.One, Vector3.Zero);
+        foreach (var tw in new UITweener[] { move, shrink })
+        {
+            tw.duration = StripMoveSeconds;
+            tw.method = UITweener.Method.EaseInOut;
+            tw.enabled = false;
+            tweens.Add(tw);
+        }
+        return (go.transform, go.AddComponent<UIAnimationCtrl>());
+    }
+
+    /// <summary>The widgets of the panel, once they are built into its groups.</summary>
+    private void ListChestWidgets()
+    {
+        t_ExpendAnims.Clear();
+        if (freeChests != null) t_ExpendAnims.Add(freeChests);
+        if (pointChests != null) t_ExpendAnims.Add(pointChests);
+        if (duelChests != null) t_ExpendAnims.AddRange(duelChests.duelChestItems);
+    }
+
+    /// <summary>
+    /// Whether the panel stands folded: the duel row's group has shrunk past half (the test the original makes by
+    /// the strip's position).
+    /// </summary>
+    public bool IsChestStripFolded => t_DuelChestGroup != null && t_DuelChestGroup.localScale.X < 0.5f;
+
+    /// <summary>Whether the panel stands fully open.</summary>
+    public bool IsChestStripOpen => t_DuelChestGroup != null && t_DuelChestGroup.localScale.X >= 0.999f && t_TopChestGroup!.localScale.X >= 0.999f;
+
+    /// <summary>
+    /// Folds the panel (forwards) or unfolds it (backwards); <paramref name="finished"/> runs once the group that
+    /// moves last has arrived.
+    /// </summary>
+    public void PlayChestStrip(bool fold, Action finished)
+    {
+        if (ExpendChestAnim == null) return;
+        int last = Delay(tweenMoveFirst) > Delay(tweenMoveAfter) ? 0 : 1;
+        if (fold) ExpendChestAnim.PlayAniForward(UIAnimationType.All, () => finished(), last);
+        else ExpendChestAnim.PlayAniReverse(UIAnimationType.All, () => finished(), last);
+    }
+
+    private static float Delay(List<UITweener> tweens) => tweens.Count == 0 ? 0f : tweens[0].delay;
+
+    /// <summary>Puts the panel at once at its open (begin) or folded (end) state.</summary>
+    public void SetChestStrip(bool open)
+    {
+        if (open) ExpendChestAnim?.ResetAniToBegin();
+        else ExpendChestAnim?.ResetAniToEnd();
+    }
+
+    /// <summary>After an unfold (<paramref name="isNextBack"/>) the top chests wait for the row on the next fold; after a fold the row waits for them.</summary>
+    public void IsShowAnimState(bool isNextBack)
+    {
+        foreach (var tw in tweenMoveFirst) tw.delay = isNextBack ? 0f : StripStagger;
+        foreach (var tw in tweenMoveAfter) tw.delay = isNextBack ? StripStagger : 0f;
+    }
+
+    /// <summary>
+    /// The toggle's arrow points at the folding side (right) while open and away from it while folded (the
+    /// original's horizontal flip; the arrow picture points down, so it is turned instead).
+    /// </summary>
+    public void FlipChestArrow(bool flipped)
+    {
+        if (Icon_LeftArrow != null) Icon_LeftArrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (flipped ? -1 : 1) * MathF.PI / 2);
+    }
+
+    /// <summary>Whether the arrow stands flipped (points away from the folding side).</summary>
+    public bool IsChestArrowFlipped => Icon_LeftArrow != null && Vector3.Transform(-Vector3.UnitY, Icon_LeftArrow.transform.localRotation).X < 0;
+
+    /// <summary>The toggle takes taps, or not while the panel moves.</summary>
+    public void SetBtnEnable(bool isEnabled)
+    {
+        if (box_ExpendChest != null) box_ExpendChest.enabled = isEnabled;
+    }
+
+    /// <summary>
+    /// The folded panel's badge from the chest states: red with the ready count, blue with the locked count while
+    /// none is ready and none unlocks, else hidden; hidden too when <paramref name="isShow"/> is false.
+    /// </summary>
+    public void ShowExpendChestInfo(bool isShow, IReadOnlyList<ExpendChestState>? states)
+    {
+        if (Icon_ChestCount == null) return;
+        var (look, count) = isShow ? ExpendChestState.BadgeOf(states) : (ExpendChestState.BadgeLook.Hidden, 0);
+        Icon_ChestCount.gameObject.SetActive(look != ExpendChestState.BadgeLook.Hidden);
+        if (look == ExpendChestState.BadgeLook.Hidden) return;
+        Icon_ChestCount.spriteName = look == ExpendChestState.BadgeLook.Ready ? "UI_common_dot_red" : "UI_common_badge_blue";
+        if (lab_ChestCount != null)
+        {
+            lab_ChestCount.text = count.ToString(CultureInfo.InvariantCulture);
+            lab_ChestCount.transform.localPosition = look == ExpendChestState.BadgeLook.Ready ? Vector3.Zero : new Vector3(-1, 0.5f, 0);
+        }
+    }
+}

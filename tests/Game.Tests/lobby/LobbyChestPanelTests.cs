@@ -1,0 +1,234 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.core;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.Tests.core;
+using Game.util;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby's chest widgets beyond what they open: the ready chest's pulse and sparkles and the folded panel that
+/// keeps them off, the tap bubbles of a slot or widget with nothing to open, the first duel chest's tutorial tip and
+/// its setting, and the chest states the folded panel's badge counts.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LobbyChestPanelTests : IDisposable
+{
+    private readonly TableKit m_Kit = TableKit.WithSamples();
+    private readonly IToolboxTables m_OldTables = Tools_QZ.Tables;
+    private readonly SettingComponent? m_OldSetting = GameEntry.Setting;
+    private readonly TempFolder m_Folder = new();
+    private long m_Now;
+
+    public LobbyChestPanelTests() => Tools_QZ.Tables = new ToolboxTables();
+
+    public void Dispose()
+    {
+        GameEntry.Setting = m_OldSetting;
+        m_Kit.Dispose();
+        m_Folder.Dispose();
+        Tools_QZ.Tables = m_OldTables;
+    }
+
+    private Transform Parent() => new GameObject(m_Kit.World, "Page").transform;
+
+    private static ChestDuelSingle Started(long unlocMil, long durMil) =>
+        new() { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = unlocMil, durMil = durMil, costSum = 30 };
+
+    private (DuelChestsManager Row, PlayerDuelChestsData Slots) Row(params ChestDuelSingle?[] slots)
+    {
+        var data = new PlayerDuelChestsData(() => m_Now)
+        {
+            hasChest1 = slots.Length > 0 && slots[0] != null, chestDuelSingle1 = slots.Length > 0 ? slots[0] : null,
+            hasChest2 = slots.Length > 1 && slots[1] != null, chestDuelSingle2 = slots.Length > 1 ? slots[1] : null,
+        };
+        var row = DuelChestsManager.Build(Parent());
+        row.SetSources(() => m_Now, () => data);
+        return (row, data);
+    }
+
+    [Fact]
+    public void A_started_slot_turns_ready_with_its_pulse_and_sparkles_at_999_ms_left_and_loses_them_when_the_chest_goes()
+    {
+        var (row, slots) = Row(Started(1_000, 10_000));
+        var slot = row.duelChestItems[0];
+        m_Now = 10_000;   // 1 000 ms left: still counting
+        row.ShowInfo();
+        Assert.Equal((DuelSlotLook.Unlocking, "0m 1s", false, false), (slot.Look, slot.lleftTime!.text, slot.fx!.IsPlaying, slot.PulseOn));
+        m_Now = 10_001;
+        row.ShowInfo();
+        Assert.Equal((DuelSlotLook.Ready, true, true), (slot.Look, slot.fx.IsPlaying, slot.PulseOn));
+        row.ShowInfo();
+        Assert.NotEqual(1f, slot.chest!.transform.localScale.X);
+
+        // Opened: the slot empties, the sparkles stop and the picture is back at its size.
+        slots.hasChest1 = false;
+        slots.chestDuelSingle1 = null;
+        row.ShowInfo();
+        Assert.Equal((DuelSlotLook.Empty, false, false, 1f), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.chest.transform.localScale.X));
+    }
+
+    [Fact]
+    public void While_the_panel_is_folded_a_ready_slot_shows_its_label_without_effect_and_the_next_request_after_shows_it()
+    {
+        var (row, _) = Row(Started(1_000, 10_000), new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 });
+        var ready = row.duelChestItems[0];
+        var waiting = row.duelChestItems[1];
+        ready.isHide = waiting.isHide = true;
+        m_Now = 20_000;
+        row.ShowInfo();
+        Assert.Equal((DuelSlotLook.Ready, true, false), (ready.Look, ready.readyPill!.gameObject.activeSelf, ready.fx!.IsPlaying));
+        ready.SetEffectState(true);
+        Assert.False(ready.fx.IsPlaying || ready.PulseOn);
+
+        ready.isHide = waiting.isHide = false;
+        ready.SetEffectState(true);
+        waiting.SetEffectState(true);   // a chest not yet started never shows the effect
+        Assert.Equal((true, true, false), (ready.fx.IsPlaying, ready.PulseOn, waiting.fx!.IsPlaying));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]    // truly empty: the bubble explains it
+    [InlineData(true, false, false)]    // a chest in it
+    [InlineData(true, true, false)]     // its won chest still flies in
+    [InlineData(false, true, true)]     // held back, but nothing is on its way into it
+    public void The_tap_bubble_is_on_only_on_a_truly_empty_slot(bool filled, bool heldBack, bool bubble)
+    {
+        var (row, _) = Row(filled ? new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 } : null);
+        if (heldBack) row.SetChestAnim(0, false);
+        else row.ShowInfo();
+        var slot = row.duelChestItems[0];
+        Assert.Equal(bubble, slot.bubblePoint!.enabled);
+        Assert.Equal(DuelChestItem.EmptyTipId, slot.bubblePoint.stringID);
+        Assert.True(slot.bubblePoint.isChangePanelOver);
+        Assert.Same(slot.tboxBg!.gameObject, slot.bubblePoint.gameObject);
+        Assert.Equal(filled && !heldBack ? DuelSlotLook.Waiting : DuelSlotLook.Empty, slot.Look);
+
+        // Landing the chest ends the hold.
+        row.SetChestAnim(0, true);
+        Assert.Equal(!filled, slot.bubblePoint.enabled);
+    }
+
+    [Fact]
+    public void The_first_chest_tip_goes_for_good_on_a_tap_on_slot_1_while_shown_and_a_tap_elsewhere_leaves_it()
+    {
+        var setting = new GameObject(m_Kit.World, "Setting").AddComponent<SettingComponent>();
+        setting.Open(m_Folder.Path);
+        GameEntry.Setting = setting;
+        var waiting = new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 };
+        var (row, _) = Row(waiting, waiting);
+        Assert.False(row.BuffTipsPanel!.activeSelf);
+
+        // Hidden, a tap on slot 1 writes nothing.
+        row.OnClickBtn(1);
+        Assert.False(setting.GetBool(Constant.LocalData.LocalOpenChestData));
+
+        row.ShowTipsPanel(true);
+        Assert.True(row.BuffTipsPanel.activeInHierarchy);
+        Assert.Equal(DuelChestsManager.TipFallback, row.lab_ChestTips!.text);
+        row.OnClickBtn(2);
+        Assert.True(row.BuffTipsPanel.activeSelf);
+        Assert.False(setting.GetBool(Constant.LocalData.LocalOpenChestData));
+        row.OnClickBtn(1);
+        Assert.False(row.BuffTipsPanel.activeSelf);
+        Assert.True(setting.GetBool(Constant.LocalData.LocalOpenChestData));
+    }
+
+    private PlayerTimeChestsData TimeChests(long end1, long end2)
+    {
+        var data = new PlayerTimeChestsData(() => m_Now);
+        data.updateTimeChestsData(new CCChestTimeData
+        {
+            Chest1 = new CCChestTimeSingle { WinPointId = 1, StartMil = 0, DurMil = end1 },
+            Chest2 = new CCChestTimeSingle { WinPointId = 1, StartMil = 0, DurMil = end2 },
+            Is1First = true,
+        });
+        return data;
+    }
+
+    private PlayerPointChestsData PointChests(int points, long end)
+    {
+        var tables = new Game.Tests.player.FakePlayerTables();
+        tables.WinPoints[1] = 10;
+        var data = new PlayerPointChestsData(() => m_Now, () => tables);
+        data.updatePointChestsData(new CCChestPointData { PointCount = points, Is1First = true, Chest1 = new CCChestPointSingle { WinPointId = 1, StartMil = 0, DurMil = end } });
+        return data;
+    }
+
+    [Fact]
+    public void The_free_and_win_point_chests_explain_themselves_until_ready_and_sparkle_when_ready_unless_folded()
+    {
+        var free = FreeChestsManager.Build(Parent());
+        free.SetSources(() => m_Now, () => TimeChests(10_000, 20_000), () => 1);
+        var points = PointChestsManager.Build(Parent());
+        var pointData = PointChests(1, 5_000);
+        points.SetSources(() => m_Now, () => pointData, () => 1, () => 0);
+        Assert.Equal(ChestInfo.ReadyFxName, free.fx!.gameObject.name);
+        Assert.Equal(ChestInfo.ReadyFxName, points.fx!.gameObject.name);
+
+        m_Now = 5_000;
+        free.setShowInfo();
+        points.ShowInfo();
+        Assert.Equal((true, false, true, false), (free.bubblePoint!.enabled, free.fx.IsPlaying, points.bubblePoint!.enabled, points.fx.IsPlaying));
+
+        // Ready: no bubble, the sparkles and the pulse on.
+        m_Now = 10_000;
+        pointData = PointChests(10, 5_000);
+        free.setShowInfo();
+        points.ShowInfo();
+        Assert.Equal((1, 1), (free.count, points.count));
+        Assert.Equal((false, true, true, false, true, true), (free.bubblePoint.enabled, free.fx.IsPlaying, free.PulseOn, points.bubblePoint.enabled, points.fx.IsPlaying, points.PulseOn));
+
+        // Folded away: off, and a redraw of a ready widget does not bring them back until unfolded.
+        foreach (ChestInfo w in new ChestInfo[] { free, points })
+        {
+            w.isHide = true;
+            w.SetEffectState(false);
+        }
+        m_Now = 20_000;
+        free.setShowInfo();
+        points.ShowInfo();
+        Assert.Equal((2, false, false, false, 1f), (free.count, free.fx.IsPlaying, points.fx.IsPlaying, points.PulseOn, free.cardsBag1!.transform.localScale.X));
+        free.isHide = false;
+        free.SetEffectState(true);
+        Assert.True(free.fx.IsPlaying);
+    }
+
+    public static TheoryData<int[], ExpendChestState.BadgeLook, int> Badges => new()
+    {
+        { new[] { DuelChestStateType.Unlock, DuelChestStateType.Lock, DuelChestStateType.Lock }, ExpendChestState.BadgeLook.Ready, 1 },
+        { new[] { DuelChestStateType.Unlocking, DuelChestStateType.Lock, DuelChestStateType.Lock }, ExpendChestState.BadgeLook.Hidden, 0 },
+        { new[] { DuelChestStateType.Lock, DuelChestStateType.Lock, DuelChestStateType.Lock }, ExpendChestState.BadgeLook.Locked, 3 },
+        { new[] { DuelChestStateType.Unlock, DuelChestStateType.Unlocking, DuelChestStateType.Unlock }, ExpendChestState.BadgeLook.Ready, 2 },
+        { Array.Empty<int>(), ExpendChestState.BadgeLook.Hidden, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void The_folded_panel_counts_the_ready_chests_else_the_locked_ones_while_none_unlocks(int[] states, ExpendChestState.BadgeLook look, int count) =>
+        Assert.Equal((look, count), ExpendChestState.BadgeOf(states.Select(s => new ExpendChestState(s, null)).ToList()));
+
+    [Fact]
+    public void The_chest_states_list_the_ready_free_and_win_point_chests_then_each_filled_duel_slot_by_its_timer()
+    {
+        m_Now = 20_000;
+        var duels = new PlayerDuelChestsData(() => m_Now)
+        {
+            hasChest1 = true, chestDuelSingle1 = Started(10_000, 10_999),                              // 999 ms left: ready
+            hasChest2 = true, chestDuelSingle2 = Started(10_000, 11_000),                              // 1 000 ms left: unlocking
+            hasChest3 = true, chestDuelSingle3 = new ChestDuelSingle { hasUnloc = true, unlocMil = 0, durMil = 5 },   // never started
+        };
+        var times = TimeChests(10_000, 30_000);
+        var points = PointChests(10, 5_000);
+        var states = ExpendChestState.ListOf(points, times, duels, m_Now);
+        Assert.Equal(new[] { DuelChestStateType.Unlock, DuelChestStateType.Unlock, DuelChestStateType.Unlock, DuelChestStateType.Unlocking, DuelChestStateType.Lock },
+            states.Select(s => s.duelChestStateType));
+        Assert.Equal(new ChestDuelSingle?[] { null, null, duels.chestDuelSingle1, duels.chestDuelSingle2, duels.chestDuelSingle3 }, states.Select(s => s.chestDuelSingle));
+        Assert.Equal((ExpendChestState.BadgeLook.Ready, 3), ExpendChestState.BadgeOf(states));
+        Assert.Empty(ExpendChestState.ListOf(null, null, null, m_Now));
+    }
+}

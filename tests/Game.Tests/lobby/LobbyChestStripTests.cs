@@ -1,0 +1,147 @@
+using Game.core;
+using Game.lobby;
+using Game.protocol.chest;
+using Game.Tests.core;
+using Game.Tests.platform;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The main page's chest panel headless: the toggle folds it away and back (the two groups one after the other,
+/// the toggle dead meanwhile), the chest effects stay off while it is folded, the badge counts the chests, a refresh
+/// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LobbyChestStripTests : IDisposable
+{
+    private readonly UITestWorld w;
+    private readonly PlatformKit m_Analytics;
+    private readonly StoreFixture m_Store = new();
+    private readonly MainFormsProxy m_Forms = new();
+
+    public LobbyChestStripTests()
+    {
+        w = new UITestWorld();
+        m_Analytics = new PlatformKit(w.World);
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(m_Forms);
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterProxy(m_Store.Store);
+        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
+        Game.ui.MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
+        Game.items.LureScreens.Register();
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        m_Analytics.ClearRecorded();
+        w.Facade.Sent.Clear();
+    }
+
+    public void Dispose()
+    {
+        UIExtension.IsShowMainForm = false;
+        m_Analytics.Dispose();
+        w.Dispose();
+        m_Store.Dispose();
+    }
+
+    private MainUIMediator Main => w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+    private MainUIView View => Main.View!;
+
+    private IEnumerable<bool> Expands() =>
+        w.Facade.Sent.Where(n => n.Name == Constant.ViewMessage.MAIN_CHEST_EXPEND).Select(n => (bool)n.Body!);
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (int i = 0; i < 10 && !done(); i++) w.Step();
+        Assert.True(done());
+    }
+
+    private bool BadgeShown => View.Icon_ChestCount!.gameObject.activeSelf;
+
+    [Fact]
+    public void The_toggle_folds_the_panel_away_with_its_effects_and_back_the_groups_one_after_the_other()
+    {
+        m_Forms.GetAllChestStates = new() { new ExpendChestState(DuelChestStateType.Lock, null), new ExpendChestState(DuelChestStateType.Lock, null) };
+        Assert.True(View.IsChestStripOpen);
+        Assert.Equal(6, View.t_ExpendAnims.Count);
+
+        // A tap on the toggle itself (its tap target bound) folds: every effect off at once, the badge up.
+        w.Click(View.box_ExpendChest!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.All(View.t_ExpendAnims, c => Assert.True(c.isHide && !c.PulseOn));
+        Assert.False(View.box_ExpendChest.enabled);
+        Assert.Equal((false, false), (m_Forms.IsMainUIChestExpend, m_Forms.IsMainUIShowDuelChestAnim));
+        Assert.Equal(new[] { false }, Expands());
+        Assert.True(BadgeShown);
+        Assert.Equal("2", View.lab_ChestCount!.text);
+        Assert.Equal("UI_common_badge_blue", View.Icon_ChestCount!.spriteName);
+        Assert.True(View.IsChestArrowFlipped);
+        Assert.Equal(new[] { "UI_home_pack_storage_off" }, m_Analytics.Firebase());
+
+        // The duel row folds first, the top chests after it.
+        StepUntil(() => View.t_DuelChestGroup!.localScale.X < 0.05f);
+        Assert.True(View.t_TopChestGroup!.localScale.X > 0.95f);
+        w.Step(6);
+        Assert.True(View.IsChestStripFolded && View.t_TopChestGroup.localScale.X < 0.05f);
+        Assert.True(View.box_ExpendChest.enabled);
+
+        // Back: the badge goes at once, the top chests move first now, and the effects return once it has opened.
+        Main.OnBtnExpendChestClick(null);
+        Assert.Equal((true, false, false), (m_Forms.IsMainUIChestExpend, BadgeShown, View.IsChestArrowFlipped));
+        Assert.Equal(new[] { false, true }, Expands());
+        StepUntil(() => View.t_TopChestGroup.localScale.X > 0.95f);
+        Assert.True(View.t_DuelChestGroup!.localScale.X < 0.05f);
+        Assert.All(View.t_ExpendAnims, c => Assert.True(c.isHide));
+        w.Step(6);
+        Assert.True(View.IsChestStripOpen);
+        Assert.All(View.t_ExpendAnims, c => Assert.False(c.isHide));
+        Assert.True(View.box_ExpendChest.enabled);
+        Assert.Equal(new[] { "UI_home_pack_storage_off", "UI_home_pack_storage_on" }, m_Analytics.Firebase());
+    }
+
+    private void ShowPage()
+    {
+        UIExtension.IsShowMainForm = true;
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(MainUIMediator.PANELINDEX, false, -1, -1));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]     // the player left it open
+    [InlineData(false, true, true)]     // a duel's rewards are to fly into it
+    [InlineData(false, false, false)]   // the player folded it
+    public void A_refresh_puts_the_panel_where_the_player_left_it_unless_a_duel_s_rewards_fly_in(bool expanded, bool rewardsFlyIn, bool open)
+    {
+        m_Forms.IsMainUIChestExpend = expanded;
+        m_Forms.IsMainUIShowDuelChestAnim = rewardsFlyIn;
+        ShowPage();
+        Assert.Equal((open, !open, !open), (View.IsChestStripOpen, View.IsChestStripFolded, View.IsChestArrowFlipped));
+        Assert.Equal(open, View.t_ExpendAnims.All(c => !c.isHide));
+        Assert.NotNull(m_Forms.GetAllChestStates);
+        Assert.Empty(Expands());
+    }
+
+    [Fact]
+    public void A_panel_opened_only_for_a_duel_s_rewards_folds_again_when_they_have_landed()
+    {
+        m_Forms.IsMainUIChestExpend = false;
+        m_Forms.IsMainUIShowDuelChestAnim = true;
+        ShowPage();
+        Assert.True(View.IsChestStripOpen);
+        w.Facade.SendNotification(Constant.ViewMessage.RESHOW_MAIN_UI);
+        Assert.False(m_Forms.IsMainUIShowDuelChestAnim);
+        Assert.Equal(new[] { false }, Expands());
+        w.Step(10);
+        Assert.True(View.IsChestStripFolded);
+
+        // One the player keeps open stays open.
+        m_Forms.IsMainUIChestExpend = true;
+        ShowPage();
+        w.Facade.SendNotification(Constant.ViewMessage.RESHOW_MAIN_UI);
+        w.Step(10);
+        Assert.True(View.IsChestStripOpen);
+    }
+}
