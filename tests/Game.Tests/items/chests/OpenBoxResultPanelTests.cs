@@ -52,7 +52,7 @@ public sealed class OpenBoxResultPanelTests : IDisposable
     {
         // Lure cards make a lure chest: rows 305 high; rod cards a rod chest and coins alone a power-up chest: 290.
         { RewardType.lure, 1_001_001L, ChestType.LureChest, 305 * OpenBoxResultPanel.RowUnit, "X 14" },
-        { RewardType.rod, 1L, ChestType.RodChest, 160f, "X 14" },
+        { RewardType.rod, 0L, ChestType.RodChest, 160f, "X 14" },
         { RewardType.coin, 0L, ChestType.PropsChest, 160f, "" },
     };
 
@@ -60,7 +60,9 @@ public sealed class OpenBoxResultPanelTests : IDisposable
     [MemberData(nameof(Chests))]
     public void The_header_names_the_chest_and_counts_its_cards_over_rows_as_high_as_the_chests_cards(RewardType type, long firstId, ChestType chest, float rowStep, string count)
     {
-        var view = ResultOf(Enumerable.Range(0, 7).Select(i => new RewardItemData((int)type, firstId + (type == RewardType.coin ? 0 : i), 2, 0)).ToList());
+        // Rods of the gallery player's (a rod chest opens once its rods are in the player's records).
+        long Id(int i) => type switch { RewardType.coin => 0, RewardType.rod => CardGalleryFixture.RodSerials[i % CardGalleryFixture.RodSerials.Length], _ => firstId + i };
+        var view = ResultOf(Enumerable.Range(0, 7).Select(i => new RewardItemData((int)type, Id(i), 2, 0)).ToList());
         var header = view.openBoxResPanel!;
 
         Assert.Equal(chest, m_Store.CurrChestReward);
