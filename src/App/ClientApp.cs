@@ -93,7 +93,9 @@ public sealed class ClientApp
         {
             // A fishery at one water quality: the components and the scene, without the boot chain.
             Game.core.StartupScene.Build(world, options.Folders);
-            Game.scene.FisheryScene.Build(world, level);
+            var fishery = Game.scene.FisheryScene.Build(world, level);
+            if (options.Gallery == AppOptions.BlurredFisheryGallery)
+                fishery.MainCamera.gameObject.AddComponent<Game.scene.CameraBlur>().Blurriness = 200f;
             return;
         }
         Game.flow.LaunchScreen.RegisterForms();

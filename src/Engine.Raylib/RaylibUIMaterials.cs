@@ -19,6 +19,7 @@ internal sealed class RaylibUIMaterials : IDisposable
         Load(UIMaterialShaders.Tint, UIMaterialShaderSource.Tint, log);
         Load(UIMaterialShaders.Wipe, UIMaterialShaderSource.Wipe, log);
         Load(UIMaterialShaders.RoundMask, UIMaterialShaderSource.RoundMask, log);
+        Load(UIMaterialShaders.Blur, UIMaterialShaderSource.Blur, log);
     }
 
     private void Load(string name, string fragment, Action<string> log)
@@ -49,6 +50,13 @@ internal sealed class RaylibUIMaterials : IDisposable
             Set(shader, "_Softness", material.GetFloat(UIMaterialShaders.SoftnessProperty));
         }
         else if (material.shader == UIMaterialShaders.RoundMask) Set(shader, "_UVRect", uvRect);
+        else if (material.shader == UIMaterialShaders.Blur)
+        {
+            Set(shader, "_UVRect", uvRect);
+            Set(shader, "_Blurriness", material.GetFloat(UIMaterialShaders.BlurrinessProperty));
+            Set(shader, "_Factor", material.GetFloat(UIMaterialShaders.FactorProperty));
+            Set(shader, "_ScreenResolution", material.GetVector(UIMaterialShaders.ScreenResolutionProperty));
+        }
         return true;
     }
 

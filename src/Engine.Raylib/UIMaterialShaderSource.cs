@@ -65,6 +65,32 @@ internal static class UIMaterialShaderSource
         }
         """;
 
+    // Nine taps on a 3 x 3 grid at the blur's spread, weighted as a small Gaussian, within the drawn part of the
+    // texture: one pass, cheap enough for a whole screen at half size on software GL.
+    public const string Blur = Head + """
+        uniform vec4 _UVRect;
+        uniform float _Blurriness;
+        uniform float _Factor;
+        uniform vec4 _ScreenResolution;
+        void main()
+        {
+            vec2 texel = _UVRect.zw / max(_ScreenResolution.xy, vec2(1.0));
+            vec2 spread = texel * (8.0 * _Blurriness / max(_Factor, 1.0));
+            vec2 lo = _UVRect.xy + texel * 0.5;
+            vec2 hi = _UVRect.xy + _UVRect.zw - texel * 0.5;
+            vec4 sum = vec4(0.0);
+            float total = 0.0;
+            for (int y = -1; y <= 1; y++)
+            for (int x = -1; x <= 1; x++)
+            {
+                float w = (x == 0 ? 2.0 : 1.0) * (y == 0 ? 2.0 : 1.0);
+                sum += texture(texture0, clamp(fragTexCoord + spread * vec2(x, y), lo, hi)) * w;
+                total += w;
+            }
+            finalColor = (sum / total) * fragColor * colDiffuse;
+        }
+        """;
+
     // The circle is that of the drawn part of the texture (_UVRect), so a head cut from an atlas page or a
     // whole photo is masked alike; the rim fades over about one pixel of a 128-pixel head.
     public const string RoundMask = Head + """

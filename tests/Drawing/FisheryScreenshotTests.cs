@@ -83,4 +83,36 @@ public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
             Assert.True(colours > 100, $"{tier} water: only {colours} colours in open water");
         }
     }
+
+    // The jetty and the islands: hard edges in the sharp picture.
+    private static readonly (int x0, int y0, int x1, int y1) Scenery = (220, 270, 1100, 530);
+
+    private static long EdgeEnergy(PngImage img, (int x0, int y0, int x1, int y1) r)
+    {
+        long sum = 0;
+        for (int y = r.y0; y < r.y1; y++)
+            for (int x = r.x0; x < r.x1 - 1; x++)
+            {
+                var a = img.Pixel(x, y);
+                var b = img.Pixel(x + 1, y);
+                // Squared, so a hard edge counts for more than the same step spread over a few pixels.
+                int dr = a.r - b.r, dg = a.g - b.g, db = a.b - b.b;
+                sum += dr * dr + dg * dg + db * db;
+            }
+        return sum;
+    }
+
+    [DisplayFact]
+    public void The_screen_blur_softens_the_scenery_and_keeps_the_picture_the_right_way_up()
+    {
+        var sharp = _shots.Of("Middle");
+        var blurred = _shots.Of("blurred");
+        long before = EdgeEnergy(sharp, Scenery), after = EdgeEnergy(blurred, Scenery);
+        Assert.True(after * 3 < before, $"edge energy {after} blurred against {before} sharp");
+        // The same scene, not flipped or shifted: the sky above, the water below, the island's green where it stood.
+        Assert.True(IsSky(blurred.Pixel(640, 60)));
+        var island = blurred.Pixel(380, 330);
+        Assert.True(island.g > island.r && island.g > island.b, $"island {island}");
+        Assert.True(blurred.Pixel(300, 650) is { b: > 100 } w && w.b > w.r, "water");
+    }
 }

@@ -34,6 +34,8 @@ public sealed class LaunchAnalyticsTests
             flurry.Where(f => f.StartsWith("Maintain/", StringComparison.Ordinal)));
 
         string account = GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!;
+        // The last step's report goes out as the lobby opens; on a loaded machine the server may read it a few frames later.
+        rig.RunUntil(() => FirstLog(rig).Count >= FunnelSteps.Length, 600);
         Assert.Equal(FunnelSteps.Select(s => (account, "First", "loading", s)), FirstLog(rig));
         var record = GameEntry.Setting.Store.GetObject<FlurryLoginEventStep>(Constant.LocalData.LocalFlurryLoginEventData)!;
         Assert.All(FunnelSteps, s => Assert.True(record.IsDone(s), s));

@@ -24,6 +24,15 @@ public sealed class InputState
     public Vector2 mouseDelta { get; private set; }
     public float mouseScrollDelta => Source.MouseWheel;
 
+    /// <summary>Pixels of mouse travel per unit of the "Mouse X" and "Mouse Y" axes.</summary>
+    public const float PixelsPerMouseAxisUnit = 10f;
+
+    /// <summary>The horizontal pointer axis of this frame ("Mouse X"): the mouse's movement to the right in axis units.</summary>
+    public float mouseAxisX => mouseDelta.X / PixelsPerMouseAxisUnit;
+
+    /// <summary>The vertical pointer axis of this frame ("Mouse Y"): the mouse's movement up the screen in axis units.</summary>
+    public float mouseAxisY => -mouseDelta.Y / PixelsPerMouseAxisUnit;
+
     public bool GetMouseButton(int button) => Source.IsMouseDown(button);
     public bool GetMouseButtonDown(int button) => Source.IsMousePressed(button);
     public bool GetMouseButtonUp(int button) => Source.IsMouseReleased(button);

@@ -36,7 +36,13 @@ public sealed class ParticleSystem : Behaviour
     public SimulationSpace simulationSpace = SimulationSpace.Local;
     public StopAction stopAction = StopAction.None;
 
+    /// <summary>Seconds one play of the system lasts (the length its players schedule by); never negative.</summary>
+    public float duration = 1f;
+
     public bool isPlaying { get; private set; }
+
+    /// <summary>Not playing: never played, or every particle of the last play has ended.</summary>
+    public bool isStopped => !isPlaying;
     public int particleCount => _count;
 
     /// <summary>Times the system stopped by itself since it was made (each one is reported when the stop action asks).</summary>
@@ -75,6 +81,14 @@ public sealed class ParticleSystem : Behaviour
     public ReadOnlySpan<Particle> Live => _live.AsSpan(0, _count);
 
     protected internal override void Update() => Simulate(world.Time.deltaTime);
+
+    // A system whose object is switched off ends at once: its particles go and it counts as stopped (no report).
+    protected internal override void OnDisable()
+    {
+        _count = 0;
+        _emitPending = false;
+        isPlaying = false;
+    }
 
     /// <summary>One step of the given length: ages and moves particles, drops ended ones, emits a pending burst.</summary>
     public void Simulate(float dt)

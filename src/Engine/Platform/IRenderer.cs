@@ -74,6 +74,9 @@ public interface IRenderer
 
     void UnloadTexture(TextureHandle texture);
 
+    /// <summary>The texture's pixels, rows from the top, four bytes (RGBA) each; null when the backend cannot read it back.</summary>
+    byte[]? ReadTexturePixels(TextureHandle texture) => null;
+
     /// <summary>Starts 3D drawing with a camera into the given viewport (screen pixels).</summary>
     void Begin3D(CameraView camera, Rect viewport);
 

@@ -69,8 +69,19 @@ public sealed class NullRenderer : IRenderer
     public TextureHandle LoadTexture(string path) =>
         File.Exists(path) ? new TextureHandle(++_nextTexture, 64, 64) : TextureHandle.None;
 
-    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
-    public void UnloadTexture(TextureHandle texture) { }
+    // The pixels of the textures made from pixels, so what reads them back sees what was made.
+    private readonly Dictionary<uint, byte[]> _pixels = new();
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var texture = new TextureHandle(++_nextTexture, width, height);
+        if (rgba.Length == width * height * 4) _pixels[texture.Id] = rgba.ToArray();
+        return texture;
+    }
+
+    public void UnloadTexture(TextureHandle texture) => _pixels.Remove(texture.Id);
+
+    public byte[]? ReadTexturePixels(TextureHandle texture) => _pixels.TryGetValue(texture.Id, out var p) ? (byte[])p.Clone() : null;
     public void Begin3D(CameraView camera, Rect viewport) => Viewports3D.Add(viewport);
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => DrawCalls++;
 

@@ -39,9 +39,31 @@ public sealed class Camera : Behaviour
     protected internal override void OnEnable() => world.EnabledCameras.Add(this);
     protected internal override void OnDisable() => world.EnabledCameras.Remove(this);
 
+    private RenderTexture? _effectSource;
+
+    /// <summary>
+    /// The picture this camera draws into when an image effect of its object puts it on the screen: kept between
+    /// frames, made again when the viewport's size changes; null when the backend cannot draw off-screen.
+    /// </summary>
+    internal RenderTexture? EffectSource(IRenderer renderer, int width, int height)
+    {
+        if (_effectSource != null && (_effectSource.width != width || _effectSource.height != height))
+        {
+            _effectSource.Release(renderer);
+            _effectSource = null;
+        }
+        _effectSource ??= new RenderTexture(width, height);
+        return _effectSource.Ensure(renderer).IsValid ? _effectSource : null;
+    }
+
     protected internal override void OnDestroy()
     {
-        if (targetTexture != null && world.Platform?.Renderer is { } renderer) targetTexture.Release(renderer);
+        if (world.Platform?.Renderer is { } renderer)
+        {
+            targetTexture?.Release(renderer);
+            _effectSource?.Release(renderer);
+        }
+        _effectSource = null;
     }
 
     public bool SeesLayer(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;

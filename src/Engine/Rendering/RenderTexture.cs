@@ -30,6 +30,9 @@ public sealed class RenderTexture
     /// <summary>The texture to draw; invalid until a camera drew into it.</summary>
     public TextureHandle Texture => Handle.Texture;
 
+    /// <summary>The backend target, made on first use; invalid when the backend draws nothing off-screen.</summary>
+    public RenderTargetHandle Acquire(IRenderer renderer) => Ensure(renderer);
+
     internal RenderTargetHandle Ensure(IRenderer renderer)
     {
         if (!Handle.IsValid) Handle = renderer.CreateRenderTarget(width, height);

@@ -132,6 +132,9 @@ public static class SceneRenderer
 
         Rect viewport;
         bool toTarget = false;
+        IImageEffect? effect = null;
+        RenderTexture? effectSource = null;
+        Rect screenViewport = default;
         if (cam.targetTexture != null)
         {
             var target = cam.targetTexture.Ensure(renderer);
@@ -143,7 +146,21 @@ public static class SceneRenderer
             renderer.BeginRenderTarget(target);
             toTarget = true;
         }
-        else viewport = cam.PixelRect(screenWidth, screenHeight);
+        else
+        {
+            viewport = cam.PixelRect(screenWidth, screenHeight);
+            effect = ImageEffectOf(cam);
+            if (effect != null && !viewport.IsEmpty)
+            {
+                effectSource = cam.EffectSource(renderer, (int)MathF.Ceiling(viewport.width), (int)MathF.Ceiling(viewport.height));
+                if (effectSource != null)
+                {
+                    screenViewport = viewport;
+                    viewport = new Rect(0, 0, effectSource.width, effectSource.height);
+                    renderer.BeginRenderTarget(effectSource.Handle);
+                }
+            }
+        }
 
         RunHooks(world, cam, Hook.PreRender);
         if (!viewport.IsEmpty)
@@ -165,6 +182,20 @@ public static class SceneRenderer
         visible.Clear();
         RunHooks(world, cam, Hook.PostRender);
         if (toTarget) renderer.EndRenderTarget();
+        if (effectSource != null)
+        {
+            renderer.EndRenderTarget();
+            try { effect!.OnRenderImage(renderer, effectSource, screenViewport); }
+            catch (Exception e) { world.ReportException(e); }
+        }
+    }
+
+    private static IImageEffect? ImageEffectOf(Camera cam)
+    {
+        var components = cam.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IImageEffect fx and Behaviour { isActiveAndEnabled: true }) return fx;
+        return null;
     }
 
     /// <summary>

@@ -18,6 +18,16 @@ public static class UIMaterialShaders
     /// <summary>The picture cut to the circle inside its drawn part, with a soft rim: a player's head photo.</summary>
     public const string RoundMask = "UI/RoundMask";
 
+    /// <summary>
+    /// The picture blurred: samples spread over 8 × <see cref="BlurrinessProperty"/> / <see cref="FactorProperty"/>
+    /// texels of a picture of <see cref="ScreenResolutionProperty"/> (x, y) pixels. A camera's screen blur.
+    /// </summary>
+    public const string Blur = "UI/Blur";
+
+    public const string BlurrinessProperty = "_Blurriness";
+    public const string FactorProperty = "_Factor";
+    public const string ScreenResolutionProperty = "_ScreenResolution";
+
     public const string TintColorProperty = "_TintColor";
     public const string ProgressProperty = "_Progress";
     public const string SoftnessProperty = "_Softness";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Math;
 using Engine.Platform;
 using Engine.Rendering;
@@ -11,7 +12,8 @@ namespace Game.scene;
 /// <summary>
 /// A fishery built in code: the main camera with its water scripts, the sky, the three waters under their
 /// manager, the quality switch over the scenery (an island, a jetty, a boat, rocks that only the richer levels
-/// show) and the ambient life (seagulls over the water, the boat circling its mooring). After building it asks
+/// show) and the ambient life (seagulls over the water beating their wings and gliding, the boat circling its
+/// mooring, a float by the jetty that bobs at rest and dips when the player casts). After building it asks
 /// for its sky, as the scene change does after loading a fishery.
 /// </summary>
 public sealed class FisheryScene : Behaviour
@@ -27,6 +29,12 @@ public sealed class FisheryScene : Behaviour
     public SceneObjManager Quality { get; private set; } = null!;
     public SkyboxSetting Sky { get; private set; } = null!;
     public IReadOnlyList<Seagull> Seagulls => _gulls;
+
+    /// <summary>The float by the jetty that follows the player's casts.</summary>
+    public SceneAnimPlayCtroll? CastFloat { get; private set; }
+
+    /// <summary>The wing beats of the seagulls, under one shared pause.</summary>
+    public LoopAnimTimeCtroll? Flock { get; private set; }
 
     private readonly List<Seagull> _gulls = new();
 
@@ -85,6 +93,7 @@ public sealed class FisheryScene : Behaviour
         circles.pivot = mooring.transform;
         circles.speed = 6f;
         circles.oscillate = true;
+        BuildCastFloat(opaques);
 
         BuildWater();
 
@@ -99,6 +108,7 @@ public sealed class FisheryScene : Behaviour
         Quality.RecordShaders();
 
         var gullOrigin = new GameObject(world, "Seagulls", transform);
+        var birds = new List<DefaultAnimForBirdCtroll>();
         gullOrigin.transform.position = new Vector3(2, 9, 26);
         for (int i = 0; i < 3; i++)
         {
@@ -113,7 +123,50 @@ public sealed class FisheryScene : Behaviour
             s.random = _random;
             s.velocity = new Vector3(_random.Range(-1f, 1f), 0, 1) * 4f;
             _gulls.Add(s);
+            birds.Add(WingBeats(gull, wings.transform, 0.9f + i * 0.2f));
         }
+        Flock = gullOrigin.AddComponent<LoopAnimTimeCtroll>();
+        Flock.minWaitTime = 1;
+        Flock.MaxWaitTime = 4;
+        Flock.defaultAnimCtrolls = birds;
+        Flock.SetWaitTime();
+    }
+
+    /// <summary>A few wing beats, then a glide with the wings held level, in a loop.</summary>
+    private static DefaultAnimForBirdCtroll WingBeats(GameObject gull, Transform wings, float beatSeconds)
+    {
+        var animation = gull.AddComponent<ClipAnimation>();
+        animation.playAutomatically = false;
+        var flap = new AnimationClip("Flap", beatSeconds * 3f, false, (_, t, w) =>
+            wings.localRotation = Quaternion.Slerp(wings.localRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.45f * MathF.Sin(t / beatSeconds * MathF.Tau)), w));
+        var glide = new AnimationClip("Glide", 1.6f, false, (_, _, w) =>
+            wings.localRotation = Quaternion.Slerp(wings.localRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.08f), w));
+        var bird = gull.AddComponent<DefaultAnimForBirdCtroll>();
+        bird.animation = animation;
+        bird.allClips = new List<AnimationClip> { flap, glide };
+        bird.playMode = AnimWrapMode.Loop;
+        bird.isPlayAutomatically = true;
+        return bird;
+    }
+
+    private void BuildCastFloat(GameObject parent)
+    {
+        var buoy = Block(parent, "CastFloat", new Vector3(2.4f, 0.15f, 13f), new Vector3(0.35f, 0.35f, 0.35f), new Color(0.9f, 0.2f, 0.16f));
+        Block(buoy.gameObject, "Top", new Vector3(2.4f, 0.45f, 13f), new Vector3(0.12f, 0.3f, 0.12f), new Color(0.97f, 0.97f, 0.95f));
+        var rest = buoy.localPosition;
+        var animation = buoy.gameObject.AddComponent<ClipAnimation>();
+        animation.playAutomatically = false;
+        // At rest it bobs on the swell; on a cast it is pulled under and comes back up.
+        var bob = new AnimationClip("Bob", 2f, true, (_, t, w) =>
+            buoy.localPosition = Vector3.Lerp(buoy.localPosition, rest + new Vector3(0, 0.06f * MathF.Sin(t / 2f * MathF.Tau), 0), w));
+        var dip = new AnimationClip("Dip", 1.4f, false, (_, t, w) =>
+            buoy.localPosition = Vector3.Lerp(buoy.localPosition, rest - new Vector3(0, 0.3f * MathF.Sin(MathF.Min(t / 1.4f, 1f) * MathF.PI), 0), w));
+        var ctrl = buoy.gameObject.AddComponent<SceneAnimPlayCtroll>();
+        ctrl.animation = animation;
+        ctrl.allClips = new List<AnimationClip> { bob, dip };
+        ctrl.animationCtrl = new GameObject(world, "RestAnim", buoy).AddComponent<Game.ui.UIAnimationCtrl>();
+        ctrl.moveAnimationCtrl = new GameObject(world, "CastAnim", buoy).AddComponent<Game.ui.UIAnimationCtrl>();
+        CastFloat = ctrl;
     }
 
     protected override void Start()

@@ -23,7 +23,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
     public const float xSpeed = -15f, ySpeed = 15f, MinY = -10f, MaxY = 12f, MinX = -10f, MaxX = 10f;
 
     /// <summary>Pixels of mouse travel per unit of the "Mouse X"/"Mouse Y" axes.</summary>
-    public const float PixelsPerAxisUnit = 10f;
+    public const float PixelsPerAxisUnit = Engine.Inputs.InputState.PixelsPerMouseAxisUnit;
 
     public Camera? mainCamera { get; set; }
     public Transform? parent { get; set; }
@@ -37,6 +37,15 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
     public Light? fishLight1 { get; set; }
     public Light? RodLight { get; set; }
     public Light? RodModelLight { get; set; }
+
+    /// <summary>The screen blur of the main camera, faded in over the pull-out and out after it; optional.</summary>
+    public Game.scene.CameraBlur? cameraBlur { get; set; }
+    public bool isShowCamerablue { get; private set; }
+    public bool isHideCamerablue { get; private set; }
+    public float camerablueTime { get; private set; }
+
+    /// <summary>The camera registry's blur switch (a developer option); off without a registry.</summary>
+    public Func<bool>? BlurSwitch { get; set; }
 
     public float DownWaterTime { get; set; } = 2.4f;
     public AnimationCurve CameraFov { get; set; } = new(new Keyframe(0f, 60f), new Keyframe(0.55f, 46f), new Keyframe(1f, 52f));
@@ -172,6 +181,10 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
     public void Init(int fisheryId)
     {
         ResetData();
+        if (cameraBlur != null) cameraBlur.enabled = false;
+        isShowCamerablue = false;
+        camerablueTime = 0f;
+        isHideCamerablue = false;
         if (mainCamera != null)
         {
             mainCamera.fieldOfView = oldCameraView;
@@ -226,6 +239,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
                 SetShark(false, CameraShakeType.noShake);
                 if (parent != null) parent.localRotation = Quaternion.Identity;
                 Gyro(true);
+                setCameraBlueState(false);
                 break;
             case MinigameStatus.FIGHTING:
                 AnimTime = 0f;
@@ -242,6 +256,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
                 cam.localRotation = CurrentRotation;
                 if (fishCameraParent != null) fishCameraParent.localRotation = CurrentRotation;
                 currView = mainCamera.fieldOfView;
+                setCameraBlueState(true);
                 break;
             case MinigameStatus.END:
                 AnimTime = 0f;
@@ -254,6 +269,44 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
                 break;
         }
         minigameStatus = status;
+    }
+
+    private bool BlurOn => (BlurSwitch?.Invoke() ?? GameEntry.Camera?.IsShowCameraBlue ?? false) && cameraBlur != null && !cameraBlur.IsDestroyed;
+
+    /// <summary>Starts the blur's fade in (<paramref name="show"/>) or out; nothing while the blur switch is off or without a blur.</summary>
+    public void setCameraBlueState(bool show)
+    {
+        if (!BlurOn) return;
+        camerablueTime = 0f;
+        if (show)
+        {
+            cameraBlur!.enabled = true;
+            isShowCamerablue = true;
+        }
+        else isHideCamerablue = true;
+    }
+
+    // Each fade lasts half a second; the blur is switched off at the end of a fade out.
+    private void BlurFade(float dt)
+    {
+        if (!BlurOn || !cameraBlur!.enabled) return;
+        if (isShowCamerablue)
+        {
+            camerablueTime += 2f * dt;
+            cameraBlur.Blurriness = 200f * Math.Clamp(camerablueTime, 0f, 1f);
+            if (camerablueTime >= 1f) { isShowCamerablue = false; camerablueTime = 0f; }
+        }
+        else if (isHideCamerablue)
+        {
+            camerablueTime += 2f * dt;
+            cameraBlur.Blurriness = 200f * (1f - Math.Clamp(camerablueTime, 0f, 1f));
+            if (camerablueTime >= 1f)
+            {
+                isHideCamerablue = false;
+                camerablueTime = 0f;
+                cameraBlur.enabled = false;
+            }
+        }
     }
 
     /// <summary>The fight yaw toward the fish: 20 × its x, limited to the yaw range, eased by speed.</summary>
@@ -284,6 +337,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
             if (t >= 1f) isGuide = false;
             return;
         }
+        BlurFade(dt);
         switch (minigameStatus)
         {
             case MinigameStatus.ROD_THROWING:

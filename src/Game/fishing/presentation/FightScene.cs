@@ -178,6 +178,10 @@ public sealed class FightScene : Behaviour
         CameraCtl.fishCamera = FishCamera;
         CameraCtl.mainCameraShake = shake;
         CameraCtl.gyroCamera = gyro;
+        // The pull-out's screen blur: off (and free) unless the camera registry's blur switch is on.
+        var blur = MainCamera.gameObject.AddComponent<CameraBlur>();
+        blur.enabled = false;
+        CameraCtl.cameraBlur = blur;
         CameraCtl.ModelSource = () => Model;
         if (FollowsMachine) CameraCtl.ModeSource = () => (FishingServices.HostedGame != null, FishingServices.HostedGameMode);
         else CameraCtl.ModeSource = () => (true, Game.flow.GameMode.Single);

@@ -26,7 +26,7 @@ public sealed class FishShowAnim : Behaviour
     public bool m_IsSingleFinger { get; private set; }
 
     /// <summary>Pixels of mouse travel per unit of the "Mouse X" axis.</summary>
-    public const float PixelsPerAxisUnit = 10f;
+    public const float PixelsPerAxisUnit = Engine.Inputs.InputState.PixelsPerMouseAxisUnit;
 
     public void Init(FishAnimManager m, bool isCanMove)
     {

@@ -49,7 +49,7 @@ public sealed class RodModelAnimations
         var idle02 = new AnimationClip("Idle02", 2.5f, true, (a, t, w) => Pose(a, 0f, 0.12f, MathF.Sin(t / 2.5f * MathF.Tau) * 0.4f, (s, tip) => Sag(s, tip, 0.5f)));
         var hook = new AnimationClip("Hook", 0.5f, false, (a, t, w) => Pose(a, -0.25f * MathF.Sin(MathF.Min(t / 0.5f, 1f) * MathF.PI), 0.5f, 0f, (s, tip) => Sag(s, tip, 0.2f)));
         var shake = new AnimationClip("Shake", 0.3f, true, (a, t, w) => Pose(a, 0f, 0.35f + 0.1f * MathF.Sin(t / 0.3f * MathF.Tau), 0f, (s, tip) => Sag(s, tip, 0.2f)));
-        var fight = new AnimationClip("Fight", 0.25f, true, (a, t, w) => Pose(a, 0f, 0.2f + 0.8f * a.GetFloat("Up2Down") + 0.03f * MathF.Sin(t / 0.25f * MathF.Tau), 0f, null));
+        var fight = new AnimationClip("Fight", 0.25f, true, (a, t, w) => Pose(a, 0f, 0.2f + 0.8f * ((Animator)a).GetFloat("Up2Down") + 0.03f * MathF.Sin(t / 0.25f * MathF.Tau), 0f, null));
         var pullUp = new AnimationClip("PullUp", 1f, true, (a, t, w) => Pose(a, -0.15f, 0.9f, 0f, null));
         var zero = new AnimationClip("Zero", PullOutLength, false, (a, t, w) => PullOutPose(a, t));
         var zeroIdle = new AnimationClip("Zero_idle", 2f, true, (a, t, w) => PullOutPose(a, PullOutLength + t));
@@ -112,7 +112,7 @@ public sealed class RodModelAnimations
     }
 
     /// <summary>Bends the chain (0 straight … 1 full fight bend), lifts the rod (radians of pitch, positive raises it), sways it (degrees of yaw) and places the anchors.</summary>
-    private void Pose(Animator a, float lift, float bend, float sway, Func<float, Vector3, Vector3>? anchors)
+    private void Pose(Behaviour a, float lift, float bend, float sway, Func<float, Vector3, Vector3>? anchors)
     {
         const float k = MathF.PI / 180f;
         m_Root.localRotation = Quaternion.Normalize(m_RestRoot * Quaternion.CreateFromYawPitchRoll(sway * k, -lift, 0));
@@ -125,7 +125,7 @@ public sealed class RodModelAnimations
         for (int i = 0; i < n; i++) m_Anchors[i].position = anchors(n > 1 ? i / (float)(n - 1) : 1f, tip);
     }
 
-    private void CastPose(Animator a, float t)
+    private void CastPose(Behaviour a, float t)
     {
         float p = t / CastLength;
         // The rod swings back over the first fifth, then whips forward and settles.
@@ -143,7 +143,7 @@ public sealed class RodModelAnimations
         });
     }
 
-    private void PullOutPose(Animator a, float t)
+    private void PullOutPose(Behaviour a, float t)
     {
         float p = Ease(t / PullOutLength);
         Pose(a, 0.35f * p, 0.6f * (1f - p) + 0.25f, 0f, null);

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game.scene;
+
+/// <summary>
+/// A developer's frame-rate display: the frames counted over each half second, shown as "FPS n" at the top
+/// left of the screen over everything else.
+/// </summary>
+public sealed class CalculateFrameRadio : Behaviour, IDrawPass
+{
+    public const int FontSize = 25;
+
+    public float updateInterval = 0.5f;
+    /// <summary>The last measured rate, frames per second.</summary>
+    public float frames;
+    public int tempFrames;
+    public float timeLeft;
+
+    private string _text = "FPS 0";
+    private int _shown = -1;
+
+    public int Order => int.MaxValue;
+
+    protected override void Start() => timeLeft = updateInterval;
+
+    protected override void OnEnable() => world.AddDrawPass(this);
+
+    protected override void OnDisable() => world.RemoveDrawPass(this);
+
+    protected override void Update()
+    {
+        tempFrames++;
+        timeLeft -= world.Time.deltaTime;
+        if (timeLeft > 0f) return;
+        frames = updateInterval > 0f ? tempFrames / updateInterval : 0f;
+        tempFrames = 0;
+        timeLeft = updateInterval;
+    }
+
+    /// <summary>"FPS " and the rate cut to a whole number.</summary>
+    public string Text
+    {
+        get
+        {
+            int whole = (int)frames;
+            if (whole != _shown) { _shown = whole; _text = "FPS " + whole.ToString(CultureInfo.InvariantCulture); }
+            return _text;
+        }
+    }
+
+    public void Draw(IRenderer renderer) => renderer.DrawText(Text, new Vector2(8f, 8f), FontSize, Color.white);
+}

@@ -1,0 +1,78 @@
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.scene;
+using Game.Tests.core;
+
+namespace Game.Tests.scene;
+
+[Collection(RegistryCollection.Name)]
+public class MaterialEffectTests
+{
+    /// <summary>An 8 x 8 sheet of 2 x 2 pixel frames, each frame's red byte its number (counted row by row from the top).</summary>
+    private static TextureHandle Sheet(NullRenderer r)
+    {
+        var rgba = new byte[16 * 16 * 4];
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+            {
+                int frame = y / 2 * 8 + x / 2, i = (y * 16 + x) * 4;
+                rgba[i] = (byte)frame;
+                rgba[i + 3] = 255;
+            }
+        return r.CreateTexture(16, 16, rgba);
+    }
+
+    private static HTLiquidSpriteSheet Liquid(SceneKit kit, int spriteCount = 64) => Liquid(kit, spriteCount, out _);
+
+    private static HTLiquidSpriteSheet Liquid(SceneKit kit, int spriteCount, out Material shared)
+    {
+        var r = (NullRenderer)kit.Platform.Renderer;
+        var go = new GameObject(kit.World, "Waterfall");
+        go.SetActive(false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = shared = new Material("Unlit") { mainTexture = Sheet(r) };
+        var sheet = go.AddComponent<HTLiquidSpriteSheet>();
+        sheet.spriteCount = spriteCount;
+        sheet.scrollSpeed = new System.Numerics.Vector2(0.5f, 0f);
+        go.SetActive(true);
+        return sheet;
+    }
+
+    [Theory]
+    [InlineData(64, 61, 26)]
+    [InlineData(64, 148, 0)]   // 64 frames at 26 a second: past 64/26 s the sheet starts again
+    [InlineData(60, 140, 0)]   // a sheet that uses 60 of its 64 tiles restarts at 60
+    [InlineData(60, 130, 56)]
+    public void The_sheet_shows_its_frames_in_turn_and_starts_again_after_its_last(int spriteCount, int frames, int expected)
+    {
+        using var kit = new SceneKit();
+        var sheet = Liquid(kit, spriteCount);
+        Assert.Equal(0, sheet.CurrentFrame);
+        kit.Frame(frames);
+        Assert.Equal(expected, sheet.CurrentFrame);
+    }
+
+    [Fact]
+    public void The_frames_are_cut_row_by_row_from_the_top_and_only_the_renderers_own_material_changes()
+    {
+        using var kit = new SceneKit();
+        var r = (NullRenderer)kit.Platform.Renderer;
+        var sheet = Liquid(kit, 64, out var shared);
+        var original = shared.mainTexture;
+        Assert.Equal(64, sheet._diffuseTexture.Length);
+        foreach (int i in new[] { 0, 7, 8, 63 })
+        {
+            var px = r.ReadTexturePixels(sheet._diffuseTexture[i])!;
+            Assert.Equal(2 * 2 * 4, px.Length);
+            Assert.All(Enumerable.Range(0, 4), k => Assert.Equal(i, px[k * 4]));
+        }
+        var renderer = sheet.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.True(renderer.hasOwnMaterial);
+        Assert.NotSame(shared, renderer.material);
+        Assert.Equal(original, shared.mainTexture);
+        kit.Frame(60);
+        Assert.Equal(0.5f, renderer.material.mainTextureOffset.X, 2);
+        Assert.Equal(sheet._diffuseTexture[sheet.CurrentFrame], renderer.material.mainTexture);
+    }
+}
