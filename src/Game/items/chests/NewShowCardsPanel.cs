@@ -43,10 +43,12 @@ public sealed class NewShowCardsPanel : Behaviour
         go.transform.localPosition = at;
         var panel = go.AddComponent<NewShowCardsPanel>();
         panel.icon_LightBack = ChestArt.Sprite(go.transform, "Tex_LightBack", "UI_common_glow", 640, 640, 12, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0f));
-        panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
-        panel.singleCardShow.Init(panel);
+        // The choice group's cards first: a search of the screen by a card's name meets a group's card before the
+        // stack's, which are always there.
         panel.mulCardShow = new GameObject(go.world, "MulShowCardNode", go.transform).AddComponent<MultCardShow>();
         panel.mulCardShow.Init(panel);
+        panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
+        panel.singleCardShow.Init(panel);
         return panel;
     }
 

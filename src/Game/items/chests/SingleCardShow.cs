@@ -46,7 +46,8 @@ public sealed class SingleCardShow : Behaviour
 
     private PBCN NewNode()
     {
-        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string num = (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num, "Card" + num);
         node.show = this;
         if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
         return node;
