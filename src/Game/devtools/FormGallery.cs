@@ -48,6 +48,8 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(LobbyRewardSheet.DuelEntry)
+        .Append(LobbyChestSheet.OpenEntry)
+        .Append(LobbyChestSheet.FoldedEntry)
         .Append(BuffBarSheet.EntryName)
         .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
@@ -330,6 +332,9 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case LobbyRewardSheet.DuelEntry:
                 return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
+            case LobbyChestSheet.OpenEntry:
+            case LobbyChestSheet.FoldedEntry:
+                return Root != null && LobbyChestSheet.Open(Root, UI, _contentRoot, entry == LobbyChestSheet.FoldedEntry);
             case BuffBarSheet.EntryName:
             case BuffBarSheet.CountUpEntry:
                 return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);
