@@ -68,6 +68,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.StackEntry)
         .Append(ChestGallerySheet.ArriveEntry)
+        .Append(ChestGallerySheet.TearEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
         .Concat(ChestGallerySheet.WindowEntries)
         .Concat(ChestGallerySheet.PreviewEntries)
@@ -326,6 +327,7 @@ public sealed class FormGallery
             case ChestGallerySheet.LongResultEntry:
             case ChestGallerySheet.StackEntry:
             case ChestGallerySheet.ArriveEntry:
+            case ChestGallerySheet.TearEntry:
             case ChestGallerySheet.ChangeFisheryEntry:
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
