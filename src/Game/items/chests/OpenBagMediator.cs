@@ -47,6 +47,7 @@ public sealed class OpenBagMediator : BaseMediator
     private int m_DelayedCheckFrames = -1;
     private float m_NextChestWait = -1f;
     private float m_SceneWait = -1f;
+    private ReconnectState m_SeenReconnect = ReconnectState.Normal;
 
     public OpenBagMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -71,22 +72,36 @@ public sealed class OpenBagMediator : BaseMediator
         proxy = Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) as OpenBagProxy;
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        m_view.OnTap = () => m_Flow?.Tap();
-        // A tap on a card picks it in a choice group and is a tap on the screen otherwise.
+        m_view.OnTap = OnScreenTap;
+        // A tap on a card picks it in a choice group once its reveal has ended, and is a tap on the screen otherwise.
         m_view.OnPick = i =>
         {
-            if (m_Flow is { IsChooseMode: true, Picked: 0 }) m_Flow.Pick(i);
-            else m_Flow?.Tap();
+            if (m_Flow is { IsChooseMode: true, Picked: 0 } flow && m_view.newShowCardsPanel is not { isPlayAnim: true }
+                && m_view.newShowCardsPanel?.IsChoosable(i) != false) flow.Pick(i);
+            else OnScreenTap();
         };
         m_view.OnSkip = OnSkipClick;
         m_view.OnClose = OnCloseClick;
         m_view.isInit = true;
     }
 
+    // While a card's reveal runs a tap hurries it (the reveal decides whether it may); otherwise it goes to the state machine.
+    private void OnScreenTap()
+    {
+        if (m_Flow?.Step == OpenBagStep.ShowCards && m_view?.newShowCardsPanel is { isPlayAnim: true } reveal)
+        {
+            reveal.ForceOverAnim(proxy?.IsMulCardsBox == true);
+            if (!reveal.isPlayAnim) m_Flow.FinishFlip();
+            return;
+        }
+        m_Flow?.Tap();
+    }
+
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_CLOSEBAGFORM, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Constant.ViewMessage.MSG_FINISH_BAGOPEN,
     };
 
     public override void HandleNotification(INotification notification)
@@ -108,6 +123,9 @@ public sealed class OpenBagMediator : BaseMediator
                 if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
                 if (proxy != null) proxy.IsWaitNextChest = false;
                 CloseForm();
+                break;
+            case Constant.ViewMessage.MSG_FINISH_BAGOPEN:
+                m_Flow?.BagOpenFinished();
                 break;
             case Constant.ViewMessage.MSG_CLOSEBAGFORM:
                 // The lobby's scene has loaded: a fishery-unlock chest that sent the player there is done.
@@ -204,16 +222,29 @@ public sealed class OpenBagMediator : BaseMediator
             LastCardSound = PlayLastCardAudio,
         };
         if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
+        m_Flow.WaitsForBagOpenMessage = m_view?.newCardsBagPanel != null;
         m_view?.ResetBag();
         m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
         m_DelayedCheckFrames = -1;
         m_Flow.Enter(OpenBagStep.OpenBag);
     }
 
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (ngui_Form?.Panel is { } own) m_view?.OnDepthChange(own.depth);
+    }
+
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_Flow == null || proxy == null) return;
         m_Time += realElapseSeconds;
+        // A connection that drops ends any hurry of the reveal: the game must not run on faster behind it.
+        if (ReconnectData.State != m_SeenReconnect)
+        {
+            m_SeenReconnect = ReconnectData.State;
+            if (m_SeenReconnect != ReconnectState.Normal) m_view?.newShowCardsPanel?.RestoreTimeScale();
+        }
         WatchReplies();
         m_Flow.Update(realElapseSeconds);
         if (m_NextChestWait >= 0f)
@@ -496,6 +527,7 @@ public sealed class OpenBagMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         if (proxy != null) proxy.IsQuickOopen = false;
+        m_view?.newShowCardsPanel?.Reset();
         CloseLoopSound();
         if (isShutdown) return;
         base.OnClose(isShutdown, userData);

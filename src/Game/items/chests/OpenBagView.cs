@@ -10,43 +10,42 @@ using static Game.core.Constant.Enums;
 namespace Game.items.chests;
 
 /// <summary>
-/// The chest opening screen's widgets, built from the art kit: the chest that flies in, sways and bursts open in a
-/// flash, the plain reward shown large, the row of cards that flip (the options of a choice group side by side),
+/// The chest opening screen's widgets, built from the art kit: the chest that flies in, floats and tears open
+/// (<see cref="NewOpenBagAnimCtrl"/>), the plain reward shown large, the row of cards that flip (the options of a choice group side by side),
 /// the result panel with everything the chest gave, and the skip button. It draws what the screen's state machine
 /// exposes; the taps go back through the mediator.
 /// </summary>
 public sealed class OpenBagView : Game.ui.BaseView
 {
     public const string MediatorName = "Zezezad.OpenBagMediator";
-    public const int MaxCards = 5, ResultColumns = 6, ResultRows = 2;
-    public const float CardStep = 220f, CardScale = 1.9f, PlainScale = 2.6f, ResultStep = 150f;
+    public const int ResultColumns = 6, ResultRows = 2;
+    public const float PlainScale = 2.6f, ResultStep = 150f;
 
     /// <summary>
-    /// The result list: rows 160 apart in a clipped window two rows high; the cells pop in 0.1 s apart and the
-    /// list follows them row by row; the player drags or scrolls through a longer list.
+    /// The result list: rows as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>) in a clipped
+    /// window two rows high; the cells pop in 0.1 s apart and the list follows them row by row; the player drags or
+    /// scrolls through a longer list. The window lies inside the panel's well, so a row scrolled out of it leaves
+    /// nothing over the header.
     /// </summary>
-    public const float ResultRowStep = 160f, ResultClipWidth = 1000f, ResultClipHeight = 330f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
+    public const float ResultClipWidth = 1000f, ResultClipHeight = 340f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     public override string GetMediatorName() => MediatorName;
 
     public GameObject? btn_clickBack;
     public UISprite? rays;
-    public UISprite? flash;
-    public Transform? chestNode;
-    public CardsBag? bag;
-    public UILabel? lab_Tap;
+    /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
+    public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
     public Transform? leftNode;
     public UILabel? lab_Left;
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
-    public Transform? cardsNode;
+    public NewShowCardsPanel? newShowCardsPanel;
     public UILabel? lab_Choose;
-    public readonly List<(RewardItemInfo Face, UISprite Back, UISprite Pick)> cards = new();
     public Transform? resultNode;
-    public UILabel? lab_ResultTitle;
+    public OpenBoxResultPanel? openBoxResPanel;
     public readonly List<RewardItemInfo> resultCells = new();
     public UIPanel? resultScrollPanel;
     public UIScrollView? resultScroll;
@@ -78,12 +77,9 @@ public sealed class OpenBagView : Game.ui.BaseView
         rays = ChestArt.Sprite(root, "Rays", "UI_common_glow", 720, 720, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.55f));
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
-        chestNode = new GameObject(root.gameObject.world, "ChestNode", root).transform;
-        ChestArt.Sprite(chestNode, "Shadow", "UI_common_glow", 320, 70, 2, new Vector3(0, -150, 0), false, UIPalette.Shadow.WithAlpha(0.8f));
-        bag = CardArt.Bag(chestNode, "CardBag", Vector3.Zero, 300);
-        bag.Init();
-        flash = ChestArt.Sprite(root, "Flash", "UI_common_glow", 900, 900, 60, ChestHome, color: new Engine.Math.Color(1f, 1f, 0.92f, 0f));
-        lab_Tap = ChestArt.Label(root, "Lab_Tap", "Tap to open", 600, 50, 36, 30, new Vector3(0, -230, 0), "Title", UIPalette.TextLight);
+        NewOpenBagAnimCtrl.Build(root);
+        newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
+        newCardsBagPanel?.Init();
 
         leftNode = new GameObject(root.gameObject.world, "LeftNode", root).transform;
         leftNode.localPosition = new Vector3(-470, -250, 0);
@@ -98,25 +94,17 @@ public sealed class OpenBagView : Game.ui.BaseView
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
-        cardsNode = new GameObject(root.gameObject.world, "CardsNode", root).transform;
-        cardsNode.localPosition = new Vector3(0, 20, 0);
+        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0));
+        // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
+        newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
         lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
-        for (int i = 0; i < MaxCards; i++)
-        {
-            var face = ChestArt.Cell(cardsNode, "Card" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero, CardScale);
-            int index = i + 1;
-            Game.ui.ButtonBase.SetClickEvent(face.gameObject, _ => OnPick?.Invoke(index), Game.ui.ButtonBase.TweenType.None);
-            var cardBack = ChestArt.Sprite(cardsNode, "CardBack" + i.ToString(CultureInfo.InvariantCulture), CardArt.FloorOfGrade(GradeType.Grade_rare), 186, 186, 45, Vector3.Zero, true);
-            ChestArt.Sprite(cardBack.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
-            var pick = ChestArt.Sprite(cardsNode, "Pick" + i.ToString(CultureInfo.InvariantCulture), "UI_common_glow", 300, 300, 15, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0.8f));
-            cards.Add((face, cardBack, pick));
-        }
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
-        lab_ResultTitle = ChestArt.Label(resultNode, "Lab_ResultTitle", "Rewards", 600, 60, 44, 15, new Vector3(0, 222, 0), "Title", UIPalette.TextGold);
+        // The header in the panel's top band, over its well.
+        openBoxResPanel = OpenBoxResultPanel.Build(resultNode, new Vector3(0, 226, 0), 1060, 15);
         var sub = new GameObject(root.gameObject.world, "SubPanel", resultNode);
-        sub.transform.localPosition = new Vector3(0, 20, 0);
+        sub.transform.localPosition = new Vector3(0, ResultClipY, 0);
         resultScrollPanel = sub.AddComponent<UIPanel>();
         resultScrollPanel.clipping = UIPanel.Clipping.SoftClip;
         resultScrollPanel.baseClipRegion = new Vector4(0, 0, ResultClipWidth, ResultClipHeight);
@@ -130,6 +118,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
 
         panel_ChangeFishery = new GameObject(root.gameObject.world, "WaitChangeFisheryPanel", root).transform;
+        panel_ChangeFishery.gameObject.AddComponent<UIPanel>();
         ChestArt.Panel(panel_ChangeFishery, "Back", 560, 260, 70, new Vector3(0, 10, 0));
         // The spinner in the panel's top band, the words in its well.
         icon_ChangeWait = ChestArt.Sprite(panel_ChangeFishery, "Icon_Wait", "UI_common_wait", 70, 70, 72, new Vector3(0, 97, 0), color: UIPalette.TextGold);
@@ -142,16 +131,26 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>Back to a closed chest off screen, nothing else shown.</summary>
     public void ResetBag()
     {
-        ChestArt.Show(chestNode, true);
+        ChestArt.Show(newCardsBagPanel, true);
+        newCardsBagPanel?.Reset();
         ChestArt.Show(plainNode, false);
         ChestArt.Show(lab_PlainNum, false);
-        ChestArt.Show(cardsNode, false);
+        newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
-        ChestArt.Show(lab_Tap, false);
         ChestArt.Show(leftNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
-        if (flash != null) flash.alpha = 0f;
+    }
+
+    /// <summary>
+    /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the chest 10 over it, the result 14 and
+    /// its list 15, the fishery wait 16, so each draws over what it covers wherever the form sits.
+    /// </summary>
+    public void OnDepthChange(int baseDepth)
+    {
+        if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
+        if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
+        if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;
     }
 
     /// <summary>Shows the wait overlay naming the fishery the lobby moves to; a fishery of -1 hides it.</summary>
@@ -165,7 +164,7 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
     {
-        bag?.SetBagInfo(chestId, (ChestType)chestType, 0, param);
+        newCardsBagPanel?.SetBagInfo(chestId, (ChestType)chestType, param);
         if (leftNode?.Find("LeftBag")?.gameObject.GetComponent<CardsBag>() is { } small) small.SetBagInfo(chestId, (ChestType)chestType, 0, param);
         if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
     }
@@ -180,45 +179,30 @@ public sealed class OpenBagView : Game.ui.BaseView
             float pulse = 1f + 0.05f * MathF.Sin(time * 3f);
             rays.transform.localScale = new Vector3(pulse, pulse, 1);
         }
+        // The sub-panels keep their places over the form's panel wherever the form sits.
+        if (newCardsBagPanel?.bagPanel is { } chestPanel && FormPanel() is { } formPanel && chestPanel.depth != formPanel.depth + 10) OnDepthChange(formPanel.depth);
         bool opening = flow.Step == OpenBagStep.OpenBag;
-        ChestArt.Show(chestNode, opening);
+        ChestArt.Show(newCardsBagPanel, opening && !store.IsQuickOopen);
+        if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
         if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
         ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
         if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
-        if (opening) DrawChest(flow, time);
-        else if (flash != null) flash.alpha = Math.Max(0f, flash.alpha - 0.06f);
+        if (opening && !store.IsQuickOopen) DrawChest(flow);
         DrawPlain(flow);
-        DrawCards(flow);
+        DrawCards(flow, store);
         DrawResult(flow, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
     }
 
-    // The chest flies in from below, sways while it waits for the tap, then shakes, swells and bursts in a flash.
-    private void DrawChest(OpenBagFlow flow, float time)
+    // The screen's steps drive the chest: the fly-in by its factor, the tear on the tap.
+    private void DrawChest(OpenBagFlow flow)
     {
-        if (chestNode == null) return;
-        float f = flow.FlyFactor;
-        float ease = 1f - (1f - f) * (1f - f) * (1f - f);
-        var pos = Vector3.Lerp(new Vector3(0, -520, 0), ChestHome, ease);
-        float angle = 0f, scale = 0.4f + 0.6f * ease;
-        if (flow.IsOpening)
-        {
-            float o = flow.OpenFactor;
-            angle = 0.12f * MathF.Sin(o * 60f) * (1f - o);
-            scale = 1f + 0.35f * o;
-            if (flash != null) flash.alpha = Math.Clamp((o - 0.6f) / 0.4f, 0f, 1f);
-        }
-        else if (f >= 1f)
-        {
-            pos.Y += 8f * MathF.Sin(time * 2.4f);
-            angle = 0.04f * MathF.Sin(time * 1.7f);
-        }
-        chestNode.localPosition = pos;
-        chestNode.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-        chestNode.localScale = new Vector3(scale, scale, 1);
-        ChestArt.Show(lab_Tap, flow.CanClickOpen);
+        if (newCardsBagPanel == null) return;
+        if (flow.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(null);
+        // The chest waits for its tap (prompt, streaks) only once the tap can open it: the server has answered.
+        else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(flow.CanClickOpen ? 1f : Math.Min(flow.FlyFactor, 0.999f));
     }
 
     private void DrawPlain(OpenBagFlow flow)
@@ -240,37 +224,12 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (lab_PlainNum != null) lab_PlainNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Each card flips: the back narrows to nothing, then the face widens from nothing.
-    private void DrawCards(OpenBagFlow flow)
+    // The reveal's panel deals and flips the cards the state machine shows.
+    private void DrawCards(OpenBagFlow flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
-        ChestArt.Show(cardsNode, show);
         ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
-        if (!show) return;
-        int n = Math.Min(flow.Shown.Count, MaxCards);
-        float f = flow.FlipFactor;
-        float backX = f < 0.5f ? 1f - f * 2f : 0f;
-        float faceX = f < 0.5f ? 0f : (f - 0.5f) * 2f;
-        for (int i = 0; i < cards.Count; i++)
-        {
-            var (face, cardBack, pick) = cards[i];
-            bool used = i < n;
-            face.gameObject.SetActive(used && faceX > 0f);
-            cardBack.gameObject.SetActive(used && backX > 0f);
-            pick.gameObject.SetActive(used && flow.Picked == i + 1);
-            if (!used) continue;
-            var pos = new Vector3((i - (n - 1) / 2f) * CardStep, 0, 0);
-            var reward = flow.Shown[i];
-            if (!ReferenceEquals(face.rewardItemData, reward)) face.SetRewardItemInfo(reward, true, 1f, true);
-            bool dim = flow.Picked != 0 && flow.Picked != i + 1;
-            float lift = flow.Picked == i + 1 ? 1.12f : 1f;
-            face.transform.localPosition = pos;
-            face.transform.localScale = new Vector3(CardScale * faceX * lift, CardScale * lift, 1);
-            foreach (var w in face.gameObject.GetComponentsInChildren<UIWidget>()) w.alpha = dim ? 0.45f : 1f;
-            cardBack.transform.localPosition = pos;
-            cardBack.transform.localScale = new Vector3(backX, 1, 1);
-            pick.transform.localPosition = pos;
-        }
+        newShowCardsPanel?.Sync(flow, store);
     }
 
     // Cells made so far stay for later chests; a longer result makes only the missing ones.
@@ -281,7 +240,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             var cell = ChestArt.Cell(resultGrid, "Result" + resultCells.Count.ToString(CultureInfo.InvariantCulture), Vector3.Zero, ResultCellScale);
             // A drag on a cell moves the list.
-            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, ResultRowStep / ResultCellScale);
+            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, 160f / ResultCellScale);
             cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
             cell.gameObject.SetActive(false);
             resultCells.Add(cell);
@@ -307,11 +266,14 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             m_ResultShownAt = m_DrawTime;
             m_ResultFollowedRow = 0;
+            openBoxResPanel?.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
+            openBoxResPanel?.SetCardNum(store.TotalCardsNum);
             resultScroll?.ResetPosition();
         }
         // The list's own panel draws over the form's, wherever the form sits.
-        if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 1) resultScrollPanel.depth = form.depth + 1;
+        if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 15) OnDepthChange(form.depth);
         EnsureResultCells(rewards.Count);
+        float rowStep = openBoxResPanel?.RowStep ?? 160f;
         float elapsed = m_DrawTime - m_ResultShownAt;
         for (int i = 0; i < resultCells.Count; i++)
         {
@@ -322,7 +284,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             if (!ReferenceEquals(cell.rewardItemData, rewards[i])) cell.SetRewardItemInfo(rewards[i], true, 1f, true);
             // Each row centred on what it holds.
             int row = i / ResultColumns, inRow = Math.Min(ResultColumns, rewards.Count - row * ResultColumns);
-            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, ResultRowStep / 2f - row * ResultRowStep, 0);
+            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, rowStep / 2f - row * rowStep, 0);
             float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * ResultCellScale;
             cell.transform.localScale = new Vector3(pop, pop, 1);
         }
@@ -332,7 +294,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (follow > m_ResultFollowedRow && resultScroll != null)
         {
             m_ResultFollowedRow = follow;
-            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * ResultRowStep, 0), 10f);
+            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * rowStep, 0), 10f);
         }
     }
 

@@ -130,11 +130,11 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { view.resultCells[0], view.resultCells[13] }.Select(c => c.rewardItemData!.rewardId));
         Assert.All(view.resultCells.Take(14), c => Assert.Equal(OpenBagView.ResultCellScale, c.transform.localScale.X, 3));
         // The third row (cells 12 and 13) rose to the bottom of the window.
-        Assert.Equal(start.Y + OpenBagView.ResultRowStep, scroll.transform.localPosition.Y, 0);
+        Assert.Equal(start.Y + view.openBoxResPanel!.RowStep, scroll.transform.localPosition.Y, 0);
         var panel = view.resultScrollPanel!;
         float lastRowY = scroll.transform.localPosition.Y + view.resultCells[13].transform.localPosition.Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
-        Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 1);
+        Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 15);
     }
 
     /// <summary>Opens the screen on this content (there already) and lets the chest fly in.</summary>
