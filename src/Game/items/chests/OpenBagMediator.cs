@@ -115,6 +115,8 @@ public sealed class OpenBagMediator : BaseMediator
                 if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
                 m_NextChestWait = -1f;
                 ResetBagInfo();
+                // The next chest's opening takes no escape until its own result is confirmed.
+                EnableClose(false);
                 StartChest();
                 break;
             case Constant.ViewMessage.MSG_CLOSEOPENBAGFORM:

@@ -218,6 +218,12 @@ public sealed class OpenBagMediatorTests : IDisposable
         m_World.Step(2);
         mediator.OnPressEscapeKey();
         Assert.Equal(OpenBagStep.WaitNextChest, mediator.Flow!.Step);
+
+        // The next chest in turn: its opening takes no escape until its own result is confirmed.
+        m_Store.SetShowBoxInfo(ChestGallerySheet.Content(), -1);
+        m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_SHOWNEXTCHEST, null);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.False(mediator.isEnableClose);
     }
 
     [Fact]
