@@ -25,7 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
-    private readonly Dictionary<int, Mesh> _meshes = new();
+    private readonly Dictionary<int, (Mesh mesh, int version)> _meshes = new();
     private readonly Stack<Rect> _clips = new();
     private readonly RaylibFonts _fonts;
     private readonly RaylibFonts? _displayFonts;
@@ -874,7 +874,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The GPU copy of a mesh, made on first use.</summary>
     private Mesh Upload(MeshData data)
     {
-        if (_meshes.TryGetValue(data.Id, out var cached)) return cached;
+        if (_meshes.TryGetValue(data.Id, out var cached))
+        {
+            if (cached.version == data.Version) return cached.mesh;
+            // The triangles were put in another order: send the mesh again.
+            RL.UnloadMesh(cached.mesh);
+            _meshes.Remove(data.Id);
+        }
         // Raylib indices are 16-bit; a larger mesh is sent unindexed.
         bool indexed = data.Vertices.Length <= ushort.MaxValue;
         int vertexCount = indexed ? data.Vertices.Length : data.Indices.Length;
@@ -900,7 +906,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (indexed)
             for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
         RL.UploadMesh(ref mesh, false);
-        _meshes[data.Id] = mesh;
+        _meshes[data.Id] = (mesh, data.Version);
         return mesh;
     }
 
@@ -913,7 +919,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _prepared.Clear();
         _frames.Dispose();
-        foreach (var m in _meshes.Values) RL.UnloadMesh(m);
+        foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
         foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);

@@ -262,7 +262,7 @@ public static class SceneRenderer
                 var color = mr.sharedMaterial?.color ?? Color.white;
                 if (mesh != null && color.a > 0f)
                 {
-                    records.Add(new DrawRecord(1, mesh.Id, mr.transform.localToWorldMatrix, color));
+                    records.Add(new DrawRecord(1, HashCode.Combine(mesh.Id, mesh.Version), mr.transform.localToWorldMatrix, color));
                     // The shader, the queue and the properties (a quality switch, a scrolled texture) change the picture too.
                     if (mr.sharedMaterial is { } m) records.Add(new DrawRecord(6, m.ContentHash(), default, default));
                 }
