@@ -46,9 +46,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
 
     /// <summary>
     /// The picture is laid in square tiles of this many pixels: a tile it leaves clear is not laid at all, a tile
-    /// it covers whole is copied without blending (software GL pays per pixel, and less for unblended ones).
+    /// it covers whole is copied without blending (software GL pays per pixel, and less for unblended ones). In
+    /// the lobby, 8-pixel tiles leave 36% of the screen to blend against 60% with 32-pixel ones (the panels' round
+    /// corners and the gaps between cards), and neighbouring tiles of a kind are laid as one rectangle.
     /// </summary>
-    private const int Tile = 32;
+    private const int Tile = 8;
     private const byte Clear = 0, Covered = 1, Partly = 2;
 
     private readonly RaylibRenderer _renderer;
@@ -59,6 +61,10 @@ internal sealed unsafe class LayerKeeper : IDisposable
     // What the picture holds in each tile, row by row from the top of the screen.
     private byte[] _tiles = Array.Empty<byte>();
     private int _columns, _rows;
+    // The tiles of each kind as rectangles (in tiles: x0, y0, x1, y1, ends excluded): a row's neighbours joined,
+    // and the same run in the rows below joined to it.
+    private readonly List<(int x0, int y0, int x1, int y1)> _coveredRects = new(), _partlyRects = new();
+    private readonly List<(int x0, int x1, byte kind, int rect)> _runsAbove = new(), _runsHere = new();
     private bool _holds;
     // The calls the picture was drawn from, their points and where each can draw.
     private readonly List<DrawCommand> _calls = new();
@@ -350,22 +356,69 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _laidSinceBuild++;
     }
 
-    /// <summary>Lays the tiles of one kind, a row's neighbours as one rectangle, but those of the spot (tiles sx0..sx1 by sy0..sy1).</summary>
+    /// <summary>Lays the tiles of one kind but those of the spot (tiles sx0..sx1 by sy0..sy1, ends excluded).</summary>
     private void LayTiles(byte kind, int sx0, int sy0, int sx1, int sy1)
     {
+        foreach (var (x0, y0, x1, y1) in kind == Covered ? _coveredRects : _partlyRects)
+        {
+            if (x1 <= sx0 || x0 >= sx1 || y1 <= sy0 || y0 >= sy1)
+            {
+                PartOfTiles(x0, y0, x1, y1);
+                continue;
+            }
+            // Around the spot: the rows above and below it whole, its own rows left and right of it.
+            PartOfTiles(x0, y0, x1, System.Math.Max(y0, sy0));
+            PartOfTiles(x0, System.Math.Min(y1, sy1), x1, y1);
+            int my0 = System.Math.Max(y0, sy0), my1 = System.Math.Min(y1, sy1);
+            PartOfTiles(x0, my0, System.Math.Max(x0, sx0), my1);
+            PartOfTiles(System.Math.Min(x1, sx1), my0, x1, my1);
+        }
+    }
+
+    private void PartOfTiles(int x0, int y0, int x1, int y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        int x = x0 * Tile, y = y0 * Tile;
+        Part(x, y, System.Math.Min(x1 * Tile, _width) - x, System.Math.Min(y1 * Tile, _height) - y);
+    }
+
+    /// <summary>The tiles of each kind as rectangles: each row's runs, a run the same as one in the row above joined to its rectangle.</summary>
+    private void JoinTiles()
+    {
+        _coveredRects.Clear();
+        _partlyRects.Clear();
+        _runsAbove.Clear();
         for (int ty = 0; ty < _rows; ty++)
         {
-            bool spotRow = ty >= sy0 && ty < sy1;
-            int tx = 0;
-            while (tx < _columns)
+            _runsHere.Clear();
+            int above = 0;
+            for (int tx = 0; tx < _columns;)
             {
-                if (_tiles[ty * _columns + tx] != kind || (spotRow && tx >= sx0 && tx < sx1)) { tx++; continue; }
+                byte kind = _tiles[ty * _columns + tx];
                 int end = tx + 1;
-                while (end < _columns && _tiles[ty * _columns + end] == kind && !(spotRow && end >= sx0 && end < sx1)) end++;
-                int x = tx * Tile, y = ty * Tile;
-                Part(x, y, System.Math.Min(end * Tile, _width) - x, System.Math.Min(y + Tile, _height) - y);
+                while (end < _columns && _tiles[ty * _columns + end] == kind) end++;
+                if (kind != Clear)
+                {
+                    var rects = kind == Covered ? _coveredRects : _partlyRects;
+                    // Both rows' runs go left to right: the one above that could be the same is found by walking on.
+                    while (above < _runsAbove.Count && _runsAbove[above].x0 < tx) above++;
+                    int rect;
+                    if (above < _runsAbove.Count && _runsAbove[above] is var r && r.x0 == tx && r.x1 == end && r.kind == kind)
+                    {
+                        rect = r.rect;
+                        rects[rect] = rects[rect] with { y1 = ty + 1 };
+                    }
+                    else
+                    {
+                        rect = rects.Count;
+                        rects.Add((tx, ty, end, ty + 1));
+                    }
+                    _runsHere.Add((tx, end, kind, rect));
+                }
                 tx = end;
             }
+            _runsAbove.Clear();
+            _runsAbove.AddRange(_runsHere);
         }
     }
 
@@ -381,6 +434,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
             if (image.Data == null || image.Width != _width || image.Height != _height || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
                 Array.Fill(_tiles, Partly);
+                JoinTiles();
                 if (_plain.Id != 0) RL.UnloadTexture(_plain);
                 _plain = default;
                 return;
@@ -410,6 +464,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
                     }
                     _tiles[ty * _columns + tx] = clear ? Clear : covered ? Covered : Partly;
                 }
+            JoinTiles();
         }
         finally
         {

@@ -26,6 +26,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
     private readonly Dictionary<int, (Mesh mesh, int version)> _meshes = new();
+    // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
+    // drawn without blending (see SetMeshBlend).
+    private readonly HashSet<int> _opaqueMeshes = new();
+    // Whether blending is off for an opaque mesh; turned back on by the next call of another kind.
+    private bool _meshBlendOff;
     private readonly Stack<Rect> _clips = new();
     private readonly RaylibFonts _fonts;
     private readonly RaylibFonts? _displayFonts;
@@ -140,6 +145,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws one written-down call; its points are in the lists of the frame it was written in.</summary>
     internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
+        if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial)) SetMeshBlend(false);
         switch (c.Kind)
         {
             case DrawKind.Clear: Clear(c.C1); break;
@@ -543,6 +549,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (material.color.a <= 0f || mesh.Indices.Length == 0) return;
         var m = Upload(mesh);
+        // The waving waters' shaders write alpha 1; the unlit one the colour's alpha times the vertices'.
+        SetMeshBlend(material.shader is SceneShaders.WaterMiddle or SceneShaders.WaterHigh
+            || (material.color.a >= 1f && _opaqueMeshes.Contains(mesh.Id)));
         ApplyProperties(scene.shader, material);
         var rm = scene.material;
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.color);
@@ -775,9 +784,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (color.a <= 0f || mesh.Indices.Length == 0) return;
         var m = Upload(mesh);
+        SetMeshBlend(color.a >= 1f && _opaqueMeshes.Contains(mesh.Id));
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
         // System.Numerics keeps translation in the last row; Raylib expects it in the last column.
         RL.DrawMesh(m, _lit, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>
+    /// Blending off for a mesh whose every pixel is opaque: software GL then writes its pixels without reading the
+    /// screen's (a blended opaque screen of pixels cost about a third more than an unblended one, measured with
+    /// `--frame-probe fill`), and an alpha of one blends to the mesh's own colour, so the pixels are the same.
+    /// </summary>
+    private void SetMeshBlend(bool opaque)
+    {
+        if (opaque == _meshBlendOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _meshBlendOff = opaque;
     }
 
     private static void DoLine3D(Vector3 from, Vector3 to, Color color) => RL.DrawLine3D(from, to, ToRl(color));
@@ -907,6 +931,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
         RL.UploadMesh(ref mesh, false);
         _meshes[data.Id] = (mesh, data.Version);
+        if (colors == null || Array.TrueForAll(colors, c => c.a >= 1f)) _opaqueMeshes.Add(data.Id);
         return mesh;
     }
 

@@ -186,6 +186,55 @@ public class RaylibBackendTests
         dir.Delete(true);
     }
 
+    /// <summary>
+    /// Opaque meshes are drawn without blending, and blending is back for what follows: a translucent material,
+    /// a mesh whose vertex colours are translucent and a 2D rectangle after the 3D pass still show the red
+    /// behind them, while the opaque mesh drawn first shows only its own colour (the pass ends with an opaque one).
+    /// </summary>
+    [DisplayFact]
+    public void Translucent_meshes_and_the_layer_after_an_opaque_mesh_still_blend_with_what_is_behind_them()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-blend-");
+        var png = Path.Combine(dir.FullName, "blend.png");
+        using (var platform = new RaylibPlatform(320, 120, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+        {
+            var r = platform.Renderer;
+            var plane = Engine.Rendering.MeshFactory.Plane(4, 4);
+            var halfBlue = new MeshData(plane.Vertices, plane.Normals, plane.Indices,
+                Enumerable.Repeat(new Color(0f, 0f, 1f, 0.5f), plane.Vertices.Length).ToArray());
+            var unlit = Engine.Rendering.SceneShaderNames.Unlit;
+            var camera = new CameraView(new Vector3(0, 10, 0), Vector3.Zero, Vector3.UnitZ, 60f);
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.ClearViewport(new Rect(0, 0, 320, 120), Color.red);
+                r.Begin3D(camera, new Rect(0, 0, 320, 120));
+                r.DrawMesh(plane, Matrix4x4.Identity, new Engine.Rendering.Material(unlit, Color.blue));
+                r.DrawMesh(plane, Matrix4x4.CreateTranslation(-6, 0, 0), new Engine.Rendering.Material(unlit, new Color(0f, 0f, 1f, 0.5f)));
+                r.DrawMesh(halfBlue, Matrix4x4.CreateTranslation(6, 0, 0), Color.white);
+                r.DrawMesh(plane, Matrix4x4.CreateTranslation(12, 0, 0), Color.blue);
+                r.End3D();
+                r.DrawRect(new Rect(150, 44, 20, 12), new Color(0f, 1f, 0f, 0.5f));
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+        }
+        var img = PngImage.Load(png);
+        Assert.Equal((0, 0, 255), Rgb(img.Pixel(160, 80)));
+        foreach (int x in new[] { 96, 224 })
+        {
+            var (red, green, _) = Rgb(img.Pixel(x, 60));
+            Assert.InRange(red, 110, 145);
+            Assert.Equal(0, green);
+        }
+        var (r2, g2, b2) = Rgb(img.Pixel(160, 50));
+        Assert.Equal(0, r2);
+        Assert.InRange(g2, 110, 145);
+        Assert.InRange(b2, 110, 145);
+        dir.Delete(true);
+    }
+
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>

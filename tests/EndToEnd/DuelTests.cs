@@ -3,6 +3,8 @@ using Game.core;
 using Game.duel;
 using Game.fishing;
 using Game.flow;
+using Game.items;
+using Game.items.chests;
 using Game.lobby;
 using Game.match;
 using Game.net;
@@ -158,6 +160,117 @@ public sealed class DuelTests
         var server = rig.H.Server;
         var later = server.Snapshot(server.Accounts.Find(player.Id)!).AssetsData;
         Assert.Equal((before + LocalDuel.WinPoints, true, false), (later.ChestPoint.PointCount, later.ChestDuel.HasChest3, later.ChestDuel.HasChest4));
+    }
+
+    /// <summary>
+    /// The whole way of a chest won in a duel, through the lobby's chest row and the chest window: it waits behind the
+    /// slot that unlocks, the player opens that one for gems and claims it, then starts the won chest's timer, opens it
+    /// early for gems, goes through its cards and claims it; the server keeps the gems, the coins and the slots.
+    /// </summary>
+    [Fact]
+    public void A_chest_won_in_a_duel_is_started_sped_with_gems_opened_revealed_and_claimed_from_the_lobby()
+    {
+        using var rig = NewRig();
+        rig.H.Server.Feature<LocalDuel>()!.RobotFishes = false;
+        var player = rig.H.Player;
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        LandOneFish(rig);
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+        Assert.Equal(BattleResultType.Win, Store.GetBattleGameResultModel!.battleResultType);
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) != null, 600),
+            "the lobby; in " + Current?.GetType().Name);
+        var account = rig.H.Server.Accounts.Find(player.Id)!;
+        account.Gem = 500;
+        rig.H.RefreshPlayer(() => player.Gem == 500);
+        var won = player.GetDuelChestsData().GetDuelChestByIndex(3)!;
+        Assert.Equal((6, 101, false), (won.chestType, won.chestid, won.hasUnloc));
+
+        // Slot 1's timer runs: the won chest's window offers it only at its full price, with no unlock.
+        var window = TapSlot(rig, 3);
+        Assert.Equal(Game.protocol.chest.DuelChestStateType.OtherIsUnlock, window.DrawnState);
+        Assert.False(window.View!.btn_Unlock!.activeSelf);
+        Assert.Equal("30", window.View.lab_CostGemNum!.text);
+        Press(window.View.btn_Close);
+        Assert.True(rig.Pump(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ChestStateForm), 300), "the window closes");
+
+        // The player opens the unlocking chest of slot 1 for gems and claims it.
+        window = TapSlot(rig, 1);
+        Assert.Equal(Game.protocol.chest.DuelChestStateType.Unlocking, window.DrawnState);
+        Press(window.View!.btn_UnlockWithMoney);
+        RevealAndClaim(rig);
+        Assert.Null(player.GetDuelChestsData().GetDuelChestByIndex(1));
+
+        // Now no timer runs: the won chest's window starts its unlock, and shows it running.
+        window = TapSlot(rig, 3);
+        Assert.Equal(Game.protocol.chest.DuelChestStateType.Lock, window.DrawnState);
+        Press(window.View!.btn_Unlock);
+        Assert.True(rig.Pump(() => window.DrawnState == Game.protocol.chest.DuelChestStateType.Unlocking, 300), "the unlock is shown started; drawn " + window.DrawnState);
+        Assert.True(player.GetDuelChestsData().GetDuelChestByIndex(3)!.hasUnloc);
+        Assert.True(rig.Pump(() => window.View.btn_UnlockWithMoney!.activeSelf, 10));
+
+        // Sped with gems: the price the window shows is what the server takes.
+        var shown = (ChestStateProxy)Mvc.Facade.Instance!.RetrieveProxy(ChestStateProxy.NAME)!;
+        int price = shown.CurrOpenBoxCostGem;
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), window.View.lab_CostGemNum!.text);
+        Assert.InRange(price, 1, 30);
+        long gems = player.Gem, coins = player.Coin;
+        Press(window.View.btn_UnlockWithMoney);
+        var content = RevealAndClaim(rig);
+        Assert.Equal(gems - price + content.Gems, player.Gem);
+        Assert.Equal(coins + content.Coins, player.Coin);
+        Assert.Null(player.GetDuelChestsData().GetDuelChestByIndex(3));
+        Assert.False(player.GetChestRewardData().HasData());
+        var later = rig.H.Server.Snapshot(account).AssetsData;
+        Assert.False(later.ChestDuel.HasChest1 || later.ChestDuel.HasChest3);
+        Assert.Equal(player.Gem, account.Gem);
+    }
+
+    // A tap on the lobby's duel chest slot; the window it opens.
+    private static ChestStateMediator TapSlot(FishingRig rig, int slot)
+    {
+        var lobby = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
+        var frame = lobby.transform.FindDeep("DuelChest" + slot)!.Find("Img_BackGround")!;
+        Press(frame.gameObject);
+        Assert.True(rig.Pump(() => Mvc.Facade.Instance?.RetrieveMediator(ChestStateMediator.NAME) is ChestStateMediator { View.isInit: true }
+            && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ChestStateForm) is { } f && f.gameObject.activeInHierarchy, 300), "the window of slot " + slot);
+        rig.Pump(() => false, 20);
+        return (ChestStateMediator)Mvc.Facade.Instance!.RetrieveMediator(ChestStateMediator.NAME)!;
+    }
+
+    private static void Press(Engine.Scene.GameObject? button) => button!.GetComponent<ButtonBase>()!.OnClickBtn(button);
+
+    private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
+
+    // The opening screen from the chest's arrival to its claim: taps through the opening and the cards (the first
+    // option of a group taken), then the claim once the server has confirmed the chest. What the chest gave.
+    private static (long Coins, long Gems) RevealAndClaim(FishingRig rig)
+    {
+        var bag = (OpenBagProxy)Mvc.Facade.Instance!.RetrieveProxy(OpenBagProxy.NAME)!;
+        Assert.True(rig.Pump(() => Flow != null && bag.Has_GetResponse, 600), "the opening screen with the chest's content");
+        var given = bag.Rewardsresult.ToList();
+        bool cardsShown = false;
+        int frame = 0;
+        Assert.True(rig.Pump(() =>
+        {
+            var flow = Flow!;
+            if (flow.Step == OpenBagStep.ShowOpenBagResult) return true;
+            cardsShown |= flow.Step == OpenBagStep.ShowCards;
+            if (++frame % 20 != 0) return false;
+            if (flow.Step == OpenBagStep.ShowCards && flow.IsChooseMode && flow.Picked == 0 && flow.FlipFactor >= 1f) flow.Pick(1);
+            else if (UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!.transform.FindDeep("Btn_ClickBack") is { gameObject.activeInHierarchy: true } back)
+                Press(back.gameObject);
+            return false;
+        }, 4000), "the reveal reaches the result; stuck in " + Flow?.Step);
+        Assert.True(cardsShown, "no card was revealed");
+        Assert.True(rig.Pump(() => Flow!.ChooseAnswered
+            && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!.transform.FindDeep("Btn_Close") is { gameObject.activeInHierarchy: true }, 600), "the server confirms the chest");
+        Press(UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!.transform.FindDeep("Btn_Close")!.gameObject);
+        Assert.True(rig.Pump(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.OpenBagForm), 600), "the opening screen closes");
+        return (given.Where(r => r.rewardType == (int)Game.util.RewardType.coin).Sum(r => r.rewardNum),
+            given.Where(r => r.rewardType == (int)Game.util.RewardType.gem).Sum(r => r.rewardNum));
     }
 
     [Fact]

@@ -31,6 +31,14 @@ public sealed class ChestGallerySheet : Behaviour
     public const string PreviewEntry = "ChestContent", PreviewPropsEntry = "ChestContentProps", PreviewRodEntry = "ChestContentRod",
         PreviewShopEntry = "ChestContentShop", PreviewLegendaryEntry = "ChestContentLegendary", PreviewMysteryEntry = "ChestContentMystery";
 
+    /// <summary>
+    /// The chest window beside "ChestWindow" (a lure chest unlocking): a rod chest waiting for its unlock, a props
+    /// chest of seven lines waiting, and a lure chest with a choice among three whose timer has run out.
+    /// </summary>
+    public const string WindowRodEntry = "ChestWindowRod", WindowPropsEntry = "ChestWindowProps", WindowChooseEntry = "ChestWindowChoose";
+
+    public static readonly string[] WindowEntries = { WindowEntry, WindowRodEntry, WindowPropsEntry, WindowChooseEntry };
+
     public static readonly string[] PreviewEntries = { PreviewEntry, PreviewPropsEntry, PreviewRodEntry, PreviewShopEntry, PreviewLegendaryEntry, PreviewMysteryEntry };
 
     public static bool OpenPreview(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry, out string? whyNot)
@@ -76,7 +84,11 @@ public sealed class ChestGallerySheet : Behaviour
     /// The chest window over slot 1 with the fixture chest unlocking: its coins, gems and cards, its guaranteed
     /// lines, the countdown and the open-now price (2 of 3 hours less 12 minutes left: 18 gems).
     /// </summary>
-    public static bool OpenWindow(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, out string? whyNot)
+    public static bool OpenWindow(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, out string? whyNot) =>
+        OpenWindow(root, ui, contentRoot, WindowEntry, out whyNot);
+
+    /// <summary>The chest window of one of <see cref="WindowEntries"/>.</summary>
+    public static bool OpenWindow(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry, out string? whyNot)
     {
         whyNot = null;
         var facade = Facade.Instance;
@@ -90,9 +102,18 @@ public sealed class ChestGallerySheet : Behaviour
         if (!facade.HasProxy(ChestStateProxy.NAME)) facade.RegisterProxy(new ChestStateProxy(ChestStateProxy.NAME, () => now, () => null));
         var store = (ChestStateProxy)facade.RetrieveProxy(ChestStateProxy.NAME)!;
         store.DuelChestIndex = 1;
-        store.SetChestBaseInfo(new ChestDuelSingle
+        store.SetChestBaseInfo(entry switch
         {
-            chestType = (int)ChestType.LureChest, chestid = 102, hasUnloc = true, unlocMil = now - WindowRanMil, durMil = WindowDurMil, costSum = 30, rank = 2,
+            WindowRodEntry => new ChestDuelSingle { chestType = (int)ChestType.RodChest, chestid = 201, durMil = WindowDurMil, costSum = 30, rank = 3 },
+            WindowPropsEntry => new ChestDuelSingle { chestType = (int)ChestType.PropsChest, chestid = 302, durMil = WindowDurMil, costSum = 30, rank = 1 },
+            WindowChooseEntry => new ChestDuelSingle
+            {
+                chestType = (int)ChestType.LureChest, chestid = 103, hasUnloc = true, unlocMil = now - WindowDurMil - 1_000, durMil = WindowDurMil, costSum = 30, rank = 4,
+            },
+            _ => new ChestDuelSingle
+            {
+                chestType = (int)ChestType.LureChest, chestid = 102, hasUnloc = true, unlocMil = now - WindowRanMil, durMil = WindowDurMil, costSum = 30, rank = 2,
+            },
         });
         if (UIExtension.OpenUIForm(ui, UIFormId.ChestStateForm, null) == null) { whyNot = "The chest window did not open."; return false; }
         return true;

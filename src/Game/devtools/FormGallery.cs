@@ -66,7 +66,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
-        .Append(ChestGallerySheet.WindowEntry)
+        .Concat(ChestGallerySheet.WindowEntries)
         .Concat(ChestGallerySheet.PreviewEntries)
         .Append(ShopPageSheet.EntryName)
         .Append(ShopPageSheet.DetailEntryName)
@@ -307,7 +307,10 @@ public sealed class FormGallery
                 CardExtrasSheet.Build(Root, _contentRoot);
                 return true;
             case ChestGallerySheet.WindowEntry:
-                return Root != null && ChestGallerySheet.OpenWindow(Root, UI, _contentRoot, out _);
+            case ChestGallerySheet.WindowRodEntry:
+            case ChestGallerySheet.WindowPropsEntry:
+            case ChestGallerySheet.WindowChooseEntry:
+                return Root != null && ChestGallerySheet.OpenWindow(Root, UI, _contentRoot, entry, out _);
             case ChestGallerySheet.PreviewEntry:
             case ChestGallerySheet.PreviewPropsEntry:
             case ChestGallerySheet.PreviewRodEntry:

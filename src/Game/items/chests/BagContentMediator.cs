@@ -267,8 +267,7 @@ public sealed class BagContentMediator : BaseMediator
                 ChestArt.Show(v.propRewardInfo, false);
                 ChestArt.Show(v.bottomContent, true);
                 ShowLureContent(store);
-                if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(store.CurrShowChestID)?.ChooseMarkSprite is { } mark)
-                    ChestArt.Show(v.icon_MulSelect, mark.Length > 0);
+                ChestArt.SetChoiceMark(v.icon_MulSelect, CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(store.CurrShowChestID)?.Row.ChooseType ?? 0);
                 break;
             default:
                 // A kind this preview does not describe: its art and name only.

@@ -78,6 +78,42 @@ public static class ChestArt
         return row;
     }
 
+    /// <summary>
+    /// The mark of a lure chest that lets the player choose among its cards: a badge reading "1/2" or "1/3". Built
+    /// hidden; <see cref="SetChoiceMark"/> shows it for a chest.
+    /// </summary>
+    public static UISprite ChoiceMark(Transform parent, Vector3 pos)
+    {
+        var mark = Sprite(parent, "Icon_MulSelect", "UI_common_badge_blue", ChoiceMarkWidth2, ChoiceMarkWidth2, 12, pos);
+        Label(mark.transform, "Lab_Mul", "", 56, 30, 22, 13, Vector3.Zero);
+        mark.gameObject.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>The widths the choice mark is fitted to: a choice among two, among three.</summary>
+    public const int ChoiceMarkWidth2 = 60, ChoiceMarkWidth3 = 80;
+
+    /// <summary>
+    /// Shows the choice mark by the chest's choice type: among three ("UI_shop_icon_choose3") the gold badge 80
+    /// wide, among two ("UI_shop_icon_choose2") the blue one 60 wide; any other type hides it. The kit draws the
+    /// two marks as its badges with the choice written on them.
+    /// </summary>
+    public static void SetChoiceMark(UISprite? mark, int chooseType)
+    {
+        if (mark == null) return;
+        int w = chooseType switch { 3 => ChoiceMarkWidth3, 2 => ChoiceMarkWidth2, _ => 0 };
+        mark.gameObject.SetActive(w > 0);
+        if (w == 0) return;
+        mark.spriteName = chooseType == 3 ? "UI_common_badge" : "UI_common_badge_blue";
+        mark.width = mark.height = w;
+        if (mark.transform.Find("Lab_Mul")?.gameObject.GetComponent<UILabel>() is { } label)
+        {
+            label.text = chooseType == 3 ? "1/3" : "1/2";
+            label.fontSize = chooseType == 3 ? 28 : 22;
+            label.width = w - 8;
+        }
+    }
+
     /// <summary>A panel of the kit: the bordered box with its inner well.</summary>
     public static UISprite Panel(Transform parent, string name, int w, int h, int depth, Vector3 pos)
     {

@@ -160,13 +160,27 @@ public sealed class ChestStateMediator : BaseMediator
         if (m_view.lab_BagName != null) m_view.lab_BagName.text = Enum.IsDefined(type) ? Tools_QZ.TextUtil.GetChestName(proxy.ChestId, type) : "";
         m_view.icon_mulSelect?.gameObject.SetActive(false);
         var lines = proxy.AtLeastCardNums;
-        int height = lines is not { Count: > 0 } ? ChestStateView.HeightNoLines : lines.Count <= 4 ? ChestStateView.HeightFewLines : ChestStateView.HeightManyLines;
-        m_view.SetHeight(height);
-        m_view.lab_BottomInfo?.gameObject.SetActive(lines is { Count: > 0 });
-        m_view.SetLines(lines, m_view.LinesY);
-        if (type == ChestType.LureChest && Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(proxy.ChestId) is { HasChoice: true } lure
-            && m_view.icon_mulSelect != null && lure.Row.ChooseType is 2 or 3)
-            m_view.icon_mulSelect.gameObject.SetActive(true);
+        bool hasLines = lines is { Count: > 0 };
+        if (type == ChestType.PropsChest)
+        {
+            // The props lines (its coins and gems first) take the place of the row a props chest does not have;
+            // the window keeps its middle height whatever their number.
+            m_view.SetHeight(ChestStateView.HeightFewLines);
+            ChestArt.Show(m_view.obj_Line, false);
+            m_view.lab_BottomInfo?.gameObject.SetActive(hasLines);
+            m_view.PlaceCaption(m_view.PropsCaptionY);
+            m_view.SetLines(lines, m_view.PropsLinesY);
+        }
+        else
+        {
+            m_view.SetHeight(!hasLines ? ChestStateView.HeightNoLines : lines!.Count <= 4 ? ChestStateView.HeightFewLines : ChestStateView.HeightManyLines);
+            ChestArt.Show(m_view.obj_Line, true);
+            m_view.lab_BottomInfo?.gameObject.SetActive(hasLines);
+            m_view.SetLines(lines, m_view.LinesY);
+        }
+        ChestArt.Show(m_view.tBottomInfo, hasLines && type != ChestType.PropsChest);
+        if (type == ChestType.LureChest)
+            ChestArt.SetChoiceMark(m_view.icon_mulSelect, Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureData(proxy.ChestId)?.Row.ChooseType ?? 0);
         SetCurrAndTotalCardItemInfo();
         Flurry.SetUITapPair("Pack", "duel_pack_info");
         UpdateBoxState();
@@ -178,17 +192,22 @@ public sealed class ChestStateMediator : BaseMediator
         if (proxy == null || m_view == null) return;
         float w = ChestStateView.CellWidth;
         var type = proxy.ChestType;
-        if (type == ChestType.PropsChest)
+        if (type is not (ChestType.RodChest or ChestType.LureChest))
         {
             ChestArt.Show(m_view.tCurrencyItem, false);
             ChestArt.Show(m_view.tTotalCardInfo, false);
+            ChestArt.Show(m_view.tTopRodInfo, false);
             return;
         }
-        if (m_view.lab_CardsTotalCount != null) m_view.lab_CardsTotalCount.text = "x" + proxy.TotalCardNum.ToString(CultureInfo.InvariantCulture);
-        ChestArt.Show(m_view.tTotalCardInfo, true);
+        // A rod chest counts its rods in the rod block, a lure chest its cards in the card block.
+        bool rods = type == ChestType.RodChest;
+        var count = rods ? m_view.lab_RodsInfo : m_view.lab_CardsTotalCount;
+        if (count != null) count.text = "x" + proxy.TotalCardNum.ToString(CultureInfo.InvariantCulture);
+        ChestArt.Show(m_view.tTotalCardInfo, !rods);
+        ChestArt.Show(m_view.tTopRodInfo, rods);
         bool coin = proxy.Coin is { minCount: >= 1 }, gem = proxy.Gem is { minCount: >= 1 };
         ChestArt.Show(m_view.tCurrencyItem, coin || gem);
-        SetCardX(!coin && !gem ? 0f : coin && gem ? w : w / 2f);
+        SetCardX(rods ? m_view.tTopRodInfo : m_view.tTotalCardInfo, !coin && !gem ? 0f : coin && gem ? w : w / 2f);
         if (coin && gem)
         {
             Cell(m_view.CoinNum, proxy.Coin!, -w);
@@ -201,9 +220,10 @@ public sealed class ChestStateMediator : BaseMediator
         }
     }
 
-    private void SetCardX(float x)
+    // The count alone sits in the middle (the layout's −width/2 would leave it off the window's centre).
+    private static void SetCardX(Transform? block, float x)
     {
-        if (m_view?.tTotalCardInfo is { } t) t.localPosition = new Vector3(x, t.localPosition.Y, 0);
+        if (block != null) block.localPosition = new Vector3(x, block.localPosition.Y, 0);
     }
 
     private static void Cell(Game.items.rewards.RewardItemInfo? cell, ChestRewardItemModel line, float x)

@@ -16,12 +16,17 @@ namespace Game.items.chests;
 public sealed class ChestStateView : Game.ui.BaseView
 {
     public const string MediatorName = "Zezezad.ChestStateMediator";
-    public const int MaxLines = 6;
 
-    /// <summary>The window's heights (in the screen's 1280x720 layout) without lines, with up to four and with more.</summary>
-    public const int HeightNoLines = 450, HeightFewLines = 590, HeightManyLines = 590;
+    /// <summary>Guaranteed lines in one row; more go on to a second row (a rod chest has up to seven levels).</summary>
+    public const int LinesPerRow = 4;
 
-    public const float CellWidth = 135f, LineStep = 85f;
+    /// <summary>
+    /// The window's heights (in the screen's 1280x720 layout) without lines, with up to four and with more; a props
+    /// chest's window is always <see cref="HeightFewLines"/> high.
+    /// </summary>
+    public const int HeightNoLines = 448, HeightFewLines = 594, HeightManyLines = 700;
+
+    public const float CellWidth = 135f, LineStep = 85f, LineRowStep = 105f;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -35,6 +40,11 @@ public sealed class ChestStateView : Game.ui.BaseView
     public RewardItemInfo? CoinNum, GemNum;
     public Transform? tTotalCardInfo;
     public UILabel? lab_CardsTotalCount;
+    /// <summary>The rod chest's count block ("SQCardRod" with its "Lab_RodNum"), in place of the lure card count.</summary>
+    public Transform? tTopRodInfo;
+    public UILabel? lab_RodsInfo;
+    /// <summary>The well behind the guaranteed lines, and the divider between the chest's row and them.</summary>
+    public UISprite? tBottomInfo, obj_Line;
     public UILabel? lab_BottomInfo;
     public ChestRewardItem? rewardRow;
     public GameObject? btn_Unlock, btn_UnlockWithMoney, btn_Open;
@@ -70,8 +80,8 @@ public sealed class ChestStateView : Game.ui.BaseView
         foreach (var w in cardsBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
         icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(66, 44, 0));
         lab_Rank = ChestArt.Label(icon_Rank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
-        icon_mulSelect = ChestArt.Sprite(info, "Icon_MulSelect", "UI_common_badge_blue", 60, 60, 12, new Vector3(-70, 50, 0));
-        ChestArt.Label(icon_mulSelect.transform, "Lab_Mul", "?", 40, 34, 24, 13, Vector3.Zero);
+        // Low enough beside the chest that the wider mark of a choice among three stays clear of the name.
+        icon_mulSelect = ChestArt.ChoiceMark(info, new Vector3(-84, 16, 0));
         btn_Close = ChestArt.Button(icon_Background.transform, "Btn_Close", "red", "X", 64, 64, 12, Vector3.Zero, () => OnCloseClick?.Invoke()).Button;
 
         var rewardInfo = new GameObject(root.gameObject.world, "RewardInfo", icon_Background.transform).transform;
@@ -82,8 +92,16 @@ public sealed class ChestStateView : Game.ui.BaseView
         var cardBack = ChestArt.Sprite(tTotalCardInfo, "Icon_Cards", CardArt.FloorOfGrade(Game.core.Constant.Enums.GradeType.Grade_rare), 70, 96, 22, Vector3.Zero, true);
         ChestArt.Sprite(cardBack.transform, "Icon_Mark", "UI_common_lure", 44, 44, 23, Vector3.Zero);
         lab_CardsTotalCount = ChestArt.Label(tTotalCardInfo, "Lab_CardsNum", "", 120, 30, 24, 24, new Vector3(0, -62, 0));
+        tTopRodInfo = new GameObject(root.gameObject.world, "SQCardRod", rewardInfo).transform;
+        var rodBack = ChestArt.Sprite(tTopRodInfo, "Icon_Rods", CardArt.FloorOfGrade(Game.core.Constant.Enums.GradeType.Grade_epic), 70, 96, 22, Vector3.Zero, true);
+        ChestArt.Sprite(rodBack.transform, "Icon_Mark", "UI_common_rod", 48, 48, 23, Vector3.Zero);
+        lab_RodsInfo = ChestArt.Label(tTopRodInfo, "Lab_RodNum", "", 120, 30, 24, 24, new Vector3(0, -62, 0));
+        tBottomInfo = ChestArt.Sprite(rewardInfo, "Icon_BottomBack", "UI_common_panel_inner", 600, 160, 2, Vector3.Zero, true);
+        obj_Line = ChestArt.Sprite(rewardInfo, "Icon_Line", "UI_common_white", 560, 3, 3, Vector3.Zero, color: UIPalette.TextSoft.WithAlpha(0.5f));
         lab_BottomInfo = ChestArt.Label(rewardInfo, "Lab_BottomInfo", "", 560, 34, 24, 10, Vector3.Zero, "Body", UIPalette.TextSoft);
         rewardRow = ChestArt.RewardRow(rewardInfo, "ChestRewardItem", 0.8f);
+        // The window lays the lines out in rows itself.
+        rewardRow.SetPositionBySelf = false;
 
         var state = new GameObject(root.gameObject.world, "StateInfo", icon_Background.transform).transform;
         tTimeInfo = new GameObject(root.gameObject.world, "TimeInfo", state).transform;
@@ -114,16 +132,26 @@ public sealed class ChestStateView : Game.ui.BaseView
         Place(tCurrencyItem?.parent, Vector3.Zero);
         Place(tCurrencyItem, new Vector3(0, m_Top - 248, 0));
         Place(tTotalCardInfo, new Vector3(tTotalCardInfo?.localPosition.X ?? 0, m_Top - 240, 0));
+        Place(tTopRodInfo, new Vector3(tTopRodInfo?.localPosition.X ?? 0, m_Top - 240, 0));
+        Place(obj_Line?.transform, new Vector3(0, m_Top - 312, 0));
         Place(lab_BottomInfo, new Vector3(0, m_Top - 340, 0));
-        Place(tTimeInfo, new Vector3(0, 80 - m_Top + 40, 0));
+        Place(tTimeInfo, new Vector3(0, 112 - m_Top, 0));
         Place(btn_Unlock?.transform.parent, new Vector3(0, 0, 0));
         foreach (var b in new[] { btn_Unlock, btn_UnlockWithMoney, btn_Open }) Place(b?.transform, new Vector3(0, -m_Top + 56, 0));
     }
 
     private float m_Top = HeightFewLines / 2f;
 
-    /// <summary>The y of the guaranteed lines in the window.</summary>
+    /// <summary>The y of the guaranteed lines' first row in the window.</summary>
     public float LinesY => m_Top - 400;
+
+    /// <summary>A props chest has no coin, gem or count row: its caption and lines take that place.</summary>
+    public float PropsCaptionY => m_Top - 240;
+
+    public float PropsLinesY => m_Top - 300;
+
+    /// <summary>Puts the caption at <paramref name="y"/> (its lines follow at their own y).</summary>
+    public void PlaceCaption(float y) => Place(lab_BottomInfo, new Vector3(0, y, 0));
 
     private static void Place(Component? c, Vector3 pos)
     {
@@ -135,14 +163,30 @@ public sealed class ChestStateView : Game.ui.BaseView
         if (t != null) t.localPosition = pos;
     }
 
-    /// <summary>The guaranteed lines under their caption in one row, its cells 85 apart, the row centred; cells beyond the list hidden.</summary>
+    /// <summary>
+    /// The guaranteed lines under their caption, every one of them: rows of <see cref="LinesPerRow"/> cells 85
+    /// apart, each row centred, the first at <paramref name="y"/>; cells beyond the list hidden. The well behind
+    /// them spans the rows.
+    /// </summary>
     public void SetLines(IReadOnlyList<ChestRewardItemModel>? items, float y)
     {
         if (rewardRow == null) return;
-        int n = Math.Min(items?.Count ?? 0, MaxLines);
+        int n = items?.Count ?? 0;
         rewardRow.gameObject.SetActive(n > 0);
         if (n == 0) return;
-        rewardRow.transform.localPosition = new Vector3(-ChestRewardItem.Step * (n - 1) / 2f, y, 0);
-        rewardRow.SetRewardItemInfo(items!.Take(n).ToList());
+        rewardRow.transform.localPosition = new Vector3(0, y, 0);
+        rewardRow.SetRewardItemInfo(items);
+        for (int i = 0; i < n; i++)
+        {
+            var at = BagContentView.GridPlace(i, n, ChestRewardItem.Step, LinesPerRow);
+            rewardRow.rewardItemInfoList[i].transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
+        }
+        if (tBottomInfo != null)
+        {
+            // From just under the caption to just under the last row's counts.
+            int rows = (n + LinesPerRow - 1) / LinesPerRow;
+            tBottomInfo.height = (int)(104 + LineRowStep * (rows - 1));
+            tBottomInfo.transform.localPosition = new Vector3(0, y + 44 - tBottomInfo.height / 2f, 0);
+        }
     }
 }

@@ -1,0 +1,143 @@
+using Engine.Scene;
+using Game.core;
+using Game.items;
+using Game.items.chests;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using TestKit;
+
+namespace Game.Tests.items.chests;
+
+/// <summary>
+/// The chest window's content area by chest kind, built from its layout over the sample chests and a few more
+/// rows: the window's height by the guaranteed lines (a props chest's always the middle one), every line shown in
+/// rows, the divider, the rod or card count block, the coin and gem cells beside it, and the choice mark.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ChestWindowLayoutTests : IDisposable
+{
+    private const long Now = 100_000;
+
+    // Beside the samples: a rod chest of all seven levels, a lure chest choosing among two and one whose only
+    // guarantee is the common grade (which the window leaves out).
+    private static readonly Dictionary<string, string> Extra = new()
+    {
+        ["ChestRodTable"] = Sample("ChestRodTable") + "\t203\t\tTrue\t0\t1\t1\t1\t1\t1\t1\t1\t-1\t-1\t-1\t-1\t-1\t-1\t-1\t3\t-\t0\tChestRod.Old\tChestRod.Any\n",
+        ["ChestLureTable"] = Sample("ChestLureTable")
+            + "\t104\t\t-\t-\t-\t-\tTrue\t0\t100\t300\t0\t5\t0\t0\t2\t6\t0\t0\t0\t0\t1\t0\t0\t0\t0\t0\t0\t0\t0.5\t0.3\t0.15\t0.04\t0.01\t0.0\tFalse\t3\t-\t0\tChestLure.Choose.Old\tChestLure.Choose\n"
+            + "\t105\t\t-\t-\t-\t-\tTrue\t1\t0\t0\t0\t0\t0\t0\t1\t4\t2\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0.5\t0.3\t0.15\t0.04\t0.01\t0.0\tFalse\t1\t-\t1001\tChestLure.{FisheryId}.Old\tChestLure.{FisheryId}\n",
+    };
+
+    private static string Sample(string name)
+    {
+        string text = File.ReadAllText(Path.Combine(TableKit.SampleFolder, name + ".txt"));
+        return text.EndsWith('\n') ? text : text + "\n";
+    }
+
+    private readonly TableKit m_Tables = TableKit.WithSamples(replace: Extra);
+    private readonly UITestWorld m_World;
+    private readonly StoreFixture m_Store = new();
+
+    public ChestWindowLayoutTests()
+    {
+        m_World = new UITestWorld();
+        GameEntry.DataTable = m_Tables.DataTable;
+        GameEntry.Data = m_Tables.Data;
+        MediatorRegistry.Register(ChestStateMediator.NAME, v => new ChestStateMediator(v, () => Now));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ChestStateForm, "ChestStateForm", "Window", false, true));
+        m_Store.Store.Id = "p1";
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(new ChestStateProxy(ChestStateProxy.NAME, () => Now, null));
+        m_World.Facade.RegisterCommand<SetShowDuelBoxStateCommand>(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+        m_Tables.Dispose();
+    }
+
+    private ChestStateView Open(int type, int id)
+    {
+        var chest = new ChestDuelSingle { chestid = id, chestType = type, hasUnloc = false, durMil = 7_200_000, costSum = 30 };
+        var slots = m_Store.Store.GetDuelChestsData();
+        slots.hasChest1 = true;
+        slots.chestDuelSingle1 = chest;
+        // A window still open from an earlier chest closes first, as the lobby's next tap would find it.
+        if (UIExtension.GetUIForm(m_World.UI, UIFormId.ChestStateForm) != null) UIExtension.CloseUIForm(m_World.UI, UIFormId.ChestStateForm, true);
+        m_World.Step(2);
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO, chest, "1");
+        m_World.Open(UIFormId.ChestStateForm);
+        m_World.Step(10);
+        return m_World.Mediator<ChestStateMediator>(ChestStateMediator.NAME).View!;
+    }
+
+    private static bool Shown(Component? c) => c != null && c.gameObject.activeSelf;
+
+    private static List<Vector2Pos> Lines(ChestStateView v) =>
+        v.rewardRow!.gameObject.activeSelf
+            ? v.rewardRow.rewardItemInfoList.Where(c => c.gameObject.activeSelf).Select(c => new Vector2Pos(c.transform.localPosition.X, c.transform.localPosition.Y)).ToList()
+            : new List<Vector2Pos>();
+
+    public readonly record struct Vector2Pos(float X, float Y);
+
+    // type, id, height, lines, divider, rod block, card block, well behind the lines
+    [Theory]
+    [InlineData(6, 101, 594, 2, true, false, true, true)]    // guarantees of grades 2 and 3
+    [InlineData(6, 105, 448, 0, true, false, true, false)]   // only the common grade: no lines, no caption
+    [InlineData(7, 201, 594, 2, true, true, false, true)]
+    [InlineData(7, 203, 700, 7, true, true, false, true)]    // seven levels: all shown, in two rows
+    [InlineData(8, 301, 594, 4, false, false, false, false)] // coins and three power-ups
+    [InlineData(8, 302, 594, 7, false, false, false, false)] // coins, gems and five power-ups: still the middle height
+    public void The_window_is_sized_and_laid_out_by_the_chests_kind_and_lines(int type, int id, int height, int lines, bool divider, bool rodBlock, bool cardBlock, bool well)
+    {
+        var v = Open(type, id);
+        Assert.Equal(height, v.icon_Background!.height);
+        var cells = Lines(v);
+        Assert.Equal(lines, cells.Count);
+        Assert.Equal(lines > 0, Shown(v.lab_BottomInfo));
+        Assert.Equal((divider, rodBlock, cardBlock, well), (Shown(v.obj_Line), Shown(v.tTopRodInfo), Shown(v.tTotalCardInfo), Shown(v.tBottomInfo)));
+        // Rows of four, each centred, the second one row lower; no two cells in one place.
+        Assert.Equal(lines, cells.Distinct().Count());
+        Assert.All(cells.Take(4), c => Assert.Equal(cells[0].Y, c.Y));
+        if (lines > 4) Assert.Equal(cells[0].Y - ChestStateView.LineRowStep, cells[4].Y);
+        if (lines > 0) Assert.Equal(0f, cells.Take(Math.Min(4, lines)).Average(c => c.X), 3);
+        if (type == 8) Assert.False(Shown(v.tCurrencyItem));
+    }
+
+    [Fact]
+    public void A_rod_chest_counts_its_rods_in_the_rod_block_and_a_lure_chest_puts_its_coins_beside_its_cards()
+    {
+        var v = Open(7, 203);
+        Assert.Equal("x7", v.lab_RodsInfo!.text);
+        Assert.False(Shown(v.tCurrencyItem));
+        Assert.Equal(0f, v.tTopRodInfo!.localPosition.X);
+
+        // Coins 100 to 300 and no gems: the coin cell alone at −67.5, reading the range, the card count at +67.5.
+        v = Open(6, 101);
+        Assert.Equal("x10", v.lab_CardsTotalCount!.text);
+        Assert.True(Shown(v.CoinNum) && !Shown(v.GemNum));
+        Assert.Equal((-67.5f, 67.5f), (v.CoinNum!.transform.localPosition.X, v.tTotalCardInfo!.localPosition.X));
+        Assert.Equal("100 - 300", v.CoinNum.lRewardNum!.text);
+    }
+
+    // The choice mark by the chest's choice type: among three the gold badge 80 wide, among two the blue one 60
+    // wide, none without a choice; a props chest never shows it.
+    [Theory]
+    [InlineData(6, 103, true, 80, "1/3")]
+    [InlineData(6, 104, true, 60, "1/2")]
+    [InlineData(6, 101, false, 0, "")]
+    [InlineData(8, 301, false, 0, "")]
+    public void The_choice_mark_follows_the_chests_choice_type(int type, int id, bool shown, int width, string text)
+    {
+        var v = Open(type, id);
+        Assert.Equal(shown, Shown(v.icon_mulSelect));
+        if (!shown) return;
+        Assert.Equal(width, v.icon_mulSelect!.width);
+        Assert.Equal(text, v.icon_mulSelect.transform.Find("Lab_Mul")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
+    }
+}
