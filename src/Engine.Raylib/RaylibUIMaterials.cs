@@ -19,6 +19,7 @@ internal sealed class RaylibUIMaterials : IDisposable
         Load(UIMaterialShaders.Tint, UIMaterialShaderSource.Tint, log);
         Load(UIMaterialShaders.Wipe, UIMaterialShaderSource.Wipe, log);
         Load(UIMaterialShaders.RoundMask, UIMaterialShaderSource.RoundMask, log);
+        Load(UIMaterialShaders.LidTear, UIMaterialShaderSource.LidTear, log);
         Load(UIMaterialShaders.Blur, UIMaterialShaderSource.Blur, log);
     }
 
@@ -50,6 +51,12 @@ internal sealed class RaylibUIMaterials : IDisposable
             Set(shader, "_Softness", material.GetFloat(UIMaterialShaders.SoftnessProperty));
         }
         else if (material.shader == UIMaterialShaders.RoundMask) Set(shader, "_UVRect", uvRect);
+        else if (material.shader == UIMaterialShaders.LidTear)
+        {
+            Set(shader, "_UVRect", uvRect);
+            Set(shader, "_Val", material.GetFloat(UIMaterialShaders.TearProperty));
+            Set(shader, "_Val3", material.GetFloat(UIMaterialShaders.TearGlowProperty));
+        }
         else if (material.shader == UIMaterialShaders.Blur)
         {
             Set(shader, "_UVRect", uvRect);

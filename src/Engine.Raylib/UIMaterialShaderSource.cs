@@ -104,4 +104,26 @@ internal static class UIMaterialShaderSource
             finalColor = vec4(c.rgb, c.a * shown);
         }
         """;
+
+    // The seam runs across the drawn part (_UVRect) a little above its middle, where a chest seen from above has it: a jagged line; the part of it left of _Val is
+    // torn: a bright crack whose width and burst of light grow with _Val3. Only the picture's own pixels light up.
+    public const string LidTear = Head + """
+        uniform vec4 _UVRect;
+        uniform float _Val;
+        uniform float _Val3;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec2 p = (fragTexCoord - _UVRect.xy) / _UVRect.zw;
+            float jag = abs(fract(p.x * 9.0) * 2.0 - 1.0) - 0.5;
+            float seam = 0.55 + 0.035 * jag;
+            float torn = clamp((_Val - p.x) / 0.04, 0.0, 1.0);
+            float d = abs(p.y - seam);
+            float crack = torn * (1.0 - smoothstep(0.004, 0.012 + 0.05 * _Val3, d));
+            float burst = torn * _Val3 * exp(-d * 7.0);
+            vec3 glow = vec3(1.0, 0.94, 0.62);
+            vec3 rgb = mix(c.rgb, glow, clamp(crack + burst, 0.0, 1.0));
+            finalColor = vec4(rgb, c.a);
+        }
+        """;
 }

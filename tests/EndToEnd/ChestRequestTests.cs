@@ -119,6 +119,8 @@ public class ChestRequestTests
 
         var done = Ask<SCChestChoose>(h, Constant.CSMsg.SC_CHEST_CHOOSE, ChestRequests.ClearMulChests, () => cleared = store.GetChestRewardDatas().Count == 0);
         Assert.Equal((0, true), (done.Result, cleared));
+        // Nothing is left to clear: a second clear is refused.
+        Assert.Equal(LocalChests.Refused, Ask<SCChestChoose>(h, Constant.CSMsg.SC_CHEST_CHOOSE, ChestRequests.ClearMulChests).Result);
     }
 
     private static string Uid() => ((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!).Id;

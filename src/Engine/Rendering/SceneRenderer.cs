@@ -23,12 +23,22 @@ public static class SceneRenderer
     [ThreadStatic] private static List<ICameraCallbacks>? s_callbacks;
     [ThreadStatic] private static Comparison<(Renderer part, int index)>? s_byQueue;
 
-    public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight)
+    public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight) =>
+        Render(world, renderer, screenWidth, screenHeight, picturesOnly: false);
+
+    /// <summary>
+    /// Only the cameras that draw into pictures, and no draw pass: for a host that draws its 2D layer itself
+    /// (a form shown alone) and still shows the models its screens hold.
+    /// </summary>
+    public static void RenderPictures(World world, IRenderer renderer) => Render(world, renderer, 0, 0, picturesOnly: true);
+
+    private static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight, bool picturesOnly)
     {
         var order = s_order ??= new List<Camera>();
         order.Clear();
         foreach (var cam in world.EnabledCameras)
         {
+            if (picturesOnly && cam.targetTexture == null) continue;
             // Stable insertion: equal keys keep the order the cameras were enabled in.
             int i = order.Count;
             while (i > 0 && Before(cam, order[i - 1])) i--;
@@ -52,6 +62,7 @@ public static class SceneRenderer
             if (!HiddenByLaterCamera(order, c, screenWidth, screenHeight)) DrawCamera(world, renderer, order[c], drawables, screenWidth, screenHeight);
         order.Clear();
         drawables.Clear();
+        if (picturesOnly) return;
         foreach (var pass in world.SnapshotDrawPasses()) pass.Draw(renderer);
     }
 

@@ -19,6 +19,16 @@ public static class UIMaterialShaders
     public const string RoundMask = "UI/RoundMask";
 
     /// <summary>
+    /// A chest's lid tearing open along its seam across the picture: the tear has run from the left
+    /// edge up to <see cref="TearProperty"/> (0 none, 1 across), its edge burning bright, and light bursts out of it
+    /// by <see cref="TearGlowProperty"/> (0 none, 1 full).
+    /// </summary>
+    public const string LidTear = "UI/LidTear";
+
+    public const string TearProperty = "_Val";
+    public const string TearGlowProperty = "_Val3";
+
+    /// <summary>
     /// The picture blurred: samples spread over 8 × <see cref="BlurrinessProperty"/> / <see cref="FactorProperty"/>
     /// texels of a picture of <see cref="ScreenResolutionProperty"/> (x, y) pixels. A camera's screen blur.
     /// </summary>

@@ -8,6 +8,8 @@ public enum EntityLayerType
     UI = 5,
     Fish = 10,
     FishModel = 11,
+    /// <summary>The chest of the chest opening screen, seen only by that screen's own camera.</summary>
+    ChestModel = 12,
     RodModel = 13,
     fightingModel = 14,
     BossPartic = 16,

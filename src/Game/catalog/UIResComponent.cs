@@ -648,7 +648,7 @@ public class UIResComponent : GameFrameworkComponent
         else GameFrameworkLog.Error("Can not load asset '{0}': the renderer offers no shader '{1}'.", path, shaderName);
     }
 
-    private static bool IsRendererShader(string name) => name is UIMaterialShaders.Gray or UIMaterialShaders.Tint or UIMaterialShaders.Wipe or UIMaterialShaders.RoundMask
+    private static bool IsRendererShader(string name) => name is UIMaterialShaders.Gray or UIMaterialShaders.Tint or UIMaterialShaders.Wipe or UIMaterialShaders.RoundMask or UIMaterialShaders.LidTear
         or SceneShaderNames.Unlit or SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh or SceneShaderNames.Sky
         or "Standard";
 

@@ -23,6 +23,14 @@ public sealed class ChestGallerySheet : Behaviour
     public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow",
         ChangeFisheryEntry = "ChestChangeFishery", LongResultEntry = "ChestResultLong";
 
+    /// <summary>The chest tapped as soon as it waits and held a fifth of a second into its tear (game time stopped there).</summary>
+    public const string TearEntry = "ChestTearOpen";
+
+    /// <summary>Game-time seconds into the tear at which "ChestTearOpen" holds the chest.</summary>
+    public const float TearHoldSeconds = 0.2f;
+
+    private float m_TearTime = -1f;
+
     /// <summary>
     /// The chest content preview: a lure chest with coins, gems and guaranteed cards; a power-up chest; a rod chest;
     /// as a shop preview with its quantity and buy buttons, the lure chest with a fixed lure at 30 gems; a choice
@@ -180,6 +188,20 @@ public sealed class ChestGallerySheet : Behaviour
         return true;
     }
 
+    // The tap comes as soon as the chest waits for it; the clock of the game stops once the tear has run its share.
+    private void HoldTear(OpenBagFlow flow)
+    {
+        if (m_TearTime < 0f)
+        {
+            if (!flow.CanClickOpen) return;
+            flow.Tap();
+            m_TearTime = 0f;
+            return;
+        }
+        m_TearTime += world.Time.deltaTime;
+        if (m_TearTime >= TearHoldSeconds) world.Time.timeScale = 0f;
+    }
+
     // Drives the screen as a player would: the chest flies in, a tap opens it, taps pass the plain rewards and the
     // cards, and a pick is made in the group (or the result is reached and confirmed).
     protected override void Update()
@@ -199,6 +221,11 @@ public sealed class ChestGallerySheet : Behaviour
             return;
         }
         if (flow.Step == OpenBagStep.WaitNextChest) return;
+        if (m_Entry == TearEntry)
+        {
+            HoldTear(flow);
+            return;
+        }
         if (m_Frame % 3 != 0 || m_Entry == ArriveEntry) return;
         switch (flow.Step)
         {

@@ -48,6 +48,8 @@ public sealed class FormGallery
         .Append(WidgetDemo.EntryName)
         .Append(PlayerBarSheet.EntryName)
         .Append(LobbyRewardSheet.DuelEntry)
+        .Append(LobbyChestSheet.OpenEntry)
+        .Append(LobbyChestSheet.FoldedEntry)
         .Append(BuffBarSheet.EntryName)
         .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
@@ -65,6 +67,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.ArriveEntry)
+        .Append(ChestGallerySheet.TearEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
         .Concat(ChestGallerySheet.WindowEntries)
         .Concat(ChestGallerySheet.PreviewEntries)
@@ -322,12 +325,16 @@ public sealed class FormGallery
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.LongResultEntry:
             case ChestGallerySheet.ArriveEntry:
+            case ChestGallerySheet.TearEntry:
             case ChestGallerySheet.ChangeFisheryEntry:
                 return Root != null && ChestGallerySheet.Open(Root, UI, _contentRoot, entry, out _);
             case PlayerBarSheet.EntryName:
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case LobbyRewardSheet.DuelEntry:
                 return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
+            case LobbyChestSheet.OpenEntry:
+            case LobbyChestSheet.FoldedEntry:
+                return Root != null && LobbyChestSheet.Open(Root, UI, _contentRoot, entry == LobbyChestSheet.FoldedEntry);
             case BuffBarSheet.EntryName:
             case BuffBarSheet.CountUpEntry:
                 return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);

@@ -73,6 +73,8 @@ public static class GalleryRunner
         gallery.Root?.ProcessInput(platform.Input);
         world.Update(1.0 / 60.0);
         world.LateUpdate();
+        // The models its screens show (the chest of the opening screen) are drawn into their pictures first.
+        if (platform.Renderer is { } renderer) Engine.Rendering.SceneRenderer.RenderPictures(world, renderer);
         gallery.Root?.Draw(platform.Renderer);
         platform.EndFrame();
     }

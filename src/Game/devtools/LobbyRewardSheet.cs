@@ -29,8 +29,10 @@ public sealed class LobbyRewardSheet : Behaviour
     public const int StartFrame = 20;
 
     private int m_Frame;
+    private bool m_FlyIn = true;
 
-    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    /// <summary>Opens the lobby over the fixture player; with <paramref name="flyIn"/> a duel's rewards fly in a few frames later.</summary>
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool flyIn = true)
     {
         var facade = Facade.Instance;
         if (facade == null) return false;
@@ -54,8 +56,30 @@ public sealed class LobbyRewardSheet : Behaviour
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
         if (UIExtension.OpenUIForm(ui, UIFormId.MainForms, MainFormPanels.MainPanel_MainUI) == null) return false;
         UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, null);
-        new GameObject(world, nameof(LobbyRewardSheet), root.transform).AddComponent<LobbyRewardSheet>();
+        new GameObject(world, nameof(LobbyRewardSheet), root.transform).AddComponent<LobbyRewardSheet>().m_FlyIn = flyIn;
         return true;
+    }
+
+    /// <summary>The free and win-point chest tables the lobby's chest widgets read.</summary>
+    internal static void EnsureRowChestTables(string? contentRoot)
+    {
+        var data = GameEntry.Data;
+        var tables = GameEntry.DataTable;
+        if (data == null || tables == null) return;
+        if (!data.HasData<ChestTimeDataMgr>())
+        {
+            CardGalleryFixture.Read<DRChestTimeTable>(tables, contentRoot, "ChestTimeTable");
+            var mgr = new ChestTimeDataMgr();
+            mgr.Load();
+            data.AddData(mgr);
+        }
+        if (!data.HasData<ChestWinPointDataMgr>())
+        {
+            CardGalleryFixture.Read<DRChestWinPointTable>(tables, contentRoot, "ChestWinPointTable");
+            var mgr = new ChestWinPointDataMgr();
+            mgr.Load();
+            data.AddData(mgr);
+        }
     }
 
     /// <summary>The duel chest and chest rank tables the card reads, beside the card gallery's.</summary>
@@ -81,7 +105,7 @@ public sealed class LobbyRewardSheet : Behaviour
             Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
             Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, (int)MainFormPanels.MainPanel_MainUI);
         }
-        if (m_Frame != StartFrame) return;
+        if (m_Frame != StartFrame || !m_FlyIn) return;
         var facade = Facade.Instance;
         if (facade?.RetrieveProxy(MainFormsProxy.NAME) is not MainFormsProxy forms) return;
         var chest = new RewardItemData((int)RewardType.chest_duel, DuelChestId, 1, 0);

@@ -63,15 +63,16 @@ public abstract class ChestInfo : ViewMsgHelper
     }
 
     /// <summary>
-    /// Puts the widget's tap bubble on its tap target <paramref name="target"/>: the text of <paramref name="textId"/>
+    /// Puts the widget's tap bubble on its tap target <paramref name="target"/>, its arrow on the side
+    /// <paramref name="dir"/> at <paramref name="at"/> (the target's own units): the text of <paramref name="textId"/>
     /// from the text table, or <paramref name="fallback"/> while the table has none; it starts switched off.
     /// </summary>
-    protected BubblePoint AddBubble(GameObject target, string textId, string fallback, bool overTopBar)
+    protected BubblePoint AddBubble(GameObject target, string textId, string fallback, bool overTopBar, BubbleDir dir, Vector3 at)
     {
         var bubble = target.AddComponent<BubblePoint>();
-        bubble.bubbleDir = BubbleDir.Dir_Bottom;
-        bubble.bubbleWidth = 240;
-        bubble.localPosOffset = new Vector3(0, -40, 0);
+        bubble.bubbleDir = dir;
+        bubble.bubbleWidth = 400;
+        bubble.localPosOffset = at;
         bubble.SetStringID(textId);
         bubble.SetTextExtra(id => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
         bubble.isChangePanelOver = overTopBar;
@@ -79,9 +80,13 @@ public abstract class ChestInfo : ViewMsgHelper
         return bubble;
     }
 
-    /// <summary>The sparkles of a ready chest, around <paramref name="picture"/>; they start stopped and hidden.</summary>
+    /// <summary>
+    /// The sparkles of a ready chest, around the chest picture <paramref name="parent"/>: drawn over the widget's
+    /// frame and under the chest and its labels, so they ring the chest without hiding its "open" label. They start
+    /// stopped and hidden.
+    /// </summary>
     protected static ChestFx ReadyFx(Transform parent, string name, int seed) =>
-        ChestFx.Build(parent, name, "UI_common_star", UIPalette.SunnyYellow, 40, 50, 8 + DuelChestItem.DepthLift, seed, 0.8f);
+        ChestFx.Build(parent, name, "UI_common_star", UIPalette.SunnyYellow, 40, 50, 2 + DuelChestItem.DepthLift, seed, 0.8f);
 
     protected static void EnableBubble(BubblePoint? bubble, bool on)
     {

@@ -32,12 +32,15 @@ public sealed class DuelChestItem : ChestInfo
     /// <summary>The row draws, and takes taps, above the main page's other widgets.</summary>
     public const int DepthLift = 30;
 
+    /// <summary>How far under the slot's middle its bubble's arrow points (the slot's lower edge).</summary>
+    public const float SlotBubbleDrop = 56;
+
     /// <summary>The tap bubble of an empty slot: its text id in the lobby's text table, and the text while the table has none.</summary>
-    public const string EmptyTipId = "main_emptychestslot", EmptyTipText = "Win a duel to fill this slot with a chest.";
+    public const string EmptyTipId = "main_emptychestslot", EmptyTipText = "Win a duel to fill this slot";
 
     public int index;
     public UISprite? tboxBg, chest, sUnlock, sCostIcon, readyPill, timePill;
-    public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips;
+    public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips, lOpenTips;
 
     public DuelSlotLook Look { get; private set; } = (DuelSlotLook)(-1);
 
@@ -67,17 +70,20 @@ public sealed class DuelChestItem : ChestInfo
         item.chest = Sprite(go.transform, "CardBag", MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
         item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         item.lleftTime = Label(item.timePill.transform, "Lab_LeftTime", 108, 26, 20, 5, new Vector3(0, 0, 0), UIPalette.TextLight);
-        item.sCostIcon = Sprite(go.transform, "Img_Cost", CommonAtlas, "UI_common_gem", 26, 26, 6, new Vector3(16, 46, 0), false);
-        item.lUnlockGemNum = Label(go.transform, "Lab_UnlockCost", 44, 26, 22, 6, new Vector3(44, 46, 0), UIPalette.TextLight);
+        // The countdown's static text, the gem and the price of opening the chest at once, along the slot's top.
+        item.lOpenTips = Label(go.transform, "LabT_main_opennow", 60, 22, 15, 6, new Vector3(-24, 46, 0), UIPalette.TextGold);
+        item.lOpenTips.text = Tools_QZ.TextUtil.GetResTextOr("main_opennow", "Open now");
+        item.sCostIcon = Sprite(go.transform, "Img_Cost", CommonAtlas, "UI_common_gem", 22, 22, 6, new Vector3(16, 46, 0), false);
+        item.lUnlockGemNum = Label(go.transform, "Lab_UnlockCost", 40, 26, 20, 6, new Vector3(40, 46, 0), UIPalette.TextLight);
         item.readyPill = Sprite(go.transform, "Icon_Ready", CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         item.lab_Open = Label(item.readyPill.transform, "LabT_main_open1", 100, 30, 22, 5, Vector3.Zero, UIPalette.TextLight);
-        item.lab_Open.text = "Open";
+        item.lab_Open.text = Tools_QZ.TextUtil.GetResTextOr("main_open1", "Open");
         item.sUnlock = Sprite(go.transform, "Icon_TipUnlock", CommonAtlas, "UI_common_btn_blue", 110, 34, 4, new Vector3(0, -52, 0), true);
         item.lUnlockTips = Label(item.sUnlock.transform, "LabT_main_unlock", 100, 28, 20, 5, Vector3.Zero, UIPalette.TextLight);
-        item.lUnlockTips.text = "Unlock";
+        item.lUnlockTips.text = Tools_QZ.TextUtil.GetResTextOr("main_unlock", "Unlock");
         item.fx = ReadyFx(item.chest.transform, "fx_Ready", 20 + slot);
         // The bubble sits on the tap target, beside the row's own tap handler, and is on only while the slot is empty.
-        item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true);
+        item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true, Game.catalog.BubbleDir.Dir_Top, new Vector3(0, -SlotBubbleDrop, 0));
         item.Apply(DuelSlotLook.Empty, false, heldBack: false);
         return item;
     }
@@ -215,6 +221,7 @@ public sealed class DuelChestItem : ChestInfo
         if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 0.85f;
         Show(chest, look != DuelSlotLook.Empty);
         Show(timePill, look == DuelSlotLook.Unlocking);
+        Show(lOpenTips, look == DuelSlotLook.Unlocking);
         Show(sCostIcon, look == DuelSlotLook.Unlocking);
         Show(lUnlockGemNum, look == DuelSlotLook.Unlocking);
         Show(readyPill, look == DuelSlotLook.Ready);

@@ -25,7 +25,7 @@ public sealed class DuelChestsManager : ViewMsgHelper
     public const float SlotStep = 140f, SlotSize = 112f;
 
     /// <summary>Where the tutorial tip stands under the row: below slot 1, its arrow pointing up at the slot.</summary>
-    public static readonly Vector3 TipPosition = new(-(SlotCount - 1) / 2f * SlotStep + 40, -100, 0);
+    public static readonly Vector3 TipPosition = new(-(SlotCount - 1) / 2f * SlotStep + 40, -122, 0);
     public const int TipWidth = 300, TipHeight = 64;
 
     /// <summary>The tutorial tip that points a new player at the first duel chest, and its label.</summary>
@@ -61,11 +61,13 @@ public sealed class DuelChestsManager : ViewMsgHelper
     {
         var panel = new GameObject(content.gameObject.world, "ChestGuidForm", content);
         panel.transform.localPosition = TipPosition;
-        var back = DuelChestItem.Sprite(panel.transform, "Img_TipBack", DuelChestItem.CommonAtlas, "UI_common_chip", TipWidth, TipHeight, 20, Vector3.Zero, true);
-        back.color = new Engine.Math.Color(0.1f, 0.16f, 0.3f, 0.96f);
-        var arrow = DuelChestItem.Sprite(panel.transform, "Img_TipArrow", DuelChestItem.CommonAtlas, "UI_common_arrow_up", 30, 22, 21, new Vector3(-40, TipHeight / 2f + 8, 0), false);
+        var back = DuelChestItem.Sprite(panel.transform, "Img_TipBack", DuelChestItem.CommonAtlas, "UI_common_panel_inner", TipWidth, TipHeight, 20, Vector3.Zero, true);
+        back.color = new Engine.Math.Color(0.07f, 0.12f, 0.26f, 1f);
+        // The arrow picture points down: turned over, it points up at the slot.
+        var arrow = DuelChestItem.Sprite(panel.transform, "Img_TipArrow", DuelChestItem.CommonAtlas, "UI_common_arrow", 26, 20, 21, new Vector3(-40, TipHeight / 2f + 8, 0), false);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         arrow.color = back.color;
-        lab_ChestTips = DuelChestItem.Label(panel.transform, "Lab_ChestTips", TipWidth - 24, TipHeight - 12, 20, 22, Vector3.Zero, UIPalette.TextLight);
+        lab_ChestTips = DuelChestItem.Label(panel.transform, "Lab_ChestTips", TipWidth - 24, TipHeight - 12, 22, 22, Vector3.Zero, UIPalette.TextGold);
         BuffTipsPanel = panel;
         panel.SetActive(false);
     }
@@ -102,9 +104,26 @@ public sealed class DuelChestsManager : ViewMsgHelper
         ShowInfo();
     }
 
+    /// <summary>
+    /// Forgets the duel's rewards the row was holding a slot for (the main page is shown again, or their fly-in
+    /// could not start): the slot shows what it holds.
+    /// </summary>
+    public void ClearDuelRewards() => HeldSlot = -1;
+
+    // A duel's rewards that carry a chest, not yet flown in: the slot that took the chest stays empty from the
+    // moment the lobby shows until the chest lands, so it does not show the chest first and then lose it to the
+    // fly-in.
+    private void HoldForPendingRewards()
+    {
+        if (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is not MainFormsProxy forms) return;
+        if (forms.mainFormsData.mainUiDuelRewards?.duelChestItem is not { } chest) return;
+        HeldSlot = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, SlotCount - 1);
+    }
+
     /// <summary>Draws each slot from the player's slots as they stand now.</summary>
     public void ShowInfo()
     {
+        HoldForPendingRewards();
         var slots = m_Slots();
         long now = m_Now();
         bool unlocking = slots?.hasUnlockChest() == true;

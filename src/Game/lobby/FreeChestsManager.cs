@@ -35,7 +35,7 @@ public sealed class FreeChestsManager : ChestInfo
     public int chestFreeIndex;
 
     /// <summary>The tap bubble's text while no free chest is ready: its id in the lobby's text table, and the text while the table has none.</summary>
-    public const string WaitTipId = "main_freechest_tips", WaitTipText = "A free chest is ready when the timer ends.";
+    public const string WaitTipId = "main_freechest_tips", WaitTipText = "Your free chest comes when the timer ends";
     public bool updateTime;
     public UISprite? btnFreeChest, cardsBag1, Icon_TiemBg, Icon_FreeBack;
     public UILabel? lReMainTime, lOpenTip;
@@ -76,7 +76,7 @@ public sealed class FreeChestsManager : ChestInfo
         Icon_FreeBack = DuelChestItem.Sprite(t, "Icon_FreeBack", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lOpenTip = DuelChestItem.Label(Icon_FreeBack.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
         DuelChestItem.ChestTitle(t, "main_free", "Free");
-        bubblePoint = AddBubble(btnFreeChest.gameObject, WaitTipId, WaitTipText, overTopBar: false);
+        bubblePoint = AddBubble(btnFreeChest.gameObject, WaitTipId, WaitTipText, overTopBar: false, Game.catalog.BubbleDir.Dir_Left, new Vector3(DuelChestsManager.SlotSize / 2, 0, 0));
         fx = ReadyFx(cardsBag1.transform, ReadyFxName, 31);
         count = 0;
         startTime = dureTime = 0;

@@ -83,6 +83,7 @@ public sealed partial class MainUIMediator : BaseMediator
                     OnShow();
                     IsCurrShowPanel = true;
                     SetCurrLureCard();
+                    m_view?.duelChests?.ClearDuelRewards();
                     RefreshView();
                     // Back from a match or another screen: the pending rewards come up, one per check.
                     if (Interact is { IsFirstShowMainUI: true } interact && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)

@@ -295,7 +295,12 @@ public sealed partial class MainUIView
         var slotPicture = duelChests?.duelChestItems[k]?.chest?.transform;
         var target = LocalOf(Icon_CardParent, slotPicture?.position ?? Vector3.Zero);
         target = new Vector3(target.X, MathF.Ceiling(target.Y), target.Z);
-        if (CardParent == null || Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) == null) return wait;
+        if (CardParent == null || Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) == null)
+        {
+            // No card flies: the slot held for it shows its chest at once.
+            duelChests?.ClearDuelRewards();
+            return wait;
+        }
         CardParent.gameObject.SetActive(true);
         float c = CardStartDelty;
         // The chest shown is the one the duel chest row gives at the player's trophy rank.

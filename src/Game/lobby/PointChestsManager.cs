@@ -35,7 +35,7 @@ public sealed class PointChestsManager : ChestInfo
     public int chestPointIndex;
 
     /// <summary>The tap bubble's text while the chest in turn is not ready: its id in the lobby's text table, and the text while the table has none.</summary>
-    public const string WaitTipId = "main_winpointchest_tips", WaitTipText = "Win duels to earn points: the chest opens when the points are full.";
+    public const string WaitTipId = "main_winpointchest_tips", WaitTipText = "Win duels to fill the points";
     public UISprite? btnPointChest, cardBag, slPoint, slPointBack, t_Time, t_State;
     public UILabel? lPoint, lREmaingTime, lTips;
 
@@ -95,7 +95,7 @@ public sealed class PointChestsManager : ChestInfo
         t_State = DuelChestItem.Sprite(t, "Icon_State", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lTips = DuelChestItem.Label(t_State.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
         DuelChestItem.ChestTitle(t, "main_winpoints", "Wins");
-        bubblePoint = AddBubble(btnPointChest.gameObject, WaitTipId, WaitTipText, overTopBar: false);
+        bubblePoint = AddBubble(btnPointChest.gameObject, WaitTipId, WaitTipText, overTopBar: false, Game.catalog.BubbleDir.Dir_Left, new Vector3(DuelChestsManager.SlotSize / 2, 0, 0));
         fx = ReadyFx(cardBag.transform, ReadyFxName, 37);
     }
 

@@ -36,6 +36,49 @@ public sealed class LobbyChestPanelTests : IDisposable
 
     private Transform Parent() => new GameObject(m_Kit.World, "Page").transform;
 
+    private sealed class InstalledFacade : Mvc.Facade, IDisposable
+    {
+        private readonly Mvc.Facade? m_Previous = Instance;
+
+        public InstalledFacade() => Instance = this;
+
+        public void Dispose()
+        {
+            if (ReferenceEquals(Instance, this)) Instance = m_Previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 2)]     // the tracker saw slot 3 fill
+    [InlineData(-1, 0)]    // nothing seen: the first slot
+    public void A_duel_s_pending_chest_keeps_its_slot_empty_from_the_start_until_it_lands(int lastFilled, int held)
+    {
+        using var facade = new InstalledFacade();
+        GameEntry.ResetForNewRun();
+        var forms = new MainFormsProxy();
+        facade.RegisterProxy(forms);
+        var waiting = new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 };
+        var (row, slots) = Row(waiting, waiting);
+        slots.hasChest3 = true;
+        slots.chestDuelSingle3 = waiting;
+        var before = new PlayerDuelChestsData(() => m_Now) { hasChest1 = true, chestDuelSingle1 = waiting, hasChest2 = true, chestDuelSingle2 = waiting };
+        forms.UpdateDuelChestIndex(before, true);
+        if (lastFilled == 3) forms.UpdateDuelChestIndex(slots, false);
+        forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(30, null, new RewardItemData((int)RewardType.chest_duel, 999, 1, 0), 60, 2, 0);
+
+        row.ShowInfo();
+        Assert.Equal(held, row.HeldSlot);
+        Assert.Equal(DuelSlotLook.Empty, row.duelChestItems[held].Look);
+        Assert.False(row.duelChestItems[held].bubblePoint!.enabled);
+        // The fly-in drops the record and starts: the slot stays held until the chest lands in it.
+        forms.mainFormsData.mainUiDuelRewards = null;
+        row.ShowInfo();
+        Assert.Equal(DuelSlotLook.Empty, row.duelChestItems[held].Look);
+        row.SetChestAnim(held, true);
+        Assert.Equal((-1, DuelSlotLook.Waiting), (row.HeldSlot, row.duelChestItems[held].Look));
+        GameEntry.ResetForNewRun();
+    }
+
     private static ChestDuelSingle Started(long unlocMil, long durMil) =>
         new() { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = unlocMil, durMil = durMil, costSum = 30 };
 
@@ -59,9 +102,10 @@ public sealed class LobbyChestPanelTests : IDisposable
         m_Now = 10_000;   // 1 000 ms left: still counting
         row.ShowInfo();
         Assert.Equal((DuelSlotLook.Unlocking, "0m 1s", false, false), (slot.Look, slot.lleftTime!.text, slot.fx!.IsPlaying, slot.PulseOn));
+        Assert.True(slot.lOpenTips!.gameObject.activeSelf && slot.sCostIcon!.gameObject.activeSelf, "the countdown's \"open now\" text and gem");
         m_Now = 10_001;
         row.ShowInfo();
-        Assert.Equal((DuelSlotLook.Ready, true, true), (slot.Look, slot.fx.IsPlaying, slot.PulseOn));
+        Assert.Equal((DuelSlotLook.Ready, true, true, false), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.lOpenTips.gameObject.activeSelf));
         row.ShowInfo();
         Assert.NotEqual(1f, slot.chest!.transform.localScale.X);
 

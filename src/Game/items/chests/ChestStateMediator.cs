@@ -9,6 +9,7 @@ using Game.player;
 using Game.protocol.chest;
 using Game.tables;
 using Game.tables.chest;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -152,6 +153,11 @@ public sealed class ChestStateMediator : BaseMediator
                 _ => ChestArt.Text("fishing_guaranteedracecards", "Guaranteed rare cards"),
             };
         m_view.cardsBag?.SetBagInfo(proxy.ChestId, type, 0, null);
+        if (m_view.icon_CardsBagRank != null)
+        {
+            m_view.icon_CardsBagRank.gameObject.SetActive(proxy.ChestRank >= 1);
+            if (proxy.ChestRank >= 1) m_view.icon_CardsBagRank.spriteName = UISpriteNames.GetCardsBagRankSpriteName(Math.Min(proxy.ChestRank, 10));
+        }
         if (m_view.icon_Rank != null)
         {
             m_view.icon_Rank.gameObject.SetActive(proxy.ChestRank >= 1);

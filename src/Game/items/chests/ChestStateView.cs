@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.items.cards;
 using Game.items.rewards;
 using Game.tables.chest;
+using Game.tables.sprites;
 using Game.util;
 using Widgets;
 
@@ -35,6 +36,9 @@ public sealed class ChestStateView : Game.ui.BaseView
     public CardsBag? cardsBag;
     public UILabel? lab_BagName;
     public UISprite? icon_Rank;
+    /// <summary>The frame behind the chest picture by the chest's rank (hidden below rank 1).</summary>
+    public UISprite? icon_CardsBagRank;
+    public const int RankFrameSize = 140;
     public UILabel? lab_Rank;
     public Transform? tCurrencyItem;
     public RewardItemInfo? CoinNum, GemNum;
@@ -68,6 +72,9 @@ public sealed class ChestStateView : Game.ui.BaseView
 
         var info = new GameObject(root.gameObject.world, "ChestInfo", icon_Background.transform).transform;
         lab_BagName = ChestArt.Label(icon_Background.transform, "Lab_BagName", "", 520, 50, 36, 10, Vector3.Zero, "Title", UIPalette.TextGold);
+        // The rank frame behind the chest, in the colour of the chest's rank.
+        icon_CardsBagRank = CardArt.Sprite(info, "Icon_ChestRankFrame", CardArt.ItemAtlas, UISpriteNames.GetCardsBagRankSpriteName(1), RankFrameSize, RankFrameSize, 2, Vector3.Zero, true);
+        icon_CardsBagRank.gameObject.SetActive(false);
         cardsBag = CardArt.Bag(info, "CardBag", Vector3.Zero, 130);
         cardsBag.Init();
         // A tap on the chest shows what it can hold. The tap target is a widget of its own (it draws nothing) so the

@@ -204,7 +204,7 @@ public sealed class OpenBagFlow
         if (IsOpening)
         {
             OpenFactor = Math.Min(1f, OpenFactor + t / OpenSeconds);
-            if (OpenFactor >= 1f) FinishBagOpen();
+            if (OpenFactor >= 1f && !WaitsForBagOpenMessage) FinishBagOpen();
             return;
         }
         if (m_Store.IsQuickOopen)
@@ -239,6 +239,18 @@ public sealed class OpenBagFlow
             return;
         }
         CanClickOpen = true;
+    }
+
+    /// <summary>
+    /// The chest's own animation announces the end of its opening ("view_MSG_FINISH_BAGOPEN") instead of the
+    /// opening's own timer; set by a screen that draws the chest.
+    /// </summary>
+    public bool WaitsForBagOpenMessage { get; set; }
+
+    /// <summary>The chest's animation has ended: the reveal begins, if the chest is still being opened.</summary>
+    public void BagOpenFinished()
+    {
+        if (Step == OpenBagStep.OpenBag && IsOpening) FinishBagOpen();
     }
 
     // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the

@@ -87,6 +87,7 @@ public sealed class OpenBagMediator : BaseMediator
     {
         Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_CLOSEBAGFORM, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Constant.ViewMessage.MSG_FINISH_BAGOPEN,
     };
 
     public override void HandleNotification(INotification notification)
@@ -106,6 +107,9 @@ public sealed class OpenBagMediator : BaseMediator
                 if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
                 if (proxy != null) proxy.IsWaitNextChest = false;
                 CloseForm();
+                break;
+            case Constant.ViewMessage.MSG_FINISH_BAGOPEN:
+                m_Flow?.BagOpenFinished();
                 break;
             case Constant.ViewMessage.MSG_CLOSEBAGFORM:
                 // The lobby's scene has loaded: a fishery-unlock chest that sent the player there is done.
@@ -202,10 +206,17 @@ public sealed class OpenBagMediator : BaseMediator
             LastCardSound = PlayLastCardAudio,
         };
         if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
+        m_Flow.WaitsForBagOpenMessage = m_view?.newCardsBagPanel != null;
         m_view?.ResetBag();
         m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
         m_DelayedCheckFrames = -1;
         m_Flow.Enter(OpenBagStep.OpenBag);
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (ngui_Form?.Panel is { } own) m_view?.OnDepthChange(own.depth);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

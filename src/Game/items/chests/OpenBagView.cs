@@ -10,8 +10,8 @@ using static Game.core.Constant.Enums;
 namespace Game.items.chests;
 
 /// <summary>
-/// The chest opening screen's widgets, built from the art kit: the chest that flies in, sways and bursts open in a
-/// flash, the plain reward shown large, the row of cards that flip (the options of a choice group side by side),
+/// The chest opening screen's widgets, built from the art kit: the chest that flies in, floats and tears open
+/// (<see cref="NewOpenBagAnimCtrl"/>), the plain reward shown large, the row of cards that flip (the options of a choice group side by side),
 /// the result panel with everything the chest gave, and the skip button. It draws what the screen's state machine
 /// exposes; the taps go back through the mediator.
 /// </summary>
@@ -32,10 +32,8 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public GameObject? btn_clickBack;
     public UISprite? rays;
-    public UISprite? flash;
-    public Transform? chestNode;
-    public CardsBag? bag;
-    public UILabel? lab_Tap;
+    /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
+    public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
     public Transform? leftNode;
     public UILabel? lab_Left;
@@ -78,12 +76,9 @@ public sealed class OpenBagView : Game.ui.BaseView
         rays = ChestArt.Sprite(root, "Rays", "UI_common_glow", 720, 720, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.55f));
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
-        chestNode = new GameObject(root.gameObject.world, "ChestNode", root).transform;
-        ChestArt.Sprite(chestNode, "Shadow", "UI_common_glow", 320, 70, 2, new Vector3(0, -150, 0), false, UIPalette.Shadow.WithAlpha(0.8f));
-        bag = CardArt.Bag(chestNode, "CardBag", Vector3.Zero, 300);
-        bag.Init();
-        flash = ChestArt.Sprite(root, "Flash", "UI_common_glow", 900, 900, 60, ChestHome, color: new Engine.Math.Color(1f, 1f, 0.92f, 0f));
-        lab_Tap = ChestArt.Label(root, "Lab_Tap", "Tap to open", 600, 50, 36, 30, new Vector3(0, -230, 0), "Title", UIPalette.TextLight);
+        NewOpenBagAnimCtrl.Build(root);
+        newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
+        newCardsBagPanel?.Init();
 
         leftNode = new GameObject(root.gameObject.world, "LeftNode", root).transform;
         leftNode.localPosition = new Vector3(-470, -250, 0);
@@ -130,6 +125,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
 
         panel_ChangeFishery = new GameObject(root.gameObject.world, "WaitChangeFisheryPanel", root).transform;
+        panel_ChangeFishery.gameObject.AddComponent<UIPanel>();
         ChestArt.Panel(panel_ChangeFishery, "Back", 560, 260, 70, new Vector3(0, 10, 0));
         // The spinner in the panel's top band, the words in its well.
         icon_ChangeWait = ChestArt.Sprite(panel_ChangeFishery, "Icon_Wait", "UI_common_wait", 70, 70, 72, new Vector3(0, 97, 0), color: UIPalette.TextGold);
@@ -142,16 +138,26 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>Back to a closed chest off screen, nothing else shown.</summary>
     public void ResetBag()
     {
-        ChestArt.Show(chestNode, true);
+        ChestArt.Show(newCardsBagPanel, true);
+        newCardsBagPanel?.Reset();
         ChestArt.Show(plainNode, false);
         ChestArt.Show(lab_PlainNum, false);
         ChestArt.Show(cardsNode, false);
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
-        ChestArt.Show(lab_Tap, false);
         ChestArt.Show(leftNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
-        if (flash != null) flash.alpha = 0f;
+    }
+
+    /// <summary>
+    /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the chest 10 over it, the result 14 and
+    /// its list 15, the fishery wait 16, so each draws over what it covers wherever the form sits.
+    /// </summary>
+    public void OnDepthChange(int baseDepth)
+    {
+        if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
+        if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
+        if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;
     }
 
     /// <summary>Shows the wait overlay naming the fishery the lobby moves to; a fishery of -1 hides it.</summary>
@@ -165,7 +171,7 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
     {
-        bag?.SetBagInfo(chestId, (ChestType)chestType, 0, param);
+        newCardsBagPanel?.SetBagInfo(chestId, (ChestType)chestType, param);
         if (leftNode?.Find("LeftBag")?.gameObject.GetComponent<CardsBag>() is { } small) small.SetBagInfo(chestId, (ChestType)chestType, 0, param);
         if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
     }
@@ -180,14 +186,16 @@ public sealed class OpenBagView : Game.ui.BaseView
             float pulse = 1f + 0.05f * MathF.Sin(time * 3f);
             rays.transform.localScale = new Vector3(pulse, pulse, 1);
         }
+        // The sub-panels keep their places over the form's panel wherever the form sits.
+        if (newCardsBagPanel?.bagPanel is { } chestPanel && FormPanel() is { } formPanel && chestPanel.depth != formPanel.depth + 10) OnDepthChange(formPanel.depth);
         bool opening = flow.Step == OpenBagStep.OpenBag;
-        ChestArt.Show(chestNode, opening);
+        ChestArt.Show(newCardsBagPanel, opening && !store.IsQuickOopen);
+        if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
         if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
         ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
         if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
-        if (opening) DrawChest(flow, time);
-        else if (flash != null) flash.alpha = Math.Max(0f, flash.alpha - 0.06f);
+        if (opening && !store.IsQuickOopen) DrawChest(flow);
         DrawPlain(flow);
         DrawCards(flow);
         DrawResult(flow, store);
@@ -195,30 +203,13 @@ public sealed class OpenBagView : Game.ui.BaseView
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
     }
 
-    // The chest flies in from below, sways while it waits for the tap, then shakes, swells and bursts in a flash.
-    private void DrawChest(OpenBagFlow flow, float time)
+    // The screen's steps drive the chest: the fly-in by its factor, the tear on the tap.
+    private void DrawChest(OpenBagFlow flow)
     {
-        if (chestNode == null) return;
-        float f = flow.FlyFactor;
-        float ease = 1f - (1f - f) * (1f - f) * (1f - f);
-        var pos = Vector3.Lerp(new Vector3(0, -520, 0), ChestHome, ease);
-        float angle = 0f, scale = 0.4f + 0.6f * ease;
-        if (flow.IsOpening)
-        {
-            float o = flow.OpenFactor;
-            angle = 0.12f * MathF.Sin(o * 60f) * (1f - o);
-            scale = 1f + 0.35f * o;
-            if (flash != null) flash.alpha = Math.Clamp((o - 0.6f) / 0.4f, 0f, 1f);
-        }
-        else if (f >= 1f)
-        {
-            pos.Y += 8f * MathF.Sin(time * 2.4f);
-            angle = 0.04f * MathF.Sin(time * 1.7f);
-        }
-        chestNode.localPosition = pos;
-        chestNode.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-        chestNode.localScale = new Vector3(scale, scale, 1);
-        ChestArt.Show(lab_Tap, flow.CanClickOpen);
+        if (newCardsBagPanel == null) return;
+        if (flow.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(null);
+        // The chest waits for its tap (prompt, streaks) only once the tap can open it: the server has answered.
+        else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(flow.CanClickOpen ? 1f : Math.Min(flow.FlyFactor, 0.999f));
     }
 
     private void DrawPlain(OpenBagFlow flow)
@@ -310,7 +301,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             resultScroll?.ResetPosition();
         }
         // The list's own panel draws over the form's, wherever the form sits.
-        if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 1) resultScrollPanel.depth = form.depth + 1;
+        if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 15) OnDepthChange(form.depth);
         EnsureResultCells(rewards.Count);
         float elapsed = m_DrawTime - m_ResultShownAt;
         for (int i = 0; i < resultCells.Count; i++)

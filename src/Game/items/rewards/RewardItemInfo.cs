@@ -197,6 +197,16 @@ public class RewardItemInfo : Behaviour
             }
             case RewardType.rod:
             {
+                // A rod chest's rod names the player's new rod record by its serial: the card shows that rod.
+                if (cardRod != null && rewardItemData is { rewardType: (int)RewardType.rod } given && unchecked((int)given.rewardId) == rewardId
+                    && (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetRodItem(given.rewardId) is { } owned)
+                {
+                    cardRod.gameObject.SetActive(true);
+                    cardRod.SetRodInfo(owned, -1);
+                    cardRod.ChangeCardDepth(8);
+                    Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetRodName(owned.id));
+                    break;
+                }
                 var rod = RewardLookups.Rod(rewardId);
                 if (cardRod != null)
                 {

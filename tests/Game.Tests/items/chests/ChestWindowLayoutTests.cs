@@ -61,9 +61,9 @@ public sealed class ChestWindowLayoutTests : IDisposable
         m_Tables.Dispose();
     }
 
-    private ChestStateView Open(int type, int id)
+    private ChestStateView Open(int type, int id, int rank = 1)
     {
-        var chest = new ChestDuelSingle { chestid = id, chestType = type, hasUnloc = false, durMil = 7_200_000, costSum = 30 };
+        var chest = new ChestDuelSingle { chestid = id, chestType = type, hasUnloc = false, durMil = 7_200_000, costSum = 30, rank = rank };
         var slots = m_Store.Store.GetDuelChestsData();
         slots.hasChest1 = true;
         slots.chestDuelSingle1 = chest;
@@ -139,5 +139,18 @@ public sealed class ChestWindowLayoutTests : IDisposable
         if (!shown) return;
         Assert.Equal(width, v.icon_mulSelect!.width);
         Assert.Equal(text, v.icon_mulSelect.transform.Find("Lab_Mul")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
+    }
+
+    // The frame behind the chest takes the colour of the chest's rank; a chest without a rank has none.
+    [Theory]
+    [InlineData(2, true, "UI_Frame_Rank_02")]
+    [InlineData(10, true, "UI_Frame_Rank_10")]
+    [InlineData(0, false, "")]
+    public void The_chest_stands_on_the_frame_of_its_rank(int rank, bool shown, string sprite)
+    {
+        var v = Open(6, 101, rank);
+        Assert.Equal(shown, Shown(v.icon_CardsBagRank));
+        Assert.Equal(shown, Shown(v.icon_Rank));
+        if (shown) Assert.Equal(sprite, v.icon_CardsBagRank!.spriteName);
     }
 }

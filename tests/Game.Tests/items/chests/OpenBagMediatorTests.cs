@@ -134,7 +134,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         var panel = view.resultScrollPanel!;
         float lastRowY = scroll.transform.localPosition.Y + view.resultCells[13].transform.localPosition.Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
-        Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 1);
+        Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 15);
     }
 
     /// <summary>Opens the screen on this content (there already) and lets the chest fly in.</summary>
