@@ -93,13 +93,12 @@ public static class Program
         _ = Enum.GetValues<Game.catalog.ABRsType>();
         // The table managers of the start-up list, made by reflection in the data component's start.
         Game.tables.DataComponent.WarmUpTypes(Game.tables.DataStartupList.CreateItems());
-        // The stored records the launch reads from the settings: the network statistics (at the first frame) and
-        // the analytics steps (at the login and the lobby's first show).
+        // The stored records a returning player's launch reads from the settings: the network statistics (at the
+        // first frame), the login's analytics steps and first events, and the trophy season (at the snapshot).
         Framework.Setting.SettingStore.PrepareType<Game.net.LocalNetMsgStatsData>();
         Framework.Setting.SettingStore.PrepareType<Game.platform.FlurryLoginEventStep>();
-        Framework.Setting.SettingStore.PrepareType<Game.platform.FlurryGuideStep>();
-        Framework.Setting.SettingStore.PrepareType<Game.platform.OnceFlurryData>();
-        Framework.Setting.SettingStore.PrepareType<Game.platform.MainUIOnceFlurryData>();
+        Framework.Setting.SettingStore.PrepareType<Game.platform.AfAndFirebase.AfAndFirebaseFirstEventData>();
+        Framework.Setting.SettingStore.PrepareType<Game.player.TrophyVsData>();
     }
 
     /// <summary>

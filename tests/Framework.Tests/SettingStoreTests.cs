@@ -96,6 +96,53 @@ public sealed class SettingStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("same string", false)]
+    [InlineData("same int", false)]
+    [InlineData("same object", false)]
+    [InlineData("absent key removed", false)]
+    [InlineData("new string", true)]
+    [InlineData("new key", true)]
+    [InlineData("changed object", true)]
+    [InlineData("key removed", true)]
+    [InlineData("all removed", true)]
+    [InlineData("file removed from outside", true)]
+    public void A_save_writes_the_file_only_when_the_store_holds_something_the_file_does_not(string change, bool written)
+    {
+        var s = new SettingStore(_dir.Path);
+        s.SetString("k", "v");
+        s.SetInt("n", 1);
+        s.SetObject("rec", new Record { steps = { ["1.start"] = true }, time = 5 });
+        Assert.True(s.Save());
+        var r = new SettingStore(_dir.Path);
+        // A file changed from outside shows whether the next save wrote it.
+        const string outside = "{\"k\":\"outside\"}";
+        File.WriteAllText(r.FilePath, outside);
+        switch (change)
+        {
+            case "same string": r.SetString("k", "v"); break;
+            case "same int": r.SetInt("n", 1); break;
+            case "same object": r.SetObject("rec", new Record { steps = { ["1.start"] = true }, time = 5 }); break;
+            case "absent key removed": Assert.False(r.RemoveSetting("absent")); break;
+            case "new string": r.SetString("k", "w"); break;
+            case "new key": r.SetBool("b", true); break;
+            case "changed object": r.SetObject("rec", new Record { steps = { ["1.start"] = false }, time = 5 }); break;
+            case "key removed": Assert.True(r.RemoveSetting("n")); break;
+            case "all removed": r.RemoveAllSettings(); break;
+            case "file removed from outside": File.Delete(r.FilePath); break;
+        }
+        Assert.True(r.Save());
+        Assert.Equal(written, File.ReadAllText(r.FilePath) != outside);
+        if (!written) return;
+        var back = new SettingStore(_dir.Path);
+        Assert.Equal(r.GetAllSettingNames().OrderBy(n => n), back.GetAllSettingNames().OrderBy(n => n));
+        // Once written, the same state saves nothing more.
+        File.WriteAllText(r.FilePath, outside);
+        Assert.True(r.Save());
+        Assert.Equal(outside, File.ReadAllText(r.FilePath));
+    }
+
+    [Theory]
     [InlineData("UserData.CurUserId")]
     [InlineData("UserData.CurUserToken")]
     [InlineData("LocalPlayerId")]

@@ -87,7 +87,7 @@ public sealed class DataRowTable<T> : DataTableBase, IDataTable<T> where T : cla
         _rows.Clear();
     }
 
-    internal override DataTableBase CreateStage() => new DataRowTable<T>(Name);
+    internal override DataTableBase CreateStage(string name) => new DataRowTable<T>(name);
 
     internal override void AddStagedRows(DataTableBase stage)
     {

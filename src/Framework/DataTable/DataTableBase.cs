@@ -41,7 +41,10 @@ public abstract class DataTableBase
     public abstract void RemoveAllDataRows();
 
     /// <summary>A new empty table of the same row type and name, outside any manager: rows read on a pool thread go there first.</summary>
-    internal abstract DataTableBase CreateStage();
+    internal DataTableBase CreateStage() => CreateStage(Name);
+
+    /// <summary>A new empty table of the same row type with the given name, outside any manager.</summary>
+    internal abstract DataTableBase CreateStage(string name);
 
     /// <summary>
     /// Adds the rows of a stage made by <see cref="CreateStage"/>, in their order; throws, as a row read into this

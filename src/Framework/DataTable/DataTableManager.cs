@@ -22,6 +22,9 @@ public sealed class DataTableManager
     private readonly List<PendingLoad> _pending = new();
     private readonly ConcurrentQueue<FinishedRead> _finished = new();
     private readonly Queue<DataTableLoadResult> _reported = new();
+    // Keyed by text: a key of value type would be a generic instance the ahead-of-time image does not hold,
+    // compiled on the main thread at the launch's first use.
+    private readonly ConcurrentDictionary<string, AheadRead> _ahead = new(StringComparer.Ordinal);
     private int _inFlight;
     private long _requestSerial;
     private string? _contentRoot;
@@ -105,6 +108,34 @@ public sealed class DataTableManager
     }
 
     /// <summary>
+    /// Starts reading and staging a table's file on a pool thread before its load is asked for (a launch knows
+    /// its tables long before its preload step, and the main thread has other work meanwhile). A later
+    /// <see cref="ReadData"/> of the same row type, name and asset takes that read, waiting for it if it is
+    /// still running, and delivers it as a read of its own; a file changed since (size or time) is read again.
+    /// Only the threaded mode with a reader that parses off the main thread reads ahead; otherwise, and for a
+    /// read already ahead, nothing happens. <see cref="ForgetReadsAhead"/> drops the ones no load took.
+    /// </summary>
+    public void ReadAhead(Type dataRowType, string? name, string dataAssetName)
+    {
+        ArgumentNullException.ThrowIfNull(dataRowType);
+        if (string.IsNullOrEmpty(dataAssetName) || LoadMode != DataTableLoadMode.Threaded || Helper is not { ReadsOffMainThread: true } helper) return;
+        if (!typeof(IDataRow).IsAssignableFrom(dataRowType) || dataRowType.IsAbstract || dataRowType.GetConstructor(Type.EmptyTypes) == null) return;
+        name ??= string.Empty;
+        var ahead = new AheadRead(dataRowType, name, dataAssetName, ContentRoot, helper);
+        if (!_ahead.TryAdd(AheadKey(dataRowType, name, dataAssetName), ahead)) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static a => ((AheadRead)a!).Take(), ahead);
+    }
+
+    private static string AheadKey(Type dataRowType, string name, string dataAssetName) =>
+        string.Concat(dataRowType.AssemblyQualifiedName, "\n", name, "\n", dataAssetName);
+
+    /// <summary>Reads started ahead that no load has taken yet.</summary>
+    public int ReadsAheadCount => _ahead.Count;
+
+    /// <summary>Drops the reads ahead that no load took (a preload that found its tables already loaded).</summary>
+    public void ForgetReadsAhead() => _ahead.Clear();
+
+    /// <summary>
     /// Reports a load that could not even be started (a bad name, an unknown row type), so that whoever waits
     /// for the asset gets an answer; delivered with the other results in the next <see cref="Update"/>.
     /// </summary>
@@ -139,12 +170,14 @@ public sealed class DataTableManager
             foreach (var load in starting)
             {
                 Interlocked.Increment(ref _inFlight);
+                _ahead.TryRemove(AheadKey(load.Table.Type, load.Table.Name, load.AssetName), out var ahead);
                 ThreadPool.UnsafeQueueUserWorkItem(static state =>
                 {
-                    var (self, l, r, helper) = ((DataTableManager, PendingLoad, string, IDataTableHelper?))state!;
-                    var read = ReadFile(l, r);
-                    self._finished.Enqueue(helper == null ? read : Stage(read, helper));
-                }, (this, load, root, stager));
+                    var w = (LoadWork)state!;
+                    var read = w.Ahead != null && w.Helper != null && ReferenceEquals(w.Ahead.Helper, w.Helper) && w.Ahead.Root == w.Root ? w.Ahead.TakeFor(w.Load) : null;
+                    read ??= ReadFile(w.Load, w.Root);
+                    w.Manager._finished.Enqueue(w.Helper == null || read.Stage != null ? read : Stage(read, w.Helper));
+                }, new LoadWork(this, load, root, stager, ahead));
             }
         }
 
@@ -161,6 +194,7 @@ public sealed class DataTableManager
         _pending.Clear();
         _reported.Clear();
         while (_finished.TryDequeue(out _)) Interlocked.Decrement(ref _inFlight);
+        _ahead.Clear();
         foreach (var t in _tableOrder) t.RemoveAllDataRows();
         _tables.Clear();
         _tableOrder.Clear();
@@ -262,6 +296,84 @@ public sealed class DataTableManager
         }
         Raise(new DataTableLoadResult(true, load.AssetName, table.Type, table.FullName, null, duration, load.UserData));
     }
+
+    /// <summary>
+    /// A table's file read and staged ahead of its load, once, by whichever thread comes first: the pool item
+    /// <see cref="ReadAhead"/> queued, or the load's own pool item (which then waits for a read under way).
+    /// </summary>
+    private sealed class AheadRead
+    {
+        private readonly Type _rowType;
+        private readonly string _name;
+        private readonly string _asset;
+        private readonly Lazy<AheadResult> _read;
+
+        public AheadRead(Type rowType, string name, string asset, string root, IDataTableHelper helper)
+        {
+            _rowType = rowType;
+            _name = name;
+            _asset = asset;
+            Root = root;
+            Helper = helper;
+            _read = new(Read, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+
+        public string Root { get; }
+
+        public IDataTableHelper Helper { get; }
+
+        public void Take() => _ = _read.Value;
+
+        /// <summary>The read as the load's own; null when the file changed since it was read (the load reads it again).</summary>
+        public FinishedRead? TakeFor(PendingLoad load)
+        {
+            var got = _read.Value;
+            if (got.Read.Bytes != null)
+            {
+                try
+                {
+                    var now = new FileInfo(ResolveAssetPath(_asset, Root));
+                    if (!now.Exists || now.Length != got.Length || now.LastWriteTimeUtc != got.Written) return null;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    return null;
+                }
+            }
+            return got.Read with { Load = load };
+        }
+
+        private AheadResult Read()
+        {
+            string path = ResolveAssetPath(_asset, Root);
+            long length = -1;
+            DateTime written = default;
+            try
+            {
+                var info = new FileInfo(path);
+                if (info.Exists) { length = info.Length; written = info.LastWriteTimeUtc; }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
+            // The same steps as a load's own read; the stage is a table of the load's row type and name.
+            var stub = new PendingLoad(NewTable(_rowType, _name), _asset, 0, null, 0, 0);
+            return new AheadResult(Stage(ReadFile(stub, Root), Helper), length, written);
+        }
+    }
+
+    /// <summary>A read ahead and the file's size and time when it was read.</summary>
+    private sealed record AheadResult(FinishedRead Read, long Length, DateTime Written);
+
+    /// <summary>What a load's pool item needs (a class: a tuple of it would be compiled on the main thread).</summary>
+    private sealed record LoadWork(DataTableManager Manager, PendingLoad Load, string Root, IDataTableHelper? Helper, AheadRead? Ahead);
+
+    /// <summary>
+    /// A new empty table of a row type, outside any manager. Not made by calling its constructor through
+    /// reflection: the runtime compiles a stub for a constructor called that way a second time, and the second
+    /// call would then be the main thread's <see cref="CreateDataTable(Type, string?)"/>. An instance whose
+    /// constructor did not run only serves to reach the row type's own constructor.
+    /// </summary>
+    private static DataTableBase NewTable(Type dataRowType, string name) =>
+        ((DataTableBase)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(DataRowTable<>).MakeGenericType(dataRowType))).CreateStage(name);
 
     private static DataTableLoadResult Failed(PendingLoad load, string message, float duration) =>
         new(false, load.AssetName, load.Table.Type, load.Table.FullName, message, duration, load.UserData);

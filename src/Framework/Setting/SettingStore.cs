@@ -33,9 +33,22 @@ public sealed class SettingStore
         FilePath = Path.Combine(folder, FileName);
         _values = StoreFile.Load(FilePath, "settings", out var problem);
         Problem = problem;
+        // What the file holds is what the store holds, unless there was no usable file or a key had to be dropped.
+        _unsaved = problem != null || !File.Exists(FilePath);
         foreach (var key in CredentialStore.ProtectedKeys)
-            if (_values.Remove(key)) GameFrameworkLog.Warning("Dropped the protected key '{0}' from the settings file.", key);
+        {
+            if (!_values.Remove(key)) continue;
+            GameFrameworkLog.Warning("Dropped the protected key '{0}' from the settings file.", key);
+            _unsaved = true;
+        }
     }
+
+    /// <summary>
+    /// The store holds something its file does not (since the load or the last successful save). A save with
+    /// nothing new writes nothing: the launch saves the settings at several steps, and each flushed write of an
+    /// unchanged file only held up the main thread.
+    /// </summary>
+    private bool _unsaved;
 
     public string FilePath { get; }
 
@@ -48,14 +61,27 @@ public sealed class SettingStore
 
     public string[] GetAllSettingNames() => _values.Select(p => p.Key).ToArray();
 
-    public bool RemoveSetting(string key) => _values.Remove(key);
+    public bool RemoveSetting(string key)
+    {
+        if (!_values.Remove(key)) return false;
+        _unsaved = true;
+        return true;
+    }
 
-    public void RemoveAllSettings() => _values.Clear();
+    public void RemoveAllSettings()
+    {
+        if (_values.Count > 0) _unsaved = true;
+        _values.Clear();
+    }
 
     public bool Save()
     {
         SavePending = false;
-        return StoreFile.Save(FilePath, _values, "settings");
+        // A file removed from outside since is written again.
+        if (!_unsaved && File.Exists(FilePath)) return true;
+        bool saved = StoreFile.Save(FilePath, _values, "settings");
+        if (saved) _unsaved = false;
+        return saved;
     }
 
     /// <summary>
@@ -154,6 +180,9 @@ public sealed class SettingStore
             GameFrameworkLog.Error("Setting '{0}' belongs to the credential store and is not written to the settings file.", key);
             return;
         }
+        // The same value again (the launch stores its language choice on every start) leaves nothing to write.
+        if (_values.TryGetPropertyValue(key, out var old) && JsonNode.DeepEquals(old, value)) return;
         _values[key] = value;
+        _unsaved = true;
     }
 }

@@ -27,6 +27,8 @@ public sealed class ProcedureLaunch : ProcedureBase
 
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
+        // First, so the pool threads read the tables while the steps below and the server's answers take their time.
+        ProcedurePreload.ReadTablesAhead();
         GameEntry.BuiltinData?.InitBuildInfo();
         // The device's tier decides the water the first launch stores (and puts a weak device back to the lowest).
         if (GameEntry.GamePerformanceCtrl is { } performance)

@@ -99,9 +99,12 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 // The lobby form opens after the currency bar, so it is laid over it.
                 if (!m_MainRequested && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm))
                     m_MainRequested = UIExtension.OpenUIForm(ui, UIFormId.MainForms, 2) != RefusedOpening;
-                if (m_IsChangeSceneComplete && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm) && UIExtension.HasUIForm(ui, UIFormId.MainForms) && UIExtension.HasUIForm(ui, UIFormId.BuffUIForm))
-                    curState = PLoginStates.Finished;
-                break;
+                if (!m_IsChangeSceneComplete || !UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm) || !UIExtension.HasUIForm(ui, UIFormId.MainForms) || !UIExtension.HasUIForm(ui, UIFormId.BuffUIForm))
+                    break;
+                // On in the same frame: the launch screen closes at the scene change, so the frame that opened the
+                // last form would otherwise draw the launch screen once more over a lobby already in place.
+                curState = PLoginStates.Finished;
+                goto case PLoginStates.Finished;
             case PLoginStates.Finished:
                 if (!hasCanUseGameVsData) break;
                 GameEntry.Camera?.SetMainCameraShow(true);

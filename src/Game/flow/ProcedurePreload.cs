@@ -33,6 +33,18 @@ public sealed class ProcedurePreload : ProcedureBase
     /// <summary>The table names the preload asks for.</summary>
     public static string[] TableNames => BootBuildSettings.PreloadTableNames ?? DataTable.NamesWithRowClass();
 
+    /// <summary>
+    /// Starts reading the preload's tables on pool threads at the launch's first step, so that by this step the
+    /// rows are parsed while the main thread drew the launch screen and waited on the server. A build that
+    /// fetches its resources from the server reads at this step only (the version check may replace the files).
+    /// </summary>
+    public static void ReadTablesAhead()
+    {
+        if (BootBuildSettings.ResourceMode == Framework.Resource.ResourceMode.Updatable || GameEntry.DataTable is not { } dataTable) return;
+        foreach (var name in TableNames)
+            if (!dataTable.HasLoadedDataTable(name)) dataTable.ReadDataTableAhead(name, DataTableExtension.GetDataTableAssetPath(name, true));
+    }
+
     protected override void OnEnter(Fsm<ProcedureComponent> fsm)
     {
         curState = PPreloadStates.Preload;
@@ -55,6 +67,8 @@ public sealed class ProcedurePreload : ProcedureBase
                 if (m_Preload is { IsComplete: true } done)
                 {
                     foreach (var (asset, ok) in done.m_LoadedFlag) if (ok) m_Loaded.Add(asset);
+                    // A table read ahead that this pass did not ask for (held from an earlier pass) is not kept.
+                    GameEntry.DataTable?.Manager.ForgetReadsAhead();
                     if (done.Failures.Count > 0) { ShowError(done.Failures.Select(f => f.DataTableName)); break; }
                     GameEntry.Data?.LoadAllData();
                     // The store learns the products once their table is in.

@@ -96,6 +96,20 @@ public static class DataTableExtension
     /// cannot be turned into a table fails through the same event, so a caller never waits for nothing.
     /// </summary>
     /// <summary>Whether the component already holds the table of this name (a second pass over the start-up, after a full restart).</summary>
+    /// <summary>
+    /// Starts reading and parsing a table's file on a pool thread ahead of its load (see
+    /// <see cref="DataTableManager.ReadAhead"/>); the later <see cref="LoadDataTable"/> of the same name and asset
+    /// takes that read. A name that finds no row type does nothing here: its load reports it.
+    /// </summary>
+    public static void ReadDataTableAhead(this DataTableComponent dataTableComponent, string? dataTableName, string dataTableAssetName)
+    {
+        ArgumentNullException.ThrowIfNull(dataTableComponent);
+        dataTableComponent.EnsureDefaultHelper();
+        if (!TrySplitName(dataTableName, out string rowTypeName, out string? tableName)) return;
+        if (DataRowTypes.GetRowType(DataRowClassPrefixName + rowTypeName) is not { } rowType) return;
+        dataTableComponent.Manager.ReadAhead(rowType, tableName, dataTableAssetName);
+    }
+
     public static bool HasLoadedDataTable(this DataTableComponent dataTableComponent, string? dataTableName)
     {
         if (!TrySplitName(dataTableName, out string rowTypeName, out string? tableName)) return false;

@@ -87,25 +87,32 @@ public sealed class DataTableManagerTests : IDisposable
         ("badrow", "Can not parse data row string for data table 'Framework.Tests.DataTable.LineRow.badrow' with exception"),
     };
 
-    /// <summary>Each failure read on the updating thread, and read on a pool thread into a stage: the same result.</summary>
-    public static TheoryData<string, string, bool> Failures()
+    /// <summary>
+    /// Each failure read on the updating thread, read on a pool thread into a stage, and read ahead of its load:
+    /// the same result.
+    /// </summary>
+    public static TheoryData<string, string, bool, bool> Failures()
     {
-        var cases = new TheoryData<string, string, bool>();
+        var cases = new TheoryData<string, string, bool, bool>();
         foreach (var (name, expected) in s_failures)
-            foreach (bool offMainThread in new[] { false, true }) cases.Add(name, expected, offMainThread);
+        {
+            foreach (bool offMainThread in new[] { false, true }) cases.Add(name, expected, offMainThread, false);
+            cases.Add(name, expected, true, true);
+        }
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_bad_file_fails_the_whole_table_with_a_message_naming_it(string name, string expected, bool offMainThread)
+    public void A_bad_file_fails_the_whole_table_with_a_message_naming_it(string name, string expected, bool offMainThread, bool ahead)
     {
         var m = Manager(offMainThread: offMainThread);
-        var t = m.CreateDataTable(typeof(LineRow), name);
         string asset = "Assets/" + name + ".txt";
         if (name == "refused") Write(name, "!");
         if (name == "dupe") Write(name, "1,1\n2,2\n1,3\n");
         if (name == "badrow") Write(name, "1,1\nx,2\n");
+        if (ahead) m.ReadAhead(typeof(LineRow), name, asset);
+        var t = m.CreateDataTable(typeof(LineRow), name);
         m.ReadData(t, asset, 0, null);
         if (offMainThread) DrainThreaded(m); else m.Update();
         var r = Assert.Single(_results);
@@ -113,6 +120,67 @@ public sealed class DataTableManagerTests : IDisposable
         Assert.Contains(expected, r.ErrorMessage);
         Assert.Equal(asset, r.DataAssetName);
         Assert.Equal(0, t.Count);
+    }
+
+    /// <summary>Waits (bounded) until the reader has parsed this many files, on whichever thread.</summary>
+    private static void AwaitParses(LineHelper helper, int count)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (helper.ReadThreads.Count < count && DateTime.UtcNow < deadline) Thread.Yield();
+    }
+
+    [Theory]
+    [InlineData("unchanged", new[] { 5, 2 }, 1)]
+    [InlineData("rewritten", new[] { 7, 8, 9 }, 2)]
+    [InlineData("removed", new int[0], 1)]
+    public void A_table_read_ahead_is_delivered_as_its_loads_own_and_read_again_when_its_file_changed(string file, int[] ids, int parses)
+    {
+        var m = Manager(offMainThread: true);
+        var helper = (LineHelper)m.Helper!;
+        string asset = Write("ahead", "5,50\n2,20\n");
+        m.ReadAhead(typeof(LineRow), "ahead", asset);
+        m.ReadAhead(typeof(LineRow), "ahead", asset);
+        Assert.Equal(1, m.ReadsAheadCount);
+        AwaitParses(helper, 1);
+        if (file == "rewritten") Write("ahead", "7,70\n8,80\n9,90\n");
+        if (file == "removed") File.Delete(Path.Combine(_root, asset));
+        var t = m.CreateDataTable(typeof(LineRow), "ahead");
+        m.ReadData(t, asset, 0, "me");
+        DrainThreaded(m);
+        Assert.Equal(0, m.ReadsAheadCount);
+        var r = Assert.Single(_results);
+        Assert.Equal(file != "removed", r.Success);
+        if (file == "removed") Assert.Contains("status 'NotExist'", r.ErrorMessage);
+        Assert.Equal("me", r.UserData);
+        Assert.Equal(ids, ((IDataTable<LineRow>)t).GetAllDataRows().Select(x => x.Id));
+        Assert.Equal(parses, helper.ReadThreads.Count);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, helper.ReadThreads);
+    }
+
+    [Fact]
+    public void Nothing_is_read_ahead_in_the_stepped_mode_or_for_a_reader_of_the_main_thread_and_a_read_no_load_took_is_dropped()
+    {
+        string asset = Write("a", "1,1\n");
+        var stepped = Manager();
+        stepped.ReadAhead(typeof(LineRow), "a", asset);
+        var mainThreadReader = Manager(offMainThread: true);
+        mainThreadReader.Helper = new LineHelper();
+        mainThreadReader.ReadAhead(typeof(LineRow), "a", asset);
+        Assert.Equal(0, stepped.ReadsAheadCount + mainThreadReader.ReadsAheadCount);
+
+        // A load of another table name reads the file itself; the read ahead waits for its own load, or is dropped.
+        var m = Manager(offMainThread: true);
+        var helper = (LineHelper)m.Helper!;
+        m.ReadAhead(typeof(LineRow), "a", asset);
+        AwaitParses(helper, 1);
+        var other = m.CreateDataTable(typeof(LineRow), "b");
+        m.ReadData(other, asset, 0, null);
+        DrainThreaded(m);
+        Assert.True(Assert.Single(_results).Success);
+        Assert.Equal(2, helper.ReadThreads.Count);
+        Assert.Equal(1, m.ReadsAheadCount);
+        m.ForgetReadsAhead();
+        Assert.Equal(0, m.ReadsAheadCount);
     }
 
     [Theory]

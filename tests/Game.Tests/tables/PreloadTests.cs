@@ -39,6 +39,34 @@ public sealed class PreloadTests
         Assert.Equal(DataStartupList.DataTypeNames, kit.Data.GetAllData().Select(d => d.Name));
     }
 
+    /// <summary>Every table's row count after a preload of the launch's table list, read ahead at the launch or not.</summary>
+    private static Dictionary<string, int> PreloadedRows(bool readAhead)
+    {
+        using var kit = new TableKit();
+        kit.DataTable.LoadMode = DataTableLoadMode.Threaded;
+        if (readAhead)
+        {
+            Game.flow.ProcedurePreload.ReadTablesAhead();
+            Assert.Equal(DataTable.NamesWithRowClass().Length, kit.DataTable.Manager.ReadsAheadCount);
+        }
+        var preload = new DataTablePreload(kit.DataTable, kit.Event, Game.flow.ProcedurePreload.TableNames);
+        preload.Start();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!preload.IsComplete && DateTime.UtcNow < deadline) { kit.World.Update(1.0 / 60); Thread.Yield(); }
+        Assert.True(preload.AllLoaded, string.Join("; ", preload.Failures.Select(f => f.ErrorMessage)));
+        Assert.Equal(0, kit.DataTable.Manager.ReadsAheadCount);
+        return kit.DataTable.GetAllDataTables().ToDictionary(t => t.FullName, t => t.Count);
+    }
+
+    [Fact]
+    public void Tables_read_ahead_at_the_launch_reach_the_preload_with_the_rows_of_a_preload_that_reads_them_itself()
+    {
+        var itself = PreloadedRows(readAhead: false);
+        var ahead = PreloadedRows(readAhead: true);
+        Assert.Equal(itself.OrderBy(p => p.Key), ahead.OrderBy(p => p.Key));
+        Assert.True(itself.Values.Sum() > 0);
+    }
+
     [Fact]
     public void The_full_list_answers_for_every_table_even_where_a_row_class_is_missing()
     {
