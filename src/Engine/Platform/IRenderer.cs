@@ -92,21 +92,17 @@ public interface IRenderer
     void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) => DrawMesh(mesh, world, material.color);
 
     /// <summary>
-<<<<<<< HEAD
-    /// Fills what is still empty of a viewport with a sky material seen from a camera: inside 3D drawing, after the
-    /// opaque scene and before what blends over it, behind everything drawn (at the far plane, depth-tested). The
-    /// viewport was cleared to the sky's colour; a renderer without skies leaves that colour.
-    /// </summary>
-    void DrawSky(CameraView camera, Rect viewport, Material sky) { }
-=======
     /// Draws a mesh again through a projector's material: each point is also placed in <paramref name="projector"/>'s
     /// view, where the material looks its picture up; nothing on a backend without projections.
     /// </summary>
     void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, Material material) { }
 
-    /// <summary>Fills a viewport with a sky material seen from a camera (inside 3D drawing, before the scene).</summary>
-    void DrawSky(CameraView camera, Rect viewport, Material sky) => ClearViewport(viewport, sky.color);
->>>>>>> main
+    /// <summary>
+    /// Fills what is still empty of a viewport with a sky material seen from a camera: inside 3D drawing, after the
+    /// opaque scene and before what blends over it, behind everything drawn (at the far plane, depth-tested). The
+    /// viewport was cleared to the sky's colour; a renderer without skies leaves that colour.
+    /// </summary>
+    void DrawSky(CameraView camera, Rect viewport, Material sky) { }
 
     /// <summary>
     /// Draws a polyline of world points as a strip facing the camera, textured by the material's main texture
