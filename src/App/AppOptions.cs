@@ -16,7 +16,8 @@ public sealed class AppOptions
         "  --fixed-step        frame time from a fixed 1/60 s step (repeatable runs)\n" +
         "  --gallery ENTRY     show one form alone with fixture data (for example DialogFormG), or the\n" +
         "                      equipment models (models), or a fishery at a water quality (fishery-Low,\n" +
-        "                      fishery-Middle, fishery-High; fishery-blurred through the screen blur), or a\n" +
+        "                      fishery-Middle, fishery-High; fishery-blurred through the screen blur;\n" +
+        "                      fishery-shadow with a crate's projected shadow), or a\n" +
         "                      scripted cast fought in one\n" +
         "                      (fight-Low, fight-Middle, fight-High); an unknown entry lists the entries\n" +
         "  --autoplay [N]      play N casts (1 when not given) through the screens' own buttons, then exit:\n" +
@@ -83,9 +84,12 @@ public sealed class AppOptions
     /// <summary>The middle-quality fishery seen through its main camera's screen blur at full strength.</summary>
     public const string BlurredFisheryGallery = "fishery-blurred";
 
+    /// <summary>The middle-quality fishery with a crate on the jetty that casts its projected shadow (our scenes have no character yet).</summary>
+    public const string ShadowFisheryGallery = "fishery-shadow";
+
     /// <summary>The water quality of a fishery gallery entry, or null for any other entry.</summary>
     public Game.core.SystemPerformance? FisheryGalleryLevel =>
-        Gallery == BlurredFisheryGallery ? Game.core.SystemPerformance.Middle :
+        Gallery is BlurredFisheryGallery or ShadowFisheryGallery ? Game.core.SystemPerformance.Middle :
         Gallery != null && Gallery.StartsWith(FisheryGalleryPrefix, StringComparison.Ordinal)
             ? Game.scene.SceneQualitySetting.Parse(Gallery[FisheryGalleryPrefix.Length..])
             : null;

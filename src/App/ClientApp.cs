@@ -96,6 +96,7 @@ public sealed class ClientApp
             var fishery = Game.scene.FisheryScene.Build(world, level);
             if (options.Gallery == AppOptions.BlurredFisheryGallery)
                 fishery.MainCamera.gameObject.AddComponent<Game.scene.CameraBlur>().Blurriness = 200f;
+            if (options.Gallery == AppOptions.ShadowFisheryGallery) fishery.AddShadowedCrate();
             return;
         }
         Game.flow.LaunchScreen.RegisterForms();

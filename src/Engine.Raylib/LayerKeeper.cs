@@ -34,8 +34,14 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// </summary>
     private const int SteadyFrames = 3;
 
-    /// <summary>More differing calls than this, or a larger part of the screen around them, and the calls are drawn.</summary>
-    private const int MostDiffering = 8;
+    /// <summary>
+    /// More differing calls than this (changed, added or gone), or a larger part of the screen around them, and the
+    /// calls are drawn. The lobby's chest sparkles add, move and drop a few dozen small pictures around one chest.
+    /// </summary>
+    private const int MostDiffering = 64;
+
+    /// <summary>How far ahead a call that does not match is looked for in the other frame's calls (calls added or gone).</summary>
+    private const int LookAhead = 16;
     private const float MostDamage = 0.25f;
 
     /// <summary>
@@ -77,6 +83,13 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private bool _building;
     private readonly List<int> _differing = new();
     private Rect _damage;
+    // For each held call, the picture's call it is the same as (-1: added or changed); the picture's calls no held
+    // call is the same as.
+    private readonly List<int> _sameAs = new();
+    private readonly List<int> _gone = new();
+
+    /// <summary>Whether this frame's layer differs from the picture's somewhere (a spot to draw around).</summary>
+    private bool Spotted => _differing.Count > 0 || _gone.Count > 0;
     // Frames in a row that ended with a layer alike to the frame before's, and whether that layer is worth keeping.
     private int _steady, _identical;
     private bool _worth, _laid;
@@ -116,14 +129,15 @@ internal sealed unsafe class LayerKeeper : IDisposable
         if (_from < 0)
         {
             if (!mayBegin || !Enabled) return false;
-            if (_holds) { _building = false; _differing.Clear(); _damage = default; }
+            if (_holds) { _building = false; _differing.Clear(); _gone.Clear(); _damage = default; }
             else if (_steady >= SteadyFrames && _worth && _noBuildFor == 0) _building = true;
             else return false;
             _from = index;
             _count = 0;
         }
         ref readonly var c = ref CollectionsMarshal.AsSpan(now)[index];
-        if (_building ? Keepable(in c) : Matches(in c, points2, points3, _count))
+        // Held until the frame's end, where they are lined up with the picture's (calls may be added or gone).
+        if (Keepable(in c) && (_building || _count < _calls.Count + MostDiffering))
         {
             _count++;
             return true;
@@ -132,18 +146,77 @@ internal sealed unsafe class LayerKeeper : IDisposable
         return false;
     }
 
-    /// <summary>Whether the held call at layer position <paramref name="k"/> may be laid from the picture (noting where it differs).</summary>
-    private bool Matches(in DrawCommand c, List<Vector2> points2, List<Vector3> points3, int k)
+    /// <summary>
+    /// Lines this frame's held calls up with the picture's: the same calls in the same order, the rest added,
+    /// changed or gone, each noted with where it draws. False when more differ than may be laid around, a clip
+    /// differs (it reaches every call inside it), or the spot around them is too large.
+    /// </summary>
+    private bool LineUp(ReadOnlySpan<DrawCommand> held, List<Vector2> points2, List<Vector3> points3)
     {
-        if (k >= _calls.Count) return false;
-        ref readonly var kept = ref CollectionsMarshal.AsSpan(_calls)[k];
-        if (FrameKeeper.Same(in c, points2, points3, in kept, _points2, _points3)) return true;
-        // A clip reaches every call inside it: a differing one is not a spot.
-        if (IsClip(c.Kind) || IsClip(kept.Kind) || !Keepable(in c) || _differing.Count >= MostDiffering) return false;
-        var spot = Union(Bounds(in c, points2), _bounds[k]);
-        _damage = _differing.Count == 0 ? spot : Union(_damage, spot);
-        _differing.Add(k);
+        _differing.Clear();
+        _damage = default;
+        int unmatched = Align(held, points2, points3, CollectionsMarshal.AsSpan(_calls), _points2, _points3, _sameAs, _gone);
+        if (unmatched < 0) return false;
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (_sameAs[i] >= 0) continue;
+            _differing.Add(i);
+            _damage = Union(_damage, Bounds(in held[i], points2));
+        }
+        foreach (int k in _gone) _damage = Union(_damage, _bounds[k]);
         return _damage.width * _damage.height <= MostDamage * _width * _height;
+    }
+
+    /// <summary>
+    /// Matches calls of <paramref name="a"/> with the same calls of <paramref name="b"/> in order: where they part,
+    /// the nearest call of either found again within <see cref="LookAhead"/> calls in the other resumes the match
+    /// (the calls skipped were added or are gone), else both are taken as changed. Returns how many calls of both
+    /// are unmatched, or -1 when that is more than <see cref="MostDiffering"/> or an unmatched one is a clip. Any
+    /// such match lays the same pixels outside the unmatched calls' bounds, as matched calls are the same calls in
+    /// the same order under the same clips.
+    /// </summary>
+    private static int Align(ReadOnlySpan<DrawCommand> a, List<Vector2> aPoints2, List<Vector3> aPoints3,
+        ReadOnlySpan<DrawCommand> b, List<Vector2> bPoints2, List<Vector3> bPoints3, List<int>? sameAs, List<int>? gone)
+    {
+        sameAs?.Clear();
+        gone?.Clear();
+        int i = 0, k = 0, unmatched = 0;
+        bool Same(ReadOnlySpan<DrawCommand> x, int xi, ReadOnlySpan<DrawCommand> y, int yi) =>
+            FrameKeeper.Same(in x[xi], aPoints2, aPoints3, in y[yi], bPoints2, bPoints3);
+        bool Unmatched(in DrawCommand c)
+        {
+            unmatched++;
+            return IsClip(c.Kind) || unmatched > MostDiffering;
+        }
+        while (i < a.Length && k < b.Length)
+        {
+            if (Same(a, i, b, k)) { sameAs?.Add(k); i++; k++; continue; }
+            int added = -1, dropped = -1;
+            for (int d = 1; d <= LookAhead && added < 0 && dropped < 0; d++)
+            {
+                if (k + d < b.Length && Same(a, i, b, k + d)) dropped = d;
+                else if (i + d < a.Length && Same(a, i + d, b, k)) added = d;
+            }
+            if (dropped > 0)
+            {
+                for (int j = 0; j < dropped; j++, k++) { gone?.Add(k); if (Unmatched(in b[k])) return -1; }
+            }
+            else if (added > 0)
+            {
+                for (int j = 0; j < added; j++, i++) { sameAs?.Add(-1); if (Unmatched(in a[i])) return -1; }
+            }
+            else
+            {
+                sameAs?.Add(-1);
+                gone?.Add(k);
+                if (Unmatched(in a[i]) || Unmatched(in b[k])) return -1;
+                i++;
+                k++;
+            }
+        }
+        for (; i < a.Length; i++) { sameAs?.Add(-1); if (Unmatched(in a[i])) return -1; }
+        for (; k < b.Length; k++) { gone?.Add(k); if (Unmatched(in b[k])) return -1; }
+        return unmatched;
     }
 
     /// <summary>The smallest rectangle around both; an empty one adds nothing.</summary>
@@ -212,7 +285,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     {
         if (_from >= 0)
         {
-            bool whole = _from + _count == now.Count && clips == 0 && (_building || _count == _calls.Count);
+            bool whole = _from + _count == now.Count && clips == 0
+                && (_building || LineUp(CollectionsMarshal.AsSpan(now).Slice(_from, _count), points2, points3));
             if (!whole) DrawHeld(now, points2, points3);
             else if (_building) Build(now, points2, points3);
             else Lay(now, points2, points3);
@@ -224,18 +298,12 @@ internal sealed unsafe class LayerKeeper : IDisposable
         List<DrawCommand> last, List<Vector2> lastPoints2, List<Vector3> lastPoints3, int start, int lastStart)
     {
         int differing = -1;
-        if (start > 0 && lastStart > 0 && now.Count - start == last.Count - lastStart)
+        if (start > 0 && lastStart > 0)
         {
-            differing = 0;
-            var a = CollectionsMarshal.AsSpan(now);
-            var b = CollectionsMarshal.AsSpan(last);
-            for (int i = 0; i < now.Count - start && differing <= MostDiffering; i++)
-            {
-                ref readonly var x = ref a[start + i];
-                ref readonly var y = ref b[lastStart + i];
-                if (FrameKeeper.Same(in x, points2, points3, in y, lastPoints2, lastPoints3)) continue;
-                differing = IsClip(x.Kind) || IsClip(y.Kind) || !Keepable(in x) ? MostDiffering + 1 : differing + 1;
-            }
+            var a = CollectionsMarshal.AsSpan(now)[start..];
+            var b = CollectionsMarshal.AsSpan(last)[lastStart..];
+            // (Start found every call of both keepable.)
+            differing = Align(a, points2, points3, b, lastPoints2, lastPoints3, null, null);
         }
         if (differing >= 0 && differing <= MostDiffering) _steady++;
         else
@@ -246,7 +314,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _identical = differing == 0 ? _identical + 1 : 0;
         // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
         // all over a steady layer (one that changed much): drawn afresh.
-        if (_holds && _laid && _identical >= SteadyFrames && _differing.Count > 0) _holds = false;
+        if (_holds && _laid && _identical >= SteadyFrames && Spotted) _holds = false;
         if (_holds && !_laid && Enabled && _steady >= SteadyFrames)
         {
             _holds = false;
@@ -308,6 +376,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _holds = true;
         _laidSinceBuild = 0;
         _differing.Clear();
+        _gone.Clear();
         _damage = default;
         Lay(now, points2, points3);
     }
@@ -319,7 +388,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _from = -1;
         // Around the spots where this frame differs, whole tiles; there the calls are drawn instead.
         int sx0 = 0, sy0 = 0, sx1 = 0, sy1 = 0;
-        if (_differing.Count > 0)
+        if (Spotted)
         {
             sx0 = System.Math.Clamp((int)MathF.Floor((_damage.x - 1) / Tile), 0, _columns);
             sy0 = System.Math.Clamp((int)MathF.Floor((_damage.y - 1) / Tile), 0, _rows);
@@ -335,7 +404,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         LayTiles(Partly, sx0, sy0, sx1, sy1);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        if (_differing.Count > 0)
+        if (Spotted)
         {
             var spot = new Rect(sx0 * Tile, sy0 * Tile, System.Math.Min(sx1 * Tile, _width) - sx0 * Tile, System.Math.Min(sy1 * Tile, _height) - sy0 * Tile);
             _renderer.Execute(new DrawCommand(DrawKind.PushClip) { A = spot }, points2, points3);
@@ -346,7 +415,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
                 ref readonly var c = ref held[k];
                 bool differs = d < _differing.Count && _differing[d] == k;
                 if (differs) d++;
-                if (IsClip(c.Kind) || (differs ? Bounds(in c, points2) : _bounds[k]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
+                if (IsClip(c.Kind) || (differs ? Bounds(in c, points2) : _bounds[_sameAs[k]]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
             }
             _renderer.Execute(new DrawCommand(DrawKind.PopClip), points2, points3);
             Rlgl.DrawRenderBatchActive();

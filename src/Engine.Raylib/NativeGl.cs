@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The one GL call Raylib does not offer: a clear of colour, depth and stencil together. Raylib clears colour and
+/// The GL calls Raylib does not offer: a clear of colour, depth and stencil together, and the depth offset of a
+/// pass laid over triangles already drawn (a projector's). Raylib clears colour and
 /// depth only, and on a window whose depth buffer shares its words with the stencil (24 + 8 bits, as GLFW's
 /// default window has) Mesa's software GL keeps the stencil bits with a masked read-modify-write of every pixel,
 /// which measured about a quarter of all the processor time of a fishery frame; clearing both fills whole words.
@@ -13,7 +14,11 @@ internal static unsafe class NativeGl
 {
     public const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x100, StencilBufferBit = 0x400;
 
-    private static readonly delegate* unmanaged<uint, void> s_clear = Resolve();
+    private static readonly delegate* unmanaged<uint, void> s_clear = (delegate* unmanaged<uint, void>)Resolve("glClear");
+    private static readonly delegate* unmanaged<float, float, void> s_polygonOffset = (delegate* unmanaged<float, float, void>)Resolve("glPolygonOffset");
+    private static readonly delegate* unmanaged<uint, void> s_enable = (delegate* unmanaged<uint, void>)Resolve("glEnable");
+    private static readonly delegate* unmanaged<uint, void> s_disable = (delegate* unmanaged<uint, void>)Resolve("glDisable");
+    private const uint PolygonOffsetFill = 0x8037;
 
     public static bool CanClearAll => s_clear != null;
 
@@ -23,11 +28,20 @@ internal static unsafe class NativeGl
     /// <summary>Clears the buffers of <paramref name="mask"/> (the bits above); only when <see cref="CanClearAll"/>.</summary>
     public static void Clear(uint mask) => s_clear(mask);
 
-    private static delegate* unmanaged<uint, void> Resolve()
+    /// <summary>Pulls the next triangles' depth towards the camera by (factor, units); (0, 0) switches the offset off.</summary>
+    public static void PolygonOffset(float factor, float units)
+    {
+        if (s_polygonOffset == null || s_enable == null || s_disable == null) return;
+        if (factor == 0f && units == 0f) { s_disable(PolygonOffsetFill); return; }
+        s_enable(PolygonOffsetFill);
+        s_polygonOffset(factor, units);
+    }
+
+    private static void* Resolve(string function)
     {
         foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var clear))
-                return (delegate* unmanaged<uint, void>)clear;
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, function, out var address))
+                return (void*)address;
         return null;
     }
 }

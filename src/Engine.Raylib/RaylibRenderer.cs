@@ -25,7 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
-    private readonly Dictionary<int, Mesh> _meshes = new();
+    private readonly Dictionary<int, (Mesh mesh, int version)> _meshes = new();
     // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
     // drawn without blending (see SetMeshBlend).
     private readonly HashSet<int> _opaqueMeshes = new();
@@ -84,6 +84,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         LoadSceneShader(SceneShaders.WaterMiddle, SceneShaders.WaveVertex, SceneShaders.OceanFragment, log);
         LoadSceneShader(SceneShaders.WaterHigh, SceneShaders.WaveVertex, SceneShaders.ReflectiveFragment, log);
         LoadSceneShader(SceneShaders.Sky, SceneShaders.SkyVertex, SceneShaders.SkyFragment, log);
+        LoadSceneShader(SceneShaders.ShadowProjectorMultiply, SceneShaders.ProjectorVertex, SceneShaders.ProjectorFragment, log);
+        LoadSceneShader(SceneShaders.ShadowMat, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
         _blitShader = RL.LoadShaderFromMemory(SceneShaders.BlitVertex, SceneShaders.BlitFragment);
         ScreenSize();
     }
@@ -169,6 +171,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.End3D: DoEnd3D(); break;
             case DrawKind.Mesh: DoMesh(c.Mesh!, c.World, c.C1); break;
             case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!); break;
+            case DrawKind.MeshProjected: DoMeshProjected(c.Mesh!, c.World, c.Camera, (EMaterial)c.Ref!); break;
             case DrawKind.Sky: DoSky(c.Camera, c.A, (EMaterial)c.Ref!); break;
             case DrawKind.Line3D: DoLine3D(c.From, c.To, c.C1); break;
             case DrawKind.WideLine3D: DoWideLine3D(c.From, c.To, c.F1, c.C1); break;
@@ -236,6 +239,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
         Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
+
+    public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
+        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
 
     public void DrawSky(CameraView camera, Rect viewport, EMaterial sky) =>
         Submit(new DrawCommand(DrawKind.Sky) { Camera = camera, A = viewport, Ref = sky, Hash = sky.ContentHash() });
@@ -561,6 +567,52 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
+    /// A projector's pass over a mesh already drawn: the same triangles again, depth tested but not written (and pulled a
+    /// little towards the camera so they win against themselves), multiplying the screen by the projected picture.
+    /// </summary>
+    private void DoMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material)
+    {
+        if (mesh.Indices.Length == 0 || !_sceneShaders.TryGetValue(SceneShaders.ShadowProjectorMultiply, out var scene)) return;
+        var tex = material.mainTexture;
+        if (!tex.IsValid || !_textures.TryGetValue(tex.Id, out var picture)) return;
+        var m = Upload(mesh);
+        Rlgl.DrawRenderBatchActive();
+        int loc = Uniform(scene.shader, "_Projector");
+        if (loc >= 0) RL.SetShaderValueMatrix(scene.shader, loc, Matrix4x4.Transpose(ProjectorMatrix(projector)));
+        var rm = scene.material;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+        Rlgl.SetBlendMode(BlendMode.Multiplied);
+        Rlgl.DisableDepthMask();
+        NativeGl.PolygonOffset(-1f, -1f);
+        RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
+        Rlgl.DrawRenderBatchActive();
+        NativeGl.PolygonOffset(0f, 0f);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>World to the projector's clip space, built as the 3D pass builds a camera's (x mirrored once, as there).</summary>
+    private static Matrix4x4 ProjectorMatrix(CameraView p)
+    {
+        var view = Matrix4x4.CreateLookAt(p.Position, p.Target, p.Up);
+        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        float aspect = p.Aspect > 0 ? p.Aspect : 1f;
+        float near = p.Near, far = p.Far > p.Near ? p.Far : p.Near + 1f;
+        Matrix4x4 projection;
+        if (p.Orthographic)
+        {
+            float top = p.FieldOfViewDegrees / 2f;
+            projection = Matrix4x4.CreateOrthographicOffCenter(-top * aspect, top * aspect, -top, top, near, far);
+        }
+        else projection = Matrix4x4.CreatePerspectiveFieldOfView(p.FieldOfViewDegrees * MathF.PI / 180f, aspect, MathF.Max(near, 0.01f), far);
+        // The matrices act on row vectors: world point, then view, then the mirror, then the lens. The lens maps
+        // depth to 0..1; the shader reads 2z - 1 as the GL lens gives it, so stretch it to -1..1 here.
+        var toGlDepth = new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+        return view * mirror * projection * toGlDepth;
+    }
+
+    /// <summary>
     /// The sky behind everything: its shader fills a picture half the viewport's width and height (the fragment shader
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
     /// above the horizon; depth is neither tested nor written. The picture reaches an eighth of its size past each
@@ -762,7 +814,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         double aspect = camera.Aspect > 0 ? camera.Aspect : (double)w / h;
-        const double near = 0.05, far = 2000.0;
+        double near = camera.Near, far = camera.Far;
+        if (!(far > near)) (near, far) = (CameraView.DefaultNear, CameraView.DefaultFar);
         if (camera.Orthographic)
         {
             double top = camera.FieldOfViewDegrees / 2.0;
@@ -898,7 +951,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The GPU copy of a mesh, made on first use.</summary>
     private Mesh Upload(MeshData data)
     {
-        if (_meshes.TryGetValue(data.Id, out var cached)) return cached;
+        if (_meshes.TryGetValue(data.Id, out var cached))
+        {
+            if (cached.version == data.Version) return cached.mesh;
+            // The triangles were put in another order: send the mesh again.
+            RL.UnloadMesh(cached.mesh);
+            _meshes.Remove(data.Id);
+        }
         // Raylib indices are 16-bit; a larger mesh is sent unindexed.
         bool indexed = data.Vertices.Length <= ushort.MaxValue;
         int vertexCount = indexed ? data.Vertices.Length : data.Indices.Length;
@@ -924,7 +983,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (indexed)
             for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
         RL.UploadMesh(ref mesh, false);
-        _meshes[data.Id] = mesh;
+        _meshes[data.Id] = (mesh, data.Version);
         if (colors == null || Array.TrueForAll(colors, c => c.a >= 1f)) _opaqueMeshes.Add(data.Id);
         return mesh;
     }
@@ -938,7 +997,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _prepared.Clear();
         _frames.Dispose();
-        foreach (var m in _meshes.Values) RL.UnloadMesh(m);
+        foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
         foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);

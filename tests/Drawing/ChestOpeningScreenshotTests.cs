@@ -2,9 +2,11 @@ namespace Drawing;
 
 /// <summary>
 /// The chest opening screen drawn in a real window with the gallery's fixture chest, driven as a player would: at
-/// the reveal the three lures of the choice group stand side by side under their caption, and at the result every
-/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed; a result
-/// of three rows shows its last two, the first scrolled out of the window above them; a
+/// the reveal the three lures of the choice group stand side by side under their caption; a chest without groups
+/// reveals its first card in front of a stack of three, with its tags; and at the result every
+/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed, under a
+/// header with the chest's picture, name and card count; a result of three rows shows its last two, the first
+/// scrolled out of the window above them and never over the well's edge while it goes; a
 /// fishery-unlock chest claimed after "Go fishing" leaves only the wait panel naming the fishery.
 /// Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
@@ -70,6 +72,78 @@ public sealed class ChestOpeningScreenshotTests
     }
 
     [DisplayFact]
+    public void At_the_result_the_header_shows_the_chests_picture_its_name_and_its_card_count()
+    {
+        var img = Result.Value;
+        static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b), bool> test)
+        {
+            int n = 0;
+            for (int y = cy - hh; y < cy + hh; y++)
+                for (int x = cx - hw; x < cx + hw; x++)
+                {
+                    var p = i.Pixel(x, y);
+                    if (test((p.r, p.g, p.b))) n++;
+                }
+            return n;
+        }
+        // The panel's top band, 135 pixels from the top: the gold name in the middle, the white "X 7" (3 + 2 lure
+        // cards and the picked lure's 2) at the right end, the chest's picture on the top left corner.
+        Assert.True(Count(img, CenterX, 135, 200, 20, p => p.r > 200 && p.g > 170 && p.b < 140) > 800, "no chest name in the header");
+        Assert.True(Count(img, CenterX + 410, 135, 40, 20, p => p.r > 220 && p.g > 220 && p.b > 220) > 150, "no card count at the header's right");
+        Assert.True(Count(img, CenterX - 400, 125, 50, 50, p => p.r > 180 && p.b < 90) > 1500, "no chest picture at the header's left");
+        Assert.True(Count(img, CenterX, 135, 200, 20, p => p.r > 220 && p.g > 220 && p.b > 220) < 400, "the plain title is still drawn");
+    }
+
+    [DisplayFact]
+    public void While_the_long_result_scrolls_no_part_of_the_row_leaving_the_window_shows_over_the_wells_edge()
+    {
+        var img = LongResultScrolling.Value;
+        // The well's top edge and the band over it run from 168 to 180 pixels from the top; the row scrolling out
+        // of the window under them must leave every line one colour, as it is right of the cells.
+        int marked = 0;
+        for (int y = 168; y < 181; y++)
+        {
+            var reference = img.Pixel(1100, y);
+            for (int x = 240; x < 1080; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (Math.Max(Math.Abs(p.r - reference.r), Math.Max(Math.Abs(p.g - reference.g), Math.Abs(p.b - reference.b))) > 3) marked++;
+            }
+        }
+        Assert.True(marked < 20, $"{marked} pixels of the scrolled-out row over the well's edge");
+    }
+
+    [DisplayFact]
+    public void At_a_chests_first_card_the_new_lure_stands_in_front_of_the_stack_under_its_two_tags()
+    {
+        var img = Stack.Value;
+        static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b), bool> test)
+        {
+            int n = 0;
+            for (int y = cy - hh; y < cy + hh; y++)
+                for (int x = cx - hw; x < cx + hw; x++)
+                {
+                    var p = i.Pixel(x, y);
+                    if (test((p.r, p.g, p.b))) n++;
+                }
+            return n;
+        }
+        // The front card turned up 20 above the centre; the two face-down cards behind it up and to the right,
+        // darker the further back; over the card the red new-lure tag and over that the green upgrade tag; the
+        // count under the card.
+        Assert.True(Bright(img, CenterX, CenterY - 20, 70) > 1500, "no front card");
+        int middle = Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 90 && p.g > p.r + 30 && p.g > p.b + 20);
+        int last = Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 50 && p.g > p.r + 20 && p.g > p.b + 10);
+        Assert.True(middle > 400, $"no face-down card behind the front one ({middle})");
+        Assert.True(last > 250, $"no third card at the back ({last})");
+        Assert.True(Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 130) > Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 130),
+            "the card at the back is not darker than the one before it");
+        Assert.True(Count(img, CenterX, CenterY - 132, 60, 14, p => p.r > 180 && p.g < 110 && p.b < 120) > 600, "no new-lure tag over the card");
+        Assert.True(Count(img, CenterX, CenterY - 186, 60, 14, p => p.g > 170 && p.r < 170 && p.b < 120) > 600, "no upgrade tag over the new-lure tag");
+        Assert.True(Count(img, CenterX, CenterY + 120, 60, 24, p => p.r > 200 && p.g > 170 && p.b < 140) > 300, "no count under the card");
+    }
+
+    [DisplayFact]
     public void While_a_fishery_chest_moves_the_lobby_the_wait_panel_names_the_fishery_under_its_spinner()
     {
         var img = ChangeFishery.Value;
@@ -94,6 +168,9 @@ public sealed class ChestOpeningScreenshotTests
 
     private static readonly Lazy<PngImage> ChangeFishery = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ChangeFisheryEntry, 400));
     private static readonly Lazy<PngImage> Reveal = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.RevealEntry, 400));
+    // Frame 90: the list still springs up to its last row.
+    private static readonly Lazy<PngImage> LongResultScrolling = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.LongResultEntry, 90, fixedStep: true));
     private static readonly Lazy<PngImage> LongResult = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.LongResultEntry, 200));
+    private static readonly Lazy<PngImage> Stack = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.StackEntry, 400));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.ResultEntry, 400));
 }

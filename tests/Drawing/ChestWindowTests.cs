@@ -25,6 +25,14 @@ public sealed class ChestWindowTests : WindowSessionTest
 
     private Vector2 RevealCard;
 
+    // The card turned up first: the front of the stack, or the first card of a group.
+    private static UIWidget? FrontCard()
+    {
+        var panel = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.View?.newShowCardsPanel;
+        var card = panel?.singleCardShow?.Front?.card ?? panel?.mulCardShow?.showCardList.FirstOrDefault()?.card;
+        return card?.transform.FindDeep("Icon_Bg")?.gameObject.GetComponent<UIWidget>();
+    }
+
     private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
 
     private static int Bright(PngImage img, Vector2 centre, int half)
@@ -62,7 +70,7 @@ public sealed class ChestWindowTests : WindowSessionTest
             if (flow.Step == OpenBagStep.ShowCards && flow.FlipFactor >= 1f && shotAtReveal && reveal == null)
             {
                 reveal = Shot("reveal");
-                RevealCard = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Card0/Icon_Bg")!.GetRootRect()).center;
+                RevealCard = Root.DesignToScreen(FrontCard()!.GetRootRect()).center;
             }
             if (flow.Step == OpenBagStep.ShowCards && flow.IsChooseMode && flow.Picked == 0 && flow.FlipFactor >= 1f)
                 Click(InForm(UIFormId.OpenBagForm, "Card0/Icon_Bg")!);

@@ -115,4 +115,23 @@ public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
         Assert.True(island.g > island.r && island.g > island.b, $"island {island}");
         Assert.True(blurred.Pixel(300, 650) is { b: > 100 } w && w.b > w.r, "water");
     }
+
+    [DisplayFact]
+    public void The_crates_projected_shadow_darkens_the_planks_in_front_of_it_and_leaves_the_water_alone()
+    {
+        var plain = _shots.Of("Middle");
+        var shadowed = _shots.Of("shadow");
+        static int Sum((byte r, byte g, byte b, byte a) p) => p.r + p.g + p.b;
+        // The planks just in front of the crate's foot, at the far end of the jetty.
+        int darker = 0;
+        for (int y = 422; y < 427; y++)
+            for (int x = 790; x < 870; x++)
+                if (Sum(shadowed.Pixel(x, y)) < Sum(plain.Pixel(x, y)) * 6 / 10) darker++;
+        Assert.True(darker >= 100, $"{darker} shadowed plank pixels");
+        int changed = 0;
+        for (int y = OpenWater.y0; y < OpenWater.y1; y += 2)
+            for (int x = OpenWater.x0; x < OpenWater.x1; x += 2)
+                if (Math.Abs(Sum(shadowed.Pixel(x, y)) - Sum(plain.Pixel(x, y))) > 6) changed++;
+        Assert.Equal(0, changed);
+    }
 }

@@ -520,6 +520,9 @@ public class RaylibBackendTests
             r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(300, 40, 300, 120), new Color(0.5f, 0.9f, 0.5f, 0.5f));
             float pulse = variant == "pulse" ? 28 + 12 * (step % 3) : 40;
             r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(420 - pulse / 2, 100 - pulse / 2, pulse, pulse), Color.white);
+            // Sparkles that come, drift and go between the icon and its label: calls added and gone mid-layer.
+            for (int j = 0; variant == "sparkles" && j < step % 4; j++)
+                r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(440 + 12 * j + 2 * step, 70 + 6 * j, 8, 8), new Color(1f, 1f, 0.6f, 0.7f));
             r.DrawText("Open", new Vector2(400, 110), 20, Color.white);
             r.PushClip(variant == "clip" ? new Rect(30, 30 + step, 120, 40) : new Rect(30, 30, 120, 40));
             r.DrawText("Angler", new Vector2(34, 34), 32, new Color(0.1f, 0.1f, 0.2f, 1f));
@@ -551,6 +554,7 @@ public class RaylibBackendTests
             ("pulse", 6, false),
             ("counter", 9, false),
             ("same", 5, false),
+            ("sparkles", 9, false),
             ("more", 5, false),
             ("clip", 4, false),
             ("same", 5, true),
@@ -566,11 +570,12 @@ public class RaylibBackendTests
             for (int step = 0; step < frames; step++) { Frame(variant, step, n++); expected.Add(Shot()); }
         }
         r.KeepUnchangedFrames = true;
-        long layered = r.LayeredFrames;
+        long layered = r.LayeredFrames, sparklesLaid = 0;
         n = 0;
         foreach (var (variant, frames, remade) in runs)
         {
             Prepare(remade);
+            long before = r.LayeredFrames;
             for (int step = 0; step < frames; step++)
             {
                 Frame(variant, step, n);
@@ -580,7 +585,10 @@ public class RaylibBackendTests
                 for (int i = 0; i < shot.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(shot[i] - want[i]));
                 Assert.True(worst <= 2, $"{variant}, frame {step + 1}: a channel differs by {worst} from the layer drawn");
             }
+            if (variant == "sparkles") sparklesLaid = r.LayeredFrames - before;
         }
+        // Sparkles coming and going are laid around, not the whole layer drawn for them.
+        Assert.True(sparklesLaid >= 7, $"only {sparklesLaid} of 9 frames with sparkles were laid from the kept layer");
         // Most frames of the steady runs were laid from the picture, the pulsing ones around the icon.
         Assert.True(r.LayeredFrames - layered >= 20, $"only {r.LayeredFrames - layered} frames were laid from the kept layer");
         r.UnloadRenderTarget(target);

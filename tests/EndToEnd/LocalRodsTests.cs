@@ -206,6 +206,15 @@ public sealed class LocalRodsTests
         Assert.All(reply.TempRodDatas, t => Assert.Equal(Fishery, t.FisheryId));
     }
 
+    [Fact]
+    public void A_chests_rods_of_a_fishery_opened_after_the_first_rods_were_laid_out_go_to_that_fishery()
+    {
+        Serials();   // the rods are laid out while only the first fishery is open
+        m_Account.Fisheries.Add(new LocalFisheryKit { FisheryId = 2, Unlocked = true });
+        long serial = Assert.Single(m_Rods.IssueRods(m_Account, new RodGrant(2, 2, 1, 1)));
+        Assert.Equal(serial, Assert.Single(m_Rods.RodsOf(m_Account, 2)).SerialId);
+    }
+
     [Theory]
     [InlineData(Fishery, 1, 2, 2)]   // the chest's fishery's rod kind
     [InlineData(0, 1, 1, 1)]         // a chest of any fishery: filed in the player's fishery

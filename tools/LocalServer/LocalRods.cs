@@ -372,7 +372,12 @@ public sealed class LocalRods : ILocalFeature
             var row = m_Rods.Values.FirstOrDefault(r => r.RodId == grant.RodKind && r.Level == grant.Level && (fishery == 0 || r.FisheryId == fishery || r.FisheryId == 0));
             if (row == null) return Array.Empty<long>();
             if (fishery == 0) fishery = row.FisheryId != 0 ? row.FisheryId : held.Rods.Keys.DefaultIfEmpty(0).Min();
-            if (!held.Rods.TryGetValue(fishery, out var rods)) return Array.Empty<long>();
+            if (!held.Rods.TryGetValue(fishery, out var rods))
+            {
+                // A fishery opened after the player's rods were first laid out holds no rods here yet.
+                if (!account.Fisheries.Any(f => f.FisheryId == fishery && f.Unlocked)) return Array.Empty<long>();
+                held.Rods[fishery] = rods = new List<CCRodItem>();
+            }
             var serials = new List<long>();
             for (int i = 0; i < grant.Count; i++)
             {

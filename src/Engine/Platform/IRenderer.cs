@@ -91,6 +91,12 @@ public interface IRenderer
     /// </summary>
     void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) => DrawMesh(mesh, world, material.color);
 
+    /// <summary>
+    /// Draws a mesh again through a projector's material: each point is also placed in <paramref name="projector"/>'s
+    /// view, where the material looks its picture up; nothing on a backend without projections.
+    /// </summary>
+    void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, Material material) { }
+
     /// <summary>Fills a viewport with a sky material seen from a camera (inside 3D drawing, before the scene).</summary>
     void DrawSky(CameraView camera, Rect viewport, Material sky) => ClearViewport(viewport, sky.color);
 

@@ -41,6 +41,22 @@ public sealed class MeshData
     public Vector3[] Normals { get; }
     public int[] Indices { get; }
 
+    /// <summary>Counts the changes of the triangle order; the backend uploads the mesh again when it moved on.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Replaces the triangle list by the same triangles in another order (the same number of indices, each pointing
+    /// at a vertex); every user of the mesh draws the new order.
+    /// </summary>
+    public void SetTriangles(ReadOnlySpan<int> indices)
+    {
+        if (indices.Length != Indices.Length) throw new ArgumentException("The new order must hold as many indices as the mesh.");
+        foreach (var i in indices)
+            if ((uint)i >= (uint)Vertices.Length) throw new ArgumentException("An index points past the vertices.");
+        indices.CopyTo(Indices);
+        Version++;
+    }
+
     /// <summary>The vertices' colours, or null when the material's colour alone tints the mesh.</summary>
     public Engine.Math.Color[]? Colors { get; }
 }

@@ -38,6 +38,7 @@ public sealed class NullRenderer : IRenderer
         TargetsDrawn.Clear();
         MaterialsDrawn.Clear();
         SkiesDrawn.Clear();
+        ProjectionsDrawn.Clear();
         _clipDepth = 0;
     }
 
@@ -89,6 +90,15 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls++;
         MaterialsDrawn.Add(material);
+    }
+
+    /// <summary>Projected draws of this frame, by the projector's material.</summary>
+    public List<Material> ProjectionsDrawn { get; } = new();
+
+    public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, Material material)
+    {
+        DrawCalls++;
+        ProjectionsDrawn.Add(material);
     }
 
     public void DrawSky(CameraView camera, Rect viewport, Material sky)

@@ -66,6 +66,19 @@ public sealed class Camera : Behaviour
         _effectSource = null;
     }
 
+    public float nearClipPlane { get; set; } = CameraView.DefaultNear;
+    public float farClipPlane { get; set; } = CameraView.DefaultFar;
+
+    /// <summary>Half the height an orthographic camera shows, in world units (its <see cref="fieldOfView"/> holds the whole height).</summary>
+    public float orthographicSize
+    {
+        get => fieldOfView / 2f;
+        set => fieldOfView = value * 2f;
+    }
+
+    /// <summary>Drawn in place of every renderer's own material (a silhouette pass); null draws each with its own.</summary>
+    public Material? replacementMaterial { get; set; }
+
     public bool SeesLayer(int layer) => (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
 
     /// <summary>Viewport in pixels of a screen or target of the given size.</summary>
@@ -77,7 +90,7 @@ public sealed class Camera : Behaviour
         get
         {
             var pos = transform.position;
-            return new CameraView(pos, pos + transform.forward, transform.up, fieldOfView, orthographic, aspect);
+            return new CameraView(pos, pos + transform.forward, transform.up, fieldOfView, orthographic, aspect, nearClipPlane, farClipPlane);
         }
     }
 

@@ -5,9 +5,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A full-screen effect of the camera it sits on (an enabled behaviour of the camera's object): the camera draws
-/// into <paramref name="source"/> instead of the screen, and the effect then puts the picture on the screen at
-/// <paramref name="destination"/> (pixels), through whatever passes it likes. A camera that draws into a
-/// texture of its own takes no effect.
+/// into <paramref name="source"/> instead of the screen (or its own target texture), and the effect then puts the
+/// picture there at <paramref name="destination"/> (pixels), through whatever passes it likes; for a camera with a
+/// target texture that texture is the bound target while the effect draws.
 /// </summary>
 public interface IImageEffect
 {

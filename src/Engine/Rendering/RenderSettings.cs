@@ -8,4 +8,14 @@ public sealed class RenderSettings
 
     /// <summary>Scene fog; a camera's fog switch turns it off while that camera draws.</summary>
     public bool fog { get; set; }
+
+    private readonly Dictionary<string, Engine.Math.Color> _globalColors = new();
+
+    /// <summary>A colour every material of the shaders that read it sees (the silhouettes' grey); the last write wins.</summary>
+    public void SetGlobalColor(string property, Engine.Math.Color value) => _globalColors[property] = value;
+
+    /// <summary>The global colour, or transparent black when none was set.</summary>
+    public Engine.Math.Color GetGlobalColor(string property) => _globalColors.TryGetValue(property, out var c) ? c : Engine.Math.Color.clear;
+
+    public bool HasGlobalColor(string property) => _globalColors.ContainsKey(property);
 }

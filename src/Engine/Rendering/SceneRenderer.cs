@@ -154,8 +154,20 @@ public static class SceneRenderer
             // A picture whose camera sees just what it drew last time is kept: an idle lobby card would otherwise
             // clear and redraw its model every frame, which software GL pays for in full.
             if (HoldsSameContents(world, cam, cam.targetTexture, viewport, visible)) { visible.Clear(); return; }
-            renderer.BeginRenderTarget(target);
-            toTarget = true;
+            effect = ImageEffectOf(cam);
+            if (effect != null && !viewport.IsEmpty)
+                effectSource = cam.EffectSource(renderer, cam.targetTexture.width, cam.targetTexture.height);
+            if (effectSource != null)
+            {
+                // Drawn into a picture of its own first; the effect then puts it into the target.
+                screenViewport = viewport;
+                renderer.BeginRenderTarget(effectSource.Handle);
+            }
+            else
+            {
+                renderer.BeginRenderTarget(target);
+                toTarget = true;
+            }
         }
         else
         {
@@ -182,11 +194,23 @@ public static class SceneRenderer
             else if (sky != null) renderer.ClearViewport(viewport, sky.color);
             renderer.Begin3D(cam.View, viewport);
             if (sky != null) renderer.DrawSky(cam.View, viewport, sky);
+            var replacement = cam.replacementMaterial;
+            if (replacement?.shader == SceneShaderNames.ShadowMat)
+            {
+                var grey = world.RenderSettings.GetGlobalColor(SceneShaderNames.ShadowLightnessProperty);
+                replacement.color = new Color(grey.r, grey.g, grey.b, 1f);
+            }
             foreach (var (part, _) in visible)
             {
-                if (part is MeshRenderer mr) DrawMesh(renderer, mr);
+                if (part is MeshRenderer mr)
+                {
+                    if (replacement != null) DrawReplaced(renderer, mr, replacement);
+                    else DrawMesh(renderer, mr);
+                }
                 else if (part is LineRenderer lr) DrawLine(renderer, lr);
             }
+            // Projected materials fall on what a camera of the scene shows, not on a silhouette pass.
+            if (replacement == null && world.EnabledProjectors.Count > 0) DrawProjections(world, renderer, visible, drawables);
             renderer.End3D();
         }
         if (toTarget) cam.targetTexture!.contentRect = ContentRect(cam, viewport, visible);
@@ -196,8 +220,15 @@ public static class SceneRenderer
         if (effectSource != null)
         {
             renderer.EndRenderTarget();
+            var into = cam.targetTexture;
+            if (into != null) renderer.BeginRenderTarget(into.Handle);
             try { effect!.OnRenderImage(renderer, effectSource, screenViewport); }
             catch (Exception e) { world.ReportException(e); }
+            if (into != null)
+            {
+                renderer.EndRenderTarget();
+                into.contentRect = null;
+            }
         }
     }
 
@@ -273,7 +304,7 @@ public static class SceneRenderer
                 var color = mr.sharedMaterial?.color ?? Color.white;
                 if (mesh != null && color.a > 0f)
                 {
-                    records.Add(new DrawRecord(1, mesh.Id, mr.transform.localToWorldMatrix, color));
+                    records.Add(new DrawRecord(1, HashCode.Combine(mesh.Id, mesh.Version), mr.transform.localToWorldMatrix, color));
                     // The shader, the queue and the properties (a quality switch, a scrolled texture) change the picture too.
                     if (mr.sharedMaterial is { } m) records.Add(new DrawRecord(6, m.ContentHash(), default, default));
                 }
@@ -289,6 +320,53 @@ public static class SceneRenderer
             }
         }
         return picture.HoldsContents();
+    }
+
+    private static void DrawReplaced(IRenderer renderer, MeshRenderer mr, Material replacement)
+    {
+        var mesh = mr.GetComponent<MeshFilter>()?.mesh;
+        if (mesh != null) renderer.DrawMesh(mesh, mr.transform.localToWorldMatrix, replacement);
+    }
+
+    private static void DrawProjections(World world, IRenderer renderer, List<(Renderer part, int index)> visible, List<(int layer, Renderer part)> drawables)
+    {
+        var projectors = world.EnabledProjectors;
+        for (int p = 0; p < projectors.Count; p++)
+        {
+            var projector = projectors[p];
+            if (projector.material == null || !projector.isActiveAndEnabled) continue;
+            var view = projector.View;
+            var t = projector.transform;
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position), out var toProjector);
+            float halfH = projector.orthographic ? projector.orthographicSize
+                : projector.farClipPlane * MathF.Tan(projector.fieldOfView * MathF.PI / 360f);
+            float halfW = halfH * (projector.aspectRatio > 0 ? projector.aspectRatio : 1f);
+            foreach (var (part, index) in visible)
+            {
+                if (part is not MeshRenderer mr || !projector.FallsOn(drawables[index].layer)) continue;
+                var mesh = mr.GetComponent<MeshFilter>()?.mesh;
+                if (mesh == null) continue;
+                var model = mr.transform.localToWorldMatrix;
+                // Only meshes whose box reaches into the projector's box are drawn again.
+                if (!Reaches(mesh, model * toProjector, halfW, halfH, projector.nearClipPlane, projector.farClipPlane)) continue;
+                renderer.DrawMeshProjected(mesh, model, view, projector.material);
+            }
+        }
+    }
+
+    private static bool Reaches(MeshData mesh, Matrix4x4 toProjector, float halfW, float halfH, float near, float far)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            var p = Vector3.Transform(local, toProjector);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return max.X >= -halfW && min.X <= halfW && max.Y >= -halfH && min.Y <= halfH && max.Z >= near && min.Z <= far;
     }
 
     private static void DrawMesh(IRenderer renderer, MeshRenderer mr)

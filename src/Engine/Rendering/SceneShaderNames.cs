@@ -14,4 +14,17 @@ public static class SceneShaderNames
 
     /// <summary>The sky of a camera that clears to the sky.</summary>
     public const string Sky = "Skybox/Procedural";
+
+    /// <summary>
+    /// A projector's multiplying pass: the picture in "_ShadowTex" (its main texture) is looked up where each point
+    /// falls in the projector's view and multiplies the colour already on the screen, fading to no change towards
+    /// the far plane; outside the projector's view nothing changes.
+    /// </summary>
+    public const string ShadowProjectorMultiply = "Hidden/ShadowProjectorMultiply";
+
+    /// <summary>A silhouette: every covered pixel in the global <see cref="ShadowLightnessProperty"/> colour.</summary>
+    public const string ShadowMat = "Hidden/ShadowMat";
+
+    /// <summary>The global colour every <see cref="ShadowMat"/> silhouette is filled with (its alpha is not drawn).</summary>
+    public const string ShadowLightnessProperty = "_ShadowLightness";
 }

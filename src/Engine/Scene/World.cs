@@ -65,6 +65,8 @@ public sealed class World
     /// <summary>Cameras that are enabled on active objects, in the order they were enabled.</summary>
     internal List<Camera> EnabledCameras { get; } = new();
 
+    internal List<Engine.Rendering.Projector> EnabledProjectors { get; } = new();
+
     /// <summary>The draw passes as they stand now: passes added or removed while drawing take effect next frame.</summary>
     internal List<IDrawPass> SnapshotDrawPasses()
     {

@@ -16,12 +16,14 @@ namespace Game.devtools;
 /// lures. "ChestArrive" shows the chest waiting for its tap; "ChestReveal" stops at the choice group with the second lure picked; "ChestResult" at the result panel
 /// once the server has confirmed the chest; "ChestResultLong" at the result of a chest of fourteen rewards (three rows:
 /// the list follows the last); "ChestChangeFishery" opens it as a level's fishery-unlock chest after
-/// "Go fishing" and, once claimed, shows the wait panel while the lobby moves to the fishery.
+/// "Go fishing" and, once claimed, shows the wait panel while the lobby moves to the fishery; "ChestRevealStack"
+/// stops at the first card of a chest without choice groups: a lure new to the player (with its new-lure and
+/// upgrade tags) in front of the stack, two cards behind it.
 /// </summary>
 public sealed class ChestGallerySheet : Behaviour
 {
     public const string RevealEntry = "ChestReveal", ResultEntry = "ChestResult", ArriveEntry = "ChestArrive", WindowEntry = "ChestWindow",
-        ChangeFisheryEntry = "ChestChangeFishery", LongResultEntry = "ChestResultLong";
+        ChangeFisheryEntry = "ChestChangeFishery", LongResultEntry = "ChestResultLong", StackEntry = "ChestRevealStack";
 
     /// <summary>The chest tapped as soon as it waits and held a fifth of a second into its tear (game time stopped there).</summary>
     public const string TearEntry = "ChestTearOpen";
@@ -181,6 +183,11 @@ public sealed class ChestGallerySheet : Behaviour
             content.mustGet!.AddRange(new[] { 1_002_001, 1_003_001, 1_004_001, 1_001_003, 1_002_002, 1_003_002, 1_004_002, 1_001_004, 1_002_003, 1_003_003 }
                 .Select(id => new RewardItemData((int)RewardType.lure, id, 1, 0)));
         }
+        if (entry == StackEntry)
+        {
+            content.chooseList = null;
+            content.mustGet!.Insert(2, new RewardItemData((int)RewardType.lure, 2_001_001, 4, 0));
+        }
         store.SetShowBoxInfo(content, fishery);
         if (UIExtension.OpenUIForm(ui, UIFormId.OpenBagForm, null) == null) { whyNot = "The chest opening form did not open."; return false; }
         var sheet = new GameObject(root.gameObject.world, nameof(ChestGallerySheet), root.transform).AddComponent<ChestGallerySheet>();
@@ -238,6 +245,7 @@ public sealed class ChestGallerySheet : Behaviour
                 flow.Tap();
                 break;
             case OpenBagStep.ShowCards:
+                if (m_Entry == StackEntry) break;
                 if (flow.IsChooseMode)
                 {
                     // The reveal entry stays on the group, its three lures waiting for the pick.

@@ -66,6 +66,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.RevealEntry)
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.LongResultEntry)
+        .Append(ChestGallerySheet.StackEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.TearEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
@@ -324,6 +325,7 @@ public sealed class FormGallery
             case ChestGallerySheet.RevealEntry:
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.LongResultEntry:
+            case ChestGallerySheet.StackEntry:
             case ChestGallerySheet.ArriveEntry:
             case ChestGallerySheet.TearEntry:
             case ChestGallerySheet.ChangeFisheryEntry:

@@ -149,6 +149,29 @@ public sealed class FisheryScene : Behaviour
         return bird;
     }
 
+    /// <summary>The layer of what casts a projected shadow (seen by the main camera, named by nothing else).</summary>
+    public const int ShadowCasterLayer = 9;
+
+    /// <summary>A crate on the jetty that casts its projected shadow onto the planks, the sun behind it on the right.</summary>
+    public MyCharacterShadowTavo AddShadowedCrate()
+    {
+        var sun = new GameObject(world, "Sun", transform);
+        sun.transform.rotation = Transform.FromEuler(new Vector3(50f, 205f, 0f));
+        var crate = new GameObject(world, "Crate", transform);
+        crate.SetActive(false);
+        var box = new GameObject(world, "Box", crate.transform) { layer = ShadowCasterLayer };
+        box.transform.position = new Vector3(5f, 1.15f, 6f);
+        Mesh(box, MeshFactory.Box(new Vector3(1.1f, 1.0f, 1.1f)), new Color(0.72f, 0.52f, 0.3f));
+        var shadow = crate.AddComponent<MyCharacterShadowTavo>();
+        shadow.lightTrans = sun.transform;
+        shadow.shadowCasterLayer = 1 << ShadowCasterLayer;
+        // The waves move the water's surface in its shader; the shadow falls on the scenery only.
+        shadow.shadowReceiverLayer = ~(1 << WaterSurface.WaterLayer);
+        shadow.castingDistance = 6f;
+        crate.SetActive(true);
+        return shadow;
+    }
+
     private void BuildCastFloat(GameObject parent)
     {
         var buoy = Block(parent, "CastFloat", new Vector3(2.4f, 0.15f, 13f), new Vector3(0.35f, 0.35f, 0.35f), new Color(0.9f, 0.2f, 0.16f));

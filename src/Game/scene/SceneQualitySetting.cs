@@ -45,6 +45,7 @@ public static class SceneQualitySetting
     {
         (GameEntry.Setting ?? GFGameEntry.GetComponent<SettingComponent>())?.SetString(Constant.Setting.WaterType, level.ToString());
         SceneWaterManager.Instance?.ChangeWaterLevel(level);
-        SceneObjManager.Instance?.UpdateLevelActive(level);
+        if (SceneObjManager.Instance is { } plain) plain.UpdateLevelActive(level);
+        else SceneObjManager_MoreSelect.Instance?.UpdateLevelActive(level);
     }
 }

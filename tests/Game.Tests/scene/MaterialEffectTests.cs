@@ -75,4 +75,52 @@ public class MaterialEffectTests
         Assert.Equal(0.5f, renderer.material.mainTextureOffset.X, 2);
         Assert.Equal(sheet._diffuseTexture[sheet.CurrentFrame], renderer.material.mainTexture);
     }
+
+    [Fact]
+    public void A_shadow_rig_follows_its_casters_draws_their_silhouette_and_lays_it_on_the_receivers_only()
+    {
+        using var kit = new SceneKit();
+        var scene = FisheryScene.Build(kit.World, Game.core.SystemPerformance.Middle, requestSky: false);
+        var shadow = scene.AddShadowedCrate();
+        kit.Frame();
+        var r = kit.Draw();
+        Assert.NotNull(shadow.mShadowCamera);
+        Assert.Contains(shadow.mShadowmap!.Handle, r.TargetsDrawn);
+        Assert.NotEmpty(r.ProjectionsDrawn);
+        Assert.All(r.ProjectionsDrawn, m => Assert.Same(shadow.projectorMaterial, m));
+        // The crate is 1.1 x 1.0 x 1.1: m = |size| ≈ 1.89.
+        float m = new System.Numerics.Vector3(1.1f, 1.0f, 1.1f).Length();
+        Assert.Equal(0.6f * m, shadow.mShadowCamera!.orthographicSize, 3);
+        Assert.Equal(-m, shadow.mShadowCamera.nearClipPlane, 3);
+        Assert.Equal(m, shadow.mShadowCamera.farClipPlane, 3);
+        Assert.Equal(6f - 0.2f * m, shadow.mShowProjector!.farClipPlane, 3);
+        Assert.Equal(0.3f, kit.World.RenderSettings.GetGlobalColor("_ShadowLightness").r, 3);
+        Assert.False(shadow.mShowProjector.FallsOn(Game.scene.WaterSurface.WaterLayer));
+        Assert.False(shadow.mShowProjector.FallsOn(FisheryScene.ShadowCasterLayer));
+
+        shadow.lightNess = 1.5f;
+        kit.Frame();
+        Assert.Equal(1f, shadow.lightNess);
+        shadow.SetBlurShadowState(true);
+        shadow.SetBlurShadowState(false);
+        shadow.SetBlurShadowState(true);
+        Assert.True(shadow.mShadowCamera.gameObject.GetComponent<PlayerShadowBlur>()!.enabled);
+
+        shadow.enabled = false;
+        kit.Frame();
+        Assert.Null(shadow.mShadowCamera);
+        Assert.Null(kit.World.Find(MyCharacterShadowTavo.ProjectorName));
+    }
+
+    [Fact]
+    public void A_shadow_without_a_light_or_caster_layer_switches_itself_off()
+    {
+        using var kit = new SceneKit();
+        var go = new GameObject(kit.World, "Hero");
+        go.SetActive(false);
+        var shadow = go.AddComponent<MyCharacterShadowTavo>();
+        go.SetActive(true);
+        Assert.False(shadow.enabled);
+        Assert.Null(shadow.mShadowCamera);
+    }
 }

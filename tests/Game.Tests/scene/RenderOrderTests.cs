@@ -130,4 +130,69 @@ public class RenderOrderTests
         var drawn = rig.Kit.Draw().MaterialsDrawn.Select(m => m.name).ToList();
         Assert.Equal(new[] { "Scenery", "Effect" }, drawn);
     }
+
+    [Theory]
+    [InlineData(UIOfParticleDepthType.Before, 3000)]
+    [InlineData(UIOfParticleDepthType.Back, 3002)]
+    public void An_effect_under_a_widget_takes_the_sorting_order_next_to_it_and_keeps_its_queues(UIOfParticleDepthType type, int expected)
+    {
+        using var rig = new Rig();
+        var fx = new GameObject(rig.Kit.World, "Sparkle", rig.Card.transform);
+        var follow = fx.AddComponent<ChangeParticleSysRenderQueue>();
+        follow.uIDepthType = type;
+        var a = rig.Effect("A", fx.transform);
+        var b = rig.Effect("B", fx.transform);
+        b.gameObject.SetActive(false);
+        int queue = a.sharedMaterial!.renderQueue;
+        rig.DrawUI();
+        rig.Kit.Frame();
+        Assert.Equal((expected, expected), (a.sortingOrder, b.sortingOrder));
+        Assert.Equal(queue, a.sharedMaterial.renderQueue);
+        Assert.Same(rig.Card, type == UIOfParticleDepthType.Before ? follow.HighTarget : follow.target);
+
+        // A one-shot request equal to the queue already applied writes nothing; a new one reaches the particle renderers only.
+        follow.setRenderQueue = true;
+        var sparkGo = new GameObject(rig.Kit.World, "Spark", fx.transform);
+        sparkGo.AddComponent<Engine.Particles.ParticleSystem>();
+        var spark = sparkGo.AddComponent<MeshRenderer>();
+        spark.sharedMaterial = new Material { renderQueue = 3500 };
+        follow.NeweffectRendererQueue = follow.effectRendererQueue;
+        follow.ChangeRender = true;
+        rig.Kit.Frame();
+        Assert.Equal(3500, spark.sharedMaterial.renderQueue);
+        follow.NeweffectRendererQueue = 3600;
+        follow.ChangeRender = true;
+        rig.Kit.Frame();
+        Assert.Equal(3600, spark.sharedMaterial.renderQueue);
+        Assert.Equal(queue, a.sharedMaterial.renderQueue);
+    }
+
+    [Fact]
+    public void A_see_through_mesh_is_sorted_far_to_near_when_it_turns_and_not_when_it_only_moves()
+    {
+        using var rig = new Rig();
+        var camGo = new GameObject(rig.Kit.World, "FishCamera");
+        var cam = camGo.AddComponent<Camera>();
+        rig.Kit.Cameras.RegisterCamera(CameraLayer.RenderFish, cam);
+        // Two quads one behind the other along z: the far one (z = 4) must come first.
+        var v = new[] { new System.Numerics.Vector3(0, 0, 1), new(1, 0, 1), new(0, 1, 1), new(0, 0, 4), new(1, 0, 4), new(0, 1, 4) };
+        var mesh = new Engine.Platform.MeshData(v, v.Select(_ => System.Numerics.Vector3.UnitZ).ToArray(), new[] { 0, 1, 2, 3, 4, 5 });
+        var go = new GameObject(rig.Kit.World, "Jelly");
+        go.SetActive(false);
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        var sort = go.AddComponent<SortMeshIndicesForTransparentObj>();
+        go.SetActive(true);
+        Assert.Equal(new[] { 3, 4, 5, 0, 1, 2 }, mesh.Indices);
+        Assert.Equal(1, sort.Sorts);
+
+        go.transform.position += new System.Numerics.Vector3(0, 0, 10);
+        rig.Kit.Frame(2);
+        Assert.Equal(1, sort.Sorts);
+        // Half a turn about y puts the first quad behind the other.
+        go.transform.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+        rig.Kit.Frame();
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, mesh.Indices);
+        Assert.Equal(2, sort.Sorts);
+        Assert.Equal(2, mesh.Version);
+    }
 }

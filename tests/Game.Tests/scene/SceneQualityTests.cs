@@ -186,4 +186,46 @@ public class SceneQualityTests
         Assert.False(middleLow.activeSelf);
         Assert.True(low.activeSelf);
     }
+
+    [Fact]
+    public void The_extended_switch_keeps_its_left_out_objects_and_gives_each_group_its_own_low_shader_and_back()
+    {
+        using var kit = new SceneKit();
+        var w = kit.World;
+        var root = new GameObject(w, "Scene");
+        root.SetActive(false);
+        var opaques = new GameObject(w, "UnlitOpaques", root.transform);
+        Material Part(string name, GameObject parent, int queue)
+        {
+            var m = new Material("Standard") { renderQueue = queue };
+            new GameObject(w, name, parent.transform).AddComponent<MeshRenderer>().sharedMaterial = m;
+            return m;
+        }
+        var rock = Part("Rock", opaques, 2000);
+        var sign = Part("Sign", opaques, 2001);
+        var reeds = Part("Reeds", root, 2450);
+        var flag = Part("Flag", root, 3000);
+        var sw = root.AddComponent<SceneObjManager_MoreSelect>();
+        sw.UnlitOpaques = opaques;
+        sw.NotChangeShaderObj = new List<GameObject> { opaques.transform.Find("Sign")!.gameObject };
+        sw.listToChangeShaders = new List<string?> { "Custom/Reeds", null };
+        sw.listToChangeShadersObj = new List<SceneChangeSharderObjInfo>
+        {
+            new() { SelectObj = new List<GameObject> { root.transform.Find("Reeds")!.gameObject } },
+            new() { SelectObj = new List<GameObject> { root.transform.Find("Flag")!.gameObject } },
+        };
+        root.SetActive(true);
+        Assert.Same(sw, SceneObjManager_MoreSelect.Instance);
+        Assert.Null(SceneObjManager.Instance);
+
+        SceneQualitySetting.Change(SystemPerformance.Low);
+        Assert.Equal((SceneShaderNames.Unlit, 2000), (rock.shader, rock.renderQueue));
+        Assert.Equal("Standard", sign.shader);
+        Assert.Equal(("Custom/Reeds", 2450), (reeds.shader, reeds.renderQueue));
+        Assert.Equal("Standard", flag.shader);
+
+        SceneQualitySetting.Change(SystemPerformance.Middle);
+        Assert.All(new[] { rock, sign, reeds, flag }, m => Assert.Equal("Standard", m.shader));
+        Assert.Equal(2450, reeds.renderQueue);
+    }
 }

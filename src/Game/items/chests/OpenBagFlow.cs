@@ -27,8 +27,9 @@ public enum PlainRewardPhase
 /// The chest opening screen's state machine over the opening store: the chest flies in and waits for a tap, opens,
 /// shows its plain rewards one by one (each sent to its counter on a tap), reveals its cards (with a pick in each
 /// choice group), then shows the result and acknowledges the chest. It holds no widgets: the screen draws what it
-/// exposes and passes on taps, picks and the frame time. The reveal's own animations run faster while the player
-/// hurries them; the engine's time scale is never touched, so no way out of the screen can leave it changed.
+/// exposes and passes on taps, picks and the frame time. Its pause after a pick runs faster while the player
+/// hurries it; the hurry of a card's reveal (the game's time scale) is the reveal panel's, which puts it back on
+/// every way out of the reveal.
 /// </summary>
 public sealed class OpenBagFlow
 {
@@ -451,6 +452,12 @@ public sealed class OpenBagFlow
                 else ShowNextReward(true);
                 break;
         }
+    }
+
+    /// <summary>The card's reveal was hurried to its end: the card counts as turned, so the next tap goes on.</summary>
+    public void FinishFlip()
+    {
+        if (Step == OpenBagStep.ShowCards) FlipFactor = 1f;
     }
 
     /// <summary>The player picks the 1-based option of the group on show; the reveal moves on after a short pause.</summary>

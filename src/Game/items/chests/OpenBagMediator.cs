@@ -47,6 +47,7 @@ public sealed class OpenBagMediator : BaseMediator
     private int m_DelayedCheckFrames = -1;
     private float m_NextChestWait = -1f;
     private float m_SceneWait = -1f;
+    private ReconnectState m_SeenReconnect = ReconnectState.Normal;
 
     public OpenBagMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -71,16 +72,29 @@ public sealed class OpenBagMediator : BaseMediator
         proxy = Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) as OpenBagProxy;
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        m_view.OnTap = () => m_Flow?.Tap();
-        // A tap on a card picks it in a choice group and is a tap on the screen otherwise.
+        m_view.OnTap = OnScreenTap;
+        // A tap on a card picks it in a choice group once its reveal has ended, and is a tap on the screen otherwise.
         m_view.OnPick = i =>
         {
-            if (m_Flow is { IsChooseMode: true, Picked: 0 }) m_Flow.Pick(i);
-            else m_Flow?.Tap();
+            if (m_Flow is { IsChooseMode: true, Picked: 0 } flow && m_view.newShowCardsPanel is not { isPlayAnim: true }
+                && m_view.newShowCardsPanel?.IsChoosable(i) != false) flow.Pick(i);
+            else OnScreenTap();
         };
         m_view.OnSkip = OnSkipClick;
         m_view.OnClose = OnCloseClick;
         m_view.isInit = true;
+    }
+
+    // While a card's reveal runs a tap hurries it (the reveal decides whether it may); otherwise it goes to the state machine.
+    private void OnScreenTap()
+    {
+        if (m_Flow?.Step == OpenBagStep.ShowCards && m_view?.newShowCardsPanel is { isPlayAnim: true } reveal)
+        {
+            reveal.ForceOverAnim(proxy?.IsMulCardsBox == true);
+            if (!reveal.isPlayAnim) m_Flow.FinishFlip();
+            return;
+        }
+        m_Flow?.Tap();
     }
 
     public override IList<string> ListNotificationInterests() => new[]
@@ -101,6 +115,8 @@ public sealed class OpenBagMediator : BaseMediator
                 if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
                 m_NextChestWait = -1f;
                 ResetBagInfo();
+                // The next chest's opening takes no escape until its own result is confirmed.
+                EnableClose(false);
                 StartChest();
                 break;
             case Constant.ViewMessage.MSG_CLOSEOPENBAGFORM:
@@ -223,6 +239,12 @@ public sealed class OpenBagMediator : BaseMediator
     {
         if (m_Flow == null || proxy == null) return;
         m_Time += realElapseSeconds;
+        // A connection that drops ends any hurry of the reveal: the game must not run on faster behind it.
+        if (ReconnectData.State != m_SeenReconnect)
+        {
+            m_SeenReconnect = ReconnectData.State;
+            if (m_SeenReconnect != ReconnectState.Normal) m_view?.newShowCardsPanel?.RestoreTimeScale();
+        }
         WatchReplies();
         m_Flow.Update(realElapseSeconds);
         if (m_NextChestWait >= 0f)
@@ -505,6 +527,7 @@ public sealed class OpenBagMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         if (proxy != null) proxy.IsQuickOopen = false;
+        m_view?.newShowCardsPanel?.Reset();
         CloseLoopSound();
         if (isShutdown) return;
         base.OnClose(isShutdown, userData);

@@ -18,14 +18,16 @@ namespace Game.items.chests;
 public sealed class OpenBagView : Game.ui.BaseView
 {
     public const string MediatorName = "Zezezad.OpenBagMediator";
-    public const int MaxCards = 5, ResultColumns = 6, ResultRows = 2;
-    public const float CardStep = 220f, CardScale = 1.9f, PlainScale = 2.6f, ResultStep = 150f;
+    public const int ResultColumns = 6, ResultRows = 2;
+    public const float PlainScale = 2.6f, ResultStep = 150f;
 
     /// <summary>
-    /// The result list: rows 160 apart in a clipped window two rows high; the cells pop in 0.1 s apart and the
-    /// list follows them row by row; the player drags or scrolls through a longer list.
+    /// The result list: rows as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>) in a clipped
+    /// window two rows high; the cells pop in 0.1 s apart and the list follows them row by row; the player drags or
+    /// scrolls through a longer list. The window lies inside the panel's well, so a row scrolled out of it leaves
+    /// nothing over the header.
     /// </summary>
-    public const float ResultRowStep = 160f, ResultClipWidth = 1000f, ResultClipHeight = 330f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
+    public const float ResultClipWidth = 1000f, ResultClipHeight = 340f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     public override string GetMediatorName() => MediatorName;
@@ -40,11 +42,10 @@ public sealed class OpenBagView : Game.ui.BaseView
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
-    public Transform? cardsNode;
+    public NewShowCardsPanel? newShowCardsPanel;
     public UILabel? lab_Choose;
-    public readonly List<(RewardItemInfo Face, UISprite Back, UISprite Pick)> cards = new();
     public Transform? resultNode;
-    public UILabel? lab_ResultTitle;
+    public OpenBoxResultPanel? openBoxResPanel;
     public readonly List<RewardItemInfo> resultCells = new();
     public UIPanel? resultScrollPanel;
     public UIScrollView? resultScroll;
@@ -93,25 +94,17 @@ public sealed class OpenBagView : Game.ui.BaseView
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
-        cardsNode = new GameObject(root.gameObject.world, "CardsNode", root).transform;
-        cardsNode.localPosition = new Vector3(0, 20, 0);
+        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0));
+        // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
+        newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
         lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
-        for (int i = 0; i < MaxCards; i++)
-        {
-            var face = ChestArt.Cell(cardsNode, "Card" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero, CardScale);
-            int index = i + 1;
-            Game.ui.ButtonBase.SetClickEvent(face.gameObject, _ => OnPick?.Invoke(index), Game.ui.ButtonBase.TweenType.None);
-            var cardBack = ChestArt.Sprite(cardsNode, "CardBack" + i.ToString(CultureInfo.InvariantCulture), CardArt.FloorOfGrade(GradeType.Grade_rare), 186, 186, 45, Vector3.Zero, true);
-            ChestArt.Sprite(cardBack.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
-            var pick = ChestArt.Sprite(cardsNode, "Pick" + i.ToString(CultureInfo.InvariantCulture), "UI_common_glow", 300, 300, 15, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0.8f));
-            cards.Add((face, cardBack, pick));
-        }
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
-        lab_ResultTitle = ChestArt.Label(resultNode, "Lab_ResultTitle", "Rewards", 600, 60, 44, 15, new Vector3(0, 222, 0), "Title", UIPalette.TextGold);
+        // The header in the panel's top band, over its well.
+        openBoxResPanel = OpenBoxResultPanel.Build(resultNode, new Vector3(0, 226, 0), 1060, 15);
         var sub = new GameObject(root.gameObject.world, "SubPanel", resultNode);
-        sub.transform.localPosition = new Vector3(0, 20, 0);
+        sub.transform.localPosition = new Vector3(0, ResultClipY, 0);
         resultScrollPanel = sub.AddComponent<UIPanel>();
         resultScrollPanel.clipping = UIPanel.Clipping.SoftClip;
         resultScrollPanel.baseClipRegion = new Vector4(0, 0, ResultClipWidth, ResultClipHeight);
@@ -142,7 +135,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         newCardsBagPanel?.Reset();
         ChestArt.Show(plainNode, false);
         ChestArt.Show(lab_PlainNum, false);
-        ChestArt.Show(cardsNode, false);
+        newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
         ChestArt.Show(leftNode, false);
@@ -197,7 +190,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
         if (opening && !store.IsQuickOopen) DrawChest(flow);
         DrawPlain(flow);
-        DrawCards(flow);
+        DrawCards(flow, store);
         DrawResult(flow, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
@@ -231,37 +224,12 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (lab_PlainNum != null) lab_PlainNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Each card flips: the back narrows to nothing, then the face widens from nothing.
-    private void DrawCards(OpenBagFlow flow)
+    // The reveal's panel deals and flips the cards the state machine shows.
+    private void DrawCards(OpenBagFlow flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
-        ChestArt.Show(cardsNode, show);
         ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
-        if (!show) return;
-        int n = Math.Min(flow.Shown.Count, MaxCards);
-        float f = flow.FlipFactor;
-        float backX = f < 0.5f ? 1f - f * 2f : 0f;
-        float faceX = f < 0.5f ? 0f : (f - 0.5f) * 2f;
-        for (int i = 0; i < cards.Count; i++)
-        {
-            var (face, cardBack, pick) = cards[i];
-            bool used = i < n;
-            face.gameObject.SetActive(used && faceX > 0f);
-            cardBack.gameObject.SetActive(used && backX > 0f);
-            pick.gameObject.SetActive(used && flow.Picked == i + 1);
-            if (!used) continue;
-            var pos = new Vector3((i - (n - 1) / 2f) * CardStep, 0, 0);
-            var reward = flow.Shown[i];
-            if (!ReferenceEquals(face.rewardItemData, reward)) face.SetRewardItemInfo(reward, true, 1f, true);
-            bool dim = flow.Picked != 0 && flow.Picked != i + 1;
-            float lift = flow.Picked == i + 1 ? 1.12f : 1f;
-            face.transform.localPosition = pos;
-            face.transform.localScale = new Vector3(CardScale * faceX * lift, CardScale * lift, 1);
-            foreach (var w in face.gameObject.GetComponentsInChildren<UIWidget>()) w.alpha = dim ? 0.45f : 1f;
-            cardBack.transform.localPosition = pos;
-            cardBack.transform.localScale = new Vector3(backX, 1, 1);
-            pick.transform.localPosition = pos;
-        }
+        newShowCardsPanel?.Sync(flow, store);
     }
 
     // Cells made so far stay for later chests; a longer result makes only the missing ones.
@@ -272,7 +240,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             var cell = ChestArt.Cell(resultGrid, "Result" + resultCells.Count.ToString(CultureInfo.InvariantCulture), Vector3.Zero, ResultCellScale);
             // A drag on a cell moves the list.
-            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, ResultRowStep / ResultCellScale);
+            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, 160f / ResultCellScale);
             cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
             cell.gameObject.SetActive(false);
             resultCells.Add(cell);
@@ -298,11 +266,14 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             m_ResultShownAt = m_DrawTime;
             m_ResultFollowedRow = 0;
+            openBoxResPanel?.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
+            openBoxResPanel?.SetCardNum(store.TotalCardsNum);
             resultScroll?.ResetPosition();
         }
         // The list's own panel draws over the form's, wherever the form sits.
         if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 15) OnDepthChange(form.depth);
         EnsureResultCells(rewards.Count);
+        float rowStep = openBoxResPanel?.RowStep ?? 160f;
         float elapsed = m_DrawTime - m_ResultShownAt;
         for (int i = 0; i < resultCells.Count; i++)
         {
@@ -313,7 +284,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             if (!ReferenceEquals(cell.rewardItemData, rewards[i])) cell.SetRewardItemInfo(rewards[i], true, 1f, true);
             // Each row centred on what it holds.
             int row = i / ResultColumns, inRow = Math.Min(ResultColumns, rewards.Count - row * ResultColumns);
-            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, ResultRowStep / 2f - row * ResultRowStep, 0);
+            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, rowStep / 2f - row * rowStep, 0);
             float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * ResultCellScale;
             cell.transform.localScale = new Vector3(pop, pop, 1);
         }
@@ -323,7 +294,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (follow > m_ResultFollowedRow && resultScroll != null)
         {
             m_ResultFollowedRow = follow;
-            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * ResultRowStep, 0), 10f);
+            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * rowStep, 0), 10f);
         }
     }
 

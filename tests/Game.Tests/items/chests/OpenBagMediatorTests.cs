@@ -130,7 +130,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { view.resultCells[0], view.resultCells[13] }.Select(c => c.rewardItemData!.rewardId));
         Assert.All(view.resultCells.Take(14), c => Assert.Equal(OpenBagView.ResultCellScale, c.transform.localScale.X, 3));
         // The third row (cells 12 and 13) rose to the bottom of the window.
-        Assert.Equal(start.Y + OpenBagView.ResultRowStep, scroll.transform.localPosition.Y, 0);
+        Assert.Equal(start.Y + view.openBoxResPanel!.RowStep, scroll.transform.localPosition.Y, 0);
         var panel = view.resultScrollPanel!;
         float lastRowY = scroll.transform.localPosition.Y + view.resultCells[13].transform.localPosition.Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
@@ -218,6 +218,12 @@ public sealed class OpenBagMediatorTests : IDisposable
         m_World.Step(2);
         mediator.OnPressEscapeKey();
         Assert.Equal(OpenBagStep.WaitNextChest, mediator.Flow!.Step);
+
+        // The next chest in turn: its opening takes no escape until its own result is confirmed.
+        m_Store.SetShowBoxInfo(ChestGallerySheet.Content(), -1);
+        m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_SHOWNEXTCHEST, null);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.False(mediator.isEnableClose);
     }
 
     [Fact]

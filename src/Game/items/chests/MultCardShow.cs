@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.util;
+
+namespace Game.items.chests;
+
+/// <summary>
+/// The reveal of a chest with choice groups: a group's cards (one to three) spread out from the centre one after
+/// another and flip; once they have, the player chooses one, it swells at the centre while the others shrink
+/// away, and it flies off to the left when the next group comes in. A must-get card of such a chest is a group of
+/// one. A group with a lure new to the player is never hurried.
+/// </summary>
+public sealed class MultCardShow : Behaviour
+{
+    /// <summary>Where the cards of a group of two or three end up: side by side, 220 apart.</summary>
+    public readonly List<Vector3> twoCardPosList = new() { new Vector3(-110, 0, 0), new Vector3(110, 0, 0) };
+    public readonly List<Vector3> threeCardPosList = new() { new Vector3(-220, 0, 0), new Vector3(0, 0, 0), new Vector3(220, 0, 0) };
+
+    /// <summary>Seconds of the spread move, and the stagger between cards.</summary>
+    public float dur = 0.2f, delay = 0.08f;
+
+    public int baseDepth = 5;
+    public NewShowCardsPanel? parentPanel;
+    public readonly List<MPBCN> showCardList = new();
+    public readonly List<MPBCN> notShowList = new();
+    public MPBCN? flyOutCard;
+    public bool isFly, isChoosed, isNew;
+    public RewardType chooseRewardType;
+    public int CurrMaxIndex;
+    private int m_Num;
+
+    public bool IsInsertData => parentPanel?.isInsertData ?? false;
+
+    public void Init(NewShowCardsPanel panel) => parentPanel = panel;
+
+    /// <summary>Lays out a group face down at the centre and spreads it; the card chosen from the last group flies off.</summary>
+    public void ShowReward(IReadOnlyList<RewardItemData> rewardItemList, bool isFirstTime)
+    {
+        isNew = false;
+        isChoosed = false;
+        if (parentPanel != null) parentPanel.isChooseMode = true;
+        chooseRewardType = rewardItemList.Count > 0 ? (RewardType)rewardItemList[0].rewardType : (RewardType)0;
+        foreach (var node in showCardList.ToArray()) ReleaseNode(node);
+        for (int k = 1; k <= rewardItemList.Count; k++)
+        {
+            var node = GetNoUseNode();
+            showCardList.Add(node);
+            node.SetRewardInfo(rewardItemList[k - 1], k);
+            if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
+            CurrMaxIndex = k;
+            node.SetDepth((baseDepth - (k - 1)) * RevealCardNode.DepthSpan);
+        }
+        if (!isFirstTime && isFly && flyOutCard is { } chosen)
+        {
+            isFly = false;
+            flyOutCard = null;
+            chosen.PlayFlyAway(() =>
+            {
+                chosen.ResetNode();
+                if (!notShowList.Contains(chosen)) notShowList.Add(chosen);
+            });
+        }
+        MoveOutCard();
+    }
+
+    /// <summary>Spreads the shown cards to their places; each flips as it arrives.</summary>
+    public void MoveOutCard()
+    {
+        IReadOnlyList<Vector3>? layout = showCardList.Count switch
+        {
+            3 => threeCardPosList,
+            2 => twoCardPosList,
+            1 => new[] { Vector3.Zero },
+            _ => null,
+        };
+        if (layout == null) return;
+        for (int i = 0; i < showCardList.Count; i++) showCardList[i].Spread(layout[i], dur, delay * i);
+        if (parentPanel != null) parentPanel.isPlayAnim = true;
+    }
+
+    /// <summary>The player chose card <paramref name="chooseRes"/> (1-based); ignored outside choose mode or after a choice.</summary>
+    public bool Choose(int chooseRes)
+    {
+        if (parentPanel is not { isChooseMode: true } || isChoosed) return false;
+        var chosen = showCardList.FirstOrDefault(n => n.Index == chooseRes);
+        if (chosen == null) return false;
+        foreach (var node in showCardList.ToArray())
+        {
+            if (node == chosen) continue;
+            node.PlayDropped();
+        }
+        chosen.PlayChosen();
+        chosen.SetDepth((baseDepth + 1) * RevealCardNode.DepthSpan);
+        if (flyOutCard is { } old && old != chosen)
+        {
+            old.ResetNode();
+            if (!notShowList.Contains(old)) notShowList.Add(old);
+        }
+        flyOutCard = chosen;
+        isFly = true;
+        showCardList.Remove(chosen);
+        isChoosed = true;
+        return true;
+    }
+
+    /// <summary>Hurries the group: the game runs six times faster and every card shows its count at once; never for a group with a new lure.</summary>
+    public void ForceOverAnim()
+    {
+        if (isNew || parentPanel == null) return;
+        if (parentPanel.isChooseMode)
+        {
+            parentPanel.SetTimeScale(NewShowCardsPanel.HurryScale);
+            foreach (var node in showCardList) node.ForceOverAnim();
+            isChoosed = false;
+        }
+        parentPanel.isPlayAnim = false;
+    }
+
+    private MPBCN GetNoUseNode()
+    {
+        MPBCN node;
+        if (notShowList.Count > 0)
+        {
+            node = notShowList[0];
+            notShowList.RemoveAt(0);
+        }
+        else
+        {
+            string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, "Card" + num);
+            m_Num++;
+            node.show = this;
+            var tapped = node;
+            if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
+        }
+        node.gameObject.SetActive(true);
+        node.transform.localScale = Vector3.One;
+        return node;
+    }
+
+    private void ReleaseNode(MPBCN cell)
+    {
+        showCardList.Remove(cell);
+        cell.ResetNode();
+        if (!notShowList.Contains(cell)) notShowList.Add(cell);
+    }
+
+    public void Reset()
+    {
+        foreach (var node in showCardList.ToArray()) ReleaseNode(node);
+        if (flyOutCard is { } f)
+        {
+            f.ResetNode();
+            if (!notShowList.Contains(f)) notShowList.Add(f);
+        }
+        flyOutCard = null;
+        isFly = false;
+        isChoosed = false;
+        isNew = false;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Game.player;
+
+namespace Game.items.chests;
+
+/// <summary>
+/// A card of the single-card reveal's stack: slot 0 is the front card, 1 and 2 stand behind it, darker, and -1 is a
+/// card flying off. The front card flips; at the end of its flip the count and the tags come in (unless the
+/// player hurried it) and the game's time scale goes back to 1. A lure new to the player keeps the reveal busy
+/// until its count has come in, so the player cannot pass it early.
+/// </summary>
+public sealed class PBCN : RevealCardNode
+{
+    public const float FlyOutSeconds = 0.3f, DataSeconds = 0.35f;
+
+    public int TargetIndex;
+    public SingleCardShow? show;
+
+    private Widgets.TweenScale? m_DataTween;
+
+    protected override bool IsInsertData => show?.IsInsertData ?? false;
+
+    protected override NewShowCardsPanel? Panel => show?.parentPanel;
+
+    /// <summary>
+    /// The stack's rule for a new lure: the player has no lure of its fish, or it is at level 1 with the reward's
+    /// cards alone (the holdings already hold them) or with none (they do not yet).
+    /// </summary>
+    public static bool IsNew(PlayerLureItem? owned, long rewardNum, bool insert) =>
+        owned == null || (owned.level == 1 && owned.cardNum == (insert ? rewardNum : 0));
+
+    protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
+
+    /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
+    public void SetTargetFast(int targetIndex, bool isFirst)
+    {
+        TargetIndex = targetIndex;
+        if (show == null) return;
+        foreach (var t in gameObject.GetComponents<Widgets.UITweener>()) t.enabled = false;
+        if (isFirst)
+        {
+            transform.localPosition = Vector3.Zero;
+            transform.localRotation = Quaternion.Identity;
+            transform.localScale = Vector3.One;
+        }
+        else
+        {
+            transform.localPosition = show.posList[targetIndex];
+            transform.localRotation = Quaternion.CreateFromYawPitchRoll(0, 0, show.angleList[targetIndex].Z * MathF.PI / 180f);
+            transform.localScale = show.scaleList[targetIndex];
+        }
+        SetDepth(show.DepthOf(targetIndex));
+        TintBack();
+    }
+
+    private void TintBack()
+    {
+        if (back == null || show == null || TargetIndex < 0 || TargetIndex >= show.cardBackBlack.Count) return;
+        float g = show.cardBackBlack[TargetIndex] / 255f;
+        back.color = new Engine.Math.Color(g, g, g, 1f);
+    }
+
+    /// <summary>Fans out to the node's slot (false) or advances one slot (true); the card arriving at the front flips.</summary>
+    public void UpdatePos(bool isForward)
+    {
+        if (show == null) return;
+        if (!isForward)
+        {
+            if (TargetIndex <= 0) return;
+            MoveTo(show.posList[TargetIndex], show.angleList[TargetIndex], show.scaleList[TargetIndex], show.OpenSeed, null);
+            return;
+        }
+        if (TargetIndex <= 0)
+        {
+            TargetIndex = -1;
+            PlayFlyOut();
+            return;
+        }
+        TargetIndex--;
+        bool front = TargetIndex == 0;
+        MoveTo(show.posList[TargetIndex], show.angleList[TargetIndex], show.scaleList[TargetIndex], show.RollSpeed, front ? ShowAnim : null);
+        TintBack();
+        if (front && Panel != null) Panel.isPlayAnim = true;
+        SetDepth(show.DepthOf(TargetIndex));
+    }
+
+    /// <summary>Flips the card face up; the panel's big glow takes the card's colour.</summary>
+    public void ShowAnim()
+    {
+        if (flipCtrl == null) return;
+        if (Panel != null) Panel.isPlayAnim = true;
+        flipCtrl.Play(ShowCardReward, AnimOver);
+        Panel?.SetBackLightColor(Game.core.Constant.VarDics.GetColorByRank(rank));
+    }
+
+    /// <summary>The flip point.</summary>
+    public void ShowCardReward()
+    {
+        if (rewardIemData == null) return;
+        if (rewardType == Game.util.RewardType.rod && lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
+    }
+
+    /// <summary>The end of the front card's flip.</summary>
+    public void AnimOver()
+    {
+        if (TargetIndex != 0 || Panel is not { } panel) return;
+        if (!IsNewLure) panel.isPlayAnim = false;
+        // A new lure always shows its count: it is what lets the player go on (a tap before its flip speeds
+        // nothing, but one on the card before it may have left the game faster).
+        if (panel.TimeScale == 1f || IsNewLure)
+        {
+            PlayDataAnim();
+            foreach (var tip in playList) tip.Play();
+        }
+        panel.SetTimeScale(1f);
+    }
+
+    /// <summary>The count comes in; the reveal is free again once it has.</summary>
+    public void PlayDataAnim()
+    {
+        if (rewardIemData == null || lab_RewardNum == null) return;
+        if (rewardType == Game.util.RewardType.rod)
+        {
+            DataEnded();
+            return;
+        }
+        lab_RewardNum.gameObject.SetActive(true);
+        lab_RewardNum.transform.localScale = Vector3.Zero;
+        m_DataTween = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
+        m_DataTween.ignoreTimeScale = false;
+        m_DataTween.onFinished.Clear();
+        m_DataTween.onFinished.Add(DataEnded);
+    }
+
+    private void DataEnded()
+    {
+        if (TargetIndex == 0 && Panel != null) Panel.isPlayAnim = false;
+    }
+
+    /// <summary>The player hurried the reveal: the game runs six times faster and the front card shows all at once.</summary>
+    public void ForceOverAnim()
+    {
+        Panel?.SetTimeScale(NewShowCardsPanel.HurryScale);
+        if (TargetIndex < 0) return;
+        TintBack();
+        if (TargetIndex != 0) return;
+        ShowDataNow();
+        if (lab_RewardNum != null) lab_RewardNum.transform.localScale = Vector3.One;
+        if (m_DataTween is { enabled: true } data)
+        {
+            data.enabled = false;
+            DataEnded();
+        }
+    }
+
+    /// <summary>Throws the card off to the left and gives the node back to the show.</summary>
+    public void PlayFlyOut()
+    {
+        if (show != null) SetDepth(show.DepthOf(-1));
+        if (lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
+        foreach (var tip in playList) tip.Reset();
+        var p = transform.localPosition;
+        MoveTo(new Vector3(-1500f, p.Y, p.Z), new Vector3(0, 0, 180), transform.localScale, FlyOutSeconds, () => show?.ReleaseNode(this));
+    }
+
+    public override void ResetNode()
+    {
+        m_DataTween = null;
+        TargetIndex = 0;
+        base.ResetNode();
+    }
+}

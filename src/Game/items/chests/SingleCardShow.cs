@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.util;
+using Mvc;
+
+namespace Game.items.chests;
+
+/// <summary>
+/// The reveal of a chest whose cards are all given: a stack of up to three face-down cards. The front card flips;
+/// each further step throws it off to the left, moves the others forward (the one arriving at the front flips) and
+/// puts the reward two places behind the new front card at the back, until the list is used up.
+/// </summary>
+public sealed class SingleCardShow : Behaviour
+{
+    public const int MaxNodeNum = 3;
+
+    /// <summary>Each slot's place, turn (degrees) and size: the cards behind stand up and right, smaller and turned.</summary>
+    public readonly List<Vector3> posList = new() { Vector3.Zero, new Vector3(70, 26, 0), new Vector3(130, 46, 0) };
+    public readonly List<Vector3> angleList = new() { Vector3.Zero, new Vector3(0, 0, -7), new Vector3(0, 0, -13) };
+    public readonly List<Vector3> scaleList = new() { Vector3.One, new Vector3(0.9f, 0.9f, 1), new Vector3(0.8f, 0.8f, 1) };
+
+    /// <summary>Grey level 0..255 of a face-down card's back in each slot.</summary>
+    public readonly List<int> cardBackBlack = new() { 255, 185, 130 };
+
+    /// <summary>Seconds of the fan-out and of one advance.</summary>
+    public float OpenSeed = 0.25f, RollSpeed = 0.22f;
+
+    public int baseDepth = 5;
+    public NewShowCardsPanel? parentPanel;
+    public Transform? cellRoot;
+    public readonly List<PBCN> cardNodeList = new();
+    public readonly List<PBCN> cardNodeNoUseList = new();
+
+    public bool IsInsertData => parentPanel?.isInsertData ?? false;
+
+    /// <summary>A card's depth offset in a slot: the front card over the ones behind it.</summary>
+    public int DepthOf(int slot) => (baseDepth - slot) * RevealCardNode.DepthSpan;
+
+    public void Init(NewShowCardsPanel panel)
+    {
+        parentPanel = panel;
+        cellRoot = transform;
+        for (int i = 0; i < MaxNodeNum + 1; i++) cardNodeNoUseList.Add(NewNode());
+    }
+
+    private PBCN NewNode()
+    {
+        string num = (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num, "Card" + num);
+        node.show = this;
+        if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
+        return node;
+    }
+
+    /// <summary>Builds the stack from the first rewards of <paramref name="list"/> and fans it out.</summary>
+    public void SetRewardListInfo(IReadOnlyList<RewardItemData> list)
+    {
+        Reset();
+        for (int i = 0; i < Math.Min(list.Count, MaxNodeNum); i++)
+        {
+            var node = GetNoUseNode();
+            node.SetRewardInfo(list[i]);
+            node.SetTargetFast(cardNodeList.Count, true);
+            cardNodeList.Add(node);
+        }
+        FitstShowAnim();
+    }
+
+    /// <summary>The cards behind the front one move to their slots.</summary>
+    public void FitstShowAnim()
+    {
+        foreach (var node in cardNodeList) node.UpdatePos(false);
+    }
+
+    /// <summary>The front card flips.</summary>
+    public void ShowCurrCardRewardData()
+    {
+        foreach (var node in cardNodeList.ToArray())
+            if (node.TargetIndex == 0)
+            {
+                if (parentPanel != null) parentPanel.isPlayAnim = true;
+                node.ShowAnim();
+            }
+    }
+
+    /// <summary>One step on: every card moves forward a slot, the front one flies off; the next reward, if any, joins at the back.</summary>
+    public void ShowReward(RewardItemData? rewardItem)
+    {
+        foreach (var node in cardNodeList.ToArray()) node.UpdatePos(true);
+        if (rewardItem != null)
+        {
+            var node = GetNoUseNode();
+            node.SetRewardInfo(rewardItem);
+            node.SetTargetFast(MaxNodeNum - 1, false);
+            cardNodeList.Add(node);
+        }
+        if (cardNodeList.Count > 2 && cardNodeList[1].rewardIemData is { } front)
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BAGFORM_PLAYSOUND, front);
+    }
+
+    /// <summary>The card at the front, or null.</summary>
+    public PBCN? Front => cardNodeList.FirstOrDefault(n => n.TargetIndex == 0);
+
+    /// <summary>Finishes the reveal at once, unless the front card is a lure new to the player.</summary>
+    public void ForceOverAnim()
+    {
+        if (Front is { IsNewLure: true }) return;
+        foreach (var node in cardNodeList.ToArray()) node.ForceOverAnim();
+    }
+
+    public PBCN GetNoUseNode()
+    {
+        PBCN node;
+        if (cardNodeNoUseList.Count > 0)
+        {
+            node = cardNodeNoUseList[0];
+            cardNodeNoUseList.RemoveAt(0);
+        }
+        else node = NewNode();
+        node.gameObject.SetActive(true);
+        return node;
+    }
+
+    public void ReleaseNode(PBCN cell)
+    {
+        cardNodeList.Remove(cell);
+        cell.ResetNode();
+        if (!cardNodeNoUseList.Contains(cell)) cardNodeNoUseList.Add(cell);
+    }
+
+    public void Reset()
+    {
+        foreach (var node in cardNodeList.ToArray()) ReleaseNode(node);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Rendering;
+using Engine.Scene;
+using Framework.Log;
+
+namespace Game.scene;
+
+/// <summary>
+/// A character's shadow without shadow maps: a private orthographic camera looking along the light draws the
+/// character's silhouette (the casters' layers, in the global grey "_ShadowLightness") into a small picture, and
+/// a projector on the same object lays that picture over the receiving layers with a multiplying material. The rig
+/// follows the casters' bounds every frame; it exists while the component is enabled.
+/// </summary>
+public sealed class MyCharacterShadowTavo : Behaviour
+{
+    public const string ProjectorName = "_ShadowProjector";
+    public const string ShadowmapName = " _Shadowmap";
+
+    public Transform? lightTrans;
+    public Engine.Platform.TextureHandle falloffTex;
+    public int shadowCasterLayer;
+    public int shadowReceiverLayer = -1;
+    /// <summary>Grey of the silhouette, 0 black shadow … 1 no shadow.</summary>
+    public float lightNess = 0.3f;
+    public float castingDistance = 10f;
+    public int textureSize = 512;
+    public readonly List<Renderer> mRenderList = new();
+    public float mLightNess;
+    public RenderTexture? mShadowmap;
+    public Camera? mShadowCamera;
+    public Projector? mShowProjector;
+    public Transform? mShowProjectorTrans;
+    public Transform? parentTransform;
+    public Material? shadowMaterial;
+    public Material? projectorMaterial;
+
+    protected override void OnEnable()
+    {
+        if (lightTrans == null || shadowCasterLayer == 0)
+        {
+            GameFrameworkLog.Warning("No shadow caster layer assigned! Disabling CharacterShadow script");
+            enabled = false;
+            return;
+        }
+        parentTransform = transform;
+        shadowReceiverLayer &= ~shadowCasterLayer;
+        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize));
+        mShadowmap.Acquire(world.Platform.Renderer);
+        shadowMaterial ??= new Material(SceneShaderNames.ShadowMat) { name = "MyCharacterShadowTavo_ShadowMat" };
+        projectorMaterial ??= new Material(SceneShaderNames.ShadowProjectorMultiply) { name = "MyCharacterShadowTavo_ShadowProjectorMultiply" };
+
+        var rig = new GameObject(world, ProjectorName);
+        mShowProjectorTrans = rig.transform;
+        mShowProjectorTrans.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        mShadowCamera = rig.AddComponent<Camera>();
+        mShadowCamera.clearFlags = CameraClearFlags.SolidColor;
+        mShadowCamera.backgroundColor = Color.white;
+        mShadowCamera.cullingMask = shadowCasterLayer;
+        mShadowCamera.orthographic = true;
+        mShadowCamera.aspect = 1f;
+        mShadowCamera.targetTexture = mShadowmap;
+        mShadowCamera.replacementMaterial = shadowMaterial;
+        // Drawn before the cameras that show the scene, so they lay this frame's silhouette.
+        mShadowCamera.depth = -100f;
+
+        projectorMaterial.mainTexture = mShadowmap.Texture;
+        if (falloffTex.IsValid) projectorMaterial.SetTexture("_FalloffTex", falloffTex);
+        mShowProjector = rig.AddComponent<Projector>();
+        mShowProjector.orthographic = true;
+        mShowProjector.ignoreLayers = ~shadowReceiverLayer;
+        mShowProjector.material = projectorMaterial;
+        GetAllRender();
+    }
+
+    /// <summary>Refills the casters: the renderers of the character and its active children on the caster layers.</summary>
+    public void GetAllRender()
+    {
+        mRenderList.Clear();
+        var all = new List<Renderer>();
+        (parentTransform ?? transform).gameObject.GetComponentsInChildren(all);
+        foreach (var r in all)
+            if ((shadowCasterLayer & (1 << r.gameObject.layer)) != 0) mRenderList.Add(r);
+    }
+
+    /// <summary>The combined world bounds of the casters that still exist; false when none is left.</summary>
+    public bool GetAllRendereBounds(out Vector3 centre, out Vector3 size)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        bool any = false;
+        foreach (var r in mRenderList)
+        {
+            if (r == null || r.IsDestroyed || r.gameObject.GetComponent<MeshFilter>()?.mesh is not { } mesh) continue;
+            var m = r.transform.localToWorldMatrix;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                var w = Vector3.Transform(local, m);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+            any = true;
+        }
+        centre = any ? (min + max) / 2f : Vector3.Zero;
+        size = any ? max - min : Vector3.Zero;
+        return any;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mShowProjectorTrans == null || mShadowCamera == null || mShowProjector == null) return;
+        if (!GetAllRendereBounds(out var centre, out var size)) return;
+        float m = size.Length();
+        mShowProjectorTrans.position = centre;
+        if (lightTrans != null) mShowProjectorTrans.rotation = lightTrans.rotation;
+        mShadowCamera.orthographicSize = 0.6f * m;
+        mShadowCamera.nearClipPlane = -m;
+        mShadowCamera.farClipPlane = m;
+        mShowProjector.orthographicSize = 0.6f * m;
+        mShowProjector.nearClipPlane = -0.2f * m;
+        mShowProjector.farClipPlane = castingDistance - 0.2f * m;
+        lightNess = Math.Clamp(lightNess, 0f, 1f);
+        if (lightNess != mLightNess)
+        {
+            mLightNess = lightNess;
+            world.RenderSettings.SetGlobalColor(SceneShaderNames.ShadowLightnessProperty, new Color(lightNess, lightNess, lightNess, 0f));
+        }
+    }
+
+    /// <summary>Blurs the silhouette (true) or stops blurring it; nothing without the rig.</summary>
+    public void SetBlurShadowState(bool value)
+    {
+        if (mShadowCamera == null) return;
+        var blur = mShadowCamera.gameObject.GetComponent<PlayerShadowBlur>();
+        if (value)
+        {
+            if (blur == null) mShadowCamera.gameObject.AddComponent<PlayerShadowBlur>();
+            else blur.enabled = true;
+        }
+        else if (blur != null) blur.enabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        mRenderList.Clear();
+        if (mShowProjectorTrans != null && !mShowProjectorTrans.IsDestroyed) mShowProjectorTrans.gameObject.Destroy();
+        mShadowmap?.Release(world.Platform.Renderer);
+        mShadowmap = null;
+        mShadowCamera = null;
+        mShowProjector = null;
+        mShowProjectorTrans = null;
+    }
+}
+
+/// <summary>Blurs the shadow camera's silhouette on its way into the shadow picture (one pass).</summary>
+public sealed class PlayerShadowBlur : Behaviour, IImageEffect
+{
+    public Material effectMat = new(UIMaterialShaders.Blur) { name = "player_shadow_blur" };
+
+    public PlayerShadowBlur()
+    {
+        effectMat.SetFloat(UIMaterialShaders.BlurrinessProperty, 1.5f);
+        effectMat.SetFloat(UIMaterialShaders.FactorProperty, 8f);
+    }
+
+    public void OnRenderImage(Engine.Platform.IRenderer renderer, RenderTexture source, Rect destination)
+    {
+        effectMat.SetVector(UIMaterialShaders.ScreenResolutionProperty, new Vector4(source.width, source.height, 0, 0));
+        renderer.DrawTextureMaterial(source.Texture, new Rect(0, 0, source.width, source.height), destination, Color.white, effectMat);
+    }
+}
