@@ -28,6 +28,7 @@ public sealed class ChestModel : Behaviour
     public RenderTexture? picture;
     public string finish = "";
     private readonly List<MeshRenderer> m_Wood = new(), m_Metal = new();
+    private readonly List<(MeshRenderer Part, float Shade)> m_Trim = new();
     private MeshRenderer? m_Glow;
 
     /// <summary>How far the lid is open, 0 closed to 1 fully back.</summary>
@@ -46,6 +47,11 @@ public sealed class ChestModel : Behaviour
         model.Part(chest, "BandL", new Vector3(0.16f, 0.82f, 1.04f), new Vector3(-0.5f, 0.41f, 0), false);
         model.Part(chest, "BandR", new Vector3(0.16f, 0.82f, 1.04f), new Vector3(0.5f, 0.41f, 0), false);
         model.Part(chest, "Rim", new Vector3(1.66f, 0.08f, 1.06f), new Vector3(0, 0.78f, 0), false);
+        // Plank grooves across the front and corner caps, so the body reads as a wooden box.
+        model.Trim(chest, "Groove1", new Vector3(1.58f, 0.025f, 0.02f), new Vector3(0, 0.3f, -0.505f), 0.55f);
+        model.Trim(chest, "Groove2", new Vector3(1.58f, 0.025f, 0.02f), new Vector3(0, 0.55f, -0.505f), 0.55f);
+        model.Part(chest, "CornerL", new Vector3(0.12f, 0.84f, 0.12f), new Vector3(-0.8f, 0.42f, -0.5f), false);
+        model.Part(chest, "CornerR", new Vector3(0.12f, 0.84f, 0.12f), new Vector3(0.8f, 0.42f, -0.5f), false);
         var glow = new GameObject(world, "Glow", chest);
         glow.transform.localPosition = new Vector3(0, 0.79f, 0);
         glow.AddComponent<MeshFilter>().mesh = MeshFactory.Box(new Vector3(1.44f, 0.04f, 0.84f));
@@ -61,13 +67,16 @@ public sealed class ChestModel : Behaviour
         model.Part(pivot, "LidBandL", new Vector3(0.16f, 0.54f, 1.04f), new Vector3(-0.5f, 0.26f, -0.5f), false);
         model.Part(pivot, "LidBandR", new Vector3(0.16f, 0.54f, 1.04f), new Vector3(0.5f, 0.26f, -0.5f), false);
         model.Part(pivot, "Lock", new Vector3(0.28f, 0.34f, 0.1f), new Vector3(0, 0.02f, -1.03f), false);
+        model.Trim(pivot, "Keyhole", new Vector3(0.06f, 0.12f, 0.02f), new Vector3(0, -0.04f, -1.085f), 0.2f);
+        model.Trim(pivot, "LidGroove", new Vector3(1.46f, 0.025f, 0.02f), new Vector3(0, 0.36f, -1.005f), 0.55f);
         SetLayer(root, (int)EntityLayerType.ChestModel);
 
         var camGo = new GameObject(world, "ChestModelCamera", root.transform);
         var cam = camGo.AddComponent<Camera>();
         cam.backgroundColor = Color.clear;
         cam.depth = 1;
-        cam.fieldOfView = 32f;
+        // Wide enough that the lid swung fully back stays in the picture.
+        cam.fieldOfView = 42f;
         cam.cullingMask = Camera.MaskOf((int)EntityLayerType.ChestModel);
         model.picture = new RenderTexture(PictureSize, PictureSize);
         cam.targetTexture = model.picture;
@@ -89,6 +98,17 @@ public sealed class ChestModel : Behaviour
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = new Material("Lit", Color.white);
         (wood ? m_Wood : m_Metal).Add(r);
+    }
+
+    // A dark detail in the wood's or metal's own colour, darkened by the factor given.
+    private void Trim(Transform parent, string name, Vector3 size, Vector3 pos, float shade)
+    {
+        var go = new GameObject(world, name, parent);
+        go.transform.localPosition = pos;
+        go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(size);
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = new Material("Lit", Color.white);
+        m_Trim.Add((r, shade));
     }
 
     private static void SetLayer(GameObject go, int layer)
@@ -122,6 +142,7 @@ public sealed class ChestModel : Behaviour
         var (wood, metal) = PaletteOf(lidPicture, type);
         foreach (var r in m_Wood) if (r.sharedMaterial != null) r.sharedMaterial.color = wood;
         foreach (var r in m_Metal) if (r.sharedMaterial != null) r.sharedMaterial.color = metal;
+        foreach (var (r, shade) in m_Trim) if (r.sharedMaterial != null) r.sharedMaterial.color = Color.Lerp(wood, Color.black, 1f - shade);
     }
 
     /// <summary>Opens the lid to <paramref name="open"/> (0 closed, 1 fully back); the light inside shows once it lifts.</summary>

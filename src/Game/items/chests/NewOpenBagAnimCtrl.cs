@@ -29,8 +29,8 @@ namespace Game.items.chests;
 /// </summary>
 public sealed class NewOpenBagAnimCtrl : Behaviour
 {
-    /// <summary>The chest's size on the screen, in the pixels of a 1280x720 window.</summary>
-    public const int ChestSize = 420;
+    /// <summary>The size of the chest's picture on the screen, in the pixels of a 1280x720 window (the chest fills about three quarters of it).</summary>
+    public const int ChestSize = 560;
 
     public UIPanel? bagPanel;
     public Transform? AnimNode;

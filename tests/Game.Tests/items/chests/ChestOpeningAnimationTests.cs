@@ -263,6 +263,28 @@ public sealed class ChestOpeningAnimationTests : IDisposable
         return mediator;
     }
 
+    [Fact]
+    public void The_chest_model_and_its_camera_draw_only_while_the_screen_shows_its_chest()
+    {
+        var mediator = OpenScreen();
+        var model = mediator.View!.newCardsBagPanel!.model!;
+        Assert.True(model.gameObject.activeInHierarchy && model.modelCamera!.enabled, "the waiting chest is not drawn");
+        mediator.Flow!.Tap();
+        m_World.Step(12);
+        Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Flow.Step);
+        Assert.False(model.modelCamera!.enabled, "the chest's camera still draws after the opening");
+        Assert.False(model.gameObject.activeInHierarchy);
+
+        mediator.View.ResetBag();
+        mediator.Flow.Enter(OpenBagStep.OpenBag);
+        m_World.Step(10);
+        Assert.True(model.modelCamera.enabled, "the next chest is not drawn");
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.OpenBagForm, true);
+        m_World.Step(2);
+        Assert.False(model.modelCamera.enabled, "the chest's camera draws after the screen closed");
+        Assert.False(!model.gameObject.IsDestroyed && model.gameObject.activeInHierarchy);
+    }
+
     public enum WayOut { None, Skip, NextChest }
 
     [Theory]
