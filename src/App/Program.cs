@@ -93,6 +93,9 @@ public static class Program
         _ = Enum.GetValues<Game.catalog.ABRsType>();
         // The table managers of the start-up list, made by reflection in the data component's start.
         Game.tables.DataComponent.WarmUpTypes(Game.tables.DataStartupList.CreateItems());
+        // The channel's reply handlers, listed and made by reflection when the connection step makes the channel
+        // (a handler's constructor only sets its own fields; these throw-away ones are never registered).
+        foreach (var _ in Game.net.NetworkChannelHelper.CreatePacketHandlers()) { }
         // The stored records a returning player's launch reads from the settings: the network statistics (at the
         // first frame), the login's analytics steps and first events, and the trophy season (at the snapshot).
         Framework.Setting.SettingStore.PrepareType<Game.net.LocalNetMsgStatsData>();

@@ -38,6 +38,22 @@ public sealed class MeshData
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 
+    /// <summary>The box around the mesh's corners carried by <paramref name="transform"/>, lined up with the axes it carries them to.</summary>
+    public (Vector3 min, Vector3 max) BoundsIn(Matrix4x4 transform)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? BoundsMin.X : BoundsMax.X,
+                (corner & 2) == 0 ? BoundsMin.Y : BoundsMax.Y, (corner & 4) == 0 ? BoundsMin.Z : BoundsMax.Z);
+            var p = Vector3.Transform(local, transform);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
     public int Id { get; }
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }

@@ -386,16 +386,7 @@ public static class SceneRenderer
 
     private static bool Reaches(MeshData mesh, Matrix4x4 toProjector, float halfW, float halfH, float near, float far)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
-                (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
-            var p = Vector3.Transform(local, toProjector);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
+        var (min, max) = mesh.BoundsIn(toProjector);
         return max.X >= -halfW && min.X <= halfW && max.Y >= -halfH && min.Y <= halfH && max.Z >= near && min.Z <= far;
     }
 

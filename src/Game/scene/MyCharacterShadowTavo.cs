@@ -92,15 +92,9 @@ public sealed class MyCharacterShadowTavo : Behaviour
         foreach (var r in mRenderList)
         {
             if (r == null || r.IsDestroyed || r.gameObject.GetComponent<MeshFilter>()?.mesh is not { } mesh) continue;
-            var m = r.transform.localToWorldMatrix;
-            for (int corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
-                    (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
-                var w = Vector3.Transform(local, m);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
+            var (lo, hi) = mesh.BoundsIn(r.transform.localToWorldMatrix);
+            min = Vector3.Min(min, lo);
+            max = Vector3.Max(max, hi);
             any = true;
         }
         centre = any ? (min + max) / 2f : Vector3.Zero;
