@@ -22,6 +22,20 @@ public class ProgramOptionsTests
     }
 
     [Fact]
+    public void Without_a_display_the_client_says_so_and_exits_4_instead_of_crashing()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-options-");
+        try
+        {
+            var env = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+            var (code, _, stderr) = AppProcess.Run(new[] { "--frames", "3", "--data-dir", dir.FullName }, env);
+            Assert.Equal(ClientApp.ExitNoWindow, code);
+            Assert.Contains("there is no display", stderr);
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Fact]
     public void A_bad_option_prints_the_reason_and_the_usage_and_exits_64()
     {
         var (code, _, stderr) = RunApp("--window");
