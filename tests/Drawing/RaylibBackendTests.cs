@@ -155,14 +155,8 @@ public class RaylibBackendTests
                    fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
         {
             var r = platform.Renderer;
-            static byte[] Solid(byte red, byte green, byte blue)
-            {
-                var px = new byte[2 * 2 * 4];
-                for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (red, green, blue, 255);
-                return px;
-            }
-            var red = r.CreateTexture(2, 2, Solid(255, 0, 0));
-            var blue = r.CreateTexture(2, 2, Solid(0, 0, 255));
+            var red = SolidTexture(r, 2, 255, 0, 0, 255);
+            var blue = SolidTexture(r, 2, 0, 0, 255, 255);
             Vector2[] uv = [new(0, 0), new(0, 2), new(2, 2), new(0, 0), new(2, 2), new(2, 0)];
             static Vector2[] Square(float x) => [new(x, 20), new(x, 100), new(x + 80, 100), new(x, 20), new(x + 80, 100), new(x + 80, 20)];
             for (int frame = 0; frame < 2; frame++)
@@ -236,6 +230,24 @@ public class RaylibBackendTests
     }
 
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+
+    /// <summary>A <paramref name="size"/> by <paramref name="size"/> picture of one colour.</summary>
+    private static TextureHandle SolidTexture(IRenderer r, int size, byte red, byte green, byte blue, byte alpha)
+    {
+        var px = new byte[size * size * 4];
+        for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (red, green, blue, alpha);
+        return r.CreateTexture(size, size, px);
+    }
+
+    /// <summary>The window's last frame as its red, green and blue bytes, row by row, through a screenshot at <paramref name="png"/>.</summary>
+    private static byte[] ShotRgb(RaylibPlatform platform, string png)
+    {
+        Assert.True(platform.SaveScreenshot(png));
+        var img = PngImage.Load(png);
+        var rgb = new byte[img.Width * img.Height * 3];
+        for (int i = 0, j = 0; i < img.Rgba.Length; i += 4, j += 3) { rgb[j] = img.Rgba[i]; rgb[j + 1] = img.Rgba[i + 1]; rgb[j + 2] = img.Rgba[i + 2]; }
+        return rgb;
+    }
 
     /// <summary>
     /// A card's picture (a model drawn by its own camera into a transparent picture) shown by a texture widget
@@ -392,12 +404,7 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
-        TextureHandle Solid(byte red, byte green, byte blue)
-        {
-            var px = new byte[2 * 2 * 4];
-            for (int i = 0; i < px.Length; i += 4) { px[i] = red; px[i + 1] = green; px[i + 2] = blue; px[i + 3] = 255; }
-            return r.CreateTexture(2, 2, px);
-        }
+        TextureHandle Solid(byte red, byte green, byte blue) => SolidTexture(r, 2, red, green, blue, 255);
         var tex = Solid(255, 0, 0);
         var tint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
 
@@ -416,14 +423,6 @@ public class RaylibBackendTests
             if (variant == "more") r.DrawRect(new Rect(500, 250, 40, 40), Color.red);
             if (variant != "fewer") r.DrawText("Rods", new Vector2(500, 300), 20, Color.white);
             platform.EndFrame();
-        }
-        byte[] Shot()
-        {
-            Assert.True(platform.SaveScreenshot(png));
-            var img = PngImage.Load(png);
-            var rgb = new byte[img.Width * img.Height * 3];
-            for (int i = 0, j = 0; i < img.Rgba.Length; i += 4, j += 3) { rgb[j] = img.Rgba[i]; rgb[j + 1] = img.Rgba[i + 1]; rgb[j + 2] = img.Rgba[i + 2]; }
-            return rgb;
         }
         bool blue = false;
         void Prepare(bool greenTint, bool blueTexture)
@@ -454,7 +453,7 @@ public class RaylibBackendTests
         foreach (var (variant, frames, greenTint, blueTexture) in runs)
         {
             Prepare(greenTint, blueTexture);
-            for (int step = 0; step < frames; step++) { Frame(variant, step); expected.Add(Shot()); }
+            for (int step = 0; step < frames; step++) { Frame(variant, step); expected.Add(ShotRgb(platform, png)); }
         }
         r.KeepUnchangedFrames = true;
         long kept = r.KeptFrames, partly = r.PartlyKeptFrames;
@@ -465,7 +464,7 @@ public class RaylibBackendTests
             for (int step = 0; step < frames; step++)
             {
                 Frame(variant, step);
-                Assert.True(expected[shown++].AsSpan().SequenceEqual(Shot()), $"{variant}, frame {step + 1}: the kept frame differs from the frame drawn");
+                Assert.True(expected[shown++].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"{variant}, frame {step + 1}: the kept frame differs from the frame drawn");
             }
         }
         Assert.True(r.KeptFrames > kept, "no frame was shown from the kept picture");
@@ -488,12 +487,7 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
-        TextureHandle Solid(byte red, byte green, byte blue, byte alpha)
-        {
-            var px = new byte[4 * 4 * 4];
-            for (int i = 0; i < px.Length; i += 4) { px[i] = red; px[i + 1] = green; px[i + 2] = blue; px[i + 3] = alpha; }
-            return r.CreateTexture(4, 4, px);
-        }
+        TextureHandle Solid(byte red, byte green, byte blue, byte alpha) => SolidTexture(r, 4, red, green, blue, alpha);
         var panel = Solid(230, 230, 240, 200);
         var icon = Solid(250, 60, 20, 255);
         var target = r.CreateRenderTarget(32, 32);
@@ -533,14 +527,6 @@ public class RaylibBackendTests
             if (variant == "more") r.DrawRect(new Rect(100, 240, 40, 40), Color.red);
             platform.EndFrame();
         }
-        byte[] Shot()
-        {
-            Assert.True(platform.SaveScreenshot(png));
-            var img = PngImage.Load(png);
-            var rgb = new byte[img.Width * img.Height * 3];
-            for (int i = 0, j = 0; i < img.Rgba.Length; i += 4, j += 3) { rgb[j] = img.Rgba[i]; rgb[j + 1] = img.Rgba[i + 1]; rgb[j + 2] = img.Rgba[i + 2]; }
-            return rgb;
-        }
         void Prepare(bool remade)
         {
             if (!remade) return;
@@ -567,7 +553,7 @@ public class RaylibBackendTests
         foreach (var (variant, frames, remade) in runs)
         {
             Prepare(remade);
-            for (int step = 0; step < frames; step++) { Frame(variant, step, n++); expected.Add(Shot()); }
+            for (int step = 0; step < frames; step++) { Frame(variant, step, n++); expected.Add(ShotRgb(platform, png)); }
         }
         r.KeepUnchangedFrames = true;
         long layered = r.LayeredFrames, sparklesLaid = 0;
@@ -579,7 +565,7 @@ public class RaylibBackendTests
             for (int step = 0; step < frames; step++)
             {
                 Frame(variant, step, n);
-                var shot = Shot();
+                var shot = ShotRgb(platform, png);
                 var want = expected[n++];
                 int worst = 0;
                 for (int i = 0; i < shot.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(shot[i] - want[i]));
