@@ -91,12 +91,6 @@ public static class DataTableExtension
         DateTime.Parse(value, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces);
 
     /// <summary>
-    /// Starts loading the table of a load name ("RowType" or "RowType_TableName") from an asset path. The outcome
-    /// is the data-table component's success or failure event with <paramref name="userData"/>; a name that
-    /// cannot be turned into a table fails through the same event, so a caller never waits for nothing.
-    /// </summary>
-    /// <summary>Whether the component already holds the table of this name (a second pass over the start-up, after a full restart).</summary>
-    /// <summary>
     /// Starts reading and parsing a table's file on a pool thread ahead of its load (see
     /// <see cref="DataTableManager.ReadAhead"/>); the later <see cref="LoadDataTable"/> of the same name and asset
     /// takes that read. A name that finds no row type does nothing here: its load reports it.
@@ -110,6 +104,7 @@ public static class DataTableExtension
         dataTableComponent.Manager.ReadAhead(rowType, tableName, dataTableAssetName);
     }
 
+    /// <summary>Whether the component already holds the table of this name (a second pass over the start-up, after a full restart).</summary>
     public static bool HasLoadedDataTable(this DataTableComponent dataTableComponent, string? dataTableName)
     {
         if (!TrySplitName(dataTableName, out string rowTypeName, out string? tableName)) return false;
@@ -117,6 +112,11 @@ public static class DataTableExtension
         return rowType != null && dataTableComponent.HasDataTable(rowType, tableName);
     }
 
+    /// <summary>
+    /// Starts loading the table of a load name ("RowType" or "RowType_TableName") from an asset path. The outcome
+    /// is the data-table component's success or failure event with <paramref name="userData"/>; a name that
+    /// cannot be turned into a table fails through the same event, so a caller never waits for nothing.
+    /// </summary>
     public static void LoadDataTable(this DataTableComponent dataTableComponent, string? dataTableName, string dataTableAssetName, object? userData)
     {
         ArgumentNullException.ThrowIfNull(dataTableComponent);
