@@ -90,25 +90,21 @@ public sealed class ChestModel : Behaviour
         return model;
     }
 
-    private void Part(Transform parent, string name, Vector3 size, Vector3 pos, bool wood)
-    {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = pos;
-        go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(size);
-        var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = new Material("Lit", Color.white);
-        (wood ? m_Wood : m_Metal).Add(r);
-    }
+    private void Part(Transform parent, string name, Vector3 size, Vector3 pos, bool wood) =>
+        (wood ? m_Wood : m_Metal).Add(Box(parent, name, size, pos));
 
     // A dark detail in the wood's or metal's own colour, darkened by the factor given.
-    private void Trim(Transform parent, string name, Vector3 size, Vector3 pos, float shade)
+    private void Trim(Transform parent, string name, Vector3 size, Vector3 pos, float shade) =>
+        m_Trim.Add((Box(parent, name, size, pos), shade));
+
+    private MeshRenderer Box(Transform parent, string name, Vector3 size, Vector3 pos)
     {
         var go = new GameObject(world, name, parent);
         go.transform.localPosition = pos;
         go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(size);
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = new Material("Lit", Color.white);
-        m_Trim.Add((r, shade));
+        return r;
     }
 
     private static void SetLayer(GameObject go, int layer)

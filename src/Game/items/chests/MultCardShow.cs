@@ -54,11 +54,7 @@ public sealed class MultCardShow : Behaviour
         {
             isFly = false;
             flyOutCard = null;
-            chosen.PlayFlyAway(() =>
-            {
-                chosen.ResetNode();
-                if (!notShowList.Contains(chosen)) notShowList.Add(chosen);
-            });
+            chosen.PlayFlyAway(() => ReleaseNode(chosen));
         }
         MoveOutCard();
     }
@@ -91,11 +87,7 @@ public sealed class MultCardShow : Behaviour
         }
         chosen.PlayChosen();
         chosen.SetDepth((baseDepth + 1) * RevealCardNode.DepthSpan);
-        if (flyOutCard is { } old && old != chosen)
-        {
-            old.ResetNode();
-            if (!notShowList.Contains(old)) notShowList.Add(old);
-        }
+        if (flyOutCard is { } old && old != chosen) ReleaseNode(old);
         flyOutCard = chosen;
         isFly = true;
         showCardList.Remove(chosen);
@@ -148,11 +140,7 @@ public sealed class MultCardShow : Behaviour
     public void Reset()
     {
         foreach (var node in showCardList.ToArray()) ReleaseNode(node);
-        if (flyOutCard is { } f)
-        {
-            f.ResetNode();
-            if (!notShowList.Contains(f)) notShowList.Add(f);
-        }
+        if (flyOutCard is { } f) ReleaseNode(f);
         flyOutCard = null;
         isFly = false;
         isChoosed = false;
