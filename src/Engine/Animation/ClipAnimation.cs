@@ -18,8 +18,6 @@ public sealed class ClipAnimation : Behaviour
 
     public bool playAutomatically = true;
 
-    public int clipCount => _states.Count;
-
     /// <summary>Some state is running.</summary>
     public bool isPlaying
     {
@@ -42,8 +40,6 @@ public sealed class ClipAnimation : Behaviour
         }
         _states.Add(new AnimationState(newName, clip));
     }
-
-    public AnimationClip? GetClip(string name) => this[name]?.clip;
 
     public AnimationState? this[string name]
     {
@@ -99,6 +95,25 @@ public sealed class ClipAnimation : Behaviour
             s.FadeLength = fadeLength;
             s.FadeTime = 0f;
         }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="clip"/> the default clip (added under its own name), poses the model on its first frame
+    /// and cross-fades to it over <paramref name="fadeLength"/> seconds, running at <paramref name="speed"/> (0 holds
+    /// the pose). Returns its state.
+    /// </summary>
+    public AnimationState PoseFirstFrame(AnimationClip clip, float speed, float fadeLength)
+    {
+        this.clip = clip;
+        AddClip(clip, clip.name);
+        var state = this[clip.name]!;
+        state.normalizedTime = 0f;
+        state.speed = speed;
+        state.enabled = true;
+        state.weight = 1f;
+        Sample();
+        CrossFade(clip.name, fadeLength);
+        return state;
     }
 
     /// <summary>Stops every state and rewinds it.</summary>

@@ -16,6 +16,4 @@ public sealed class RenderSettings
 
     /// <summary>The global colour, or transparent black when none was set.</summary>
     public Engine.Math.Color GetGlobalColor(string property) => _globalColors.TryGetValue(property, out var c) ? c : Engine.Math.Color.clear;
-
-    public bool HasGlobalColor(string property) => _globalColors.ContainsKey(property);
 }

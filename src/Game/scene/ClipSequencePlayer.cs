@@ -57,18 +57,7 @@ public abstract class ClipSequencePlayer : Behaviour
     public void SetAnimStartState()
     {
         if (animation != null && allClips is { Count: > 0 } && allClips[0] is { } first)
-        {
-            animation.clip = first;
-            animation.AddClip(first, first.name);
-            var s = animation[first.name]!;
-            s.time = 0f;
-            s.speed = 0f;
-            s.normalizedTime = 0f;
-            s.enabled = true;
-            s.weight = 1f;
-            animation.Sample();
-            animation.CrossFade(first.name, StartPoseFade);
-        }
+            animation.PoseFirstFrame(first, 0f, StartPoseFade);
         OnStartPosed();
     }
 

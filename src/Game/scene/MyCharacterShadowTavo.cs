@@ -77,10 +77,8 @@ public sealed class MyCharacterShadowTavo : Behaviour
     public void GetAllRender()
     {
         mRenderList.Clear();
-        var all = new List<Renderer>();
-        (parentTransform ?? transform).gameObject.GetComponentsInChildren(all);
-        foreach (var r in all)
-            if ((shadowCasterLayer & (1 << r.gameObject.layer)) != 0) mRenderList.Add(r);
+        (parentTransform ?? transform).gameObject.GetComponentsInChildren(mRenderList);
+        mRenderList.RemoveAll(r => (shadowCasterLayer & (1 << r.gameObject.layer)) == 0);
     }
 
     /// <summary>The combined world bounds of the casters that still exist; false when none is left.</summary>

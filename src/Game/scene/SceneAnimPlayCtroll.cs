@@ -123,17 +123,8 @@ public sealed class SceneAnimPlayCtroll : Behaviour
         if (allClips == null || clipIndex >= allClips.Count || allClips[clipIndex] is not { } clip) return;
         if (restartTime) PlayAnimTime = 0f;
         if (animation == null) return;
-        animation.clip = clip;
-        animation.AddClip(clip, clip.name);
-        state = animation[clip.name]!;
-        state.time = 0f;
-        state.speed = speed;
-        state.normalizedTime = 0f;
-        state.enabled = true;
-        state.weight = 1f;
+        state = animation.PoseFirstFrame(clip, speed, fade);
         AnimTime = state.length;
-        animation.Sample();
-        animation.CrossFade(clip.name, fade);
     }
 
     public void PlayEffect(int index, bool isPlay)

@@ -505,7 +505,7 @@ public sealed class CameraMinigameControler : Behaviour, IRodLight, IFishLight
                 if (Vector3.Distance(a, b) > 0.005f)
                 {
                     lastSingleTouchPosition = point;
-                    float mouseY = -input.mouseDelta.Y / PixelsPerAxisUnit, mouseX = input.mouseDelta.X / PixelsPerAxisUnit;
+                    float mouseY = input.mouseAxisY, mouseX = input.mouseAxisX;
                     x += mouseY * xSpeed * 0.02f;
                     y += mouseX * ySpeed * 0.02f;
                     float pitch = ClampAngle(lastCameraRotation.X + x, MinY, MaxY);

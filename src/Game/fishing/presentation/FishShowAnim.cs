@@ -25,9 +25,6 @@ public sealed class FishShowAnim : Behaviour
     public bool isCtrling { get; private set; }
     public bool m_IsSingleFinger { get; private set; }
 
-    /// <summary>Pixels of mouse travel per unit of the "Mouse X" axis.</summary>
-    public const float PixelsPerAxisUnit = Engine.Inputs.InputState.PixelsPerMouseAxisUnit;
-
     public void Init(FishAnimManager m, bool isCanMove)
     {
         manager = m;
@@ -61,7 +58,7 @@ public sealed class FishShowAnim : Behaviour
                     if (!m_IsSingleFinger) return;
                     lastTouch = point;
                     isFingerMover = true;
-                    float m = input.mouseDelta.X / PixelsPerAxisUnit;
+                    float m = input.mouseAxisX;
                     if (m != 0f) MoveDirect = MathF.Sign(m);
                     y += m * xSpeed * 0.02f;
                     z += (90f - z) * Math.Clamp(dt, 0f, 1f);
