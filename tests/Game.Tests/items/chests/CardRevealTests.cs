@@ -5,6 +5,7 @@ using Game.devtools;
 using Game.items;
 using Game.items.chests;
 using Game.net;
+using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
@@ -49,14 +50,7 @@ public sealed class CardRevealTests : IDisposable
     /// </summary>
     private OpenBagMediator Reveal(IEnumerable<RewardItemData> cards, FlipAnimData? presets = null, params RewardItemData[][] groups)
     {
-        var content = ChestGallerySheet.Content();
-        content.mustGet = cards.ToList();
-        content.chooseList = groups.Length == 0 ? null : groups.Select(g => g.ToList()).ToList();
-        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
-        m_Store.SetShowBoxInfo(content, -1);
-        m_World.Open(UIFormId.OpenBagForm);
-        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
-        mediator.FastShowReward = () => false;
+        var mediator = OpenScreen(Chest(cards, false, groups));
         if (presets != null) mediator.View!.newShowCardsPanel!.animData = presets;
         m_World.Step(10);
         Tap(mediator);
@@ -72,19 +66,32 @@ public sealed class CardRevealTests : IDisposable
         return mediator;
     }
 
-    /// <summary>Opens the screen on a chest (its content there), taps it open and stops at the reveal's first frame.</summary>
-    private OpenBagMediator OpenToCards(IEnumerable<RewardItemData> cards, bool insert = false, params RewardItemData[][] groups)
+    /// <summary>The gallery chest with <paramref name="cards"/> as its given cards and <paramref name="groups"/> as its choice groups.</summary>
+    private static PlayerChestRewardData Chest(IEnumerable<RewardItemData> cards, bool insert, RewardItemData[][] groups)
     {
         var content = ChestGallerySheet.Content();
         content.mustGet = cards.ToList();
         content.has_Insert = insert;
         content.chooseList = groups.Length == 0 ? null : groups.Select(g => g.ToList()).ToList();
+        return content;
+    }
+
+    /// <summary>Opens the screen on <paramref name="content"/> (already there); the reveal's sounds go to <see cref="m_Sounds"/>.</summary>
+    private OpenBagMediator OpenScreen(PlayerChestRewardData content)
+    {
         m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
         m_Store.SetShowBoxInfo(content, -1);
         m_World.Open(UIFormId.OpenBagForm);
         var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
         mediator.FastShowReward = () => false;
         Panel(mediator).PlaySound = m_Sounds.Add;
+        return mediator;
+    }
+
+    /// <summary>Opens the screen on a chest (its content there), taps it open and stops at the reveal's first frame.</summary>
+    private OpenBagMediator OpenToCards(IEnumerable<RewardItemData> cards, bool insert = false, params RewardItemData[][] groups)
+    {
+        var mediator = OpenScreen(Chest(cards, insert, groups));
         m_World.Step(10);
         Tap(mediator);
         for (int i = 0; i < 40 && mediator.Flow!.Step != OpenBagStep.ShowCards; i++) m_World.Step(1);
@@ -388,11 +395,7 @@ public sealed class CardRevealTests : IDisposable
         // The gallery chest: coins and gems, then two cards.
         var content = ChestGallerySheet.Content();
         content.chooseList = null;
-        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
-        m_Store.SetShowBoxInfo(content, -1);
-        m_World.Open(UIFormId.OpenBagForm);
-        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
-        mediator.FastShowReward = () => false;
+        var mediator = OpenScreen(content);
         m_World.Step(10);
         Tap(mediator);
         var seen = new List<string>();
@@ -415,11 +418,7 @@ public sealed class CardRevealTests : IDisposable
     {
         var content = ChestGallerySheet.Content();
         content.has_Insert = !insert;
-        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
-        m_Store.SetShowBoxInfo(content, -1);
-        m_World.Open(UIFormId.OpenBagForm);
-        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
-        mediator.FastShowReward = () => false;
+        var mediator = OpenScreen(content);
         m_World.Step(2);
         Assert.Equal(!insert, Panel(mediator).isInsertData);
         Assert.Equal(!insert, mediator.View!.openBoxResPanel!.HasInsert);
