@@ -63,7 +63,7 @@ public sealed class MultCardShow : Behaviour
             node.SetRewardInfo(rewardItemList[k - 1], k);
             if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
             CurrMaxIndex = k;
-            node.SetDepth((baseDepth - (k - 1)) * RevealCardNode.DepthSpan);
+            node.SetDepth(baseDepth - (k - 1));
             // Hidden and shown again: its effects start over.
             node.gameObject.SetActive(false);
             node.gameObject.SetActive(true);
@@ -113,7 +113,7 @@ public sealed class MultCardShow : Behaviour
         }
         chosen.PlayFlyEndAudio();
         chosen.PlayChosen();
-        chosen.SetDepth((baseDepth + 1) * RevealCardNode.DepthSpan);
+        chosen.SetDepth(baseDepth + 1);
         if (flyOutCard is { } old && old != chosen) ReleaseNode(old);
         flyOutCard = chosen;
         isFly = true;
