@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
 using Game.items.rewards;
+using Game.ui;
 using Game.util;
 using Widgets;
 using static Game.core.Constant.Enums;
@@ -34,11 +35,14 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public GameObject? btn_clickBack;
     public UISprite? rays;
+
+    /// <summary>The bubbles rising behind everything while the screen is open.</summary>
+    public ChestFx? backFx;
+    public const string BackFxName = "fx_paomo";
+    public const float BackFxRise = 70f;
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
-    public Transform? leftNode;
-    public UILabel? lab_Left;
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
@@ -75,17 +79,20 @@ public sealed class OpenBagView : Game.ui.BaseView
         btn_clickBack = back.gameObject;
         Game.ui.ButtonBase.SetClickEvent(btn_clickBack, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         rays = ChestArt.Sprite(root, "Rays", "UI_common_glow", 720, 720, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.55f));
+        // Bubbles from the bottom half of the screen, over the backdrop and its rays, under everything else.
+        backFx = ChestFx.Build(root, BackFxName, "UI_common_glow", new Engine.Math.Color(0.75f, 0.92f, 1f, 0.5f), 560f, 10f, 2, 47, 1.3f);
+        backFx.transform.localPosition = new Vector3(0, -330, 0);
+        backFx.rise = BackFxRise;
+        if (backFx.system is { } bubbles)
+        {
+            bubbles.maxParticles = 60;
+            bubbles.startLifetime = new Engine.Particles.MinMaxValue(3f, 5f);
+        }
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
         NewOpenBagAnimCtrl.Build(root);
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
-
-        leftNode = new GameObject(root.gameObject.world, "LeftNode", root).transform;
-        leftNode.localPosition = new Vector3(-470, -250, 0);
-        CardArt.Bag(leftNode, "LeftBag", Vector3.Zero, 90).Init();
-        var badge = ChestArt.Sprite(leftNode, "Icon_LeftBadge", "UI_common_badge", 54, 54, 31, new Vector3(38, -30, 0));
-        lab_Left = ChestArt.Label(badge.transform, "Lab_Left", "0", 48, 40, 26, 32, Vector3.Zero);
 
         plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
         plainNode.localPosition = ChestHome;
@@ -138,17 +145,19 @@ public sealed class OpenBagView : Game.ui.BaseView
         newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
-        ChestArt.Show(leftNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
     }
 
     /// <summary>
-    /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the chest 10 over it, the result 14 and
-    /// its list 15, the fishery wait 16, so each draws over what it covers wherever the form sits.
+    /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the card reveal 2 over it (its cards
+    /// 5 to 8 over that), the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
+    /// what it covers wherever the form sits.
     /// </summary>
     public void OnDepthChange(int baseDepth)
     {
         if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
+        newShowCardsPanel?.SetDepth(baseDepth + 2);
+        if (openBoxResPanel?.panel is { } result) result.depth = baseDepth + 14;
         if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
         if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;
     }
@@ -165,7 +174,6 @@ public sealed class OpenBagView : Game.ui.BaseView
     public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
     {
         newCardsBagPanel?.SetBagInfo(chestId, (ChestType)chestType, param);
-        if (leftNode?.Find("LeftBag")?.gameObject.GetComponent<CardsBag>() is { } small) small.SetBagInfo(chestId, (ChestType)chestType, 0, param);
         if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
     }
 
@@ -186,11 +194,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
         if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
-        ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
-        if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
         if (opening && !store.IsQuickOopen) DrawChest(flow);
         DrawPlain(flow);
         DrawCards(flow, store);
+        DrawLeft(flow, store);
         DrawResult(flow, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
@@ -230,6 +237,21 @@ public sealed class OpenBagView : Game.ui.BaseView
         bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
         ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
         newShowCardsPanel?.Sync(flow, store);
+    }
+
+    // The count of rewards to come follows the store while plain rewards or cards are shown.
+    private void DrawLeft(OpenBagFlow flow, OpenBagProxy store)
+    {
+        if (newShowCardsPanel is not { } reveal || flow.Step is not (OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards)) return;
+        int left = store.UnShowRewardNum();
+        if (left != reveal.LeftNum || (left >= 1 && !reveal.IsLeftShown)) reveal.UpdateLeftNum(left);
+    }
+
+    /// <summary>The chest's insert flag, handed to the reveal and to the result once its content has come.</summary>
+    public void SetInsertState(bool hasInsert)
+    {
+        if (newShowCardsPanel != null) newShowCardsPanel.isInsertData = hasInsert;
+        openBoxResPanel?.SetInsertState(hasInsert);
     }
 
     // Cells made so far stay for later chests; a longer result makes only the missing ones.
@@ -316,7 +338,7 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     private UIPanel? FormPanel()
     {
-        for (var t = resultNode; t != null; t = t.parent)
+        for (var t = transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<UIPanel>() is { } p) return p;
         return null;
     }
