@@ -30,7 +30,7 @@ public sealed class ChestWindowTests : WindowSessionTest
     {
         var panel = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.View?.newShowCardsPanel;
         var card = panel?.singleCardShow?.Front?.card ?? panel?.mulCardShow?.showCardList.FirstOrDefault()?.card;
-        return card?.transform.FindDeep("Icon_Bg")?.gameObject.GetComponent<UIWidget>();
+        return card?.transform.FindDeep(Game.items.cards.CardBase.CardChildName)?.gameObject.GetComponent<UIWidget>();
     }
 
     private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;

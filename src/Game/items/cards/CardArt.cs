@@ -44,6 +44,20 @@ public static class CardArt
         sprite.spriteName = name;
     }
 
+    /// <summary>
+    /// Gives a card pool the kit's cards of the opening and reward screens as its templates and the roots of its
+    /// free cards; what the pool already holds (from a layout) stays.
+    /// </summary>
+    public static CardsObjectPool PoolParts(CardsObjectPool pool)
+    {
+        foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" })
+            if (Game.util.Tools_QZ.CheckChild(pool.transform, name) == null) new GameObject(pool.gameObject.world, name, pool.transform);
+        pool.cardLureTemplate ??= Lure(pool.transform, "LureTemplate", CardPos.OpenBox);
+        pool.cardRodTemplate ??= Rod(pool.transform, "RodTemplate", CardPos.OpenBox);
+        pool.cardItemTemplate ??= ComItem(pool.transform, "ItemTemplate");
+        return pool;
+    }
+
     public static CardComItem ComItem(Transform parent, string name)
     {
         var go = Root(parent, name, CardWidth, CardHeight);

@@ -21,6 +21,9 @@ public sealed class MultCardShow : Behaviour
 
     public int baseDepth = 5;
     public NewShowCardsPanel? parentPanel;
+
+    /// <summary>The screen's card pool: each shown node holds a card of its reward's kind from it, and gives it back when freed.</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
     public readonly List<MPBCN> showCardList = new();
     public readonly List<MPBCN> notShowList = new();
     public MPBCN? flyOutCard;
@@ -31,7 +34,11 @@ public sealed class MultCardShow : Behaviour
 
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
-    public void Init(NewShowCardsPanel panel) => parentPanel = panel;
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool, NewShowCardsPanel panel)
+    {
+        cardsPool = _cardsPool;
+        parentPanel = panel;
+    }
 
     /// <summary>Lays out a group face down at the centre and spreads it; the card chosen from the last group flies off.</summary>
     public void ShowReward(IReadOnlyList<RewardItemData> rewardItemList, bool isFirstTime)
@@ -45,6 +52,7 @@ public sealed class MultCardShow : Behaviour
         {
             var node = GetNoUseNode();
             showCardList.Add(node);
+            node.TakeCard(cardsPool, (RewardType)rewardItemList[k - 1].rewardType);
             node.SetRewardInfo(rewardItemList[k - 1], k);
             if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
             CurrMaxIndex = k;
@@ -119,11 +127,11 @@ public sealed class MultCardShow : Behaviour
         else
         {
             string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, "Card" + num);
+            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num);
             m_Num++;
             node.show = this;
             var tapped = node;
-            if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
+            if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
         }
         node.gameObject.SetActive(true);
         node.transform.localScale = Vector3.One;
@@ -133,6 +141,7 @@ public sealed class MultCardShow : Behaviour
     private void ReleaseNode(MPBCN cell)
     {
         showCardList.Remove(cell);
+        cell.GiveBackCard(cardsPool);
         cell.ResetNode();
         if (!notShowList.Contains(cell)) notShowList.Add(cell);
     }
