@@ -62,8 +62,7 @@ public static class CardExtrasSheet
 
         // The result list as an opening screen fills it: cards taken from the pool by reward kind.
         var results = Row(go.transform, "Results", ResultRowY, ResultScale);
-        var pool = CardArt.PoolParts(new GameObject(world, "CardPool", go.transform).AddComponent<CardsObjectPool>());
-        pool.Init();
+        var pool = CardArt.Pool(go.transform, "CardPool");
         var rewards = Results();
         for (int i = 0; i < rewards.Length; i++)
         {

@@ -44,20 +44,6 @@ public static class CardArt
         sprite.spriteName = name;
     }
 
-    /// <summary>
-    /// Gives a card pool the kit's cards of the opening and reward screens as its templates and the roots of its
-    /// free cards; what the pool already holds (from a layout) stays.
-    /// </summary>
-    public static CardsObjectPool PoolParts(CardsObjectPool pool)
-    {
-        foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" })
-            if (Game.util.Tools_QZ.CheckChild(pool.transform, name) == null) new GameObject(pool.gameObject.world, name, pool.transform);
-        pool.cardLureTemplate ??= Lure(pool.transform, "LureTemplate", CardPos.OpenBox);
-        pool.cardRodTemplate ??= Rod(pool.transform, "RodTemplate", CardPos.OpenBox);
-        pool.cardItemTemplate ??= ComItem(pool.transform, "ItemTemplate");
-        return pool;
-    }
-
     public static CardComItem ComItem(Transform parent, string name)
     {
         var go = Root(parent, name, CardWidth, CardHeight);
@@ -208,6 +194,19 @@ public static class CardArt
         Label(card.transform, "Lab_PlayerName", 200, 34, 24, 5, new Vector3(50, -4, 0));
         Label(card.transform, "Lab_CardID", 200, 26, 18, 5, new Vector3(50, -50, 0));
         return go.AddComponent<LicenceCard>();
+    }
+
+    /// <summary>A card pool of the kit's opening-result cards: the roots of free lure, rod and item cards and one template of each, initialised.</summary>
+    public static CardsObjectPool Pool(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        foreach (var root in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" }) new GameObject(go.world, root, go.transform);
+        var pool = go.AddComponent<CardsObjectPool>();
+        pool.cardLureTemplate = Lure(go.transform, "LureTemplate", CardPos.OpenBox);
+        pool.cardRodTemplate = Rod(go.transform, "RodTemplate", CardPos.OpenBox);
+        pool.cardItemTemplate = ComItem(go.transform, "ItemTemplate");
+        pool.Init();
+        return pool;
     }
 
     /// <summary>A result cell: the holder of its pooled card (first child), the amount, and the upgrade button that scales in.</summary>

@@ -96,8 +96,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
         // The cards of the reveal come from the screen's pool and go back to it.
-        cardsPool = CardArt.PoolParts(new GameObject(root.gameObject.world, "CardsInstances", root).AddComponent<CardsObjectPool>());
-        cardsPool.Init();
+        cardsPool = CardArt.Pool(root, "CardsPool");
         NewOpenBagAnimCtrl.Build(root);
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
@@ -124,7 +123,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
         // The header in the panel's top band, over its well.
         openBoxResPanel = OpenBoxResultPanel.Build(resultNode, new Vector3(0, 226, 0), 1060, 15);
-        openBoxResPanel.Init(cardsPool);
         var sub = new GameObject(root.gameObject.world, "SubPanel", resultNode);
         sub.transform.localPosition = new Vector3(0, ResultClipY, 0);
         resultScrollPanel = sub.AddComponent<UIPanel>();
@@ -158,11 +156,12 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(plainNode, false);
         ChestArt.Show(lab_PlainNum, false);
         newShowCardsPanel?.Reset();
-        cardsPool?.Reset();
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
         ChestArt.Show(leftNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
+        // Last, once everything that lent a card has given it back.
+        cardsPool?.Reset();
     }
 
     /// <summary>

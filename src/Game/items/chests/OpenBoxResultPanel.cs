@@ -25,8 +25,6 @@ public sealed class OpenBoxResultPanel : Behaviour
 
     /// <summary>The result's own drawing layer, over the chest's and the reveal's.</summary>
     public UIPanel? panel;
-    /// <summary>The screen's card pool, shared with the reveal.</summary>
-    public CardsObjectPool? cardsPool;
     public CardsBag? cardsBag;
     public UILabel? lab_BagName;
     public UILabel? lab_CardsNum;
@@ -61,9 +59,6 @@ public sealed class OpenBoxResultPanel : Behaviour
         panel.lab_CardsNum = ChestArt.Label(info.transform, "Lab_CardNum", CountPlaceholder, 180, 56, 40, depth, new Vector3(width / 2f - 120f, 0, 0), "Number", UIPalette.TextLight);
         return panel;
     }
-
-    /// <summary>Keeps the screen's card pool.</summary>
-    public void Init(CardsObjectPool? _cardsPool) => cardsPool = _cardsPool;
 
     /// <summary>The chest's picture and name; the count shows its placeholder until <see cref="SetCardNum"/>; the row height by the chest's reward type.</summary>
     public void SetBagInfo(int chestID, ChestType chestType, ChestType chestRewardType, Game.protocol.CCItemDynamicParam? param)

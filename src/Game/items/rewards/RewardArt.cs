@@ -99,7 +99,14 @@ public static class RewardArt
     public static void ResultPageParts(ShowRewardResPanel page)
     {
         var root = page.transform;
-        if (Game.util.Tools_QZ.GetComponent<CardsObjectPool>(root, "CardsInstances") is { } pool) CardArt.PoolParts(pool);
+        if (Game.util.Tools_QZ.GetComponent<CardsObjectPool>(root, "CardsInstances") is { } pool)
+        {
+            foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" })
+                if (Game.util.Tools_QZ.CheckChild(pool.transform, name) == null) new GameObject(pool.gameObject.world, name, pool.transform);
+            pool.cardLureTemplate ??= CardArt.Lure(pool.transform, "LureTemplate", CardPos.OpenBox);
+            pool.cardRodTemplate ??= CardArt.Rod(pool.transform, "RodTemplate", CardPos.OpenBox);
+            pool.cardItemTemplate ??= CardArt.ComItem(pool.transform, "ItemTemplate");
+        }
         if (Game.util.Tools_QZ.GetComponent<ShowRewardResPart>(root, "NormalPart") is { } normal) SectionCell(normal);
         if (Game.util.Tools_QZ.GetComponent<ShowRewardResBagPart>(root, "BagPartCell") is { } bag)
         {

@@ -57,7 +57,6 @@ public sealed class RevealCardPoolTests : IDisposable
         Assert.IsType(kind, card);
         Assert.Equal(1, InUse(view.cardsPool!));
         Assert.Same(view.cardsPool, view.newShowCardsPanel.singleCardShow.cardsPool);
-        Assert.Same(view.cardsPool, view.openBoxResPanel!.cardsPool);
         // A rod card stands larger on the stack than the others.
         float scale = reward.rewardType == (int)RewardType.rod ? RevealCardNode.FaceScale * RevealCardNode.StackRodScale : RevealCardNode.FaceScale;
         Assert.Equal(scale, card.transform.localScale.X, 3);
