@@ -245,7 +245,12 @@ public sealed class ChestGallerySheet : Behaviour
                 flow.Tap();
                 break;
             case OpenBagStep.ShowCards:
-                if (m_Entry == StackEntry) break;
+                // The stack entry turns its first card (the tap after the stack has come in) and stays on it.
+                if (m_Entry == StackEntry)
+                {
+                    if (flow.CanShowNext && !flow.HasShowFirst) flow.Tap();
+                    break;
+                }
                 if (flow.IsChooseMode)
                 {
                     // The reveal entry stays on the group, its three lures waiting for the pick.

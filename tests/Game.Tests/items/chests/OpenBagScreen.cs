@@ -32,7 +32,10 @@ public sealed class OpenBagScreen : IDisposable
 
     public static RewardItemData Lure(int id, long num = 1) => new((int)RewardType.lure, id, num, 0);
 
-    /// <summary>Opens the screen on a chest of <paramref name="cards"/> and <paramref name="groups"/>, taps it open and waits for the first cards.</summary>
+    /// <summary>
+    /// Opens the screen on a chest of <paramref name="cards"/> and <paramref name="groups"/>, taps it open and waits
+    /// for the first cards to come in; a chest of given cards then turns its front card with a tap.
+    /// </summary>
     public OpenBagMediator Reveal(IEnumerable<RewardItemData> cards, params RewardItemData[][] groups)
     {
         var content = ChestGallerySheet.Content();
@@ -47,6 +50,13 @@ public sealed class OpenBagScreen : IDisposable
         mediator.View!.OnTap!();
         World.Step(10);
         Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        World.Step(5);
+        Assert.True(mediator.Flow!.CanShowNext, "the first cards are not in");
+        if (groups.Length == 0)
+        {
+            mediator.View!.OnTap!();
+            World.Step(1);
+        }
         return mediator;
     }
 }
