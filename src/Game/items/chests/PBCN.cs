@@ -31,6 +31,9 @@ public sealed class PBCN : RevealCardNode
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
 
+    /// <summary>A rod card stands a little larger in the stack.</summary>
+    public override float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? FaceScale * StackRodScale : FaceScale;
+
     /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
     public void SetTargetFast(int targetIndex, bool isFirst)
     {
@@ -120,6 +123,7 @@ public sealed class PBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (rewardIemData == null || lab_RewardNum == null) return;
+        ShowHoldingsAfter(true);
         if (rewardType == Game.util.RewardType.rod)
         {
             DataEnded();

@@ -42,6 +42,9 @@ public sealed class SingleCardShow : Behaviour
 
     public int baseDepth = 5;
     public NewShowCardsPanel? parentPanel;
+
+    /// <summary>The screen's card pool: each node in use holds a card of its reward's kind from it, and gives it back when freed.</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
     public Transform? cellRoot;
     public readonly List<PBCN> cardNodeList = new();
     public readonly List<PBCN> cardNodeNoUseList = new();
@@ -51,8 +54,9 @@ public sealed class SingleCardShow : Behaviour
     /// <summary>A card's panel depth in a slot: the front card over the ones behind it, a card flying out (slot -1) over all.</summary>
     public int DepthOf(int slot) => baseDepth - slot;
 
-    public void Init(NewShowCardsPanel panel)
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool, NewShowCardsPanel panel)
     {
+        cardsPool = _cardsPool;
         parentPanel = panel;
         cellRoot = transform;
         entry = new CardShowEntry(gameObject);
@@ -62,9 +66,9 @@ public sealed class SingleCardShow : Behaviour
     private PBCN NewNode()
     {
         string num = (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num, "Card" + num);
+        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num);
         node.show = this;
-        if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
+        if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
         return node;
     }
 
@@ -75,6 +79,7 @@ public sealed class SingleCardShow : Behaviour
         for (int i = 0; i < Math.Min(list.Count, MaxNodeNum); i++)
         {
             var node = GetNoUseNode();
+            node.TakeCard(cardsPool, (RewardType)list[i].rewardType);
             node.SetRewardInfo(list[i]);
             node.SetTargetFast(cardNodeList.Count, true);
             cardNodeList.Add(node);
@@ -125,6 +130,7 @@ public sealed class SingleCardShow : Behaviour
         if (rewardItem != null)
         {
             var node = GetNoUseNode();
+            node.TakeCard(cardsPool, (RewardType)rewardItem.rewardType);
             node.SetRewardInfo(rewardItem);
             node.SetTargetFast(MaxNodeNum - 1, false);
             cardNodeList.Add(node);
@@ -159,6 +165,7 @@ public sealed class SingleCardShow : Behaviour
     public void ReleaseNode(PBCN cell)
     {
         cardNodeList.Remove(cell);
+        cell.GiveBackCard(cardsPool);
         cell.ResetNode();
         if (!cardNodeNoUseList.Contains(cell)) cardNodeNoUseList.Add(cell);
     }
