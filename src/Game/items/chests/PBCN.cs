@@ -13,6 +13,15 @@ public sealed class PBCN : RevealCardNode
 {
     public const float FlyOutSeconds = 0.3f, DataSeconds = 0.35f;
 
+    /// <summary>A stack card's back face and the glow behind it: a rod's card is smaller than any other.</summary>
+    public static readonly Vector2 RodBackSize = new(262, 390), RodGlowSize = new(310, 430), OtherBackSize = new(393, 593), OtherGlowSize = new(475, 662);
+
+    /// <summary>A rod's card stands a little larger in its node than the others.</summary>
+    public const float RodCardScale = 1.09f;
+
+    /// <summary>The stack's card art is sized in units in which the back of a card that is not a rod is as wide as the kit's card back.</summary>
+    public const float ArtScale = BackSize / 393f;
+
     public int TargetIndex;
     public SingleCardShow? show;
 
@@ -30,6 +39,30 @@ public sealed class PBCN : RevealCardNode
         owned == null || (owned.level == 1 && owned.cardNum == (insert ? rewardNum : 0));
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
+
+    /// <summary>The card's scale in its node: larger for a rod.</summary>
+    public static float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? RodCardScale : 1f;
+
+    /// <summary>The back, the glow and the card take their reward kind's size; the front card's rod perk rows get ready.</summary>
+    protected override void OnRewardSet()
+    {
+        bool rod = rewardType == Game.util.RewardType.rod;
+        Size(back, rod ? RodBackSize : OtherBackSize);
+        Size(flipCtrl?.icon_LightBack, rod ? RodGlowSize : OtherGlowSize);
+        if (card != null)
+        {
+            float scale = CardScale / ArtScale * GetCardObjScale(rewardType);
+            card.transform.localScale = new Vector3(scale, scale, 1f);
+        }
+        if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
+    }
+
+    private static void Size(Widgets.UIWidget? widget, Vector2 size)
+    {
+        if (widget == null) return;
+        widget.width = (int)size.X;
+        widget.height = (int)size.Y;
+    }
 
     /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
     public void SetTargetFast(int targetIndex, bool isFirst)
@@ -96,8 +129,10 @@ public sealed class PBCN : RevealCardNode
     /// <summary>The flip point.</summary>
     public void ShowCardReward()
     {
+        PlayHighLevelStar();
         if (rewardIemData == null) return;
         if (rewardType == Game.util.RewardType.rod && lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
+        if (Panel?.TimeScale == 1f) show?.ShowExtraInfo(rewardIemData, true);
     }
 
     /// <summary>The end of the front card's flip.</summary>
@@ -145,6 +180,7 @@ public sealed class PBCN : RevealCardNode
         TintBack();
         if (TargetIndex != 0) return;
         ShowDataNow();
+        if (rewardIemData != null) show?.ShowExtraInfo(rewardIemData, false);
         if (lab_RewardNum != null) lab_RewardNum.transform.localScale = Vector3.One;
         if (m_DataTween is { enabled: true } data)
         {

@@ -26,12 +26,18 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>The depths a node's widgets span: one node's offset over the next keeps all of its widgets over the other's.</summary>
     public const int DepthSpan = 60;
 
+    /// <summary>Stars in the burst of a card of <see cref="StarRank"/>.</summary>
+    public const int StarBurst = 16;
+
     public TestFilp? flipCtrl;
     public RewardItemInfo? card;
     public GameObject? Cell;
     public UISprite? back;
     public UILabel? lab_RewardNum;
     public FlyTipNode? flyTipNode1, flyTipNode2;
+
+    /// <summary>The stars that burst from a card of the highest rank at its flip point ("PopStars").</summary>
+    public ChestFx? HighLevelStar;
     public readonly List<FlyTipNode> playList = new();
     public RewardType rewardType;
     public RewardItemData? rewardIemData;
@@ -39,8 +45,16 @@ public abstract class RevealCardNode : Behaviour
 
     private readonly List<(UIWidget Widget, int Depth)> m_Widgets = new();
 
-    /// <summary>Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down and hidden; its face is named <paramref name="faceName"/>.</summary>
-    public static T Build<T>(Transform parent, string name, string faceName = "F") where T : RevealCardNode, new()
+    /// <summary>The rank whose card bursts into stars when it turns face up.</summary>
+    public const int StarRank = 5;
+
+    /// <summary>
+    /// Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down and hidden; its face is
+    /// named <paramref name="faceName"/>. The back, the face and the glow hang under holders of scale
+    /// <paramref name="artScale"/>, so a node kind can give them sizes in its own units and still draw them at the
+    /// kit's size.
+    /// </summary>
+    public static T Build<T>(Transform parent, string name, string faceName = "F", float artScale = 1f) where T : RevealCardNode, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
@@ -48,12 +62,16 @@ public abstract class RevealCardNode : Behaviour
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
-        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", (int)GlowSize, (int)GlowSize, 14, Vector3.Zero);
+        var holderScale = new Vector3(artScale, artScale, 1f);
+        int glow = (int)MathF.Round(GlowSize / artScale), backSize = (int)MathF.Round(BackSize / artScale), mark = (int)MathF.Round(80f / artScale);
+        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", glow, glow, 14, Vector3.Zero);
         var backHolder = new GameObject(world, "BackHolder", scaleNode.transform);
-        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), (int)BackSize, (int)BackSize, 45, Vector3.Zero, true);
-        ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
+        backHolder.transform.localScale = holderScale;
+        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), backSize, backSize, 45, Vector3.Zero, true);
+        ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", mark, mark, 46, Vector3.Zero);
         var faceHolder = new GameObject(world, "FaceHolder", scaleNode.transform);
-        node.card = ChestArt.Cell(faceHolder.transform, faceName, Vector3.Zero, CardScale);
+        faceHolder.transform.localScale = holderScale;
+        node.card = ChestArt.Cell(faceHolder.transform, faceName, Vector3.Zero, CardScale / artScale);
         node.Cell = node.card.gameObject;
         flip.F = node.card.gameObject;
         flip.B = node.back;
@@ -64,6 +82,10 @@ public abstract class RevealCardNode : Behaviour
         // The tags on the card's top edge, the second over the first.
         node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, 112, 0), 52);
         node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, 166, 0), 52);
+        // Over the card, under the tags; one burst per flip, not a loop.
+        node.HighLevelStar = ChestFx.Build(go.transform, "PopStars", "UI_common_star", UIPalette.SunnyYellow, 60f, 220f, 48, 51, 1.3f);
+        node.HighLevelStar.loop = false;
+        if (node.HighLevelStar.system != null) node.HighLevelStar.system.burstCount = StarBurst;
         foreach (var w in go.GetComponentsInChildren<UIWidget>(true)) node.m_Widgets.Add((w, w.depth));
         flip.Reset();
         node.lab_RewardNum.gameObject.SetActive(false);
@@ -88,10 +110,18 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>The rank whose flip preset and glow a reward takes: a rod's level, a lure's fish rank, 1 for anything else.</summary>
     public static int RankOf(RewardItemData reward) => (RewardType)reward.rewardType switch
     {
-        RewardType.rod => Tools_QZ.Tables.GetRod(reward.rewardId)?.RodLevel ?? 1,
+        RewardType.rod => RodLevelOf(reward.rewardId),
         RewardType.lure => Tools_QZ.Tables.GetLure((int)reward.rewardId)?.Rank ?? 1,
         _ => 1,
     };
+
+    // A rod reward names the player's new rod by its serial: the level is that rod's (a bare rod row's when the player has no such rod).
+    private static int RodLevelOf(long id)
+    {
+        if (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && player.GetRodItem(id) is { } owned)
+            return Tools_QZ.GetModelRodDataByPlayerRodItem(owned)?.RodLevel ?? owned.level;
+        return Tools_QZ.Tables.GetRod(id)?.RodLevel ?? 1;
+    }
 
     /// <summary>The player's lure of the reward's fish, or null (no such lure, no lure row, no player).</summary>
     public static PlayerLureItem? OwnedLure(RewardItemData reward, out bool known)
@@ -156,7 +186,11 @@ public abstract class RevealCardNode : Behaviour
             lab_RewardNum.gameObject.SetActive(false);
         }
         SetFlyNodeList(owned, known);
+        OnRewardSet();
     }
+
+    /// <summary>What a node kind adds once its card is filled (sizes, extra rows).</summary>
+    protected virtual void OnRewardSet() { }
 
     /// <summary>Chooses the tags of the reward (rewound): which of the two tags shows what.</summary>
     public void SetFlyNodeList(PlayerLureItem? owned, bool known)
@@ -183,9 +217,16 @@ public abstract class RevealCardNode : Behaviour
         foreach (var tip in playList) tip.AnimOver();
     }
 
+    /// <summary>At the flip point: a lure of the highest rank bursts into stars.</summary>
+    protected void PlayHighLevelStar()
+    {
+        if (rewardType == RewardType.lure && rank == StarRank) HighLevelStar?.Play();
+    }
+
     /// <summary>Face down again and hidden, tags rewound.</summary>
     public virtual void ResetNode()
     {
+        HighLevelStar?.Stop();
         flipCtrl?.Reset();
         playList.Clear();
         flyTipNode1?.Reset();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.items.rods;
 using Game.util;
 using Mvc;
 
@@ -32,6 +33,13 @@ public sealed class SingleCardShow : Behaviour
     public readonly List<PBCN> cardNodeList = new();
     public readonly List<PBCN> cardNodeNoUseList = new();
 
+    /// <summary>The perk rows of a revealed rod, under the front card ("RodProp").</summary>
+    public RodInfos? rodProp;
+
+    /// <summary>Where the perk rows hang under the front card, and their size against the rod screens' rows.</summary>
+    public static readonly Vector3 RodPropAt = new(0, -108, 0);
+    public const float RodPropScale = 0.52f;
+
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
     /// <summary>A card's depth offset in a slot: the front card over the ones behind it.</summary>
@@ -42,12 +50,39 @@ public sealed class SingleCardShow : Behaviour
         parentPanel = panel;
         cellRoot = transform;
         for (int i = 0; i < MaxNodeNum + 1; i++) cardNodeNoUseList.Add(NewNode());
+        rodProp = BuildRodProp(transform);
+        rodProp.Init();
+        HideExtraInfo();
     }
+
+    // The seven rows pop in one after another (each row's delay is set by the rows themselves).
+    private static RodInfos BuildRodProp(Transform parent)
+    {
+        var go = new GameObject(parent.gameObject.world, "RodProp", parent);
+        go.transform.localPosition = RodPropAt;
+        go.transform.localScale = new Vector3(RodPropScale, RodPropScale, 1f);
+        for (int i = 1; i <= RodInfos.Slots; i++)
+        {
+            var row = RodArt.PerkSlot(go.transform, "RodProp" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector3(0, -(i - 1) * RodArt.PerkStep, 0), RodPropDepth);
+            var pop = row.gameObject.AddComponent<Widgets.TweenScale>();
+            pop.from = new Vector3(0f, 0f, 1f);
+            pop.to = Vector3.One;
+            pop.duration = RodPropPopSeconds;
+            pop.ignoreTimeScale = false;
+            pop.enabled = false;
+        }
+        return go.AddComponent<RodInfos>();
+    }
+
+    /// <summary>How long one perk row takes to pop in; the rows' depth over the stack's cards.</summary>
+    public const float RodPropPopSeconds = 0.2f;
+    public const int RodPropDepth = 400;
 
     private PBCN NewNode()
     {
         string num = (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num, "Card" + num);
+        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num, "Card" + num, PBCN.ArtScale);
         node.show = this;
         if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
         return node;
@@ -60,8 +95,8 @@ public sealed class SingleCardShow : Behaviour
         for (int i = 0; i < Math.Min(list.Count, MaxNodeNum); i++)
         {
             var node = GetNoUseNode();
-            node.SetRewardInfo(list[i]);
             node.SetTargetFast(cardNodeList.Count, true);
+            node.SetRewardInfo(list[i]);
             cardNodeList.Add(node);
         }
         FitstShowAnim();
@@ -87,12 +122,13 @@ public sealed class SingleCardShow : Behaviour
     /// <summary>One step on: every card moves forward a slot, the front one flies off; the next reward, if any, joins at the back.</summary>
     public void ShowReward(RewardItemData? rewardItem)
     {
+        HideExtraInfo();
         foreach (var node in cardNodeList.ToArray()) node.UpdatePos(true);
         if (rewardItem != null)
         {
             var node = GetNoUseNode();
-            node.SetRewardInfo(rewardItem);
             node.SetTargetFast(MaxNodeNum - 1, false);
+            node.SetRewardInfo(rewardItem);
             cardNodeList.Add(node);
         }
         if (cardNodeList.Count > 2 && cardNodeList[1].rewardIemData is { } front)
@@ -129,8 +165,35 @@ public sealed class SingleCardShow : Behaviour
         if (!cardNodeNoUseList.Contains(cell)) cardNodeNoUseList.Add(cell);
     }
 
+    /// <summary>A rod's perk rows get ready under the front card (shown once it has turned).</summary>
+    public void SetExtraInfo(RewardItemData rewardData)
+    {
+        if (rewardData.rewardType == (int)RewardType.rod) rodProp?.SetRodPropInfos(rewardData.rewardId);
+    }
+
+    /// <summary>
+    /// A revealed rod shows its perk rows, popping in one after another (<paramref name="useAnim"/>) or all at once.
+    /// Popping in keeps the reveal busy until the last row is in.
+    /// </summary>
+    public void ShowExtraInfo(RewardItemData rewardData, bool useAnim)
+    {
+        if (rewardData.rewardType != (int)RewardType.rod || rodProp == null) return;
+        rodProp.gameObject.SetActive(true);
+        rodProp.SetRodPropInfos(rewardData.rewardId);
+        rodProp.ShowRodPropInfo(useAnim, useAnim ? () => { if (parentPanel != null) parentPanel.isPlayAnim = false; } : null);
+    }
+
+    /// <summary>The perk rows rewound and hidden.</summary>
+    public void HideExtraInfo()
+    {
+        if (rodProp == null) return;
+        rodProp.Reset();
+        rodProp.gameObject.SetActive(false);
+    }
+
     public void Reset()
     {
+        HideExtraInfo();
         foreach (var node in cardNodeList.ToArray()) ReleaseNode(node);
     }
 }

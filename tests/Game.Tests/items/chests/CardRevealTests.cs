@@ -4,6 +4,7 @@ using Framework.Resource;
 using Game.devtools;
 using Game.items;
 using Game.items.chests;
+using Game.items.rods;
 using Game.net;
 using Game.Tests.core;
 using Game.Tests.ui;
@@ -142,6 +143,127 @@ public sealed class CardRevealTests : IDisposable
         var coin = NewShowCardsPanel.Build(new GameObject(m_World.World, "Coins").transform, Vector3.Zero);
         coin.singleCardShow!.SetRewardListInfo(new[] { new RewardItemData((int)RewardType.coin, 0, 5, 0) });
         Assert.Empty(coin.singleCardShow.Front!.playList);
+    }
+
+    private const long LevelThreeRod = ChestGallerySheet.GalleryRodSerial;   // the gallery player's level-3 rod: one perk, of a kind of seven levels
+    private const int TopRankLure = 2_003_001, RankFourLure = 1_005_001;
+
+    private static RewardItemData Rod(long serial) => new((int)RewardType.rod, serial, 1, 0);
+
+    private NewShowCardsPanel Stack(params RewardItemData[] cards)
+    {
+        var panel = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        panel.singleCardShow!.SetRewardListInfo(cards);
+        return panel;
+    }
+
+    public static TheoryData<int, long, int, int, int, int, int> Sizes => new()
+    {
+        // kind, id, back width and height, glow width and height, rank
+        { (int)RewardType.rod, LevelThreeRod, 262, 390, 310, 430, 3 },
+        { (int)RewardType.lure, 1_003_001, 393, 593, 475, 662, 3 },
+        { (int)RewardType.coin, 0, 393, 593, 475, 662, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_stack_card_takes_its_kinds_back_and_glow_size_and_a_rod_its_rods_level_as_rank(int kind, long id, int backW, int backH, int glowW, int glowH, int rank)
+    {
+        var panel = Stack(new RewardItemData(kind, id, 5, 0), Lure(1_001_001));
+        var front = panel.singleCardShow!.Front!;
+        Assert.Equal((backW, backH), (front.back!.width, front.back.height));
+        Assert.Equal((glowW, glowH), (front.flipCtrl!.icon_LightBack!.width, front.flipCtrl.icon_LightBack.height));
+        Assert.Equal(rank, front.rank);
+        // A rod's card stands larger in its node than the card behind it.
+        var behind = panel.singleCardShow.cardNodeList.Single(n => n.TargetIndex == 1);
+        float ratio = front.card!.transform.localScale.X / behind.card!.transform.localScale.X;
+        Assert.Equal(kind == (int)RewardType.rod ? PBCN.RodCardScale : 1f, ratio, 3);
+
+        // The choice group's cards keep their own size whatever they hold.
+        var multi = NewShowCardsPanel.Build(new GameObject(m_World.World, "Choice").transform, Vector3.Zero);
+        multi.mulCardShow!.ShowReward(new[] { new RewardItemData(kind, id, 5, 0) }, true);
+        var card = multi.mulCardShow.showCardList.Single();
+        Assert.Equal((RevealCardNode.BackSize, RevealCardNode.GlowSize), ((float)card.back!.width, (float)card.flipCtrl!.icon_LightBack!.width));
+    }
+
+    [Fact]
+    public void A_revealed_rod_shows_its_perk_rows_under_it_one_after_another_and_the_next_card_takes_them_away()
+    {
+        var panel = Stack(Rod(LevelThreeRod), Lure(1_001_001), Lure(1_002_001));
+        var show = panel.singleCardShow!;
+        var rows = show.rodProp!;
+        Assert.False(rows.gameObject.activeSelf, "the rows show before the card has turned");
+
+        show.ShowCurrCardRewardData();
+        m_World.Step(20);
+        Assert.True(rows.gameObject.activeSelf);
+        // One perk, then the six slots its further levels open, locked; each slot pops in after the one before.
+        Assert.Equal(RodInfos.Slots, rows.playList.Count);
+        Assert.Equal(new[] { false, true, true, true, true, true, true }, rows.props.Select(p => p.isLocked));
+        Assert.All(rows.props, p => Assert.Equal(1f, p.transform.localScale.Y, 3));
+        Assert.False(panel.isPlayAnim, "the reveal is still busy once the last row is in");
+        Assert.False(show.Front!.lab_RewardNum!.gameObject.activeSelf, "a rod shows no count");
+
+        show.ShowReward(null);
+        Assert.False(rows.gameObject.activeSelf, "the next card keeps the rod's rows");
+        m_World.Step(20);
+        Assert.False(rows.gameObject.activeSelf, "a lure shows perk rows");
+    }
+
+    [Fact]
+    public void A_rods_perk_rows_pop_in_after_its_flip_and_a_tap_puts_them_all_in_at_once()
+    {
+        var panel = Stack(Rod(LevelThreeRod), Lure(1_001_001));
+        var show = panel.singleCardShow!;
+        show.ShowCurrCardRewardData();
+        // Just past the flip point the first rows are coming in and the last is not yet.
+        var flip = show.Front!.flipCtrl!;
+        m_World.Step((int)MathF.Ceiling(flip.ts!.duration * flip.flipFactor / UITestWorld.Frame) + 1);
+        var rows = show.rodProp!;
+        Assert.True(rows.gameObject.activeSelf);
+        Assert.True(rows.props[^1].transform.localScale.Y < 0.5f, "the last row is in at once");
+
+        panel.ForceOverAnim(false);
+        Assert.All(rows.props, p => Assert.Equal(1f, p.transform.localScale.Y, 3));
+        m_World.Step(20);
+        Assert.Equal(1f, panel.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(TopRankLure, false, true)]
+    [InlineData(RankFourLure, false, false)]
+    [InlineData(TopRankLure, true, true)]
+    [InlineData(RankFourLure, true, false)]
+    public void A_lure_of_the_top_rank_bursts_into_stars_at_its_flip_point_and_the_burst_ends_by_itself(int lure, bool inGroup, bool stars)
+    {
+        var panel = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        RevealCardNode node;
+        if (inGroup)
+        {
+            panel.mulCardShow!.ShowReward(new[] { Lure(lure), Lure(1_001_001) }, true);
+            node = panel.mulCardShow.showCardList[0];
+        }
+        else
+        {
+            panel.singleCardShow!.SetRewardListInfo(new[] { Lure(lure) });
+            panel.singleCardShow.ShowCurrCardRewardData();
+            node = panel.singleCardShow.Front!;
+        }
+        var fx = node.HighLevelStar!;
+        Assert.False(fx.IsPlaying, "stars before the card has turned");
+        float turn = node.flipCtrl!.ts!.duration * node.flipCtrl.flipFactor + (inGroup ? panel.mulCardShow!.dur : 0f);
+        int frames = (int)MathF.Ceiling(turn / UITestWorld.Frame) + 2;
+        for (int i = 0; i < frames && !fx.IsPlaying; i++) m_World.Step(1);
+        Assert.Equal(stars, fx.IsPlaying);
+        if (!stars) return;
+        Assert.True(fx.gameObject.activeInHierarchy);
+        m_World.Step(1);
+        Assert.Equal(RevealCardNode.StarBurst, fx.system!.particleCount);
+        Assert.NotNull(fx.widget!.system);
+        // One burst, not a loop: once its stars have faded the effect is gone.
+        m_World.Step(30);
+        Assert.False(fx.IsPlaying);
+        Assert.False(fx.gameObject.activeSelf);
     }
 
     [Theory]
