@@ -23,12 +23,11 @@ public abstract class RevealCardNode : Behaviour
 {
     public const float CardScale = 1.9f, BackSize = 186f, GlowSize = 300f;
 
-    /// <summary>The depths a node's widgets span: one node's offset over the next keeps all of its widgets over the other's.</summary>
-    public const int DepthSpan = 60;
-
     /// <summary>Stars in the burst of a card of <see cref="StarRank"/>.</summary>
     public const int StarBurst = 16;
 
+    /// <summary>The node's own drawing layer: its depth among the reveal's cards (the front card over the ones behind).</summary>
+    public UIPanel? panel;
     public TestFilp? flipCtrl;
     public RewardItemInfo? card;
     public GameObject? Cell;
@@ -42,8 +41,6 @@ public abstract class RevealCardNode : Behaviour
     public RewardType rewardType;
     public RewardItemData? rewardIemData;
     public int rank = 1;
-
-    private readonly List<(UIWidget Widget, int Depth)> m_Widgets = new();
 
     /// <summary>The rank whose card bursts into stars when it turns face up.</summary>
     public const int StarRank = 5;
@@ -59,6 +56,7 @@ public abstract class RevealCardNode : Behaviour
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
         var node = go.AddComponent<T>();
+        node.panel = go.AddComponent<UIPanel>();
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
@@ -86,7 +84,6 @@ public abstract class RevealCardNode : Behaviour
         node.HighLevelStar = ChestFx.Build(go.transform, "PopStars", "UI_common_star", UIPalette.SunnyYellow, 60f, 220f, 48, 51, 1.3f);
         node.HighLevelStar.loop = false;
         if (node.HighLevelStar.system != null) node.HighLevelStar.system.burstCount = StarBurst;
-        foreach (var w in go.GetComponentsInChildren<UIWidget>(true)) node.m_Widgets.Add((w, w.depth));
         flip.Reset();
         node.lab_RewardNum.gameObject.SetActive(false);
         go.SetActive(false);
@@ -101,10 +98,10 @@ public abstract class RevealCardNode : Behaviour
         return t;
     }
 
-    /// <summary>Lifts every widget of the node by <paramref name="offset"/> over its built depth (cards behind draw under).</summary>
-    public void SetDepth(int offset)
+    /// <summary>The node's panel depth: a card of a higher depth draws over every widget of one of a lower depth.</summary>
+    public void SetDepth(int depth)
     {
-        foreach (var (w, d) in m_Widgets) w.depth = d + offset;
+        if (panel != null) panel.depth = depth;
     }
 
     /// <summary>The rank whose flip preset and glow a reward takes: a rod's level, a lure's fish rank, 1 for anything else.</summary>

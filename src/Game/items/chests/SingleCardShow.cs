@@ -42,8 +42,8 @@ public sealed class SingleCardShow : Behaviour
 
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
-    /// <summary>A card's depth offset in a slot: the front card over the ones behind it.</summary>
-    public int DepthOf(int slot) => (baseDepth - slot) * RevealCardNode.DepthSpan;
+    /// <summary>A card's panel depth in a slot: the front card over the ones behind it, a card flying out (slot -1) over all.</summary>
+    public int DepthOf(int slot) => baseDepth - slot;
 
     public void Init(NewShowCardsPanel panel)
     {
@@ -75,9 +75,9 @@ public sealed class SingleCardShow : Behaviour
         return go.AddComponent<RodInfos>();
     }
 
-    /// <summary>How long one perk row takes to pop in; the rows' depth over the stack's cards.</summary>
+    /// <summary>How long one perk row takes to pop in; the rows' depth in the reveal's panel, over its glow (the cards draw in panels of their own).</summary>
     public const float RodPropPopSeconds = 0.2f;
-    public const int RodPropDepth = 400;
+    public const int RodPropDepth = 20;
 
     private PBCN NewNode()
     {
