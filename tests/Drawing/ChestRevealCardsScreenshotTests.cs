@@ -12,17 +12,7 @@ public sealed class ChestRevealCardsScreenshotTests
     // above it.
     private const int CenterX = 640, CenterY = 360;
 
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (test((p.r, p.g, p.b))) n++;
-            }
-        return n;
-    }
+    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test) => img.Count(x0, y0, x1, y1, test);
 
     private static bool RowBlue((byte r, byte g, byte b) p) => p.b > 110 && p.r < 90 && p.g < 130;
 
