@@ -307,10 +307,11 @@ public sealed class ChestGallerySheet : Behaviour
                 flow.Tap();
                 break;
             case OpenBagStep.ShowCards:
-                if (m_Entry is StackEntry or RodStackEntry) break;
-                if (m_Entry == StarsEntry)
+                // The stack entries turn their first card (the tap after the stack has come in) and stay on it.
+                if (m_Entry is StackEntry or RodStackEntry or StarsEntry)
                 {
-                    HoldStars(flow);
+                    if (flow.CanShowNext && !flow.HasShowFirst) flow.Tap();
+                    else if (m_Entry == StarsEntry) HoldStars(flow);
                     break;
                 }
                 if (flow.IsChooseMode)

@@ -31,9 +31,24 @@ public sealed class MultCardShow : Behaviour
 
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
-    public void Init(NewShowCardsPanel panel) => parentPanel = panel;
+    /// <summary>The show's entry (the first group comes in with it, then spreads): its tweens and the animation that plays them.</summary>
+    public CardShowEntry? entry;
+    public Game.ui.UIAnimationCtrl? animCtrl => entry?.Anim;
 
-    /// <summary>Lays out a group face down at the centre and spreads it; the card chosen from the last group flies off.</summary>
+    public void Init(NewShowCardsPanel panel)
+    {
+        parentPanel = panel;
+        entry = new CardShowEntry(gameObject);
+    }
+
+    /// <summary>The show comes in, down from over the centre and growing from nothing; <paramref name="atEnd"/> runs when it is in.</summary>
+    public void PlayEntry(Action? atEnd) => entry?.Play(Vector3.Zero, CardShowEntry.DropCurve, CardShowEntry.GrowCurve, atEnd);
+
+    /// <summary>
+    /// Lays out a group face down at the centre, each card playing its select-card sound. The first group waits
+    /// for the show's entry to end (<see cref="HandleMoveOut"/>); a later one spreads at once while the card chosen
+    /// from the last group flies off.
+    /// </summary>
     public void ShowReward(IReadOnlyList<RewardItemData> rewardItemList, bool isFirstTime)
     {
         isNew = false;
@@ -49,8 +64,13 @@ public sealed class MultCardShow : Behaviour
             if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
             CurrMaxIndex = k;
             node.SetDepth(baseDepth - (k - 1));
+            // Hidden and shown again: its effects start over.
+            node.gameObject.SetActive(false);
+            node.gameObject.SetActive(true);
+            node.PlayAudio();
         }
-        if (!isFirstTime && isFly && flyOutCard is { } chosen)
+        if (isFirstTime) return;
+        if (isFly && flyOutCard is { } chosen)
         {
             isFly = false;
             flyOutCard = null;
@@ -58,6 +78,12 @@ public sealed class MultCardShow : Behaviour
         }
         MoveOutCard();
     }
+
+    /// <summary>The show's entry has ended: the first group spreads.</summary>
+    public void HandleMoveOut() => MoveOutCard();
+
+    /// <summary>The card chosen last plays its select-card sound; nothing while none is chosen.</summary>
+    public void PlayAudio() => flyOutCard?.PlayAudio();
 
     /// <summary>Spreads the shown cards to their places; each flips as it arrives.</summary>
     public void MoveOutCard()
@@ -85,6 +111,7 @@ public sealed class MultCardShow : Behaviour
             if (node == chosen) continue;
             node.PlayDropped();
         }
+        chosen.PlayFlyEndAudio();
         chosen.PlayChosen();
         chosen.SetDepth(baseDepth + 1);
         if (flyOutCard is { } old && old != chosen) ReleaseNode(old);
@@ -139,6 +166,7 @@ public sealed class MultCardShow : Behaviour
 
     public void Reset()
     {
+        entry?.Reset(Vector3.Zero);
         foreach (var node in showCardList.ToArray()) ReleaseNode(node);
         if (flyOutCard is { } f) ReleaseNode(f);
         flyOutCard = null;

@@ -43,8 +43,6 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
-    public Transform? leftNode;
-    public UILabel? lab_Left;
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
@@ -95,12 +93,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         NewOpenBagAnimCtrl.Build(root);
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
-
-        leftNode = new GameObject(root.gameObject.world, "LeftNode", root).transform;
-        leftNode.localPosition = new Vector3(-470, -250, 0);
-        CardArt.Bag(leftNode, "LeftBag", Vector3.Zero, 90).Init();
-        var badge = ChestArt.Sprite(leftNode, "Icon_LeftBadge", "UI_common_badge", 54, 54, 31, new Vector3(38, -30, 0));
-        lab_Left = ChestArt.Label(badge.transform, "Lab_Left", "0", 48, 40, 26, 32, Vector3.Zero);
 
         plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
         plainNode.localPosition = ChestHome;
@@ -153,7 +145,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
-        ChestArt.Show(leftNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
     }
 
@@ -183,7 +174,6 @@ public sealed class OpenBagView : Game.ui.BaseView
     public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
     {
         newCardsBagPanel?.SetBagInfo(chestId, (ChestType)chestType, param);
-        if (leftNode?.Find("LeftBag")?.gameObject.GetComponent<CardsBag>() is { } small) small.SetBagInfo(chestId, (ChestType)chestType, 0, param);
         if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
     }
 
@@ -204,11 +194,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
         if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
-        ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
-        if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
         if (opening && !store.IsQuickOopen) DrawChest(flow);
         DrawPlain(flow);
         DrawCards(flow, store);
+        DrawLeft(flow, store);
         DrawResult(flow, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
@@ -248,6 +237,21 @@ public sealed class OpenBagView : Game.ui.BaseView
         bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
         ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
         newShowCardsPanel?.Sync(flow, store);
+    }
+
+    // The count of rewards to come follows the store while plain rewards or cards are shown.
+    private void DrawLeft(OpenBagFlow flow, OpenBagProxy store)
+    {
+        if (newShowCardsPanel is not { } reveal || flow.Step is not (OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards)) return;
+        int left = store.UnShowRewardNum();
+        if (left != reveal.LeftNum || (left >= 1 && !reveal.IsLeftShown)) reveal.UpdateLeftNum(left);
+    }
+
+    /// <summary>The chest's insert flag, handed to the reveal and to the result once its content has come.</summary>
+    public void SetInsertState(bool hasInsert)
+    {
+        if (newShowCardsPanel != null) newShowCardsPanel.isInsertData = hasInsert;
+        openBoxResPanel?.SetInsertState(hasInsert);
     }
 
     // Cells made so far stay for later chests; a longer result makes only the missing ones.

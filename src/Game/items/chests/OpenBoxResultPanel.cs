@@ -23,6 +23,17 @@ public sealed class OpenBoxResultPanel : Behaviour
     /// <summary>The count shown until the chest's real count is set.</summary>
     public const string CountPlaceholder = "9999";
 
+    /// <summary>
+    /// The insert flag: the player's holdings received with the open reply already hold this chest's rewards. The
+    /// screen sets it once per chest when the content has come; the result's cells read it to show each card's
+    /// holdings after its reward.
+    /// </summary>
+    public bool hasInsert;
+
+    public bool HasInsert => hasInsert;
+
+    public void SetInsertState(bool _hasInsert) => hasInsert = _hasInsert;
+
     /// <summary>The result's own drawing layer, over the chest's and the reveal's.</summary>
     public UIPanel? panel;
     public CardsBag? cardsBag;

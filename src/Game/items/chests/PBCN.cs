@@ -120,6 +120,7 @@ public sealed class PBCN : RevealCardNode
     /// <summary>Flips the card face up; the panel's big glow takes the card's colour.</summary>
     public void ShowAnim()
     {
+        PlayAudio();
         if (flipCtrl == null) return;
         if (Panel != null) Panel.isPlayAnim = true;
         flipCtrl.Play(ShowCardReward, AnimOver);
@@ -192,6 +193,7 @@ public sealed class PBCN : RevealCardNode
     /// <summary>Throws the card off to the left and gives the node back to the show.</summary>
     public void PlayFlyOut()
     {
+        PlayFlyEndAudio();
         if (show != null) SetDepth(show.DepthOf(-1));
         if (lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
         foreach (var tip in playList) tip.Reset();

@@ -189,6 +189,26 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>What a node kind adds once its card is filled (sizes, extra rows).</summary>
     protected virtual void OnRewardSet() { }
 
+    /// <summary>The sound of a card turning up: a lure's by its fish's grade, a rod's by its level, any other card's the common one.</summary>
+    public static AudioClipType SelectCardClip(RewardType type, int rank) => type switch
+    {
+        RewardType.lure => CardLure.SelectCardClip((GradeType)rank),
+        RewardType.rod => CardRod.SelectCardClip(rank),
+        _ => AudioClipType.chouchu_1,
+    };
+
+    /// <summary>The card's select-card sound; nothing without a reward.</summary>
+    public void PlayAudio()
+    {
+        if (rewardIemData != null) Panel?.PlaySound(SelectCardClip(rewardType, rank));
+    }
+
+    /// <summary>The card's fly-away sound; nothing without a reward.</summary>
+    public void PlayFlyEndAudio()
+    {
+        if (rewardIemData != null) Panel?.PlaySound(AudioClipType.down);
+    }
+
     /// <summary>Chooses the tags of the reward (rewound): which of the two tags shows what.</summary>
     public void SetFlyNodeList(PlayerLureItem? owned, bool known)
     {

@@ -27,6 +27,20 @@ public sealed class SingleCardShow : Behaviour
     /// <summary>Seconds of the fan-out and of one advance.</summary>
     public float OpenSeed = 0.25f, RollSpeed = 0.22f;
 
+    /// <summary>How far the stack's entry has come down when the cards behind the front one fan out.</summary>
+    public float fanOpenFactor = 0.6f;
+
+    /// <summary>Where the entry ends for a chest of lures (or anything but rods) and for a rod chest, and its curves.</summary>
+    public Vector3 lureTP = Vector3.Zero, rodTP = Vector3.Zero;
+    public Engine.Animation.AnimationCurve? lureCurve = CardShowEntry.DropCurve, lureTsCurve = CardShowEntry.GrowCurve;
+    public Engine.Animation.AnimationCurve? rodCurve = Engine.Animation.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), rodTsCurve = CardShowEntry.GrowCurve;
+
+    /// <summary>The stack's entry: its position and scale tweens and the animation that plays them.</summary>
+    public CardShowEntry? entry;
+    public Widgets.TweenPosition? TP => entry?.TP;
+    public Widgets.TweenScale? TS => entry?.TS;
+    public Game.ui.UIAnimationCtrl? animCrtl => entry?.Anim;
+
     public int baseDepth = 5;
     public NewShowCardsPanel? parentPanel;
     public Transform? cellRoot;
@@ -49,6 +63,7 @@ public sealed class SingleCardShow : Behaviour
     {
         parentPanel = panel;
         cellRoot = transform;
+        entry = new CardShowEntry(gameObject);
         for (int i = 0; i < MaxNodeNum + 1; i++) cardNodeNoUseList.Add(NewNode());
         rodProp = BuildRodProp(transform);
         rodProp.Init();
@@ -88,7 +103,7 @@ public sealed class SingleCardShow : Behaviour
         return node;
     }
 
-    /// <summary>Builds the stack from the first rewards of <paramref name="list"/> and fans it out.</summary>
+    /// <summary>Builds the stack from the first rewards of <paramref name="list"/>, every card at the centre (the entry fans it out).</summary>
     public void SetRewardListInfo(IReadOnlyList<RewardItemData> list)
     {
         Reset();
@@ -99,7 +114,26 @@ public sealed class SingleCardShow : Behaviour
             node.SetRewardInfo(list[i]);
             cardNodeList.Add(node);
         }
-        FitstShowAnim();
+    }
+
+    /// <summary>
+    /// The stack comes in: down from over the centre and growing from nothing, to its rod chest's or its other
+    /// chest's place along that kind's curves; <paramref name="atEnd"/> runs when it is in.
+    /// </summary>
+    public void PlayEntry(bool isRodChest, Action? atEnd)
+    {
+        if (entry == null) return;
+        if (isRodChest) entry.Play(rodTP, rodCurve, rodTsCurve, atEnd);
+        else entry.Play(lureTP, lureCurve, lureTsCurve, atEnd);
+    }
+
+    /// <summary>How far the entry's move is, 0..1.</summary>
+    public float EntryProgress => entry?.Progress ?? 1f;
+
+    /// <summary>The last card of the stack plays its select-card sound; nothing without cards.</summary>
+    public void PlayAudio()
+    {
+        if (cardNodeList.Count > 0) cardNodeList[^1].PlayAudio();
     }
 
     /// <summary>The cards behind the front one move to their slots.</summary>
@@ -195,5 +229,6 @@ public sealed class SingleCardShow : Behaviour
     {
         HideExtraInfo();
         foreach (var node in cardNodeList.ToArray()) ReleaseNode(node);
+        entry?.Reset(Vector3.Zero);
     }
 }

@@ -35,7 +35,8 @@ public sealed class OpenBagLayersTests : IDisposable
 
     private static RewardItemData Lure(int id) => new((int)RewardType.lure, id, 1, 0);
 
-    // Opens the screen on a chest of four given lures, taps it open and waits for the stack to be dealt.
+    // Opens the screen on a chest of four given lures, taps it open, waits for the stack to come in and turns its
+    // front card (the first tap after the stack's entry).
     private OpenBagMediator Stacked()
     {
         var content = ChestGallerySheet.Content();
@@ -50,6 +51,9 @@ public sealed class OpenBagLayersTests : IDisposable
         mediator.View!.OnTap!();
         m_World.Step(10);
         Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        m_World.Step(5);
+        mediator.View!.OnTap!();
+        m_World.Step(1);
         return mediator;
     }
 
