@@ -163,14 +163,16 @@ internal static class SceneShaders
 
     /// <summary>
     /// The sky's small picture stretched over the viewport's rows above the horizon, in clip space at the far plane,
-    /// so the depth test leaves the scene drawn before it in front.
+    /// so the depth test leaves the scene drawn before it in front. The position's z is the corner's w: 1 for a plain
+    /// stretch, the ray's depth in the picture's view for a turned camera's lookup (the texture coordinates are then
+    /// interpolated with perspective, which makes them the turn's projective map).
     /// </summary>
     public const string BlitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         out vec2 uv;
-        void main() { uv = vertexTexCoord; gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        void main() { uv = vertexTexCoord; float w = vertexPosition.z; gl_Position = vec4(vertexPosition.xy * w, w, w); }
         """;
 
     public const string BlitFragment = """

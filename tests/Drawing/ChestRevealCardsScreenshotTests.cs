@@ -3,13 +3,12 @@ namespace Drawing;
 /// <summary>
 /// The chest opening's card stack drawn in a real window with the gallery's fixture chests: a rod chest's first
 /// card, the player's level-3 rod, turned up with its seven perk rows under it (three perks, four slots locked) and
-/// the two smaller rod cards behind it; and a lure of the highest rank held a fifth of a second into the burst of
+/// the two rod cards behind it; and a lure of the highest rank held a fifth of a second into the burst of
 /// stars its flip set off. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class ChestRevealCardsScreenshotTests
 {
-    // The screen lays itself out in the pixels of a 1280x720 window around its centre; the front card stands 25
-    // above it.
+    // The screen lays itself out in the pixels of a 1280x720 window around its centre.
     private const int CenterX = 640, CenterY = 360;
 
     private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test) => img.Count(x0, y0, x1, y1, test);
@@ -21,21 +20,20 @@ public sealed class ChestRevealCardsScreenshotTests
     private static bool StarGold((byte r, byte g, byte b) p) => p.r > 200 && p.g > 140 && p.b < 90 && p.r - p.b > 130;
 
     [DisplayFact]
-    public void A_revealed_rod_shows_its_perk_rows_under_it_and_the_smaller_rod_cards_behind_it()
+    public void A_revealed_rod_shows_its_perk_rows_under_it_with_the_rod_cards_behind_it()
     {
         var img = Rod.Value;
-        Assert.True(Count(img, CenterX - 70, CenterY - 95, CenterX + 70, CenterY + 45, Light) > 1500, "no rod card in front");
-        // Seven rows of 34 from 87 under the centre, 320 wide: their blue backs and their words.
-        int rows = Count(img, CenterX - 160, CenterY + 75, CenterX + 160, CenterY + 305, RowBlue);
+        // A rod chest's stack stands higher than a lure chest's: the rod card about 115 above the centre.
+        int card = Count(img, CenterX - 80, CenterY - 240, CenterX + 80, CenterY + 10, p => p.b > 180 && p.r < 90 && p.g is > 90 and < 170);
+        Assert.True(card > 15_000, $"no rod card in front ({card} pixels)");
+        // Seven rows of 34 from 50 under the centre, 320 wide: their blue backs and their words; none past the last.
+        int rows = Count(img, CenterX - 160, CenterY + 35, CenterX + 160, CenterY + 265, RowBlue);
         Assert.True(rows > 30_000, $"no perk rows under the rod ({rows} pixels)");
-        int words = Count(img, CenterX - 150, CenterY + 75, CenterX, CenterY + 305, Light);
+        int words = Count(img, CenterX - 150, CenterY + 35, CenterX, CenterY + 265, Light);
         Assert.True(words > 400, $"the perk rows have no words ({words} pixels)");
-        Assert.True(Count(img, CenterX - 160, CenterY + 320, CenterX + 160, CenterY + 360, RowBlue) < 200, "the rows run off the bottom of the screen");
-        // The rod cards behind stand up and right of the front one, narrower than a lure's.
-        int behind = Count(img, CenterX + 90, CenterY - 110, CenterX + 170, CenterY, p => p.g > 60 && p.g > p.r + 20 && p.g > p.b + 10);
-        Assert.True(behind > 2500, $"no rod cards behind the front one ({behind} pixels)");
-        Assert.True(Count(img, CenterX + 185, CenterY - 110, CenterX + 230, CenterY, p => p.g > 60 && p.g > p.r + 20 && p.g > p.b + 10) < 100,
-            "the cards behind are as wide as a lure's");
+        Assert.True(Count(img, CenterX - 160, CenterY + 280, CenterX + 160, CenterY + 360, RowBlue) < 200, "more than seven rows, or rows run down the screen");
+        int behind = Count(img, CenterX + 100, CenterY - 230, CenterX + 190, CenterY - 80, p => p.g > 60 && p.g > p.r + 20 && p.g > p.b + 10);
+        Assert.True(behind > 5000, $"no rod cards behind the front one ({behind} pixels)");
     }
 
     [DisplayFact]

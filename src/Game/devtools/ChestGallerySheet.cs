@@ -123,7 +123,7 @@ public sealed class ChestGallerySheet : Behaviour
         if (facade == null) { whyNot = "The gallery has no facade."; return false; }
         GameEntry.UI ??= ui;
         ChestScreens.Register();
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        CardGalleryFixture.EnsureRankTables(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePlayer();
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         long now = TimeUtil.TimeServer.GetServeTimeMil();

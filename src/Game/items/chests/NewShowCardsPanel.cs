@@ -61,8 +61,11 @@ public sealed class NewShowCardsPanel : Behaviour
     // The stack has fanned out during its entry; its front card has been turned (on the screen's first tap).
     private bool m_FanOpen, m_FrontShown;
 
-    /// <summary>Builds the panel under <paramref name="parent"/> with its two shows.</summary>
-    public static NewShowCardsPanel Build(Transform parent, Vector3 at)
+    /// <summary>The screen's card pool, shared by both shows (and the result).</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
+
+    /// <summary>Builds the panel under <paramref name="parent"/> with its two shows, their cards taken from <paramref name="pool"/>.</summary>
+    public static NewShowCardsPanel Build(Transform parent, Vector3 at, Game.items.cards.CardsObjectPool? pool = null)
     {
         var go = new GameObject(parent.gameObject.world, "ShowCardPanel", parent);
         go.transform.localPosition = at;
@@ -79,10 +82,17 @@ public sealed class NewShowCardsPanel : Behaviour
         // The choice group's cards first: a search of the screen by a card's name meets a group's card before the
         // stack's, which are always there.
         panel.mulCardShow = new GameObject(go.world, "MulShowCardNode", go.transform).AddComponent<MultCardShow>();
-        panel.mulCardShow.Init(panel);
         panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
-        panel.singleCardShow.Init(panel);
+        panel.Init(pool);
         return panel;
+    }
+
+    /// <summary>Keeps the card pool and readies both shows with it.</summary>
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool)
+    {
+        cardsPool = _cardsPool;
+        singleCardShow?.Init(_cardsPool, this);
+        mulCardShow?.Init(_cardsPool, this);
     }
 
     /// <summary>

@@ -47,6 +47,9 @@ public sealed class OpenBagView : Game.ui.BaseView
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
     public NewShowCardsPanel? newShowCardsPanel;
+
+    /// <summary>The pool of lure, rod and item cards the reveal takes its cards from and gives them back to.</summary>
+    public CardsObjectPool? cardsPool;
     public UILabel? lab_Choose;
     public Transform? resultNode;
     public OpenBoxResultPanel? openBoxResPanel;
@@ -90,6 +93,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         }
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
+        // The cards of the reveal come from the screen's pool and go back to it.
+        cardsPool = CardArt.Pool(root, "CardsPool");
         NewOpenBagAnimCtrl.Build(root);
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
@@ -101,10 +106,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
-        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0));
+        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
         newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
-        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
+        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 282, 0), "Title", UIPalette.TextLight);
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
@@ -146,6 +151,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
+        // Last, once everything that lent a card has given it back.
+        cardsPool?.Reset();
     }
 
     /// <summary>

@@ -13,15 +13,6 @@ public sealed class PBCN : RevealCardNode
 {
     public const float FlyOutSeconds = 0.3f, DataSeconds = 0.35f;
 
-    /// <summary>A stack card's back face and the glow behind it: a rod's card is smaller than any other.</summary>
-    public static readonly Vector2 RodBackSize = new(262, 390), RodGlowSize = new(310, 430), OtherBackSize = new(393, 593), OtherGlowSize = new(475, 662);
-
-    /// <summary>A rod's card stands a little larger in its node than the others.</summary>
-    public const float RodCardScale = 1.09f;
-
-    /// <summary>The stack's card art is sized in units in which the back of a card that is not a rod is as wide as the kit's card back.</summary>
-    public const float ArtScale = BackSize / 393f;
-
     public int TargetIndex;
     public SingleCardShow? show;
 
@@ -40,29 +31,8 @@ public sealed class PBCN : RevealCardNode
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
 
-    /// <summary>The card's scale in its node: larger for a rod.</summary>
-    public static float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? RodCardScale : 1f;
-
-    /// <summary>The back, the glow and the card take their reward kind's size; the front card's rod perk rows get ready.</summary>
-    protected override void OnRewardSet()
-    {
-        bool rod = rewardType == Game.util.RewardType.rod;
-        Size(back, rod ? RodBackSize : OtherBackSize);
-        Size(flipCtrl?.icon_LightBack, rod ? RodGlowSize : OtherGlowSize);
-        if (card != null)
-        {
-            float scale = CardScale / ArtScale * GetCardObjScale(rewardType);
-            card.transform.localScale = new Vector3(scale, scale, 1f);
-        }
-        if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
-    }
-
-    private static void Size(Widgets.UIWidget? widget, Vector2 size)
-    {
-        if (widget == null) return;
-        widget.width = (int)size.X;
-        widget.height = (int)size.Y;
-    }
+    /// <summary>A rod card stands a little larger in the stack.</summary>
+    public override float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? FaceScale * StackRodScale : FaceScale;
 
     /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
     public void SetTargetFast(int targetIndex, bool isFirst)
@@ -136,6 +106,12 @@ public sealed class PBCN : RevealCardNode
         if (Panel?.TimeScale == 1f) show?.ShowExtraInfo(rewardIemData, true);
     }
 
+    /// <summary>The front card's rod perk rows get ready.</summary>
+    protected override void OnRewardSet()
+    {
+        if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
+    }
+
     /// <summary>The end of the front card's flip.</summary>
     public void AnimOver()
     {
@@ -155,6 +131,7 @@ public sealed class PBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (rewardIemData == null || lab_RewardNum == null) return;
+        ShowHoldingsAfter(true);
         if (rewardType == Game.util.RewardType.rod)
         {
             DataEnded();

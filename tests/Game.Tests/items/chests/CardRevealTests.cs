@@ -198,33 +198,21 @@ public sealed class CardRevealTests : IDisposable
         return panel;
     }
 
-    public static TheoryData<int, long, int, int, int, int, int> Sizes => new()
+    public static TheoryData<int, long, int> Ranks => new()
     {
-        // kind, id, back width and height, glow width and height, rank
-        { (int)RewardType.rod, LevelThreeRod, 262, 390, 310, 430, 3 },
-        { (int)RewardType.lure, 1_003_001, 393, 593, 475, 662, 3 },
-        { (int)RewardType.coin, 0, 393, 593, 475, 662, 1 },
+        // A rod reward names the player's rod by its serial: its rank is that rod's level.
+        { (int)RewardType.rod, LevelThreeRod, 3 },
+        { (int)RewardType.rod, 15, 5 },
+        { (int)RewardType.lure, 1_003_001, 3 },
+        { (int)RewardType.coin, 0, 1 },
     };
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void A_stack_card_takes_its_kinds_back_and_glow_size_and_a_rod_its_rods_level_as_rank(int kind, long id, int backW, int backH, int glowW, int glowH, int rank)
+    [MemberData(nameof(Ranks))]
+    public void A_stack_card_takes_its_rods_level_or_its_lures_rank_as_its_rank(int kind, long id, int rank)
     {
-        var panel = Stack(new RewardItemData(kind, id, 5, 0), Lure(1_001_001));
-        var front = panel.singleCardShow!.Front!;
-        Assert.Equal((backW, backH), (front.back!.width, front.back.height));
-        Assert.Equal((glowW, glowH), (front.flipCtrl!.icon_LightBack!.width, front.flipCtrl.icon_LightBack.height));
+        var front = Stack(new RewardItemData(kind, id, 5, 0), Lure(1_001_001)).singleCardShow!.Front!;
         Assert.Equal(rank, front.rank);
-        // A rod's card stands larger in its node than the card behind it.
-        var behind = panel.singleCardShow.cardNodeList.Single(n => n.TargetIndex == 1);
-        float ratio = front.card!.transform.localScale.X / behind.card!.transform.localScale.X;
-        Assert.Equal(kind == (int)RewardType.rod ? PBCN.RodCardScale : 1f, ratio, 3);
-
-        // The choice group's cards keep their own size whatever they hold.
-        var multi = NewShowCardsPanel.Build(new GameObject(m_World.World, "Choice").transform, Vector3.Zero);
-        multi.mulCardShow!.ShowReward(new[] { new RewardItemData(kind, id, 5, 0) }, true);
-        var card = multi.mulCardShow.showCardList.Single();
-        Assert.Equal((RevealCardNode.BackSize, RevealCardNode.GlowSize), ((float)card.back!.width, (float)card.flipCtrl!.icon_LightBack!.width));
     }
 
     [Fact]
