@@ -60,6 +60,8 @@ public sealed class NewShowCardsPanel : Behaviour
     private bool m_Raised;
     // The stack has fanned out during its entry; its front card has been turned (on the screen's first tap).
     private bool m_FanOpen, m_FrontShown;
+    // The plain reward the glow last flashed for.
+    private RewardItemData? m_PlainLit;
 
     /// <summary>The screen's card pool, shared by both shows (and the result).</summary>
     public Game.items.cards.CardsObjectPool? cardsPool;
@@ -176,6 +178,7 @@ public sealed class NewShowCardsPanel : Behaviour
         m_Picked = 0;
         m_FanOpen = false;
         m_FrontShown = false;
+        m_PlainLit = null;
         LeftNum = -1;
         RestoreTimeScale();
     }
@@ -223,7 +226,12 @@ public sealed class NewShowCardsPanel : Behaviour
         if (flow.Step != OpenBagStep.ShowCards || flow.Shown.Count == 0)
         {
             if (m_Shown != null || isPlayAnim || m_Raised) Reset();
-            gameObject.SetActive(flow.Step == OpenBagStep.ShowNormalReward);
+            bool plain = flow.Step == OpenBagStep.ShowNormalReward;
+            gameObject.SetActive(plain);
+            // Each plain reward flashes the glow white as it comes in.
+            var reward = plain ? flow.PlainReward : null;
+            if (reward != null && !ReferenceEquals(reward, m_PlainLit)) SetBackLightColor(Engine.Math.Color.white);
+            m_PlainLit = reward;
             return;
         }
         gameObject.SetActive(true);

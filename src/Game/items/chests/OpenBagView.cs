@@ -43,6 +43,8 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
+    /// <summary>The plain reward's own layer, over the reveal (whose glow lights it from behind).</summary>
+    public UIPanel? plainPanel;
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
@@ -99,12 +101,15 @@ public sealed class OpenBagView : Game.ui.BaseView
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
 
-        plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
+        // The plain reward draws in a panel of its own over the reveal's glow, which flashes white behind it.
+        var plainPanel = new GameObject(root.gameObject.world, "PlainPanel", root);
+        this.plainPanel = plainPanel.AddComponent<UIPanel>();
+        plainNode = new GameObject(root.gameObject.world, "PlainNode", plainPanel.transform).transform;
         plainNode.localPosition = ChestHome;
         plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
         // The big reward covers the screen's middle: a tap on it is a tap on the screen.
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
-        lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
+        lab_PlainNum = ChestArt.Label(plainPanel.transform, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
         newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
@@ -157,13 +162,14 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     /// <summary>
     /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the card reveal 2 over it (its cards
-    /// 5 to 8 over that), the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
+    /// 5 to 8 over that), the plain reward 3, the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
     /// what it covers wherever the form sits.
     /// </summary>
     public void OnDepthChange(int baseDepth)
     {
         if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
         newShowCardsPanel?.SetDepth(baseDepth + 2);
+        if (plainPanel != null) plainPanel.depth = baseDepth + 3;
         if (openBoxResPanel?.panel is { } result) result.depth = baseDepth + 14;
         if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
         if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;

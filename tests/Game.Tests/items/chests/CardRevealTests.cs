@@ -523,6 +523,52 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(new[] { "-", "3", "2", "1", "-" }, seen);
     }
 
+    [Fact]
+    public void Each_plain_reward_comes_in_with_the_glow_flashing_white_behind_it_and_the_first_card_takes_its_rank_colour()
+    {
+        // The gallery chest: coins and gems, then two cards.
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        var mediator = OpenScreen(content);
+        var panel = Panel(mediator);
+        var glow = panel.icon_LightBack!;
+        m_World.Step(10);
+        Tap(mediator);
+        var flashed = new List<int>();
+        int shown = -1;
+        for (int i = 0; i < 200 && mediator.Flow!.Step != OpenBagStep.ShowCards; i++)
+        {
+            m_World.Step(1);
+            var flow = mediator.Flow!;
+            if (mediator.View!.plainNode!.gameObject.activeInHierarchy && flow.PlainIndex != shown)
+            {
+                // The reward's first frame drawn: the glow is on, white, and starts its flash again from faint.
+                shown = flow.PlainIndex;
+                Assert.True(glow.gameObject.activeInHierarchy);
+                Assert.Equal((1f, 1f, 1f), (glow.color.r, glow.color.g, glow.color.b));
+                Assert.True(glow.alpha < 0.5f, $"reward {shown}: the glow did not flash ({glow.alpha})");
+                flashed.Add(shown);
+            }
+            if (flow.Step == OpenBagStep.ShowNormalReward && flow.PlainPhase == PlainRewardPhase.WaitTap)
+            {
+                // Lit while the reward waits for its tap, under the reward.
+                Assert.True(glow.alpha > 0.5f, $"reward {shown}: the glow is not lit ({glow.alpha})");
+                Assert.True(mediator.View!.plainPanel!.depth > panel.panel!.depth);
+                Tap(mediator);
+            }
+        }
+        Assert.Equal(new[] { 0, 1 }, flashed);
+
+        // The first card's reveal turns the glow to the card's rank colour.
+        m_World.Step(5);
+        Tap(mediator);
+        m_World.Step(20);
+        var front = panel.singleCardShow!.cardNodeList.First(n => n.TargetIndex == 0);
+        var rank = Game.core.Constant.VarDics.GetColorByRank(front.rank);
+        Assert.NotEqual((1f, 1f, 1f), (rank.r, rank.g, rank.b));
+        Assert.Equal((rank.r, rank.g, rank.b), (glow.color.r, glow.color.g, glow.color.b));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
