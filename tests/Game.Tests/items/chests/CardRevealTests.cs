@@ -523,6 +523,38 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(new[] { "-", "3", "2", "1", "-" }, seen);
     }
 
+    public static TheoryData<long, string?> PlainCounts => new() { { 250, "X250" }, { 2, "X2" }, { 1, null } };
+
+    [Theory]
+    [MemberData(nameof(PlainCounts))]
+    public void A_plain_rewards_count_of_two_or_more_rises_into_place_under_it_once_it_has_flown_in(long num, string? text)
+    {
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        content.mustGet = new List<RewardItemData> { new((int)RewardType.gem, 0, num, 0) };
+        var mediator = OpenScreen(content);
+        var view = mediator.View!;
+        var label = view.lab_PlainNum!;
+        m_World.Step(10);
+        Tap(mediator);
+        for (int i = 0; i < 100 && mediator.Flow!.Step != OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
+        m_World.Step(1);
+        // Flying in: the reward without its count.
+        Assert.Equal(PlainRewardPhase.FlyIn, mediator.Flow!.PlainPhase);
+        Assert.True(view.plainCell!.gameObject.activeInHierarchy);
+        Assert.False(label.gameObject.activeInHierarchy);
+        for (int i = 0; i < 20 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
+        Assert.Equal(PlainRewardPhase.WaitTap, mediator.Flow!.PlainPhase);
+        // The cell never shows a count of its own.
+        Assert.False(view.plainCell.lRewardNum!.gameObject.activeInHierarchy);
+        Assert.Equal(text != null, label.gameObject.activeInHierarchy);
+        if (text == null) return;
+        Assert.Equal(text, label.text);
+        Assert.True(label.transform.localPosition.Y < OpenBagView.PlainNumAt.Y - 1f, $"the count starts at its place ({label.transform.localPosition.Y})");
+        m_World.Step(5);
+        Assert.Equal(OpenBagView.PlainNumAt.Y, label.transform.localPosition.Y, 1);
+    }
+
     [Fact]
     public void Each_plain_reward_comes_in_with_the_glow_flashing_white_behind_it_and_the_first_card_takes_its_rank_colour()
     {
