@@ -184,6 +184,20 @@ internal static class SceneShaders
         """;
 
     /// <summary>
+    /// A kept picture laid 1:1 over the screen: the texel alone, with Raylib's own vertex shader. Raylib's default
+    /// fragment shader multiplies it by the draw's colour and the material's, both white for a picture, which
+    /// leaves the same pixels at more cost a pixel on software GL.
+    /// </summary>
+    public const string PictureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
+    /// <summary>
     /// The procedural sky: zenith to horizon colours by the ray's height, a sun disc with its glow, and two
     /// octaves of value noise as clouds on a plane above the camera, drifting with time and turned by the sky's
     /// yaw. Below the horizon the horizon colour stands (the water covers it).

@@ -51,7 +51,10 @@ public sealed class MPBCN : RevealCardNode
         tp.ResetToBeginning();
     }
 
-    public void ShowAnim() => flipCtrl?.Play(null, AnimOver);
+    public void ShowAnim() => flipCtrl?.Play(ShowCardReward, AnimOver);
+
+    /// <summary>The flip point.</summary>
+    public void ShowCardReward() => PlayHighLevelStar();
 
     /// <summary>The end of this card's flip.</summary>
     public void AnimOver()
@@ -70,6 +73,7 @@ public sealed class MPBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (lab_RewardNum == null || rewardIemData == null) return;
+        ShowHoldingsAfter(true);
         lab_RewardNum.gameObject.SetActive(true);
         lab_RewardNum.transform.localScale = Vector3.Zero;
         var t = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);

@@ -21,6 +21,9 @@ public sealed class MultCardShow : Behaviour
 
     public int baseDepth = 5;
     public NewShowCardsPanel? parentPanel;
+
+    /// <summary>The screen's card pool: each shown node holds a card of its reward's kind from it, and gives it back when freed.</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
     public readonly List<MPBCN> showCardList = new();
     public readonly List<MPBCN> notShowList = new();
     public MPBCN? flyOutCard;
@@ -35,8 +38,9 @@ public sealed class MultCardShow : Behaviour
     public CardShowEntry? entry;
     public Game.ui.UIAnimationCtrl? animCtrl => entry?.Anim;
 
-    public void Init(NewShowCardsPanel panel)
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool, NewShowCardsPanel panel)
     {
+        cardsPool = _cardsPool;
         parentPanel = panel;
         entry = new CardShowEntry(gameObject);
     }
@@ -60,6 +64,7 @@ public sealed class MultCardShow : Behaviour
         {
             var node = GetNoUseNode();
             showCardList.Add(node);
+            node.TakeCard(cardsPool, (RewardType)rewardItemList[k - 1].rewardType);
             node.SetRewardInfo(rewardItemList[k - 1], k);
             if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
             CurrMaxIndex = k;
@@ -146,11 +151,11 @@ public sealed class MultCardShow : Behaviour
         else
         {
             string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, "Card" + num);
+            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num);
             m_Num++;
             node.show = this;
             var tapped = node;
-            if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
+            if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
         }
         node.gameObject.SetActive(true);
         node.transform.localScale = Vector3.One;
@@ -160,6 +165,7 @@ public sealed class MultCardShow : Behaviour
     private void ReleaseNode(MPBCN cell)
     {
         showCardList.Remove(cell);
+        cell.GiveBackCard(cardsPool);
         cell.ResetNode();
         if (!notShowList.Contains(cell)) notShowList.Add(cell);
     }

@@ -60,9 +60,14 @@ public sealed class NewShowCardsPanel : Behaviour
     private bool m_Raised;
     // The stack has fanned out during its entry; its front card has been turned (on the screen's first tap).
     private bool m_FanOpen, m_FrontShown;
+    // The plain reward the glow last flashed for.
+    private RewardItemData? m_PlainLit;
 
-    /// <summary>Builds the panel under <paramref name="parent"/> with its two shows.</summary>
-    public static NewShowCardsPanel Build(Transform parent, Vector3 at)
+    /// <summary>The screen's card pool, shared by both shows (and the result).</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
+
+    /// <summary>Builds the panel under <paramref name="parent"/> with its two shows, their cards taken from <paramref name="pool"/>.</summary>
+    public static NewShowCardsPanel Build(Transform parent, Vector3 at, Game.items.cards.CardsObjectPool? pool = null)
     {
         var go = new GameObject(parent.gameObject.world, "ShowCardPanel", parent);
         go.transform.localPosition = at;
@@ -79,10 +84,17 @@ public sealed class NewShowCardsPanel : Behaviour
         // The choice group's cards first: a search of the screen by a card's name meets a group's card before the
         // stack's, which are always there.
         panel.mulCardShow = new GameObject(go.world, "MulShowCardNode", go.transform).AddComponent<MultCardShow>();
-        panel.mulCardShow.Init(panel);
         panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
-        panel.singleCardShow.Init(panel);
+        panel.Init(pool);
         return panel;
+    }
+
+    /// <summary>Keeps the card pool and readies both shows with it.</summary>
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool)
+    {
+        cardsPool = _cardsPool;
+        singleCardShow?.Init(_cardsPool, this);
+        mulCardShow?.Init(_cardsPool, this);
     }
 
     /// <summary>
@@ -166,6 +178,7 @@ public sealed class NewShowCardsPanel : Behaviour
         m_Picked = 0;
         m_FanOpen = false;
         m_FrontShown = false;
+        m_PlainLit = null;
         LeftNum = -1;
         RestoreTimeScale();
     }
@@ -213,7 +226,12 @@ public sealed class NewShowCardsPanel : Behaviour
         if (flow.Step != OpenBagStep.ShowCards || flow.Shown.Count == 0)
         {
             if (m_Shown != null || isPlayAnim || m_Raised) Reset();
-            gameObject.SetActive(flow.Step == OpenBagStep.ShowNormalReward);
+            bool plain = flow.Step == OpenBagStep.ShowNormalReward;
+            gameObject.SetActive(plain);
+            // Each plain reward flashes the glow white as it comes in.
+            var reward = plain ? flow.PlainReward : null;
+            if (reward != null && !ReferenceEquals(reward, m_PlainLit)) SetBackLightColor(Engine.Math.Color.white);
+            m_PlainLit = reward;
             return;
         }
         gameObject.SetActive(true);

@@ -31,6 +31,10 @@ public sealed class OpenBagView : Game.ui.BaseView
     public const float ResultClipWidth = 1000f, ResultClipHeight = 340f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
+    /// <summary>Where the plain reward's count stands, how far below it starts and how fast it rises there.</summary>
+    public static readonly Vector3 PlainNumAt = new(0, -210, 0);
+    public const float PlainNumRise = 50f, PlainNumRiseSeconds = 0.2f;
+
     public override string GetMediatorName() => MediatorName;
 
     public GameObject? btn_clickBack;
@@ -43,10 +47,15 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
+    /// <summary>The plain reward's own layer, over the reveal (whose glow lights it from behind).</summary>
+    public UIPanel? plainPanel;
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
     public NewShowCardsPanel? newShowCardsPanel;
+
+    /// <summary>The pool of lure, rod and item cards the reveal takes its cards from and gives them back to.</summary>
+    public CardsObjectPool? cardsPool;
     public UILabel? lab_Choose;
     public Transform? resultNode;
     public OpenBoxResultPanel? openBoxResPanel;
@@ -90,21 +99,26 @@ public sealed class OpenBagView : Game.ui.BaseView
         }
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
+        // The cards of the reveal come from the screen's pool and go back to it.
+        cardsPool = CardArt.Pool(root, "CardsPool");
         NewOpenBagAnimCtrl.Build(root);
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
 
-        plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
+        // The plain reward draws in a panel of its own over the reveal's glow, which flashes white behind it.
+        var plainPanel = new GameObject(root.gameObject.world, "PlainPanel", root);
+        this.plainPanel = plainPanel.AddComponent<UIPanel>();
+        plainNode = new GameObject(root.gameObject.world, "PlainNode", plainPanel.transform).transform;
         plainNode.localPosition = ChestHome;
         plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
         // The big reward covers the screen's middle: a tap on it is a tap on the screen.
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
-        lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
+        lab_PlainNum = ChestArt.Label(plainPanel.transform, "Lab_PlainNum", "", 500, 80, 64, 35, PlainNumAt, "Number", UIPalette.TextGold);
 
-        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0));
+        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
         newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
-        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
+        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 282, 0), "Title", UIPalette.TextLight);
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
@@ -146,17 +160,20 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(lab_Choose, false);
         ChestArt.Show(resultNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
+        // Last, once everything that lent a card has given it back.
+        cardsPool?.Reset();
     }
 
     /// <summary>
     /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the card reveal 2 over it (its cards
-    /// 5 to 8 over that), the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
+    /// 5 to 8 over that), the plain reward 3, the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
     /// what it covers wherever the form sits.
     /// </summary>
     public void OnDepthChange(int baseDepth)
     {
         if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
         newShowCardsPanel?.SetDepth(baseDepth + 2);
+        if (plainPanel != null) plainPanel.depth = baseDepth + 3;
         if (openBoxResPanel?.panel is { } result) result.depth = baseDepth + 14;
         if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
         if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;
@@ -212,14 +229,26 @@ public sealed class OpenBagView : Game.ui.BaseView
         else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(flow.CanClickOpen ? 1f : Math.Min(flow.FlyFactor, 0.999f));
     }
 
+    // The plain reward shown large; once it has flown in, a count of 2 or more rises into place under it.
     private void DrawPlain(OpenBagFlow flow)
     {
         bool show = flow.Step == OpenBagStep.ShowNormalReward && flow.PlainReward != null && flow.PlainPhase != PlainRewardPhase.Pause;
         ChestArt.Show(plainNode, show);
-        ChestArt.Show(lab_PlainNum, show && flow.PlainPhase == PlainRewardPhase.WaitTap);
+        bool count = show && flow.PlainPhase == PlainRewardPhase.WaitTap && flow.PlainReward!.rewardNum >= 2;
+        if (count && lab_PlainNum != null && !lab_PlainNum.gameObject.activeSelf)
+        {
+            lab_PlainNum.transform.localPosition = PlainNumAt - new Vector3(0, PlainNumRise, 0);
+            TweenPosition.Begin(lab_PlainNum.gameObject, PlainNumRiseSeconds, PlainNumAt);
+        }
+        ChestArt.Show(lab_PlainNum, count);
         if (!show || plainNode == null || plainCell == null) return;
         var reward = flow.PlainReward!;
-        if (!ReferenceEquals(plainCell.rewardItemData, reward)) plainCell.SetRewardItemInfo(reward, true, 1f, true);
+        if (!ReferenceEquals(plainCell.rewardItemData, reward))
+        {
+            plainCell.SetRewardItemInfo(reward, true, 1f, true);
+            // The count goes under the reward, not on it.
+            plainCell.lRewardNum?.gameObject.SetActive(false);
+        }
         float s = flow.PlainPhase switch
         {
             PlainRewardPhase.FlyIn => 0.3f + 0.7f * flow.PlainFactor,
@@ -228,7 +257,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         };
         plainNode.localScale = new Vector3(s, s, 1);
         plainNode.localPosition = flow.PlainPhase == PlainRewardPhase.ScaleOut ? Vector3.Lerp(ChestHome, new Vector3(-420, 320, 0), flow.PlainFactor) : ChestHome;
-        if (lab_PlainNum != null) lab_PlainNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+        if (lab_PlainNum != null) lab_PlainNum.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
     // The reveal's panel deals and flips the cards the state machine shows.

@@ -31,6 +31,9 @@ public sealed class PBCN : RevealCardNode
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
 
+    /// <summary>A rod card stands a little larger in the stack.</summary>
+    public override float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? FaceScale * StackRodScale : FaceScale;
+
     /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
     public void SetTargetFast(int targetIndex, bool isFirst)
     {
@@ -97,8 +100,16 @@ public sealed class PBCN : RevealCardNode
     /// <summary>The flip point.</summary>
     public void ShowCardReward()
     {
+        PlayHighLevelStar();
         if (rewardIemData == null) return;
         if (rewardType == Game.util.RewardType.rod && lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
+        if (Panel?.TimeScale == 1f) show?.ShowExtraInfo(rewardIemData, true);
+    }
+
+    /// <summary>The front card's rod perk rows get ready.</summary>
+    protected override void OnRewardSet()
+    {
+        if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
     }
 
     /// <summary>The end of the front card's flip.</summary>
@@ -120,6 +131,7 @@ public sealed class PBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (rewardIemData == null || lab_RewardNum == null) return;
+        ShowHoldingsAfter(true);
         if (rewardType == Game.util.RewardType.rod)
         {
             DataEnded();
@@ -146,6 +158,7 @@ public sealed class PBCN : RevealCardNode
         TintBack();
         if (TargetIndex != 0) return;
         ShowDataNow();
+        if (rewardIemData != null) show?.ShowExtraInfo(rewardIemData, false);
         if (lab_RewardNum != null) lab_RewardNum.transform.localScale = Vector3.One;
         if (m_DataTween is { enabled: true } data)
         {
