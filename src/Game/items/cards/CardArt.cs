@@ -196,6 +196,19 @@ public static class CardArt
         return go.AddComponent<LicenceCard>();
     }
 
+    /// <summary>A card pool of the kit's opening-result cards: the roots of free lure, rod and item cards and one template of each, initialised.</summary>
+    public static CardsObjectPool Pool(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        foreach (var root in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" }) new GameObject(go.world, root, go.transform);
+        var pool = go.AddComponent<CardsObjectPool>();
+        pool.cardLureTemplate = Lure(go.transform, "LureTemplate", CardPos.OpenBox);
+        pool.cardRodTemplate = Rod(go.transform, "RodTemplate", CardPos.OpenBox);
+        pool.cardItemTemplate = ComItem(go.transform, "ItemTemplate");
+        pool.Init();
+        return pool;
+    }
+
     /// <summary>A result cell: the holder of its pooled card (first child), the amount, and the upgrade button that scales in.</summary>
     public static CardResNode ResultNode(Transform parent, string name)
     {
