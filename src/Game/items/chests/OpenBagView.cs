@@ -27,7 +27,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// scrolls through a longer list. The window lies inside the panel's well, so a row scrolled out of it leaves
     /// nothing over the header.
     /// </summary>
-    public const float ResultClipWidth = 1000f, ResultClipHeight = 360f, ResultClipY = 10f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
+    public const float ResultClipWidth = 1000f, ResultClipHeight = 344f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
 
     /// <summary>Where the first row's cells stand in the list's window: at its top, the next row showing under it.</summary>
     public const float ResultFirstRowY = 95f;

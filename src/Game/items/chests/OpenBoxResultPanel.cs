@@ -100,10 +100,16 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         if (lab_CardsNum != null) lab_CardsNum.text = CardNumText(num);
     }
 
-    /// <summary>Keeps the screen's card pool and makes the template cell the first cell.</summary>
+    /// <summary>
+    /// Keeps the screen's card pool and makes the template cell the first cell; the chest picture's fish takes the
+    /// grey-switch material, so it greys as the atlas sprites do when tinted black.
+    /// </summary>
     public void Init(CardsObjectPool? _cardsPool)
     {
         cardsPool = _cardsPool;
+        cardsBag?.Init();
+        if (cardsBag?.bagPartsLayout?.icon_SingleFish is { } fish)
+            fish.material = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "ChestFishOnlyGray" };
         if (cell?.GetComponent<CardResNode>() is not { } first || cardNodes.Contains(first)) return;
         first.Init(() => HasInsert);
         if (first.transform.childCount > 0) m_BodyScale = first.transform.GetChild(0).localScale;
@@ -130,20 +136,11 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         for (int i = 0; i < Math.Min(n, cardNodes.Count); i++)
         {
             var node = cardNodes[i];
-            var reward = rewardsData[i];
             int row = i / ColumnsPerRow, inRow = Math.Min(ColumnsPerRow, n - row * ColumnsPerRow);
             node.transform.localPosition = new Vector3((i % ColumnsPerRow - (inRow - 1) / 2f) * ColumnStep, -row * RowStep, 0);
             var body = node.transform.childCount > 0 ? node.transform.GetChild(0) : node.transform;
             body.localScale = m_BodyScale;
-            var card = cardsPool?.GetActiveCardItem((RewardType)reward.rewardType);
-            if (card == null) continue;
-            card.transform.SetParent(body, false);
-            card.transform.localPosition = Vector3.Zero;
-            card.transform.localRotation = Quaternion.Identity;
-            card.gameObject.SetActive(true);
-            node.SetCardInfo(card, reward, false);
-            // The kit's rod card is as large as its lure card, where the cell's rod scale expects a smaller one.
-            if (reward.rewardType == (int)RewardType.rod) card.transform.localScale *= CardResNode.OtherCardScale / CardResNode.RodCardScale;
+            if (node.TakeCard(cardsPool, rewardsData[i]) == null) continue;
             if (GetChooseData) node.EnableBtns(false);
             else node.btns_AnimCtrl?.ResetAniToBegin();
         }

@@ -81,6 +81,16 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         Assert.NotEqual("", header.lab_BagName.text);
     }
 
+    [Fact]
+    public void The_chest_pictures_fish_is_drawn_with_the_grey_switch_material()
+    {
+        var view = ResultOf(LuresAndCoins());
+        var fish = view.openBoxResPanel!.cardsBag!.bagPartsLayout!.icon_SingleFish!;
+        Assert.Equal("Custom/Transparent Only Gray", fish.material!.shader);
+        // The form's other chest pictures keep the atlas shader.
+        Assert.Null(view.newCardsBagPanel!.gameObject.GetComponentsInChildren<Widgets.UISprite>(true).FirstOrDefault(w => w.material != null));
+    }
+
     // The reconnection path of a lost choose reply: back on line, the pending chest is gone, so it was taken.
     private void Confirm()
     {
