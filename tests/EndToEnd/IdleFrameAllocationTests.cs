@@ -39,6 +39,38 @@ public sealed class IdleFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>
+    /// A whole heartbeat of the idle lobby, from one quiet moment to the next: the heartbeat sent, its reply, the
+    /// network counts of both and the settings' deferred save of them. They cannot be free (a message each way,
+    /// a file written), but they come every few seconds for as long as a session runs: counting one once read the
+    /// stored record back from its JSON and compared two object trees, and the save made the whole file's text and
+    /// a buffer grown from nothing, about 40 KB a heartbeat.
+    /// </summary>
+    [Fact]
+    public void A_heartbeat_with_its_counts_and_their_save_allocates_little()
+    {
+        const long MostPerHeartbeat = 12_000;
+        using var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
+            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
+        for (int i = 0; i < 200; i++) rig.App.RunFrame();
+        void Frame() => rig.App.RunFrame();
+        var settings = GameEntry.Setting!.Store;
+        // One whole heartbeat first (its first save sizes the save's buffer), then the measured one.
+        WaitForQuiet(Frame);
+        Assert.True(Until(Frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
+        WaitForQuiet(Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Until(Frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
+        Assert.True(settings.SavePending, "the heartbeat's count was not stored");
+        WaitForQuiet(Frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(rig.ReachedLobby());
+        Assert.True(allocated <= MostPerHeartbeat, $"{allocated} B over a heartbeat");
+    }
+
     [Fact]
     public void A_warm_fight_frame_allocates_nothing()
     {
@@ -84,10 +116,8 @@ public sealed class IdleFrameAllocationTests
     private static long MeasureQuietFrames(Action frame)
     {
         var channel = ChannelManager.ChannelMain.NetworkChannel!;
-        var settings = GameEntry.Setting!.Store;
-        Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
-        Assert.True(Until(() => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
-        Assert.True(Until(() => !settings.SavePending), "the heartbeat's counts were never saved");
+        Assert.True(Until(frame, () => ChannelManager.ChannelMain.HeartTransId > 0), "no heartbeat sent");
+        WaitForQuiet(frame);
         float frameSeconds = (float)(1.0 / 60.0);
         int quietFrames = (int)((channel.HeartBeatInterval - channel.HeartBeatElapseSeconds) / frameSeconds) - 2;
         Assert.True(quietFrames >= LeastMeasuredFrames, $"only {quietFrames} quiet frames before the next heartbeat");
@@ -95,16 +125,24 @@ public sealed class IdleFrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < quietFrames; i++) frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
-        bool Until(Func<bool> condition)
+    /// <summary>Frames until the heartbeat sent is answered and the counts it made are saved.</summary>
+    private static void WaitForQuiet(Action frame)
+    {
+        var settings = GameEntry.Setting!.Store;
+        Assert.True(Until(frame, () => ChannelManager.ChannelMain.HeartTransId == -1), "heartbeat not answered");
+        Assert.True(Until(frame, () => !settings.SavePending), "the heartbeat's counts were never saved");
+    }
+
+    private static bool Until(Action frame, Func<bool> condition, int frames = 400)
+    {
+        for (int i = 0; i < frames; i++)
         {
-            for (int i = 0; i < 400; i++)
-            {
-                if (condition()) return true;
-                frame();
-                Thread.Sleep(1);
-            }
-            return condition();
+            if (condition()) return true;
+            frame();
+            Thread.Sleep(1);
         }
+        return condition();
     }
 }

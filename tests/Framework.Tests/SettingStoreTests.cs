@@ -87,11 +87,15 @@ public sealed class SettingStoreTests : IDisposable
     public void Save_replaces_the_file_whole_and_leaves_no_temporary_file()
     {
         var s = new SettingStore(_dir.Path);
-        s.SetString("k", "v1");
+        // A long file first: the store's next, shorter save must not leave any of its bytes behind.
+        s.SetString("k", new string('x', 10_000));
         s.Save();
         s.SetString("k", "v2");
         s.Save();
         Assert.Equal("v2", new SettingStore(_dir.Path).GetString("k"));
+        // Indented UTF-8 JSON without a byte order mark.
+        var expected = new System.Text.Json.Nodes.JsonObject { ["k"] = "v2" }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected), File.ReadAllBytes(s.FilePath));
         Assert.Equal(new[] { SettingStore.FileName }, Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
     }
 
@@ -104,6 +108,7 @@ public sealed class SettingStoreTests : IDisposable
     [InlineData("new string", true)]
     [InlineData("new key", true)]
     [InlineData("changed object", true)]
+    [InlineData("same object put as changed", true)]
     [InlineData("key removed", true)]
     [InlineData("all removed", true)]
     [InlineData("file removed from outside", true)]
@@ -127,6 +132,7 @@ public sealed class SettingStoreTests : IDisposable
             case "new string": r.SetString("k", "w"); break;
             case "new key": r.SetBool("b", true); break;
             case "changed object": r.SetObject("rec", new Record { steps = { ["1.start"] = false }, time = 5 }); break;
+            case "same object put as changed": r.SetChangedObject("rec", new Record { steps = { ["1.start"] = true }, time = 5 }); break;
             case "key removed": Assert.True(r.RemoveSetting("n")); break;
             case "all removed": r.RemoveAllSettings(); break;
             case "file removed from outside": File.Delete(r.FilePath); break;

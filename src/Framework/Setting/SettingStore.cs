@@ -27,6 +27,8 @@ public sealed class SettingStore
         return options;
     }
     private readonly JsonObject _values;
+    // Kept between saves: a session saves its network counts every few seconds.
+    private readonly StoreFile.Buffer _saveBuffer = new();
 
     public SettingStore(string folder)
     {
@@ -87,7 +89,7 @@ public sealed class SettingStore
         SavePending = false;
         // A file removed from outside since is written again.
         if (!_unsaved && File.Exists(FilePath)) return true;
-        bool saved = StoreFile.Save(FilePath, _values, "settings");
+        bool saved = StoreFile.Save(FilePath, _values, "settings", buffer: _saveBuffer);
         if (saved) _unsaved = false;
         return saved;
     }
@@ -180,7 +182,14 @@ public sealed class SettingStore
 
     public void SetObject<T>(string key, T value) => Put(key, JsonSerializer.SerializeToNode(value, s_json));
 
-    private void Put(string key, JsonNode? value)
+    /// <summary>
+    /// Stores an object the caller just changed (a counter that went up), without first comparing it with the
+    /// stored one: the comparison of two object trees costs several times their making, and a record counted at
+    /// every heartbeat would pay it every few seconds for a result known beforehand.
+    /// </summary>
+    public void SetChangedObject<T>(string key, T value) => Put(key, JsonSerializer.SerializeToNode(value, s_json), compare: false);
+
+    private void Put(string key, JsonNode? value, bool compare = true)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (CredentialStore.IsProtectedKey(key))
@@ -189,7 +198,7 @@ public sealed class SettingStore
             return;
         }
         // The same value again (the launch stores its language choice on every start) leaves nothing to write.
-        if (_values.TryGetPropertyValue(key, out var old) && JsonNode.DeepEquals(old, value)) return;
+        if (compare && _values.TryGetPropertyValue(key, out var old) && JsonNode.DeepEquals(old, value)) return;
         _values[key] = value;
         _unsaved = true;
         Revision++;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Framework.Log;
 
@@ -48,8 +50,24 @@ public static class StoreFile
     /// <summary>Keeps a copy of a file whose content is about to be partly dropped; the copy's path, or null.</summary>
     public static string? KeepCopy(string path) => SetAside(path, copy: true);
 
-    /// <summary>Writes the object through a temporary file; <paramref name="unixMode"/> is the mode of the new file.</summary>
-    public static bool Save(string path, JsonObject content, string what, UnixFileMode? unixMode = null)
+    /// <summary>
+    /// What a store that saves often keeps between its saves: the file's bytes are made in one buffer that grows to
+    /// the file's size once, instead of a buffer grown from nothing and the whole file's text at every save (the
+    /// settings are saved every few seconds while a session runs, for its network counts, on the main thread).
+    /// </summary>
+    public sealed class Buffer
+    {
+        internal readonly ArrayBufferWriter<byte> Bytes = new(4096);
+        internal readonly Utf8JsonWriter Writer;
+
+        public Buffer() => Writer = new Utf8JsonWriter(Bytes, new JsonWriterOptions { Indented = true });
+    }
+
+    /// <summary>
+    /// Writes the object through a temporary file; <paramref name="unixMode"/> is the mode of the new file. The
+    /// bytes are made in <paramref name="buffer"/> when one is given (one caller at a time), else in a new one.
+    /// </summary>
+    public static bool Save(string path, JsonObject content, string what, UnixFileMode? unixMode = null, Buffer? buffer = null)
     {
         string tmp = path + ".tmp";
         try
@@ -57,13 +75,18 @@ public static class StoreFile
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (File.Exists(tmp)) File.Delete(tmp);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            // UTF-8 without a byte order mark, indented, as the tree's JSON text.
+            buffer ??= new Buffer();
+            buffer.Bytes.ResetWrittenCount();
+            buffer.Writer.Reset(buffer.Bytes);
+            content.WriteTo(buffer.Writer);
+            buffer.Writer.Flush();
+            // Unbuffered: the bytes are all there, a stream buffer would only copy them.
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
             if (unixMode.HasValue && !OperatingSystem.IsWindows()) options.UnixCreateMode = unixMode.Value;
             using (var fs = new FileStream(tmp, options))
-            using (var w = new StreamWriter(fs, new UTF8Encoding(false)))
             {
-                w.Write(content.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
-                w.Flush();
+                fs.Write(buffer.Bytes.WrittenSpan);
                 fs.Flush(true);
             }
             File.Move(tmp, path, true);

@@ -1,5 +1,6 @@
 using Framework.Base;
 using Framework.Log;
+using Framework.Setting;
 using Game.core;
 using Game.protocol;
 using Game.util;
@@ -25,11 +26,18 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
 
     void ILocalNetMsgStatsSource.getLocalNetMsgStatsData() => getLocalNetMsgStatsData();
 
+    // The store and its revision right after this component last put its record there: while the store has not
+    // changed since, it holds what localNetMsgStatsData holds, and the record is not read back from its JSON (a
+    // heartbeat and its reply each count, every few seconds).
+    private SettingStore? _storedIn;
+    private long _storedAt = -1;
+
     /// <summary>Loads the stored record, or creates, stores and saves a fresh one; null without a settings store.</summary>
     public LocalNetMsgStatsData? getLocalNetMsgStatsData()
     {
         var setting = GameEntry.Setting;
         if (setting == null) return null;
+        if (localNetMsgStatsData != null && ReferenceEquals(_storedIn, setting.Store) && _storedAt == setting.Store.Revision) return localNetMsgStatsData;
         if (setting.HasSetting(Constant.LocalData.LocalRecodeNetMsgStatsData))
         {
             var stored = setting.GetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, localNetMsgStatsData);
@@ -39,6 +47,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
                 stored.currentReportNetMsgStats.FillMissing();
                 stored.nextReportNetMsgStats?.FillMissing();
                 localNetMsgStatsData = stored;
+                Stored(setting.Store);
                 return stored;
             }
         }
@@ -53,7 +62,14 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         var setting = GameEntry.Setting;
         if (setting == null) return;
         setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
+        Stored(setting.Store);
         setting.Save();
+    }
+
+    private void Stored(SettingStore store)
+    {
+        _storedIn = store;
+        _storedAt = store.Revision;
     }
 
     /// <summary>Loads the record, changes it and stores it; nothing without a record.</summary>
@@ -78,7 +94,8 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         localNetMsgStatsData = record;
         var setting = GameEntry.Setting;
         if (setting == null) return;
-        setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
+        setting.Store.SetChangedObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
+        Stored(setting.Store);
         setting.Store.SaveSoon();
     }
 

@@ -20,6 +20,8 @@ public static class ProtocolCodec
     /// by id. Left to the first message, they took about a quarter of a second of the launch's main thread (in the
     /// login reply's frame); started with the process, they are built while the window opens. Both tables are
     /// built once under their own lock, so a message that comes first waits for the build instead of repeating it.
+    /// The required-field checks are compiled after the plans, on another pool thread, so the login's request and
+    /// reply wait for the plans only (a check not yet compiled walks its plan, with the same answer).
     /// </summary>
     public static Task WarmUpInBackground() => Task.Run(() =>
     {

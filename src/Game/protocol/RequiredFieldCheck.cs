@@ -18,6 +18,9 @@ namespace Game.protocol;
 /// itself; here a type with nothing required anywhere below it costs one table look-up. The table never changes
 /// after it is built. A type the table does not know (a schema added without being listed in
 /// <see cref="Files"/>) falls back to the library's walk, so the answer is never wrong, only slower.
+/// The table itself (the schema descriptors and the plans) is quick to build; each type's compiled check is not
+/// (about two thirds of the whole build), so the checks are compiled on a pool thread once the table is up, and
+/// until a type's check is compiled its plan is walked through the field accessors, with the same answer.
 /// </summary>
 public static class RequiredFieldCheck
 {
@@ -36,7 +39,10 @@ public static class RequiredFieldCheck
         AccRechargeReflection.Descriptor,
     ];
 
-    private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(Build);
+    private static readonly Lazy<FrozenDictionary<MessageDescriptor, TypePlan>> Plans = new(BuildAndStartCompiling);
+
+    // Compiles every plan's check, once; the table's build starts it on a pool thread.
+    private static readonly Lazy<bool> Compiled = new(CompileAll);
 
     /// <summary>True when the message and every record below it carry all their required fields.</summary>
     public static bool IsComplete(IMessage message)
@@ -50,10 +56,26 @@ public static class RequiredFieldCheck
     /// <summary>Whether the table knows the type (tests prove every client type is listed).</summary>
     public static bool Knows(MessageDescriptor descriptor) => Plans.Value.ContainsKey(descriptor);
 
+    /// <summary>Compiles every type's check now if that is not done yet (it is started with the table), and waits for it.</summary>
+    public static void CompileChecks() => _ = Compiled.Value;
+
+    /// <summary>The answer of a known type's plan walked through the field accessors, as before its check is compiled (tests compare both).</summary>
+    internal static bool IsCompleteByWalk(IMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return Plans.Value.TryGetValue(message.Descriptor, out var plan) ? Walk(message, plan) : message.IsInitialized();
+    }
+
     private static bool Check(IMessage message, TypePlan plan)
     {
         if (plan.IsFree) return true;
         if (plan.Compiled is { } compiled) return compiled(message);
+        return Walk(message, plan);
+    }
+
+    private static bool Walk(IMessage message, TypePlan plan)
+    {
+        if (plan.IsFree) return true;
         foreach (var field in plan.Required)
             if (!field.Accessor.HasValue(message)) return false;
         foreach (var link in plan.Links)
@@ -126,13 +148,23 @@ public static class RequiredFieldCheck
             }
             plan.Fill(required.ToArray(), links.ToArray());
         }
-        foreach (var type in all)
-        {
-            var plan = plans[type];
-            if (!plan.IsFree) plan.Compile(Compile(type, plan));
-        }
         // Descriptors are singletons: identity is the key, without the virtual equality calls of the default comparer.
         return plans.ToFrozenDictionary(ReferenceEqualityComparer.Instance);
+    }
+
+    private static FrozenDictionary<MessageDescriptor, TypePlan> BuildAndStartCompiling()
+    {
+        var table = Build();
+        // The checks are compiled after this factory returns, from the table it made.
+        _ = Task.Run(CompileChecks);
+        return table;
+    }
+
+    private static bool CompileAll()
+    {
+        foreach (var (type, plan) in Plans.Value)
+            if (!plan.IsFree) plan.Compile(Compile(type, plan));
+        return true;
     }
 
     /// <summary>
@@ -215,6 +247,7 @@ public static class RequiredFieldCheck
     /// <summary>How many types the table checks, and how many of those by a compiled check (tests read these).</summary>
     internal static (int Checked, int Compiled) CompiledCount()
     {
+        CompileChecks();
         int checkedTypes = 0, compiled = 0;
         foreach (var plan in Plans.Value.Values)
         {
@@ -253,7 +286,11 @@ public static class RequiredFieldCheck
         public FieldDescriptor[] Required { get; private set; } = [];
         public Link[] Links { get; private set; } = [];
 
-        public Func<IMessage, bool>? Compiled { get; private set; }
+        // Set on the compiling thread while other threads check messages: a volatile field, so a reader sees the
+        // finished delegate or none.
+        private volatile Func<IMessage, bool>? m_Compiled;
+
+        public Func<IMessage, bool>? Compiled => m_Compiled;
 
         // Called once while the table is built, before anyone can read it.
         public void Fill(FieldDescriptor[] required, Link[] links)
@@ -262,6 +299,6 @@ public static class RequiredFieldCheck
             Links = links;
         }
 
-        public void Compile(Func<IMessage, bool>? compiled) => Compiled = compiled;
+        public void Compile(Func<IMessage, bool>? compiled) => m_Compiled = compiled;
     }
 }

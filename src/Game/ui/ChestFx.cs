@@ -8,6 +8,7 @@ namespace Game.ui;
 /// <summary>
 /// A looping sparkle effect of the chest screens and the lobby's ready chests, drawn in the UI by a particle widget: every
 /// <see cref="EmitInterval"/> seconds a few sparkles leave a ring around the node, drift outwards and fade out.
+/// With a <see cref="rise"/> they float upwards as they go and sway a little from side to side (bubbles).
 /// The particle system's seed makes the run the same every time; the buffer only grows, so a frame allocates
 /// nothing.
 /// </summary>
@@ -22,6 +23,14 @@ public sealed class ChestFx : Behaviour
 
     /// <summary>The ring the sparkles leave and their speed, in the node's own pixels.</summary>
     public float radius, speed;
+
+    /// <summary>How fast the sparkles float upwards, in the node's own pixels a second; 0 leaves them to drift.</summary>
+    public float rise;
+
+    /// <summary>How far a rising sparkle sways to each side, in the node's own pixels.</summary>
+    public const float SwayPixels = 12f;
+
+    private float m_WorldPerPixel;
 
     private Particle[] m_Buffer = Array.Empty<Particle>();
     private float m_Next;
@@ -70,6 +79,7 @@ public sealed class ChestFx : Behaviour
         {
             // The system works in world units; the node's scale is known once the screen hangs under the UI.
             float worldPerPixel = Math.Abs(transform.lossyScale.X);
+            m_WorldPerPixel = worldPerPixel;
             system.shapeRadius = radius * worldPerPixel;
             system.startSpeed = new MinMaxValue(speed * 0.5f * worldPerPixel, speed * worldPerPixel);
             system.Clear();
@@ -99,6 +109,7 @@ public sealed class ChestFx : Behaviour
         }
         if (m_Buffer.Length < system.maxParticles) m_Buffer = new Particle[system.maxParticles];
         int n = system.GetParticles(m_Buffer);
+        float step = world.Time.deltaTime;
         for (int i = 0; i < n; i++)
         {
             ref var p = ref m_Buffer[i];
@@ -106,6 +117,12 @@ public sealed class ChestFx : Behaviour
             float age = 1f - p.remainingLifetime / p.startLifetime;
             float a = age < 0.2f ? age / 0.2f : (1f - age) / 0.8f;
             p.startColor = new Color(color.r, color.g, color.b, color.a * Math.Clamp(a, 0f, 1f));
+            if (rise != 0f)
+            {
+                // Each bubble sways on its own beat (its life's length tells them apart).
+                float sway = SwayPixels * 3f * MathF.Cos(p.remainingLifetime * 3f + p.startLifetime * 7f);
+                p.position += new System.Numerics.Vector3(sway, rise, 0f) * (m_WorldPerPixel * step);
+            }
         }
         system.SetParticles(m_Buffer, n);
     }

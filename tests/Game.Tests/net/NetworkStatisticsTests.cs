@@ -180,6 +180,24 @@ public sealed class NetworkStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_record_put_into_the_store_after_counting_is_what_the_next_count_goes_on_from()
+    {
+        m_Stats.CountHeartSent();
+        m_Stats.CountHeartSent();
+        // Something else stores a record (the settings are shared): counting goes on from it, not from the one
+        // the component had counted in.
+        var other = new LocalNetMsgStatsData(true, Start, new NetMsgStats(), null);
+        other.currentReportNetMsgStats.FillMissing();
+        other.currentReportNetMsgStats.heartData!.totalCount = 10;
+        m_Setting.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, other);
+
+        m_Stats.CountHeartSent();
+
+        Assert.Equal(11, m_Stats.localNetMsgStatsData!.currentReportNetMsgStats.heartData!.totalCount);
+        Assert.Equal(11, Saved().currentReportNetMsgStats.heartData!.totalCount);
+    }
+
+    [Fact]
     public void Login_and_versus_report_attempts_without_reply_as_failures_and_connect_reports_as_counted()
     {
         var report = new NetMsgStats(

@@ -101,6 +101,9 @@ public class CompletenessTests
     public void The_table_driven_check_agrees_with_the_library_walk(string name, Func<IMessage> make)
     {
         var message = make();
+        // Both answers of the table: the plan walked (before its type's check is compiled) and the compiled check.
+        Assert.True(message.IsInitialized() == RequiredFieldCheck.IsCompleteByWalk(message), name + " (walked)");
+        RequiredFieldCheck.CompileChecks();
         Assert.True(message.IsInitialized() == RequiredFieldCheck.IsComplete(message), name);
     }
 

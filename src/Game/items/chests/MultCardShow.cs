@@ -48,7 +48,7 @@ public sealed class MultCardShow : Behaviour
             node.SetRewardInfo(rewardItemList[k - 1], k);
             if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
             CurrMaxIndex = k;
-            node.SetDepth((baseDepth - (k - 1)) * RevealCardNode.DepthSpan);
+            node.SetDepth(baseDepth - (k - 1));
         }
         if (!isFirstTime && isFly && flyOutCard is { } chosen)
         {
@@ -86,7 +86,7 @@ public sealed class MultCardShow : Behaviour
             node.PlayDropped();
         }
         chosen.PlayChosen();
-        chosen.SetDepth((baseDepth + 1) * RevealCardNode.DepthSpan);
+        chosen.SetDepth(baseDepth + 1);
         if (flyOutCard is { } old && old != chosen) ReleaseNode(old);
         flyOutCard = chosen;
         isFly = true;

@@ -29,6 +29,12 @@ public sealed class NewShowCardsPanel : Behaviour
     public bool isInsertData, isChooseMode, isPlayAnim;
     public UISprite? icon_LightBack;
 
+    /// <summary>The reveal's own drawing layer; its cards draw in panels of their own over it.</summary>
+    public UIPanel? panel;
+
+    /// <summary>The shows' card depths sit this far over the reveal panel's.</summary>
+    public const int ShowDepthOffset = 5;
+
     /// <summary>A card was tapped: its 1-based place in a choice group, 0 for a card of the stack.</summary>
     public Action<int>? OnCardTap;
 
@@ -42,6 +48,7 @@ public sealed class NewShowCardsPanel : Behaviour
         var go = new GameObject(parent.gameObject.world, "ShowCardPanel", parent);
         go.transform.localPosition = at;
         var panel = go.AddComponent<NewShowCardsPanel>();
+        panel.panel = go.AddComponent<UIPanel>();
         panel.icon_LightBack = ChestArt.Sprite(go.transform, "Tex_LightBack", "UI_common_glow", 640, 640, 12, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0f));
         // The choice group's cards first: a search of the screen by a card's name meets a group's card before the
         // stack's, which are always there.
@@ -50,6 +57,17 @@ public sealed class NewShowCardsPanel : Behaviour
         panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
         panel.singleCardShow.Init(panel);
         return panel;
+    }
+
+    /// <summary>
+    /// The reveal panel's depth; both shows place their cards from <paramref name="depth"/> + 5 down (the front
+    /// card at that depth, the ones behind it one and two lower, a card flying away one higher).
+    /// </summary>
+    public void SetDepth(int depth)
+    {
+        if (panel != null) panel.depth = depth;
+        if (singleCardShow != null) singleCardShow.baseDepth = depth + ShowDepthOffset;
+        if (mulCardShow != null) mulCardShow.baseDepth = depth + ShowDepthOffset;
     }
 
     private static FlipAnimData BuildAnimData()

@@ -189,6 +189,8 @@ public sealed class OpenBagMediator : BaseMediator
         proxy.IsWaitNextChest = false;
         m_view?.ShowChangeFishery(-1);
         EnableClose(false);
+        // The bubbles rise behind every chest the screen shows until it closes.
+        m_view?.backFx?.Play();
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);

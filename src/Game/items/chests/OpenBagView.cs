@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
 using Game.items.rewards;
+using Game.ui;
 using Game.util;
 using Widgets;
 using static Game.core.Constant.Enums;
@@ -37,6 +38,11 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public GameObject? btn_clickBack;
     public UISprite? rays;
+
+    /// <summary>The bubbles rising behind everything while the screen is open.</summary>
+    public ChestFx? backFx;
+    public const string BackFxName = "fx_paomo";
+    public const float BackFxRise = 70f;
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
@@ -79,6 +85,15 @@ public sealed class OpenBagView : Game.ui.BaseView
         btn_clickBack = back.gameObject;
         Game.ui.ButtonBase.SetClickEvent(btn_clickBack, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         rays = ChestArt.Sprite(root, "Rays", "UI_common_glow", 720, 720, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.55f));
+        // Bubbles from the bottom half of the screen, over the backdrop and its rays, under everything else.
+        backFx = ChestFx.Build(root, BackFxName, "UI_common_glow", new Engine.Math.Color(0.75f, 0.92f, 1f, 0.5f), 560f, 10f, 2, 47, 1.3f);
+        backFx.transform.localPosition = new Vector3(0, -330, 0);
+        backFx.rise = BackFxRise;
+        if (backFx.system is { } bubbles)
+        {
+            bubbles.maxParticles = 60;
+            bubbles.startLifetime = new Engine.Particles.MinMaxValue(3f, 5f);
+        }
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
         NewOpenBagAnimCtrl.Build(root);
@@ -157,12 +172,15 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     /// <summary>
-    /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the chest 10 over it, the result 14 and
-    /// its list 15, the fishery wait 16, so each draws over what it covers wherever the form sits.
+    /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the card reveal 2 over it (its cards
+    /// 5 to 8 over that), the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
+    /// what it covers wherever the form sits.
     /// </summary>
     public void OnDepthChange(int baseDepth)
     {
         if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
+        newShowCardsPanel?.SetDepth(baseDepth + 2);
+        if (openBoxResPanel?.panel is { } result) result.depth = baseDepth + 14;
         if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
         if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;
     }
@@ -304,7 +322,7 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     private UIPanel? FormPanel()
     {
-        for (var t = resultNode; t != null; t = t.parent)
+        for (var t = transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<UIPanel>() is { } p) return p;
         return null;
     }

@@ -34,6 +34,8 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
     /// <summary>The count shown until the chest's real count is set.</summary>
     public const string CountPlaceholder = "9999";
 
+    /// <summary>The result's own drawing layer, over the chest's and the reveal's.</summary>
+    public UIPanel? panel;
     public CardsBag? cardsBag;
     public UILabel? lab_BagName;
     public UILabel? lab_CardsNum;
@@ -76,6 +78,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         var info = new GameObject(parent.gameObject.world, "BagInfo", parent);
         info.transform.localPosition = at;
         var panel = parent.gameObject.AddComponent<OpenBoxResultPanel>();
+        panel.panel = parent.gameObject.GetComponent<UIPanel>() ?? parent.gameObject.AddComponent<UIPanel>();
         // The picture sits on the panel's top left corner, over the panel's border.
         panel.cardsBag = CardArt.Bag(info.transform, "CardBag", new Vector3(-width / 2f + 70f, 14f, 0), 130);
         panel.cardsBag.Init();

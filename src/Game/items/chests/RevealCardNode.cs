@@ -23,9 +23,8 @@ public abstract class RevealCardNode : Behaviour
 {
     public const float CardScale = 1.9f, BackSize = 186f, GlowSize = 300f;
 
-    /// <summary>The depths a node's widgets span: one node's offset over the next keeps all of its widgets over the other's.</summary>
-    public const int DepthSpan = 60;
-
+    /// <summary>The node's own drawing layer: its depth among the reveal's cards (the front card over the ones behind).</summary>
+    public UIPanel? panel;
     public TestFilp? flipCtrl;
     public RewardItemInfo? card;
     public GameObject? Cell;
@@ -37,14 +36,13 @@ public abstract class RevealCardNode : Behaviour
     public RewardItemData? rewardIemData;
     public int rank = 1;
 
-    private readonly List<(UIWidget Widget, int Depth)> m_Widgets = new();
-
     /// <summary>Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down and hidden; its face is named <paramref name="faceName"/>.</summary>
     public static T Build<T>(Transform parent, string name, string faceName = "F") where T : RevealCardNode, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
         var node = go.AddComponent<T>();
+        node.panel = go.AddComponent<UIPanel>();
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
@@ -64,7 +62,6 @@ public abstract class RevealCardNode : Behaviour
         // The tags on the card's top edge, the second over the first.
         node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, 112, 0), 52);
         node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, 166, 0), 52);
-        foreach (var w in go.GetComponentsInChildren<UIWidget>(true)) node.m_Widgets.Add((w, w.depth));
         flip.Reset();
         node.lab_RewardNum.gameObject.SetActive(false);
         go.SetActive(false);
@@ -79,10 +76,10 @@ public abstract class RevealCardNode : Behaviour
         return t;
     }
 
-    /// <summary>Lifts every widget of the node by <paramref name="offset"/> over its built depth (cards behind draw under).</summary>
-    public void SetDepth(int offset)
+    /// <summary>The node's panel depth: a card of a higher depth draws over every widget of one of a lower depth.</summary>
+    public void SetDepth(int depth)
     {
-        foreach (var (w, d) in m_Widgets) w.depth = d + offset;
+        if (panel != null) panel.depth = depth;
     }
 
     /// <summary>The rank whose flip preset and glow a reward takes: a rod's level, a lure's fish rank, 1 for anything else.</summary>

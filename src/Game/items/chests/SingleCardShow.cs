@@ -34,8 +34,8 @@ public sealed class SingleCardShow : Behaviour
 
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
-    /// <summary>A card's depth offset in a slot: the front card over the ones behind it.</summary>
-    public int DepthOf(int slot) => (baseDepth - slot) * RevealCardNode.DepthSpan;
+    /// <summary>A card's panel depth in a slot: the front card over the ones behind it, a card flying out (slot -1) over all.</summary>
+    public int DepthOf(int slot) => baseDepth - slot;
 
     public void Init(NewShowCardsPanel panel)
     {

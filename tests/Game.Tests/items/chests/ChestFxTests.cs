@@ -4,7 +4,10 @@ using Widgets;
 
 namespace Game.Tests.items.chests;
 
-/// <summary>The chest screens' sparkle effect on a stepped clock: it keeps coming while it plays, fades each sparkle in and out, and stops at once.</summary>
+/// <summary>
+/// The chest screens' sparkle effect on a stepped clock: it keeps coming while it plays, fades each sparkle in and
+/// out, and stops at once; given a rise, its sparkles float upwards (the bubbles behind the chest opening).
+/// </summary>
 public sealed class ChestFxTests
 {
     [Fact]
@@ -43,5 +46,33 @@ public sealed class ChestFxTests
         fx.Play();
         world.Update(1 / 60.0);
         Assert.True(fx.system.particleCount > 0, "the effect does not start again");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(70f)]
+    public void Sparkles_with_a_rise_float_upwards_and_the_others_spread_evenly(float rise)
+    {
+        var world = new World();
+        var parent = new GameObject(world, "Screen").transform;
+        var fx = ChestFx.Build(parent, "fx", "UI_common_glow", UIPalette.SunnyYellow, 50, 70, 2, 47);
+        fx.rise = rise;
+        fx.Play();
+        double sum = 0;
+        int count = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            world.Update(1 / 60.0);
+            if (frame < 120) continue;
+            foreach (var p in fx.system!.Live)
+            {
+                sum += p.position.Y;
+                count++;
+            }
+        }
+        double mean = sum / count;
+        // A sparkle lives 1 to 1.6 seconds: risen ones stand on average some 45 pixels over the node.
+        if (rise > 0f) Assert.InRange(mean, 25, 80);
+        else Assert.InRange(mean, -15, 15);
     }
 }
