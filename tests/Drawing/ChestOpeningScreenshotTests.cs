@@ -40,20 +40,7 @@ public sealed class ChestOpeningScreenshotTests
     }
 
     // Pixels of a box that differ from the well's colour of their line (taken right of the cells, at x 1100): what a cell draws there.
-    private static int Marked(PngImage img, int cx, int cy, int half)
-    {
-        int n = 0;
-        for (int y = cy - half; y < cy + half; y++)
-        {
-            var well = img.Pixel(1100, y);
-            for (int x = cx - half; x < cx + half; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (Math.Max(Math.Abs(p.r - well.r), Math.Max(Math.Abs(p.g - well.g), Math.Abs(p.b - well.b))) > 24) n++;
-            }
-        }
-        return n;
-    }
+    private static int Marked(PngImage img, int cx, int cy, int half) => img.UnlikeLine(cx, cy, half, 1100, 24);
 
     // The result list's rows on screen: four cells 230 apart, centred; the first row stands 259 pixels from the top
     // and a lure chest's rows 210 apart; the list rose to its last row, 110 short of a whole row.
