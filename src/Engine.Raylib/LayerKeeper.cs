@@ -64,6 +64,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     // The picture's pixels read back into a plain texture, which is what is laid: on software GL sampling a render
     // target's own texture cost more than a plain one (see the renderer's plain copies of targets).
     private Texture2D _plain;
+    // What the picture is laid with (see SceneShaders.PictureFragment); made with the first picture.
+    private Shader _layShader;
     // What the picture holds in each tile, row by row from the top of the screen.
     private byte[] _tiles = Array.Empty<byte>();
     private int _columns, _rows;
@@ -344,6 +346,12 @@ internal sealed unsafe class LayerKeeper : IDisposable
             _picture = RL.LoadRenderTexture(_width, _height);
             if (_picture.Id == 0) { DrawHeld(now, points2, points3); return; }
         }
+        if (_layShader.Id == 0)
+        {
+            var shader = RL.LoadShaderFromMemory(null, SceneShaders.PictureFragment);
+            // Raylib hands back its default shader when one does not compile: that lays the same pixels.
+            if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) _layShader = shader;
+        }
         var held = CollectionsMarshal.AsSpan(now).Slice(_from, _count);
         _calls.Clear();
         _points2.Clear();
@@ -396,6 +404,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
             sy1 = System.Math.Clamp((int)MathF.Ceiling((_damage.yMax + 1) / Tile), sy0, _rows);
         }
         Rlgl.DrawRenderBatchActive();
+        bool shaded = _layShader.Id != 0;
+        if (shaded) RL.BeginShaderMode(_layShader);
         Rlgl.DisableColorBlend();
         LayTiles(Covered, sx0, sy0, sx1, sy1);
         Rlgl.DrawRenderBatchActive();
@@ -403,6 +413,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         LayTiles(Partly, sx0, sy0, sx1, sy1);
         Rlgl.DrawRenderBatchActive();
+        if (shaded) RL.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         if (Spotted)
         {
@@ -614,6 +625,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _picture = default;
         if (_plain.Id != 0) RL.UnloadTexture(_plain);
         _plain = default;
+        if (_layShader.Id != 0) RL.UnloadShader(_layShader);
+        _layShader = default;
         _holds = false;
     }
 }

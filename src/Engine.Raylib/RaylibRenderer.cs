@@ -715,39 +715,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// The sky of a camera that turned since its picture was shaded: a grid of quads over the rows from
+    /// The sky of a camera that turned since its picture was shaded: one quad over the rows from
     /// <paramref name="bottom"/> up, each corner's view ray projected into the picture's view for its texture
-    /// coordinates. A turn maps the screen to the picture by a projective map, which is all but straight across a
-    /// cell of the grid; the picture is still only stretched (a fragment shader that projected each pixel's ray cost
-    /// software GL several times as much as the plain stretch).
+    /// coordinates. A turn about the eye maps the screen to the picture by a projective map; each corner carries the
+    /// inverse of its ray's depth in the picture's view as its w, so the GL's perspective-correct interpolation of
+    /// the texture coordinates is that map at every pixel (see <see cref="SkyView.Corner"/>). The picture is still
+    /// only stretched (a fragment shader that projected each pixel's ray cost software GL several times as much as
+    /// the plain stretch), and its two triangles cost software GL less than the grid of 128 quads whose straight
+    /// interpolation approximated the map before.
     /// </summary>
     private static void LookUpSky(SkyView view, SkyView picture, float bottom)
     {
-        const int columns = 16, rows = 8;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        for (int j = 0; j < rows; j++)
-        {
-            float y0 = bottom + (1f - bottom) * j / rows, y1 = bottom + (1f - bottom) * (j + 1) / rows;
-            for (int i = 0; i < columns; i++)
-            {
-                float x0 = -1f + 2f * i / columns, x1 = -1f + 2f * (i + 1) / columns;
-                SkyVertex(view, picture, x0, y0);
-                SkyVertex(view, picture, x1, y0);
-                SkyVertex(view, picture, x1, y1);
-                SkyVertex(view, picture, x0, y1);
-            }
-        }
+        SkyVertex(view, picture, -1f, bottom);
+        SkyVertex(view, picture, 1f, bottom);
+        SkyVertex(view, picture, 1f, 1f);
+        SkyVertex(view, picture, -1f, 1f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
     }
 
     private static void SkyVertex(SkyView view, SkyView picture, float x, float y)
     {
-        // Every corner is inside the picture (the picture was shaded again otherwise); clamped for safety.
-        var p = picture.Project(view.Ray(x, y)) ?? Vector2.Zero;
-        Rlgl.TexCoord2f(System.Math.Clamp(p.X * 0.5f + 0.5f, 0f, 1f), System.Math.Clamp(p.Y * 0.5f + 0.5f, 0f, 1f));
-        Rlgl.Vertex3f(x, y, 0);
+        // Every corner is inside the picture (the picture was shaded again otherwise).
+        var (uv, w) = view.Corner(picture, x, y) ?? (new Vector2(0.5f), 1f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        // The blit shader takes z as the corner's w.
+        Rlgl.Vertex3f(x, y, w);
     }
 
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
@@ -756,15 +751,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture from (u0, v0) at the bottom left to (u1, v1).</summary>
     private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1) => ClipRect(-1f, bottom, 1f, 1f, u0, u1, v0, v1);
 
-    /// <summary>A rectangle in clip space from (x0, y0) to (x1, y1), its texture from (u0, v0) to (u1, v1).</summary>
+    /// <summary>A rectangle in clip space from (x0, y0) to (x1, y1), its texture from (u0, v0) to (u1, v1) (z is 1: the blit shader's w).</summary>
     private static void ClipRect(float x0, float y0, float x1, float y1, float u0, float u1, float v0, float v1)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(x0, y0, 0);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(x1, y0, 0);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(x1, y1, 0);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(x0, y1, 0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(x0, y0, 1f);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(x1, y0, 1f);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(x1, y1, 1f);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(x0, y1, 1f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
     }

@@ -163,14 +163,16 @@ internal static class SceneShaders
 
     /// <summary>
     /// The sky's small picture stretched over the viewport's rows above the horizon, in clip space at the far plane,
-    /// so the depth test leaves the scene drawn before it in front.
+    /// so the depth test leaves the scene drawn before it in front. The position's z is the corner's w: 1 for a plain
+    /// stretch, the ray's depth in the picture's view for a turned camera's lookup (the texture coordinates are then
+    /// interpolated with perspective, which makes them the turn's projective map).
     /// </summary>
     public const string BlitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         out vec2 uv;
-        void main() { uv = vertexTexCoord; gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        void main() { uv = vertexTexCoord; float w = vertexPosition.z; gl_Position = vec4(vertexPosition.xy * w, w, w); }
         """;
 
     public const string BlitFragment = """
@@ -179,6 +181,20 @@ internal static class SceneShaders
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main() { finalColor = vec4(texture(texture0, uv).rgb, 1.0); }
+        """;
+
+    /// <summary>
+    /// A kept picture laid 1:1 over the screen: the texel alone, with Raylib's own vertex shader. Raylib's default
+    /// fragment shader multiplies it by the draw's colour and the material's, both white for a picture, which
+    /// leaves the same pixels at more cost a pixel on software GL.
+    /// </summary>
+    public const string PictureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
         """;
 
     /// <summary>

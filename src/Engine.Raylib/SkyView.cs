@@ -22,6 +22,20 @@ public readonly record struct SkyView(Vector3 Forward, Vector3 Right, Vector3 Up
     }
 
     /// <summary>
+    /// A corner (x, y) of this view's clip space looked up in a picture shaded for <paramref name="picture"/>: its
+    /// texture coordinates there (0 to 1 across the picture) and the w to draw it with. The texture coordinates of a
+    /// turned view are a projective map of the screen (numerators and denominator linear in x and y); with w the
+    /// inverse of the ray's depth in the picture's view, the GL's perspective-correct interpolation between corners
+    /// gives every pixel the coordinates of its own ray. Null for a corner at or behind the picture's side plane.
+    /// </summary>
+    public (Vector2 Uv, float W)? Corner(SkyView picture, float x, float y)
+    {
+        var ray = Ray(x, y);
+        if (picture.Project(ray) is not { } p) return null;
+        return (p * 0.5f + new Vector2(0.5f), 1f / Vector3.Dot(ray, picture.Forward));
+    }
+
+    /// <summary>
     /// The view of a picture of this view widened by <paramref name="marginX"/> and <paramref name="marginY"/>
     /// pixels on each side of a <paramref name="width"/> by <paramref name="height"/> picture: its pixel (i + mx,
     /// j + my) shades the very ray the unwidened picture's pixel (i, j) shades.

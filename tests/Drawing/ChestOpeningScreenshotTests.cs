@@ -27,15 +27,30 @@ public sealed class ChestOpeningScreenshotTests
         return n;
     }
 
+    // The sky blue of a lure card's picture (the kit's fish and water icons) and of an epic card's floor.
+    private static int Pictured(PngImage img, int cx, int cy, int half)
+    {
+        int n = 0;
+        for (int y = cy - half; y < cy + half; y++)
+            for (int x = cx - half; x < cx + half; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (p.b > 200 && p.r < 100 && p.g > 100) n++;
+            }
+        return n;
+    }
+
     [DisplayFact]
     public void At_the_reveal_the_three_options_of_the_group_stand_apart_under_their_caption()
     {
         var img = Reveal.Value;
-        // The screen's own 1280x720 layout: the options 220 apart, 20 above the centre; the caption 230 above it.
+        // The screen's own 1280x720 layout: the options 220 apart, 20 above the centre, each a lure card whose picture
+        // stands a little over its middle; the caption 282 above the centre.
         for (int i = -1; i <= 1; i++)
-            Assert.True(Bright(img, CenterX + i * 220, CenterY - 20, 70) > 1500, $"no card drawn at option {i + 2}");
+            Assert.True(Pictured(img, CenterX + i * 220, CenterY - 20, 70) > 1500, $"no card drawn at option {i + 2}");
         Assert.True(Bright(img, CenterX - 110, CenterY - 20, 20) < 40, "the options run into one another");
-        Assert.True(Bright(img, CenterX, CenterY - 230, 18) > 30, "no caption over the options");
+        Assert.True(Pictured(img, CenterX - 110, CenterY - 20, 20) < 40, "the options run into one another");
+        Assert.True(Bright(img, CenterX, CenterY - 282, 18) > 30, "no caption over the options");
         Assert.True(Bright(img, CenterX, CenterY + 200, 60) < 100, "something is drawn where the chest was");
     }
 
@@ -141,18 +156,18 @@ public sealed class ChestOpeningScreenshotTests
             return n;
         }
         // The front card turned up 20 above the centre; the two face-down cards behind it up and to the right,
-        // darker the further back; over the card the red new-lure tag and over that the green upgrade tag; the
-        // count under the card.
-        Assert.True(Bright(img, CenterX, CenterY - 20, 70) > 1500, "no front card");
+        // darker the further back; over the card's top edge the red new-lure tag and over that the green upgrade
+        // tag; the count under the card.
+        Assert.True(Pictured(img, CenterX, CenterY - 20, 70) > 1500, "no front card");
         int middle = Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 90 && p.g > p.r + 30 && p.g > p.b + 20);
         int last = Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 50 && p.g > p.r + 20 && p.g > p.b + 10);
         Assert.True(middle > 400, $"no face-down card behind the front one ({middle})");
         Assert.True(last > 250, $"no third card at the back ({last})");
         Assert.True(Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 130) > Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 130),
             "the card at the back is not darker than the one before it");
-        Assert.True(Count(img, CenterX, CenterY - 132, 60, 14, p => p.r > 180 && p.g < 110 && p.b < 120) > 600, "no new-lure tag over the card");
-        Assert.True(Count(img, CenterX, CenterY - 186, 60, 14, p => p.g > 170 && p.r < 170 && p.b < 120) > 600, "no upgrade tag over the new-lure tag");
-        Assert.True(Count(img, CenterX, CenterY + 120, 60, 24, p => p.r > 200 && p.g > 170 && p.b < 140) > 300, "no count under the card");
+        Assert.True(Count(img, CenterX, CenterY - 154, 60, 14, p => p.r > 180 && p.g < 110 && p.b < 120) > 600, "no new-lure tag over the card");
+        Assert.True(Count(img, CenterX, CenterY - 208, 60, 14, p => p.g > 170 && p.r < 170 && p.b < 120) > 600, "no upgrade tag over the new-lure tag");
+        Assert.True(Count(img, CenterX, CenterY + 143, 60, 24, p => p.r > 200 && p.g > 170 && p.b < 140) > 300, "no count under the card");
     }
 
     [DisplayFact]

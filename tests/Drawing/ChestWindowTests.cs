@@ -30,7 +30,28 @@ public sealed class ChestWindowTests : WindowSessionTest
     {
         var panel = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.View?.newShowCardsPanel;
         var card = panel?.singleCardShow?.Front?.card ?? panel?.mulCardShow?.showCardList.FirstOrDefault()?.card;
-        return card?.transform.FindDeep("Icon_Bg")?.gameObject.GetComponent<UIWidget>();
+        return card?.transform.FindDeep(Game.items.cards.CardBase.CardChildName)?.gameObject.GetComponent<UIWidget>();
+    }
+
+    // The card of a choice group at 1-based place.
+    private static UIWidget? GroupCard(int index)
+    {
+        var panel = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.View?.newShowCardsPanel;
+        var card = panel?.mulCardShow?.showCardList.FirstOrDefault(n => n.Index == index)?.card;
+        return card?.transform.FindDeep(Game.items.cards.CardBase.CardChildName)?.gameObject.GetComponent<UIWidget>();
+    }
+
+    // Pixels of a card's floor and picture (light or vivid); the dark screen behind the reveal has next to none.
+    private static int Lit(PngImage img, Vector2 centre, int half)
+    {
+        int n = 0;
+        for (int y = (int)centre.Y - half; y < (int)centre.Y + half; y++)
+            for (int x = (int)centre.X - half; x < (int)centre.X + half; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (Math.Max(p.r, Math.Max(p.g, p.b)) > 170) n++;
+            }
+        return n;
     }
 
     private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
@@ -73,7 +94,7 @@ public sealed class ChestWindowTests : WindowSessionTest
                 RevealCard = Root.DesignToScreen(FrontCard()!.GetRootRect()).center;
             }
             if (flow.Step == OpenBagStep.ShowCards && flow.IsChooseMode && flow.Picked == 0 && flow.FlipFactor >= 1f)
-                Click(InForm(UIFormId.OpenBagForm, "Card0/Icon_Bg")!);
+                Click(GroupCard(1)!);
             else Click(back);
             Frames(20);
             return false;
@@ -130,7 +151,7 @@ public sealed class ChestWindowTests : WindowSessionTest
         OpenForGems(1);
         var reveal = RevealAndClaim(shotAtReveal: true);
         Assert.NotNull(reveal);
-        Assert.True(Bright(reveal!, RevealCard, 60) > 1500, "no card drawn at the reveal");
+        Assert.True(Lit(reveal!, RevealCard, 60) > 6000, "no card drawn at the reveal");
         Frames(40);   // the cells have popped in
         var result = Shot("result");
         var claim = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Btn_Close")!.GetRootRect()).center;

@@ -68,10 +68,10 @@ public sealed class RodChestWindowTests : WindowSessionTest
                 shotAtReveal = true;
                 Shot("reveal");
                 // The rod card shows the player's rod, now in the data.
-                var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!;
-                var card = Find(form.transform, "Card0")!.gameObject.GetComponent<Game.items.rewards.RewardItemInfo>()!;
-                Assert.True(Shown(card.cardRod), "the rod card");
-                Assert.Equal(card.rewardItemData!.rewardId, card.cardRod!.RodSerialID);
+                var front = (Mvc.Facade.Instance!.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)!.View!.newShowCardsPanel!.singleCardShow!.Front!;
+                var card = Assert.IsType<Game.items.cards.CardRod>(front.card);
+                Assert.True(Shown(card), "the rod card");
+                Assert.Equal(front.rewardIemData!.rewardId, card.RodSerialID);
             }
             Click(back);
             Frames(20);

@@ -69,6 +69,43 @@ public sealed class SkyViewTests
         Assert.Null(Picture.Project(-Shaded.Forward));
     }
 
+    // Whether the turn tips the view's axis: a roll about it or a zoom maps the screen straight onto the picture.
+    public static TheoryData<string, SkyView, float, bool> TurnedViews => new()
+    {
+        { "a shake's turn of a degree and a half", Turned(1.5f, -2f, 0.8f), -1f, true },
+        { "a look of five degrees to the side", Turned(5f, -3f, 0f), 0f, true },
+        { "a roll of three degrees", Turned(0f, -3f, 3f), -0.2f, false },
+        { "a zoom in of five percent", Shaded with { TanHalf = TanHalf * 0.95f }, -1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnedViews))]
+    public void A_turned_views_sky_quad_interpolated_with_perspective_looks_every_pixel_up_at_its_own_ray(string what, SkyView view, float bottom, bool tipsAxis)
+    {
+        // The quad's corners as the backend draws them, and its two triangles as the GL splits a quad.
+        var corners = new[] { (-1f, bottom), (1f, bottom), (1f, 1f), (-1f, 1f) };
+        var drawn = corners.Select(c => (c, view.Corner(Picture, c.Item1, c.Item2)!.Value)).ToArray();
+        float texel = 1f / 800f, worstStraight = 0f;
+        foreach (var (a, b, c) in new[] { (0, 1, 2), (0, 2, 3) })
+            for (float la = 0.05f; la < 1f; la += 0.15f)
+                for (float lb = 0.05f; la + lb < 1f; lb += 0.15f)
+                {
+                    float lc = 1f - la - lb;
+                    var (pa, pb, pc) = (drawn[a], drawn[b], drawn[c]);
+                    float x = la * pa.c.Item1 + lb * pb.c.Item1 + lc * pc.c.Item1, y = la * pa.c.Item2 + lb * pb.c.Item2 + lc * pc.c.Item2;
+                    // Perspective-correct: the coordinates over w and one over w are straight across the screen.
+                    var over = la * pa.Value.Uv / pa.Value.W + lb * pb.Value.Uv / pb.Value.W + lc * pc.Value.Uv / pc.Value.W;
+                    float inverse = la / pa.Value.W + lb / pb.Value.W + lc / pc.Value.W;
+                    var uv = over / inverse;
+                    var own = Picture.Project(view.Ray(x, y))!.Value * 0.5f + new Vector2(0.5f);
+                    Assert.True(Vector2.Distance(uv, own) < texel / 50f, $"{what}: at ({x}, {y}) {uv} against {own}");
+                    var straight = la * pa.Value.Uv + lb * pb.Value.Uv + lc * pc.Value.Uv;
+                    worstStraight = MathF.Max(worstStraight, Vector2.Distance(straight, own));
+                }
+        // Without the corners' w the two triangles would miss their rays (the grid of quads once made that small).
+        if (tipsAxis) Assert.True(worstStraight > texel / 4f, $"{what}: straight interpolation is off by only {worstStraight}");
+    }
+
     [Fact]
     public void The_sky_is_drawn_from_just_under_the_lower_end_of_the_horizon_and_over_everything_when_tipped_over()
     {

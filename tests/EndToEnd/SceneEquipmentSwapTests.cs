@@ -74,7 +74,8 @@ public sealed class SceneEquipmentSwapTests
         // The server raises the equipped lure to level 2, whose model is another; the refreshed records reach the scene.
         h.Server.Lures.Grant(Player.Id, item.fishId, 2, 0);
         RefreshPlayer(h);
-        Assert.Equal(2, Player.GetFisheryLureItem(Player.GetEquidFisheryID)!.level);
+        // The refreshed records arrive a few frames after the request; on a loaded machine more than a fixed count.
+        Assert.True(h.PumpUntil(() => Player.GetFisheryLureItem(Player.GetEquidFisheryID)!.level == 2, 200), "the refreshed lure record");
         Assert.True(h.PumpUntil(() => Equip.GetEntity<Lure>("Model_Lure_2", 0, EntityGroupName.Lure) is { } e && e.gameObject.activeSelf, 60), "the new lure shown");
         Assert.Equal("Model_Lure_2", Equip.ModelKeys.CurrentLureId);
         Assert.False(old.gameObject.activeSelf, "the lure shown before is hidden");

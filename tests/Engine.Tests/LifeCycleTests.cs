@@ -50,6 +50,55 @@ public class LifeCycleTests
         Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.Start", "c.Update" }, log);
     }
 
+    /// <summary>
+    /// A woken behaviour that cannot start yet (switched off, or its object or a parent switched off before its
+    /// first frame) waits through any number of frames, and starts in the first pass after whatever lets it:
+    /// the waiting ones are not looked at again until something of that kind happened.
+    /// </summary>
+    [Theory]
+    [InlineData("object switched on")]
+    [InlineData("parent switched on")]
+    [InlineData("behaviour enabled")]
+    [InlineData("moved out from under a parent that is off")]
+    [InlineData("moved under a parent that is on")]
+    public void A_behaviour_waiting_for_its_start_starts_once_something_lets_it(string how)
+    {
+        var (world, log) = NewWorld();
+        var off = new GameObject(world, "off");
+        var on = new GameObject(world, "on");
+        var go = new GameObject(world, "x", how == "parent switched on" || how.StartsWith("moved out", StringComparison.Ordinal) ? off.transform : null);
+        var r = Add(go, log);
+        switch (how)
+        {
+            case "behaviour enabled": r.enabled = false; break;
+            case "object switched on": case "moved under a parent that is on": go.SetActive(false); break;
+            default: off.SetActive(false); break;
+        }
+        for (int i = 0; i < 3; i++) { world.Update(0.1); world.LateUpdate(); }
+        Assert.DoesNotContain("x.Start", log);
+
+        switch (how)
+        {
+            case "object switched on": go.SetActive(true); break;
+            case "parent switched on": off.SetActive(true); break;
+            case "behaviour enabled": r.enabled = true; break;
+            case "moved out from under a parent that is off": go.transform.SetParent(null); break;
+            case "moved under a parent that is on":
+                // Switched on under a parent that is off first (still waiting), then moved.
+                go.transform.SetParent(off.transform);
+                off.SetActive(false);
+                go.SetActive(true);
+                world.Update(0.1);
+                Assert.DoesNotContain("x.Start", log);
+                go.transform.SetParent(on.transform);
+                break;
+        }
+        world.Update(0.1);
+
+        Assert.Equal(1, log.Count(l => l == "x.Start"));
+        Assert.Equal("x.Update", log[^1]);
+    }
+
     [Fact]
     public void Deactivating_a_parent_disables_the_subtree_and_skips_children_that_were_off_themselves()
     {

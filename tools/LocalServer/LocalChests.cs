@@ -490,6 +490,11 @@ public sealed class LocalChests : ILocalFeature
                     int C(string name) => Int(r[props.Columns[name]]);
                     m_Props[C("Id")] = new PropRow(C("Coin"), C("Gem"), new[] { C("WeightAdd"), C("CatchChanceAdd"), C("DpsAdd"), C("Sonar"), C("BiggerFishAdd"), C("MultiHook") });
                 }
+            // A rod chest names, per level, the rod row it shows; the rods it gives are of that row's kind.
+            var kinds = new Dictionary<int, int>();
+            if (Rows(dir, "RodTable") is { } rodRows)
+                foreach (var r in rodRows.Rows)
+                    kinds[Int(r[rodRows.Columns["Id"]])] = Int(r[rodRows.Columns["RodId"]]);
             if (Rows(dir, "ChestRodTable") is { } rods)
                 foreach (var r in rods.Rows)
                 {
@@ -498,7 +503,8 @@ public sealed class LocalChests : ILocalFeature
                     for (int level = 1; level <= 7; level++)
                     {
                         string l = level.ToString(CultureInfo.InvariantCulture);
-                        if (C("Level" + l + "Amount") > 0 && C("Level" + l + "Id") > 0) list.Add((C("Level" + l + "Id"), C("Level" + l + "Amount"), level));
+                        int shown = C("Level" + l + "Id");
+                        if (C("Level" + l + "Amount") > 0 && shown > 0) list.Add((kinds.TryGetValue(shown, out int kind) ? kind : shown, C("Level" + l + "Amount"), level));
                     }
                     m_Rods[C("Id")] = list;
                     m_RodFisheries[C("Id")] = rods.Columns.ContainsKey("FisheryId") ? C("FisheryId") : 0;

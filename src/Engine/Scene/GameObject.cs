@@ -50,11 +50,12 @@ public sealed class GameObject
         if (_activeSelf == value || IsDestroyed) return;
         bool before = activeInHierarchy;
         _activeSelf = value;
+        if (value) world.StartsMayRun();
         bool after = activeInHierarchy;
         if (before != after) PropagateActive(after);
     }
 
-    internal void OnParentChanged() { }
+    internal void OnParentChanged() => world.StartsMayRun();
 
     private void PropagateActive(bool nowActive)
     {

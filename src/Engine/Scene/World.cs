@@ -130,7 +130,11 @@ public sealed class World
         _behaviours.Add(b);
         Guard(b.Awake);
         if (!b.IsDestroyed && b.enabled && b.gameObject.activeInHierarchy) Guard(b.OnEnable);
-        if (!b.IsDestroyed) _toStart.Add(b);
+        if (!b.IsDestroyed)
+        {
+            _toStart.Add(b);
+            StartsMayRun();
+        }
     }
 
     /// <summary>Finds the first live object of that name.</summary>
@@ -282,6 +286,10 @@ public sealed class World
 
     private void RunStarts()
     {
+        // Nothing that could let a waiting behaviour begin happened since the last pass found them all waiting:
+        // the lobby keeps the behaviours of its hidden rows and forms waiting, and walking up each one's parents
+        // twice a frame was about a fifth of an idle lobby frame's managed work on the main thread (a profile).
+        if (_toStart.Count == 0 || _startsTriedAt == _startChances) return;
         // The batch list is kept between frames: behaviours waiting on an inactive object stay queued, and copying
         // them into a fresh array twice a frame was most of an idle frame's garbage. A nested pass takes its own.
         bool outer = !_startingPass;
@@ -305,6 +313,8 @@ public sealed class World
                 }
                 if (!anyRan) break;
             }
+            // The pass that ended it ran no code: what still waits is waiting as of this count.
+            _startsTriedAt = _startChances;
         }
         finally
         {
@@ -314,6 +324,13 @@ public sealed class World
 
     private readonly List<Behaviour> _startBatch = new();
     private bool _startingPass;
+
+    // Counts what could let a behaviour waiting for its start begin (an object switched on or moved under another
+    // parent, a behaviour enabled or newly waiting), and the count at the last pass that left only waiting ones.
+    private long _startChances, _startsTriedAt = -1;
+
+    /// <summary>Something changed that may let a behaviour waiting for its start begin (see <see cref="RunStarts"/>).</summary>
+    internal void StartsMayRun() => _startChances++;
 
     /// <summary>Destroys every object not marked to survive (a scene change).</summary>
     public void DestroyAllExceptPersistent()

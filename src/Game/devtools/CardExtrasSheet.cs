@@ -62,13 +62,7 @@ public static class CardExtrasSheet
 
         // The result list as an opening screen fills it: cards taken from the pool by reward kind.
         var results = Row(go.transform, "Results", ResultRowY, ResultScale);
-        var poolObject = new GameObject(world, "CardPool", go.transform);
-        foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" }) new GameObject(world, name, poolObject.transform);
-        var pool = poolObject.AddComponent<CardsObjectPool>();
-        pool.cardLureTemplate = CardArt.Lure(poolObject.transform, "LureTemplate", CardPos.OpenBox);
-        pool.cardRodTemplate = CardArt.Rod(poolObject.transform, "RodTemplate", CardPos.OpenBox);
-        pool.cardItemTemplate = CardArt.ComItem(poolObject.transform, "ItemTemplate");
-        pool.Init();
+        var pool = CardArt.Pool(go.transform, "CardPool");
         var rewards = Results();
         for (int i = 0; i < rewards.Length; i++)
         {

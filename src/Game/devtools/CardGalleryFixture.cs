@@ -164,6 +164,27 @@ public static class CardGalleryFixture
         Tools_QZ.Tables = new ToolboxTables();
     }
 
+    /// <summary>The trophy ranks and the UI pictures their emblems are drawn from, for the screens that show a rank.</summary>
+    public static void EnsureRankTables(World world, string? contentRoot)
+    {
+        EnsureTables(world, contentRoot);
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data) return;
+        if (!data.HasData<Game.tables.rank.RankDataMgr>())
+        {
+            Read<Game.tables.rank.DRRankTable>(tables, contentRoot, "RankTable");
+            var ranks = new Game.tables.rank.RankDataMgr();
+            ranks.Load();
+            data.AddData(ranks);
+        }
+        if (!data.HasData<ResourceUIDataMgr>())
+        {
+            Read<DRResourceUITable>(tables, contentRoot, "ResourceUITable");
+            var pictures = new ResourceUIDataMgr();
+            pictures.Load();
+            data.AddData(pictures);
+        }
+    }
+
     /// <summary>The chat's tables for the match screens' chat entries: the decorations, their pictures and the bot's answers.</summary>
     public static void EnsureChatTables(World world, string? contentRoot)
     {

@@ -105,7 +105,7 @@ public sealed class ChestGallerySheet : Behaviour
         if (facade == null) { whyNot = "The gallery has no facade."; return false; }
         GameEntry.UI ??= ui;
         ChestScreens.Register();
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        CardGalleryFixture.EnsureRankTables(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePlayer();
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         long now = TimeUtil.TimeServer.GetServeTimeMil();
@@ -245,7 +245,12 @@ public sealed class ChestGallerySheet : Behaviour
                 flow.Tap();
                 break;
             case OpenBagStep.ShowCards:
-                if (m_Entry == StackEntry) break;
+                // The stack entry turns its first card (the tap after the stack has come in) and stays on it.
+                if (m_Entry == StackEntry)
+                {
+                    if (flow.CanShowNext && !flow.HasShowFirst) flow.Tap();
+                    break;
+                }
                 if (flow.IsChooseMode)
                 {
                     // The reveal entry stays on the group, its three lures waiting for the pick.

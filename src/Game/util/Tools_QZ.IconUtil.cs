@@ -44,6 +44,28 @@ public partial class Tools_QZ
             Loader.SetUIMat(row.ResourceName, row.Path, tex, OnSetMatFinish == null ? null : _ => OnSetMatFinish(), alwaysDoOnFinish, clearOnLoading);
         }
 
+        /// <summary>
+        /// The trophy rank's emblem on the sprite, then sized once the sprite is set: fitted to
+        /// <paramref name="widthAdapte"/> when that is not 0, else at its native size and scaled by
+        /// <paramref name="iconScale"/> (−1: native size at the current scale). Nothing for a rank without a row or
+        /// an emblem without a picture.
+        /// </summary>
+        public static void SetRankIcon(int rank, UISprite? icon, int widthAdapte = 0, float iconScale = -1f)
+        {
+            if (icon == null || GameEntry.Data?.FindData<IRankIconSource>()?.RankIconId(rank) is not { Length: > 0 } id) return;
+            if (GameEntry.Data?.FindData<IUISpriteSource>()?.FindUISprite(id) is not { } picture) return;
+            Action done = widthAdapte != 0
+                ? () => AdapteIconSizeWidth(icon, widthAdapte)
+                : iconScale != -1f
+                    ? () =>
+                    {
+                        icon.MakePixelPerfect();
+                        icon.transform.localScale = new System.Numerics.Vector3(iconScale, iconScale, iconScale);
+                    }
+                    : icon.MakePixelPerfect;
+            SetAtlas(picture.Atlas, icon, picture.Sprite, done);
+        }
+
         public static void SetGray(UISprite? spr, bool isSetGray = true)
         {
             if (spr != null) spr.color = isSetGray ? new Color(0, 0, 0, 1) : new Color(1, 1, 1, 1);

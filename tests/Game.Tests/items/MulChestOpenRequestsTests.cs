@@ -14,6 +14,7 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.clubSpinChest, "spin-7", "spin-7" },
         { OpenChestType.chestDaily, new SCDaily { Result = 0, Request = new CSDaily { DailyId = "d-1" } }, "d-1" },
         { OpenChestType.zelkonIslandChest, new SCZelkonIsland { Result = 0, Request = new CSZelkonIsland { ActivityId = "zi-1" } }, "zi-1" },
+        { OpenChestType.rechargeRewardChest, new SCAccRecharge { Result = 0, Request = new CSAccRecharge { ActivityId = "tu-1" } }, "tu-1" },
         { OpenChestType.bingoRewardChest, new SCBingo { Result = 0, Request = new CSBingo { ActivityId = "b-1" } }, "b-1" },
         { OpenChestType.chainOfferChest, new SCShopBuy { Result = 0, ShopBuyId = "co-1" }, "co-1" },
     };
@@ -36,6 +37,7 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chainOfferChest, "co-1", 2 },
         { OpenChestType.chestDuel, null, 2 },
         { OpenChestType.chestMail, new SCHandleMails { Result = 0 }, 2 },
+        { OpenChestType.rechargeRewardChest, new SCAccRecharge { Result = 0 }, 2 },
     };
 
     [Theory]

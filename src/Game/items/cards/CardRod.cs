@@ -136,14 +136,17 @@ public class CardRod : CardBase
         if (icon_Coner != null) icon_Coner.spriteName = UISpriteNames.GetSQCardRodRankBackSpriteName((GradeType)rank);
     }
 
-    public override void SetPlaySelectCardAudio() => GameEntry.Sound?.PlayUISound(grade switch
+    public override void SetPlaySelectCardAudio() => GameEntry.Sound?.PlayUISound(SelectCardClip(grade));
+
+    /// <summary>The sound of a rod card of <paramref name="level"/> turning up (levels past 4 share the highest).</summary>
+    public static AudioClipType SelectCardClip(int level) => level switch
     {
         1 => AudioClipType.chouchu_1,
         2 => AudioClipType.chouchu_2,
         3 => AudioClipType.chouchu_3,
         4 => AudioClipType.chouchu_4,
         _ => AudioClipType.chouchu_5,
-    });
+    };
 
     public override void SetPlayFlyAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.down);
 }

@@ -4,6 +4,7 @@ using Game.catalog;
 using Game.core;
 using Game.tables;
 using Game.player;
+using Game.tables.chest;
 using Game.tables.equip;
 using Game.tables.sprites;
 using Game.util;
@@ -88,6 +89,24 @@ public class SQCardRod : CardBase
         if (icon_DefaultRod != null) icon_DefaultRod.enabled = display == null;
         if (icon_Rod != null) icon_Rod.enabled = display != null;
         icon_Background?.gameObject.SetActive(display != null);
+    }
+
+    /// <summary>
+    /// A rod chest's line for one level: the level's background and number with the grade corner off, then, when the
+    /// line carries the chest's row and that row names a rod for the level, that rod for the chest's fishery.
+    /// </summary>
+    public void SetRewardInfo(ChestRewardItemModel? item)
+    {
+        if (item == null) return;
+        // A reused card shows no rod of an earlier draw until this line's rod (if any) is drawn.
+        if (icon_Rod != null) icon_Rod.enabled = false;
+        if (icon_DefaultRod != null) icon_DefaultRod.enabled = false;
+        SetLevel(item.rank);
+        if (icon_Grade != null) icon_Grade.enabled = false;
+        if (item.extraData is not DRChestRodTable row) return;
+        int rodId = new ChestRodData(row).GetLevelRodId(item.rank);
+        if (rodId == -1) return;
+        SetRodInfo(rodId, row.FisheryId, -1);
     }
 
     public void SetBindState()

@@ -160,8 +160,9 @@ public sealed class ChestStateMediator : BaseMediator
         }
         if (m_view.icon_Rank != null)
         {
+            // The trophy rank the chest was won at, by its emblem.
             m_view.icon_Rank.gameObject.SetActive(proxy.ChestRank >= 1);
-            if (m_view.lab_Rank != null) m_view.lab_Rank.text = proxy.ChestRank.ToString(CultureInfo.InvariantCulture);
+            if (proxy.ChestRank >= 1) Tools_QZ.IconUtil.SetRankIcon(proxy.ChestRank, m_view.icon_Rank, ChestStateView.RankIconWidth, -1f);
         }
         if (m_view.lab_BagName != null) m_view.lab_BagName.text = Enum.IsDefined(type) ? Tools_QZ.TextUtil.GetChestName(proxy.ChestId, type) : "";
         m_view.icon_mulSelect?.gameObject.SetActive(false);
@@ -176,13 +177,17 @@ public sealed class ChestStateMediator : BaseMediator
             m_view.lab_BottomInfo?.gameObject.SetActive(hasLines);
             m_view.PlaceCaption(m_view.PropsCaptionY);
             m_view.SetLines(lines, m_view.PropsLinesY);
+            m_view.SetRodCards(null, 0);
         }
         else
         {
             m_view.SetHeight(!hasLines ? ChestStateView.HeightNoLines : lines!.Count <= 4 ? ChestStateView.HeightFewLines : ChestStateView.HeightManyLines);
             ChestArt.Show(m_view.obj_Line, true);
             m_view.lab_BottomInfo?.gameObject.SetActive(hasLines);
-            m_view.SetLines(lines, m_view.LinesY);
+            // A rod chest shows its lines as rod cards, a lure chest as reward cells.
+            bool rods = type == ChestType.RodChest;
+            m_view.SetLines(rods ? null : lines, m_view.LinesY);
+            m_view.SetRodCards(rods ? lines : null, m_view.LinesY);
         }
         ChestArt.Show(m_view.tBottomInfo, hasLines && type != ChestType.PropsChest);
         if (type == ChestType.LureChest)

@@ -56,6 +56,12 @@ public sealed class ChestStateView : Game.ui.BaseView
     public Transform? tTimeInfo;
     public UILabel? lab_RemaingTime;
     public UISprite? icon_mulSelect;
+    /// <summary>A rod chest's guaranteed lines: one rod card per level under "RodCards", each with its "Lab_RodNum" count.</summary>
+    public Transform? tBottomRodInfo;
+    public readonly List<SQCardRod> RodList = new();
+    public const float RodCardScale = 0.72f;
+    /// <summary>The width the trophy rank's emblem is fitted to.</summary>
+    public const int RankIconWidth = 68;
 
     public Action? OnCloseClick, OnUnlock, OnUnlockWithMoney, OnOpenClick, OnChestClick;
 
@@ -85,8 +91,9 @@ public sealed class ChestStateView : Game.ui.BaseView
         cardsBag.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
         Game.ui.ButtonBase.SetClickEvent(cardsBag.gameObject, _ => OnChestClick?.Invoke());
         foreach (var w in cardsBag.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += 5;
-        icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(66, 44, 0));
-        lab_Rank = ChestArt.Label(icon_Rank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
+        // The trophy rank's emblem at the chest's upper right corner.
+        icon_Rank = ChestArt.Sprite(info, "Icon_ChestRank", "UI_common_badge", RankIconWidth, RankIconWidth, 12, new Vector3(70, 40, 0));
+        lab_Rank = ChestArt.Label(info, "Lab_Rank", "", 40, 34, 24, 13, new Vector3(70, 40, 0));
         // Low enough beside the chest that the wider mark of a choice among three stays clear of the name.
         icon_mulSelect = ChestArt.ChoiceMark(info, new Vector3(-84, 16, 0));
         btn_Close = ChestArt.Button(icon_Background.transform, "Btn_Close", "red", "X", 64, 64, 12, Vector3.Zero, () => OnCloseClick?.Invoke()).Button;
@@ -109,6 +116,7 @@ public sealed class ChestStateView : Game.ui.BaseView
         rewardRow = ChestArt.RewardRow(rewardInfo, "ChestRewardItem", 0.8f);
         // The window lays the lines out in rows itself.
         rewardRow.SetPositionBySelf = false;
+        tBottomRodInfo = new GameObject(root.gameObject.world, "RodCards", rewardInfo).transform;
 
         var state = new GameObject(root.gameObject.world, "StateInfo", icon_Background.transform).transform;
         tTimeInfo = new GameObject(root.gameObject.world, "TimeInfo", state).transform;
@@ -170,6 +178,48 @@ public sealed class ChestStateView : Game.ui.BaseView
         if (t != null) t.localPosition = pos;
     }
 
+    /// <summary>A rod line's card: the kit's square rod card with its count under it, drawn above the window's well.</summary>
+    private static SQCardRod RodCell(Transform grid, string name)
+    {
+        var card = CardArt.SquareRod(grid, name);
+        ChestArt.Label(card.transform, "Lab_RodNum", "", 110, 30, 26, 9, new Vector3(0, -CardArt.SquareSize / 2f - 12, 0));
+        card.transform.localScale = new Vector3(RodCardScale, RodCardScale, 1);
+        card.InitCard();
+        foreach (var w in card.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += ChestArt.CellDepthLift;
+        return card;
+    }
+
+    /// <summary>
+    /// A rod chest's lines: one rod card per line in rows of <see cref="LinesPerRow"/> like <see cref="SetLines"/>,
+    /// each drawn for its level and reading "x" and the line's count; cards beyond the list hidden.
+    /// </summary>
+    public void SetRodCards(IReadOnlyList<ChestRewardItemModel>? items, float y)
+    {
+        if (tBottomRodInfo == null) return;
+        int n = items?.Count ?? 0;
+        tBottomRodInfo.gameObject.SetActive(n > 0);
+        if (n == 0) return;
+        tBottomRodInfo.localPosition = new Vector3(0, y, 0);
+        BagContentView.Fill(RodList, tBottomRodInfo, n, RodCell, (card, i) =>
+        {
+            card.SetRewardInfo(items![i]);
+            if (Tools_QZ.GetUILabel(card.transform, "Lab_RodNum") is { } count)
+                count.text = "x" + items[i].minCount.ToString(CultureInfo.InvariantCulture);
+            var at = BagContentView.GridPlace(i, n, ChestRewardItem.Step, LinesPerRow);
+            card.transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
+        });
+        SetWell(n, y);
+    }
+
+    private void SetWell(int n, float y)
+    {
+        if (tBottomInfo == null) return;
+        // From just under the caption to just under the last row's counts.
+        int rows = (n + LinesPerRow - 1) / LinesPerRow;
+        tBottomInfo.height = (int)(104 + LineRowStep * (rows - 1));
+        tBottomInfo.transform.localPosition = new Vector3(0, y + 44 - tBottomInfo.height / 2f, 0);
+    }
+
     /// <summary>
     /// The guaranteed lines under their caption, every one of them: rows of <see cref="LinesPerRow"/> cells 85
     /// apart, each row centred, the first at <paramref name="y"/>; cells beyond the list hidden. The well behind
@@ -188,12 +238,6 @@ public sealed class ChestStateView : Game.ui.BaseView
             var at = BagContentView.GridPlace(i, n, ChestRewardItem.Step, LinesPerRow);
             rewardRow.rewardItemInfoList[i].transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
         }
-        if (tBottomInfo != null)
-        {
-            // From just under the caption to just under the last row's counts.
-            int rows = (n + LinesPerRow - 1) / LinesPerRow;
-            tBottomInfo.height = (int)(104 + LineRowStep * (rows - 1));
-            tBottomInfo.transform.localPosition = new Vector3(0, y + 44 - tBottomInfo.height / 2f, 0);
-        }
+        SetWell(n, y);
     }
 }

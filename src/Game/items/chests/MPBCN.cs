@@ -70,6 +70,7 @@ public sealed class MPBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (lab_RewardNum == null || rewardIemData == null) return;
+        ShowHoldingsAfter(true);
         lab_RewardNum.gameObject.SetActive(true);
         lab_RewardNum.transform.localScale = Vector3.Zero;
         var t = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);

@@ -21,6 +21,9 @@ public sealed class MultCardShow : Behaviour
 
     public int baseDepth = 5;
     public NewShowCardsPanel? parentPanel;
+
+    /// <summary>The screen's card pool: each shown node holds a card of its reward's kind from it, and gives it back when freed.</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
     public readonly List<MPBCN> showCardList = new();
     public readonly List<MPBCN> notShowList = new();
     public MPBCN? flyOutCard;
@@ -31,9 +34,25 @@ public sealed class MultCardShow : Behaviour
 
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
-    public void Init(NewShowCardsPanel panel) => parentPanel = panel;
+    /// <summary>The show's entry (the first group comes in with it, then spreads): its tweens and the animation that plays them.</summary>
+    public CardShowEntry? entry;
+    public Game.ui.UIAnimationCtrl? animCtrl => entry?.Anim;
 
-    /// <summary>Lays out a group face down at the centre and spreads it; the card chosen from the last group flies off.</summary>
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool, NewShowCardsPanel panel)
+    {
+        cardsPool = _cardsPool;
+        parentPanel = panel;
+        entry = new CardShowEntry(gameObject);
+    }
+
+    /// <summary>The show comes in, down from over the centre and growing from nothing; <paramref name="atEnd"/> runs when it is in.</summary>
+    public void PlayEntry(Action? atEnd) => entry?.Play(Vector3.Zero, CardShowEntry.DropCurve, CardShowEntry.GrowCurve, atEnd);
+
+    /// <summary>
+    /// Lays out a group face down at the centre, each card playing its select-card sound. The first group waits
+    /// for the show's entry to end (<see cref="HandleMoveOut"/>); a later one spreads at once while the card chosen
+    /// from the last group flies off.
+    /// </summary>
     public void ShowReward(IReadOnlyList<RewardItemData> rewardItemList, bool isFirstTime)
     {
         isNew = false;
@@ -45,12 +64,18 @@ public sealed class MultCardShow : Behaviour
         {
             var node = GetNoUseNode();
             showCardList.Add(node);
+            node.TakeCard(cardsPool, (RewardType)rewardItemList[k - 1].rewardType);
             node.SetRewardInfo(rewardItemList[k - 1], k);
             if (chooseRewardType == RewardType.lure && !isNew && node.IsNewLure) isNew = true;
             CurrMaxIndex = k;
             node.SetDepth(baseDepth - (k - 1));
+            // Hidden and shown again: its effects start over.
+            node.gameObject.SetActive(false);
+            node.gameObject.SetActive(true);
+            node.PlayAudio();
         }
-        if (!isFirstTime && isFly && flyOutCard is { } chosen)
+        if (isFirstTime) return;
+        if (isFly && flyOutCard is { } chosen)
         {
             isFly = false;
             flyOutCard = null;
@@ -58,6 +83,12 @@ public sealed class MultCardShow : Behaviour
         }
         MoveOutCard();
     }
+
+    /// <summary>The show's entry has ended: the first group spreads.</summary>
+    public void HandleMoveOut() => MoveOutCard();
+
+    /// <summary>The card chosen last plays its select-card sound; nothing while none is chosen.</summary>
+    public void PlayAudio() => flyOutCard?.PlayAudio();
 
     /// <summary>Spreads the shown cards to their places; each flips as it arrives.</summary>
     public void MoveOutCard()
@@ -85,6 +116,7 @@ public sealed class MultCardShow : Behaviour
             if (node == chosen) continue;
             node.PlayDropped();
         }
+        chosen.PlayFlyEndAudio();
         chosen.PlayChosen();
         chosen.SetDepth(baseDepth + 1);
         if (flyOutCard is { } old && old != chosen) ReleaseNode(old);
@@ -119,11 +151,11 @@ public sealed class MultCardShow : Behaviour
         else
         {
             string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, "Card" + num);
+            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num);
             m_Num++;
             node.show = this;
             var tapped = node;
-            if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
+            if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
         }
         node.gameObject.SetActive(true);
         node.transform.localScale = Vector3.One;
@@ -133,12 +165,14 @@ public sealed class MultCardShow : Behaviour
     private void ReleaseNode(MPBCN cell)
     {
         showCardList.Remove(cell);
+        cell.GiveBackCard(cardsPool);
         cell.ResetNode();
         if (!notShowList.Contains(cell)) notShowList.Add(cell);
     }
 
     public void Reset()
     {
+        entry?.Reset(Vector3.Zero);
         foreach (var node in showCardList.ToArray()) ReleaseNode(node);
         if (flyOutCard is { } f) ReleaseNode(f);
         flyOutCard = null;

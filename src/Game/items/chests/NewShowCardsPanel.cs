@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Scene;
 using Game.core;
+using Game.items.cards;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -26,7 +27,13 @@ public sealed class NewShowCardsPanel : Behaviour
     public SingleCardShow? singleCardShow;
     public MultCardShow? mulCardShow;
     public FlipAnimData animData = DefaultAnimData;
-    public bool isInsertData, isChooseMode, isPlayAnim;
+    /// <summary>
+    /// The insert flag: the player's holdings received with the open reply already hold this chest's rewards. The
+    /// screen sets it once per chest, when the chest's content has come; the cards read it to tell what they show
+    /// before and after their reward and whether a lure is new.
+    /// </summary>
+    public bool isInsertData;
+    public bool isChooseMode, isPlayAnim;
     public UISprite? icon_LightBack;
 
     /// <summary>The reveal's own drawing layer; its cards draw in panels of their own over it.</summary>
@@ -35,28 +42,59 @@ public sealed class NewShowCardsPanel : Behaviour
     /// <summary>The shows' card depths sit this far over the reveal panel's.</summary>
     public const int ShowDepthOffset = 5;
 
+    /// <summary>The number of rewards still to come, and the small picture of the chest beside it.</summary>
+    public UILabel? lab_Left;
+    public CardsBag? littleBag;
+
+    /// <summary>Where the count of rewards to come sits: the panel's bottom left corner.</summary>
+    public static readonly Vector3 LeftAt = new(-470, -270, 0);
+
+    /// <summary>How the nodes and shows play their sounds (the game's interface sounds).</summary>
+    public Action<AudioClipType> PlaySound = clip => { if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, clip); };
+
     /// <summary>A card was tapped: its 1-based place in a choice group, 0 for a card of the stack.</summary>
     public Action<int>? OnCardTap;
 
     private IReadOnlyList<RewardItemData>? m_Shown;
     private int m_Picked;
     private bool m_Raised;
+    // The stack has fanned out during its entry; its front card has been turned (on the screen's first tap).
+    private bool m_FanOpen, m_FrontShown;
+    // The plain reward the glow last flashed for.
+    private RewardItemData? m_PlainLit;
 
-    /// <summary>Builds the panel under <paramref name="parent"/> with its two shows.</summary>
-    public static NewShowCardsPanel Build(Transform parent, Vector3 at)
+    /// <summary>The screen's card pool, shared by both shows (and the result).</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
+
+    /// <summary>Builds the panel under <paramref name="parent"/> with its two shows, their cards taken from <paramref name="pool"/>.</summary>
+    public static NewShowCardsPanel Build(Transform parent, Vector3 at, Game.items.cards.CardsObjectPool? pool = null)
     {
         var go = new GameObject(parent.gameObject.world, "ShowCardPanel", parent);
         go.transform.localPosition = at;
         var panel = go.AddComponent<NewShowCardsPanel>();
         panel.panel = go.AddComponent<UIPanel>();
         panel.icon_LightBack = ChestArt.Sprite(go.transform, "Tex_LightBack", "UI_common_glow", 640, 640, 12, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0f));
+        panel.littleBag = CardArt.Bag(go.transform, "LittleBag", LeftAt, 90);
+        panel.littleBag.Init();
+        // The count on a badge at the little chest's lower right; the badge goes with the count.
+        panel.lab_Left = ChestArt.Label(go.transform, "Lab_Left", "0", 48, 40, 26, 32, LeftAt + new Vector3(38, -30, 0));
+        ChestArt.Sprite(panel.lab_Left.transform, "Icon_LeftBadge", "UI_common_badge", 54, 54, 31, Vector3.Zero);
+        panel.lab_Left.gameObject.SetActive(false);
+        panel.littleBag.gameObject.SetActive(false);
         // The choice group's cards first: a search of the screen by a card's name meets a group's card before the
         // stack's, which are always there.
         panel.mulCardShow = new GameObject(go.world, "MulShowCardNode", go.transform).AddComponent<MultCardShow>();
-        panel.mulCardShow.Init(panel);
         panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
-        panel.singleCardShow.Init(panel);
+        panel.Init(pool);
         return panel;
+    }
+
+    /// <summary>Keeps the card pool and readies both shows with it.</summary>
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool)
+    {
+        cardsPool = _cardsPool;
+        singleCardShow?.Init(_cardsPool, this);
+        mulCardShow?.Init(_cardsPool, this);
     }
 
     /// <summary>
@@ -134,22 +172,66 @@ public sealed class NewShowCardsPanel : Behaviour
         isChooseMode = false;
         isPlayAnim = false;
         singleCardShow?.Reset();
+        if (lab_Left != null) lab_Left.gameObject.SetActive(false);
         mulCardShow?.Reset();
         m_Shown = null;
         m_Picked = 0;
+        m_FanOpen = false;
+        m_FrontShown = false;
+        m_PlainLit = null;
+        LeftNum = -1;
         RestoreTimeScale();
     }
 
+    /// <summary>The number last given to <see cref="UpdateLeftNum"/>; -1 after a reset.</summary>
+    public int LeftNum { get; private set; } = -1;
+
+    /// <summary>
+    /// The number of rewards still to come: below 1 the count and the little chest hide; otherwise the count shows
+    /// it, and when the count was hidden both come back with the little chest drawn as the chest being opened.
+    /// </summary>
+    public void UpdateLeftNum(int num)
+    {
+        LeftNum = num;
+        if (lab_Left == null) return;
+        if (num < 1)
+        {
+            lab_Left.gameObject.SetActive(false);
+            if (littleBag != null) littleBag.gameObject.SetActive(false);
+            return;
+        }
+        if (!lab_Left.gameObject.activeSelf)
+        {
+            lab_Left.gameObject.SetActive(true);
+            if (littleBag != null)
+            {
+                littleBag.gameObject.SetActive(true);
+                if (Mvc.Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) is OpenBagProxy store)
+                    littleBag.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, 0, store.Param);
+            }
+        }
+        lab_Left.text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The count of rewards to come is on show.</summary>
+    public bool IsLeftShown => lab_Left != null && lab_Left.gameObject.activeSelf;
+
     /// <summary>
     /// Follows the screen's state machine: a new card or group it shows is dealt here (the stack advances when the
-    /// card behind the front comes up), a pick is played out, and leaving the reveal resets the panel.
+    /// card behind the front comes up), the first cards come in with their show's entry, a pick is played out, and
+    /// leaving the reveal resets the panel. The panel stays up over the plain rewards for the count of rewards to come.
     /// </summary>
     public void Sync(OpenBagFlow flow, OpenBagProxy store)
     {
         if (flow.Step != OpenBagStep.ShowCards || flow.Shown.Count == 0)
         {
             if (m_Shown != null || isPlayAnim || m_Raised) Reset();
-            gameObject.SetActive(false);
+            bool plain = flow.Step == OpenBagStep.ShowNormalReward;
+            gameObject.SetActive(plain);
+            // Each plain reward flashes the glow white as it comes in.
+            var reward = plain ? flow.PlainReward : null;
+            if (reward != null && !ReferenceEquals(reward, m_PlainLit)) SetBackLightColor(Engine.Math.Color.white);
+            m_PlainLit = reward;
             return;
         }
         gameObject.SetActive(true);
@@ -158,9 +240,22 @@ public sealed class NewShowCardsPanel : Behaviour
             bool first = m_Shown == null;
             m_Shown = flow.Shown;
             m_Picked = 0;
-            isInsertData = store.HasInsert;
-            if (store.IsMulCardsBox) mulCardShow?.ShowReward(flow.Shown, first);
-            else DealSingle(store);
+            if (store.IsMulCardsBox) DealGroup(flow, first);
+            else DealSingle(flow, store);
+        }
+        if (singleCardShow is { } single && !store.IsMulCardsBox)
+        {
+            // The cards behind the front one fan out while the stack is still coming in.
+            if (!m_FanOpen && single.EntryProgress >= single.fanOpenFactor)
+            {
+                m_FanOpen = true;
+                single.FitstShowAnim();
+            }
+            if (!m_FrontShown && flow.HasShowFirst)
+            {
+                m_FrontShown = true;
+                single.ShowCurrCardRewardData();
+            }
         }
         if (flow.Picked != 0 && flow.Picked != m_Picked)
         {
@@ -169,7 +264,19 @@ public sealed class NewShowCardsPanel : Behaviour
         }
     }
 
-    private void DealSingle(OpenBagProxy store)
+    // The first group comes in with the show's entry and spreads at its end; a later one spreads at once.
+    private void DealGroup(OpenBagFlow flow, bool first)
+    {
+        if (mulCardShow is not { } show) return;
+        show.ShowReward(flow.Shown, first);
+        if (first) show.PlayEntry(() =>
+        {
+            show.HandleMoveOut();
+            flow.CardsEntryEnded();
+        });
+    }
+
+    private void DealSingle(OpenBagFlow flow, OpenBagProxy store)
     {
         if (singleCardShow == null) return;
         var must = store.MustGetRewardItemList;
@@ -182,7 +289,9 @@ public sealed class NewShowCardsPanel : Behaviour
             return;
         }
         singleCardShow.SetRewardListInfo(must.Skip(n).Take(SingleCardShow.MaxNodeNum).ToList());
-        singleCardShow.ShowCurrCardRewardData();
+        m_FanOpen = false;
+        m_FrontShown = false;
+        singleCardShow.PlayEntry(store.CurrChestReward == ChestType.RodChest, flow.CardsEntryEnded);
     }
 
     /// <summary>The choice group's card at 1-based <paramref name="index"/> can be chosen now.</summary>

@@ -68,6 +68,8 @@ public sealed class OpenBagFlow
     public Action? RodsMissing;
     /// <summary>A tap moves a multi-card chest's reveal on: the last card on show plays its select-card sound.</summary>
     public Action<RewardItemData>? LastCardSound;
+    /// <summary>The chest's content has come: the reveal and the result take its insert flag (once per chest).</summary>
+    public Action<bool>? InsertKnown;
 
     /// <summary>
     /// The device's test shortcut that runs reward screens without taps: the chest goes from its fly-in straight to
@@ -102,6 +104,16 @@ public sealed class OpenBagFlow
     public int Picked { get; private set; }
     public float FlipFactor { get; private set; }
     public bool IsWaitShowCardTime { get; private set; }
+
+    /// <summary>
+    /// The reveal's first cards come in with an entry animation: until it has ended (<see cref="CardsEntryEnded"/>)
+    /// a tap does nothing, and a stack's front card turns on the first tap after it. Set by a screen that draws the reveal.
+    /// </summary>
+    public bool WaitsForCardsEntry { get; set; }
+    /// <summary>The entry of the reveal's first cards has ended: a tap may go on.</summary>
+    public bool CanShowNext { get; private set; }
+    /// <summary>The first card has been turned (a chest of given cards waits for a tap for it; a group turns by itself).</summary>
+    public bool HasShowFirst { get; private set; }
     private float m_PickWait;
     /// <summary>How much faster than real time the reveal's animations run (raised by a tap during a pause).</summary>
     public float Speed { get; private set; } = 1f;
@@ -134,6 +146,8 @@ public sealed class OpenBagFlow
                 CheckReward();
                 break;
             case OpenBagStep.ShowCards:
+                CanShowNext = !WaitsForCardsEntry;
+                HasShowFirst = m_Store.IsMulCardsBox || !WaitsForCardsEntry;
                 SetFirstReward();
                 break;
             case OpenBagStep.ShowOpenBagResult:
@@ -210,7 +224,9 @@ public sealed class OpenBagFlow
         }
         if (m_Store.IsQuickOopen)
         {
-            if (!m_Store.Has_GetResponse || !CheckRods(dt)) return;
+            if (!m_Store.Has_GetResponse) return;
+            ContentSeen();
+            if (!CheckRods(dt)) return;
             m_Store.IsQuickOopen = false;
             if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
             Enter(OpenBagStep.ShowOpenBagResult);
@@ -228,7 +244,7 @@ public sealed class OpenBagFlow
         }
         if (!m_ContentSeen)
         {
-            m_ContentSeen = true;
+            ContentSeen();
             m_Watching = false;
         }
         // The chest flies in meanwhile, but opens only once its rods are there.
@@ -240,6 +256,20 @@ public sealed class OpenBagFlow
             return;
         }
         CanClickOpen = true;
+    }
+
+    // Once per chest, when its content has come.
+    private void ContentSeen()
+    {
+        if (m_ContentSeen) return;
+        m_ContentSeen = true;
+        InsertKnown?.Invoke(m_Store.HasInsert);
+    }
+
+    /// <summary>The entry of the reveal's first cards has ended.</summary>
+    public void CardsEntryEnded()
+    {
+        if (Step == OpenBagStep.ShowCards) CanShowNext = true;
     }
 
     /// <summary>
@@ -440,6 +470,13 @@ public sealed class OpenBagFlow
                     // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
                     Speed = HurrySpeed;
                     m_PickWait = Math.Min(m_PickWait, HurriedWait);
+                    return;
+                }
+                if (!CanShowNext) return;
+                if (!HasShowFirst)
+                {
+                    HasShowFirst = true;
+                    FlipFactor = 0f;
                     return;
                 }
                 if (FlipFactor < 1f)

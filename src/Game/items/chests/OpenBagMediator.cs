@@ -101,7 +101,7 @@ public sealed class OpenBagMediator : BaseMediator
     {
         Constant.ViewMessage.MSG_SHOWNEXTCHEST, Constant.ViewMessage.MSG_CLOSEOPENBAGFORM, Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_CLOSEBAGFORM, Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
-        Constant.ViewMessage.MSG_FINISH_BAGOPEN,
+        Constant.ViewMessage.MSG_FINISH_BAGOPEN, Constant.ViewMessage.MSG_BAGFORM_PLAYSOUND,
     };
 
     public override void HandleNotification(INotification notification)
@@ -126,6 +126,10 @@ public sealed class OpenBagMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_FINISH_BAGOPEN:
                 m_Flow?.BagOpenFinished();
+                break;
+            case Constant.ViewMessage.MSG_BAGFORM_PLAYSOUND:
+                // The stack's new front card: a lure starts the glow sound if it is not playing yet.
+                if (notification.Body is RewardItemData front) isCanPlayBackLighting(new[] { front });
                 break;
             case Constant.ViewMessage.MSG_CLOSEBAGFORM:
                 // The lobby's scene has loaded: a fishery-unlock chest that sent the player there is done.
@@ -222,10 +226,12 @@ public sealed class OpenBagMediator : BaseMediator
                 GameFrameworkLog.Warning("The rod chest's rods stayed away after {0} requests; the chest screen closes.", OpenBagFlow.MaxRodRequests);
                 CloseForm();
             },
-            LastCardSound = PlayLastCardAudio,
+            LastCardSound = _ => PlayLastCardAudio(),
+            InsertKnown = insert => m_view?.SetInsertState(insert),
         };
         if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
         m_Flow.WaitsForBagOpenMessage = m_view?.newCardsBagPanel != null;
+        m_Flow.WaitsForCardsEntry = m_view?.newShowCardsPanel != null;
         m_view?.ResetBag();
         m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
         m_DelayedCheckFrames = -1;
@@ -348,16 +354,12 @@ public sealed class OpenBagMediator : BaseMediator
             m_view?.UpdateResData();
     }
 
-    /// <summary>The select-card sound of a card by its grade (a lure's table rank, a rod's level in the player's data).</summary>
-    public void PlayLastCardAudio(RewardItemData card)
+    /// <summary>The last card on show plays its select-card sound: the one chosen from a group, or the stack's last.</summary>
+    public void PlayLastCardAudio()
     {
-        int grade = card.rewardType switch
-        {
-            (int)RewardType.lure => Game.items.rewards.RewardLookups.Lure(card.rewardId)?.Rank ?? 1,
-            (int)RewardType.rod => Player?.GetRodItem(card.rewardId)?.level ?? 1,
-            _ => 1,
-        };
-        GameEntry.Sound?.PlayUISound((int)Game.items.cards.CardLure.SelectCardClip((GradeType)grade), 0f, null);
+        if (m_view?.newShowCardsPanel is not { } reveal) return;
+        if (proxy?.IsMulCardsBox == true) reveal.mulCardShow?.PlayAudio();
+        else reveal.singleCardShow?.PlayAudio();
     }
 
     private void ChooseAnswered()

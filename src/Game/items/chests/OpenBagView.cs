@@ -46,17 +46,18 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
-    public Transform? leftNode;
-    public UILabel? lab_Left;
+    /// <summary>The plain reward's own layer, over the reveal (whose glow lights it from behind).</summary>
+    public UIPanel? plainPanel;
     public Transform? plainNode;
     public RewardItemInfo? plainCell;
     public UILabel? lab_PlainNum;
     public NewShowCardsPanel? newShowCardsPanel;
+
+    /// <summary>The pool of lure, rod and item cards the reveal and the result's cells take their cards from and give them back to.</summary>
+    public CardsObjectPool? cardsPool;
     public UILabel? lab_Choose;
     public Transform? resultNode;
     public OpenBoxResultPanel? openBoxResPanel;
-    /// <summary>The screen's card pool: the result cells borrow their cards from it.</summary>
-    public CardsObjectPool? cardsPool;
     public UIPanel? resultScrollPanel;
     public UIScrollView? resultScroll;
     public Transform? resultGrid;
@@ -96,27 +97,26 @@ public sealed class OpenBagView : Game.ui.BaseView
         }
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
 
+        // The cards of the reveal come from the screen's pool and go back to it.
+        cardsPool = CardArt.Pool(root, "CardsPool");
         NewOpenBagAnimCtrl.Build(root);
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
 
-        leftNode = new GameObject(root.gameObject.world, "LeftNode", root).transform;
-        leftNode.localPosition = new Vector3(-470, -250, 0);
-        CardArt.Bag(leftNode, "LeftBag", Vector3.Zero, 90).Init();
-        var badge = ChestArt.Sprite(leftNode, "Icon_LeftBadge", "UI_common_badge", 54, 54, 31, new Vector3(38, -30, 0));
-        lab_Left = ChestArt.Label(badge.transform, "Lab_Left", "0", 48, 40, 26, 32, Vector3.Zero);
-
-        plainNode = new GameObject(root.gameObject.world, "PlainNode", root).transform;
+        // The plain reward draws in a panel of its own over the reveal's glow, which flashes white behind it.
+        var plainPanel = new GameObject(root.gameObject.world, "PlainPanel", root);
+        this.plainPanel = plainPanel.AddComponent<UIPanel>();
+        plainNode = new GameObject(root.gameObject.world, "PlainNode", plainPanel.transform).transform;
         plainNode.localPosition = ChestHome;
         plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
         // The big reward covers the screen's middle: a tap on it is a tap on the screen.
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
-        lab_PlainNum = ChestArt.Label(root, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
+        lab_PlainNum = ChestArt.Label(plainPanel.transform, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
 
-        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0));
+        newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
         newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
-        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 230, 0), "Title", UIPalette.TextLight);
+        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 282, 0), "Title", UIPalette.TextLight);
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
@@ -131,7 +131,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         resultScroll.movement = UIScrollView.Movement.Vertical;
         resultGrid = new GameObject(root.gameObject.world, "Grid", sub.transform).transform;
         resultGrid.localPosition = new Vector3(0, ResultFirstRowY, 0);
-        cardsPool = CardArt.Pool(root, "CardsPool");
         var cell = CardArt.ResultNode(resultGrid, "0");
         // The cell scales its card for the phone-sized card prefabs; the kit's cards are drawn at their own size.
         cell.transform.GetChild(0).localScale = new Vector3(1f / CardResNode.OtherCardScale, 1f / CardResNode.OtherCardScale, 1f);
@@ -167,19 +166,21 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(lab_Choose, false);
         openBoxResPanel?.Reset();
         ChestArt.Show(resultNode, false);
-        ChestArt.Show(leftNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
+        // Last, once everything that lent a card has given it back.
+        cardsPool?.Reset();
     }
 
     /// <summary>
     /// The sub-panels' depths over the form's <paramref name="baseDepth"/>: the card reveal 2 over it (its cards
-    /// 5 to 8 over that), the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
+    /// 5 to 8 over that), the plain reward 3, the chest 10, the result 14 and its list 15, the fishery wait 16, so each draws over
     /// what it covers wherever the form sits.
     /// </summary>
     public void OnDepthChange(int baseDepth)
     {
         if (newCardsBagPanel?.bagPanel is { } chest) chest.depth = baseDepth + 10;
         newShowCardsPanel?.SetDepth(baseDepth + 2);
+        if (plainPanel != null) plainPanel.depth = baseDepth + 3;
         if (openBoxResPanel?.panel is { } result) result.depth = baseDepth + 14;
         if (resultScrollPanel != null) resultScrollPanel.depth = baseDepth + 15;
         if (panel_ChangeFishery?.gameObject.GetComponent<UIPanel>() is { } wait) wait.depth = baseDepth + 16;
@@ -197,7 +198,6 @@ public sealed class OpenBagView : Game.ui.BaseView
     public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
     {
         newCardsBagPanel?.SetBagInfo(chestId, (ChestType)chestType, param);
-        if (leftNode?.Find("LeftBag")?.gameObject.GetComponent<CardsBag>() is { } small) small.SetBagInfo(chestId, (ChestType)chestType, 0, param);
         if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
     }
 
@@ -218,11 +218,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
         if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
-        ChestArt.Show(leftNode, flow.Step is OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards);
-        if (lab_Left != null) lab_Left.text = Math.Max(0, store.UnShowRewardNum()).ToString(CultureInfo.InvariantCulture);
         if (opening && !store.IsQuickOopen) DrawChest(flow);
         DrawPlain(flow);
         DrawCards(flow, store);
+        DrawLeft(flow, store);
         DrawResult(flow, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
@@ -264,6 +263,21 @@ public sealed class OpenBagView : Game.ui.BaseView
         newShowCardsPanel?.Sync(flow, store);
     }
 
+    // The count of rewards to come follows the store while plain rewards or cards are shown.
+    private void DrawLeft(OpenBagFlow flow, OpenBagProxy store)
+    {
+        if (newShowCardsPanel is not { } reveal || flow.Step is not (OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards)) return;
+        int left = store.UnShowRewardNum();
+        if (left != reveal.LeftNum || (left >= 1 && !reveal.IsLeftShown)) reveal.UpdateLeftNum(left);
+    }
+
+    /// <summary>The chest's insert flag, handed to the reveal and to the result once its content has come.</summary>
+    public void SetInsertState(bool hasInsert)
+    {
+        if (newShowCardsPanel != null) newShowCardsPanel.isInsertData = hasInsert;
+        openBoxResPanel?.SetInsertState(hasInsert);
+    }
+
     /// <summary>
     /// The list's rise once cell <paramref name="index"/> of <paramref name="count"/> has popped in, or null: the
     /// first cell of every row after the first brings its row up to the first row's place, and the last row rises
@@ -293,7 +307,6 @@ public sealed class OpenBagView : Game.ui.BaseView
         {
             m_ResultShownAt = m_DrawTime;
             m_ResultFollowedCell = 0;
-            panel.SetInsertState(store.HasInsert);
             panel.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
             panel.ShowGetRewardsResult(rewards);
             panel.SetCardNum(store.TotalCardsNum);

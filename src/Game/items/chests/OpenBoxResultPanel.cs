@@ -34,6 +34,17 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
     /// <summary>The count shown until the chest's real count is set.</summary>
     public const string CountPlaceholder = "9999";
 
+    /// <summary>
+    /// The insert flag: the player's holdings received with the open reply already hold this chest's rewards. The
+    /// screen sets it once per chest when the content has come; the result's cells read it to show each card's
+    /// holdings after its reward.
+    /// </summary>
+    public bool hasInsert;
+
+    public bool HasInsert => hasInsert;
+
+    public void SetInsertState(bool _hasInsert) => hasInsert = _hasInsert;
+
     /// <summary>The result's own drawing layer, over the chest's and the reveal's.</summary>
     public UIPanel? panel;
     public CardsBag? cardsBag;
@@ -49,13 +60,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
     public bool GetChooseData;
     /// <summary>The cells are filled.</summary>
     public bool IsSetRewardData;
-    private bool hasInsert;
     private Vector3 m_BodyScale = Vector3.One;
-
-    /// <summary>Whether the player's holdings received with the open reply already include this chest's rewards; the cells read it.</summary>
-    public bool HasInsert => hasInsert;
-
-    public void SetInsertState(bool _hasInsert) => hasInsert = _hasInsert;
 
     /// <summary>The row height of the chest shown, in units (see <see cref="CellHeightOf"/>).</summary>
     public int cellHeight = CellHeight;

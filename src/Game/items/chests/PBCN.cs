@@ -31,6 +31,9 @@ public sealed class PBCN : RevealCardNode
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
 
+    /// <summary>A rod card stands a little larger in the stack.</summary>
+    public override float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? FaceScale * StackRodScale : FaceScale;
+
     /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
     public void SetTargetFast(int targetIndex, bool isFirst)
     {
@@ -87,6 +90,7 @@ public sealed class PBCN : RevealCardNode
     /// <summary>Flips the card face up; the panel's big glow takes the card's colour.</summary>
     public void ShowAnim()
     {
+        PlayAudio();
         if (flipCtrl == null) return;
         if (Panel != null) Panel.isPlayAnim = true;
         flipCtrl.Play(ShowCardReward, AnimOver);
@@ -119,6 +123,7 @@ public sealed class PBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (rewardIemData == null || lab_RewardNum == null) return;
+        ShowHoldingsAfter(true);
         if (rewardType == Game.util.RewardType.rod)
         {
             DataEnded();
@@ -156,6 +161,7 @@ public sealed class PBCN : RevealCardNode
     /// <summary>Throws the card off to the left and gives the node back to the show.</summary>
     public void PlayFlyOut()
     {
+        PlayFlyEndAudio();
         if (show != null) SetDepth(show.DepthOf(-1));
         if (lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
         foreach (var tip in playList) tip.Reset();

@@ -21,12 +21,24 @@ namespace Game.items.chests;
 /// </summary>
 public abstract class RevealCardNode : Behaviour
 {
-    public const float CardScale = 1.9f, BackSize = 186f, GlowSize = 300f;
+    /// <summary>
+    /// The size of the card on the face against the kit's card, a rod's in the stack a little larger still; the
+    /// back and the glow are cut to the card.
+    /// </summary>
+    public const float FaceScale = 1.2f, StackRodScale = 1.09f, GlowMargin = 60f;
+    public const float FaceWidth = CardArt.CardWidth * FaceScale, FaceHeight = CardArt.CardHeight * FaceScale;
+
+    /// <summary>How far a pooled card's widgets are lifted on the face: over the glow, under the back, the count and the tags.</summary>
+    public const int CardDepthLift = 20;
 
     /// <summary>The node's own drawing layer: its depth among the reveal's cards (the front card over the ones behind).</summary>
     public UIPanel? panel;
     public TestFilp? flipCtrl;
-    public RewardItemInfo? card;
+
+    /// <summary>The card on the face, taken from the screen's card pool for the reward's kind (none without a pool).</summary>
+    public CardBase? card;
+
+    /// <summary>The face "F": the card's parent, and what the player taps.</summary>
     public GameObject? Cell;
     public UISprite? back;
     public UILabel? lab_RewardNum;
@@ -36,8 +48,10 @@ public abstract class RevealCardNode : Behaviour
     public RewardItemData? rewardIemData;
     public int rank = 1;
 
-    /// <summary>Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down and hidden; its face is named <paramref name="faceName"/>.</summary>
-    public static T Build<T>(Transform parent, string name, string faceName = "F") where T : RevealCardNode, new()
+    private bool m_CardTouchable;
+
+    /// <summary>Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down, without a card and hidden.</summary>
+    public static T Build<T>(Transform parent, string name) where T : RevealCardNode, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
@@ -46,22 +60,22 @@ public abstract class RevealCardNode : Behaviour
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
-        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", (int)GlowSize, (int)GlowSize, 14, Vector3.Zero);
+        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", (int)(FaceWidth + 2 * GlowMargin), (int)(FaceHeight + 2 * GlowMargin), 14, Vector3.Zero);
         var backHolder = new GameObject(world, "BackHolder", scaleNode.transform);
-        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), (int)BackSize, (int)BackSize, 45, Vector3.Zero, true);
+        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), (int)FaceWidth, (int)FaceHeight, 45, Vector3.Zero, true);
         ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
-        var faceHolder = new GameObject(world, "FaceHolder", scaleNode.transform);
-        node.card = ChestArt.Cell(faceHolder.transform, faceName, Vector3.Zero, CardScale);
-        node.Cell = node.card.gameObject;
-        flip.F = node.card.gameObject;
+        var face = new GameObject(world, "F", scaleNode.transform);
+        face.AddComponent<BoxCollider>().size = new Vector2(FaceWidth, FaceHeight);
+        node.Cell = face;
+        flip.F = face;
         flip.B = node.back;
         flip.ts = AddTween<TweenScale>(flipGo);
         flip.scaleNodeSc = AddTween<TweenScale>(scaleNode);
         node.flipCtrl = flip;
-        node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -140, 0), "Number", UIPalette.TextGold);
-        // The tags on the card's top edge, the second over the first.
-        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, 112, 0), 52);
-        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, 166, 0), 52);
+        node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -FaceHeight / 2f - 36f, 0), "Number", UIPalette.TextGold);
+        // The tags on the card's top edge, over the card's name, the second over the first.
+        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight / 2f + 14f, 0), 52);
+        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight / 2f + 68f, 0), 52);
         flip.Reset();
         node.lab_RewardNum.gameObject.SetActive(false);
         go.SetActive(false);
@@ -133,9 +147,8 @@ public abstract class RevealCardNode : Behaviour
         rewardType = (RewardType)reward.rewardType;
         var owned = OwnedLure(reward, out bool known);
         IsNewLure = known && DecideNew(reward, owned, IsInsertData);
-        card?.SetRewardItemInfo(reward, true, 1f, true);
-        // The node's own count label tells the count, after the flip.
-        if (card?.lRewardNum != null) card.lRewardNum.gameObject.SetActive(false);
+        // The card shows the holdings before the reward until its reveal.
+        card?.SetCardByRewardInfo(reward, false, false, IsInsertData, null, true);
         rank = RankOf(reward);
         if (flipCtrl != null)
         {
@@ -153,6 +166,83 @@ public abstract class RevealCardNode : Behaviour
             lab_RewardNum.gameObject.SetActive(false);
         }
         SetFlyNodeList(owned, known);
+    }
+
+    /// <summary>
+    /// Puts a card from the pool on the face: at its middle, upright, at the face's size for the reward's kind,
+    /// lifted over the glow; the node itself back at its own size and upright. The card's own tap is off while it
+    /// is here: the face takes the taps.
+    /// </summary>
+    public void SetCardObj(CardBase? _card, RewardType type)
+    {
+        foreach (var t in gameObject.GetComponents<UITweener>()) t.enabled = false;
+        card = _card;
+        transform.localScale = Vector3.One;
+        transform.localRotation = Quaternion.Identity;
+        if (_card == null || Cell == null) return;
+        _card.transform.SetParent(Cell.transform, false);
+        _card.transform.localPosition = Vector3.Zero;
+        _card.transform.localRotation = Quaternion.Identity;
+        float s = GetCardObjScale(type);
+        _card.transform.localScale = new Vector3(s, s, 1f);
+        if (_card.gameObject.GetComponent<BoxCollider>() is { } box)
+        {
+            m_CardTouchable = box.enabled;
+            box.enabled = false;
+        }
+        _card.ChangeCardDepth(CardDepthLift, true);
+        _card.gameObject.SetActive(true);
+    }
+
+    /// <summary>The card's size on the face for a reward of <paramref name="type"/>.</summary>
+    public virtual float GetCardObjScale(RewardType type) => FaceScale;
+
+    /// <summary>
+    /// Takes a card of the reward's kind from <paramref name="pool"/> onto the face, giving back the one it held.
+    /// Without a pool the face stays empty.
+    /// </summary>
+    public void TakeCard(CardsObjectPool? pool, RewardType type)
+    {
+        GiveBackCard(pool);
+        SetCardObj(pool?.GetActiveCardItem(type), type);
+    }
+
+    /// <summary>Gives the face's card back to <paramref name="pool"/> as it was taken (its depth and tap restored); the face is empty after.</summary>
+    public void GiveBackCard(CardsObjectPool? pool)
+    {
+        if (card is not { } held) return;
+        card = null;
+        if (held.IsGone) return;
+        held.ResetDepth();
+        if (held.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = m_CardTouchable;
+        pool?.UnspawnCard(held, rewardType);
+    }
+
+    /// <summary>The card shows the holdings after the reward: animated (then <paramref name="done"/>) or at once.</summary>
+    protected void ShowHoldingsAfter(bool animate, Action? done = null)
+    {
+        if (card == null || rewardIemData == null) return;
+        card.SetCardByRewardInfo(rewardIemData, true, animate, IsInsertData, done, true);
+    }
+
+    /// <summary>The sound of a card turning up: a lure's by its fish's grade, a rod's by its level, any other card's the common one.</summary>
+    public static AudioClipType SelectCardClip(RewardType type, int rank) => type switch
+    {
+        RewardType.lure => CardLure.SelectCardClip((GradeType)rank),
+        RewardType.rod => CardRod.SelectCardClip(rank),
+        _ => AudioClipType.chouchu_1,
+    };
+
+    /// <summary>The card's select-card sound; nothing without a reward.</summary>
+    public void PlayAudio()
+    {
+        if (rewardIemData != null) Panel?.PlaySound(SelectCardClip(rewardType, rank));
+    }
+
+    /// <summary>The card's fly-away sound; nothing without a reward.</summary>
+    public void PlayFlyEndAudio()
+    {
+        if (rewardIemData != null) Panel?.PlaySound(AudioClipType.down);
     }
 
     /// <summary>Chooses the tags of the reward (rewound): which of the two tags shows what.</summary>
@@ -177,6 +267,7 @@ public abstract class RevealCardNode : Behaviour
     protected void ShowDataNow()
     {
         if (lab_RewardNum != null && rewardType != RewardType.rod) lab_RewardNum.gameObject.SetActive(true);
+        ShowHoldingsAfter(false);
         foreach (var tip in playList) tip.AnimOver();
     }
 

@@ -26,8 +26,25 @@ public sealed class SingleCardShow : Behaviour
     /// <summary>Seconds of the fan-out and of one advance.</summary>
     public float OpenSeed = 0.25f, RollSpeed = 0.22f;
 
+    /// <summary>How far the stack's entry has come down when the cards behind the front one fan out.</summary>
+    public float fanOpenFactor = 0.6f;
+
+    /// <summary>Where the entry ends for a chest of lures (or anything but rods) and for a rod chest, and its curves.</summary>
+    public Vector3 lureTP = Vector3.Zero, rodTP = Vector3.Zero;
+    public Engine.Animation.AnimationCurve? lureCurve = CardShowEntry.DropCurve, lureTsCurve = CardShowEntry.GrowCurve;
+    public Engine.Animation.AnimationCurve? rodCurve = Engine.Animation.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), rodTsCurve = CardShowEntry.GrowCurve;
+
+    /// <summary>The stack's entry: its position and scale tweens and the animation that plays them.</summary>
+    public CardShowEntry? entry;
+    public Widgets.TweenPosition? TP => entry?.TP;
+    public Widgets.TweenScale? TS => entry?.TS;
+    public Game.ui.UIAnimationCtrl? animCrtl => entry?.Anim;
+
     public int baseDepth = 5;
     public NewShowCardsPanel? parentPanel;
+
+    /// <summary>The screen's card pool: each node in use holds a card of its reward's kind from it, and gives it back when freed.</summary>
+    public Game.items.cards.CardsObjectPool? cardsPool;
     public Transform? cellRoot;
     public readonly List<PBCN> cardNodeList = new();
     public readonly List<PBCN> cardNodeNoUseList = new();
@@ -37,34 +54,56 @@ public sealed class SingleCardShow : Behaviour
     /// <summary>A card's panel depth in a slot: the front card over the ones behind it, a card flying out (slot -1) over all.</summary>
     public int DepthOf(int slot) => baseDepth - slot;
 
-    public void Init(NewShowCardsPanel panel)
+    public void Init(Game.items.cards.CardsObjectPool? _cardsPool, NewShowCardsPanel panel)
     {
+        cardsPool = _cardsPool;
         parentPanel = panel;
         cellRoot = transform;
+        entry = new CardShowEntry(gameObject);
         for (int i = 0; i < MaxNodeNum + 1; i++) cardNodeNoUseList.Add(NewNode());
     }
 
     private PBCN NewNode()
     {
         string num = (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num, "Card" + num);
+        var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num);
         node.show = this;
-        if (node.card != null) Game.ui.ButtonBase.SetClickEvent(node.card.gameObject, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
+        if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
         return node;
     }
 
-    /// <summary>Builds the stack from the first rewards of <paramref name="list"/> and fans it out.</summary>
+    /// <summary>Builds the stack from the first rewards of <paramref name="list"/>, every card at the centre (the entry fans it out).</summary>
     public void SetRewardListInfo(IReadOnlyList<RewardItemData> list)
     {
         Reset();
         for (int i = 0; i < Math.Min(list.Count, MaxNodeNum); i++)
         {
             var node = GetNoUseNode();
+            node.TakeCard(cardsPool, (RewardType)list[i].rewardType);
             node.SetRewardInfo(list[i]);
             node.SetTargetFast(cardNodeList.Count, true);
             cardNodeList.Add(node);
         }
-        FitstShowAnim();
+    }
+
+    /// <summary>
+    /// The stack comes in: down from over the centre and growing from nothing, to its rod chest's or its other
+    /// chest's place along that kind's curves; <paramref name="atEnd"/> runs when it is in.
+    /// </summary>
+    public void PlayEntry(bool isRodChest, Action? atEnd)
+    {
+        if (entry == null) return;
+        if (isRodChest) entry.Play(rodTP, rodCurve, rodTsCurve, atEnd);
+        else entry.Play(lureTP, lureCurve, lureTsCurve, atEnd);
+    }
+
+    /// <summary>How far the entry's move is, 0..1.</summary>
+    public float EntryProgress => entry?.Progress ?? 1f;
+
+    /// <summary>The last card of the stack plays its select-card sound; nothing without cards.</summary>
+    public void PlayAudio()
+    {
+        if (cardNodeList.Count > 0) cardNodeList[^1].PlayAudio();
     }
 
     /// <summary>The cards behind the front one move to their slots.</summary>
@@ -91,6 +130,7 @@ public sealed class SingleCardShow : Behaviour
         if (rewardItem != null)
         {
             var node = GetNoUseNode();
+            node.TakeCard(cardsPool, (RewardType)rewardItem.rewardType);
             node.SetRewardInfo(rewardItem);
             node.SetTargetFast(MaxNodeNum - 1, false);
             cardNodeList.Add(node);
@@ -125,6 +165,7 @@ public sealed class SingleCardShow : Behaviour
     public void ReleaseNode(PBCN cell)
     {
         cardNodeList.Remove(cell);
+        cell.GiveBackCard(cardsPool);
         cell.ResetNode();
         if (!cardNodeNoUseList.Contains(cell)) cardNodeNoUseList.Add(cell);
     }
@@ -132,5 +173,6 @@ public sealed class SingleCardShow : Behaviour
     public void Reset()
     {
         foreach (var node in cardNodeList.ToArray()) ReleaseNode(node);
+        entry?.Reset(Vector3.Zero);
     }
 }

@@ -29,6 +29,8 @@ public static class MulChestOpenRequests
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.DailyId, 0);
             case OpenChestType.zelkonIslandChest when reply is SCZelkonIsland { Request: { } request }:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
+            case OpenChestType.rechargeRewardChest when reply is SCAccRecharge { Request: { } request }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
             case OpenChestType.bingoRewardChest when reply is SCBingo { Request: { } request }:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
             case OpenChestType.chainOfferChest when reply is SCShopBuy buy:

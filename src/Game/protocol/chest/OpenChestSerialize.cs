@@ -25,6 +25,23 @@ public static class OpenChestSerialize
         return RequestGuard.Checked(msg);
     }
 
+    /// <summary>
+    /// Chests of one source named by their 1-based positions, in the order given. An empty list, or a position
+    /// below 1, would ask the server for no chest or one that cannot exist, so neither is built.
+    /// </summary>
+    public static CSChestOpen MulChestOpenSerializeCS(string uid, int chestOpenType, IEnumerable<int> indexs)
+    {
+        ArgumentNullException.ThrowIfNull(indexs);
+        var list = indexs.ToList();
+        if (list.Count == 0)
+            throw new ArgumentOutOfRangeException(nameof(indexs), "a multi open names at least one chest");
+        if (list.Any(i => i < 1))
+            throw new ArgumentOutOfRangeException(nameof(indexs), "chest positions start at 1");
+        var msg = new CSChestOpen { Uid = uid, MultiType = ChestMultiType.Multi, ChestOpenType = chestOpenType };
+        msg.ChestIndexs.Add(list);
+        return RequestGuard.Checked(msg);
+    }
+
     public static CSChestOpen MulCollectChestOpenSerializeCS(string uid, int count, int collType, int collId)
     {
         var msg = MultiBase(uid, OpenChestType.chestCollection, count);

@@ -3,10 +3,12 @@ using Game.tables.activity;
 namespace Game.tables.rank;
 
 /// <summary>Trophy ranks in file order (ascending rank) and by id (= rank number).</summary>
-public sealed class RankDataMgr : RowsDataMgr<DRRankTable>
+public sealed class RankDataMgr : RowsDataMgr<DRRankTable>, Game.util.IRankIconSource
 {
     /// <summary>The row of a rank number, wherever it stands in the file, or null.</summary>
     public DRRankTable? GetRankData(int rank) => FindRow(rank);
+
+    string? Game.util.IRankIconSource.RankIconId(int rank) => FindRow(rank)?.Iconid;
 
     /// <summary>
     /// The rank a player holds: searching from the last row back, the first row whose fewest trophies the player

@@ -104,6 +104,30 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(fresh.icon_New.enabled);
     }
 
+    // A rod chest's line on a square rod card: the level's background and number with the grade corner off, and
+    // the chest's rod of that level for the chest's fishery; a level without a rod, or a chest of any fishery, shows
+    // no rod. The card is drawn over an earlier line's rod first, as a reused card would be.
+    [Theory]
+    [InlineData(201, 1, 2001)]
+    [InlineData(201, 2, 2002)]
+    [InlineData(201, 5, -1)]
+    [InlineData(202, 3, -1)]
+    public void A_rod_chests_line_draws_its_level_and_the_rod_of_that_level(int chestId, int level, int rod)
+    {
+        var card = Bound(CardArt.SquareRod(m_Rig.Panel.transform, "Line"));
+        var chests = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestRodDataMgr>()!;
+        card.SetRewardInfo(new Game.tables.chest.ChestRewardItemModel(RewardType.rod, 1, 0, 1, chests.GetChestRodData(201)!.Row));
+        Assert.True(card.icon_Rod!.enabled || card.icon_DefaultRod!.enabled);
+        card.rodData = null;
+
+        card.SetRewardInfo(new Game.tables.chest.ChestRewardItemModel(RewardType.rod, 2, 0, level, chests.GetChestRodData(chestId)!.Row));
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), card.lab_Rank!.text);
+        Assert.Equal(Game.tables.sprites.UISpriteNames.GetSQCardRodBackSpriteName(level), card.icon_Background!.spriteName);
+        Assert.False(card.icon_Grade!.enabled);
+        Assert.Equal(rod, card.rodData?.Id ?? -1);
+        Assert.Equal(rod != -1, card.icon_Rod.enabled || card.icon_DefaultRod!.enabled);
+    }
+
     /// <summary>Every kind of card drawn every way, twice over and refreshed: the cards only draw, so nothing reaches the server.</summary>
     [Fact]
     public void Drawing_and_redrawing_any_card_never_sends_a_request()

@@ -5,6 +5,7 @@ using Game.devtools;
 using Game.items;
 using Game.items.chests;
 using Game.net;
+using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
@@ -43,24 +44,64 @@ public sealed class CardRevealTests : IDisposable
 
     private static RewardItemData Lure(int id, long num = 1) => new((int)RewardType.lure, id, num, 0);
 
-    /// <summary>Opens the screen on a chest of <paramref name="cards"/> (and the groups), taps it open and waits for the first card to be dealt.</summary>
+    /// <summary>
+    /// Opens the screen on a chest of <paramref name="cards"/> (and the groups), taps it open and waits for the
+    /// first cards to come in; a chest of given cards then turns its front card with a tap.
+    /// </summary>
     private OpenBagMediator Reveal(IEnumerable<RewardItemData> cards, FlipAnimData? presets = null, params RewardItemData[][] groups)
     {
-        var content = ChestGallerySheet.Content();
-        content.mustGet = cards.ToList();
-        content.chooseList = groups.Length == 0 ? null : groups.Select(g => g.ToList()).ToList();
-        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
-        m_Store.SetShowBoxInfo(content, -1);
-        m_World.Open(UIFormId.OpenBagForm);
-        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
-        mediator.FastShowReward = () => false;
+        var mediator = OpenScreen(Chest(cards, false, groups));
         if (presets != null) mediator.View!.newShowCardsPanel!.animData = presets;
         m_World.Step(10);
         Tap(mediator);
         m_World.Step(10);
         Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        m_World.Step(5);
+        Assert.True(mediator.Flow!.CanShowNext, "the first cards are not in");
+        if (groups.Length == 0)
+        {
+            Tap(mediator);
+            m_World.Step(1);
+        }
         return mediator;
     }
+
+    /// <summary>The gallery chest with <paramref name="cards"/> as its given cards and <paramref name="groups"/> as its choice groups.</summary>
+    private static PlayerChestRewardData Chest(IEnumerable<RewardItemData> cards, bool insert, RewardItemData[][] groups)
+    {
+        var content = ChestGallerySheet.Content();
+        content.mustGet = cards.ToList();
+        content.has_Insert = insert;
+        content.chooseList = groups.Length == 0 ? null : groups.Select(g => g.ToList()).ToList();
+        return content;
+    }
+
+    /// <summary>Opens the screen on <paramref name="content"/> (already there); the reveal's sounds go to <see cref="m_Sounds"/>.</summary>
+    private OpenBagMediator OpenScreen(PlayerChestRewardData content)
+    {
+        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
+        m_Store.SetShowBoxInfo(content, -1);
+        m_World.Open(UIFormId.OpenBagForm);
+        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
+        mediator.FastShowReward = () => false;
+        Panel(mediator).PlaySound = m_Sounds.Add;
+        return mediator;
+    }
+
+    /// <summary>Opens the screen on a chest (its content there), taps it open and stops at the reveal's first frame.</summary>
+    private OpenBagMediator OpenToCards(IEnumerable<RewardItemData> cards, bool insert = false, params RewardItemData[][] groups)
+    {
+        var mediator = OpenScreen(Chest(cards, insert, groups));
+        m_World.Step(10);
+        Tap(mediator);
+        for (int i = 0; i < 40 && mediator.Flow!.Step != OpenBagStep.ShowCards; i++) m_World.Step(1);
+        Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        // The screen draws the reveal's first frame.
+        m_World.Step(1);
+        return mediator;
+    }
+
+    private readonly List<AudioClipType> m_Sounds = new();
 
     private static void Tap(OpenBagMediator mediator) => mediator.View!.OnTap!();
 
@@ -227,5 +268,219 @@ public sealed class CardRevealTests : IDisposable
         m_World.Step(2);
         Assert.Equal(1f, m_World.World.Time.timeScale);
         Assert.Equal(1f, panel.TimeScale);
+    }
+
+    [Fact]
+    public void A_stack_comes_in_from_over_the_centre_fans_out_on_the_way_and_turns_its_front_card_on_the_first_tap_after()
+    {
+        var mediator = OpenToCards(new[] { Lure(1_001_001), Lure(1_002_001), Lure(1_003_001) });
+        var show = Panel(mediator).singleCardShow!;
+        var rear = show.cardNodeList.Single(n => n.TargetIndex == 2);
+        // The stack starts high over its place at nothing, every card at the centre.
+        Assert.True(show.transform.localPosition.Y > 60f && show.transform.localScale.X < 0.5f, $"the stack starts at {show.transform.localPosition}, scale {show.transform.localScale.X}");
+        Assert.Equal(Vector3.Zero, rear.transform.localPosition);
+
+        // A tap while it comes in does nothing; the cards behind fan out once the entry has come far enough.
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.True(show.EntryProgress < show.fanOpenFactor);
+        Assert.Equal(Vector3.Zero, rear.transform.localPosition);
+        Assert.False(mediator.Flow!.CanShowNext);
+        m_World.Step(4);
+        Assert.True(mediator.Flow!.CanShowNext, "the entry has not ended");
+        Assert.Equal(Vector3.Zero, show.transform.localPosition);
+        Assert.Equal(Vector3.One, show.transform.localScale);
+        Assert.True(rear.transform.localPosition.X > 0f, "the rear card did not fan out");
+        Assert.False(Panel(mediator).isPlayAnim);
+        Assert.False(show.Front!.flipCtrl!.isPlay);
+
+        // The first tap turns the front card, the next (once it is turned) moves the stack on.
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.True(Panel(mediator).isPlayAnim, "the front card does not turn");
+        Assert.Equal(1_001_001, show.Front!.rewardIemData!.rewardId);
+        m_World.Step(15);
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.Equal(1_002_001, show.Front!.rewardIemData!.rewardId);
+    }
+
+    [Fact]
+    public void A_choice_groups_cards_wait_at_the_centre_until_the_show_has_come_in_then_spread()
+    {
+        var group = new[] { Lure(1_002_001), Lure(1_003_001), Lure(1_004_001) };
+        var mediator = OpenToCards(Array.Empty<RewardItemData>(), false, group);
+        var show = Panel(mediator).mulCardShow!;
+        Assert.Equal(3, show.showCardList.Count);
+        Assert.True(show.transform.localScale.X < 0.5f);
+        Assert.All(show.showCardList, n => Assert.Equal(Vector3.Zero, n.transform.localPosition));
+        Assert.False(Panel(mediator).isPlayAnim);
+
+        m_World.Step(5);
+        Assert.True(mediator.Flow!.CanShowNext);
+        Assert.True(Panel(mediator).isPlayAnim, "the group does not spread at the end of the entry");
+        m_World.Step(5);
+        Assert.Equal(show.threeCardPosList, show.showCardList.Select(n => n.transform.localPosition));
+    }
+
+    public static TheoryData<RewardItemData, AudioClipType> SelectSounds => new()
+    {
+        { Lure(1_001_001), AudioClipType.chouchu_1 },   // fish 1001 is of rank 1
+        { Lure(1_004_001), AudioClipType.chouchu_3 },   // fish 1004 is a boss (rank 7): no grade of its own, the middle sound
+    };
+
+    [Theory]
+    [MemberData(nameof(SelectSounds))]
+    public void A_stacks_card_sounds_as_it_turns_up_and_as_it_flies_off(RewardItemData first, AudioClipType select)
+    {
+        var mediator = OpenToCards(new[] { first, Lure(1_002_001) });
+        Assert.Empty(m_Sounds);
+        m_World.Step(5);
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.Equal(new[] { select }, m_Sounds);
+
+        // The next tap throws it off (the fly-away sound) and the card arriving at the front turns up (fish 1002: rank 2).
+        m_World.Step(15);
+        m_Sounds.Clear();
+        Tap(mediator);
+        m_World.Step(5);
+        Assert.Equal(new[] { AudioClipType.down, AudioClipType.chouchu_2 }, m_Sounds);
+    }
+
+    [Fact]
+    public void A_choice_groups_cards_each_sound_as_they_are_laid_out_and_the_chosen_one_as_it_flies_to_the_centre()
+    {
+        var group = new[] { Lure(1_001_001), Lure(1_002_001), Lure(1_004_001) };
+        var mediator = OpenToCards(Array.Empty<RewardItemData>(), false, group);
+        Assert.Equal(new[] { AudioClipType.chouchu_1, AudioClipType.chouchu_2, AudioClipType.chouchu_3 }, m_Sounds);
+        m_World.Step(20);
+        m_Sounds.Clear();
+        mediator.View!.OnPick!(3);
+        m_World.Step(1);
+        Assert.Equal(new[] { AudioClipType.down }, m_Sounds);
+        // The last card on show is the chosen one: it is the one that sounds when the reveal moves on.
+        m_Sounds.Clear();
+        mediator.PlayLastCardAudio();
+        Assert.Equal(new[] { AudioClipType.chouchu_3 }, m_Sounds);
+    }
+
+    [Theory]
+    [InlineData(3, true, "3")]
+    [InlineData(1, true, "1")]
+    [InlineData(0, false, null)]
+    [InlineData(-2, false, null)]
+    public void The_count_of_rewards_to_come_shows_with_the_little_chest_from_one_up(int num, bool shown, string? text)
+    {
+        var panel = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        var content = ChestGallerySheet.Content();
+        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
+        m_Store.SetShowBoxInfo(content, -1);
+        panel.UpdateLeftNum(5);
+        panel.UpdateLeftNum(num);
+        Assert.Equal(shown, panel.lab_Left!.gameObject.activeSelf);
+        Assert.Equal(shown, panel.littleBag!.gameObject.activeSelf);
+        if (text != null) Assert.Equal(text, panel.lab_Left.text);
+        // A reset hides the count; the next number brings it back with the chest being opened.
+        panel.Reset();
+        Assert.False(panel.lab_Left.gameObject.activeSelf);
+        panel.UpdateLeftNum(2);
+        Assert.True(panel.littleBag.gameObject.activeSelf);
+        Assert.Equal(content.chestId, panel.littleBag.ID);
+    }
+
+    [Fact]
+    public void The_count_of_rewards_to_come_falls_as_the_plain_rewards_and_cards_go_and_is_gone_at_the_result()
+    {
+        // The gallery chest: coins and gems, then two cards.
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        var mediator = OpenScreen(content);
+        m_World.Step(10);
+        Tap(mediator);
+        var seen = new List<string>();
+        for (int i = 0; i < 200 && mediator.Flow!.Step != OpenBagStep.ShowOpenBagResult; i++)
+        {
+            m_World.Step(1);
+            var label = Panel(mediator).lab_Left!;
+            string now = label.gameObject.activeInHierarchy ? label.text : "-";
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+            if (i % 4 == 0) Tap(mediator);
+        }
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(new[] { "-", "3", "2", "1", "-" }, seen);
+    }
+
+    [Fact]
+    public void Each_plain_reward_comes_in_with_the_glow_flashing_white_behind_it_and_the_first_card_takes_its_rank_colour()
+    {
+        // The gallery chest: coins and gems, then two cards.
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        var mediator = OpenScreen(content);
+        var panel = Panel(mediator);
+        var glow = panel.icon_LightBack!;
+        m_World.Step(10);
+        Tap(mediator);
+        var flashed = new List<int>();
+        int shown = -1;
+        for (int i = 0; i < 200 && mediator.Flow!.Step != OpenBagStep.ShowCards; i++)
+        {
+            m_World.Step(1);
+            var flow = mediator.Flow!;
+            if (mediator.View!.plainNode!.gameObject.activeInHierarchy && flow.PlainIndex != shown)
+            {
+                // The reward's first frame drawn: the glow is on, white, and starts its flash again from faint.
+                shown = flow.PlainIndex;
+                Assert.True(glow.gameObject.activeInHierarchy);
+                Assert.Equal((1f, 1f, 1f), (glow.color.r, glow.color.g, glow.color.b));
+                Assert.True(glow.alpha < 0.5f, $"reward {shown}: the glow did not flash ({glow.alpha})");
+                flashed.Add(shown);
+            }
+            if (flow.Step == OpenBagStep.ShowNormalReward && flow.PlainPhase == PlainRewardPhase.WaitTap)
+            {
+                // Lit while the reward waits for its tap, under the reward.
+                Assert.True(glow.alpha > 0.5f, $"reward {shown}: the glow is not lit ({glow.alpha})");
+                Assert.True(mediator.View!.plainPanel!.depth > panel.panel!.depth);
+                Tap(mediator);
+            }
+        }
+        Assert.Equal(new[] { 0, 1 }, flashed);
+
+        // The first card's reveal turns the glow to the card's rank colour.
+        m_World.Step(5);
+        Tap(mediator);
+        m_World.Step(20);
+        var front = panel.singleCardShow!.cardNodeList.First(n => n.TargetIndex == 0);
+        var rank = Game.core.Constant.VarDics.GetColorByRank(front.rank);
+        Assert.NotEqual((1f, 1f, 1f), (rank.r, rank.g, rank.b));
+        Assert.Equal((rank.r, rank.g, rank.b), (glow.color.r, glow.color.g, glow.color.b));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_chests_insert_flag_reaches_the_reveal_and_the_result_as_soon_as_its_content_has_come(bool insert)
+    {
+        var content = ChestGallerySheet.Content();
+        content.has_Insert = !insert;
+        var mediator = OpenScreen(content);
+        m_World.Step(2);
+        Assert.Equal(!insert, Panel(mediator).isInsertData);
+        Assert.Equal(!insert, mediator.View!.openBoxResPanel!.HasInsert);
+
+        // The next chest on the same screen takes its own flag while it still flies in.
+        content.has_Insert = insert;
+        mediator.Flow!.Skip();
+        mediator.Flow!.MarkChooseAnswered();
+        mediator.Flow!.CloseResult();
+        m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_SHOWNEXTCHEST);
+        m_World.Step(2);
+        Assert.Equal(!insert, Panel(mediator).isInsertData);
+        m_Store.SetShowBoxInfo(content, -1);
+        m_World.Step(2);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.Equal(insert, Panel(mediator).isInsertData);
+        Assert.Equal(insert, mediator.View!.openBoxResPanel!.HasInsert);
     }
 }

@@ -78,10 +78,14 @@ public sealed class ChestWindowLayoutTests : IDisposable
 
     private static bool Shown(Component? c) => c != null && c.gameObject.activeSelf;
 
-    private static List<Vector2Pos> Lines(ChestStateView v) =>
-        v.rewardRow!.gameObject.activeSelf
-            ? v.rewardRow.rewardItemInfoList.Where(c => c.gameObject.activeSelf).Select(c => new Vector2Pos(c.transform.localPosition.X, c.transform.localPosition.Y)).ToList()
-            : new List<Vector2Pos>();
+    // The lines shown: reward cells for a lure or props chest, rod cards for a rod chest (never both).
+    private static List<Vector2Pos> Lines(ChestStateView v)
+    {
+        var cells = v.rewardRow!.gameObject.activeSelf ? v.rewardRow.rewardItemInfoList.Where(c => c.gameObject.activeSelf).Select(c => c.transform).ToList() : new();
+        var rods = v.tBottomRodInfo!.gameObject.activeSelf ? v.RodList.Where(c => c.gameObject.activeSelf).Select(c => c.transform).ToList() : new();
+        Assert.True(cells.Count == 0 || rods.Count == 0);
+        return cells.Concat(rods).Select(t => new Vector2Pos(t.localPosition.X, t.localPosition.Y)).ToList();
+    }
 
     public readonly record struct Vector2Pos(float X, float Y);
 
@@ -107,6 +111,39 @@ public sealed class ChestWindowLayoutTests : IDisposable
         if (lines > 4) Assert.Equal(cells[0].Y - ChestStateView.LineRowStep, cells[4].Y);
         if (lines > 0) Assert.Equal(0f, cells.Take(Math.Min(4, lines)).Average(c => c.X), 3);
         if (type == 8) Assert.False(Shown(v.tCurrencyItem));
+    }
+
+    // A rod chest's lines are rod cards, one per level with rods, each drawn for its level and reading "x" and the
+    // line's count; a smaller chest after a larger one hides the spare cards, and a lure chest shows none.
+    [Fact]
+    public void A_rod_chests_lines_are_rod_cards_of_their_levels_reading_their_counts()
+    {
+        var v = Open(7, 201);
+        var cards = v.RodList.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { "x2", "x1" }, cards.Select(c => Game.util.Tools_QZ.GetUILabel(c.transform, "Lab_RodNum")!.text));
+        Assert.Equal(new[] { "1", "2" }, cards.Select(c => c.lab_Rank!.text));
+        Assert.Equal(new[] { 2001, 2002 }, cards.Select(c => c.rodData?.Id ?? -1));
+        Assert.All(cards, c => Assert.False(c.icon_Grade!.enabled));
+        Assert.False(Shown(v.rewardRow));
+
+        v = Open(7, 203);
+        Assert.Equal(7, v.RodList.Count(c => c.gameObject.activeSelf));
+        v = Open(7, 202);
+        Assert.Equal("x1", Game.util.Tools_QZ.GetUILabel(Assert.Single(v.RodList, c => c.gameObject.activeSelf).transform, "Lab_RodNum")!.text);
+        v = Open(6, 101);
+        Assert.False(Shown(v.tBottomRodInfo));
+        Assert.True(Shown(v.rewardRow));
+    }
+
+    // The badge beside the chest shows the emblem of the trophy rank the chest was won at, 68 wide.
+    [Theory]
+    [InlineData(2, "UI_TuBiao_DuanWei_02")]
+    [InlineData(5, "UI_TuBiao_DuanWei_05")]
+    public void The_rank_badge_shows_the_trophy_ranks_emblem(int rank, string sprite)
+    {
+        var v = Open(6, 101, rank);
+        Assert.True(Shown(v.icon_Rank));
+        Assert.Equal(("NewRankAtlas", sprite, ChestStateView.RankIconWidth), (v.icon_Rank!.atlasName, v.icon_Rank.spriteName, v.icon_Rank.width));
     }
 
     [Fact]

@@ -1,11 +1,7 @@
-using Framework.Resource;
-using Game.devtools;
-using Game.items;
 using Game.items.chests;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
-using Game.util;
 using Widgets;
 
 namespace Game.Tests.items.chests;
@@ -19,41 +15,14 @@ namespace Game.Tests.items.chests;
 [Collection(RegistryCollection.Name)]
 public sealed class OpenBagLayersTests : IDisposable
 {
-    private readonly UITestWorld m_World = new();
-    private readonly OpenBagProxy m_Store = new(OpenBagProxy.NAME, new Random(3), null);
+    private readonly OpenBagScreen m_Screen = new();
 
-    public OpenBagLayersTests()
-    {
-        ChestScreens.Register();
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.OpenBagForm, "OpenBagForm", "Window", false, true, 2, 2, 1));
-        CardGalleryFixture.EnsureTables(m_World.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
-        CardGalleryFixture.EnsurePlayer();
-        m_World.Facade.RegisterProxy(m_Store);
-    }
+    public void Dispose() => m_Screen.Dispose();
 
-    public void Dispose() => m_World.Dispose();
+    private NGuiForm Form => m_Screen.Form;
 
-    private static RewardItemData Lure(int id) => new((int)RewardType.lure, id, 1, 0);
-
-    // Opens the screen on a chest of four given lures, taps it open and waits for the stack to be dealt.
-    private OpenBagMediator Stacked()
-    {
-        var content = ChestGallerySheet.Content();
-        content.mustGet = new() { Lure(1_001_001), Lure(1_002_001), Lure(1_003_001), Lure(1_004_001) };
-        content.chooseList = null;
-        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
-        m_Store.SetShowBoxInfo(content, -1);
-        m_World.Open(UIFormId.OpenBagForm);
-        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
-        mediator.FastShowReward = () => false;
-        m_World.Step(10);
-        mediator.View!.OnTap!();
-        m_World.Step(10);
-        Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
-        return mediator;
-    }
-
-    private NGuiForm Form => UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!;
+    // A chest of four given lures, tapped open: the stack is dealt.
+    private OpenBagMediator Stacked() => m_Screen.Reveal(new[] { 1_001_001, 1_002_001, 1_003_001, 1_004_001 }.Select(id => OpenBagScreen.Lure(id)));
 
     private static int[] Layers(OpenBagView view) => new[]
     {
@@ -89,9 +58,9 @@ public sealed class OpenBagLayersTests : IDisposable
         int moved = Form.Panel!.depth;
         Assert.NotEqual(form, moved);
         Assert.Equal(Expected(moved), Layers(view));
-        m_World.Step(15);   // the front card's reveal ends
+        m_Screen.World.Step(15);   // the front card's reveal ends
         view.OnTap!();
-        m_World.Step(1);
+        m_Screen.World.Step(1);
         Assert.Equal(new[] { moved + 7, moved + 6, moved + 5 }, StackDepths(show));
         // The card thrown away flies over the others.
         Assert.Equal(moved + 8, show.cardNodeList.Single(n => n.TargetIndex < 0).panel!.depth);
@@ -119,7 +88,7 @@ public sealed class OpenBagLayersTests : IDisposable
         Assert.Same(Form.Panel, fx.widget!.panel);
 
         mediator.Flow!.Skip();
-        m_World.Step(5);
+        m_Screen.World.Step(5);
         Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow.Step);
         Assert.True(fx.IsPlaying && fx.gameObject.activeInHierarchy && fx.system.particleCount > 0);
     }

@@ -15,6 +15,7 @@ public class ChestRequestBuilderTests
         { "mail open", () => MailChestOpenSerialize.SerializeCS("7", 1, 3, 12) },
         { "collection open", () => CollectionChestOpenSerialize.SerializeCS("7", 1, 3, 1, 2) },
         { "multi room open", () => OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestEvent, 4, "ev", 40) },
+        { "multi open by positions", () => OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestShop, new[] { 2, 1 }) },
         { "multi collection open", () => OpenChestSerialize.MulCollectChestOpenSerializeCS("7", 2, 1, 2) },
         { "multi mail open", () => OpenChestSerialize.MulMailChestOpenSerializeCS("7", 2, 12) },
         { "choose", () => ChestChooseSerialize.SerializeCS("7", new[] { 1 }) },
@@ -62,6 +63,26 @@ public class ChestRequestBuilderTests
         Assert.Throws<ArgumentOutOfRangeException>(() => OpenChestSerialize.MulMailChestOpenSerializeCS("7", 0, 1));
         Assert.Throws<ArgumentNullException>(() => ChestUnlockSerialize.SerializeCS(null!, 1));
     }
+
+    // The positions go out as given, under the multi type, with nothing naming a single chest or a room.
+    [Theory]
+    [InlineData(new[] { 3, 2, 1 })]
+    [InlineData(new[] { 1, 4 })]
+    [InlineData(new[] { 2 })]
+    public void A_multi_open_by_positions_sends_those_positions_in_their_order(int[] positions)
+    {
+        var open = OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestKnockout, positions);
+        Assert.Equal(positions, open.ChestIndexs);
+        Assert.Equal((ChestMultiType.Multi, OpenChestType.chestKnockout, "7"), (open.MultiType, open.ChestOpenType, open.Uid));
+        Assert.False(open.HasChestIndex || open.HasChestId || open.HasRoomId || open.HasRewardPoint);
+    }
+
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 2, 0 })]
+    [InlineData(new[] { -1 })]
+    public void A_multi_open_naming_no_chest_or_a_position_below_1_is_not_built(int[] positions) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestShop, positions));
 
     [Theory]
     [InlineData(5L, 5)]
