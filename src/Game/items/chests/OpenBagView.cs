@@ -34,6 +34,10 @@ public sealed class OpenBagView : Game.ui.BaseView
     public const float ResultFirstRowY = 95f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
+    /// <summary>Where the plain reward's count stands, how far below it starts and how fast it rises there.</summary>
+    public static readonly Vector3 PlainNumAt = new(0, -210, 0);
+    public const float PlainNumRise = 50f, PlainNumRiseSeconds = 0.2f;
+
     public override string GetMediatorName() => MediatorName;
 
     public GameObject? btn_clickBack;
@@ -111,7 +115,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
         // The big reward covers the screen's middle: a tap on it is a tap on the screen.
         Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
-        lab_PlainNum = ChestArt.Label(plainPanel.transform, "Lab_PlainNum", "", 500, 80, 64, 35, new Vector3(0, -210, 0), "Number", UIPalette.TextGold);
+        lab_PlainNum = ChestArt.Label(plainPanel.transform, "Lab_PlainNum", "", 500, 80, 64, 35, PlainNumAt, "Number", UIPalette.TextGold);
 
         newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
@@ -236,14 +240,26 @@ public sealed class OpenBagView : Game.ui.BaseView
         else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(flow.CanClickOpen ? 1f : Math.Min(flow.FlyFactor, 0.999f));
     }
 
+    // The plain reward shown large; once it has flown in, a count of 2 or more rises into place under it.
     private void DrawPlain(OpenBagFlow flow)
     {
         bool show = flow.Step == OpenBagStep.ShowNormalReward && flow.PlainReward != null && flow.PlainPhase != PlainRewardPhase.Pause;
         ChestArt.Show(plainNode, show);
-        ChestArt.Show(lab_PlainNum, show && flow.PlainPhase == PlainRewardPhase.WaitTap);
+        bool count = show && flow.PlainPhase == PlainRewardPhase.WaitTap && flow.PlainReward!.rewardNum >= 2;
+        if (count && lab_PlainNum != null && !lab_PlainNum.gameObject.activeSelf)
+        {
+            lab_PlainNum.transform.localPosition = PlainNumAt - new Vector3(0, PlainNumRise, 0);
+            TweenPosition.Begin(lab_PlainNum.gameObject, PlainNumRiseSeconds, PlainNumAt);
+        }
+        ChestArt.Show(lab_PlainNum, count);
         if (!show || plainNode == null || plainCell == null) return;
         var reward = flow.PlainReward!;
-        if (!ReferenceEquals(plainCell.rewardItemData, reward)) plainCell.SetRewardItemInfo(reward, true, 1f, true);
+        if (!ReferenceEquals(plainCell.rewardItemData, reward))
+        {
+            plainCell.SetRewardItemInfo(reward, true, 1f, true);
+            // The count goes under the reward, not on it.
+            plainCell.lRewardNum?.gameObject.SetActive(false);
+        }
         float s = flow.PlainPhase switch
         {
             PlainRewardPhase.FlyIn => 0.3f + 0.7f * flow.PlainFactor,
@@ -252,7 +268,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         };
         plainNode.localScale = new Vector3(s, s, 1);
         plainNode.localPosition = flow.PlainPhase == PlainRewardPhase.ScaleOut ? Vector3.Lerp(ChestHome, new Vector3(-420, 320, 0), flow.PlainFactor) : ChestHome;
-        if (lab_PlainNum != null) lab_PlainNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+        if (lab_PlainNum != null) lab_PlainNum.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
     // The reveal's panel deals and flips the cards the state machine shows.

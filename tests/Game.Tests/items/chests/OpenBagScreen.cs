@@ -32,6 +32,9 @@ public sealed class OpenBagScreen : IDisposable
 
     public static RewardItemData Lure(int id, long num = 1) => new((int)RewardType.lure, id, num, 0);
 
+    /// <summary>The chest's insert flag: the player's holdings already hold its rewards.</summary>
+    public bool Insert { get; set; }
+
     /// <summary>
     /// Opens the screen on a chest of <paramref name="cards"/> and <paramref name="groups"/>, taps it open and waits
     /// for the first cards to come in; a chest of given cards then turns its front card with a tap.
@@ -40,6 +43,7 @@ public sealed class OpenBagScreen : IDisposable
     {
         var content = ChestGallerySheet.Content();
         content.mustGet = cards.ToList();
+        content.has_Insert = Insert;
         content.chooseList = groups.Length == 0 ? null : groups.Select(g => g.ToList()).ToList();
         Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
         Store.SetShowBoxInfo(content, -1);

@@ -120,15 +120,20 @@ public sealed class RevealCardPoolTests : IDisposable
         Assert.DoesNotContain(chosenCard, Faces(show.showCardList));
     }
 
-    [Fact]
-    public void A_lure_card_shows_the_holdings_before_the_reward_until_its_reveal_and_after_it_once_revealed()
+    [Theory]
+    // Without the insert flag the player's 3 cards come before the reward's 2; with it they already hold them.
+    [InlineData(false, "3/6", "5/6")]
+    [InlineData(true, "1/6", "3/6")]
+    public void A_lure_card_shows_the_holdings_before_the_reward_until_its_reveal_and_after_it_once_revealed(bool insert, string before, string after)
     {
+        m_Screen.Insert = insert;
         var view = Reveal(new[] { Lure(1_001_002, 2) }).View!;
+        Assert.Equal(insert, view.newShowCardsPanel!.isInsertData);
         var front = view.newShowCardsPanel!.singleCardShow!.Front!;
         var card = Assert.IsType<CardLure>(front.card);
-        Assert.Equal("3/6", card.lab_Progress!.text);
+        Assert.Equal(before, card.lab_Progress!.text);
         m_Screen.World.Step(30);   // the flip and the count's animation end
         Assert.False(view.newShowCardsPanel.isPlayAnim);
-        Assert.Equal("5/6", card.lab_Progress.text);
+        Assert.Equal(after, card.lab_Progress.text);
     }
 }
