@@ -23,6 +23,19 @@ public sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
+    /// <summary>How many pixels of the region from (<paramref name="x0"/>, <paramref name="y0"/>) up to, not including, (<paramref name="x1"/>, <paramref name="y1"/>) pass <paramref name="test"/>.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = Pixel(x, y);
+                if (test((p.r, p.g, p.b))) n++;
+            }
+        return n;
+    }
+
     /// <summary>Whether some pixel of region <paramref name="r"/> is near white: red, green and blue each above <paramref name="above"/>.</summary>
     public bool AnyWhite(Engine.Math.Rect r, int above)
     {
@@ -33,6 +46,26 @@ public sealed class PngImage
                 if (p.r > above && p.g > above && p.b > above) return true;
             }
         return false;
+    }
+
+    /// <summary>
+    /// Pixels of the box of half-side <paramref name="half"/> around (<paramref name="cx"/>, <paramref name="cy"/>)
+    /// that differ by more than <paramref name="tolerance"/> in some channel from the pixel of their own line at
+    /// <paramref name="refX"/>: what is drawn there over a backdrop that only changes from line to line.
+    /// </summary>
+    public int UnlikeLine(int cx, int cy, int half, int refX, int tolerance)
+    {
+        int n = 0;
+        for (int y = cy - half; y < cy + half; y++)
+        {
+            var back = Pixel(refX, y);
+            for (int x = cx - half; x < cx + half; x++)
+            {
+                var p = Pixel(x, y);
+                if (Math.Max(Math.Abs(p.r - back.r), Math.Max(Math.Abs(p.g - back.g), Math.Abs(p.b - back.b))) > tolerance) n++;
+            }
+        }
+        return n;
     }
 
     public static PngImage Load(string path)

@@ -28,6 +28,24 @@ public sealed class ChestGallerySheet : Behaviour
     /// <summary>The chest tapped as soon as it waits and held a fifth of a second into its tear (game time stopped there).</summary>
     public const string TearEntry = "ChestTearOpen";
 
+    /// <summary>
+    /// A rod chest's first card turned up: the gallery player's level-3 rod (three perks) with its perk rows under
+    /// it, the level-4 and level-5 rods behind it; and a stack whose first card is a lure of the highest rank, held a fifth of a
+    /// second into its burst of stars.
+    /// </summary>
+    public const string RodStackEntry = "ChestRevealRod", StarsEntry = "ChestRevealStars";
+
+    /// <summary>Game-time seconds after its flip point at which "ChestRevealStars" holds the card's stars.</summary>
+    public const float StarsHoldSeconds = 0.2f;
+
+    /// <summary>The rod the rod chest gives: the gallery player's level-3 rod.</summary>
+    public const long GalleryRodSerial = 13;
+
+    /// <summary>The sample rod chest the rod stack opens.</summary>
+    public const int RodChestId = 201;
+
+    private float m_StarsTime = -1f;
+
     /// <summary>Game-time seconds into the tear at which "ChestTearOpen" holds the chest.</summary>
     public const float TearHoldSeconds = 0.2f;
 
@@ -188,11 +206,55 @@ public sealed class ChestGallerySheet : Behaviour
             content.chooseList = null;
             content.mustGet!.Insert(2, new RewardItemData((int)RewardType.lure, 2_001_001, 4, 0));
         }
+        if (entry == RodStackEntry)
+        {
+            content.chooseList = null;
+            content.chestType = (int)ChestType.RodChest;
+            content.chestId = RodChestId;
+            store.SetShowBagType(new BaseChestInfo(RodChestId, (int)ChestType.RodChest, -1, null));
+            content.mustGet = new List<RewardItemData>
+            {
+                new((int)RewardType.rod, GalleryRodSerial, 1, 0), new((int)RewardType.rod, 14, 1, 0), new((int)RewardType.rod, 15, 1, 0),
+            };
+            GiveGalleryRodPerks();
+        }
+        if (entry == StarsEntry)
+        {
+            // Fish 2003's lure is of the highest rank; the player holds it, so the card is not new and turns at once.
+            content.chooseList = null;
+            content.mustGet = new List<RewardItemData>
+            {
+                new((int)RewardType.lure, CardGalleryFixture.LureOfGrade[4], 2, 0), new((int)RewardType.lure, 1_001_002, 2, 0), new((int)RewardType.lure, 1_003_001, 2, 0),
+            };
+        }
         store.SetShowBoxInfo(content, fishery);
         if (UIExtension.OpenUIForm(ui, UIFormId.OpenBagForm, null) == null) { whyNot = "The chest opening form did not open."; return false; }
         var sheet = new GameObject(root.gameObject.world, nameof(ChestGallerySheet), root.transform).AddComponent<ChestGallerySheet>();
         sheet.m_Entry = entry;
         return true;
+    }
+
+    // The gallery's level-3 rod with three perks: its first from the fixture, two more of other kinds.
+    private static void GiveGalleryRodPerks()
+    {
+        if (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player || player.GetRodItem(GalleryRodSerial) is not { } rod) return;
+        if (rod.rodProperties.Count > 1) return;
+        rod.rodProperties.Add(new PlayerRodProperty { index = 2, proType = 2, rangeType = 1, perkValue = 3f, perkId = 3 });
+        rod.rodProperties.Add(new PlayerRodProperty { index = 3, proType = 1, rangeType = 2, perkValue = 0.2f, perkId = 2 });
+    }
+
+    // Game time stops a moment after the front card's stars have burst.
+    private void HoldStars(OpenBagFlow flow)
+    {
+        if (m_StarsTime < 0f)
+        {
+            var panel = Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator { View.newShowCardsPanel: { } p } ? p : null;
+            if (panel?.singleCardShow?.Front?.HighLevelStar is not { IsPlaying: true }) return;
+            m_StarsTime = 0f;
+            return;
+        }
+        m_StarsTime += world.Time.deltaTime;
+        if (m_StarsTime >= StarsHoldSeconds) world.Time.timeScale = 0f;
     }
 
     // The tap comes as soon as the chest waits for it; the clock of the game stops once the tear has run its share.
@@ -245,10 +307,11 @@ public sealed class ChestGallerySheet : Behaviour
                 flow.Tap();
                 break;
             case OpenBagStep.ShowCards:
-                // The stack entry turns its first card (the tap after the stack has come in) and stays on it.
-                if (m_Entry == StackEntry)
+                // The stack entries turn their first card (the tap after the stack has come in) and stay on it.
+                if (m_Entry is StackEntry or RodStackEntry or StarsEntry)
                 {
                     if (flow.CanShowNext && !flow.HasShowFirst) flow.Tap();
+                    else if (m_Entry == StarsEntry) HoldStars(flow);
                     break;
                 }
                 if (flow.IsChooseMode)

@@ -67,6 +67,8 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.ResultEntry)
         .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.StackEntry)
+        .Append(ChestGallerySheet.RodStackEntry)
+        .Append(ChestGallerySheet.StarsEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.TearEntry)
         .Append(ChestGallerySheet.ChangeFisheryEntry)
@@ -326,6 +328,8 @@ public sealed class FormGallery
             case ChestGallerySheet.ResultEntry:
             case ChestGallerySheet.LongResultEntry:
             case ChestGallerySheet.StackEntry:
+            case ChestGallerySheet.RodStackEntry:
+            case ChestGallerySheet.StarsEntry:
             case ChestGallerySheet.ArriveEntry:
             case ChestGallerySheet.TearEntry:
             case ChestGallerySheet.ChangeFisheryEntry:

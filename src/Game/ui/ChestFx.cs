@@ -6,8 +6,9 @@ using Widgets;
 namespace Game.ui;
 
 /// <summary>
-/// A looping sparkle effect of the chest screens and the lobby's ready chests, drawn in the UI by a particle widget: every
-/// <see cref="EmitInterval"/> seconds a few sparkles leave a ring around the node, drift outwards and fade out.
+/// A sparkle effect of the chest screens and the lobby's ready chests, drawn in the UI by a particle widget: every
+/// <see cref="EmitInterval"/> seconds a few sparkles leave a ring around the node, drift outwards and fade out (or,
+/// not looping, one burst that hides itself when its sparkles have gone).
 /// With a <see cref="rise"/> they float upwards as they go and sway a little from side to side (bubbles).
 /// The particle system's seed makes the run the same every time; the buffer only grows, so a frame allocates
 /// nothing.
@@ -20,6 +21,9 @@ public sealed class ChestFx : Behaviour
     public ParticleSystem? system;
     public UIParticleWidget? widget;
     public Color color = Color.white;
+
+    /// <summary>Bursts again every <see cref="EmitInterval"/> seconds; a single burst hides itself once its sparkles have faded.</summary>
+    public bool loop = true;
 
     /// <summary>The ring the sparkles leave and their speed, in the node's own pixels.</summary>
     public float radius, speed;
@@ -101,8 +105,13 @@ public sealed class ChestFx : Behaviour
     protected override void Update()
     {
         if (!IsPlaying || system == null) return;
+        if (!loop && system.isStopped)
+        {
+            Stop();
+            return;
+        }
         m_Next -= world.Time.unscaledDeltaTime;
-        if (m_Next <= 0f)
+        if (loop && m_Next <= 0f)
         {
             m_Next += EmitInterval;
             system.Play();

@@ -51,7 +51,10 @@ public sealed class MPBCN : RevealCardNode
         tp.ResetToBeginning();
     }
 
-    public void ShowAnim() => flipCtrl?.Play(null, AnimOver);
+    public void ShowAnim() => flipCtrl?.Play(ShowCardReward, AnimOver);
+
+    /// <summary>The flip point.</summary>
+    public void ShowCardReward() => PlayHighLevelStar();
 
     /// <summary>The end of this card's flip.</summary>
     public void AnimOver()

@@ -100,8 +100,16 @@ public sealed class PBCN : RevealCardNode
     /// <summary>The flip point.</summary>
     public void ShowCardReward()
     {
+        PlayHighLevelStar();
         if (rewardIemData == null) return;
         if (rewardType == Game.util.RewardType.rod && lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
+        if (Panel?.TimeScale == 1f) show?.ShowExtraInfo(rewardIemData, true);
+    }
+
+    /// <summary>The front card's rod perk rows get ready.</summary>
+    protected override void OnRewardSet()
+    {
+        if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
     }
 
     /// <summary>The end of the front card's flip.</summary>
@@ -150,6 +158,7 @@ public sealed class PBCN : RevealCardNode
         TintBack();
         if (TargetIndex != 0) return;
         ShowDataNow();
+        if (rewardIemData != null) show?.ShowExtraInfo(rewardIemData, false);
         if (lab_RewardNum != null) lab_RewardNum.transform.localScale = Vector3.One;
         if (m_DataTween is { enabled: true } data)
         {

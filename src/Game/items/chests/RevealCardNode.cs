@@ -31,6 +31,9 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>How far a pooled card's widgets are lifted on the face: over the glow, under the back, the count and the tags.</summary>
     public const int CardDepthLift = 20;
 
+    /// <summary>Stars in the burst of a card of <see cref="StarRank"/>; the rank whose card bursts into stars when it turns face up.</summary>
+    public const int StarBurst = 16, StarRank = 5;
+
     /// <summary>The node's own drawing layer: its depth among the reveal's cards (the front card over the ones behind).</summary>
     public UIPanel? panel;
     public TestFilp? flipCtrl;
@@ -43,6 +46,9 @@ public abstract class RevealCardNode : Behaviour
     public UISprite? back;
     public UILabel? lab_RewardNum;
     public FlyTipNode? flyTipNode1, flyTipNode2;
+
+    /// <summary>The stars that burst from a card of the highest rank at its flip point ("PopStars").</summary>
+    public ChestFx? HighLevelStar;
     public readonly List<FlyTipNode> playList = new();
     public RewardType rewardType;
     public RewardItemData? rewardIemData;
@@ -76,6 +82,10 @@ public abstract class RevealCardNode : Behaviour
         // The tags on the card's top edge, over the card's name, the second over the first.
         node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight / 2f + 14f, 0), 52);
         node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight / 2f + 68f, 0), 52);
+        // Over the card, under the tags; one burst per flip, not a loop.
+        node.HighLevelStar = ChestFx.Build(go.transform, "PopStars", "UI_common_star", UIPalette.SunnyYellow, 60f, 220f, 48, 51, 1.3f);
+        node.HighLevelStar.loop = false;
+        if (node.HighLevelStar.system != null) node.HighLevelStar.system.burstCount = StarBurst;
         flip.Reset();
         node.lab_RewardNum.gameObject.SetActive(false);
         go.SetActive(false);
@@ -99,10 +109,18 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>The rank whose flip preset and glow a reward takes: a rod's level, a lure's fish rank, 1 for anything else.</summary>
     public static int RankOf(RewardItemData reward) => (RewardType)reward.rewardType switch
     {
-        RewardType.rod => Tools_QZ.Tables.GetRod(reward.rewardId)?.RodLevel ?? 1,
+        RewardType.rod => RodLevelOf(reward.rewardId),
         RewardType.lure => Tools_QZ.Tables.GetLure((int)reward.rewardId)?.Rank ?? 1,
         _ => 1,
     };
+
+    // A rod reward names the player's new rod by its serial: the level is that rod's (a bare rod row's when the player has no such rod).
+    private static int RodLevelOf(long id)
+    {
+        if (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && player.GetRodItem(id) is { } owned)
+            return Tools_QZ.GetModelRodDataByPlayerRodItem(owned)?.RodLevel ?? owned.level;
+        return Tools_QZ.Tables.GetRod(id)?.RodLevel ?? 1;
+    }
 
     /// <summary>The player's lure of the reward's fish, or null (no such lure, no lure row, no player).</summary>
     public static PlayerLureItem? OwnedLure(RewardItemData reward, out bool known)
@@ -166,6 +184,16 @@ public abstract class RevealCardNode : Behaviour
             lab_RewardNum.gameObject.SetActive(false);
         }
         SetFlyNodeList(owned, known);
+        OnRewardSet();
+    }
+
+    /// <summary>What a node kind adds once its card is filled (the stack's front card readies its rod perk rows).</summary>
+    protected virtual void OnRewardSet() { }
+
+    /// <summary>At the flip point: a lure of the highest rank bursts into stars.</summary>
+    protected void PlayHighLevelStar()
+    {
+        if (rewardType == RewardType.lure && rank == StarRank) HighLevelStar?.Play();
     }
 
     /// <summary>
@@ -274,6 +302,7 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>Face down again and hidden, tags rewound.</summary>
     public virtual void ResetNode()
     {
+        HighLevelStar?.Stop();
         flipCtrl?.Reset();
         playList.Clear();
         flyTipNode1?.Reset();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.items.rods;
 using Game.util;
 using Mvc;
 
@@ -30,7 +31,10 @@ public sealed class SingleCardShow : Behaviour
     public float fanOpenFactor = 0.6f;
 
     /// <summary>Where the entry ends for a chest of lures (or anything but rods) and for a rod chest, and its curves.</summary>
-    public Vector3 lureTP = Vector3.Zero, rodTP = Vector3.Zero;
+    public Vector3 lureTP = Vector3.Zero, rodTP = RodChestRise;
+
+    /// <summary>A rod chest's stack stands this much higher, to leave room for a revealed rod's perk rows under it.</summary>
+    public static readonly Vector3 RodChestRise = new(0, 90, 0);
     public Engine.Animation.AnimationCurve? lureCurve = CardShowEntry.DropCurve, lureTsCurve = CardShowEntry.GrowCurve;
     public Engine.Animation.AnimationCurve? rodCurve = Engine.Animation.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), rodTsCurve = CardShowEntry.GrowCurve;
 
@@ -49,6 +53,17 @@ public sealed class SingleCardShow : Behaviour
     public readonly List<PBCN> cardNodeList = new();
     public readonly List<PBCN> cardNodeNoUseList = new();
 
+    /// <summary>The perk rows of a revealed rod, under the front card ("RodProp").</summary>
+    public RodInfos? rodProp;
+
+    /// <summary>Where the perk rows hang under the front card, and their size against the rod screens' rows.</summary>
+    public static readonly Vector3 RodPropAt = new(0, -160, 0);
+    public const float RodPropScale = 0.52f;
+
+    /// <summary>How long one perk row takes to pop in; the rows' depth in the reveal's panel, over its glow (the cards draw in panels of their own).</summary>
+    public const float RodPropPopSeconds = 0.2f;
+    public const int RodPropDepth = 20;
+
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
     /// <summary>A card's panel depth in a slot: the front card over the ones behind it, a card flying out (slot -1) over all.</summary>
@@ -61,6 +76,9 @@ public sealed class SingleCardShow : Behaviour
         cellRoot = transform;
         entry = new CardShowEntry(gameObject);
         for (int i = 0; i < MaxNodeNum + 1; i++) cardNodeNoUseList.Add(NewNode());
+        rodProp = BuildRodProp(transform);
+        rodProp.Init();
+        HideExtraInfo();
     }
 
     private PBCN NewNode()
@@ -80,8 +98,8 @@ public sealed class SingleCardShow : Behaviour
         {
             var node = GetNoUseNode();
             node.TakeCard(cardsPool, (RewardType)list[i].rewardType);
-            node.SetRewardInfo(list[i]);
             node.SetTargetFast(cardNodeList.Count, true);
+            node.SetRewardInfo(list[i]);
             cardNodeList.Add(node);
         }
     }
@@ -126,13 +144,14 @@ public sealed class SingleCardShow : Behaviour
     /// <summary>One step on: every card moves forward a slot, the front one flies off; the next reward, if any, joins at the back.</summary>
     public void ShowReward(RewardItemData? rewardItem)
     {
+        HideExtraInfo();
         foreach (var node in cardNodeList.ToArray()) node.UpdatePos(true);
         if (rewardItem != null)
         {
             var node = GetNoUseNode();
             node.TakeCard(cardsPool, (RewardType)rewardItem.rewardType);
-            node.SetRewardInfo(rewardItem);
             node.SetTargetFast(MaxNodeNum - 1, false);
+            node.SetRewardInfo(rewardItem);
             cardNodeList.Add(node);
         }
         if (cardNodeList.Count > 2 && cardNodeList[1].rewardIemData is { } front)
@@ -170,8 +189,55 @@ public sealed class SingleCardShow : Behaviour
         if (!cardNodeNoUseList.Contains(cell)) cardNodeNoUseList.Add(cell);
     }
 
+    // The seven rows pop in one after another (each row's delay is set by the rows themselves).
+    private static RodInfos BuildRodProp(Transform parent)
+    {
+        var go = new GameObject(parent.gameObject.world, "RodProp", parent);
+        go.transform.localPosition = RodPropAt;
+        go.transform.localScale = new Vector3(RodPropScale, RodPropScale, 1f);
+        for (int i = 1; i <= RodInfos.Slots; i++)
+        {
+            var row = RodArt.PerkSlot(go.transform, "RodProp" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector3(0, -(i - 1) * RodArt.PerkStep, 0), RodPropDepth);
+            var pop = row.gameObject.AddComponent<Widgets.TweenScale>();
+            pop.from = new Vector3(0f, 0f, 1f);
+            pop.to = Vector3.One;
+            pop.duration = RodPropPopSeconds;
+            pop.ignoreTimeScale = false;
+            pop.enabled = false;
+        }
+        return go.AddComponent<RodInfos>();
+    }
+
+    /// <summary>A rod's perk rows get ready under the front card (shown once it has turned).</summary>
+    public void SetExtraInfo(RewardItemData rewardData)
+    {
+        if (rewardData.rewardType == (int)RewardType.rod) rodProp?.SetRodPropInfos(rewardData.rewardId);
+    }
+
+    /// <summary>
+    /// A revealed rod shows its perk rows, popping in one after another (<paramref name="useAnim"/>) or all at once.
+    /// Popping in keeps the reveal busy until the last row is in.
+    /// </summary>
+    public void ShowExtraInfo(RewardItemData rewardData, bool useAnim)
+    {
+        if (rewardData.rewardType != (int)RewardType.rod || rodProp == null) return;
+        rodProp.gameObject.SetActive(true);
+        rodProp.SetRodPropInfos(rewardData.rewardId);
+        rodProp.ShowRodPropInfo(useAnim, useAnim ? () => { if (parentPanel != null) parentPanel.isPlayAnim = false; } : null);
+    }
+
+    /// <summary>The perk rows rewound and hidden.</summary>
+    public void HideExtraInfo()
+    {
+        if (rodProp == null) return;
+        rodProp.Reset();
+        rodProp.gameObject.SetActive(false);
+    }
+
     public void Reset()
     {
+        HideExtraInfo();
         foreach (var node in cardNodeList.ToArray()) ReleaseNode(node);
         entry?.Reset(Vector3.Zero);
     }

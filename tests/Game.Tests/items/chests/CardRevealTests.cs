@@ -4,6 +4,7 @@ using Framework.Resource;
 using Game.devtools;
 using Game.items;
 using Game.items.chests;
+using Game.items.rods;
 using Game.net;
 using Game.player;
 using Game.Tests.core;
@@ -183,6 +184,117 @@ public sealed class CardRevealTests : IDisposable
         var coin = NewShowCardsPanel.Build(new GameObject(m_World.World, "Coins").transform, Vector3.Zero);
         coin.singleCardShow!.SetRewardListInfo(new[] { new RewardItemData((int)RewardType.coin, 0, 5, 0) });
         Assert.Empty(coin.singleCardShow.Front!.playList);
+    }
+
+    private const long LevelThreeRod = ChestGallerySheet.GalleryRodSerial;   // the gallery player's level-3 rod: one perk, of a kind of seven levels
+    private const int TopRankLure = 2_003_001, RankFourLure = 1_005_001;
+
+    private static RewardItemData Rod(long serial) => new((int)RewardType.rod, serial, 1, 0);
+
+    private NewShowCardsPanel Stack(params RewardItemData[] cards)
+    {
+        var panel = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        panel.singleCardShow!.SetRewardListInfo(cards);
+        return panel;
+    }
+
+    public static TheoryData<int, long, int> Ranks => new()
+    {
+        // A rod reward names the player's rod by its serial: its rank is that rod's level.
+        { (int)RewardType.rod, LevelThreeRod, 3 },
+        { (int)RewardType.rod, 15, 5 },
+        { (int)RewardType.lure, 1_003_001, 3 },
+        { (int)RewardType.coin, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ranks))]
+    public void A_stack_card_takes_its_rods_level_or_its_lures_rank_as_its_rank(int kind, long id, int rank)
+    {
+        var front = Stack(new RewardItemData(kind, id, 5, 0), Lure(1_001_001)).singleCardShow!.Front!;
+        Assert.Equal(rank, front.rank);
+    }
+
+    [Fact]
+    public void A_revealed_rod_shows_its_perk_rows_under_it_one_after_another_and_the_next_card_takes_them_away()
+    {
+        var panel = Stack(Rod(LevelThreeRod), Lure(1_001_001), Lure(1_002_001));
+        var show = panel.singleCardShow!;
+        var rows = show.rodProp!;
+        Assert.False(rows.gameObject.activeSelf, "the rows show before the card has turned");
+
+        show.ShowCurrCardRewardData();
+        m_World.Step(20);
+        Assert.True(rows.gameObject.activeSelf);
+        // One perk, then the six slots its further levels open, locked; each slot pops in after the one before.
+        Assert.Equal(RodInfos.Slots, rows.playList.Count);
+        Assert.Equal(new[] { false, true, true, true, true, true, true }, rows.props.Select(p => p.isLocked));
+        Assert.All(rows.props, p => Assert.Equal(1f, p.transform.localScale.Y, 3));
+        Assert.False(panel.isPlayAnim, "the reveal is still busy once the last row is in");
+        Assert.False(show.Front!.lab_RewardNum!.gameObject.activeSelf, "a rod shows no count");
+
+        show.ShowReward(null);
+        Assert.False(rows.gameObject.activeSelf, "the next card keeps the rod's rows");
+        m_World.Step(20);
+        Assert.False(rows.gameObject.activeSelf, "a lure shows perk rows");
+    }
+
+    [Fact]
+    public void A_rods_perk_rows_pop_in_after_its_flip_and_a_tap_puts_them_all_in_at_once()
+    {
+        var panel = Stack(Rod(LevelThreeRod), Lure(1_001_001));
+        var show = panel.singleCardShow!;
+        show.ShowCurrCardRewardData();
+        // Just past the flip point the first rows are coming in and the last is not yet.
+        var flip = show.Front!.flipCtrl!;
+        m_World.Step((int)MathF.Ceiling(flip.ts!.duration * flip.flipFactor / UITestWorld.Frame) + 1);
+        var rows = show.rodProp!;
+        Assert.True(rows.gameObject.activeSelf);
+        Assert.True(rows.props[^1].transform.localScale.Y < 0.5f, "the last row is in at once");
+
+        panel.ForceOverAnim(false);
+        Assert.All(rows.props, p => Assert.Equal(1f, p.transform.localScale.Y, 3));
+        m_World.Step(20);
+        Assert.Equal(1f, panel.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(TopRankLure, false, true)]
+    [InlineData(RankFourLure, false, false)]
+    [InlineData(TopRankLure, true, true)]
+    [InlineData(RankFourLure, true, false)]
+    public void A_lure_of_the_top_rank_bursts_into_stars_at_its_flip_point_and_the_burst_ends_by_itself(int lure, bool inGroup, bool stars)
+    {
+        var panel = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        RevealCardNode node;
+        if (inGroup)
+        {
+            panel.mulCardShow!.ShowReward(new[] { Lure(lure), Lure(1_001_001) }, true);
+            // The first group spreads once the show's entry is in.
+            panel.mulCardShow.HandleMoveOut();
+            node = panel.mulCardShow.showCardList[0];
+        }
+        else
+        {
+            panel.singleCardShow!.SetRewardListInfo(new[] { Lure(lure) });
+            panel.singleCardShow.ShowCurrCardRewardData();
+            node = panel.singleCardShow.Front!;
+        }
+        var fx = node.HighLevelStar!;
+        Assert.False(fx.IsPlaying, "stars before the card has turned");
+        float turn = node.flipCtrl!.ts!.duration * node.flipCtrl.flipFactor + (inGroup ? panel.mulCardShow!.dur : 0f);
+        int frames = (int)MathF.Ceiling(turn / UITestWorld.Frame) + 2;
+        for (int i = 0; i < frames && !fx.IsPlaying; i++) m_World.Step(1);
+        Assert.Equal(stars, fx.IsPlaying);
+        if (!stars) return;
+        Assert.True(fx.gameObject.activeInHierarchy);
+        m_World.Step(1);
+        Assert.Equal(RevealCardNode.StarBurst, fx.system!.particleCount);
+        Assert.NotNull(fx.widget!.system);
+        // One burst, not a loop: once its stars have faded the effect is gone.
+        m_World.Step(30);
+        Assert.False(fx.IsPlaying);
+        Assert.False(fx.gameObject.activeSelf);
     }
 
     [Theory]
