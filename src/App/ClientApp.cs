@@ -256,6 +256,8 @@ public sealed class ClientApp
             }
         }
         Game.core.GameEntry.Reconnect?.OnApplicationQuit();
+        // The settings' deferred saves are written in the background: the process must not end before them.
+        if (Game.core.GameEntry.Setting?.FinishWrites() == false) Log("The settings could not be saved on closing.");
         if (AutoplayRun != null && AutoplayRun.Result is not 0)
         {
             if (AutoplayRun.Result == null) Log($"autoplay: ended before its casts were played ({AutoplayRun.CastsDone} done)");

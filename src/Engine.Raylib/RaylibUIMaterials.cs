@@ -21,6 +21,7 @@ internal sealed class RaylibUIMaterials : IDisposable
         Load(UIMaterialShaders.RoundMask, UIMaterialShaderSource.RoundMask, log);
         Load(UIMaterialShaders.LidTear, UIMaterialShaderSource.LidTear, log);
         Load(UIMaterialShaders.Blur, UIMaterialShaderSource.Blur, log);
+        Load(UIMaterialShaders.TransparentOnlyGray, UIMaterialShaderSource.TransparentOnlyGray, log);
     }
 
     private void Load(string name, string fragment, Action<string> log)

@@ -40,6 +40,18 @@ internal static class UIMaterialShaderSource
         }
         """;
 
+    // Opaque black (no colour at all, whatever the alpha) is the grey switch; any other tint colours the picture as
+    // the plain texture shader does.
+    public const string TransparentOnlyGray = Head + """
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            vec4 tint = fragColor * colDiffuse;
+            if (max(max(tint.r, tint.g), tint.b) < 0.002) finalColor = vec4(vec3(luminance(t.rgb)), t.a * tint.a);
+            else finalColor = t * tint;
+        }
+        """;
+
     public const string Tint = Head + """
         uniform vec4 _TintColor;
         void main()

@@ -20,6 +20,12 @@ public class UISprite : UIWidget
     public float fillAmount = 1f;
     public bool invert;
 
+    /// <summary>
+    /// A UI material to draw a simple, unturned sprite with in place of the atlas shader; it then draws the tint as
+    /// given, the grey of an opaque black tint included. Sliced, filled and turned sprites keep the atlas shader.
+    /// </summary>
+    public Engine.Rendering.Material? material;
+
     /// <summary>Atlas set directly (tests, generated atlases); otherwise found by <see cref="atlasName"/>.</summary>
     public UIAtlas? atlas;
 
@@ -96,7 +102,8 @@ public class UISprite : UIWidget
             for (int i = 0; i < n; i++) ctx.renderer.DrawTextureMaterial(tex, cells[i].src, cells[i].dst, tint, s_grey);
             return;
         }
-        if (grey && rot == 0) ctx.renderer.DrawTextureMaterial(tex, source, screen, tint, s_grey);
+        if (material != null && rot == 0 && type != Type.Filled) ctx.renderer.DrawTextureMaterial(tex, source, screen, isGreyed ? Color.black.WithAlpha(tint.a) : tint, material);
+        else if (grey && rot == 0) ctx.renderer.DrawTextureMaterial(tex, source, screen, tint, s_grey);
         else ctx.renderer.DrawTexture(tex, source, screen, grey ? new Color(0.5f, 0.5f, 0.5f, tint.a) : tint, rot == 0 ? 0 : -rot);
     }
 

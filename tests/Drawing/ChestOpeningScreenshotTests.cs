@@ -4,9 +4,9 @@ namespace Drawing;
 /// The chest opening screen drawn in a real window with the gallery's fixture chest, driven as a player would: at
 /// the reveal the three lures of the choice group stand side by side under their caption; a chest without groups
 /// reveals its first card in front of a stack of three, with its tags; and at the result every
-/// reward of the chest sits in the panel's row with the claim button under it once the server has confirmed, under a
-/// header with the chest's picture, name and card count; a result of three rows shows its last two, the first
-/// scrolled out of the window above them and never over the well's edge while it goes; a
+/// reward of the chest sits in the panel's rows of four with the claim button under them once the server has
+/// confirmed, under a header with the chest's picture, name and card count; a result of four rows ends on its last,
+/// the row before it half in sight, and never shows a row over the well's edge while it scrolls; a
 /// fishery-unlock chest claimed after "Go fishing" leaves only the wait panel naming the fishery.
 /// Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
@@ -54,14 +54,26 @@ public sealed class ChestOpeningScreenshotTests
         Assert.True(Bright(img, CenterX, CenterY + 200, 60) < 100, "something is drawn where the chest was");
     }
 
+    // Pixels of a box that differ from the well's colour of their line (taken right of the cells, at x 1100): what a cell draws there.
+    private static int Marked(PngImage img, int cx, int cy, int half) => img.UnlikeLine(cx, cy, half, 1100, 24);
+
+    // The result list's rows on screen: four cells 230 apart, centred; the first row stands 259 pixels from the top
+    // and a lure chest's rows 210 apart; the list rose to its last row, 110 short of a whole row.
+    private const int ColumnStep = 230, FirstRowY = 259, RowStep = 210, LastRowShort = 110;
+
+    private static int RowY(int row, int lastRow) => FirstRowY + (row - lastRow) * RowStep + (lastRow > 0 ? LastRowShort : 0);
+
     [DisplayFact]
-    public void At_the_result_every_reward_fills_the_panels_row_with_the_claim_button_under_it()
+    public void At_the_result_every_reward_fills_the_panels_rows_with_the_claim_button_under_them()
     {
         var img = Result.Value;
-        // Five rewards (coins, gems, two lure cards and the picked lure), 150 apart and centred, 100 above the centre.
-        for (int i = -2; i <= 2; i++)
-            Assert.True(Bright(img, CenterX + i * 150, CenterY - 100, 45) > 800, $"no reward cell at {i + 3}");
-        Assert.True(Bright(img, CenterX + 3 * 150, CenterY - 100, 45) < 50, "a sixth cell is drawn for five rewards");
+        // Five rewards (coins, gems, two lure cards and the picked lure): four in the first row, now half risen out
+        // of the window under the header, and the picked lure alone in the middle of the second.
+        for (int i = 0; i < 4; i++)
+            Assert.True(Marked(img, CenterX + (int)((i - 1.5f) * ColumnStep), RowY(0, 1) + 50, 20) > 400, $"no reward cell at {i + 1} of the first row");
+        Assert.True(Marked(img, CenterX, RowY(1, 1), 40) > 2500, "no reward cell in the second row");
+        foreach (int x in new[] { CenterX - ColumnStep, CenterX + ColumnStep })
+            Assert.True(Marked(img, x, RowY(1, 1), 40) < 50, $"a second cell is drawn in the second row at x {x}");
         int green = 0;
         for (int y = CenterY + 200; y < CenterY + 232; y++)
             for (int x = CenterX - 100; x < CenterX + 100; x++)
@@ -69,21 +81,21 @@ public sealed class ChestOpeningScreenshotTests
                 var p = img.Pixel(x, y);
                 if (p.g > 150 && p.r < 150 && p.b < 120) green++;
             }
-        Assert.True(green > 2000, $"the claim button is not drawn under the row ({green} green pixels)");
+        Assert.True(green > 2000, $"the claim button is not drawn under the rows ({green} green pixels)");
     }
 
     [DisplayFact]
-    public void A_result_of_fourteen_rewards_shows_its_last_two_rows_and_clips_the_first()
+    public void A_result_of_fourteen_rewards_shows_its_last_row_under_the_foot_of_the_row_before_it()
     {
         var img = LongResult.Value;
-        // Six cells 150 apart in the row 100 above the centre (the second row risen there), the last two 60 below it.
-        for (int i = 0; i < 6; i++)
-            Assert.True(Bright(img, CenterX + (int)((i - 2.5f) * 150), CenterY - 100, 45) > 800, $"no reward cell at {i + 1} of the upper row");
-        foreach (int x in new[] { CenterX - 75, CenterX + 75 })
-            Assert.True(Bright(img, x, CenterY + 60, 45) > 800, $"no reward cell of the last row at x {x}");
-        Assert.True(Bright(img, CenterX - 225, CenterY + 60, 45) < 50, "a third cell is drawn in the last row");
-        // The first row is clipped above the window, not drawn over the title.
-        Assert.True(Bright(img, CenterX + (int)(-2.5f * 150), CenterY - 260, 30) < 50, "the scrolled-out row is drawn over the title");
+        // Four rows: the last two cells centred in the fourth row, the third row's four cells half risen out of the
+        // window above them.
+        foreach (int x in new[] { CenterX - ColumnStep / 2, CenterX + ColumnStep / 2 })
+            Assert.True(Marked(img, x, RowY(3, 3), 40) > 2500, $"no reward cell of the last row at x {x}");
+        foreach (int x in new[] { CenterX - 3 * ColumnStep / 2, CenterX + 3 * ColumnStep / 2 })
+            Assert.True(Marked(img, x, RowY(3, 3), 40) < 50, $"a third cell is drawn in the last row at x {x}");
+        for (int i = 0; i < 4; i++)
+            Assert.True(Marked(img, CenterX + (int)((i - 1.5f) * ColumnStep), RowY(2, 3) + 50, 20) > 400, $"no reward cell at {i + 1} of the third row");
     }
 
     [DisplayFact]

@@ -152,10 +152,13 @@ public sealed class ChestWindowTests : WindowSessionTest
         var reveal = RevealAndClaim(shotAtReveal: true);
         Assert.NotNull(reveal);
         Assert.True(Lit(reveal!, RevealCard, 60) > 6000, "no card drawn at the reveal");
+        Frames(40);   // the cells have popped in
         var result = Shot("result");
         var claim = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Btn_Close")!.GetRootRect()).center;
-        var firstCell = Root.DesignToScreen(InForm(UIFormId.OpenBagForm, "Result0/Icon_Bg")!.GetRootRect()).center;
-        Assert.True(Bright(result, firstCell, 40) > 600, "no reward cell in the result panel");
+        // A reward card drawn over the panel's well (its colour taken right of the cells) where the list's cells
+        // stand: 115 pixels apart across the well, in the first row 259 from the top or the second 369.
+        int drawn = new[] { 259, 369 }.SelectMany(y => Enumerable.Range(-3, 7).Select(k => result.UnlikeLine(640 + k * 115, y, 40, 1100, 24))).Max();
+        Assert.True(drawn > 2500, $"no reward cell in the result panel ({drawn} pixels)");
         int green = 0;
         for (int y = (int)claim.Y - 15; y < (int)claim.Y + 15; y++)
             for (int x = (int)claim.X - 60; x < (int)claim.X + 60; x++)

@@ -48,6 +48,26 @@ public sealed class PngImage
         return false;
     }
 
+    /// <summary>
+    /// Pixels of the box of half-side <paramref name="half"/> around (<paramref name="cx"/>, <paramref name="cy"/>)
+    /// that differ by more than <paramref name="tolerance"/> in some channel from the pixel of their own line at
+    /// <paramref name="refX"/>: what is drawn there over a backdrop that only changes from line to line.
+    /// </summary>
+    public int UnlikeLine(int cx, int cy, int half, int refX, int tolerance)
+    {
+        int n = 0;
+        for (int y = cy - half; y < cy + half; y++)
+        {
+            var back = Pixel(refX, y);
+            for (int x = cx - half; x < cx + half; x++)
+            {
+                var p = Pixel(x, y);
+                if (Math.Max(Math.Abs(p.r - back.r), Math.Max(Math.Abs(p.g - back.g), Math.Abs(p.b - back.b))) > tolerance) n++;
+            }
+        }
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

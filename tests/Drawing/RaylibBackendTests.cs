@@ -353,6 +353,7 @@ public class RaylibBackendTests
             wipe.SetFloat(Engine.Rendering.UIMaterialShaders.ProgressProperty, 0.5f);
             wipe.SetFloat(Engine.Rendering.UIMaterialShaders.SoftnessProperty, 0f);
             var unknown = new Engine.Rendering.Material("UI/NoSuchShader");
+            var onlyGray = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray);
             for (int frame = 0; frame < 2; frame++)
             {
                 platform.BeginFrame(Color.black);
@@ -362,6 +363,9 @@ public class RaylibBackendTests
                 r.DrawTextureMaterial(tex, red, new Rect(300, 0, 100, 100), Color.white, halfTint);
                 r.DrawTextureMaterial(tex, green, new Rect(0, 150, 200, 100), Color.white, wipe);
                 r.DrawTextureMaterial(tex, red, new Rect(400, 0, 100, 100), Color.white, unknown);
+                r.DrawTextureMaterial(tex, red, new Rect(200, 150, 100, 100), Color.white, onlyGray);
+                r.DrawTextureMaterial(tex, red, new Rect(300, 150, 100, 100), new Color(0.5f, 0.5f, 0.5f, 1f), onlyGray);
+                r.DrawTextureMaterial(tex, red, new Rect(400, 150, 100, 100), Color.black, onlyGray);
                 // Plain draws after a material draw are plain again.
                 r.DrawTexture(tex, green, new Rect(500, 0, 100, 100), Color.white);
                 platform.EndFrame();
@@ -379,6 +383,9 @@ public class RaylibBackendTests
             ("wipe: the shown left half of the green sprite", 50, 200, (0, 255, 0)),
             ("wipe: its hidden right half", 150, 200, (0, 0, 0)),
             ("an unknown material draws plainly", 450, 50, (255, 0, 0)),
+            ("only-grey in white: the picture as it is", 250, 200, (255, 0, 0)),
+            ("only-grey in mid grey: tinted as a plain draw", 350, 200, (128, 0, 0)),
+            ("only-grey in black: the red's brightness", 450, 200, (76, 76, 76)),
             ("a plain draw after the materials", 550, 50, (0, 255, 0)),
         };
         foreach (var (what, x, y, e) in cases)

@@ -201,6 +201,20 @@ public sealed class AtlasArtTests
     private static bool Near(Rect a, Rect b) =>
         Math.Abs(a.x - b.x) < 0.01f && Math.Abs(a.y - b.y) < 0.01f && Math.Abs(a.width - b.width) < 0.01f && Math.Abs(a.height - b.height) < 0.01f;
 
+    // A 300x200 sprite of a 40-pixel kit picture with borders of the given width, in its type and colour.
+    private static (WidgetRig rig, UISprite sprite) KitSprite(UISprite.Type type, Color color, int border)
+    {
+        var rig = new WidgetRig();
+        var atlas = new UIAtlas("Kit") { texturePath = Path.Combine(AtlasFolder, "Common.png") };
+        atlas.AddSprite(new UISpriteData("panel", new Rect(0, 0, 40, 40), border, border, border, border));
+        var s = rig.Add<UISprite>("Icon", w: 300, h: 200);
+        s.atlas = atlas;
+        s.spriteName = "panel";
+        s.type = type;
+        s.color = color;
+        return (rig, s);
+    }
+
     [Theory]
     [InlineData(0f, 1f, UISprite.Type.Simple, 1)] // opaque black: the grey look, one picture
     [InlineData(0f, 1f, UISprite.Type.Sliced, 9)] // every cell of a panel
@@ -208,17 +222,28 @@ public sealed class AtlasArtTests
     [InlineData(1f, 1f, UISprite.Type.Simple, 0)]
     public void A_sprite_tinted_opaque_black_is_drawn_grey_with_the_grey_material(float rgb, float alpha, UISprite.Type type, int greyDraws)
     {
-        var rig = new WidgetRig();
-        var atlas = new UIAtlas("Kit") { texturePath = Path.Combine(AtlasFolder, "Common.png") };
-        atlas.AddSprite(new UISpriteData("panel", new Rect(0, 0, 40, 40), 10, 10, 10, 10));
-        var s = rig.Add<UISprite>("Icon", w: 300, h: 200);
-        s.atlas = atlas;
-        s.spriteName = "panel";
-        s.type = type;
-        s.color = new Color(rgb, rgb, rgb, alpha);
+        var (rig, _) = KitSprite(type, new Color(rgb, rgb, rgb, alpha), 10);
         var r = new RecordingRenderer();
         rig.Root.Draw(r);
         Assert.Equal(greyDraws, r.MaterialDraws.Count(d => d.shader == Engine.Rendering.UIMaterialShaders.Gray));
         Assert.All(r.MaterialDraws, d => Assert.Equal(Color.white, d.tint)); // grey, not black
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, UISprite.Type.Simple, 0f, true)]  // opaque black reaches the material, which greys it
+    [InlineData(1f, 1f, UISprite.Type.Simple, 0f, true)]  // any other tint is drawn as given
+    [InlineData(1f, 1f, UISprite.Type.Simple, 30f, false)] // a turned sprite keeps the atlas shader
+    [InlineData(1f, 1f, UISprite.Type.Filled, 0f, false)]
+    public void A_simple_sprite_with_a_material_is_drawn_with_it_in_its_own_tint(float rgb, float alpha, UISprite.Type type, float turn, bool withMaterial)
+    {
+        var (rig, s) = KitSprite(type, new Color(rgb, rgb, rgb, alpha), 0);
+        s.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, turn * MathF.PI / 180f);
+        s.material = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray);
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        var drawn = r.MaterialDraws.Where(d => d.shader == Engine.Rendering.UIMaterialShaders.TransparentOnlyGray).ToList();
+        Assert.Equal(withMaterial ? 1 : 0, drawn.Count);
+        Assert.All(drawn, d => Assert.Equal(s.color, d.tint));
+        Assert.Equal(withMaterial ? 0 : 1, r.Textured.Count + r.MaterialDraws.Count(d => d.shader == Engine.Rendering.UIMaterialShaders.Gray));
     }
 }

@@ -9,6 +9,12 @@ public static class UIMaterialShaders
     /// <summary>The picture in shades of grey (its brightness kept): a locked or unavailable item.</summary>
     public const string Gray = "UI/Gray";
 
+    /// <summary>
+    /// The picture blended by its alpha and drawn in its colour, or, tinted opaque black, in shades of grey (its
+    /// brightness and alpha kept): the grey switch of a picture that is not in an atlas, as the atlas sprites have it.
+    /// </summary>
+    public const string TransparentOnlyGray = "Custom/Transparent Only Gray";
+
     /// <summary>The picture pulled towards <see cref="TintColorProperty"/> by that colour's alpha, its own alpha kept: a silhouette.</summary>
     public const string Tint = "UI/Tint";
 

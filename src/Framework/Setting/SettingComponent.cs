@@ -70,7 +70,13 @@ public sealed class SettingComponent : GameFrameworkComponent
     }
 
     // Whatever was asked to be saved soon is not lost when the program closes first.
-    protected override void OnDestroy() => _store?.SaveIfPending();
+    protected override void OnDestroy() => FinishWrites();
+
+    /// <summary>
+    /// For the program's exit: writes a save asked for and not made yet and waits for the settings' background
+    /// writes; false when the file could not be written. Opens nothing.
+    /// </summary>
+    public bool FinishWrites() => _store?.FinishWrites() ?? true;
 
     private T Opened<T>(Func<T> open)
     {

@@ -7,7 +7,8 @@ namespace Framework.Setting;
 
 /// <summary>
 /// The key-value store of local settings, kept as one JSON file and written only by an explicit
-/// <see cref="Save"/>. Keys of the credential store are refused here, so an id or token can never reach the
+/// <see cref="Save"/> (which returns once the file is written) or a save asked for with <see cref="SaveSoon"/>
+/// (whose file is written in the background). Keys of the credential store are refused here, so an id or token can never reach the
 /// plain file (an old file that holds them has them dropped on load).
 /// </summary>
 public sealed class SettingStore
@@ -29,10 +30,14 @@ public sealed class SettingStore
     private readonly JsonObject _values;
     // Kept between saves: a session saves its network counts every few seconds.
     private readonly StoreFile.Buffer _saveBuffer = new();
+    // The file's writes and their flush to disk: a deferred save's bytes are made on the caller's thread, the
+    // write waits for nobody. Every save goes through it, so the writes stay in order.
+    private readonly StoreWriter _writer;
 
     public SettingStore(string folder)
     {
         FilePath = Path.Combine(folder, FileName);
+        _writer = StoreWriter.ForFile(FilePath, "settings");
         _values = StoreFile.Load(FilePath, "settings", out var problem);
         Problem = problem;
         // What the file holds is what the store holds, unless there was no usable file or a key had to be dropped.
@@ -84,27 +89,62 @@ public sealed class SettingStore
     /// </summary>
     public long Revision { get; private set; }
 
+    /// <summary>
+    /// Writes what the store holds and returns once it is on disk (after any write still running in the
+    /// background); false when the file could not be written.
+    /// </summary>
     public bool Save()
     {
         SavePending = false;
+        WaitForWrites();
         // A file removed from outside since is written again.
         if (!_unsaved && File.Exists(FilePath)) return true;
-        bool saved = StoreFile.Save(FilePath, _values, "settings", buffer: _saveBuffer);
-        if (saved) _unsaved = false;
-        return saved;
+        _writer.Post(StoreFile.MakeBytes(_values, _saveBuffer));
+        _unsaved = false;
+        return WaitForWrites();
     }
 
     /// <summary>
     /// True after <see cref="SaveSoon"/> until the next save. Values that change with every snapshot are saved
-    /// this way, so a burst of snapshots costs one flushed write instead of one each.
+    /// this way, so a burst of snapshots costs one write instead of one each.
     /// </summary>
     public bool SavePending { get; private set; }
 
     /// <summary>Asks for a save within a short while (the settings component's timer) and at exit.</summary>
     public void SaveSoon() => SavePending = true;
 
-    /// <summary>Saves when a save was asked for; true when nothing was pending or the save succeeded.</summary>
-    public bool SaveIfPending() => !SavePending || Save();
+    /// <summary>
+    /// Starts the save that was asked for, if any: the file's bytes are made now, the file is written in the
+    /// background (<see cref="WaitForWrites"/> waits for it). A failed write is logged, and the next save writes
+    /// again even when nothing changed since.
+    /// </summary>
+    public void SaveIfPending()
+    {
+        if (!SavePending) return;
+        SavePending = false;
+        if (_writer.TakeFailure()) _unsaved = true;
+        if (!_unsaved && File.Exists(FilePath)) return;
+        _writer.Post(StoreFile.MakeBytes(_values, _saveBuffer));
+        _unsaved = false;
+    }
+
+    /// <summary>
+    /// Waits until every write started is on disk; false when the last one failed (the store then counts as
+    /// unsaved, so the next save writes it again).
+    /// </summary>
+    public bool WaitForWrites()
+    {
+        if (_writer.Wait()) return true;
+        _writer.TakeFailure();
+        _unsaved = true;
+        return false;
+    }
+
+    /// <summary>
+    /// For the program's exit: writes a save asked for and not yet made, and waits until every write is on
+    /// disk, so nothing asked to be saved is lost when the process ends right after.
+    /// </summary>
+    public bool FinishWrites() => SavePending || !WaitForWrites() ? Save() : true;
 
     public bool GetBool(string key, bool defaultValue = false)
     {

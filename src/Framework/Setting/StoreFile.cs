@@ -53,7 +53,8 @@ public static class StoreFile
     /// <summary>
     /// What a store that saves often keeps between its saves: the file's bytes are made in one buffer that grows to
     /// the file's size once, instead of a buffer grown from nothing and the whole file's text at every save (the
-    /// settings are saved every few seconds while a session runs, for its network counts, on the main thread).
+    /// settings are saved every few seconds while a session runs, for its network counts; their bytes are made on the
+    /// main thread).
     /// </summary>
     public sealed class Buffer
     {
@@ -69,24 +70,39 @@ public static class StoreFile
     /// </summary>
     public static bool Save(string path, JsonObject content, string what, UnixFileMode? unixMode = null, Buffer? buffer = null)
     {
+        buffer ??= new Buffer();
+        return Write(path, MakeBytes(content, buffer), what, unixMode);
+    }
+
+    /// <summary>The file's bytes of the object, made in <paramref name="buffer"/>; valid until its next use.</summary>
+    public static ReadOnlySpan<byte> MakeBytes(JsonObject content, Buffer buffer)
+    {
+        // UTF-8 without a byte order mark, indented, as the tree's JSON text.
+        buffer.Bytes.ResetWrittenCount();
+        buffer.Writer.Reset(buffer.Bytes);
+        content.WriteTo(buffer.Writer);
+        buffer.Writer.Flush();
+        return buffer.Bytes.WrittenSpan;
+    }
+
+    /// <summary>
+    /// Writes a whole file's bytes through a temporary file that is forced to disk and then replaces the old one;
+    /// false (and logged) when it failed, the old file then untouched. Safe on any thread, one write per path at a time.
+    /// </summary>
+    public static bool Write(string path, ReadOnlySpan<byte> bytes, string what, UnixFileMode? unixMode = null)
+    {
         string tmp = path + ".tmp";
         try
         {
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (File.Exists(tmp)) File.Delete(tmp);
-            // UTF-8 without a byte order mark, indented, as the tree's JSON text.
-            buffer ??= new Buffer();
-            buffer.Bytes.ResetWrittenCount();
-            buffer.Writer.Reset(buffer.Bytes);
-            content.WriteTo(buffer.Writer);
-            buffer.Writer.Flush();
             // Unbuffered: the bytes are all there, a stream buffer would only copy them.
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
             if (unixMode.HasValue && !OperatingSystem.IsWindows()) options.UnixCreateMode = unixMode.Value;
             using (var fs = new FileStream(tmp, options))
             {
-                fs.Write(buffer.Bytes.WrittenSpan);
+                fs.Write(bytes);
                 fs.Flush(true);
             }
             File.Move(tmp, path, true);

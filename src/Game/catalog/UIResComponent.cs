@@ -649,6 +649,7 @@ public class UIResComponent : GameFrameworkComponent
     }
 
     private static bool IsRendererShader(string name) => name is UIMaterialShaders.Gray or UIMaterialShaders.Tint or UIMaterialShaders.Wipe or UIMaterialShaders.RoundMask or UIMaterialShaders.LidTear
+        or UIMaterialShaders.TransparentOnlyGray
         or SceneShaderNames.Unlit or SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh or SceneShaderNames.Sky
         or "Standard";
 

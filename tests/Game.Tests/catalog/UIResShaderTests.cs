@@ -45,6 +45,17 @@ public sealed class UIResShaderTests : IDisposable
         Assert.Null(_ui.GetShader(path));
     }
 
+    [Theory]
+    [InlineData(UIMaterialShaders.TransparentOnlyGray, true)]
+    [InlineData("Custom/No Such Shader", false)]
+    public void A_shader_the_renderer_offers_loads_at_once_and_another_fails_as_a_missing_asset(string shader, bool offered)
+    {
+        var mat = new Material();
+        _ui.SetShader(shader, new SetShaderInfo { Mat = mat });
+        Assert.Equal(offered, _ui.GetShader(AssetUtility.GetShaderAsset(shader)) == shader);
+        Assert.Equal(offered, mat.shader == shader);
+    }
+
     [Fact]
     public void A_material_named_like_the_shader_keeps_its_own_once_the_shader_is_loaded()
     {

@@ -47,6 +47,7 @@ public sealed class NetworkStatisticsTests : IDisposable
     private LocalNetMsgStatsData Saved()
     {
         m_Setting.Store.SaveIfPending();
+        Assert.True(m_Setting.Store.WaitForWrites());
         return OnDisk();
     }
 

@@ -51,6 +51,25 @@ public sealed class CardResNode : ViewMsgHelper
         else card.SetCardByRewardInfo(rewardData, true, false, true, null, true);
     }
 
+    /// <summary>
+    /// Takes a card of the reward's kind from <paramref name="pool"/>, puts it in the node's body and fills the node
+    /// with it; null when the pool has no card of that kind.
+    /// </summary>
+    public CardBase? TakeCard(CardsObjectPool? pool, RewardItemData reward)
+    {
+        var taken = pool?.GetActiveCardItem((RewardType)reward.rewardType);
+        if (taken == null) return null;
+        var holder = transform.childCount > 0 ? transform.GetChild(0) : transform;
+        taken.transform.SetParent(holder, false);
+        taken.transform.localPosition = System.Numerics.Vector3.Zero;
+        taken.transform.localRotation = System.Numerics.Quaternion.Identity;
+        taken.gameObject.SetActive(true);
+        SetCardInfo(taken, reward, false);
+        // The kit's rod card is as large as its lure card, where the cell's rod scale expects a smaller one.
+        if (reward.rewardType == (int)RewardType.rod) taken.transform.localScale *= OtherCardScale / RodCardScale;
+        return taken;
+    }
+
     /// <summary>Shows the upgrade button for a won lure that can now be upgraded, at once or animated in.</summary>
     public void EnableBtns(bool useAnim)
     {

@@ -197,6 +197,7 @@ public sealed class OpenBagMediator : BaseMediator
         m_view?.backFx?.Play();
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);
         m_Reconnects = 0;
         StartChest();
         UpdateLanguage(m_view);
@@ -343,6 +344,13 @@ public sealed class OpenBagMediator : BaseMediator
     private void LureUpgradeFinish(object? sender, SCMessage message)
     {
         if (message.scObject is SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
+            m_view?.UpdateResData();
+    }
+
+    // Lure cards sold from the result (the upgrade form over this screen): the result's cards follow.
+    private void LureSellFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is SCSellCard { EquipType: Game.items.UpgradeFrame.EquipTypeLure } && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
             m_view?.UpdateResData();
     }
 
@@ -537,6 +545,7 @@ public sealed class OpenBagMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, LureSellFinish);
         m_Flow = null;
         m_NextChestWait = -1f;
         m_SceneWait = -1f;

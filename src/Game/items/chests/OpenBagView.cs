@@ -19,16 +19,19 @@ namespace Game.items.chests;
 public sealed class OpenBagView : Game.ui.BaseView
 {
     public const string MediatorName = "Zezezad.OpenBagMediator";
-    public const int ResultColumns = 6, ResultRows = 2;
-    public const float PlainScale = 2.6f, ResultStep = 150f;
+    public const float PlainScale = 2.6f;
 
     /// <summary>
-    /// The result list: rows as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>) in a clipped
-    /// window two rows high; the cells pop in 0.1 s apart and the list follows them row by row; the player drags or
+    /// The result list: rows of four cards as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>)
+    /// in a clipped window; the cells pop in 0.1 s apart and, as the first cell of each further row has popped in,
+    /// the list rises to show that row (the last row a little less, so the list stops at its foot); the player drags or
     /// scrolls through a longer list. The window lies inside the panel's well, so a row scrolled out of it leaves
     /// nothing over the header.
     /// </summary>
-    public const float ResultClipWidth = 1000f, ResultClipHeight = 340f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f, ResultCellScale = 1.35f;
+    public const float ResultClipWidth = 1000f, ResultClipHeight = 344f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
+
+    /// <summary>Where the first row's cells stand in the list's window: at its top, the next row showing under it.</summary>
+    public const float ResultFirstRowY = 95f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     /// <summary>Where the plain reward's count stands, how far below it starts and how fast it rises there.</summary>
@@ -54,19 +57,18 @@ public sealed class OpenBagView : Game.ui.BaseView
     public UILabel? lab_PlainNum;
     public NewShowCardsPanel? newShowCardsPanel;
 
-    /// <summary>The pool of lure, rod and item cards the reveal takes its cards from and gives them back to.</summary>
+    /// <summary>The pool of lure, rod and item cards the reveal and the result's cells take their cards from and give them back to.</summary>
     public CardsObjectPool? cardsPool;
     public UILabel? lab_Choose;
     public Transform? resultNode;
     public OpenBoxResultPanel? openBoxResPanel;
-    public readonly List<RewardItemInfo> resultCells = new();
     public UIPanel? resultScrollPanel;
     public UIScrollView? resultScroll;
     public Transform? resultGrid;
-    // When the result came up (the screen's time), -1 while it is not shown; the last row the list followed.
+    // When the result came up (the screen's time), -1 while it is not shown; the last cell the list followed.
     private float m_ResultShownAt = -1f;
     private float m_DrawTime;
-    private int m_ResultFollowedRow;
+    private int m_ResultFollowedCell;
     public GameObject? btn_Close;
     public UILabel? lab_Waiting;
     public GameObject? btn_Skip;
@@ -132,7 +134,15 @@ public sealed class OpenBagView : Game.ui.BaseView
         resultScroll = sub.AddComponent<UIScrollView>();
         resultScroll.movement = UIScrollView.Movement.Vertical;
         resultGrid = new GameObject(root.gameObject.world, "Grid", sub.transform).transform;
-        EnsureResultCells(ResultColumns * ResultRows);
+        resultGrid.localPosition = new Vector3(0, ResultFirstRowY, 0);
+        var cell = CardArt.ResultNode(resultGrid, "0");
+        // The cell scales its card for the phone-sized card prefabs; the kit's cards are drawn at their own size.
+        cell.transform.GetChild(0).localScale = new Vector3(1f / CardResNode.OtherCardScale, 1f / CardResNode.OtherCardScale, 1f);
+        // A drag on a cell moves the list.
+        cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
+        cell.gameObject.SetActive(false);
+        openBoxResPanel.cell = cell.gameObject;
+        openBoxResPanel.Init(cardsPool);
         btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, -216, 0), () => OnClose?.Invoke()).Button;
         lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, -216, 0), "Body", UIPalette.TextSoft);
 
@@ -158,6 +168,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(lab_PlainNum, false);
         newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
+        openBoxResPanel?.Reset();
         ChestArt.Show(resultNode, false);
         if (btn_Skip != null) btn_Skip.SetActive(false);
         // Last, once everything that lent a card has given it back.
@@ -283,29 +294,24 @@ public sealed class OpenBagView : Game.ui.BaseView
         openBoxResPanel?.SetInsertState(hasInsert);
     }
 
-    // Cells made so far stay for later chests; a longer result makes only the missing ones.
-    private void EnsureResultCells(int count)
+    /// <summary>
+    /// The list's rise once cell <paramref name="index"/> of <paramref name="count"/> has popped in, or null: the
+    /// first cell of every row after the first brings its row up to the first row's place, and the last row rises
+    /// <see cref="OpenBoxResultPanel.LastRowOffset"/> units less.
+    /// </summary>
+    public static float? FollowRise(int index, int count, float rowStep)
     {
-        if (resultGrid == null) return;
-        while (resultCells.Count < count)
-        {
-            var cell = ChestArt.Cell(resultGrid, "Result" + resultCells.Count.ToString(CultureInfo.InvariantCulture), Vector3.Zero, ResultCellScale);
-            // A drag on a cell moves the list.
-            if (cell.gameObject.GetComponent<BoxCollider>() == null) cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(ResultStep / ResultCellScale, 160f / ResultCellScale);
-            cell.gameObject.AddComponent<UIDragScrollView>().scrollView = resultScroll;
-            cell.gameObject.SetActive(false);
-            resultCells.Add(cell);
-        }
+        const int per = OpenBoxResultPanel.ColumnsPerRow;
+        if (index < per || index % per != 0 || index >= count) return null;
+        float rise = index / per * rowStep;
+        return index + per < count ? rise : rise - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit;
     }
-
-    /// <summary>The row the list shows at the bottom of its window once the first <paramref name="popped"/> cells are in (0 while two rows hold them).</summary>
-    public static int FollowedRow(int popped) => popped <= ResultColumns * ResultRows ? 0 : (popped - 1) / ResultColumns;
 
     private void DrawResult(OpenBagFlow flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowOpenBagResult;
         ChestArt.Show(resultNode, show);
-        if (!show)
+        if (!show || openBoxResPanel is not { } panel)
         {
             m_ResultShownAt = -1f;
             return;
@@ -316,54 +322,32 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (m_ResultShownAt < 0f)
         {
             m_ResultShownAt = m_DrawTime;
-            m_ResultFollowedRow = 0;
-            openBoxResPanel?.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
-            openBoxResPanel?.SetCardNum(store.TotalCardsNum);
+            m_ResultFollowedCell = 0;
+            panel.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
+            panel.ShowGetRewardsResult(rewards);
+            panel.SetCardNum(store.TotalCardsNum);
             resultScroll?.ResetPosition();
         }
+        // The server confirmed the chest: the cells' upgrade buttons come in with the claim button.
+        if (flow.ChooseAnswered) panel.ShowNodeBtns();
         // The list's own panel draws over the form's, wherever the form sits.
         if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 15) OnDepthChange(form.depth);
-        EnsureResultCells(rewards.Count);
-        float rowStep = openBoxResPanel?.RowStep ?? 160f;
         float elapsed = m_DrawTime - m_ResultShownAt;
-        for (int i = 0; i < resultCells.Count; i++)
+        var nodes = panel.cardNodes;
+        for (int i = 0; i < nodes.Count && i < rewards.Count; i++)
         {
-            var cell = resultCells[i];
-            bool used = i < rewards.Count;
-            if (cell.gameObject.activeSelf != used) cell.gameObject.SetActive(used);
-            if (!used) continue;
-            if (!ReferenceEquals(cell.rewardItemData, rewards[i])) cell.SetRewardItemInfo(rewards[i], true, 1f, true);
-            // Each row centred on what it holds.
-            int row = i / ResultColumns, inRow = Math.Min(ResultColumns, rewards.Count - row * ResultColumns);
-            cell.transform.localPosition = new Vector3((i % ResultColumns - (inRow - 1) / 2f) * ResultStep, rowStep / 2f - row * rowStep, 0);
-            float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * ResultCellScale;
-            cell.transform.localScale = new Vector3(pop, pop, 1);
-        }
-        // The list follows the cells as they pop in, one row at a time.
-        int popped = Math.Min(rewards.Count, (int)(elapsed / ResultPopStep) + 1);
-        int follow = FollowedRow(popped);
-        if (follow > m_ResultFollowedRow && resultScroll != null)
-        {
-            m_ResultFollowedRow = follow;
-            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, (follow - (ResultRows - 1)) * rowStep, 0), 10f);
+            float pop = Math.Clamp((elapsed - i * ResultPopStep) / ResultPopSeconds, 0f, 1f) * OpenBoxResultPanel.RowUnit;
+            nodes[i].transform.localScale = new Vector3(pop, pop, 1);
+            // The list follows the cells as they pop in, row by row.
+            if (pop < OpenBoxResultPanel.RowUnit || i <= m_ResultFollowedCell || resultScroll == null) continue;
+            if (FollowRise(i, rewards.Count, panel.RowStep) is not { } rise) continue;
+            m_ResultFollowedCell = i;
+            SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, rise, 0), 10f);
         }
     }
 
-    /// <summary>
-    /// Refreshes every result cell that holds a card from the player's data (a lure upgraded from the result, a
-    /// card sold): the cell is set again from its reward, its card reading the holdings as they now stand.
-    /// </summary>
-    public void UpdateResData()
-    {
-        foreach (var cell in resultCells)
-        {
-            if (!cell.gameObject.activeSelf || cell.rewardItemData is not { } reward) continue;
-            if (reward.rewardType is not ((int)RewardType.lure or (int)RewardType.rod)) continue;
-            cell.SetRewardItemInfo(reward, true, 1f, true);
-            if (reward.rewardType == (int)RewardType.lure) cell.cardLure?.SetCardByRewardInfo(reward);
-            else cell.cardRod?.SetCardByRewardInfo(reward);
-        }
-    }
+    /// <summary>The player's holdings changed under a confirmed result (a lure upgraded from it, a card sold): its cards follow.</summary>
+    public void UpdateResData() => openBoxResPanel?.UpdateResData();
 
     private UIPanel? FormPanel()
     {

@@ -2,23 +2,34 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
+using Game.ui;
 using Game.util;
 using Widgets;
 
 namespace Game.items.chests;
 
 /// <summary>
-/// The header of the chest opening's result: the opened chest's picture, its name and the number of cards it gave,
-/// over the list of rewards. A lure chest's cards are taller than the others', so its rows are higher (305 units
-/// against 290); the list's row step on screen follows from that. The count shows "X n" and stays empty for no
-/// cards, never a zero.
+/// The chest opening's result: the opened chest's picture, its name and the number of cards it gave, over a grid
+/// of every reward, four cells to a row, each cell lent a card of the screen's card pool. A lure chest's cards are
+/// taller than the others', so its rows are higher (305 units against 290); the list's row step on screen follows
+/// from that. The count shows "X n" and stays empty for no cards, never a zero. Only once the server has confirmed
+/// the chest do the cells' lure upgrade buttons come in (<see cref="ShowNodeBtns"/>), once per chest.
 /// </summary>
-public sealed class OpenBoxResultPanel : Behaviour
+public sealed class OpenBoxResultPanel : ViewMsgHelper
 {
     public const int LureCellHeight = 305, CellHeight = 290;
 
-    /// <summary>Screen pixels per unit of row height: the rows of a chest that is not a lure chest stand 160 apart.</summary>
-    public const float RowUnit = 160f / CellHeight;
+    /// <summary>Cells in a row of the grid; the list follows the cells row by row.</summary>
+    public const int ColumnsPerRow = 4;
+
+    /// <summary>Units the list rises less when it follows its last row: it stops with that row at the window's foot and the row before it still in sight.</summary>
+    public const float LastRowOffset = 160f;
+
+    /// <summary>Screen pixels per unit of row height: the rows of a chest that is not a lure chest stand 200 apart.</summary>
+    public const float RowUnit = 200f / CellHeight;
+
+    /// <summary>Screen pixels between the cells of a row.</summary>
+    public const float ColumnStep = 230f;
 
     /// <summary>The count shown until the chest's real count is set.</summary>
     public const string CountPlaceholder = "9999";
@@ -39,6 +50,17 @@ public sealed class OpenBoxResultPanel : Behaviour
     public CardsBag? cardsBag;
     public UILabel? lab_BagName;
     public UILabel? lab_CardsNum;
+
+    /// <summary>The template of the cells; it is cell 0 and further cells are copies of it.</summary>
+    public GameObject? cell;
+    public CardsObjectPool? cardsPool;
+    /// <summary>One node per cell made, by index; cells made for one chest stay for later chests.</summary>
+    public readonly List<CardResNode> cardNodes = new();
+    /// <summary>The chest is confirmed by the server and the buttons are shown.</summary>
+    public bool GetChooseData;
+    /// <summary>The cells are filled.</summary>
+    public bool IsSetRewardData;
+    private Vector3 m_BodyScale = Vector3.One;
 
     /// <summary>The row height of the chest shown, in units (see <see cref="CellHeightOf"/>).</summary>
     public int cellHeight = CellHeight;
@@ -84,5 +106,107 @@ public sealed class OpenBoxResultPanel : Behaviour
     public void SetCardNum(int num)
     {
         if (lab_CardsNum != null) lab_CardsNum.text = CardNumText(num);
+    }
+
+    /// <summary>
+    /// Keeps the screen's card pool and makes the template cell the first cell; the chest picture's fish takes the
+    /// grey-switch material, so it greys as the atlas sprites do when tinted black.
+    /// </summary>
+    public void Init(CardsObjectPool? _cardsPool)
+    {
+        cardsPool = _cardsPool;
+        cardsBag?.Init();
+        if (cardsBag?.bagPartsLayout?.icon_SingleFish is { } fish)
+            fish.material = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "ChestFishOnlyGray" };
+        if (cell?.GetComponent<CardResNode>() is not { } first || cardNodes.Contains(first)) return;
+        first.Init(() => HasInsert);
+        if (first.transform.childCount > 0) m_BodyScale = first.transform.GetChild(0).localScale;
+        cardNodes.Add(first);
+    }
+
+    /// <summary>
+    /// Fills the grid with <paramref name="rewardsData"/>: makes the missing cells, hides the surplus ones (their
+    /// cards go back to the pool), lends each reward a card of its kind and lays the cells out four to a row. A
+    /// chest confirmed before its cells were filled gets its buttons here, without animation.
+    /// </summary>
+    public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
+    {
+        ArgumentNullException.ThrowIfNull(rewardsData);
+        int n = rewardsData.Count;
+        while (cardNodes.Count < n && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
+        for (int i = cardNodes.Count - 1; i >= 0; i--)
+        {
+            var node = cardNodes[i];
+            // A cell refilled for a new result gives its old card back first, so no card is lent twice.
+            GiveBack(node);
+            node.gameObject.SetActive(i < n);
+        }
+        for (int i = 0; i < Math.Min(n, cardNodes.Count); i++)
+        {
+            var node = cardNodes[i];
+            int row = i / ColumnsPerRow, inRow = Math.Min(ColumnsPerRow, n - row * ColumnsPerRow);
+            node.transform.localPosition = new Vector3((i % ColumnsPerRow - (inRow - 1) / 2f) * ColumnStep, -row * RowStep, 0);
+            var body = node.transform.childCount > 0 ? node.transform.GetChild(0) : node.transform;
+            body.localScale = m_BodyScale;
+            if (node.TakeCard(cardsPool, rewardsData[i]) == null) continue;
+            if (GetChooseData) node.EnableBtns(false);
+            else node.btns_AnimCtrl?.ResetAniToBegin();
+        }
+        IsSetRewardData = true;
+    }
+
+    /// <summary>Makes cell <paramref name="index"/>: a copy of the template under the grid, named by its index.</summary>
+    public CardResNode GetNewNode(int index)
+    {
+        var copy = GameObject.Instantiate(cell!, cell!.transform.parent);
+        copy.name = index.ToString(CultureInfo.InvariantCulture);
+        copy.transform.localPosition = Vector3.Zero;
+        copy.transform.localRotation = Quaternion.Identity;
+        var node = copy.GetComponent<CardResNode>()!;
+        node.Init(() => HasInsert);
+        return node;
+    }
+
+    /// <summary>The cells shown, in index order.</summary>
+    public IEnumerable<CardResNode> ShownNodes => cardNodes.Where(n => n.gameObject.activeSelf);
+
+    /// <summary>The server confirmed the chest: the cells' upgrade buttons come in (a lure that can now be upgraded animates its button in). Once per chest.</summary>
+    public void ShowNodeBtns()
+    {
+        if (GetChooseData) return;
+        GetChooseData = true;
+        if (!IsSetRewardData) return;
+        foreach (var node in ShownNodes) node.EnableBtns(true);
+    }
+
+    /// <summary>The player's holdings changed (a lure upgraded from here, cards sold): every shown card reads them again and its buttons follow at once.</summary>
+    public void UpdateResData()
+    {
+        foreach (var node in ShownNodes)
+        {
+            if (node.card == null) continue;
+            node.card.UpdateState();
+            node.EnableBtns(false);
+        }
+    }
+
+    /// <summary>Empties the grid: every card back to the pool, the cells shrunk with their buttons rewound, and the chest no longer confirmed.</summary>
+    public void Reset()
+    {
+        foreach (var node in cardNodes)
+        {
+            GiveBack(node);
+            node.Reset();
+        }
+        hasInsert = false;
+        GetChooseData = false;
+        IsSetRewardData = false;
+    }
+
+    private void GiveBack(CardResNode node)
+    {
+        if (node.card == null) return;
+        cardsPool?.UnspawnCard(node.card, (RewardType)(node.rewardData?.rewardType ?? 0));
+        node.card = null;
     }
 }

@@ -65,18 +65,7 @@ public class ShowRewardResPart : ViewMsgHelper
             var node = cardNodes[i];
             // A cell refilled for a new result gives its old card back first, so no card is lent twice.
             GiveBack(node);
-            var reward = rewardsData[i];
-            var card = pool?.GetActiveCardItem((RewardType)reward.rewardType);
-            if (card == null) continue;
-            var holder = node.transform.childCount > 0 ? node.transform.GetChild(0) : node.transform;
-            card.transform.SetParent(holder, false);
-            card.transform.localPosition = Vector3.Zero;
-            card.transform.localRotation = Quaternion.Identity;
-            card.gameObject.SetActive(true);
-            node.SetCardInfo(card, reward, false);
-            // The kit's rod card is as large as its lure card, where the cell's rod scale expects a smaller one.
-            if (reward.rewardType == (int)RewardType.rod) card.transform.localScale *= CardResNode.OtherCardScale / CardResNode.RodCardScale;
-            SetCardAlpha(card, 1f);
+            if (node.TakeCard(pool, rewardsData[i]) is { } card) SetCardAlpha(card, 1f);
         }
         Relay();
     }

@@ -110,7 +110,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.Empty(m_Store.ChooseRewardIndexs);
     }
     [Fact]
-    public void A_result_of_more_rewards_than_two_rows_shows_them_all_and_the_list_follows_its_last_row()
+    public void A_result_of_more_rewards_than_a_row_shows_them_all_and_the_list_follows_row_by_row_to_its_last()
     {
         var mediator = OpenScreen(withGroups: false);
         var content = ChestGallerySheet.Content();
@@ -122,19 +122,35 @@ public sealed class OpenBagMediatorTests : IDisposable
         var view = mediator.View!;
         var scroll = view.resultScroll!;
         var start = scroll.startPosition;
-        m_World.Step(3);   // the first cells pop in; two rows hold them: no move yet
+        m_World.Step(3);   // the first cells pop in, in the first row: no move yet
         Assert.Equal(start, scroll.transform.localPosition);
 
         m_World.Step(120);
-        Assert.Equal(14, view.resultCells.Count(c => c.gameObject.activeSelf));
-        Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { view.resultCells[0], view.resultCells[13] }.Select(c => c.rewardItemData!.rewardId));
-        Assert.All(view.resultCells.Take(14), c => Assert.Equal(OpenBagView.ResultCellScale, c.transform.localScale.X, 3));
-        // The third row (cells 12 and 13) rose to the bottom of the window.
-        Assert.Equal(start.Y + view.openBoxResPanel!.RowStep, scroll.transform.localPosition.Y, 0);
+        var cells = view.openBoxResPanel!.ShownNodes.ToList();
+        Assert.Equal(14, cells.Count);
+        Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { cells[0], cells[13] }.Select(c => c.rewardData!.rewardId));
+        Assert.All(cells, c => Assert.Equal(OpenBoxResultPanel.RowUnit, c.transform.localScale.X, 3));
+        // Four to a row: the fourth row (cells 12 and 13) rose nearly to the first row's place, the list stopping at its foot.
+        float rowStep = view.openBoxResPanel.RowStep;
+        Assert.Equal(-3 * rowStep, cells[12].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
+        Assert.Equal(start.Y + 3 * rowStep - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit, scroll.transform.localPosition.Y, 0);
         var panel = view.resultScrollPanel!;
-        float lastRowY = scroll.transform.localPosition.Y + view.resultCells[13].transform.localPosition.Y;
+        float lastRowY = scroll.transform.localPosition.Y + view.resultGrid!.localPosition.Y + cells[13].transform.localPosition.Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
         Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 15);
+    }
+
+    // The list's rise as cell i of n has popped in (rows of 160 for a short sum): none in the first row or
+    // inside a row; a row's first cell brings it up; the last row rises 160 units less.
+    [Theory]
+    [InlineData(4, new[] { 3 }, new float[] { -1 })]
+    [InlineData(5, new[] { 1, 4 }, new float[] { -1, 160 - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit })]
+    [InlineData(9, new[] { 4, 5, 8 }, new float[] { 160, -1, 320 - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit })]
+    [InlineData(12, new[] { 8, 12 }, new float[] { 320 - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit, -1 })]
+    public void The_list_rises_at_the_first_cell_of_each_further_row_and_further_at_the_last(int count, int[] cells, float[] rises)
+    {
+        for (int k = 0; k < cells.Length; k++)
+            Assert.Equal(rises[k] < 0 ? null : rises[k], OpenBagView.FollowRise(cells[k], count, 160f));
     }
 
     /// <summary>Opens the screen on this content (there already) and lets the chest fly in.</summary>
@@ -233,15 +249,16 @@ public sealed class OpenBagMediatorTests : IDisposable
         Skip(mediator);
         m_World.Step(30);
         var view = mediator.View!;
-        var cell = view.resultCells.First(c => c.gameObject.activeSelf && c.rewardItemData?.rewardType == (int)RewardType.lure);
-        var lure = cell.cardLure!;
-        lure.fishID = -1;   // what a refresh sets again from the player's data
+        var cell = view.openBoxResPanel!.ShownNodes.First(c => c.rewardData?.rewardType == (int)RewardType.lure && c.card is Game.items.cards.CardLure { lureItem: not null });
+        var lure = (Game.items.cards.CardLure)cell.card!;
+        var count = lure.lab_Progress!;
+        count.text = "stale";   // what a refresh sets again from the player's data
         m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
-        Assert.Equal(-1, lure.fishID);   // not confirmed yet
+        Assert.Equal("stale", count.text);   // not confirmed yet
 
         ConfirmedAgain();
         m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
-        Assert.NotEqual(-1, lure.fishID);
+        Assert.NotEqual("stale", count.text);
     }
 
     // The reconnection path of a lost choose reply: back on line, the pending chest is gone, so it was taken.

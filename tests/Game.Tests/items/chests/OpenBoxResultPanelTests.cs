@@ -17,7 +17,8 @@ namespace Game.Tests.items.chests;
 [Collection(RegistryCollection.Name)]
 public sealed class OpenBoxResultPanelTests : IDisposable
 {
-    private readonly UITestWorld m_World = new();
+    // A lure upgrade form for the cells' upgrade buttons to open.
+    private readonly UITestWorld m_World = new(new Dictionary<string, string> { ["LureStub"] = TestLayouts.Form("LureStub") });
     private readonly OpenBagProxy m_Store = new(OpenBagProxy.NAME, new Random(3), null);
 
     public OpenBoxResultPanelTests()
@@ -52,8 +53,8 @@ public sealed class OpenBoxResultPanelTests : IDisposable
     {
         // Lure cards make a lure chest: rows 305 high; rod cards a rod chest and coins alone a power-up chest: 290.
         { RewardType.lure, 1_001_001L, ChestType.LureChest, 305 * OpenBoxResultPanel.RowUnit, "X 14" },
-        { RewardType.rod, 0L, ChestType.RodChest, 160f, "X 14" },
-        { RewardType.coin, 0L, ChestType.PropsChest, 160f, "" },
+        { RewardType.rod, 0L, ChestType.RodChest, 200f, "X 14" },
+        { RewardType.coin, 0L, ChestType.PropsChest, 200f, "" },
     };
 
     [Theory]
@@ -68,10 +69,156 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         Assert.Equal(chest, m_Store.CurrChestReward);
         Assert.Equal(OpenBoxResultPanel.CellHeightOf(chest) * OpenBoxResultPanel.RowUnit, header.RowStep, 3);
         Assert.Equal(rowStep, header.RowStep, 3);
-        // The seventh cell opens the second row, one row step under the first.
-        Assert.Equal(-rowStep, view.resultCells[6].transform.localPosition.Y - view.resultCells[0].transform.localPosition.Y, 2);
+        // Four cells to a row: the fifth opens the second row, one row step under the first.
+        var cells = header.ShownNodes.ToList();
+        Assert.Equal(7, cells.Count);
+        Assert.Equal(0f, cells[3].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
+        Assert.Equal(-rowStep, cells[4].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
+        Assert.All(cells, c => Assert.Equal((int)type, c.rewardData!.rewardType));
+        Assert.All(cells, c => Assert.NotNull(c.card));
         Assert.Equal(count, header.lab_CardsNum!.text);
         Assert.Equal(Tools_QZ.TextUtil.GetChestName(101, ChestType.LureChest), header.lab_BagName!.text);
         Assert.NotEqual("", header.lab_BagName.text);
+    }
+
+    [Fact]
+    public void The_chest_pictures_fish_is_drawn_with_the_grey_switch_material()
+    {
+        var view = ResultOf(LuresAndCoins());
+        var fish = view.openBoxResPanel!.cardsBag!.bagPartsLayout!.icon_SingleFish!;
+        Assert.Equal("Custom/Transparent Only Gray", fish.material!.shader);
+        // The form's other chest pictures keep the atlas shader.
+        Assert.Null(view.newCardsBagPanel!.gameObject.GetComponentsInChildren<Widgets.UISprite>(true).FirstOrDefault(w => w.material != null));
+    }
+
+    // The reconnection path of a lost choose reply: back on line, the pending chest is gone, so it was taken.
+    private void Confirm()
+    {
+        Game.net.ReconnectData.State = Game.net.ReconnectState.Normal;
+        Player.GetChestRewardData().has = false;
+        m_Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+        m_World.Step(2);
+    }
+
+    private static float ButtonScale(Game.items.cards.CardResNode cell) => cell.btns_AnimCtrl!.transform.localScale.X;
+
+    // Lure 1003 holds 5 cards of the 4 its next level needs; lure 1002 holds 2, short of it.
+    private static List<RewardItemData> LuresAndCoins() => new()
+    {
+        new((int)RewardType.lure, 1_003_001, 1, 0), new((int)RewardType.lure, 1_002_001, 1, 0), new((int)RewardType.coin, 0, 100, 0),
+    };
+
+    [Fact]
+    public void The_upgrade_buttons_come_in_once_the_server_confirmed_the_chest_and_only_for_a_lure_that_can_be_upgraded()
+    {
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.LureUpgradeForm, "LureStub", "Window", false, true, 2, 2, 1));
+        var view = ResultOf(LuresAndCoins());
+        var panel = view.openBoxResPanel!;
+        var cells = panel.ShownNodes.ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.False(panel.GetChooseData);
+        Assert.All(cells, c => Assert.Equal(0f, ButtonScale(c), 3));
+
+        Confirm();
+        Assert.True(panel.GetChooseData);
+        Assert.True(cells[0].btns_AnimCtrl!.tweenScale!.enabled, "the upgradable lure's button animates in");
+        m_World.Step(30);
+        Assert.Equal(new[] { 1f, 0f, 0f }, cells.Select(ButtonScale));
+
+        // A resent choice confirmed again changes nothing.
+        panel.ShowNodeBtns();
+        Assert.False(cells[0].btns_AnimCtrl!.tweenScale!.enabled);
+        Assert.Equal(1f, ButtonScale(cells[0]), 3);
+
+        // The button opens the lure's upgrade form.
+        var before = Game.core.GameEntry.UI;
+        Game.core.GameEntry.UI = m_World.UI;
+        try
+        {
+            Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.LureUpgradeForm));
+            cells[0].OnUpgradeClick(null);
+            m_World.Step(2);
+            Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.LureUpgradeForm));
+        }
+        finally
+        {
+            Game.core.GameEntry.UI = before;
+        }
+    }
+
+    [Fact]
+    public void A_second_chest_with_fewer_rewards_hides_the_surplus_cells_gives_their_cards_back_and_waits_for_its_own_confirmation()
+    {
+        var view = ResultOf(Enumerable.Range(0, 6).Select(i => new RewardItemData((int)RewardType.lure, 1_003_001, 1, 0)).ToList());
+        var panel = view.openBoxResPanel!;
+        var pool = view.cardsPool!;
+        Confirm();
+        Assert.Equal(6, pool.m_ActiviteCardLureList.Count);
+
+        panel.Reset();
+        Assert.False(panel.GetChooseData);
+        Assert.Empty(pool.m_ActiviteCardLureList);
+        panel.ShowGetRewardsResult(LuresAndCoins());
+        Assert.Equal(6, panel.cardNodes.Count);
+        Assert.Equal(3, panel.ShownNodes.Count());
+        Assert.Equal(2, pool.m_ActiviteCardLureList.Count);
+        Assert.Single(pool.m_ActiviteCardItemList);
+        Assert.All(panel.ShownNodes, c => Assert.Equal(0f, ButtonScale(c), 3));
+        // Confirmed before its cells fill, a chest's buttons are set as the cells fill, at once.
+        panel.Reset();
+        panel.ShowNodeBtns();
+        panel.ShowGetRewardsResult(LuresAndCoins());
+        Assert.Equal(new[] { 1f, 0f, 0f }, panel.ShownNodes.Select(ButtonScale));
+    }
+
+    // The gallery player's snapshot with lure 1002's cards set to the given count.
+    private static Game.protocol.CCUserData Holding(long cards)
+    {
+        var snapshot = CardGalleryFixture.Player();
+        foreach (var fishery in snapshot.AssetsData.Lures)
+            foreach (var item in fishery.Items)
+                if (item.FishId == 1002) item.CardNum = cards;
+        return snapshot;
+    }
+
+    // The store as it stands (the fixture's own look-up would put its snapshot back).
+    private Game.player.PlayerDataProxy Player => (Game.player.PlayerDataProxy)m_World.Facade.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
+
+    private void Apply(Game.protocol.CCUserData snapshot) => Player.UpdatePlayerData(snapshot, false, false, false);
+
+    [Fact]
+    public void A_change_of_holdings_or_a_lure_sale_under_a_confirmed_result_sets_its_buttons_again_and_not_before()
+    {
+        var view = ResultOf(LuresAndCoins());
+        var panel = view.openBoxResPanel!;
+        try
+        {
+            Apply(Holding(20));   // now enough for lure 1002's next level
+            m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
+            Assert.Equal(0f, ButtonScale(panel.cardNodes[1]), 3);   // not confirmed yet
+
+            Confirm();
+            m_World.Step(30);
+            Assert.Equal(1f, ButtonScale(panel.cardNodes[1]), 3);
+
+            // Sold down below the need: the button goes with the sale's reply, which brings the holdings.
+            var sale = new Game.protocol.SCSellCard { Result = 0, EquipType = 3, EquipId = 1_002_001, SellNum = 19, UserData = Holding(1) };
+            new Game.lobby.SCSellCardHandler().Handle(this, Reply(Game.core.Constant.CSMsg.SC_SELL_CARD, sale));
+            Assert.Equal(0f, ButtonScale(panel.cardNodes[1]), 3);
+
+            Apply(Holding(20));
+            m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
+            Assert.Equal(1f, ButtonScale(panel.cardNodes[1]), 3);
+        }
+        finally
+        {
+            Apply(CardGalleryFixture.Player());
+        }
+    }
+
+    private static Game.net.NetMessage Reply(int id, Google.Protobuf.IMessage reply)
+    {
+        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(reply);
+        return new Game.net.NetMessage(new Game.net.SCPacketHeader { MsgId = id, TransId = 1, PacketLength = 12 + bytes.Length }, bytes);
     }
 }

@@ -87,7 +87,11 @@ public sealed class RevealCardPoolTests : IDisposable
         view.OnTap!();
         m_Screen.World.Step(2);
         Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
-        Assert.Equal(0, InUse(pool));
+        // The reveal gave all its cards back: those in use now are the result's, one per reward.
+        var result = view.openBoxResPanel!.ShownNodes.ToList();
+        Assert.Equal(cards.Length, result.Count);
+        Assert.All(result, n => Assert.NotNull(n.card));
+        Assert.Equal(cards.Length, InUse(pool));
     }
 
     [Fact]
