@@ -12,5 +12,7 @@ public enum EntityLayerType
     ChestModel = 12,
     RodModel = 13,
     fightingModel = 14,
+    /// <summary>The coin and gem of the chest opening's plain rewards, seen only by their own camera.</summary>
+    UIModel = 15,
     BossPartic = 16,
 }

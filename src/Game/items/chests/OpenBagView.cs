@@ -64,6 +64,8 @@ public sealed class OpenBagView : Game.ui.BaseView
     public ShowRewardPanel? showRewardPanel;
     /// <summary>The single-reward panel's own layer, over the reveal (whose glow lights it from behind).</summary>
     public UIPanel? plainPanel;
+    /// <summary>The coin and gem models on the panel, drawn in place of their icons; built once with the screen.</summary>
+    public RewardModel? rewardModel;
     // The plain reward now on the panel, and the one whose texture picture is still loading.
     private RewardItemData? m_PlainShown, m_PlainPending;
     public NewShowCardsPanel? newShowCardsPanel;
@@ -124,6 +126,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         showRewardPanel = Tools_QZ.GetComponent<ShowRewardPanel>(transform, "ShowRewardPanel");
         plainPanel = showRewardPanel?.gameObject.GetComponent<UIPanel>();
         showRewardPanel?.Init();
+        rewardModel = Tools_QZ.GetComponent<RewardModel>(transform, "Model_Reward");
 
         newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
@@ -173,6 +176,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(newCardsBagPanel, true);
         newCardsBagPanel?.Reset();
         ChestArt.Show(showRewardPanel, false);
+        rewardModel?.Show(null);
         m_PlainShown = m_PlainPending = null;
         newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
@@ -267,6 +271,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         var scale = new GameObject(world, "ScaleNode", anim.transform);
         scale.AddComponent<UIAnimationCtrl>();
         ChestArt.Sprite(scale.transform, "Icon_Reward", "UI_coins_00", PlainIconWidth, PlainIconWidth, 4, Vector3.Zero);
+        RewardModel.Build(scale.transform, PlainIconWidth, 4);
         var tex = new GameObject(world, "Tex_Reward", scale.transform).AddComponent<UITexture>();
         tex.width = tex.height = SkillTicketWidth;
         tex.depth = 4;
@@ -298,7 +303,11 @@ public sealed class OpenBagView : Game.ui.BaseView
             TweenPosition.Begin(label.gameObject, PlainNumRiseSeconds, PlainNumAt);
         }
         ChestArt.Show(label, count);
-        if (!show) return;
+        if (!show)
+        {
+            rewardModel?.Show(null);
+            return;
+        }
         var reward = flow.PlainReward!;
         if (!ReferenceEquals(m_PlainShown, reward)) ShowPlain(panel, reward);
         else if (m_PlainPending != null && panel.tex_Reward is { } tex && RewardPictures.Arrived(tex))
@@ -327,9 +336,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (label != null) label.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Puts a plain reward on the panel's widget of its kind: coins, gems and power-ups by their icon, a currency by
-    // its icon 75 wide, skill points by the fishery's skill ticket 300 wide. A texture picture shows only once it
-    // has arrived, the kit picture of the kind until then (and for good when the table has no picture).
+    // Puts a plain reward on the panel's widget of its kind: coins and gems by their turning model, power-ups by their
+    // icon, a currency by its icon 75 wide, skill points by the fishery's skill ticket 300 wide. A texture picture
+    // shows only once it has arrived, the kit picture of the kind until then (and for good when the table has no
+    // picture).
     private void ShowPlain(ShowRewardPanel panel, RewardItemData reward)
     {
         m_PlainShown = reward;
@@ -340,6 +350,12 @@ public sealed class OpenBagView : Game.ui.BaseView
             RewardType.SkillPoint => (RewardLookups.SkillTicketIcon(reward.rewardId), SkillTicketWidth),
             _ => (null, PlainIconWidth),
         };
+        rewardModel?.Show(reward.rewardType);
+        if (rewardModel != null && RewardModel.HasModel(reward.rewardType))
+        {
+            panel.SetRewardType(ShowRewardState.RewardShowType.eu_Default);
+            return;
+        }
         var icon = panel.icon_Reward;
         var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
         RewardPictures.SetSprite(icon, atlas, sprite, () => UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth));

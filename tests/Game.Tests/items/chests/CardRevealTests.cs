@@ -11,6 +11,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Widgets;
 
 namespace Game.Tests.items.chests;
 
@@ -539,9 +540,9 @@ public sealed class CardRevealTests : IDisposable
         Tap(mediator);
         for (int i = 0; i < 100 && mediator.Flow!.Step != OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
         m_World.Step(1);
-        // Flying in: the reward without its count.
+        // Flying in: the reward (the gem's model) without its count.
         Assert.Equal(PlainRewardPhase.FlyIn, mediator.Flow!.PlainPhase);
-        Assert.True(view.showRewardPanel.icon_Reward!.gameObject.activeInHierarchy);
+        Assert.True(view.rewardModel!.gameObject.activeInHierarchy);
         Assert.False(label.gameObject.activeInHierarchy);
         for (int i = 0; i < 20 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
         Assert.Equal(PlainRewardPhase.WaitTap, mediator.Flow!.PlainPhase);
@@ -559,18 +560,18 @@ public sealed class CardRevealTests : IDisposable
     /// Plain rewards and the width of their picture on the panel. The gallery tables hold no picture of currency 7
     /// or of fishery 1's skill ticket, so those show the kit picture of their kind, at their kind's width.
     /// </summary>
-    public static TheoryData<int, long, int> PlainPictures => new()
+    public static TheoryData<int, long, int, bool> PlainPictures => new()
     {
-        { (int)RewardType.coin, 0, OpenBagView.PlainIconWidth },
-        { (int)RewardType.gem, 0, OpenBagView.PlainIconWidth },
-        { (int)RewardType.powUp, 1, OpenBagView.PlainIconWidth },
-        { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth },
-        { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth },
+        { (int)RewardType.coin, 0, OpenBagView.PlainIconWidth, true },
+        { (int)RewardType.gem, 0, OpenBagView.PlainIconWidth, true },
+        { (int)RewardType.powUp, 1, OpenBagView.PlainIconWidth, false },
+        { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth, false },
+        { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth, false },
     };
 
     [Theory]
     [MemberData(nameof(PlainPictures))]
-    public void A_plain_reward_shows_on_the_views_single_reward_panel_by_the_widget_and_width_of_its_kind(int type, long id, int width)
+    public void A_plain_reward_shows_on_the_views_single_reward_panel_by_the_widget_and_width_of_its_kind(int type, long id, int width, bool model)
     {
         var content = ChestGallerySheet.Content();
         content.chooseList = null;
@@ -589,9 +590,22 @@ public sealed class CardRevealTests : IDisposable
         for (int i = 0; i < 100 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
         Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
         Assert.True(panel.gameObject.activeInHierarchy);
-        // Exactly the picture; the texture, the cards, the coupon and the panel's light stay hidden.
-        var shown = panel.icon_Reward!;
+        // Exactly the picture (coins and gems: their model's, drawn by its own camera while on show, the icon hidden);
+        // the texture, the cards, the coupon and the panel's light stay hidden.
+        var models = view.rewardModel!;
+        UIWidget shown = model ? models.tex! : panel.icon_Reward!;
         Assert.True(shown.gameObject.activeInHierarchy);
+        Assert.Equal(!model, panel.icon_Reward!.gameObject.activeInHierarchy);
+        Assert.Equal(model, models.gameObject.activeInHierarchy);
+        Assert.Equal(model, models.IsDrawing);
+        Assert.Equal(model, models.stage!.activeInHierarchy);
+        Assert.Equal(model ? (RewardType)type : null, models.Shown);
+        if (model)
+        {
+            Assert.Same(models.picture, models.tex!.renderTexture);
+            Assert.Equal(type == (int)RewardType.coin, models.coin!.activeInHierarchy);
+            Assert.Equal(type == (int)RewardType.gem, models.gem!.activeInHierarchy);
+        }
         Assert.False(panel.tex_Reward!.gameObject.activeInHierarchy);
         Assert.False(panel.lureCard!.gameObject.activeInHierarchy);
         Assert.False(panel.rodCard!.gameObject.activeInHierarchy);
@@ -604,6 +618,46 @@ public sealed class CardRevealTests : IDisposable
         for (int i = 0; i < 60 && mediator.Flow!.Step == OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
         Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
         Assert.False(panel.gameObject.activeInHierarchy);
+        Assert.False(models.IsDrawing, "the model's camera still draws after the plain rewards");
+        Assert.False(models.stage!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_coin_and_gem_models_are_built_once_with_the_screen_and_reused_for_each_reward_and_the_next_chest()
+    {
+        // The gallery chest: coins, then gems.
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        var mediator = OpenScreen(content);
+        var models = mediator.View!.rewardModel!;
+        Assert.False(models.IsDrawing);
+        Assert.Single(m_World.World.Objects, o => o.name == "RewardModelStage");
+        var seen = new List<RewardType?>();
+        for (int round = 0; round < 2; round++)
+        {
+            m_World.Step(10);
+            Tap(mediator);
+            for (int i = 0; i < 300 && mediator.Flow!.Step is OpenBagStep.OpenBag or OpenBagStep.ShowNormalReward; i++)
+            {
+                m_World.Step(1);
+                Assert.Same(models, mediator.View!.rewardModel);
+                if (mediator.Flow!.PlainPhase == PlainRewardPhase.WaitTap && (seen.Count == 0 || seen[^1] != models.Shown))
+                {
+                    Assert.True(models.IsDrawing);
+                    seen.Add(models.Shown);
+                    Tap(mediator);
+                }
+            }
+            Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
+            Assert.False(models.IsDrawing);
+            mediator.View!.ResetBag();
+            mediator.Flow.Enter(OpenBagStep.OpenBag);
+        }
+        Assert.Equal(new RewardType?[] { RewardType.coin, RewardType.gem, RewardType.coin, RewardType.gem }, seen);
+        Assert.Single(m_World.World.Objects, o => o.name == "RewardModelStage");
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.OpenBagForm, true);
+        m_World.Step(2);
+        Assert.False(models.IsDrawing, "the model's camera draws after the screen closed");
     }
 
     [Fact]
