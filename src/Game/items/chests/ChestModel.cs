@@ -71,23 +71,33 @@ public sealed class ChestModel : Behaviour
         model.Trim(pivot, "LidGroove", new Vector3(1.46f, 0.025f, 0.02f), new Vector3(0, 0.36f, -1.005f), 0.55f);
         SetLayer(root, (int)EntityLayerType.ChestModel);
 
-        var camGo = new GameObject(world, "ChestModelCamera", root.transform);
-        var cam = camGo.AddComponent<Camera>();
-        cam.backgroundColor = Color.clear;
-        cam.depth = 1;
-        // Wide enough that the lid swung fully back stays in the picture.
-        cam.fieldOfView = 42f;
-        cam.cullingMask = Camera.MaskOf((int)EntityLayerType.ChestModel);
         model.picture = new RenderTexture(PictureSize, PictureSize);
-        cam.targetTexture = model.picture;
-        // From the front and a little above, the lid's top and front both in view.
-        camGo.transform.position = StagePosition + new Vector3(0, 2.2f, -4.2f);
-        camGo.transform.LookAt(StagePosition + new Vector3(0, 0.55f, 0));
-        cam.enabled = false;
-        model.modelCamera = cam;
+        // Wide enough that the lid swung fully back stays in the picture; from the front and a little above, the
+        // lid's top and front both in view.
+        model.modelCamera = StageCamera(root.transform, "ChestModelCamera", EntityLayerType.ChestModel, 42f,
+            StagePosition + new Vector3(0, 2.2f, -4.2f), StagePosition + new Vector3(0, 0.55f, 0), model.picture);
         model.SetFinish("", ChestType.LureChest);
         root.SetActive(false);
         return model;
+    }
+
+    /// <summary>
+    /// A camera under a model's stage that sees only <paramref name="layer"/>, drawing on a clear background into
+    /// <paramref name="picture"/> from <paramref name="eye"/> toward <paramref name="target"/>; off until the model shows.
+    /// </summary>
+    internal static Camera StageCamera(Transform stage, string name, EntityLayerType layer, float fieldOfView, Vector3 eye, Vector3 target, RenderTexture picture)
+    {
+        var camGo = new GameObject(stage.gameObject.world, name, stage);
+        var cam = camGo.AddComponent<Camera>();
+        cam.backgroundColor = Color.clear;
+        cam.depth = 1;
+        cam.fieldOfView = fieldOfView;
+        cam.cullingMask = Camera.MaskOf((int)layer);
+        cam.targetTexture = picture;
+        camGo.transform.position = eye;
+        camGo.transform.LookAt(target);
+        cam.enabled = false;
+        return cam;
     }
 
     private void Part(Transform parent, string name, Vector3 size, Vector3 pos, bool wood) =>

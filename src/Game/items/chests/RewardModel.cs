@@ -56,18 +56,9 @@ public sealed class RewardModel : Behaviour
         model.coin = BuildCoin(root.transform);
         model.gem = BuildGem(root.transform);
         Game.ui.BaseView.SetLayerRecursively(root, (int)EntityLayerType.UIModel);
-        var camGo = new GameObject(world, "RewardModelCamera", root.transform);
-        var cam = camGo.AddComponent<Camera>();
-        cam.backgroundColor = Color.clear;
-        cam.depth = 1;
-        cam.fieldOfView = 30f;
-        cam.cullingMask = Camera.MaskOf((int)EntityLayerType.UIModel);
         model.picture = new RenderTexture(PictureSize, PictureSize);
-        cam.targetTexture = model.picture;
-        camGo.transform.position = StagePosition + new Vector3(0, 0.9f, -4.2f);
-        camGo.transform.LookAt(StagePosition);
-        cam.enabled = false;
-        model.modelCamera = cam;
+        model.modelCamera = ChestModel.StageCamera(root.transform, "RewardModelCamera", EntityLayerType.UIModel, 30f,
+            StagePosition + new Vector3(0, 0.9f, -4.2f), StagePosition, model.picture);
         tex.renderTexture = model.picture;
         root.SetActive(false);
         go.SetActive(false);
