@@ -370,7 +370,7 @@ public sealed class OpenBagMediator : BaseMediator
 
     private void FlyToCounter(RewardItemData reward)
     {
-        var from = m_view?.plainNode?.position ?? System.Numerics.Vector3.Zero;
+        var from = m_view?.showRewardPanel?.scaleAnimCtrl?.transform.position ?? System.Numerics.Vector3.Zero;
         var fly = new ResFlyRewardItemData(reward, from, null, 0);
         Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
 using Game.items.rewards;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -19,7 +20,6 @@ namespace Game.items.chests;
 public sealed class OpenBagView : Game.ui.BaseView
 {
     public const string MediatorName = "Zezezad.OpenBagMediator";
-    public const float PlainScale = 2.6f;
 
     /// <summary>
     /// The result list: rows of four cards as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>)
@@ -38,6 +38,16 @@ public sealed class OpenBagView : Game.ui.BaseView
     public static readonly Vector3 PlainNumAt = new(0, -210, 0);
     public const float PlainNumRise = 50f, PlainNumRiseSeconds = 0.2f;
 
+    /// <summary>
+    /// Widths of the plain reward's picture: coins, gems and power-ups by their icon, a currency's icon, a
+    /// fishery's skill ticket (heights follow each picture's aspect).
+    /// </summary>
+    public const int PlainIconWidth = 260, CurrencyIconWidth = 75, SkillTicketWidth = 300;
+
+    /// <summary>How far below its place the plain reward starts its fly-in, and where it shrinks away to.</summary>
+    public const float PlainFlyRise = 160f;
+    private static readonly Vector3 PlainLeaveTo = new(-420, 320, 0);
+
     public override string GetMediatorName() => MediatorName;
 
     public GameObject? btn_clickBack;
@@ -50,11 +60,12 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>The chest: its fly-in, float, lid tear and burst.</summary>
     public NewOpenBagAnimCtrl? newCardsBagPanel;
     public UILabel? lab_ChestName;
-    /// <summary>The plain reward's own layer, over the reveal (whose glow lights it from behind).</summary>
+    /// <summary>The single-reward panel the plain rewards show on, one at a time.</summary>
+    public ShowRewardPanel? showRewardPanel;
+    /// <summary>The single-reward panel's own layer, over the reveal (whose glow lights it from behind).</summary>
     public UIPanel? plainPanel;
-    public Transform? plainNode;
-    public RewardItemInfo? plainCell;
-    public UILabel? lab_PlainNum;
+    // The plain reward now on the panel, and the one whose texture picture is still loading.
+    private RewardItemData? m_PlainShown, m_PlainPending;
     public NewShowCardsPanel? newShowCardsPanel;
 
     /// <summary>The pool of lure, rod and item cards the reveal and the result's cells take their cards from and give them back to.</summary>
@@ -107,15 +118,12 @@ public sealed class OpenBagView : Game.ui.BaseView
         newCardsBagPanel = root.Find("OpenBagAnimCtrl")?.gameObject.GetComponent<NewOpenBagAnimCtrl>();
         newCardsBagPanel?.Init();
 
-        // The plain reward draws in a panel of its own over the reveal's glow, which flashes white behind it.
-        var plainPanel = new GameObject(root.gameObject.world, "PlainPanel", root);
-        this.plainPanel = plainPanel.AddComponent<UIPanel>();
-        plainNode = new GameObject(root.gameObject.world, "PlainNode", plainPanel.transform).transform;
-        plainNode.localPosition = ChestHome;
-        plainCell = ChestArt.Cell(plainNode, "PlainReward", Vector3.Zero, PlainScale);
-        // The big reward covers the screen's middle: a tap on it is a tap on the screen.
-        Game.ui.ButtonBase.SetClickEvent(plainCell.gameObject, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
-        lab_PlainNum = ChestArt.Label(plainPanel.transform, "Lab_PlainNum", "", 500, 80, 64, 35, PlainNumAt, "Number", UIPalette.TextGold);
+        // The plain rewards draw on the single-reward panel, in a layer of its own over the reveal's glow, which
+        // flashes white behind them.
+        BuildRewardPanel(root);
+        showRewardPanel = Tools_QZ.GetComponent<ShowRewardPanel>(transform, "ShowRewardPanel");
+        plainPanel = showRewardPanel?.gameObject.GetComponent<UIPanel>();
+        showRewardPanel?.Init();
 
         newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
@@ -164,8 +172,8 @@ public sealed class OpenBagView : Game.ui.BaseView
     {
         ChestArt.Show(newCardsBagPanel, true);
         newCardsBagPanel?.Reset();
-        ChestArt.Show(plainNode, false);
-        ChestArt.Show(lab_PlainNum, false);
+        ChestArt.Show(showRewardPanel, false);
+        m_PlainShown = m_PlainPending = null;
         newShowCardsPanel?.Reset();
         ChestArt.Show(lab_Choose, false);
         openBoxResPanel?.Reset();
@@ -240,35 +248,122 @@ public sealed class OpenBagView : Game.ui.BaseView
         else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(flow.CanClickOpen ? 1f : Math.Min(flow.FlyFactor, 0.999f));
     }
 
-    // The plain reward shown large; once it has flown in, a count of 2 or more rises into place under it.
+    /// <summary>
+    /// The single-reward panel's widget set, under "ShowRewardPanel": the light, the node that flies in
+    /// ("AnimNode") and the one that shrinks away ("ScaleNode") holding the icon, the texture and the coupon, the
+    /// count and the second label. The lure and rod cards come from the card kit when the panel binds itself.
+    /// </summary>
+    private static void BuildRewardPanel(Transform parent)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, "ShowRewardPanel", parent);
+        go.AddComponent<UIPanel>();
+        go.AddComponent<ShowRewardPanel>();
+        var light = ChestArt.Sprite(go.transform, "Light", "UI_common_glow", 620, 620, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.7f));
+        light.gameObject.AddComponent<UIAnimationCtrl>();
+        var anim = new GameObject(world, "AnimNode", go.transform);
+        anim.transform.localPosition = ChestHome;
+        anim.AddComponent<UIAnimationCtrl>();
+        var scale = new GameObject(world, "ScaleNode", anim.transform);
+        scale.AddComponent<UIAnimationCtrl>();
+        ChestArt.Sprite(scale.transform, "Icon_Reward", "UI_coins_00", PlainIconWidth, PlainIconWidth, 4, Vector3.Zero);
+        var tex = new GameObject(world, "Tex_Reward", scale.transform).AddComponent<UITexture>();
+        tex.width = tex.height = SkillTicketWidth;
+        tex.depth = 4;
+        tex.gameObject.SetActive(false);
+        var coupon = new GameObject(world, "Coupon", scale.transform);
+        coupon.AddComponent<CouponRewardNode>();
+        coupon.SetActive(false);
+        ChestArt.Label(go.transform, "Lab_Num", "", 500, 80, 64, 35, PlainNumAt, "Number", UIPalette.TextGold).gameObject.SetActive(false);
+        ChestArt.Label(go.transform, "Lab_Remaining", "", 400, 40, 28, 35, PlainNumAt - new Vector3(0, 60, 0), "Body", UIPalette.TextSoft);
+        go.SetActive(false);
+    }
+
+    // The plain reward on the single-reward panel: it flies in from below, waits for the tap and shrinks away to the
+    // counters; once it has flown in, a count of 2 or more rises into place under it. The panel's light stays off:
+    // the reveal's glow flashes white behind each reward instead.
     private void DrawPlain(OpenBagFlow flow)
     {
+        var panel = showRewardPanel;
         bool show = flow.Step == OpenBagStep.ShowNormalReward && flow.PlainReward != null && flow.PlainPhase != PlainRewardPhase.Pause;
-        ChestArt.Show(plainNode, show);
+        ChestArt.Show(panel, flow.Step == OpenBagStep.ShowNormalReward);
+        if (panel == null) return;
+        panel.lightAnimCtrl?.gameObject.SetActive(false);
+        ChestArt.Show(panel.tAnimNode, show);
+        var label = panel.lab_num;
         bool count = show && flow.PlainPhase == PlainRewardPhase.WaitTap && flow.PlainReward!.rewardNum >= 2;
-        if (count && lab_PlainNum != null && !lab_PlainNum.gameObject.activeSelf)
+        if (count && label != null && !label.gameObject.activeSelf)
         {
-            lab_PlainNum.transform.localPosition = PlainNumAt - new Vector3(0, PlainNumRise, 0);
-            TweenPosition.Begin(lab_PlainNum.gameObject, PlainNumRiseSeconds, PlainNumAt);
+            label.transform.localPosition = PlainNumAt - new Vector3(0, PlainNumRise, 0);
+            TweenPosition.Begin(label.gameObject, PlainNumRiseSeconds, PlainNumAt);
         }
-        ChestArt.Show(lab_PlainNum, count);
-        if (!show || plainNode == null || plainCell == null) return;
+        ChestArt.Show(label, count);
+        if (!show) return;
         var reward = flow.PlainReward!;
-        if (!ReferenceEquals(plainCell.rewardItemData, reward))
+        if (!ReferenceEquals(m_PlainShown, reward)) ShowPlain(panel, reward);
+        else if (m_PlainPending != null && panel.tex_Reward is { } tex && RewardPictures.Arrived(tex))
         {
-            plainCell.SetRewardItemInfo(reward, true, 1f, true);
-            // The count goes under the reward, not on it.
-            plainCell.lRewardNum?.gameObject.SetActive(false);
+            // The texture has come: it takes the kit picture's place.
+            m_PlainPending = null;
+            panel.SetRewardType(ShowRewardState.RewardShowType.eu_Texture);
         }
+        float f = flow.PlainFactor;
         float s = flow.PlainPhase switch
         {
-            PlainRewardPhase.FlyIn => 0.3f + 0.7f * flow.PlainFactor,
-            PlainRewardPhase.ScaleOut => 1f - flow.PlainFactor,
+            PlainRewardPhase.FlyIn => 0.3f + 0.7f * f,
+            PlainRewardPhase.ScaleOut => 1f - f,
             _ => 1f,
         };
-        plainNode.localScale = new Vector3(s, s, 1);
-        plainNode.localPosition = flow.PlainPhase == PlainRewardPhase.ScaleOut ? Vector3.Lerp(ChestHome, new Vector3(-420, 320, 0), flow.PlainFactor) : ChestHome;
-        if (lab_PlainNum != null) lab_PlainNum.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+        if (panel.scaleAnimCtrl?.transform is { } scaleNode) scaleNode.localScale = new Vector3(s, s, 1);
+        if (panel.tAnimNode is { } node)
+        {
+            node.localPosition = flow.PlainPhase switch
+            {
+                PlainRewardPhase.FlyIn => ChestHome - new Vector3(0, PlainFlyRise * (1f - f) * (1f - f), 0),
+                PlainRewardPhase.ScaleOut => Vector3.Lerp(ChestHome, PlainLeaveTo, f),
+                _ => ChestHome,
+            };
+        }
+        if (label != null) label.text = "X" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Puts a plain reward on the panel's widget of its kind: coins, gems and power-ups by their icon, a currency by
+    // its icon 75 wide, skill points by the fishery's skill ticket 300 wide. A texture picture shows only once it
+    // has arrived, the kit picture of the kind until then (and for good when the table has no picture).
+    private void ShowPlain(ShowRewardPanel panel, RewardItemData reward)
+    {
+        m_PlainShown = reward;
+        m_PlainPending = null;
+        var (resId, width) = (RewardType)reward.rewardType switch
+        {
+            RewardType.Currency => (RewardLookups.CurrencyIcon(reward.rewardId), CurrencyIconWidth),
+            RewardType.SkillPoint => (RewardLookups.SkillTicketIcon(reward.rewardId), SkillTicketWidth),
+            _ => (null, PlainIconWidth),
+        };
+        var icon = panel.icon_Reward;
+        var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
+        RewardPictures.SetSprite(icon, atlas, sprite, () => UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth));
+        panel.SetRewardType(ShowRewardState.RewardShowType.eu_Spirte);
+        if (RewardPictures.Row(resId) is not { } row) return;
+        if (!string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0")
+        {
+            RewardPictures.SetSprite(icon, resId, () =>
+            {
+                if (icon == null || !ReferenceEquals(m_PlainShown, reward)) return;
+                if (icon.atlas?.GetSprite(icon.spriteName) == null) RewardPictures.SetSprite(icon, atlas, sprite);
+                UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth);
+            });
+            return;
+        }
+        if (panel.tex_Reward is not { } tex) return;
+        tex.width = width;
+        RewardPictures.SetTexture(tex, resId, () => UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+        m_PlainPending = reward;
+        if (RewardPictures.Arrived(tex))
+        {
+            m_PlainPending = null;
+            panel.SetRewardType(ShowRewardState.RewardShowType.eu_Texture);
+        }
     }
 
     // The reveal's panel deals and flips the cards the state machine shows.

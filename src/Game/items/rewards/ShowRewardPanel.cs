@@ -60,6 +60,16 @@ public sealed class ShowRewardPanel : Behaviour
         rodCard?.gameObject.SetActive(false);
     }
 
+    /// <summary>Shows exactly the widget of <paramref name="shown"/> (none for a reward drawn some other way).</summary>
+    public void SetRewardType(ShowRewardState.RewardShowType shown)
+    {
+        icon_Reward?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Spirte);
+        tex_Reward?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Texture);
+        lureCard?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Lure);
+        rodCard?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Rod);
+        coupon?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Coupon);
+    }
+
     /// <summary>Scale of the kit's cards on the panel.</summary>
     public const float CardScale = 1.6f;
 

@@ -141,15 +141,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         return PendingArrived() ? RewardShowType.eu_Texture : shown;
     }
 
-    private void Activate(RewardShowType shown)
-    {
-        var p = panel!;
-        p.icon_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Spirte);
-        p.tex_Reward?.gameObject.SetActive(shown == RewardShowType.eu_Texture);
-        p.lureCard?.gameObject.SetActive(shown == RewardShowType.eu_Lure);
-        p.rodCard?.gameObject.SetActive(shown == RewardShowType.eu_Rod);
-        p.coupon?.gameObject.SetActive(shown == RewardShowType.eu_Coupon);
-    }
+    private void Activate(RewardShowType shown) => panel!.SetRewardType(shown);
 
     private void ShowKit(RewardItemData reward)
     {

@@ -534,25 +534,76 @@ public sealed class CardRevealTests : IDisposable
         content.mustGet = new List<RewardItemData> { new((int)RewardType.gem, 0, num, 0) };
         var mediator = OpenScreen(content);
         var view = mediator.View!;
-        var label = view.lab_PlainNum!;
+        var label = view.showRewardPanel!.lab_num!;
         m_World.Step(10);
         Tap(mediator);
         for (int i = 0; i < 100 && mediator.Flow!.Step != OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
         m_World.Step(1);
         // Flying in: the reward without its count.
         Assert.Equal(PlainRewardPhase.FlyIn, mediator.Flow!.PlainPhase);
-        Assert.True(view.plainCell!.gameObject.activeInHierarchy);
+        Assert.True(view.showRewardPanel.icon_Reward!.gameObject.activeInHierarchy);
         Assert.False(label.gameObject.activeInHierarchy);
         for (int i = 0; i < 20 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
         Assert.Equal(PlainRewardPhase.WaitTap, mediator.Flow!.PlainPhase);
-        // The cell never shows a count of its own.
-        Assert.False(view.plainCell.lRewardNum!.gameObject.activeInHierarchy);
+        // The count is written once: the panel's second label stays empty.
+        Assert.Equal("", view.showRewardPanel.lab_remaining!.text);
         Assert.Equal(text != null, label.gameObject.activeInHierarchy);
         if (text == null) return;
         Assert.Equal(text, label.text);
         Assert.True(label.transform.localPosition.Y < OpenBagView.PlainNumAt.Y - 1f, $"the count starts at its place ({label.transform.localPosition.Y})");
         m_World.Step(5);
         Assert.Equal(OpenBagView.PlainNumAt.Y, label.transform.localPosition.Y, 1);
+    }
+
+    /// <summary>
+    /// Plain rewards and the width of their picture on the panel. The gallery tables hold no picture of currency 7
+    /// or of fishery 1's skill ticket, so those show the kit picture of their kind, at their kind's width.
+    /// </summary>
+    public static TheoryData<int, long, int> PlainPictures => new()
+    {
+        { (int)RewardType.coin, 0, OpenBagView.PlainIconWidth },
+        { (int)RewardType.gem, 0, OpenBagView.PlainIconWidth },
+        { (int)RewardType.powUp, 1, OpenBagView.PlainIconWidth },
+        { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth },
+        { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlainPictures))]
+    public void A_plain_reward_shows_on_the_views_single_reward_panel_by_the_widget_and_width_of_its_kind(int type, long id, int width)
+    {
+        var content = ChestGallerySheet.Content();
+        content.chooseList = null;
+        content.mustGet = new List<RewardItemData> { new(type, id, 3, 0) };
+        var mediator = OpenScreen(content);
+        var view = mediator.View!;
+        // The view's own panel, bound once at set-up and hidden until the plain rewards come.
+        var panel = view.showRewardPanel!;
+        Assert.Same(panel, view.transform.FindDeep("ShowRewardPanel")?.gameObject.GetComponent<Game.items.rewards.ShowRewardPanel>());
+        Assert.NotNull(panel.lureCard);
+        Assert.NotNull(panel.rodCard);
+        Assert.NotNull(panel.scaleAnimCtrl);
+        Assert.False(panel.gameObject.activeInHierarchy);
+        m_World.Step(10);
+        Tap(mediator);
+        for (int i = 0; i < 100 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
+        Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
+        Assert.True(panel.gameObject.activeInHierarchy);
+        // Exactly the picture; the texture, the cards, the coupon and the panel's light stay hidden.
+        var shown = panel.icon_Reward!;
+        Assert.True(shown.gameObject.activeInHierarchy);
+        Assert.False(panel.tex_Reward!.gameObject.activeInHierarchy);
+        Assert.False(panel.lureCard!.gameObject.activeInHierarchy);
+        Assert.False(panel.rodCard!.gameObject.activeInHierarchy);
+        Assert.False(panel.coupon!.gameObject.activeInHierarchy);
+        Assert.False(panel.lightAnimCtrl!.gameObject.activeInHierarchy);
+        Assert.Equal(width, shown.width);
+        Assert.Equal("X3", panel.lab_num!.text);
+        // The tap sends it off from the node that shrinks away, and the panel goes with the last plain reward.
+        Tap(mediator);
+        for (int i = 0; i < 60 && mediator.Flow!.Step == OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
+        Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
+        Assert.False(panel.gameObject.activeInHierarchy);
     }
 
     [Fact]
@@ -572,7 +623,7 @@ public sealed class CardRevealTests : IDisposable
         {
             m_World.Step(1);
             var flow = mediator.Flow!;
-            if (mediator.View!.plainNode!.gameObject.activeInHierarchy && flow.PlainIndex != shown)
+            if (mediator.View!.showRewardPanel!.tAnimNode!.gameObject.activeInHierarchy && flow.PlainIndex != shown)
             {
                 // The reward's first frame drawn: the glow is on, white, and starts its flash again from faint.
                 shown = flow.PlainIndex;
