@@ -43,45 +43,6 @@ public sealed class ClientApp
         Framework.Base.GFGameEntry.QuitHandler = Quit;
     }
 
-    /// <summary>
-    /// A windowed run's start: the start-up scene is built on a pool thread while <paramref name="openWindow"/>
-    /// opens the window on this thread. The window's set-up is the longest single step of a launch and the scene's
-    /// build needs nothing of it (what the components ask of the platform they ask again each frame), so the two
-    /// are done side by side; the loop then runs on this thread with the window. Null when the window could not be
-    /// opened (<paramref name="openWindow"/> returned null); the build has then ended too. An autoplay run wraps
-    /// its window as it is made, so it is not started this way.
-    /// </summary>
-    public static ClientApp? BuildWhileOpening(AppOptions options, Func<IPlatform?> openWindow,
-        Action<World, AppOptions>? startupScene = null)
-    {
-        ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(openWindow);
-        if (options.Autoplay != null) throw new ArgumentException("An autoplay run makes its platform as it starts.", nameof(options));
-        // The window's size stands in until the window is there.
-        var app = new ClientApp(options, new NullPlatform(WindowWidth, WindowHeight), startupScene: startupScene);
-        var build = Task.Run(() => app.World.LoadScene(0));
-        IPlatform? platform = null;
-        try
-        {
-            platform = openWindow();
-            build.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            // The build's own failure, or the window's: either way nothing is run; the build ends before the window closes.
-            try { build.Wait(); } catch (AggregateException) { }
-            platform?.Dispose();
-            throw;
-        }
-        if (platform == null) return null;
-        app.Platform = platform;
-        app.World.Platform = platform;
-        return app;
-    }
-
-    /// <summary>The window's size as it opens.</summary>
-    public const int WindowWidth = 1280, WindowHeight = 720;
-
     /// <summary>Set once the game asked to end (a dialog's quit): the loop stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -98,7 +59,7 @@ public sealed class ClientApp
     public Autoplay? AutoplayRun { get; }
 
     public AppOptions Options { get; }
-    public IPlatform Platform { get; private set; }
+    public IPlatform Platform { get; }
     public IClock Clock { get; }
     public World World { get; }
 

@@ -41,21 +41,27 @@ public static class Program
         // step and the login make on the main thread (class constructors, generic type loading, the settings' readers).
         _ = Task.Run(WarmUpLaunchTypes);
         IPlatform platform;
-        ClientApp? built = null;
         if (options.Headless) platform = new NullPlatform();
-        else if (options.Gallery == null && options.Autoplay == null)
+        else
         {
-            // The client's own run: its start-up scene is built beside the window's set-up.
-            built = ClientApp.BuildWhileOpening(options, () => OpenWindow(options));
-            if (built == null) return ClientApp.ExitNoWindow;
-            platform = built.Platform;
+            try
+            {
+                // A counted run (tools, tests) goes as fast as it can; a player's run waits for the display.
+                string assets = ContentRoot.Find();
+                platform = new RaylibPlatform(1280, 720, "Fishing", vsync: options.Frames == null,
+                    fontPath: ContentRoot.FontPath(assets), keepLastFrame: options.Screenshot != null,
+                    log: ClientApp.Log, iconPath: ContentRoot.IconPath(assets));
+            }
+            catch (InvalidOperationException e)
+            {
+                ClientApp.Log(e.Message);
+                return ClientApp.ExitNoWindow;
+            }
         }
-        else if (OpenWindow(options) is { } window) platform = window;
-        else return ClientApp.ExitNoWindow;
         using (platform)
         {
             if (options.Gallery != null && !options.IsSceneGallery) return RunGallery(options, platform);
-            var app = built ?? new ClientApp(options, platform);
+            var app = new ClientApp(options, platform);
             if (platform is RaylibPlatform raylib && raylib.Renderer is RaylibRenderer renderer && options.Gallery == null)
             {
                 renderer.PrepareTextures(LaunchAtlases.Select(a => Path.Combine(ContentRoot.Find(), "GameResources", "Atlas", a + ".png")));
@@ -69,24 +75,6 @@ public static class Program
             }
             if (playersLaunch) app.Launched += ReleaseCollections;
             return app.Run();
-        }
-    }
-
-    /// <summary>The client's window; null (and the reason logged) when it cannot be opened.</summary>
-    private static RaylibPlatform? OpenWindow(AppOptions options)
-    {
-        try
-        {
-            // A counted run (tools, tests) goes as fast as it can; a player's run waits for the display.
-            string assets = ContentRoot.Find();
-            return new RaylibPlatform(ClientApp.WindowWidth, ClientApp.WindowHeight, "Fishing", vsync: options.Frames == null,
-                fontPath: ContentRoot.FontPath(assets), keepLastFrame: options.Screenshot != null,
-                log: ClientApp.Log, iconPath: ContentRoot.IconPath(assets));
-        }
-        catch (InvalidOperationException e)
-        {
-            ClientApp.Log(e.Message);
-            return null;
         }
     }
 

@@ -112,54 +112,6 @@ public class AppLoopTests
         Assert.Equal(2, app.FramesRun);
     }
 
-    // A window that opens (the run goes on in it) and one that does not (no run, and the build has still ended).
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_first_scene_is_built_while_the_window_opens_and_the_run_uses_the_window(bool opens)
-    {
-        var options = new AppOptions { Frames = 3, FixedStep = true, DataDir = Path.GetTempPath() };
-        var window = new NullPlatform();
-        using var building = new ManualResetEventSlim();
-        bool finished = false;
-        var app = ClientApp.BuildWhileOpening(options, () =>
-        {
-            // The scene is being built while the window opens: the build has begun before the window is there.
-            Assert.True(building.Wait(TimeSpan.FromSeconds(30)));
-            return opens ? window : null;
-        }, startupScene: (w, _) =>
-        {
-            building.Set();
-            LaunchScreenPlaceholder.Build(w);
-            Thread.Sleep(50);
-            finished = true;
-        });
-
-        Assert.True(finished);
-        if (!opens)
-        {
-            Assert.Null(app);
-            return;
-        }
-        Assert.Same(window, app!.Platform);
-        Assert.Same(window, app.World.Platform);
-        Assert.Equal(ClientApp.ExitOk, app.Run());
-        Assert.Equal(3, window.FramesDrawn);
-        Assert.Contains(LaunchScreenPlaceholder.Title, window.NullRenderer.TextsDrawn);
-    }
-
-    [Fact]
-    public void A_window_that_fails_while_the_scene_is_built_is_reported_once_the_build_has_ended()
-    {
-        var options = new AppOptions { Frames = 1, DataDir = Path.GetTempPath() };
-        bool finished = false;
-        var e = Assert.Throws<InvalidOperationException>(() => ClientApp.BuildWhileOpening(options,
-            () => throw new InvalidOperationException("no display"),
-            startupScene: (_, _) => { Thread.Sleep(50); finished = true; }));
-        Assert.Equal("no display", e.Message);
-        Assert.True(finished);
-    }
-
     [Fact]
     public void A_minimised_window_draws_nothing_while_the_world_goes_on_and_a_counted_run_is_not_capped()
     {

@@ -254,10 +254,11 @@ public sealed class BagContentMediator : BaseMediator
                 PlaceTopRow(store, v.sqCardRod, v.lab_RodNum);
                 SetCaption(ChestArt.Text("fishing_guaranteedrods", "Guaranteed rods"), v.Top - 345);
                 BagContentView.Place(v.rodCards, 0, v.Top - 410);
-                BagContentView.Fill(v.RodList, v.rodCards!, lines.Count, (grid, name) => ChestArt.Cell(grid, name, default, 0.9f), (cell, i) =>
+                // One rod card per line, drawn for its level and reading "x" and the line's count.
+                BagContentView.Fill(v.RodList, v.rodCards!, lines.Count, ChestStateView.RodCell, (card, i) =>
                 {
-                    cell.transform.localPosition = BagContentView.GridPlace(i, lines.Count);
-                    cell.SetRewardItemInfo((int)lines[i].rewardType, lines[i].minCount, lines[i].maxCount, lines[i].rank, 1f);
+                    card.transform.localPosition = BagContentView.GridPlace(i, lines.Count);
+                    ChestStateView.DrawRodLine(card, lines[i]);
                 });
                 break;
             case ChestType.LureChest:

@@ -50,7 +50,7 @@ public sealed class BagContentView : Game.ui.BaseView
 
     /// <summary>The cloned cells: lure guarantees, rod guarantees and power-up lines; kept and reused by later opens.</summary>
     public readonly List<ContentInfo> CardList = new();
-    public readonly List<RewardItemInfo> RodList = new();
+    public readonly List<SQCardRod> RodList = new();
     public readonly List<RewardItemInfo> rewardList = new();
 
     public Action? OnCloseClick, OnIns, OnDes, OnBuy;

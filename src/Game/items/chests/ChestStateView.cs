@@ -178,8 +178,11 @@ public sealed class ChestStateView : Game.ui.BaseView
         if (t != null) t.localPosition = pos;
     }
 
-    /// <summary>A rod line's card: the kit's square rod card with its count under it, drawn above the window's well.</summary>
-    private static SQCardRod RodCell(Transform grid, string name)
+    /// <summary>
+    /// A rod line's card: the kit's square rod card with its count under it, drawn above the window's well. The chest
+    /// content preview lays its rod lines out with the same card.
+    /// </summary>
+    internal static SQCardRod RodCell(Transform grid, string name)
     {
         var card = CardArt.SquareRod(grid, name);
         ChestArt.Label(card.transform, "Lab_RodNum", "", 110, 30, 26, 9, new Vector3(0, -CardArt.SquareSize / 2f - 12, 0));
@@ -202,13 +205,19 @@ public sealed class ChestStateView : Game.ui.BaseView
         tBottomRodInfo.localPosition = new Vector3(0, y, 0);
         BagContentView.Fill(RodList, tBottomRodInfo, n, RodCell, (card, i) =>
         {
-            card.SetRewardInfo(items![i]);
-            if (Tools_QZ.GetUILabel(card.transform, "Lab_RodNum") is { } count)
-                count.text = "x" + items[i].minCount.ToString(CultureInfo.InvariantCulture);
+            DrawRodLine(card, items![i]);
             var at = BagContentView.GridPlace(i, n, ChestRewardItem.Step, LinesPerRow);
             card.transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
         });
         SetWell(n, y);
+    }
+
+    /// <summary>Draws one rod line on its card: the line's level and rod, and "x" with the line's count.</summary>
+    internal static void DrawRodLine(SQCardRod card, ChestRewardItemModel line)
+    {
+        card.SetRewardInfo(line);
+        if (Tools_QZ.GetUILabel(card.transform, "Lab_RodNum") is { } count)
+            count.text = "x" + line.minCount.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetWell(int n, float y)

@@ -51,7 +51,32 @@ public sealed class MPBCN : RevealCardNode
         tp.ResetToBeginning();
     }
 
-    public void ShowAnim() => flipCtrl?.Play(ShowCardReward, AnimOver);
+    public void ShowAnim() => flipCtrl?.Play(ShowCardReward, AfterFlip);
+
+    // The pending end of this card's reveal, when its flip is over but its place in the group has it wait.
+    private Engine.Scene.Coroutine? m_Over;
+
+    /// <summary>
+    /// A card's reveal ends the show's spread delay times its place in the group after its flip, so a group's cards
+    /// end one after another as they came, the last of them (which restores the time scale) last.
+    /// </summary>
+    private void AfterFlip()
+    {
+        float wait = (show?.delay ?? 0f) * Index;
+        if (wait <= 0f || !isActiveAndEnabled)
+        {
+            AnimOver();
+            return;
+        }
+        m_Over = StartCoroutine(AnimOverAfter(wait));
+    }
+
+    private System.Collections.IEnumerator AnimOverAfter(float seconds)
+    {
+        yield return new Engine.Scene.WaitForSeconds(seconds);
+        m_Over = null;
+        AnimOver();
+    }
 
     /// <summary>The flip point.</summary>
     public void ShowCardReward() => PlayHighLevelStar();
@@ -125,6 +150,8 @@ public sealed class MPBCN : RevealCardNode
 
     public override void ResetNode()
     {
+        StopCoroutine(m_Over);
+        m_Over = null;
         Choosable = false;
         Index = 0;
         base.ResetNode();

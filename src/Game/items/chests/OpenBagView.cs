@@ -30,6 +30,9 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// </summary>
     public const float ResultClipWidth = 1000f, ResultClipHeight = 344f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
 
+    /// <summary>How long the claim button takes to grow in once the server has confirmed the chest.</summary>
+    public const float CloseInSeconds = 0.25f;
+
     /// <summary>Where the first row's cells stand in the list's window: at its top, the next row showing under it.</summary>
     public const float ResultFirstRowY = 95f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
@@ -80,6 +83,8 @@ public sealed class OpenBagView : Game.ui.BaseView
     public Transform? resultGrid;
     // When the result came up (the screen's time), -1 while it is not shown; the last cell the list followed.
     private float m_ResultShownAt = -1f;
+    // When the claim button began to grow in; below 0 while the chest waits for the server's confirmation.
+    private float m_CloseShownAt = -1f;
     private float m_DrawTime;
     private int m_ResultFollowedCell;
     public GameObject? btn_Close;
@@ -425,9 +430,10 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (!show || openBoxResPanel is not { } panel)
         {
             m_ResultShownAt = -1f;
+            m_CloseShownAt = -1f;
             return;
         }
-        if (btn_Close != null) btn_Close.SetActive(flow.ChooseAnswered);
+        DrawClose(flow.ChooseAnswered);
         ChestArt.Show(lab_Waiting, !flow.ChooseAnswered);
         var rewards = store.Rewardsresult;
         if (m_ResultShownAt < 0f)
@@ -437,6 +443,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             panel.SetBagInfo(store.CurrShowChestID, (ChestType)store.CurrShowChestType, store.CurrChestReward, store.Param);
             panel.ShowGetRewardsResult(rewards);
             panel.SetCardNum(store.TotalCardsNum);
+            // Back at its top, a spring still running from the previous chest's list stopped.
             resultScroll?.ResetPosition();
         }
         // The server confirmed the chest: the cells' upgrade buttons come in with the claim button.
@@ -455,6 +462,28 @@ public sealed class OpenBagView : Game.ui.BaseView
             m_ResultFollowedCell = i;
             SpringPanel.Begin(resultScroll.gameObject, resultScroll.startPosition + new Vector3(0, rise, 0), 10f);
         }
+    }
+
+    /// <summary>
+    /// The claim button: hidden at scale zero until the server has confirmed the chest, then grown in with a small
+    /// overshoot, so it comes in with the cells' upgrade buttons.
+    /// </summary>
+    private void DrawClose(bool confirmed)
+    {
+        if (btn_Close == null) return;
+        btn_Close.SetActive(confirmed);
+        if (!confirmed)
+        {
+            m_CloseShownAt = -1f;
+            btn_Close.transform.localScale = new Vector3(0, 0, 1);
+            return;
+        }
+        if (m_CloseShownAt < 0f) m_CloseShownAt = m_DrawTime;
+        float k = Math.Clamp((m_DrawTime - m_CloseShownAt) / CloseInSeconds, 0f, 1f);
+        // Ease out with an overshoot of about a tenth that settles at full size.
+        const float c = 1.70158f;
+        float t = k - 1f, grown = 1f + (c + 1f) * t * t * t + c * t * t;
+        btn_Close.transform.localScale = new Vector3(grown, grown, 1);
     }
 
     /// <summary>The player's holdings changed under a confirmed result (a lure upgraded from it, a card sold): its cards follow.</summary>

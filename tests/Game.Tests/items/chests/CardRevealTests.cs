@@ -436,6 +436,31 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(show.threeCardPosList, show.showCardList.Select(n => n.transform.localPosition));
     }
 
+    [Fact]
+    public void A_choice_groups_cards_end_their_reveal_in_order_each_waiting_its_place_in_the_spread_after_its_flip()
+    {
+        var group = new[] { Lure(1_001_001), Lure(1_002_001), Lure(1_004_001) };
+        var mediator = OpenToCards(Array.Empty<RewardItemData>(), false, group);
+        var show = Panel(mediator).mulCardShow!;
+        var cards = Enumerable.Range(1, 3).Select(k => show.showCardList.Single(n => n.Index == k)).ToArray();
+        var flipped = new int[3];
+        var ended = new int[3];
+        for (int frame = 1; frame <= 60 && ended.Contains(0); frame++)
+        {
+            m_World.Step(1);
+            for (int k = 0; k < 3; k++)
+            {
+                if (flipped[k] == 0 && cards[k].flipCtrl!.Progress >= 1f) flipped[k] = frame;
+                if (ended[k] == 0 && cards[k].Choosable) ended[k] = frame;
+            }
+        }
+        Assert.DoesNotContain(0, ended);
+        Assert.True(ended[0] < ended[1] && ended[1] < ended[2], string.Join(",", ended));
+        // Card k waits 0.08 s for each place after its flip (frames of 0.1 s): the first at least one frame, the third three.
+        Assert.True(ended[0] - flipped[0] >= 1 && ended[2] - flipped[2] >= 2, $"flipped {string.Join(",", flipped)}, ended {string.Join(",", ended)}");
+        Assert.Equal(1f, Scale(mediator));
+    }
+
     public static TheoryData<RewardItemData, AudioClipType> SelectSounds => new()
     {
         { Lure(1_001_001), AudioClipType.chouchu_1 },   // fish 1001 is of rank 1
@@ -467,7 +492,7 @@ public sealed class CardRevealTests : IDisposable
         var group = new[] { Lure(1_001_001), Lure(1_002_001), Lure(1_004_001) };
         var mediator = OpenToCards(Array.Empty<RewardItemData>(), false, group);
         Assert.Equal(new[] { AudioClipType.chouchu_1, AudioClipType.chouchu_2, AudioClipType.chouchu_3 }, m_Sounds);
-        m_World.Step(20);
+        m_World.Step(25);
         m_Sounds.Clear();
         mediator.View!.OnPick!(3);
         m_World.Step(1);

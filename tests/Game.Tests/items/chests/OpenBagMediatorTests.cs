@@ -261,6 +261,38 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.NotEqual("stale", count.text);
     }
 
+    [Fact]
+    public void The_claim_button_grows_in_only_once_the_server_confirmed_the_chest()
+    {
+        var mediator = OpenScreen(withGroups: false);
+        Skip(mediator);
+        m_World.Step(30);
+        var close = mediator.View!.btn_Close!;
+        Assert.False(close.activeSelf);
+        Assert.Equal(0f, close.transform.localScale.X);
+
+        ConfirmedAgain();
+        Assert.True(close.activeSelf);
+        // Still growing two frames in (with its small overshoot), at full size once it has settled.
+        Assert.InRange(close.transform.localScale.X, 0.3f, 1.12f);
+        Assert.NotEqual(1f, close.transform.localScale.X, 3);
+        m_World.Step(3);
+        Assert.Equal(1f, close.transform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void A_spring_left_running_on_the_result_list_stops_when_a_result_starts()
+    {
+        var mediator = OpenScreen(withGroups: false);
+        var scroll = mediator.View!.resultScroll!;
+        var start = scroll.startPosition;
+        var spring = Widgets.SpringPanel.Begin(scroll.gameObject, start + new System.Numerics.Vector3(0, 900, 0), 10f);
+        Skip(mediator);
+        m_World.Step(2);
+        Assert.False(spring.enabled);
+        Assert.Equal(start, scroll.transform.localPosition);
+    }
+
     // The reconnection path of a lost choose reply: back on line, the pending chest is gone, so it was taken.
     private void ConfirmedAgain()
     {

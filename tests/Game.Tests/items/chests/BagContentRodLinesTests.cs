@@ -1,0 +1,69 @@
+using Game.core;
+using Game.items;
+using Game.items.chests;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using TestKit;
+
+namespace Game.Tests.items.chests;
+
+/// <summary>
+/// The chest content preview's guaranteed rods: one rod card per line, drawn for its level and reading "x" and the
+/// line's count, as the chest window shows them; a later lure chest hides the rod grid.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BagContentRodLinesTests : IDisposable
+{
+    private readonly TableKit m_Tables = TableKit.WithSamples();
+    private readonly UITestWorld m_World = new();
+    private readonly StoreFixture m_Store = new();
+
+    public BagContentRodLinesTests()
+    {
+        GameEntry.DataTable = m_Tables.DataTable;
+        GameEntry.Data = m_Tables.Data;
+        MediatorRegistry.Register(BagContentMediator.NAME, v => new BagContentMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.BagContentForm, "BagContentForm", "Window", false, true));
+        m_Store.Store.Id = "p1";
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(new BagContentProxy(BagContentProxy.NAME, () => 1));
+        m_World.Facade.RegisterCommand<OpenBagContentCommand>(Constant.CmdMessage.CMD_OPEN_BAGCONTENT);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+        m_Tables.Dispose();
+    }
+
+    private BagContentView Open(ChestType type, int id)
+    {
+        if (UIExtension.GetUIForm(m_World.UI, UIFormId.BagContentForm) != null) UIExtension.CloseUIForm(m_World.UI, UIFormId.BagContentForm, true);
+        m_World.Step(2);
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(id, (int)type, -1, null));
+        m_World.Step(10);
+        return m_World.Mediator<BagContentMediator>(BagContentMediator.NAME).View!;
+    }
+
+    [Fact]
+    public void A_rod_chests_guaranteed_rods_are_rod_cards_of_their_levels_reading_their_counts()
+    {
+        var v = Open(ChestType.RodChest, 201);
+        var cards = v.RodList.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { "x2", "x1" }, cards.Select(c => Game.util.Tools_QZ.GetUILabel(c.transform, "Lab_RodNum")!.text));
+        Assert.Equal(new[] { "1", "2" }, cards.Select(c => c.lab_Rank!.text));
+        Assert.Equal(new[] { 2001, 2002 }, cards.Select(c => c.rodData?.Id ?? -1));
+
+        // The next chest of one line reuses the first card and hides the other.
+        v = Open(ChestType.RodChest, 202);
+        var only = Assert.Single(v.RodList, c => c.gameObject.activeSelf);
+        Assert.Equal("x1", Game.util.Tools_QZ.GetUILabel(only.transform, "Lab_RodNum")!.text);
+
+        v = Open(ChestType.LureChest, 101);
+        Assert.False(v.rodCards!.gameObject.activeSelf);
+    }
+}
