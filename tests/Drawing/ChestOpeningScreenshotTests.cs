@@ -98,21 +98,14 @@ public sealed class ChestOpeningScreenshotTests
             Assert.True(Marked(img, CenterX + (int)((i - 1.5f) * ColumnStep), RowY(2, 3) + 50, 20) > 400, $"no reward cell at {i + 1} of the third row");
     }
 
+    // The pixels passing a test in the box of half width hw and half height hh around (cx, cy).
+    private static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b), bool> test) =>
+        i.Count(cx - hw, cy - hh, cx + hw, cy + hh, test);
+
     [DisplayFact]
     public void At_the_result_the_header_shows_the_chests_picture_its_name_and_its_card_count()
     {
         var img = Result.Value;
-        static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b), bool> test)
-        {
-            int n = 0;
-            for (int y = cy - hh; y < cy + hh; y++)
-                for (int x = cx - hw; x < cx + hw; x++)
-                {
-                    var p = i.Pixel(x, y);
-                    if (test((p.r, p.g, p.b))) n++;
-                }
-            return n;
-        }
         // The panel's top band, 135 pixels from the top: the gold name in the middle, the white "X 7" (3 + 2 lure
         // cards and the picked lure's 2) at the right end, the chest's picture on the top left corner.
         Assert.True(Count(img, CenterX, 135, 200, 20, p => p.r > 200 && p.g > 170 && p.b < 140) > 800, "no chest name in the header");
@@ -144,17 +137,6 @@ public sealed class ChestOpeningScreenshotTests
     public void At_a_chests_first_card_the_new_lure_stands_in_front_of_the_stack_under_its_two_tags()
     {
         var img = Stack.Value;
-        static int Count(PngImage i, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b), bool> test)
-        {
-            int n = 0;
-            for (int y = cy - hh; y < cy + hh; y++)
-                for (int x = cx - hw; x < cx + hw; x++)
-                {
-                    var p = i.Pixel(x, y);
-                    if (test((p.r, p.g, p.b))) n++;
-                }
-            return n;
-        }
         // The front card turned up 20 above the centre; the two face-down cards behind it up and to the right,
         // darker the further back; over the card's top edge the red new-lure tag and over that the green upgrade
         // tag; the count under the card.
