@@ -75,6 +75,7 @@ public static class FrameProbe
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_CAMERAS") == "1")
                 foreach (var cam in app.World.Objects.SelectMany(o => o.GetComponents<Engine.Rendering.Camera>()).Where(c => c.isActiveAndEnabled))
                     Console.WriteLine($"  camera {cam.gameObject.name} depth {cam.depth} clear {cam.clearFlags} target {(cam.targetTexture == null ? "screen" : cam.targetTexture.width + "x" + cam.targetTexture.height)} rect {cam.rect}");
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_MESHES") == "1") ListMeshes(app.World);
             census.Counting = true;
             app.RunFrame();
             census.Counting = false;
@@ -198,6 +199,20 @@ public static class FrameProbe
             server?.Stop();
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Every mesh an enabled camera could draw: its object's path, shader, queue, layer and vertex count.</summary>
+    private static void ListMeshes(Engine.Scene.World world)
+    {
+        foreach (var go in world.Objects.Where(o => o.activeInHierarchy))
+            foreach (var mr in go.GetComponents<Engine.Rendering.MeshRenderer>().Where(r => r.enabled && !r.isBatched))
+            {
+                var path = go.name;
+                for (var t = go.transform.parent; t != null; t = t.parent) path = t.gameObject.name + "/" + path;
+                var m = mr.sharedMaterial;
+                int verts = go.GetComponent<Engine.Rendering.MeshFilter>()?.mesh?.Vertices.Length ?? 0;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  mesh {path} shader {m?.shader} queue {mr.renderQueue} layer {go.layer} verts {verts} tex {m?.mainTexture.IsValid} a {m?.color.a:F2}"));
+            }
     }
 
     private static void EmptyFrame() => RaylibFrameProbe.EmptyFrame();
