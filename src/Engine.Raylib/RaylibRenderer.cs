@@ -656,42 +656,59 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         bool still = picture.Shaded && view == picture.ShadedFor;
-        if (!picture.Shaded || picture.MaterialHash != materialHash || (!still && !(picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale))))
+        bool Holds(bool shaded, SkyView shadedFor, SkyView whole, bool margins) =>
+            shaded && (view == shadedFor || (margins && view.SeenWithin(whole, shadedFor, bottom, SkyMaxScale)));
+        var step = SkyBands.Next(Holds(picture.Shaded, picture.ShadedFor, picture.View, picture.MarginsShaded), picture.MaterialHash == materialHash,
+            picture.UnderWay, picture.NextHash == materialHash, Holds(true, picture.NextFor, picture.NextView, !picture.NextMiddleOnly),
+            picture.BandsDone, System.Math.Max(1, SkyShadingBands));
+        // While a next picture is under way the same sky call draws another sky once it is done: no kept frame may
+        // hold this one's.
+        if (picture.UnderWay || step == SkyStep.StartBands) _frames.DrawnOtherwise();
+        switch (step)
         {
-            // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
-            // has only its own part shaded again; the margins are shaded once it turns.
-            bool middleOnly = still;
-            picture.MarginsShaded = !middleOnly;
-            picture.Shaded = true;
-            picture.MaterialHash = materialHash;
-            picture.ShadedFor = view;
-            picture.View = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
-            SkyShadings++;
-            int pw = picture.FullWidth, ph = picture.FullHeight;
-            ApplyProperties(shader, sky);
-            SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
-            SetUniform(shader, "_CamForward", forward);
-            SetUniform(shader, "_CamRight", right);
-            SetUniform(shader, "_CamUp", up);
-            SetUniform(shader, "_TanHalfFov", picture.View.TanHalf);
-            SetUniform(shader, "_Aspect", picture.View.Aspect);
-            Rlgl.EnableFramebuffer(picture.Target.Id);
-            Rlgl.Viewport(0, 0, pw, ph);
-            RL.BeginShaderMode(shader);
-            if (middleOnly)
+            case SkyStep.ShadeAtOnce:
             {
-                float x = sw / (float)pw, y = sh / (float)ph;
-                ClipRect(-x, -y, x, y, 0f, 1f, 0f, 1f);
+                // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a
+                // second) has only its own part shaded again; the margins are shaded once it turns.
+                picture.UnderWay = false;
+                picture.MarginsShaded = !still;
+                picture.Shaded = true;
+                picture.MaterialHash = materialHash;
+                picture.ShadedFor = view;
+                picture.View = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
+                SkyShadings++;
+                var (first, end) = SkyRows(picture, still);
+                ShadeSky(picture, shader, sky, view, picture.View, still, first, end);
+                CopySkyToPlain(picture);
+                break;
             }
-            else ClipQuad(-1f, 0f, 1f, 0f, 1f);
-            RL.EndShaderMode();
-            // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
-            var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
-            if (shaded.Width == pw && shaded.Height == ph) RL.UpdateTexture(picture.Plain, shaded.Data);
-            RL.UnloadImage(shaded);
-            if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
-            else Rlgl.DisableFramebuffer();
-            Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
+            case SkyStep.StartBands:
+                picture.UnderWay = true;
+                picture.BandsDone = 0;
+                picture.NextHash = materialHash;
+                picture.NextMiddleOnly = still;
+                picture.NextFor = view;
+                picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
+                SkyShadings++;
+                goto case SkyStep.NextBand;
+            case SkyStep.NextBand:
+            {
+                var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
+                var (bandFirst, bandEnd) = SkyBands.Rows(first, end, System.Math.Max(1, SkyShadingBands), picture.BandsDone++);
+                if (bandEnd > bandFirst) ShadeSky(picture, shader, sky, picture.NextFor, picture.NextView, picture.NextMiddleOnly, bandFirst, bandEnd);
+                break;
+            }
+            case SkyStep.Swap:
+                picture.UnderWay = false;
+                picture.MarginsShaded = !picture.NextMiddleOnly;
+                picture.MaterialHash = picture.NextHash;
+                picture.ShadedFor = picture.NextFor;
+                picture.View = picture.NextView;
+                CopySkyToPlain(picture);
+                break;
+            case SkyStep.Drop:
+                picture.UnderWay = false;
+                break;
         }
 
         // The stretch lies at the far plane (its vertex shader puts it there), behind whatever the pass drew.
@@ -712,6 +729,48 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>The picture's rows a shading covers: all of them, or the middle's alone (the view it is shaded for).</summary>
+    private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly) =>
+        middleOnly ? (picture.MarginY, picture.MarginY + picture.Height) : (0, picture.FullHeight);
+
+    /// <summary>
+    /// Shades the rows [first, end) of the sky's picture (the middle's columns alone when <paramref name="middleOnly"/>)
+    /// into its render target for the view <paramref name="shadedFor"/>, whose whole picture has the view
+    /// <paramref name="whole"/>, then gives the frame its own target and viewport back.
+    /// </summary>
+    private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, SkyView shadedFor, SkyView whole, bool middleOnly, int first, int end)
+    {
+        int pw = picture.FullWidth, ph = picture.FullHeight;
+        ApplyProperties(shader, sky);
+        SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
+        SetUniform(shader, "_CamForward", shadedFor.Forward);
+        SetUniform(shader, "_CamRight", shadedFor.Right);
+        SetUniform(shader, "_CamUp", shadedFor.Up);
+        SetUniform(shader, "_TanHalfFov", whole.TanHalf);
+        SetUniform(shader, "_Aspect", whole.Aspect);
+        Rlgl.EnableFramebuffer(picture.Target.Id);
+        Rlgl.Viewport(0, 0, pw, ph);
+        RL.BeginShaderMode(shader);
+        float x = middleOnly ? picture.Width / (float)pw : 1f;
+        float y0 = first * 2f / ph - 1f, y1 = end * 2f / ph - 1f;
+        // The rows' edges lie on pixel edges, so each pixel of the picture is in the rows of exactly one band.
+        ClipRect(-x, y0, x, y1, 0f, 1f, 0f, 1f);
+        RL.EndShaderMode();
+        if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
+        else Rlgl.DisableFramebuffer();
+        var cameraViewport = _viewport;
+        Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
+    }
+
+    /// <summary>Reads the sky's render target back into the plain copy the frames stretch.</summary>
+    private static void CopySkyToPlain(SkyPicture picture)
+    {
+        // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
+        var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
+        if (shaded.Width == picture.FullWidth && shaded.Height == picture.FullHeight) RL.UpdateTexture(picture.Plain, shaded.Data);
+        RL.UnloadImage(shaded);
     }
 
     /// <summary>
@@ -747,6 +806,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
     public long SkyShadings { get; private set; }
+
+    /// <summary>
+    /// Frames a changed sky's next picture is shaded over, a band of rows a frame, while the kept one is shown (see
+    /// <see cref="SkyBands"/>); 1 shades it at once. A picture that must be shaded for the frame that asks (none
+    /// kept, a camera turned out of it) is shaded at once whatever this says.
+    /// </summary>
+    public int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
+
+    public const int DefaultSkyShadingBands = 8;
 
     /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture from (u0, v0) at the bottom left to (u1, v1).</summary>
     private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1) => ClipRect(-1f, bottom, 1f, 1f, u0, u1, v0, v1);

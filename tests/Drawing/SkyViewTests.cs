@@ -136,6 +136,8 @@ public sealed class SkyViewTests
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
         r.KeepUnchangedFrames = false;
+        // Each change of the sky shaded as it comes, so a frame shows the sky shaded afresh for its camera.
+        r.SkyShadingBands = 1;
         var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
         sky.SetColor("_HorizonColor", new Color(0.8f, 0.9f, 1f));
         sky.SetColor("_CloudColor", Color.white);

@@ -1,0 +1,164 @@
+using System.Numerics;
+using App;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Raylib;
+
+namespace Drawing;
+
+/// <summary>
+/// The sky's re-shading spread over frames: the bands' rows, what each frame does, and, in a real window, that the
+/// picture the bands reach is the one shaded at once, shown whole on the frame after the last band and never half
+/// shaded before it (with unchanged frames kept, as the game runs).
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class SkyBandsTests
+{
+    public static TheoryData<string, int, int, int> Spans => new()
+    {
+        { "the fishery's whole picture", 0, 450, 8 },
+        { "its middle alone", 45, 405, 8 },
+        { "rows that do not divide evenly", 3, 104, 7 },
+        { "fewer rows than bands", 0, 3, 8 },
+        { "one band", 0, 450, 1 },
+        { "no rows", 10, 10, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spans))]
+    public void The_bands_follow_each_other_from_the_first_row_and_shade_every_row_once_in_even_heights(string what, int first, int end, int bands)
+    {
+        int at = first, least = int.MaxValue, most = 0;
+        for (int band = 0; band < bands; band++)
+        {
+            var (from, to) = SkyBands.Rows(first, end, bands, band);
+            Assert.True(from == at, $"{what}: band {band} starts at row {from}, not where the one before ended ({at})");
+            Assert.True(to >= from, $"{what}: band {band} ends at {to} before its start {from}");
+            least = Math.Min(least, to - from);
+            most = Math.Max(most, to - from);
+            at = to;
+        }
+        Assert.True(at == end, $"{what}: the bands end at row {at}, not {end}");
+        Assert.True(most - least <= 1, $"{what}: band heights from {least} to {most}");
+        // Past the last band there is nothing left to shade.
+        var past = SkyBands.Rows(first, end, bands, bands);
+        Assert.Equal(past.First, past.End);
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool, bool, int, int, SkyStep> Steps => new()
+    {
+        // kept holds the view, kept current, under way, under way current, under way holds the view, bands done, bands
+        { "nothing kept yet", false, false, false, false, false, 0, 8, SkyStep.ShadeAtOnce },
+        { "the camera turned out of the kept picture", false, true, false, false, false, 0, 8, SkyStep.ShadeAtOnce },
+        { "turned out of it with bands under way", false, false, true, true, true, 3, 8, SkyStep.ShadeAtOnce },
+        { "nothing changed", true, true, false, false, false, 0, 8, SkyStep.Show },
+        { "the clouds drifted", true, false, false, false, false, 0, 8, SkyStep.StartBands },
+        { "the clouds drifted, one band", true, false, false, false, false, 0, 1, SkyStep.ShadeAtOnce },
+        { "bands under way", true, false, true, true, true, 3, 8, SkyStep.NextBand },
+        { "the last band to shade", true, false, true, true, true, 7, 8, SkyStep.NextBand },
+        { "every band shaded", true, false, true, true, true, 8, 8, SkyStep.Swap },
+        { "every band shaded, for a view the camera turned out of", true, false, true, true, false, 8, 8, SkyStep.ShadeAtOnce },
+        { "the bands were made fewer while under way", true, false, true, true, true, 5, 1, SkyStep.Swap },
+        { "the sky drifted again before the bands were done", true, false, true, false, true, 4, 8, SkyStep.ShadeAtOnce },
+        { "the sky went back to the kept one's", true, true, true, false, true, 4, 8, SkyStep.Drop },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_changed_sky_is_shaded_in_bands_while_the_kept_picture_shows_the_view_and_at_once_when_it_cannot_wait(
+        string what, bool keptHolds, bool keptCurrent, bool underWay, bool underWayCurrent, bool underWayHolds, int bandsDone, int bands, SkyStep step) =>
+        Assert.True(SkyBands.Next(keptHolds, keptCurrent, underWay, underWayCurrent, underWayHolds, bandsDone, bands) == step, what);
+
+    /// <summary>
+    /// The camera still (the fishery's) or turning a little each frame (the fight's): the clouds drift, the frames
+    /// after show the old sky whole until the frame after the last band, which shows the new sky whole; that sky is
+    /// the one shaded at once for the same camera (to the pixel for the still camera, within the kept picture's
+    /// look-up for the turning one).
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void The_sky_reached_after_its_bands_is_the_sky_shaded_at_once_and_no_frame_shows_it_half_shaded(float turnPerFrame)
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-sky-bands-");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        Assert.True(r.SkyShadingBands > 1, "the sky is shaded in bands by default");
+        int bands = r.SkyShadingBands;
+        var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
+        sky.SetColor("_HorizonColor", new Color(0.8f, 0.9f, 1f));
+        sky.SetColor("_CloudColor", Color.white);
+        sky.SetVector("_SunDir", new Vector4(0.3f, 0.4f, 0.8f, 0));
+        sky.SetFloat("_Cloudiness", 0.6f);
+        sky.SetFloat("_Time", 3f);
+        var eye = new Vector3(0, 3, -10);
+        float yaw = 0f;
+        CameraView Camera() =>
+            new(eye, eye + new Vector3(MathF.Sin(yaw * MathF.PI / 180f) * 20f, 1.2f, MathF.Cos(yaw * MathF.PI / 180f) * 20f), Vector3.UnitY, 50f);
+        int frame = 0;
+        PngImage Frame()
+        {
+            platform.BeginFrame(Color.black);
+            var camera = Camera();
+            r.Begin3D(camera, new Rect(0, 0, 640, 360));
+            r.DrawSky(camera, new Rect(0, 0, 640, 360), sky);
+            r.End3D();
+            platform.EndFrame();
+            string png = Path.Combine(dir.FullName, $"frame-{frame++}.png");
+            Assert.True(platform.SaveScreenshot(png));
+            return PngImage.Load(png);
+        }
+        (int far, double mean) Differ(PngImage a, PngImage b)
+        {
+            int far = 0;
+            long sum = 0;
+            for (int y = 0; y < 360; y++)
+                for (int x = 0; x < 640; x++)
+                {
+                    var (p, q) = (a.Pixel(x, y), b.Pixel(x, y));
+                    int d = Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b);
+                    sum += d;
+                    if (d > 30) far++;
+                }
+            return (far, sum / (640.0 * 360.0));
+        }
+
+        // The still camera's frames come to rest, so the frame keeper shows them from its picture.
+        var old = Frame();
+        long kept = r.KeptFrames;
+        for (int i = 0; i < 4; i++) Frame();
+        if (turnPerFrame == 0f) Assert.True(r.KeptFrames > kept, "unchanged frames are kept");
+        long shadings = r.SkyShadings;
+
+        // Far enough along that the clouds have moved (they drift a fiftieth of their size a second).
+        sky.SetFloat("_Time", 30f);
+        PngImage shown = old;
+        for (int i = 0; i <= bands; i++)
+        {
+            yaw += turnPerFrame;
+            shown = Frame();
+            if (i == bands) break;
+            // Before the last band is read back, the still camera's frame shows the old sky whole.
+            if (turnPerFrame == 0f) Assert.True(Differ(shown, old) == (0, 0.0), $"frame {i + 1} of the bands is not the old sky");
+        }
+        Assert.Equal(shadings + 1, r.SkyShadings);
+        var (farFromOld, meanFromOld) = Differ(shown, old);
+        Assert.True(farFromOld > 200, $"the frame after the last band still shows the old sky ({farFromOld} pixels differ, mean {meanFromOld:F3})");
+        // The frames after show the same sky, kept or drawn.
+        Assert.True(Differ(Frame(), shown) == (0, 0.0), "the next frame shows another sky");
+
+        // The same sky for the same camera shaded at once: another sky and back, each shaded as it comes.
+        r.SkyShadingBands = 1;
+        sky.SetFloat("_Time", 5f);
+        Frame();
+        sky.SetFloat("_Time", 30f);
+        var atOnce = Frame();
+        Assert.Equal(shadings + 3, r.SkyShadings);
+        var (far, mean) = Differ(shown, atOnce);
+        if (turnPerFrame == 0f) Assert.True(far == 0 && mean < 0.05, $"{far} pixels far from the sky shaded at once, mean difference {mean:F3}");
+        else Assert.True(far < 640 * 360 / 50 && mean < 4.0, $"{far} pixels far from the sky shaded at once, mean difference {mean:F2}");
+        Assert.True(atOnce.Pixel(320, 10).b > 150, "the sky is drawn");
+        dir.Delete(true);
+    }
+}
