@@ -17,8 +17,9 @@ namespace Bench;
 /// An interleaved A/B of one screen's frame against an empty frame of the same window, in one process: the two
 /// take turns for many rounds and the medians are compared, so a machine whose load comes and goes moves both
 /// alike (separate BenchmarkDotNet runs of each case on a shared machine differ by a third from run to run).
-/// Beside the medians it prints the 99th percentile and the longest of each case's frames: a frame that pays for
-/// work done once in a while (a picture shaded again) is a hitch a player sees, and no median shows it.
+/// Beside the medians it prints the 99th percentile and the longest of each case's frames, by wall time and by
+/// processor time: a frame that pays for work done once in a while (a picture shaded again) is a hitch a player
+/// sees, and no median shows it (processor time sees it through a loaded machine's pauses better than wall time).
 /// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
 /// each costs. Run under xvfb-run:
 /// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High|fight-Low|fight-Middle|fight-High [rounds] [skip,kinds]`; `blit` and `fill`
@@ -88,6 +89,8 @@ public static class FrameProbe
             long keptBefore = ((RaylibRenderer)raylib.Renderer).KeptFrames, partBefore = ((RaylibRenderer)raylib.Renderer).PartlyKeptFrames;
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
+            var sceneCpuTimes = new double[rounds];
+            var emptyCpuTimes = new double[rounds];
             long allocated = 0;
             // Processor time of the whole process (the main thread and software GL's rasterising threads) per
             // turn: on a machine whose other load comes and goes, wall time moves by twice as much as the work does.
@@ -126,8 +129,8 @@ public static class FrameProbe
                         abTimes[r] = sw.Elapsed.TotalMilliseconds;
                         abCpu += cpu;
                     }
-                    else if (sceneTurn) { sceneCpu += cpu; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
-                    else { emptyCpu += cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
+                    else if (sceneTurn) { sceneCpu += cpu; sceneCpuTimes[r] = cpu; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
                 }
             }
             renderer.KeepSteadyLayers = true;
@@ -169,7 +172,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuTimes, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuTimes.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

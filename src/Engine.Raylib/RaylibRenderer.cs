@@ -620,6 +620,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// stretch was a fifth of a fight frame on software GL). The picture reaches an eighth of its size past each
     /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
     /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
+    /// A sky that changed while its picture still shows the view (the clouds' drift) is shaded again a band of rows a
+    /// frame while the kept picture is shown (see <see cref="SkyBands"/>).
     /// </summary>
     private void DoSky(CameraView camera, Rect viewport, EMaterial sky)
     {
@@ -656,50 +658,42 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         bool still = picture.Shaded && view == picture.ShadedFor;
+        int bands = System.Math.Max(1, SkyShadingBands);
         bool Holds(bool shaded, SkyView shadedFor, SkyView whole, bool margins) =>
             shaded && (view == shadedFor || (margins && view.SeenWithin(whole, shadedFor, bottom, SkyMaxScale)));
         var step = SkyBands.Next(Holds(picture.Shaded, picture.ShadedFor, picture.View, picture.MarginsShaded), picture.MaterialHash == materialHash,
             picture.UnderWay, picture.NextHash == materialHash, Holds(true, picture.NextFor, picture.NextView, !picture.NextMiddleOnly),
-            picture.BandsDone, System.Math.Max(1, SkyShadingBands));
+            picture.BandsDone, bands);
         // While a next picture is under way the same sky call draws another sky once it is done: no kept frame may
         // hold this one's.
         if (picture.UnderWay || step == SkyStep.StartBands) _frames.DrawnOtherwise();
         switch (step)
         {
             case SkyStep.ShadeAtOnce:
-            {
+            case SkyStep.StartBands:
                 // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a
                 // second) has only its own part shaded again; the margins are shaded once it turns.
-                picture.UnderWay = false;
-                picture.MarginsShaded = !still;
-                picture.Shaded = true;
-                picture.MaterialHash = materialHash;
-                picture.ShadedFor = view;
-                picture.View = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
-                SkyShadings++;
-                var (first, end) = SkyRows(picture, still);
-                ShadeSky(picture, shader, sky, view, picture.View, still, first, end);
-                CopySkyToPlain(picture);
-                break;
-            }
-            case SkyStep.StartBands:
-                picture.UnderWay = true;
+                picture.UnderWay = step == SkyStep.StartBands;
                 picture.BandsDone = 0;
                 picture.NextHash = materialHash;
                 picture.NextMiddleOnly = still;
                 picture.NextFor = view;
                 picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
                 SkyShadings++;
-                goto case SkyStep.NextBand;
+                if (picture.UnderWay) goto case SkyStep.NextBand;
+                var (firstRow, endRow) = SkyRows(picture, still);
+                ShadeSky(picture, shader, sky, view, picture.NextView, still, firstRow, endRow);
+                goto case SkyStep.Swap;
             case SkyStep.NextBand:
             {
                 var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
-                var (bandFirst, bandEnd) = SkyBands.Rows(first, end, System.Math.Max(1, SkyShadingBands), picture.BandsDone++);
+                var (bandFirst, bandEnd) = SkyBands.Rows(first, end, bands, picture.BandsDone++);
                 if (bandEnd > bandFirst) ShadeSky(picture, shader, sky, picture.NextFor, picture.NextView, picture.NextMiddleOnly, bandFirst, bandEnd);
                 break;
             }
             case SkyStep.Swap:
                 picture.UnderWay = false;
+                picture.Shaded = true;
                 picture.MarginsShaded = !picture.NextMiddleOnly;
                 picture.MaterialHash = picture.NextHash;
                 picture.ShadedFor = picture.NextFor;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using App;
-using Engine.Math;
-using Engine.Platform;
 using Engine.Raylib;
 
 namespace Drawing;
@@ -80,49 +76,13 @@ public sealed class SkyBandsTests
     [InlineData(0.3f)]
     public void The_sky_reached_after_its_bands_is_the_sky_shaded_at_once_and_no_frame_shows_it_half_shaded(float turnPerFrame)
     {
-        var dir = Directory.CreateTempSubdirectory("fishing-sky-bands-");
-        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
-            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-        var r = (RaylibRenderer)platform.Renderer;
+        using var window = new SkyWindow("fishing-sky-bands-");
+        var r = window.Renderer;
         Assert.True(r.SkyShadingBands > 1, "the sky is shaded in bands by default");
         int bands = r.SkyShadingBands;
-        var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
-        sky.SetColor("_HorizonColor", new Color(0.8f, 0.9f, 1f));
-        sky.SetColor("_CloudColor", Color.white);
-        sky.SetVector("_SunDir", new Vector4(0.3f, 0.4f, 0.8f, 0));
-        sky.SetFloat("_Cloudiness", 0.6f);
-        sky.SetFloat("_Time", 3f);
-        var eye = new Vector3(0, 3, -10);
+        var sky = SkyWindow.CloudySky(3f);
         float yaw = 0f;
-        CameraView Camera() =>
-            new(eye, eye + new Vector3(MathF.Sin(yaw * MathF.PI / 180f) * 20f, 1.2f, MathF.Cos(yaw * MathF.PI / 180f) * 20f), Vector3.UnitY, 50f);
-        int frame = 0;
-        PngImage Frame()
-        {
-            platform.BeginFrame(Color.black);
-            var camera = Camera();
-            r.Begin3D(camera, new Rect(0, 0, 640, 360));
-            r.DrawSky(camera, new Rect(0, 0, 640, 360), sky);
-            r.End3D();
-            platform.EndFrame();
-            string png = Path.Combine(dir.FullName, $"frame-{frame++}.png");
-            Assert.True(platform.SaveScreenshot(png));
-            return PngImage.Load(png);
-        }
-        (int far, double mean) Differ(PngImage a, PngImage b)
-        {
-            int far = 0;
-            long sum = 0;
-            for (int y = 0; y < 360; y++)
-                for (int x = 0; x < 640; x++)
-                {
-                    var (p, q) = (a.Pixel(x, y), b.Pixel(x, y));
-                    int d = Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b);
-                    sum += d;
-                    if (d > 30) far++;
-                }
-            return (far, sum / (640.0 * 360.0));
-        }
+        PngImage Frame() => window.Frame(SkyWindow.Looking(yaw, 1.2f), sky);
 
         // The still camera's frames come to rest, so the frame keeper shows them from its picture.
         var old = Frame();
@@ -140,13 +100,13 @@ public sealed class SkyBandsTests
             shown = Frame();
             if (i == bands) break;
             // Before the last band is read back, the still camera's frame shows the old sky whole.
-            if (turnPerFrame == 0f) Assert.True(Differ(shown, old) == (0, 0.0), $"frame {i + 1} of the bands is not the old sky");
+            if (turnPerFrame == 0f) Assert.True(SkyWindow.Differ(shown, old) == (0, 0.0), $"frame {i + 1} of the bands is not the old sky");
         }
         Assert.Equal(shadings + 1, r.SkyShadings);
-        var (farFromOld, meanFromOld) = Differ(shown, old);
+        var (farFromOld, meanFromOld) = SkyWindow.Differ(shown, old);
         Assert.True(farFromOld > 200, $"the frame after the last band still shows the old sky ({farFromOld} pixels differ, mean {meanFromOld:F3})");
         // The frames after show the same sky, kept or drawn.
-        Assert.True(Differ(Frame(), shown) == (0, 0.0), "the next frame shows another sky");
+        Assert.True(SkyWindow.Differ(Frame(), shown) == (0, 0.0), "the next frame shows another sky");
 
         // The same sky for the same camera shaded at once: another sky and back, each shaded as it comes.
         r.SkyShadingBands = 1;
@@ -155,10 +115,9 @@ public sealed class SkyBandsTests
         sky.SetFloat("_Time", 30f);
         var atOnce = Frame();
         Assert.Equal(shadings + 3, r.SkyShadings);
-        var (far, mean) = Differ(shown, atOnce);
+        var (far, mean) = SkyWindow.Differ(shown, atOnce);
         if (turnPerFrame == 0f) Assert.True(far == 0 && mean < 0.05, $"{far} pixels far from the sky shaded at once, mean difference {mean:F3}");
-        else Assert.True(far < 640 * 360 / 50 && mean < 4.0, $"{far} pixels far from the sky shaded at once, mean difference {mean:F2}");
+        else Assert.True(far < SkyWindow.Width * SkyWindow.Height / 50 && mean < 4.0, $"{far} pixels far from the sky shaded at once, mean difference {mean:F2}");
         Assert.True(atOnce.Pixel(320, 10).b > 150, "the sky is drawn");
-        dir.Delete(true);
     }
 }
