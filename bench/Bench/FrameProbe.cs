@@ -90,6 +90,8 @@ public static class FrameProbe
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
             var sceneCpuTimes = new double[rounds];
+            // Which of the screen's frames shaded the sky (a whole picture or a band) or read a shaded picture back.
+            var skyWork = new bool[rounds];
             var emptyCpuTimes = new double[rounds];
             long allocated = 0;
             // Processor time of the whole process (the main thread and software GL's rasterising threads) per
@@ -116,6 +118,7 @@ public static class FrameProbe
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
+                    long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
@@ -129,7 +132,7 @@ public static class FrameProbe
                         abTimes[r] = sw.Elapsed.TotalMilliseconds;
                         abCpu += cpu;
                     }
-                    else if (sceneTurn) { sceneCpu += cpu; sceneCpuTimes[r] = cpu; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else if (sceneTurn) { sceneCpu += cpu; sceneCpuTimes[r] = cpu; skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
                     else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
                 }
             }
@@ -173,6 +176,7 @@ public static class FrameProbe
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuTimes, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuTimes.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
+            Console.WriteLine(SkyWorkLine(sceneTimes, sceneCpuTimes, skyWork));
             return 0;
         }
         finally
@@ -255,6 +259,18 @@ public static class FrameProbe
         for (int i = 0; i < 120; i++) { Hold(); app.RunFrame(); }
         if (model.Status != Game.fishing.MinigameStatus.FIGHTING) throw new InvalidOperationException("The fight ended before measuring; status " + model.Status);
         return Hold;
+    }
+
+    /// <summary>
+    /// The screen's frames that did the sky's work (a shading pass or a read-back) against the others, by wall and
+    /// processor time: what a frame that shades the sky costs, which a loaded machine's pauses hide in a percentile.
+    /// </summary>
+    private static string SkyWorkLine(double[] wall, double[] cpu, bool[] skyWork)
+    {
+        double[] Of(double[] times, bool work) => times.Where((_, i) => skyWork[i] == work).DefaultIfEmpty(0).ToArray();
+        var (skyWall, otherWall, skyCpu, otherCpu) = (Of(wall, true), Of(wall, false), Of(cpu, true), Of(cpu, false));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  sky work in {skyWork.Count(w => w)} frames: wall median {Median(skyWall):F2} ms, longest {skyWall.Max():F2}; processor median {Median(skyCpu):F2} ms, longest {skyCpu.Max():F2}; the other frames: wall median {Median(otherWall):F2}, processor median {Median(otherCpu):F2}");
     }
 
     private static double Median(double[] values) => Percentile(values, 0.5);

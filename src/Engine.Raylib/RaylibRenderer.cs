@@ -736,6 +736,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, SkyView shadedFor, SkyView whole, bool middleOnly, int first, int end)
     {
+        SkyPasses++;
         int pw = picture.FullWidth, ph = picture.FullHeight;
         ApplyProperties(shader, sky);
         SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
@@ -759,8 +760,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Reads the sky's render target back into the plain copy the frames stretch.</summary>
-    private static void CopySkyToPlain(SkyPicture picture)
+    private void CopySkyToPlain(SkyPicture picture)
     {
+        SkyReadBacks++;
         // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
         var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
         if (shaded.Width == picture.FullWidth && shaded.Height == picture.FullHeight) RL.UpdateTexture(picture.Plain, shaded.Data);
@@ -809,6 +811,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
 
     public const int DefaultSkyShadingBands = 8;
+
+    /// <summary>Passes of the sky's shader into its pictures (a whole picture or one band) since the window opened.</summary>
+    public long SkyPasses { get; private set; }
+
+    /// <summary>Read-backs of a sky's shaded picture into the copy the frames stretch, since the window opened.</summary>
+    public long SkyReadBacks { get; private set; }
 
     /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture from (u0, v0) at the bottom left to (u1, v1).</summary>
     private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1) => ClipRect(-1f, bottom, 1f, 1f, u0, u1, v0, v1);
