@@ -47,8 +47,6 @@ internal sealed class FrameKeeper : IDisposable
     private int _captureAt = -1;
     private bool _inFrame, _skipping, _comparable;
     private int _matched, _width, _height, _drawAsTheyCome;
-    // The first call of this frame that draws otherwise than the same call of the frame before may have.
-    private int _sameUntil = int.MaxValue;
     private readonly LayerKeeper _layers;
     // Where _last's 2D layer after its scene begins (-1: none); nesting of this frame's calls as they come.
     private int _lastLayerStart = -1, _open3D, _clips, _targets;
@@ -92,7 +90,6 @@ internal sealed class FrameKeeper : IDisposable
         _height = height;
         if (_drawAsTheyCome > 0) _drawAsTheyCome--;
         _matched = 0;
-        _sameUntil = int.MaxValue;
         _open3D = _clips = _targets = 0;
         _layers.BeginFrame(width, height);
         _skipping = Enabled && _pictureHolds && _keptRun > 0 && _drawAsTheyCome == 0
@@ -153,10 +150,10 @@ internal sealed class FrameKeeper : IDisposable
     }
 
     /// <summary>
-    /// The call being drawn draws something else than the same call did before, or will draw something else later
-    /// (the sky while its next picture is shaded): no kept picture may reach it, this frame or the next.
+    /// Before a frame begins: a picture the same calls draw from (the sky's) was shaded again, so the kept screen
+    /// is out of date; the frame is drawn as it comes and may be kept again from the next.
     /// </summary>
-    public void DrawnOtherwise() => _sameUntil = System.Math.Min(_sameUntil, _now.Count - 1);
+    public void PictureChanged() => _pictureHolds = false;
 
     /// <summary>A texture or picture was made or released: a call the same as before may now draw something else.</summary>
     public void ResourcesChanged() => Forget();
@@ -232,7 +229,7 @@ internal sealed class FrameKeeper : IDisposable
     /// <summary>How many calls this frame begins with that are the same as the frame before's.</summary>
     private int CommonStart()
     {
-        int n = System.Math.Min(System.Math.Min(_now.Count, _last.Count), _sameUntil), i = 0;
+        int n = System.Math.Min(_now.Count, _last.Count), i = 0;
         while (i < n && Same(i, i)) i++;
         return i;
     }

@@ -96,6 +96,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _clips.Clear();
         _inTarget = false;
         ScreenSize();
+        AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight) });
     }
@@ -621,7 +622,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
     /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
     /// A sky that changed while its picture still shows the view (the clouds' drift) is shaded again a band of rows a
-    /// frame while the kept picture is shown (see <see cref="SkyBands"/>).
+    /// frame at the frames' starts while the kept picture is shown (see <see cref="SkyBands"/>).
     /// </summary>
     private void DoSky(CameraView camera, Rect viewport, EMaterial sky)
     {
@@ -658,52 +659,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         bool still = picture.Shaded && view == picture.ShadedFor;
-        int bands = System.Math.Max(1, SkyShadingBands);
-        bool Holds(bool shaded, SkyView shadedFor, SkyView whole, bool margins) =>
-            shaded && (view == shadedFor || (margins && view.SeenWithin(whole, shadedFor, bottom, SkyMaxScale)));
-        var step = SkyBands.Next(Holds(picture.Shaded, picture.ShadedFor, picture.View, picture.MarginsShaded), picture.MaterialHash == materialHash,
-            picture.UnderWay, picture.NextHash == materialHash, Holds(true, picture.NextFor, picture.NextView, !picture.NextMiddleOnly),
-            picture.BandsDone, bands);
-        // While a next picture is under way the same sky call draws another sky once it is done: no kept frame may
-        // hold this one's.
-        if (picture.UnderWay || step == SkyStep.StartBands) _frames.DrawnOtherwise();
-        switch (step)
+        bool holds = picture.Shaded && (still || (picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale)));
+        var step = SkyBands.Next(holds, picture.MaterialHash == materialHash, picture.UnderWay, picture.NextHash == materialHash, System.Math.Max(1, SkyShadingBands));
+        if (step is SkyStep.ShadeAtOnce or SkyStep.StartBands)
         {
-            case SkyStep.ShadeAtOnce:
-            case SkyStep.StartBands:
-                // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a
-                // second) has only its own part shaded again; the margins are shaded once it turns.
-                picture.UnderWay = step == SkyStep.StartBands;
-                picture.BandsDone = 0;
-                picture.NextHash = materialHash;
-                picture.NextMiddleOnly = still;
-                picture.NextFor = view;
-                picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
-                SkyShadings++;
-                if (picture.UnderWay) goto case SkyStep.NextBand;
-                var (firstRow, endRow) = SkyRows(picture, still);
-                ShadeSky(picture, shader, sky, view, picture.NextView, still, firstRow, endRow);
-                goto case SkyStep.Swap;
-            case SkyStep.NextBand:
+            // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
+            // has only its own part shaded again; the margins are shaded once it turns.
+            picture.UnderWay = step == SkyStep.StartBands;
+            picture.BandsDone = 0;
+            picture.NextSky = sky;
+            picture.NextHash = materialHash;
+            picture.NextMiddleOnly = still;
+            picture.NextFor = view;
+            picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
+            SkyShadings++;
+            if (step == SkyStep.ShadeAtOnce)
             {
-                var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
-                var (bandFirst, bandEnd) = SkyBands.Rows(first, end, bands, picture.BandsDone++);
-                if (bandEnd > bandFirst) ShadeSky(picture, shader, sky, picture.NextFor, picture.NextView, picture.NextMiddleOnly, bandFirst, bandEnd);
-                break;
+                var (first, end) = SkyRows(picture, still);
+                ShadeSky(picture, shader, sky, first, end, _inTarget, cameraViewport);
+                SwapSky(picture);
             }
-            case SkyStep.Swap:
-                picture.UnderWay = false;
-                picture.Shaded = true;
-                picture.MarginsShaded = !picture.NextMiddleOnly;
-                picture.MaterialHash = picture.NextHash;
-                picture.ShadedFor = picture.NextFor;
-                picture.View = picture.NextView;
-                CopySkyToPlain(picture);
-                break;
-            case SkyStep.Drop:
-                picture.UnderWay = false;
-                break;
         }
+        else if (step == SkyStep.Drop) (picture.UnderWay, picture.NextSky) = (false, null);
 
         // The stretch lies at the far plane (its vertex shader puts it there), behind whatever the pass drew.
         Rlgl.EnableDepthTest();
@@ -730,33 +707,78 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         middleOnly ? (picture.MarginY, picture.MarginY + picture.Height) : (0, picture.FullHeight);
 
     /// <summary>
-    /// Shades the rows [first, end) of the sky's picture (the middle's columns alone when <paramref name="middleOnly"/>)
-    /// into its render target for the view <paramref name="shadedFor"/>, whose whole picture has the view
-    /// <paramref name="whole"/>, then gives the frame its own target and viewport back.
+    /// Shades the rows [first, end) of the sky's next picture (the middle's columns alone when it is of the middle)
+    /// into its render target, then gives the frame back the target (<paramref name="inTarget"/>: the current
+    /// render target, else the screen) and the viewport it was drawing to.
     /// </summary>
-    private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, SkyView shadedFor, SkyView whole, bool middleOnly, int first, int end)
+    private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, int first, int end, bool inTarget, Vector4 viewport)
     {
         SkyPasses++;
         int pw = picture.FullWidth, ph = picture.FullHeight;
         ApplyProperties(shader, sky);
         SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
-        SetUniform(shader, "_CamForward", shadedFor.Forward);
-        SetUniform(shader, "_CamRight", shadedFor.Right);
-        SetUniform(shader, "_CamUp", shadedFor.Up);
-        SetUniform(shader, "_TanHalfFov", whole.TanHalf);
-        SetUniform(shader, "_Aspect", whole.Aspect);
+        SetUniform(shader, "_CamForward", picture.NextFor.Forward);
+        SetUniform(shader, "_CamRight", picture.NextFor.Right);
+        SetUniform(shader, "_CamUp", picture.NextFor.Up);
+        SetUniform(shader, "_TanHalfFov", picture.NextView.TanHalf);
+        SetUniform(shader, "_Aspect", picture.NextView.Aspect);
         Rlgl.EnableFramebuffer(picture.Target.Id);
         Rlgl.Viewport(0, 0, pw, ph);
         RL.BeginShaderMode(shader);
-        float x = middleOnly ? picture.Width / (float)pw : 1f;
-        float y0 = first * 2f / ph - 1f, y1 = end * 2f / ph - 1f;
+        float x = picture.NextMiddleOnly ? picture.Width / (float)pw : 1f;
         // The rows' edges lie on pixel edges, so each pixel of the picture is in the rows of exactly one band.
-        ClipRect(-x, y0, x, y1, 0f, 1f, 0f, 1f);
+        ClipRect(-x, first * 2f / ph - 1f, x, end * 2f / ph - 1f, 0f, 1f, 0f, 1f);
         RL.EndShaderMode();
-        if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
+        if (inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
         else Rlgl.DisableFramebuffer();
-        var cameraViewport = _viewport;
-        Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
+    }
+
+    /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
+    private void SwapSky(SkyPicture picture)
+    {
+        picture.UnderWay = false;
+        picture.Shaded = true;
+        picture.MarginsShaded = !picture.NextMiddleOnly;
+        picture.MaterialHash = picture.NextHash;
+        picture.ShadedFor = picture.NextFor;
+        picture.View = picture.NextView;
+        picture.NextSky = null;
+        CopySkyToPlain(picture);
+    }
+
+    /// <summary>
+    /// At a frame's start, before anything is drawn on the screen: the next band of each sky picture under way, or
+    /// its swap a frame after the last band (see <see cref="SkyBands"/>). A swapped picture changes what the same sky
+    /// call draws, so the kept screen is dropped.
+    /// </summary>
+    private void AdvanceSkyPictures()
+    {
+        if (_skyPictures.Count == 0 || !_sceneShaders.TryGetValue(SceneShaders.Sky, out var scene)) return;
+        int bands = System.Math.Max(1, SkyShadingBands);
+        foreach (var picture in _skyPictures.Values)
+        {
+            var sky = picture.NextSky;
+            switch (SkyBands.AtFrameStart(picture.UnderWay && sky != null, sky?.ContentHash() == picture.NextHash, picture.BandsDone, bands))
+            {
+                case SkyStep.NextBand:
+                {
+                    var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
+                    var (bandFirst, bandEnd) = SkyBands.Rows(first, end, bands, picture.BandsDone++);
+                    if (bandEnd <= bandFirst) break;
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableDepthTest();
+                    Rlgl.DisableColorBlend();
+                    ShadeSky(picture, scene.shader, sky!, bandFirst, bandEnd, inTarget: false, new Vector4(0, 0, _targetWidth, _targetHeight));
+                    Rlgl.EnableColorBlend();
+                    break;
+                }
+                case SkyStep.Swap:
+                    SwapSky(picture);
+                    _frames.PictureChanged();
+                    break;
+            }
+        }
     }
 
     /// <summary>Reads the sky's render target back into the plain copy the frames stretch.</summary>

@@ -30,7 +30,8 @@ internal sealed class SkyPicture
     /// <summary>Bands of the next picture shaded so far.</summary>
     public int BandsDone;
 
-    /// <summary>The material's hash the next picture is shaded with.</summary>
+    /// <summary>The sky the next picture is shaded from, and its material's hash then (its bands wait while it differs).</summary>
+    public Engine.Rendering.Material? NextSky;
     public int NextHash;
 
     /// <summary>Whether the next picture shades the middle alone (its margins keep the older sky).</summary>

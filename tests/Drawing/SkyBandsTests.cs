@@ -3,9 +3,9 @@ using Engine.Raylib;
 namespace Drawing;
 
 /// <summary>
-/// The sky's re-shading spread over frames: the bands' rows, what each frame does, and, in a real window, that the
-/// picture the bands reach is the one shaded at once, shown whole on the frame after the last band and never half
-/// shaded before it (with unchanged frames kept, as the game runs).
+/// The sky's re-shading spread over frames: the bands' rows, what the sky pass and each frame's start do, and, in a
+/// real window, that the picture the bands reach is the one shaded at once, shown whole from the frame after the
+/// last band and never half shaded before it (with unchanged frames kept, as the game runs).
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class SkyBandsTests
@@ -41,29 +41,43 @@ public sealed class SkyBandsTests
         Assert.Equal(past.First, past.End);
     }
 
-    public static TheoryData<string, bool, bool, bool, bool, bool, int, int, SkyStep> Steps => new()
+    public static TheoryData<string, bool, bool, bool, bool, int, SkyStep> Steps => new()
     {
-        // kept holds the view, kept current, under way, under way current, under way holds the view, bands done, bands
-        { "nothing kept yet", false, false, false, false, false, 0, 8, SkyStep.ShadeAtOnce },
-        { "the camera turned out of the kept picture", false, true, false, false, false, 0, 8, SkyStep.ShadeAtOnce },
-        { "turned out of it with bands under way", false, false, true, true, true, 3, 8, SkyStep.ShadeAtOnce },
-        { "nothing changed", true, true, false, false, false, 0, 8, SkyStep.Show },
-        { "the clouds drifted", true, false, false, false, false, 0, 8, SkyStep.StartBands },
-        { "the clouds drifted, one band", true, false, false, false, false, 0, 1, SkyStep.ShadeAtOnce },
-        { "bands under way", true, false, true, true, true, 3, 8, SkyStep.NextBand },
-        { "the last band to shade", true, false, true, true, true, 7, 8, SkyStep.NextBand },
-        { "every band shaded", true, false, true, true, true, 8, 8, SkyStep.Swap },
-        { "every band shaded, for a view the camera turned out of", true, false, true, true, false, 8, 8, SkyStep.ShadeAtOnce },
-        { "the bands were made fewer while under way", true, false, true, true, true, 5, 1, SkyStep.Swap },
-        { "the sky drifted again before the bands were done", true, false, true, false, true, 4, 8, SkyStep.ShadeAtOnce },
-        { "the sky went back to the kept one's", true, true, true, false, true, 4, 8, SkyStep.Drop },
+        // the kept picture holds the view, it is of the sky as it is, a next one is under way, that one is of the sky as it is, bands
+        { "nothing kept yet", false, false, false, false, 8, SkyStep.ShadeAtOnce },
+        { "the camera turned out of the kept picture", false, true, false, false, 8, SkyStep.ShadeAtOnce },
+        { "turned out of it with bands under way", false, false, true, true, 8, SkyStep.ShadeAtOnce },
+        { "nothing changed", true, true, false, false, 8, SkyStep.Show },
+        { "the clouds drifted", true, false, false, false, 8, SkyStep.StartBands },
+        { "the clouds drifted, one band", true, false, false, false, 1, SkyStep.ShadeAtOnce },
+        { "bands under way: the kept picture is shown", true, false, true, true, 8, SkyStep.Show },
+        { "the sky drifted again before the bands were done", true, false, true, false, 8, SkyStep.ShadeAtOnce },
+        { "the sky went back to the kept one's", true, true, true, false, 8, SkyStep.Drop },
     };
 
     [Theory]
     [MemberData(nameof(Steps))]
     public void A_changed_sky_is_shaded_in_bands_while_the_kept_picture_shows_the_view_and_at_once_when_it_cannot_wait(
-        string what, bool keptHolds, bool keptCurrent, bool underWay, bool underWayCurrent, bool underWayHolds, int bandsDone, int bands, SkyStep step) =>
-        Assert.True(SkyBands.Next(keptHolds, keptCurrent, underWay, underWayCurrent, underWayHolds, bandsDone, bands) == step, what);
+        string what, bool keptHolds, bool keptCurrent, bool underWay, bool underWayCurrent, int bands, SkyStep step) =>
+        Assert.True(SkyBands.Next(keptHolds, keptCurrent, underWay, underWayCurrent, bands) == step, what);
+
+    public static TheoryData<string, bool, bool, int, int, SkyStep> FrameStarts => new()
+    {
+        // a next picture under way, of the sky as it is, bands done, bands
+        { "nothing under way", false, true, 0, 8, SkyStep.Show },
+        { "the first band", true, true, 0, 8, SkyStep.NextBand },
+        { "the last band", true, true, 7, 8, SkyStep.NextBand },
+        { "every band shaded a frame ago", true, true, 8, 8, SkyStep.Swap },
+        { "the bands were made fewer while under way", true, true, 5, 1, SkyStep.Swap },
+        { "the sky changed since: the sky pass decides", true, false, 3, 8, SkyStep.Show },
+        { "the sky changed since, every band shaded", true, false, 8, 8, SkyStep.Show },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameStarts))]
+    public void Each_frame_starts_with_the_next_band_until_all_are_shaded_then_swaps_unless_the_sky_changed_since(
+        string what, bool underWay, bool current, int bandsDone, int bands, SkyStep step) =>
+        Assert.True(SkyBands.AtFrameStart(underWay, current, bandsDone, bands) == step, what);
 
     /// <summary>
     /// The camera still (the fishery's) or turning a little each frame (the fight's): the clouds drift, the frames
@@ -94,11 +108,12 @@ public sealed class SkyBandsTests
         // Far enough along that the clouds have moved (they drift a fiftieth of their size a second).
         sky.SetFloat("_Time", 30f);
         PngImage shown = old;
-        for (int i = 0; i <= bands; i++)
+        // The frame that saw the change, then a band at each next frame's start, then the swap at the one after.
+        for (int i = 0; i <= bands + 1; i++)
         {
             yaw += turnPerFrame;
             shown = Frame();
-            if (i == bands) break;
+            if (i == bands + 1) break;
             // Before the last band is read back, the still camera's frame shows the old sky whole.
             if (turnPerFrame == 0f) Assert.True(SkyWindow.Differ(shown, old) == (0, 0.0), $"frame {i + 1} of the bands is not the old sky");
         }
