@@ -48,6 +48,9 @@ public class PlayerStoreTests
     {
         using var h = new SessionHarness();
         var store = LogIn(h);
+        // The boot's own requests after the login are answered first, so none of their replies can change the
+        // rods while the refresh below is applied.
+        h.Settle();
         var rod = store.GetCurrEquippedRod();
         Assert.NotNull(rod);
 
