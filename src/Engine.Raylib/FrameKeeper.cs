@@ -149,6 +149,12 @@ internal sealed class FrameKeeper : IDisposable
         }
     }
 
+    /// <summary>
+    /// Before a frame begins: a picture the same calls draw from (the sky's) was shaded again, so the kept screen
+    /// is out of date; the frame is drawn as it comes and may be kept again from the next.
+    /// </summary>
+    public void PictureChanged() => _pictureHolds = false;
+
     /// <summary>A texture or picture was made or released: a call the same as before may now draw something else.</summary>
     public void ResourcesChanged() => Forget();
 
@@ -185,6 +191,8 @@ internal sealed class FrameKeeper : IDisposable
             _picture = RL.LoadRenderTexture(_width, _height);
             if (_picture.Id == 0) return;
         }
+        // The screen as those calls left it includes the frame's clear, even when only pictures were drawn since.
+        _renderer.DrawHeldClear();
         Copy(0, _picture.Id, _width, _height);
         _pictureHolds = true;
         _keptRun = run;
