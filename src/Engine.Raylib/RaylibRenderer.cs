@@ -814,6 +814,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 case SkyStep.Swap:
                     SwapSky(picture);
                     _frames.PictureChanged();
+                    SkyPicturesChanged++;
                     break;
             }
         }
@@ -859,6 +860,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // The blit shader takes z as the corner's w.
         Rlgl.Vertex3f(x, y, w);
     }
+
+    /// <summary>
+    /// Swaps of a sky's picture shaded in bands, since the window opened: a render target whose camera drew the
+    /// sky before the swap (the mirror's, kept while its calls stay the same) is drawn again.
+    /// </summary>
+    public long SkyPicturesChanged { get; private set; }
 
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
     public long SkyShadings { get; private set; }

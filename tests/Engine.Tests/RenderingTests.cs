@@ -248,12 +248,16 @@ public class RenderingTests
     [InlineData("a line moves", true)]
     [InlineData("the camera moves", true)]
     [InlineData("the clear colour changes", true)]
+    [InlineData("the sky changes", true)]
+    [InlineData("the backend shades the same sky's picture again", true)]
     public void A_picture_is_redrawn_only_when_what_its_camera_sees_changes(string change, bool redrawn)
     {
         var (world, p) = NewWorld();
         var cam = AddCamera(world, "card", 1, new Rect(0, 0, 1, 1), Camera.MaskOf(3));
         cam.targetTexture = new RenderTexture(64, 64);
         cam.transform.position = new Vector3(0, 0, -5);
+        cam.clearFlags = CameraClearFlags.Skybox;
+        var sky = world.RenderSettings.skybox = new Material(SceneShaderNames.Sky);
         var model = Model(world, "model", 3);
         var other = Model(world, "elsewhere", 4);
         var line = new GameObject(world, "line") { layer = 3 }.AddComponent<LineRenderer>();
@@ -273,6 +277,8 @@ public class RenderingTests
             case "a line moves": line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX }); break;
             case "the camera moves": cam.transform.position = new Vector3(0, 1, -5); break;
             case "the clear colour changes": cam.backgroundColor = Color.white; break;
+            case "the sky changes": sky.SetFloat("_Time", 1f); break;
+            case "the backend shades the same sky's picture again": p.NullRenderer.SkyPicturesChanged++; break;
         }
         p.NullRenderer.Reset();
         Render(world, p);

@@ -105,6 +105,12 @@ public interface IRenderer
     void DrawSky(CameraView camera, Rect viewport, Material sky) { }
 
     /// <summary>
+    /// Counts the times a sky's picture changed between calls (a sky shaded over several frames took the kept
+    /// one's place): a picture a camera drew its sky into before is out of date, though the calls are the same.
+    /// </summary>
+    long SkyPicturesChanged => 0;
+
+    /// <summary>
     /// Draws a polyline of world points as a strip facing the camera, textured by the material's main texture
     /// placed by its offset and scale along the whole line; without a texture it is drawn as plain segments.
     /// </summary>

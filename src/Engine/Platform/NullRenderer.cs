@@ -106,6 +106,9 @@ public sealed class NullRenderer : IRenderer
         ProjectionsDrawn.Add(material);
     }
 
+    /// <summary>Set by a test: the backend's sky pictures changed between calls.</summary>
+    public long SkyPicturesChanged { get; set; }
+
     public void DrawSky(CameraView camera, Rect viewport, Material sky)
     {
         DrawCalls++;

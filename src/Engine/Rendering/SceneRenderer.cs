@@ -155,7 +155,7 @@ public static class SceneRenderer
             viewport = cam.PixelRect(cam.targetTexture.width, cam.targetTexture.height);
             // A picture whose camera sees just what it drew last time is kept: an idle lobby card would otherwise
             // clear and redraw its model every frame, which software GL pays for in full.
-            if (HoldsSameContents(world, cam, cam.targetTexture, viewport, visible)) { visible.Clear(); return; }
+            if (HoldsSameContents(world, renderer, cam, cam.targetTexture, viewport, visible)) { visible.Clear(); return; }
             effect = ImageEffectOf(cam);
             if (effect != null && !viewport.IsEmpty)
                 effectSource = cam.EffectSource(renderer, cam.targetTexture.width, cam.targetTexture.height);
@@ -284,7 +284,7 @@ public static class SceneRenderer
         return box.Intersect(viewport);
     }
 
-    private static bool HoldsSameContents(World world, Camera cam, RenderTexture picture, Rect viewport, List<(Renderer part, int index)> visible)
+    private static bool HoldsSameContents(World world, IRenderer renderer, Camera cam, RenderTexture picture, Rect viewport, List<(Renderer part, int index)> visible)
     {
         var records = picture.BeginContents();
         var v = cam.View;
@@ -294,7 +294,8 @@ public static class SceneRenderer
             v.Up.X, v.Up.Y, v.Up.Z, 0,
             viewport.x, viewport.y, viewport.width, viewport.height), cam.backgroundColor));
         if (cam.clearFlags == CameraClearFlags.Skybox && world.RenderSettings.skybox is { } sky)
-            records.Add(new DrawRecord(5, sky.ContentHash(), new Matrix4x4(cam.aspect, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), default));
+            // The backend may shade the same sky's picture again a few frames after the call (see SkyPicturesChanged).
+            records.Add(new DrawRecord(5, HashCode.Combine(sky.ContentHash(), renderer.SkyPicturesChanged), new Matrix4x4(cam.aspect, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), default));
         foreach (var (c, _) in visible)
         {
             if (c is MeshRenderer mr)
