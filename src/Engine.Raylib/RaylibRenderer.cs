@@ -395,11 +395,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < n; i++) DoTexture(texture, cells[i].src, cells[i].dst, tint);
     }
 
-    /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
-    private static void DoGradient(Rect rect, Color top, Color bottom)
+    /// <summary>
+    /// Opaque gradients draw without blending, which software GL fills at about half the cost, while this is true
+    /// (the default). Software GL compiles a shader's variant for each blend state at its first draw, and the
+    /// unblended one costs about 10 ms of the drawing thread: a launch, whose first picture would pay for it, draws
+    /// its gradients blended (the same pixels) and turns this on with the lobby.
+    /// </summary>
+    public bool UnblendedOpaqueGradients { get; set; } = true;
+
+    private void DoGradient(Rect rect, Color top, Color bottom)
     {
         if (rect.IsEmpty || (top.a <= 0f && bottom.a <= 0f)) return;
-        bool opaque = top.a >= 1f && bottom.a >= 1f;
+        bool opaque = UnblendedOpaqueGradients && top.a >= 1f && bottom.a >= 1f;
         if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         RL.DrawRectangleGradientV((int)MathF.Floor(rect.x), (int)MathF.Floor(rect.y), (int)MathF.Ceiling(rect.width), (int)MathF.Ceiling(rect.height),
             ToRl(top), ToRl(bottom));
