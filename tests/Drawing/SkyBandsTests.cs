@@ -103,7 +103,7 @@ public sealed class SkyBandsTests
         long kept = r.KeptFrames;
         for (int i = 0; i < 4; i++) Frame();
         if (turnPerFrame == 0f) Assert.True(r.KeptFrames > kept, "unchanged frames are kept");
-        long shadings = r.SkyShadings;
+        long shadings = r.SkyShadings, swaps = r.SkyPicturesChanged;
 
         // Far enough along that the clouds have moved (they drift a fiftieth of their size a second).
         sky.SetFloat("_Time", 30f);
@@ -118,6 +118,8 @@ public sealed class SkyBandsTests
             if (turnPerFrame == 0f) Assert.True(SkyWindow.Differ(shown, old) == (0, 0.0), $"frame {i + 1} of the bands is not the old sky");
         }
         Assert.Equal(shadings + 1, r.SkyShadings);
+        // The swap is told, so a kept picture the sky was drawn into (the mirror's) is drawn again.
+        Assert.Equal(swaps + 1, r.SkyPicturesChanged);
         var (farFromOld, meanFromOld) = SkyWindow.Differ(shown, old);
         Assert.True(farFromOld > 200, $"the frame after the last band still shows the old sky ({farFromOld} pixels differ, mean {meanFromOld:F3})");
         // The frames after show the same sky, kept or drawn.
@@ -132,6 +134,8 @@ public sealed class SkyBandsTests
         yaw = reached;
         var atOnce = Frame();
         Assert.Equal(shadings + 3, r.SkyShadings);
+        // A sky shaded at once changes with its own call: no swap to tell.
+        Assert.Equal(swaps + 1, r.SkyPicturesChanged);
         var (far, mean) = SkyWindow.Differ(shown, atOnce);
         if (turnPerFrame == 0f) Assert.True(far == 0 && mean < 0.05, $"{far} pixels far from the sky shaded at once, mean difference {mean:F3}");
         else Assert.True(far < SkyWindow.Width * SkyWindow.Height / 50 && mean < 4.0, $"{far} pixels far from the sky shaded at once, mean difference {mean:F2}");
