@@ -93,9 +93,15 @@ public static class FrameProbe
             var sw = new Stopwatch();
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
-            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames).
+            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames); "flush"
+            // turns the flush of the scene before the 2D layer the other way from the run's (FRAME_PROBE_FLUSH=1|0,
+            // else the backend's own).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
+            var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
+            if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
+            bool flushes = renderer.FlushAfterScene;
+            long flushedBefore = renderer.SceneFlushes;
             long layeredBefore = renderer.LayeredFrames;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
@@ -109,6 +115,7 @@ public static class FrameProbe
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
+                    renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     long before = GC.GetAllocatedBytesForCurrentThread();
@@ -129,9 +136,10 @@ public static class FrameProbe
                 }
             }
             renderer.KeepSteadyLayers = true;
+            renderer.FlushAfterScene = flushes;
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"without [{string.Join(',', ab)}]: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
+                    $"without [{string.Join(',', ab)}]{(ab.Contains("flush") ? $" (scene flush {(flushes ? "off" : "on")})" : "")}: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
             double scene = Median(sceneTimes), empty = Median(emptyTimes);
             // What the measured frames drew, to look at: the next frame of the screen, saved (keeping each frame's
             // picture for this costs a read-back a frame, so the figures of such a run are not comparable).
@@ -167,7 +175,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; scene flushed {renderer.SceneFlushes - flushedBefore} times (on in the measured turns: {flushes}); skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
