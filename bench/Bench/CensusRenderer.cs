@@ -105,7 +105,14 @@ public sealed class CensusRenderer : IRenderer
         if (t.Texture.Id != 0) _targets.Add(t.Texture.Id);
         return t;
     }
-    public void BeginRenderTarget(RenderTargetHandle target) { if (Pass("target")) _inner.BeginRenderTarget(target); _inTarget = true; }
+    public void BeginRenderTarget(RenderTargetHandle target)
+    {
+        if (Pass("target")) { _inner.BeginRenderTarget(target); TargetsDrawn++; }
+        _inTarget = true;
+    }
+
+    /// <summary>Pictures drawn into render targets so far (a frame that draws one costs more than one that keeps it).</summary>
+    public long TargetsDrawn { get; private set; }
     public void EndRenderTarget() { _inTarget = false; if (!Skip.Contains("target")) _inner.EndRenderTarget(); }
     public void UnloadRenderTarget(RenderTargetHandle target) => _inner.UnloadRenderTarget(target);
 

@@ -75,6 +75,7 @@ public static class FrameProbe
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_CAMERAS") == "1")
                 foreach (var cam in app.World.Objects.SelectMany(o => o.GetComponents<Engine.Rendering.Camera>()).Where(c => c.isActiveAndEnabled))
                     Console.WriteLine($"  camera {cam.gameObject.name} depth {cam.depth} clear {cam.clearFlags} target {(cam.targetTexture == null ? "screen" : cam.targetTexture.width + "x" + cam.targetTexture.height)} rect {cam.rect}");
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_MESHES") == "1") ListMeshes(app.World);
             census.Counting = true;
             app.RunFrame();
             census.Counting = false;
@@ -93,7 +94,8 @@ public static class FrameProbe
             var sw = new Stopwatch();
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
-            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames); "flush"
+            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
+            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
             // turns the flush of the scene before the 2D layer the other way from the run's own turns
             // (FRAME_PROBE_FLUSH=1|0, else the backend's).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
@@ -105,6 +107,11 @@ public static class FrameProbe
             long layeredBefore = renderer.LayeredFrames;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
+            var sceneDrew = new bool[rounds];
+            var sceneCpuOf = new double[rounds];
+            var abCpuOf = new double[rounds];
+            var abDrew = new bool[rounds];
+
             double abCpu = 0;
             for (int r = 0; r < rounds; r++)
             {
@@ -120,15 +127,20 @@ public static class FrameProbe
                     renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
+                    renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
+                    long targetsBefore = census.TargetsDrawn;
                     long before = GC.GetAllocatedBytesForCurrentThread();
+                    long flushedThen = renderer.SceneFlushes;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
-                    long flushedThen = renderer.SceneFlushes;
                     if (sceneTurn) app.RunFrame();
                     else EmptyFrame();
                     if (turn == 0) measuredFlushes += renderer.SceneFlushes - flushedThen;
                     sw.Stop();
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
+                    bool drew = census.TargetsDrawn > targetsBefore;
+                    if (turn == 2) { abDrew[r] = drew; abCpuOf[r] = cpu; }
+                    else if (sceneTurn) { sceneDrew[r] = drew; sceneCpuOf[r] = cpu; }
                     if (turn == 2)
                     {
                         foreach (var kind in ab) if (!skip.Contains(kind)) census.Skip.Remove(kind);
@@ -141,6 +153,18 @@ public static class FrameProbe
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
+            renderer.HoldFrameClear = true;
+            // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
+            string Split(double[] times, double[] cpus, bool[] drew)
+            {
+                var with = times.Where((_, i) => drew[i]).ToArray();
+                var without = times.Where((_, i) => !drew[i]).ToArray();
+                double Mean(bool d) => cpus.Where((_, i) => drew[i] == d).DefaultIfEmpty(0).Average();
+                return string.Create(CultureInfo.InvariantCulture,
+                    $"frames drawing a picture {(with.Length > 0 ? Median(with) : 0):F2} ms ({with.Length}), keeping it {(without.Length > 0 ? Median(without) : 0):F2} ms ({without.Length}); processor time {Mean(true):F2} / {Mean(false):F2} ms");
+            }
+            if (sceneDrew.Any(d => d)) Console.WriteLine("  scene: " + Split(sceneTimes, sceneCpuOf, sceneDrew));
+            if (ab.Length > 0 && abDrew.Any(d => d)) Console.WriteLine("  without: " + Split(abTimes, abCpuOf, abDrew));
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"without [{string.Join(',', ab)}]{(ab.Contains("flush") ? $" (scene flush {(flushes ? "off" : "on")})" : "")}: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
@@ -191,6 +215,20 @@ public static class FrameProbe
 
     // The six orders of the three turns (0: the screen, 1: the empty frame, 2: the screen with kinds left out).
     private static readonly int[][] Orders = { [0, 1, 2], [2, 1, 0], [1, 0, 2], [1, 2, 0], [0, 2, 1], [2, 0, 1] };
+
+    /// <summary>Every mesh an enabled camera could draw: its object's path, shader, queue, layer and vertex count.</summary>
+    private static void ListMeshes(Engine.Scene.World world)
+    {
+        foreach (var go in world.Objects.Where(o => o.activeInHierarchy))
+            foreach (var mr in go.GetComponents<Engine.Rendering.MeshRenderer>().Where(r => r.enabled && !r.isBatched))
+            {
+                var path = go.name;
+                for (var t = go.transform.parent; t != null; t = t.parent) path = t.gameObject.name + "/" + path;
+                var m = mr.sharedMaterial;
+                int verts = go.GetComponent<Engine.Rendering.MeshFilter>()?.mesh?.Vertices.Length ?? 0;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  mesh {path} shader {m?.shader} queue {mr.renderQueue} layer {go.layer} verts {verts} tex {m?.mainTexture.IsValid} a {m?.color.a:F2}"));
+            }
+    }
 
     private static void EmptyFrame() => RaylibFrameProbe.EmptyFrame();
 

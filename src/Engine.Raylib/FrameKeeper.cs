@@ -199,6 +199,8 @@ internal sealed class FrameKeeper : IDisposable
             _picture = RL.LoadRenderTexture(_width, _height);
             if (_picture.Id == 0) return;
         }
+        // The screen as those calls left it includes the frame's clear, even when only pictures were drawn since.
+        _renderer.DrawHeldClear();
         Copy(0, _picture.Id, _width, _height);
         _pictureHolds = true;
         _keptRun = run;

@@ -340,6 +340,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// <summary>Draws the held calls into the picture, notes them, and lays the picture.</summary>
     private void Build(List<DrawCommand> now, List<Vector2> points2, List<Vector3> points3)
     {
+        // The layer's calls are drawn into its own picture: the frame's clear belongs to the screen.
+        _renderer.DrawHeldClear();
         if (_picture.Id == 0 || _picture.Texture.Width != _width || _picture.Texture.Height != _height)
         {
             if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);

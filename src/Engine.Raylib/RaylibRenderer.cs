@@ -95,16 +95,43 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _clips.Clear();
         _inTarget = false;
+        _heldClear = null;
         ScreenSize();
         _frames.BeginFrame(_targetWidth, _targetHeight);
-        Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight) });
+        Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
 
     /// <summary>Ends a frame's drawing, before the screen is read back or shown.</summary>
     internal void EndFrame()
     {
         if (_inTarget) DoEndTarget();
+        DrawHeldClear();
         _frames.EndFrame();
+    }
+
+    /// <summary>
+    /// The frame's clear of the screen is held back while the pictures drawn first in the frame (a reflection
+    /// camera's, a model card's) are drawn, and made before the first call that draws to the screen (false clears
+    /// at once, for an A/B). The pixels are the same. Software GL draws a frame's calls to one framebuffer
+    /// together, and a switch to a picture hands it what was asked of the screen so far: cleared first, the screen
+    /// was cleared once on its own (every pixel's colour and depth written), then again by the camera's own clear
+    /// after the picture; held back, the two clears are one, as in a frame without a picture (measured on the
+    /// high fishery: about a sixth of the processor time of a frame that draws the reflection).
+    /// </summary>
+    public bool HoldFrameClear { get; set; } = true;
+
+    // The frame's clear not made yet: the frame began with pictures.
+    private Color? _heldClear;
+
+    /// <summary>Makes the frame's held clear of the screen, if it is still held.</summary>
+    internal void DrawHeldClear()
+    {
+        if (_heldClear is not { } clear || _inTarget) return;
+        _heldClear = null;
+        bool clipped = _clips.Count > 0;
+        if (clipped) RL.EndScissorMode();
+        Clear(clear);
+        if (clipped) ApplyClip(_clips.Peek());
     }
 
     /// <summary>
@@ -165,8 +192,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
         if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial)) SetMeshBlend(false);
+        if (_heldClear != null && c.Kind != DrawKind.BeginTarget) DrawHeldClear();
         switch (c.Kind)
         {
+            case DrawKind.Clear when c.Flag && HoldFrameClear && !_inTarget:
+                _heldClear = c.C1;
+                break;
             case DrawKind.Clear: Clear(c.C1); break;
             case DrawKind.Rect: DoRect(c.A, c.C1); break;
             case DrawKind.RectLines: DoRectLines(c.A, c.F1, c.C1); break;

@@ -24,14 +24,7 @@ public sealed class IdleFrameAllocationTests
     [Fact]
     public void A_warm_idle_lobby_frame_allocates_nothing()
     {
-        // The server's clock runs on the client's stepped clock from a whole minute: the lobby's minute countdowns
-        // turn (and lay their texts out anew) at the same frame on every run, long after the measured frames. On
-        // the wall clock a run that straddled a minute boundary counted that one new text.
-        using var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
-        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
-        // Warm: the forms' open animations, the first layouts and the caches they fill.
-        for (int i = 0; i < 200; i++) rig.App.RunFrame();
+        using var rig = WarmLobby();
 
         long allocated = MeasureQuietFrames(() => rig.App.RunFrame());
 
@@ -41,19 +34,16 @@ public sealed class IdleFrameAllocationTests
 
     /// <summary>
     /// A whole heartbeat of the idle lobby, from one quiet moment to the next: the heartbeat sent, its reply, the
-    /// network counts of both and the settings' deferred save of them. They cannot be free (a message each way,
-    /// a file written), but they come every few seconds for as long as a session runs: counting one once read the
-    /// stored record back from its JSON and compared two object trees, and the save made the whole file's text and
-    /// a buffer grown from nothing, about 40 KB a heartbeat.
+    /// network counts of both and the settings' deferred save of them (a message each way, a file written), which
+    /// come every few seconds for as long as a session runs: counting one once read the stored record back from its
+    /// JSON and compared two object trees, and the save made the whole file's text and a buffer grown from nothing,
+    /// about 40 KB a heartbeat. The bound is the loose one of a single beat; the beats' test below holds them to none.
     /// </summary>
     [Fact]
     public void A_heartbeat_with_its_counts_and_their_save_allocates_little()
     {
         const long MostPerHeartbeat = 12_000;
-        using var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
-        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
-            && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
-        for (int i = 0; i < 200; i++) rig.App.RunFrame();
+        using var rig = WarmLobby();
         void Frame() => rig.App.RunFrame();
         var settings = GameEntry.Setting!.Store;
         // One whole heartbeat first (its first save sizes the save's buffer), then the measured one.
@@ -69,6 +59,46 @@ public sealed class IdleFrameAllocationTests
 
         Assert.True(rig.ReachedLobby());
         Assert.True(allocated <= MostPerHeartbeat, $"{allocated} B over a heartbeat");
+    }
+
+    /// <summary>
+    /// The idle lobby over a span of heartbeats, each with its reply, the network counts of both, the online time
+    /// and the settings' deferred save: once one beat has made what the beats keep (the request's frame, the reply's
+    /// object, the save's buffer), the beats of a session allocate nothing on the main thread either.
+    /// </summary>
+    [Fact]
+    public void A_warm_idle_lobby_allocates_nothing_over_its_heartbeats()
+    {
+        using var rig = WarmLobby();
+        void Frame() => rig.App.RunFrame();
+        var settings = GameEntry.Setting!.Store;
+        var channel = ChannelManager.ChannelMain.NetworkChannel!;
+        // The scene's one frame-rate sample goes out first (a request of its own, once per scene), then one whole beat.
+        Assert.True(Until(Frame, () => GameEntry.GamePerformanceCtrl is { IsSampling: false }, 1200), "the lobby's frame-rate sample was never taken");
+        Assert.True(Until(Frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
+        WaitForQuiet(Frame);
+
+        int most = (int)(4 * channel.HeartBeatInterval * 60);
+        int frames = 0, beats = 0, saves = 0;
+        long beat = -1;
+        bool pending = settings.SavePending;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
+        {
+            rig.App.RunFrame();
+            Thread.Sleep(1);
+            frames++;
+            long sent = ChannelManager.ChannelMain.HeartTransId;
+            if (sent > 0 && sent != beat) { beats++; beat = sent; }
+            if (pending && !settings.SavePending) saves++;
+            pending = settings.SavePending;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(rig.ReachedLobby());
+        Assert.True(beats >= 2 && ChannelManager.ChannelMain.HeartTransId == -1, $"{beats} heartbeats answered in {frames} frames");
+        Assert.True(saves >= beats, $"{saves} saves for {beats} heartbeats");
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
@@ -105,6 +135,27 @@ public sealed class IdleFrameAllocationTests
         Assert.Equal(MinigameStatus.FIGHTING, model.Status);
         Assert.True(presses > pressesBefore, "the reel was never pressed while measuring");
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>The client in its lobby with the models shown, warm: the forms' open animations, the first layouts and the caches they fill.</summary>
+    private static BootRig WarmLobby()
+    {
+        // The server's clock runs on the client's stepped clock from a whole minute: the lobby's minute countdowns
+        // turn (and lay their texts out anew) at the same frame on every run, long after the measured frames. On
+        // the wall clock a run that straddled a minute boundary counted that one new text.
+        var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        try
+        {
+            Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
+                && Game.lobby.IMainPageCards.Find()?.ShownFishId > 0, 8000), "lobby with its models; stuck in " + rig.Current?.GetType().Name);
+            for (int i = 0; i < 200; i++) rig.App.RunFrame();
+            return rig;
+        }
+        catch
+        {
+            rig.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

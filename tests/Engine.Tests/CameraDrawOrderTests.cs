@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Math;
 using Engine.Platform;
 using Engine.Rendering;
@@ -202,7 +203,7 @@ public class StaticBatchTests
         Assert.Equal(Color.green, merged.Colors[47]);
         // In the root's space: the root stands at z 5, so the parts' boxes centre on z 0 there.
         Assert.Equal(0f, merged.Vertices.Average(v => v.Z), 3);
-        Assert.False(a.enabled || b.enabled);
+        Assert.True(a.isBatched && b.isBatched);
 
         var r = (NullRenderer)world.Platform.Renderer;
         r.Reset();
@@ -211,8 +212,209 @@ public class StaticBatchTests
 
         StaticBatch.Release(root);
         Assert.True(a.enabled && b.enabled);
+        Assert.False(a.isBatched || b.isBatched);
         r.Reset();
         world.Render(r, 800, 600);
         Assert.Equal(4, r.MaterialsDrawn.Count);
+    }
+
+    // Three boxes under a root that is itself moved, turned and scaled: one turned and scaled unevenly, one turned
+    // under a parent scaled unevenly, all of one shader and its values but for their colours.
+    private sealed class Fixture
+    {
+        public readonly World World = new() { Platform = new NullPlatform(800, 600) };
+        public readonly GameObject Root;
+        public readonly MeshRenderer A, B, C;
+        public readonly Camera Camera;
+
+        public Fixture()
+        {
+            Camera = new GameObject(World, "cam").AddComponent<Camera>();
+            Root = new GameObject(World, "Scenery");
+            Root.transform.position = new Vector3(1, 2, 9);
+            Root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+            Root.transform.localScale = new Vector3(1.5f, 1.5f, 1.5f);
+            A = Part("a", Root, new Vector3(-2, 0, 0), Color.red);
+            A.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.5f, 0.2f);
+            A.transform.localScale = new Vector3(3, 0.5f, 1);
+            B = Part("b", Root, new Vector3(2, 0, 1), Color.green);
+            B.transform.localScale = new Vector3(1, 2, 0.5f);
+            C = Part("c", B.gameObject, new Vector3(0, 1.5f, 0), Color.blue);
+            // Turned under a parent scaled unevenly: its boxes' faces are sheared.
+            C.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0f);
+        }
+
+        public MeshRenderer Part(string name, GameObject parent, Vector3 local, Color color)
+        {
+            var go = new GameObject(World, name, parent.transform);
+            go.transform.localPosition = local;
+            go.AddComponent<MeshFilter>().mesh = MeshFactory.Box(new Vector3(1, 2, 1));
+            var mr = go.AddComponent<MeshRenderer>();
+            mr.sharedMaterial = new Material("Standard", color) { name = name };
+            mr.sharedMaterial.SetFloat("_Glossiness", 0.25f);
+            return mr;
+        }
+
+        /// <summary>The frame's triangles in world space, each with its colour (vertex colour times the material's), in a fixed order.</summary>
+        public List<string> Triangles()
+        {
+            var r = (NullRenderer)World.Platform.Renderer;
+            r.Reset();
+            World.Render(r, 800, 600);
+            var list = new List<string>();
+            for (int d = 0; d < r.MeshesDrawn.Count; d++)
+            {
+                var (mesh, world) = r.MeshesDrawn[d];
+                var material = r.MaterialsDrawn[d];
+                for (int t = 0; t < mesh.Indices.Length; t += 3)
+                {
+                    var corners = new List<string>();
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int i = mesh.Indices[t + k];
+                        var p = Vector3.Transform(mesh.Vertices[i], world);
+                        var c = mesh.Colors?[i] ?? Color.white;
+                        var m = material.color;
+                        corners.Add(FormattableString.Invariant($"{p.X:F3} {p.Y:F3} {p.Z:F3} {c.r * m.r:F2} {c.g * m.g:F2} {c.b * m.b:F2} {c.a * m.a:F2}"));
+                    }
+                    // The same triangle, whichever corner a mesh lists first.
+                    int first = corners.IndexOf(corners.Min(StringComparer.Ordinal)!);
+                    list.Add(string.Join(" | ", corners.Skip(first).Concat(corners.Take(first))) + " " + material.shader + " " + material.GetFloat("_Glossiness"));
+                }
+            }
+            list.Sort(StringComparer.Ordinal);
+            return list;
+        }
+
+        public int Draws()
+        {
+            var r = (NullRenderer)World.Platform.Renderer;
+            r.Reset();
+            World.Render(r, 800, 600);
+            return r.MaterialsDrawn.Count;
+        }
+    }
+
+    [Fact]
+    public void A_batch_draws_the_same_triangles_in_world_space_with_normals_square_to_the_faces()
+    {
+        var f = new Fixture();
+        var unbatched = f.Triangles();
+
+        var made = Assert.Single(StaticBatch.Combine(f.Root));
+        var batched = f.Triangles();
+
+        Assert.Equal(unbatched, batched);
+        Assert.Equal(1, f.Draws());
+        Assert.Equal(new[] { f.A, f.B, f.C }, made.GetComponent<StaticBatch>()!.Parts);
+        // The batch draws with its parts' shared values, only the colour moved into the vertices.
+        var material = made.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.Equal(0.25f, material.GetFloat("_Glossiness"));
+        Assert.Equal(Color.white, material.color);
+        // Through the uneven scales the normals still stand square to the faces.
+        var mesh = made.GetComponent<MeshFilter>()!.mesh!;
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (p0, p1, p2) = (mesh.Vertices[mesh.Indices[t]], mesh.Vertices[mesh.Indices[t + 1]], mesh.Vertices[mesh.Indices[t + 2]]);
+            var face = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
+            var normal = mesh.Normals[mesh.Indices[t]];
+            Assert.True(MathF.Abs(MathF.Abs(Vector3.Dot(face, normal)) - 1f) < 1e-3f, $"normal {normal} against face {face}");
+        }
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "moved", "moved with its parent", "turned off", "renderer off", "destroyed", "colour", "other value", "own material",
+        "layer", "mesh", "taken out of the root",
+    };
+
+    /// <summary>
+    /// After a change to a part, the next frame draws what the parts would draw without any batch; what moved
+    /// draws by itself for good, what was turned off is in no batch, a part whose look changed is merged again
+    /// with its new colour or draws by itself when its values differ from the others'.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_part_changed_after_the_merge_is_drawn_as_it_now_is(string change)
+    {
+        var f = new Fixture();
+        StaticBatch.Combine(f.Root);
+        f.Triangles();
+        switch (change)
+        {
+            case "moved": f.A.transform.localPosition += new Vector3(0, 0.5f, 0); break;
+            case "moved with its parent": f.B.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f); break;
+            case "turned off": f.A.gameObject.SetActive(false); break;
+            case "renderer off": f.A.enabled = false; break;
+            case "destroyed": f.A.gameObject.Destroy(); break;
+            case "colour": f.A.sharedMaterial!.color = Color.yellow; break;
+            case "other value": f.A.sharedMaterial!.SetFloat("_Glossiness", 0.9f); break;
+            case "own material": f.A.material.color = new Color(0.2f, 0.3f, 0.4f); break;
+            case "layer": f.A.gameObject.layer = 3; break;
+            case "mesh": f.A.GetComponent<MeshFilter>()!.mesh = MeshFactory.Box(new Vector3(2, 2, 2)); break;
+            case "taken out of the root": f.A.transform.SetParent(null); break;
+        }
+        var drawn = f.Triangles();
+
+        var batches = f.Root.GetComponentsInChildren<StaticBatch>();
+        var batchedParts = batches.SelectMany(b => b.Parts).ToList();
+        StaticBatch.Release(f.Root);
+        Assert.Equal(f.Triangles(), drawn);
+
+        var expected = change switch
+        {
+            // Two parts that move together left the still ones: one is left, and one part draws as cheaply alone.
+            "moved with its parent" => Array.Empty<MeshRenderer>(),
+            "moved" or "turned off" or "renderer off" or "destroyed" or "other value" or "layer" or "taken out of the root" => new[] { f.B, f.C },
+            _ => new[] { f.A, f.B, f.C },
+        };
+        Assert.Equal(expected, batchedParts);
+        Assert.All(batchedParts, p => Assert.False(p.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_part_that_moved_stays_apart_while_parts_turned_off_come_back_into_the_batch()
+    {
+        var f = new Fixture();
+        StaticBatch.Combine(f.Root);
+        f.A.transform.localPosition += Vector3.UnitX;
+        f.Draws();
+        f.A.transform.localPosition -= Vector3.UnitX;
+        f.B.gameObject.SetActive(false);
+        Assert.Equal(1, f.Draws()); // a alone; b and c, under b, off
+        Assert.False(f.A.isBatched);
+
+        f.B.gameObject.SetActive(true);
+        Assert.Equal(2, f.Draws());
+        Assert.True(f.B.isBatched && f.C.isBatched);
+        // A later merge of the root (the quality switch makes one) still leaves the part that moved apart.
+        StaticBatch.Combine(f.Root);
+        Assert.False(f.A.isBatched);
+        Assert.Equal(2, f.Draws());
+    }
+
+    [Fact]
+    public void Each_camera_sees_the_batches_of_its_own_layers()
+    {
+        var f = new Fixture();
+        var other = f.Part("d", f.Root, new Vector3(0, 0, 3), Color.white);
+        var otherToo = f.Part("e", f.Root, new Vector3(0, 0, 5), Color.black);
+        other.gameObject.layer = otherToo.gameObject.layer = 4;
+        var mirror = new GameObject(f.World, "mirror").AddComponent<Camera>();
+        mirror.cullingMask = ~Camera.MaskOf(4);
+        List<string> Seen(Camera cam)
+        {
+            f.Camera.enabled = cam == f.Camera;
+            mirror.enabled = cam == mirror;
+            return f.Triangles();
+        }
+        var mainBefore = Seen(f.Camera);
+        var mirrorBefore = Seen(mirror);
+
+        Assert.Equal(2, StaticBatch.Combine(f.Root).Count);
+
+        Assert.Equal(mainBefore, Seen(f.Camera));
+        Assert.Equal(mirrorBefore, Seen(mirror));
+        Assert.Equal(1, f.Draws());
     }
 }

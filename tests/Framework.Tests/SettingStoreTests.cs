@@ -109,6 +109,9 @@ public sealed class SettingStoreTests : IDisposable
     [InlineData("new key", true)]
     [InlineData("changed object", true)]
     [InlineData("same object put as changed", true)]
+    [InlineData("same float", false)]
+    [InlineData("new float", true)]
+    [InlineData("kept object changed, then set", true)]
     [InlineData("key removed", true)]
     [InlineData("all removed", true)]
     [InlineData("file removed from outside", true)]
@@ -118,8 +121,15 @@ public sealed class SettingStoreTests : IDisposable
         s.SetString("k", "v");
         s.SetInt("n", 1);
         s.SetObject("rec", new Record { steps = { ["1.start"] = true }, time = 5 });
+        s.SetFloat("f", 2.5f);
         Assert.True(s.Save());
         var r = new SettingStore(_dir.Path);
+        var kept = new Record { steps = { ["1.start"] = true }, time = 5 };
+        if (change == "kept object changed, then set")
+        {
+            r.SetChangedObject("rec", kept);
+            Assert.True(r.Save());
+        }
         // A file changed from outside shows whether the next save wrote it.
         const string outside = "{\"k\":\"outside\"}";
         File.WriteAllText(r.FilePath, outside);
@@ -133,6 +143,10 @@ public sealed class SettingStoreTests : IDisposable
             case "new key": r.SetBool("b", true); break;
             case "changed object": r.SetObject("rec", new Record { steps = { ["1.start"] = false }, time = 5 }); break;
             case "same object put as changed": r.SetChangedObject("rec", new Record { steps = { ["1.start"] = true }, time = 5 }); break;
+            case "same float": r.SetFloat("f", 2.5f); break;
+            case "new float": r.SetFloat("f", 3f); break;
+            // The store holds the changed object itself: setting it, now equal to what the store holds, still saves.
+            case "kept object changed, then set": kept.time = 6; r.SetObject("rec", kept); break;
             case "key removed": Assert.True(r.RemoveSetting("n")); break;
             case "all removed": r.RemoveAllSettings(); break;
             case "file removed from outside": File.Delete(r.FilePath); break;
@@ -146,6 +160,47 @@ public sealed class SettingStoreTests : IDisposable
         File.WriteAllText(r.FilePath, outside);
         Assert.True(r.Save());
         Assert.Equal(outside, File.ReadAllText(r.FilePath));
+    }
+
+    /// <summary>
+    /// A record counted at every heartbeat is kept as the object itself and a number counted as often is changed in
+    /// place: the file must not tell them from a record and a number set the plain way, and a read must still be a
+    /// copy the reader cannot change the store through.
+    /// </summary>
+    [Fact]
+    public void A_kept_object_and_a_number_set_again_write_the_file_a_plain_set_writes_and_read_back_as_copies()
+    {
+        using var other = new TempFolder();
+        var plain = new SettingStore(_dir.Path);
+        plain.SetObject("rec", new Record { steps = { ["1.start"] = true }, time = 5, Name = "n" });
+        plain.SetFloat("f", 2.5f);
+        Assert.True(plain.Save());
+        var kept = new SettingStore(other.Path);
+        var rec = new Record { steps = { ["1.start"] = true }, time = 4, Name = "n" };
+        kept.SetChangedObject("rec", rec);
+        rec.time = 5;
+        kept.SetChangedObject("rec", rec);
+        kept.SetFloat("f", 1f);
+        kept.SetFloat("f", 2.5f);
+        Assert.True(kept.Save());
+        Assert.Equal(File.ReadAllBytes(plain.FilePath), File.ReadAllBytes(kept.FilePath));
+
+        var copy = kept.GetObject<Record>("rec")!;
+        Assert.NotSame(rec, copy);
+        copy.time = 99;
+        Assert.Equal(5, kept.GetObject<Record>("rec")!.time);
+        Assert.Equal(2.5f, kept.GetFloat("f"));
+        Assert.Equal("2.5", kept.GetString("f"));
+        Assert.True(kept.HoldsObject("rec", rec));
+        Assert.False(kept.HoldsObject("rec", copy));
+
+        // Another key changing leaves the object held; setting the key the plain way ends it.
+        kept.SetInt("n", 1);
+        Assert.True(kept.HoldsObject("rec", rec));
+        kept.SetObject("rec", rec);
+        Assert.False(kept.HoldsObject("rec", rec));
+        rec.time = 6;
+        Assert.Equal(5, kept.GetObject<Record>("rec")!.time);
     }
 
     [Theory]

@@ -24,6 +24,9 @@ public sealed class NullRenderer : IRenderer
     /// <summary>Meshes drawn with a material this frame, in order, by the material (tests see the draw order and the shaders).</summary>
     public List<Material> MaterialsDrawn { get; } = new();
 
+    /// <summary>Meshes drawn with a material this frame, with their world matrices, in the order of <see cref="MaterialsDrawn"/>.</summary>
+    public List<(MeshData mesh, Matrix4x4 world)> MeshesDrawn { get; } = new();
+
     /// <summary>Render targets released so far (not cleared by <see cref="Reset"/>).</summary>
     public List<RenderTargetHandle> TargetsUnloaded { get; } = new();
 
@@ -37,6 +40,7 @@ public sealed class NullRenderer : IRenderer
         Viewports3D.Clear();
         TargetsDrawn.Clear();
         MaterialsDrawn.Clear();
+        MeshesDrawn.Clear();
         SkiesDrawn.Clear();
         ProjectionsDrawn.Clear();
         _clipDepth = 0;
@@ -90,6 +94,7 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls++;
         MaterialsDrawn.Add(material);
+        MeshesDrawn.Add((mesh, world));
     }
 
     /// <summary>Projected draws of this frame, by the projector's material.</summary>

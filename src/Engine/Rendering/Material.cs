@@ -106,6 +106,28 @@ public sealed class Material
         return h.ToHashCode();
     }
 
+    /// <summary>
+    /// Whether <paramref name="other"/> draws as this material does but for its main colour: the same shader,
+    /// queue, texture placement and every other property. Meshes of such materials can share one draw, each
+    /// keeping its colour in its vertices.
+    /// </summary>
+    public bool DrawsAlikeButColor(Material other)
+    {
+        if (other.shader != shader || other.renderQueue != renderQueue || other.mainTextureOffset != mainTextureOffset || other.mainTextureScale != mainTextureScale)
+            return false;
+        return SameExcept(_colors, other._colors, ColorProperty) && SameExcept(_floats, other._floats, null)
+            && SameExcept(_vectors, other._vectors, null) && SameExcept(_textures, other._textures, null);
+    }
+
+    private static bool SameExcept<T>(Dictionary<string, T> a, Dictionary<string, T> b, string? left) where T : IEquatable<T>
+    {
+        int skipped = left != null && a.ContainsKey(left) ? 1 : 0, otherSkipped = left != null && b.ContainsKey(left) ? 1 : 0;
+        if (a.Count - skipped != b.Count - otherSkipped) return false;
+        foreach (var (k, v) in a)
+            if (k != left && (!b.TryGetValue(k, out var w) || !v.Equals(w))) return false;
+        return true;
+    }
+
     /// <summary>The float properties, for a backend that hands them to its shader.</summary>
     public MaterialPropertyView<float> Floats => new(_floats);
 

@@ -44,6 +44,8 @@ public static class SceneRenderer
             while (i > 0 && Before(cam, order[i - 1])) i--;
             order.Insert(i, cam);
         }
+        // Still scenery merged into batches is checked first: a part that moved or changed is drawn as it now is.
+        StaticBatch.RefreshAll(world);
         var drawables = s_drawables ??= new List<(int, Renderer)>();
         drawables.Clear();
         if (order.Count > 0)
@@ -55,7 +57,7 @@ public static class SceneRenderer
                 if (!go.activeInHierarchy) continue;
                 var components = go.components;
                 for (int i = 0; i < components.Count; i++)
-                    if (components[i] is MeshRenderer or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
+                    if (components[i] is MeshRenderer { isBatched: false } or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
             }
         }
         for (int c = 0; c < order.Count; c++)

@@ -67,6 +67,9 @@ public sealed class World
 
     internal List<Engine.Rendering.Projector> EnabledProjectors { get; } = new();
 
+    /// <summary>Roots whose still meshes are merged, checked for changed parts before each frame is drawn.</summary>
+    internal List<Engine.Rendering.StaticBatchRoot> StaticBatchRoots { get; } = new();
+
     /// <summary>The draw passes as they stand now: passes added or removed while drawing take effect next frame.</summary>
     internal List<IDrawPass> SnapshotDrawPasses()
     {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Framework.Log;
 
 namespace Framework.Setting;
@@ -23,7 +25,7 @@ public sealed class SettingStore
     /// </summary>
     private static JsonSerializerOptions MakeOptions()
     {
-        var options = new JsonSerializerOptions { IncludeFields = true };
+        var options = new JsonSerializerOptions { IncludeFields = true, Converters = { new HeldFloat.Converter() } };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
@@ -71,6 +73,7 @@ public sealed class SettingStore
     public bool RemoveSetting(string key)
     {
         if (!_values.Remove(key)) return false;
+        _heldObjects.Remove(key);
         _unsaved = true;
         Revision++;
         return true;
@@ -80,6 +83,7 @@ public sealed class SettingStore
     {
         if (_values.Count > 0) _unsaved = true;
         _values.Clear();
+        _heldObjects.Clear();
         Revision++;
     }
 
@@ -173,13 +177,43 @@ public sealed class SettingStore
     {
         var v = _values[key] as JsonValue;
         if (v == null) return defaultValue;
+        if (v.TryGetValue(out HeldFloat? held)) return held.Value;
         if (v.TryGetValue(out float f)) return f;
         if (v.TryGetValue(out double d)) return (float)d;
         if (v.TryGetValue(out string? s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return f;
         return defaultValue;
     }
 
-    public void SetFloat(string key, float value) => Put(key, JsonValue.Create(value));
+    /// <summary>
+    /// Stores a number. The store keeps it in a value of its own that a later set changes in place, so a number
+    /// counted up again and again (the online time, at every heartbeat) costs no new value each time; it reads and
+    /// is written as a plain number.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (_values[key] is JsonValue v && v.TryGetValue(out HeldFloat? held))
+        {
+            if (BitConverter.SingleToInt32Bits(held.Value) == BitConverter.SingleToInt32Bits(value)) return;
+            held.Value = value;
+            _unsaved = true;
+            Revision++;
+            return;
+        }
+        Put(key, JsonValue.Create(new HeldFloat(value), (JsonTypeInfo<HeldFloat>)s_json.GetTypeInfo(typeof(HeldFloat))));
+    }
+
+    /// <summary>A number set through <see cref="SetFloat"/>: only the store holds it, and it is written as the number.</summary>
+    private sealed class HeldFloat(float value)
+    {
+        public float Value = value;
+
+        public sealed class Converter : JsonConverter<HeldFloat>
+        {
+            public override HeldFloat Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => new(reader.GetSingle());
+
+            public override void Write(Utf8JsonWriter writer, HeldFloat value, JsonSerializerOptions options) => writer.WriteNumberValue(value.Value);
+        }
+    }
 
     public string? GetString(string key, string? defaultValue = null)
     {
@@ -224,23 +258,51 @@ public sealed class SettingStore
 
     /// <summary>
     /// Stores an object the caller just changed (a counter that went up), without first comparing it with the
-    /// stored one: the comparison of two object trees costs several times their making, and a record counted at
-    /// every heartbeat would pay it every few seconds for a result known beforehand.
+    /// stored one, and keeps the object itself rather than a tree made from it: a record counted at every
+    /// heartbeat would otherwise cost a fresh tree, or a comparison of two, every few seconds. Its fields are
+    /// written straight from the object at each save, so the caller changes it on the thread that saves and puts
+    /// it again after every change (which is what asks for the save); a read still gets a copy.
+    /// <paramref name="writer"/>, when given, writes the object at the saves instead of the store's own
+    /// reflection-based writer (which makes a stack of its own at each write); it must write the same JSON.
     /// </summary>
-    public void SetChangedObject<T>(string key, T value) => Put(key, JsonSerializer.SerializeToNode(value, s_json), compare: false);
+    public void SetChangedObject<T>(string key, T value, JsonTypeInfo<T>? writer = null) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (HoldsObject(key, value))
+        {
+            _unsaved = true;
+            Revision++;
+            return;
+        }
+        if (!Put(key, JsonValue.Create(value, writer ?? (JsonTypeInfo<T>)s_json.GetTypeInfo(typeof(T))), compare: false)) return;
+        _heldObjects.Add(key);
+    }
 
-    private void Put(string key, JsonNode? value, bool compare = true)
+    /// <summary>
+    /// Whether the key's value is still <paramref name="value"/> itself, as <see cref="SetChangedObject"/> put it
+    /// (nothing replaced or removed it since): its owner then needs no copy read back, whatever else changed.
+    /// </summary>
+    public bool HoldsObject<T>(string key, T value) where T : class =>
+        _heldObjects.Contains(key) && _values[key] is JsonValue held && held.TryGetValue(out T? kept) && ReferenceEquals(kept, value);
+
+    // Keys whose value is an object the store holds (see SetChangedObject): the caller may have changed it since
+    // it was put, so it is never taken as equal to a value put again.
+    private readonly HashSet<string> _heldObjects = new(StringComparer.Ordinal);
+
+    private bool Put(string key, JsonNode? value, bool compare = true)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (CredentialStore.IsProtectedKey(key))
         {
             GameFrameworkLog.Error("Setting '{0}' belongs to the credential store and is not written to the settings file.", key);
-            return;
+            return false;
         }
         // The same value again (the launch stores its language choice on every start) leaves nothing to write.
-        if (compare && _values.TryGetPropertyValue(key, out var old) && JsonNode.DeepEquals(old, value)) return;
+        if (compare && !_heldObjects.Contains(key) && _values.TryGetPropertyValue(key, out var old) && JsonNode.DeepEquals(old, value)) return true;
+        _heldObjects.Remove(key);
         _values[key] = value;
         _unsaved = true;
         Revision++;
+        return true;
     }
 }

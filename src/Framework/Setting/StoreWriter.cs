@@ -15,7 +15,7 @@ public sealed class StoreWriter
 
     private readonly WriteContent _write;
     private readonly object _gate = new();
-    private readonly Action _drain;
+    private readonly DrainWork _drain;
 
     // Both under _gate. The pending content has not started; the one in flight is being written.
     private byte[]? _pending;
@@ -30,7 +30,7 @@ public sealed class StoreWriter
     public StoreWriter(WriteContent write)
     {
         _write = write ?? throw new ArgumentNullException(nameof(write));
-        _drain = Drain;
+        _drain = new DrainWork(this);
     }
 
     /// <summary>The writer of a store file through <see cref="StoreFile.Write"/>.</summary>
@@ -63,7 +63,8 @@ public sealed class StoreWriter
             if (_draining) return;
             _draining = true;
         }
-        Task.Run(_drain);
+        // The pool's own work item: a save every few seconds costs no task or closure.
+        ThreadPool.UnsafeQueueUserWorkItem(_drain, preferLocal: false);
     }
 
     /// <summary>
@@ -91,6 +92,11 @@ public sealed class StoreWriter
             _failed = false;
             return true;
         }
+    }
+
+    private sealed class DrainWork(StoreWriter writer) : IThreadPoolWorkItem
+    {
+        public void Execute() => writer.Drain();
     }
 
     private void Drain()

@@ -27,8 +27,9 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
     void ILocalNetMsgStatsSource.getLocalNetMsgStatsData() => getLocalNetMsgStatsData();
 
     // The store and its revision right after this component last put its record there: while the store has not
-    // changed since, it holds what localNetMsgStatsData holds, and the record is not read back from its JSON (a
-    // heartbeat and its reply each count, every few seconds).
+    // changed since, or still holds the counted record itself (another key changed: the online time is counted at
+    // every heartbeat too), it holds what localNetMsgStatsData holds, and the record is not read back from its JSON
+    // (a heartbeat and its reply each count, every few seconds).
     private SettingStore? _storedIn;
     private long _storedAt = -1;
 
@@ -37,7 +38,9 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
     {
         var setting = GameEntry.Setting;
         if (setting == null) return null;
-        if (localNetMsgStatsData != null && ReferenceEquals(_storedIn, setting.Store) && _storedAt == setting.Store.Revision) return localNetMsgStatsData;
+        if (localNetMsgStatsData != null && ReferenceEquals(_storedIn, setting.Store)
+            && (_storedAt == setting.Store.Revision || setting.Store.HoldsObject(Constant.LocalData.LocalRecodeNetMsgStatsData, localNetMsgStatsData)))
+            return localNetMsgStatsData;
         if (setting.HasSetting(Constant.LocalData.LocalRecodeNetMsgStatsData))
         {
             var stored = setting.GetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, localNetMsgStatsData);
@@ -94,7 +97,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         localNetMsgStatsData = record;
         var setting = GameEntry.Setting;
         if (setting == null) return;
-        setting.Store.SetChangedObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record);
+        setting.Store.SetChangedObject(Constant.LocalData.LocalRecodeNetMsgStatsData, record, NetMsgStatsJson.Default.LocalNetMsgStatsData);
         Stored(setting.Store);
         setting.Store.SaveSoon();
     }

@@ -4,7 +4,8 @@ namespace Game.net;
 
 /// <summary>
 /// One frame in the client: its header and its raw content. Messages are created anew for every frame and
-/// never pooled, so a holder may keep one.
+/// never pooled, so a holder may keep one; the one exception is the heartbeat's request, which its channel helper
+/// writes anew and sends again at every beat (nothing else holds it).
 /// </summary>
 public sealed class NetMessage : Packet
 {

@@ -25,6 +25,18 @@ public static class NetSerializeUtil
         return new NetMessage(GenerateCSPackerHeader(msgId, content.Length), content);
     }
 
+    /// <summary>
+    /// Makes a message built here earlier a new request, sent again with the next transaction id: its content was
+    /// written anew in its own array, of the same length.
+    /// </summary>
+    public static void RenewCSNetMsg(NetMessage msg)
+    {
+        ArgumentNullException.ThrowIfNull(msg);
+        if (msg.headerBase is not CSPacketHeader header) throw new ArgumentException("not a request", nameof(msg));
+        header.TransId = PackUtil.GenMsgTransactionId();
+        header.PacketLength = msg.content.Length + PacketHeaderBase.PacketHeadPartLength;
+    }
+
     /// <summary>Parses a server message by the type registered for its id; null when it fails.</summary>
     public static IMessage? DeserializeSC(int messageId, byte[] content) => ProtocolCodec.DeserializeSC(messageId, content);
 

@@ -78,15 +78,40 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     public bool SendHeartBeat()
     {
         long t = TimeUtil.TimeLocal.GetLocalTimeMil();
-        var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_HEART_BEAT, HeartbeatSerialize.SerializeCS(t));
+        var msg = NextHeartbeat(t);
         SendMessage(msg);
         GameEntry.managerLocalNetMsgStatsComponent?.CountHeartSent();
-        if (ChannelManager.ChannelMain.HeartTransId > 0)
-            ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.UpdateTime, unchecked((int)ChannelManager.ChannelMain.HeartTransId));
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;
         ChannelManager.ChannelMain.HeartRequestTime = t;
-        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, unchecked((int)msg.headerBase.TransId), 1.0f, null, msg));
+        // Starting the key again replaces an older beat's timer that got no reply.
+        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.UpdateTime, HeartbeatTimerId, 1.0f, null, null));
         return true;
+    }
+
+    /// <summary>
+    /// The key of the outstanding beat's timer, whose start its reply's round trip is measured from. One key for
+    /// every beat (only the newest is ever outstanding): a key per transaction id left a kept entry behind for each
+    /// beat of the session.
+    /// </summary>
+    public const int HeartbeatTimerId = 0;
+
+    // The heartbeat's request and its frame, made once and written anew at every beat: a beat every few seconds for
+    // as long as the session runs. A frame is taken again only once the channel has written it into its send
+    // buffer; a beat due while the last one still waits in the queue (a send stuck for a whole interval) gets a
+    // frame of its own.
+    private readonly CSHeartbeat m_Heartbeat = new();
+    private NetMessage? m_HeartbeatFrame;
+    private bool m_HeartbeatFrameQueued;
+
+    private NetMessage NextHeartbeat(long requestTime)
+    {
+        m_Heartbeat.RequestTime = requestTime;
+        var kept = m_HeartbeatFrameQueued ? null : m_HeartbeatFrame;
+        var content = HeartbeatSerialize.SerializeCS(m_Heartbeat, kept?.content);
+        if (kept != null && ReferenceEquals(content, kept.content)) NetSerializeUtil.RenewCSNetMsg(kept);
+        else kept = m_HeartbeatFrame = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_HEART_BEAT, content);
+        m_HeartbeatFrameQueued = true;
+        return kept;
     }
 
     public bool SendMessage(NetMessage netMessage)
@@ -105,6 +130,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     {
         if (packet is not NetMessage msg) return false;
         PackUtil.WriteWithLength(msg, destination);
+        if (ReferenceEquals(msg, m_HeartbeatFrame)) m_HeartbeatFrameQueued = false;
         return true;
     }
 

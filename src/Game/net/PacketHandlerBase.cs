@@ -28,7 +28,10 @@ public abstract class PacketHandlerBase : IPacketHandler
     protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new() =>
         NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
 
-    protected void Dispatch(object scObject) => ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Id, scObject));
+    protected void Dispatch(object scObject) => Dispatch(new SCMessage(Id, scObject));
+
+    /// <summary>Passes a message made once and dispatched again (a kept reply's) to the subscribers of the id.</summary>
+    protected void Dispatch(SCMessage message) => ChannelManager.ChannelMain.HandleSCMsg(this, message);
 
     /// <summary>Cancels the time-out of the request this reply answers (keyed by the request's message id).</summary>
     protected void CancelRequestTimeOut() =>

@@ -53,7 +53,13 @@ public static class ProtocolCodec
     }
 
     /// <summary>Encodes a request; null (and nothing to send) when a required field is missing.</summary>
-    public static byte[]? SerializeCS(int requestId, IMessage message)
+    public static byte[]? SerializeCS(int requestId, IMessage message) => SerializeCS(requestId, message, null);
+
+    /// <summary>
+    /// Encodes a request into <paramref name="reuse"/> when that has the request's size, else into a new array: a
+    /// request sent again and again (the heartbeat) keeps its content's array. Null when a required field is missing.
+    /// </summary>
+    public static byte[]? SerializeCS(int requestId, IMessage message, byte[]? reuse)
     {
         ArgumentNullException.ThrowIfNull(message);
         if (!RequiredFieldCheck.IsComplete(message))
@@ -61,15 +67,19 @@ public static class ProtocolCodec
             ProtocolLog.Warn($"protocol: request {requestId} lacks a required field, not sent");
             return null;
         }
-        return message.ToByteArray();
+        int size = message.CalculateSize();
+        var content = reuse != null && reuse.Length == size ? reuse : new byte[size];
+        message.WriteTo(content.AsSpan());
+        return content;
     }
 
     private static IMessage? Parse(MessageParser parser, int messageId, byte[] buffer, int offset, int count)
     {
         try
         {
+            // The span's parse needs no input stream object of its own (the array's made one for every message).
             var message = count < ShortestTooDeep
-                ? parser.ParseFrom(buffer, offset, count)
+                ? parser.ParseFrom(new ReadOnlySpan<byte>(buffer, offset, count))
                 : ParseBounded(parser, buffer, offset, count);
             if (!RequiredFieldCheck.IsComplete(message))
             {
@@ -96,6 +106,29 @@ public static class ProtocolCodec
         using var stream = new MemoryStream(buffer, offset, count, writable: false);
         using var input = CodedInputStream.CreateWithLimits(stream, count, RecursionLimit);
         return parser.ParseFrom(input);
+    }
+
+    /// <summary>
+    /// One object of a server message that is read again and again into it (the heartbeat's reply, every few
+    /// seconds for as long as a session runs): each read clears every field and parses the content into it with
+    /// the checks of every other message. A read's object is valid until the next read; whoever is handed it
+    /// during its dispatch must not keep it.
+    /// </summary>
+    public sealed class KeptMessage<T> where T : class, IMessage<T>, new()
+    {
+        private readonly T m_Message = new();
+        private readonly MessageParser m_Parser;
+
+        public KeptMessage() => m_Parser = new MessageParser<T>(() => m_Message).WithDiscardUnknownFields(true);
+
+        /// <summary>The content read into the kept object; null when it fails.</summary>
+        public T? Read(int messageId, byte[] content)
+        {
+            ArgumentNullException.ThrowIfNull(content);
+            var fields = m_Message.Descriptor.Fields.InDeclarationOrder();
+            for (int i = 0; i < fields.Count; i++) fields[i].Accessor.Clear(m_Message);
+            return Parse(m_Parser, messageId, content, 0, content.Length) as T;
+        }
     }
 
     private static class MessageParsers<T> where T : class, IMessage<T>, new()

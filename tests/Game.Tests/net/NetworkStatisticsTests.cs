@@ -75,6 +75,43 @@ public sealed class NetworkStatisticsTests : IDisposable
         Assert.Equal((2, Start + 1000), (OnDisk().currentReportNetMsgStats.heartData!.totalCount, OnDisk().last_report_timestamp));
     }
 
+    /// <summary>
+    /// The counted record is kept by the store and written at each save by the build's generated writer, not by
+    /// the store's own: the file must hold the record as the store writes one set the plain way, with a pending
+    /// report and without.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_counted_record_is_written_as_the_store_writes_a_record_set_plainly(bool pending)
+    {
+        m_Stats.CountLoginSent();
+        SetRealTime(10.5);
+        m_Stats.CountLoginReply();
+        m_Stats.CountConnectError();
+        m_Stats.CountHeartSent();
+        if (pending)
+        {
+            var record = m_Stats.localNetMsgStatsData!;
+            Assert.True(record.isNeedUpdateReportMsgState(Start + LocalNetMsgStatsData.ReportPeriodMills + 1));
+            m_Stats.setLocalNetMsgStatsData(record);
+            m_Stats.CountHeartSent();
+        }
+        Saved();
+        using var other = new TempFolder();
+        var plain = new SettingStore(other.Path);
+        plain.SetObject(Constant.LocalData.LocalRecodeNetMsgStatsData, m_Stats.localNetMsgStatsData);
+        Assert.True(plain.Save());
+
+        static string Stored(string path)
+        {
+            using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+            return file.RootElement.GetProperty(Constant.LocalData.LocalRecodeNetMsgStatsData).GetRawText();
+        }
+        Assert.Equal(pending, m_Stats.localNetMsgStatsData!.nextReportNetMsgStats != null);
+        Assert.Equal(Stored(plain.FilePath), Stored(m_Setting.Store.FilePath));
+    }
+
     [Theory]
     [InlineData(300_000, false)]
     [InlineData(300_001, true)]

@@ -26,6 +26,8 @@ public sealed class RecordingChannel : INetworkChannel
     public readonly List<int> Sent = new();
     /// <summary>Each frame sent, with its id and content, in order.</summary>
     public readonly List<(int Id, byte[] Content)> Frames = new();
+    /// <summary>Each message sent, as it was handed over (not yet written into a send buffer).</summary>
+    public readonly List<NetMessage> Messages = new();
     public string Name { get; }
     public Socket? Socket => null;
     public bool Connected => true;
@@ -53,6 +55,7 @@ public sealed class RecordingChannel : INetworkChannel
     {
         if (packet is not NetMessage m) return;
         Sent.Add(m.headerBase.MsgId);
+        Messages.Add(m);
         Frames.Add((m.headerBase.MsgId, m.content));
     }
 }

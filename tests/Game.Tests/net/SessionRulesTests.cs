@@ -135,4 +135,47 @@ public class SessionRulesTests
         Assert.Equal(ends, TimeUtil.TimeServer.IsServeTimeValid());
         GameEntry.ResetForNewRun();
     }
+
+    /// <summary>
+    /// A beat's frame is written anew for the next beat only once the channel has written it into its send buffer:
+    /// a beat due while the last one still waits in the queue gets a frame of its own, so neither goes out with the
+    /// other's transaction id or send time.
+    /// </summary>
+    [Fact]
+    public void A_heartbeat_frame_is_used_again_only_once_it_was_written_out()
+    {
+        GameEntry.ResetForNewRun();
+        var channel = new RecordingChannel("main");
+        channel.UseAsRunChannel();
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper!;
+        (long TransId, long Time) Beat()
+        {
+            Assert.True(helper.SendHeartBeat());
+            return (ChannelManager.ChannelMain.HeartTransId, ChannelManager.ChannelMain.HeartRequestTime);
+        }
+        (long TransId, long Time) WrittenOut(NetMessage frame)
+        {
+            using var buffer = new MemoryStream();
+            Assert.True(helper.Serialize(frame, buffer));
+            var bytes = buffer.ToArray();
+            Assert.Equal(bytes.Length - 4, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes));
+            return (System.Buffers.Binary.BinaryPrimitives.ReadInt64BigEndian(bytes.AsSpan(4)), CSHeartbeat.Parser.ParseFrom(bytes.AsSpan(16)).RequestTime);
+        }
+
+        var first = Beat();
+        var firstFrame = channel.Messages[^1];
+        Thread.Sleep(2);
+        var second = Beat();
+        var secondFrame = channel.Messages[^1];
+        Assert.NotSame(firstFrame, secondFrame);
+        Assert.Equal(first, WrittenOut(firstFrame));
+        Assert.Equal(second, WrittenOut(secondFrame));
+
+        Thread.Sleep(2);
+        var third = Beat();
+        Assert.Same(secondFrame, channel.Messages[^1]);
+        Assert.NotEqual(second.TransId, third.TransId);
+        Assert.Equal(third, WrittenOut(secondFrame));
+        GameEntry.ResetForNewRun();
+    }
 }

@@ -127,6 +127,37 @@ public class GoldenVectorTests
         Assert.True(Hex.Of(message!.ToByteArray()) == expected, name);
     }
 
+    public static TheoryData<string, int, Func<Func<int, byte[], IMessage?>>, string, string> KeptReads => new()
+    {
+        { "server time not carried over", Constant.CSMsg.SC_HEART_BEAT, Kept<SCHeartbeat>(), "08 05 10 07", "08 06" },
+        { "unknown field dropped", Constant.CSMsg.SC_HEART_BEAT, Kept<SCHeartbeat>(), "08 05", "08 06 A2 06 02 01 02" },
+        { "required field missing", Constant.CSMsg.SC_HEART_BEAT, Kept<SCHeartbeat>(), "08 05", "10 07" },
+        { "repeated field not carried over", Constant.CSMsg.SC_ROOM_MATCH, Kept<SCRoomMatch>(), "08 01 10 00 28 03 28 07", "08 01 10 00 28 09" },
+        { "record not carried over", Constant.CSMsg.SC_LOGIN, Kept<SCLogin>(), "08 00 12 04 1A 02 0A 00", "08 00" },
+    };
+
+    private static Func<Func<int, byte[], IMessage?>> Kept<T>() where T : class, IMessage<T>, new() => () =>
+    {
+        var kept = new ProtocolCodec.KeptMessage<T>();
+        return (id, content) => kept.Read(id, content);
+    };
+
+    /// <summary>A message read into one kept object again and again reads each content as a fresh parse does.</summary>
+    [Theory]
+    [MemberData(nameof(KeptReads))]
+    public void A_kept_message_reads_each_content_as_a_fresh_parse(string name, int id, Func<Func<int, byte[], IMessage?>> make, string first, string second)
+    {
+        var read = make();
+        var before = read(id, Hex.Bytes(first));
+        Assert.True(before != null, name);
+        var after = read(id, Hex.Bytes(second));
+        var fresh = NetSerializeUtil.DeserializeSC(id, Hex.Bytes(second));
+        Assert.True((after == null) == (fresh == null), name);
+        if (after == null) return;
+        Assert.Same(before, after);
+        Assert.True(Hex.Of(after.ToByteArray()) == Hex.Of(fresh!.ToByteArray()), name);
+    }
+
     [Fact]
     public void Explicit_defaults_are_present_and_differ_from_absent_fields()
     {
