@@ -17,6 +17,9 @@ namespace Bench;
 /// An interleaved A/B of one screen's frame against an empty frame of the same window, in one process: the two
 /// take turns for many rounds and the medians are compared, so a machine whose load comes and goes moves both
 /// alike (separate BenchmarkDotNet runs of each case on a shared machine differ by a third from run to run).
+/// Beside the medians it prints the 99th percentile and the longest of each case's frames, by wall time and by
+/// processor time: a frame that pays for work done once in a while (a picture shaded again) is a hitch a player
+/// sees, and no median shows it (processor time sees it through a loaded machine's pauses better than wall time).
 /// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
 /// each costs. Run under xvfb-run:
 /// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High|fight-Low|fight-Middle|fight-High [rounds] [skip,kinds]`; `blit` and `fill`
@@ -87,6 +90,9 @@ public static class FrameProbe
             long keptBefore = ((RaylibRenderer)raylib.Renderer).KeptFrames, partBefore = ((RaylibRenderer)raylib.Renderer).PartlyKeptFrames;
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
+            // Which of the screen's frames shaded the sky (a whole picture or a band) or read a shaded picture back.
+            var skyWork = new bool[rounds];
+            var emptyCpuTimes = new double[rounds];
             long allocated = 0;
             // Processor time of the whole process (the main thread and software GL's rasterising threads) per
             // turn: on a machine whose other load comes and goes, wall time moves by twice as much as the work does.
@@ -129,6 +135,7 @@ public static class FrameProbe
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
                     long targetsBefore = census.TargetsDrawn;
+                    long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     long flushedThen = renderer.SceneFlushes;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
@@ -147,24 +154,27 @@ public static class FrameProbe
                         abTimes[r] = sw.Elapsed.TotalMilliseconds;
                         abCpu += cpu;
                     }
-                    else if (sceneTurn) { sceneCpu += cpu; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
-                    else { emptyCpu += cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
+                    else if (sceneTurn) { sceneCpu += cpu; skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
                 }
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
             renderer.HoldFrameClear = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
-            string Split(double[] times, double[] cpus, bool[] drew)
+            // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
+            // such a frame costs, which a loaded machine's pauses hide in a percentile.
+            string Split(double[] times, double[] cpus, bool[] drew, string doing = "drawing a picture", string others = "keeping it")
             {
                 var with = times.Where((_, i) => drew[i]).ToArray();
                 var without = times.Where((_, i) => !drew[i]).ToArray();
                 double Mean(bool d) => cpus.Where((_, i) => drew[i] == d).DefaultIfEmpty(0).Average();
                 return string.Create(CultureInfo.InvariantCulture,
-                    $"frames drawing a picture {(with.Length > 0 ? Median(with) : 0):F2} ms ({with.Length}), keeping it {(without.Length > 0 ? Median(without) : 0):F2} ms ({without.Length}); processor time {Mean(true):F2} / {Mean(false):F2} ms");
+                    $"frames {doing} {(with.Length > 0 ? Median(with) : 0):F2} ms ({with.Length}, the longest {(with.Length > 0 ? with.Max() : 0):F2}), {others} {(without.Length > 0 ? Median(without) : 0):F2} ms ({without.Length}); processor time {Mean(true):F2} / {Mean(false):F2} ms");
             }
             if (sceneDrew.Any(d => d)) Console.WriteLine("  scene: " + Split(sceneTimes, sceneCpuOf, sceneDrew));
             if (ab.Length > 0 && abDrew.Any(d => d)) Console.WriteLine("  without: " + Split(abTimes, abCpuOf, abDrew));
+            Console.WriteLine("  sky: " + Split(sceneTimes, sceneCpuOf, skyWork, "shading it or reading it back", "the others"));
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"without [{string.Join(',', ab)}]{(ab.Contains("flush") ? $" (scene flush {(flushes ? "off" : "on")})" : "")}: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
@@ -203,7 +213,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2}; {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

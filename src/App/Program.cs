@@ -72,6 +72,12 @@ public static class Program
                     renderer.KeepUnchangedFrames = false;
                     app.Launched += () => renderer.KeepUnchangedFrames = true;
                 }
+                if (options.Frames == null)
+                {
+                    // The launch's few pictures draw their gradients blended, sparing the first one a compile.
+                    renderer.UnblendedOpaqueGradients = false;
+                    app.Launched += () => renderer.UnblendedOpaqueGradients = true;
+                }
             }
             if (playersLaunch) app.Launched += ReleaseCollections;
             return app.Run();

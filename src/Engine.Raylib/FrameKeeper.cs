@@ -163,6 +163,12 @@ internal sealed class FrameKeeper : IDisposable
         }
     }
 
+    /// <summary>
+    /// Before a frame begins: a picture the same calls draw from (the sky's) was shaded again, so the kept screen
+    /// is out of date; the frame is drawn as it comes and may be kept again from the next.
+    /// </summary>
+    public void PictureChanged() => _pictureHolds = false;
+
     /// <summary>A texture or picture was made or released: a call the same as before may now draw something else.</summary>
     public void ResourcesChanged() => Forget();
 

@@ -97,6 +97,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _inTarget = false;
         _heldClear = null;
         ScreenSize();
+        AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
@@ -411,11 +412,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < n; i++) DoTexture(texture, cells[i].src, cells[i].dst, tint);
     }
 
-    /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
-    private static void DoGradient(Rect rect, Color top, Color bottom)
+    /// <summary>
+    /// Opaque gradients draw without blending, which software GL fills at about half the cost, while this is true
+    /// (the default). Software GL compiles a shader's variant for each blend state at its first draw, and the
+    /// unblended one costs about 10 ms of the drawing thread: a launch, whose first picture would pay for it, draws
+    /// its gradients blended (the same pixels) and turns this on with the lobby.
+    /// </summary>
+    public bool UnblendedOpaqueGradients { get; set; } = true;
+
+    private void DoGradient(Rect rect, Color top, Color bottom)
     {
         if (rect.IsEmpty || (top.a <= 0f && bottom.a <= 0f)) return;
-        bool opaque = top.a >= 1f && bottom.a >= 1f;
+        bool opaque = UnblendedOpaqueGradients && top.a >= 1f && bottom.a >= 1f;
         if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         RL.DrawRectangleGradientV((int)MathF.Floor(rect.x), (int)MathF.Floor(rect.y), (int)MathF.Ceiling(rect.width), (int)MathF.Ceiling(rect.height),
             ToRl(top), ToRl(bottom));
@@ -668,6 +676,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// stretch was a fifth of a fight frame on software GL). The picture reaches an eighth of its size past each
     /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
     /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
+    /// A sky that changed while its picture still shows the view (the clouds' drift) is shaded again a band of rows a
+    /// frame at the frames' starts while the kept picture is shown (see <see cref="SkyBands"/>).
     /// </summary>
     private void DoSky(CameraView camera, Rect viewport, EMaterial sky)
     {
@@ -704,43 +714,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         bool still = picture.Shaded && view == picture.ShadedFor;
-        if (!picture.Shaded || picture.MaterialHash != materialHash || (!still && !(picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale))))
+        bool holds = picture.Shaded && (still || (picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale)));
+        var step = SkyBands.Next(holds, picture.MaterialHash == materialHash, picture.UnderWay, picture.NextHash == materialHash, System.Math.Max(1, SkyShadingBands));
+        if (step is SkyStep.ShadeAtOnce or SkyStep.StartBands)
         {
             // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
             // has only its own part shaded again; the margins are shaded once it turns.
-            bool middleOnly = still;
-            picture.MarginsShaded = !middleOnly;
-            picture.Shaded = true;
-            picture.MaterialHash = materialHash;
-            picture.ShadedFor = view;
-            picture.View = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
+            picture.UnderWay = step == SkyStep.StartBands;
+            picture.BandsDone = 0;
+            picture.NextSky = sky;
+            picture.NextHash = materialHash;
+            picture.NextMiddleOnly = still;
+            picture.NextFor = view;
+            picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
             SkyShadings++;
-            int pw = picture.FullWidth, ph = picture.FullHeight;
-            ApplyProperties(shader, sky);
-            SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
-            SetUniform(shader, "_CamForward", forward);
-            SetUniform(shader, "_CamRight", right);
-            SetUniform(shader, "_CamUp", up);
-            SetUniform(shader, "_TanHalfFov", picture.View.TanHalf);
-            SetUniform(shader, "_Aspect", picture.View.Aspect);
-            Rlgl.EnableFramebuffer(picture.Target.Id);
-            Rlgl.Viewport(0, 0, pw, ph);
-            RL.BeginShaderMode(shader);
-            if (middleOnly)
+            if (step == SkyStep.ShadeAtOnce)
             {
-                float x = sw / (float)pw, y = sh / (float)ph;
-                ClipRect(-x, -y, x, y, 0f, 1f, 0f, 1f);
+                var (first, end) = SkyRows(picture, still);
+                ShadeSky(picture, shader, sky, first, end, _inTarget, cameraViewport);
+                SwapSky(picture);
             }
-            else ClipQuad(-1f, 0f, 1f, 0f, 1f);
-            RL.EndShaderMode();
-            // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
-            var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
-            if (shaded.Width == pw && shaded.Height == ph) RL.UpdateTexture(picture.Plain, shaded.Data);
-            RL.UnloadImage(shaded);
-            if (_inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
-            else Rlgl.DisableFramebuffer();
-            Rlgl.Viewport((int)cameraViewport.X, (int)cameraViewport.Y, (int)cameraViewport.Z, (int)cameraViewport.W);
         }
+        else if (step == SkyStep.Drop) (picture.UnderWay, picture.NextSky) = (false, null);
 
         // The stretch lies at the far plane (its vertex shader puts it there), behind whatever the pass drew.
         Rlgl.EnableDepthTest();
@@ -760,6 +755,95 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>The picture's rows a shading covers: all of them, or the middle's alone (the view it is shaded for).</summary>
+    private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly) =>
+        middleOnly ? (picture.MarginY, picture.MarginY + picture.Height) : (0, picture.FullHeight);
+
+    /// <summary>
+    /// Shades the rows [first, end) of the sky's next picture (the middle's columns alone when it is of the middle)
+    /// into its render target, then gives the frame back the target (<paramref name="inTarget"/>: the current
+    /// render target, else the screen) and the viewport it was drawing to.
+    /// </summary>
+    private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, int first, int end, bool inTarget, Vector4 viewport)
+    {
+        SkyPasses++;
+        int pw = picture.FullWidth, ph = picture.FullHeight;
+        ApplyProperties(shader, sky);
+        SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
+        SetUniform(shader, "_CamForward", picture.NextFor.Forward);
+        SetUniform(shader, "_CamRight", picture.NextFor.Right);
+        SetUniform(shader, "_CamUp", picture.NextFor.Up);
+        SetUniform(shader, "_TanHalfFov", picture.NextView.TanHalf);
+        SetUniform(shader, "_Aspect", picture.NextView.Aspect);
+        Rlgl.EnableFramebuffer(picture.Target.Id);
+        Rlgl.Viewport(0, 0, pw, ph);
+        RL.BeginShaderMode(shader);
+        float x = picture.NextMiddleOnly ? picture.Width / (float)pw : 1f;
+        // The rows' edges lie on pixel edges, so each pixel of the picture is in the rows of exactly one band.
+        ClipRect(-x, first * 2f / ph - 1f, x, end * 2f / ph - 1f, 0f, 1f, 0f, 1f);
+        RL.EndShaderMode();
+        if (inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
+    }
+
+    /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
+    private void SwapSky(SkyPicture picture)
+    {
+        picture.UnderWay = false;
+        picture.Shaded = true;
+        picture.MarginsShaded = !picture.NextMiddleOnly;
+        picture.MaterialHash = picture.NextHash;
+        picture.ShadedFor = picture.NextFor;
+        picture.View = picture.NextView;
+        picture.NextSky = null;
+        CopySkyToPlain(picture);
+    }
+
+    /// <summary>
+    /// At a frame's start, before anything is drawn on the screen: the next band of each sky picture under way, or
+    /// its swap a frame after the last band (see <see cref="SkyBands"/>). A swapped picture changes what the same sky
+    /// call draws, so the kept screen is dropped.
+    /// </summary>
+    private void AdvanceSkyPictures()
+    {
+        if (_skyPictures.Count == 0 || !_sceneShaders.TryGetValue(SceneShaders.Sky, out var scene)) return;
+        int bands = System.Math.Max(1, SkyShadingBands);
+        foreach (var picture in _skyPictures.Values)
+        {
+            var sky = picture.NextSky;
+            switch (SkyBands.AtFrameStart(picture.UnderWay && sky != null, sky?.ContentHash() == picture.NextHash, picture.BandsDone, bands))
+            {
+                case SkyStep.NextBand:
+                {
+                    var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
+                    var (bandFirst, bandEnd) = SkyBands.Rows(first, end, bands, picture.BandsDone++);
+                    if (bandEnd <= bandFirst) break;
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableDepthTest();
+                    Rlgl.DisableColorBlend();
+                    ShadeSky(picture, scene.shader, sky!, bandFirst, bandEnd, inTarget: false, new Vector4(0, 0, _targetWidth, _targetHeight));
+                    Rlgl.EnableColorBlend();
+                    break;
+                }
+                case SkyStep.Swap:
+                    SwapSky(picture);
+                    _frames.PictureChanged();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Reads the sky's render target back into the plain copy the frames stretch.</summary>
+    private void CopySkyToPlain(SkyPicture picture)
+    {
+        SkyReadBacks++;
+        // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
+        var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
+        if (shaded.Width == picture.FullWidth && shaded.Height == picture.FullHeight) RL.UpdateTexture(picture.Plain, shaded.Data);
+        RL.UnloadImage(shaded);
     }
 
     /// <summary>
@@ -795,6 +879,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
     public long SkyShadings { get; private set; }
+
+    /// <summary>
+    /// Frames a changed sky's next picture is shaded over, a band of rows a frame, while the kept one is shown (see
+    /// <see cref="SkyBands"/>); 1 shades it at once. A picture that must be shaded for the frame that asks (none
+    /// kept, a camera turned out of it) is shaded at once whatever this says.
+    /// </summary>
+    public int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
+
+    public const int DefaultSkyShadingBands = 8;
+
+    /// <summary>Passes of the sky's shader into its pictures (a whole picture or one band) since the window opened.</summary>
+    public long SkyPasses { get; private set; }
+
+    /// <summary>Read-backs of a sky's shaded picture into the copy the frames stretch, since the window opened.</summary>
+    public long SkyReadBacks { get; private set; }
 
     /// <summary>A quad in clip space from <paramref name="bottom"/> to the top, its texture from (u0, v0) at the bottom left to (u1, v1).</summary>
     private static void ClipQuad(float bottom, float u0, float u1, float v0, float v1) => ClipRect(-1f, bottom, 1f, 1f, u0, u1, v0, v1);

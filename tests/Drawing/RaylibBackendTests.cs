@@ -480,6 +480,90 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// The frame's clear of the screen, held back while the pictures drawn first in the frame are drawn, leaves the
+    /// same pixels as the clear made at the frame's start: frames that begin with one picture or two (one clipped
+    /// inside), that draw only a picture, that draw a picture after the screen, a run of the same frames that the
+    /// backend keeps from its picture, and a run whose kept part ends with a picture at the frame's start. The clear's colour changes from frame to frame, so a lost clear shows the
+    /// frame before, and a clear made into a picture shows in the picture laid on the screen.
+    /// </summary>
+    [DisplayFact]
+    public void A_frame_that_begins_with_pictures_is_cleared_as_one_cleared_first()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-held-clear-");
+        var png = Path.Combine(dir.FullName, "held.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        var first = r.CreateRenderTarget(64, 32);
+        var second = r.CreateRenderTarget(32, 32);
+        var clears = new[] { Color.red, Color.blue, new Color(0.2f, 0.6f, 0.3f, 1f) };
+
+        void Picture(RenderTargetHandle target, Color fill, bool clipped)
+        {
+            r.BeginRenderTarget(target);
+            r.ClearViewport(new Rect(0, 0, target.Texture.Width, target.Texture.Height), new Color(0, 0, 0, 0));
+            if (clipped) r.PushClip(new Rect(0, 0, 16, 16));
+            r.DrawRect(new Rect(0, 0, 24, 24), fill);
+            if (clipped) r.PopClip();
+            r.EndRenderTarget();
+        }
+        void Frame(string variant, int step)
+        {
+            platform.BeginFrame(variant is "steady" or "moving" ? Color.black : clears[step % clears.Length]);
+            if (variant is "one" or "two" or "only" or "steady") Picture(first, Color.yellow, clipped: false);
+            if (variant == "two") Picture(second, Color.green, clipped: true);
+            if (variant == "after") r.DrawRect(new Rect(300, 200, 100, 50), Color.white);
+            if (variant == "after") Picture(first, Color.green, clipped: true);
+            if (variant == "steady")
+                for (int i = 0; i < 3; i++) r.DrawRectGradient(new Rect(0, 0, 640, 360), Color.blue, new Color(1, 1, 1, 0.5f));
+            if (variant == "moving")
+            {
+                // A picture of many screens' worth of draws, the same every frame, then a call that moves.
+                r.BeginRenderTarget(first);
+                for (int i = 0; i < 3; i++) r.DrawRectGradient(new Rect(0, 0, 640, 360), Color.green, new Color(1, 1, 1, 0.5f));
+                r.EndRenderTarget();
+                r.DrawRect(new Rect(300 + step * 9, 200, 40, 40), Color.white);
+            }
+            if (variant != "only")
+            {
+                r.DrawTexture(first.Texture, new Rect(0, 0, 64, 32), new Rect(20, 20, 128, 64), Color.white);
+                r.DrawTexture(second.Texture, new Rect(0, 0, 32, 32), new Rect(200, 20, 64, 64), Color.white);
+            }
+            platform.EndFrame();
+        }
+
+        // Each pass starts with both pictures empty, as the first did.
+        void EmptyPictures()
+        {
+            platform.BeginFrame(Color.black);
+            Picture(first, new Color(0, 0, 0, 0), clipped: false);
+            Picture(second, new Color(0, 0, 0, 0), clipped: false);
+            platform.EndFrame();
+        }
+
+        var runs = new (string variant, int frames)[] { ("one", 3), ("two", 3), ("only", 3), ("after", 3), ("steady", 5), ("moving", 5), ("one", 2) };
+        var expected = new List<byte[]>();
+        r.HoldFrameClear = false;
+        EmptyPictures();
+        foreach (var (variant, frames) in runs)
+            for (int step = 0; step < frames; step++) { Frame(variant, step); expected.Add(ShotRgb(platform, png)); }
+        r.HoldFrameClear = true;
+        EmptyPictures();
+        long kept = r.KeptFrames + r.PartlyKeptFrames;
+        int shown = 0;
+        foreach (var (variant, frames) in runs)
+            for (int step = 0; step < frames; step++)
+            {
+                Frame(variant, step);
+                Assert.True(expected[shown++].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"{variant}, frame {step + 1}: the frame with its clear held back differs");
+            }
+        Assert.True(r.KeptFrames + r.PartlyKeptFrames > kept, "no frame began with the kept picture");
+        r.UnloadRenderTarget(first);
+        r.UnloadRenderTarget(second);
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// A 2D layer kept as a picture over a scene that moves every frame looks as the layer drawn call by call
     /// (within a step of rounding per channel, as the picture holds premultiplied colour): each frame of a run of
     /// changes to the layer (none; a pulsing picture under a later text; a text that changes once and stays; a

@@ -131,31 +131,14 @@ public sealed class SkyViewTests
     [DisplayFact]
     public void A_turned_cameras_sky_looked_up_in_the_kept_picture_is_the_sky_shaded_for_it_and_a_large_turn_shades_it_again()
     {
-        var dir = Directory.CreateTempSubdirectory("fishing-sky-view-");
-        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
-            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-        var r = (RaylibRenderer)platform.Renderer;
+        using var window = new SkyWindow("fishing-sky-view-");
+        var r = window.Renderer;
         r.KeepUnchangedFrames = false;
-        var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
-        sky.SetColor("_HorizonColor", new Color(0.8f, 0.9f, 1f));
-        sky.SetColor("_CloudColor", Color.white);
-        sky.SetVector("_SunDir", new Vector4(0.3f, 0.4f, 0.8f, 0));
-        sky.SetFloat("_Cloudiness", 0.6f);
-        sky.SetFloat("_Time", 3f);
-        var eye = new Vector3(0, 3, -10);
-        CameraView Looking(float yawDegrees, float targetY) =>
-            new(eye, eye + new Vector3(MathF.Sin(yawDegrees * MathF.PI / 180f) * 20f, targetY, MathF.Cos(yawDegrees * MathF.PI / 180f) * 20f), Vector3.UnitY, 50f);
-        PngImage Frame(CameraView camera, string name)
-        {
-            platform.BeginFrame(Color.black);
-            r.Begin3D(camera, new Rect(0, 0, 640, 360));
-            r.DrawSky(camera, new Rect(0, 0, 640, 360), sky);
-            r.End3D();
-            platform.EndFrame();
-            string png = Path.Combine(dir.FullName, name + ".png");
-            Assert.True(platform.SaveScreenshot(png));
-            return PngImage.Load(png);
-        }
+        // Each change of the sky shaded as it comes, so a frame shows the sky shaded afresh for its camera.
+        r.SkyShadingBands = 1;
+        var sky = SkyWindow.CloudySky(3f);
+        PngImage Frame(CameraView camera, string name) => window.Frame(camera, sky, name);
+        var Looking = SkyWindow.Looking;
 
         Frame(Looking(0f, 0.5f), "shaded");
         long shadings = r.SkyShadings;
@@ -171,19 +154,10 @@ public sealed class SkyViewTests
         Assert.Equal(shadings + 2, r.SkyShadings);
 
         // Rows above the horizon (the top third): all but a few cloud-edge pixels a texel apart.
-        int far = 0, total = 0;
-        long sum = 0;
-        for (int y = 0; y < 120; y++)
-            for (int x = 0; x < 640; x++)
-            {
-                var (a, b) = (lookedUp.Pixel(x, y), fresh.Pixel(x, y));
-                int d = Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
-                sum += d;
-                total++;
-                if (d > 30) far++;
-            }
+        var (far, mean) = SkyWindow.Differ(lookedUp, fresh, rows: 120);
+        int total = 120 * SkyWindow.Width;
         Assert.True(far < total / 50, $"{far} of {total} sky pixels differ from the freshly shaded sky");
-        Assert.True(sum / (double)total < 4.0, $"mean difference {sum / (double)total:F2}");
+        Assert.True(mean < 4.0, $"mean difference {mean:F2}");
         Assert.True(lookedUp.Pixel(320, 10).b > 150, "the sky is drawn");
 
         // That last shading was of a camera that had not turned since, so only its own part was shaded: the first
@@ -194,7 +168,6 @@ public sealed class SkyViewTests
         Assert.Equal(shadings + 3, r.SkyShadings);
         Frame(Looking(30f, 1.2f), "large-turn");
         Assert.Equal(shadings + 4, r.SkyShadings);
-        dir.Delete(true);
     }
 
     [DisplayFact]

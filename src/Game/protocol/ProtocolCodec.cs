@@ -16,16 +16,12 @@ public static class ProtocolCodec
     public const int RecursionLimit = 64;
 
     /// <summary>
-    /// Builds the decode tables on a pool thread: the schema descriptors, the required-field plans and the parsers
-    /// by id. Left to the first message, they took about a quarter of a second of the launch's main thread (in the
-    /// login reply's frame); started with the process, they are built while the window opens. Both tables are
-    /// built once under their own lock, so a message that comes first waits for the build instead of repeating it.
-    /// The required-field checks are compiled after the plans, on another pool thread, so the login's request and
-    /// reply wait for the plans only (a check not yet compiled walks its plan, with the same answer).
+    /// Builds the parsers by id on a pool thread, while the window opens; left to the first message, the login
+    /// reply's frame paid for them on the main thread. The table is made by its class constructor, so a message that
+    /// comes first waits for it instead of making it again.
     /// </summary>
     public static Task WarmUpInBackground() => Task.Run(() =>
     {
-        RequiredFieldCheck.Knows(SCLogin.Descriptor);
         ScMessageRegistry.TryGetParser(Game.core.Constant.CSMsg.SC_LOGIN, out _);
     });
 

@@ -98,29 +98,20 @@ public class CompletenessTests
 
     [Theory]
     [MemberData(nameof(AllKindsOfMessages))]
-    public void The_table_driven_check_agrees_with_the_library_walk(string name, Func<IMessage> make)
+    public void The_written_check_agrees_with_the_library_walk(string name, Func<IMessage> make)
     {
         var message = make();
-        // Both answers of the table: the plan walked (before its type's check is compiled) and the compiled check.
-        Assert.True(message.IsInitialized() == RequiredFieldCheck.IsCompleteByWalk(message), name + " (walked)");
-        RequiredFieldCheck.CompileChecks();
         Assert.True(message.IsInitialized() == RequiredFieldCheck.IsComplete(message), name);
     }
 
     [Fact]
-    public void Every_message_type_of_the_client_is_in_the_check_table()
+    public void Every_message_type_of_the_client_carries_its_check()
     {
-        var missing = typeof(SCLogin).Assembly.GetTypes()
+        var types = typeof(SCLogin).Assembly.GetTypes()
             .Where(t => typeof(IMessage).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
-            .Select(t => ((IMessage)Activator.CreateInstance(t)!).Descriptor)
-            .Where(d => !RequiredFieldCheck.Knows(d))
-            .Select(d => d.FullName)
             .ToList();
-        Assert.Empty(missing);
-        // Every type with something to check has its compiled check (a type left to the slower walk is a fault).
-        var (checkedTypes, compiled) = RequiredFieldCheck.CompiledCount();
-        Assert.True(checkedTypes > 0);
-        Assert.Equal(checkedTypes, compiled);
+        Assert.Contains(typeof(SCLogin), types);
+        Assert.Empty(types.Where(t => !RequiredFieldCheck.Knows(t)).Select(t => t.FullName));
     }
 
     [Fact]
@@ -133,6 +124,42 @@ public class CompletenessTests
             .Select(m => m.Descriptor.FullName)
             .ToList();
         Assert.Empty(disagree);
+    }
+
+    [Fact]
+    public void A_filled_record_of_every_type_and_each_required_field_below_it_cleared_are_answered_as_the_library_answers()
+    {
+        var disagree = new List<string>();
+        var cleared = 0;
+        foreach (var type in RequiredFieldSource.ClientTypes())
+        {
+            var root = MessageFiller.Fill((IMessage)Activator.CreateInstance(type.ClrType)!, depth: 3);
+            if (root.IsInitialized() != RequiredFieldCheck.IsComplete(root)) disagree.Add(type.FullName);
+            foreach (var (record, field) in RequiredFieldsBelow(root))
+            {
+                var value = field.Accessor.GetValue(record);
+                field.Accessor.Clear(record);
+                cleared++;
+                if (root.IsInitialized() != RequiredFieldCheck.IsComplete(root)) disagree.Add(type.FullName + " without " + record.Descriptor.Name + "." + field.Name);
+                field.Accessor.SetValue(record, value);
+            }
+        }
+        Assert.True(cleared > 100, $"only {cleared} required fields were reached");
+        Assert.Empty(disagree);
+    }
+
+    // Every set required field of the record and of the records below it, each with the record that holds it.
+    private static IEnumerable<(IMessage Record, Google.Protobuf.Reflection.FieldDescriptor Field)> RequiredFieldsBelow(IMessage record)
+    {
+        foreach (var field in record.Descriptor.Fields.InFieldNumberOrder())
+        {
+            if (field.IsRequired && field.Accessor.HasValue(record)) yield return (record, field);
+            if (field.FieldType != Google.Protobuf.Reflection.FieldType.Message) continue;
+            var value = field.Accessor.GetValue(record);
+            var children = field.IsRepeated ? ((System.Collections.IList)value).OfType<IMessage>() : value is IMessage child ? [child] : [];
+            foreach (var item in children.ToList())
+                foreach (var found in RequiredFieldsBelow(item)) yield return found;
+        }
     }
 
     public static TheoryData<string, int, string> MalformedContents => new()
