@@ -719,7 +719,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (step is SkyStep.ShadeAtOnce or SkyStep.StartBands)
         {
             // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
-            // has only its own part shaded again; the margins are shaded once it turns.
+            // has only its own part above the horizon shaded again; the margins are shaded once it turns.
             picture.UnderWay = step == SkyStep.StartBands;
             picture.BandsDone = 0;
             picture.NextSky = sky;
@@ -757,9 +757,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>The picture's rows a shading covers: all of them, or the middle's alone (the view it is shaded for).</summary>
-    private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly) =>
-        middleOnly ? (picture.MarginY, picture.MarginY + picture.Height) : (0, picture.FullHeight);
+    /// <summary>
+    /// The picture's rows a shading of the next picture covers: all of them (a turned view may look up any), or for
+    /// the view it is shaded for alone the middle's rows its stretch shows, from a row under the sky's lowest one
+    /// (about half of them on the fishery, the rest is under the water).
+    /// </summary>
+    private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly)
+    {
+        if (!middleOnly) return (0, picture.FullHeight);
+        int end = picture.MarginY + picture.Height;
+        float bottom = picture.NextFor.HorizonBottom(SkyBelowHorizon);
+        int first = picture.MarginY + (int)MathF.Floor((bottom + 1f) / 2f * picture.Height) - 1;
+        return (System.Math.Clamp(first, picture.MarginY, end), end);
+    }
 
     /// <summary>
     /// Shades the rows [first, end) of the sky's next picture (the middle's columns alone when it is of the middle)
