@@ -169,8 +169,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void Submit(in DrawCommand command)
     {
-        if (!_frames.Take(in command)) Execute(in command, _frames.Points2, _frames.Points3);
+        if (_frames.Take(in command)) return;
+        Execute(in command, _frames.Points2, _frames.Points3);
+        if (FlushAfterScene && _frames.SceneEnded)
+        {
+            // Software GL starts drawing the scene while the main thread goes through the 2D layer's calls.
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.Flush();
+            SceneFlushes++;
+        }
     }
+
+    /// <summary>
+    /// The calls of a frame's scene are handed to the GL once its last 3D pass to the screen ends, before the 2D
+    /// layer's calls are issued: software GL's rasterising threads otherwise start on a frame only at the swap.
+    /// </summary>
+    public bool FlushAfterScene { get; set; }
+
+    /// <summary>Frames whose scene was flushed before their 2D layer, since the window opened.</summary>
+    public long SceneFlushes { get; private set; }
 
     /// <summary>Draws one written-down call; its points are in the lists of the frame it was written in.</summary>
     internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
