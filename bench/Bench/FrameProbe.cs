@@ -100,10 +100,16 @@ public static class FrameProbe
             var sw = new Stopwatch();
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
-            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames), and
-            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it.
+            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
+            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
+            // turns the flush of the scene before the 2D layer the other way from the run's own turns
+            // (FRAME_PROBE_FLUSH=1|0, else the backend's).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
+            var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
+            if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
+            bool flushes = renderer.FlushAfterScene;
+            long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
@@ -115,23 +121,28 @@ public static class FrameProbe
             double abCpu = 0;
             for (int r = 0; r < rounds; r++)
             {
-                // Rotate which case goes first, so none always follows another's buffer swap.
+                // Rotate which case goes first, so none always follows another's buffer swap. Three turns go through
+                // all six orders: a round has two scene frames, so work done every other frame (the high water's
+                // reflection) falls on the round's first one every round, and each scene turn must be first as often.
                 for (int k = 0; k < turns; k++)
                 {
-                    int turn = (k + r) % turns;
+                    int turn = turns == 3 ? Orders[r % Orders.Length][k] : (k + r) % turns;
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
+                    renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
                     long targetsBefore = census.TargetsDrawn;
                     long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
+                    long flushedThen = renderer.SceneFlushes;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
                     if (sceneTurn) app.RunFrame();
                     else EmptyFrame();
+                    if (turn == 0) measuredFlushes += renderer.SceneFlushes - flushedThen;
                     sw.Stop();
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
                     bool drew = census.TargetsDrawn > targetsBefore;
@@ -148,6 +159,7 @@ public static class FrameProbe
                 }
             }
             renderer.KeepSteadyLayers = true;
+            renderer.FlushAfterScene = flushes;
             renderer.HoldFrameClear = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
@@ -165,7 +177,7 @@ public static class FrameProbe
             Console.WriteLine("  sky: " + Split(sceneTimes, sceneCpuOf, skyWork, "shading it or reading it back", "the others"));
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"without [{string.Join(',', ab)}]: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
+                    $"without [{string.Join(',', ab)}]{(ab.Contains("flush") ? $" (scene flush {(flushes ? "off" : "on")})" : "")}: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
             double scene = Median(sceneTimes), empty = Median(emptyTimes);
             // What the measured frames drew, to look at: the next frame of the screen, saved (keeping each frame's
             // picture for this costs a read-back a frame, so the figures of such a run are not comparable).
@@ -201,7 +213,7 @@ public static class FrameProbe
                 Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
@@ -210,6 +222,9 @@ public static class FrameProbe
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
     }
+
+    // The six orders of the three turns (0: the screen, 1: the empty frame, 2: the screen with kinds left out).
+    private static readonly int[][] Orders = { [0, 1, 2], [2, 1, 0], [1, 0, 2], [1, 2, 0], [0, 2, 1], [2, 0, 1] };
 
     /// <summary>Every mesh an enabled camera could draw: its object's path, shader, queue, layer and vertex count.</summary>
     private static void ListMeshes(Engine.Scene.World world)

@@ -50,6 +50,9 @@ internal sealed class FrameKeeper : IDisposable
     private readonly LayerKeeper _layers;
     // Where _last's 2D layer after its scene begins (-1: none); nesting of this frame's calls as they come.
     private int _lastLayerStart = -1, _open3D, _clips, _targets;
+    // 3D passes to the screen this frame and the frame before: the frame before's count says which of this
+    // frame's passes is its scene's last.
+    private int _scenePasses, _lastScenePasses;
 
     public FrameKeeper(RaylibRenderer renderer)
     {
@@ -76,6 +79,12 @@ internal sealed class FrameKeeper : IDisposable
     /// <summary>Frames that began with the kept picture and drew the rest, since the window opened.</summary>
     public long PartlyKeptFrames { get; private set; }
 
+    /// <summary>
+    /// Whether the call just taken ended the frame's last 3D pass to the screen, as the frame before drew its
+    /// passes: the scene is done and the 2D layer comes next.
+    /// </summary>
+    public bool SceneEnded { get; private set; }
+
     public List<Vector2> Points2 => _nowPoints2;
     public List<Vector3> Points3 => _nowPoints3;
 
@@ -91,6 +100,8 @@ internal sealed class FrameKeeper : IDisposable
         if (_drawAsTheyCome > 0) _drawAsTheyCome--;
         _matched = 0;
         _open3D = _clips = _targets = 0;
+        _scenePasses = 0;
+        SceneEnded = false;
         _layers.BeginFrame(width, height);
         _skipping = Enabled && _pictureHolds && _keptRun > 0 && _drawAsTheyCome == 0
             && _picture.Texture.Width == width && _picture.Texture.Height == height;
@@ -108,6 +119,7 @@ internal sealed class FrameKeeper : IDisposable
         }
         int index = _now.Count;
         _now.Add(command);
+        SceneEnded = false;
         Nest(command.Kind);
         if (_skipping)
         {
@@ -143,7 +155,9 @@ internal sealed class FrameKeeper : IDisposable
             case DrawKind.PushClip: _clips++; break;
             case DrawKind.PopClip: if (_clips > 0) _clips--; break;
             case DrawKind.Begin3D: _open3D++; break;
-            case DrawKind.End3D: if (_open3D > 0) _open3D--; break;
+            case DrawKind.End3D:
+                if (_open3D > 0 && --_open3D == 0 && _targets == 0) SceneEnded = ++_scenePasses == _lastScenePasses;
+                break;
             case DrawKind.BeginTarget: _targets++; break;
             case DrawKind.EndTarget: if (_targets > 0) _targets--; break;
         }
@@ -203,6 +217,8 @@ internal sealed class FrameKeeper : IDisposable
     {
         if (!_inFrame) return;
         _inFrame = false;
+        SceneEnded = false;
+        _lastScenePasses = _scenePasses;
         // A frame shorter than the kept run: draw what it had.
         if (_skipping) StopSkipping();
         int layerStart = _comparable && _drawAsTheyCome == 0 ? _layers.Start(_now) : -1;

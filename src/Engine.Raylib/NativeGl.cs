@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The GL calls Raylib does not offer: a clear of colour, depth and stencil together, and the depth offset of a
-/// pass laid over triangles already drawn (a projector's). Raylib clears colour and
+/// The GL calls Raylib does not offer: a clear of colour, depth and stencil together, the depth offset of a
+/// pass laid over triangles already drawn (a projector's), and a flush of the calls issued so far. Raylib clears colour and
 /// depth only, and on a window whose depth buffer shares its words with the stencil (24 + 8 bits, as GLFW's
 /// default window has) Mesa's software GL keeps the stencil bits with a masked read-modify-write of every pixel,
 /// which measured about a quarter of all the processor time of a fishery frame; clearing both fills whole words.
@@ -18,6 +18,7 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<float, float, void> s_polygonOffset = (delegate* unmanaged<float, float, void>)Resolve("glPolygonOffset");
     private static readonly delegate* unmanaged<uint, void> s_enable = (delegate* unmanaged<uint, void>)Resolve("glEnable");
     private static readonly delegate* unmanaged<uint, void> s_disable = (delegate* unmanaged<uint, void>)Resolve("glDisable");
+    private static readonly delegate* unmanaged<void> s_flush = (delegate* unmanaged<void>)Resolve("glFlush");
     private const uint PolygonOffsetFill = 0x8037;
 
     public static bool CanClearAll => s_clear != null;
@@ -35,6 +36,15 @@ internal static unsafe class NativeGl
         if (factor == 0f && units == 0f) { s_disable(PolygonOffsetFill); return; }
         s_enable(PolygonOffsetFill);
         s_polygonOffset(factor, units);
+    }
+
+    /// <summary>
+    /// Hands the calls issued so far to the GL to draw, without waiting for them. Software GL (Mesa's llvmpipe) only
+    /// starts its rasterising threads on a frame's calls when they are flushed, at the swap unless sooner.
+    /// </summary>
+    public static void Flush()
+    {
+        if (s_flush != null) s_flush();
     }
 
     private static void* Resolve(string function)

@@ -169,8 +169,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void Submit(in DrawCommand command)
     {
-        if (!_frames.Take(in command)) Execute(in command, _frames.Points2, _frames.Points3);
+        if (_frames.Take(in command)) return;
+        Execute(in command, _frames.Points2, _frames.Points3);
+        if (FlushAfterScene && _frames.SceneEnded)
+        {
+            // Software GL starts drawing the scene while the main thread goes through the 2D layer's calls.
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.Flush();
+            SceneFlushes++;
+        }
     }
+
+    /// <summary>
+    /// The calls of a frame's scene are handed to the GL once its last 3D pass to the screen ends, before the 2D
+    /// layer's calls are issued: software GL's rasterising threads otherwise start on a frame only at the swap.
+    /// </summary>
+    public bool FlushAfterScene { get; set; }
+
+    /// <summary>Frames whose scene was flushed before their 2D layer, since the window opened.</summary>
+    public long SceneFlushes { get; private set; }
 
     /// <summary>Draws one written-down call; its points are in the lists of the frame it was written in.</summary>
     internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
@@ -697,12 +714,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         bool still = picture.Shaded && view == picture.ShadedFor;
-        bool holds = picture.Shaded && (still || (picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale)));
+        bool holds = picture.Shaded && (still || (picture.MarginsShaded && view.SeenWithin(picture.View, picture.ShadedFor, bottom, SkyMaxScale, picture.ShadedFrom)));
         var step = SkyBands.Next(holds, picture.MaterialHash == materialHash, picture.UnderWay, picture.NextHash == materialHash, System.Math.Max(1, SkyShadingBands));
         if (step is SkyStep.ShadeAtOnce or SkyStep.StartBands)
         {
             // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
-            // has only its own part shaded again; the margins are shaded once it turns.
+            // has only its own part above the horizon shaded again; the margins are shaded once it turns. Rows under
+            // the horizon are not shaded (a turned view that would look them up has the sky shaded again).
             picture.UnderWay = step == SkyStep.StartBands;
             picture.BandsDone = 0;
             picture.NextSky = sky;
@@ -710,6 +728,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             picture.NextMiddleOnly = still;
             picture.NextFor = view;
             picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
+            picture.NextShadedFrom = SkyBands.ShadedFrom(SkyRows(picture, still).First, picture.FullHeight);
             SkyShadings++;
             if (step == SkyStep.ShadeAtOnce)
             {
@@ -740,9 +759,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>The picture's rows a shading covers: all of them, or the middle's alone (the view it is shaded for).</summary>
+    /// <summary>The picture's rows a shading of its next picture covers (see <see cref="SkyBands.ShadedRows"/>).</summary>
     private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly) =>
-        middleOnly ? (picture.MarginY, picture.MarginY + picture.Height) : (0, picture.FullHeight);
+        SkyBands.ShadedRows(picture.NextFor, picture.Height, picture.MarginY, middleOnly, SkyBelowHorizon);
 
     /// <summary>
     /// Shades the rows [first, end) of the sky's next picture (the middle's columns alone when it is of the middle)
@@ -781,6 +800,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         picture.MaterialHash = picture.NextHash;
         picture.ShadedFor = picture.NextFor;
         picture.View = picture.NextView;
+        picture.ShadedFrom = picture.NextShadedFrom;
         picture.NextSky = null;
         CopySkyToPlain(picture);
     }

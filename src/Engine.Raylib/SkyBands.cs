@@ -50,6 +50,31 @@ public static class SkyBands
     }
 
     /// <summary>
+    /// The rows [first, end) of a <paramref name="height"/>-row picture with <paramref name="marginY"/> rows past
+    /// its top and bottom that a shading for <paramref name="shadedFor"/> covers: the rows from one under the lowest
+    /// one the view's stretch shows (the horizon less <paramref name="belowHorizon"/>, see
+    /// <see cref="SkyView.HorizonBottom"/>) to the top, and for a picture a turned view may look up in
+    /// (<paramref name="middleOnly"/> false) a margin's worth of rows lower still and the margins above. The rows
+    /// under them are under the water (about half the picture on the fishery) and are never shaded.
+    /// </summary>
+    public static (int First, int End) ShadedRows(SkyView shadedFor, int height, int marginY, bool middleOnly, float belowHorizon)
+    {
+        float bottom = shadedFor.HorizonBottom(belowHorizon);
+        int lowest = marginY + (int)MathF.Floor((bottom + 1f) / 2f * height) - 1;
+        int end = middleOnly ? marginY + height : height + 2 * marginY;
+        int first = middleOnly ? System.Math.Max(marginY, lowest) : lowest - marginY;
+        return (System.Math.Clamp(first, 0, end), end);
+    }
+
+    /// <summary>
+    /// The clip row of a <paramref name="fullHeight"/>-row picture that a turned view's rays must land on or above
+    /// to be looked up in rows from <paramref name="firstRow"/> up: a row above the first (the stretch samples the
+    /// nearest texel), or the whole picture when every row is shaded.
+    /// </summary>
+    public static float ShadedFrom(int firstRow, int fullHeight) =>
+        firstRow <= 0 ? -1f : System.Math.Min(1f, (firstRow + 1) * 2f / System.Math.Max(1, fullHeight) - 1f);
+
+    /// <summary>
     /// The sky pass's step. <paramref name="keptHolds"/>: a picture is kept and shows the camera's view (shaded for
     /// it, or reaching past it far enough); <paramref name="keptCurrent"/>: it is of the sky as it is now.
     /// <paramref name="underWay"/>: a next picture is being shaded in bands, <paramref name="underWayCurrent"/> of

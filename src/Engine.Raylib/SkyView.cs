@@ -66,9 +66,10 @@ public readonly record struct SkyView(Vector3 Forward, Vector3 Right, Vector3 Up
     /// <paramref name="bottom"/> to the top (the four corners inside it: a turn of a view about its eye maps straight
     /// lines to straight lines, so the shown part stays inside the corners' outline), and its pixels are no more
     /// than <paramref name="maxScale"/> times larger or smaller on screen than when the picture was shaded for
-    /// <paramref name="shadedFor"/>.
+    /// <paramref name="shadedFor"/>. A picture shaded only from the clip row <paramref name="shadedFrom"/> up holds
+    /// the rays that land on or above it.
     /// </summary>
-    public bool SeenWithin(SkyView picture, SkyView shadedFor, float bottom, float maxScale)
+    public bool SeenWithin(SkyView picture, SkyView shadedFor, float bottom, float maxScale, float shadedFrom = -1f)
     {
         if (!(TanHalf > 0f) || !(shadedFor.TanHalf > 0f) || !float.IsFinite(bottom)) return false;
         float scale = TanHalf / shadedFor.TanHalf;
@@ -78,7 +79,7 @@ public readonly record struct SkyView(Vector3 Forward, Vector3 Right, Vector3 Up
         foreach (var c in corners)
         {
             if (picture.Project(Ray(c.X, c.Y)) is not { } p) return false;
-            if (!(MathF.Abs(p.X) <= 1f && MathF.Abs(p.Y) <= 1f)) return false;
+            if (!(MathF.Abs(p.X) <= 1f && MathF.Abs(p.Y) <= 1f && p.Y >= shadedFrom)) return false;
         }
         return true;
     }

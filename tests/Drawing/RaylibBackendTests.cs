@@ -673,6 +673,60 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// Frames of two 3D passes to the screen (and one into a picture) under a 2D layer look the same with the scene
+    /// handed to the GL before the layer and without, and are flushed once each, after the last pass to the screen.
+    /// </summary>
+    [DisplayFact]
+    public void A_scene_flushed_before_its_2D_layer_looks_the_same_and_is_flushed_once_a_frame()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-flush-");
+        var png = Path.Combine(dir.FullName, "flush.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        var panel = SolidTexture(r, 4, 230, 230, 240, 200);
+        var target = r.CreateRenderTarget(32, 32);
+        var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
+        var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
+        void Frame(int frame)
+        {
+            platform.BeginFrame(Color.black);
+            r.BeginRenderTarget(target);
+            r.Begin3D(camera, new Rect(0, 0, 32, 32));
+            r.DrawMesh(box, Matrix4x4.Identity, Color.green);
+            r.End3D();
+            r.EndRenderTarget();
+            r.Begin3D(camera, new Rect(0, 0, 640, 360));
+            r.DrawMesh(box, Matrix4x4.CreateRotationY(frame * 0.3f), new Color(0.2f, 0.5f, 0.9f, 1f));
+            r.End3D();
+            // The second camera's pass, and the layer over both.
+            r.Begin3D(camera, new Rect(400, 20, 200, 150));
+            r.DrawMesh(box, Matrix4x4.CreateTranslation(0, frame * 0.1f, 0), new Color(0.9f, 0.4f, 0.1f, 1f));
+            r.End3D();
+            r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 200, 260, 140), 1, 1, 1, 1, 4f, new Color(0.3f, 0.4f, 0.6f, 0.6f));
+            r.DrawTexture(target.Texture, new Rect(0, 0, 32, 32), new Rect(300, 250, 64, 64), Color.white);
+            r.DrawText("Angler", new Vector2(34, 230), 32, Color.white);
+            platform.EndFrame();
+        }
+        const int frames = 6;
+        var expected = new List<byte[]>();
+        r.FlushAfterScene = false;
+        long flushes = r.SceneFlushes;
+        for (int i = 0; i < frames; i++) { Frame(i); expected.Add(ShotRgb(platform, png)); }
+        Assert.Equal(flushes, r.SceneFlushes);
+        r.FlushAfterScene = true;
+        for (int i = 0; i < frames; i++)
+        {
+            Frame(i);
+            Assert.True(expected[i].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"frame {i + 1}: the flushed scene differs from the one drawn unflushed");
+        }
+        Assert.Equal(frames, r.SceneFlushes - flushes);
+        r.FlushAfterScene = false;
+        r.UnloadRenderTarget(target);
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// A frame of scene drawing through the backend (a sky, a shaded water mesh, a lit mesh, panels and text), the
     /// same again and changing, allocates nothing once warm: its shaders' properties are handed over without an
     /// enumerator object, and the kept calls reuse their lists.

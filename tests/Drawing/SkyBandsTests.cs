@@ -123,11 +123,13 @@ public sealed class SkyBandsTests
         // The frames after show the same sky, kept or drawn.
         Assert.True(SkyWindow.Differ(Frame(), shown) == (0, 0.0), "the next frame shows another sky");
 
-        // The same sky for the same camera shaded at once: another sky and back, each shaded as it comes.
+        // The same sky for the same camera shaded at once and whole: a turn far out of the picture and back, each
+        // shaded as it comes.
         r.SkyShadingBands = 1;
-        sky.SetFloat("_Time", 5f);
+        float reached = yaw;
+        yaw = reached + 60f;
         Frame();
-        sky.SetFloat("_Time", 30f);
+        yaw = reached;
         var atOnce = Frame();
         Assert.Equal(shadings + 3, r.SkyShadings);
         var (far, mean) = SkyWindow.Differ(shown, atOnce);

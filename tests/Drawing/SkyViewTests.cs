@@ -52,6 +52,55 @@ public sealed class SkyViewTests
     public void A_kept_sky_picture_holds_the_views_that_turned_a_little_and_no_others(string what, SkyView view, float bottom, bool held) =>
         Assert.True(view.SeenWithin(Picture, Shaded, bottom, 1.1f) == held, what);
 
+    // The fishery's whole picture shaded only from a margin's worth of rows under its view's lowest sky row up.
+    private static readonly float ShadedFrom = SkyBands.ShadedFrom(SkyBands.ShadedRows(Shaded, 360, 45, middleOnly: false, 0.12f).First, 450);
+
+    public static TheoryData<string, SkyView, bool, bool> ViewsOfRowsShaded => new()
+    {
+        // what, the view, held by the picture shaded from its row up, held by the whole picture
+        { "the view it was shaded for", Shaded, true, true },
+        { "a shake's turn of a degree and a half", Turned(1.5f, -2f, 0.8f), true, true },
+        { "a look of five degrees to the side", Turned(5f, -3f, 0f), true, true },
+        { "a look up of three degrees", Turned(0f, 0f, 0f), true, true },
+        { "a look down of four degrees (its sky starts under the horizon as far)", Turned(0f, -7f, 0f), true, true },
+        { "a roll of six degrees (the lower end of its sky reaches under the shaded rows)", Turned(0f, -3f, 6f), false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ViewsOfRowsShaded))]
+    public void A_picture_shaded_from_under_its_horizon_up_holds_the_turns_whose_sky_lies_in_its_shaded_rows(string what, SkyView view, bool heldByShadedRows, bool heldByWhole)
+    {
+        Assert.True(ShadedFrom > -0.9f, $"the rows under the horizon are shaded too (from {ShadedFrom})");
+        float bottom = view.HorizonBottom(0.12f);
+        Assert.True(view.SeenWithin(Picture, Shaded, bottom, 1.1f, ShadedFrom) == heldByShadedRows, what);
+        Assert.True(view.SeenWithin(Picture, Shaded, bottom, 1.1f) == heldByWhole, what + " (the whole picture)");
+    }
+
+    public static TheoryData<string, SkyView, bool> RowViews => new()
+    {
+        { "the fishery's view, its own middle", Shaded, true },
+        { "the fishery's view, the whole picture", Shaded, false },
+        { "looking up, its own middle", Turned(0f, 40f, 0f), true },
+        { "looking up, the whole picture", Turned(0f, 40f, 0f), false },
+        { "looking far down, the whole picture", Turned(0f, -60f, 0f), false },
+        { "tipped over, the whole picture", Turned(0f, 0f, 180f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowViews))]
+    public void A_shading_covers_every_row_its_views_stretch_shows_and_few_under_them(string what, SkyView view, bool middleOnly)
+    {
+        var (first, end) = SkyBands.ShadedRows(view, 360, 45, middleOnly, 0.12f);
+        Assert.True(end == (middleOnly ? 405 : 450), $"{what}: the rows end at {end}");
+        // The view's own stretch samples the middle from its lowest sky row up (nearest texels).
+        int lowestShown = 45 + (int)MathF.Floor((view.HorizonBottom(0.12f) + 1f) / 2f * 360f);
+        Assert.True(first <= Math.Min(lowestShown, end - 1), $"{what}: rows from {first}, the stretch shows from {lowestShown}");
+        int allowance = middleOnly ? 1 : 1 + 45;
+        Assert.True(first >= Math.Min(lowestShown, end) - allowance || first == (middleOnly ? 45 : 0), $"{what}: rows from {first}, far under the lowest shown {lowestShown}");
+        // Rays a turned view shows in the rows from the first up are looked up in shaded rows.
+        if (!middleOnly) Assert.True(SkyBands.ShadedFrom(first, 450) >= -1f && (first == 0) == (SkyBands.ShadedFrom(first, 450) == -1f), what);
+    }
+
     [Fact]
     public void The_widened_picture_shades_the_same_rays_in_its_middle_and_projects_them_back_where_they_came_from()
     {
