@@ -43,8 +43,8 @@ public sealed class ReflectiveWater : WaterSurface
         _mirror = go.AddComponent<Camera>();
         _mirror.targetTexture = new RenderTexture(textureSize, textureSize);
         _mirror.clearFlags = CameraClearFlags.Skybox;
-        // The water must not see itself.
-        _mirror.cullingMask = ~Camera.MaskOf(WaterLayer);
+        // Until it has a camera to follow it draws nothing but the sky.
+        _mirror.cullingMask = 0;
         _mirror.enabled = false;
     }
 
@@ -96,7 +96,9 @@ public sealed class ReflectiveWater : WaterSurface
     /// <summary>
     /// Mirrors the source camera in the water plane: the mirrored camera stands as far below the plane as the
     /// camera stands above it, looks along the mirrored direction and keeps the upright "up", so its picture is
-    /// the reflection upside down, which the shader flips back. Without a source the mirror draws nothing.
+    /// the reflection upside down, which the shader flips back. It draws the layers the camera draws, but the
+    /// water's own: what another camera draws over the scene (the fight's rod, line and fish) is not in the
+    /// camera's view, so it is not in its reflection either. Without a source the mirror draws nothing.
     /// </summary>
     private void Mirror()
     {
@@ -114,6 +116,7 @@ public sealed class ReflectiveWater : WaterSurface
         _mirror.transform.position = new Vector3(p.X, 2 * h - p.Y, p.Z);
         _mirror.transform.LookAt(_mirror.transform.position + new Vector3(f.X, -f.Y, f.Z));
         _mirror.fieldOfView = camera.fieldOfView;
+        _mirror.cullingMask = camera.cullingMask & ~Camera.MaskOf(WaterLayer);
         var screen = camera.PixelRect(world.Platform.ScreenWidth, world.Platform.ScreenHeight);
         _mirror.aspect = screen.height > 0 ? screen.width / screen.height : 1f;
         _mirror.enabled = true;

@@ -121,6 +121,29 @@ public class SceneQualityTests
         Assert.True(pictures.Single().IsValid);
     }
 
+    public static TheoryData<int> MainCameraMasks => new() { CameraComponent.showCullingMask, 0, -1 };
+
+    [Theory]
+    [MemberData(nameof(MainCameraMasks))]
+    public void The_high_waters_mirror_draws_the_layers_the_main_camera_draws_but_the_water(int mainMask)
+    {
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, "High");
+        var scene = FisheryScene.Build(kit.World);
+        scene.MainCamera.cullingMask = mainMask;
+        // A fish on the fight's layer, which the fish camera draws over the scene and the main camera leaves out.
+        var fish = new GameObject(kit.World, "Fish") { layer = (int)Game.catalog.EntityLayerType.Fish };
+        fish.transform.position = new System.Numerics.Vector3(0, 1, 10);
+        fish.AddComponent<MeshFilter>().mesh = MeshFactory.Box(System.Numerics.Vector3.One);
+        var body = new Material("Standard", Color.white) { name = "FishBody" };
+        fish.AddComponent<MeshRenderer>().sharedMaterial = body;
+        var high = scene.Water.highWater!.GetComponent<ReflectiveWater>()!;
+        var r = kit.Draw();
+        Assert.Single(r.TargetsDrawn);
+        Assert.Equal(mainMask & ~Camera.MaskOf(WaterSurface.WaterLayer), high.MirrorCamera!.cullingMask);
+        Assert.Equal(mainMask == -1 ? 2 : 0, r.MaterialsDrawn.Count(m => m == body));
+    }
+
     [Fact]
     public void High_low_high_swaps_the_opaque_shaders_to_unlit_and_back_keeping_queues_and_hides_the_detail()
     {
