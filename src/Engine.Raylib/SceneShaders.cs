@@ -73,7 +73,7 @@ internal static class SceneShaders
     /// the water shaded there too (deep and shallow colours by view angle, the sky's colour at grazing angles, a
     /// sun glint): software GL pays for every pixel, so the pixels only blend what the vertices computed.
     /// </summary>
-    public const string WaveVertex = """
+    public static readonly string WaveVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
@@ -102,9 +102,7 @@ internal static class SceneShaders
             vec3 wp = (matModel * vec4(vertexPosition, 1.0)).xyz;
             float h = 0.0;
             vec2 d = vec2(0.0);
-            addWave(wp.xz, normalize(vec2(1.0, 0.35)), 9.0, 0.22, 1.3, h, d);
-            addWave(wp.xz, normalize(vec2(-0.45, 1.0)), 5.5, 0.12, 1.9, h, d);
-            addWave(wp.xz, normalize(vec2(0.8, -0.6)), 3.1, 0.06, 2.6, h, d);
+            {{Engine.Rendering.WaterWaves.ShaderCalls("wp.xz")}}
             h *= _WaveHeight;
             d *= _WaveHeight;
             vec3 world = wp + vec3(0.0, h, 0.0);

@@ -13,7 +13,9 @@ namespace Drawing;
 /// <summary>
 /// A real cast in a real window, in this process, against a local server: the lobby's start of a single match, the
 /// wait with the lure on the water and the pull-out with the fish lifted out, each drawn at 1280x720 with the
-/// fishing screen over it, and checked against where the fight projected its line and fish.
+/// fishing screen over it, and checked against where the fight projected its line and fish. The run is repeatable
+/// (a stepped clock, each frame waiting for the server's answers), so the shots fall on the same frame, and the
+/// waves under the line stand the same, on every run, alone or in the whole suite.
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class MatchFightScreenshotTests
@@ -36,7 +38,7 @@ public sealed class MatchFightScreenshotTests
     [DisplayFact]
     public void A_cast_against_the_local_server_draws_the_line_at_the_wait_and_the_fish_out_of_the_water_at_the_pull_out()
     {
-        using var client = new InProcessClient("fishing-match-fight-");
+        using var client = new InProcessClient("fishing-match-fight-", repeatable: true);
         string waitPng = Path.Combine(client.Dir.FullName, "wait.png"), pullPng = Path.Combine(client.Dir.FullName, "pull-out.png");
         FightScreenshots.Probe wait, pull;
         var app = client.App;

@@ -77,4 +77,14 @@ public abstract class WaterSurface : Behaviour, IWater
     }
 
     public virtual void UpdateForCamera(Camera camera) => Material.SetFloat(TimeProperty, world.Time.time);
+
+    /// <summary>
+    /// The height of the surface as drawn at world (x, z) now: its rest height, lifted by the waves on a waving
+    /// water (the same waves its shader draws, at the same time).
+    /// </summary>
+    public float HeightAt(float x, float z)
+    {
+        float rest = transform.position.Y;
+        return Cells <= 1 ? rest : rest + WaterWaves.Height(x, z, world.Time.time) * Material.GetFloat("_WaveHeight");
+    }
 }

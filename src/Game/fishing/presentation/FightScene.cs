@@ -209,6 +209,7 @@ public sealed class FightScene : Behaviour
         RodAnimations = dressed.Animations;
         RodAnimations.CastTarget = Element.PointFromFishToWorld(new Vector3(0f, 0f, -0.2f));
         RodAnimations.HangPoint = CameraPoint(new Vector3(0f, 0.75f, 2.6f));
+        RodAnimations.WaterHeightAt = (x, z) => Fishery.Water.ActiveWater is WaterSurface water ? water.HeightAt(x, z) : 0f;
         Line = dressed.Line;
         Line.MinWidthInPixels = 1.6f;
         Line.FishSource = () => Fish;

@@ -25,6 +25,9 @@ public sealed class RodModelAnimations
     /// <summary>Where the throw lands (world; on the water).</summary>
     public Vector3 CastTarget { get; set; }
 
+    /// <summary>The water's surface height at world (x, z) as drawn now; the landing point's height when not told.</summary>
+    public Func<float, float, float>? WaterHeightAt { get; set; }
+
     /// <summary>Where the fish hangs at the end of the pull-out (world; in front of the fight camera).</summary>
     public Vector3 HangPoint { get; set; }
 
@@ -106,9 +109,29 @@ public sealed class RodModelAnimations
     {
         var p = Vector3.Lerp(tip, CastTarget, s);
         p.Y -= sag * 4f * s * (1f - s) * Vector3.Distance(tip, CastTarget) * 0.1f;
-        // A slack line lies on the water rather than running under it.
-        if (p.Y < CastTarget.Y) p.Y = CastTarget.Y;
+        // A slack line lies on the water rather than running under it: on the waves as they are drawn now.
+        float water = WaterUnder(tip, s);
+        if (p.Y < water) p.Y = water;
         return p;
+    }
+
+    /// <summary>
+    /// How high an anchor at s along the line from the tip to the landing point must lie to be on the water: the
+    /// line runs straight between anchors, so an anchor rides on the highest wave along its parts to both
+    /// neighbours, and no crest between two anchors cuts through the part drawn between them.
+    /// </summary>
+    private float WaterUnder(Vector3 tip, float s)
+    {
+        if (WaterHeightAt == null) return CastTarget.Y;
+        const int Samples = 8;
+        float step = m_Anchors.Length > 1 ? 1f / (m_Anchors.Length - 1) : 1f;
+        float from = MathF.Max(0f, s - step), to = MathF.Min(1f, s + step), high = float.MinValue;
+        for (int i = 0; i <= Samples; i++)
+        {
+            var q = Vector3.Lerp(tip, CastTarget, from + (to - from) * i / Samples);
+            high = MathF.Max(high, WaterHeightAt(q.X, q.Z));
+        }
+        return high;
     }
 
     /// <summary>Bends the chain (0 straight … 1 full fight bend), lifts the rod (radians of pitch, positive raises it), sways it (degrees of yaw) and places the anchors.</summary>
