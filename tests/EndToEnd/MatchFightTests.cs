@@ -40,7 +40,9 @@ public sealed class MatchFightTests
         for (int i = 0; i < 30; i++) h.Step();
         var lure = fight.Lure.transform.position;
         Assert.True(fight.Lure.gameObject.activeInHierarchy, "the lure is shown");
-        Assert.InRange(lure.Y, -0.2f, 0.2f);
+        // On the waves as drawn: the lure rides the line's last anchor, which lies on the highest wave along its part.
+        var water = Assert.IsAssignableFrom<WaterSurface>(fishery.Water.ActiveWater);
+        Assert.InRange(lure.Y, water.HeightAt(lure.X, lure.Z) - 0.01f, Engine.Rendering.WaterWaves.MaxHeight + 0.01f);
         Assert.InRange(lure.X, -4f, 4f);
         Assert.InRange(lure.Z, 3f, 15f);
         var tip = FishingServices.Run.Scene.RodLineEnd!.Value;
@@ -48,7 +50,8 @@ public sealed class MatchFightTests
         Assert.True(tip.Y > lure.Y + 0.5f, $"the rod tip {tip} stands above the lure {lure}");
         Assert.True(ActiveParts(fight) >= 2, $"{ActiveParts(fight)} line parts at the wait");
         var parts = fight.Line.Line.cylinders.Where(c => c.activeSelf).Select(c => c.transform.position).ToList();
-        Assert.All(parts, p => Assert.InRange(p.Y, lure.Y - 0.3f, tip.Y + 0.3f));
+        // No part runs under the water between its anchors (within the sampling of the waves along it).
+        Assert.All(parts, p => Assert.InRange(p.Y, water.HeightAt(p.X, p.Z) - 0.05f, tip.Y + 0.3f));
         Assert.Equal(Quaternion.Identity, fight.CameraCtl.parent!.localRotation);
 
         // The fight: the cast's fish is on the line; held, the reel bends the rod; the camera zooms into the fight.
