@@ -94,6 +94,9 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Layer mask of one layer's number (no array: cameras that follow another set their mask each frame).</summary>
+    public static int MaskOf(int layer) => (uint)layer < 32 ? 1 << layer : 0;
+
     /// <summary>Layer mask of the named layers' numbers.</summary>
     public static int MaskOf(params int[] layers)
     {

@@ -43,6 +43,23 @@ public class SceneQualityTests
         Assert.Equal(SystemPerformance.Middle, SceneQualitySetting.Read(null, SystemPerformance.Low));
 
     [Theory]
+    [InlineData(SystemPerformance.High)]
+    [InlineData(SystemPerformance.Middle)]
+    [InlineData(SystemPerformance.Low)]
+    public void A_warm_fishery_frame_updates_without_allocating(SystemPerformance level)
+    {
+        // The scene's per-frame work (the mirror following the camera, the boat, the gulls, the water's values)
+        // runs every frame for as long as the player looks at it: garbage there becomes collections in the fight.
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, level.ToString());
+        FisheryScene.Build(kit.World, requestSky: false);
+        kit.Frame(600);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kit.Frame(480);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     [InlineData(SystemPerformance.High, "HighWater", CameraSceneType.ReflectWater, DepthTextureMode.Depth, 256)]
     [InlineData(SystemPerformance.Middle, "MiddleWater", CameraSceneType.Ocean, DepthTextureMode.None, 0)]
     [InlineData(SystemPerformance.Low, "LowWater", CameraSceneType.None, DepthTextureMode.None, 0)]
