@@ -136,7 +136,8 @@ public class UILabel : UIWidget
         var key = new LayoutKey(_text, supportEncoding, tint, fontSize * scale, face, screen.width, screen.height,
             overflowMethod, spacingY * scale, r, maxLines);
         // The markup is parsed and the text measured only when something the layout depends on changed.
-        if (_layout == null || !_layout.Key.Equals(key)) _layout = ctx.CachedLayout(key, Layout);
+        if (_layout == null || !_layout.Key.Equals(key))
+            _layout = IsPlainLine(key) ? RelayPlainLine(key) : ctx.CachedLayout(key, Layout);
         var layout = _layout;
         if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(layout.MaxWidth / scale);
         if (overflowMethod is Overflow.ResizeFreely or Overflow.ResizeHeight) height = (int)MathF.Ceiling(layout.BlockHeight / scale);
@@ -176,12 +177,57 @@ public class UILabel : UIWidget
 
     private TextLayout? _layout;
 
+    // The label's own layout of a plain one-line text, laid out again in place: a countdown takes a new text every
+    // second, and a layout made and cached for each of them was garbage (and filled the shared cache) for texts
+    // never shown again.
+    private TextLayout? _plainLayout;
+
+    /// <summary>One line, one colour, no markup and no wrapping: the layout is the text's width alone.</summary>
+    private static bool IsPlainLine(LayoutKey key) =>
+        key.Text.Length > 0 && key.Text.AsSpan().IndexOfAny('\n', '\r') < 0 && !(key.Encoding && key.Text.Contains('['))
+        && !(key.Overflow == Overflow.ShrinkContent && key.MaxLines > 1);
+
+    /// <summary>What <see cref="Layout"/> gives for a plain line, written into the label's own layout.</summary>
+    private TextLayout RelayPlainLine(LayoutKey key)
+    {
+        var layout = _plainLayout ??= new TextLayout(key, 0, 0, 0,
+            new List<List<(string, Color)>> { new(1) { (key.Text, key.Tint) } }, new List<float[]> { new float[1] }, new float[1]);
+        var r = key.Renderer;
+        float size = key.Size;
+        float maxW = r.MeasureText(key.Text, size, key.Face).X;
+        float blockH = size;
+        if (key.Overflow == Overflow.ShrinkContent && (maxW > key.Width || blockH > key.Height) && maxW > 0)
+        {
+            float f = MathF.Min(key.Width / MathF.Max(1, maxW), key.Height / MathF.Max(1, blockH));
+            size *= MathF.Max(0.2f, f);
+            blockH *= MathF.Max(0.2f, f);
+        }
+        layout.Key = key;
+        layout.Size = size;
+        layout.MaxWidth = maxW;
+        layout.BlockHeight = blockH;
+        layout.Lines[0][0] = (key.Text, key.Tint);
+        float w = r.MeasureText(key.Text, size, key.Face).X;
+        layout.Widths[0][0] = w;
+        layout.LineWidths[0] = w;
+        return layout;
+    }
+
     /// <summary>What the layout of the text depends on; the renderer is part of it because it measures.</summary>
     internal readonly record struct LayoutKey(string Text, bool Encoding, Color Tint, float Size, string? Face,
         float Width, float Height, Overflow Overflow, float Spacing, IRenderer Renderer, int MaxLines = 1);
 
-    internal sealed record TextLayout(LayoutKey Key, float Size, float MaxWidth, float BlockHeight,
-        List<List<(string, Color)>> Lines, List<float[]> Widths, float[] LineWidths);
+    internal sealed class TextLayout(LayoutKey key, float size, float maxWidth, float blockHeight,
+        List<List<(string, Color)>> lines, List<float[]> widths, float[] lineWidths)
+    {
+        public LayoutKey Key { get; set; } = key;
+        public float Size { get; set; } = size;
+        public float MaxWidth { get; set; } = maxWidth;
+        public float BlockHeight { get; set; } = blockHeight;
+        public List<List<(string, Color)>> Lines { get; } = lines;
+        public List<float[]> Widths { get; } = widths;
+        public float[] LineWidths { get; } = lineWidths;
+    }
 
     private static TextLayout Layout(LayoutKey key)
     {

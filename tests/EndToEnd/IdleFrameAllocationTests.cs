@@ -33,6 +33,22 @@ public sealed class IdleFrameAllocationTests
     }
 
     /// <summary>
+    /// Half an hour before midnight the lobby's countdowns to the day's end (the knockout's, the free chest's) show
+    /// seconds, so three labels take a new text every second while the player only looks at the lobby.
+    /// </summary>
+    [Fact]
+    public void A_warm_idle_lobby_with_its_countdowns_showing_seconds_allocates_nothing()
+    {
+        // 2026-06-01 23:30:00 UTC.
+        using var rig = WarmLobby(ServerStartMil + (13 * 3600 + 30 * 60) * 1000L);
+
+        long allocated = MeasureQuietFrames(() => rig.App.RunFrame());
+
+        Assert.True(rig.ReachedLobby());
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
     /// A whole heartbeat of the idle lobby, from one quiet moment to the next: the heartbeat sent, its reply, the
     /// network counts of both and the settings' deferred save of them (a message each way, a file written), which
     /// come every few seconds for as long as a session runs: counting one once read the stored record back from its
@@ -138,12 +154,12 @@ public sealed class IdleFrameAllocationTests
     }
 
     /// <summary>The client in its lobby with the models shown, warm: the forms' open animations, the first layouts and the caches they fill.</summary>
-    private static BootRig WarmLobby()
+    private static BootRig WarmLobby(long serverStartMil = ServerStartMil)
     {
         // The server's clock runs on the client's stepped clock from a whole minute: the lobby's minute countdowns
         // turn (and lay their texts out anew) at the same frame on every run, long after the measured frames. On
         // the wall clock a run that straddled a minute boundary counted that one new text.
-        var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => serverStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
         try
         {
             Assert.True(rig.RunUntil(() => rig.ReachedLobby() && UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms) is MainForms
