@@ -193,15 +193,8 @@ public class UILabel : UIWidget
         var layout = _plainLayout ??= new TextLayout(key, 0, 0, 0,
             new List<List<(string, Color)>> { new(1) { (key.Text, key.Tint) } }, new List<float[]> { new float[1] }, new float[1]);
         var r = key.Renderer;
-        float size = key.Size;
-        float maxW = r.MeasureText(key.Text, size, key.Face).X;
-        float blockH = size;
-        if (key.Overflow == Overflow.ShrinkContent && (maxW > key.Width || blockH > key.Height) && maxW > 0)
-        {
-            float f = MathF.Min(key.Width / MathF.Max(1, maxW), key.Height / MathF.Max(1, blockH));
-            size *= MathF.Max(0.2f, f);
-            blockH *= MathF.Max(0.2f, f);
-        }
+        float maxW = r.MeasureText(key.Text, key.Size, key.Face).X;
+        var (size, blockH) = Fitted(key, maxW, key.Size);
         layout.Key = key;
         layout.Size = size;
         layout.MaxWidth = maxW;
@@ -243,13 +236,7 @@ public class UILabel : UIWidget
         // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
         float maxW = 0;
         foreach (var runs in runsPerLine) maxW = MathF.Max(maxW, r.MeasureText(string.Concat(runs.Select(x => x.Item1)), size, key.Face).X);
-        float blockH = runsPerLine.Count * size + (runsPerLine.Count - 1) * key.Spacing;
-        if (key.Overflow == Overflow.ShrinkContent && (maxW > key.Width || blockH > key.Height) && maxW > 0)
-        {
-            float f = MathF.Min(key.Width / MathF.Max(1, maxW), key.Height / MathF.Max(1, blockH));
-            size *= MathF.Max(0.2f, f);
-            blockH *= MathF.Max(0.2f, f);
-        }
+        (size, float blockH) = Fitted(key, maxW, runsPerLine.Count * size + (runsPerLine.Count - 1) * key.Spacing);
         var widths = new List<float[]>(runsPerLine.Count);
         var lineWidths = new float[runsPerLine.Count];
         for (int li = 0; li < runsPerLine.Count; li++)
@@ -259,6 +246,18 @@ public class UILabel : UIWidget
             widths.Add(w);
         }
         return new TextLayout(key, size, maxW, blockH, runsPerLine, widths, lineWidths);
+    }
+
+    /// <summary>
+    /// The size a block of text is drawn at and its height: shrunk to fit the widget (ShrinkContent) when its widest
+    /// line at full size or its height does not fit, never below a fifth; as laid out otherwise.
+    /// </summary>
+    private static (float Size, float BlockHeight) Fitted(LayoutKey key, float maxWidth, float blockHeight)
+    {
+        if (key.Overflow != Overflow.ShrinkContent || (maxWidth <= key.Width && blockHeight <= key.Height) || maxWidth <= 0)
+            return (key.Size, blockHeight);
+        float f = MathF.Max(0.2f, MathF.Min(key.Width / MathF.Max(1, maxWidth), key.Height / MathF.Max(1, blockHeight)));
+        return (key.Size * f, blockHeight * f);
     }
 
     /// <summary>
