@@ -84,6 +84,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private int _from = -1, _count;
     private bool _building;
     private readonly List<int> _differing = new();
+    // Where each differing call can draw, in the order of _differing.
+    private readonly List<Rect> _differingBounds = new();
     private Rect _damage;
     // For each held call, the picture's call it is the same as (-1: added or changed); the picture's calls no held
     // call is the same as.
@@ -95,6 +97,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     // Frames in a row that ended with a layer alike to the frame before's, and whether that layer is worth keeping.
     private int _steady, _identical;
     private bool _worth, _laid;
+    // Whether the frame before was laid from the picture as it is now (not from one drawn since).
+    private bool _laidLast;
     // Frames the picture was laid since it was drawn, and frames left before another may be drawn: a layer alike
     // from frame to frame whose changes reach too far to lay around (coins flying across it) would otherwise draw
     // a new picture every other frame, paying the picture and its read-back on top of the calls.
@@ -131,7 +135,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         if (_from < 0)
         {
             if (!mayBegin || !Enabled) return false;
-            if (_holds) { _building = false; _differing.Clear(); _gone.Clear(); _damage = default; }
+            if (_holds) { _building = false; ForgetSpot(); }
             else if (_steady >= SteadyFrames && _worth && _noBuildFor == 0) _building = true;
             else return false;
             _from = index;
@@ -155,15 +159,16 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// </summary>
     private bool LineUp(ReadOnlySpan<DrawCommand> held, List<Vector2> points2, List<Vector3> points3)
     {
-        _differing.Clear();
-        _damage = default;
+        ForgetSpot();
         int unmatched = Align(held, points2, points3, CollectionsMarshal.AsSpan(_calls), _points2, _points3, _sameAs, _gone);
         if (unmatched < 0) return false;
         for (int i = 0; i < held.Length; i++)
         {
             if (_sameAs[i] >= 0) continue;
+            var bounds = Bounds(in held[i], points2);
             _differing.Add(i);
-            _damage = Union(_damage, Bounds(in held[i], points2));
+            _differingBounds.Add(bounds);
+            _damage = Union(_damage, bounds);
         }
         foreach (int k in _gone) _damage = Union(_damage, _bounds[k]);
         return _damage.width * _damage.height <= MostDamage * _width * _height;
@@ -219,6 +224,14 @@ internal sealed unsafe class LayerKeeper : IDisposable
         for (; i < a.Length; i++) { sameAs?.Add(-1); if (Unmatched(in a[i])) return -1; }
         for (; k < b.Length; k++) { gone?.Add(k); if (Unmatched(in b[k])) return -1; }
         return unmatched;
+    }
+
+    private void ForgetSpot()
+    {
+        _differing.Clear();
+        _differingBounds.Clear();
+        _gone.Clear();
+        _damage = default;
     }
 
     /// <summary>The smallest rectangle around both; an empty one adds nothing.</summary>
@@ -300,7 +313,15 @@ internal sealed unsafe class LayerKeeper : IDisposable
         List<DrawCommand> last, List<Vector2> lastPoints2, List<Vector3> lastPoints3, int start, int lastStart)
     {
         int differing = -1;
-        if (start > 0 && lastStart > 0)
+        if (_laid && _laidLast && start > 0 && lastStart > 0)
+        {
+            // Both frames lined up with the same picture, so the layer is as steady as keeping asks; whether the
+            // two are the same call for call is told by comparing them in order, up to the first that differs.
+            var a = CollectionsMarshal.AsSpan(now)[start..];
+            var b = CollectionsMarshal.AsSpan(last)[lastStart..];
+            differing = Identical(a, points2, points3, b, lastPoints2, lastPoints3) ? 0 : 1;
+        }
+        else if (start > 0 && lastStart > 0)
         {
             var a = CollectionsMarshal.AsSpan(now)[start..];
             var b = CollectionsMarshal.AsSpan(last)[lastStart..];
@@ -314,6 +335,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
             _worth = start > 0 && Worth(now, start);
         }
         _identical = differing == 0 ? _identical + 1 : 0;
+        _laidLast = _laid;
         // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
         // all over a steady layer (one that changed much): drawn afresh.
         if (_holds && _laid && _identical >= SteadyFrames && Spotted) _holds = false;
@@ -322,6 +344,15 @@ internal sealed unsafe class LayerKeeper : IDisposable
             _holds = false;
             if (_laidSinceBuild < SteadyFrames) _noBuildFor = BackOffFrames;
         }
+    }
+
+    private static bool Identical(ReadOnlySpan<DrawCommand> a, List<Vector2> aPoints2, List<Vector3> aPoints3,
+        ReadOnlySpan<DrawCommand> b, List<Vector2> bPoints2, List<Vector3> bPoints3)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!FrameKeeper.Same(in a[i], aPoints2, aPoints3, in b[i], bPoints2, bPoints3)) return false;
+        return true;
     }
 
     private bool Worth(List<DrawCommand> now, int start)
@@ -385,9 +416,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
         SortTiles();
         _holds = true;
         _laidSinceBuild = 0;
-        _differing.Clear();
-        _gone.Clear();
-        _damage = default;
+        _laidLast = false;
+        ForgetSpot();
         Lay(now, points2, points3);
     }
 
@@ -427,8 +457,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
             {
                 ref readonly var c = ref held[k];
                 bool differs = d < _differing.Count && _differing[d] == k;
+                if (IsClip(c.Kind) || (differs ? _differingBounds[d] : _bounds[_sameAs[k]]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
                 if (differs) d++;
-                if (IsClip(c.Kind) || (differs ? Bounds(in c, points2) : _bounds[_sameAs[k]]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
             }
             _renderer.Execute(new DrawCommand(DrawKind.PopClip), points2, points3);
             Rlgl.DrawRenderBatchActive();
