@@ -101,6 +101,7 @@ public static class FrameProbe
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
             // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
+            // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
             // turns the flush of the scene before the 2D layer the other way from the run's own turns
             // (FRAME_PROBE_FLUSH=1|0, else the backend's).
@@ -130,6 +131,7 @@ public static class FrameProbe
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
+                    renderer.LayKeptLayersFromBuffer = !(turn == 2 && ab.Contains("laybatch"));
                     renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
@@ -160,6 +162,7 @@ public static class FrameProbe
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
+            renderer.LayKeptLayersFromBuffer = true;
             renderer.HoldFrameClear = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what

@@ -70,6 +70,13 @@ internal sealed class FrameKeeper : IDisposable
     /// <summary>Frames whose 2D layer was laid from its kept picture, since the window opened.</summary>
     public long LayeredFrames => _layers.LayeredFrames;
 
+    /// <summary>Whether a kept layer's rectangles are laid from a buffer the GL keeps (see <see cref="LayerKeeper.LayFromBuffer"/>).</summary>
+    public bool LayLayersFromBuffer
+    {
+        get => _layers.LayFromBuffer;
+        set => _layers.LayFromBuffer = value;
+    }
+
     /// <summary>False draws every call as it comes (a test's reference).</summary>
     public bool Enabled { get; set; } = true;
 
