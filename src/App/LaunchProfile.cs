@@ -35,6 +35,7 @@ public sealed partial class LaunchProfile
     private readonly string m_Recording;
     private readonly Task<string> m_Build;
     private readonly Action<string?> m_StartProfile;
+    private bool m_Finished;
 
     private LaunchProfile(string folder, string? played, string recording, Task<string> build, Action<string?> startProfile)
     {
@@ -88,10 +89,12 @@ public sealed partial class LaunchProfile
     /// once (<paramref name="canEndAtOnce"/>, <see cref="EndProcess"/>): nothing new is written, and the process must
     /// end without the runtime's write at exit. Otherwise the recording is written now (on this thread, so no write is
     /// left for the exit) and, unless the played profile was this build's, stored under this build's name in place of
-    /// the profiles of other builds; false.
+    /// the profiles of other builds; false. Only the first call does anything.
     /// </summary>
     public bool Finish(bool canEndAtOnce)
     {
+        if (m_Finished) return false;
+        m_Finished = true;
         string stored = Path.Combine(m_Folder, NamePrefix + BuildOrEmpty() + NameSuffix);
         bool current = m_Played != null && m_Build.IsCompletedSuccessfully && string.Equals(m_Played, stored, StringComparison.Ordinal);
         if (current && canEndAtOnce)
@@ -203,8 +206,9 @@ public sealed partial class LaunchProfile
 
     /// <summary>
     /// Ends the process at once with <paramref name="exitCode"/>, where the system allows it, after the console's
-    /// output is out: the run's own work is done (the window closed, the settings written), and what the runtime would
-    /// do after it is the profile's write that <see cref="Finish"/> found needless. Returns where it cannot.
+    /// output is out. For when the run's own work is done (the settings written) and what is left is teardown the
+    /// system does for a process that ends: the window's resources, and the runtime's, whose one write (the profile)
+    /// <see cref="Finish"/> found needless. Returns where it cannot.
     /// </summary>
     public static void EndProcess(int exitCode)
     {

@@ -40,14 +40,12 @@ public static class Program
         // A second list beside it, independent of the first: the first uses of types the start-up scene, the launch
         // step and the login make on the main thread (class constructors, generic type loading, the settings' readers).
         _ = Task.Run(WarmUpLaunchTypes);
-        int exitCode = Run(options, playersLaunch);
-        // The run's own work is done (the window closed, the settings written); a profile that would only say again
-        // what this build's stored one says is not written, and then nothing is left for the runtime's exit to do.
-        if (profile != null && profile.Finish(LaunchProfile.CanEndAtOnce)) LaunchProfile.EndProcess(exitCode);
+        int exitCode = Run(options, playersLaunch, profile);
+        profile?.Finish(canEndAtOnce: false);
         return exitCode;
     }
 
-    private static int Run(AppOptions options, bool playersLaunch)
+    private static int Run(AppOptions options, bool playersLaunch, LaunchProfile? profile)
     {
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();
@@ -89,7 +87,12 @@ public static class Program
                 }
             }
             if (playersLaunch) app.Launched += ReleaseCollections;
-            return app.Run();
+            int exitCode = app.Run();
+            // The run's own work is done (the settings written). A profile that would only say again what this
+            // build's stored one says is not written, and then what is left (the window's and the runtime's teardown)
+            // is the system's to do when the process ends.
+            if (profile != null && profile.Finish(LaunchProfile.CanEndAtOnce)) LaunchProfile.EndProcess(exitCode);
+            return exitCode;
         }
     }
 
