@@ -103,11 +103,13 @@ public static class FrameProbe
             // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
             // turns the flush of the scene before the 2D layer the other way from the run's own turns
-            // (FRAME_PROBE_FLUSH=1|0, else the backend's).
+            // (FRAME_PROBE_FLUSH=1|0, else the backend's). "ranges" draws whole meshes in that turn where the
+            // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
+            bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;
@@ -131,6 +133,7 @@ public static class FrameProbe
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
                     renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
+                    renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
@@ -160,6 +163,7 @@ public static class FrameProbe
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
+            renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
@@ -186,6 +190,17 @@ public static class FrameProbe
                 hold?.Invoke();
                 app.RunFrame();
                 raylib.SaveScreenshot(shot);
+                // The same moment drawn again with every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): nothing is updated
+                // between the two, so any pixel that differs is one a run of triangles left out.
+                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_WHOLE") is { Length: > 0 } whole)
+                {
+                    renderer.DrawMeshRanges = false;
+                    platform.BeginFrame(Color.black);
+                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+                    platform.EndFrame();
+                    raylib.SaveScreenshot(whole);
+                    renderer.DrawMeshRanges = ranges;
+                }
             }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
