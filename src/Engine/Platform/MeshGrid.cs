@@ -34,6 +34,7 @@ public sealed class MeshGrid
     private float _lastLift = float.NaN;
     private (int first, int count) _lastRange;
     private bool[]? _rowsDone;
+    private Vector4[]? _across;
 
     /// <summary>
     /// The run of triangles (the first and how many, in the mesh's order) that holds every cell a view may show:
@@ -47,29 +48,39 @@ public sealed class MeshGrid
     public (int first, int count) VisibleTriangles(in Matrix4x4 meshToClip, float lift)
     {
         if (lift == _lastLift && meshToClip.Equals(_lastView)) return _lastRange;
+        _lastView = meshToClip;
+        _lastLift = lift;
         lift = float.IsFinite(lift) ? MathF.Abs(lift) : 0f;
         int w = Xs.Length;
         var codes = _codes ??= new byte[w * Zs.Length];
         var done = _rowsDone ??= new bool[Zs.Length];
+        var across = _across ??= new Vector4[w];
         Array.Clear(done);
+        // A point's clip place is x times the matrix's first row plus what its height and z add.
+        var m = meshToClip;
+        var rowX = new Vector4(m.M11, m.M12, m.M13, m.M14);
+        for (int x = 0; x < w; x++) across[x] = Xs[x] * rowX;
+        var up = lift * new Vector4(m.M21, m.M22, m.M23, m.M24);
+        var rowZ = new Vector4(m.M31, m.M32, m.M33, m.M34);
+        var origin = new Vector4(m.M41, m.M42, m.M43, m.M44);
         int firstCell = -1, lastCell = -1;
         for (int z = 0; z < CellsZ && firstCell < 0; z++)
         {
-            Row(z, meshToClip, lift, codes, done);
-            Row(z + 1, meshToClip, lift, codes, done);
+            if (!RowReaches(z, across, up, rowZ, origin)) continue;
+            Row(z, across, up, rowZ, origin, codes, done);
+            Row(z + 1, across, up, rowZ, origin, codes, done);
             for (int x = 0; x < CellsX; x++)
                 if (Seen(codes, z, x, w)) { firstCell = z * CellsX + x; break; }
         }
         if (firstCell >= 0)
             for (int z = CellsZ - 1; z >= 0 && lastCell < 0; z--)
             {
-                Row(z, meshToClip, lift, codes, done);
-                Row(z + 1, meshToClip, lift, codes, done);
+                if (!RowReaches(z, across, up, rowZ, origin)) continue;
+                Row(z, across, up, rowZ, origin, codes, done);
+                Row(z + 1, across, up, rowZ, origin, codes, done);
                 for (int x = CellsX - 1; x >= 0; x--)
                     if (Seen(codes, z, x, w)) { lastCell = z * CellsX + x; break; }
             }
-        _lastView = meshToClip;
-        _lastLift = lift;
         _lastRange = firstCell < 0 ? (0, 0) : (firstCell * 2, (lastCell - firstCell + 1) * 2);
         return _lastRange;
     }
@@ -80,17 +91,27 @@ public sealed class MeshGrid
         return (codes[a] & codes[a + 1] & codes[c] & codes[c + 1]) == 0;
     }
 
-    private void Row(int z, in Matrix4x4 m, float lift, byte[] codes, bool[] done)
+    /// <summary>Whether the box around a whole row of cells may reach into the view (a row behind the camera costs eight points, not all of its own).</summary>
+    private bool RowReaches(int z, Vector4[] across, Vector4 up, Vector4 rowZ, Vector4 origin)
+    {
+        int code = ~0;
+        for (int k = 0; k < 2; k++)
+        {
+            var atZ = Zs[z + k] * rowZ + origin;
+            code &= Outcode(across[0] + atZ + up) & Outcode(across[0] + atZ - up) & Outcode(across[^1] + atZ + up) & Outcode(across[^1] + atZ - up);
+        }
+        return code == 0;
+    }
+
+    private void Row(int z, Vector4[] across, Vector4 up, Vector4 rowZ, Vector4 origin, byte[] codes, bool[] done)
     {
         if (done[z]) return;
         done[z] = true;
-        float pz = Zs[z];
-        int w = Xs.Length;
-        for (int x = 0; x < w; x++)
-        {
-            float px = Xs[x];
-            codes[z * w + x] = (byte)(Outcode(Vector4.Transform(new Vector4(px, -lift, pz, 1f), m)) & Outcode(Vector4.Transform(new Vector4(px, lift, pz, 1f), m)));
-        }
+        var atZ = Zs[z] * rowZ + origin;
+        var high = atZ + up;
+        var low = atZ - up;
+        int w = Xs.Length, at = z * w;
+        for (int x = 0; x < w; x++) codes[at + x] = (byte)(Outcode(across[x] + low) & Outcode(across[x] + high));
     }
 
     /// <summary>The clip planes a point lies beyond, one bit each, with a little room so rounding never drops a cell on an edge.</summary>
