@@ -197,6 +197,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool FlushAfterScene { get; set; }
 
+    /// <summary>
+    /// Whether a draw of part of a mesh (<see cref="DrawMeshRange"/>) draws just that run of its triangles; false
+    /// draws the whole mesh every time (the same pixels; a reference for tests and the frame probe).
+    /// </summary>
+    public bool DrawMeshRanges { get; set; } = true;
+
+    /// <summary>Draws that took part of a mesh's triangles (or none), since the window opened.</summary>
+    public long MeshRunsDrawn { get; private set; }
+
     /// <summary>Frames whose scene was flushed before their 2D layer, since the window opened.</summary>
     public long SceneFlushes { get; private set; }
 
@@ -230,7 +239,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.Begin3D: DoBegin3D(c.Camera, c.A); break;
             case DrawKind.End3D: DoEnd3D(); break;
             case DrawKind.Mesh: DoMesh(c.Mesh!, c.World, c.C1); break;
-            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!); break;
+            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!, c.Flag ? c.SpanStart : 0, c.Flag ? c.SpanLength : -1); break;
             case DrawKind.MeshProjected: DoMeshProjected(c.Mesh!, c.World, c.Camera, (EMaterial)c.Ref!); break;
             case DrawKind.Sky: DoSky(c.Camera, c.A, (EMaterial)c.Ref!); break;
             case DrawKind.Line3D: DoLine3D(c.From, c.To, c.C1); break;
@@ -299,6 +308,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
         Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
+
+    /// <summary>A run of a mesh's triangles: the mesh's index list on the GPU starts with the run while it is drawn so.</summary>
+    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, EMaterial material, int firstTriangle, int triangleCount)
+    {
+        if (!DrawMeshRanges) DrawMesh(mesh, world, material);
+        else Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash(), Flag = true, SpanStart = firstTriangle, SpanLength = triangleCount });
+    }
 
     public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
         Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
@@ -613,7 +629,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetUniform(shader, "_Viewport", _viewport);
     }
 
-    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material)
+    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material, int firstTriangle, int triangleCount)
     {
         if (!_sceneShaders.TryGetValue(material.shader, out var scene))
         {
@@ -621,7 +637,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         if (material.color.a <= 0f || mesh.Indices.Length == 0) return;
-        var m = Upload(mesh);
+        var m = Upload(mesh, firstTriangle, triangleCount);
+        if (m.TriangleCount < mesh.Indices.Length / 3) MeshRunsDrawn++;
+        if (m.TriangleCount == 0) return;
         // The waving waters' shaders write alpha 1; the unlit one the colour's alpha times the vertices'.
         SetMeshBlend(material.shader is SceneShaders.WaterMiddle or SceneShaders.WaterHigh
             || (material.color.a >= 1f && _opaqueMeshes.Contains(mesh.Id)));
@@ -1113,8 +1131,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadRenderTexture(rt);
     }
 
-    /// <summary>The GPU copy of a mesh, made on first use.</summary>
-    private Mesh Upload(MeshData data)
+    /// <summary>
+    /// The GPU copy of a mesh, made on first use, to draw <paramref name="count"/> of its triangles from
+    /// <paramref name="first"/> on (all of them for a count below 0). A run is written over the start of the copy's
+    /// index list, unless the list already starts with it, and drawn as the first triangles; a mesh sent unindexed
+    /// is drawn whole.
+    /// </summary>
+    private unsafe Mesh Upload(MeshData data, int first = 0, int count = -1)
+    {
+        var m = UploadMesh(data);
+        int total = data.Indices.Length / 3;
+        if (count < 0 || m.Indices == null || first < 0 || count > total - first) (first, count) = (0, total);
+        var held = _meshRuns.TryGetValue(data.Id, out var run) ? run : (first: 0, count: total);
+        if (count > 0 && (held.first != first || held.count < count))
+        {
+            RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices + first * 3, count * 3), 0);
+            if (first == 0 && count == total) _meshRuns.Remove(data.Id);
+            else _meshRuns[data.Id] = (first, count);
+        }
+        m.TriangleCount = count;
+        return m;
+    }
+
+    // Meshes whose GPU index list starts with a run of their triangles (the first, how many) instead of all of them.
+    private readonly Dictionary<int, (int first, int count)> _meshRuns = new();
+
+    private Mesh UploadMesh(MeshData data)
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
@@ -1122,6 +1164,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             // The triangles were put in another order: send the mesh again.
             RL.UnloadMesh(cached.mesh);
             _meshes.Remove(data.Id);
+            _meshRuns.Remove(data.Id);
         }
         // Raylib indices are 16-bit; a larger mesh is sent unindexed.
         bool indexed = data.Vertices.Length <= ushort.MaxValue;
@@ -1164,6 +1207,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _frames.Dispose();
         foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
+        _meshRuns.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
         foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);
         _plainCopies.Clear();
