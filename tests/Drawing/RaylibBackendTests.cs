@@ -568,10 +568,13 @@ public class RaylibBackendTests
     /// (within a step of rounding per channel, as the picture holds premultiplied colour): each frame of a run of
     /// changes to the layer (none; a pulsing picture under a later text; a text that changes once and stays; a
     /// call more; a clip that moves; a texture released and made again; a render target's picture whose pixels
-    /// change under the same call) is compared with the same frame drawn with keeping off.
+    /// change under the same call) is compared with the same frame drawn with keeping off; the picture's
+    /// rectangles laid from the buffer the GL keeps and issued through the batch alike.
     /// </summary>
-    [DisplayFact]
-    public void A_2D_layer_kept_over_a_moving_scene_looks_the_same_as_the_layer_drawn()
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_2D_layer_kept_over_a_moving_scene_looks_the_same_as_the_layer_drawn(bool fromBuffer)
     {
         var dir = Directory.CreateTempSubdirectory("fishing-layer-");
         var png = Path.Combine(dir.FullName, "layer.png");
@@ -647,6 +650,7 @@ public class RaylibBackendTests
             for (int step = 0; step < frames; step++) { Frame(variant, step, n++); expected.Add(ShotRgb(platform, png)); }
         }
         r.KeepUnchangedFrames = true;
+        r.LayKeptLayersFromBuffer = fromBuffer;
         long layered = r.LayeredFrames, sparklesLaid = 0;
         n = 0;
         foreach (var (variant, frames, remade) in runs)
