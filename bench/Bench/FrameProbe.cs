@@ -101,8 +101,9 @@ public static class FrameProbe
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
             // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
-            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
-            // turns the flush of the scene before the 2D layer the other way from the run's own turns
+            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
+            // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
+            // them, and "flush" turns the flush of the scene before the 2D layer the other way from the run's own turns
             // (FRAME_PROBE_FLUSH=1|0, else the backend's).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
@@ -134,6 +135,7 @@ public static class FrameProbe
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
+                    app.World.RenderSettings.drawWatersLast = !(turn == 2 && ab.Contains("watersfirst"));
                     long targetsBefore = census.TargetsDrawn;
                     long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
@@ -161,6 +163,7 @@ public static class FrameProbe
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
             renderer.HoldFrameClear = true;
+            app.World.RenderSettings.drawWatersLast = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
             // such a frame costs, which a loaded machine's pauses hide in a percentile.

@@ -619,7 +619,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.color);
         var tex = material.mainTexture;
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = tex.IsValid && _textures.TryGetValue(tex.Id, out var t) ? t : default;
+        // The water gives way where it meets the scenery standing in it at the very same depth, whichever of them is
+        // drawn first (the scene draws the water after the other opaque parts; the scenery drawn after it won there).
+        bool water = material.shader is SceneShaders.WaterLow or SceneShaders.WaterMiddle or SceneShaders.WaterHigh;
+        if (water) { Rlgl.DrawRenderBatchActive(); NativeGl.LoseDepthTies(true); }
         RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
+        if (water) NativeGl.LoseDepthTies(false);
     }
 
     /// <summary>

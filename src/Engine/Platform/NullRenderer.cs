@@ -33,6 +33,9 @@ public sealed class NullRenderer : IRenderer
     /// <summary>Sky fills of this frame, by material.</summary>
     public List<Material> SkiesDrawn { get; } = new();
 
+    /// <summary>For each sky drawn this frame, how many meshes with a material were drawn before it.</summary>
+    public List<int> SkiesDrawnAfter { get; } = new();
+
     public void Reset()
     {
         DrawCalls = 0;
@@ -42,6 +45,7 @@ public sealed class NullRenderer : IRenderer
         MaterialsDrawn.Clear();
         MeshesDrawn.Clear();
         SkiesDrawn.Clear();
+        SkiesDrawnAfter.Clear();
         ProjectionsDrawn.Clear();
         _clipDepth = 0;
     }
@@ -113,6 +117,7 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls++;
         SkiesDrawn.Add(sky);
+        SkiesDrawnAfter.Add(MaterialsDrawn.Count);
     }
 
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
