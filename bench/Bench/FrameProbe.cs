@@ -104,14 +104,17 @@ public static class FrameProbe
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
             // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
             // them, and "flush" turns the flush of the scene before the 2D layer the other way from the run's own turns
-            // (FRAME_PROBE_FLUSH=1|0, else the backend's).
+            // (FRAME_PROBE_FLUSH=1|0, else the backend's). "ranges" draws whole meshes in that turn where the
+            // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
+            bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;
+            long runsBefore = renderer.MeshRunsDrawn;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
             var sceneDrew = new bool[rounds];
@@ -132,6 +135,7 @@ public static class FrameProbe
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
                     renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
+                    renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
@@ -162,6 +166,7 @@ public static class FrameProbe
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
+            renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
             app.World.RenderSettings.drawWatersLast = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
@@ -189,19 +194,34 @@ public static class FrameProbe
                 hold?.Invoke();
                 app.RunFrame();
                 raylib.SaveScreenshot(shot);
+                // The same moment drawn again with every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): nothing is updated
+                // between the two, so any pixel that differs is one a run of triangles left out.
+                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_WHOLE") is { Length: > 0 } whole)
+                {
+                    renderer.DrawMeshRanges = false;
+                    platform.BeginFrame(Color.black);
+                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+                    platform.EndFrame();
+                    raylib.SaveScreenshot(whole);
+                    renderer.DrawMeshRanges = ranges;
+                }
             }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
-                var phase = new long[6];
-                var phaseTicks = new long[6];
-                for (int r = 0; r < 100; r++)
+                // With "ranges" in FRAME_PROBE_AB the frames take turns: the run's own setting, then the other.
+                int ways = ab.Contains("ranges") ? 2 : 1;
+                var phase = new long[ways, 6];
+                var phaseTicks = new long[ways, 6];
+                for (int r = 0; r < 100 * ways; r++)
                 {
+                    int way = r % ways;
+                    renderer.DrawMeshRanges = way == 0 ? ranges : !ranges;
                     long t = GC.GetAllocatedBytesForCurrentThread();
                     long ticks = Stopwatch.GetTimestamp();
                     void Mark(int i)
                     {
-                        long n = GC.GetAllocatedBytesForCurrentThread(); phase[i] += n - t; t = n;
-                        long now = Stopwatch.GetTimestamp(); phaseTicks[i] += now - ticks; ticks = now;
+                        long n = GC.GetAllocatedBytesForCurrentThread(); phase[way, i] += n - t; t = n;
+                        long now = Stopwatch.GetTimestamp(); phaseTicks[way, i] += now - ticks; ticks = now;
                     }
                     double delta = app.Clock.NextDelta();
                     platform.BeginFrame(Color.black); Mark(0);
@@ -211,12 +231,32 @@ public static class FrameProbe
                     platform.Audio.Update(); Mark(4);
                     platform.EndFrame(); Mark(5);
                 }
-                Console.WriteLine("allocated per frame: begin " + phase[0] / 100 + ", update " + phase[1] / 100 + ", late " + phase[2] / 100 + ", render " + phase[3] / 100 + ", audio " + phase[4] / 100 + ", end " + phase[5] / 100);
-                string Ms(int i) => (phaseTicks[i] * 1000.0 / Stopwatch.Frequency / 100).ToString("F2", CultureInfo.InvariantCulture);
-                Console.WriteLine("ms per frame (mean of 100): begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
+                renderer.DrawMeshRanges = ranges;
+                for (int way = 0; way < ways; way++)
+                {
+                    string label = ways == 1 ? "" : (way == 0) == ranges ? " (water runs)" : " (whole meshes)";
+                    Console.WriteLine("allocated per frame" + label + ": begin " + phase[way, 0] / 100 + ", update " + phase[way, 1] / 100 + ", late " + phase[way, 2] / 100 + ", render " + phase[way, 3] / 100 + ", audio " + phase[way, 4] / 100 + ", end " + phase[way, 5] / 100);
+                    string Ms(int i) => (phaseTicks[way, i] * 1000.0 / Stopwatch.Frequency / 100).ToString("F3", CultureInfo.InvariantCulture);
+                    Console.WriteLine("ms per frame (mean of 100)" + label + ": begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
+                }
+            }
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_CALLS") == "1")
+            {
+                // The main thread's time in each kind of call over 100 frames of the screen, by 3D pass (0: before the
+                // first), a pass's first mesh apart (see CallTimer).
+                var calls = new CallTimer();
+                renderer.CallTimes = calls;
+                for (int r = 0; r < 100; r++)
+                {
+                    hold?.Invoke();
+                    app.RunFrame();
+                }
+                renderer.CallTimes = null;
+                foreach (var (call, pass, perFrame, perFrameCalls, perCall) in calls.Rows())
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

@@ -96,6 +96,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _clips.Clear();
         _inTarget = false;
         _heldClear = null;
+        CallTimes?.BeginFrame();
         ScreenSize();
         AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
@@ -186,11 +187,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool FlushAfterScene { get; set; }
 
+    /// <summary>
+    /// Whether a draw of part of a mesh (<see cref="DrawMeshRange"/>) draws just that run of its triangles; false
+    /// draws the whole mesh every time (the same pixels; a reference for tests and the frame probe).
+    /// </summary>
+    public bool DrawMeshRanges { get; set; } = true;
+
+    /// <summary>Draws that took part of a mesh's triangles (or none), since the window opened.</summary>
+    public long MeshRunsDrawn { get; private set; }
+
     /// <summary>Frames whose scene was flushed before their 2D layer, since the window opened.</summary>
     public long SceneFlushes { get; private set; }
 
+    /// <summary>Times every call handed to the GL while set (see <see cref="CallTimer"/>); null times nothing.</summary>
+    public CallTimer? CallTimes { get; set; }
+
     /// <summary>Draws one written-down call; its points are in the lists of the frame it was written in.</summary>
     internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
+    {
+        if (CallTimes is not { } timer)
+        {
+            ExecuteCall(in c, points2, points3);
+            return;
+        }
+        long started = timer.Start(c.Kind);
+        ExecuteCall(in c, points2, points3);
+        timer.Stop(c.Kind, started);
+    }
+
+    private void ExecuteCall(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
         if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial)) SetMeshBlend(false);
         if (_heldClear != null && c.Kind != DrawKind.BeginTarget) DrawHeldClear();
@@ -219,7 +244,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.Begin3D: DoBegin3D(c.Camera, c.A); break;
             case DrawKind.End3D: DoEnd3D(); break;
             case DrawKind.Mesh: DoMesh(c.Mesh!, c.World, c.C1); break;
-            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!); break;
+            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!, c.Flag ? c.SpanStart : 0, c.Flag ? c.SpanLength : -1); break;
             case DrawKind.MeshProjected: DoMeshProjected(c.Mesh!, c.World, c.Camera, (EMaterial)c.Ref!); break;
             case DrawKind.Sky: DoSky(c.Camera, c.A, (EMaterial)c.Ref!); break;
             case DrawKind.Line3D: DoLine3D(c.From, c.To, c.C1); break;
@@ -288,6 +313,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
         Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
+
+    /// <summary>A run of a mesh's triangles: the mesh's index list on the GPU starts with the run while it is drawn so.</summary>
+    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, EMaterial material, int firstTriangle, int triangleCount)
+    {
+        if (!DrawMeshRanges) DrawMesh(mesh, world, material);
+        else Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash(), Flag = true, SpanStart = firstTriangle, SpanLength = triangleCount });
+    }
 
     public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
         Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
@@ -602,7 +634,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetUniform(shader, "_Viewport", _viewport);
     }
 
-    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material)
+    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material, int firstTriangle, int triangleCount)
     {
         if (!_sceneShaders.TryGetValue(material.shader, out var scene))
         {
@@ -610,7 +642,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         if (material.color.a <= 0f || mesh.Indices.Length == 0) return;
-        var m = Upload(mesh);
+        var m = Upload(mesh, firstTriangle, triangleCount);
+        if (m.TriangleCount < mesh.Indices.Length / 3) MeshRunsDrawn++;
+        if (m.TriangleCount == 0) return;
         // The waving waters' shaders write alpha 1; the unlit one the colour's alpha times the vertices'.
         SetMeshBlend(material.shader is SceneShaders.WaterMiddle or SceneShaders.WaterHigh
             || (material.color.a >= 1f && _opaqueMeshes.Contains(mesh.Id)));
@@ -621,7 +655,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = tex.IsValid && _textures.TryGetValue(tex.Id, out var t) ? t : default;
         // The water gives way where it meets the scenery standing in it at the very same depth, whichever of them is
         // drawn first (the scene draws the water after the other opaque parts; the scenery drawn after it won there).
-        bool water = material.shader is SceneShaders.WaterLow or SceneShaders.WaterMiddle or SceneShaders.WaterHigh;
+        bool water = Engine.Rendering.SceneShaderNames.IsWater(material.shader);
         if (water) { Rlgl.DrawRenderBatchActive(); NativeGl.LoseDepthTies(true); }
         RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
         if (water) NativeGl.LoseDepthTies(false);
@@ -1107,8 +1141,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadRenderTexture(rt);
     }
 
-    /// <summary>The GPU copy of a mesh, made on first use.</summary>
-    private Mesh Upload(MeshData data)
+    /// <summary>
+    /// The GPU copy of a mesh, made on first use, to draw <paramref name="count"/> of its triangles from
+    /// <paramref name="first"/> on (all of them for a count below 0). A run is written over the start of the copy's
+    /// index list, unless the list already starts with it, and drawn as the first triangles; a mesh sent unindexed
+    /// is drawn whole.
+    /// </summary>
+    private unsafe Mesh Upload(MeshData data, int first = 0, int count = -1)
+    {
+        var m = UploadMesh(data);
+        int total = data.Indices.Length / 3;
+        if (count < 0 || m.Indices == null || first < 0 || count > total - first) (first, count) = (0, total);
+        var held = _meshRuns.TryGetValue(data.Id, out var run) ? run : (first: 0, count: total);
+        if (count > 0 && (held.first != first || held.count < count))
+        {
+            RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices + first * 3, count * 3), 0);
+            if (first == 0 && count == total) _meshRuns.Remove(data.Id);
+            else _meshRuns[data.Id] = (first, count);
+        }
+        m.TriangleCount = count;
+        return m;
+    }
+
+    // Meshes whose GPU index list starts with a run of their triangles (the first, how many) instead of all of them.
+    private readonly Dictionary<int, (int first, int count)> _meshRuns = new();
+
+    private Mesh UploadMesh(MeshData data)
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
@@ -1116,6 +1174,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             // The triangles were put in another order: send the mesh again.
             RL.UnloadMesh(cached.mesh);
             _meshes.Remove(data.Id);
+            _meshRuns.Remove(data.Id);
         }
         // Raylib indices are 16-bit; a larger mesh is sent unindexed.
         bool indexed = data.Vertices.Length <= ushort.MaxValue;
@@ -1158,6 +1217,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _frames.Dispose();
         foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
+        _meshRuns.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
         foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);
         _plainCopies.Clear();

@@ -673,6 +673,86 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// A waving water's grid drawn by cameras that move and turn, each handing on only the run of its cells it can
+    /// see (two runs of the same mesh in one frame, then the whole of it for a camera high above), looks the same
+    /// to the pixel as the grid drawn whole by every camera.
+    /// </summary>
+    [DisplayFact]
+    public void A_water_grid_drawn_by_the_runs_its_cameras_see_looks_the_same_as_drawn_whole()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-runs-");
+        var png = Path.Combine(dir.FullName, "runs.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        var world = new Engine.Scene.World();
+        Engine.Rendering.Camera Cam(string name, float depth, Rect rect)
+        {
+            var cam = new Engine.Scene.GameObject(world, name).AddComponent<Engine.Rendering.Camera>();
+            cam.clearFlags = Engine.Rendering.CameraClearFlags.SolidColor;
+            cam.backgroundColor = new Color(0.6f, 0.75f, 0.9f, 1f);
+            cam.fieldOfView = 50f;
+            cam.depth = depth;
+            cam.rect = rect;
+            return cam;
+        }
+        var main = Cam("main", 0, new Rect(0, 0, 1, 1));
+        var side = Cam("side", 1, new Rect(0.62f, 0.05f, 0.35f, 0.35f));
+        var above = Cam("above", 2, new Rect(0.02f, 0.05f, 0.2f, 0.3f));
+        above.transform.position = new Vector3(0, 400, -14);
+        above.transform.LookAt(new Vector3(0, 0, -13.9f));
+        var sea = new Engine.Scene.GameObject(world, "sea");
+        sea.transform.position = new Vector3(0, 0.3f, 0);
+        var mesh = Engine.Rendering.MeshFactory.GradedPlane(160, 160, 64, 64, new Vector2(0, -14), 24, 1.15f);
+        sea.AddComponent<Engine.Rendering.MeshFilter>().mesh = mesh;
+        var water = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.WaterMiddle, new Color(0.11f, 0.47f, 0.58f));
+        water.SetColor("_DeepColor", new Color(0.03f, 0.2f, 0.34f));
+        water.SetColor("_SkyColor", new Color(0.7f, 0.8f, 0.9f));
+        water.SetFloat("_WaveHeight", 1f);
+        sea.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = water;
+        var post = new Engine.Scene.GameObject(world, "post");
+        post.transform.position = new Vector3(3, 0.5f, 4);
+        post.AddComponent<Engine.Rendering.MeshFilter>().mesh = Engine.Rendering.MeshFactory.Box(new Vector3(0.5f, 2f, 0.5f));
+        post.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = new Engine.Rendering.Material("Standard", new Color(0.5f, 0.35f, 0.2f));
+        void Look(Engine.Rendering.Camera cam, Vector3 at, float yaw, float pitch)
+        {
+            float a = yaw * MathF.PI / 180f, b = pitch * MathF.PI / 180f;
+            cam.transform.position = at;
+            cam.transform.LookAt(at + new Vector3(MathF.Sin(a) * MathF.Cos(b), -MathF.Sin(b), MathF.Cos(a) * MathF.Cos(b)));
+        }
+        byte[] Frame()
+        {
+            platform.BeginFrame(Color.black);
+            world.Render(r, 640, 360);
+            platform.EndFrame();
+            return ShotRgb(platform, png);
+        }
+        long runs = r.MeshRunsDrawn;
+        // The fishery's camera, then turned as the fight's turns, moved along the shore, looking down and up.
+        var poses = new (Vector3 at, float yaw, float pitch)[]
+        {
+            (new Vector3(0, 3.2f, -14f), 0f, 2.7f), (new Vector3(0, 3.2f, -14f), 35f, 6f), (new Vector3(0, 3.2f, -14f), 100f, 4f),
+            (new Vector3(0, 3.2f, -14f), 180f, 8f), (new Vector3(12f, 2f, 5f), 250f, 12f), (new Vector3(-6f, 8f, -30f), 320f, 60f),
+            (new Vector3(0, 1.2f, -14f), 0f, -8f),
+        };
+        for (int i = 0; i < poses.Length; i++)
+        {
+            Look(main, poses[i].at, poses[i].yaw, poses[i].pitch);
+            Look(side, poses[i].at, poses[i].yaw + 150f, 10f);
+            water.SetFloat("_Time", i * 0.37f);
+            r.DrawMeshRanges = true;
+            var drawnByRuns = Frame();
+            r.DrawMeshRanges = false;
+            var drawnWhole = Frame();
+            Assert.True(drawnWhole.AsSpan().SequenceEqual(drawnByRuns), $"pose {i + 1}: the grid drawn by its runs differs from the whole grid");
+        }
+        r.DrawMeshRanges = true;
+        // Each pose's two turned cameras drew a run each.
+        Assert.True(r.MeshRunsDrawn - runs >= poses.Length * 2, $"{r.MeshRunsDrawn - runs} runs drawn");
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// Frames of two 3D passes to the screen (and one into a picture) under a 2D layer look the same with the scene
     /// handed to the GL before the layer and without, and are flushed once each, after the last pass to the screen.
     /// </summary>

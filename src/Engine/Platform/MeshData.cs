@@ -72,7 +72,21 @@ public sealed class MeshData
         foreach (var i in indices)
             if ((uint)i >= (uint)Vertices.Length) throw new ArgumentException("An index points past the vertices.");
         indices.CopyTo(Indices);
+        // Cells are no longer runs of the list.
+        Grid = null;
         Version++;
+    }
+
+    /// <summary>The cells of a flat grid (a water plane), in the order of its triangles; null for other meshes.</summary>
+    public MeshGrid? Grid { get; private set; }
+
+    /// <summary>Marks the mesh as laid out as <paramref name="grid"/> says (its triangles two a cell, row by row).</summary>
+    public MeshData WithGrid(MeshGrid grid)
+    {
+        if (grid.Triangles * 3 != Indices.Length || grid.Xs.Length * grid.Zs.Length != Vertices.Length)
+            throw new ArgumentException("The grid does not match the mesh.");
+        Grid = grid;
+        return this;
     }
 
     /// <summary>The vertices' colours, or null when the material's colour alone tints the mesh.</summary>

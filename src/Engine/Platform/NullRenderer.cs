@@ -44,6 +44,7 @@ public sealed class NullRenderer : IRenderer
         TargetsDrawn.Clear();
         MaterialsDrawn.Clear();
         MeshesDrawn.Clear();
+        RangesDrawn.Clear();
         SkiesDrawn.Clear();
         SkiesDrawnAfter.Clear();
         ProjectionsDrawn.Clear();
@@ -99,6 +100,15 @@ public sealed class NullRenderer : IRenderer
         DrawCalls++;
         MaterialsDrawn.Add(material);
         MeshesDrawn.Add((mesh, world));
+    }
+
+    /// <summary>Draws of part of a mesh: the mesh and the run of triangles drawn.</summary>
+    public List<(MeshData mesh, int first, int count)> RangesDrawn { get; } = new();
+
+    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, Material material, int firstTriangle, int triangleCount)
+    {
+        DrawMesh(mesh, world, material);
+        RangesDrawn.Add((mesh, firstTriangle, triangleCount));
     }
 
     /// <summary>Projected draws of this frame, by the projector's material.</summary>

@@ -84,7 +84,7 @@ public static class MeshFactory
                 idx[k++] = a; idx[k++] = c; idx[k++] = b;
                 idx[k++] = b; idx[k++] = c; idx[k++] = d;
             }
-        return new MeshData(verts, normals, idx);
+        return new MeshData(verts, normals, idx).WithGrid(new MeshGrid(xs, zs));
     }
 
     /// <summary>An axis-aligned box centred on the origin, with flat faces.</summary>

@@ -210,12 +210,12 @@ public static class SceneRenderer
             // its pixels under them fail the depth test before they are shaded (on software GL the high water is
             // about a third of a frame). Opaque parts that write their depth show the same picture in any order.
             for (int i = 0; i < opaque; i++)
-                if (!watersLast || !IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null);
+                if (!watersLast || !IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
             if (watersLast)
                 for (int i = 0; i < opaque; i++)
-                    if (IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null);
+                    if (IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
             if (sky != null) renderer.DrawSky(cam.View, viewport, sky);
-            for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part, replacement);
+            for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part, replacement, cam.View, viewport);
             // Projected materials fall on what a camera of the scene shows, not on a silhouette pass.
             if (replacement == null && world.EnabledProjectors.Count > 0) DrawProjections(world, renderer, visible, drawables);
             renderer.End3D();
@@ -270,7 +270,7 @@ public static class SceneRenderer
             if (c is not MeshRenderer mr) continue;
             var mesh = mr.GetComponent<MeshFilter>()?.mesh;
             if (mesh == null || (mr.sharedMaterial?.color.a ?? 1f) <= 0f || mesh.Vertices.Length == 0) continue;
-            if (mr.sharedMaterial?.shader is SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh) return null;
+            if (SceneShaderNames.IsWater(mr.sharedMaterial?.shader)) return null;
             var m = mr.transform.localToWorldMatrix;
             for (int corner = 0; corner < 8; corner++)
             {
@@ -358,15 +358,14 @@ public static class SceneRenderer
         return mr.GetComponent<MeshFilter>()?.mesh is not { } mesh || mesh.ColorsOpaque;
     }
 
-    private static bool IsWater(Renderer part) =>
-        part is MeshRenderer { sharedMaterial.shader: SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh };
+    private static bool IsWater(Renderer part) => part is MeshRenderer mr && SceneShaderNames.IsWater(mr.sharedMaterial?.shader);
 
-    private static void DrawPart(IRenderer renderer, Renderer part, Material? replacement)
+    private static void DrawPart(IRenderer renderer, Renderer part, Material? replacement, in CameraView view, Rect viewport)
     {
         if (part is MeshRenderer mr)
         {
             if (replacement != null) DrawReplaced(renderer, mr, replacement);
-            else DrawMesh(renderer, mr);
+            else DrawMesh(renderer, mr, view, viewport);
         }
         else if (part is LineRenderer lr) DrawLine(renderer, lr);
     }
@@ -409,7 +408,7 @@ public static class SceneRenderer
         return max.X >= -halfW && min.X <= halfW && max.Y >= -halfH && min.Y <= halfH && max.Z >= near && min.Z <= far;
     }
 
-    private static void DrawMesh(IRenderer renderer, MeshRenderer mr)
+    private static void DrawMesh(IRenderer renderer, MeshRenderer mr, in CameraView view, Rect viewport)
     {
         var mesh = mr.GetComponent<MeshFilter>()?.mesh;
         if (mesh == null) return;
@@ -420,8 +419,28 @@ public static class SceneRenderer
             return;
         }
         if (material.color.a <= 0f) return;
-        renderer.DrawMesh(mesh, mr.transform.localToWorldMatrix, material);
+        var world = mr.transform.localToWorldMatrix;
+        // A waving water's grid reaches far behind and beside the camera: only the run of its cells the view can
+        // show is handed on (the same pixels; the cells left out lie wholly beyond the view's edges).
+        if (mesh.Grid is { } grid && WaveLift(material) is float lift && view.ProjectsPlainly)
+        {
+            var (first, count) = grid.VisibleTriangles(world * view.WorldToClip(viewport.width, viewport.height), lift);
+            if (count < grid.Triangles)
+            {
+                renderer.DrawMeshRange(mesh, world, material, first, count);
+                return;
+            }
+        }
+        renderer.DrawMesh(mesh, world, material);
     }
+
+    /// <summary>
+    /// How far a material's shader may move a mesh's vertices up or down (in the mesh's units): the waving waters'
+    /// crests and troughs, with a little room; null for a shader whose reach is not known here.
+    /// </summary>
+    private static float? WaveLift(Material material) => material.shader is SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh
+        ? WaterWaves.MaxHeight * MathF.Abs(material.GetFloat("_WaveHeight")) * 1.01f + 0.01f
+        : null;
 
     [ThreadStatic] private static System.Numerics.Vector3[]? s_linePoints;
 

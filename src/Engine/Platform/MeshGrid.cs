@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// How a flat grid mesh is laid out: its cells lie between the cuts <see cref="Xs"/> and <see cref="Zs"/> on the
+/// mesh's XZ plane, in rows of rising z (cells of rising x within a row), two triangles each. A camera that sees
+/// only part of a large grid (a sea that reaches behind it) can draw just the triangles from its first cell in
+/// view to its last (<see cref="VisibleTriangles"/>): software GL shades the vertices and sets up every triangle
+/// it is given on the calling thread, whether or not any of it lands on the screen.
+/// </summary>
+public sealed class MeshGrid
+{
+    public MeshGrid(float[] xs, float[] zs)
+    {
+        if (xs.Length < 2 || zs.Length < 2) throw new ArgumentException("A grid needs two cuts each way.");
+        Xs = xs;
+        Zs = zs;
+    }
+
+    /// <summary>The cuts across x, rising.</summary>
+    public float[] Xs { get; }
+
+    /// <summary>The cuts across z, rising; one row of cells lies between two of them.</summary>
+    public float[] Zs { get; }
+
+    public int CellsX => Xs.Length - 1;
+    public int CellsZ => Zs.Length - 1;
+    public int Triangles => CellsX * CellsZ * 2;
+
+    // Each grid point's outcode for the last view asked: the clip planes its lowest and highest place both lie outside.
+    private byte[]? _codes;
+    private Matrix4x4 _lastView;
+    private float _lastLift = float.NaN;
+    private (int first, int count) _lastRange;
+    private bool[]? _rowsDone;
+    private Vector4[]? _across;
+
+    /// <summary>
+    /// The run of triangles (the first and how many, in the mesh's order) that holds every cell a view may show:
+    /// from the first cell whose box can reach into the view to the last. A cell's box is its corners lifted and
+    /// lowered by <paramref name="lift"/> (how far a shader may move the vertices up or down, in the mesh's units);
+    /// it is left out only when all of its corners lie beyond one of the view's clip planes, so none of its
+    /// triangles could put a pixel on the screen. <paramref name="meshToClip"/> carries mesh points to clip space
+    /// as System.Numerics does (a row vector times the matrix), with depth from 0 at the near plane to w at the far.
+    /// Asked again with the same view and lift, it answers from the last time.
+    /// </summary>
+    public (int first, int count) VisibleTriangles(in Matrix4x4 meshToClip, float lift)
+    {
+        if (lift == _lastLift && meshToClip.Equals(_lastView)) return _lastRange;
+        _lastView = meshToClip;
+        _lastLift = lift;
+        lift = float.IsFinite(lift) ? MathF.Abs(lift) : 0f;
+        int w = Xs.Length;
+        var codes = _codes ??= new byte[w * Zs.Length];
+        var done = _rowsDone ??= new bool[Zs.Length];
+        var across = _across ??= new Vector4[w];
+        Array.Clear(done);
+        // A point's clip place is x times the matrix's first row plus what its height and z add.
+        var m = meshToClip;
+        var rowX = new Vector4(m.M11, m.M12, m.M13, m.M14);
+        for (int x = 0; x < w; x++) across[x] = Xs[x] * rowX;
+        var up = lift * new Vector4(m.M21, m.M22, m.M23, m.M24);
+        var rowZ = new Vector4(m.M31, m.M32, m.M33, m.M34);
+        var origin = new Vector4(m.M41, m.M42, m.M43, m.M44);
+        int firstCell = -1, lastCell = -1;
+        for (int z = 0; z < CellsZ && firstCell < 0; z++)
+        {
+            if (!RowReaches(z, across, up, rowZ, origin)) continue;
+            Row(z, across, up, rowZ, origin, codes, done);
+            Row(z + 1, across, up, rowZ, origin, codes, done);
+            for (int x = 0; x < CellsX; x++)
+                if (Seen(codes, z, x, w)) { firstCell = z * CellsX + x; break; }
+        }
+        if (firstCell >= 0)
+            for (int z = CellsZ - 1; z >= 0 && lastCell < 0; z--)
+            {
+                if (!RowReaches(z, across, up, rowZ, origin)) continue;
+                Row(z, across, up, rowZ, origin, codes, done);
+                Row(z + 1, across, up, rowZ, origin, codes, done);
+                for (int x = CellsX - 1; x >= 0; x--)
+                    if (Seen(codes, z, x, w)) { lastCell = z * CellsX + x; break; }
+            }
+        _lastRange = firstCell < 0 ? (0, 0) : (firstCell * 2, (lastCell - firstCell + 1) * 2);
+        return _lastRange;
+    }
+
+    private static bool Seen(byte[] codes, int z, int x, int w)
+    {
+        int a = z * w + x, c = a + w;
+        return (codes[a] & codes[a + 1] & codes[c] & codes[c + 1]) == 0;
+    }
+
+    /// <summary>Whether the box around a whole row of cells may reach into the view (a row behind the camera costs eight points, not all of its own).</summary>
+    private bool RowReaches(int z, Vector4[] across, Vector4 up, Vector4 rowZ, Vector4 origin)
+    {
+        int code = ~0;
+        for (int k = 0; k < 2; k++)
+        {
+            var atZ = Zs[z + k] * rowZ + origin;
+            code &= Outcode(across[0] + atZ + up) & Outcode(across[0] + atZ - up) & Outcode(across[^1] + atZ + up) & Outcode(across[^1] + atZ - up);
+        }
+        return code == 0;
+    }
+
+    private void Row(int z, Vector4[] across, Vector4 up, Vector4 rowZ, Vector4 origin, byte[] codes, bool[] done)
+    {
+        if (done[z]) return;
+        done[z] = true;
+        var atZ = Zs[z] * rowZ + origin;
+        var high = atZ + up;
+        var low = atZ - up;
+        int w = Xs.Length, at = z * w;
+        for (int x = 0; x < w; x++) codes[at + x] = (byte)(Outcode(across[x] + low) & Outcode(across[x] + high));
+    }
+
+    /// <summary>The clip planes a point lies beyond, one bit each, with a little room so rounding never drops a cell on an edge.</summary>
+    private static int Outcode(Vector4 p)
+    {
+        float room = 1e-3f * (MathF.Abs(p.W) + MathF.Abs(p.X) + MathF.Abs(p.Y) + MathF.Abs(p.Z)) + 1e-5f;
+        int code = 0;
+        if (p.X < -p.W - room) code |= 1;
+        if (p.X > p.W + room) code |= 2;
+        if (p.Y < -p.W - room) code |= 4;
+        if (p.Y > p.W + room) code |= 8;
+        if (p.Z < -room) code |= 16;
+        if (p.Z > p.W + room) code |= 32;
+        return code;
+    }
+}
