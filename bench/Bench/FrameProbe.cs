@@ -101,6 +101,7 @@ public static class FrameProbe
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
             // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
+            // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
             // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
             // them, and "flush" turns the flush of the scene before the 2D layer the other way from the run's own turns
@@ -134,6 +135,7 @@ public static class FrameProbe
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
+                    renderer.LayKeptLayersFromBuffer = !(turn == 2 && ab.Contains("laybatch"));
                     renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
                     renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
@@ -166,6 +168,7 @@ public static class FrameProbe
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
+            renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
             app.World.RenderSettings.drawWatersLast = true;

@@ -165,6 +165,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames whose 2D layer was laid over the scene from its kept picture, since the window opened.</summary>
     public long LayeredFrames => _frames.LayeredFrames;
 
+    /// <summary>
+    /// A kept 2D layer's picture is laid in rectangles held in a buffer the GL keeps from frame to frame, written
+    /// again only when the picture's tiles or the spot laid around change; false issues them through the batch
+    /// every frame, for an A/B (the same triangles).
+    /// </summary>
+    public bool LayKeptLayersFromBuffer
+    {
+        get => _frames.LayLayersFromBuffer;
+        set => _frames.LayLayersFromBuffer = value;
+    }
+
     /// <summary>Whether a texture is a render target's picture, whose pixels may change while the calls that draw it stay the same.</summary>
     internal bool IsTargetPicture(uint textureId) => _flippedTextures.Contains(textureId);
 
