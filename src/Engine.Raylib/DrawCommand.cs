@@ -26,4 +26,7 @@ internal record struct DrawCommand(DrawKind Kind)
     public CameraView Camera;
     public int SpanStart, SpanLength;
     public RenderTargetHandle Target;
+
+    /// <summary>Whether the call's span is of the frame's 3D point list (a textured line's points, a mesh's runs as first, count, 0) rather than its 2D one.</summary>
+    public readonly bool SpansPoints3 => Kind is DrawKind.TexturedLine3D or DrawKind.MeshRuns;
 }

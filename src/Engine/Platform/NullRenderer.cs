@@ -41,7 +41,7 @@ public sealed class NullRenderer : IRenderer
         TargetsDrawn.Clear();
         MaterialsDrawn.Clear();
         MeshesDrawn.Clear();
-        RangesDrawn.Clear();
+        RunsDrawn.Clear();
         SkiesDrawn.Clear();
         ProjectionsDrawn.Clear();
         _clipDepth = 0;
@@ -98,13 +98,13 @@ public sealed class NullRenderer : IRenderer
         MeshesDrawn.Add((mesh, world));
     }
 
-    /// <summary>Draws of part of a mesh: the mesh and the run of triangles drawn.</summary>
-    public List<(MeshData mesh, int first, int count)> RangesDrawn { get; } = new();
+    /// <summary>Draws of part of a mesh: the mesh and the runs of triangles drawn.</summary>
+    public List<(MeshData mesh, TriangleRun[] runs)> RunsDrawn { get; } = new();
 
-    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, Material material, int firstTriangle, int triangleCount)
+    public void DrawMeshRuns(MeshData mesh, Matrix4x4 world, Material material, ReadOnlySpan<TriangleRun> runs)
     {
         DrawMesh(mesh, world, material);
-        RangesDrawn.Add((mesh, firstTriangle, triangleCount));
+        RunsDrawn.Add((mesh, runs.ToArray()));
     }
 
     /// <summary>Projected draws of this frame, by the projector's material.</summary>
