@@ -142,19 +142,20 @@ public class MeshGridTests
         }
         Frame();
         var oceanMesh = ocean.GetComponent<MeshFilter>()!.mesh!;
-        var drawn = Assert.Single(platform.NullRenderer.RunsDrawn);
-        Assert.Same(oceanMesh, drawn.mesh);
-        Assert.True(drawn.runs.Sum(r => r.Count) < oceanMesh.Grid!.Triangles && drawn.runs[0].First > 0);
+        Assert.Same(oceanMesh, Assert.Single(platform.NullRenderer.RunsDrawn).mesh);
+        var drawn = platform.NullRenderer.RunsOf(0).ToArray();
+        Assert.True(drawn.Sum(r => r.Count) < oceanMesh.Grid!.Triangles && drawn[0].First > 0);
         // The other shader's plane is drawn whole: its vertices' reach is not known to the scene.
         Assert.Contains(platform.NullRenderer.MeshesDrawn, m => m.mesh == plain.GetComponent<MeshFilter>()!.mesh);
 
         cam.transform.LookAt(new Vector3(0, 1.6f, -60f));
         Frame();
-        var turned = Assert.Single(platform.NullRenderer.RunsDrawn);
-        Assert.InRange(turned.runs[0].First, 0, oceanMesh.Grid.CellsX * 2 - 1);
+        Assert.Single(platform.NullRenderer.RunsDrawn);
+        var turned = platform.NullRenderer.RunsOf(0).ToArray();
+        Assert.InRange(turned[0].First, 0, oceanMesh.Grid.CellsX * 2 - 1);
         // Waves ten times as high reach further into the view: longer runs, or the whole mesh.
         ocean.sharedMaterial!.SetFloat("_WaveHeight", 10f);
         Frame();
-        Assert.True(platform.NullRenderer.RunsDrawn.Count == 0 || platform.NullRenderer.RunsDrawn[0].runs.Sum(r => r.Count) >= turned.runs.Sum(r => r.Count));
+        Assert.True(platform.NullRenderer.RunsDrawn.Count == 0 || platform.NullRenderer.RunsOf(0).ToArray().Sum(r => r.Count) >= turned.Sum(r => r.Count));
     }
 }
