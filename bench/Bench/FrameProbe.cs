@@ -101,6 +101,7 @@ public static class FrameProbe
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
             // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
+            // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
             // turns the flush of the scene before the 2D layer the other way from the run's own turns
             // (FRAME_PROBE_FLUSH=1|0, else the backend's). "ranges" draws whole meshes in that turn where the
@@ -133,6 +134,7 @@ public static class FrameProbe
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
+                    renderer.LayKeptLayersFromBuffer = !(turn == 2 && ab.Contains("laybatch"));
                     renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
                     renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
@@ -164,6 +166,7 @@ public static class FrameProbe
             }
             renderer.KeepSteadyLayers = true;
             renderer.FlushAfterScene = flushes;
+            renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
@@ -236,6 +239,21 @@ public static class FrameProbe
                     string Ms(int i) => (phaseTicks[way, i] * 1000.0 / Stopwatch.Frequency / 100).ToString("F3", CultureInfo.InvariantCulture);
                     Console.WriteLine("ms per frame (mean of 100)" + label + ": begin " + Ms(0) + ", update " + Ms(1) + ", late " + Ms(2) + ", render " + Ms(3) + ", audio " + Ms(4) + ", end " + Ms(5));
                 }
+            }
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_CALLS") == "1")
+            {
+                // The main thread's time in each kind of call over 100 frames of the screen, by 3D pass (0: before the
+                // first), a pass's first mesh apart (see CallTimer).
+                var calls = new CallTimer();
+                renderer.CallTimes = calls;
+                for (int r = 0; r < 100; r++)
+                {
+                    hold?.Invoke();
+                    app.RunFrame();
+                }
+                renderer.CallTimes = null;
+                foreach (var (call, pass, perFrame, perFrameCalls, perCall) in calls.Rows())
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));

@@ -22,7 +22,7 @@ public static class Program
             return ClientApp.ExitOk;
         }
         bool playersLaunch = !options.Headless && options.Gallery == null && options.Frames == null;
-        if (!options.Headless && options.Gallery == null) StartLaunchProfile(options.Folders.Cache);
+        var profile = !options.Headless && options.Gallery == null ? LaunchProfile.Start(options.Folders.Cache) : null;
         if (playersLaunch) HoldCollections();
         // Also beside the window's set-up, where the main thread waits on the display: process-wide lists the first
         // frames would otherwise build on the main thread (the layouts' component types, the build record's reader).
@@ -40,6 +40,13 @@ public static class Program
         // A second list beside it, independent of the first: the first uses of types the start-up scene, the launch
         // step and the login make on the main thread (class constructors, generic type loading, the settings' readers).
         _ = Task.Run(WarmUpLaunchTypes);
+        int exitCode = Run(options, playersLaunch, profile);
+        profile?.Finish(canEndAtOnce: false);
+        return exitCode;
+    }
+
+    private static int Run(AppOptions options, bool playersLaunch, LaunchProfile? profile)
+    {
         IPlatform platform;
         if (options.Headless) platform = new NullPlatform();
         else
@@ -80,7 +87,12 @@ public static class Program
                 }
             }
             if (playersLaunch) app.Launched += ReleaseCollections;
-            return app.Run();
+            int exitCode = app.Run();
+            // The run's own work is done (the settings written). A profile that would only say again what this
+            // build's stored one says is not written, and then what is left (the window's and the runtime's teardown)
+            // is the system's to do when the process ends.
+            if (profile != null && profile.Finish(LaunchProfile.CanEndAtOnce)) LaunchProfile.EndProcess(exitCode);
+            return exitCode;
         }
     }
 
@@ -115,24 +127,6 @@ public static class Program
     /// scene is built, so their first draw only uploads them.
     /// </summary>
     private static readonly string[] LaunchAtlases = { "Common", Game.tables.sprites.UISpriteNames.NewItemAtlas, Game.tables.sprites.UISpriteNames.NewMainAtlas };
-
-    /// <summary>Name of the launch's compilation profile in the data folder's cache.</summary>
-    public const string LaunchProfileName = "launch.jitprofile";
-
-    /// <summary>
-    /// Most of a launch's compiling is the framework's generic code over the client's own types, which the
-    /// ahead-of-time image cannot hold. The runtime writes down what a launch compiled, and the next launch
-    /// compiles that on another core ahead of the main thread. A profile of another build is ignored. A cache
-    /// folder that cannot be made only means launches without a profile (the settings component tells the player
-    /// about a data folder it cannot use).
-    /// </summary>
-    private static void StartLaunchProfile(string folder)
-    {
-        try { Directory.CreateDirectory(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
-        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-        System.Runtime.ProfileOptimization.StartProfile(LaunchProfileName);
-    }
 
     /// <summary>
     /// What a player's launch may allocate with no garbage collection. Nearly all a launch allocates lives on (the

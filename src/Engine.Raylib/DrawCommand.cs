@@ -11,6 +11,12 @@ namespace Engine.Raylib;
 /// </summary>
 internal record struct DrawCommand(DrawKind Kind)
 {
+    /// <summary>
+    /// A digest of the fields that tell calls of a frame apart most often (see <see cref="KeyOf"/>), set as the call
+    /// is written down: two calls with different keys are different, so a comparison of frames passes over most
+    /// differing calls (sparkles of one picture, told apart only by where they are) without comparing every field.
+    /// </summary>
+    public int Key;
     public TextureHandle Texture;
     public Rect A, B;
     public Color C1, C2;
@@ -29,4 +35,11 @@ internal record struct DrawCommand(DrawKind Kind)
 
     /// <summary>Whether the call's span is of the frame's 3D point list (a textured line's points, a mesh's runs as first, count, 0) rather than its 2D one.</summary>
     public readonly bool SpansPoints3 => Kind is DrawKind.TexturedLine3D or DrawKind.MeshRuns;
+
+    /// <summary>
+    /// The key of this call's fields: equal calls have equal keys (the fields' own hash codes agree with their
+    /// equality, minus zero and NaN included); the points of a fill or strip are not in it.
+    /// </summary>
+    public readonly int KeyOf() =>
+        HashCode.Combine(Kind, Texture.Id, A.GetHashCode(), B.GetHashCode(), C1.GetHashCode(), F1.GetHashCode(), Point.GetHashCode(), Text?.Length ?? -1);
 }

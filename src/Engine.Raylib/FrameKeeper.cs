@@ -70,6 +70,13 @@ internal sealed class FrameKeeper : IDisposable
     /// <summary>Frames whose 2D layer was laid from its kept picture, since the window opened.</summary>
     public long LayeredFrames => _layers.LayeredFrames;
 
+    /// <summary>Whether a kept layer's rectangles are laid from a buffer the GL keeps (see <see cref="LayerKeeper.LayFromBuffer"/>).</summary>
+    public bool LayLayersFromBuffer
+    {
+        get => _layers.LayFromBuffer;
+        set => _layers.LayFromBuffer = value;
+    }
+
     /// <summary>False draws every call as it comes (a test's reference).</summary>
     public bool Enabled { get; set; } = true;
 
@@ -119,6 +126,8 @@ internal sealed class FrameKeeper : IDisposable
         }
         int index = _now.Count;
         _now.Add(command);
+        ref var written = ref CollectionsMarshal.AsSpan(_now)[index];
+        written.Key = written.KeyOf();
         SceneEnded = false;
         Nest(command.Kind);
         if (_skipping)
@@ -321,7 +330,7 @@ internal sealed class FrameKeeper : IDisposable
     /// <summary>Whether two written-down calls draw the same, each with the point lists of the frame it was written in.</summary>
     internal static bool Same(in DrawCommand x, List<Vector2> xPoints2, List<Vector3> xPoints3, in DrawCommand y, List<Vector2> yPoints2, List<Vector3> yPoints3)
     {
-        if (x.SpanLength != y.SpanLength) return false;
+        if (x.Key != y.Key || x.SpanLength != y.SpanLength) return false;
         if (x.SpanLength == 0) return x.Equals(y);
         if (!(x with { SpanStart = y.SpanStart }).Equals(y)) return false;
         return x.SpansPoints3

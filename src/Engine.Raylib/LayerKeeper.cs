@@ -26,7 +26,7 @@ using RL = Raylib_cs.Raylib;
 /// </summary>
 internal sealed unsafe class LayerKeeper : IDisposable
 {
-    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006, GlFloat = 0x1406;
 
     /// <summary>
     /// A layer is kept only after it came alike in this many frames in a row: a layer that changes every other
@@ -84,6 +84,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private int _from = -1, _count;
     private bool _building;
     private readonly List<int> _differing = new();
+    // Where each differing call can draw, in the order of _differing.
+    private readonly List<Rect> _differingBounds = new();
     private Rect _damage;
     // For each held call, the picture's call it is the same as (-1: added or changed); the picture's calls no held
     // call is the same as.
@@ -95,10 +97,24 @@ internal sealed unsafe class LayerKeeper : IDisposable
     // Frames in a row that ended with a layer alike to the frame before's, and whether that layer is worth keeping.
     private int _steady, _identical;
     private bool _worth, _laid;
+    // Whether the frame before was laid from the picture as it is now (not from one drawn since).
+    private bool _laidLast;
     // Frames the picture was laid since it was drawn, and frames left before another may be drawn: a layer alike
     // from frame to frame whose changes reach too far to lay around (coins flying across it) would otherwise draw
     // a new picture every other frame, paying the picture and its read-back on top of the calls.
     private int _laidSinceBuild, _noBuildFor;
+    // The laid rectangles' corners (x, y, u, v; two triangles each, the covered ones first) in a buffer the GL
+    // keeps from frame to frame: written and sent again only when the picture's tiles or the spot laid around
+    // changed. Issuing the lobby's 433 rectangles call by call through the batch cost the main thread about a
+    // tenth of a millisecond a frame.
+    private uint _vertexArray, _vertexBuffer;
+    private int _bufferBytes, _coveredCorners, _partlyCorners;
+    private float[] _corners = Array.Empty<float>();
+    private int _cornerFloats;
+    private bool _writing;
+    // What the buffer holds: the tiles of which picture (counted at each sorting), around which spot.
+    private int _tilesSorted, _bufferTiles = -1;
+    private (int, int, int, int) _bufferSpot;
     private const int BackOffFrames = 30;
     private int _width, _height;
 
@@ -106,6 +122,12 @@ internal sealed unsafe class LayerKeeper : IDisposable
 
     /// <summary>False draws the layer's calls every frame; the picture is kept, as it stands for calls, not a frame.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// Whether the picture's rectangles are laid from the buffer the GL keeps (false: issued one by one through the
+    /// batch every frame, for an A/B; the same triangles, so the same pixels).
+    /// </summary>
+    public bool LayFromBuffer { get; set; } = true;
 
     /// <summary>Frames whose 2D layer was laid from the kept picture, since the window opened.</summary>
     public long LayeredFrames { get; private set; }
@@ -131,7 +153,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         if (_from < 0)
         {
             if (!mayBegin || !Enabled) return false;
-            if (_holds) { _building = false; _differing.Clear(); _gone.Clear(); _damage = default; }
+            if (_holds) { _building = false; ForgetSpot(); }
             else if (_steady >= SteadyFrames && _worth && _noBuildFor == 0) _building = true;
             else return false;
             _from = index;
@@ -155,15 +177,16 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// </summary>
     private bool LineUp(ReadOnlySpan<DrawCommand> held, List<Vector2> points2, List<Vector3> points3)
     {
-        _differing.Clear();
-        _damage = default;
+        ForgetSpot();
         int unmatched = Align(held, points2, points3, CollectionsMarshal.AsSpan(_calls), _points2, _points3, _sameAs, _gone);
         if (unmatched < 0) return false;
         for (int i = 0; i < held.Length; i++)
         {
             if (_sameAs[i] >= 0) continue;
+            var bounds = Bounds(in held[i], points2);
             _differing.Add(i);
-            _damage = Union(_damage, Bounds(in held[i], points2));
+            _differingBounds.Add(bounds);
+            _damage = Union(_damage, bounds);
         }
         foreach (int k in _gone) _damage = Union(_damage, _bounds[k]);
         return _damage.width * _damage.height <= MostDamage * _width * _height;
@@ -219,6 +242,14 @@ internal sealed unsafe class LayerKeeper : IDisposable
         for (; i < a.Length; i++) { sameAs?.Add(-1); if (Unmatched(in a[i])) return -1; }
         for (; k < b.Length; k++) { gone?.Add(k); if (Unmatched(in b[k])) return -1; }
         return unmatched;
+    }
+
+    private void ForgetSpot()
+    {
+        _differing.Clear();
+        _differingBounds.Clear();
+        _gone.Clear();
+        _damage = default;
     }
 
     /// <summary>The smallest rectangle around both; an empty one adds nothing.</summary>
@@ -300,7 +331,15 @@ internal sealed unsafe class LayerKeeper : IDisposable
         List<DrawCommand> last, List<Vector2> lastPoints2, List<Vector3> lastPoints3, int start, int lastStart)
     {
         int differing = -1;
-        if (start > 0 && lastStart > 0)
+        if (_laid && _laidLast && start > 0 && lastStart > 0)
+        {
+            // Both frames lined up with the same picture, so the layer is as steady as keeping asks; whether the
+            // two are the same call for call is told by comparing them in order, up to the first that differs.
+            var a = CollectionsMarshal.AsSpan(now)[start..];
+            var b = CollectionsMarshal.AsSpan(last)[lastStart..];
+            differing = Identical(a, points2, points3, b, lastPoints2, lastPoints3) ? 0 : 1;
+        }
+        else if (start > 0 && lastStart > 0)
         {
             var a = CollectionsMarshal.AsSpan(now)[start..];
             var b = CollectionsMarshal.AsSpan(last)[lastStart..];
@@ -314,6 +353,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
             _worth = start > 0 && Worth(now, start);
         }
         _identical = differing == 0 ? _identical + 1 : 0;
+        _laidLast = _laid;
         // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
         // all over a steady layer (one that changed much): drawn afresh.
         if (_holds && _laid && _identical >= SteadyFrames && Spotted) _holds = false;
@@ -322,6 +362,15 @@ internal sealed unsafe class LayerKeeper : IDisposable
             _holds = false;
             if (_laidSinceBuild < SteadyFrames) _noBuildFor = BackOffFrames;
         }
+    }
+
+    private static bool Identical(ReadOnlySpan<DrawCommand> a, List<Vector2> aPoints2, List<Vector3> aPoints3,
+        ReadOnlySpan<DrawCommand> b, List<Vector2> bPoints2, List<Vector3> bPoints3)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!FrameKeeper.Same(in a[i], aPoints2, aPoints3, in b[i], bPoints2, bPoints3)) return false;
+        return true;
     }
 
     private bool Worth(List<DrawCommand> now, int start)
@@ -385,9 +434,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
         SortTiles();
         _holds = true;
         _laidSinceBuild = 0;
-        _differing.Clear();
-        _gone.Clear();
-        _damage = default;
+        _laidLast = false;
+        ForgetSpot();
         Lay(now, points2, points3);
     }
 
@@ -406,16 +454,19 @@ internal sealed unsafe class LayerKeeper : IDisposable
             sy1 = System.Math.Clamp((int)MathF.Ceiling((_damage.yMax + 1) / Tile), sy0, _rows);
         }
         Rlgl.DrawRenderBatchActive();
-        bool shaded = _layShader.Id != 0;
-        if (shaded) RL.BeginShaderMode(_layShader);
-        Rlgl.DisableColorBlend();
-        LayTiles(Covered, sx0, sy0, sx1, sy1);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        LayTiles(Partly, sx0, sy0, sx1, sy1);
-        Rlgl.DrawRenderBatchActive();
-        if (shaded) RL.EndShaderMode();
+        if (!(LayFromBuffer && LayBuffered(sx0, sy0, sx1, sy1)))
+        {
+            bool shaded = _layShader.Id != 0;
+            if (shaded) RL.BeginShaderMode(_layShader);
+            Rlgl.DisableColorBlend();
+            LayTiles(Covered, sx0, sy0, sx1, sy1);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            LayTiles(Partly, sx0, sy0, sx1, sy1);
+            Rlgl.DrawRenderBatchActive();
+            if (shaded) RL.EndShaderMode();
+        }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         if (Spotted)
         {
@@ -427,8 +478,8 @@ internal sealed unsafe class LayerKeeper : IDisposable
             {
                 ref readonly var c = ref held[k];
                 bool differs = d < _differing.Count && _differing[d] == k;
+                if (IsClip(c.Kind) || (differs ? _differingBounds[d] : _bounds[_sameAs[k]]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
                 if (differs) d++;
-                if (IsClip(c.Kind) || (differs ? Bounds(in c, points2) : _bounds[_sameAs[k]]).Overlaps(spot)) _renderer.Execute(in c, points2, points3);
             }
             _renderer.Execute(new DrawCommand(DrawKind.PopClip), points2, points3);
             Rlgl.DrawRenderBatchActive();
@@ -436,6 +487,79 @@ internal sealed unsafe class LayerKeeper : IDisposable
         LayeredFrames++;
         _laid = true;
         _laidSinceBuild++;
+    }
+
+    /// <summary>
+    /// Lays the picture's rectangles around the spot from the kept buffer, written again first when the tiles or
+    /// the spot changed: the covered ones unblended, then the others blended. False when the GL cannot keep such a
+    /// buffer (or the shader's inputs are not where the buffer puts them), and the rectangles are to be issued.
+    /// </summary>
+    private bool LayBuffered(int sx0, int sy0, int sx1, int sy1)
+    {
+        uint shader = _layShader.Id != 0 ? _layShader.Id : Rlgl.GetShaderIdDefault();
+        int* locs = _layShader.Id != 0 ? _layShader.Locs : Rlgl.GetShaderLocsDefault();
+        if (locs == null || locs[(int)ShaderLocationIndex.VertexPosition] != 0 || locs[(int)ShaderLocationIndex.VertexTexcoord01] != 1) return false;
+        var spot = (sx0, sy0, sx1, sy1);
+        if ((_bufferTiles != _tilesSorted || _bufferSpot != spot) && !WriteBuffer(spot)) return false;
+        if (_coveredCorners + _partlyCorners == 0) return true;
+        // A change of blend mode draws the batch, which unbinds the shader, texture and vertex array: set first.
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableShader(shader);
+        var white = new Vector4(1f);
+        int mvp = locs[(int)ShaderLocationIndex.MatrixMvp], diffuse = locs[(int)ShaderLocationIndex.ColorDiffuse];
+        int colours = locs[(int)ShaderLocationIndex.VertexColor], sampler = locs[(int)ShaderLocationIndex.MapAlbedo], unit = 0;
+        if (mvp >= 0) Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        if (diffuse >= 0) Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+        if (sampler >= 0) Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        // The buffer has no colours: the shader's colour input reads this value instead.
+        if (colours >= 0) Rlgl.SetVertexAttributeDefault(colours, &white, (int)ShaderAttributeDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_plain.Id != 0 ? _plain.Id : _picture.Texture.Id);
+        Rlgl.EnableVertexArray(_vertexArray);
+        Rlgl.DisableColorBlend();
+        if (_coveredCorners > 0) Rlgl.DrawVertexArray(0, _coveredCorners);
+        Rlgl.EnableColorBlend();
+        if (_partlyCorners > 0) Rlgl.DrawVertexArray(_coveredCorners, _partlyCorners);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        return true;
+    }
+
+    /// <summary>Writes the rectangles around the spot into the kept buffer (made or grown as needed).</summary>
+    private bool WriteBuffer((int x0, int y0, int x1, int y1) spot)
+    {
+        _writing = true;
+        _cornerFloats = 0;
+        LayTiles(Covered, spot.x0, spot.y0, spot.x1, spot.y1);
+        int covered = _cornerFloats / 4;
+        LayTiles(Partly, spot.x0, spot.y0, spot.x1, spot.y1);
+        _writing = false;
+        int bytes = _cornerFloats * sizeof(float);
+        if (_vertexArray == 0)
+        {
+            _vertexArray = Rlgl.LoadVertexArray();
+            if (_vertexArray == 0) return false;
+        }
+        if (bytes > _bufferBytes)
+        {
+            Rlgl.EnableVertexArray(_vertexArray);
+            if (_vertexBuffer != 0) Rlgl.UnloadVertexBuffer(_vertexBuffer);
+            _bufferBytes = System.Math.Max(bytes * 3 / 2, 16 * 1024);
+            _vertexBuffer = Rlgl.LoadVertexBuffer(null, _bufferBytes, true);
+            Rlgl.SetVertexAttribute(0, 2, GlFloat, false, 4 * sizeof(float), 0);
+            Rlgl.EnableVertexAttribute(0);
+            Rlgl.SetVertexAttribute(1, 2, GlFloat, false, 4 * sizeof(float), 2 * sizeof(float));
+            Rlgl.EnableVertexAttribute(1);
+            Rlgl.DisableVertexArray();
+            if (_vertexBuffer == 0) { _bufferBytes = 0; return false; }
+        }
+        if (bytes > 0)
+            fixed (float* corners = _corners) Rlgl.UpdateVertexBuffer(_vertexBuffer, corners, bytes, 0);
+        (_coveredCorners, _partlyCorners) = (covered, _cornerFloats / 4 - covered);
+        _bufferTiles = _tilesSorted;
+        _bufferSpot = spot;
+        return true;
     }
 
     /// <summary>Lays the tiles of one kind but those of the spot (tiles sx0..sx1 by sy0..sy1, ends excluded).</summary>
@@ -507,6 +631,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// <summary>Reads the picture back once and notes, per tile, whether it leaves the scene clear, covers it whole, or partly.</summary>
     private void SortTiles()
     {
+        _tilesSorted++;
         _columns = (_width + Tile - 1) / Tile;
         _rows = (_height + Tile - 1) / Tile;
         if (_tiles.Length != _columns * _rows) _tiles = new byte[_columns * _rows];
@@ -558,6 +683,23 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private void Part(int x, int y, int w, int h)
     {
         if (w <= 0 || h <= 0) return;
+        if (_writing)
+        {
+            // As the batch draws a picture's rectangle: two triangles, top left, bottom left, bottom right and top
+            // left, bottom right, top right, with the same texture coordinates.
+            if (_corners.Length < _cornerFloats + 24) Array.Resize(ref _corners, System.Math.Max(_corners.Length * 2, 24 * 512));
+            float x0 = x, y0 = y, x1 = x + w, y1 = y + h;
+            float u0 = x / (float)_width, u1 = (x + w) / (float)_width, v0 = (_height - y) / (float)_height, v1 = (_height - y - h) / (float)_height;
+            var c = _corners.AsSpan(_cornerFloats, 24);
+            c[0] = x0; c[1] = y0; c[2] = u0; c[3] = v0;
+            c[4] = x0; c[5] = y1; c[6] = u0; c[7] = v1;
+            c[8] = x1; c[9] = y1; c[10] = u1; c[11] = v1;
+            c[12] = x0; c[13] = y0; c[14] = u0; c[15] = v0;
+            c[16] = x1; c[17] = y1; c[18] = u1; c[19] = v1;
+            c[20] = x1; c[21] = y0; c[22] = u1; c[23] = v0;
+            _cornerFloats += 24;
+            return;
+        }
         RL.DrawTexturePro(_plain.Id != 0 ? _plain : _picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
@@ -629,6 +771,9 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _plain = default;
         if (_layShader.Id != 0) RL.UnloadShader(_layShader);
         _layShader = default;
+        if (_vertexBuffer != 0) Rlgl.UnloadVertexBuffer(_vertexBuffer);
+        if (_vertexArray != 0) Rlgl.UnloadVertexArray(_vertexArray);
+        (_vertexBuffer, _vertexArray, _bufferBytes, _bufferTiles) = (0, 0, 0, -1);
         _holds = false;
     }
 }

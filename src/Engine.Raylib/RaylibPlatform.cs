@@ -165,7 +165,15 @@ public sealed class RaylibPlatform : IPlatform
         if (!_hasLastFrame) return false;
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be made (a file in its way, no right to write there) is a screenshot not written.
+            return false;
+        }
         return RL.ExportImage(_lastFrame, full);
     }
 

@@ -96,6 +96,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _clips.Clear();
         _inTarget = false;
         _heldClear = null;
+        CallTimes?.BeginFrame();
         ScreenSize();
         AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
@@ -164,6 +165,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames whose 2D layer was laid over the scene from its kept picture, since the window opened.</summary>
     public long LayeredFrames => _frames.LayeredFrames;
 
+    /// <summary>
+    /// A kept 2D layer's picture is laid in rectangles held in a buffer the GL keeps from frame to frame, written
+    /// again only when the picture's tiles or the spot laid around change; false issues them through the batch
+    /// every frame, for an A/B (the same triangles).
+    /// </summary>
+    public bool LayKeptLayersFromBuffer
+    {
+        get => _frames.LayLayersFromBuffer;
+        set => _frames.LayLayersFromBuffer = value;
+    }
+
     /// <summary>Whether a texture is a render target's picture, whose pixels may change while the calls that draw it stay the same.</summary>
     internal bool IsTargetPicture(uint textureId) => _flippedTextures.Contains(textureId);
 
@@ -198,10 +210,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames whose scene was flushed before their 2D layer, since the window opened.</summary>
     public long SceneFlushes { get; private set; }
 
+    /// <summary>Times every call handed to the GL while set (see <see cref="CallTimer"/>); null times nothing.</summary>
+    public CallTimer? CallTimes { get; set; }
+
     /// <summary>Draws one written-down call; its points are in the lists of the frame it was written in.</summary>
     internal void Execute(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
-        if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial)) SetMeshBlend(false);
+        if (CallTimes is not { } timer)
+        {
+            ExecuteCall(in c, points2, points3);
+            return;
+        }
+        long started = timer.Start(c.Kind);
+        ExecuteCall(in c, points2, points3);
+        timer.Stop(c.Kind, started);
+    }
+
+    private void ExecuteCall(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
+    {
+        if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns)) SetMeshBlend(false);
         if (_heldClear != null && c.Kind != DrawKind.BeginTarget) DrawHeldClear();
         switch (c.Kind)
         {

@@ -87,70 +87,90 @@ public sealed class IdleFrameAllocationTests
     {
         using var rig = WarmLobby();
         void Frame() => rig.App.RunFrame();
-        var settings = GameEntry.Setting!.Store;
-        var channel = ChannelManager.ChannelMain.NetworkChannel!;
-        // The scene's one frame-rate sample goes out first (a request of its own, once per scene), then one whole beat.
-        Assert.True(Until(Frame, () => GameEntry.GamePerformanceCtrl is { IsSampling: false }, 1200), "the lobby's frame-rate sample was never taken");
-        Assert.True(Until(Frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
-        WaitForQuiet(Frame);
 
-        int most = (int)(4 * channel.HeartBeatInterval * 60);
-        int frames = 0, beats = 0, saves = 0;
-        long beat = -1;
-        bool pending = settings.SavePending;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
-        {
-            rig.App.RunFrame();
-            Thread.Sleep(1);
-            frames++;
-            long sent = ChannelManager.ChannelMain.HeartTransId;
-            if (sent > 0 && sent != beat) { beats++; beat = sent; }
-            if (pending && !settings.SavePending) saves++;
-            pending = settings.SavePending;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = MeasureHeartbeats(Frame, "lobby's");
 
         Assert.True(rig.ReachedLobby());
-        Assert.True(beats >= 2 && ChannelManager.ChannelMain.HeartTransId == -1, $"{beats} heartbeats answered in {frames} frames");
-        Assert.True(saves >= beats, $"{saves} saves for {beats} heartbeats");
         Assert.Equal(0, allocated);
     }
 
     [Fact]
     public void A_warm_fight_frame_allocates_nothing()
     {
-        // The beginner phase cannot lose the fish to the line; its health is topped up before it could be landed,
-        // so every measured frame is the fight's.
-        using var rig = new FishingRig(pastBeginnerPhase: false, configure: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
-        rig.Start();
-        rig.PumpToTheBite();
-        rig.Strike();
-        var model = rig.Model;
-        // The reel is held and let go around the middle of the tension band, as a player keeps a combo going: the
-        // presses are made before measuring (a press is the player's, not the frame's).
-        var press = new PlayerStrikeDataModel { isStrike = true };
-        var release = new PlayerStrikeDataModel { isStrike = false };
-        bool holding = false;
-        int presses = 0;
-        void Frame()
-        {
-            float t = model.LineTension;
-            if (!holding && t < 0.42f) { holding = true; presses++; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, press); }
-            else if (holding && t > 0.58f) { holding = false; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, release); }
-            if (model.FishHP < model.FishMaxHP * 0.5f) model.FishHP = model.FishMaxHP;
-            rig.H.Step();
-        }
-        // Warm: the fight camera's zoom, the combo's first rise, its texts and the damage numbers.
-        for (int i = 0; i < 400; i++) Frame();
-        Assert.Equal(MinigameStatus.FIGHTING, model.Status);
+        using var fight = new HeldFight();
 
-        int pressesBefore = presses;
-        long allocated = MeasureQuietFrames(Frame);
+        int pressesBefore = fight.Presses;
+        long allocated = MeasureQuietFrames(fight.Frame);
 
-        Assert.Equal(MinigameStatus.FIGHTING, model.Status);
-        Assert.True(presses > pressesBefore, "the reel was never pressed while measuring");
+        Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
+        Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// A fight lasts as long as the player keeps the fish on the line, over heartbeats: each beat's network counts
+    /// change the settings, and the fight, which asks for the beginner rule every frame, once read the beginner
+    /// record back from its JSON after every change of any setting.
+    /// </summary>
+    [Fact]
+    public void A_warm_fight_allocates_nothing_over_its_heartbeats()
+    {
+        using var fight = new HeldFight();
+
+        int pressesBefore = fight.Presses;
+        long allocated = MeasureHeartbeats(fight.Frame, "fight's");
+
+        Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
+        Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// A single match's fight, warm, held as a player keeps a combo going: the reel is held and let go around the
+    /// middle of the tension band, the presses made before each frame (a press is the player's, not the frame's).
+    /// The beginner phase cannot lose the fish to the line; its health is topped up before it could be landed, so
+    /// every frame is the fight's.
+    /// </summary>
+    private sealed class HeldFight : IDisposable
+    {
+        private readonly FishingRig _rig;
+        private readonly PlayerStrikeDataModel _press = new() { isStrike = true }, _release = new() { isStrike = false };
+        private bool _holding;
+
+        public HeldFight()
+        {
+            _rig = new FishingRig(pastBeginnerPhase: false, configure: o => o.ServerTimeMil = () => ServerStartMil + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+            try
+            {
+                _rig.Start();
+                _rig.PumpToTheBite();
+                _rig.Strike();
+                // Warm: the fight camera's zoom, the combo's first rise, its texts and the damage numbers.
+                for (int i = 0; i < 400; i++) Frame();
+                Assert.Equal(MinigameStatus.FIGHTING, Model.Status);
+            }
+            catch
+            {
+                _rig.Dispose();
+                throw;
+            }
+        }
+
+        public FishingData Model => _rig.Model;
+
+        public int Presses { get; private set; }
+
+        public void Frame()
+        {
+            var model = Model;
+            float t = model.LineTension;
+            if (!_holding && t < 0.42f) { _holding = true; Presses++; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, _press); }
+            else if (_holding && t > 0.58f) { _holding = false; FishingRig.Fire(Game.ui.UI2GFEventType.StrikeDamage, _release); }
+            if (model.FishHP < model.FishMaxHP * 0.5f) model.FishHP = model.FishMaxHP;
+            _rig.H.Step();
+        }
+
+        public void Dispose() => _rig.Dispose();
     }
 
     /// <summary>The client in its lobby with the models shown, warm: the forms' open animations, the first layouts and the caches they fill.</summary>
@@ -192,6 +212,42 @@ public sealed class IdleFrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < quietFrames; i++) frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// Bytes allocated over at least two whole heartbeats, each with its reply, the network counts of both, the
+    /// online time and the settings' deferred save. The scene's one frame-rate sample goes out first (a request of
+    /// its own, once per scene), then one whole beat makes what the beats keep (the request's frame, the reply's
+    /// object, the save's buffer).
+    /// </summary>
+    private static long MeasureHeartbeats(Action frame, string scene)
+    {
+        var settings = GameEntry.Setting!.Store;
+        var channel = ChannelManager.ChannelMain.NetworkChannel!;
+        Assert.True(Until(frame, () => GameEntry.GamePerformanceCtrl is { IsSampling: false }, 1200), $"the {scene} frame-rate sample was never taken");
+        Assert.True(Until(frame, () => ChannelManager.ChannelMain.HeartTransId > 0, 1000), "no heartbeat sent");
+        WaitForQuiet(frame);
+
+        int most = (int)(4 * channel.HeartBeatInterval * 60);
+        int frames = 0, beats = 0, saves = 0;
+        long beat = -1;
+        bool pending = settings.SavePending;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
+        {
+            frame();
+            Thread.Sleep(1);
+            frames++;
+            long sent = ChannelManager.ChannelMain.HeartTransId;
+            if (sent > 0 && sent != beat) { beats++; beat = sent; }
+            if (pending && !settings.SavePending) saves++;
+            pending = settings.SavePending;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(beats >= 2 && ChannelManager.ChannelMain.HeartTransId == -1, $"{beats} heartbeats answered in {frames} frames");
+        Assert.True(saves >= beats, $"{saves} saves for {beats} heartbeats");
+        return allocated;
     }
 
     /// <summary>Frames until the heartbeat sent is answered and the counts it made are saved.</summary>

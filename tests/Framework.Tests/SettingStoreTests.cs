@@ -163,6 +163,53 @@ public sealed class SettingStoreTests : IDisposable
     }
 
     /// <summary>
+    /// A reader that keeps what it worked out from one object setting (the fight's beginner rule, asked every frame)
+    /// reads it again when that key's value changed in any way, and not when only other keys did (the heartbeats
+    /// count the network every few seconds).
+    /// </summary>
+    [Theory]
+    [InlineData("another key set", false)]
+    [InlineData("another float counted", false)]
+    [InlineData("another record counted", false)]
+    [InlineData("same object again", false)]
+    [InlineData("absent key removed", false)]
+    [InlineData("changed object", true)]
+    [InlineData("same object put as changed", true)]
+    [InlineData("object text", true)]
+    [InlineData("key removed", true)]
+    [InlineData("all removed", true)]
+    [InlineData("all removed, then set", true)]
+    public void A_key_s_revision_moves_with_its_own_changes_only(string change, bool moves)
+    {
+        var s = new SettingStore(_dir.Path);
+        s.SetObject("rec", new Record { time = 5 });
+        s.SetFloat("online", 1f);
+        var counted = new Record { time = 1 };
+        s.SetChangedObject("counts", counted);
+        long before = s.RevisionOf("rec");
+        long storeBefore = s.Revision;
+        Assert.Equal(0, s.RevisionOf("never set"));
+        switch (change)
+        {
+            case "another key set": s.SetString("k", "v"); break;
+            case "another float counted": s.SetFloat("online", 2f); break;
+            case "another record counted": counted.time++; s.SetChangedObject("counts", counted); break;
+            case "same object again": s.SetObject("rec", new Record { time = 5 }); break;
+            case "absent key removed": s.RemoveSetting("absent"); break;
+            case "changed object": s.SetObject("rec", new Record { time = 6 }); break;
+            case "same object put as changed": s.SetChangedObject("rec", new Record { time = 5 }); break;
+            case "object text": s.SetString("rec", "{\"time\":5}"); break;
+            case "key removed": s.RemoveSetting("rec"); break;
+            case "all removed": s.RemoveAllSettings(); break;
+            case "all removed, then set": s.RemoveAllSettings(); s.SetObject("rec", new Record { time = 5 }); break;
+        }
+        Assert.Equal(moves, s.RevisionOf("rec") != before);
+        // A key's revision is one of the store's: never ahead of it, and a change of the key moves both.
+        Assert.True(s.RevisionOf("rec") <= s.Revision);
+        if (moves) Assert.True(s.Revision > storeBefore);
+    }
+
+    /// <summary>
     /// A record counted at every heartbeat is kept as the object itself and a number counted as often is changed in
     /// place: the file must not tell them from a record and a number set the plain way, and a read must still be a
     /// copy the reader cannot change the store through.

@@ -75,7 +75,7 @@ public sealed class SettingStore
         if (!_values.Remove(key)) return false;
         _heldObjects.Remove(key);
         _unsaved = true;
-        Revision++;
+        Changed(key);
         return true;
     }
 
@@ -84,7 +84,8 @@ public sealed class SettingStore
         if (_values.Count > 0) _unsaved = true;
         _values.Clear();
         _heldObjects.Clear();
-        Revision++;
+        _allChangedAt = ++Revision;
+        _changedAt.Clear();
     }
 
     /// <summary>
@@ -92,6 +93,21 @@ public sealed class SettingStore
     /// deserialised on every read) reads it again only when this moved.
     /// </summary>
     public long Revision { get; private set; }
+
+    /// <summary>
+    /// The <see cref="Revision"/> at the last change of one key's value (set, changed in place, removed, or all
+    /// removed); 0 while it has not changed since the load. A reader that keeps what it worked out from one object
+    /// setting reads it again only when this moved: the network counts change the store at every heartbeat.
+    /// </summary>
+    public long RevisionOf(string key) =>
+        _changedAt.TryGetValue(key, out long at) && at > _allChangedAt ? at : _allChangedAt;
+
+    // The revision of each key's last change since the load or the last removal of all; written in place after a
+    // key's first change, so counting a key again allocates nothing.
+    private readonly Dictionary<string, long> _changedAt = new(StringComparer.Ordinal);
+    private long _allChangedAt;
+
+    private void Changed(string key) => _changedAt[key] = ++Revision;
 
     /// <summary>
     /// Writes what the store holds and returns once it is on disk (after any write still running in the
@@ -196,7 +212,7 @@ public sealed class SettingStore
             if (BitConverter.SingleToInt32Bits(held.Value) == BitConverter.SingleToInt32Bits(value)) return;
             held.Value = value;
             _unsaved = true;
-            Revision++;
+            Changed(key);
             return;
         }
         Put(key, JsonValue.Create(new HeldFloat(value), (JsonTypeInfo<HeldFloat>)s_json.GetTypeInfo(typeof(HeldFloat))));
@@ -271,7 +287,7 @@ public sealed class SettingStore
         if (HoldsObject(key, value))
         {
             _unsaved = true;
-            Revision++;
+            Changed(key);
             return;
         }
         if (!Put(key, JsonValue.Create(value, writer ?? (JsonTypeInfo<T>)s_json.GetTypeInfo(typeof(T))), compare: false)) return;
@@ -302,7 +318,7 @@ public sealed class SettingStore
         _heldObjects.Remove(key);
         _values[key] = value;
         _unsaved = true;
-        Revision++;
+        Changed(key);
         return true;
     }
 }

@@ -22,7 +22,7 @@ public sealed class FishingRunState
     /// </summary>
     public Action<float, float>? LookDrag { get; set; }
 
-    /// <summary>The beginner record's rule as last read, and the settings and their revision it was read from.</summary>
+    /// <summary>The beginner record's rule as last read, and the settings and the record's revision in them it was read from.</summary>
     public (Framework.Setting.SettingStore store, long revision, bool allows)? NoFailRecord { get; set; }
 
     /// <summary>The fight model when no data registry exists (a test without the start-up scene).</summary>

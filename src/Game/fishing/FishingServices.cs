@@ -70,7 +70,8 @@ public static class FishingServices
     /// <summary>
     /// The beginner record's half of the rule: no saved record yet, or fewer than 5 casts and fewer than 2 rescues.
     /// The record is a JSON object in the settings and a read deserialises it, while the fight and its warning ask
-    /// every frame: the answer is kept for the run until the settings change.
+    /// every frame: the answer is kept for the run until the record itself changes (the heartbeats' network counts
+    /// change other settings every few seconds, and each such change had the fight read the record again).
     /// </summary>
     public static bool NoFailRecordAllows()
     {
@@ -78,9 +79,10 @@ public static class FishingServices
         if (setting == null) return true;
         var store = setting.Store;
         var run = Run;
-        if (run.NoFailRecord is { } kept && ReferenceEquals(kept.store, store) && kept.revision == store.Revision) return kept.allows;
+        long revision = store.RevisionOf(Constant.LocalData.LocalSingleGuideNotFailData);
+        if (run.NoFailRecord is { } kept && ReferenceEquals(kept.store, store) && kept.revision == revision) return kept.allows;
         bool allows = ReadNoFailRecord(setting);
-        run.NoFailRecord = (store, store.Revision, allows);
+        run.NoFailRecord = (store, revision, allows);
         return allows;
     }
 
