@@ -1179,19 +1179,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 if (first < 0 || n < 0 || n > total - first) { whole = true; break; }
                 count += n;
             }
-        bool holdsRuns = _meshRuns.TryGetValue(data.Id, out var held);
+        // A mesh drawn by runs keeps its list of the runs its GPU index list holds (empty while it holds them all).
+        if (!_meshRuns.TryGetValue(data.Id, out var held))
+        {
+            if (whole) { m.TriangleCount = total; return m; }
+            _meshRuns[data.Id] = held = new HeldRuns();
+        }
         if (whole)
         {
-            if (holdsRuns)
+            if (!held.Whole)
             {
                 RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices, total * 3), 0);
-                held!.Clear();
-                _meshRuns.Remove(data.Id);
+                held.Runs.Clear();
+                held.Whole = true;
             }
             m.TriangleCount = total;
             return m;
         }
-        if (!holdsRuns || !CollectionsMarshal.AsSpan(held).SequenceEqual(runs))
+        if (held.Whole || !CollectionsMarshal.AsSpan(held.Runs).SequenceEqual(runs))
         {
             var indices = _runIndices.Length >= total * 3 ? _runIndices : _runIndices = new ushort[total * 3];
             int k = 0;
@@ -1202,16 +1207,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 k += n * 3;
             }
             if (k > 0) RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(indices, 0, k), 0);
-            if (held == null) _meshRuns[data.Id] = held = new List<Vector3>();
-            held.Clear();
-            held.AddRange(runs);
+            held.Runs.Clear();
+            held.Runs.AddRange(runs);
+            held.Whole = false;
         }
         m.TriangleCount = count;
         return m;
     }
 
-    // Meshes whose GPU index list holds runs of their triangles (first, count, 0) one after the other instead of all of them.
-    private readonly Dictionary<int, List<Vector3>> _meshRuns = new();
+    // Meshes once drawn by runs: the runs of their triangles (first, count, 0) their GPU index list holds one after the other, or all of them.
+    private readonly Dictionary<int, HeldRuns> _meshRuns = new();
+
+    private sealed class HeldRuns
+    {
+        public readonly List<Vector3> Runs = new();
+        public bool Whole = true;
+    }
     private ushort[] _runIndices = Array.Empty<ushort>();
 
     private Mesh UploadMesh(MeshData data)
