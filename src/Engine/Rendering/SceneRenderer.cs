@@ -420,14 +420,14 @@ public static class SceneRenderer
         }
         if (material.color.a <= 0f) return;
         var world = mr.transform.localToWorldMatrix;
-        // A waving water's grid reaches far behind and beside the camera: only the run of its cells the view can
-        // show is handed on (the same pixels; the cells left out lie wholly beyond the view's edges).
+        // A waving water's grid reaches far behind and beside the camera: only the runs of its cells the view can
+        // show are handed on (the same pixels; the cells left out lie wholly beyond the view's edges).
         if (mesh.Grid is { } grid && WaveLift(material) is float lift && view.ProjectsPlainly)
         {
-            var (first, count) = grid.VisibleTriangles(world * view.WorldToClip(viewport.width, viewport.height), lift);
-            if (count < grid.Triangles)
+            var runs = grid.VisibleRuns(world * view.WorldToClip(viewport.width, viewport.height), lift);
+            if (runs.Length != 1 || runs[0].Count < grid.Triangles)
             {
-                renderer.DrawMeshRange(mesh, world, material, first, count);
+                renderer.DrawMeshRuns(mesh, world, material, runs);
                 return;
             }
         }
