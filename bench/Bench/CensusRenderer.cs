@@ -91,9 +91,9 @@ public sealed class CensusRenderer : IRenderer
         // The shader's name while counting or when a shader's meshes are left out (one name per shader, kept).
         if (Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh")) _inner.DrawMesh(mesh, world, material);
     }
-    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, Material material, int firstTriangle, int triangleCount)
+    public void DrawMeshRuns(MeshData mesh, Matrix4x4 world, Material material, ReadOnlySpan<TriangleRun> runs)
     {
-        if (Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh")) _inner.DrawMeshRange(mesh, world, material, firstTriangle, triangleCount);
+        if (Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh")) _inner.DrawMeshRuns(mesh, world, material, runs);
     }
     public void DrawSky(CameraView camera, Rect viewport, Material sky) { if (Pass("sky", Area(viewport))) _inner.DrawSky(camera, viewport, sky); }
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)

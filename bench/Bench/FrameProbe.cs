@@ -102,8 +102,9 @@ public static class FrameProbe
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
             // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
             // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
-            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, and "flush"
-            // turns the flush of the scene before the 2D layer the other way from the run's own turns
+            // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
+            // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
+            // them, and "flush" turns the flush of the scene before the 2D layer the other way from the run's own turns
             // (FRAME_PROBE_FLUSH=1|0, else the backend's). "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
@@ -140,6 +141,7 @@ public static class FrameProbe
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
+                    app.World.RenderSettings.drawWatersLast = !(turn == 2 && ab.Contains("watersfirst"));
                     long targetsBefore = census.TargetsDrawn;
                     long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
@@ -169,6 +171,7 @@ public static class FrameProbe
             renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
+            app.World.RenderSettings.drawWatersLast = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
             // such a frame costs, which a loaded machine's pauses hide in a percentile.

@@ -13,7 +13,8 @@ namespace App;
 /// or a process killed while writing, leaves a half-written file. So the runtime only ever writes this process's own
 /// copy: a launch plays a copy of the stored profile and records into that copy. When the played profile is this
 /// build's, the new one would only say the same again, and the process ends without the runtime's write; otherwise
-/// the copy is written out once the run is over and then takes the stored profile's place in one rename.
+/// the copy of a launch that got through to the lobby is written out once the run is over and then takes the stored
+/// profile's place in one rename.
 /// </para>
 /// </summary>
 public sealed partial class LaunchProfile
@@ -85,19 +86,22 @@ public sealed partial class LaunchProfile
     }
 
     /// <summary>
-    /// Ends the profile once the run is over. True when the played profile is this build's and the process can end at
-    /// once (<paramref name="canEndAtOnce"/>, <see cref="EndProcess"/>): nothing new is written, and the process must
-    /// end without the runtime's write at exit. Otherwise the recording is written now (on this thread, so no write is
-    /// left for the exit) and, unless the played profile was this build's, stored under this build's name in place of
-    /// the profiles of other builds; false. Only the first call does anything.
+    /// Ends the profile once the run is over. A recording is stored (under this build's name, in place of the profiles
+    /// of other builds) when the played profile was not this build's and the run is one to learn from
+    /// (<paramref name="keep"/>: it got through the launch; a run stopped on the launch screen, offline say, would
+    /// leave a profile of half a launch for every later launch of the build). Otherwise nothing new is kept, and where
+    /// the process can end at once (<paramref name="canEndAtOnce"/>, <see cref="EndProcess"/>) the answer is true: the
+    /// process must then end without the runtime's write at exit. Where it cannot, the recording is written here (on
+    /// this thread, so no write is left for the exit) and thrown away. Only the first call does anything.
     /// </summary>
-    public bool Finish(bool canEndAtOnce)
+    public bool Finish(bool canEndAtOnce, bool keep)
     {
         if (m_Finished) return false;
         m_Finished = true;
         string stored = Path.Combine(m_Folder, NamePrefix + BuildOrEmpty() + NameSuffix);
         bool current = m_Played != null && m_Build.IsCompletedSuccessfully && string.Equals(m_Played, stored, StringComparison.Ordinal);
-        if (current && canEndAtOnce)
+        bool store = keep && !current;
+        if (!store && canEndAtOnce)
         {
             TryDelete(m_Recording);
             return true;
@@ -105,7 +109,7 @@ public sealed partial class LaunchProfile
         // The played copy was read whole when the profile started; what is in the file after the stop is the runtime's.
         TryDelete(m_Recording);
         m_StartProfile(null);
-        if (current)
+        if (!store)
         {
             TryDelete(m_Recording);
             return false;

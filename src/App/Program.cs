@@ -41,7 +41,7 @@ public static class Program
         // step and the login make on the main thread (class constructors, generic type loading, the settings' readers).
         _ = Task.Run(WarmUpLaunchTypes);
         int exitCode = Run(options, playersLaunch, profile);
-        profile?.Finish(canEndAtOnce: false);
+        profile?.Finish(canEndAtOnce: false, keep: false);
         return exitCode;
     }
 
@@ -87,11 +87,14 @@ public static class Program
                 }
             }
             if (playersLaunch) app.Launched += ReleaseCollections;
+            // Only a launch that got through to the lobby is one the next launches should learn from.
+            bool reachedLobby = false;
+            app.Launched += () => reachedLobby = ClientApp.LobbyShown();
             int exitCode = app.Run();
             // The run's own work is done (the settings written). A profile that would only say again what this
             // build's stored one says is not written, and then what is left (the window's and the runtime's teardown)
             // is the system's to do when the process ends.
-            if (profile != null && profile.Finish(LaunchProfile.CanEndAtOnce)) LaunchProfile.EndProcess(exitCode);
+            if (profile != null && profile.Finish(LaunchProfile.CanEndAtOnce, keep: reachedLobby)) LaunchProfile.EndProcess(exitCode);
             return exitCode;
         }
     }

@@ -34,7 +34,7 @@ public sealed class CallTimer
     internal void Stop(DrawKind kind, long started)
     {
         long ticks = Stopwatch.GetTimestamp() - started;
-        bool mesh = kind is DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshProjected;
+        bool mesh = kind is DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns or DrawKind.MeshProjected;
         bool first = mesh && !_meshInPass;
         if (mesh) _meshInPass = true;
         var key = (kind, _pass, first);

@@ -33,6 +33,9 @@ internal record struct DrawCommand(DrawKind Kind)
     public int SpanStart, SpanLength;
     public RenderTargetHandle Target;
 
+    /// <summary>Whether the call's span is of the frame's 3D point list (a textured line's points, a mesh's runs as first, count, 0) rather than its 2D one.</summary>
+    public readonly bool SpansPoints3 => Kind is DrawKind.TexturedLine3D or DrawKind.MeshRuns;
+
     /// <summary>
     /// The key of this call's fields: equal calls have equal keys (the fields' own hash codes agree with their
     /// equality, minus zero and NaN included); the points of a fill or strip are not in it.

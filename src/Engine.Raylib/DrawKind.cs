@@ -18,6 +18,7 @@ internal enum DrawKind
     End3D,
     Mesh,
     MeshMaterial,
+    MeshRuns,
     MeshProjected,
     Sky,
     Line3D,

@@ -333,7 +333,7 @@ internal sealed class FrameKeeper : IDisposable
         if (x.Key != y.Key || x.SpanLength != y.SpanLength) return false;
         if (x.SpanLength == 0) return x.Equals(y);
         if (!(x with { SpanStart = y.SpanStart }).Equals(y)) return false;
-        return x.Kind == DrawKind.TexturedLine3D
+        return x.SpansPoints3
             ? CollectionsMarshal.AsSpan(xPoints3).Slice(x.SpanStart, x.SpanLength).SequenceEqual(CollectionsMarshal.AsSpan(yPoints3).Slice(y.SpanStart, y.SpanLength))
             : CollectionsMarshal.AsSpan(xPoints2).Slice(x.SpanStart, x.SpanLength).SequenceEqual(CollectionsMarshal.AsSpan(yPoints2).Slice(y.SpanStart, y.SpanLength));
     }

@@ -414,7 +414,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
             if (c.SpanLength > 0)
             {
                 // The picture's own copy of the points, at its own place in its lists.
-                if (c.Kind == DrawKind.TexturedLine3D) { copy.SpanStart = _points3.Count; _points3.AddRange(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength)); }
+                if (c.SpansPoints3) { copy.SpanStart = _points3.Count; _points3.AddRange(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength)); }
                 else { copy.SpanStart = _points2.Count; _points2.AddRange(CollectionsMarshal.AsSpan(points2).Slice(c.SpanStart, c.SpanLength)); }
             }
             _calls.Add(copy);

@@ -4,7 +4,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The GL calls Raylib does not offer: a clear of colour, depth and stencil together, the depth offset of a
-/// pass laid over triangles already drawn (a projector's), and a flush of the calls issued so far. Raylib clears colour and
+/// pass laid over triangles already drawn (a projector's), the water's depth test, and a flush of the calls issued
+/// so far. Raylib clears colour and
 /// depth only, and on a window whose depth buffer shares its words with the stencil (24 + 8 bits, as GLFW's
 /// default window has) Mesa's software GL keeps the stencil bits with a masked read-modify-write of every pixel,
 /// which measured about a quarter of all the processor time of a fishery frame; clearing both fills whole words.
@@ -19,7 +20,9 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<uint, void> s_enable = (delegate* unmanaged<uint, void>)Resolve("glEnable");
     private static readonly delegate* unmanaged<uint, void> s_disable = (delegate* unmanaged<uint, void>)Resolve("glDisable");
     private static readonly delegate* unmanaged<void> s_flush = (delegate* unmanaged<void>)Resolve("glFlush");
+    private static readonly delegate* unmanaged<uint, void> s_depthFunc = (delegate* unmanaged<uint, void>)Resolve("glDepthFunc");
     private const uint PolygonOffsetFill = 0x8037;
+    private const uint Less = 0x0201, LessOrEqual = 0x0203;
 
     public static bool CanClearAll => s_clear != null;
 
@@ -36,6 +39,15 @@ internal static unsafe class NativeGl
         if (factor == 0f && units == 0f) { s_disable(PolygonOffsetFill); return; }
         s_enable(PolygonOffsetFill);
         s_polygonOffset(factor, units);
+    }
+
+    /// <summary>
+    /// Whether the next triangles lose exact depth ties (pass only nearer than what is there) instead of winning
+    /// them, as Raylib's own depth test does.
+    /// </summary>
+    public static void LoseDepthTies(bool lose)
+    {
+        if (s_depthFunc != null) s_depthFunc(lose ? Less : LessOrEqual);
     }
 
     /// <summary>

@@ -199,7 +199,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool FlushAfterScene { get; set; }
 
     /// <summary>
-    /// Whether a draw of part of a mesh (<see cref="DrawMeshRange"/>) draws just that run of its triangles; false
+    /// Whether a draw of part of a mesh (<see cref="DrawMeshRuns"/>) draws just those runs of its triangles; false
     /// draws the whole mesh every time (the same pixels; a reference for tests and the frame probe).
     /// </summary>
     public bool DrawMeshRanges { get; set; } = true;
@@ -228,7 +228,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void ExecuteCall(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
-        if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial)) SetMeshBlend(false);
+        if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns)) SetMeshBlend(false);
         if (_heldClear != null && c.Kind != DrawKind.BeginTarget) DrawHeldClear();
         switch (c.Kind)
         {
@@ -255,7 +255,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.Begin3D: DoBegin3D(c.Camera, c.A); break;
             case DrawKind.End3D: DoEnd3D(); break;
             case DrawKind.Mesh: DoMesh(c.Mesh!, c.World, c.C1); break;
-            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!, c.Flag ? c.SpanStart : 0, c.Flag ? c.SpanLength : -1); break;
+            case DrawKind.MeshMaterial: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!, null, c.SpanStart, c.SpanLength); break;
+            case DrawKind.MeshRuns: DoMeshMaterial(c.Mesh!, c.World, (EMaterial)c.Ref!, points3, c.SpanStart, c.SpanLength); break;
             case DrawKind.MeshProjected: DoMeshProjected(c.Mesh!, c.World, c.Camera, (EMaterial)c.Ref!); break;
             case DrawKind.Sky: DoSky(c.Camera, c.A, (EMaterial)c.Ref!); break;
             case DrawKind.Line3D: DoLine3D(c.From, c.To, c.C1); break;
@@ -325,11 +326,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
         Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
 
-    /// <summary>A run of a mesh's triangles: the mesh's index list on the GPU starts with the run while it is drawn so.</summary>
-    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, EMaterial material, int firstTriangle, int triangleCount)
+    /// <summary>
+    /// Runs of a mesh's triangles: the mesh's index list on the GPU holds just those runs, one after the other,
+    /// while it is drawn so. The runs are written down in the frame's 3D points (first, count, 0), to be compared.
+    /// </summary>
+    public void DrawMeshRuns(MeshData mesh, Matrix4x4 world, EMaterial material, ReadOnlySpan<TriangleRun> runs)
     {
-        if (!DrawMeshRanges) DrawMesh(mesh, world, material);
-        else Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash(), Flag = true, SpanStart = firstTriangle, SpanLength = triangleCount });
+        if (!DrawMeshRanges)
+        {
+            DrawMesh(mesh, world, material);
+            return;
+        }
+        var points = _frames.Points3;
+        int start = runs.Length == 0 ? 0 : points.Count;
+        foreach (var run in runs) points.Add(new Vector3(run.First, run.Count, 0));
+        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
     }
 
     public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
@@ -645,7 +656,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetUniform(shader, "_Viewport", _viewport);
     }
 
-    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material, int firstTriangle, int triangleCount)
+    /// <param name="runs">The frame's 3D points holding the runs to draw (first, count, 0), from <paramref name="runStart"/>; null for the whole mesh.</param>
+    private void DoMeshMaterial(MeshData mesh, Matrix4x4 world, EMaterial material, List<Vector3>? runs, int runStart, int runCount)
     {
         if (!_sceneShaders.TryGetValue(material.shader, out var scene))
         {
@@ -653,7 +665,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         if (material.color.a <= 0f || mesh.Indices.Length == 0) return;
-        var m = Upload(mesh, firstTriangle, triangleCount);
+        var m = runs == null ? Upload(mesh) : Upload(mesh, CollectionsMarshal.AsSpan(runs).Slice(runStart, runCount));
         if (m.TriangleCount < mesh.Indices.Length / 3) MeshRunsDrawn++;
         if (m.TriangleCount == 0) return;
         // The waving waters' shaders write alpha 1; the unlit one the colour's alpha times the vertices'.
@@ -664,7 +676,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.color);
         var tex = material.mainTexture;
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = tex.IsValid && _textures.TryGetValue(tex.Id, out var t) ? t : default;
+        // The water gives way where it meets the scenery standing in it at the very same depth, whichever of them is
+        // drawn first (the scene draws the water after the other opaque parts; the scenery drawn after it won there).
+        bool water = Engine.Rendering.SceneShaderNames.IsWater(material.shader);
+        if (water) { Rlgl.DrawRenderBatchActive(); NativeGl.LoseDepthTies(true); }
         RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
+        if (water) NativeGl.LoseDepthTies(false);
     }
 
     /// <summary>
@@ -1147,30 +1164,71 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadRenderTexture(rt);
     }
 
+    /// <summary>The GPU copy of a mesh, made on first use, to draw whole.</summary>
+    private Mesh Upload(MeshData data) => Upload(data, default, whole: true);
+
     /// <summary>
-    /// The GPU copy of a mesh, made on first use, to draw <paramref name="count"/> of its triangles from
-    /// <paramref name="first"/> on (all of them for a count below 0). A run is written over the start of the copy's
-    /// index list, unless the list already starts with it, and drawn as the first triangles; a mesh sent unindexed
-    /// is drawn whole.
+    /// The GPU copy of a mesh to draw only some runs of its triangles (each point a run: first, count, 0): they are
+    /// written one after the other over the copy's index list, unless it holds them already, and drawn as its first
+    /// triangles. A mesh sent unindexed, or runs beyond its triangles, are drawn whole.
     /// </summary>
-    private unsafe Mesh Upload(MeshData data, int first = 0, int count = -1)
+    private unsafe Mesh Upload(MeshData data, ReadOnlySpan<Vector3> runs, bool whole = false)
     {
         var m = UploadMesh(data);
-        int total = data.Indices.Length / 3;
-        if (count < 0 || m.Indices == null || first < 0 || count > total - first) (first, count) = (0, total);
-        var held = _meshRuns.TryGetValue(data.Id, out var run) ? run : (first: 0, count: total);
-        if (count > 0 && (held.first != first || held.count < count))
+        int total = data.Indices.Length / 3, count = 0;
+        if (m.Indices == null) whole = true;
+        if (!whole)
+            foreach (var run in runs)
+            {
+                int first = (int)run.X, n = (int)run.Y;
+                if (first < 0 || n < 0 || n > total - first) { whole = true; break; }
+                count += n;
+            }
+        // A mesh drawn by runs keeps its list of the runs its GPU index list holds (empty while it holds them all).
+        if (!_meshRuns.TryGetValue(data.Id, out var held))
         {
-            RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices + first * 3, count * 3), 0);
-            if (first == 0 && count == total) _meshRuns.Remove(data.Id);
-            else _meshRuns[data.Id] = (first, count);
+            if (whole) { m.TriangleCount = total; return m; }
+            _meshRuns[data.Id] = held = new HeldRuns();
+        }
+        if (whole)
+        {
+            if (!held.Whole)
+            {
+                RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices, total * 3), 0);
+                held.Runs.Clear();
+                held.Whole = true;
+            }
+            m.TriangleCount = total;
+            return m;
+        }
+        if (held.Whole || !CollectionsMarshal.AsSpan(held.Runs).SequenceEqual(runs))
+        {
+            var indices = _runIndices.Length >= total * 3 ? _runIndices : _runIndices = new ushort[total * 3];
+            int k = 0;
+            foreach (var run in runs)
+            {
+                int first = (int)run.X, n = (int)run.Y;
+                new ReadOnlySpan<ushort>(m.Indices + first * 3, n * 3).CopyTo(indices.AsSpan(k));
+                k += n * 3;
+            }
+            if (k > 0) RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(indices, 0, k), 0);
+            held.Runs.Clear();
+            held.Runs.AddRange(runs);
+            held.Whole = false;
         }
         m.TriangleCount = count;
         return m;
     }
 
-    // Meshes whose GPU index list starts with a run of their triangles (the first, how many) instead of all of them.
-    private readonly Dictionary<int, (int first, int count)> _meshRuns = new();
+    // Meshes once drawn by runs: the runs of their triangles (first, count, 0) their GPU index list holds one after the other, or all of them.
+    private readonly Dictionary<int, HeldRuns> _meshRuns = new();
+
+    private sealed class HeldRuns
+    {
+        public readonly List<Vector3> Runs = new();
+        public bool Whole = true;
+    }
+    private ushort[] _runIndices = Array.Empty<ushort>();
 
     private Mesh UploadMesh(MeshData data)
     {

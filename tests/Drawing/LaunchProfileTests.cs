@@ -52,7 +52,7 @@ public sealed class LaunchProfileTests : IDisposable
         Assert.Equal(storedBuild == null ? null : Stored(storedBuild), profile.Played);
         if (storedBuild != null) Assert.Equal("old profile", File.ReadAllText(profile.Recording));
 
-        Assert.False(profile.Finish(canEndAtOnce));
+        Assert.False(profile.Finish(canEndAtOnce, keep: true));
         Assert.Equal(new string?[] { Path.GetFileName(profile.Recording), null }, runtime.Starts);
         Assert.Equal("new profile", File.ReadAllText(Stored(ThisBuild)));
         Assert.Equal(new[] { Path.GetFileName(Stored(ThisBuild)) }, Files());
@@ -66,7 +66,7 @@ public sealed class LaunchProfileTests : IDisposable
 
         var profile = Start(runtime);
         Assert.Equal(Stored(ThisBuild), profile.Played);
-        Assert.True(profile.Finish(canEndAtOnce: true));
+        Assert.True(profile.Finish(canEndAtOnce: true, keep: true));
 
         // The recording is never stopped (so never written) and is gone; the stored profile is as it was.
         Assert.Single(runtime.Starts);
@@ -81,7 +81,7 @@ public sealed class LaunchProfileTests : IDisposable
         var runtime = new FakeRuntime(m_Dir.FullName);
 
         var profile = Start(runtime);
-        Assert.False(profile.Finish(canEndAtOnce: false));
+        Assert.False(profile.Finish(canEndAtOnce: false, keep: true));
 
         // Stopped here, so the exit has nothing to write into the folder; the stored profile is untouched.
         Assert.Null(runtime.Starts[^1]);
@@ -99,8 +99,8 @@ public sealed class LaunchProfileTests : IDisposable
         var a = Start(first, pid: 1);
         var b = Start(second, pid: 2);
         Assert.NotEqual(a.Recording, b.Recording);
-        Assert.False(a.Finish(canEndAtOnce: true));
-        Assert.False(b.Finish(canEndAtOnce: true));
+        Assert.False(a.Finish(canEndAtOnce: true, keep: true));
+        Assert.False(b.Finish(canEndAtOnce: true, keep: true));
 
         Assert.Equal("new profile", File.ReadAllText(Stored(ThisBuild)));
         Assert.Equal(new[] { Path.GetFileName(Stored(ThisBuild)) }, Files());
@@ -113,7 +113,7 @@ public sealed class LaunchProfileTests : IDisposable
         var runtime = new FakeRuntime(m_Dir.FullName, gathers: false);
 
         var profile = Start(runtime);
-        Assert.False(profile.Finish(canEndAtOnce: true));
+        Assert.False(profile.Finish(canEndAtOnce: true, keep: true));
         Assert.Equal("old profile", File.ReadAllText(Stored("b0")));
         Assert.Equal(new[] { Path.GetFileName(Stored("b0")) }, Files());
 
@@ -121,7 +121,7 @@ public sealed class LaunchProfileTests : IDisposable
         string killed = Path.Combine(m_Dir.FullName, LaunchProfile.NamePrefix + "7" + LaunchProfile.RecordingSuffix);
         File.WriteAllText(killed, "half a profile");
         File.SetLastWriteTimeUtc(killed, DateTime.UtcNow - LaunchProfile.StaleRecording - TimeSpan.FromMinutes(1));
-        Assert.False(Start(new FakeRuntime(m_Dir.FullName)).Finish(canEndAtOnce: true));
+        Assert.False(Start(new FakeRuntime(m_Dir.FullName)).Finish(canEndAtOnce: true, keep: true));
         Assert.Equal(new[] { Path.GetFileName(Stored(ThisBuild)) }, Files());
     }
 
@@ -145,25 +145,38 @@ public sealed class LaunchProfileTests : IDisposable
         Assert.NotEqual(name, LaunchProfile.BuildName(typeof(LaunchProfileTests).Assembly));
     }
 
-    [DisplayFact]
-    public void A_returning_launch_ends_with_its_own_exit_code_and_output_and_leaves_the_stored_profile_as_it_was()
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(null, false)]
+    [InlineData("b0", true)]
+    [InlineData("b0", false)]
+    public void A_run_that_did_not_get_through_the_launch_stores_nothing(string? storedBuild, bool canEndAtOnce)
     {
-        string data = Path.Combine(m_Dir.FullName, "data");
-        var runs = Enumerable.Range(0, 2).Select(_ => AppProcess.Run("--frames", "3", "--data-dir", data)).ToList();
-        Assert.All(runs, r => Assert.Equal(ClientApp.ExitOk, r.exitCode));
-        var stored = Directory.GetFiles(data, LaunchProfile.NamePrefix + "*").Select(Path.GetFileName).ToArray();
-        Assert.Single(stored);
-        Assert.EndsWith(LaunchProfile.NameSuffix, stored[0]);
-        var written = File.GetLastWriteTimeUtc(Path.Combine(data, stored[0]!));
+        if (storedBuild != null) File.WriteAllText(Stored(storedBuild), "old profile");
+        var runtime = new FakeRuntime(m_Dir.FullName);
 
-        // A returning launch that fails (a screenshot it cannot write) still ends with its own code and message.
+        Assert.Equal(canEndAtOnce, Start(runtime).Finish(canEndAtOnce, keep: false));
+        // Ending at once, the runtime is never stopped; otherwise it is stopped here and its recording thrown away.
+        Assert.Equal(canEndAtOnce ? 1 : 2, runtime.Starts.Count);
+        Assert.Equal(storedBuild == null ? Array.Empty<string>() : new[] { Path.GetFileName(Stored(storedBuild)) }, Files());
+    }
+
+    [DisplayFact]
+    public void A_run_that_ends_at_once_keeps_its_own_exit_code_and_output_and_leaves_no_profile_behind()
+    {
+        // Counted runs (a number of frames) are not launches to learn from: they end at once, with nothing written.
+        string data = Path.Combine(m_Dir.FullName, "data");
+        Assert.Equal(ClientApp.ExitOk, AppProcess.Run("--frames", "3", "--data-dir", data).exitCode);
+
+        // A run that fails (a screenshot it cannot write) still ends with its own code and message.
         string blocker = Path.Combine(m_Dir.FullName, "a-file");
         File.WriteAllText(blocker, "");
         string shot = Path.Combine(blocker, "shot.png");
         var (code, _, stderr) = AppProcess.Run("--frames", "3", "--data-dir", data, "--screenshot", shot);
         Assert.Equal(ClientApp.ExitScreenshotFailed, code);
         Assert.Contains($"The screenshot '{shot}' could not be written.", stderr);
-        Assert.Equal(written, File.GetLastWriteTimeUtc(Path.Combine(data, stored[0]!)));
-        Assert.Equal(stored, Directory.GetFiles(data, LaunchProfile.NamePrefix + "*").Select(Path.GetFileName).ToArray());
+
+        // Neither the recording nor anything the runtime would have written at its exit is left in the folder.
+        Assert.Empty(Directory.GetFiles(data, LaunchProfile.NamePrefix + "*"));
     }
 }

@@ -732,6 +732,7 @@ public class RaylibBackendTests
             return ShotRgb(platform, png);
         }
         long runs = r.MeshRunsDrawn;
+        string perPose = "";
         // The fishery's camera, then turned as the fight's turns, moved along the shore, looking down and up.
         var poses = new (Vector3 at, float yaw, float pitch)[]
         {
@@ -745,14 +746,21 @@ public class RaylibBackendTests
             Look(side, poses[i].at, poses[i].yaw + 150f, 10f);
             water.SetFloat("_Time", i * 0.37f);
             r.DrawMeshRanges = true;
+            long before = r.MeshRunsDrawn;
             var drawnByRuns = Frame();
+            perPose += (r.MeshRunsDrawn - before) + " ";
             r.DrawMeshRanges = false;
             var drawnWhole = Frame();
             Assert.True(drawnWhole.AsSpan().SequenceEqual(drawnByRuns), $"pose {i + 1}: the grid drawn by its runs differs from the whole grid");
         }
         r.DrawMeshRanges = true;
+        // A still moment (the waves' time held) drawn again and again is kept from the frame before, runs and all.
+        var still = Frame();
+        long kept = r.KeptFrames;
+        for (int i = 0; i < 4; i++) Assert.True(still.AsSpan().SequenceEqual(Frame()), $"still frame {i + 1} differs");
+        Assert.True(r.KeptFrames > kept, "no still frame was kept");
         // Each pose's two turned cameras drew a run each.
-        Assert.True(r.MeshRunsDrawn - runs >= poses.Length * 2, $"{r.MeshRunsDrawn - runs} runs drawn");
+        Assert.True(r.MeshRunsDrawn - runs >= poses.Length * 2, $"{r.MeshRunsDrawn - runs} runs drawn: {perPose}");
         dir.Delete(true);
     }
 

@@ -156,6 +156,40 @@ public class CameraDrawOrderTests
         Assert.False(cam.targetTexture.Handle.IsValid);
     }
 
+    /// <summary>
+    /// A sky camera draws the water after the other opaque parts before its sky (the depth test then skips the
+    /// water's pixels under them), the high water counted as opaque though it samples the reflection's picture;
+    /// a part that is not opaque keeps the water in its place after it, and the switch off keeps the old order.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneShaderNames.WaterHigh, "water,rock,boat", true, "rock,boat,water|sky")]
+    [InlineData(SceneShaderNames.WaterMiddle, "rock,water,boat", true, "rock,boat,water|sky")]
+    [InlineData(SceneShaderNames.WaterLow, "water,rock", true, "rock,water|sky")]
+    [InlineData(SceneShaderNames.WaterHigh, "rock,glass,water,boat", true, "rock|sky|glass,water,boat")]
+    [InlineData(SceneShaderNames.WaterHigh, "water,rock,boat", false, "sky|water,rock,boat")]
+    [InlineData(SceneShaderNames.WaterMiddle, "water,rock", false, "water,rock|sky")]
+    public void A_sky_camera_draws_the_water_after_the_other_opaque_parts(string waterShader, string parts, bool watersLast, string expected)
+    {
+        var world = NewWorld();
+        world.RenderSettings.drawWatersLast = watersLast;
+        world.RenderSettings.skybox = new Material(SceneShaderNames.Sky);
+        new GameObject(world, "cam").AddComponent<Camera>().clearFlags = CameraClearFlags.Skybox;
+        foreach (var part in parts.Split(','))
+        {
+            var mr = Thing(world, part, 0, Material.GeometryQueue);
+            if (part == "water")
+            {
+                mr.sharedMaterial = new Material(waterShader) { name = part };
+                if (waterShader == SceneShaderNames.WaterHigh) mr.sharedMaterial.mainTexture = new Engine.Platform.TextureHandle(7, 256, 256);
+            }
+            if (part == "glass") mr.sharedMaterial!.color = new Color(1, 1, 1, 0.5f);
+        }
+        var drawn = Drawn(world);
+        int sky = Assert.Single(((NullRenderer)world.Platform.Renderer).SkiesDrawnAfter);
+        var order = string.Join("|", new[] { string.Join(",", drawn.Take(sky)), "sky", string.Join(",", drawn.Skip(sky)) }.Where(p => p.Length > 0));
+        Assert.Equal(expected, order);
+    }
+
     [Fact]
     public void A_sky_camera_fills_with_the_worlds_sky_and_without_one_clears_to_its_colour()
     {

@@ -7,8 +7,8 @@ using Engine.Scene;
 namespace Engine.Tests;
 
 /// <summary>
-/// A waving water's grid is drawn only from the first cell a camera can see to the last. No cell that shows any
-/// part of itself may fall outside that run, wherever the camera stands and however it turns; the check here
+/// A waving water's grid is drawn only from the first cell a camera can see to the last in each row. No cell that
+/// shows any part of itself may fall outside those runs, wherever the camera stands and however it turns; the check here
 /// projects points of every cell (at the waves' highest and lowest) through the camera's own lens, without the
 /// clip matrices the run is worked out with.
 /// </summary>
@@ -48,9 +48,15 @@ public class MeshGridTests
             -MathF.Sin(pitch * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f) * MathF.Cos(pitch * MathF.PI / 180f)));
         var position = new Vector3(x, y, z);
         var view = new CameraView(position, position + forward, Vector3.UnitY, fov, orthographic, Near: 0.3f, Far: 1000f);
-        var (first, count) = grid.VisibleTriangles(world * view.WorldToClip(1280, 720), Lift);
-        Assert.InRange(first, 0, grid.Triangles);
-        Assert.InRange(count, 0, grid.Triangles - first);
+        var runs = grid.VisibleRuns(world * view.WorldToClip(1280, 720), Lift).ToArray();
+        // Rising, apart, whole cells, within the mesh.
+        int end = 0;
+        foreach (var run in runs)
+        {
+            Assert.True(run.First >= end && run.Count > 0 && run.First % 2 == 0 && run.Count % 2 == 0, $"run {run} after {end}");
+            end = run.First + run.Count;
+        }
+        Assert.InRange(end, 0, grid.Triangles);
 
         // The camera's own frame: x to the right of a camera looking along +z, as the engine has it.
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
@@ -79,28 +85,32 @@ public class MeshGridTests
                 if (!shows) continue;
                 seen++;
                 int triangle = (cz * grid.CellsX + cx) * 2;
-                Assert.True(triangle >= first && triangle + 2 <= first + count,
-                    $"cell ({cx}, {cz}) shows but lies outside the run {first} + {count}");
+                Assert.True(runs.Any(r => triangle >= r.First && triangle + 2 <= r.First + r.Count),
+                    $"cell ({cx}, {cz}) shows but lies outside the runs {string.Join(", ", runs)}");
             }
-        if (seen == 0) Assert.Equal(0, count);
+        if (seen == 0) Assert.Empty(runs);
     }
 
     [Fact]
-    public void The_lobby_camera_leaves_out_the_rows_behind_it_and_a_camera_turned_round_takes_them()
+    public void The_lobby_camera_leaves_out_the_rows_behind_it_and_beside_it_and_a_camera_turned_round_takes_them()
     {
         var grid = Sea().Grid!;
         var ahead = new CameraView(Foot, new Vector3(0, 1.6f, 20f), Vector3.UnitY, 50f);
-        var (first, count) = grid.VisibleTriangles(ahead.WorldToClip(1280, 720), Lift);
-        Assert.Equal(grid.Triangles, first + count);
-        Assert.True(count < grid.Triangles * 0.7f, $"{count} of {grid.Triangles} triangles drawn");
+        var runs = grid.VisibleRuns(ahead.WorldToClip(1280, 720), Lift).ToArray();
+        int count = runs.Sum(r => r.Count);
+        // Up to the far edge, and not the rows behind the camera nor the cells wide of its view.
+        Assert.Equal(grid.Triangles, runs[^1].First + runs[^1].Count);
+        Assert.True(runs[0].First > grid.Triangles / 3 && runs.Length > 1, $"runs {string.Join(", ", runs)}");
+        Assert.True(count < grid.Triangles * 0.4f, $"{count} of {grid.Triangles} triangles drawn");
         var back = ahead with { Target = Foot - (ahead.Target - Foot) };
-        var (backFirst, backCount) = grid.VisibleTriangles(back.WorldToClip(1280, 720), Lift);
+        var backRuns = grid.VisibleRuns(back.WorldToClip(1280, 720), Lift).ToArray();
         // From the first row, the one furthest behind the lobby's camera.
-        Assert.InRange(backFirst, 0, grid.CellsX * 2 - 1);
+        Assert.InRange(backRuns[0].First, 0, grid.CellsX * 2 - 1);
+        int backCount = backRuns.Sum(r => r.Count);
         Assert.True(backCount > 0 && backCount < grid.Triangles);
         // The same view again is answered from the last time, and a new lift is worked out afresh.
-        Assert.Equal((backFirst, backCount), grid.VisibleTriangles(back.WorldToClip(1280, 720), Lift));
-        Assert.True(grid.VisibleTriangles(back.WorldToClip(1280, 720), 50f).count >= backCount);
+        Assert.Equal(backRuns, grid.VisibleRuns(back.WorldToClip(1280, 720), Lift).ToArray());
+        Assert.True(grid.VisibleRuns(back.WorldToClip(1280, 720), 50f).ToArray().Sum(r => r.Count) >= backCount);
     }
 
     [Fact]
@@ -132,19 +142,20 @@ public class MeshGridTests
         }
         Frame();
         var oceanMesh = ocean.GetComponent<MeshFilter>()!.mesh!;
-        var run = Assert.Single(platform.NullRenderer.RangesDrawn);
-        Assert.Same(oceanMesh, run.mesh);
-        Assert.True(run.count < oceanMesh.Grid!.Triangles && run.first > 0);
+        Assert.Same(oceanMesh, Assert.Single(platform.NullRenderer.RunsDrawn).mesh);
+        var drawn = platform.NullRenderer.RunsOf(0).ToArray();
+        Assert.True(drawn.Sum(r => r.Count) < oceanMesh.Grid!.Triangles && drawn[0].First > 0);
         // The other shader's plane is drawn whole: its vertices' reach is not known to the scene.
         Assert.Contains(platform.NullRenderer.MeshesDrawn, m => m.mesh == plain.GetComponent<MeshFilter>()!.mesh);
 
         cam.transform.LookAt(new Vector3(0, 1.6f, -60f));
         Frame();
-        var turned = Assert.Single(platform.NullRenderer.RangesDrawn);
-        Assert.InRange(turned.first, 0, oceanMesh.Grid.CellsX * 2 - 1);
-        // Waves ten times as high reach further into the view: a longer run, or the whole mesh.
+        Assert.Single(platform.NullRenderer.RunsDrawn);
+        var turned = platform.NullRenderer.RunsOf(0).ToArray();
+        Assert.InRange(turned[0].First, 0, oceanMesh.Grid.CellsX * 2 - 1);
+        // Waves ten times as high reach further into the view: longer runs, or the whole mesh.
         ocean.sharedMaterial!.SetFloat("_WaveHeight", 10f);
         Frame();
-        Assert.True(platform.NullRenderer.RangesDrawn.Count == 0 || platform.NullRenderer.RangesDrawn[0].count >= turned.count);
+        Assert.True(platform.NullRenderer.RunsDrawn.Count == 0 || platform.NullRenderer.RunsOf(0).ToArray().Sum(r => r.Count) >= turned.Sum(r => r.Count));
     }
 }

@@ -92,11 +92,11 @@ public interface IRenderer
     void DrawMesh(MeshData mesh, Matrix4x4 world, Material material) => DrawMesh(mesh, world, material.color);
 
     /// <summary>
-    /// Draws <paramref name="triangleCount"/> of a mesh's triangles from <paramref name="firstTriangle"/> on, in their
-    /// order, with a material: the run a camera can see of a larger mesh (<see cref="MeshGrid"/>). A backend that
-    /// cannot draw part of a mesh draws all of it, which shows the same.
+    /// Draws runs of a mesh's triangles (rising and apart), in their order, with a material: the cells a camera can
+    /// see of a larger mesh (<see cref="MeshGrid"/>). A backend that cannot draw part of a mesh draws all of it,
+    /// which shows the same.
     /// </summary>
-    void DrawMeshRange(MeshData mesh, Matrix4x4 world, Material material, int firstTriangle, int triangleCount) => DrawMesh(mesh, world, material);
+    void DrawMeshRuns(MeshData mesh, Matrix4x4 world, Material material, ReadOnlySpan<TriangleRun> runs) => DrawMesh(mesh, world, material);
 
     /// <summary>
     /// Draws a mesh again through a projector's material: each point is also placed in <paramref name="projector"/>'s

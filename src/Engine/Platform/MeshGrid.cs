@@ -6,7 +6,7 @@ namespace Engine.Platform;
 /// How a flat grid mesh is laid out: its cells lie between the cuts <see cref="Xs"/> and <see cref="Zs"/> on the
 /// mesh's XZ plane, in rows of rising z (cells of rising x within a row), two triangles each. A camera that sees
 /// only part of a large grid (a sea that reaches behind it) can draw just the triangles from its first cell in
-/// view to its last (<see cref="VisibleTriangles"/>): software GL shades the vertices and sets up every triangle
+/// view to its last, row by row (<see cref="VisibleRuns"/>): software GL shades the vertices and sets up every triangle
 /// it is given on the calling thread, whether or not any of it lands on the screen.
 /// </summary>
 public sealed class MeshGrid
@@ -32,22 +32,25 @@ public sealed class MeshGrid
     private byte[]? _codes;
     private Matrix4x4 _lastView;
     private float _lastLift = float.NaN;
-    private (int first, int count) _lastRange;
+    private TriangleRun[]? _runs;
+    private int _runCount;
     private bool[]? _rowsDone;
     private Vector4[]? _across;
 
     /// <summary>
-    /// The run of triangles (the first and how many, in the mesh's order) that holds every cell a view may show:
-    /// from the first cell whose box can reach into the view to the last. A cell's box is its corners lifted and
-    /// lowered by <paramref name="lift"/> (how far a shader may move the vertices up or down, in the mesh's units);
-    /// it is left out only when all of its corners lie beyond one of the view's clip planes, so none of its
-    /// triangles could put a pixel on the screen. <paramref name="meshToClip"/> carries mesh points to clip space
-    /// as System.Numerics does (a row vector times the matrix), with depth from 0 at the near plane to w at the far.
-    /// Asked again with the same view and lift, it answers from the last time.
+    /// The runs of triangles (each the first and how many, in the mesh's order, rising and apart) that hold every
+    /// cell a view may show: in each row, from the first cell whose box can reach into the view to the last, rows
+    /// that meet joined into one run. A cell's box is its corners lifted and lowered by <paramref name="lift"/> (how
+    /// far a shader may move the vertices up or down, in the mesh's units); it is left out only when all of its
+    /// corners lie beyond one of the view's clip planes, so none of its triangles could put a pixel on the screen.
+    /// <paramref name="meshToClip"/> carries mesh points to clip space as System.Numerics does (a row vector times
+    /// the matrix), with depth from 0 at the near plane to w at the far. Asked again with the same view and lift, it
+    /// answers from the last time; the answer holds until the grid is asked again.
     /// </summary>
-    public (int first, int count) VisibleTriangles(in Matrix4x4 meshToClip, float lift)
+    public ReadOnlySpan<TriangleRun> VisibleRuns(in Matrix4x4 meshToClip, float lift)
     {
-        if (lift == _lastLift && meshToClip.Equals(_lastView)) return _lastRange;
+        var runs = _runs ??= new TriangleRun[CellsZ];
+        if (lift == _lastLift && meshToClip.Equals(_lastView)) return runs.AsSpan(0, _runCount);
         _lastView = meshToClip;
         _lastLift = lift;
         lift = float.IsFinite(lift) ? MathF.Abs(lift) : 0f;
@@ -63,26 +66,22 @@ public sealed class MeshGrid
         var up = lift * new Vector4(m.M21, m.M22, m.M23, m.M24);
         var rowZ = new Vector4(m.M31, m.M32, m.M33, m.M34);
         var origin = new Vector4(m.M41, m.M42, m.M43, m.M44);
-        int firstCell = -1, lastCell = -1;
-        for (int z = 0; z < CellsZ && firstCell < 0; z++)
+        int n = 0;
+        for (int z = 0; z < CellsZ; z++)
         {
             if (!RowReaches(z, across, up, rowZ, origin)) continue;
             Row(z, across, up, rowZ, origin, codes, done);
             Row(z + 1, across, up, rowZ, origin, codes, done);
-            for (int x = 0; x < CellsX; x++)
-                if (Seen(codes, z, x, w)) { firstCell = z * CellsX + x; break; }
+            int from = 0, to = CellsX - 1;
+            while (from < CellsX && !Seen(codes, z, from, w)) from++;
+            if (from == CellsX) continue;
+            while (!Seen(codes, z, to, w)) to--;
+            int first = (z * CellsX + from) * 2, count = (to - from + 1) * 2;
+            if (n > 0 && runs[n - 1].First + runs[n - 1].Count == first) runs[n - 1] = runs[n - 1] with { Count = runs[n - 1].Count + count };
+            else runs[n++] = new TriangleRun(first, count);
         }
-        if (firstCell >= 0)
-            for (int z = CellsZ - 1; z >= 0 && lastCell < 0; z--)
-            {
-                if (!RowReaches(z, across, up, rowZ, origin)) continue;
-                Row(z, across, up, rowZ, origin, codes, done);
-                Row(z + 1, across, up, rowZ, origin, codes, done);
-                for (int x = CellsX - 1; x >= 0; x--)
-                    if (Seen(codes, z, x, w)) { lastCell = z * CellsX + x; break; }
-            }
-        _lastRange = firstCell < 0 ? (0, 0) : (firstCell * 2, (lastCell - firstCell + 1) * 2);
-        return _lastRange;
+        _runCount = n;
+        return runs.AsSpan(0, n);
     }
 
     private static bool Seen(byte[] codes, int z, int x, int w)
@@ -128,3 +127,6 @@ public sealed class MeshGrid
         return code;
     }
 }
+
+/// <summary>A run of a mesh's triangles: the first of them (counted in triangles) and how many.</summary>
+public readonly record struct TriangleRun(int First, int Count);

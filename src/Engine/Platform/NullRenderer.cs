@@ -33,6 +33,9 @@ public sealed class NullRenderer : IRenderer
     /// <summary>Sky fills of this frame, by material.</summary>
     public List<Material> SkiesDrawn { get; } = new();
 
+    /// <summary>For each sky drawn this frame, how many meshes with a material were drawn before it.</summary>
+    public List<int> SkiesDrawnAfter { get; } = new();
+
     public void Reset()
     {
         DrawCalls = 0;
@@ -41,8 +44,10 @@ public sealed class NullRenderer : IRenderer
         TargetsDrawn.Clear();
         MaterialsDrawn.Clear();
         MeshesDrawn.Clear();
-        RangesDrawn.Clear();
+        RunsDrawn.Clear();
+        TriangleRunsDrawn.Clear();
         SkiesDrawn.Clear();
+        SkiesDrawnAfter.Clear();
         ProjectionsDrawn.Clear();
         _clipDepth = 0;
     }
@@ -98,14 +103,22 @@ public sealed class NullRenderer : IRenderer
         MeshesDrawn.Add((mesh, world));
     }
 
-    /// <summary>Draws of part of a mesh: the mesh and the run of triangles drawn.</summary>
-    public List<(MeshData mesh, int first, int count)> RangesDrawn { get; } = new();
+    /// <summary>Draws of part of a mesh this frame: the mesh and where its runs start in <see cref="TriangleRunsDrawn"/>, and how many.</summary>
+    public List<(MeshData mesh, int start, int count)> RunsDrawn { get; } = new();
 
-    public void DrawMeshRange(MeshData mesh, Matrix4x4 world, Material material, int firstTriangle, int triangleCount)
+    /// <summary>The runs of triangles of this frame's draws of part of a mesh, one after the other (kept in one list, so a frame allocates nothing).</summary>
+    public List<TriangleRun> TriangleRunsDrawn { get; } = new();
+
+    public void DrawMeshRuns(MeshData mesh, Matrix4x4 world, Material material, ReadOnlySpan<TriangleRun> runs)
     {
         DrawMesh(mesh, world, material);
-        RangesDrawn.Add((mesh, firstTriangle, triangleCount));
+        RunsDrawn.Add((mesh, TriangleRunsDrawn.Count, runs.Length));
+        TriangleRunsDrawn.AddRange(runs);
     }
+
+    /// <summary>The runs of one of this frame's draws of part of a mesh.</summary>
+    public ReadOnlySpan<TriangleRun> RunsOf(int draw) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(TriangleRunsDrawn).Slice(RunsDrawn[draw].start, RunsDrawn[draw].count);
 
     /// <summary>Projected draws of this frame, by the projector's material.</summary>
     public List<Material> ProjectionsDrawn { get; } = new();
@@ -123,6 +136,7 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls++;
         SkiesDrawn.Add(sky);
+        SkiesDrawnAfter.Add(MaterialsDrawn.Count);
     }
 
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)

@@ -9,6 +9,12 @@ public sealed class RenderSettings
     /// <summary>Scene fog; a camera's fog switch turns it off while that camera draws.</summary>
     public bool fog { get; set; }
 
+    /// <summary>
+    /// Whether a camera draws the water after the scene's other opaque parts (and counts the high water as
+    /// opaque, so the sky fills only what is left after it); false keeps the parts' own order, for an A/B.
+    /// </summary>
+    public bool drawWatersLast { get; set; } = true;
+
     private readonly Dictionary<string, Engine.Math.Color> _globalColors = new();
 
     /// <summary>A colour every material of the shaders that read it sees (the silhouettes' grey); the last write wins.</summary>

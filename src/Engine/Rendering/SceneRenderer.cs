@@ -204,8 +204,16 @@ public static class SceneRenderer
             // The sky comes after the opaque scene, behind it: it fills only the pixels the water and scenery left
             // empty. What could blend with the sky or leave pixels uncovered comes after it, as before (and all of
             // a pass drawn with a replacement material).
-            int opaque = sky != null && replacement == null ? OpaquePrefix(visible) : 0;
-            for (int i = 0; i < opaque; i++) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
+            bool watersLast = world.RenderSettings.drawWatersLast;
+            int opaque = sky != null && replacement == null ? OpaquePrefix(visible, watersLast) : 0;
+            // The water costs the most per pixel and lies under the scenery: drawn after the other opaque parts,
+            // its pixels under them fail the depth test before they are shaded (on software GL the high water is
+            // about a third of a frame). Opaque parts that write their depth show the same picture in any order.
+            for (int i = 0; i < opaque; i++)
+                if (!watersLast || !IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
+            if (watersLast)
+                for (int i = 0; i < opaque; i++)
+                    if (IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
             if (sky != null) renderer.DrawSky(cam.View, viewport, sky);
             for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part, replacement, cam.View, viewport);
             // Projected materials fall on what a camera of the scene shows, not on a silhouette pass.
@@ -262,7 +270,7 @@ public static class SceneRenderer
             if (c is not MeshRenderer mr) continue;
             var mesh = mr.GetComponent<MeshFilter>()?.mesh;
             if (mesh == null || (mr.sharedMaterial?.color.a ?? 1f) <= 0f || mesh.Vertices.Length == 0) continue;
-            if (mr.sharedMaterial?.shader is SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh) return null;
+            if (SceneShaderNames.IsWater(mr.sharedMaterial?.shader)) return null;
             var m = mr.transform.localToWorldMatrix;
             for (int corner = 0; corner < 8; corner++)
             {
@@ -331,19 +339,26 @@ public static class SceneRenderer
     /// invisible one, which draws nothing) and no translucent vertex colour (a merged batch keeps its parts'
     /// colours). Drawn before the sky, they show what they showed drawn over it.
     /// </summary>
-    private static int OpaquePrefix(List<(Renderer part, int index)> visible)
+    private static int OpaquePrefix(List<(Renderer part, int index)> visible, bool reflectionOpaque)
     {
         int n = 0;
-        while (n < visible.Count && IsOpaque(visible[n].part)) n++;
+        while (n < visible.Count && IsOpaque(visible[n].part, reflectionOpaque)) n++;
         return n;
     }
 
-    private static bool IsOpaque(Renderer part)
+    /// <param name="reflectionOpaque">
+    /// The high water counts as opaque: its texture is the reflection's picture, which its shader blends into the
+    /// water's own colour, and every pixel it covers comes out whole. False counts it as any textured part.
+    /// </param>
+    private static bool IsOpaque(Renderer part, bool reflectionOpaque)
     {
         if (part is not MeshRenderer mr || mr.renderQueue > LastQueueBeforeSky) return false;
-        if (mr.sharedMaterial is { } m && (m.mainTexture.IsValid || (m.color.a < 1f && m.color.a > 0f))) return false;
+        if (mr.sharedMaterial is { } m && ((m.mainTexture.IsValid && !(reflectionOpaque && m.shader == SceneShaderNames.WaterHigh))
+            || (m.color.a < 1f && m.color.a > 0f))) return false;
         return mr.GetComponent<MeshFilter>()?.mesh is not { } mesh || mesh.ColorsOpaque;
     }
+
+    private static bool IsWater(Renderer part) => part is MeshRenderer mr && SceneShaderNames.IsWater(mr.sharedMaterial?.shader);
 
     private static void DrawPart(IRenderer renderer, Renderer part, Material? replacement, in CameraView view, Rect viewport)
     {
@@ -405,14 +420,14 @@ public static class SceneRenderer
         }
         if (material.color.a <= 0f) return;
         var world = mr.transform.localToWorldMatrix;
-        // A waving water's grid reaches far behind and beside the camera: only the run of its cells the view can
-        // show is handed on (the same pixels; the cells left out lie wholly beyond the view's edges).
+        // A waving water's grid reaches far behind and beside the camera: only the runs of its cells the view can
+        // show are handed on (the same pixels; the cells left out lie wholly beyond the view's edges).
         if (mesh.Grid is { } grid && WaveLift(material) is float lift && view.ProjectsPlainly)
         {
-            var (first, count) = grid.VisibleTriangles(world * view.WorldToClip(viewport.width, viewport.height), lift);
-            if (count < grid.Triangles)
+            var runs = grid.VisibleRuns(world * view.WorldToClip(viewport.width, viewport.height), lift);
+            if (runs.Length != 1 || runs[0].Count < grid.Triangles)
             {
-                renderer.DrawMeshRange(mesh, world, material, first, count);
+                renderer.DrawMeshRuns(mesh, world, material, runs);
                 return;
             }
         }

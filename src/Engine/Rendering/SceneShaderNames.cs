@@ -12,6 +12,9 @@ public static class SceneShaderNames
     /// <summary>The ocean blended with the mirrored scene of its main texture.</summary>
     public const string WaterHigh = "Water/Reflective";
 
+    /// <summary>Whether a shader is one of the three waters'.</summary>
+    public static bool IsWater(string? shader) => shader is WaterLow or WaterMiddle or WaterHigh;
+
     /// <summary>The sky of a camera that clears to the sky.</summary>
     public const string Sky = "Skybox/Procedural";
 
