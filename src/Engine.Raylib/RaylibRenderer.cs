@@ -44,6 +44,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<(uint shader, string name), int> _uniforms = new();
     private CameraView _camera;
     private readonly FrameKeeper _frames;
+    private readonly SystemLoad _load = new();
+    // Decided at the frame's start (FlushAfterScene), so one frame flushes at most once.
+    private bool _flushThisFrame;
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
     // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
@@ -100,6 +103,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ScreenSize();
         AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
+        _flushThisFrame = FlushAfterScene;
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
 
@@ -183,7 +187,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_frames.Take(in command)) return;
         Execute(in command, _frames.Points2, _frames.Points3);
-        if (FlushAfterScene && _frames.SceneEnded)
+        if (_flushThisFrame && _frames.SceneEnded)
         {
             // Software GL starts drawing the scene while the main thread goes through the 2D layer's calls.
             Rlgl.DrawRenderBatchActive();
@@ -193,10 +197,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// The calls of a frame's scene are handed to the GL once its last 3D pass to the screen ends, before the 2D
-    /// layer's calls are issued: software GL's rasterising threads otherwise start on a frame only at the swap.
+    /// Whether the calls of a frame's scene are handed to the GL once its last 3D pass to the screen ends, before the
+    /// 2D layer's calls are issued: software GL's rasterising threads otherwise start on a frame only at the swap.
+    /// That overlap pays only while cores are idle: on 15 cores the lobby's frame was up to a sixth shorter at a load
+    /// under about 17 and up to a fifth longer above it (the rasterising threads then wait for busy cores twice a
+    /// frame). So by default the scene is flushed while the system's load stays under
+    /// <see cref="IdleLoadShare"/> of its processors (<see cref="SceneFlush.WhenCoresIdle"/>).
     /// </summary>
-    public bool FlushAfterScene { get; set; }
+    public SceneFlush SceneFlushMode { get; set; } = SceneFlush.WhenCoresIdle;
+
+    /// <summary>The share of the processors the load must stay under for the scene to be flushed while cores are idle.</summary>
+    public const double IdleLoadShare = 0.75;
+
+    /// <summary>Whether a load (null: not known) leaves cores idle for the scene's early flush.</summary>
+    public static bool CoresIdle(double? load, int processors) => load is double l && l < processors * IdleLoadShare;
+
+    /// <summary>
+    /// Whether frames begun now flush their scene before the 2D layer; setting it flushes always or never
+    /// (<see cref="SceneFlushMode"/>).
+    /// </summary>
+    public bool FlushAfterScene
+    {
+        get => SceneFlushMode switch
+        {
+            SceneFlush.Always => true,
+            SceneFlush.WhenCoresIdle => CoresIdle(_load.OneMinute, Environment.ProcessorCount),
+            _ => false,
+        };
+        set => SceneFlushMode = value ? SceneFlush.Always : SceneFlush.Never;
+    }
 
     /// <summary>
     /// Whether a draw of part of a mesh (<see cref="DrawMeshRuns"/>) draws just those runs of its triangles; false
@@ -1279,6 +1308,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _prepared.Clear();
         _frames.Dispose();
+        _load.Dispose();
         foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
         _meshes.Clear();
         _meshRuns.Clear();
