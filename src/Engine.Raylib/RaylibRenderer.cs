@@ -45,8 +45,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private CameraView _camera;
     private readonly FrameKeeper _frames;
     private readonly SystemLoad _load = new();
-    // Decided at the frame's start (FlushAfterScene), so one frame flushes at most once.
-    private bool _flushThisFrame;
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
     // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
@@ -103,7 +101,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ScreenSize();
         AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
-        _flushThisFrame = FlushAfterScene;
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
 
@@ -187,7 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_frames.Take(in command)) return;
         Execute(in command, _frames.Points2, _frames.Points3);
-        if (_flushThisFrame && _frames.SceneEnded)
+        if (_frames.SceneEnded && FlushAfterScene)
         {
             // Software GL starts drawing the scene while the main thread goes through the 2D layer's calls.
             Rlgl.DrawRenderBatchActive();
