@@ -809,23 +809,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
             // has only its own part above the horizon shaded again; the margins are shaded once it turns. Rows under
             // the horizon are not shaded (a turned view that would look them up has the sky shaded again).
-            picture.UnderWay = step == SkyStep.StartBands;
             picture.BandsDone = 0;
             picture.NextSky = sky;
             picture.NextHash = materialHash;
             picture.NextMiddleOnly = still;
             picture.NextFor = view;
             picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
-            picture.NextShadedFrom = SkyBands.ShadedFrom(SkyRows(picture, still).First, picture.FullHeight);
             SkyShadings++;
             if (step == SkyStep.ShadeAtOnce)
             {
-                var (first, end) = SkyRows(picture, still);
+                var (first, end) = SkyRows(picture);
                 ShadeSky(picture, shader, sky, first, end, _inTarget, cameraViewport);
                 SwapSky(picture);
             }
         }
-        else if (step == SkyStep.Drop) (picture.UnderWay, picture.NextSky) = (false, null);
+        else if (step == SkyStep.Drop) picture.NextSky = null;
 
         // The stretch lies at the far plane (its vertex shader puts it there), behind whatever the pass drew.
         Rlgl.EnableDepthTest();
@@ -848,8 +846,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The picture's rows a shading of its next picture covers (see <see cref="SkyBands.ShadedRows"/>).</summary>
-    private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly) =>
-        SkyBands.ShadedRows(picture.NextFor, picture.Height, picture.MarginY, middleOnly, SkyBelowHorizon);
+    private static (int First, int End) SkyRows(SkyPicture picture) =>
+        SkyBands.ShadedRows(picture.NextFor, picture.Height, picture.MarginY, picture.NextMiddleOnly, SkyBelowHorizon);
 
     /// <summary>
     /// Shades the rows [first, end) of the sky's next picture (the middle's columns alone when it is of the middle)
@@ -882,13 +880,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
     private void SwapSky(SkyPicture picture)
     {
-        picture.UnderWay = false;
         picture.Shaded = true;
         picture.MarginsShaded = !picture.NextMiddleOnly;
         picture.MaterialHash = picture.NextHash;
         picture.ShadedFor = picture.NextFor;
         picture.View = picture.NextView;
-        picture.ShadedFrom = picture.NextShadedFrom;
+        picture.ShadedFrom = SkyBands.ShadedFrom(SkyRows(picture).First, picture.FullHeight);
         picture.NextSky = null;
         CopySkyToPlain(picture);
     }
@@ -905,11 +902,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (var picture in _skyPictures.Values)
         {
             var sky = picture.NextSky;
-            switch (SkyBands.AtFrameStart(picture.UnderWay && sky != null, sky?.ContentHash() == picture.NextHash, picture.BandsDone, bands))
+            switch (SkyBands.AtFrameStart(sky != null, sky?.ContentHash() == picture.NextHash, picture.BandsDone, bands))
             {
                 case SkyStep.NextBand:
                 {
-                    var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
+                    var (first, end) = SkyRows(picture);
                     var (bandFirst, bandEnd) = SkyBands.Rows(first, end, bands, picture.BandsDone++);
                     if (bandEnd <= bandFirst) break;
                     Rlgl.DrawRenderBatchActive();
