@@ -25,7 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
-    private readonly Dictionary<int, (Mesh mesh, int version)> _meshes = new();
+    private readonly Dictionary<int, GpuMesh> _meshes = new();
     // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
     // drawn without blending (see SetMeshBlend).
     private readonly HashSet<int> _opaqueMeshes = new();
@@ -1197,7 +1197,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private unsafe Mesh Upload(MeshData data, ReadOnlySpan<Vector3> runs, bool whole = false)
     {
-        var m = UploadMesh(data);
+        var gpu = UploadMesh(data);
+        var m = gpu.Mesh;
         int total = data.Indices.Length / 3, count = 0;
         if (m.Indices == null) whole = true;
         if (!whole)
@@ -1208,10 +1209,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 count += n;
             }
         // A mesh drawn by runs keeps its list of the runs its GPU index list holds (empty while it holds them all).
-        if (!_meshRuns.TryGetValue(data.Id, out var held))
+        if (gpu.Held is not { } held)
         {
             if (whole) { m.TriangleCount = total; return m; }
-            _meshRuns[data.Id] = held = new HeldRuns();
+            gpu.Held = held = new HeldRuns();
         }
         if (whole)
         {
@@ -1243,8 +1244,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return m;
     }
 
-    // Meshes once drawn by runs: the runs of their triangles (first, count, 0) their GPU index list holds one after the other, or all of them.
-    private readonly Dictionary<int, HeldRuns> _meshRuns = new();
+    /// <summary>A mesh's GPU copy and the version of its triangles it was made from.</summary>
+    private sealed class GpuMesh(Mesh mesh, int version)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly int Version = version;
+
+        // Once drawn by runs: the runs of its triangles (first, count, 0) its GPU index list holds one after the other, or all of them.
+        public HeldRuns? Held;
+    }
 
     private sealed class HeldRuns
     {
@@ -1253,15 +1261,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
     private ushort[] _runIndices = Array.Empty<ushort>();
 
-    private Mesh UploadMesh(MeshData data)
+    private GpuMesh UploadMesh(MeshData data)
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
-            if (cached.version == data.Version) return cached.mesh;
+            if (cached.Version == data.Version) return cached;
             // The triangles were put in another order: send the mesh again.
-            RL.UnloadMesh(cached.mesh);
+            RL.UnloadMesh(cached.Mesh);
             _meshes.Remove(data.Id);
-            _meshRuns.Remove(data.Id);
         }
         // Raylib indices are 16-bit; a larger mesh is sent unindexed.
         bool indexed = data.Vertices.Length <= ushort.MaxValue;
@@ -1288,9 +1295,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (indexed)
             for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
         RL.UploadMesh(ref mesh, false);
-        _meshes[data.Id] = (mesh, data.Version);
+        var gpu = _meshes[data.Id] = new GpuMesh(mesh, data.Version);
         if (colors == null || Array.TrueForAll(colors, c => c.a >= 1f)) _opaqueMeshes.Add(data.Id);
-        return mesh;
+        return gpu;
     }
 
     public void Dispose()
@@ -1303,9 +1310,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _prepared.Clear();
         _frames.Dispose();
         _load.Dispose();
-        foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
+        foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
-        _meshRuns.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
         foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);
         _plainCopies.Clear();
