@@ -112,9 +112,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
     private float[] _corners = Array.Empty<float>();
     private int _cornerFloats;
     private bool _writing;
-    // What the buffer holds: the tiles of which picture (counted at each sorting), around which spot.
-    private int _tilesSorted, _bufferTiles = -1;
+    // Whether the buffer is unwritten or the tiles were sorted again since it was written, and the spot it was written around.
+    private bool _bufferStale = true;
     private (int, int, int, int) _bufferSpot;
+    // The GL could not make a vertex array: the rectangles are issued through the batch from then on.
+    private bool _noVertexArray;
     private const int BackOffFrames = 30;
     private int _width, _height;
 
@@ -331,20 +333,16 @@ internal sealed unsafe class LayerKeeper : IDisposable
         List<DrawCommand> last, List<Vector2> lastPoints2, List<Vector3> lastPoints3, int start, int lastStart)
     {
         int differing = -1;
-        if (_laid && _laidLast && start > 0 && lastStart > 0)
+        if (start > 0 && lastStart > 0)
         {
+            var a = CollectionsMarshal.AsSpan(now)[start..];
+            var b = CollectionsMarshal.AsSpan(last)[lastStart..];
             // Both frames lined up with the same picture, so the layer is as steady as keeping asks; whether the
             // two are the same call for call is told by comparing them in order, up to the first that differs.
-            var a = CollectionsMarshal.AsSpan(now)[start..];
-            var b = CollectionsMarshal.AsSpan(last)[lastStart..];
-            differing = Identical(a, points2, points3, b, lastPoints2, lastPoints3) ? 0 : 1;
-        }
-        else if (start > 0 && lastStart > 0)
-        {
-            var a = CollectionsMarshal.AsSpan(now)[start..];
-            var b = CollectionsMarshal.AsSpan(last)[lastStart..];
-            // (Start found every call of both keepable.)
-            differing = Align(a, points2, points3, b, lastPoints2, lastPoints3, null, null);
+            // Otherwise they are aligned (Start found every call of both keepable).
+            differing = _laid && _laidLast
+                ? (Identical(a, points2, points3, b, lastPoints2, lastPoints3) ? 0 : 1)
+                : Align(a, points2, points3, b, lastPoints2, lastPoints3, null, null);
         }
         if (differing >= 0 && differing <= MostDiffering) _steady++;
         else
@@ -496,11 +494,12 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// </summary>
     private bool LayBuffered(int sx0, int sy0, int sx1, int sy1)
     {
+        if (_noVertexArray) return false;
         uint shader = _layShader.Id != 0 ? _layShader.Id : Rlgl.GetShaderIdDefault();
         int* locs = _layShader.Id != 0 ? _layShader.Locs : Rlgl.GetShaderLocsDefault();
         if (locs == null || locs[(int)ShaderLocationIndex.VertexPosition] != 0 || locs[(int)ShaderLocationIndex.VertexTexcoord01] != 1) return false;
         var spot = (sx0, sy0, sx1, sy1);
-        if ((_bufferTiles != _tilesSorted || _bufferSpot != spot) && !WriteBuffer(spot)) return false;
+        if ((_bufferStale || _bufferSpot != spot) && !WriteBuffer(spot)) return false;
         if (_coveredCorners + _partlyCorners == 0) return true;
         // A change of blend mode draws the batch, which unbinds the shader, texture and vertex array: set first.
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -529,6 +528,11 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// <summary>Writes the rectangles around the spot into the kept buffer (made or grown as needed).</summary>
     private bool WriteBuffer((int x0, int y0, int x1, int y1) spot)
     {
+        if (_vertexArray == 0 && (_vertexArray = Rlgl.LoadVertexArray()) == 0)
+        {
+            _noVertexArray = true;
+            return false;
+        }
         _writing = true;
         _cornerFloats = 0;
         LayTiles(Covered, spot.x0, spot.y0, spot.x1, spot.y1);
@@ -536,11 +540,6 @@ internal sealed unsafe class LayerKeeper : IDisposable
         LayTiles(Partly, spot.x0, spot.y0, spot.x1, spot.y1);
         _writing = false;
         int bytes = _cornerFloats * sizeof(float);
-        if (_vertexArray == 0)
-        {
-            _vertexArray = Rlgl.LoadVertexArray();
-            if (_vertexArray == 0) return false;
-        }
         if (bytes > _bufferBytes)
         {
             Rlgl.EnableVertexArray(_vertexArray);
@@ -557,7 +556,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         if (bytes > 0)
             fixed (float* corners = _corners) Rlgl.UpdateVertexBuffer(_vertexBuffer, corners, bytes, 0);
         (_coveredCorners, _partlyCorners) = (covered, _cornerFloats / 4 - covered);
-        _bufferTiles = _tilesSorted;
+        _bufferStale = false;
         _bufferSpot = spot;
         return true;
     }
@@ -631,7 +630,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
     /// <summary>Reads the picture back once and notes, per tile, whether it leaves the scene clear, covers it whole, or partly.</summary>
     private void SortTiles()
     {
-        _tilesSorted++;
+        _bufferStale = true;
         _columns = (_width + Tile - 1) / Tile;
         _rows = (_height + Tile - 1) / Tile;
         if (_tiles.Length != _columns * _rows) _tiles = new byte[_columns * _rows];
@@ -773,7 +772,7 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _layShader = default;
         if (_vertexBuffer != 0) Rlgl.UnloadVertexBuffer(_vertexBuffer);
         if (_vertexArray != 0) Rlgl.UnloadVertexArray(_vertexArray);
-        (_vertexBuffer, _vertexArray, _bufferBytes, _bufferTiles) = (0, 0, 0, -1);
+        (_vertexBuffer, _vertexArray, _bufferBytes, _bufferStale) = (0, 0, 0, true);
         _holds = false;
     }
 }
