@@ -88,14 +88,20 @@ public sealed class CensusRenderer : IRenderer
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, color); }
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material)
     {
-        // The shader's name while counting or when a shader's meshes are left out (one name per shader, kept).
-        if (Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh")) _inner.DrawMesh(mesh, world, material);
+        if (PassMesh(material)) _inner.DrawMesh(mesh, world, material);
     }
     public void DrawMeshRuns(MeshData mesh, Matrix4x4 world, Material material, ReadOnlySpan<TriangleRun> runs)
     {
-        if (Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh")) _inner.DrawMeshRuns(mesh, world, material, runs);
+        if (PassMesh(material)) _inner.DrawMeshRuns(mesh, world, material, runs);
     }
+
+    // The shader's name while counting or when a shader's meshes are left out (one name per shader, kept).
+    private bool PassMesh(Material material) =>
+        Pass(Counting || Skip.Count > 0 ? MeshKind(material.shader) : "mesh") && !Skip.Contains("mesh");
     public void DrawSky(CameraView camera, Rect viewport, Material sky) { if (Pass("sky", Area(viewport))) _inner.DrawSky(camera, viewport, sky); }
+
+    /// <summary>The inner renderer's count of sky pictures shaded anew, so a kept picture of the sky is redrawn after it changes.</summary>
+    public long SkyPicturesChanged => _inner.SkyPicturesChanged;
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
     {
         if (Pass("line3d")) _inner.DrawTexturedLine3D(points, startWidth, endWidth, startColor, endColor, material);

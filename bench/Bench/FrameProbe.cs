@@ -104,13 +104,15 @@ public static class FrameProbe
             // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
             // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
-            // them, and "flush" turns the flush of the scene before the 2D layer the other way from the run's own turns
-            // (FRAME_PROBE_FLUSH=1|0, else the backend's). "ranges" draws whole meshes in that turn where the
+            // them, and "flush" fixes the flush of the scene before the 2D layer for every turn, the third the other way
+            // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
+            // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
+            var flushMode = renderer.SceneFlushMode;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
@@ -122,8 +124,6 @@ public static class FrameProbe
             var sceneCpuOf = new double[rounds];
             var abCpuOf = new double[rounds];
             var abDrew = new bool[rounds];
-
-            double abCpu = 0;
             for (int r = 0; r < rounds; r++)
             {
                 // Rotate which case goes first, so none always follows another's buffer swap. Three turns go through
@@ -136,7 +136,7 @@ public static class FrameProbe
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
                     renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
                     renderer.LayKeptLayersFromBuffer = !(turn == 2 && ab.Contains("laybatch"));
-                    renderer.FlushAfterScene = turn == 2 && ab.Contains("flush") ? !flushes : flushes;
+                    if (ab.Contains("flush")) renderer.FlushAfterScene = turn == 2 ? !flushes : flushes;
                     renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
@@ -150,24 +150,31 @@ public static class FrameProbe
                     sw.Restart();
                     if (sceneTurn) app.RunFrame();
                     else EmptyFrame();
-                    if (turn == 0) measuredFlushes += renderer.SceneFlushes - flushedThen;
                     sw.Stop();
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
                     bool drew = census.TargetsDrawn > targetsBefore;
-                    if (turn == 2) { abDrew[r] = drew; abCpuOf[r] = cpu; }
-                    else if (sceneTurn) { sceneDrew[r] = drew; sceneCpuOf[r] = cpu; }
                     if (turn == 2)
                     {
                         foreach (var kind in ab) if (!skip.Contains(kind)) census.Skip.Remove(kind);
                         abTimes[r] = sw.Elapsed.TotalMilliseconds;
-                        abCpu += cpu;
+                        abDrew[r] = drew;
+                        abCpuOf[r] = cpu;
                     }
-                    else if (sceneTurn) { sceneCpu += cpu; skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore; sceneTimes[r] = sw.Elapsed.TotalMilliseconds; allocated += GC.GetAllocatedBytesForCurrentThread() - before; }
+                    else if (sceneTurn)
+                    {
+                        measuredFlushes += renderer.SceneFlushes - flushedThen;
+                        sceneDrew[r] = drew;
+                        sceneCpuOf[r] = cpu;
+                        sceneCpu += cpu;
+                        skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore;
+                        sceneTimes[r] = sw.Elapsed.TotalMilliseconds;
+                        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    }
                     else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
                 }
             }
             renderer.KeepSteadyLayers = true;
-            renderer.FlushAfterScene = flushes;
+            renderer.SceneFlushMode = flushMode;
             renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
@@ -186,6 +193,7 @@ public static class FrameProbe
             if (sceneDrew.Any(d => d)) Console.WriteLine("  scene: " + Split(sceneTimes, sceneCpuOf, sceneDrew));
             if (ab.Length > 0 && abDrew.Any(d => d)) Console.WriteLine("  without: " + Split(abTimes, abCpuOf, abDrew));
             Console.WriteLine("  sky: " + Split(sceneTimes, sceneCpuOf, skyWork, "shading it or reading it back", "the others"));
+            double abCpu = abCpuOf.Sum();
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"without [{string.Join(',', ab)}]{(ab.Contains("flush") ? $" (scene flush {(flushes ? "off" : "on")})" : "")}: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));

@@ -32,8 +32,6 @@ public sealed partial class LaunchProfile
     public static readonly TimeSpan StaleRecording = TimeSpan.FromHours(1);
 
     private readonly string m_Folder;
-    private readonly string? m_Played;
-    private readonly string m_Recording;
     private readonly Task<string> m_Build;
     private readonly Action<string?> m_StartProfile;
     private bool m_Finished;
@@ -41,17 +39,17 @@ public sealed partial class LaunchProfile
     private LaunchProfile(string folder, string? played, string recording, Task<string> build, Action<string?> startProfile)
     {
         m_Folder = folder;
-        m_Played = played;
-        m_Recording = recording;
+        Played = played;
+        Recording = recording;
         m_Build = build;
         m_StartProfile = startProfile;
     }
 
     /// <summary>The stored profile this launch plays (a full path), or null when there was none.</summary>
-    public string? Played => m_Played;
+    public string? Played { get; }
 
     /// <summary>The process's own copy the runtime records into (a full path).</summary>
-    public string Recording => m_Recording;
+    public string Recording { get; }
 
     /// <summary>
     /// Starts the runtime's profile for a launch from <paramref name="folder"/>: the stored profile, if any, is copied
@@ -98,42 +96,24 @@ public sealed partial class LaunchProfile
     {
         if (m_Finished) return false;
         m_Finished = true;
-        string stored = Path.Combine(m_Folder, NamePrefix + BuildOrEmpty() + NameSuffix);
-        bool current = m_Played != null && m_Build.IsCompletedSuccessfully && string.Equals(m_Played, stored, StringComparison.Ordinal);
-        bool store = keep && !current;
-        if (!store && canEndAtOnce)
-        {
-            TryDelete(m_Recording);
-            return true;
-        }
+        string? build = BuildOrNull();
+        string? stored = build == null ? null : Path.Combine(m_Folder, NamePrefix + build + NameSuffix);
+        bool store = keep && !(Played != null && string.Equals(Played, stored, StringComparison.Ordinal));
         // The played copy was read whole when the profile started; what is in the file after the stop is the runtime's.
-        TryDelete(m_Recording);
+        TryDelete(Recording);
+        if (!store && canEndAtOnce) return true;
         m_StartProfile(null);
-        if (!store)
-        {
-            TryDelete(m_Recording);
-            return false;
-        }
-        if (!m_Build.IsCompletedSuccessfully || !File.Exists(m_Recording))
-        {
-            // No build to name it by, or nothing recorded (gathering turned off outside): the stored profile stays.
-            TryDelete(m_Recording);
-            return false;
-        }
-        try { File.Move(m_Recording, stored, overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(m_Recording);
-            return false;
-        }
-        RemoveOthers(stored);
+        // Without a build to name it by, or with nothing recorded (gathering turned off outside), or when it cannot be
+        // moved, the stored profile stays and the recording goes.
+        if (store && stored != null && File.Exists(Recording) && TryMove(Recording, stored)) RemoveOthers(stored);
+        else TryDelete(Recording);
         return false;
     }
 
-    private string BuildOrEmpty()
+    private string? BuildOrNull()
     {
         try { return m_Build.GetAwaiter().GetResult(); }
-        catch (Exception) when (m_Build.IsFaulted) { return ""; }
+        catch (Exception) when (m_Build.IsFaulted) { return null; }
     }
 
     /// <summary>
@@ -197,6 +177,12 @@ public sealed partial class LaunchProfile
                 if (File.GetLastWriteTimeUtc(file) < stale) TryDelete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static bool TryMove(string from, string to)
+    {
+        try { File.Move(from, to, overwrite: true); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private static void TryDelete(string file)

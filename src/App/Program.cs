@@ -72,15 +72,15 @@ public static class Program
             if (platform is RaylibPlatform raylib && raylib.Renderer is RaylibRenderer renderer && options.Gallery == null)
             {
                 renderer.PrepareTextures(LaunchAtlases.Select(a => Path.Combine(ContentRoot.Find(), "GameResources", "Atlas", a + ".png")));
-                if (options.Frames == null && renderer.KeepUnchangedFrames)
-                {
-                    // The launch screen changes and loads pictures every frame, so keeping its picture only costs
-                    // copies; the keeping starts with the lobby.
-                    renderer.KeepUnchangedFrames = false;
-                    app.Launched += () => renderer.KeepUnchangedFrames = true;
-                }
                 if (options.Frames == null)
                 {
+                    if (renderer.KeepUnchangedFrames)
+                    {
+                        // The launch screen changes and loads pictures every frame, so keeping its picture only
+                        // costs copies; the keeping starts with the lobby.
+                        renderer.KeepUnchangedFrames = false;
+                        app.Launched += () => renderer.KeepUnchangedFrames = true;
+                    }
                     // The launch's few pictures draw their gradients blended, sparing the first one a compile.
                     renderer.UnblendedOpaqueGradients = false;
                     app.Launched += () => renderer.UnblendedOpaqueGradients = true;

@@ -25,7 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
-    private readonly Dictionary<int, (Mesh mesh, int version)> _meshes = new();
+    private readonly Dictionary<int, GpuMesh> _meshes = new();
     // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
     // drawn without blending (see SetMeshBlend).
     private readonly HashSet<int> _opaqueMeshes = new();
@@ -45,8 +45,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private CameraView _camera;
     private readonly FrameKeeper _frames;
     private readonly SystemLoad _load = new();
-    // Decided at the frame's start (FlushAfterScene), so one frame flushes at most once.
-    private bool _flushThisFrame;
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
     // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
@@ -103,7 +101,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ScreenSize();
         AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
-        _flushThisFrame = FlushAfterScene;
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
 
@@ -187,7 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_frames.Take(in command)) return;
         Execute(in command, _frames.Points2, _frames.Points3);
-        if (_flushThisFrame && _frames.SceneEnded)
+        if (_frames.SceneEnded && FlushAfterScene)
         {
             // Software GL starts drawing the scene while the main thread goes through the 2D layer's calls.
             Rlgl.DrawRenderBatchActive();
@@ -804,23 +801,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             // A camera that has not turned since the last shading (the fishery's, whose sky changes twice a second)
             // has only its own part above the horizon shaded again; the margins are shaded once it turns. Rows under
             // the horizon are not shaded (a turned view that would look them up has the sky shaded again).
-            picture.UnderWay = step == SkyStep.StartBands;
             picture.BandsDone = 0;
             picture.NextSky = sky;
             picture.NextHash = materialHash;
             picture.NextMiddleOnly = still;
             picture.NextFor = view;
             picture.NextView = view.Widened(sw, sh, picture.MarginX, picture.MarginY);
-            picture.NextShadedFrom = SkyBands.ShadedFrom(SkyRows(picture, still).First, picture.FullHeight);
             SkyShadings++;
             if (step == SkyStep.ShadeAtOnce)
             {
-                var (first, end) = SkyRows(picture, still);
+                var (first, end) = SkyRows(picture);
                 ShadeSky(picture, shader, sky, first, end, _inTarget, cameraViewport);
                 SwapSky(picture);
             }
         }
-        else if (step == SkyStep.Drop) (picture.UnderWay, picture.NextSky) = (false, null);
+        else if (step == SkyStep.Drop) picture.NextSky = null;
 
         // The stretch lies at the far plane (its vertex shader puts it there), behind whatever the pass drew.
         Rlgl.EnableDepthTest();
@@ -843,8 +838,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The picture's rows a shading of its next picture covers (see <see cref="SkyBands.ShadedRows"/>).</summary>
-    private static (int First, int End) SkyRows(SkyPicture picture, bool middleOnly) =>
-        SkyBands.ShadedRows(picture.NextFor, picture.Height, picture.MarginY, middleOnly, SkyBelowHorizon);
+    private static (int First, int End) SkyRows(SkyPicture picture) =>
+        SkyBands.ShadedRows(picture.NextFor, picture.Height, picture.MarginY, picture.NextMiddleOnly, SkyBelowHorizon);
 
     /// <summary>
     /// Shades the rows [first, end) of the sky's next picture (the middle's columns alone when it is of the middle)
@@ -877,13 +872,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
     private void SwapSky(SkyPicture picture)
     {
-        picture.UnderWay = false;
         picture.Shaded = true;
         picture.MarginsShaded = !picture.NextMiddleOnly;
         picture.MaterialHash = picture.NextHash;
         picture.ShadedFor = picture.NextFor;
         picture.View = picture.NextView;
-        picture.ShadedFrom = picture.NextShadedFrom;
+        picture.ShadedFrom = SkyBands.ShadedFrom(SkyRows(picture).First, picture.FullHeight);
         picture.NextSky = null;
         CopySkyToPlain(picture);
     }
@@ -900,11 +894,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (var picture in _skyPictures.Values)
         {
             var sky = picture.NextSky;
-            switch (SkyBands.AtFrameStart(picture.UnderWay && sky != null, sky?.ContentHash() == picture.NextHash, picture.BandsDone, bands))
+            switch (SkyBands.AtFrameStart(sky != null, sky?.ContentHash() == picture.NextHash, picture.BandsDone, bands))
             {
                 case SkyStep.NextBand:
                 {
-                    var (first, end) = SkyRows(picture, picture.NextMiddleOnly);
+                    var (first, end) = SkyRows(picture);
                     var (bandFirst, bandEnd) = SkyBands.Rows(first, end, bands, picture.BandsDone++);
                     if (bandEnd <= bandFirst) break;
                     Rlgl.DrawRenderBatchActive();
@@ -1195,7 +1189,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private unsafe Mesh Upload(MeshData data, ReadOnlySpan<Vector3> runs, bool whole = false)
     {
-        var m = UploadMesh(data);
+        var gpu = UploadMesh(data);
+        var m = gpu.Mesh;
         int total = data.Indices.Length / 3, count = 0;
         if (m.Indices == null) whole = true;
         if (!whole)
@@ -1206,10 +1201,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 count += n;
             }
         // A mesh drawn by runs keeps its list of the runs its GPU index list holds (empty while it holds them all).
-        if (!_meshRuns.TryGetValue(data.Id, out var held))
+        if (gpu.Held is not { } held)
         {
             if (whole) { m.TriangleCount = total; return m; }
-            _meshRuns[data.Id] = held = new HeldRuns();
+            gpu.Held = held = new HeldRuns();
         }
         if (whole)
         {
@@ -1241,8 +1236,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return m;
     }
 
-    // Meshes once drawn by runs: the runs of their triangles (first, count, 0) their GPU index list holds one after the other, or all of them.
-    private readonly Dictionary<int, HeldRuns> _meshRuns = new();
+    /// <summary>A mesh's GPU copy and the version of its triangles it was made from.</summary>
+    private sealed class GpuMesh(Mesh mesh, int version)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly int Version = version;
+
+        // Once drawn by runs: the runs of its triangles (first, count, 0) its GPU index list holds one after the other, or all of them.
+        public HeldRuns? Held;
+    }
 
     private sealed class HeldRuns
     {
@@ -1251,15 +1253,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
     private ushort[] _runIndices = Array.Empty<ushort>();
 
-    private Mesh UploadMesh(MeshData data)
+    private GpuMesh UploadMesh(MeshData data)
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
-            if (cached.version == data.Version) return cached.mesh;
+            if (cached.Version == data.Version) return cached;
             // The triangles were put in another order: send the mesh again.
-            RL.UnloadMesh(cached.mesh);
+            RL.UnloadMesh(cached.Mesh);
             _meshes.Remove(data.Id);
-            _meshRuns.Remove(data.Id);
         }
         // Raylib indices are 16-bit; a larger mesh is sent unindexed.
         bool indexed = data.Vertices.Length <= ushort.MaxValue;
@@ -1286,9 +1287,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (indexed)
             for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
         RL.UploadMesh(ref mesh, false);
-        _meshes[data.Id] = (mesh, data.Version);
+        var gpu = _meshes[data.Id] = new GpuMesh(mesh, data.Version);
         if (colors == null || Array.TrueForAll(colors, c => c.a >= 1f)) _opaqueMeshes.Add(data.Id);
-        return mesh;
+        return gpu;
     }
 
     public void Dispose()
@@ -1301,9 +1302,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _prepared.Clear();
         _frames.Dispose();
         _load.Dispose();
-        foreach (var (m, _) in _meshes.Values) RL.UnloadMesh(m);
+        foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
-        _meshRuns.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
         foreach (var plain in _plainCopies.Values) RL.UnloadTexture(plain);
         _plainCopies.Clear();

@@ -27,11 +27,8 @@ internal sealed class SkyPicture
     /// <summary>The clip row of the whole picture a turned view's rays must land on or above (the rows under it are not shaded).</summary>
     public float ShadedFrom = -1f;
 
-    /// <summary>The same for the next picture.</summary>
-    public float NextShadedFrom = -1f;
-
     /// <summary>Whether the next picture is being shaded into the target in bands (the plain copy still shows this one).</summary>
-    public bool UnderWay;
+    public bool UnderWay => NextSky != null;
 
     /// <summary>Bands of the next picture shaded so far.</summary>
     public int BandsDone;

@@ -100,7 +100,7 @@ public sealed class SettingStore
     /// setting reads it again only when this moved: the network counts change the store at every heartbeat.
     /// </summary>
     public long RevisionOf(string key) =>
-        _changedAt.TryGetValue(key, out long at) && at > _allChangedAt ? at : _allChangedAt;
+        _changedAt.TryGetValue(key, out long at) ? at : _allChangedAt;
 
     // The revision of each key's last change since the load or the last removal of all; written in place after a
     // key's first change, so counting a key again allocates nothing.

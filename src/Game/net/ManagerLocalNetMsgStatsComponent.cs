@@ -26,10 +26,9 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
 
     void ILocalNetMsgStatsSource.getLocalNetMsgStatsData() => getLocalNetMsgStatsData();
 
-    // The store and its revision right after this component last put its record there: while the store has not
-    // changed since, or still holds the counted record itself (another key changed: the online time is counted at
-    // every heartbeat too), it holds what localNetMsgStatsData holds, and the record is not read back from its JSON
-    // (a heartbeat and its reply each count, every few seconds).
+    // The store and the record key's revision right after this component last put its record there: while that
+    // key has not changed since, the store holds what localNetMsgStatsData holds, and the record is not read back
+    // from its JSON (a heartbeat and its reply each count, every few seconds).
     private SettingStore? _storedIn;
     private long _storedAt = -1;
 
@@ -39,7 +38,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
         var setting = GameEntry.Setting;
         if (setting == null) return null;
         if (localNetMsgStatsData != null && ReferenceEquals(_storedIn, setting.Store)
-            && (_storedAt == setting.Store.Revision || setting.Store.HoldsObject(Constant.LocalData.LocalRecodeNetMsgStatsData, localNetMsgStatsData)))
+            && _storedAt == setting.Store.RevisionOf(Constant.LocalData.LocalRecodeNetMsgStatsData))
             return localNetMsgStatsData;
         if (setting.HasSetting(Constant.LocalData.LocalRecodeNetMsgStatsData))
         {
@@ -72,7 +71,7 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
     private void Stored(SettingStore store)
     {
         _storedIn = store;
-        _storedAt = store.Revision;
+        _storedAt = store.RevisionOf(Constant.LocalData.LocalRecodeNetMsgStatsData);
     }
 
     /// <summary>Loads the record, changes it and stores it; nothing without a record.</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using Game.protocol;
 using Google.Protobuf;
 
@@ -34,7 +35,7 @@ public static class NetSerializeUtil
         ArgumentNullException.ThrowIfNull(msg);
         if (msg.headerBase is not CSPacketHeader header) throw new ArgumentException("not a request", nameof(msg));
         header.TransId = PackUtil.GenMsgTransactionId();
-        header.PacketLength = msg.content.Length + PacketHeaderBase.PacketHeadPartLength;
+        Debug.Assert(header.PacketLength == msg.content.Length + PacketHeaderBase.PacketHeadPartLength);
     }
 
     /// <summary>Parses a server message by the type registered for its id; null when it fails.</summary>
