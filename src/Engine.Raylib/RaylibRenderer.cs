@@ -695,7 +695,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (m.TriangleCount < mesh.Indices.Length / 3) MeshRunsDrawn++;
         if (m.TriangleCount == 0) return;
         // The waving waters' shaders write alpha 1; the unlit one the colour's alpha times the vertices'.
-        SetMeshBlend(material.shader is SceneShaders.WaterMiddle or SceneShaders.WaterHigh
+        SetMeshBlend(Engine.Rendering.SceneShaderNames.IsWavingWater(material.shader)
             || (material.color.a >= 1f && _opaqueMeshes.Contains(mesh.Id)));
         ApplyProperties(scene.shader, material);
         var rm = scene.material;
@@ -739,21 +739,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>World to the projector's clip space, built as the 3D pass builds a camera's (x mirrored once, as there).</summary>
     private static Matrix4x4 ProjectorMatrix(CameraView p)
     {
-        var view = Matrix4x4.CreateLookAt(p.Position, p.Target, p.Up);
-        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
         float aspect = p.Aspect > 0 ? p.Aspect : 1f;
-        float near = p.Near, far = p.Far > p.Near ? p.Far : p.Near + 1f;
-        Matrix4x4 projection;
-        if (p.Orthographic)
-        {
-            float top = p.FieldOfViewDegrees / 2f;
-            projection = Matrix4x4.CreateOrthographicOffCenter(-top * aspect, top * aspect, -top, top, near, far);
-        }
-        else projection = Matrix4x4.CreatePerspectiveFieldOfView(p.FieldOfViewDegrees * MathF.PI / 180f, aspect, MathF.Max(near, 0.01f), far);
-        // The matrices act on row vectors: world point, then view, then the mirror, then the lens. The lens maps
-        // depth to 0..1; the shader reads 2z - 1 as the GL lens gives it, so stretch it to -1..1 here.
+        // A perspective lens starts at least a little in front of the projector; an orthographic one may start behind it.
+        float near = p.Orthographic ? p.Near : MathF.Max(p.Near, 0.01f);
+        float far = p.Far > p.Near ? p.Far : p.Near + 1f;
+        // The lens maps depth to 0..1; the shader reads 2z - 1 as the GL lens gives it, so stretch it to -1..1 here.
         var toGlDepth = new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
-        return view * mirror * projection * toGlDepth;
+        return p.WorldToClip(aspect, near, far) * toGlDepth;
     }
 
     /// <summary>

@@ -206,7 +206,7 @@ public class CameraDrawOrderTests
     }
 }
 
-/// <summary>Still meshes merged into one draw per shader, queue and layer, and given back.</summary>
+/// <summary>Still meshes merged into one draw per material (all of it but the colour), layer and sorting order, and given back.</summary>
 public class StaticBatchTests
 {
     [Fact]

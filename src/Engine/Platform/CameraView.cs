@@ -29,6 +29,15 @@ public readonly record struct CameraView(Vector3 Position, Vector3 Target, Vecto
         float aspect = Aspect > 0 ? Aspect : (float)((double)w / h);
         float near = Near, far = Far;
         if (!(far > near)) (near, far) = (DefaultNear, DefaultFar);
+        return WorldToClip(aspect, near, far);
+    }
+
+    /// <summary>
+    /// World points to clip space through this view's position and lens, with the given aspect and depth range in
+    /// place of its own: the view, then the x mirror, then the lens (the matrices act on row vectors).
+    /// </summary>
+    public Matrix4x4 WorldToClip(float aspect, float near, float far)
+    {
         var view = Matrix4x4.CreateLookAt(Position, Target, Up);
         Matrix4x4 projection;
         if (Orthographic)

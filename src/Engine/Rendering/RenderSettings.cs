@@ -10,8 +10,9 @@ public sealed class RenderSettings
     public bool fog { get; set; }
 
     /// <summary>
-    /// Whether a camera draws the water after the scene's other opaque parts (and counts the high water as
-    /// opaque, so the sky fills only what is left after it); false keeps the parts' own order, for an A/B.
+    /// Whether a camera that clears to the sky draws the water after the scene's other opaque parts (and counts the
+    /// high water as opaque, so the sky fills only what is left after it); false keeps the parts' own order, for an
+    /// A/B. Other cameras keep the parts' order either way.
     /// </summary>
     public bool drawWatersLast { get; set; } = true;
 

@@ -194,7 +194,8 @@ public static class SceneRenderer
             if (cam.clearFlags == CameraClearFlags.SolidColor || (cam.clearFlags == CameraClearFlags.Skybox && sky == null))
                 renderer.ClearViewport(viewport, cam.backgroundColor);
             else if (sky != null) renderer.ClearViewport(viewport, sky.color);
-            renderer.Begin3D(cam.View, viewport);
+            var view = cam.View;
+            renderer.Begin3D(view, viewport);
             var replacement = cam.replacementMaterial;
             if (replacement?.shader == SceneShaderNames.ShadowMat)
             {
@@ -210,12 +211,12 @@ public static class SceneRenderer
             // its pixels under them fail the depth test before they are shaded (on software GL the high water is
             // about a third of a frame). Opaque parts that write their depth show the same picture in any order.
             for (int i = 0; i < opaque; i++)
-                if (!watersLast || !IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
+                if (!watersLast || !IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, view, viewport);
             if (watersLast)
                 for (int i = 0; i < opaque; i++)
-                    if (IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, cam.View, viewport);
-            if (sky != null) renderer.DrawSky(cam.View, viewport, sky);
-            for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part, replacement, cam.View, viewport);
+                    if (IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, view, viewport);
+            if (sky != null) renderer.DrawSky(view, viewport, sky);
+            for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part, replacement, view, viewport);
             // Projected materials fall on what a camera of the scene shows, not on a silhouette pass.
             if (replacement == null && world.EnabledProjectors.Count > 0) DrawProjections(world, renderer, visible, drawables);
             renderer.End3D();
@@ -336,8 +337,9 @@ public static class SceneRenderer
     /// <summary>
     /// How many of the sorted parts, from the first, cover their pixels whole and write their depth: meshes of the
     /// queues up to <see cref="LastQueueBeforeSky"/> with an untextured material at full opacity (or none, or an
-    /// invisible one, which draws nothing) and no translucent vertex colour (a merged batch keeps its parts'
-    /// colours). Drawn before the sky, they show what they showed drawn over it.
+    /// invisible one, which draws nothing; with <paramref name="reflectionOpaque"/> the high water too, textured by
+    /// its reflection) and no translucent vertex colour (a merged batch keeps its parts' colours). Drawn before the
+    /// sky, they show what they showed drawn over it.
     /// </summary>
     private static int OpaquePrefix(List<(Renderer part, int index)> visible, bool reflectionOpaque)
     {
@@ -438,8 +440,8 @@ public static class SceneRenderer
     /// How far a material's shader may move a mesh's vertices up or down (in the mesh's units): the waving waters'
     /// crests and troughs, with a little room; null for a shader whose reach is not known here.
     /// </summary>
-    private static float? WaveLift(Material material) => material.shader is SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh
-        ? WaterWaves.MaxHeight * MathF.Abs(material.GetFloat("_WaveHeight")) * 1.01f + 0.01f
+    private static float? WaveLift(Material material) => SceneShaderNames.IsWavingWater(material.shader)
+        ? WaterWaves.MaxHeight * MathF.Abs(material.GetFloat(WaterWaves.WaveHeightProperty)) * 1.01f + 0.01f
         : null;
 
     [ThreadStatic] private static System.Numerics.Vector3[]? s_linePoints;

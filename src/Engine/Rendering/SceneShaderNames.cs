@@ -15,6 +15,9 @@ public static class SceneShaderNames
     /// <summary>Whether a shader is one of the three waters'.</summary>
     public static bool IsWater(string? shader) => shader is WaterLow or WaterMiddle or WaterHigh;
 
+    /// <summary>Whether a shader is one of the waters whose waves lift their vertices (the middle and high ones).</summary>
+    public static bool IsWavingWater(string? shader) => shader is WaterMiddle or WaterHigh;
+
     /// <summary>The sky of a camera that clears to the sky.</summary>
     public const string Sky = "Skybox/Procedural";
 

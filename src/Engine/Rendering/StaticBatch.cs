@@ -191,7 +191,7 @@ internal sealed class StaticBatchRoot : Component
         for (; t != transform; t = t.parent)
         {
             if (t == null) return false;
-            toRoot *= Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+            toRoot *= t.localMatrix;
         }
         return true;
     }

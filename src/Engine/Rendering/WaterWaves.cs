@@ -24,15 +24,17 @@ public static class WaterWaves
         return new Wave(x / l, z / l, length, amplitude, speed);
     }
 
+    /// <summary>The water material's scale of its waves' height (0 keeps it flat).</summary>
+    public const string WaveHeightProperty = "_WaveHeight";
+
     /// <summary>The highest the waves lift the surface above its rest height (all crests together).</summary>
-    public static float MaxHeight
+    public static readonly float MaxHeight = SumOfAmplitudes();
+
+    private static float SumOfAmplitudes()
     {
-        get
-        {
-            float sum = 0f;
-            foreach (var w in s_Waves) sum += w.Amplitude;
-            return sum;
-        }
+        float sum = 0f;
+        foreach (var w in s_Waves) sum += w.Amplitude;
+        return sum;
     }
 
     /// <summary>The surface's lift above its rest height at (x, z) at <paramref name="time"/> seconds, before the water's own wave height scale.</summary>

@@ -29,13 +29,16 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
+    /// <summary>Local matrix, to the parent's space (scale, then rotation, then translation).</summary>
+    public Matrix4x4 localMatrix => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                                    Matrix4x4.CreateTranslation(_localPosition);
+
+    /// <summary>Local-to-world matrix (the <see cref="localMatrix"/>, then the parent's).</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                        Matrix4x4.CreateTranslation(_localPosition);
+            var local = localMatrix;
             return parent == null ? local : local * parent.localToWorldMatrix;
         }
     }

@@ -87,7 +87,8 @@ public class SceneObjManager : Behaviour
         foreach (var o in on) o?.SetActive(true);
         foreach (var o in off) o?.SetActive(false);
         SetObjectShader(performance);
-        // Merged again after every swap, so the merged meshes draw with the shaders of this level.
+        // The merged meshes remake themselves when a part's shader or on/off state changes; merging here makes the
+        // first batches and takes in parts added under the root since.
         if (StaticObjects != null) StaticBatch.Combine(StaticObjects);
     }
 

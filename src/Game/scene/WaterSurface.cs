@@ -59,7 +59,7 @@ public abstract class WaterSurface : Behaviour, IWater
         Material.shader = ShaderName;
         Material.color = new Color(0.11f, 0.47f, 0.58f);
         Material.SetColor("_DeepColor", new Color(0.03f, 0.2f, 0.34f));
-        Material.SetFloat("_WaveHeight", 1f);
+        Material.SetFloat(WaterWaves.WaveHeightProperty, 1f);
         Configure(Material);
     }
 
@@ -85,6 +85,6 @@ public abstract class WaterSurface : Behaviour, IWater
     public float HeightAt(float x, float z)
     {
         float rest = transform.position.Y;
-        return Cells <= 1 ? rest : rest + WaterWaves.Height(x, z, world.Time.time) * Material.GetFloat("_WaveHeight");
+        return Cells <= 1 ? rest : rest + WaterWaves.Height(x, z, world.Time.time) * Material.GetFloat(WaterWaves.WaveHeightProperty);
     }
 }
