@@ -12,8 +12,9 @@ using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 /// <summary>
-/// Draws through Raylib's batched immediate mode: consecutive texture draws of one texture share a batch,
-/// so callers should keep draws of an atlas together. Meshes are uploaded to the GPU once, on first draw.
+/// Draws through Raylib's batched immediate mode: consecutive texture draws of one texture share a batch, and
+/// plain 2D draws that do not overlap are handed on grouped by texture (see <see cref="GroupFlatDraws"/>).
+/// Meshes are uploaded to the GPU once, on first draw.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -94,6 +95,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Starts a frame cleared to a colour: no clip, drawing to the screen.</summary>
     internal void BeginFrame(Color clear)
     {
+        IssueGrouped();
+        _inFrame = true;
         _clips.Clear();
         _inTarget = false;
         _heldClear = null;
@@ -107,6 +110,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Ends a frame's drawing, before the screen is read back or shown.</summary>
     internal void EndFrame()
     {
+        IssueGrouped();
+        _inFrame = false;
         if (_inTarget) DoEndTarget();
         DrawHeldClear();
         _frames.EndFrame();
@@ -181,6 +186,139 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal bool IsTargetPicture(uint textureId) => _flippedTextures.Contains(textureId);
 
     private void Submit(in DrawCommand command)
+    {
+        if (_inFrame && GroupFlatDraws && GroupOf(in command) is uint group)
+        {
+            Group(in command, group);
+            return;
+        }
+        IssueGrouped();
+        Hand(in command);
+    }
+
+    /// <summary>
+    /// Whether plain 2D draws (textures, nine-sliced textures, texts, rectangles) that come one after another are
+    /// handed on grouped by the texture they draw from, as far as that changes no pixel: a draw moves before the
+    /// draws it follows only while none of them can touch a pixel it touches, so every pixel still sees its draws
+    /// in the order they came. Raylib's batch is drawn at every change of texture, and software GL pays for each
+    /// draw (state, vertices, binning); the fight's screen alternates its sprite atlas and its font's atlas call by
+    /// call. Any other call (a clip, a material, a 3D pass, a clear, a picture) and the frame's end hand on what is
+    /// waiting first, so the keepers of frames and layers see every call in the order it is drawn. False hands
+    /// each call on as it comes (a reference for tests and the frame probe).
+    /// </summary>
+    public bool GroupFlatDraws { get; set; } = true;
+
+    private bool _inFrame;
+
+    // Plain 2D draws waiting to be handed on, in the order they will be, each with its group and where it can draw.
+    private readonly List<(DrawCommand call, uint group, Rect bounds)> _grouped = new();
+
+    /// <summary>How far back among the waiting draws a draw looks for its group's last one.</summary>
+    private const int GroupLookBack = 32;
+
+    /// <summary>Waiting draws handed on at once when this many wait (a long run of draws without a clip).</summary>
+    private const int MostGrouped = 256;
+
+    // The group of rectangles: Raylib draws shapes from its own texture, which no texture of ours shares.
+    private const uint ShapesGroup = uint.MaxValue;
+
+    /// <summary>The texture a plain 2D draw is batched by, or null for a call handed on in its place.</summary>
+    private uint? GroupOf(in DrawCommand c) => c.Kind switch
+    {
+        DrawKind.Texture or DrawKind.TextureSliced when !_flippedTextures.Contains(c.Texture.Id) => c.Texture.Id,
+        DrawKind.Text => Face(c.Face).Pick(c.F1).Texture.Id,
+        DrawKind.Rect or DrawKind.RectLines => ShapesGroup,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Puts a plain 2D draw among the waiting ones: right after the last waiting draw of its group when no draw
+    /// after that one can touch its pixels (looked for among the last <see cref="GroupLookBack"/>), else last.
+    /// </summary>
+    private void Group(in DrawCommand c, uint group)
+    {
+        if (_grouped.Count >= MostGrouped) IssueGrouped();
+        var bounds = FlatBounds(in c);
+        int at = _grouped.Count;
+        for (int k = _grouped.Count - 1; k >= 0 && k >= _grouped.Count - GroupLookBack; k--)
+        {
+            var (_, g, b) = _grouped[k];
+            if (g == group) { at = k + 1; break; }
+            if (Overlap(b, bounds)) break;
+        }
+        _grouped.Insert(at, (c, group, bounds));
+        if (group != _cameGroup) FlatRunsAsCome++;
+        _cameGroup = group;
+    }
+
+    // The group of the last plain 2D draw as they came and as they were handed on, since another call.
+    private uint _cameGroup, _handedGroup;
+
+    /// <summary>Runs of plain 2D draws of one texture as the draws came, since the window opened (see <see cref="GroupFlatDraws"/>).</summary>
+    public long FlatRunsAsCome { get; private set; }
+
+    /// <summary>Runs of plain 2D draws of one texture as they were handed on, since the window opened: each is a draw of Raylib's batch.</summary>
+    public long FlatRunsHanded { get; private set; }
+
+    /// <summary>Hands the waiting 2D draws on in their grouped order.</summary>
+    private void IssueGrouped()
+    {
+        _cameGroup = 0;
+        if (_grouped.Count == 0) return;
+        _handedGroup = 0;
+        foreach (var (_, group, _) in _grouped)
+        {
+            if (group != _handedGroup) FlatRunsHanded++;
+            _handedGroup = group;
+        }
+        // Handing on may not come back here (only grouped kinds wait), but the list is emptied first all the same.
+        foreach (var (call, _, _) in _grouped) _handing.Add(call);
+        _grouped.Clear();
+        foreach (ref readonly var call in CollectionsMarshal.AsSpan(_handing)) Hand(in call);
+        _handing.Clear();
+    }
+
+    private readonly List<DrawCommand> _handing = new();
+
+    /// <summary>
+    /// Where a plain 2D draw can put pixels, with a pixel's margin: a text's measured box with a whole font size
+    /// round it (glyphs reach past their advance and line by their padding), a turned picture's circle.
+    /// </summary>
+    private Rect FlatBounds(in DrawCommand c)
+    {
+        Rect r;
+        float margin = 1f;
+        switch (c.Kind)
+        {
+            case DrawKind.Text:
+            {
+                var size = string.IsNullOrEmpty(c.Text) ? default : Face(c.Face).Measure(c.Text, c.F1);
+                r = new Rect(c.Point.X, c.Point.Y, size.X, size.Y);
+                margin += System.Math.Abs(c.F1);
+                break;
+            }
+            case DrawKind.Texture when c.F1 != 0f:
+            {
+                var centre = new Vector2(c.B.x + c.B.width / 2f, c.B.y + c.B.height / 2f);
+                float radius = MathF.Sqrt(c.B.width * c.B.width + c.B.height * c.B.height) / 2f;
+                r = new Rect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
+                break;
+            }
+            case DrawKind.Texture or DrawKind.TextureSliced: r = c.B; break;
+            case DrawKind.RectLines: r = c.A; margin += System.Math.Abs(c.F1); break;
+            default: r = c.A; break;
+        }
+        float x0 = MathF.Min(r.x, r.x + r.width), y0 = MathF.Min(r.y, r.y + r.height);
+        float w = System.Math.Abs(r.width), h = System.Math.Abs(r.height);
+        // A draw given no finite place could be anywhere.
+        if (!float.IsFinite(x0 + y0 + w + h)) return new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+        return new Rect(x0 - margin, y0 - margin, w + 2f * margin, h + 2f * margin);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    /// <summary>Hands one call to the keepers and, unless they hold it back, to the GL.</summary>
+    private void Hand(in DrawCommand command)
     {
         if (_frames.Take(in command)) return;
         Execute(in command, _frames.Points2, _frames.Points3);
@@ -566,6 +704,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public TextureHandle LoadTexture(string path)
     {
+        IssueGrouped();
         if (!File.Exists(path)) return TextureHandle.None;
         if (_prepared.Count > 0 && _prepared.Remove(Path.GetFullPath(path), out var decoding))
         {
@@ -588,6 +727,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public byte[]? ReadTexturePixels(TextureHandle texture)
     {
+        IssueGrouped();
         if (!_textures.TryGetValue(texture.Id, out var tex) || _flippedTextures.Contains(texture.Id)) return null;
         var image = RL.LoadImageFromTexture(tex);
         if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); return null; }
@@ -600,6 +740,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
+        IssueGrouped();
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) return TextureHandle.None;
         fixed (byte* p = rgba)
         {
@@ -626,6 +767,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void UnloadTexture(TextureHandle texture)
     {
+        IssueGrouped();
         if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target
         if (!_textures.Remove(texture.Id, out var tex)) return;
         // A kept call may still name this texture: draw those first, and let a new texture under the same id not pass for it.
@@ -1128,6 +1270,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
+        IssueGrouped();
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
         var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id == 0) return RenderTargetHandle.None;
@@ -1171,6 +1314,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
+        IssueGrouped();
         if (!_targets.Remove(target.Id, out var rt)) return;
         _frames.ResourcesChanged();
         _textures.Remove(rt.Texture.Id);
