@@ -80,7 +80,9 @@ public static class FrameProbe
                     Console.WriteLine($"  camera {cam.gameObject.name} depth {cam.depth} clear {cam.clearFlags} target {(cam.targetTexture == null ? "screen" : cam.targetTexture.width + "x" + cam.targetTexture.height)} rect {cam.rect}");
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_MESHES") == "1") ListMeshes(app.World);
             census.Counting = true;
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_TRACE") == "1") census.Trace = Console.Out;
             app.RunFrame();
+            census.Trace = null;
             census.Counting = false;
             foreach (var (kind, (calls, pixels)) in census.Counts.OrderByDescending(c => c.Value.pixels))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-22} {calls,6} calls {pixels / (1280.0 * 720.0),8:F2} screens"));
@@ -108,17 +110,32 @@ public static class FrameProbe
             // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
             // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
+            // "group" hands the plain 2D draws on the other way in that turn: as they come where the renderer groups
+            // them by texture (FRAME_PROBE_GROUP=0: as they come for the run, grouped in that turn).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
             var flushMode = renderer.SceneFlushMode;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
+            bool grouping = renderer.GroupFlatDraws = Environment.GetEnvironmentVariable("FRAME_PROBE_GROUP") != "0";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;
             long runsBefore = renderer.MeshRunsDrawn;
+            long flatCame = 0, flatHanded = 0;
             int turns = ab.Length > 0 ? 3 : 2;
+            // The backend's switches as the run has them, or as the third turn has them.
+            void Switch(bool third)
+            {
+                renderer.KeepSteadyLayers = !(third && ab.Contains("layers"));
+                renderer.LayKeptLayersFromBuffer = !(third && ab.Contains("laybatch"));
+                if (ab.Contains("flush")) renderer.FlushAfterScene = third ? !flushes : flushes;
+                renderer.DrawMeshRanges = third && ab.Contains("ranges") ? !ranges : ranges;
+                renderer.GroupFlatDraws = third && ab.Contains("group") ? !grouping : grouping;
+                renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
+                app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
+            }
             var abTimes = new double[rounds];
             var sceneDrew = new bool[rounds];
             var sceneCpuOf = new double[rounds];
@@ -134,18 +151,14 @@ public static class FrameProbe
                     int turn = turns == 3 ? Orders[r % Orders.Length][k] : (k + r) % turns;
                     bool sceneTurn = turn != 1;
                     if (turn == 2) foreach (var kind in ab) census.Skip.Add(kind);
-                    renderer.KeepSteadyLayers = !(turn == 2 && ab.Contains("layers"));
-                    renderer.LayKeptLayersFromBuffer = !(turn == 2 && ab.Contains("laybatch"));
-                    if (ab.Contains("flush")) renderer.FlushAfterScene = turn == 2 ? !flushes : flushes;
-                    renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
+                    Switch(turn == 2);
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
-                    renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
-                    app.World.RenderSettings.drawWatersLast = !(turn == 2 && ab.Contains("watersfirst"));
                     long targetsBefore = census.TargetsDrawn;
                     long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     long flushedThen = renderer.SceneFlushes;
+                    long cameThen = renderer.FlatRunsAsCome, handedThen = renderer.FlatRunsHanded;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
                     if (sceneTurn) app.RunFrame();
@@ -163,6 +176,8 @@ public static class FrameProbe
                     else if (sceneTurn)
                     {
                         measuredFlushes += renderer.SceneFlushes - flushedThen;
+                        flatCame += renderer.FlatRunsAsCome - cameThen;
+                        flatHanded += renderer.FlatRunsHanded - handedThen;
                         sceneDrew[r] = drew;
                         sceneCpuOf[r] = cpu;
                         sceneCpu += cpu;
@@ -177,6 +192,7 @@ public static class FrameProbe
             renderer.SceneFlushMode = flushMode;
             renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
+            renderer.GroupFlatDraws = grouping;
             renderer.HoldFrameClear = true;
             app.World.RenderSettings.drawWatersLast = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
@@ -215,6 +231,17 @@ public static class FrameProbe
                     platform.EndFrame();
                     raylib.SaveScreenshot(whole);
                     renderer.DrawMeshRanges = ranges;
+                }
+                // The same moment drawn again with the backend's switches of the third turn (FRAME_PROBE_SHOT_AB=file,
+                // with FRAME_PROBE_AB=group, layers, ...; kinds left out are drawn): what a switch changes of the pixels.
+                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_AB") is { Length: > 0 } other)
+                {
+                    Switch(true);
+                    platform.BeginFrame(Color.black);
+                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+                    platform.EndFrame();
+                    raylib.SaveScreenshot(other);
+                    Switch(false);
                 }
             }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
@@ -267,7 +294,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatHanded / (double)rounds:F1} a measured frame, {flatCame / (double)rounds:F1} as they came; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
@@ -305,10 +332,10 @@ public static class FrameProbe
 
     private static int FillProbe(int rounds)
     {
-        var times = RaylibFrameProbe.TimeFills(rounds, 1280, 720);
+        var times = RaylibFrameProbe.TimeFills(rounds, 1280, 720, out var processor);
         double empty = Median(times[0]);
         for (int k = 0; k < times.Length; k++)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {RaylibFrameProbe.FillNames[k],-40} {Median(times[k]),6:F2} ms  {Median(times[k]) / empty,5:F2}x"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {RaylibFrameProbe.FillNames[k],-40} {Median(times[k]),6:F2} ms  {Median(times[k]) / empty,5:F2}x  processor time {processor[k],6:F2} ms  {processor[k] / processor[0],5:F2}x"));
         return 0;
     }
 
