@@ -110,15 +110,19 @@ public static class FrameProbe
             // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
             // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
-            // "group" hands the plain 2D draws on the other way in that turn: as they come where the renderer groups
-            // them by texture (FRAME_PROBE_GROUP=0: as they come for the run, grouped in that turn).
+            // "group" hands the plain 2D draws on the other way in that turn: grouped by texture where the run hands
+            // them on as they come, the renderer's default (FRAME_PROBE_GROUP=1: grouped for the run, as they come in that turn).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
             var flushMode = renderer.SceneFlushMode;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
-            bool grouping = renderer.GroupFlatDraws = Environment.GetEnvironmentVariable("FRAME_PROBE_GROUP") != "0";
+            var groupSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_GROUP");
+            if (groupSetting is "1" or "0") renderer.GroupFlatDraws = groupSetting == "1";
+            bool grouping = renderer.GroupFlatDraws;
+            // A small steady layer kept by the part of the screen it reaches, for the run (with "layers": against none).
+            renderer.KeepSmallLayers = Environment.GetEnvironmentVariable("FRAME_PROBE_SMALL_LAYERS") == "1";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;

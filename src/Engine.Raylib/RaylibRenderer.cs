@@ -12,8 +12,8 @@ using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 /// <summary>
-/// Draws through Raylib's batched immediate mode: consecutive texture draws of one texture share a batch, and
-/// plain 2D draws that do not overlap are handed on grouped by texture (see <see cref="GroupFlatDraws"/>).
+/// Draws through Raylib's batched immediate mode: consecutive texture draws of one texture share a batch, so
+/// callers should keep draws of an atlas together (or the renderer may group them, see <see cref="GroupFlatDraws"/>).
 /// Meshes are uploaded to the GPU once, on first draw.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
@@ -168,6 +168,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         set => _frames.KeepLayers = value;
     }
 
+    /// <summary>
+    /// Whether a steady 2D layer is kept when its draws cost more than laying the part of the screen they reach,
+    /// rather than a whole screen (see <see cref="LayerKeeper.WorthByReach"/>; off by default, for the frame probe).
+    /// </summary>
+    public bool KeepSmallLayers
+    {
+        get => _frames.KeepLayersByReach;
+        set => _frames.KeepLayersByReach = value;
+    }
+
     /// <summary>Frames whose 2D layer was laid over the scene from its kept picture, since the window opened.</summary>
     public long LayeredFrames => _frames.LayeredFrames;
 
@@ -202,11 +212,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// draws it follows only while none of them can touch a pixel it touches, so every pixel still sees its draws
     /// in the order they came. Raylib's batch is drawn at every change of texture, and software GL pays for each
     /// draw (state, vertices, binning); the fight's screen alternates its sprite atlas and its font's atlas call by
-    /// call. Any other call (a clip, a material, a 3D pass, a clear, a picture) and the frame's end hand on what is
-    /// waiting first, so the keepers of frames and layers see every call in the order it is drawn. False hands
-    /// each call on as it comes (a reference for tests and the frame probe).
+    /// call (ten batches a frame, five grouped). Any other call (a clip, a material, a 3D pass, a clear, a picture)
+    /// and the frame's end hand on what is waiting first, so the keepers of frames and layers see every call in the
+    /// order it is drawn. Off by default: on software GL the fight's and the lobby's frames took as long grouped as
+    /// not (the draws' pixels cost far more than their batches); the frame probe times it (`FRAME_PROBE_AB=group`).
     /// </summary>
-    public bool GroupFlatDraws { get; set; } = true;
+    public bool GroupFlatDraws { get; set; }
 
     private bool _inFrame;
 
@@ -238,7 +249,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void Group(in DrawCommand c, uint group)
     {
         if (_grouped.Count >= MostGrouped) IssueGrouped();
-        var bounds = FlatBounds(in c);
+        var bounds = LayerKeeper.Bounds(in c, _frames.Points2, this, _targetWidth, _targetHeight);
+        // A draw given no finite place could be anywhere: nothing passes it.
+        if (!float.IsFinite(bounds.x + bounds.y + bounds.width + bounds.height)) bounds = new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
         int at = _grouped.Count;
         for (int k = _grouped.Count - 1; k >= 0 && k >= _grouped.Count - GroupLookBack; k--)
         {
@@ -279,41 +292,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     private readonly List<DrawCommand> _handing = new();
-
-    /// <summary>
-    /// Where a plain 2D draw can put pixels, with a pixel's margin: a text's measured box with a whole font size
-    /// round it (glyphs reach past their advance and line by their padding), a turned picture's circle.
-    /// </summary>
-    private Rect FlatBounds(in DrawCommand c)
-    {
-        Rect r;
-        float margin = 1f;
-        switch (c.Kind)
-        {
-            case DrawKind.Text:
-            {
-                var size = string.IsNullOrEmpty(c.Text) ? default : Face(c.Face).Measure(c.Text, c.F1);
-                r = new Rect(c.Point.X, c.Point.Y, size.X, size.Y);
-                margin += System.Math.Abs(c.F1);
-                break;
-            }
-            case DrawKind.Texture when c.F1 != 0f:
-            {
-                var centre = new Vector2(c.B.x + c.B.width / 2f, c.B.y + c.B.height / 2f);
-                float radius = MathF.Sqrt(c.B.width * c.B.width + c.B.height * c.B.height) / 2f;
-                r = new Rect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
-                break;
-            }
-            case DrawKind.Texture or DrawKind.TextureSliced: r = c.B; break;
-            case DrawKind.RectLines: r = c.A; margin += System.Math.Abs(c.F1); break;
-            default: r = c.A; break;
-        }
-        float x0 = MathF.Min(r.x, r.x + r.width), y0 = MathF.Min(r.y, r.y + r.height);
-        float w = System.Math.Abs(r.width), h = System.Math.Abs(r.height);
-        // A draw given no finite place could be anywhere.
-        if (!float.IsFinite(x0 + y0 + w + h)) return new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
-        return new Rect(x0 - margin, y0 - margin, w + 2f * margin, h + 2f * margin);
-    }
 
     private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 

@@ -819,6 +819,61 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// A small steady layer of many draws (a bar of panels, icons and texts over a moving scene) is not worth its
+    /// picture weighed against a whole screen, but is when weighed against the part of the screen it reaches; laid,
+    /// its pixels are within a few steps of rounding of the layer drawn.
+    /// </summary>
+    [DisplayFact]
+    public void A_small_steady_layer_is_laid_from_its_picture_when_weighed_by_its_reach()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-small-layer-");
+        var png = Path.Combine(dir.FullName, "small.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        var panel = SolidTexture(r, 4, 30, 50, 90, 200);
+        var icon = SolidTexture(r, 4, 250, 200, 40, 255);
+        var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
+        var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
+        byte[] Frame(int frame)
+        {
+            platform.BeginFrame(Color.black);
+            r.Begin3D(camera, new Rect(0, 0, 640, 360));
+            r.DrawMesh(box, Matrix4x4.CreateRotationY(frame * 0.2f), new Color(0.2f, 0.6f, 0.3f, 1f));
+            r.End3D();
+            for (int i = 0; i < 4; i++)
+            {
+                r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20 + i * 150, 10, 130, 30), 1, 1, 1, 1, 3f, Color.white);
+                r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(24 + i * 150, 14, 22, 22), Color.white);
+                r.DrawText("1000", new Vector2(60 + i * 150, 14), 20, new Color(0.04f, 0.1f, 0.2f, 0.55f));
+                r.DrawText("1000", new Vector2(60 + i * 150, 13), 20, Color.white);
+            }
+            platform.EndFrame();
+            return ShotRgb(platform, png);
+        }
+        long layered = r.LayeredFrames;
+        for (int i = 0; i < 8; i++) Frame(i);
+        Assert.Equal(layered, r.LayeredFrames);
+        r.KeepSmallLayers = true;
+        for (int i = 8; i < 16; i++) Frame(i);
+        Assert.True(r.LayeredFrames - layered >= 4, $"{r.LayeredFrames - layered} frames laid");
+        var laid = Frame(16);
+        r.KeepSteadyLayers = false;
+        var drawn = Frame(16);
+        int worst = 0, lit = 0;
+        for (int i = 0; i < laid.Length; i++)
+        {
+            worst = System.Math.Max(worst, System.Math.Abs(laid[i] - drawn[i]));
+            if (drawn[i] > 200) lit++;
+        }
+        Assert.True(worst <= 3, $"a laid pixel is {worst} steps off the drawn one");
+        Assert.True(lit > 500);
+        r.KeepSteadyLayers = true;
+        r.KeepSmallLayers = false;
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// Plain 2D draws handed on grouped by texture look the same as drawn as they came, and only draws that touch
     /// none of the pixels of the draws they pass are moved: apart, a later draw joins its texture's run; over or
     /// under another, a turned picture's corners, a clip between them keep the order they came in.
@@ -900,7 +955,6 @@ public class RaylibBackendTests
         int drawn = 0;
         for (int i = 0; i < grouped.Length; i += 3) if ((grouped[i], grouped[i + 1], grouped[i + 2]) != (asTheyCame[0], asTheyCame[1], asTheyCame[2])) drawn++;
         Assert.True(drawn > 1000, $"{layer}: {drawn} pixels drawn");
-        r.GroupFlatDraws = true;
         dir.Delete(true);
     }
 
@@ -943,6 +997,12 @@ public class RaylibBackendTests
         }
         for (int i = 0; i < 30; i++) Frame(i);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 30; i < 90; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The same with the panel, rectangle and text handed on grouped by texture.
+        ((RaylibRenderer)r).GroupFlatDraws = true;
+        for (int i = 0; i < 30; i++) Frame(i);
+        before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 30; i < 90; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         r.UnloadTexture(tex);
