@@ -209,28 +209,23 @@ public static class FrameProbe
                 hold?.Invoke();
                 app.RunFrame();
                 raylib.SaveScreenshot(shot);
-                // The same moment drawn again with every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): nothing is updated
-                // between the two, so any pixel that differs is one a run of triangles left out.
+                // The same moment drawn again, nothing updated in between, with one setting the other way and saved.
+                void Again(string file, Action<bool> setting)
+                {
+                    setting(false);
+                    platform.BeginFrame(Color.black);
+                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+                    platform.EndFrame();
+                    raylib.SaveScreenshot(file);
+                    setting(true);
+                }
+                // With every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): any pixel that differs is one a run of triangles left out.
                 if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_WHOLE") is { Length: > 0 } whole)
-                {
-                    renderer.DrawMeshRanges = false;
-                    platform.BeginFrame(Color.black);
-                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
-                    platform.EndFrame();
-                    raylib.SaveScreenshot(whole);
-                    renderer.DrawMeshRanges = ranges;
-                }
-                // And again with the colour clear of a screen the sky and the water draw over (FRAME_PROBE_SHOT_COLOUR=file):
-                // any pixel that differs is one the camera's pass left undrawn.
+                    Again(whole, on => renderer.DrawMeshRanges = on && ranges);
+                // With the colour clear of a screen the sky and the water draw over (FRAME_PROBE_SHOT_COLOUR=file): any
+                // pixel that differs is one the camera's pass left undrawn.
                 if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_COLOUR") is { Length: > 0 } coloured)
-                {
-                    renderer.LeaveCoveredColour = false;
-                    platform.BeginFrame(Color.black);
-                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
-                    platform.EndFrame();
-                    raylib.SaveScreenshot(coloured);
-                    renderer.LeaveCoveredColour = true;
-                }
+                    Again(coloured, on => renderer.LeaveCoveredColour = on);
             }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {

@@ -27,14 +27,8 @@ public sealed class CoveredClearWindowTests : WindowSessionTest
         var dir = Directory.CreateTempSubdirectory("fishing-cover-");
         try
         {
-            using var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
-                keepLastFrame: true, log: _ => { });
-            var app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(dir.FullName, "client") }, platform, startupScene: (world, o) =>
-            {
-                GameEntry.ResetForNewRun();
-                StartupScene.Build(world, o.Folders);
-                FisheryScene.Build(world, level);
-            });
+            var (platform, app, _) = OpenFishery(dir, level);
+            using var window = platform;
             var renderer = (RaylibRenderer)platform.Renderer;
             // Every frame drawn from its calls, and a changed sky shaded at once: the two frames compared are the same moment.
             renderer.KeepUnchangedFrames = false;
