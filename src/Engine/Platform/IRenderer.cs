@@ -107,7 +107,8 @@ public interface IRenderer
     /// <summary>
     /// Fills what is still empty of a viewport with a sky material seen from a camera: inside 3D drawing, after the
     /// opaque scene and before what blends over it, behind everything drawn (at the far plane, depth-tested). The
-    /// viewport was cleared to the sky's colour; a renderer without skies leaves that colour.
+    /// viewport was cleared to the sky's colour (or its depth alone, where <see cref="SkyCoversFrom"/> and the water
+    /// said the pass draws every pixel); a renderer without skies leaves that colour.
     /// </summary>
     void DrawSky(CameraView camera, Rect viewport, Material sky) { }
 
