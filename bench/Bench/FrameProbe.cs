@@ -112,6 +112,7 @@ public static class FrameProbe
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             // "group" hands the plain 2D draws on the other way in that turn: grouped by texture where the run hands
             // them on as they come, the renderer's default (FRAME_PROBE_GROUP=1: grouped for the run, as they come in that turn).
+            // "colourclear" clears the screen's colour in that turn where the sky and the water draw every pixel of it.
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
@@ -128,6 +129,7 @@ public static class FrameProbe
             long layeredBefore = renderer.LayeredFrames;
             long runsBefore = renderer.MeshRunsDrawn;
             long flatCame = 0, flatHanded = 0;
+            long colourBefore = renderer.ColourClearsLeftOut;
             int turns = ab.Length > 0 ? 3 : 2;
             // The backend's switches as the run has them, or as the third turn has them.
             void Switch(bool third)
@@ -138,6 +140,7 @@ public static class FrameProbe
                 renderer.DrawMeshRanges = third && ab.Contains("ranges") ? !ranges : ranges;
                 renderer.GroupFlatDraws = third && ab.Contains("group") ? !grouping : grouping;
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
+                renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
             }
             var abTimes = new double[rounds];
@@ -198,6 +201,7 @@ public static class FrameProbe
             renderer.DrawMeshRanges = ranges;
             renderer.GroupFlatDraws = grouping;
             renderer.HoldFrameClear = true;
+            renderer.LeaveCoveredColour = true;
             app.World.RenderSettings.drawWatersLast = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
@@ -225,28 +229,27 @@ public static class FrameProbe
                 hold?.Invoke();
                 app.RunFrame();
                 raylib.SaveScreenshot(shot);
-                // The same moment drawn again with every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): nothing is updated
-                // between the two, so any pixel that differs is one a run of triangles left out.
+                // The same moment drawn again, nothing updated in between, with one setting the other way and saved.
+                void Again(string file, Action<bool> setting)
+                {
+                    setting(false);
+                    platform.BeginFrame(Color.black);
+                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
+                    platform.EndFrame();
+                    raylib.SaveScreenshot(file);
+                    setting(true);
+                }
+                // With every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): any pixel that differs is one a run of triangles left out.
                 if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_WHOLE") is { Length: > 0 } whole)
-                {
-                    renderer.DrawMeshRanges = false;
-                    platform.BeginFrame(Color.black);
-                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
-                    platform.EndFrame();
-                    raylib.SaveScreenshot(whole);
-                    renderer.DrawMeshRanges = ranges;
-                }
-                // The same moment drawn again with the backend's switches of the third turn (FRAME_PROBE_SHOT_AB=file,
-                // with FRAME_PROBE_AB=group, layers, ...; kinds left out are drawn): what a switch changes of the pixels.
+                    Again(whole, on => renderer.DrawMeshRanges = on && ranges);
+                // With the colour clear of a screen the sky and the water draw over (FRAME_PROBE_SHOT_COLOUR=file): any
+                // pixel that differs is one the camera's pass left undrawn.
+                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_COLOUR") is { Length: > 0 } coloured)
+                    Again(coloured, on => renderer.LeaveCoveredColour = on);
+                // With the backend's switches of the third turn (FRAME_PROBE_SHOT_AB=file, with FRAME_PROBE_AB=group,
+                // layers, ...; kinds left out are drawn): what a switch changes of the pixels.
                 if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_AB") is { Length: > 0 } other)
-                {
-                    Switch(true);
-                    platform.BeginFrame(Color.black);
-                    app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
-                    platform.EndFrame();
-                    raylib.SaveScreenshot(other);
-                    Switch(false);
-                }
+                    Again(other, on => Switch(!on));
             }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
@@ -298,7 +301,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatHanded / (double)rounds:F1} a measured frame, {flatCame / (double)rounds:F1} as they came; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatHanded / (double)rounds:F1} a measured frame, {flatCame / (double)rounds:F1} as they came; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
