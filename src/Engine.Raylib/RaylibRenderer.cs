@@ -197,12 +197,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void Submit(in DrawCommand command)
     {
-        if (_inFrame && GroupFlatDraws && GroupOf(in command) is uint group)
+        if (_inFrame && GroupOf(in command) is uint group)
         {
-            Group(in command, group);
-            return;
+            if (group != _cameGroup) FlatRunsAsCome++;
+            _cameGroup = group;
+            if (GroupFlatDraws)
+            {
+                Group(in command, group);
+                return;
+            }
+            if (group != _handedGroup) FlatRunsHanded++;
+            _handedGroup = group;
         }
-        IssueGrouped();
+        else
+        {
+            // Another call ends the runs of plain draws, as Raylib's batch is drawn or its state changed.
+            IssueGrouped();
+            _cameGroup = _handedGroup = 0;
+        }
         Hand(in command);
     }
 
@@ -260,8 +272,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (Overlap(b, bounds)) break;
         }
         _grouped.Insert(at, (c, group, bounds));
-        if (group != _cameGroup) FlatRunsAsCome++;
-        _cameGroup = group;
     }
 
     // The group of the last plain 2D draw as they came and as they were handed on, since another call.
@@ -276,7 +286,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Hands the waiting 2D draws on in their grouped order.</summary>
     private void IssueGrouped()
     {
-        _cameGroup = 0;
         if (_grouped.Count == 0) return;
         _handedGroup = 0;
         foreach (var (_, group, _) in _grouped)

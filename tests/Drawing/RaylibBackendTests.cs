@@ -934,15 +934,15 @@ public class RaylibBackendTests
     /// none of the pixels of the draws they pass are moved: apart, a later draw joins its texture's run; over or
     /// under another, a turned picture's corners, a clip between them keep the order they came in.
     /// </summary>
-    [DisplayTheory]
-    [InlineData("apart", 4, 2)]
-    [InlineData("text and rectangles apart", 5, 3)]
-    [InlineData("a text under a sprite", 3, 2)]
-    [InlineData("each over the one before", 3, 3)]
-    [InlineData("a clip between", 4, 4)]
-    [InlineData("a turned sprite reaching the other", 3, 3)]
-    public void Flat_draws_grouped_by_texture_look_the_same_as_drawn_as_they_came(string layer, int runsAsCome, int runsHanded)
+    [DisplayFact]
+    public void Flat_draws_grouped_by_texture_look_the_same_as_drawn_as_they_came()
     {
+        // Each layer, with its runs of one texture as the draws come and as they are handed on grouped.
+        var layers = new (string layer, int runsAsCome, int runsHanded)[]
+        {
+            ("apart", 4, 2), ("text and rectangles apart", 5, 3), ("a text under a sprite", 3, 2),
+            ("each over the one before", 3, 3), ("a clip between", 4, 4), ("a turned sprite reaching the other", 3, 3),
+        };
         var dir = Directory.CreateTempSubdirectory("fishing-grouped-");
         var png = Path.Combine(dir.FullName, "grouped.png");
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
@@ -951,6 +951,7 @@ public class RaylibBackendTests
         var a = SolidTexture(r, 8, 220, 60, 40, 160);
         var b = SolidTexture(r, 8, 40, 90, 230, 160);
         var whole = new Rect(0, 0, 8, 8);
+        string layer = "";
         void Draw()
         {
             switch (layer)
@@ -1002,15 +1003,23 @@ public class RaylibBackendTests
             platform.EndFrame();
             return ShotRgb(platform, png);
         }
-        var asTheyCame = Frame(false);
-        long came = r.FlatRunsAsCome, handed = r.FlatRunsHanded;
-        var grouped = Frame(true);
-        Assert.Equal((runsAsCome, runsHanded), ((int)(r.FlatRunsAsCome - came), (int)(r.FlatRunsHanded - handed)));
-        Assert.True(asTheyCame.AsSpan().SequenceEqual(grouped), $"{layer}: the grouped draws differ from the draws as they came");
-        // The layer was drawn: pixels other than the clear's.
-        int drawn = 0;
-        for (int i = 0; i < grouped.Length; i += 3) if ((grouped[i], grouped[i + 1], grouped[i + 2]) != (asTheyCame[0], asTheyCame[1], asTheyCame[2])) drawn++;
-        Assert.True(drawn > 1000, $"{layer}: {drawn} pixels drawn");
+        foreach (var (name, runsAsCome, runsHanded) in layers)
+        {
+            layer = name;
+            long came = r.FlatRunsAsCome, handed = r.FlatRunsHanded;
+            var asTheyCame = Frame(false);
+            Assert.Equal((layer, runsAsCome, runsAsCome), (layer, (int)(r.FlatRunsAsCome - came), (int)(r.FlatRunsHanded - handed)));
+            came = r.FlatRunsAsCome;
+            handed = r.FlatRunsHanded;
+            var grouped = Frame(true);
+            Assert.Equal((layer, runsAsCome, runsHanded), (layer, (int)(r.FlatRunsAsCome - came), (int)(r.FlatRunsHanded - handed)));
+            Assert.True(asTheyCame.AsSpan().SequenceEqual(grouped), $"{layer}: the grouped draws differ from the draws as they came");
+            // The layer was drawn: pixels other than the clear's.
+            int drawn = 0;
+            for (int i = 0; i < grouped.Length; i += 3) if ((grouped[i], grouped[i + 1], grouped[i + 2]) != (asTheyCame[0], asTheyCame[1], asTheyCame[2])) drawn++;
+            Assert.True(drawn > 1000, $"{layer}: {drawn} pixels drawn");
+        }
+        r.GroupFlatDraws = false;
         dir.Delete(true);
     }
 
