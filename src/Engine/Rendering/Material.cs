@@ -63,11 +63,7 @@ public sealed class Material
     public int renderQueue
     {
         get => _renderQueue;
-        set
-        {
-            if (_renderQueue != value) Changing?.Invoke(this);
-            _renderQueue = value;
-        }
+        set => Change(ref _renderQueue, value);
     }
 
     private int _renderQueue = GeometryQueue;
@@ -76,11 +72,7 @@ public sealed class Material
     public Vector2 mainTextureOffset
     {
         get => _mainTextureOffset;
-        set
-        {
-            if (_mainTextureOffset != value) Changing?.Invoke(this);
-            _mainTextureOffset = value;
-        }
+        set => Change(ref _mainTextureOffset, value);
     }
 
     private Vector2 _mainTextureOffset;
@@ -89,11 +81,7 @@ public sealed class Material
     public Vector2 mainTextureScale
     {
         get => _mainTextureScale;
-        set
-        {
-            if (_mainTextureScale != value) Changing?.Invoke(this);
-            _mainTextureScale = value;
-        }
+        set => Change(ref _mainTextureScale, value);
     }
 
     private Vector2 _mainTextureScale = Vector2.One;
@@ -103,6 +91,12 @@ public sealed class Material
     /// frame's calls later than they were made draws those that name this material before it draws otherwise.
     /// </summary>
     public Action<Material>? Changing { get; set; }
+
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value)) Changing?.Invoke(this);
+        field = value;
+    }
 
     private void Set<T>(Dictionary<string, T> properties, string property, T value) where T : IEquatable<T>
     {
