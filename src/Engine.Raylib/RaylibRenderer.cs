@@ -347,10 +347,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void End3D() => Submit(new DrawCommand(DrawKind.End3D));
 
-    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, World = world, C1 = color });
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) =>
+        Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, C1 = color });
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash() });
+
+    public void ReleaseMesh(MeshData mesh)
+    {
+        if (!_meshes.Remove(mesh.Id, out var gpu)) return;
+        RL.UnloadMesh(gpu.Mesh);
+        _opaqueMeshes.Remove(mesh.Id);
+    }
 
     /// <summary>
     /// Runs of a mesh's triangles: the mesh's index list on the GPU holds just those runs, one after the other,
@@ -366,11 +374,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var points = _frames.Points3;
         int start = runs.Length == 0 ? 0 : points.Count;
         foreach (var run in runs) points.Add(new Vector3(run.First, run.Count, 0));
-        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
+        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
     }
 
     public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
 
     public void DrawSky(CameraView camera, Rect viewport, EMaterial sky) =>
         Submit(new DrawCommand(DrawKind.Sky) { Camera = camera, A = viewport, Ref = sky, Hash = sky.ContentHash() });
@@ -1242,6 +1250,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         public readonly Mesh Mesh = mesh;
         public readonly int Version = version;
 
+        // The version of the vertices in the GL's buffers (see MeshData.VertexVersion).
+        public int VertexVersion;
+
         // Once drawn by runs: the runs of its triangles (first, count, 0) its GPU index list holds one after the other, or all of them.
         public HeldRuns? Held;
     }
@@ -1257,7 +1268,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
-            if (cached.Version == data.Version) return cached;
+            if (cached.Version == data.Version)
+            {
+                if (cached.VertexVersion != data.VertexVersion) SendVerticesAgain(cached, data);
+                return cached;
+            }
             // The triangles were put in another order: send the mesh again.
             RL.UnloadMesh(cached.Mesh);
             _meshes.Remove(data.Id);
@@ -1268,10 +1283,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var mesh = new Mesh(vertexCount, data.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
-        var colors = data.Colors;
-        if (colors != null) mesh.AllocColors();
+        if (data.Colors != null) mesh.AllocColors();
         if (indexed) mesh.AllocIndices();
-        for (int i = 0; i < vertexCount; i++)
+        CopyVertices(ref mesh, data, indexed);
+        if (indexed)
+            for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
+        RL.UploadMesh(ref mesh, false);
+        var gpu = _meshes[data.Id] = new GpuMesh(mesh, data.Version) { VertexVersion = data.VertexVersion };
+        if (data.ColorsOpaque) _opaqueMeshes.Add(data.Id);
+        return gpu;
+    }
+
+    /// <summary>The mesh's positions, normals and colours into the GPU copy's arrays (in the order of its indices when sent unindexed).</summary>
+    private static unsafe void CopyVertices(ref Mesh mesh, MeshData data, bool indexed)
+    {
+        var colors = data.Colors;
+        for (int i = 0; i < mesh.VertexCount; i++)
         {
             int src = indexed ? i : data.Indices[i];
             var v = data.Vertices[src];
@@ -1284,12 +1311,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 mesh.Colors[i * 4] = r; mesh.Colors[i * 4 + 1] = g; mesh.Colors[i * 4 + 2] = b; mesh.Colors[i * 4 + 3] = a;
             }
         }
-        if (indexed)
-            for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
-        RL.UploadMesh(ref mesh, false);
-        var gpu = _meshes[data.Id] = new GpuMesh(mesh, data.Version);
-        if (colors == null || Array.TrueForAll(colors, c => c.a >= 1f)) _opaqueMeshes.Add(data.Id);
-        return gpu;
+    }
+
+    /// <summary>Vertices rewritten in place (a merged mesh of moving parts): written into the buffers the GL holds, the triangles left as they are.</summary>
+    private unsafe void SendVerticesAgain(GpuMesh gpu, MeshData data)
+    {
+        // The GL draws the calls made before with the buffers as they were.
+        var m = gpu.Mesh;
+        CopyVertices(ref m, data, indexed: m.Indices != null);
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexVertices, new ReadOnlySpan<float>(m.Vertices, m.VertexCount * 3), 0);
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexNormals, new ReadOnlySpan<float>(m.Normals, m.VertexCount * 3), 0);
+        if (m.Colors != null) RL.UpdateMeshBuffer(m, Mesh.VboIdIndexColors, new ReadOnlySpan<byte>(m.Colors, m.VertexCount * 4), 0);
+        gpu.VertexVersion = data.VertexVersion;
+        if (data.ColorsOpaque) _opaqueMeshes.Add(data.Id);
+        else _opaqueMeshes.Remove(data.Id);
     }
 
     public void Dispose()

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Small parts that move, merged for each camera's pass: among the opaque parts a pass draws first, those of one
+/// material but for its colour (see <see cref="Material.DrawsAlikeButColor"/>) and of few vertices are drawn as
+/// one mesh in world space, their colours in its vertices, written again on the main thread whenever a part moved
+/// or changed colour. The rules of the still scenery's merge (<see cref="StaticBatch.Mergeable"/>) say which
+/// parts can be merged; a merged mesh of still scenery under a white material is taken in as a painted part.
+/// Software GL pays a fixed price per draw (shading, clipping and binning on the calling thread), and a boat,
+/// a float and three seagulls of 24 vertices each are mostly that price. Opaque parts that write their depth show
+/// the same picture in any order, so the merged mesh draws where its first part stood. A merged mesh is kept
+/// between frames for the same parts and dropped when no pass drew it for a while.
+/// </summary>
+internal sealed class MovingBatches
+{
+    /// <summary>Parts of fewer vertices than this are merged: rewriting more costs the main thread about what a draw does.</summary>
+    public const int VertexLimit = 300;
+
+    /// <summary>Frames a merged mesh is kept while no pass draws it (a part turned off for a moment, the mirror's every other frame).</summary>
+    private const int FramesKept = 30;
+
+    /// <summary>What a pass does with each of its parts: draw it itself, leave it to a batch, or draw batch n.</summary>
+    public const int DrawItself = -1, DrawnByBatch = -2;
+
+    private sealed class Batch
+    {
+        public readonly List<(MeshRenderer part, MeshData mesh, int version)> Members = new();
+        public Matrix4x4[] Places = Array.Empty<Matrix4x4>();
+        public Color[] Colors = Array.Empty<Color>();
+        public int[] VertexVersions = Array.Empty<int>();
+        public MeshData Mesh = null!;
+        public Material Look = null!;
+        public int LookHash;
+        public int WrittenFrame = -1, UsedFrame;
+    }
+
+    private readonly List<Batch> _batches = new();
+    // One pass's groups: the first material of each and its parts' places among the pass's parts.
+    private readonly List<(Material look, List<int> members)> _groups = new();
+    private readonly Stack<List<int>> _spareLists = new();
+    private int _frame;
+
+    /// <summary>Merged meshes kept now (for tests).</summary>
+    public int Count => _batches.Count;
+
+    /// <summary>Starts a frame: merged meshes no pass drew for a while are given up.</summary>
+    public void BeginFrame(IRenderer renderer)
+    {
+        _frame++;
+        for (int i = _batches.Count - 1; i >= 0; i--)
+        {
+            if (_frame - _batches[i].UsedFrame <= FramesKept) continue;
+            renderer.ReleaseMesh(_batches[i].Mesh);
+            _batches.RemoveAt(i);
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="plan"/> with what the pass does with each of its first <paramref name="count"/> parts
+    /// (all opaque, depth-writing and drawn before the sky): <see cref="DrawItself"/>, <see cref="DrawnByBatch"/>, or
+    /// the index of a merged mesh to draw there through <see cref="Draw"/>. The merged meshes are up to date after it.
+    /// </summary>
+    public void Plan(List<(Renderer part, int index)> visible, int count, List<int> plan)
+    {
+        plan.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            plan.Add(DrawItself);
+            if (visible[i].part is not MeshRenderer mr || !StaticBatch.Mergeable(mr, painted: true, out var mesh, out var m)
+                || mesh.Vertices.Length >= VertexLimit || mesh.Indices.Length == 0 || mesh.Grid != null) continue;
+            int g = 0;
+            while (g < _groups.Count && !(ReferenceEquals(_groups[g].look, m) || _groups[g].look.DrawsAlikeButColor(m))) g++;
+            if (g == _groups.Count) _groups.Add((m, _spareLists.Count > 0 ? _spareLists.Pop() : new List<int>()));
+            _groups[g].members.Add(i);
+        }
+        foreach (var (look, members) in _groups)
+        {
+            // A part with no other of its kind draws as cheaply by itself.
+            if (members.Count >= 2)
+            {
+                int b = BatchOf(visible, members, look);
+                plan[members[0]] = b;
+                for (int k = 1; k < members.Count; k++) plan[members[k]] = DrawnByBatch;
+            }
+            members.Clear();
+            _spareLists.Push(members);
+        }
+        _groups.Clear();
+    }
+
+    /// <summary>Draws merged mesh <paramref name="batch"/> of this frame's plans.</summary>
+    public void Draw(IRenderer renderer, int batch)
+    {
+        var b = _batches[batch];
+        renderer.DrawMesh(b.Mesh, Matrix4x4.Identity, b.Look);
+    }
+
+    /// <summary>The merged mesh of these parts (made when no kept one holds the same parts), written as the parts now stand.</summary>
+    private int BatchOf(List<(Renderer part, int index)> visible, List<int> members, Material look)
+    {
+        int found = -1;
+        for (int b = 0; b < _batches.Count && found < 0; b++)
+            if (Holds(_batches[b], visible, members)) found = b;
+        if (found < 0)
+        {
+            _batches.Add(Make(visible, members));
+            found = _batches.Count - 1;
+        }
+        var batch = _batches[found];
+        batch.UsedFrame = _frame;
+        // The mirror's pass and the scene camera's draw the same parts: written once a frame.
+        if (batch.WrittenFrame != _frame) Write(batch, look);
+        return found;
+    }
+
+    private static bool Holds(Batch batch, List<(Renderer part, int index)> visible, List<int> members)
+    {
+        if (batch.Members.Count != members.Count) return false;
+        for (int k = 0; k < members.Count; k++)
+        {
+            var (part, mesh, version) = batch.Members[k];
+            if (!ReferenceEquals(visible[members[k]].part, part)) return false;
+            var now = part.GetComponent<MeshFilter>()?.mesh;
+            if (!ReferenceEquals(now, mesh) || mesh.Version != version) return false;
+        }
+        return true;
+    }
+
+    private static Batch Make(List<(Renderer part, int index)> visible, List<int> members)
+    {
+        var batch = new Batch();
+        int vertexCount = 0, indexCount = 0;
+        foreach (int i in members)
+        {
+            var part = (MeshRenderer)visible[i].part;
+            var mesh = part.GetComponent<MeshFilter>()!.mesh!;
+            batch.Members.Add((part, mesh, mesh.Version));
+            vertexCount += mesh.Vertices.Length;
+            indexCount += mesh.Indices.Length;
+        }
+        var indices = new int[indexCount];
+        int v = 0, n = 0;
+        foreach (var (_, mesh, _) in batch.Members)
+        {
+            foreach (int i in mesh.Indices) indices[n++] = v + i;
+            v += mesh.Vertices.Length;
+        }
+        batch.Mesh = new MeshData(new Vector3[vertexCount], new Vector3[vertexCount], indices, new Color[vertexCount]);
+        batch.Places = new Matrix4x4[members.Count];
+        batch.Colors = new Color[members.Count];
+        batch.VertexVersions = new int[members.Count];
+        return batch;
+    }
+
+    /// <summary>Writes again the parts that moved, changed colour or had their vertices rewritten since the last write, and follows the parts' material.</summary>
+    private void Write(Batch batch, Material look)
+    {
+        bool first = batch.WrittenFrame < 0, changed = first;
+        batch.WrittenFrame = _frame;
+        var mesh = batch.Mesh;
+        int at = 0;
+        for (int k = 0; k < batch.Members.Count; k++)
+        {
+            var (part, source, _) = batch.Members[k];
+            var place = part.transform.localToWorldMatrix;
+            var color = part.sharedMaterial!.color;
+            if (first || place != batch.Places[k] || color != batch.Colors[k] || source.VertexVersion != batch.VertexVersions[k])
+            {
+                StaticBatch.WritePart(source, place, color, mesh.Vertices, mesh.Normals, mesh.Colors!, at);
+                batch.Places[k] = place;
+                batch.Colors[k] = color;
+                batch.VertexVersions[k] = source.VertexVersion;
+                changed = true;
+            }
+            at += source.Vertices.Length;
+        }
+        if (changed) mesh.VerticesChanged();
+        // The parts' shared values drawn with white, their colours being in the vertices; a changed value (the quality
+        // switch's shader) is followed.
+        int hash = look.ContentHash();
+        if (first || (hash != batch.LookHash && !batch.Look.DrawsAlikeButColor(look)))
+            batch.Look = new Material(look) { name = "Batch " + look.shader, color = Color.white };
+        batch.LookHash = hash;
+    }
+}
