@@ -1248,7 +1248,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private sealed class GpuMesh(Mesh mesh, int version)
     {
         public readonly Mesh Mesh = mesh;
-        public readonly int Version = version;
+        public int Version = version;
 
         // The version of the vertices in the GL's buffers (see MeshData.VertexVersion).
         public int VertexVersion;
@@ -1268,12 +1268,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
-            if (cached.Version == data.Version)
+            if (cached.Version == data.Version || SendTrianglesAgain(cached, data))
             {
                 if (cached.VertexVersion != data.VertexVersion) SendVerticesAgain(cached, data);
                 return cached;
             }
-            // The triangles were put in another order: send the mesh again.
+            // The triangles were put in another order and cannot be written over the old: send the mesh again.
             RL.UnloadMesh(cached.Mesh);
             _meshes.Remove(data.Id);
         }
@@ -1311,6 +1311,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 mesh.Colors[i * 4] = r; mesh.Colors[i * 4 + 1] = g; mesh.Colors[i * 4 + 2] = b; mesh.Colors[i * 4 + 3] = a;
             }
         }
+    }
+
+    /// <summary>
+    /// Triangles put in another order (a sort for blending, a merged mesh laid for other parts) written over the index
+    /// list the GL holds, when the mesh was sent indexed with as many vertices and indices; false sends nothing.
+    /// </summary>
+    private unsafe bool SendTrianglesAgain(GpuMesh gpu, MeshData data)
+    {
+        var m = gpu.Mesh;
+        if (m.Indices == null || m.VertexCount != data.Vertices.Length || m.TriangleCount * 3 != data.Indices.Length) return false;
+        for (int i = 0; i < data.Indices.Length; i++) m.Indices[i] = (ushort)data.Indices[i];
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices, data.Indices.Length), 0);
+        // The list now holds all the triangles in their new order.
+        if (gpu.Held is { } held)
+        {
+            held.Runs.Clear();
+            held.Whole = true;
+        }
+        gpu.Version = data.Version;
+        return true;
     }
 
     /// <summary>Vertices rewritten in place (a merged mesh of moving parts): written into the buffers the GL holds, the triangles left as they are.</summary>

@@ -16,7 +16,7 @@ public sealed class MovingBatchWindowTests
     /// A boat with a cabin, a float and gulls (lit and unlit, turned, scaled unevenly, one painted mesh of still
     /// scenery under a white material) before the sky and a water plane: each frame drawn merged and then one by one
     /// at the same moment gives the same pixels (but for a pixel or two where faces cut through each other), while the
-    /// parts move from frame to frame.
+    /// parts move from frame to frame and one goes and comes back.
     /// </summary>
     [DisplayFact]
     public void A_frame_of_merged_small_parts_has_the_pixels_of_the_parts_drawn_one_by_one()
@@ -86,6 +86,8 @@ public sealed class MovingBatchWindowTests
                 gull.transform.position += new Vector3(0.3f, 0.1f * (g - 1), 0);
                 gull.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.4f * frame + g, 0.2f, 0.1f * frame);
             }
+            // The float goes under and comes back: the merged mesh is laid again without it, then with it.
+            floatBody.gameObject.SetActive(frame != 2);
             var merged = Frame($"merged-{frame}", merged: true);
             var alone = Frame($"alone-{frame}", merged: false);
             int differ = 0;
@@ -96,7 +98,8 @@ public sealed class MovingBatchWindowTests
             // gull's wing through its body: one pixel in one of these frames). A wrong place, normal or colour would
             // move hundreds.
             Assert.True(differ <= 4, $"frame {frame}: {differ} pixels differ between the merged parts and the parts one by one");
-            // The boat's brown is on the screen (the scene is in view).
+            // The boat's brown is on the screen (the scene is in view), and the float's red while it is up.
+            Assert.Equal(frame != 2, merged.Count(0, 0, 640, 360, p => p.r > 200 && p.g < 80 && p.b < 60) > 20);
             Assert.True(merged.Count(0, 0, 640, 360, p => Math.Abs(p.r - 140) <= 2 && Math.Abs(p.g - 77) <= 2 && Math.Abs(p.b - 38) <= 2) > 200, $"frame {frame}: the boat is not in view");
         }
         // The same frame drawn without a window shows the merge: the unlit parts with the scenery, the gulls, the water.

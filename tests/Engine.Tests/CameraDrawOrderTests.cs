@@ -303,7 +303,7 @@ public class StaticBatchTests
         }
     }
 
-    /// <summary>A frame's triangles in world space, each with its colour (vertex colour times the material's), its shader and gloss, in a fixed order.</summary>
+    /// <summary>A frame's triangles in world space, each with its colour (vertex colour times the material's), its shader and gloss, in a fixed order; triangles on one vertex are left out.</summary>
     internal static List<string> DrawnTriangles(World world)
     {
         var r = (NullRenderer)world.Platform.Renderer;
@@ -316,6 +316,8 @@ public class StaticBatchTests
             var material = r.MaterialsDrawn[d];
             for (int t = 0; t < mesh.Indices.Length; t += 3)
             {
+                // A triangle on one vertex (a merged mesh's room past its parts) draws nothing.
+                if (mesh.Indices[t] == mesh.Indices[t + 1] && mesh.Indices[t] == mesh.Indices[t + 2]) continue;
                 var corners = new List<string>();
                 for (int k = 0; k < 3; k++)
                 {

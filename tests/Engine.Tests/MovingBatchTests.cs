@@ -63,21 +63,21 @@ public class MovingBatchTests
             return r;
         }
 
-        /// <summary>The names of the materials drawn, the merged meshes' as "batch of N" (N vertices).</summary>
+        /// <summary>The names of the materials drawn, the merged meshes' as "batch of N" (N vertices of parts, the room past them left out).</summary>
         public List<string> Drawn()
         {
             var r = Frame();
-            return r.MaterialsDrawn.Select((m, i) => m.name.StartsWith("Batch ") ? $"batch of {r.MeshesDrawn[i].mesh.Vertices.Length}" : m.name).ToList();
+            return r.MaterialsDrawn.Select((m, i) => m.name.StartsWith("Batch ") ? $"batch of {r.MeshesDrawn[i].mesh.Indices.Max() + 1}" : m.name).ToList();
         }
     }
 
-    /// <summary>A mesh of <paramref name="vertices"/> vertices in a fan of thin triangles.</summary>
+    /// <summary>A mesh of <paramref name="vertices"/> vertices in a strip of thin triangles.</summary>
     private static MeshData Many(int vertices)
     {
         var points = new Vector3[vertices];
         var normals = new Vector3[vertices];
         for (int i = 0; i < vertices; i++) { points[i] = new Vector3(i * 0.01f, (i % 3) * 0.1f, 0); normals[i] = Vector3.UnitZ; }
-        return new MeshData(points, normals, Enumerable.Range(0, vertices / 3 * 3).ToArray());
+        return new MeshData(points, normals, Enumerable.Range(0, vertices - 2).SelectMany(i => new[] { i, i + 1, i + 2 }).ToArray());
     }
 
     public static TheoryData<string, string> Cases => new()
@@ -150,7 +150,7 @@ public class MovingBatchTests
         mirror.targetTexture = new RenderTexture(64, 64);
         mirror.transform.position = new Vector3(0, -3, 0);
         var first = s.Frame();
-        var mesh = first.MeshesDrawn.Select(d => d.mesh).Distinct().Single(m => m.Vertices.Length == 48);
+        var mesh = first.MeshesDrawn.Where((_, i) => first.MaterialsDrawn[i].name.StartsWith("Batch ")).Select(d => d.mesh).Distinct().Single();
         int version = mesh.VertexVersion;
         for (int frame = 1; frame <= 3; frame++)
         {
@@ -202,6 +202,30 @@ public class MovingBatchTests
             _ => new[] { "batch of 48" },
         };
         Assert.Equal(expected, s.Drawn());
+    }
+
+    /// <summary>
+    /// Parts that come and go (a pool of splash rings) are laid again into the merged mesh kept for their material,
+    /// in the room it was made with: no new mesh while they fit, and the empty room draws nothing.
+    /// </summary>
+    [Fact]
+    public void Parts_that_come_and_go_are_laid_again_into_the_kept_merged_mesh()
+    {
+        var s = new Scene();
+        var rings = Enumerable.Range(0, 3).Select(i => s.Part("ring" + i, null, new Vector3(i, 0, 5), new Color(0.9f, 0.95f, 1f))).ToList();
+        var first = s.Frame().MeshesDrawn.Single().mesh;
+        Assert.Equal(new[] { "batch of 120" }, s.Drawn());
+        foreach (var shown in new[] { new[] { 0 }, new int[0], new[] { 1, 2 }, new[] { 0, 1, 2 }, new[] { 2 } })
+        {
+            for (int i = 0; i < rings.Count; i++) rings[i].gameObject.SetActive(shown.Contains(i));
+            var (batched, alone) = s.BothWays();
+            Assert.Equal(alone, batched);
+            var drawn = s.Frame().MeshesDrawn.Single().mesh;
+            Assert.Same(first, drawn);
+            // The triangles past the parts' have no area.
+            int used = (2 + shown.Length) * 36;
+            Assert.All(drawn.Indices.Skip(used), i => Assert.Equal(0, i));
+        }
     }
 
     /// <summary>The quality switch's shader swap on the parts' shared material is followed by the merged mesh's own.</summary>

@@ -14,7 +14,8 @@ namespace Engine.Rendering;
 /// Software GL pays a fixed price per draw (shading, clipping and binning on the calling thread), and a boat,
 /// a float and three seagulls of 24 vertices each are mostly that price. Opaque parts that write their depth show
 /// the same picture in any order, so the merged mesh draws where its first part stood. A merged mesh is kept
-/// between frames for the same parts and dropped when no pass drew it for a while.
+/// between frames for the same parts, laid again for other parts of its material when they fit its room (a pool of
+/// rings that come and go), and dropped when no pass drew it for a while.
 /// </summary>
 internal sealed class MovingBatches
 {
@@ -30,13 +31,15 @@ internal sealed class MovingBatches
     private sealed class Batch
     {
         public readonly List<(MeshRenderer part, MeshData mesh, int version)> Members = new();
-        public Matrix4x4[] Places = Array.Empty<Matrix4x4>();
-        public Color[] Colors = Array.Empty<Color>();
-        public int[] VertexVersions = Array.Empty<int>();
+        // Per member, as last written: its place, colour and the version of its own vertices.
+        public readonly List<(Matrix4x4 place, Color color, int vertices)> Written = new();
         public MeshData Mesh = null!;
+        // The merged mesh's triangles as laid for its members, the slots past them empty (all on vertex 0).
+        public int[] Triangles = Array.Empty<int>();
         public Material Look = null!;
         public int LookHash;
         public int WrittenFrame = -1, UsedFrame;
+        public bool Laid;
     }
 
     private readonly List<Batch> _batches = new();
@@ -100,7 +103,11 @@ internal sealed class MovingBatches
         renderer.DrawMesh(b.Mesh, Matrix4x4.Identity, b.Look);
     }
 
-    /// <summary>The merged mesh of these parts (made when no kept one holds the same parts), written as the parts now stand.</summary>
+    /// <summary>
+    /// The merged mesh of these parts, written as the parts now stand: one kept for the same parts, else one of the
+    /// same material no pass drew this frame with room for them (a pool's rings come and go every second: they
+    /// are laid into it again, nothing made), else a new one with room to spare.
+    /// </summary>
     private int BatchOf(List<(Renderer part, int index)> visible, List<int> members, Material look)
     {
         int found = -1;
@@ -108,8 +115,20 @@ internal sealed class MovingBatches
             if (Holds(_batches[b], visible, members)) found = b;
         if (found < 0)
         {
-            _batches.Add(Make(visible, members));
-            found = _batches.Count - 1;
+            var (vertices, indices) = Size(visible, members);
+            for (int b = 0; b < _batches.Count && found < 0; b++)
+            {
+                var kept = _batches[b];
+                if (kept.UsedFrame != _frame && kept.Mesh.Vertices.Length >= vertices && kept.Triangles.Length >= indices
+                    && kept.Look.DrawsAlikeButColor(look)) found = b;
+            }
+            if (found < 0)
+            {
+                // Room for a third more: the parts that come and go then fit without another mesh.
+                _batches.Add(Make(vertices + vertices / 3, indices + indices / 3 / 3 * 3));
+                found = _batches.Count - 1;
+            }
+            Lay(_batches[found], visible, members);
         }
         var batch = _batches[found];
         batch.UsedFrame = _frame;
@@ -131,30 +150,50 @@ internal sealed class MovingBatches
         return true;
     }
 
-    private static Batch Make(List<(Renderer part, int index)> visible, List<int> members)
+    private static (int vertices, int indices) Size(List<(Renderer part, int index)> visible, List<int> members)
     {
-        var batch = new Batch();
-        int vertexCount = 0, indexCount = 0;
+        int vertices = 0, indices = 0;
+        foreach (int i in members)
+        {
+            var mesh = visible[i].part.GetComponent<MeshFilter>()!.mesh!;
+            vertices += mesh.Vertices.Length;
+            indices += mesh.Indices.Length;
+        }
+        return (vertices, indices);
+    }
+
+    private static Batch Make(int vertices, int indices)
+    {
+        var triangles = new int[indices];
+        return new Batch
+        {
+            Mesh = new MeshData(new Vector3[vertices], new Vector3[vertices], triangles, new Color[vertices]),
+            Triangles = triangles,
+        };
+    }
+
+    /// <summary>Takes these parts as the batch's members: their triangles laid one after the other, the rest of the room empty.</summary>
+    private static void Lay(Batch batch, List<(Renderer part, int index)> visible, List<int> members)
+    {
+        batch.Members.Clear();
+        batch.Written.Clear();
+        var triangles = batch.Triangles;
+        int v = 0, n = 0;
         foreach (int i in members)
         {
             var part = (MeshRenderer)visible[i].part;
             var mesh = part.GetComponent<MeshFilter>()!.mesh!;
             batch.Members.Add((part, mesh, mesh.Version));
-            vertexCount += mesh.Vertices.Length;
-            indexCount += mesh.Indices.Length;
-        }
-        var indices = new int[indexCount];
-        int v = 0, n = 0;
-        foreach (var (_, mesh, _) in batch.Members)
-        {
-            foreach (int i in mesh.Indices) indices[n++] = v + i;
+            batch.Written.Add(default);
+            foreach (int t in mesh.Indices) triangles[n++] = v + t;
             v += mesh.Vertices.Length;
         }
-        batch.Mesh = new MeshData(new Vector3[vertexCount], new Vector3[vertexCount], indices, new Color[vertexCount]);
-        batch.Places = new Matrix4x4[members.Count];
-        batch.Colors = new Color[members.Count];
-        batch.VertexVersions = new int[members.Count];
-        return batch;
+        // Empty triangles (no area) draw nothing.
+        Array.Clear(triangles, n, triangles.Length - n);
+        // A new mesh holds its triangles from the start; one laid again sends them again.
+        if (batch.Laid) batch.Mesh.SetTriangles(triangles);
+        batch.Laid = true;
+        batch.WrittenFrame = -1;
     }
 
     /// <summary>Writes again the parts that moved, changed colour or had their vertices rewritten since the last write, and follows the parts' material.</summary>
@@ -169,12 +208,11 @@ internal sealed class MovingBatches
             var (part, source, _) = batch.Members[k];
             var place = part.transform.localToWorldMatrix;
             var color = part.sharedMaterial!.color;
-            if (first || place != batch.Places[k] || color != batch.Colors[k] || source.VertexVersion != batch.VertexVersions[k])
+            var written = batch.Written[k];
+            if (first || place != written.place || color != written.color || source.VertexVersion != written.vertices)
             {
                 StaticBatch.WritePart(source, place, color, mesh.Vertices, mesh.Normals, mesh.Colors!, at);
-                batch.Places[k] = place;
-                batch.Colors[k] = color;
-                batch.VertexVersions[k] = source.VertexVersion;
+                batch.Written[k] = (place, color, source.VertexVersion);
                 changed = true;
             }
             at += source.Vertices.Length;
@@ -183,7 +221,7 @@ internal sealed class MovingBatches
         // The parts' shared values drawn with white, their colours being in the vertices; a changed value (the quality
         // switch's shader) is followed.
         int hash = look.ContentHash();
-        if (first || (hash != batch.LookHash && !batch.Look.DrawsAlikeButColor(look)))
+        if (batch.Look == null || (hash != batch.LookHash && !batch.Look.DrawsAlikeButColor(look)))
             batch.Look = new Material(look) { name = "Batch " + look.shader, color = Color.white };
         batch.LookHash = hash;
     }
