@@ -1295,10 +1295,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The mesh's positions, normals and colours into the GPU copy's arrays (in the order of its indices when sent unindexed).</summary>
-    private static unsafe void CopyVertices(ref Mesh mesh, MeshData data, bool indexed)
+    private static void CopyVertices(ref Mesh mesh, MeshData data, bool indexed) => CopyVertices(ref mesh, data, indexed, 0, mesh.VertexCount, colored: true);
+
+    /// <summary>Vertices <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> of the GPU copy, their colours only when <paramref name="colored"/>.</summary>
+    private static unsafe void CopyVertices(ref Mesh mesh, MeshData data, bool indexed, int first, int count, bool colored)
     {
-        var colors = data.Colors;
-        for (int i = 0; i < mesh.VertexCount; i++)
+        var colors = colored ? data.Colors : null;
+        for (int i = first; i < first + count; i++)
         {
             int src = indexed ? i : data.Indices[i];
             var v = data.Vertices[src];
@@ -1333,15 +1336,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    /// <summary>Vertices rewritten in place (a merged mesh of moving parts): written into the buffers the GL holds, the triangles left as they are.</summary>
+    /// <summary>
+    /// Vertices rewritten in place (a merged mesh of moving parts): written into the buffers the GL holds, the triangles
+    /// left as they are; only the vertices the mesh's last change wrote when the GL holds the version before it.
+    /// </summary>
     private unsafe void SendVerticesAgain(GpuMesh gpu, MeshData data)
     {
         // The GL draws the calls made before with the buffers as they were.
         var m = gpu.Mesh;
-        CopyVertices(ref m, data, indexed: m.Indices != null);
-        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexVertices, new ReadOnlySpan<float>(m.Vertices, m.VertexCount * 3), 0);
-        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexNormals, new ReadOnlySpan<float>(m.Normals, m.VertexCount * 3), 0);
-        if (m.Colors != null) RL.UpdateMeshBuffer(m, Mesh.VboIdIndexColors, new ReadOnlySpan<byte>(m.Colors, m.VertexCount * 4), 0);
+        bool indexed = m.Indices != null;
+        var (first, count, colors) = indexed && gpu.VertexVersion == data.VertexVersion - 1 ? data.LastChange : (0, m.VertexCount, true);
+        CopyVertices(ref m, data, indexed, first, count, colors);
+        // Sizes and offsets in bytes, as the GL takes them.
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexVertices, m.Vertices + first * 3, count * 3 * sizeof(float), first * 3 * sizeof(float));
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexNormals, m.Normals + first * 3, count * 3 * sizeof(float), first * 3 * sizeof(float));
+        if (m.Colors != null && colors) RL.UpdateMeshBuffer(m, Mesh.VboIdIndexColors, m.Colors + first * 4, count * 4, first * 4);
         gpu.VertexVersion = data.VertexVersion;
         if (data.ColorsOpaque) _opaqueMeshes.Add(data.Id);
         else _opaqueMeshes.Remove(data.Id);

@@ -137,7 +137,7 @@ public class MovingBatchTests
     private const int MovingBatchLimit = 300;
 
     /// <summary>
-    /// The merged mesh is kept from frame to frame and written again only when a part moved or changed colour;
+    /// The merged mesh is kept from frame to frame and written again only where a part moved or changed colour;
     /// each frame it holds the parts where they now stand, and the mirror's pass of the same parts draws it as
     /// written for the scene camera.
     /// </summary>
@@ -149,8 +149,8 @@ public class MovingBatchTests
         mirror.clearFlags = CameraClearFlags.Skybox;
         mirror.targetTexture = new RenderTexture(64, 64);
         mirror.transform.position = new Vector3(0, -3, 0);
-        var first = s.Frame();
-        var mesh = first.MeshesDrawn.Where((_, i) => first.MaterialsDrawn[i].name.StartsWith("Batch ")).Select(d => d.mesh).Distinct().Single();
+        MeshData Merged(NullRenderer r) => r.MeshesDrawn.Where((_, i) => r.MaterialsDrawn[i].name.StartsWith("Batch ")).Select(d => d.mesh).Distinct().Single();
+        var mesh = Merged(s.Frame());
         int version = mesh.VertexVersion;
         for (int frame = 1; frame <= 3; frame++)
         {
@@ -158,20 +158,26 @@ public class MovingBatchTests
             s.B.transform.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f);
             var r = s.Frame();
             // One merged mesh for both passes, written again once this frame.
+            Assert.Same(mesh, Merged(r));
             Assert.Equal(2, r.MeshesDrawn.Count(d => d.mesh == mesh));
             Assert.Equal(version + frame, mesh.VertexVersion);
             var (batched, alone) = s.BothWays();
             Assert.Equal(alone, batched);
         }
+        // Only the part that moved is written again: b, after a.
+        s.B.transform.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f);
+        s.Frame();
+        Assert.Equal((24, 24, false), mesh.LastChange);
         s.B.sharedMaterial!.color = Color.yellow;
         // (The mirror's picture, drawn again for the new colour here, is kept through the two ways after.)
         s.Frame();
         var (yellow, yellowAlone) = s.BothWays();
         Assert.Equal(yellowAlone, yellow);
         Assert.Contains(yellow, t => t.Contains(" 1.00 0.92 0.02 1.00"));
+        mesh = Merged(s.Frame());
         int still = mesh.VertexVersion;
-        s.Frame();
-        s.Frame();
+        Assert.Same(mesh, Merged(s.Frame()));
+        Assert.Same(mesh, Merged(s.Frame()));
         Assert.Equal(still, mesh.VertexVersion);
     }
 

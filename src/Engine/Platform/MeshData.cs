@@ -93,11 +93,23 @@ public sealed class MeshData
     /// Says that the positions, normals and colours were written again in their arrays (a batch of moving parts
     /// following them): every later draw shows them as they are now, the triangles as they were.
     /// </summary>
-    public void VerticesChanged()
+    public void VerticesChanged() => VerticesChanged(0, Vertices.Length, colors: true);
+
+    /// <summary>
+    /// Says that the positions and normals of vertices <paramref name="first"/> to <paramref name="first"/> +
+    /// <paramref name="count"/> were written again in place, and their colours too when <paramref name="colors"/>
+    /// says so: a backend holding the version before sends only those.
+    /// </summary>
+    public void VerticesChanged(int first, int count, bool colors)
     {
+        if (first < 0 || count < 0 || count > Vertices.Length - first) throw new ArgumentOutOfRangeException(nameof(count));
         Measure();
         VertexVersion++;
+        LastChange = (first, count, colors);
     }
+
+    /// <summary>The vertices the last <see cref="VerticesChanged(int, int, bool)"/> wrote, and whether their colours were among them.</summary>
+    public (int first, int count, bool colors) LastChange { get; private set; }
 
     /// <summary>The cells of a flat grid (a water plane), in the order of its triangles; null for other meshes.</summary>
     public MeshGrid? Grid { get; private set; }

@@ -36,10 +36,13 @@ internal sealed class MovingBatches
         public MeshData Mesh = null!;
         // The merged mesh's triangles as laid for its members, the slots past them empty (all on vertex 0).
         public int[] Triangles = Array.Empty<int>();
+        public bool Laid;
+
+        // The run of the triangles the members fill, from the first: the room past it is not handed to the GL.
+        public readonly TriangleRun[] Filled = new TriangleRun[1];
         public Material Look = null!;
         public int LookHash;
         public int WrittenFrame = -1, UsedFrame;
-        public bool Laid;
     }
 
     private readonly List<Batch> _batches = new();
@@ -51,7 +54,7 @@ internal sealed class MovingBatches
     /// <summary>Merged meshes kept now (for tests).</summary>
     public int Count => _batches.Count;
 
-    /// <summary>Starts a frame: merged meshes no pass drew for a while are given up.</summary>
+    /// <summary>Starts a frame drawn with merged parts: merged meshes no pass drew for a while are given up.</summary>
     public void BeginFrame(IRenderer renderer)
     {
         _frame++;
@@ -100,7 +103,8 @@ internal sealed class MovingBatches
     public void Draw(IRenderer renderer, int batch)
     {
         var b = _batches[batch];
-        renderer.DrawMesh(b.Mesh, Matrix4x4.Identity, b.Look);
+        if (b.Filled[0].Count * 3 < b.Triangles.Length) renderer.DrawMeshRuns(b.Mesh, Matrix4x4.Identity, b.Look, b.Filled);
+        else renderer.DrawMesh(b.Mesh, Matrix4x4.Identity, b.Look);
     }
 
     /// <summary>
@@ -165,11 +169,7 @@ internal sealed class MovingBatches
     private static Batch Make(int vertices, int indices)
     {
         var triangles = new int[indices];
-        return new Batch
-        {
-            Mesh = new MeshData(new Vector3[vertices], new Vector3[vertices], triangles, new Color[vertices]),
-            Triangles = triangles,
-        };
+        return new Batch { Mesh = new MeshData(new Vector3[vertices], new Vector3[vertices], triangles, new Color[vertices]), Triangles = triangles };
     }
 
     /// <summary>Takes these parts as the batch's members: their triangles laid one after the other, the rest of the room empty.</summary>
@@ -188,36 +188,43 @@ internal sealed class MovingBatches
             foreach (int t in mesh.Indices) triangles[n++] = v + t;
             v += mesh.Vertices.Length;
         }
-        // Empty triangles (no area) draw nothing.
+        // Empty triangles (no area) draw nothing, and are not drawn.
         Array.Clear(triangles, n, triangles.Length - n);
-        // A new mesh holds its triangles from the start; one laid again sends them again.
+        batch.Filled[0] = new TriangleRun(0, n / 3);
+        // A new mesh holds its triangles from the start (they are its own list); one laid again sends them again.
         if (batch.Laid) batch.Mesh.SetTriangles(triangles);
         batch.Laid = true;
         batch.WrittenFrame = -1;
     }
 
-    /// <summary>Writes again the parts that moved, changed colour or had their vertices rewritten since the last write, and follows the parts' material.</summary>
+    /// <summary>
+    /// Writes again the parts that moved, changed colour or had their vertices rewritten since the last write (the
+    /// merged still scenery in it never), and follows the parts' material.
+    /// </summary>
     private void Write(Batch batch, Material look)
     {
-        bool first = batch.WrittenFrame < 0, changed = first;
+        bool whole = batch.WrittenFrame < 0, colors = whole;
         batch.WrittenFrame = _frame;
         var mesh = batch.Mesh;
-        int at = 0;
+        int at = 0, first = int.MaxValue, end = 0;
         for (int k = 0; k < batch.Members.Count; k++)
         {
             var (part, source, _) = batch.Members[k];
             var place = part.transform.localToWorldMatrix;
             var color = part.sharedMaterial!.color;
             var written = batch.Written[k];
-            if (first || place != written.place || color != written.color || source.VertexVersion != written.vertices)
+            if (whole || place != written.place || color != written.color || source.VertexVersion != written.vertices)
             {
                 StaticBatch.WritePart(source, place, color, mesh.Vertices, mesh.Normals, mesh.Colors!, at);
+                colors |= color != written.color || source.Colors != null;
                 batch.Written[k] = (place, color, source.VertexVersion);
-                changed = true;
+                first = System.Math.Min(first, at);
+                end = at + source.Vertices.Length;
             }
             at += source.Vertices.Length;
         }
-        if (changed) mesh.VerticesChanged();
+        if (whole) mesh.VerticesChanged();
+        else if (end > 0) mesh.VerticesChanged(first, end - first, colors);
         // The parts' shared values drawn with white, their colours being in the vertices; a changed value (the quality
         // switch's shader) is followed.
         int hash = look.ContentHash();

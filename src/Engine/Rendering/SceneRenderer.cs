@@ -48,7 +48,8 @@ public static class SceneRenderer
         }
         // Still scenery merged into batches is checked first: a part that moved or changed is drawn as it now is.
         StaticBatch.RefreshAll(world);
-        world.MovingBatches.BeginFrame(renderer);
+        // (Frames drawn without merging, an A/B's, do not age the merged meshes.)
+        if (world.RenderSettings.batchSmallParts) world.MovingBatches.BeginFrame(renderer);
         var drawables = s_drawables ??= new List<(int, Renderer)>();
         drawables.Clear();
         if (order.Count > 0)
