@@ -19,7 +19,7 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class MovingBatches
 {
-    /// <summary>Parts of fewer vertices than this are merged: rewriting more costs the main thread about what a draw does.</summary>
+    /// <summary>Parts of fewer vertices than this are merged (a boat, a gull, a line's part, the still scenery's batch at the low level).</summary>
     public const int VertexLimit = 300;
 
     /// <summary>Frames a merged mesh is kept while no pass draws it (a part turned off for a moment, the mirror's every other frame).</summary>
@@ -50,9 +50,6 @@ internal sealed class MovingBatches
     private readonly List<(Material look, List<int> members)> _groups = new();
     private readonly Stack<List<int>> _spareLists = new();
     private int _frame;
-
-    /// <summary>Merged meshes kept now (for tests).</summary>
-    public int Count => _batches.Count;
 
     /// <summary>Starts a frame drawn with merged parts: merged meshes no pass drew for a while are given up.</summary>
     public void BeginFrame(IRenderer renderer)
