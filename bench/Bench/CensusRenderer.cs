@@ -109,6 +109,18 @@ public sealed class CensusRenderer : IRenderer
     public void End3D() => _inner.End3D();
     public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, width, color); }
     public void ClearViewport(Rect viewport, Color color) { if (Pass("clear", Area(viewport))) _inner.ClearViewport(viewport, color); }
+    public void ClearViewport(Rect viewport, Color color, bool drawnOver) { if (Pass("clear", Area(viewport))) _inner.ClearViewport(viewport, color, drawnOver); }
+
+    /// <summary>
+    /// The inner renderer's answer, so the frame clears as the client's does; none while the sky or any meshes are
+    /// left out (the pixels they would draw over then keep the colour clear).
+    /// </summary>
+    public float? SkyCoversFrom(CameraView camera, Rect viewport, Material sky)
+    {
+        foreach (var kind in Skip)
+            if (kind.Equals("sky", StringComparison.OrdinalIgnoreCase) || kind.StartsWith("mesh", StringComparison.OrdinalIgnoreCase)) return null;
+        return _inner.SkyCoversFrom(camera, viewport, sky);
+    }
     public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
         var t = _inner.CreateRenderTarget(width, height);

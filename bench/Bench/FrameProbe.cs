@@ -109,6 +109,7 @@ public static class FrameProbe
             // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
             // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
+            // "colourclear" clears the screen's colour in that turn where the sky and the water draw every pixel of it.
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
@@ -119,6 +120,7 @@ public static class FrameProbe
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;
             long runsBefore = renderer.MeshRunsDrawn;
+            long colourBefore = renderer.ColourClearsLeftOut;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
             var sceneDrew = new bool[rounds];
@@ -142,6 +144,7 @@ public static class FrameProbe
                     // The fight's reel presses are the player's input, made before the frame's count starts.
                     if (sceneTurn) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
+                    renderer.LeaveCoveredColour = !(turn == 2 && ab.Contains("colourclear"));
                     app.World.RenderSettings.drawWatersLast = !(turn == 2 && ab.Contains("watersfirst"));
                     app.World.RenderSettings.batchSmallParts = !(turn == 2 && ab.Contains("unbatched"));
                     long targetsBefore = census.TargetsDrawn;
@@ -180,6 +183,7 @@ public static class FrameProbe
             renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
             renderer.HoldFrameClear = true;
+            renderer.LeaveCoveredColour = true;
             app.World.RenderSettings.drawWatersLast = true;
             app.World.RenderSettings.batchSmallParts = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
@@ -208,17 +212,23 @@ public static class FrameProbe
                 hold?.Invoke();
                 app.RunFrame();
                 raylib.SaveScreenshot(shot);
-                // The same moment drawn again with every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): nothing is updated
-                // between the two, so any pixel that differs is one a run of triangles left out.
-                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_WHOLE") is { Length: > 0 } whole)
+                // The same moment drawn again, nothing updated in between, with one setting the other way and saved.
+                void Again(string file, Action<bool> setting)
                 {
-                    renderer.DrawMeshRanges = false;
+                    setting(false);
                     platform.BeginFrame(Color.black);
                     app.World.Render(platform.Renderer, platform.ScreenWidth, platform.ScreenHeight);
                     platform.EndFrame();
-                    raylib.SaveScreenshot(whole);
-                    renderer.DrawMeshRanges = ranges;
+                    raylib.SaveScreenshot(file);
+                    setting(true);
                 }
+                // With every mesh whole (FRAME_PROBE_SHOT_WHOLE=file): any pixel that differs is one a run of triangles left out.
+                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_WHOLE") is { Length: > 0 } whole)
+                    Again(whole, on => renderer.DrawMeshRanges = on && ranges);
+                // With the colour clear of a screen the sky and the water draw over (FRAME_PROBE_SHOT_COLOUR=file): any
+                // pixel that differs is one the camera's pass left undrawn.
+                if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_COLOUR") is { Length: > 0 } coloured)
+                    Again(coloured, on => renderer.LeaveCoveredColour = on);
             }
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_PHASES") == "1")
             {
@@ -270,7 +280,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

@@ -255,7 +255,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void ExecuteCall(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
         if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns)) SetMeshBlend(false);
-        if (_heldClear != null && c.Kind != DrawKind.BeginTarget) DrawHeldClear();
+        if (_heldClear != null && c.Kind != DrawKind.BeginTarget)
+        {
+            // A camera's clear of the whole screen whose pass draws every pixel: the frame's clear would be drawn over
+            // too, and the camera's clear of depth and stencil stands for it.
+            if (c.Kind == DrawKind.ClearViewport && c.Flag && !_inTarget && CoversScreen(c.A)) _heldClear = null;
+            else DrawHeldClear();
+        }
         switch (c.Kind)
         {
             case DrawKind.Clear when c.Flag && HoldFrameClear && !_inTarget:
@@ -290,7 +296,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.TexturedLine3D:
                 DoTexturedLine3D(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength), c.F1, c.F2, c.C1, c.C2, (EMaterial)c.Ref!);
                 break;
-            case DrawKind.ClearViewport: DoClearViewport(c.A, c.C1); break;
+            case DrawKind.ClearViewport:
+                DoClearViewport(c.A, c.C1, colour: !c.Flag);
+                if (c.Flag) ColourClearsLeftOut++;
+                break;
             case DrawKind.BeginTarget: DoBeginTarget(c.Target); break;
             case DrawKind.EndTarget: DoEndTarget(); break;
         }
@@ -401,6 +410,52 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void ClearViewport(Rect viewport, Color color) => Submit(new DrawCommand(DrawKind.ClearViewport) { A = viewport, C1 = color });
+
+    /// <summary>
+    /// With <paramref name="drawnOver"/>, the viewport's depth and stencil are cleared and its colour is left as it
+    /// is (the pass draws over all of it); a frame's clear of the screen still held back is left out when the
+    /// viewport is the whole screen.
+    /// </summary>
+    public void ClearViewport(Rect viewport, Color color, bool drawnOver) =>
+        Submit(new DrawCommand(DrawKind.ClearViewport) { A = viewport, C1 = color, Flag = drawnOver });
+
+    /// <summary>
+    /// Whether a camera pass whose sky and opaque water draw every pixel of the whole screen clears only depth and
+    /// stencil (see <see cref="SkyCoversFrom"/>); false clears the colour too, for an A/B. The pixels are the same:
+    /// on software GL the colour clear of a screen is a whole screen of pixels written.
+    /// </summary>
+    public bool LeaveCoveredColour { get; set; } = true;
+
+    /// <summary>Camera clears made without their colour (their pass draws over every pixel), since the window opened.</summary>
+    public long ColourClearsLeftOut { get; private set; }
+
+    /// <summary>
+    /// The clip row the sky's stretch starts at (see <see cref="DoSky"/>), when its shaders are there to draw it and
+    /// <see cref="LeaveCoveredColour"/> is on; null otherwise.
+    /// </summary>
+    public float? SkyCoversFrom(CameraView camera, Rect viewport, EMaterial sky)
+    {
+        if (!LeaveCoveredColour || !DrawsSky(sky, out _)) return null;
+        int w = System.Math.Max(1, (int)viewport.width), h = System.Math.Max(1, (int)viewport.height);
+        return SkyViewOf(camera, w, h).HorizonBottom(SkyBelowHorizon);
+    }
+
+    private bool CoversScreen(Rect r) => r.x <= 0 && r.y <= 0 && r.xMax >= _targetWidth && r.yMax >= _targetHeight;
+
+    /// <summary>Whether the sky's shader and the stretch's are there, so <see cref="DoSky"/> draws the sky.</summary>
+    private bool DrawsSky(EMaterial sky, out (Shader shader, Material material) scene) =>
+        _sceneShaders.TryGetValue(sky.shader, out scene) && sky.shader == SceneShaders.Sky && RL.IsShaderValid(_blitShader);
+
+    /// <summary>A camera's view of the sky in a viewport of <paramref name="width"/> by <paramref name="height"/> pixels, as its shader builds the rays.</summary>
+    private static SkyView SkyViewOf(CameraView camera, int width, int height)
+    {
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(camera.Up, forward));
+        var up = Vector3.Cross(forward, right);
+        float tanHalf = MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f);
+        float aspect = camera.Aspect > 0 ? camera.Aspect : width / MathF.Max(1f, height);
+        return new SkyView(forward, right, up, tanHalf, aspect);
+    }
 
     public void BeginRenderTarget(RenderTargetHandle target) => Submit(new DrawCommand(DrawKind.BeginTarget) { Target = target });
 
@@ -771,16 +826,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         // Without its shaders the sky is the plain colour the camera cleared its viewport to (a clear here would
         // wipe the opaque scene drawn before it).
-        if (!_sceneShaders.TryGetValue(sky.shader, out var scene) || sky.shader != SceneShaders.Sky || !RL.IsShaderValid(_blitShader)) return;
+        if (!DrawsSky(sky, out var scene)) return;
         var shader = scene.shader;
-        var forward = Vector3.Normalize(camera.Target - camera.Position);
-        var right = Vector3.Normalize(Vector3.Cross(camera.Up, forward));
-        var up = Vector3.Cross(forward, right);
-        float tanHalf = MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f);
         var cameraViewport = _viewport;
         int sw = System.Math.Max(1, (int)cameraViewport.Z / SkyDownscale), sh = System.Math.Max(1, (int)cameraViewport.W / SkyDownscale);
-        float aspect = camera.Aspect > 0 ? camera.Aspect : cameraViewport.Z / MathF.Max(1f, cameraViewport.W);
-        var view = new SkyView(forward, right, up, tanHalf, aspect);
+        var view = SkyViewOf(camera, (int)cameraViewport.Z, (int)cameraViewport.W);
         int materialHash = sky.ContentHash();
 
         float bottom = view.HorizonBottom(SkyBelowHorizon);
@@ -1112,9 +1162,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
     }
 
-    /// <summary>Colour, depth and stencil at once where the GL can be called (see <see cref="NativeGl"/>).</summary>
-    private static void Clear(Color color)
+    /// <summary>
+    /// Colour, depth and stencil at once where the GL can be called (see <see cref="NativeGl"/>); without
+    /// <paramref name="colour"/>, depth and stencil alone (together, so software GL fills whole words).
+    /// </summary>
+    private static void Clear(Color color, bool colour = true)
     {
+        if (!colour && NativeGl.CanClearAll)
+        {
+            NativeGl.Clear(NativeGl.DepthBufferBit | NativeGl.StencilBufferBit);
+            return;
+        }
         if (!NativeGl.CanClearAll)
         {
             RL.ClearBackground(ToRl(color));
@@ -1126,10 +1184,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         NativeGl.ClearAll();
     }
 
-    private void DoClearViewport(Rect viewport, Color color)
+    private void DoClearViewport(Rect viewport, Color color, bool colour)
     {
         RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
-        Clear(color);
+        Clear(color, colour);
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
         else RL.EndScissorMode();
     }

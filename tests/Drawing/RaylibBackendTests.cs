@@ -229,6 +229,62 @@ public class RaylibBackendTests
         dir.Delete(true);
     }
 
+    /// <summary>
+    /// A camera's clear whose pass draws over all of its viewport clears its depth alone: the screen keeps what the
+    /// frames before left on it, the frame's held clear of the whole screen included; and a frame that differs from
+    /// the kept one only in that is drawn, not shown from the picture of the frame before.
+    /// </summary>
+    [DisplayFact]
+    public void A_clear_drawn_over_leaves_the_colour_under_it_and_a_kept_frame_does_not_stand_for_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-drawnover-");
+        var png = Path.Combine(dir.FullName, "drawnover.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        var screen = new Rect(0, 0, 640, 360);
+        var grey = new Color(0.5f, 0.5f, 0.5f);
+        (int, int, int) At(int x, int y)
+        {
+            Assert.True(platform.SaveScreenshot(png));
+            return Rgb(PngImage.Load(png).Pixel(x, y));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            platform.BeginFrame(Color.blue);
+            r.DrawRectGradient(screen, grey, grey);
+            platform.EndFrame();
+        }
+        foreach (bool drawnOver in new[] { true, false })
+        {
+            platform.BeginFrame(Color.blue);
+            r.ClearViewport(screen, Color.green, drawnOver);
+            platform.EndFrame();
+            Assert.Equal(drawnOver ? (128, 128, 128) : (0, 255, 0), At(320, 180));
+        }
+
+        // Over more than a screen of calls, so the frame is worth keeping.
+        var box = new Rect(100, 100, 200, 100);
+        void Frame(bool drawnOver)
+        {
+            platform.BeginFrame(Color.black);
+            r.DrawRectGradient(screen, grey, grey);
+            r.DrawRectGradient(screen, grey, grey);
+            r.DrawRect(box, Color.red);
+            r.ClearViewport(box, Color.green, drawnOver);
+            platform.EndFrame();
+        }
+        long kept = r.KeptFrames;
+        for (int i = 0; i < 4; i++) Frame(false);
+        Assert.True(r.KeptFrames > kept, "no frame was kept");
+        Assert.Equal((0, 255, 0), At(200, 150));
+        Frame(true);
+        Assert.Equal((255, 0, 0), At(200, 150));
+        Frame(false);
+        Assert.Equal((0, 255, 0), At(200, 150));
+        dir.Delete(true);
+    }
+
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>A <paramref name="size"/> by <paramref name="size"/> picture of one colour.</summary>

@@ -30,21 +30,12 @@ public sealed class ReflectionWindowTests : WindowSessionTest
     public void A_pillar_on_still_high_water_meets_its_reflection_at_its_foot_and_the_reflection_ends_at_its_mirrored_top(float cameraHeight, float targetHeight)
     {
         var dir = Directory.CreateTempSubdirectory("fishing-mirror-");
-        FisheryScene? scene = null;
         try
         {
-            using var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: ContentRoot.FontPath(ContentRoot.Find()),
-                keepLastFrame: true, log: _ => { });
-            var app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(dir.FullName, "client") }, platform, startupScene: (world, o) =>
-            {
-                GameEntry.ResetForNewRun();
-                StartupScene.Build(world, o.Folders);
-                scene = FisheryScene.Build(world, SystemPerformance.High);
-            });
-            app.RunFrame();
-            Assert.NotNull(scene);
+            var (platform, app, scene) = OpenFishery(dir, SystemPerformance.High);
+            using var window = platform;
             var world = app.World;
-            scene!.transform.Find("UnlitOpaques")!.gameObject.SetActive(false);
+            scene.transform.Find("UnlitOpaques")!.gameObject.SetActive(false);
             foreach (var gull in scene.Seagulls) gull.gameObject.SetActive(false);
             var water = Assert.IsType<ReflectiveWater>(scene.Water.highWater!.GetComponent<ReflectiveWater>());
             water.Material.SetFloat("_WaveHeight", 0f);

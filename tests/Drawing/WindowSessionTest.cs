@@ -123,4 +123,24 @@ public abstract class WindowSessionTest : IDisposable
     }
 
     protected static bool Shown(Engine.Scene.Component? c) => c != null && c.gameObject.activeInHierarchy;
+
+    /// <summary>
+    /// A real 1280x720 window that keeps its last frame for screenshots, and a client in it on a stepped clock whose
+    /// world is the fishery of a water quality (its client folder in <paramref name="dir"/>), one frame drawn.
+    /// </summary>
+    protected static (Engine.Raylib.RaylibPlatform platform, App.ClientApp app, Game.scene.FisheryScene scene) OpenFishery(DirectoryInfo dir, SystemPerformance level)
+    {
+        var platform = new Engine.Raylib.RaylibPlatform(1280, 720, "Fishing", vsync: false, fontPath: App.ContentRoot.FontPath(App.ContentRoot.Find()),
+            keepLastFrame: true, log: _ => { });
+        Game.scene.FisheryScene? scene = null;
+        var app = new App.ClientApp(new App.AppOptions { FixedStep = true, DataDir = Path.Combine(dir.FullName, "client") }, platform, startupScene: (world, o) =>
+        {
+            GameEntry.ResetForNewRun();
+            StartupScene.Build(world, o.Folders);
+            scene = Game.scene.FisheryScene.Build(world, level);
+        });
+        app.RunFrame();
+        Assert.NotNull(scene);
+        return (platform, app, scene!);
+    }
 }

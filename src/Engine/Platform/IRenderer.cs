@@ -110,9 +110,17 @@ public interface IRenderer
     /// <summary>
     /// Fills what is still empty of a viewport with a sky material seen from a camera: inside 3D drawing, after the
     /// opaque scene and before what blends over it, behind everything drawn (at the far plane, depth-tested). The
-    /// viewport was cleared to the sky's colour; a renderer without skies leaves that colour.
+    /// viewport was cleared to the sky's colour (or its depth alone, where <see cref="SkyCoversFrom"/> and the water
+    /// said the pass draws every pixel); a renderer without skies leaves that colour.
     /// </summary>
     void DrawSky(CameraView camera, Rect viewport, Material sky) { }
+
+    /// <summary>
+    /// The clip row (-1 at the viewport's bottom edge, 1 at its top) from which <see cref="DrawSky"/> of this sky,
+    /// seen from the camera into the viewport, draws every pixel across the viewport's width; null when the backend
+    /// does not draw the sky itself (the viewport's clear is its colour) or does not tell.
+    /// </summary>
+    float? SkyCoversFrom(CameraView camera, Rect viewport, Material sky) => null;
 
     /// <summary>
     /// Counts the times a sky's picture changed between calls (a sky shaded over several frames took the kept
@@ -141,6 +149,13 @@ public interface IRenderer
 
     /// <summary>Fills a viewport with a colour and clears its depth (a camera's clear).</summary>
     void ClearViewport(Rect viewport, Color color) => DrawRect(viewport, color);
+
+    /// <summary>
+    /// A camera's clear of a viewport whose every pixel its pass draws over (<paramref name="drawnOver"/>: the sky
+    /// and an opaque water): the backend may clear its depth alone, and leave out the frame's clear of the screen
+    /// under it. A backend that cannot tell the two clears them as <see cref="ClearViewport(Rect, Color)"/> does.
+    /// </summary>
+    void ClearViewport(Rect viewport, Color color, bool drawnOver) => ClearViewport(viewport, color);
 
     /// <summary>Creates an off-screen target; an invalid handle when the backend has none.</summary>
     RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;

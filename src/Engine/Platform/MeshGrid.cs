@@ -84,6 +84,48 @@ public sealed class MeshGrid
         return runs.AsSpan(0, n);
     }
 
+    /// <summary>
+    /// Whether the grid's surface is under every point of the view's clip rectangle from x -1 to 1 and y -1 to
+    /// <paramref name="top"/>, between the near and far planes: every pixel there shows it. The surface lies
+    /// between the mesh's heights -<paramref name="lift"/> and <paramref name="lift"/> (a shader's waves; 0 for a
+    /// flat grid) over the whole rectangle of the cuts, so a ray that crosses both of those planes inside the
+    /// rectangle, in front of the near plane and before the far one, meets it in between. The map from the screen
+    /// to a plane is projective and the inverse of the depth along it is linear, so the rectangle's four corners
+    /// decide for all of it. <paramref name="meshToClip"/> is as for <see cref="VisibleRuns"/>.
+    /// </summary>
+    public bool Covers(in Matrix4x4 meshToClip, float lift, float top)
+    {
+        if (!float.IsFinite(lift) || !float.IsFinite(top)) return false;
+        lift = MathF.Abs(lift);
+        top = System.Math.Clamp(top, -1f, 1f);
+        for (int level = 0; level < (lift > 0f ? 2 : 1); level++)
+        {
+            float height = level == 0 ? lift : -lift;
+            for (int corner = 0; corner < 4; corner++)
+                if (!Shows(meshToClip, height, (corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : top)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the point (x, y) of clip space shows the plane at <paramref name="height"/> inside the cuts, between the near and far planes.</summary>
+    private bool Shows(in Matrix4x4 m, float height, float x, float y)
+    {
+        // The plane's point (px, height, pz) lands on (x, y) where clip x and y are x and y times clip w.
+        double a11 = m.M11 - x * (double)m.M14, a12 = m.M31 - x * (double)m.M34;
+        double a21 = m.M12 - y * (double)m.M14, a22 = m.M32 - y * (double)m.M34;
+        double b1 = x * (height * (double)m.M24 + m.M44) - (height * (double)m.M21 + m.M41);
+        double b2 = y * (height * (double)m.M24 + m.M44) - (height * (double)m.M22 + m.M42);
+        double det = a11 * a22 - a12 * a21;
+        if (!(System.Math.Abs(det) > 1e-12 * (System.Math.Abs(a11 * a22) + System.Math.Abs(a12 * a21)))) return false;
+        double px = (b1 * a22 - a12 * b2) / det, pz = (a11 * b2 - a21 * b1) / det;
+        double w = px * m.M14 + height * (double)m.M24 + pz * m.M34 + m.M44;
+        double depth = (px * m.M13 + height * (double)m.M23 + pz * m.M33 + m.M43) / w;
+        // A little room inside the cuts and the depth range, so rounding in the GL never leaves a pixel out.
+        double roomX = 1e-4 * (Xs[^1] - Xs[0]), roomZ = 1e-4 * (Zs[^1] - Zs[0]);
+        return w > 0 && depth > 1e-5 && depth < 1 - 1e-5
+            && px > Xs[0] + roomX && px < Xs[^1] - roomX && pz > Zs[0] + roomZ && pz < Zs[^1] - roomZ;
+    }
+
     private static bool Seen(byte[] codes, int z, int x, int w)
     {
         int a = z * w + x, c = a + w;

@@ -49,6 +49,7 @@ public sealed class NullRenderer : IRenderer
         SkiesDrawn.Clear();
         SkiesDrawnAfter.Clear();
         ProjectionsDrawn.Clear();
+        ClearsDrawnOver = 0;
         _clipDepth = 0;
     }
 
@@ -149,6 +150,20 @@ public sealed class NullRenderer : IRenderer
 
     public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) => DrawCalls++;
     public void ClearViewport(Rect viewport, Color color) => DrawCalls++;
+
+    public void ClearViewport(Rect viewport, Color color, bool drawnOver)
+    {
+        DrawCalls++;
+        if (drawnOver) ClearsDrawnOver++;
+    }
+
+    /// <summary>Clears of viewports whose every pixel the pass draws over, since the last reset.</summary>
+    public int ClearsDrawnOver { get; private set; }
+
+    /// <summary>Set by a test: the clip row a sky camera's sky draws every pixel from, as a backend that draws skies tells it; null as one that does not.</summary>
+    public float? SkyRowsFrom { get; set; }
+
+    public float? SkyCoversFrom(CameraView camera, Rect viewport, Material sky) => SkyRowsFrom;
 
     public RenderTargetHandle CreateRenderTarget(int width, int height)
     {

@@ -195,22 +195,25 @@ public static class SceneRenderer
         if (!viewport.IsEmpty)
         {
             var sky = cam.clearFlags == CameraClearFlags.Skybox ? world.RenderSettings.skybox : null;
-            if (cam.clearFlags == CameraClearFlags.SolidColor || (cam.clearFlags == CameraClearFlags.Skybox && sky == null))
-                renderer.ClearViewport(viewport, cam.backgroundColor);
-            else if (sky != null) renderer.ClearViewport(viewport, sky.color);
             var view = cam.View;
-            renderer.Begin3D(view, viewport);
             var replacement = cam.replacementMaterial;
-            if (replacement?.shader == SceneShaderNames.ShadowMat)
-            {
-                var grey = world.RenderSettings.GetGlobalColor(SceneShaderNames.ShadowLightnessProperty);
-                replacement.color = new Color(grey.r, grey.g, grey.b, 1f);
-            }
             // The sky comes after the opaque scene, behind it: it fills only the pixels the water and scenery left
             // empty. What could blend with the sky or leave pixels uncovered comes after it, as before (and all of
             // a pass drawn with a replacement material).
             bool watersLast = world.RenderSettings.drawWatersLast;
             int opaque = sky != null && replacement == null ? OpaquePrefix(visible, watersLast) : 0;
+            if (cam.clearFlags == CameraClearFlags.SolidColor || (cam.clearFlags == CameraClearFlags.Skybox && sky == null))
+                renderer.ClearViewport(viewport, cam.backgroundColor);
+            else if (sky != null && cam.targetTexture == null && effectSource == null
+                && FillsScreen(viewport, screenWidth, screenHeight) && SkyAndWaterCover(renderer, view, viewport, sky, visible, opaque))
+                renderer.ClearViewport(viewport, sky.color, drawnOver: true);
+            else if (sky != null) renderer.ClearViewport(viewport, sky.color);
+            renderer.Begin3D(view, viewport);
+            if (replacement?.shader == SceneShaderNames.ShadowMat)
+            {
+                var grey = world.RenderSettings.GetGlobalColor(SceneShaderNames.ShadowLightnessProperty);
+                replacement.color = new Color(grey.r, grey.g, grey.b, 1f);
+            }
             // Small opaque parts of one material but for their colour are drawn as one merged mesh, where the first
             // of them stood (the parts drawn first in sorted order are opaque and write their depth in any pass).
             var plan = s_plan ??= new List<int>();
@@ -248,6 +251,33 @@ public static class SceneRenderer
                 into.contentRect = null;
             }
         }
+    }
+
+    private static bool FillsScreen(Rect viewport, int screenWidth, int screenHeight) =>
+        viewport.x <= 0 && viewport.y <= 0 && viewport.xMax >= screenWidth && viewport.yMax >= screenHeight && screenWidth > 0 && screenHeight > 0;
+
+    /// <summary>
+    /// Whether every pixel of a sky camera's viewport is drawn by its pass: the backend's sky over the rows from the
+    /// one it says up, and under them (a row's margin over the sky's edge included) one opaque water of the pass's
+    /// opaque parts (<paramref name="opaque"/>, drawn before the sky), whose grid lies under every one of those pixels
+    /// within the view's depth. Then the viewport's colour clear is drawn over wholly: on software GL, where a frame
+    /// pays for every pixel it writes, a screen's colour clear costs a fishery frame about a tenth of its time.
+    /// </summary>
+    private static bool SkyAndWaterCover(IRenderer renderer, in CameraView view, Rect viewport, Material sky, List<(Renderer part, int index)> visible, int opaque)
+    {
+        if (opaque == 0 || !view.ProjectsPlainly || renderer.SkyCoversFrom(view, viewport, sky) is not float from) return false;
+        float top = MathF.Min(1f, from + 2f / MathF.Max(1f, viewport.height));
+        Matrix4x4? toClip = null;
+        for (int i = 0; i < opaque; i++)
+        {
+            if (!IsWater(visible[i].part) || visible[i].part is not MeshRenderer mr || mr.sharedMaterial is not { } material || material.color.a < 1f) continue;
+            if (mr.GetComponent<MeshFilter>()?.mesh?.Grid is not { } grid) continue;
+            // The low water's shader leaves its vertices where they are; the waving ones lift them by their waves.
+            float lift = WaveLift(material) ?? 0f;
+            toClip ??= view.WorldToClip(viewport.width, viewport.height);
+            if (grid.Covers(mr.transform.localToWorldMatrix * toClip.Value, lift, top)) return true;
+        }
+        return false;
     }
 
     private static IImageEffect? ImageEffectOf(Camera cam)
