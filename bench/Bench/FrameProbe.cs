@@ -121,6 +121,13 @@ public static class FrameProbe
             long layeredBefore = renderer.LayeredFrames;
             long runsBefore = renderer.MeshRunsDrawn;
             long colourBefore = renderer.ColourClearsLeftOut;
+            long earlyBefore = renderer.DeferredFramesDrawnEarly;
+            // FRAME_PROBE_DEFER=0 draws every frame's calls as they come and shows it at its end; "defer" in
+            // FRAME_PROBE_AB switches it the other way in the third turn. A scene turn ends with its last frame shown.
+            bool defer = raylib.DeferDrawing = Environment.GetEnvironmentVariable("FRAME_PROBE_DEFER") != "0";
+            // FRAME_PROBE_BLOCK=N: each turn is N frames in a row (the scene's, or empty ones), timed together and
+            // divided by N, as a player sees consecutive frames; a deferred frame's drawing then overlaps the next one's work.
+            int block = int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_BLOCK"), NumberStyles.None, CultureInfo.InvariantCulture, out int b) && b > 0 ? b : 1;
             int turns = ab.Length > 0 ? 3 : 2;
             var abTimes = new double[rounds];
             var sceneDrew = new bool[rounds];
@@ -141,8 +148,9 @@ public static class FrameProbe
                     renderer.LayKeptLayersFromBuffer = !(turn == 2 && ab.Contains("laybatch"));
                     if (ab.Contains("flush")) renderer.FlushAfterScene = turn == 2 ? !flushes : flushes;
                     renderer.DrawMeshRanges = turn == 2 && ab.Contains("ranges") ? !ranges : ranges;
+                    raylib.DeferDrawing = turn == 2 && ab.Contains("defer") ? !defer : defer;
                     // The fight's reel presses are the player's input, made before the frame's count starts.
-                    if (sceneTurn) hold?.Invoke();
+                    if (sceneTurn && block == 1) hold?.Invoke();
                     renderer.HoldFrameClear = !(turn == 2 && ab.Contains("holdclear"));
                     renderer.LeaveCoveredColour = !(turn == 2 && ab.Contains("colourclear"));
                     app.World.RenderSettings.drawWatersLast = !(turn == 2 && ab.Contains("watersfirst"));
@@ -153,15 +161,22 @@ public static class FrameProbe
                     long flushedThen = renderer.SceneFlushes;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
-                    if (sceneTurn) app.RunFrame();
-                    else EmptyFrame();
+                    for (int f = 0; f < block; f++)
+                    {
+                        if (!sceneTurn) { EmptyFrame(); continue; }
+                        // Within a block the reel presses go with the frames (a few microseconds of the count).
+                        if (block > 1) hold?.Invoke();
+                        app.RunFrame();
+                    }
+                    // The scene's last frame is shown before the empty frame draws over the window: part of the scene's time.
+                    if (sceneTurn) raylib.ShowPendingFrame();
                     sw.Stop();
-                    double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
+                    double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / block;
                     bool drew = census.TargetsDrawn > targetsBefore;
                     if (turn == 2)
                     {
                         foreach (var kind in ab) if (!skip.Contains(kind)) census.Skip.Remove(kind);
-                        abTimes[r] = sw.Elapsed.TotalMilliseconds;
+                        abTimes[r] = sw.Elapsed.TotalMilliseconds / block;
                         abDrew[r] = drew;
                         abCpuOf[r] = cpu;
                     }
@@ -172,16 +187,17 @@ public static class FrameProbe
                         sceneCpuOf[r] = cpu;
                         sceneCpu += cpu;
                         skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore;
-                        sceneTimes[r] = sw.Elapsed.TotalMilliseconds;
-                        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                        sceneTimes[r] = sw.Elapsed.TotalMilliseconds / block;
+                        allocated += (GC.GetAllocatedBytesForCurrentThread() - before) / block;
                     }
-                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds; }
+                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds / block; }
                 }
             }
             renderer.KeepSteadyLayers = true;
             renderer.SceneFlushMode = flushMode;
             renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
+            raylib.DeferDrawing = defer;
             renderer.HoldFrameClear = true;
             renderer.LeaveCoveredColour = true;
             app.World.RenderSettings.drawWatersLast = true;
@@ -280,7 +296,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

@@ -85,7 +85,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void IdleFrame()
     {
-        RL.PollInputEvents();
+        ShowPendingFrame();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         // Nothing is drawn, so no buffer swap paces the loop: wait out the frame here.
@@ -123,10 +123,74 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly SimulatedInput? _scriptedInput;
 
+    /// <summary>
+    /// Reads the frame's input: the window's events are polled first unless a drawn frame's end polled them since the
+    /// input was last read. Raylib tells a key pressed from the poll before, so exactly one poll goes between two
+    /// reads, whichever frames come: a second poll would lose a press, none would report it twice.
+    /// </summary>
     private void PollInput()
     {
+        if (!_polled) RL.PollInputEvents();
+        _polled = false;
         if (_scriptedInput != null) _scriptedInput.NextFrame();
         else _input.Poll();
+    }
+
+    // The window's events were polled since the input was last read.
+    private bool _polled;
+
+    /// <summary>
+    /// A drawn frame's calls are written down while the world renders and handed to the GL at the frame's end, once
+    /// the frame before is shown, and flushed there without waiting for the swap (true, the default): software GL's
+    /// rasterising threads draw a frame while the main thread updates and renders the next, where otherwise the main
+    /// thread waited at the swap. The frame is shown by the next frame's end (or whatever comes first of an undrawn
+    /// frame, a minimised window's, <see cref="ShowPendingFrame"/> and closing). False draws each frame's calls as
+    /// they come and shows it at its end; switching it off shows a pending frame first.
+    /// </summary>
+    public bool DeferDrawing
+    {
+        get => _deferDrawing;
+        set
+        {
+            if (!value) ShowPendingFrame();
+            _deferDrawing = value;
+        }
+    }
+
+    private bool _deferDrawing = true;
+
+    // A drawn frame handed to the GL and flushed but not shown yet: Raylib's drawing of it is not ended.
+    private bool _pending;
+
+    /// <summary>Whether a drawn frame waits to be shown (see <see cref="DeferDrawing"/>).</summary>
+    public bool HasPendingFrame => _pending;
+
+    /// <summary>
+    /// Shows the frame handed to the GL and not shown yet, if there is one: the swap, the frame-rate cap's wait and the
+    /// window's events (see <see cref="DeferDrawing"/>). Anything that draws to the window outside the frames (the
+    /// frame probe's bare frames) calls this first.
+    /// </summary>
+    public void ShowPendingFrame()
+    {
+        if (!_pending) return;
+        _pending = false;
+        if (!_polled)
+        {
+            RL.EndDrawing();
+            _polled = true;
+            return;
+        }
+        // The events were polled since the input was read (the frame that drew this one began its drawing after
+        // showing the frame before): the swap alone, as Raylib's end of drawing makes it, without a second poll.
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+    }
+
+    /// <summary>A deferred frame's drawing starts: the frame before is shown, then Raylib's drawing begins.</summary>
+    private void StartDeferredDrawing()
+    {
+        ShowPendingFrame();
+        RL.BeginDrawing();
     }
     public IAudioDevice Audio => _audio;
 
@@ -134,20 +198,33 @@ public sealed class RaylibPlatform : IPlatform
     {
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        _frameDeferred = _deferDrawing;
+        if (_deferDrawing)
+        {
+            _renderer.BeginFrame(clear, _startDeferred ??= StartDeferredDrawing);
+            return;
+        }
         RL.BeginDrawing();
         _renderer.BeginFrame(clear);
     }
 
+    private Action? _startDeferred;
+
+    // The frame being drawn began deferred (its calls may have been drawn before its end, when a texture was made).
+    private bool _frameDeferred;
+
     public void UndrawnFrame()
     {
-        // What the end of a drawn frame and the next one's beginning do for input, without the drawing.
-        RL.PollInputEvents();
+        // What the end of a drawn frame and the next one's beginning do for the window and input, without the drawing.
+        ShowPendingFrame();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
     }
 
     public void EndFrame()
     {
+        bool deferred = _frameDeferred;
+        _frameDeferred = false;
         _renderer.EndFrame();
         if (_keepLastFrame)
         {
@@ -156,7 +233,16 @@ public sealed class RaylibPlatform : IPlatform
             _lastFrame = RL.LoadImageFromScreen();
             _hasLastFrame = true;
         }
-        RL.EndDrawing();
+        if (!deferred)
+        {
+            RL.EndDrawing();
+            _polled = true;
+            return;
+        }
+        // Drawn from here while the next frame is updated and rendered; shown at the next frame's end.
+        Rlgl.DrawRenderBatchActive();
+        NativeGl.Flush();
+        _pending = true;
     }
 
     /// <summary>Writes the last finished frame as PNG; false when frames are not kept or the file cannot be written.</summary>
@@ -181,6 +267,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         if (_disposed) return;
         _disposed = true;
+        ShowPendingFrame();
         if (_hasLastFrame) RL.UnloadImage(_lastFrame);
         _renderer.Dispose();
         _audio.Dispose();

@@ -91,8 +91,67 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ScreenSize();
     }
 
-    /// <summary>Starts a frame cleared to a colour: no clip, drawing to the screen.</summary>
-    internal void BeginFrame(Color clear)
+    /// <summary>
+    /// Starts a frame cleared to a colour: no clip, drawing to the screen. A deferred frame's calls are only written
+    /// down until <see cref="EndFrame"/>, which draws them after <paramref name="startDrawing"/> (the frame before is
+    /// shown, this one's drawing begun).
+    /// </summary>
+    internal void BeginFrame(Color clear, Action? startDrawing = null)
+    {
+        if (startDrawing != null)
+        {
+            _startDrawing = startDrawing;
+            _deferredClear = clear;
+            _deferred.Clear();
+            _deferredPoints2.Clear();
+            _deferredPoints3.Clear();
+            return;
+        }
+        BeginDrawnFrame(clear);
+    }
+
+    // A deferred frame being written down: how to start its drawing, its clear, its calls and their points.
+    private Action? _startDrawing;
+    private Color _deferredClear;
+    private readonly List<DrawCommand> _deferred = new();
+    private readonly List<Vector2> _deferredPoints2 = new();
+    private readonly List<Vector3> _deferredPoints3 = new();
+
+    // The materials the deferred calls name, each told to have the calls drawn before it changes.
+    private readonly HashSet<EMaterial> _deferredMaterials = new(ReferenceEqualityComparer.Instance);
+    private Action<EMaterial>? _materialChanging;
+
+    /// <summary>
+    /// Deferred frames whose calls were drawn before the frame's end (a texture or picture made or released, a
+    /// material changed after a call named it), since the window opened.
+    /// </summary>
+    public long DeferredFramesDrawnEarly { get; private set; }
+
+    /// <summary>
+    /// Draws the deferred frame's calls written down so far, through the keepers as if they had come now; the rest of
+    /// the frame is drawn as it comes. A texture or picture made or released within the frame does this first, so
+    /// the calls before it draw with what they were given and the keepers see the change where it happened.
+    /// </summary>
+    internal void DrawDeferred(bool atEnd = false)
+    {
+        if (_startDrawing is not { } start) return;
+        _startDrawing = null;
+        foreach (var m in _deferredMaterials) if (m.Changing == _materialChanging) m.Changing = null;
+        _deferredMaterials.Clear();
+        start();
+        BeginDrawnFrame(_deferredClear);
+        // The points were written in the frame's order from an empty list, as the keeper's list would have been.
+        _frames.Points2.AddRange(_deferredPoints2);
+        _frames.Points3.AddRange(_deferredPoints3);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_deferred)) Submit(in c);
+        if (!atEnd) DeferredFramesDrawnEarly++;
+        _deferred.Clear();
+    }
+
+    private List<Vector2> FramePoints2 => _startDrawing != null ? _deferredPoints2 : _frames.Points2;
+    private List<Vector3> FramePoints3 => _startDrawing != null ? _deferredPoints3 : _frames.Points3;
+
+    private void BeginDrawnFrame(Color clear)
     {
         _clips.Clear();
         _inTarget = false;
@@ -107,6 +166,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Ends a frame's drawing, before the screen is read back or shown.</summary>
     internal void EndFrame()
     {
+        DrawDeferred(atEnd: true);
         if (_inTarget) DoEndTarget();
         DrawHeldClear();
         _frames.EndFrame();
@@ -177,11 +237,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         set => _frames.LayLayersFromBuffer = value;
     }
 
+    /// <summary>A texture or picture was made or released: a deferred frame's calls so far are drawn first.</summary>
+    private void ResourcesChanged()
+    {
+        DrawDeferred();
+        _frames.ResourcesChanged();
+    }
+
     /// <summary>Whether a texture is a render target's picture, whose pixels may change while the calls that draw it stay the same.</summary>
     internal bool IsTargetPicture(uint textureId) => _flippedTextures.Contains(textureId);
 
     private void Submit(in DrawCommand command)
     {
+        if (_startDrawing != null)
+        {
+            _deferred.Add(command);
+            // Drawn later, the call would see what the material is changed to after it: such a change draws the calls first.
+            if (command.Ref is EMaterial m && _deferredMaterials.Add(m)) m.Changing = _materialChanging ??= _ => DrawDeferred();
+            return;
+        }
         if (_frames.Take(in command)) return;
         Execute(in command, _frames.Points2, _frames.Points3);
         if (_frames.SceneEnded && FlushAfterScene)
@@ -318,7 +392,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
     {
         int n = System.Math.Min(dest.Length, source.Length);
-        var points = _frames.Points2;
+        var points = FramePoints2;
         int start = points.Count;
         foreach (var p in dest[..n]) points.Add(p);
         foreach (var p in source[..n]) points.Add(p);
@@ -380,7 +454,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             DrawMesh(mesh, world, material);
             return;
         }
-        var points = _frames.Points3;
+        var points = FramePoints3;
         int start = runs.Length == 0 ? 0 : points.Count;
         foreach (var run in runs) points.Add(new Vector3(run.First, run.Count, 0));
         Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
@@ -400,7 +474,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
     {
-        var kept = _frames.Points3;
+        var kept = FramePoints3;
         int start = kept.Count;
         foreach (var p in points) kept.Add(p);
         Submit(new DrawCommand(DrawKind.TexturedLine3D)
@@ -682,7 +756,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (tex.Id == 0 || !RL.IsTextureValid(tex)) return TextureHandle.None;
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        _frames.ResourcesChanged();
+        ResourcesChanged();
         _textures[tex.Id] = tex;
         return new TextureHandle(tex.Id, tex.Width, tex.Height);
     }
@@ -690,6 +764,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void UnloadTexture(TextureHandle texture)
     {
         if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target
+        // A deferred call may name this texture: draw those before it goes.
+        DrawDeferred();
         if (!_textures.Remove(texture.Id, out var tex)) return;
         // A kept call may still name this texture: draw those first, and let a new texture under the same id not pass for it.
         _frames.ResourcesChanged();
@@ -1197,7 +1273,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
         var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id == 0) return RenderTargetHandle.None;
-        _frames.ResourcesChanged();
+        ResourcesChanged();
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         var blank = RL.GenImageColor(width, height, RColor.Blank);
         var plain = RL.LoadTextureFromImage(blank);
@@ -1237,6 +1313,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
+        DrawDeferred();
         if (!_targets.Remove(target.Id, out var rt)) return;
         _frames.ResourcesChanged();
         _textures.Remove(rt.Texture.Id);

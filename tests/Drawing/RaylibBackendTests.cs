@@ -288,7 +288,7 @@ public class RaylibBackendTests
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>A <paramref name="size"/> by <paramref name="size"/> picture of one colour.</summary>
-    private static TextureHandle SolidTexture(IRenderer r, int size, byte red, byte green, byte blue, byte alpha)
+    internal static TextureHandle SolidTexture(IRenderer r, int size, byte red, byte green, byte blue, byte alpha)
     {
         var px = new byte[size * size * 4];
         for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (red, green, blue, alpha);
@@ -296,7 +296,7 @@ public class RaylibBackendTests
     }
 
     /// <summary>The window's last frame as its red, green and blue bytes, row by row, through a screenshot at <paramref name="png"/>.</summary>
-    private static byte[] ShotRgb(RaylibPlatform platform, string png)
+    internal static byte[] ShotRgb(RaylibPlatform platform, string png)
     {
         Assert.True(platform.SaveScreenshot(png));
         var img = PngImage.Load(png);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Math;
 using Engine.Platform;
@@ -45,16 +46,63 @@ public sealed class Material
     public string name { get; set; } = "Material";
 
     /// <summary>The shader by name; the backend draws names it does not know with its lit shader.</summary>
-    public string shader { get; set; }
+    public string shader
+    {
+        get => _shader;
+        [MemberNotNull(nameof(_shader))]
+        set
+        {
+            if (_shader != value) Changing?.Invoke(this);
+            _shader = value;
+        }
+    }
+
+    private string _shader;
 
     /// <summary>Renderers of one camera draw in ascending queue; setting <see cref="shader"/> leaves it as it is.</summary>
-    public int renderQueue { get; set; } = GeometryQueue;
+    public int renderQueue
+    {
+        get => _renderQueue;
+        set => Change(ref _renderQueue, value);
+    }
+
+    private int _renderQueue = GeometryQueue;
 
     /// <summary>Where the main texture starts (a cell of a texture sheet, a scrolling surface), in texture units.</summary>
-    public Vector2 mainTextureOffset { get; set; }
+    public Vector2 mainTextureOffset
+    {
+        get => _mainTextureOffset;
+        set => Change(ref _mainTextureOffset, value);
+    }
+
+    private Vector2 _mainTextureOffset;
 
     /// <summary>How much of the main texture one repeat covers (one cell of a sheet is 1 / columns by 1 / rows).</summary>
-    public Vector2 mainTextureScale { get; set; } = Vector2.One;
+    public Vector2 mainTextureScale
+    {
+        get => _mainTextureScale;
+        set => Change(ref _mainTextureScale, value);
+    }
+
+    private Vector2 _mainTextureScale = Vector2.One;
+
+    /// <summary>
+    /// Called before the material changes (a property set to another value), while set: a backend that draws a
+    /// frame's calls later than they were made draws those that name this material before it draws otherwise.
+    /// </summary>
+    public Action<Material>? Changing { get; set; }
+
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value)) Changing?.Invoke(this);
+        field = value;
+    }
+
+    private void Set<T>(Dictionary<string, T> properties, string property, T value) where T : IEquatable<T>
+    {
+        if (Changing != null && (!properties.TryGetValue(property, out var old) || !old.Equals(value))) Changing(this);
+        properties[property] = value;
+    }
 
     public Color color
     {
@@ -68,22 +116,22 @@ public sealed class Material
         set => SetTexture(MainTexProperty, value);
     }
 
-    public void SetColor(string property, Color value) => _colors[property] = value;
+    public void SetColor(string property, Color value) => Set(_colors, property, value);
 
     /// <summary>The colour property, white when it was never set.</summary>
     public Color GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Color.white;
 
-    public void SetFloat(string property, float value) => _floats[property] = value;
+    public void SetFloat(string property, float value) => Set(_floats, property, value);
 
     /// <summary>The float property, 0 when it was never set.</summary>
     public float GetFloat(string property) => _floats.TryGetValue(property, out var f) ? f : 0f;
 
-    public void SetVector(string property, Vector4 value) => _vectors[property] = value;
+    public void SetVector(string property, Vector4 value) => Set(_vectors, property, value);
 
     /// <summary>The vector property, zero when it was never set.</summary>
     public Vector4 GetVector(string property) => _vectors.TryGetValue(property, out var v) ? v : Vector4.Zero;
 
-    public void SetTexture(string property, TextureHandle texture) => _textures[property] = texture;
+    public void SetTexture(string property, TextureHandle texture) => Set(_textures, property, texture);
 
     /// <summary>The texture property, <see cref="TextureHandle.None"/> when it was never set.</summary>
     public TextureHandle GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : TextureHandle.None;

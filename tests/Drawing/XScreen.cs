@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+
+namespace Drawing;
+
+/// <summary>
+/// The X display the window tests draw on, seen from outside the window: what the screen shows (the pixels a frame
+/// swapped to the window left there) and keys pressed through the X server's test extension, as a keyboard would.
+/// </summary>
+internal sealed unsafe class XScreen : IDisposable
+{
+    private const string X11 = "libX11.so.6", XTest = "libXtst.so.6";
+    private const int ZPixmap = 2;
+    private readonly IntPtr _display;
+
+    private XScreen(IntPtr display) { _display = display; }
+
+    /// <summary>The display of DISPLAY; fails the test when it cannot be opened.</summary>
+    public static XScreen Open()
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "the X display could not be opened");
+        return new XScreen(display);
+    }
+
+    /// <summary>The screen's pixel at (x, y), as red, green and blue.</summary>
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        XSync(_display, 0);
+        var image = XGetImage(_display, XDefaultRootWindow(_display), x, y, 1, 1, ~(nuint)0, ZPixmap);
+        Assert.True(image != IntPtr.Zero, "the screen could not be read");
+        try
+        {
+            // A 24-bit screen keeps a pixel in a 32-bit word, blue in its lowest byte.
+            byte* data = ((XImageHead*)image)->Data;
+            return (data[2], data[1], data[0]);
+        }
+        finally
+        {
+            XFree((IntPtr)((XImageHead*)image)->Data);
+            XFree(image);
+        }
+    }
+
+    /// <summary>Moves the pointer to (x, y) of the screen: the keys go to the window under it.</summary>
+    public void PointTo(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XSync(_display, 0);
+    }
+
+    /// <summary>Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events.</summary>
+    public void Key(uint keysym, bool down)
+    {
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, 0);
+        XSync(_display, 0);
+    }
+
+    public const uint Space = 0x20;
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    // The start of Xlib's image: its size and format, then its pixels.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XImageHead
+    {
+        public int Width, Height, XOffset, Format;
+        public byte* Data;
+    }
+
+    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] private static extern IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);
+    [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
+    [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
+    [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+    [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+}
