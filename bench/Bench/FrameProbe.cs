@@ -106,7 +106,8 @@ public static class FrameProbe
             // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
             // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
-            // them, and "flush" fixes the flush of the scene before the 2D layer for every turn, the third the other way
+            // them, "unbatched" draws each small opaque part by itself instead of merged with the pass's others of its
+            // material (RenderSettings.batchSmallParts), and "flush" fixes the flush of the scene before the 2D layer for every turn, the third the other way
             // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
             // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
@@ -150,6 +151,7 @@ public static class FrameProbe
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
+                app.World.RenderSettings.batchSmallParts = !(third && ab.Contains("unbatched"));
             }
             var abTimes = new double[rounds];
             var sceneDrew = new bool[rounds];
@@ -219,6 +221,7 @@ public static class FrameProbe
             renderer.HoldFrameClear = true;
             renderer.LeaveCoveredColour = true;
             app.World.RenderSettings.drawWatersLast = true;
+            app.World.RenderSettings.batchSmallParts = true;
             // A picture drawn every other frame makes the frame times two clusters, and the median falls between them.
             // The same split for the frames that shaded the sky (a whole picture or a band) or read one back: what
             // such a frame costs, which a loaded machine's pauses hide in a percentile.

@@ -26,6 +26,8 @@ internal record struct DrawCommand(DrawKind Kind)
     public Vector2 Point;
     public object? Ref;
     public MeshData? Mesh;
+    // The mesh's vertices as of the call: a merged mesh written again in place draws something else.
+    public int MeshVertices;
     public Vector3 From, To;
     public int Hash;
     public Matrix4x4 World;

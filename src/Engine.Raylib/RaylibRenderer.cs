@@ -557,10 +557,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void End3D() => Submit(new DrawCommand(DrawKind.End3D));
 
-    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) => Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, World = world, C1 = color });
+    public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) =>
+        Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, C1 = color });
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash() });
+
+    public void ReleaseMesh(MeshData mesh)
+    {
+        if (!_meshes.Remove(mesh.Id, out var gpu)) return;
+        RL.UnloadMesh(gpu.Mesh);
+        _opaqueMeshes.Remove(mesh.Id);
+    }
 
     /// <summary>
     /// Runs of a mesh's triangles: the mesh's index list on the GPU holds just those runs, one after the other,
@@ -576,11 +584,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var points = FramePoints3;
         int start = runs.Length == 0 ? 0 : points.Count;
         foreach (var run in runs) points.Add(new Vector3(run.First, run.Count, 0));
-        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
+        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
     }
 
     public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
 
     public void DrawSky(CameraView camera, Rect viewport, EMaterial sky) =>
         Submit(new DrawCommand(DrawKind.Sky) { Camera = camera, A = viewport, Ref = sky, Hash = sky.ContentHash() });
@@ -1508,7 +1516,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private sealed class GpuMesh(Mesh mesh, int version)
     {
         public readonly Mesh Mesh = mesh;
-        public readonly int Version = version;
+        public int Version = version;
+
+        // The version of the vertices in the GL's buffers (see MeshData.VertexVersion).
+        public int VertexVersion;
 
         // Once drawn by runs: the runs of its triangles (first, count, 0) its GPU index list holds one after the other, or all of them.
         public HeldRuns? Held;
@@ -1525,8 +1536,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_meshes.TryGetValue(data.Id, out var cached))
         {
-            if (cached.Version == data.Version) return cached;
-            // The triangles were put in another order: send the mesh again.
+            if (cached.Version == data.Version || SendTrianglesAgain(cached, data))
+            {
+                if (cached.VertexVersion != data.VertexVersion) SendVerticesAgain(cached, data);
+                return cached;
+            }
+            // The triangles were put in another order and cannot be written over the old: send the mesh again.
             RL.UnloadMesh(cached.Mesh);
             _meshes.Remove(data.Id);
         }
@@ -1536,10 +1551,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var mesh = new Mesh(vertexCount, data.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
-        var colors = data.Colors;
-        if (colors != null) mesh.AllocColors();
+        if (data.Colors != null) mesh.AllocColors();
         if (indexed) mesh.AllocIndices();
-        for (int i = 0; i < vertexCount; i++)
+        CopyVertices(ref mesh, data, indexed);
+        if (indexed)
+            for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
+        RL.UploadMesh(ref mesh, false);
+        var gpu = _meshes[data.Id] = new GpuMesh(mesh, data.Version) { VertexVersion = data.VertexVersion };
+        if (data.ColorsOpaque) _opaqueMeshes.Add(data.Id);
+        return gpu;
+    }
+
+    /// <summary>The mesh's positions, normals and colours into the GPU copy's arrays (in the order of its indices when sent unindexed).</summary>
+    private static void CopyVertices(ref Mesh mesh, MeshData data, bool indexed) => CopyVertices(ref mesh, data, indexed, 0, mesh.VertexCount, colored: true);
+
+    /// <summary>Vertices <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> of the GPU copy, their colours only when <paramref name="colored"/>.</summary>
+    private static unsafe void CopyVertices(ref Mesh mesh, MeshData data, bool indexed, int first, int count, bool colored)
+    {
+        var colors = colored ? data.Colors : null;
+        for (int i = first; i < first + count; i++)
         {
             int src = indexed ? i : data.Indices[i];
             var v = data.Vertices[src];
@@ -1552,12 +1582,46 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 mesh.Colors[i * 4] = r; mesh.Colors[i * 4 + 1] = g; mesh.Colors[i * 4 + 2] = b; mesh.Colors[i * 4 + 3] = a;
             }
         }
-        if (indexed)
-            for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = (ushort)data.Indices[i];
-        RL.UploadMesh(ref mesh, false);
-        var gpu = _meshes[data.Id] = new GpuMesh(mesh, data.Version);
-        if (colors == null || Array.TrueForAll(colors, c => c.a >= 1f)) _opaqueMeshes.Add(data.Id);
-        return gpu;
+    }
+
+    /// <summary>
+    /// Triangles put in another order (a sort for blending, a merged mesh laid for other parts) written over the index
+    /// list the GL holds, when the mesh was sent indexed with as many vertices and indices; false sends nothing.
+    /// </summary>
+    private unsafe bool SendTrianglesAgain(GpuMesh gpu, MeshData data)
+    {
+        var m = gpu.Mesh;
+        if (m.Indices == null || m.VertexCount != data.Vertices.Length || m.TriangleCount * 3 != data.Indices.Length) return false;
+        for (int i = 0; i < data.Indices.Length; i++) m.Indices[i] = (ushort)data.Indices[i];
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(m.Indices, data.Indices.Length), 0);
+        // The list now holds all the triangles in their new order.
+        if (gpu.Held is { } held)
+        {
+            held.Runs.Clear();
+            held.Whole = true;
+        }
+        gpu.Version = data.Version;
+        return true;
+    }
+
+    /// <summary>
+    /// Vertices rewritten in place (a merged mesh of moving parts): written into the buffers the GL holds, the triangles
+    /// left as they are; only the vertices the mesh's last change wrote when the GL holds the version before it.
+    /// </summary>
+    private unsafe void SendVerticesAgain(GpuMesh gpu, MeshData data)
+    {
+        // The GL draws the calls made before with the buffers as they were.
+        var m = gpu.Mesh;
+        bool indexed = m.Indices != null;
+        var (first, count, colors) = indexed && gpu.VertexVersion == data.VertexVersion - 1 ? data.LastChange : (0, m.VertexCount, true);
+        CopyVertices(ref m, data, indexed, first, count, colors);
+        // Sizes and offsets in bytes, as the GL takes them.
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexVertices, m.Vertices + first * 3, count * 3 * sizeof(float), first * 3 * sizeof(float));
+        RL.UpdateMeshBuffer(m, Mesh.VboIdIndexNormals, m.Normals + first * 3, count * 3 * sizeof(float), first * 3 * sizeof(float));
+        if (m.Colors != null && colors) RL.UpdateMeshBuffer(m, Mesh.VboIdIndexColors, m.Colors + first * 4, count * 4, first * 4);
+        gpu.VertexVersion = data.VertexVersion;
+        if (data.ColorsOpaque) _opaqueMeshes.Add(data.Id);
+        else _opaqueMeshes.Remove(data.Id);
     }
 
     public void Dispose()

@@ -9,7 +9,8 @@ namespace Engine.Tests;
 /// <summary>What a camera draws and in which order: its layers only, by render queue then sorting order, with its hooks around the drawing.</summary>
 public class CameraDrawOrderTests
 {
-    private static World NewWorld() => new() { Platform = new NullPlatform(800, 600) };
+    // Each part drawn by itself: the merge of small parts into one draw has tests of its own.
+    private static World NewWorld() => new() { Platform = new NullPlatform(800, 600), RenderSettings = { batchSmallParts = false } };
 
     private static MeshRenderer Thing(World world, string name, int layer, int queue, int sortingOrder = 0)
     {
@@ -212,7 +213,8 @@ public class StaticBatchTests
     [Fact]
     public void Parts_of_one_shader_queue_and_layer_merge_into_one_painted_mesh_and_come_back_on_release()
     {
-        var world = new World { Platform = new NullPlatform(800, 600) };
+        // The still merge alone: the passes' merge of small parts would take the loose parts into a draw too.
+        var world = new World { Platform = new NullPlatform(800, 600), RenderSettings = { batchSmallParts = false } };
         new GameObject(world, "cam").AddComponent<Camera>();
         var root = new GameObject(world, "Scenery");
         root.transform.position = new System.Numerics.Vector3(0, 0, 5);
@@ -256,7 +258,7 @@ public class StaticBatchTests
     // under a parent scaled unevenly, all of one shader and its values but for their colours.
     private sealed class Fixture
     {
-        public readonly World World = new() { Platform = new NullPlatform(800, 600) };
+        public readonly World World = new() { Platform = new NullPlatform(800, 600), RenderSettings = { batchSmallParts = false } };
         public readonly GameObject Root;
         public readonly MeshRenderer A, B, C;
         public readonly Camera Camera;
@@ -290,35 +292,7 @@ public class StaticBatchTests
         }
 
         /// <summary>The frame's triangles in world space, each with its colour (vertex colour times the material's), in a fixed order.</summary>
-        public List<string> Triangles()
-        {
-            var r = (NullRenderer)World.Platform.Renderer;
-            r.Reset();
-            World.Render(r, 800, 600);
-            var list = new List<string>();
-            for (int d = 0; d < r.MeshesDrawn.Count; d++)
-            {
-                var (mesh, world) = r.MeshesDrawn[d];
-                var material = r.MaterialsDrawn[d];
-                for (int t = 0; t < mesh.Indices.Length; t += 3)
-                {
-                    var corners = new List<string>();
-                    for (int k = 0; k < 3; k++)
-                    {
-                        int i = mesh.Indices[t + k];
-                        var p = Vector3.Transform(mesh.Vertices[i], world);
-                        var c = mesh.Colors?[i] ?? Color.white;
-                        var m = material.color;
-                        corners.Add(FormattableString.Invariant($"{p.X:F3} {p.Y:F3} {p.Z:F3} {c.r * m.r:F2} {c.g * m.g:F2} {c.b * m.b:F2} {c.a * m.a:F2}"));
-                    }
-                    // The same triangle, whichever corner a mesh lists first.
-                    int first = corners.IndexOf(corners.Min(StringComparer.Ordinal)!);
-                    list.Add(string.Join(" | ", corners.Skip(first).Concat(corners.Take(first))) + " " + material.shader + " " + material.GetFloat("_Glossiness"));
-                }
-            }
-            list.Sort(StringComparer.Ordinal);
-            return list;
-        }
+        public List<string> Triangles() => DrawnTriangles(World);
 
         public int Draws()
         {
@@ -327,6 +301,39 @@ public class StaticBatchTests
             World.Render(r, 800, 600);
             return r.MaterialsDrawn.Count;
         }
+    }
+
+    /// <summary>A frame's triangles in world space, each with its colour (vertex colour times the material's), its shader and gloss, in a fixed order; triangles on one vertex are left out.</summary>
+    internal static List<string> DrawnTriangles(World world)
+    {
+        var r = (NullRenderer)world.Platform.Renderer;
+        r.Reset();
+        world.Render(r, 800, 600);
+        var list = new List<string>();
+        for (int d = 0; d < r.MeshesDrawn.Count; d++)
+        {
+            var (mesh, place) = r.MeshesDrawn[d];
+            var material = r.MaterialsDrawn[d];
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                // A triangle on one vertex (a merged mesh's room past its parts) draws nothing.
+                if (mesh.Indices[t] == mesh.Indices[t + 1] && mesh.Indices[t] == mesh.Indices[t + 2]) continue;
+                var corners = new List<string>();
+                for (int k = 0; k < 3; k++)
+                {
+                    int i = mesh.Indices[t + k];
+                    var p = Vector3.Transform(mesh.Vertices[i], place);
+                    var c = mesh.Colors?[i] ?? Color.white;
+                    var m = material.color;
+                    corners.Add(FormattableString.Invariant($"{p.X:F3} {p.Y:F3} {p.Z:F3} {c.r * m.r:F2} {c.g * m.g:F2} {c.b * m.b:F2} {c.a * m.a:F2}"));
+                }
+                // The same triangle, whichever corner a mesh lists first.
+                int first = corners.IndexOf(corners.Min(StringComparer.Ordinal)!);
+                list.Add(string.Join(" | ", corners.Skip(first).Concat(corners.Take(first))) + " " + material.shader + " " + material.GetFloat("_Glossiness"));
+            }
+        }
+        list.Sort(StringComparer.Ordinal);
+        return list;
     }
 
     [Fact]

@@ -104,6 +104,9 @@ public interface IRenderer
     /// </summary>
     void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, Material material) { }
 
+    /// <summary>Gives up the backend's copy of a mesh that will not be drawn again (a merged mesh whose parts changed); a later draw would send it again.</summary>
+    void ReleaseMesh(MeshData mesh) { }
+
     /// <summary>
     /// Fills what is still empty of a viewport with a sky material seen from a camera: inside 3D drawing, after the
     /// opaque scene and before what blends over it, behind everything drawn (at the far plane, depth-tested). The

@@ -16,8 +16,6 @@ public sealed class MeshData
         if (normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex is required.");
         if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("One colour per vertex is required.");
         Colors = colors;
-        ColorsOpaque = true;
-        if (colors != null) foreach (var c in colors) if (c.a < 1f) { ColorsOpaque = false; break; }
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must form whole triangles.");
         foreach (var i in indices)
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentException("An index points past the vertices.");
@@ -25,18 +23,29 @@ public sealed class MeshData
         Normals = normals;
         Indices = indices;
         Id = Interlocked.Increment(ref s_nextId);
-        if (vertices.Length == 0) return;
-        BoundsMin = BoundsMax = vertices[0];
-        foreach (var v in vertices)
+        Measure();
+    }
+
+    /// <summary>The box around the vertices and whether the colours are opaque, as the arrays now hold them.</summary>
+    private void Measure()
+    {
+        ColorsOpaque = true;
+        if (Colors != null) foreach (var c in Colors) if (c.a < 1f) { ColorsOpaque = false; break; }
+        if (Vertices.Length == 0) return;
+        var min = Vertices[0];
+        var max = min;
+        foreach (var v in Vertices)
         {
-            BoundsMin = Vector3.Min(BoundsMin, v);
-            BoundsMax = Vector3.Max(BoundsMax, v);
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
         }
+        BoundsMin = min;
+        BoundsMax = max;
     }
 
     /// <summary>Corners of the box around the vertices (in the mesh's own space).</summary>
-    public Vector3 BoundsMin { get; }
-    public Vector3 BoundsMax { get; }
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
 
     /// <summary>The box around the mesh's corners carried by <paramref name="transform"/>, lined up with the axes it carries them to.</summary>
     public (Vector3 min, Vector3 max) BoundsIn(Matrix4x4 transform)
@@ -77,6 +86,31 @@ public sealed class MeshData
         Version++;
     }
 
+    /// <summary>Counts the rewrites of the vertices in place (see <see cref="VerticesChanged"/>); the backend sends them again.</summary>
+    public int VertexVersion { get; private set; }
+
+    /// <summary>
+    /// Says that the positions, normals and colours were written again in their arrays (a batch of moving parts
+    /// following them): every later draw shows them as they are now, the triangles as they were.
+    /// </summary>
+    public void VerticesChanged() => VerticesChanged(0, Vertices.Length, colors: true);
+
+    /// <summary>
+    /// Says that the positions and normals of vertices <paramref name="first"/> to <paramref name="first"/> +
+    /// <paramref name="count"/> were written again in place, and their colours too when <paramref name="colors"/>
+    /// says so: a backend holding the version before sends only those.
+    /// </summary>
+    public void VerticesChanged(int first, int count, bool colors)
+    {
+        if (first < 0 || count < 0 || count > Vertices.Length - first) throw new ArgumentOutOfRangeException(nameof(count));
+        Measure();
+        VertexVersion++;
+        LastChange = (first, count, colors);
+    }
+
+    /// <summary>The vertices the last <see cref="VerticesChanged(int, int, bool)"/> wrote, and whether their colours were among them.</summary>
+    public (int first, int count, bool colors) LastChange { get; private set; }
+
     /// <summary>The cells of a flat grid (a water plane), in the order of its triangles; null for other meshes.</summary>
     public MeshGrid? Grid { get; private set; }
 
@@ -92,6 +126,6 @@ public sealed class MeshData
     /// <summary>The vertices' colours, or null when the material's colour alone tints the mesh.</summary>
     public Engine.Math.Color[]? Colors { get; }
 
-    /// <summary>Whether no vertex colour lowers the opacity (true without colours); a mesh's colours never change once it is made.</summary>
-    public bool ColorsOpaque { get; }
+    /// <summary>Whether no vertex colour lowers the opacity (true without colours), as of the last <see cref="VerticesChanged"/>.</summary>
+    public bool ColorsOpaque { get; private set; }
 }

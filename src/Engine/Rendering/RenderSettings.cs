@@ -16,6 +16,12 @@ public sealed class RenderSettings
     /// </summary>
     public bool drawWatersLast { get; set; } = true;
 
+    /// <summary>
+    /// Whether a camera's pass draws small opaque parts of one material but for their colour as one merged mesh
+    /// (see <see cref="MovingBatches"/>); false draws each by itself, for an A/B.
+    /// </summary>
+    public bool batchSmallParts { get; set; } = true;
+
     private readonly Dictionary<string, Engine.Math.Color> _globalColors = new();
 
     /// <summary>A colour every material of the shaders that read it sees (the silhouettes' grey); the last write wins.</summary>

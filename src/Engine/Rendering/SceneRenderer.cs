@@ -22,6 +22,8 @@ public static class SceneRenderer
     [ThreadStatic] private static List<(Renderer part, int index)>? s_visible;
     [ThreadStatic] private static List<ICameraCallbacks>? s_callbacks;
     [ThreadStatic] private static Comparison<(Renderer part, int index)>? s_byQueue;
+    // What one camera's pass does with each of its opaque parts (see MovingBatches.Plan); kept between frames.
+    [ThreadStatic] private static List<int>? s_plan;
 
     public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight) =>
         Render(world, renderer, screenWidth, screenHeight, picturesOnly: false);
@@ -46,6 +48,8 @@ public static class SceneRenderer
         }
         // Still scenery merged into batches is checked first: a part that moved or changed is drawn as it now is.
         StaticBatch.RefreshAll(world);
+        // (Frames drawn without merging, an A/B's, do not age the merged meshes.)
+        if (world.RenderSettings.batchSmallParts) world.MovingBatches.BeginFrame(renderer);
         var drawables = s_drawables ??= new List<(int, Renderer)>();
         drawables.Clear();
         if (order.Count > 0)
@@ -210,16 +214,22 @@ public static class SceneRenderer
                 var grey = world.RenderSettings.GetGlobalColor(SceneShaderNames.ShadowLightnessProperty);
                 replacement.color = new Color(grey.r, grey.g, grey.b, 1f);
             }
+            // Small opaque parts of one material but for their colour are drawn as one merged mesh, where the first
+            // of them stood (the parts drawn first in sorted order are opaque and write their depth in any pass).
+            var plan = s_plan ??= new List<int>();
+            int planned = replacement != null || !world.RenderSettings.batchSmallParts ? 0 : opaque > 0 ? opaque : OpaquePrefix(visible, false);
+            world.MovingBatches.Plan(visible, planned, plan);
             // The water costs the most per pixel and lies under the scenery: drawn after the other opaque parts,
             // its pixels under them fail the depth test before they are shaded (on software GL the high water is
             // about a third of a frame). Opaque parts that write their depth show the same picture in any order.
             for (int i = 0; i < opaque; i++)
-                if (!watersLast || !IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, view, viewport);
+                if (!watersLast || !IsWater(visible[i].part)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
             if (watersLast)
                 for (int i = 0; i < opaque; i++)
-                    if (IsWater(visible[i].part)) DrawPart(renderer, visible[i].part, null, view, viewport);
+                    if (IsWater(visible[i].part)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
             if (sky != null) renderer.DrawSky(view, viewport, sky);
-            for (int i = opaque; i < visible.Count; i++) DrawPart(renderer, visible[i].part, replacement, view, viewport);
+            for (int i = opaque; i < visible.Count; i++) DrawPlanned(world, renderer, visible, plan, i, replacement, view, viewport);
+            plan.Clear();
             // Projected materials fall on what a camera of the scene shows, not on a silhouette pass.
             if (replacement == null && world.EnabledProjectors.Count > 0) DrawProjections(world, renderer, visible, drawables);
             renderer.End3D();
@@ -391,6 +401,15 @@ public static class SceneRenderer
     }
 
     private static bool IsWater(Renderer part) => part is MeshRenderer mr && SceneShaderNames.IsWater(mr.sharedMaterial?.shader);
+
+    /// <summary>Part <paramref name="i"/> of the pass as the pass's plan says: by itself, by the merged mesh drawn here, or not (merged elsewhere).</summary>
+    private static void DrawPlanned(World world, IRenderer renderer, List<(Renderer part, int index)> visible, List<int> plan, int i,
+        Material? replacement, in CameraView view, Rect viewport)
+    {
+        int action = i < plan.Count ? plan[i] : MovingBatches.DrawItself;
+        if (action == MovingBatches.DrawItself) DrawPart(renderer, visible[i].part, replacement, view, viewport);
+        else if (action >= 0) world.MovingBatches.Draw(renderer, action);
+    }
 
     private static void DrawPart(IRenderer renderer, Renderer part, Material? replacement, in CameraView view, Rect viewport)
     {

@@ -18,6 +18,14 @@ public static class SceneShaderNames
     /// <summary>Whether a shader is one of the waters whose waves lift their vertices (the middle and high ones).</summary>
     public static bool IsWavingWater(string? shader) => shader is WaterMiddle or WaterHigh;
 
+    /// <summary>
+    /// Whether a shader's colour is the material's colour times the vertices' (white for a mesh without colours), so
+    /// parts of one material but for their colours can be drawn as one mesh with their colours in its vertices: the
+    /// unlit shader, the silhouette and every name drawn lit; not the waters, the sky or the projector's pass.
+    /// </summary>
+    public static bool TintsByVertexColor(string? shader) =>
+        !IsWater(shader) && shader is not (Sky or ShadowProjectorMultiply);
+
     /// <summary>The sky of a camera that clears to the sky.</summary>
     public const string Sky = "Skybox/Procedural";
 

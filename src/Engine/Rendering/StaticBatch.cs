@@ -45,6 +45,46 @@ public sealed class StaticBatch : Component
         for (int i = 0; i < roots.Count; i++) roots[i].Refresh();
     }
 
+    /// <summary>
+    /// Whether a part can be drawn by a merged mesh now: on, with an untextured opaque material of the queues drawn
+    /// before the sky whose shader multiplies the vertices' colour by the material's (so each part's colour can go into
+    /// its vertices), and an unpainted mesh; with <paramref name="painted"/> a painted mesh under a white material too
+    /// (its own colours go into the merged mesh as they are). A blended part's order among the others would change in
+    /// a batch.
+    /// </summary>
+    internal static bool Mergeable(MeshRenderer r, bool painted, out MeshData mesh, out Material material)
+    {
+        mesh = null!;
+        material = null!;
+        if (!r.enabled || !r.gameObject.activeInHierarchy || r.sharedMaterial is not { } m || r.GetComponent<MeshFilter>()?.mesh is not { } data) return false;
+        if (m.mainTexture.IsValid || m.color.a < 1f || m.renderQueue > SceneRenderer.LastQueueBeforeSky || !SceneShaderNames.TintsByVertexColor(m.shader)) return false;
+        if (data.Colors != null && !(painted && m.color == Color.white && data.ColorsOpaque)) return false;
+        mesh = data;
+        material = m;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes a part's vertices carried by <paramref name="place"/> into a merged mesh's arrays from
+    /// <paramref name="at"/>, with <paramref name="color"/> in each (a painted part's own colours when it has them).
+    /// </summary>
+    internal static void WritePart(MeshData part, in Matrix4x4 place, Color color, Vector3[] verts, Vector3[] normals, Color[] colors, int at)
+    {
+        // Normals go through the inverse transpose, so a part scaled unevenly keeps them square to its faces.
+        Matrix4x4.Invert(place, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var source = part.Vertices;
+        var sourceNormals = part.Normals;
+        var painted = part.Colors;
+        for (int i = 0; i < source.Length; i++)
+        {
+            verts[at + i] = Vector3.Transform(source[i], place);
+            var normal = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
+            normals[at + i] = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal;
+            colors[at + i] = painted != null ? painted[i] : color;
+        }
+    }
+
     internal void Add(MeshRenderer part)
     {
         _parts.Add(part);
@@ -166,20 +206,8 @@ internal sealed class StaticBatchRoot : Component
         if (changed) Rebuild();
     }
 
-    /// <summary>
-    /// Whether a part can be drawn by a batch now: on, with an untextured opaque material of the queues drawn
-    /// before the sky and an unpainted mesh. A blended part's order among the others would change in a batch.
-    /// </summary>
-    private static bool Mergeable(MeshRenderer r, out MeshData mesh, out Material material)
-    {
-        mesh = null!;
-        material = null!;
-        if (!r.enabled || !r.gameObject.activeInHierarchy || r.sharedMaterial is not { } m || r.GetComponent<MeshFilter>()?.mesh is not { } data) return false;
-        if (m.mainTexture.IsValid || m.color.a < 1f || m.renderQueue > SceneRenderer.LastQueueBeforeSky || data.Colors != null) return false;
-        mesh = data;
-        material = m;
-        return true;
-    }
+    private static bool Mergeable(MeshRenderer r, out MeshData mesh, out Material material) =>
+        StaticBatch.Mergeable(r, painted: false, out mesh, out material);
 
     /// <summary>
     /// A part's place in the root's space: its local matrices up to the root (the root itself may move). False
@@ -207,17 +235,7 @@ internal sealed class StaticBatchRoot : Component
         int v = 0, n = 0;
         foreach (var (p, mesh) in members)
         {
-            // Normals go through the inverse transpose, so a part scaled unevenly keeps them square to its faces.
-            Matrix4x4.Invert(p.ToRoot, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var color = p.Material!.color;
-            for (int i = 0; i < mesh.Vertices.Length; i++)
-            {
-                verts[v + i] = Vector3.Transform(mesh.Vertices[i], p.ToRoot);
-                var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                normals[v + i] = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal;
-                colors[v + i] = color;
-            }
+            StaticBatch.WritePart(mesh, p.ToRoot, p.Material!.color, verts, normals, colors, v);
             foreach (int i in mesh.Indices) indices[n++] = v + i;
             v += mesh.Vertices.Length;
         }

@@ -70,6 +70,9 @@ public sealed class World
     /// <summary>Roots whose still meshes are merged, checked for changed parts before each frame is drawn.</summary>
     internal List<Engine.Rendering.StaticBatchRoot> StaticBatchRoots { get; } = new();
 
+    /// <summary>The merged meshes of small moving parts the cameras' passes draw, kept between frames.</summary>
+    internal Engine.Rendering.MovingBatches MovingBatches { get; } = new();
+
     /// <summary>The draw passes as they stand now: passes added or removed while drawing take effect next frame.</summary>
     internal List<IDrawPass> SnapshotDrawPasses()
     {

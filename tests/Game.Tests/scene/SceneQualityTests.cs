@@ -155,6 +155,8 @@ public class SceneQualityTests
         var body = new Material("Standard", Color.white) { name = "FishBody" };
         fish.AddComponent<MeshRenderer>().sharedMaterial = body;
         var high = scene.Water.highWater!.GetComponent<ReflectiveWater>()!;
+        // Each part drawn by itself, so the fish's own material tells which cameras drew it.
+        kit.World.RenderSettings.batchSmallParts = false;
         var r = kit.Draw();
         Assert.Single(r.TargetsDrawn);
         Assert.Equal(mainMask & ~Camera.MaskOf(WaterSurface.WaterLayer), high.MirrorCamera!.cullingMask);
