@@ -34,6 +34,14 @@ public sealed class CensusRenderer : IRenderer
     // Inside a render target while "target" is left out: its whole picture (the reflection camera's) is left out.
     private bool _inTarget;
 
+    /// <summary>
+    /// Where a line for each call goes while set (its kind, texture and rectangles; texts, clips, 3D passes), to see
+    /// a frame's order of draws and which atlas each comes from (`FRAME_PROBE_TRACE=1`: the census frame's calls).
+    /// </summary>
+    public TextWriter? Trace { get; set; }
+
+    private void Note(string line) => Trace?.WriteLine("  trace " + line);
+
     private bool Pass(string kind, double pixels = 0)
     {
         if (_inTarget && Skip.Contains("target")) return false;
@@ -55,18 +63,21 @@ public sealed class CensusRenderer : IRenderer
 
     private static double Area(Rect r) => System.Math.Abs(r.width * r.height);
 
-    public void DrawRect(Rect rect, Color color) { if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
+    public void DrawRect(Rect rect, Color color) { if (Trace != null) Note($"rect {rect} {color}"); if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
     public void DrawRectLines(Rect rect, float thickness, Color color) { if (Pass("lines")) _inner.DrawRectLines(rect, thickness, color); }
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)
     {
+        if (Trace != null) Note($"texture {texture.Id} {texture.Width}x{texture.Height} src {source} dst {dest} tint {tint} rot {rotationDegrees}");
         if (Pass(texture.Width * texture.Height > 0 && IsTarget(texture) ? "picture" : "texture", Area(dest))) _inner.DrawTexture(texture, source, dest, tint, rotationDegrees);
     }
     public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, Material material)
     {
+        if (Trace != null) Note($"material {material.shader} {texture.Id} {texture.Width}x{texture.Height} dst {dest}");
         if (Pass("material", Area(dest))) _inner.DrawTextureMaterial(texture, source, dest, tint, material);
     }
     public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom, float borderScale, Color tint, bool fillCentre = true)
     {
+        if (Trace != null) Note($"sliced {texture.Id} {texture.Width}x{texture.Height} src {source} dst {dest} borders {left},{top},{right},{bottom} x{borderScale} centre {fillCentre} tint {tint}");
         if (Pass("sliced", Area(dest))) _inner.DrawTextureSliced(texture, source, dest, left, top, right, bottom, borderScale, tint, fillCentre);
     }
     public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
@@ -74,16 +85,16 @@ public sealed class CensusRenderer : IRenderer
         if (Pass("triangles")) _inner.DrawTextureTriangles(texture, dest, source, tint);
     }
     public void DrawRectGradient(Rect rect, Color top, Color bottom) { if (Pass("gradient", Area(rect))) _inner.DrawRectGradient(rect, top, bottom); }
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) { if (Pass("text", text.Length)) _inner.DrawText(text, position, fontSize, color); }
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) { if (Trace != null) Note($"text '{text}' at {position} size {fontSize} {color}"); if (Pass("text", text.Length)) _inner.DrawText(text, position, fontSize, color); }
     public Vector2 MeasureText(string text, float fontSize) { Pass("measure"); return _inner.MeasureText(text, fontSize); }
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) { if (Pass("text", text.Length)) _inner.DrawText(text, position, fontSize, color, face); }
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) { if (Trace != null) Note($"text '{text}' at {position} size {fontSize} face {face} {color}"); if (Pass("text", text.Length)) _inner.DrawText(text, position, fontSize, color, face); }
     public Vector2 MeasureText(string text, float fontSize, string? face) { Pass("measure"); return _inner.MeasureText(text, fontSize, face); }
-    public void PushClip(Rect rect) { Pass("clip"); _inner.PushClip(rect); }
-    public void PopClip() => _inner.PopClip();
+    public void PushClip(Rect rect) { if (Trace != null) Note($"push clip {rect}"); Pass("clip"); _inner.PushClip(rect); }
+    public void PopClip() { if (Trace != null) Note("pop clip"); _inner.PopClip(); }
     public TextureHandle LoadTexture(string path) => _inner.LoadTexture(path);
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _inner.CreateTexture(width, height, rgba);
     public void UnloadTexture(TextureHandle texture) => _inner.UnloadTexture(texture);
-    public void Begin3D(CameraView camera, Rect viewport) { Pass("begin3d", Area(viewport)); _inner.Begin3D(camera, viewport); }
+    public void Begin3D(CameraView camera, Rect viewport) { if (Trace != null) Note($"begin3d {viewport}"); Pass("begin3d", Area(viewport)); _inner.Begin3D(camera, viewport); }
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) { if (Pass("mesh")) _inner.DrawMesh(mesh, world, color); }
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, color); }
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Material material)
@@ -106,7 +117,7 @@ public sealed class CensusRenderer : IRenderer
     {
         if (Pass("line3d")) _inner.DrawTexturedLine3D(points, startWidth, endWidth, startColor, endColor, material);
     }
-    public void End3D() => _inner.End3D();
+    public void End3D() { if (Trace != null) Note("end3d"); _inner.End3D(); }
     public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) { if (Pass("line3d")) _inner.DrawLine3D(from, to, width, color); }
     public void ClearViewport(Rect viewport, Color color) { if (Pass("clear", Area(viewport))) _inner.ClearViewport(viewport, color); }
     public void ClearViewport(Rect viewport, Color color, bool drawnOver) { if (Pass("clear", Area(viewport))) _inner.ClearViewport(viewport, color, drawnOver); }

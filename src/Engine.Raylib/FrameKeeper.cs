@@ -67,6 +67,13 @@ internal sealed class FrameKeeper : IDisposable
         set => _layers.Enabled = value;
     }
 
+    /// <summary>Whether a layer's keeping is weighed against the part of the screen it reaches (see <see cref="LayerKeeper.WorthByReach"/>).</summary>
+    public bool KeepLayersByReach
+    {
+        get => _layers.WorthByReach;
+        set => _layers.WorthByReach = value;
+    }
+
     /// <summary>Frames whose 2D layer was laid from its kept picture, since the window opened.</summary>
     public long LayeredFrames => _layers.LayeredFrames;
 

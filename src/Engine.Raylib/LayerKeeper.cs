@@ -348,8 +348,10 @@ internal sealed unsafe class LayerKeeper : IDisposable
         else
         {
             _steady = start > 0 ? 1 : 0;
-            _worth = start > 0 && Worth(now, start);
+            _worth = start > 0 && Worth(now, points2, start);
         }
+        if (_reweigh) _worth = start > 0 && Worth(now, points2, start);
+        _reweigh = false;
         _identical = differing == 0 ? _identical + 1 : 0;
         _laidLast = _laid;
         // A picture laid around the same changed spots frame after frame (a counter that went up), or not laid at
@@ -371,17 +373,45 @@ internal sealed unsafe class LayerKeeper : IDisposable
         return true;
     }
 
-    private bool Worth(List<DrawCommand> now, int start)
+    /// <summary>
+    /// Whether laying the picture is taken to cost the part of the screen the layer's calls reach (at most the
+    /// screen) instead of a whole screen: the picture is laid only in the tiles it holds, so a small layer of many
+    /// calls (the fishing screen's bars, icons and texts over the fight) costs less laid than drawn. Off by
+    /// default: a laid picture's partly covered pixels are within a step or two of rounding of the drawn ones (a
+    /// text over its shadow), not the same; the frame probe times it (`FRAME_PROBE_SMALL_LAYERS=1`).
+    /// </summary>
+    public bool WorthByReach
     {
-        double cost = 0, screen = (double)_width * _height;
+        get => _byReach;
+        set
+        {
+            // A steady layer is weighed again by the next frame's end.
+            _reweigh |= _byReach != value;
+            _byReach = value;
+        }
+    }
+
+    private bool _byReach, _reweigh;
+
+    private bool Worth(List<DrawCommand> now, List<Vector2> points2, int start)
+    {
+        double cost = 0, reach = 0, screen = (double)_width * _height;
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(now)[start..])
         {
             if (!Keepable(in c)) return false;
             cost += ScreensPerCall * screen;
-            if (c.Kind is DrawKind.Rect or DrawKind.Gradient) cost += System.Math.Abs(c.A.width * c.A.height);
-            else if (c.Kind is DrawKind.Texture or DrawKind.TextureSliced) cost += System.Math.Abs(c.B.width * c.B.height);
+            double area = 0;
+            if (c.Kind is DrawKind.Rect or DrawKind.Gradient) cost += area = System.Math.Abs(c.A.width * c.A.height);
+            else if (c.Kind is DrawKind.Texture or DrawKind.TextureSliced) cost += area = System.Math.Abs(c.B.width * c.B.height);
+            else if (WorthByReach && c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text))
+            {
+                var size = _renderer.MeasureText(c.Text, c.F1, c.Face);
+                area = System.Math.Abs(size.X * size.Y);
+            }
+            else if (WorthByReach && !IsClip(c.Kind)) { var b = Bounds(in c, points2); area = System.Math.Abs(b.width * b.height); }
+            reach += area;
         }
-        return cost >= WorthKeeping * screen;
+        return cost >= WorthKeeping * (WorthByReach ? System.Math.Min(screen, reach) : screen);
     }
 
     /// <summary>Draws the held calls into the picture, notes them, and lays the picture.</summary>
@@ -702,8 +732,13 @@ internal sealed unsafe class LayerKeeper : IDisposable
         RL.DrawTexturePro(_plain.Id != 0 ? _plain : _picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
-    /// <summary>Where a call can put pixels, with room for filtered edges and glyphs reaching past their advance.</summary>
-    private Rect Bounds(in DrawCommand c, List<Vector2> points2)
+    private Rect Bounds(in DrawCommand c, List<Vector2> points2) => Bounds(in c, points2, _renderer, _width, _height);
+
+    /// <summary>
+    /// Where a call can put pixels, with room for filtered edges and glyphs reaching past their advance; a call of
+    /// another kind than a plain 2D draw, the whole <paramref name="width"/> by <paramref name="height"/> screen.
+    /// </summary>
+    internal static Rect Bounds(in DrawCommand c, List<Vector2> points2, RaylibRenderer renderer, int width, int height)
     {
         Rect r;
         switch (c.Kind)
@@ -739,13 +774,13 @@ internal sealed unsafe class LayerKeeper : IDisposable
             case DrawKind.Text:
             {
                 if (string.IsNullOrEmpty(c.Text)) return default;
-                var size = _renderer.MeasureText(c.Text, c.F1, c.Face);
+                var size = renderer.MeasureText(c.Text, c.F1, c.Face);
                 float pad = c.F1 * 0.5f;
                 r = new Rect(c.Point.X - pad, c.Point.Y - pad, size.X + 2 * pad, size.Y + 2 * pad);
                 break;
             }
             default:
-                return new Rect(0, 0, _width, _height);
+                return new Rect(0, 0, width, height);
         }
         // A rectangle of negative size draws mirrored over the same pixels.
         if (r.width < 0) r = r with { x = r.x + r.width, width = -r.width };

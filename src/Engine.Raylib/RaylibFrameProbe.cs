@@ -67,6 +67,8 @@ public static class RaylibFrameProbe
         "flat quad, whole screen, opaque", "flat quad, whole screen, blended", "gradient, whole screen, opaque",
         "render target's texture, whole screen", "plain texture, whole screen", "flat quad, lower half, depth tested",
         "flat quad, whole screen, no clear",
+        "sprite scaled 2x, blended", "sprite scaled 2x, premultiplied blend", "sprite scaled 2x, unblended",
+        "sprite 1:1 in 40x23 quads, blended", "0.05 screens in 200 draws, blended", "0.05 screens in 2 draws, blended",
     };
 
     /// <summary>
@@ -74,15 +76,26 @@ public static class RaylibFrameProbe
     /// that each clear or fill it one way (see <see cref="FillNames"/>): what a screen of pixels costs by how it
     /// is drawn.
     /// </summary>
-    public static double[][] TimeFills(int rounds, int width, int height)
+    public static double[][] TimeFills(int rounds, int width, int height) => TimeFills(rounds, width, height, out _);
+
+    /// <param name="processor">The mean processor time of the whole process in each kind of frame, in milliseconds.</param>
+    public static double[][] TimeFills(int rounds, int width, int height, out double[] processor)
     {
         var rt = RL.LoadRenderTexture(width, height);
         var blank = RL.GenImageColor(width, height, Color.SkyBlue);
         var plain = RL.LoadTextureFromImage(blank);
         RL.UnloadImage(blank);
+        // A sprite with soft edges: alpha falling off from its middle, so blending and filtering have work to do.
+        var soft = RL.GenImageGradientRadial(width / 2, height / 2, 0.5f, Color.White, Color.Blank);
+        var sprite = RL.LoadTextureFromImage(soft);
+        RL.UnloadImage(soft);
+        RL.SetTextureFilter(sprite, TextureFilter.Bilinear);
+        var other = RL.LoadTextureFromImage(RL.GenImageColor(8, 8, Color.White));
+        var wholeSprite = new Rectangle(0, 0, sprite.Width, sprite.Height);
         int n = FillNames.Length;
         var times = new double[n][];
         for (int k = 0; k < n; k++) times[k] = new double[rounds];
+        processor = new double[n];
         var sw = new Stopwatch();
         var blue = new Color(30, 120, 150, 255);
         var half = new Color(30, 120, 150, 128);
@@ -91,6 +104,7 @@ public static class RaylibFrameProbe
             for (int r = 0; r < rounds; r++)
                 for (int k = 0; k < n; k++)
                 {
+                    var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
                     RL.BeginDrawing();
                     Rlgl.ClearColor(0, 0, 0, 255);
@@ -98,7 +112,7 @@ public static class RaylibFrameProbe
                     else if (k == 2 && NativeGl.CanClearAll) NativeGl.Clear(NativeGl.ColorBufferBit);
                     else if (k is not 3 and not 10) RL.ClearBackground(Color.Black);
                     Rlgl.DrawRenderBatchActive();
-                    if (k != 5) Rlgl.DisableColorBlend();
+                    if ((k != 5 && k < 11) || k == 13) Rlgl.DisableColorBlend();
                     switch (k)
                     {
                         case 4: case 10: RL.DrawRectangle(0, 0, width, height, blue); break;
@@ -112,18 +126,42 @@ public static class RaylibFrameProbe
                             Rlgl.DrawRenderBatchActive();
                             Rlgl.DisableDepthTest();
                             break;
+                        case 11: case 13:
+                            RL.DrawTexturePro(sprite, wholeSprite, new Rectangle(0, 0, width, height), default, 0, Color.White);
+                            break;
+                        case 12:
+                            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+                            RL.DrawTexturePro(sprite, wholeSprite, new Rectangle(0, 0, width, height), default, 0, Color.White);
+                            RL.EndBlendMode();
+                            break;
+                        case 14:
+                            for (int y = 0; y < height; y += 32)
+                                for (int x = 0; x < width; x += 32)
+                                    RL.DrawTexturePro(sprite, new Rectangle(x / 2, y / 2, 16, 16), new Rectangle(x, y, 32, 32), default, 0, Color.White);
+                            break;
+                        case 15: case 16:
+                            // 200 squares of 21 pixels a side, each of another texture than the one before (a draw each), or two runs of one.
+                            for (int i = 0; i < 200; i++)
+                            {
+                                var tex = k == 15 ? (i % 2 == 0 ? sprite : other) : (i < 100 ? sprite : other);
+                                RL.DrawTexturePro(tex, new Rectangle(0, 0, 8, 8), new Rectangle(i % 40 * 30, i / 40 * 30, 21, 21), default, 0, Color.White);
+                            }
+                            break;
                     }
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableColorBlend();
                     RL.EndDrawing();
                     sw.Stop();
                     times[k][r] = sw.Elapsed.TotalMilliseconds;
+                    processor[k] += (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / rounds;
                 }
         }
         finally
         {
             RL.UnloadRenderTexture(rt);
             RL.UnloadTexture(plain);
+            RL.UnloadTexture(sprite);
+            RL.UnloadTexture(other);
         }
         return times;
     }
