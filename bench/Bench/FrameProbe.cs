@@ -118,8 +118,9 @@ public static class FrameProbe
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
             var flushMode = renderer.SceneFlushMode;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
-            // A small steady layer kept by the part of the screen it reaches, for the run (with "layers": against none).
-            renderer.KeepSmallLayers = Environment.GetEnvironmentVariable("FRAME_PROBE_SMALL_LAYERS") == "1";
+            // A small steady layer kept by the part of the screen it reaches, the backend's default (FRAME_PROBE_SMALL_LAYERS=0:
+            // weighed against a whole screen for the run; with "layers": against none).
+            renderer.KeepSmallLayers = Environment.GetEnvironmentVariable("FRAME_PROBE_SMALL_LAYERS") != "0";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;

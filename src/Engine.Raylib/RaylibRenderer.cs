@@ -228,7 +228,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Whether a steady 2D layer is kept when its draws cost more than laying the part of the screen they reach,
-    /// rather than a whole screen (see <see cref="LayerKeeper.WorthByReach"/>; off by default, for the frame probe).
+    /// rather than a whole screen (see <see cref="LayerKeeper.WorthByReach"/>; on by default).
     /// </summary>
     public bool KeepSmallLayers
     {

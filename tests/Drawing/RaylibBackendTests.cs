@@ -907,6 +907,7 @@ public class RaylibBackendTests
             platform.EndFrame();
             return ShotRgb(platform, png);
         }
+        r.KeepSmallLayers = false;
         long layered = r.LayeredFrames;
         for (int i = 0; i < 8; i++) Frame(i);
         Assert.Equal(layered, r.LayeredFrames);
@@ -925,7 +926,6 @@ public class RaylibBackendTests
         Assert.True(worst <= 3, $"a laid pixel is {worst} steps off the drawn one");
         Assert.True(lit > 500);
         r.KeepSteadyLayers = true;
-        r.KeepSmallLayers = false;
         dir.Delete(true);
     }
 
