@@ -302,8 +302,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// draw (state, vertices, binning); the fight's screen alternates its sprite atlas and its font's atlas call by
     /// call (ten batches a frame, five grouped). Any other call (a clip, a material, a 3D pass, a clear, a picture)
     /// and the frame's end hand on what is waiting first, so the keepers of frames and layers see every call in the
-    /// order it is drawn. Off by default: on software GL the fight's and the lobby's frames took as long grouped as
-    /// not (the draws' pixels cost far more than their batches); the frame probe times it (`FRAME_PROBE_AB=group`).
+    /// order it is drawn. Off by default: on software GL the fight's frame took as long grouped as not (the draws'
+    /// pixels cost far more than their batches), and the lobby's kept layer was laid in only an eighth of its frames
+    /// grouped (a moving call moves others' grouped places, so the layer no longer comes alike from frame to frame);
+    /// the frame probe times it (`FRAME_PROBE_AB=group`, `FRAME_PROBE_GROUP=1`).
     /// </summary>
     public bool GroupFlatDraws { get; set; }
 
