@@ -1409,6 +1409,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             m.TriangleCount = total;
             return m;
         }
+        // A list held whole holds a single run from the first triangle already, as its start.
+        if (held.Whole && runs.Length == 1 && (int)runs[0].X == 0)
+        {
+            m.TriangleCount = count;
+            return m;
+        }
         if (held.Whole || !CollectionsMarshal.AsSpan(held.Runs).SequenceEqual(runs))
         {
             var indices = _runIndices.Length >= total * 3 ? _runIndices : _runIndices = new ushort[total * 3];
@@ -1428,7 +1434,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return m;
     }
 
-    /// <summary>A mesh's GPU copy and the version of its triangles it was made from.</summary>
+    /// <summary>A mesh's GPU copy and the version of its triangles it holds.</summary>
     private sealed class GpuMesh(Mesh mesh, int version)
     {
         public readonly Mesh Mesh = mesh;
