@@ -302,8 +302,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// draw (state, vertices, binning); the fight's screen alternates its sprite atlas and its font's atlas call by
     /// call (ten batches a frame, five grouped). Any other call (a clip, a material, a 3D pass, a clear, a picture)
     /// and the frame's end hand on what is waiting first, so the keepers of frames and layers see every call in the
-    /// order it is drawn. Off by default: on software GL the fight's and the lobby's frames took as long grouped as
-    /// not (the draws' pixels cost far more than their batches); the frame probe times it (`FRAME_PROBE_AB=group`).
+    /// order it is drawn. Off by default: on software GL the fight's frame took as long grouped as not (the draws'
+    /// pixels cost far more than their batches), and the lobby's kept layer was laid in only an eighth of its frames
+    /// grouped (a moving call moves others' grouped places, so the layer no longer comes alike from frame to frame);
+    /// the frame probe times it (`FRAME_PROBE_AB=group`, `FRAME_PROBE_GROUP=1`).
     /// </summary>
     public bool GroupFlatDraws { get; set; }
 
@@ -498,8 +500,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 DoTexturedLine3D(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength), c.F1, c.F2, c.C1, c.C2, (EMaterial)c.Ref!);
                 break;
             case DrawKind.ClearViewport:
-                DoClearViewport(c.A, c.C1, colour: !c.Flag);
-                if (c.Flag) ColourClearsLeftOut++;
+                if (DoClearViewport(c.A, c.C1, colour: !c.Flag)) ColourClearsLeftOut++;
                 break;
             case DrawKind.BeginTarget: DoBeginTarget(c.Target); break;
             case DrawKind.EndTarget: DoEndTarget(); break;
@@ -610,7 +611,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         });
     }
 
-    public void ClearViewport(Rect viewport, Color color) => Submit(new DrawCommand(DrawKind.ClearViewport) { A = viewport, C1 = color });
+    public void ClearViewport(Rect viewport, Color color) => ClearViewport(viewport, color, drawnOver: false);
 
     /// <summary>
     /// With <paramref name="drawnOver"/>, the viewport's depth and stencil are cleared and its colour is left as it
@@ -641,7 +642,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return SkyViewOf(camera, w, h).HorizonBottom(SkyBelowHorizon);
     }
 
-    private bool CoversScreen(Rect r) => r.x <= 0 && r.y <= 0 && r.xMax >= _targetWidth && r.yMax >= _targetHeight;
+    private bool CoversScreen(Rect r) => r.Covers(new Rect(0, 0, _targetWidth, _targetHeight));
 
     /// <summary>Whether the sky's shader and the stretch's are there, so <see cref="DoSky"/> draws the sky.</summary>
     private bool DrawsSky(EMaterial sky, out (Shader shader, Material material) scene) =>
@@ -1371,32 +1372,36 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Colour, depth and stencil at once where the GL can be called (see <see cref="NativeGl"/>); without
-    /// <paramref name="colour"/>, depth and stencil alone (together, so software GL fills whole words).
+    /// <paramref name="colour"/>, depth and stencil alone (together, so software GL fills whole words). Where the GL
+    /// cannot be called, Raylib's clear clears the colour too. Returns whether the colour was left as it was.
     /// </summary>
-    private static void Clear(Color color, bool colour = true)
+    private static bool Clear(Color color, bool colour = true)
     {
-        if (!colour && NativeGl.CanClearAll)
-        {
-            NativeGl.Clear(NativeGl.DepthBufferBit | NativeGl.StencilBufferBit);
-            return;
-        }
         if (!NativeGl.CanClearAll)
         {
             RL.ClearBackground(ToRl(color));
-            return;
+            return false;
+        }
+        if (!colour)
+        {
+            NativeGl.Clear(NativeGl.DepthBufferBit | NativeGl.StencilBufferBit);
+            return true;
         }
         // As Raylib's own clear: what is still in the batch is drawn after the clear.
         var (r, g, b, a) = color.ToBytes();
         Rlgl.ClearColor(r, g, b, a);
         NativeGl.ClearAll();
+        return false;
     }
 
-    private void DoClearViewport(Rect viewport, Color color, bool colour)
+    /// <summary>Clears the viewport as <see cref="Clear"/> does; returns whether its colour was left as it was.</summary>
+    private bool DoClearViewport(Rect viewport, Color color, bool colour)
     {
         RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
-        Clear(color, colour);
+        bool leftOut = Clear(color, colour);
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
         else RL.EndScissorMode();
+        return leftOut;
     }
 
     public RenderTargetHandle CreateRenderTarget(int width, int height)
@@ -1493,6 +1498,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             m.TriangleCount = total;
             return m;
         }
+        // A list held whole holds a single run from the first triangle already, as its start.
+        if (held.Whole && runs.Length == 1 && (int)runs[0].X == 0)
+        {
+            m.TriangleCount = count;
+            return m;
+        }
         if (held.Whole || !CollectionsMarshal.AsSpan(held.Runs).SequenceEqual(runs))
         {
             var indices = _runIndices.Length >= total * 3 ? _runIndices : _runIndices = new ushort[total * 3];
@@ -1512,7 +1523,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return m;
     }
 
-    /// <summary>A mesh's GPU copy and the version of its triangles it was made from.</summary>
+    /// <summary>A mesh's GPU copy and the version of its triangles it holds.</summary>
     private sealed class GpuMesh(Mesh mesh, int version)
     {
         public readonly Mesh Mesh = mesh;
