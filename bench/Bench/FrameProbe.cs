@@ -84,6 +84,8 @@ public static class FrameProbe
             app.RunFrame();
             census.Trace = null;
             census.Counting = false;
+            // The census frame is shown here, so the first round does not pay for its showing.
+            raylib.ShowPendingFrame();
             foreach (var (kind, (calls, pixels)) in census.Counts.OrderByDescending(c => c.Value.pixels))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-22} {calls,6} calls {pixels / (1280.0 * 720.0),8:F2} screens"));
 
@@ -183,12 +185,13 @@ public static class FrameProbe
                     // The scene's last frame is shown before the empty frame draws over the window: part of the scene's time.
                     if (sceneTurn) raylib.ShowPendingFrame();
                     sw.Stop();
+                    double ms = sw.Elapsed.TotalMilliseconds / block;
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / block;
                     bool drew = census.TargetsDrawn > targetsBefore;
                     if (turn == 2)
                     {
                         foreach (var kind in ab) if (!skip.Contains(kind)) census.Skip.Remove(kind);
-                        abTimes[r] = sw.Elapsed.TotalMilliseconds / block;
+                        abTimes[r] = ms;
                         abDrew[r] = drew;
                         abCpuOf[r] = cpu;
                     }
@@ -200,10 +203,10 @@ public static class FrameProbe
                         sceneCpuOf[r] = cpu;
                         sceneCpu += cpu;
                         skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore;
-                        sceneTimes[r] = sw.Elapsed.TotalMilliseconds / block;
+                        sceneTimes[r] = ms;
                         allocated += (GC.GetAllocatedBytesForCurrentThread() - before) / block;
                     }
-                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds / block; }
+                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = ms; }
                 }
             }
             renderer.KeepSteadyLayers = true;
@@ -441,6 +444,7 @@ public static class FrameProbe
         public IAudioDevice Audio => _inner.Audio;
         public void BeginFrame(Color clear) => _inner.BeginFrame(clear);
         public void EndFrame() => _inner.EndFrame();
+        public void ShowPendingFrame() => _inner.ShowPendingFrame();
         public bool SaveScreenshot(string path) => _inner.SaveScreenshot(path);
         public bool IsMinimized => _inner.IsMinimized;
         public bool IsFocused => _inner.IsFocused;

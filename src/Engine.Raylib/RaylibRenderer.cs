@@ -809,11 +809,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void UnloadTexture(TextureHandle texture)
     {
         if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target
-        // A deferred call may name this texture: draw those before it goes.
-        DrawDeferred();
-        if (!_textures.Remove(texture.Id, out var tex)) return;
-        // A kept call may still name this texture: draw those first, and let a new texture under the same id not pass for it.
-        _frames.ResourcesChanged();
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return;
+        // A deferred or kept call may still name this texture: draw those first, and let a new texture under the
+        // same id not pass for it.
+        ResourcesChanged();
+        _textures.Remove(texture.Id);
         RL.UnloadTexture(tex);
     }
 
@@ -1362,9 +1362,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
-        DrawDeferred();
-        if (!_targets.Remove(target.Id, out var rt)) return;
-        _frames.ResourcesChanged();
+        if (!_targets.TryGetValue(target.Id, out var rt)) return;
+        ResourcesChanged();
+        _targets.Remove(target.Id);
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
         if (_plainCopies.Remove(rt.Id, out var plain)) RL.UnloadTexture(plain);
