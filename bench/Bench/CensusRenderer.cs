@@ -101,6 +101,7 @@ public sealed class CensusRenderer : IRenderer
     {
         if (PassMesh(material)) _inner.DrawMesh(mesh, world, material);
     }
+    public void ReleaseMesh(MeshData mesh) => _inner.ReleaseMesh(mesh);
     public void DrawMeshRuns(MeshData mesh, Matrix4x4 world, Material material, ReadOnlySpan<TriangleRun> runs)
     {
         if (PassMesh(material)) _inner.DrawMeshRuns(mesh, world, material, runs);

@@ -84,6 +84,8 @@ public static class FrameProbe
             app.RunFrame();
             census.Trace = null;
             census.Counting = false;
+            // The census frame is shown here, so the first round does not pay for its showing.
+            raylib.ShowPendingFrame();
             foreach (var (kind, (calls, pixels)) in census.Counts.OrderByDescending(c => c.Value.pixels))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-22} {calls,6} calls {pixels / (1280.0 * 720.0),8:F2} screens"));
 
@@ -111,8 +113,6 @@ public static class FrameProbe
             // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
             // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
-            // "group" hands the plain 2D draws on the other way in that turn: grouped by texture where the run hands
-            // them on as they come, the renderer's default (FRAME_PROBE_GROUP=1: grouped for the run, as they come in that turn).
             // "colourclear" clears the screen's colour in that turn where the sky and the water draw every pixel of it.
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
@@ -120,16 +120,14 @@ public static class FrameProbe
             if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
             var flushMode = renderer.SceneFlushMode;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
-            var groupSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_GROUP");
-            if (groupSetting is "1" or "0") renderer.GroupFlatDraws = groupSetting == "1";
-            bool grouping = renderer.GroupFlatDraws;
-            // A small steady layer kept by the part of the screen it reaches, for the run (with "layers": against none).
-            renderer.KeepSmallLayers = Environment.GetEnvironmentVariable("FRAME_PROBE_SMALL_LAYERS") == "1";
+            // A small steady layer kept by the part of the screen it reaches, the backend's default (FRAME_PROBE_SMALL_LAYERS=0:
+            // weighed against a whole screen for the run; with "layers": against none).
+            renderer.KeepSmallLayers = Environment.GetEnvironmentVariable("FRAME_PROBE_SMALL_LAYERS") != "0";
             bool flushes = renderer.FlushAfterScene;
             long measuredFlushes = 0;
             long layeredBefore = renderer.LayeredFrames;
             long runsBefore = renderer.MeshRunsDrawn;
-            long flatCame = 0, flatHanded = 0;
+            long flatCame = 0;
             long colourBefore = renderer.ColourClearsLeftOut;
             long earlyBefore = renderer.DeferredFramesDrawnEarly;
             // FRAME_PROBE_DEFER=0 draws every frame's calls as they come and shows it at its end; "defer" in
@@ -146,7 +144,6 @@ public static class FrameProbe
                 renderer.LayKeptLayersFromBuffer = !(third && ab.Contains("laybatch"));
                 if (ab.Contains("flush")) renderer.FlushAfterScene = third ? !flushes : flushes;
                 renderer.DrawMeshRanges = third && ab.Contains("ranges") ? !ranges : ranges;
-                renderer.GroupFlatDraws = third && ab.Contains("group") ? !grouping : grouping;
                 raylib.DeferDrawing = third && ab.Contains("defer") ? !defer : defer;
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
@@ -175,7 +172,7 @@ public static class FrameProbe
                     long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     long flushedThen = renderer.SceneFlushes;
-                    long cameThen = renderer.FlatRunsAsCome, handedThen = renderer.FlatRunsHanded;
+                    long cameThen = renderer.FlatRunsAsCome;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
                     for (int f = 0; f < block; f++)
@@ -188,12 +185,13 @@ public static class FrameProbe
                     // The scene's last frame is shown before the empty frame draws over the window: part of the scene's time.
                     if (sceneTurn) raylib.ShowPendingFrame();
                     sw.Stop();
+                    double ms = sw.Elapsed.TotalMilliseconds / block;
                     double cpu = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / block;
                     bool drew = census.TargetsDrawn > targetsBefore;
                     if (turn == 2)
                     {
                         foreach (var kind in ab) if (!skip.Contains(kind)) census.Skip.Remove(kind);
-                        abTimes[r] = sw.Elapsed.TotalMilliseconds / block;
+                        abTimes[r] = ms;
                         abDrew[r] = drew;
                         abCpuOf[r] = cpu;
                     }
@@ -201,22 +199,20 @@ public static class FrameProbe
                     {
                         measuredFlushes += renderer.SceneFlushes - flushedThen;
                         flatCame += renderer.FlatRunsAsCome - cameThen;
-                        flatHanded += renderer.FlatRunsHanded - handedThen;
                         sceneDrew[r] = drew;
                         sceneCpuOf[r] = cpu;
                         sceneCpu += cpu;
                         skyWork[r] = renderer.SkyPasses + renderer.SkyReadBacks != skyBefore;
-                        sceneTimes[r] = sw.Elapsed.TotalMilliseconds / block;
+                        sceneTimes[r] = ms;
                         allocated += (GC.GetAllocatedBytesForCurrentThread() - before) / block;
                     }
-                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = sw.Elapsed.TotalMilliseconds / block; }
+                    else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = ms; }
                 }
             }
             renderer.KeepSteadyLayers = true;
             renderer.SceneFlushMode = flushMode;
             renderer.LayKeptLayersFromBuffer = true;
             renderer.DrawMeshRanges = ranges;
-            renderer.GroupFlatDraws = grouping;
             raylib.DeferDrawing = defer;
             renderer.HoldFrameClear = true;
             renderer.LeaveCoveredColour = true;
@@ -265,7 +261,7 @@ public static class FrameProbe
                 // pixel that differs is one the camera's pass left undrawn.
                 if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_COLOUR") is { Length: > 0 } coloured)
                     Again(coloured, on => renderer.LeaveCoveredColour = on);
-                // With the backend's switches of the third turn (FRAME_PROBE_SHOT_AB=file, with FRAME_PROBE_AB=group,
+                // With the backend's switches of the third turn (FRAME_PROBE_SHOT_AB=file, with FRAME_PROBE_AB=defer,
                 // layers, ...; kinds left out are drawn): what a switch changes of the pixels.
                 if (Environment.GetEnvironmentVariable("FRAME_PROBE_SHOT_AB") is { Length: > 0 } other)
                     Again(other, on => Switch(!on));
@@ -320,7 +316,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatHanded / (double)(rounds * block):F1} a measured frame, {flatCame / (double)(rounds * block):F1} as they came; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally
@@ -448,6 +444,7 @@ public static class FrameProbe
         public IAudioDevice Audio => _inner.Audio;
         public void BeginFrame(Color clear) => _inner.BeginFrame(clear);
         public void EndFrame() => _inner.EndFrame();
+        public void ShowPendingFrame() => _inner.ShowPendingFrame();
         public bool SaveScreenshot(string path) => _inner.SaveScreenshot(path);
         public bool IsMinimized => _inner.IsMinimized;
         public bool IsFocused => _inner.IsFocused;

@@ -211,6 +211,8 @@ public sealed class ClientApp
             // The run ends on the lobby's first picture, so a frame between the launch's pictures does not count.
             if (Options.UntilLobby && LastFrameDrawn && LobbyShown())
             {
+                // The lobby's picture is on the screen before the run says it was drawn.
+                Platform.ShowPendingFrame();
                 double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The lobby was drawn after {FramesRun} frames, {ms:F0} ms after the process started."));
                 break;

@@ -88,7 +88,7 @@ public sealed class RaylibPlatform : IPlatform
         ShowPendingFrame();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        // Nothing is drawn, so no buffer swap paces the loop: wait out the frame here.
+        // Nothing is drawn, so no swap of this frame's own paces the loop: wait out the frame here.
         RL.WaitTime(1.0 / (_targetFrameRate > 0 ? _targetFrameRate : IdleFrameRate));
     }
 
@@ -166,9 +166,10 @@ public sealed class RaylibPlatform : IPlatform
     public bool HasPendingFrame => _pending;
 
     /// <summary>
-    /// Shows the frame handed to the GL and not shown yet, if there is one: the swap, the frame-rate cap's wait and the
-    /// window's events (see <see cref="DeferDrawing"/>). Anything that draws to the window outside the frames (the
-    /// frame probe's bare frames) calls this first.
+    /// Shows the frame handed to the GL and not shown yet, if there is one (see <see cref="DeferDrawing"/>): Raylib's
+    /// end of drawing (the swap, the frame-rate cap's wait and the window's events), or the swap alone when the
+    /// events were polled since the input was read. Anything that draws to the window outside the frames (the frame
+    /// probe's bare frames) calls this first.
     /// </summary>
     public void ShowPendingFrame()
     {
@@ -196,6 +197,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public void BeginFrame(Color clear)
     {
+        // A frame drawn as its calls come must not draw over one still held back.
+        if (!_deferDrawing) ShowPendingFrame();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         _frameDeferred = _deferDrawing;

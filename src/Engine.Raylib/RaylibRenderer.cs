@@ -13,7 +13,7 @@ using RL = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws through Raylib's batched immediate mode: consecutive texture draws of one texture share a batch, so
-/// callers should keep draws of an atlas together (or the renderer may group them, see <see cref="GroupFlatDraws"/>).
+/// callers should keep draws of an atlas together (see <see cref="FlatRunsAsCome"/>).
 /// Meshes are uploaded to the GPU once, on first draw.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
@@ -145,8 +145,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _frames.Points2.AddRange(_deferredPoints2);
         _frames.Points3.AddRange(_deferredPoints3);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(_deferred)) Submit(in c);
-        // What the calls left waiting to be grouped is drawn too: a resource may be released next.
-        IssueGrouped();
         if (!atEnd) DeferredFramesDrawnEarly++;
         _deferred.Clear();
     }
@@ -156,7 +154,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void BeginDrawnFrame(Color clear)
     {
-        IssueGrouped();
         _inFrame = true;
         _clips.Clear();
         _inTarget = false;
@@ -172,7 +169,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal void EndFrame()
     {
         DrawDeferred(atEnd: true);
-        IssueGrouped();
         _inFrame = false;
         if (_inTarget) DoEndTarget();
         DrawHeldClear();
@@ -232,7 +228,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Whether a steady 2D layer is kept when its draws cost more than laying the part of the screen they reach,
-    /// rather than a whole screen (see <see cref="LayerKeeper.WorthByReach"/>; off by default, for the frame probe).
+    /// rather than a whole screen (see <see cref="LayerKeeper.WorthByReach"/>; on by default).
     /// </summary>
     public bool KeepSmallLayers
     {
@@ -277,51 +273,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             if (group != _cameGroup) FlatRunsAsCome++;
             _cameGroup = group;
-            if (GroupFlatDraws)
-            {
-                Group(in command, group);
-                return;
-            }
-            if (group != _handedGroup) FlatRunsHanded++;
-            _handedGroup = group;
         }
-        else
-        {
-            // Another call ends the runs of plain draws, as Raylib's batch is drawn or its state changed.
-            IssueGrouped();
-            _cameGroup = _handedGroup = 0;
-        }
+        // Another call ends the runs of plain draws, as Raylib's batch is drawn or its state changed.
+        else _cameGroup = 0;
         Hand(in command);
     }
 
-    /// <summary>
-    /// Whether plain 2D draws (textures, nine-sliced textures, texts, rectangles) that come one after another are
-    /// handed on grouped by the texture they draw from, as far as that changes no pixel: a draw moves before the
-    /// draws it follows only while none of them can touch a pixel it touches, so every pixel still sees its draws
-    /// in the order they came. Raylib's batch is drawn at every change of texture, and software GL pays for each
-    /// draw (state, vertices, binning); the fight's screen alternates its sprite atlas and its font's atlas call by
-    /// call (ten batches a frame, five grouped). Any other call (a clip, a material, a 3D pass, a clear, a picture)
-    /// and the frame's end hand on what is waiting first, so the keepers of frames and layers see every call in the
-    /// order it is drawn. Off by default: on software GL the fight's and the lobby's frames took as long grouped as
-    /// not (the draws' pixels cost far more than their batches); the frame probe times it (`FRAME_PROBE_AB=group`).
-    /// </summary>
-    public bool GroupFlatDraws { get; set; }
-
     private bool _inFrame;
-
-    // Plain 2D draws waiting to be handed on, in the order they will be, each with its group and where it can draw.
-    private readonly List<(DrawCommand call, uint group, Rect bounds)> _grouped = new();
-
-    /// <summary>How far back among the waiting draws a draw looks for its group's last one.</summary>
-    private const int GroupLookBack = 32;
-
-    /// <summary>Waiting draws handed on at once when this many wait (a long run of draws without a clip).</summary>
-    private const int MostGrouped = 256;
 
     // The group of rectangles: Raylib draws shapes from its own texture, which no texture of ours shares.
     private const uint ShapesGroup = uint.MaxValue;
 
-    /// <summary>The texture a plain 2D draw is batched by, or null for a call handed on in its place.</summary>
+    /// <summary>The texture a plain 2D draw is batched by, or null for a call that ends a run of them.</summary>
     private uint? GroupOf(in DrawCommand c) => c.Kind switch
     {
         DrawKind.Texture or DrawKind.TextureSliced when !_flippedTextures.Contains(c.Texture.Id) => c.Texture.Id,
@@ -330,55 +293,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _ => null,
     };
 
-    /// <summary>
-    /// Puts a plain 2D draw among the waiting ones: right after the last waiting draw of its group when no draw
-    /// after that one can touch its pixels (looked for among the last <see cref="GroupLookBack"/>), else last.
-    /// </summary>
-    private void Group(in DrawCommand c, uint group)
-    {
-        if (_grouped.Count >= MostGrouped) IssueGrouped();
-        var bounds = LayerKeeper.Bounds(in c, _frames.Points2, this, _targetWidth, _targetHeight);
-        // A draw given no finite place could be anywhere: nothing passes it.
-        if (!float.IsFinite(bounds.x + bounds.y + bounds.width + bounds.height)) bounds = new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
-        int at = _grouped.Count;
-        for (int k = _grouped.Count - 1; k >= 0 && k >= _grouped.Count - GroupLookBack; k--)
-        {
-            var (_, g, b) = _grouped[k];
-            if (g == group) { at = k + 1; break; }
-            if (Overlap(b, bounds)) break;
-        }
-        _grouped.Insert(at, (c, group, bounds));
-    }
+    // The group of the last plain 2D draw, since another call.
+    private uint _cameGroup;
 
-    // The group of the last plain 2D draw as they came and as they were handed on, since another call.
-    private uint _cameGroup, _handedGroup;
-
-    /// <summary>Runs of plain 2D draws of one texture as the draws came, since the window opened (see <see cref="GroupFlatDraws"/>).</summary>
+    /// <summary>Runs of plain 2D draws of one texture, since the window opened: each is a draw of Raylib's batch.</summary>
     public long FlatRunsAsCome { get; private set; }
-
-    /// <summary>Runs of plain 2D draws of one texture as they were handed on, since the window opened: each is a draw of Raylib's batch.</summary>
-    public long FlatRunsHanded { get; private set; }
-
-    /// <summary>Hands the waiting 2D draws on in their grouped order.</summary>
-    private void IssueGrouped()
-    {
-        if (_grouped.Count == 0) return;
-        _handedGroup = 0;
-        foreach (var (_, group, _) in _grouped)
-        {
-            if (group != _handedGroup) FlatRunsHanded++;
-            _handedGroup = group;
-        }
-        // Handing on may not come back here (only grouped kinds wait), but the list is emptied first all the same.
-        foreach (var (call, _, _) in _grouped) _handing.Add(call);
-        _grouped.Clear();
-        foreach (ref readonly var call in CollectionsMarshal.AsSpan(_handing)) Hand(in call);
-        _handing.Clear();
-    }
-
-    private readonly List<DrawCommand> _handing = new();
-
-    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     /// <summary>Hands one call to the keepers and, unless they hold it back, to the GL.</summary>
     private void Hand(in DrawCommand command)
@@ -498,8 +417,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 DoTexturedLine3D(CollectionsMarshal.AsSpan(points3).Slice(c.SpanStart, c.SpanLength), c.F1, c.F2, c.C1, c.C2, (EMaterial)c.Ref!);
                 break;
             case DrawKind.ClearViewport:
-                DoClearViewport(c.A, c.C1, colour: !c.Flag);
-                if (c.Flag) ColourClearsLeftOut++;
+                if (DoClearViewport(c.A, c.C1, colour: !c.Flag)) ColourClearsLeftOut++;
                 break;
             case DrawKind.BeginTarget: DoBeginTarget(c.Target); break;
             case DrawKind.EndTarget: DoEndTarget(); break;
@@ -610,7 +528,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         });
     }
 
-    public void ClearViewport(Rect viewport, Color color) => Submit(new DrawCommand(DrawKind.ClearViewport) { A = viewport, C1 = color });
+    public void ClearViewport(Rect viewport, Color color) => ClearViewport(viewport, color, drawnOver: false);
 
     /// <summary>
     /// With <paramref name="drawnOver"/>, the viewport's depth and stencil are cleared and its colour is left as it
@@ -641,7 +559,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return SkyViewOf(camera, w, h).HorizonBottom(SkyBelowHorizon);
     }
 
-    private bool CoversScreen(Rect r) => r.x <= 0 && r.y <= 0 && r.xMax >= _targetWidth && r.yMax >= _targetHeight;
+    private bool CoversScreen(Rect r) => r.Covers(new Rect(0, 0, _targetWidth, _targetHeight));
 
     /// <summary>Whether the sky's shader and the stretch's are there, so <see cref="DoSky"/> draws the sky.</summary>
     private bool DrawsSky(EMaterial sky, out (Shader shader, Material material) scene) =>
@@ -830,7 +748,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public TextureHandle LoadTexture(string path)
     {
-        IssueGrouped();
         if (!File.Exists(path)) return TextureHandle.None;
         if (_prepared.Count > 0 && _prepared.Remove(Path.GetFullPath(path), out var decoding))
         {
@@ -853,7 +770,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public byte[]? ReadTexturePixels(TextureHandle texture)
     {
-        IssueGrouped();
         if (!_textures.TryGetValue(texture.Id, out var tex) || _flippedTextures.Contains(texture.Id)) return null;
         var image = RL.LoadImageFromTexture(tex);
         if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); return null; }
@@ -866,7 +782,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        IssueGrouped();
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) return TextureHandle.None;
         fixed (byte* p = rgba)
         {
@@ -893,13 +808,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void UnloadTexture(TextureHandle texture)
     {
-        IssueGrouped();
         if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target
-        // A deferred call may name this texture: draw those before it goes.
-        DrawDeferred();
-        if (!_textures.Remove(texture.Id, out var tex)) return;
-        // A kept call may still name this texture: draw those first, and let a new texture under the same id not pass for it.
-        _frames.ResourcesChanged();
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return;
+        // A deferred or kept call may still name this texture: draw those first, and let a new texture under the
+        // same id not pass for it.
+        ResourcesChanged();
+        _textures.Remove(texture.Id);
         RL.UnloadTexture(tex);
     }
 
@@ -1371,37 +1285,40 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Colour, depth and stencil at once where the GL can be called (see <see cref="NativeGl"/>); without
-    /// <paramref name="colour"/>, depth and stencil alone (together, so software GL fills whole words).
+    /// <paramref name="colour"/>, depth and stencil alone (together, so software GL fills whole words). Where the GL
+    /// cannot be called, Raylib's clear clears the colour too. Returns whether the colour was left as it was.
     /// </summary>
-    private static void Clear(Color color, bool colour = true)
+    private static bool Clear(Color color, bool colour = true)
     {
-        if (!colour && NativeGl.CanClearAll)
-        {
-            NativeGl.Clear(NativeGl.DepthBufferBit | NativeGl.StencilBufferBit);
-            return;
-        }
         if (!NativeGl.CanClearAll)
         {
             RL.ClearBackground(ToRl(color));
-            return;
+            return false;
+        }
+        if (!colour)
+        {
+            NativeGl.Clear(NativeGl.DepthBufferBit | NativeGl.StencilBufferBit);
+            return true;
         }
         // As Raylib's own clear: what is still in the batch is drawn after the clear.
         var (r, g, b, a) = color.ToBytes();
         Rlgl.ClearColor(r, g, b, a);
         NativeGl.ClearAll();
+        return false;
     }
 
-    private void DoClearViewport(Rect viewport, Color color, bool colour)
+    /// <summary>Clears the viewport as <see cref="Clear"/> does; returns whether its colour was left as it was.</summary>
+    private bool DoClearViewport(Rect viewport, Color color, bool colour)
     {
         RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
-        Clear(color, colour);
+        bool leftOut = Clear(color, colour);
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
         else RL.EndScissorMode();
+        return leftOut;
     }
 
     public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
-        IssueGrouped();
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
         var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id == 0) return RenderTargetHandle.None;
@@ -1445,10 +1362,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
-        IssueGrouped();
-        DrawDeferred();
-        if (!_targets.Remove(target.Id, out var rt)) return;
-        _frames.ResourcesChanged();
+        if (!_targets.TryGetValue(target.Id, out var rt)) return;
+        ResourcesChanged();
+        _targets.Remove(target.Id);
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
         if (_plainCopies.Remove(rt.Id, out var plain)) RL.UnloadTexture(plain);
@@ -1493,6 +1409,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             m.TriangleCount = total;
             return m;
         }
+        // A list held whole holds a single run from the first triangle already, as its start.
+        if (held.Whole && runs.Length == 1 && (int)runs[0].X == 0)
+        {
+            m.TriangleCount = count;
+            return m;
+        }
         if (held.Whole || !CollectionsMarshal.AsSpan(held.Runs).SequenceEqual(runs))
         {
             var indices = _runIndices.Length >= total * 3 ? _runIndices : _runIndices = new ushort[total * 3];
@@ -1512,7 +1434,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return m;
     }
 
-    /// <summary>A mesh's GPU copy and the version of its triangles it was made from.</summary>
+    /// <summary>A mesh's GPU copy and the version of its triangles it holds.</summary>
     private sealed class GpuMesh(Mesh mesh, int version)
     {
         public readonly Mesh Mesh = mesh;

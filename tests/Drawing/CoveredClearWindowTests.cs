@@ -82,7 +82,6 @@ public sealed class CoveredClearWindowTests : WindowSessionTest
         }
         finally
         {
-            GameEntry.ResetForNewRun();
             try { dir.Delete(true); } catch (IOException) { }
         }
     }

@@ -907,6 +907,7 @@ public class RaylibBackendTests
             platform.EndFrame();
             return ShotRgb(platform, png);
         }
+        r.KeepSmallLayers = false;
         long layered = r.LayeredFrames;
         for (int i = 0; i < 8; i++) Frame(i);
         Assert.Equal(layered, r.LayeredFrames);
@@ -925,101 +926,6 @@ public class RaylibBackendTests
         Assert.True(worst <= 3, $"a laid pixel is {worst} steps off the drawn one");
         Assert.True(lit > 500);
         r.KeepSteadyLayers = true;
-        r.KeepSmallLayers = false;
-        dir.Delete(true);
-    }
-
-    /// <summary>
-    /// Plain 2D draws handed on grouped by texture look the same as drawn as they came, and only draws that touch
-    /// none of the pixels of the draws they pass are moved: apart, a later draw joins its texture's run; over or
-    /// under another, a turned picture's corners, a clip between them keep the order they came in.
-    /// </summary>
-    [DisplayFact]
-    public void Flat_draws_grouped_by_texture_look_the_same_as_drawn_as_they_came()
-    {
-        // Each layer, with its runs of one texture as the draws come and as they are handed on grouped.
-        var layers = new (string layer, int runsAsCome, int runsHanded)[]
-        {
-            ("apart", 4, 2), ("text and rectangles apart", 5, 3), ("a text under a sprite", 3, 2),
-            ("each over the one before", 3, 3), ("a clip between", 4, 4), ("a turned sprite reaching the other", 3, 3),
-        };
-        var dir = Directory.CreateTempSubdirectory("fishing-grouped-");
-        var png = Path.Combine(dir.FullName, "grouped.png");
-        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
-            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-        var r = (RaylibRenderer)platform.Renderer;
-        var a = SolidTexture(r, 8, 220, 60, 40, 160);
-        var b = SolidTexture(r, 8, 40, 90, 230, 160);
-        var whole = new Rect(0, 0, 8, 8);
-        string layer = "";
-        void Draw()
-        {
-            switch (layer)
-            {
-                case "apart":
-                    r.DrawTexture(a, whole, new Rect(10, 10, 60, 60), Color.white);
-                    r.DrawTexture(b, whole, new Rect(200, 10, 60, 60), Color.white);
-                    r.DrawTexture(a, whole, new Rect(10, 150, 60, 60), Color.white);
-                    r.DrawTexture(b, whole, new Rect(200, 150, 60, 60), Color.white);
-                    break;
-                case "text and rectangles apart":
-                    r.DrawTextureSliced(a, whole, new Rect(10, 10, 180, 50), 2, 2, 2, 2, 3f, Color.white);
-                    r.DrawText("Angler", new Vector2(300, 20), 24, Color.white);
-                    r.DrawTextureSliced(a, whole, new Rect(10, 200, 180, 50), 2, 2, 2, 2, 3f, Color.white);
-                    r.DrawText("1000", new Vector2(300, 210), 24, new Color(1f, 0.9f, 0.3f, 1f));
-                    r.DrawRect(new Rect(500, 300, 30, 30), new Color(0.2f, 0.9f, 0.4f, 0.7f));
-                    break;
-                case "a text under a sprite":
-                    r.DrawText("Under", new Vector2(30, 30), 32, Color.white);
-                    r.DrawTexture(a, whole, new Rect(20, 20, 200, 80), Color.white);
-                    r.DrawText("Apart", new Vector2(30, 260), 32, Color.white);
-                    break;
-                case "each over the one before":
-                    r.DrawTexture(a, whole, new Rect(0, 0, 100, 100), Color.white);
-                    r.DrawTexture(b, whole, new Rect(50, 50, 100, 100), Color.white);
-                    r.DrawTexture(a, whole, new Rect(100, 100, 100, 100), Color.white);
-                    break;
-                case "a clip between":
-                    r.DrawTexture(a, whole, new Rect(10, 10, 60, 60), Color.white);
-                    r.DrawTexture(b, whole, new Rect(200, 10, 60, 60), Color.white);
-                    r.PushClip(new Rect(0, 120, 640, 100));
-                    r.DrawTexture(a, whole, new Rect(10, 100, 60, 60), Color.white);
-                    r.PopClip();
-                    r.DrawTexture(b, whole, new Rect(200, 150, 60, 60), Color.white);
-                    break;
-                case "a turned sprite reaching the other":
-                    // The square does not reach the blue one; turned by 45 degrees its right corner does.
-                    r.DrawTexture(a, whole, new Rect(400, 250, 50, 50), Color.white);
-                    r.DrawTexture(b, whole, new Rect(205, 135, 30, 30), Color.white);
-                    r.DrawTexture(a, whole, new Rect(100, 100, 100, 100), Color.white, 45f);
-                    break;
-            }
-        }
-        byte[] Frame(bool grouped)
-        {
-            r.GroupFlatDraws = grouped;
-            platform.BeginFrame(new Color(0.1f, 0.2f, 0.3f, 1f));
-            Draw();
-            platform.EndFrame();
-            return ShotRgb(platform, png);
-        }
-        foreach (var (name, runsAsCome, runsHanded) in layers)
-        {
-            layer = name;
-            long came = r.FlatRunsAsCome, handed = r.FlatRunsHanded;
-            var asTheyCame = Frame(false);
-            Assert.Equal((layer, runsAsCome, runsAsCome), (layer, (int)(r.FlatRunsAsCome - came), (int)(r.FlatRunsHanded - handed)));
-            came = r.FlatRunsAsCome;
-            handed = r.FlatRunsHanded;
-            var grouped = Frame(true);
-            Assert.Equal((layer, runsAsCome, runsHanded), (layer, (int)(r.FlatRunsAsCome - came), (int)(r.FlatRunsHanded - handed)));
-            Assert.True(asTheyCame.AsSpan().SequenceEqual(grouped), $"{layer}: the grouped draws differ from the draws as they came");
-            // The layer was drawn: pixels other than the clear's.
-            int drawn = 0;
-            for (int i = 0; i < grouped.Length; i += 3) if ((grouped[i], grouped[i + 1], grouped[i + 2]) != (asTheyCame[0], asTheyCame[1], asTheyCame[2])) drawn++;
-            Assert.True(drawn > 1000, $"{layer}: {drawn} pixels drawn");
-        }
-        r.GroupFlatDraws = false;
         dir.Delete(true);
     }
 
@@ -1062,12 +968,6 @@ public class RaylibBackendTests
         }
         for (int i = 0; i < 30; i++) Frame(i);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 30; i < 90; i++) Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        // The same with the panel, rectangle and text handed on grouped by texture.
-        ((RaylibRenderer)r).GroupFlatDraws = true;
-        for (int i = 0; i < 30; i++) Frame(i);
-        before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 30; i < 90; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         r.UnloadTexture(tex);

@@ -76,7 +76,6 @@ public sealed class ReflectionWindowTests : WindowSessionTest
         }
         finally
         {
-            GameEntry.ResetForNewRun();
             try { dir.Delete(true); } catch (IOException) { }
         }
     }

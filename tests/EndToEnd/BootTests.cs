@@ -435,6 +435,29 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_run_until_the_lobby_shows_the_lobbys_frame_before_it_says_the_lobby_was_drawn()
+    {
+        using var rig = new BootRig(repeatable: true, untilLobbyFrames: 4000);
+        // How many held-back frames had been shown each time the run said the lobby was drawn.
+        var shownAtLine = new List<int>();
+        var log = App.ClientApp.Log;
+        App.ClientApp.Log = message =>
+        {
+            if (message.StartsWith("The lobby was drawn", StringComparison.Ordinal)) shownAtLine.Add(rig.Platform.PendingFramesShown);
+            log(message);
+        };
+        try
+        {
+            Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
+        }
+        finally
+        {
+            App.ClientApp.Log = log;
+        }
+        Assert.Equal(new[] { 1 }, shownAtLine);
+    }
+
+    [Fact]
     public void A_players_launch_is_not_paced_to_the_frame_cap_until_the_lobby_is_up()
     {
         using var rig = new BootRig(repeatable: true, playersRun: true);

@@ -234,6 +234,18 @@ public class MovingBatchTests
         }
     }
 
+    /// <summary>A merged mesh of opaque parts counts as opaque, the room no part fills too: the backend draws it without blending.</summary>
+    [Fact]
+    public void A_merged_mesh_of_opaque_parts_is_opaque()
+    {
+        var s = new Scene();
+        s.Part("c", null, new Vector3(-2, 1, 6), new Color(0.2f, 0.7f, 0.3f));
+        var r = s.Frame();
+        var merged = r.MeshesDrawn.Where((_, i) => r.MaterialsDrawn[i].name.StartsWith("Batch ")).Select(d => d.mesh).Distinct().Single();
+        Assert.True(merged.Vertices.Length > 72);
+        Assert.True(merged.ColorsOpaque);
+    }
+
     /// <summary>The quality switch's shader swap on the parts' shared material is followed by the merged mesh's own.</summary>
     [Fact]
     public void A_shader_swapped_on_the_parts_is_the_merged_meshs_too()

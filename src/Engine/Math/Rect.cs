@@ -11,6 +11,9 @@ public readonly record struct Rect(float x, float y, float width, float height)
 
     public bool Overlaps(Rect o) => o.x < xMax && o.xMax > x && o.y < yMax && o.yMax > y;
 
+    /// <summary>Whether this rectangle lies over every point of <paramref name="o"/> (its edges may meet o's).</summary>
+    public bool Covers(Rect o) => x <= o.x && y <= o.y && xMax >= o.xMax && yMax >= o.yMax;
+
     /// <summary>The overlap of two rectangles; an empty rectangle when they do not meet.</summary>
     public Rect Intersect(Rect o)
     {

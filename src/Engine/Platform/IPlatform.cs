@@ -24,8 +24,14 @@ public interface IPlatform : IDisposable
     /// <summary>Polls the window's input and starts drawing a frame cleared to <paramref name="clear"/>.</summary>
     void BeginFrame(Color clear);
 
-    /// <summary>Finishes the frame and presents it.</summary>
+    /// <summary>
+    /// Finishes the frame. It is on the screen by the next frame's end, or sooner by whatever comes first: an undrawn
+    /// or idle frame, <see cref="ShowPendingFrame"/>, closing.
+    /// </summary>
     void EndFrame();
+
+    /// <summary>Shows a drawn frame the platform still holds back, if any.</summary>
+    void ShowPendingFrame() { }
 
     /// <summary>Writes the last finished frame as a PNG file; false when there is nothing to capture.</summary>
     bool SaveScreenshot(string path);
@@ -40,8 +46,9 @@ public interface IPlatform : IDisposable
     void SetTargetFrameRate(int framesPerSecond) { }
 
     /// <summary>
-    /// A frame that draws nothing and does not wait: the window's events and input are taken as
-    /// <see cref="BeginFrame"/> takes them, and the window keeps showing the last picture.
+    /// A frame that draws nothing and adds no wait of its own: a drawn frame still held back is shown first (with
+    /// whatever wait its showing has), the window's events and input are taken as <see cref="BeginFrame"/> takes
+    /// them, and the window keeps showing the last picture.
     /// </summary>
     void UndrawnFrame() { }
 

@@ -104,7 +104,7 @@ public interface IRenderer
     /// </summary>
     void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, Material material) { }
 
-    /// <summary>Gives up the backend's copy of a mesh that will not be drawn again (a merged mesh whose parts changed); a later draw would send it again.</summary>
+    /// <summary>Gives up the backend's copy of a mesh that will not be drawn again (a merged mesh no pass drew for a while); a later draw would send it again.</summary>
     void ReleaseMesh(MeshData mesh) { }
 
     /// <summary>

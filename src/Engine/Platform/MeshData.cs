@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine.Platform;
 
 /// <summary>
-/// A triangle mesh in engine form: positions, normals and indices. The backend uploads it once, on first
-/// draw, and keeps it by <see cref="Id"/>.
+/// A triangle mesh in engine form: positions, normals and indices. The backend uploads it on first draw and keeps
+/// it by <see cref="Id"/>, sending again only what <see cref="Version"/> and <see cref="VertexVersion"/> say changed.
 /// </summary>
 public sealed class MeshData
 {
@@ -23,14 +23,17 @@ public sealed class MeshData
         Normals = normals;
         Indices = indices;
         Id = Interlocked.Increment(ref s_nextId);
-        Measure();
+        Measure(colors: true);
     }
 
-    /// <summary>The box around the vertices and whether the colours are opaque, as the arrays now hold them.</summary>
-    private void Measure()
+    /// <summary>The box around the vertices, and whether the colours are opaque when <paramref name="colors"/> says so, as the arrays now hold them.</summary>
+    private void Measure(bool colors)
     {
-        ColorsOpaque = true;
-        if (Colors != null) foreach (var c in Colors) if (c.a < 1f) { ColorsOpaque = false; break; }
+        if (colors)
+        {
+            ColorsOpaque = true;
+            if (Colors != null) foreach (var c in Colors) if (c.a < 1f) { ColorsOpaque = false; break; }
+        }
         if (Vertices.Length == 0) return;
         var min = Vertices[0];
         var max = min;
@@ -68,12 +71,12 @@ public sealed class MeshData
     public Vector3[] Normals { get; }
     public int[] Indices { get; }
 
-    /// <summary>Counts the changes of the triangle order; the backend uploads the mesh again when it moved on.</summary>
+    /// <summary>Counts the rewrites of the triangle list (see <see cref="SetTriangles"/>); the backend sends the triangles again when it moved on.</summary>
     public int Version { get; private set; }
 
     /// <summary>
-    /// Replaces the triangle list by the same triangles in another order (the same number of indices, each pointing
-    /// at a vertex); every user of the mesh draws the new order.
+    /// Replaces the triangle list by another of as many indices, each pointing at a vertex (the same triangles in
+    /// another order, or a merged mesh's triangles laid for other parts); every user of the mesh draws the new list.
     /// </summary>
     public void SetTriangles(ReadOnlySpan<int> indices)
     {
@@ -103,7 +106,7 @@ public sealed class MeshData
     public void VerticesChanged(int first, int count, bool colors)
     {
         if (first < 0 || count < 0 || count > Vertices.Length - first) throw new ArgumentOutOfRangeException(nameof(count));
-        Measure();
+        Measure(colors);
         VertexVersion++;
         LastChange = (first, count, colors);
     }
@@ -126,6 +129,6 @@ public sealed class MeshData
     /// <summary>The vertices' colours, or null when the material's colour alone tints the mesh.</summary>
     public Engine.Math.Color[]? Colors { get; }
 
-    /// <summary>Whether no vertex colour lowers the opacity (true without colours), as of the last <see cref="VerticesChanged"/>.</summary>
+    /// <summary>Whether no vertex colour lowers the opacity (true without colours), as of the last <see cref="VerticesChanged"/> that wrote colours.</summary>
     public bool ColorsOpaque { get; private set; }
 }

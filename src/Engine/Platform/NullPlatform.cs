@@ -69,6 +69,11 @@ public sealed class NullPlatform : IPlatform
 
     public void EndFrame() { }
 
+    /// <summary>Times the loop asked for a held-back frame to be shown (the null backend holds none back).</summary>
+    public int PendingFramesShown { get; private set; }
+
+    public void ShowPendingFrame() => PendingFramesShown++;
+
     public bool SaveScreenshot(string path) => false;
 
     public void Dispose() { }

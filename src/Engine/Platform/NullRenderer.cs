@@ -149,7 +149,7 @@ public sealed class NullRenderer : IRenderer
     public void End3D() { }
 
     public void DrawLine3D(Vector3 from, Vector3 to, float width, Color color) => DrawCalls++;
-    public void ClearViewport(Rect viewport, Color color) => DrawCalls++;
+    public void ClearViewport(Rect viewport, Color color) => ClearViewport(viewport, color, drawnOver: false);
 
     public void ClearViewport(Rect viewport, Color color, bool drawnOver)
     {

@@ -33,22 +33,19 @@ internal sealed class MovingBatches
         public readonly List<(MeshRenderer part, MeshData mesh, int version)> Members = new();
         // Per member, as last written: its place, colour and the version of its own vertices.
         public readonly List<(Matrix4x4 place, Color color, int vertices)> Written = new();
+        // Its triangles are laid for the members, the slots past them empty (all on vertex 0).
         public MeshData Mesh = null!;
-        // The merged mesh's triangles as laid for its members, the slots past them empty (all on vertex 0).
-        public int[] Triangles = Array.Empty<int>();
-        public bool Laid;
 
         // The run of the triangles the members fill, from the first: the room past it is not handed to the GL.
         public readonly TriangleRun[] Filled = new TriangleRun[1];
         public Material Look = null!;
-        public int LookHash;
         public int WrittenFrame = -1, UsedFrame;
     }
 
     private readonly List<Batch> _batches = new();
-    // One pass's groups: the first material of each and its parts' places among the pass's parts.
-    private readonly List<(Material look, List<int> members)> _groups = new();
-    private readonly Stack<List<int>> _spareLists = new();
+    // One pass's groups: the first material of each and its parts' places among the pass's parts, with their meshes.
+    private readonly List<(Material look, List<(int index, MeshData mesh)> members)> _groups = new();
+    private readonly Stack<List<(int index, MeshData mesh)>> _spareLists = new();
     private int _frame;
 
     /// <summary>Starts a frame drawn with merged parts: merged meshes no pass drew for a while are given up.</summary>
@@ -78,8 +75,8 @@ internal sealed class MovingBatches
                 || mesh.Vertices.Length >= VertexLimit || mesh.Indices.Length == 0 || mesh.Grid != null) continue;
             int g = 0;
             while (g < _groups.Count && !(ReferenceEquals(_groups[g].look, m) || _groups[g].look.DrawsAlikeButColor(m))) g++;
-            if (g == _groups.Count) _groups.Add((m, _spareLists.Count > 0 ? _spareLists.Pop() : new List<int>()));
-            _groups[g].members.Add(i);
+            if (g == _groups.Count) _groups.Add((m, _spareLists.Count > 0 ? _spareLists.Pop() : new List<(int, MeshData)>()));
+            _groups[g].members.Add((i, mesh));
         }
         foreach (var (look, members) in _groups)
         {
@@ -87,8 +84,8 @@ internal sealed class MovingBatches
             if (members.Count >= 2)
             {
                 int b = BatchOf(visible, members, look);
-                plan[members[0]] = b;
-                for (int k = 1; k < members.Count; k++) plan[members[k]] = DrawnByBatch;
+                plan[members[0].index] = b;
+                for (int k = 1; k < members.Count; k++) plan[members[k].index] = DrawnByBatch;
             }
             members.Clear();
             _spareLists.Push(members);
@@ -100,7 +97,7 @@ internal sealed class MovingBatches
     public void Draw(IRenderer renderer, int batch)
     {
         var b = _batches[batch];
-        if (b.Filled[0].Count * 3 < b.Triangles.Length) renderer.DrawMeshRuns(b.Mesh, Matrix4x4.Identity, b.Look, b.Filled);
+        if (b.Filled[0].Count * 3 < b.Mesh.Indices.Length) renderer.DrawMeshRuns(b.Mesh, Matrix4x4.Identity, b.Look, b.Filled);
         else renderer.DrawMesh(b.Mesh, Matrix4x4.Identity, b.Look);
     }
 
@@ -109,18 +106,18 @@ internal sealed class MovingBatches
     /// same material no pass drew this frame with room for them (a pool's rings come and go every second: they
     /// are laid into it again, nothing made), else a new one with room to spare.
     /// </summary>
-    private int BatchOf(List<(Renderer part, int index)> visible, List<int> members, Material look)
+    private int BatchOf(List<(Renderer part, int index)> visible, List<(int index, MeshData mesh)> members, Material look)
     {
         int found = -1;
         for (int b = 0; b < _batches.Count && found < 0; b++)
             if (Holds(_batches[b], visible, members)) found = b;
         if (found < 0)
         {
-            var (vertices, indices) = Size(visible, members);
+            var (vertices, indices) = Size(members);
             for (int b = 0; b < _batches.Count && found < 0; b++)
             {
                 var kept = _batches[b];
-                if (kept.UsedFrame != _frame && kept.Mesh.Vertices.Length >= vertices && kept.Triangles.Length >= indices
+                if (kept.UsedFrame != _frame && kept.Mesh.Vertices.Length >= vertices && kept.Mesh.Indices.Length >= indices
                     && kept.Look.DrawsAlikeButColor(look)) found = b;
             }
             if (found < 0)
@@ -138,25 +135,23 @@ internal sealed class MovingBatches
         return found;
     }
 
-    private static bool Holds(Batch batch, List<(Renderer part, int index)> visible, List<int> members)
+    private static bool Holds(Batch batch, List<(Renderer part, int index)> visible, List<(int index, MeshData mesh)> members)
     {
         if (batch.Members.Count != members.Count) return false;
         for (int k = 0; k < members.Count; k++)
         {
             var (part, mesh, version) = batch.Members[k];
-            if (!ReferenceEquals(visible[members[k]].part, part)) return false;
-            var now = part.GetComponent<MeshFilter>()?.mesh;
-            if (!ReferenceEquals(now, mesh) || mesh.Version != version) return false;
+            if (!ReferenceEquals(visible[members[k].index].part, part)) return false;
+            if (!ReferenceEquals(members[k].mesh, mesh) || mesh.Version != version) return false;
         }
         return true;
     }
 
-    private static (int vertices, int indices) Size(List<(Renderer part, int index)> visible, List<int> members)
+    private static (int vertices, int indices) Size(List<(int index, MeshData mesh)> members)
     {
         int vertices = 0, indices = 0;
-        foreach (int i in members)
+        foreach (var (_, mesh) in members)
         {
-            var mesh = visible[i].part.GetComponent<MeshFilter>()!.mesh!;
             vertices += mesh.Vertices.Length;
             indices += mesh.Indices.Length;
         }
@@ -165,21 +160,22 @@ internal sealed class MovingBatches
 
     private static Batch Make(int vertices, int indices)
     {
-        var triangles = new int[indices];
-        return new Batch { Mesh = new MeshData(new Vector3[vertices], new Vector3[vertices], triangles, new Color[vertices]), Triangles = triangles };
+        // The room no part fills is white: the mesh's colours count as opaque, and it draws without blending.
+        var colors = new Color[vertices];
+        Array.Fill(colors, Color.white);
+        return new Batch { Mesh = new MeshData(new Vector3[vertices], new Vector3[vertices], new int[indices], colors) };
     }
 
     /// <summary>Takes these parts as the batch's members: their triangles laid one after the other, the rest of the room empty.</summary>
-    private static void Lay(Batch batch, List<(Renderer part, int index)> visible, List<int> members)
+    private static void Lay(Batch batch, List<(Renderer part, int index)> visible, List<(int index, MeshData mesh)> members)
     {
         batch.Members.Clear();
         batch.Written.Clear();
-        var triangles = batch.Triangles;
+        var triangles = batch.Mesh.Indices;
         int v = 0, n = 0;
-        foreach (int i in members)
+        foreach (var (i, mesh) in members)
         {
             var part = (MeshRenderer)visible[i].part;
-            var mesh = part.GetComponent<MeshFilter>()!.mesh!;
             batch.Members.Add((part, mesh, mesh.Version));
             batch.Written.Add(default);
             foreach (int t in mesh.Indices) triangles[n++] = v + t;
@@ -188,9 +184,8 @@ internal sealed class MovingBatches
         // Empty triangles (no area) draw nothing, and are not drawn.
         Array.Clear(triangles, n, triangles.Length - n);
         batch.Filled[0] = new TriangleRun(0, n / 3);
-        // A new mesh holds its triangles from the start (they are its own list); one laid again sends them again.
-        if (batch.Laid) batch.Mesh.SetTriangles(triangles);
-        batch.Laid = true;
+        // Written in the mesh's own list: a backend holding the list before sends it again.
+        batch.Mesh.SetTriangles(triangles);
         batch.WrittenFrame = -1;
     }
 
@@ -213,7 +208,7 @@ internal sealed class MovingBatches
             if (whole || place != written.place || color != written.color || source.VertexVersion != written.vertices)
             {
                 StaticBatch.WritePart(source, place, color, mesh.Vertices, mesh.Normals, mesh.Colors!, at);
-                colors |= color != written.color || source.Colors != null;
+                colors |= color != written.color || (source.Colors != null && source.VertexVersion != written.vertices);
                 batch.Written[k] = (place, color, source.VertexVersion);
                 first = System.Math.Min(first, at);
                 end = at + source.Vertices.Length;
@@ -224,9 +219,7 @@ internal sealed class MovingBatches
         else if (end > 0) mesh.VerticesChanged(first, end - first, colors);
         // The parts' shared values drawn with white, their colours being in the vertices; a changed value (the quality
         // switch's shader) is followed.
-        int hash = look.ContentHash();
-        if (batch.Look == null || (hash != batch.LookHash && !batch.Look.DrawsAlikeButColor(look)))
+        if (batch.Look == null || !batch.Look.DrawsAlikeButColor(look))
             batch.Look = new Material(look) { name = "Batch " + look.shader, color = Color.white };
-        batch.LookHash = hash;
     }
 }

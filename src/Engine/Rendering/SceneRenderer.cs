@@ -86,8 +86,7 @@ public static class SceneRenderer
         {
             var over = order[later];
             if (over.targetTexture != null || over.clearFlags is not (CameraClearFlags.SolidColor or CameraClearFlags.Skybox)) continue;
-            var cover = over.PixelRect(screenWidth, screenHeight);
-            if (cover.x <= viewport.x && cover.y <= viewport.y && cover.xMax >= viewport.xMax && cover.yMax >= viewport.yMax) return true;
+            if (over.PixelRect(screenWidth, screenHeight).Covers(viewport)) return true;
         }
         return false;
     }
@@ -204,10 +203,9 @@ public static class SceneRenderer
             int opaque = sky != null && replacement == null ? OpaquePrefix(visible, watersLast) : 0;
             if (cam.clearFlags == CameraClearFlags.SolidColor || (cam.clearFlags == CameraClearFlags.Skybox && sky == null))
                 renderer.ClearViewport(viewport, cam.backgroundColor);
-            else if (sky != null && cam.targetTexture == null && effectSource == null
-                && FillsScreen(viewport, screenWidth, screenHeight) && SkyAndWaterCover(renderer, view, viewport, sky, visible, opaque))
-                renderer.ClearViewport(viewport, sky.color, drawnOver: true);
-            else if (sky != null) renderer.ClearViewport(viewport, sky.color);
+            else if (sky != null)
+                renderer.ClearViewport(viewport, sky.color, drawnOver: cam.targetTexture == null && effectSource == null
+                    && FillsScreen(viewport, screenWidth, screenHeight) && SkyAndWaterCover(renderer, view, viewport, sky, visible, opaque));
             renderer.Begin3D(view, viewport);
             if (replacement?.shader == SceneShaderNames.ShadowMat)
             {
@@ -254,7 +252,7 @@ public static class SceneRenderer
     }
 
     private static bool FillsScreen(Rect viewport, int screenWidth, int screenHeight) =>
-        viewport.x <= 0 && viewport.y <= 0 && viewport.xMax >= screenWidth && viewport.yMax >= screenHeight && screenWidth > 0 && screenHeight > 0;
+        screenWidth > 0 && screenHeight > 0 && viewport.Covers(new Rect(0, 0, screenWidth, screenHeight));
 
     /// <summary>
     /// Whether every pixel of a sky camera's viewport is drawn by its pass: the backend's sky over the rows from the
@@ -270,7 +268,7 @@ public static class SceneRenderer
         Matrix4x4? toClip = null;
         for (int i = 0; i < opaque; i++)
         {
-            if (!IsWater(visible[i].part) || visible[i].part is not MeshRenderer mr || mr.sharedMaterial is not { } material || material.color.a < 1f) continue;
+            if (!IsWater(visible[i].part) || visible[i].part is not MeshRenderer { sharedMaterial: { } material } mr || material.color.a < 1f) continue;
             if (mr.GetComponent<MeshFilter>()?.mesh?.Grid is not { } grid) continue;
             // The low water's shader leaves its vertices where they are; the waving ones lift them by their waves.
             float lift = WaveLift(material) ?? 0f;
