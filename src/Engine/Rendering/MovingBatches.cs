@@ -11,8 +11,9 @@ namespace Engine.Rendering;
 /// one mesh in world space, their colours in its vertices, written again on the main thread whenever a part moved
 /// or changed colour. The rules of the still scenery's merge (<see cref="StaticBatch.Mergeable"/>) say which
 /// parts can be merged; a merged mesh of still scenery under a white material is taken in as a painted part.
-/// Software GL pays a fixed price per draw (shading, clipping and binning on the calling thread), and a boat,
-/// a float and three seagulls of 24 vertices each are mostly that price. Opaque parts that write their depth show
+/// Software GL shades, clips and bins every draw's triangles on the calling thread, and each draw also pays a part
+/// of its own (a few microseconds, and more as a pass's first), which a boat, a float and three seagulls of 24
+/// vertices each pay apiece when drawn one by one. Opaque parts that write their depth show
 /// the same picture in any order, so the merged mesh draws where its first part stood. A merged mesh is kept
 /// between frames for the same parts, laid again for other parts of its material when they fit its room (a pool of
 /// rings that come and go), and dropped when no pass drew it for a while.
