@@ -130,6 +130,11 @@ public static class FrameProbe
             long flatCame = 0;
             long colourBefore = renderer.ColourClearsLeftOut;
             long earlyBefore = renderer.DeferredFramesDrawnEarly;
+            // FRAME_PROBE_PARTS=0 draws every frame whole; "parts" in FRAME_PROBE_AB switches it the other way in the
+            // third turn. Each turn's first frame is drawn whole (the empty frames draw over the window in between).
+            bool parts = renderer.RedrawChangedParts = Environment.GetEnvironmentVariable("FRAME_PROBE_PARTS") != "0";
+            long inPartsBefore = renderer.FramesDrawnInParts, unchangedBefore = renderer.FramesUnchanged;
+            double screensBefore = renderer.ScreensDrawnInParts;
             // FRAME_PROBE_DEFER=0 draws every frame's calls as they come and shows it at its end; "defer" in
             // FRAME_PROBE_AB switches it the other way in the third turn. A scene turn ends with its last frame shown.
             bool defer = raylib.DeferDrawing = Environment.GetEnvironmentVariable("FRAME_PROBE_DEFER") != "0";
@@ -145,6 +150,7 @@ public static class FrameProbe
                 if (ab.Contains("flush")) renderer.FlushAfterScene = third ? !flushes : flushes;
                 renderer.DrawMeshRanges = third && ab.Contains("ranges") ? !ranges : ranges;
                 raylib.DeferDrawing = third && ab.Contains("defer") ? !defer : defer;
+                renderer.RedrawChangedParts = third && ab.Contains("parts") ? !parts : parts;
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
@@ -316,7 +322,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; {renderer.FramesDrawnInParts - inPartsBefore} drawn in parts ({(renderer.ScreensDrawnInParts - screensBefore) / System.Math.Max(1, renderer.FramesDrawnInParts - inPartsBefore):F2} screens each; {renderer.FramesUnchanged - unchangedBefore} unchanged; screen kept through swaps: {renderer.ScreenKeptThroughSwaps}); drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

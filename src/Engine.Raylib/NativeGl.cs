@@ -21,7 +21,11 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<uint, void> s_disable = (delegate* unmanaged<uint, void>)Resolve("glDisable");
     private static readonly delegate* unmanaged<void> s_flush = (delegate* unmanaged<void>)Resolve("glFlush");
     private static readonly delegate* unmanaged<uint, void> s_depthFunc = (delegate* unmanaged<uint, void>)Resolve("glDepthFunc");
+    private static readonly delegate* unmanaged<uint, byte*> s_getString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> s_readPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Resolve("glReadPixels");
     private const uint PolygonOffsetFill = 0x8037;
+    private const uint RendererName = 0x1F01, Rgba = 0x1908, UnsignedByte = 0x1401;
     private const uint Less = 0x0201, LessOrEqual = 0x0203;
 
     public static bool CanClearAll => s_clear != null;
@@ -57,6 +61,25 @@ internal static unsafe class NativeGl
     public static void Flush()
     {
         if (s_flush != null) s_flush();
+    }
+
+    /// <summary>The GL's name for the renderer drawing the window (Mesa's software GL says "llvmpipe"), or "" when it cannot be asked.</summary>
+    public static string Renderer()
+    {
+        if (s_getString == null) return "";
+        var name = s_getString(RendererName);
+        return name == null ? "" : Marshal.PtrToStringUTF8((nint)name) ?? "";
+    }
+
+    /// <summary>
+    /// The colour of the pixels of one row of the bound framebuffer, from (x, y) counted from its bottom left, into
+    /// <paramref name="rgba"/> (four bytes a pixel); false when the GL cannot be asked.
+    /// </summary>
+    public static bool ReadRow(int x, int y, Span<byte> rgba)
+    {
+        if (s_readPixels == null) return false;
+        fixed (byte* p = rgba) s_readPixels(x, y, rgba.Length / 4, 1, Rgba, UnsignedByte, p);
+        return true;
     }
 
     private static void* Resolve(string function)

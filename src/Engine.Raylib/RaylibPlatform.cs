@@ -53,7 +53,33 @@ public sealed class RaylibPlatform : IPlatform
         _keepLastFrame = keepLastFrame;
         displayFontPath ??= fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", DisplayFontFile);
         _renderer = new RaylibRenderer(fontPath, log, displayFontPath);
+        _renderer.ScreenKeptThroughSwaps = KeepsScreenThroughSwaps();
         _audio = new RaylibAudioDevice(log);
+    }
+
+    /// <summary>
+    /// Whether the window's buffer still holds what was drawn into it after two swaps, so a frame may be drawn over
+    /// the one shown before it (see <see cref="RaylibRenderer.RedrawChangedParts"/>). Asked of software GL only, which
+    /// copies the buffer to the window at a swap and does not wait for the display there: two frames, black with one
+    /// pixel of another colour in the corner of the second, then that corner read back. A GL that swaps between
+    /// buffers gives back the first frame's black, or pixels it makes no promise about.
+    /// </summary>
+    private static bool KeepsScreenThroughSwaps()
+    {
+        string gl = NativeGl.Renderer();
+        if (!(gl.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || gl.Contains("softpipe", StringComparison.OrdinalIgnoreCase))) return false;
+        var marker = new Raylib_cs.Color(23, 201, 77, 255);
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        RL.BeginDrawing();
+        RL.DrawRectangle(0, 0, 1, 1, marker);
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        Span<byte> corner = stackalloc byte[8];
+        if (!NativeGl.ReadRow(0, RL.GetRenderHeight() - 1, corner)) return false;
+        return corner[0] == marker.R && corner[1] == marker.G && corner[2] == marker.B && corner[4] == 0 && corner[5] == 0 && corner[6] == 0;
     }
 
     public const string DisplayFontFile = "Fredoka-SemiBold.ttf";
@@ -85,7 +111,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void IdleFrame()
     {
-        ShowPendingFrame();
+        ShowPending();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         // Nothing is drawn, so no swap of this frame's own paces the loop: wait out the frame here.
@@ -173,6 +199,13 @@ public sealed class RaylibPlatform : IPlatform
     /// </summary>
     public void ShowPendingFrame()
     {
+        // Whatever draws next may draw outside the frames: the next frame is drawn whole.
+        _renderer.ForgetScreen();
+        ShowPending();
+    }
+
+    private void ShowPending()
+    {
         if (!_pending) return;
         _pending = false;
         if (!_polled)
@@ -190,7 +223,7 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>A deferred frame's drawing starts: the frame before is shown, then Raylib's drawing begins.</summary>
     private void StartDeferredDrawing()
     {
-        ShowPendingFrame();
+        ShowPending();
         RL.BeginDrawing();
     }
     public IAudioDevice Audio => _audio;
@@ -198,7 +231,7 @@ public sealed class RaylibPlatform : IPlatform
     public void BeginFrame(Color clear)
     {
         // A frame drawn as its calls come must not draw over one still held back.
-        if (!_deferDrawing) ShowPendingFrame();
+        if (!_deferDrawing) ShowPending();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         _frameDeferred = _deferDrawing;
@@ -219,7 +252,7 @@ public sealed class RaylibPlatform : IPlatform
     public void UndrawnFrame()
     {
         // What the end of a drawn frame and the next one's beginning do for the window and input, without the drawing.
-        ShowPendingFrame();
+        ShowPending();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
     }

@@ -73,6 +73,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
     {
         _frames = new FrameKeeper(this);
+        _changes = new ChangedParts((text, size, face) => MeasureText(text, size, face));
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
@@ -108,6 +109,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _deferredPoints3.Clear();
             return;
         }
+        // Drawn as they come, the calls are not written down whole: the next frame is drawn whole.
+        _changes.Forget();
         BeginDrawnFrame(clear);
     }
 
@@ -140,19 +143,122 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (var m in _deferredMaterials) if (m.Changing == _materialChanging) m.Changing = null;
         _deferredMaterials.Clear();
         start();
-        BeginDrawnFrame(_deferredClear);
+        // A frame written down whole is compared with the one the screen holds, and is the one it holds next.
+        bool whole = atEnd && ScreenKeptThroughSwaps;
+        if (whole)
+        {
+            ScreenSize();
+            long swaps = SkySwaps;
+            AdvanceSkyPictures();
+            var regions = _changes.Find(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight, skyChanged: SkySwaps != swaps);
+            if (regions != null && RedrawChangedParts)
+            {
+                DrawInParts(regions);
+                _changes.Shown(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight);
+                _deferred.Clear();
+                return;
+            }
+        }
+        BeginDrawnFrame(_deferredClear, skyAdvanced: whole);
         // The points were written in the frame's order from an empty list, as the keeper's list would have been.
         _frames.Points2.AddRange(_deferredPoints2);
         _frames.Points3.AddRange(_deferredPoints3);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(_deferred)) Submit(in c);
         if (!atEnd) DeferredFramesDrawnEarly++;
+        // A frame drawn early goes on as its calls come, so it is not written down whole.
+        if (whole) _changes.Shown(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight);
+        else _changes.Forget();
         _deferred.Clear();
+    }
+
+    private readonly ChangedParts _changes;
+
+    // The part of the screen a frame drawn in parts is drawing now (null: the whole screen).
+    private Rect? _region;
+
+    /// <summary>
+    /// Whether a deferred frame that changes only parts of the screen draws just those parts again over the frame
+    /// shown before it, which the screen still holds (see <see cref="ChangedParts"/>); the pixels are the same as
+    /// drawing it whole. Only where <see cref="ScreenKeptThroughSwaps"/>; false draws every frame whole (each still
+    /// written down, so a frame after it may be drawn in parts), for an A/B.
+    /// </summary>
+    public bool RedrawChangedParts { get; set; } = true;
+
+    /// <summary>
+    /// Whether the screen's buffer keeps its pixels through a swap, as software GL's does (it copies the buffer to
+    /// the window), so that a frame may draw over the one shown before it. The platform finds out when the window opens.
+    /// </summary>
+    public bool ScreenKeptThroughSwaps { get; internal set; }
+
+    /// <summary>Frames drawn only where they changed (none of them when nothing did), since the window opened.</summary>
+    public long FramesDrawnInParts { get; private set; }
+
+    /// <summary>Of those, the frames that changed nothing and drew nothing.</summary>
+    public long FramesUnchanged { get; private set; }
+
+    /// <summary>The screens' worth of pixels the frames drawn in parts drew again, together, since the window opened.</summary>
+    public double ScreensDrawnInParts { get; private set; }
+
+    /// <summary>The screen was drawn by something else than the frames (or is not to be trusted): the next frame is drawn whole.</summary>
+    public void ForgetScreen() => _changes.Forget();
+
+    /// <summary>
+    /// Draws the deferred frame's calls again inside each of <paramref name="regions"/> (a scissor around each):
+    /// every pixel there gets what the whole frame gives it, and the pixels outside stay as the frame before left
+    /// them. Meshes whose box misses a region are passed over for it. A sky picture swapped while the first region
+    /// is drawn (a sky shaded at once) changes pixels outside the regions too: the frame is then drawn whole.
+    /// </summary>
+    private void DrawInParts(List<Rect> regions)
+    {
+        _inFrame = true;
+        CallTimes?.BeginFrame();
+        FramesDrawnInParts++;
+        if (regions.Count == 0) FramesUnchanged++;
+        var calls = CollectionsMarshal.AsSpan(_deferred);
+        var marks = _changes.Marks;
+        var clear = new DrawCommand(DrawKind.Clear) { C1 = _deferredClear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true };
+        long swaps = SkySwaps;
+        for (int k = 0; k <= regions.Count; k++)
+        {
+            bool whole = SkySwaps != swaps;
+            if (k == regions.Count && !whole) break;
+            var region = whole ? new Rect(0, 0, _targetWidth, _targetHeight) : regions[k];
+            _region = whole ? null : region;
+            _clips.Clear();
+            _inTarget = false;
+            _heldClear = null;
+            RestoreScissor();
+            Execute(in clear, _deferredPoints2, _deferredPoints3);
+            for (int i = 0; i < calls.Length; i++)
+            {
+                ref readonly var c = ref calls[i];
+                if (!whole && c.Kind is DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns or DrawKind.MeshProjected
+                    && !marks[i].Bounds.Overlaps(region)) continue;
+                Execute(in c, _deferredPoints2, _deferredPoints3);
+            }
+            DrawHeldClear();
+            if (_meshBlendOff) SetMeshBlend(false);
+            Rlgl.DrawRenderBatchActive();
+            ScreensDrawnInParts += region.width * region.height / ((double)_targetWidth * _targetHeight);
+            if (whole) break;
+        }
+        _region = null;
+        _clips.Clear();
+        RL.EndScissorMode();
+    }
+
+    /// <summary>The scissor as the frame's state has it: the innermost clip, within the part being drawn again.</summary>
+    private void RestoreScissor()
+    {
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else if (_region is { } region) ApplyClip(region);
+        else RL.EndScissorMode();
     }
 
     private List<Vector2> FramePoints2 => _startDrawing != null ? _deferredPoints2 : _frames.Points2;
     private List<Vector3> FramePoints3 => _startDrawing != null ? _deferredPoints3 : _frames.Points3;
 
-    private void BeginDrawnFrame(Color clear)
+    private void BeginDrawnFrame(Color clear, bool skyAdvanced = false)
     {
         _inFrame = true;
         _clips.Clear();
@@ -160,7 +266,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _heldClear = null;
         CallTimes?.BeginFrame();
         ScreenSize();
-        AdvanceSkyPictures();
+        if (!skyAdvanced) AdvanceSkyPictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
@@ -195,9 +301,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_heldClear is not { } clear || _inTarget) return;
         _heldClear = null;
         bool clipped = _clips.Count > 0;
-        if (clipped) RL.EndScissorMode();
+        if (clipped)
+        {
+            if (_region is { } region) ApplyClip(region);
+            else RL.EndScissorMode();
+        }
         Clear(clear);
-        if (clipped) ApplyClip(_clips.Peek());
+        if (clipped) RestoreScissor();
     }
 
     /// <summary>
@@ -720,13 +830,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else RL.EndScissorMode();
+        RestoreScissor();
     }
 
-    private static void ApplyClip(Rect r) =>
+    /// <summary>A scissor around a clip, within the part of the screen being drawn again.</summary>
+    private void ApplyClip(Rect r)
+    {
+        if (_region is { } region) r = r.Intersect(region);
         RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y),
             System.Math.Max(0, (int)MathF.Ceiling(r.width)), System.Math.Max(0, (int)MathF.Ceiling(r.height)));
+    }
 
     /// <summary>
     /// Starts reading and decoding picture files on pool threads, for a later <see cref="LoadTexture"/> of the same
@@ -1028,6 +1141,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, int first, int end, bool inTarget, Vector4 viewport)
     {
         SkyPasses++;
+        // The picture is shaded whole whatever part of the screen is being drawn again.
+        bool cut = _region != null;
+        if (cut) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableScissorTest(); }
         int pw = picture.FullWidth, ph = picture.FullHeight;
         ApplyProperties(shader, sky);
         SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
@@ -1046,11 +1162,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
+        if (cut) RestoreScissor();
     }
 
     /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
     private void SwapSky(SkyPicture picture)
     {
+        SkySwaps++;
         picture.Shaded = true;
         picture.MarginsShaded = !picture.NextMiddleOnly;
         picture.MaterialHash = picture.NextHash;
@@ -1142,6 +1260,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// sky before the swap (the mirror's, kept while its calls stay the same) is drawn again.
     /// </summary>
     public long SkyPicturesChanged { get; private set; }
+
+    // Swaps of a sky's picture for a newly shaded one: the same sky call draws other pixels after one.
+    private long SkySwaps { get; set; }
 
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
     public long SkyShadings { get; private set; }
@@ -1310,10 +1431,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Clears the viewport as <see cref="Clear"/> does; returns whether its colour was left as it was.</summary>
     private bool DoClearViewport(Rect viewport, Color color, bool colour)
     {
-        RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
+        if (_region is { } region)
+        {
+            var r = new Rect((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height).Intersect(region);
+            RL.BeginScissorMode((int)r.x, (int)r.y, System.Math.Max(0, (int)r.width), System.Math.Max(0, (int)r.height));
+        }
+        else RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
         bool leftOut = Clear(color, colour);
-        if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else RL.EndScissorMode();
+        RestoreScissor();
         return leftOut;
     }
 

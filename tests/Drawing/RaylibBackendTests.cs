@@ -242,6 +242,8 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
+        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
+        r.RedrawChangedParts = false;
         var screen = new Rect(0, 0, 640, 360);
         var grey = new Color(0.5f, 0.5f, 0.5f);
         (int, int, int) At(int x, int y)
@@ -467,6 +469,8 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
+        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
+        r.RedrawChangedParts = false;
         TextureHandle Solid(byte red, byte green, byte blue) => SolidTexture(r, 2, red, green, blue, 255);
         var tex = Solid(255, 0, 0);
         var tint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
@@ -637,6 +641,8 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
+        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
+        r.RedrawChangedParts = false;
         TextureHandle Solid(byte red, byte green, byte blue, byte alpha) => SolidTexture(r, 4, red, green, blue, alpha);
         var panel = Solid(230, 230, 240, 200);
         var icon = Solid(250, 60, 20, 255);
@@ -745,6 +751,8 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
+        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
+        r.RedrawChangedParts = false;
         var world = new Engine.Scene.World();
         Engine.Rendering.Camera Cam(string name, float depth, Rect rect)
         {
@@ -887,6 +895,8 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
+        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
+        r.RedrawChangedParts = false;
         var panel = SolidTexture(r, 4, 30, 50, 90, 200);
         var icon = SolidTexture(r, 4, 250, 200, 40, 255);
         var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
