@@ -23,7 +23,11 @@ namespace Engine.Raylib;
 /// <para>
 /// Drawn again inside those rectangles with every call of the frame (the scissor keeps them inside), each pixel gets
 /// exactly what drawing the whole frame would give it: every call that touches it is drawn, in the frame's order,
-/// over the frame's clear. Pixels outside are the shown frame's, which no changed call reaches.
+/// over the frame's clear. Pixels outside are the shown frame's, which no changed call reaches. A frame drawn whole
+/// may have had its 2D layer laid from the layer keeper's picture (within a step of rounding of drawing the layer);
+/// the parts drawn again draw the layer's calls themselves, so beside such pixels they can differ by that step.
+/// Meshes are drawn in the order of the calls, the batch's lines before a later mesh, so that no call left out of a
+/// part changes the order of the others.
 /// </para>
 /// </summary>
 internal sealed class ChangedParts
@@ -185,6 +189,8 @@ internal sealed class ChangedParts
     // The vertices of meshes rewritten in place as the shown frame drew them, by mesh.
     private readonly Dictionary<int, KeptVertices> _kept = new();
 
+    private const int MaxKeptMeshes = 64;
+
     private sealed class KeptVertices
     {
         public int Version;
@@ -195,6 +201,8 @@ internal sealed class ChangedParts
     /// <summary>Keeps the vertices of the frame's meshes that were rewritten in place, as they are now (as the frame drew them).</summary>
     private void KeepVertices(List<DrawCommand> calls)
     {
+        // Meshes released since are not told of: start again now and then rather than keep them all.
+        if (_kept.Count > MaxKeptMeshes) _kept.Clear();
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
         {
             if (c.Mesh is not { } mesh || c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns)) continue;
@@ -259,12 +267,16 @@ internal sealed class ChangedParts
     // How far apart the two frames' counts of a long changed run may be.
     private const int Shift = 4;
 
+    /// <summary>Whether a call that can reach <paramref name="bounds"/> may draw a pixel of <paramref name="region"/> (with the marks' margin).</summary>
+    public static bool Reaches(Rect bounds, Rect region) =>
+        !bounds.IsEmpty && new Rect(bounds.x - Margin, bounds.y - Margin, bounds.width + 2 * Margin, bounds.height + 2 * Margin).Overlaps(region);
+
     private bool Same(ReadOnlySpan<DrawCommand> now, List<Vector2> points2, List<Vector3> points3, ReadOnlySpan<CallMark> nowMarks, int i,
         ReadOnlySpan<DrawCommand> shown, ReadOnlySpan<CallMark> shownMarks, int j)
     {
         ref readonly var a = ref nowMarks[i];
         ref readonly var b = ref shownMarks[j];
-        return a.MeshVersion == b.MeshVersion && a.Clip == b.Clip && a.Pass == b.Pass
+        return a.MeshVersion == b.MeshVersion && a.VertexVersion == b.VertexVersion && a.Clip == b.Clip && a.Pass == b.Pass
             && FrameKeeper.Same(in now[i], points2, points3, in shown[j], _shownPoints2, _shownPoints3);
     }
 
@@ -381,7 +393,11 @@ internal sealed class ChangedParts
         for (int i = 0; i < all.Length; i++)
         {
             ref readonly var c = ref all[i];
-            var mark = new CallMark { Clip = clip, Pass = pass, Measured = true, MeshVersion = c.Mesh?.Version ?? 0, Plain = plain && pass >= 0, ToClip = toClip, Viewport = viewport };
+            var mark = new CallMark
+            {
+                Clip = clip, Pass = pass, Measured = true, MeshVersion = c.Mesh?.Version ?? 0, VertexVersion = c.Mesh?.VertexVersion ?? 0,
+                Plain = plain && pass >= 0, ToClip = toClip, Viewport = viewport,
+            };
             switch (c.Kind)
             {
                 case DrawKind.Clear:
@@ -421,7 +437,8 @@ internal sealed class ChangedParts
                     mark.Bounds = c.A;
                     pass = passes++;
                     mark.Pass = pass;
-                    viewport = c.A;
+                    // In whole pixels, as the pass sets the GL's viewport.
+                    viewport = new Rect((int)c.A.x, (int)c.A.y, System.Math.Max(1, (int)c.A.width), System.Math.Max(1, (int)c.A.height));
                     plain = c.Camera.ProjectsPlainly;
                     if (plain) toClip = c.Camera.WorldToClip(c.A.width, c.A.height);
                     break;
@@ -437,12 +454,9 @@ internal sealed class ChangedParts
                     bool waves = c.Ref is EMaterial mat && Engine.Rendering.SceneShaderNames.IsWavingWater(mat.shader);
                     mark.Waves = waves;
                     var mesh = c.Mesh!;
-                    var box = mesh.BoundsIn(c.World);
-                    if (waves)
-                    {
-                        var reach = new Vector3(0f, WaterWaves.MaxHeight * MathF.Abs(((EMaterial)c.Ref!).GetFloat(WaterWaves.WaveHeightProperty)) + 0.01f, 0f);
-                        box = (box.min - reach, box.max + reach);
-                    }
+                    // The shader lifts the vertices in the mesh's own space, before its transform.
+                    var lift = waves ? new Vector3(0f, WaterWaves.MaxHeight * MathF.Abs(((EMaterial)c.Ref!).GetFloat(WaterWaves.WaveHeightProperty)) + 0.01f, 0f) : Vector3.Zero;
+                    var box = BoxIn(mesh.BoundsMin - lift, mesh.BoundsMax + lift, c.World);
                     mark.Bounds = !plain || pass < 0 ? viewport : Projected(box, toClip, viewport);
                     break;
                 }
@@ -550,6 +564,9 @@ internal struct CallMark
 
     /// <summary>The mesh's triangle list's version as of the call (its order can change under the same call).</summary>
     public int MeshVersion;
+
+    /// <summary>The mesh's vertices' version as the frame is drawn (written again after the call, they draw as they are now).</summary>
+    public int VertexVersion;
 
     /// <summary>The clip the call came under (the screen when none).</summary>
     public Rect Clip;

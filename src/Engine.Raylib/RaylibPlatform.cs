@@ -98,7 +98,11 @@ public sealed class RaylibPlatform : IPlatform
     public bool IsResizable => RL.IsWindowState(ConfigFlags.ResizableWindow);
 
     /// <summary>Resizes the window as a drag of its edges would; the next frame draws at the new size.</summary>
-    public void Resize(int width, int height) => RL.SetWindowSize(width, height);
+    public void Resize(int width, int height)
+    {
+        RL.SetWindowSize(width, height);
+        _renderer.ForgetScreen();
+    }
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
@@ -107,7 +111,11 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <summary>F11: a borderless window over the whole monitor, and back to the window it was.</summary>
-    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        _renderer.ForgetScreen();
+    }
 
     public void IdleFrame()
     {
@@ -234,6 +242,8 @@ public sealed class RaylibPlatform : IPlatform
         if (!_deferDrawing) ShowPending();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        // A window resized by its frame: software GL makes the screen's buffer again, its pixels undefined.
+        if (RL.IsWindowResized()) _renderer.ForgetScreen();
         _frameDeferred = _deferDrawing;
         if (_deferDrawing)
         {

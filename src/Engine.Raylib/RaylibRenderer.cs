@@ -233,7 +233,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 ref readonly var c = ref calls[i];
                 if (!whole && c.Kind is DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns or DrawKind.MeshProjected
-                    && !marks[i].Bounds.Overlaps(region)) continue;
+                    && !ChangedParts.Reaches(marks[i].Bounds, region)) continue;
                 Execute(in c, _deferredPoints2, _deferredPoints3);
             }
             DrawHeldClear();
@@ -365,6 +365,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         DrawDeferred();
         _frames.ResourcesChanged();
+        // A texture's id may be given again to another picture, which the same call would then draw.
+        _changes.Forget();
     }
 
     /// <summary>Whether a texture is a render target's picture, whose pixels may change while the calls that draw it stay the same.</summary>
@@ -412,6 +414,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Hands one call to the keepers and, unless they hold it back, to the GL.</summary>
     private void Hand(in DrawCommand command)
     {
+        // Drawn outside a frame, into whatever is bound: not written down, so the screen may no longer be the shown frame.
+        if (!_inFrame) _changes.Forget();
         if (_frames.Take(in command)) return;
         Execute(in command, _frames.Points2, _frames.Points3);
         if (_frames.SceneEnded && FlushAfterScene)
@@ -1002,7 +1006,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // The water gives way where it meets the scenery standing in it at the very same depth, whichever of them is
         // drawn first (the scene draws the water after the other opaque parts; the scenery drawn after it won there).
         bool water = Engine.Rendering.SceneShaderNames.IsWater(material.shader);
-        if (water) { Rlgl.DrawRenderBatchActive(); NativeGl.LoseDepthTies(true); }
+        // What the batch holds (3D lines) was asked for first: drawn before the mesh, whatever came between.
+        Rlgl.DrawRenderBatchActive();
+        if (water) NativeGl.LoseDepthTies(true);
         RL.DrawMesh(m, rm, Matrix4x4.Transpose(world));
         if (water) NativeGl.LoseDepthTies(false);
     }
@@ -1370,6 +1376,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var m = Upload(mesh);
         SetMeshBlend(color.a >= 1f && _opaqueMeshes.Contains(mesh.Id));
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        // Raylib draws a mesh at once and the batch's lines later: the lines asked for first go first.
+        Rlgl.DrawRenderBatchActive();
         // System.Numerics keeps translation in the last row; Raylib expects it in the last column.
         RL.DrawMesh(m, _lit, Matrix4x4.Transpose(world));
     }

@@ -20,8 +20,8 @@ public class ChangedPartsWindowTests
 
     /// <summary>
     /// Frames of a still scene in which, one or a few at a time: a box moves, one of two parts of a mesh written again
-    /// in place moves, a waving water waves, a sprite turns, a clip is put around it for a frame, a text changes, a
-    /// clip grows, a spark appears and goes, a fill of triangles moves, the camera turns (the whole pass changes), nothing changes at all, and
+    /// in place moves, a waving water waves, a small box moves by a line behind a see-through box, a sprite turns, a
+    /// clip is put around it for a frame, a text changes, a clip grows, a spark appears and goes, a fill of triangles moves, the camera turns (the whole pass changes), nothing changes at all, and
     /// the window is shown outside the frames. Every call is drawn as it comes (no kept pictures), so the two runs
     /// differ only in the drawing in parts.
     /// </summary>
@@ -39,6 +39,7 @@ public class ChangedPartsWindowTests
         var water = MeshFactory.Plane(4, 4, 8, 8);
         var flat = new Material(SceneShaderNames.Unlit, new Color(0.3f, 0.5f, 0.3f, 1f));
         var tinted = new Material(SceneShaderNames.Unlit, new Color(0.9f, 0.3f, 0.1f, 1f));
+        var glass = new Material(SceneShaderNames.Unlit, new Color(0.2f, 0.9f, 0.9f, 0.5f));
         var waves = new Material(SceneShaderNames.WaterMiddle, new Color(0.1f, 0.4f, 0.6f, 1f));
         // High waves, so their lift reaches well past the flat patch.
         waves.SetFloat(WaterWaves.WaveHeightProperty, 6f);
@@ -70,6 +71,12 @@ public class ChangedPartsWindowTests
                 pair.VerticesChanged(4, 4, colors: false);
             }
             r.DrawMesh(pair, Matrix4x4.CreateTranslation(0, 0, 2), tinted);
+            // A line, an opaque box far from it, and a see-through box in front of the line, with a small box moving
+            // by them for two frames: drawn in a part the far box misses, the line still goes before the glass.
+            r.DrawLine3D(new Vector3(-5, 2, 4), new Vector3(5, 2, 4), 0.15f, new Color(0.1f, 0.1f, 0.1f, 1f));
+            r.DrawMesh(box, Matrix4x4.CreateTranslation(-4, 0.5f, 0), tinted);
+            r.DrawMesh(box, Matrix4x4.CreateTranslation(3, 2, 1), glass);
+            r.DrawMesh(box, Matrix4x4.CreateScale(0.3f) * Matrix4x4.CreateTranslation(f is 11 or 12 ? 2f + 0.2f * f : 2f, 2.6f, 2f), tinted);
             waves.SetFloat("_Time", f is >= 11 and <= 12 ? f * 0.3f : 0f);
             r.DrawMesh(water, Matrix4x4.CreateTranslation(4, 0.2f, 8), waves);
             r.End3D();
