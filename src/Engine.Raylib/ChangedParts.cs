@@ -147,7 +147,7 @@ internal sealed class ChangedParts
             int ia = indices[t], ib = indices[t + 1], ic = indices[t + 2];
             if (!(moved[ia] || moved[ib] || moved[ic]))
             {
-                if (open) MarkBounds(Projected(BoxIn(min, max, now.World), nowMark.ToClip, nowMark.Viewport), cols, rows);
+                if (open) MarkBounds(Projected(MeshData.BoxIn(min, max, now.World), nowMark.ToClip, nowMark.Viewport), cols, rows);
                 open = false;
                 continue;
             }
@@ -160,11 +160,11 @@ internal sealed class ChangedParts
             // (a gull and the boat) are not marked as the box between them.
             if (++run == RunOfTriangles)
             {
-                MarkBounds(Projected(BoxIn(min, max, now.World), nowMark.ToClip, nowMark.Viewport), cols, rows);
+                MarkBounds(Projected(MeshData.BoxIn(min, max, now.World), nowMark.ToClip, nowMark.Viewport), cols, rows);
                 open = false;
             }
         }
-        if (open) MarkBounds(Projected(BoxIn(min, max, now.World), nowMark.ToClip, nowMark.Viewport), cols, rows);
+        if (open) MarkBounds(Projected(MeshData.BoxIn(min, max, now.World), nowMark.ToClip, nowMark.Viewport), cols, rows);
         return true;
     }
 
@@ -172,19 +172,6 @@ internal sealed class ChangedParts
 
     // Which vertices of the mesh being compared moved since the shown frame.
     private bool[] _moved = Array.Empty<bool>();
-
-    private static (Vector3, Vector3) BoxIn(Vector3 min, Vector3 max, Matrix4x4 transform)
-    {
-        var lo = new Vector3(float.MaxValue);
-        var hi = new Vector3(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z), transform);
-            lo = Vector3.Min(lo, p);
-            hi = Vector3.Max(hi, p);
-        }
-        return (lo, hi);
-    }
 
     // The vertices of meshes rewritten in place as the shown frame drew them, by mesh.
     private readonly Dictionary<int, KeptVertices> _kept = new();
@@ -349,11 +336,11 @@ internal sealed class ChangedParts
             for (int a = 0; a < _regions.Count; a++)
                 for (int b = a + 1; b < _regions.Count; b++)
                 {
-                    var u = Union(_regions[a], _regions[b]);
+                    var u = _regions[a].Union(_regions[b]);
                     double added = (double)u.width * u.height - (double)_regions[a].width * _regions[a].height - (double)_regions[b].width * _regions[b].height;
                     if (added < best) { best = added; bestA = a; bestB = b; }
                 }
-            _regions[bestA] = Union(_regions[bestA], _regions[bestB]);
+            _regions[bestA] = _regions[bestA].Union(_regions[bestB]);
             _regions.RemoveAt(bestB);
         }
         double area = 0;
@@ -366,12 +353,6 @@ internal sealed class ChangedParts
     {
         int left = x0 * TileSize, top = y0 * TileSize;
         return new Rect(left, top, System.Math.Min(width, x1 * TileSize) - left, System.Math.Min(height, y1 * TileSize) - top);
-    }
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x = MathF.Min(a.x, b.x), y = MathF.Min(a.y, b.y);
-        return new Rect(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
     }
 
     /// <summary>
@@ -456,7 +437,7 @@ internal sealed class ChangedParts
                     var mesh = c.Mesh!;
                     // The shader lifts the vertices in the mesh's own space, before its transform.
                     var lift = waves ? new Vector3(0f, WaterWaves.MaxHeight * MathF.Abs(((EMaterial)c.Ref!).GetFloat(WaterWaves.WaveHeightProperty)) + 0.01f, 0f) : Vector3.Zero;
-                    var box = BoxIn(mesh.BoundsMin - lift, mesh.BoundsMax + lift, c.World);
+                    var box = MeshData.BoxIn(mesh.BoundsMin - lift, mesh.BoundsMax + lift, c.World);
                     mark.Bounds = !plain || pass < 0 ? viewport : Projected(box, toClip, viewport);
                     break;
                 }

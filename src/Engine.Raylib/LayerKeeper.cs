@@ -188,9 +188,9 @@ internal sealed unsafe class LayerKeeper : IDisposable
             var bounds = Bounds(in held[i], points2);
             _differing.Add(i);
             _differingBounds.Add(bounds);
-            _damage = Union(_damage, bounds);
+            _damage = _damage.Union(bounds);
         }
-        foreach (int k in _gone) _damage = Union(_damage, _bounds[k]);
+        foreach (int k in _gone) _damage = _damage.Union(_bounds[k]);
         return _damage.width * _damage.height <= MostDamage * _width * _height;
     }
 
@@ -252,15 +252,6 @@ internal sealed unsafe class LayerKeeper : IDisposable
         _differingBounds.Clear();
         _gone.Clear();
         _damage = default;
-    }
-
-    /// <summary>The smallest rectangle around both; an empty one adds nothing.</summary>
-    private static Rect Union(Rect a, Rect b)
-    {
-        if (a.IsEmpty) return b;
-        if (b.IsEmpty) return a;
-        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
-        return new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
     }
 
     /// <summary>

@@ -22,5 +22,14 @@ public readonly record struct Rect(float x, float y, float width, float height)
         return x1 <= x0 || y1 <= y0 ? new Rect(x0, y0, 0, 0) : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
+    /// <summary>The smallest rectangle around both; an empty one adds nothing.</summary>
+    public Rect Union(Rect o)
+    {
+        if (IsEmpty) return o;
+        if (o.IsEmpty) return this;
+        float x0 = MathF.Min(x, o.x), y0 = MathF.Min(y, o.y);
+        return new Rect(x0, y0, MathF.Max(xMax, o.xMax) - x0, MathF.Max(yMax, o.yMax) - y0);
+    }
+
     public bool IsEmpty => width <= 0 || height <= 0;
 }

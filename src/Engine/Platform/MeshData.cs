@@ -51,19 +51,21 @@ public sealed class MeshData
     public Vector3 BoundsMax { get; private set; }
 
     /// <summary>The box around the mesh's corners carried by <paramref name="transform"/>, lined up with the axes it carries them to.</summary>
-    public (Vector3 min, Vector3 max) BoundsIn(Matrix4x4 transform)
+    public (Vector3 min, Vector3 max) BoundsIn(Matrix4x4 transform) => BoxIn(BoundsMin, BoundsMax, transform);
+
+    /// <summary>The box around the corners of the box from <paramref name="min"/> to <paramref name="max"/> carried by <paramref name="transform"/>, lined up with the axes it carries them to.</summary>
+    public static (Vector3 min, Vector3 max) BoxIn(Vector3 min, Vector3 max, Matrix4x4 transform)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
         for (int corner = 0; corner < 8; corner++)
         {
-            var local = new Vector3((corner & 1) == 0 ? BoundsMin.X : BoundsMax.X,
-                (corner & 2) == 0 ? BoundsMin.Y : BoundsMax.Y, (corner & 4) == 0 ? BoundsMin.Z : BoundsMax.Z);
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var p = Vector3.Transform(local, transform);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
         }
-        return (min, max);
+        return (lo, hi);
     }
 
     public int Id { get; }
