@@ -45,13 +45,25 @@ internal sealed unsafe class XScreen : IDisposable
     public void PointTo(int x, int y)
     {
         XTestFakeMotionEvent(_display, -1, x, y, 0);
-        XSync(_display, 0);
+        Delivered();
     }
 
     /// <summary>Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events.</summary>
     public void Key(uint keysym, bool down)
     {
         XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, 0);
+        Delivered();
+    }
+
+    /// <summary>
+    /// Waits until the server has handed the faked input to the windows. It queues a faked event as input and
+    /// handles it before the next request it takes: the reply to a first round trip can come back before that, the
+    /// reply to a second one after it, sent out with the event (a window's frames can come faster than a busy
+    /// server otherwise, and a press and its release then reach the window in one poll).
+    /// </summary>
+    private void Delivered()
+    {
+        XSync(_display, 0);
         XSync(_display, 0);
     }
 
