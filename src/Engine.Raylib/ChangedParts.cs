@@ -13,12 +13,13 @@ namespace Engine.Raylib;
 /// the buffer to the window), so after the swap the buffer still holds the frame just shown; a frame that moves a
 /// bobber and two gulls then costs the pixels around them, not a whole screen.
 /// <para>
-/// The frame's calls are compared with the shown frame's, aligned by their common start and end. A call that
-/// differs (or lies between those two runs) marks the part of the screen it can reach in either frame: the box of a
-/// 2D draw, or the box of a mesh's bounds as the pass's camera projects them. A call is only the same when it also
-/// came under the same clip and in a pass of the same camera, because either changes what it draws. The marks are
-/// gathered on a grid of tiles and handed back as a few rectangles; a frame whose changes reach most of the screen,
-/// that draws into a picture, or whose sky picture was swapped is drawn whole instead.
+/// The frame's calls are matched in order with the shown frame's, looking a little ahead where they stop matching.
+/// A call left unmatched marks the part of the screen it can reach in its frame: the box of a 2D draw, or the box of
+/// a mesh's bounds as the pass's camera projects them (only the triangles that moved, for a mesh written again in
+/// place). A call is only the same when it also came under the same clip and in the same 3D pass of its frame,
+/// because either changes what it draws (a pass whose camera moved marks its whole viewport). The marks are gathered
+/// on a grid of tiles and handed back as a few rectangles; a frame whose changes reach much of the screen, that
+/// draws into a picture, or whose sky picture was swapped is drawn whole instead.
 /// </para>
 /// <para>
 /// Drawn again inside those rectangles with every call of the frame (the scissor keeps them inside), each pixel gets
@@ -35,7 +36,7 @@ internal sealed class ChangedParts
     /// <summary>The grid the changes are gathered on: squares of this many pixels.</summary>
     public const int TileSize = 32;
 
-    /// <summary>More rectangles than this are drawn as the box around them all.</summary>
+    /// <summary>More rectangles than this are merged, two at a time, into the boxes around them.</summary>
     public const int MaxRegions = 8;
 
     /// <summary>Changes over more than this share of the screen draw the frame whole (with the keepers, whose copies then cost less).</summary>
@@ -117,8 +118,7 @@ internal sealed class ChangedParts
     {
         if (now.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns) || now.Mesh is not { } mesh
             || !ReferenceEquals(mesh, shown.Mesh) || now.MeshVertices == shown.MeshVertices || mesh.VertexVersion != now.MeshVertices
-            || nowMark.MeshVersion != shownMark.MeshVersion || nowMark.Clip != shownMark.Clip || nowMark.Pass != shownMark.Pass
-            || !nowMark.Plain || nowMark.Waves
+            || !SameContext(in nowMark, in shownMark) || !nowMark.Plain || nowMark.Waves
             || !_kept.TryGetValue(mesh.Id, out var kept) || kept.Version != shown.MeshVertices || kept.Positions.Length != mesh.Vertices.Length
             || !FrameKeeper.Same(now with { MeshVertices = shown.MeshVertices }, _shownPoints2, points3, in shown, _shownPoints2, _shownPoints3))
             return false;
@@ -263,9 +263,12 @@ internal sealed class ChangedParts
     {
         ref readonly var a = ref nowMarks[i];
         ref readonly var b = ref shownMarks[j];
-        return a.MeshVersion == b.MeshVersion && a.VertexVersion == b.VertexVersion && a.Clip == b.Clip && a.Pass == b.Pass
+        return SameContext(in a, in b) && a.VertexVersion == b.VertexVersion
             && FrameKeeper.Same(in now[i], points2, points3, in shown[j], _shownPoints2, _shownPoints3);
     }
+
+    /// <summary>Whether two calls came under the same clip, in the same pass, with the mesh's triangles in the same order.</summary>
+    private static bool SameContext(in CallMark a, in CallMark b) => a.MeshVersion == b.MeshVersion && a.Clip == b.Clip && a.Pass == b.Pass;
 
     /// <summary>Marks the tiles a call can reach; false when it could reach anything (the frame is then drawn whole).</summary>
     private bool Mark(in DrawCommand call, ref CallMark mark, int cols, int rows)
@@ -307,7 +310,6 @@ internal sealed class ChangedParts
     {
         _regions.Clear();
         _open.Clear();
-        int marked = 0;
         for (int y = 0; y <= rows; y++)
         {
             _next.Clear();
@@ -316,7 +318,6 @@ internal sealed class ChangedParts
                 if (!_tiles[y * cols + x]) { x++; continue; }
                 int from = x;
                 while (x < cols && _tiles[y * cols + x]) x++;
-                marked += x - from;
                 int k = _open.Count - 1;
                 while (k >= 0 && !(_open[k].From == from && _open[k].To == x)) k--;
                 if (k >= 0) { _next.Add(_open[k]); _open.RemoveAt(k); }
@@ -326,7 +327,6 @@ internal sealed class ChangedParts
             _open.Clear();
             _open.AddRange(_next);
         }
-        if ((double)marked / (cols * rows) > MostOfScreen) return null;
         // Too many: the two whose box adds the fewest pixels become that box, until few enough are left (pixels
         // drawn in two of them get the same twice).
         while (_regions.Count > MaxRegions)
@@ -438,7 +438,7 @@ internal sealed class ChangedParts
                     // The shader lifts the vertices in the mesh's own space, before its transform.
                     var lift = waves ? new Vector3(0f, WaterWaves.MaxHeight * MathF.Abs(((EMaterial)c.Ref!).GetFloat(WaterWaves.WaveHeightProperty)) + 0.01f, 0f) : Vector3.Zero;
                     var box = MeshData.BoxIn(mesh.BoundsMin - lift, mesh.BoundsMax + lift, c.World);
-                    mark.Bounds = !plain || pass < 0 ? viewport : Projected(box, toClip, viewport);
+                    mark.Bounds = mark.Plain ? Projected(box, toClip, viewport) : viewport;
                     break;
                 }
                 case DrawKind.Line3D:
@@ -446,7 +446,7 @@ internal sealed class ChangedParts
                 {
                     var half = new Vector3(MathF.Max(c.F1, 0f) / 2f);
                     var box = (Vector3.Min(c.From, c.To) - half, Vector3.Max(c.From, c.To) + half);
-                    mark.Bounds = !plain || pass < 0 ? viewport : Projected(box, toClip, viewport);
+                    mark.Bounds = mark.Plain ? Projected(box, toClip, viewport) : viewport;
                     break;
                 }
                 case DrawKind.TexturedLine3D:
@@ -457,7 +457,7 @@ internal sealed class ChangedParts
                     var min = points[0];
                     var max = min;
                     foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-                    mark.Bounds = !plain || pass < 0 ? viewport : Projected((min - half, max + half), toClip, viewport);
+                    mark.Bounds = mark.Plain ? Projected((min - half, max + half), toClip, viewport) : viewport;
                     break;
                 }
                 case DrawKind.BeginTarget:

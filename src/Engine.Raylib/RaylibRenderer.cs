@@ -144,8 +144,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _deferredMaterials.Clear();
         start();
         // A frame written down whole is compared with the one the screen holds, and is the one it holds next.
-        bool whole = atEnd && ScreenKeptThroughSwaps;
-        if (whole)
+        bool writtenWhole = atEnd && ScreenKeptThroughSwaps;
+        if (writtenWhole)
         {
             ScreenSize();
             long swaps = SkySwaps;
@@ -159,14 +159,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 return;
             }
         }
-        BeginDrawnFrame(_deferredClear, skyAdvanced: whole);
+        BeginDrawnFrame(_deferredClear, skyAdvanced: writtenWhole);
         // The points were written in the frame's order from an empty list, as the keeper's list would have been.
         _frames.Points2.AddRange(_deferredPoints2);
         _frames.Points3.AddRange(_deferredPoints3);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(_deferred)) Submit(in c);
         if (!atEnd) DeferredFramesDrawnEarly++;
         // A frame drawn early goes on as its calls come, so it is not written down whole.
-        if (whole) _changes.Shown(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight);
+        if (writtenWhole) _changes.Shown(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight);
         else _changes.Forget();
         _deferred.Clear();
     }
@@ -251,7 +251,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void RestoreScissor()
     {
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else if (_region is { } region) ApplyClip(region);
+        else ScissorWithoutClip();
+    }
+
+    /// <summary>The scissor under no clip: the part being drawn again, or none.</summary>
+    private void ScissorWithoutClip()
+    {
+        if (_region is { } region) ApplyClip(region);
         else RL.EndScissorMode();
     }
 
@@ -301,11 +307,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_heldClear is not { } clear || _inTarget) return;
         _heldClear = null;
         bool clipped = _clips.Count > 0;
-        if (clipped)
-        {
-            if (_region is { } region) ApplyClip(region);
-            else RL.EndScissorMode();
-        }
+        if (clipped) ScissorWithoutClip();
         Clear(clear);
         if (clipped) RestoreScissor();
     }
@@ -1439,12 +1441,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Clears the viewport as <see cref="Clear"/> does; returns whether its colour was left as it was.</summary>
     private bool DoClearViewport(Rect viewport, Color color, bool colour)
     {
-        if (_region is { } region)
-        {
-            var r = new Rect((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height).Intersect(region);
-            RL.BeginScissorMode((int)r.x, (int)r.y, System.Math.Max(0, (int)r.width), System.Math.Max(0, (int)r.height));
-        }
-        else RL.BeginScissorMode((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height);
+        ApplyClip(new Rect((int)viewport.x, (int)viewport.y, (int)viewport.width, (int)viewport.height));
         bool leftOut = Clear(color, colour);
         RestoreScissor();
         return leftOut;

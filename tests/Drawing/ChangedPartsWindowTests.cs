@@ -144,13 +144,8 @@ public sealed class ChangedPartsFisheryWindowTests : WindowSessionTest
         var dir = Directory.CreateTempSubdirectory("fishing-parts-fishery-");
         try
         {
-            var (platform, app, _) = OpenFishery(dir, level);
+            var (platform, app, renderer) = OpenSettledFishery(dir, level);
             using var window = platform;
-            var renderer = (RaylibRenderer)platform.Renderer;
-            // Every frame drawn from its calls, and a changed sky shaded at once: the two drawings compared are the same moment.
-            renderer.KeepUnchangedFrames = false;
-            renderer.SkyShadingBands = 1;
-            for (int i = 0; i < 30; i++) app.RunFrame();
 
             int n = 0;
             byte[] Shot() => RaylibBackendTests.ShotRgb(platform, Path.Combine(dir.FullName, $"{level}-{n++}.png"));

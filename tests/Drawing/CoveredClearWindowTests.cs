@@ -27,13 +27,8 @@ public sealed class CoveredClearWindowTests : WindowSessionTest
         var dir = Directory.CreateTempSubdirectory("fishing-cover-");
         try
         {
-            var (platform, app, _) = OpenFishery(dir, level);
+            var (platform, app, renderer) = OpenSettledFishery(dir, level);
             using var window = platform;
-            var renderer = (RaylibRenderer)platform.Renderer;
-            // Every frame drawn from its calls, and a changed sky shaded at once: the two frames compared are the same moment.
-            renderer.KeepUnchangedFrames = false;
-            renderer.SkyShadingBands = 1;
-            for (int i = 0; i < 30; i++) app.RunFrame();
 
             int n = 0;
             PngImage Shot()
