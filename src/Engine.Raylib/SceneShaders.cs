@@ -87,7 +87,7 @@ internal static class SceneShaders
         uniform vec4 _SunDir;
         uniform float _Reflectivity;
         out vec3 shade;
-        out vec3 glint;
+        out float glint;
         out float mirror;
         out vec2 bend;
         void addWave(vec2 p, vec2 dir, float len, float amp, float speed, inout float h, inout vec2 d)
@@ -112,32 +112,36 @@ internal static class SceneShaders
             float fresnel = pow(1.0 - facing, 4.0);
             shade = mix(mix(colDiffuse.rgb, _DeepColor.rgb, facing), _SkyColor.rgb, fresnel * 0.7);
             vec3 hv = normalize(_SunDir.xyz + v);
-            glint = vec3(1.0, 0.95, 0.8) * pow(max(dot(n, hv), 0.0), 60.0) * 0.8;
+            glint = pow(max(dot(n, hv), 0.0), 60.0) * 0.8;
             mirror = clamp(_Reflectivity + fresnel * 0.5, 0.0, 1.0);
             bend = n.xz * 0.04;
             gl_Position = mvp * vec4(vertexPosition + vec3(0.0, h, 0.0), 1.0);
         }
         """;
 
+    // The sun glint's colour. The vertices hand on its strength alone, the pixels colour it: every value handed from
+    // the vertices costs software GL its set-up for each triangle and its interpolation at each pixel.
+    private const string GlintColour = "vec3(1.0, 0.95, 0.8)";
+
     /// <summary>The middle water: the colour the vertices shaded.</summary>
-    public const string OceanFragment = """
+    public static readonly string OceanFragment = $$"""
         #version 330
         in vec3 shade;
-        in vec3 glint;
+        in float glint;
         in float mirror;
         in vec2 bend;
         out vec4 finalColor;
-        void main() { finalColor = vec4(shade + glint, 1.0); }
+        void main() { finalColor = vec4(shade + {{GlintColour}} * glint, 1.0); }
         """;
 
     /// <summary>
     /// The high water: the vertices' colour blended with the mirrored scene (the reflection camera's picture in
     /// texture0, 256 pixels square), looked up at the pixel's place on screen, flipped, and bent by the waves.
     /// </summary>
-    public const string ReflectiveFragment = """
+    public static readonly string ReflectiveFragment = $$"""
         #version 330
         in vec3 shade;
-        in vec3 glint;
+        in float glint;
         in float mirror;
         in vec2 bend;
         uniform sampler2D texture0;
@@ -148,7 +152,7 @@ internal static class SceneShaders
             vec2 uv = (gl_FragCoord.xy - _Viewport.xy) / _Viewport.zw;
             uv = vec2(uv.x, 1.0 - uv.y) + bend;
             vec3 mirrored = texture(texture0, clamp(uv, 0.002, 0.998)).rgb;
-            finalColor = vec4(mix(shade, mirrored, mirror) + glint, 1.0);
+            finalColor = vec4(mix(shade, mirrored, mirror) + {{GlintColour}} * glint, 1.0);
         }
         """;
 
