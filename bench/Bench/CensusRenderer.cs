@@ -133,9 +133,10 @@ public sealed class CensusRenderer : IRenderer
             if (kind.Equals("sky", StringComparison.OrdinalIgnoreCase) || kind.StartsWith("mesh", StringComparison.OrdinalIgnoreCase)) return null;
         return _inner.SkyCoversFrom(camera, viewport, sky);
     }
-    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    public RenderTargetHandle CreateRenderTarget(int width, int height) => CreateRenderTarget(width, height, seenFromNextFrame: false);
+    public RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame)
     {
-        var t = _inner.CreateRenderTarget(width, height);
+        var t = _inner.CreateRenderTarget(width, height, seenFromNextFrame);
         if (t.Texture.Id != 0) _targets.Add(t.Texture.Id);
         return t;
     }

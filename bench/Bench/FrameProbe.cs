@@ -114,6 +114,8 @@ public static class FrameProbe
             // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             // "colourclear" clears the screen's colour in that turn where the sky and the water draw every pixel of it.
+            // "lateread" reads every target's picture back at the end of its pass in that turn, even one the frames
+            // may see from the next frame on (the high water's mirror).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
@@ -152,6 +154,7 @@ public static class FrameProbe
                 raylib.DeferDrawing = third && ab.Contains("defer") ? !defer : defer;
                 renderer.RedrawChangedParts = third && ab.Contains("parts") ? !parts : parts;
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
+                renderer.ReadPicturesAfterFrame = !(third && ab.Contains("lateread"));
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
                 app.World.RenderSettings.batchSmallParts = !(third && ab.Contains("unbatched"));

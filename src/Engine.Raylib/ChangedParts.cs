@@ -19,7 +19,8 @@ namespace Engine.Raylib;
 /// place). A call is only the same when it also came under the same clip and in the same 3D pass of its frame,
 /// because either changes what it draws (a pass whose camera moved marks its whole viewport). The marks are gathered
 /// on a grid of tiles and handed back as a few rectangles; a frame whose changes reach much of the screen, that
-/// draws into a picture, or whose sky picture was swapped is drawn whole instead.
+/// draws into a picture, or that began with a picture it samples changed (a sky's swapped, a target's read back) is
+/// drawn whole instead.
 /// </para>
 /// <para>
 /// Drawn again inside those rectangles with every call of the frame (the scissor keeps them inside), each pixel gets
@@ -70,10 +71,10 @@ internal sealed class ChangedParts
     /// The parts of a <paramref name="width"/> by <paramref name="height"/> screen where this frame's calls draw
     /// otherwise than the shown frame's, or null when the frame is to be drawn whole. An empty list: nothing changed.
     /// </summary>
-    public List<Rect>? Find(List<DrawCommand> calls, List<Vector2> points2, List<Vector3> points3, Color clear, int width, int height, bool skyChanged)
+    public List<Rect>? Find(List<DrawCommand> calls, List<Vector2> points2, List<Vector3> points3, Color clear, int width, int height, bool pictureChanged)
     {
         bool markable = MarkAll(calls, points2, points3, width, height);
-        if (!markable || !_holds || skyChanged || width != _width || height != _height || clear != _shownClear) return null;
+        if (!markable || !_holds || pictureChanged || width != _width || height != _height || clear != _shownClear) return null;
         int cols = (width + TileSize - 1) / TileSize, rows = (height + TileSize - 1) / TileSize;
         if (_tiles.Length != cols * rows) _tiles = new bool[cols * rows];
         else Array.Clear(_tiles);

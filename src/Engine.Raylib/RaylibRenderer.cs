@@ -26,6 +26,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
+    // Targets whose pictures the frames see from the frame after the one that drew them (see CreateRenderTarget),
+    // the targets read back at least once, and those drawn since the frame's start and not read back yet.
+    private readonly HashSet<uint> _seenFromNextFrame = new();
+    private readonly HashSet<uint> _readOnce = new();
+    private readonly List<uint> _readAtNextFrame = new();
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
     // drawn without blending (see SetMeshBlend).
@@ -148,9 +153,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (writtenWhole)
         {
             ScreenSize();
-            long swaps = SkySwaps;
-            AdvanceSkyPictures();
-            var regions = _changes.Find(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight, skyChanged: SkySwaps != swaps);
+            long swaps = PictureSwaps;
+            AdvancePictures();
+            var regions = _changes.Find(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight, pictureChanged: PictureSwaps != swaps);
             if (regions != null && RedrawChangedParts)
             {
                 DrawInParts(regions);
@@ -159,7 +164,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 return;
             }
         }
-        BeginDrawnFrame(_deferredClear, skyAdvanced: writtenWhole);
+        BeginDrawnFrame(_deferredClear, picturesAdvanced: writtenWhole);
         // The points were written in the frame's order from an empty list, as the keeper's list would have been.
         _frames.Points2.AddRange(_deferredPoints2);
         _frames.Points3.AddRange(_deferredPoints3);
@@ -217,10 +222,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var calls = CollectionsMarshal.AsSpan(_deferred);
         var marks = _changes.Marks;
         var clear = new DrawCommand(DrawKind.Clear) { C1 = _deferredClear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true };
-        long swaps = SkySwaps;
+        long swaps = PictureSwaps;
         for (int k = 0; k <= regions.Count; k++)
         {
-            bool whole = SkySwaps != swaps;
+            bool whole = PictureSwaps != swaps;
             if (k == regions.Count && !whole) break;
             var region = whole ? new Rect(0, 0, _targetWidth, _targetHeight) : regions[k];
             _region = whole ? null : region;
@@ -264,7 +269,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private List<Vector2> FramePoints2 => _startDrawing != null ? _deferredPoints2 : _frames.Points2;
     private List<Vector3> FramePoints3 => _startDrawing != null ? _deferredPoints3 : _frames.Points3;
 
-    private void BeginDrawnFrame(Color clear, bool skyAdvanced = false)
+    private void BeginDrawnFrame(Color clear, bool picturesAdvanced = false)
     {
         _inFrame = true;
         _clips.Clear();
@@ -272,7 +277,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _heldClear = null;
         CallTimes?.BeginFrame();
         ScreenSize();
-        if (!skyAdvanced) AdvanceSkyPictures();
+        if (!picturesAdvanced) AdvancePictures();
         _frames.BeginFrame(_targetWidth, _targetHeight);
         Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
@@ -1176,7 +1181,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
     private void SwapSky(SkyPicture picture)
     {
-        SkySwaps++;
+        PictureSwaps++;
         picture.Shaded = true;
         picture.MarginsShaded = !picture.NextMiddleOnly;
         picture.MaterialHash = picture.NextHash;
@@ -1188,12 +1193,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// At a frame's start, before anything is drawn on the screen: the next band of each sky picture under way, or
-    /// its swap a frame after the last band (see <see cref="SkyBands"/>). A swapped picture changes what the same sky
-    /// call draws, so the kept screen is dropped.
+    /// At a frame's start, before anything is drawn on the screen: the pictures the frame before drew into targets
+    /// seen from the next frame on are read back, then the next band of each sky picture under way is shaded, or the
+    /// picture swapped a frame after its last band (see <see cref="SkyBands"/>). A picture read back or swapped
+    /// changes what the same calls draw, so the kept screen is dropped.
     /// </summary>
-    private void AdvanceSkyPictures()
+    private void AdvancePictures()
     {
+        ReadPicturesDrawnBefore();
         if (_skyPictures.Count == 0 || !_sceneShaders.TryGetValue(SceneShaders.Sky, out var scene)) return;
         int bands = System.Math.Max(1, SkyShadingBands);
         foreach (var picture in _skyPictures.Values)
@@ -1269,8 +1276,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public long SkyPicturesChanged { get; private set; }
 
-    // Swaps of a sky's picture for a newly shaded one: the same sky call draws other pixels after one.
-    private long SkySwaps { get; set; }
+    // Pictures whose pixels changed at a frame's start (a sky's newly shaded one swapped in, a target's read back a
+    // frame after it was drawn): the same call draws other pixels after one.
+    private long PictureSwaps { get; set; }
 
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
     public long SkyShadings { get; private set; }
@@ -1286,6 +1294,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Passes of the sky's shader into its pictures (a whole picture or one band) since the window opened.</summary>
     public long SkyPasses { get; private set; }
+
+    /// <summary>
+    /// Whether a target made to be seen from the next frame on is read back at the start of the frame after the one
+    /// that drew it, as it asks; false reads every target back at the end of its pass, for an A/B.
+    /// </summary>
+    public bool ReadPicturesAfterFrame { get; set; } = true;
+
+    /// <summary>Frames that began by reading back pictures the frame before drew, since the window opened.</summary>
+    public long PicturesReadAfterFrame { get; private set; }
 
     /// <summary>Read-backs of a sky's shaded picture into the copy the frames stretch, since the window opened.</summary>
     public long SkyReadBacks { get; private set; }
@@ -1447,7 +1464,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return leftOut;
     }
 
-    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    public RenderTargetHandle CreateRenderTarget(int width, int height) => CreateRenderTarget(width, height, seenFromNextFrame: false);
+
+    public RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame)
     {
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
         var rt = RL.LoadRenderTexture(width, height);
@@ -1460,6 +1479,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureFilter(plain, TextureFilter.Bilinear);
         _targets[rt.Id] = rt;
         _plainCopies[rt.Id] = plain;
+        if (seenFromNextFrame) _seenFromNextFrame.Add(rt.Id);
         _textures[rt.Texture.Id] = plain;
         _flippedTextures.Add(rt.Texture.Id);
         return new RenderTargetHandle(rt.Id, new TextureHandle(rt.Texture.Id, width, height));
@@ -1481,13 +1501,42 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.EndTextureMode();
         _inTarget = false;
         ScreenSize();
-        // Rows come back bottom row first, as the target keeps them, so the copy is drawn flipped as the target was.
-        if (_plainCopies.TryGetValue(_currentTarget.Id, out var plain))
+        uint id = _currentTarget.Id;
+        if (ReadPicturesAfterFrame && _seenFromNextFrame.Contains(id) && _readOnce.Contains(id))
         {
-            var pixels = RL.LoadImageFromTexture(_currentTarget.Texture);
-            if (pixels.Width == plain.Width && pixels.Height == plain.Height) RL.UpdateTexture(plain, pixels.Data);
-            RL.UnloadImage(pixels);
+            if (!_readAtNextFrame.Contains(id)) _readAtNextFrame.Add(id);
+            return;
         }
+        ReadBack(id);
+    }
+
+    /// <summary>
+    /// Reads a target's pixels back into the plain copy the frames sample. The read waits for software GL to have
+    /// rasterised the target's pass; rows come back bottom row first, as the target keeps them, so the copy is
+    /// drawn flipped as the target was.
+    /// </summary>
+    private void ReadBack(uint id)
+    {
+        _readOnce.Add(id);
+        if (!_targets.TryGetValue(id, out var rt) || !_plainCopies.TryGetValue(id, out var plain)) return;
+        var pixels = RL.LoadImageFromTexture(rt.Texture);
+        if (pixels.Width == plain.Width && pixels.Height == plain.Height) RL.UpdateTexture(plain, pixels.Data);
+        RL.UnloadImage(pixels);
+    }
+
+    /// <summary>
+    /// At a frame's start: the pictures drawn by the frame before into targets seen from the next frame on are read
+    /// back. The swap before has waited for the GL to finish them, so nothing waits here; the same calls that sample
+    /// them now draw other pixels, so the kept screen is dropped.
+    /// </summary>
+    private void ReadPicturesDrawnBefore()
+    {
+        if (_readAtNextFrame.Count == 0) return;
+        foreach (uint id in _readAtNextFrame) ReadBack(id);
+        _readAtNextFrame.Clear();
+        PicturesReadAfterFrame++;
+        PictureSwaps++;
+        _frames.PictureChanged();
     }
 
     public void UnloadRenderTarget(RenderTargetHandle target)
@@ -1495,6 +1544,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!_targets.TryGetValue(target.Id, out var rt)) return;
         ResourcesChanged();
         _targets.Remove(target.Id);
+        _seenFromNextFrame.Remove(target.Id);
+        _readOnce.Remove(target.Id);
+        _readAtNextFrame.Remove(target.Id);
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
         if (_plainCopies.Remove(rt.Id, out var plain)) RL.UnloadTexture(plain);

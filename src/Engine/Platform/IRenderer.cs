@@ -160,6 +160,14 @@ public interface IRenderer
     /// <summary>Creates an off-screen target; an invalid handle when the backend has none.</summary>
     RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;
 
+    /// <summary>
+    /// Creates an off-screen target whose picture, when <paramref name="seenFromNextFrame"/>, the frames may see only
+    /// from the frame after the one that drew it (the frame that draws it still sampling the picture before; its
+    /// first picture is seen at once). A backend that hands pictures over in the middle of a frame at a cost (software
+    /// GL waits there for the picture's pixels) can then hand it over at the next frame's start instead.
+    /// </summary>
+    RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame) => CreateRenderTarget(width, height);
+
     /// <summary>Redirects drawing into a target until <see cref="EndRenderTarget"/>.</summary>
     void BeginRenderTarget(RenderTargetHandle target) { }
 

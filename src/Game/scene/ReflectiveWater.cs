@@ -41,7 +41,8 @@ public sealed class ReflectiveWater : WaterSurface
         base.Awake();
         var go = new GameObject(world, "ReflectionCamera", transform);
         _mirror = go.AddComponent<Camera>();
-        _mirror.targetTexture = new RenderTexture(textureSize, textureSize);
+        // Seen from the frame after the mirror drew it, so software GL need not wait for its pixels mid-frame.
+        _mirror.targetTexture = new RenderTexture(textureSize, textureSize) { seenFromNextFrame = true };
         _mirror.clearFlags = CameraClearFlags.Skybox;
         // Until it has a camera to follow it draws nothing but the sky.
         _mirror.cullingMask = 0;
@@ -74,9 +75,10 @@ public sealed class ReflectiveWater : WaterSurface
     }
 
     /// <summary>
-    /// The mirrored picture is drawn every this many frames and kept in between. Software GL pays for the mirror's
-    /// picture and for handing it to the water in the middle of the frame (about a fifth of a high fishery frame);
-    /// blurred under the waves, a reflection a frame behind the scene shows no difference.
+    /// The mirrored picture is drawn every this many frames and kept in between, and the water sees each picture from
+    /// the frame after the one that drew it. Software GL pays for the mirror's picture and for handing it to the water
+    /// in the middle of the frame (about a fifth of a high fishery frame); blurred under the waves, a reflection a
+    /// frame or two behind the scene shows no difference.
     /// </summary>
     public const int MirrorEveryFrames = 2;
 
