@@ -180,8 +180,9 @@ internal sealed class FrameKeeper : IDisposable
     }
 
     /// <summary>
-    /// Before a frame begins: a picture the same calls draw from (the sky's) was shaded again, so the kept screen
-    /// is out of date; the frame is drawn as it comes and may be kept again from the next.
+    /// Before a frame begins: a picture the same calls draw from changed (a sky's newly shaded one swapped in, a
+    /// target's read back a frame after it was drawn), so the kept screen is out of date; the frame is drawn as it
+    /// comes and may be kept again from the next.
     /// </summary>
     public void PictureChanged() => _pictureHolds = false;
 

@@ -21,8 +21,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<uint, Texture2D> _textures = new();
     private readonly HashSet<uint> _flippedTextures = new();
     private readonly Dictionary<uint, RenderTexture2D> _targets = new();
-    // What the frames sample of each target: a plain texture its pixels are read back into when its drawing ends
-    // (the target's id in _textures maps to it). Measured on software GL in the high fishery, whose water samples
+    // What the frames sample of each target: a plain texture its pixels are read back into when its drawing ends, or
+    // at the next frame's start for a target seen from the next frame on (the target's id in _textures maps to it). Measured on software GL in the high fishery, whose water samples
     // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
     // target's own texture, read-back included; a picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
@@ -1233,10 +1233,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void CopySkyToPlain(SkyPicture picture)
     {
         SkyReadBacks++;
-        // The read-back waits for the picture's pixels; its rows come bottom row first, as the picture keeps them.
-        var shaded = RL.LoadImageFromTexture(picture.Target.Texture);
-        if (shaded.Width == picture.FullWidth && shaded.Height == picture.FullHeight) RL.UpdateTexture(picture.Plain, shaded.Data);
-        RL.UnloadImage(shaded);
+        // The read-back waits for the picture's pixels.
+        CopyToPlain(picture.Target.Texture, picture.Plain);
     }
 
     /// <summary>
@@ -1518,8 +1516,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void ReadBack(uint id)
     {
         _readOnce.Add(id);
-        if (!_targets.TryGetValue(id, out var rt) || !_plainCopies.TryGetValue(id, out var plain)) return;
-        var pixels = RL.LoadImageFromTexture(rt.Texture);
+        if (_targets.TryGetValue(id, out var rt) && _plainCopies.TryGetValue(id, out var plain)) CopyToPlain(rt.Texture, plain);
+    }
+
+    /// <summary>A render target's pixels into a plain texture of its size (rows bottom first, as the target keeps them).</summary>
+    private static void CopyToPlain(Texture2D drawn, Texture2D plain)
+    {
+        var pixels = RL.LoadImageFromTexture(drawn);
         if (pixels.Width == plain.Width && pixels.Height == plain.Height) RL.UpdateTexture(plain, pixels.Data);
         RL.UnloadImage(pixels);
     }

@@ -23,7 +23,8 @@ public sealed class RenderTexture
     /// <summary>
     /// Whether what a camera draws into the picture may be seen only from the next frame on, the frame that draws
     /// it still showing the picture before (see <see cref="IRenderer.CreateRenderTarget(int, int, bool)"/>): for a
-    /// picture redrawn as the scene moves, whose frame of delay does not show.
+    /// picture redrawn as the scene moves, whose frame of delay does not show. Such a picture is shown whole (its
+    /// <see cref="contentRect"/> stays null).
     /// </summary>
     public bool seenFromNextFrame { get; init; }
 

@@ -232,7 +232,8 @@ public static class SceneRenderer
             if (replacement == null && world.EnabledProjectors.Count > 0) DrawProjections(world, renderer, visible, drawables);
             renderer.End3D();
         }
-        if (toTarget) cam.targetTexture!.contentRect = ContentRect(cam, viewport, visible);
+        // A picture seen from the next frame on is shown whole: this drawing's part would be a frame ahead of it.
+        if (toTarget) cam.targetTexture!.contentRect = cam.targetTexture.seenFromNextFrame ? null : ContentRect(cam, viewport, visible);
         visible.Clear();
         RunHooks(world, cam, Hook.PostRender);
         if (toTarget) renderer.EndRenderTarget();

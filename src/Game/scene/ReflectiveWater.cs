@@ -76,9 +76,9 @@ public sealed class ReflectiveWater : WaterSurface
 
     /// <summary>
     /// The mirrored picture is drawn every this many frames and kept in between, and the water sees each picture from
-    /// the frame after the one that drew it. Software GL pays for the mirror's picture and for handing it to the water
-    /// in the middle of the frame (about a fifth of a high fishery frame); blurred under the waves, a reflection a
-    /// frame or two behind the scene shows no difference.
+    /// the frame after the one that drew it, which hands it over when the frame before has been shown. Software GL pays
+    /// for every mirrored picture; blurred under the waves, a reflection a frame or two behind the scene shows no
+    /// difference.
     /// </summary>
     public const int MirrorEveryFrames = 2;
 
