@@ -22,14 +22,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<uint> _flippedTextures = new();
     private readonly Dictionary<uint, RenderTexture2D> _targets = new();
     // What the frames sample of each target: a plain texture its pixels are read back into when its drawing ends, or
-    // at the next frame's start for a target seen from the next frame on (the target's id in _textures maps to it). Measured on software GL in the high fishery, whose water samples
-    // the reflection picture, sampling the copy made the frame about half an empty frame cheaper than sampling the
-    // target's own texture, read-back included; a picture kept from frame to frame is not read again.
+    // at the next frame's start for a target seen from the next frame on (the target's id in _textures maps to it).
+    // Measured on software GL in the high fishery, whose water samples the reflection picture, sampling the copy made
+    // the frame about half an empty frame cheaper than sampling the target's own texture, read-back included; a
+    // picture kept from frame to frame is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
-    // Targets whose pictures the frames see from the frame after the one that drew them (see CreateRenderTarget),
-    // the targets read back at least once, and those drawn since the frame's start and not read back yet.
-    private readonly HashSet<uint> _seenFromNextFrame = new();
-    private readonly HashSet<uint> _readOnce = new();
+    // Targets whose pictures the frames see from the frame after the one that drew them (see CreateRenderTarget), with
+    // whether their first picture was read back yet; and those drawn since the frame's start and not read back yet.
+    private readonly Dictionary<uint, bool> _seenFromNextFrame = new();
     private readonly List<uint> _readAtNextFrame = new();
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
@@ -1477,7 +1477,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureFilter(plain, TextureFilter.Bilinear);
         _targets[rt.Id] = rt;
         _plainCopies[rt.Id] = plain;
-        if (seenFromNextFrame) _seenFromNextFrame.Add(rt.Id);
+        if (seenFromNextFrame) _seenFromNextFrame[rt.Id] = false;
         _textures[rt.Texture.Id] = plain;
         _flippedTextures.Add(rt.Texture.Id);
         return new RenderTargetHandle(rt.Id, new TextureHandle(rt.Texture.Id, width, height));
@@ -1500,7 +1500,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _inTarget = false;
         ScreenSize();
         uint id = _currentTarget.Id;
-        if (ReadPicturesAfterFrame && _seenFromNextFrame.Contains(id) && _readOnce.Contains(id))
+        if (ReadPicturesAfterFrame && _seenFromNextFrame.TryGetValue(id, out bool readBefore) && readBefore)
         {
             if (!_readAtNextFrame.Contains(id)) _readAtNextFrame.Add(id);
             return;
@@ -1515,7 +1515,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void ReadBack(uint id)
     {
-        _readOnce.Add(id);
+        if (_seenFromNextFrame.ContainsKey(id)) _seenFromNextFrame[id] = true;
         if (_targets.TryGetValue(id, out var rt) && _plainCopies.TryGetValue(id, out var plain)) CopyToPlain(rt.Texture, plain);
     }
 
@@ -1548,7 +1548,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ResourcesChanged();
         _targets.Remove(target.Id);
         _seenFromNextFrame.Remove(target.Id);
-        _readOnce.Remove(target.Id);
         _readAtNextFrame.Remove(target.Id);
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
