@@ -26,7 +26,7 @@ public class FolderGraphTests
         typeof(DataStartupList),
     };
 
-    /// <summary>Edges that once closed the big loop; each was cut, and none may come back.</summary>
+    /// <summary>Edges that once closed a loop; each was cut, and none may come back.</summary>
     public static readonly TheoryData<string, string> CutEdges = new()
     {
         { "protocol", "net" },
@@ -37,19 +37,24 @@ public class FolderGraphTests
         { "player", "net" },
         { "flow", "lobby" },
         { "catalog", "player" },
+        // Made only through a registry slot or a small type in the wrong folder, seen once the assembly was read.
+        { "core", "platform" }, { "core", "tables" },
+        { "net", "catalog" },
+        { "flow", "fishing" },
+        { "level", "flow" },
     };
 
     private static readonly Lazy<FolderGraph> s_graph = new(() =>
         FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", CompositionTypes));
 
-    [Fact(Skip = "The metadata reader sees three folder cycles the source reader missed; unskipped with the cuts")]
+    [Fact]
     public void The_folders_of_the_game_library_have_no_cycle()
     {
         var cycle = s_graph.Value.FindCycle();
         Assert.True(cycle == null, cycle == null ? "" : "folder cycle: " + s_graph.Value.Describe(cycle));
     }
 
-    [Fact(Skip = "The metadata reader sees three folder cycles the source reader missed; unskipped with the cuts")]
+    [Fact]
     public void Core_names_no_other_folder_outside_the_composition()
     {
         var graph = s_graph.Value;
@@ -57,7 +62,7 @@ public class FolderGraphTests
             "core names: " + string.Join(" | ", graph.Edges("core").Keys.Select(to => graph.Describe("core", to))));
     }
 
-    [Theory(Skip = "The metadata reader sees three folder cycles the source reader missed; unskipped with the cuts")]
+    [Theory]
     [MemberData(nameof(CutEdges))]
     public void A_cut_edge_stays_cut(string from, string to)
     {

@@ -114,6 +114,9 @@ public sealed class GameEntry : Behaviour
     /// </summary>
     public static T? FindData<T>() where T : class => Data?.FindData<T>();
 
+    /// <summary>The fishing machine as the scene loader asks it whether the rod may change (the same object as <see cref="fishingFSMCtrl"/>).</summary>
+    public static IRodChangeGate? RodChangeGate => fishingFSMCtrl;
+
     /// <summary>The world of the start-up scene, where scene singletons are found or made.</summary>
     public static World? StartupWorld { get; set; }
 
