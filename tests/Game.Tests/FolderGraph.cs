@@ -43,6 +43,7 @@ public sealed class FolderGraph
         var owners = new Owners(md, root);
         var skip = composition.Select(t => t.FullName!).ToHashSet(StringComparer.Ordinal);
         var signatures = new SignatureTypes(owners);
+        var attributeTypes = new AttributeTypes(md, owners);
 
         foreach (var handle in md.TypeDefinitions)
         {
@@ -51,7 +52,7 @@ public sealed class FolderGraph
             graph.Folders.Add(owner.Value.Folder);
             graph.Types.Add(owner.Value.Name);
             if (skip.Contains(root + "." + owner.Value.Name)) continue;
-            new TypeScan(md, pe, signatures, owner.Value, graph).Run(md.GetTypeDefinition(handle));
+            new TypeScan(md, pe, signatures, attributeTypes, owner.Value, graph).Run(md.GetTypeDefinition(handle));
         }
         return graph;
     }
@@ -114,12 +115,21 @@ public sealed class FolderGraph
     public string Describe(IReadOnlyList<string> cycle) =>
         string.Join(" -> ", cycle) + " (" + string.Join(" | ", cycle.Zip(cycle.Skip(1), (a, b) => Describe(a, b))) + ")";
 
+    /// <summary>An outermost type of the assembly: its folder and its name below the root namespace.</summary>
+    private readonly record struct Owner(string Folder, string Name);
+
+    /// <summary>
+    /// A type an attribute argument names: the outermost types in it, its own definition if it is ours, and whether it
+    /// is System.Type (the decoder asks, to know a typeof argument).
+    /// </summary>
+    private readonly record struct AttributeType(ImmutableArray<Owner> Names, TypeDefinitionHandle Definition, bool IsType = false);
+
     /// <summary>The outermost type (and so the folder) each type definition belongs to.</summary>
     private sealed class Owners(MetadataReader md, string root)
     {
-        private readonly Dictionary<TypeDefinitionHandle, (string Folder, string Name)?> _cache = new();
+        private readonly Dictionary<TypeDefinitionHandle, Owner?> _cache = new();
 
-        public (string Folder, string Name)? Of(TypeDefinitionHandle handle)
+        public Owner? Of(TypeDefinitionHandle handle)
         {
             if (_cache.TryGetValue(handle, out var known)) return known;
             var outer = handle;
@@ -131,50 +141,124 @@ public sealed class FolderGraph
             }
             var def = md.GetTypeDefinition(outer);
             var ns = md.GetString(def.Namespace);
-            (string, string)? owner = null;
+            Owner? owner = null;
             if (ns.StartsWith(root + ".", StringComparison.Ordinal))
             {
                 var rest = ns[(root.Length + 1)..];
                 var folder = rest.Split('.')[0];
-                owner = (folder, rest + "." + md.GetString(def.Name));
+                owner = new Owner(folder, rest + "." + md.GetString(def.Name));
             }
             _cache[handle] = owner;
             return owner;
         }
     }
 
-    /// <summary>Decodes a signature into the outermost types of this assembly that it names.</summary>
-    private sealed class SignatureTypes(Owners owners) : ISignatureTypeProvider<ImmutableArray<(string Folder, string Name)>, object?>
+    /// <summary>
+    /// The types an attribute's typeof arguments name (they are stored by name, "Game.ui.Outer+Inner" or a
+    /// generic's bracketed arguments, not as tokens).
+    /// </summary>
+    private sealed class AttributeTypes(MetadataReader md, Owners owners) : ICustomAttributeTypeProvider<AttributeType>
     {
-        private static readonly ImmutableArray<(string, string)> None = ImmutableArray<(string, string)>.Empty;
+        private static readonly ImmutableArray<Owner> None = ImmutableArray<Owner>.Empty;
+        private static readonly char[] NameBreaks = { '[', ']', ',' };
+        private Dictionary<string, TypeDefinitionHandle>? _byName;
 
-        public ImmutableArray<(string Folder, string Name)> GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
-            owners.Of(handle) is { } owner ? ImmutableArray.Create(owner) : None;
+        public IEnumerable<ImmutableArray<Owner>> TypeArguments(CustomAttribute attribute)
+        {
+            CustomAttributeValue<AttributeType> value;
+            try { value = attribute.DecodeValue(this); }
+            catch (BadImageFormatException) { yield break; } // an enum argument of another assembly's type not of int size
+            foreach (var a in value.FixedArguments.Concat(value.NamedArguments.Select(n => new CustomAttributeTypedArgument<AttributeType>(n.Type, n.Value))))
+            {
+                if (a.Value is AttributeType type) yield return type.Names;
+            }
+        }
 
-        public ImmutableArray<(string Folder, string Name)> GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => None;
+        public AttributeType GetTypeFromSerializedName(string name)
+        {
+            _byName ??= md.TypeDefinitions.ToDictionary(ReflectionName, StringComparer.Ordinal);
+            var names = ImmutableArray.CreateBuilder<Owner>();
+            var definition = default(TypeDefinitionHandle);
+            foreach (var part in name.Split(NameBreaks, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (!_byName.TryGetValue(part, out var handle)) continue;
+                if (definition.IsNil) definition = handle;
+                if (owners.Of(handle) is { } owner) names.Add(owner);
+            }
+            return new AttributeType(names.ToImmutable(), definition);
+        }
 
-        public ImmutableArray<(string Folder, string Name)> GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) =>
-            reader.GetTypeSpecification(handle).DecodeSignature(this, context);
+        public PrimitiveTypeCode GetUnderlyingEnumType(AttributeType type)
+        {
+            // An enum of this assembly: the type of its value__ field; another assembly's: int, as nearly all are.
+            if (type.Definition.IsNil) return PrimitiveTypeCode.Int32;
+            foreach (var f in md.GetTypeDefinition(type.Definition).GetFields())
+            {
+                var field = md.GetFieldDefinition(f);
+                if ((field.Attributes & FieldAttributes.Static) != 0) continue;
+                var blob = md.GetBlobReader(field.Signature);
+                blob.ReadSignatureHeader();
+                return (PrimitiveTypeCode)blob.ReadSignatureTypeCode(); // the primitive codes share their values
+            }
+            return PrimitiveTypeCode.Int32;
+        }
 
-        public ImmutableArray<(string Folder, string Name)> GetGenericInstantiation(ImmutableArray<(string Folder, string Name)> genericType, ImmutableArray<ImmutableArray<(string Folder, string Name)>> typeArguments) =>
-            typeArguments.Aggregate(genericType, (all, a) => all.AddRange(a));
+        public AttributeType GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            new(owners.Of(handle) is { } owner ? ImmutableArray.Create(owner) : None, handle);
 
-        public ImmutableArray<(string Folder, string Name)> GetFunctionPointerType(MethodSignature<ImmutableArray<(string Folder, string Name)>> signature) =>
-            signature.ParameterTypes.Aggregate(signature.ReturnType, (all, p) => all.AddRange(p));
+        public AttributeType GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
+        {
+            var type = reader.GetTypeReference(handle);
+            return new(None, default, reader.StringComparer.Equals(type.Namespace, "System") && reader.StringComparer.Equals(type.Name, "Type"));
+        }
 
-        public ImmutableArray<(string Folder, string Name)> GetModifiedType(ImmutableArray<(string Folder, string Name)> modifier, ImmutableArray<(string Folder, string Name)> unmodifiedType, bool isRequired) => unmodifiedType.AddRange(modifier);
-        public ImmutableArray<(string Folder, string Name)> GetArrayType(ImmutableArray<(string Folder, string Name)> elementType, ArrayShape shape) => elementType;
-        public ImmutableArray<(string Folder, string Name)> GetSZArrayType(ImmutableArray<(string Folder, string Name)> elementType) => elementType;
-        public ImmutableArray<(string Folder, string Name)> GetByReferenceType(ImmutableArray<(string Folder, string Name)> elementType) => elementType;
-        public ImmutableArray<(string Folder, string Name)> GetPointerType(ImmutableArray<(string Folder, string Name)> elementType) => elementType;
-        public ImmutableArray<(string Folder, string Name)> GetPinnedType(ImmutableArray<(string Folder, string Name)> elementType) => elementType;
-        public ImmutableArray<(string Folder, string Name)> GetPrimitiveType(PrimitiveTypeCode typeCode) => None;
-        public ImmutableArray<(string Folder, string Name)> GetGenericMethodParameter(object? context, int index) => None;
-        public ImmutableArray<(string Folder, string Name)> GetGenericTypeParameter(object? context, int index) => None;
+        public AttributeType GetSZArrayType(AttributeType elementType) => elementType;
+        public AttributeType GetPrimitiveType(PrimitiveTypeCode typeCode) => new(None, default);
+        public AttributeType GetSystemType() => new(None, default, IsType: true);
+        public bool IsSystemType(AttributeType type) => type.IsType;
+
+        private string ReflectionName(TypeDefinitionHandle handle)
+        {
+            var def = md.GetTypeDefinition(handle);
+            var declaring = def.GetDeclaringType();
+            if (!declaring.IsNil) return ReflectionName(declaring) + "+" + md.GetString(def.Name);
+            var ns = md.GetString(def.Namespace);
+            return ns.Length == 0 ? md.GetString(def.Name) : ns + "." + md.GetString(def.Name);
+        }
     }
 
-    /// <summary>Walks one type definition (and the types nested in it) and adds what it names to the graph.</summary>
-    private sealed class TypeScan(MetadataReader md, PEReader pe, SignatureTypes signatures, (string Folder, string Name) self, FolderGraph graph)
+    /// <summary>Decodes a signature into the outermost types of this assembly that it names.</summary>
+    private sealed class SignatureTypes(Owners owners) : ISignatureTypeProvider<ImmutableArray<Owner>, object?>
+    {
+        private static readonly ImmutableArray<Owner> None = ImmutableArray<Owner>.Empty;
+
+        public ImmutableArray<Owner> GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            owners.Of(handle) is { } owner ? ImmutableArray.Create(owner) : None;
+
+        public ImmutableArray<Owner> GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => None;
+
+        public ImmutableArray<Owner> GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) =>
+            reader.GetTypeSpecification(handle).DecodeSignature(this, context);
+
+        public ImmutableArray<Owner> GetGenericInstantiation(ImmutableArray<Owner> genericType, ImmutableArray<ImmutableArray<Owner>> typeArguments) =>
+            typeArguments.Aggregate(genericType, (all, a) => all.AddRange(a));
+
+        public ImmutableArray<Owner> GetFunctionPointerType(MethodSignature<ImmutableArray<Owner>> signature) =>
+            signature.ParameterTypes.Aggregate(signature.ReturnType, (all, p) => all.AddRange(p));
+
+        public ImmutableArray<Owner> GetModifiedType(ImmutableArray<Owner> modifier, ImmutableArray<Owner> unmodifiedType, bool isRequired) => unmodifiedType.AddRange(modifier);
+        public ImmutableArray<Owner> GetArrayType(ImmutableArray<Owner> elementType, ArrayShape shape) => elementType;
+        public ImmutableArray<Owner> GetSZArrayType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetByReferenceType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetPointerType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetPinnedType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetPrimitiveType(PrimitiveTypeCode typeCode) => None;
+        public ImmutableArray<Owner> GetGenericMethodParameter(object? context, int index) => None;
+        public ImmutableArray<Owner> GetGenericTypeParameter(object? context, int index) => None;
+    }
+
+    /// <summary>Walks one type definition (a nested one is read on its own, for its outermost type) and adds what it names to the graph.</summary>
+    private sealed class TypeScan(MetadataReader md, PEReader pe, SignatureTypes signatures, AttributeTypes attributeTypes, Owner self, FolderGraph graph)
     {
         /// <summary>Operand sizes of the one- and two-byte opcodes, from the runtime's own opcode list.</summary>
         private static readonly Dictionary<ushort, OperandType> Operands = typeof(OpCodes)
@@ -208,7 +292,6 @@ public sealed class FolderGraph
                 Handle(ev.Type, "event " + md.GetString(ev.Name));
             }
             foreach (var m in type.GetMethods()) Method(md.GetMethodDefinition(m));
-            foreach (var nested in type.GetNestedTypes()) Run(md.GetTypeDefinition(nested));
         }
 
         private void Method(MethodDefinition method)
@@ -300,7 +383,7 @@ public sealed class FolderGraph
             }
         }
 
-        private void Signature(MethodSignature<ImmutableArray<(string Folder, string Name)>> signature, string via)
+        private void Signature(MethodSignature<ImmutableArray<Owner>> signature, string via)
         {
             Names(signature.ReturnType, via);
             foreach (var p in signature.ParameterTypes) Names(p, via);
@@ -308,7 +391,12 @@ public sealed class FolderGraph
 
         private void Attributes(CustomAttributeHandleCollection attributes, string via)
         {
-            foreach (var a in attributes) Handle(md.GetCustomAttribute(a).Constructor, via);
+            foreach (var a in attributes)
+            {
+                var attribute = md.GetCustomAttribute(a);
+                Handle(attribute.Constructor, via);
+                foreach (var names in attributeTypes.TypeArguments(attribute)) Names(names, via);
+            }
         }
 
         private void Constraints(GenericParameterHandleCollection parameters, string via)
@@ -319,7 +407,7 @@ public sealed class FolderGraph
             }
         }
 
-        private void Names(ImmutableArray<(string Folder, string Name)> targets, string via)
+        private void Names(ImmutableArray<Owner> targets, string via)
         {
             foreach (var target in targets)
             {

@@ -117,11 +117,12 @@ public class FolderGraphTests
         { "local", "target", "local.LocalUser", "target.LocalTarget", "local in Sum" },
         { "lambda", "target", "lambda.LambdaUser", "target.LambdaTarget", "body of <Later>" },
         { "generic", "target", "generic.GenericUser", "target.GenericTarget", "body of Count" },
+        { "attribute", "target", "attribute.AttributeUser", "target.AttributeTarget", "attribute" },
     };
 
     [Theory]
     [MemberData(nameof(FixtureEdges))]
-    public void The_reader_finds_an_edge_made_only_through_a_slot_a_local_a_lambda_or_a_generic_argument(
+    public void The_reader_finds_an_edge_made_only_through_a_slot_a_local_a_lambda_a_generic_argument_or_an_attribute(
         string from, string to, string fromType, string toType, string via)
     {
         var graph = s_fixture.Value;
