@@ -171,6 +171,13 @@ public sealed class FolderGraph
             foreach (var a in value.FixedArguments.Concat(value.NamedArguments.Select(n => new CustomAttributeTypedArgument<AttributeType>(n.Type, n.Value))))
             {
                 if (a.Value is AttributeType type) yield return type.Names;
+                if (a.Value is ImmutableArray<CustomAttributeTypedArgument<AttributeType>> items) // a Type[] argument
+                {
+                    foreach (var item in items)
+                    {
+                        if (item.Value is AttributeType element) yield return element.Names;
+                    }
+                }
             }
         }
 
