@@ -2,6 +2,7 @@ using Framework.Procedure;
 using Game.core;
 using Game.fishing;
 using Game.flow;
+using Game.level;
 using Game.match;
 using Game.protocol;
 using Game.ui;

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.fishing;
 using Game.flow;
+using Game.level;
 using Game.net;
 using Game.protocol;
 using Game.ui;

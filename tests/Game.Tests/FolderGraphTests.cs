@@ -1,28 +1,32 @@
-using System.Text.RegularExpressions;
+using Game.core;
+using Game.tables;
+using Game.Tests.GraphFixture.low;
 
 namespace Game.Tests;
 
 /// <summary>
 /// The folders of the game library (one namespace each, Game.&lt;folder&gt;) depend on each other without a cycle:
-/// core at the bottom, the composition at the top. The graph is read from the source files themselves (their using
-/// directives and fully qualified Game.&lt;folder&gt; names), so a new edge that closes a loop fails here by name.
+/// core at the bottom, the composition at the top. The graph is read from the compiled assembly's type references
+/// (see <see cref="FolderGraph"/>), so an edge made only through a typed registry slot, a local or a lambda counts
+/// as well, and a new edge that closes a loop fails here by name.
 /// </summary>
 public class FolderGraphTests
 {
     /// <summary>
-    /// The composition: the files that name every part to put the client together, and so may name any folder.
+    /// The composition: the types that name every part to put the client together, and so may name any folder.
     /// The start-up scene builds the components, the registry's slot table names each component's type, the facade
-    /// registers every proxy, command and form, and the data start-up list names every table manager.
+    /// registers every proxy, command and form, and the data start-up list names every table manager. What other
+    /// types reach through a slot of theirs still counts as an edge to the slot's type.
     /// </summary>
-    public static readonly string[] CompositionFiles =
+    public static readonly Type[] CompositionTypes =
     {
-        "core/StartupScene.cs",
-        "core/GameEntry.cs",
-        "core/DudoruzUviduz.cs",
-        "tables/DataStartupList.cs",
+        typeof(StartupScene),
+        typeof(GameEntry),
+        typeof(DudoruzUviduz),
+        typeof(DataStartupList),
     };
 
-    /// <summary>Edges that once closed the big loop; each was cut, and none may come back.</summary>
+    /// <summary>Edges that once closed a loop; each was cut, and none may come back.</summary>
     public static readonly TheoryData<string, string> CutEdges = new()
     {
         { "protocol", "net" },
@@ -33,9 +37,15 @@ public class FolderGraphTests
         { "player", "net" },
         { "flow", "lobby" },
         { "catalog", "player" },
+        // Made only through a registry slot or a small type in the wrong folder, seen once the assembly was read.
+        { "core", "platform" }, { "core", "tables" },
+        { "net", "catalog" },
+        { "flow", "fishing" },
+        { "level", "flow" },
     };
 
-    private static readonly Lazy<FolderGraph> s_graph = new(() => FolderGraph.Read(SourceRoot()));
+    private static readonly Lazy<FolderGraph> s_graph = new(() =>
+        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", CompositionTypes));
 
     [Fact]
     public void The_folders_of_the_game_library_have_no_cycle()
@@ -49,26 +59,27 @@ public class FolderGraphTests
     {
         var graph = s_graph.Value;
         Assert.True(graph.Edges("core").Count == 0,
-            "core names: " + string.Join("; ", graph.Edges("core").Select(e => $"{e.Key} in {string.Join(", ", e.Value)}")));
+            "core names: " + string.Join(" | ", graph.Edges("core").Keys.Select(to => graph.Describe("core", to))));
     }
 
     [Theory]
     [MemberData(nameof(CutEdges))]
     public void A_cut_edge_stays_cut(string from, string to)
     {
-        var edges = s_graph.Value.Edges(from);
-        Assert.True(!edges.ContainsKey(to), edges.TryGetValue(to, out var files) ? $"{from} -> {to} in {string.Join(", ", files)}" : "");
+        var graph = s_graph.Value;
+        Assert.True(!graph.Edges(from).ContainsKey(to), graph.Describe(from, to));
     }
 
     [Fact]
-    public void The_reader_sees_the_folders_and_the_edges_the_sources_declare()
+    public void The_reader_sees_the_folders_and_the_edges_the_assembly_holds()
     {
-        // Guards the reader itself: a wrong root or a broken pattern would find no edge and pass the cycle test.
+        // Guards the reader itself: a wrong assembly or a broken decoder would find no edge and pass the cycle test.
         var graph = s_graph.Value;
         Assert.Contains("core", graph.Folders);
         Assert.Contains("net", graph.Folders);
-        Assert.Contains("net/ChannelMain.cs", graph.Edges("net")["core"]);
-        Assert.All(CompositionFiles, f => Assert.True(File.Exists(Path.Combine(SourceRoot(), f)), f + " is gone: update the composition list"));
+        Assert.Contains("net.ChannelManager", graph.Types); // ChannelMain is nested in it
+        Assert.Contains(graph.Edges("net")["core"], r => r.From == "net.ChannelManager");
+        Assert.True(graph.Folders.Count > 20, "folders: " + string.Join(", ", graph.Folders));
     }
 
     public static TheoryData<string, string?> Graphs => new()
@@ -89,125 +100,44 @@ public class FolderGraphTests
         foreach (var e in edges.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = e.Split('>');
-            graph.Add(parts[0], parts[1], "x.cs");
+            graph.Add(parts[0], parts[1], new FolderGraph.Reference(parts[0] + ".X", parts[1] + ".Y", "x"));
         }
         var cycle = graph.FindCycle();
         Assert.Equal(expected, cycle == null ? null : string.Join(" -> ", cycle));
     }
 
+    /// <summary>The fixture types in Game.Tests.GraphFixture.&lt;folder&gt;, read from this test assembly's own metadata.</summary>
+    private static readonly Lazy<FolderGraph> s_fixture = new(() =>
+        FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture", new[] { typeof(Registry) }));
+
+    public static TheoryData<string, string, string, string, string> FixtureEdges => new()
+    {
+        // from folder, to folder, the outermost type that makes the edge, the type it names, where it is named
+        { "reader", "slot", "reader.SlotReader", "slot.SlotComponent", "body of Count" },
+        { "local", "target", "local.LocalUser", "target.LocalTarget", "local in Sum" },
+        { "lambda", "target", "lambda.LambdaUser", "target.LambdaTarget", "body of <Later>" },
+        { "generic", "target", "generic.GenericUser", "target.GenericTarget", "body of Count" },
+        { "attribute", "target", "attribute.AttributeUser", "target.AttributeTarget", "attribute" },
+    };
+
     [Theory]
-    [InlineData("using Game.net;", "net")]
-    [InlineData("using static Game.core.Constant;", "core")]
-    [InlineData("using Alias = Game.tables.SoundDataMgr;", "tables")]
-    [InlineData("var x = Game.ui.UIExtension.X;", "ui")]
-    [InlineData("var x = global::Game.flow.Y;", "flow")]
-    [InlineData("// using Game.net;", null)]
-    [InlineData("/* Game.net.X */", null)]
-    [InlineData("var s = \"Game.net.X\";", null)]
-    [InlineData("var s = MyGame.net.X;", null)]
-    public void The_reader_takes_usings_and_qualified_names_but_not_comments_or_strings(string line, string? folder)
+    [MemberData(nameof(FixtureEdges))]
+    public void The_reader_finds_an_edge_made_only_through_a_slot_a_local_a_lambda_a_generic_argument_or_an_attribute(
+        string from, string to, string fromType, string toType, string via)
     {
-        var found = FolderGraph.ReferencedFolders(line);
-        if (folder == null) Assert.Empty(found);
-        else Assert.Equal(new[] { folder }, found);
+        var graph = s_fixture.Value;
+        Assert.True(graph.Edges(from).TryGetValue(to, out var refs), $"{from} -> {to} not seen; {from} names: {string.Join(", ", graph.Edges(from).Keys)}");
+        Assert.Contains(refs, r => r.From == fromType && r.To == toType && r.Via.StartsWith(via, StringComparison.Ordinal));
     }
 
-    private static string SourceRoot()
+    [Fact]
+    public void The_reader_takes_no_edge_from_a_string_or_a_comment_nor_from_the_composition()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Fishing.sln"))) return Path.Combine(dir.FullName, "src", "Game");
-        }
-        throw new InvalidOperationException("The repository root (Fishing.sln) is not above " + AppContext.BaseDirectory);
-    }
-
-    /// <summary>Folder → folder edges, each with the files that make it.</summary>
-    public sealed class FolderGraph
-    {
-        private static readonly Regex Using = new(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?Game\.(\w+)", RegexOptions.Multiline);
-        private static readonly Regex Qualified = new(@"(?<![\w.])(?:global::)?Game\.(\w+)\s*\.");
-        private static readonly Regex Comments = new(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline);
-        private static readonly Regex Strings = new(@"@""(?:""""|[^""])*""|""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])'");
-
-        private readonly SortedDictionary<string, SortedDictionary<string, SortedSet<string>>> _edges = new(StringComparer.Ordinal);
-
-        public SortedSet<string> Folders { get; } = new(StringComparer.Ordinal);
-
-        public static FolderGraph Read(string root)
-        {
-            var graph = new FolderGraph();
-            foreach (var dir in Directory.GetDirectories(root)) graph.Folders.Add(Path.GetFileName(dir));
-            graph.Folders.ExceptWith(new[] { "obj", "bin" });
-            foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-            {
-                var rel = Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/');
-                var folder = rel.Split('/')[0];
-                if (!graph.Folders.Contains(folder) || CompositionFiles.Contains(rel)) continue;
-                foreach (var target in ReferencedFolders(File.ReadAllText(path)))
-                {
-                    if (target != folder && graph.Folders.Contains(target)) graph.Add(folder, target, rel);
-                }
-            }
-            return graph;
-        }
-
-        /// <summary>The Game.&lt;folder&gt; names a source text refers to, comments and string literals left out.</summary>
-        public static IReadOnlyList<string> ReferencedFolders(string source)
-        {
-            var code = Strings.Replace(Comments.Replace(source, " "), "\"\"");
-            return Using.Matches(code).Concat(Qualified.Matches(code)).Select(m => m.Groups[1].Value)
-                .Where(f => f != "Tests").Distinct().ToList();
-        }
-
-        public void Add(string from, string to, string file)
-        {
-            Folders.Add(from);
-            Folders.Add(to);
-            if (!_edges.TryGetValue(from, out var targets)) _edges[from] = targets = new(StringComparer.Ordinal);
-            if (!targets.TryGetValue(to, out var files)) targets[to] = files = new(StringComparer.Ordinal);
-            files.Add(file);
-        }
-
-        public IReadOnlyDictionary<string, SortedSet<string>> Edges(string from) =>
-            _edges.TryGetValue(from, out var targets) ? targets : new SortedDictionary<string, SortedSet<string>>();
-
-        /// <summary>A loop of folders, first folder repeated at the end; null when there is none.</summary>
-        public List<string>? FindCycle()
-        {
-            var state = new Dictionary<string, int>(StringComparer.Ordinal); // 1 on the path, 2 done
-            var path = new List<string>();
-            foreach (var start in Folders)
-            {
-                var found = Visit(start);
-                if (found != null) return found;
-            }
-            return null;
-
-            List<string>? Visit(string folder)
-            {
-                if (state.TryGetValue(folder, out var s))
-                {
-                    if (s == 2) return null;
-                    var loop = path.Skip(path.IndexOf(folder)).ToList();
-                    loop.Add(folder);
-                    return loop;
-                }
-                state[folder] = 1;
-                path.Add(folder);
-                foreach (var next in Edges(folder).Keys)
-                {
-                    var found = Visit(next);
-                    if (found != null) return found;
-                }
-                path.RemoveAt(path.Count - 1);
-                state[folder] = 2;
-                return null;
-            }
-        }
-
-        /// <summary>The loop with the files behind each of its edges.</summary>
-        public string Describe(IReadOnlyList<string> cycle) =>
-            string.Join(" -> ", cycle) + " (" + string.Join("; ", cycle.Zip(cycle.Skip(1),
-                (a, b) => $"{a} -> {b} in {string.Join(", ", Edges(a)[b])}")) + ")";
+        var graph = s_fixture.Value;
+        Assert.Contains("text.TextUser", graph.Types);
+        Assert.Empty(graph.Edges("text"));
+        // The registry names the slot's folder in its slot table, as the composition may; its users still count.
+        Assert.False(graph.Edges("low").ContainsKey("slot"), graph.Describe("low", "slot"));
+        Assert.Contains(graph.Edges("reader")["low"], r => r.From == "reader.SlotReader" && r.To == "low.Registry");
     }
 }

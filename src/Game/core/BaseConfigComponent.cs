@@ -39,7 +39,7 @@ public class BaseConfigComponent : GameFrameworkComponent
     {
         get
         {
-            if (GameEntry.Platform is IClientVersionSource source)
+            if (GameEntry.ClientVersion is { } source)
             {
                 string? v = source.GetClientVersionName();
                 if (!string.IsNullOrEmpty(v)) return v;

@@ -9,6 +9,7 @@ using Game.fishing;
 using Game.flow;
 using Game.items;
 using Game.items.rods;
+using Game.level;
 using Game.lobby;
 using Game.match;
 using Game.minigames;

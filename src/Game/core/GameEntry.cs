@@ -101,6 +101,22 @@ public sealed class GameEntry : Behaviour
     public static HttpComponent? Http { get; set; }
     public static ManagerLocalNetMsgStatsComponent? managerLocalNetMsgStatsComponent { get; set; }
 
+    /// <summary>
+    /// The platform bridge as the client version it reports, for code below the platform folder (the same
+    /// object as <see cref="Platform"/>, fetched on first read the same way).
+    /// </summary>
+    public static IClientVersionSource? ClientVersion => Platform;
+
+    /// <summary>
+    /// The loaded table manager registered as <typeparamref name="T"/> (an interface of the folder that asks), or
+    /// null before the data component exists or when none is registered: code below the tables folder finds the
+    /// tables it reads here, by its own interface, without naming the data component.
+    /// </summary>
+    public static T? FindData<T>() where T : class => Data?.FindData<T>();
+
+    /// <summary>The fishing machine as the scene loader asks it whether the rod may change (the same object as <see cref="fishingFSMCtrl"/>).</summary>
+    public static IRodChangeGate? RodChangeGate => fishingFSMCtrl;
+
     /// <summary>The world of the start-up scene, where scene singletons are found or made.</summary>
     public static World? StartupWorld { get; set; }
 

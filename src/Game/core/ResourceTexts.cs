@@ -14,7 +14,7 @@ public static class ResourceTexts
     /// </summary>
     public static IResourceTextSource TextSource
     {
-        get => GameEntry.RunState<EntryRunState>().TextSource ?? GameEntry.Data?.FindData<IResourceTextSource>() ?? s_noTexts;
+        get => GameEntry.RunState<EntryRunState>().TextSource ?? GameEntry.FindData<IResourceTextSource>() ?? s_noTexts;
         set => GameEntry.RunState<EntryRunState>().TextSource = value;
     }
 

@@ -10,7 +10,7 @@ namespace Game.fishing;
 /// they fire <see cref="ChangePlayerStateEventArgs{T}"/> and <see cref="OnChangeState"/> applies the switch rules,
 /// which also keep a switch waiting while the rod of the current fish is not on screen.
 /// </summary>
-public class FishingFSMComponent : GameFrameworkComponent
+public class FishingFSMComponent : GameFrameworkComponent, Game.flow.IRodChangeGate
 {
     public const string FsmName = "FishingFSM";
 

@@ -143,7 +143,7 @@ public sealed class ChangeScene : IReference
     /// </summary>
     public static void ChangeSceneEquipRod(PlayerRodItem? rodItem, int fisheryId)
     {
-        if (GameEntry.fishingFSMCtrl is { } machine && !machine.isCanChangeRod()) return;
+        if (GameEntry.RodChangeGate is { } machine && !machine.isCanChangeRod()) return;
         if (rodItem == null)
         {
             GameFrameworkLog.Error("    ChangeSceneEquipRod error : " + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));

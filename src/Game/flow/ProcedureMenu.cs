@@ -2,6 +2,7 @@ using Framework.Event;
 using Framework.Fsm;
 using Framework.Procedure;
 using Game.core;
+using Game.level;
 using Game.match;
 using Game.ui;
 

@@ -263,7 +263,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
             shopPage.SetOnEscapeActionCall(() =>
             {
                 SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(3, false, fishery, fishId));
-                GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+                GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
             });
         }
     }

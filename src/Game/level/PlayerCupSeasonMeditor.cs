@@ -4,7 +4,6 @@ using Framework.Log;
 using Framework.UI;
 using Game.catalog;
 using Game.core;
-using Game.flow;
 using Game.player;
 using Game.tables;
 using Game.ui;

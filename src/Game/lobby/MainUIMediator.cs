@@ -253,7 +253,7 @@ public sealed partial class MainUIMediator : BaseMediator
     public void CheckHadReward()
     {
         RewardChain.Current.Attach();
-        GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
     }
 
     /// <summary>The duel rewards have landed: the wait overlay goes and the pending rewards come up again.</summary>

@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.core;
 using Game.flow;
+using Game.level;
 using Game.net;
 using Game.ui;
 using Game.util;

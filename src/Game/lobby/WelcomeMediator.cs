@@ -3,6 +3,7 @@ using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.flow;
+using Game.level;
 using Game.player;
 using Game.tables;
 using Game.ui;

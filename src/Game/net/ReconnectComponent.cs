@@ -45,6 +45,15 @@ public class ReconnectComponent : GameFrameworkComponent
     /// </summary>
     public Action? ResetInteractData { get; set; }
 
+    /// <summary>
+    /// Drops the lost session's tooltip bubbles, and then (after the UI-state store) its shared UI assets. The bubble
+    /// and UI asset services sit above the network layer, so the start-up scene gives both.
+    /// </summary>
+    public Action? ClearBubbles { get; set; }
+
+    /// <inheritdoc cref="ClearBubbles"/>
+    public Action? ClearUIRes { get; set; }
+
     protected override void Update() => Step();
 
     /// <summary>The per-frame step on the reconnection state.</summary>
@@ -106,9 +115,9 @@ public class ReconnectComponent : GameFrameworkComponent
         }
         GameEntry.Sound?.StopAllSounds();
         // The tooltip bubbles and the shared UI assets of the lost session go before every entity is hidden.
-        GameEntry.Bubble?.ClearBubble();
+        ClearBubbles?.Invoke();
         ResetInteractData?.Invoke();
-        GameEntry.UIRes?.ClearInfo();
+        ClearUIRes?.Invoke();
         GameEntry.Entity?.HideAllEntities();
         // Nothing of the lost session is sent on the new one: the restart logs in afresh.
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);

@@ -10,6 +10,6 @@ public sealed class TableDirtyWords : IDirtyWordSource
 {
     public string isEquipOneDirtyWordsCounts(string word)
     {
-        return GameEntry.Data?.FindData<IDirtyWordSource>()?.isEquipOneDirtyWordsCounts(word) ?? "";
+        return GameEntry.FindData<IDirtyWordSource>()?.isEquipOneDirtyWordsCounts(word) ?? "";
     }
 }

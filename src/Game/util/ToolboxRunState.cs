@@ -23,7 +23,7 @@ public sealed class ToolboxRunState
     public IRewardHintSender? RewardHintSender;
     public IFullScreenNotice? FullScreenNotice;
     public Func<long> IceBreakingSharedCD =
-        () => GameEntry.Data?.FindData<IIceBreakingCooldownSource>()?.IceBreakingSharedCD ?? Tools_QZ.LocalShowUtil.DefaultIceBreakingSharedCD;
+        () => GameEntry.FindData<IIceBreakingCooldownSource>()?.IceBreakingSharedCD ?? Tools_QZ.LocalShowUtil.DefaultIceBreakingSharedCD;
 
     public int AssignTextIndex;
     public string[] TextIDStrs = Array.Empty<string>();

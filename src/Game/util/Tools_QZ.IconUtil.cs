@@ -35,7 +35,7 @@ public partial class Tools_QZ
         }
 
         /// <summary>The UI material of that key, or none when the material table is not loaded or has no such row.</summary>
-        public static IUIMatRow? GetUIMatResourceData(string assetName) => GameEntry.Data?.FindData<IUIMatSource>()?.FindUIMat(assetName);
+        public static IUIMatRow? GetUIMatResourceData(string assetName) => GameEntry.FindData<IUIMatSource>()?.FindUIMat(assetName);
 
         /// <summary>Puts the row's material on the texture widget; nothing without a row, an asset name or a widget.</summary>
         public static void SetMat(IUIMatRow? row, UITexture? tex, Action? OnSetMatFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
@@ -52,8 +52,8 @@ public partial class Tools_QZ
         /// </summary>
         public static void SetRankIcon(int rank, UISprite? icon, int widthAdapte = 0, float iconScale = -1f)
         {
-            if (icon == null || GameEntry.Data?.FindData<IRankIconSource>()?.RankIconId(rank) is not { Length: > 0 } id) return;
-            if (GameEntry.Data?.FindData<IUISpriteSource>()?.FindUISprite(id) is not { } picture) return;
+            if (icon == null || GameEntry.FindData<IRankIconSource>()?.RankIconId(rank) is not { Length: > 0 } id) return;
+            if (GameEntry.FindData<IUISpriteSource>()?.FindUISprite(id) is not { } picture) return;
             Action done = widthAdapte != 0
                 ? () => AdapteIconSizeWidth(icon, widthAdapte)
                 : iconScale != -1f

@@ -40,7 +40,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Game.items.LureScreens.Register();
         w.Open(UIFormId.MainForms);
         w.Step(3);
-        w.Events.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => m_Checks++);
+        w.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => m_Checks++);
     }
 
     public void Dispose()

@@ -36,7 +36,7 @@ public sealed class RewardChainTests : IDisposable
         GameEntry.Timer = m_Clock.Timer;
         GameEntry.Event = new GameObject(m_Clock.World, "Framework").AddComponent<EventComponent>();
         // The menu procedure answers the check event with a run; here the test does.
-        GameEntry.Event.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => RunChain());
+        GameEntry.Event.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => RunChain());
         m_Facade = new UITestFacade();
         m_Facade.RegisterCommand(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, typeof(Game.ui.DisconnectShowCommand));
         m_Store.Store.Id = "p1";

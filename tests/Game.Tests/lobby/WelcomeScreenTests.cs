@@ -42,7 +42,7 @@ public sealed class WelcomeScreenTests : IDisposable
         p.Exp = 100;
         m_World.Facade.RegisterProxy(p);
         m_World.Facade.RegisterProxy(m_Interact);
-        GameEntry.Event?.Subscribe(Game.flow.CheckLvUpgradeRewardEventArgs.EventId, (_, e) => m_Checks.Add(((Game.flow.CheckLvUpgradeRewardEventArgs)e).RewardedLevel));
+        GameEntry.Event?.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, e) => m_Checks.Add(((Game.level.CheckLvUpgradeRewardEventArgs)e).RewardedLevel));
     }
 
     public void Dispose()

@@ -446,7 +446,7 @@ public sealed class OpenBagMediator : BaseMediator
             return;
         }
         ResetBagInfo();
-        if (Player is { } player) GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
+        if (Player is { } player) GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
         m_NextChestWait = NextChestWaitSeconds;
     }
 
@@ -561,6 +561,6 @@ public sealed class OpenBagMediator : BaseMediator
         }
         // A fishery-unlock chest is followed by the level's other rewards.
         if (proxy.currentOpenChestType == OpenChestType.chestLvUnlock && Player is { } player)
-            GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
+            GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
     }
 }

@@ -4,6 +4,7 @@ using Framework.UI;
 using Game.catalog;
 using Game.core;
 using Game.flow;
+using Game.level;
 using Game.lobby;
 using Game.player;
 using Game.shop;

@@ -140,7 +140,7 @@ public sealed class RechargeMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         m_OpenGuardEnd = -1f;
         // The lobby looks again for rewards waiting to be shown.
-        if (Player is { } player) GameEntry.Event?.Fire(this, Game.flow.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
+        if (Player is { } player) GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
     }
 
     public void OnCloseClick()

@@ -15,6 +15,7 @@ using Game.Tests.core;
 using Game.Tests.net;
 using Game.Tests.ui;
 using Game.Tests.util;
+using Game.level;
 using Game.ui;
 using Game.util;
 

@@ -1,7 +1,7 @@
 using Framework.Event;
 using Framework.ReferencePool;
 
-namespace Game.flow;
+namespace Game.level;
 
 /// <summary>
 /// Asks the lobby to work off its pending rewards again: fired when the lobby's main page comes back after a visit

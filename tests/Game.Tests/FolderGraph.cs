@@ -1,0 +1,425 @@
+using System.Collections.Immutable;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Game.Tests;
+
+/// <summary>
+/// Folder → folder edges of a compiled assembly, each with the type references that make it. A type's folder is the
+/// namespace segment after the root (Game.&lt;folder&gt;); nested and compiler-made types (lambdas, state machines) count
+/// as their outermost declaring type. References are read from the metadata: base types, interfaces, fields, method
+/// and property signatures, locals, custom attributes, generic arguments and constraints, and the type and member
+/// tokens in method bodies, so a call through a typed registry slot counts towards the slot's type.
+/// </summary>
+public sealed class FolderGraph
+{
+    /// <summary>One reference behind an edge: the outermost type that makes it, the type it names, and where.</summary>
+    public sealed record Reference(string From, string To, string Via)
+    {
+        public override string ToString() => $"{From} -> {To} ({Via})";
+    }
+
+    private readonly SortedDictionary<string, SortedDictionary<string, SortedSet<Reference>>> _edges = new(StringComparer.Ordinal);
+
+    public SortedSet<string> Folders { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The names of the types read (outermost types only, namespace after the root).</summary>
+    public SortedSet<string> Types { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Reads the assembly at <paramref name="path"/>: its types in <paramref name="root"/>.&lt;folder&gt; and their
+    /// references to each other. The composition types may name any folder, so what they name is left out; what
+    /// others reach through them still counts.
+    /// </summary>
+    public static FolderGraph Read(string path, string root, IEnumerable<Type> composition)
+    {
+        using var stream = File.OpenRead(path);
+        using var pe = new PEReader(stream);
+        var md = pe.GetMetadataReader();
+        var graph = new FolderGraph();
+        var owners = new Owners(md, root);
+        var skip = composition.Select(t => t.FullName!).ToHashSet(StringComparer.Ordinal);
+        var signatures = new SignatureTypes(owners);
+        var attributeTypes = new AttributeTypes(md, owners);
+
+        foreach (var handle in md.TypeDefinitions)
+        {
+            var owner = owners.Of(handle);
+            if (owner == null) continue;
+            graph.Folders.Add(owner.Value.Folder);
+            graph.Types.Add(owner.Value.Name);
+            if (skip.Contains(root + "." + owner.Value.Name)) continue;
+            new TypeScan(md, pe, signatures, attributeTypes, owner.Value, graph).Run(md.GetTypeDefinition(handle));
+        }
+        return graph;
+    }
+
+    public void Add(string from, string to, Reference reference)
+    {
+        Folders.Add(from);
+        Folders.Add(to);
+        if (!_edges.TryGetValue(from, out var targets)) _edges[from] = targets = new(StringComparer.Ordinal);
+        if (!targets.TryGetValue(to, out var refs)) targets[to] = refs = new(Comparer<Reference>.Create((a, b) => string.CompareOrdinal(a.ToString(), b.ToString())));
+        refs.Add(reference);
+    }
+
+    public IReadOnlyDictionary<string, SortedSet<Reference>> Edges(string from) =>
+        _edges.TryGetValue(from, out var targets) ? targets : new SortedDictionary<string, SortedSet<Reference>>();
+
+    /// <summary>A loop of folders, first folder repeated at the end; null when there is none.</summary>
+    public List<string>? FindCycle()
+    {
+        var state = new Dictionary<string, int>(StringComparer.Ordinal); // 1 on the path, 2 done
+        var path = new List<string>();
+        foreach (var start in Folders)
+        {
+            var found = Visit(start);
+            if (found != null) return found;
+        }
+        return null;
+
+        List<string>? Visit(string folder)
+        {
+            if (state.TryGetValue(folder, out var s))
+            {
+                if (s == 2) return null;
+                var loop = path.Skip(path.IndexOf(folder)).ToList();
+                loop.Add(folder);
+                return loop;
+            }
+            state[folder] = 1;
+            path.Add(folder);
+            foreach (var next in Edges(folder).Keys)
+            {
+                var found = Visit(next);
+                if (found != null) return found;
+            }
+            path.RemoveAt(path.Count - 1);
+            state[folder] = 2;
+            return null;
+        }
+    }
+
+    /// <summary>The references behind one edge, a few of them, for a failure message.</summary>
+    public string Describe(string from, string to, int most = 8)
+    {
+        if (!Edges(from).TryGetValue(to, out var refs)) return $"{from} -> {to}: none";
+        var shown = string.Join("; ", refs.Take(most));
+        return $"{from} -> {to} in {shown}" + (refs.Count > most ? $"; and {refs.Count - most} more" : "");
+    }
+
+    /// <summary>The loop with the references behind each of its edges.</summary>
+    public string Describe(IReadOnlyList<string> cycle) =>
+        string.Join(" -> ", cycle) + " (" + string.Join(" | ", cycle.Zip(cycle.Skip(1), (a, b) => Describe(a, b))) + ")";
+
+    /// <summary>An outermost type of the assembly: its folder and its name below the root namespace.</summary>
+    private readonly record struct Owner(string Folder, string Name);
+
+    /// <summary>
+    /// A type an attribute argument names: the outermost types in it, its own definition if it is ours, and whether it
+    /// is System.Type (the decoder asks, to know a typeof argument).
+    /// </summary>
+    private readonly record struct AttributeType(ImmutableArray<Owner> Names, TypeDefinitionHandle Definition, bool IsType = false);
+
+    /// <summary>The outermost type (and so the folder) each type definition belongs to.</summary>
+    private sealed class Owners(MetadataReader md, string root)
+    {
+        private readonly Dictionary<TypeDefinitionHandle, Owner?> _cache = new();
+
+        public Owner? Of(TypeDefinitionHandle handle)
+        {
+            if (_cache.TryGetValue(handle, out var known)) return known;
+            var outer = handle;
+            while (true)
+            {
+                var declaring = md.GetTypeDefinition(outer).GetDeclaringType();
+                if (declaring.IsNil) break;
+                outer = declaring;
+            }
+            var def = md.GetTypeDefinition(outer);
+            var ns = md.GetString(def.Namespace);
+            Owner? owner = null;
+            if (ns.StartsWith(root + ".", StringComparison.Ordinal))
+            {
+                var rest = ns[(root.Length + 1)..];
+                var folder = rest.Split('.')[0];
+                owner = new Owner(folder, rest + "." + md.GetString(def.Name));
+            }
+            _cache[handle] = owner;
+            return owner;
+        }
+    }
+
+    /// <summary>
+    /// The types an attribute's typeof arguments name (they are stored by name, "Game.ui.Outer+Inner" or a
+    /// generic's bracketed arguments, not as tokens).
+    /// </summary>
+    private sealed class AttributeTypes(MetadataReader md, Owners owners) : ICustomAttributeTypeProvider<AttributeType>
+    {
+        private static readonly ImmutableArray<Owner> None = ImmutableArray<Owner>.Empty;
+        private static readonly char[] NameBreaks = { '[', ']', ',' };
+        private Dictionary<string, TypeDefinitionHandle>? _byName;
+
+        public IEnumerable<ImmutableArray<Owner>> TypeArguments(CustomAttribute attribute)
+        {
+            CustomAttributeValue<AttributeType> value;
+            try { value = attribute.DecodeValue(this); }
+            catch (BadImageFormatException) { yield break; } // an enum argument of another assembly's type not of int size
+            foreach (var a in value.FixedArguments.Concat(value.NamedArguments.Select(n => new CustomAttributeTypedArgument<AttributeType>(n.Type, n.Value))))
+            {
+                if (a.Value is AttributeType type) yield return type.Names;
+                if (a.Value is ImmutableArray<CustomAttributeTypedArgument<AttributeType>> items) // a Type[] argument
+                {
+                    foreach (var item in items)
+                    {
+                        if (item.Value is AttributeType element) yield return element.Names;
+                    }
+                }
+            }
+        }
+
+        public AttributeType GetTypeFromSerializedName(string name)
+        {
+            _byName ??= md.TypeDefinitions.ToDictionary(ReflectionName, StringComparer.Ordinal);
+            var names = ImmutableArray.CreateBuilder<Owner>();
+            var definition = default(TypeDefinitionHandle);
+            foreach (var part in name.Split(NameBreaks, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (!_byName.TryGetValue(part, out var handle)) continue;
+                if (definition.IsNil) definition = handle;
+                if (owners.Of(handle) is { } owner) names.Add(owner);
+            }
+            return new AttributeType(names.ToImmutable(), definition);
+        }
+
+        public PrimitiveTypeCode GetUnderlyingEnumType(AttributeType type)
+        {
+            // An enum of this assembly: the type of its value__ field; another assembly's: int, as nearly all are.
+            if (type.Definition.IsNil) return PrimitiveTypeCode.Int32;
+            foreach (var f in md.GetTypeDefinition(type.Definition).GetFields())
+            {
+                var field = md.GetFieldDefinition(f);
+                if ((field.Attributes & FieldAttributes.Static) != 0) continue;
+                var blob = md.GetBlobReader(field.Signature);
+                blob.ReadSignatureHeader();
+                return (PrimitiveTypeCode)blob.ReadSignatureTypeCode(); // the primitive codes share their values
+            }
+            return PrimitiveTypeCode.Int32;
+        }
+
+        public AttributeType GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            new(owners.Of(handle) is { } owner ? ImmutableArray.Create(owner) : None, handle);
+
+        public AttributeType GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
+        {
+            var type = reader.GetTypeReference(handle);
+            return new(None, default, reader.StringComparer.Equals(type.Namespace, "System") && reader.StringComparer.Equals(type.Name, "Type"));
+        }
+
+        public AttributeType GetSZArrayType(AttributeType elementType) => elementType;
+        public AttributeType GetPrimitiveType(PrimitiveTypeCode typeCode) => new(None, default);
+        public AttributeType GetSystemType() => new(None, default, IsType: true);
+        public bool IsSystemType(AttributeType type) => type.IsType;
+
+        private string ReflectionName(TypeDefinitionHandle handle)
+        {
+            var def = md.GetTypeDefinition(handle);
+            var declaring = def.GetDeclaringType();
+            if (!declaring.IsNil) return ReflectionName(declaring) + "+" + md.GetString(def.Name);
+            var ns = md.GetString(def.Namespace);
+            return ns.Length == 0 ? md.GetString(def.Name) : ns + "." + md.GetString(def.Name);
+        }
+    }
+
+    /// <summary>Decodes a signature into the outermost types of this assembly that it names.</summary>
+    private sealed class SignatureTypes(Owners owners) : ISignatureTypeProvider<ImmutableArray<Owner>, object?>
+    {
+        private static readonly ImmutableArray<Owner> None = ImmutableArray<Owner>.Empty;
+
+        public ImmutableArray<Owner> GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            owners.Of(handle) is { } owner ? ImmutableArray.Create(owner) : None;
+
+        public ImmutableArray<Owner> GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => None;
+
+        public ImmutableArray<Owner> GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) =>
+            reader.GetTypeSpecification(handle).DecodeSignature(this, context);
+
+        public ImmutableArray<Owner> GetGenericInstantiation(ImmutableArray<Owner> genericType, ImmutableArray<ImmutableArray<Owner>> typeArguments) =>
+            typeArguments.Aggregate(genericType, (all, a) => all.AddRange(a));
+
+        public ImmutableArray<Owner> GetFunctionPointerType(MethodSignature<ImmutableArray<Owner>> signature) =>
+            signature.ParameterTypes.Aggregate(signature.ReturnType, (all, p) => all.AddRange(p));
+
+        public ImmutableArray<Owner> GetModifiedType(ImmutableArray<Owner> modifier, ImmutableArray<Owner> unmodifiedType, bool isRequired) => unmodifiedType.AddRange(modifier);
+        public ImmutableArray<Owner> GetArrayType(ImmutableArray<Owner> elementType, ArrayShape shape) => elementType;
+        public ImmutableArray<Owner> GetSZArrayType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetByReferenceType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetPointerType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetPinnedType(ImmutableArray<Owner> elementType) => elementType;
+        public ImmutableArray<Owner> GetPrimitiveType(PrimitiveTypeCode typeCode) => None;
+        public ImmutableArray<Owner> GetGenericMethodParameter(object? context, int index) => None;
+        public ImmutableArray<Owner> GetGenericTypeParameter(object? context, int index) => None;
+    }
+
+    /// <summary>Walks one type definition (a nested one is read on its own, for its outermost type) and adds what it names to the graph.</summary>
+    private sealed class TypeScan(MetadataReader md, PEReader pe, SignatureTypes signatures, AttributeTypes attributeTypes, Owner self, FolderGraph graph)
+    {
+        /// <summary>Operand sizes of the one- and two-byte opcodes, from the runtime's own opcode list.</summary>
+        private static readonly Dictionary<ushort, OperandType> Operands = typeof(OpCodes)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (OpCode)f.GetValue(null)!)
+            .ToDictionary(op => (ushort)op.Value, op => op.OperandType);
+
+        public void Run(TypeDefinition type)
+        {
+            Handle(type.BaseType, "base type");
+            foreach (var i in type.GetInterfaceImplementations()) Handle(md.GetInterfaceImplementation(i).Interface, "interface");
+            Attributes(type.GetCustomAttributes(), "attribute");
+            Constraints(type.GetGenericParameters(), "constraint");
+            foreach (var f in type.GetFields())
+            {
+                var field = md.GetFieldDefinition(f);
+                var name = md.GetString(field.Name);
+                Names(field.DecodeSignature(signatures, null), "field " + name);
+                Attributes(field.GetCustomAttributes(), "attribute of " + name);
+            }
+            foreach (var p in type.GetProperties())
+            {
+                var property = md.GetPropertyDefinition(p);
+                var name = md.GetString(property.Name);
+                Signature(property.DecodeSignature(signatures, null), "property " + name);
+                Attributes(property.GetCustomAttributes(), "attribute of " + name);
+            }
+            foreach (var e in type.GetEvents())
+            {
+                var ev = md.GetEventDefinition(e);
+                Handle(ev.Type, "event " + md.GetString(ev.Name));
+            }
+            foreach (var m in type.GetMethods()) Method(md.GetMethodDefinition(m));
+        }
+
+        private void Method(MethodDefinition method)
+        {
+            var name = md.GetString(method.Name);
+            Signature(method.DecodeSignature(signatures, null), "signature of " + name);
+            Attributes(method.GetCustomAttributes(), "attribute of " + name);
+            Constraints(method.GetGenericParameters(), "constraint of " + name);
+            foreach (var p in method.GetParameters()) Attributes(md.GetParameter(p).GetCustomAttributes(), "attribute of " + name);
+            if (method.RelativeVirtualAddress == 0) return;
+            var body = pe.GetMethodBody(method.RelativeVirtualAddress);
+            if (!body.LocalSignature.IsNil)
+            {
+                var locals = md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(signatures, null);
+                foreach (var local in locals) Names(local, "local in " + name);
+            }
+            foreach (var region in body.ExceptionRegions)
+            {
+                if (region.Kind == ExceptionRegionKind.Catch) Handle(region.CatchType, "catch in " + name);
+            }
+            Body(body.GetILReader(), "body of " + name);
+        }
+
+        /// <summary>Every type, field, method and signature token the body's instructions carry.</summary>
+        private void Body(BlobReader il, string via)
+        {
+            while (il.RemainingBytes > 0)
+            {
+                ushort code = il.ReadByte();
+                if (code == 0xFE) code = (ushort)(0xFE00 | il.ReadByte());
+                switch (Operands[code])
+                {
+                    case OperandType.InlineNone: break;
+                    case OperandType.ShortInlineBrTarget:
+                    case OperandType.ShortInlineI:
+                    case OperandType.ShortInlineVar: il.Offset += 1; break;
+                    case OperandType.InlineVar: il.Offset += 2; break;
+                    case OperandType.InlineI8:
+                    case OperandType.InlineR: il.Offset += 8; break;
+                    case OperandType.InlineSwitch:
+                        var targets = il.ReadInt32(); // read first: += would take the offset before the count
+                        il.Offset += 4 * targets;
+                        break;
+                    case OperandType.InlineField:
+                    case OperandType.InlineMethod:
+                    case OperandType.InlineTok:
+                    case OperandType.InlineType:
+                    case OperandType.InlineSig: Handle(MetadataTokens.EntityHandle(il.ReadInt32()), via); break;
+                    default: il.Offset += 4; break; // InlineI, InlineBrTarget, InlineString, ShortInlineR
+                }
+            }
+        }
+
+        private void Handle(EntityHandle handle, string via)
+        {
+            if (handle.IsNil) return;
+            switch (handle.Kind)
+            {
+                case HandleKind.TypeDefinition:
+                    Names(signatures.GetTypeFromDefinition(md, (TypeDefinitionHandle)handle, 0), via);
+                    break;
+                case HandleKind.TypeSpecification:
+                    Names(signatures.GetTypeFromSpecification(md, null, (TypeSpecificationHandle)handle, 0), via);
+                    break;
+                case HandleKind.FieldDefinition:
+                    var field = md.GetFieldDefinition((FieldDefinitionHandle)handle);
+                    Handle(field.GetDeclaringType(), via);
+                    Names(field.DecodeSignature(signatures, null), via);
+                    break;
+                case HandleKind.MethodDefinition:
+                    var method = md.GetMethodDefinition((MethodDefinitionHandle)handle);
+                    Handle(method.GetDeclaringType(), via);
+                    Signature(method.DecodeSignature(signatures, null), via);
+                    break;
+                case HandleKind.MemberReference:
+                    var member = md.GetMemberReference((MemberReferenceHandle)handle);
+                    Handle(member.Parent, via);
+                    if (member.GetKind() == MemberReferenceKind.Field) Names(member.DecodeFieldSignature(signatures, null), via);
+                    else Signature(member.DecodeMethodSignature(signatures, null), via);
+                    break;
+                case HandleKind.MethodSpecification:
+                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Handle(spec.Method, via);
+                    foreach (var argument in spec.DecodeSignature(signatures, null)) Names(argument, via);
+                    break;
+                case HandleKind.StandaloneSignature:
+                    Signature(md.GetStandaloneSignature((StandaloneSignatureHandle)handle).DecodeMethodSignature(signatures, null), via);
+                    break;
+            }
+        }
+
+        private void Signature(MethodSignature<ImmutableArray<Owner>> signature, string via)
+        {
+            Names(signature.ReturnType, via);
+            foreach (var p in signature.ParameterTypes) Names(p, via);
+        }
+
+        private void Attributes(CustomAttributeHandleCollection attributes, string via)
+        {
+            foreach (var a in attributes)
+            {
+                var attribute = md.GetCustomAttribute(a);
+                Handle(attribute.Constructor, via);
+                foreach (var names in attributeTypes.TypeArguments(attribute)) Names(names, via);
+            }
+        }
+
+        private void Constraints(GenericParameterHandleCollection parameters, string via)
+        {
+            foreach (var p in parameters)
+            {
+                foreach (var c in md.GetGenericParameter(p).GetConstraints()) Handle(md.GetGenericParameterConstraint(c).Type, via);
+            }
+        }
+
+        private void Names(ImmutableArray<Owner> targets, string via)
+        {
+            foreach (var target in targets)
+            {
+                if (target.Folder != self.Folder) graph.Add(self.Folder, target.Folder, new Reference(self.Name, target.Name, via));
+            }
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game.Tests.GraphFixture.target;
+
+public sealed class LambdaTarget
+{
+    public int Value = 3;
+}

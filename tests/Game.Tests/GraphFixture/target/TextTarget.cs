@@ -1,0 +1,3 @@
+namespace Game.Tests.GraphFixture.target;
+
+public sealed class TextTarget;
