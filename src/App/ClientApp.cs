@@ -50,6 +50,8 @@ public sealed class ClientApp
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());
         World = new World { Platform = platform };
+        // What a behaviour throws is logged with its trace, as the framework logs every exception it survives.
+        World.UnhandledException += static e => GameFrameworkLog.Exception("A scene object failed", e);
         var build = startupScene ?? StartupScene;
         World.AddScene(StartupSceneName, w => build(w, options));
         Framework.Base.GFGameEntry.QuitHandler = Quit;

@@ -25,7 +25,33 @@ public class LogSinkTests
             // The window backend's log is the program's (the program hands it ClientApp.Log).
             ["program"] = (mark => App.ClientApp.Log("program line " + mark), LogLevel.Info),
             ["protocol"] = (mark => ProtocolCodec.DeserializeSC(int.Parse(mark, CultureInfo.InvariantCulture), new byte[3]), LogLevel.Warning),
+            // A behaviour of the program's world that throws: the exception arrives with its message.
+            ["scene object"] = (ThrowInTheProgramsWorld, LogLevel.Fatal),
         };
+
+    private static void ThrowInTheProgramsWorld(string mark)
+    {
+        var options = App.AppOptions.Parse(new[] { "--headless" }, out _)!;
+        var quit = Framework.Base.GFGameEntry.QuitHandler;
+        try
+        {
+            var app = new App.ClientApp(options, new Engine.Platform.NullPlatform(), startupScene: (_, _) => { });
+            new Engine.Scene.GameObject(app.World, "thrower").AddComponent<Thrower>().Mark = mark;
+            app.World.Update(0.1);
+        }
+        finally
+        {
+            // The program's quit hook, which the client installs, is not this test's to keep.
+            Framework.Base.GFGameEntry.QuitHandler = quit;
+        }
+    }
+
+    private sealed class Thrower : Engine.Scene.Behaviour
+    {
+        public string Mark = "";
+
+        protected override void Update() => throw new InvalidOperationException("scene object line " + Mark);
+    }
 
     public static TheoryData<string> WriterNames() => new(Writers.Keys);
 
