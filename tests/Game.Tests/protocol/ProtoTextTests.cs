@@ -1,8 +1,5 @@
-using Game.net;
 using Game.protocol;
 using Google.Protobuf;
-using Game.core;
-using Game.Tests.core;
 
 namespace Game.Tests.protocol;
 
