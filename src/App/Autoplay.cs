@@ -16,7 +16,7 @@ namespace App;
 public sealed class Autoplay
 {
     /// <summary>Names the lobby's cast button may have; without one the cast is asked for by its command.</summary>
-    public static readonly string[] CastButtonNames = { "Btn_SingleFish", "Btn_Cast", "Btn_Fishing", "Btn_StartFishing" };
+    public static readonly IReadOnlyList<string> CastButtonNames = ["Btn_SingleFish", "Btn_Cast", "Btn_Fishing", "Btn_StartFishing"];
 
     /// <summary>Seconds a step may take before the autoplay gives up.</summary>
     public const float StepLimit = 120f;

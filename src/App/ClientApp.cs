@@ -2,6 +2,7 @@ using Engine.Math;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Time;
+using Framework.Log;
 
 namespace App;
 
@@ -21,13 +22,24 @@ public sealed class ClientApp
     /// <summary>Name of the scene the loop loads first (index 0).</summary>
     public const string StartupSceneName = "Startup";
 
-    /// <summary>Where the program reports what the player need not see; the framework log can take it over.</summary>
-    public static Action<string> Log { get; set; } = static message => Console.Error.WriteLine(message);
+    /// <summary>
+    /// The program's own lines (and the window backend's, which the program hands this): shown on the standard
+    /// error and kept in the framework log with every other line.
+    /// </summary>
+    public static void Log(string message) => GameFrameworkLog.Report(message);
+
+    /// <summary>
+    /// Sends the widget toolkit's warnings and errors to the framework log, the program's one log (the toolkit sits
+    /// below the framework and only knows its own hook). Done before the first window or world is made.
+    /// </summary>
+    public static void RouteToolkitLog() =>
+        Widgets.UILog.Sink = static (isError, text) => GameFrameworkLog.Write(isError ? LogLevel.Error : LogLevel.Warning, "{0}", text);
 
     /// <param name="startupScene">Builds scene 0 into the world; <see cref="StartupScene"/> when null.</param>
     public ClientApp(AppOptions options, IPlatform platform, IClock? clock = null,
         Action<World, AppOptions>? startupScene = null)
     {
+        RouteToolkitLog();
         Options = options;
         if (options.Autoplay is int casts)
         {
@@ -38,6 +50,8 @@ public sealed class ClientApp
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());
         World = new World { Platform = platform };
+        // What a behaviour throws is logged with its trace, as the framework logs every exception it survives.
+        World.UnhandledException += static e => GameFrameworkLog.Exception("A scene object failed", e);
         var build = startupScene ?? StartupScene;
         World.AddScene(StartupSceneName, w => build(w, options));
         Framework.Base.GFGameEntry.QuitHandler = Quit;

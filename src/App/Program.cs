@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ClientApp.RouteToolkitLog();
         // Independent of everything below, and needed from the login reply on: built side by side with the window.
         _ = Game.protocol.ProtocolCodec.WarmUpInBackground();
         var options = AppOptions.Parse(args, out var error);

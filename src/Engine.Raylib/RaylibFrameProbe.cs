@@ -61,15 +61,15 @@ public static class RaylibFrameProbe
     }
 
     /// <summary>The fills the fill probe compares, in the order of <see cref="TimeFills"/>'s rows.</summary>
-    public static readonly string[] FillNames =
-    {
+    public static readonly IReadOnlyList<string> FillNames =
+    [
         "empty (Raylib's clear of colour and depth)", "clear of colour, depth and stencil", "clear of colour only", "no clear",
         "flat quad, whole screen, opaque", "flat quad, whole screen, blended", "gradient, whole screen, opaque",
         "render target's texture, whole screen", "plain texture, whole screen", "flat quad, lower half, depth tested",
         "flat quad, whole screen, no clear",
         "sprite scaled 2x, blended", "sprite scaled 2x, premultiplied blend", "sprite scaled 2x, unblended",
         "sprite 1:1 in 40x23 quads, blended", "0.05 screens in 200 draws, blended", "0.05 screens in 2 draws, blended",
-    };
+    ];
 
     /// <summary>
     /// Times, in milliseconds, of interleaved frames of a <paramref name="width"/>×<paramref name="height"/> window
@@ -92,7 +92,7 @@ public static class RaylibFrameProbe
         RL.SetTextureFilter(sprite, TextureFilter.Bilinear);
         var other = RL.LoadTextureFromImage(RL.GenImageColor(8, 8, Color.White));
         var wholeSprite = new Rectangle(0, 0, sprite.Width, sprite.Height);
-        int n = FillNames.Length;
+        int n = FillNames.Count;
         var times = new double[n][];
         for (int k = 0; k < n; k++) times[k] = new double[rounds];
         processor = new double[n];

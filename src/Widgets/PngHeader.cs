@@ -3,7 +3,7 @@ namespace Widgets;
 /// <summary>Reads the pixel size a PNG file declares in its header, without decoding the picture.</summary>
 public static class PngHeader
 {
-    private static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>False when the file is missing, too short or not a PNG.</summary>
     public static bool TryReadSize(string path, out int width, out int height)

@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text.Json;
 using Engine.Math;
 using Engine.Scene;
+using System.Collections.Frozen;
 
 namespace Widgets;
 
@@ -17,7 +18,7 @@ namespace Widgets;
 /// </summary>
 public static class UILayoutLoader
 {
-    private static readonly Dictionary<string, Type> s_builtIn = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Type> s_builtIn = new Dictionary<string, Type>(StringComparer.Ordinal)
     {
         ["BoxCollider"] = typeof(BoxCollider), ["UIScrollView"] = typeof(UIScrollView),
         ["UIDragScrollView"] = typeof(UIDragScrollView), ["UIGrid"] = typeof(UIGrid), ["UITable"] = typeof(UITable),
@@ -26,7 +27,7 @@ public static class UILayoutLoader
         ["TweenWidth"] = typeof(TweenWidth), ["TweenTransform"] = typeof(TweenTransform),
         ["UIPanel"] = typeof(UIPanel), ["UISprite"] = typeof(UISprite), ["UILabel"] = typeof(UILabel),
         ["UITexture"] = typeof(UITexture), ["UIWidget"] = typeof(UIWidget), ["UIEventListener"] = typeof(UIEventListener),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private sealed record PendingRef(object Target, MemberInfo Member, string Path, GameObject Owner);
 

@@ -49,7 +49,7 @@ public class AvatarScreenshotTests
     [DisplayFact]
     public void Every_head_sits_in_its_gold_frame_ring_with_nothing_drawn_outside_it()
     {
-        for (int head = 0; head < AvatarSheet.HeadCentres.Length; head++)
+        for (int head = 0; head < AvatarSheet.HeadCentres.Count; head++)
         {
             foreach (var (dx, dy) in new[] { (0f, RingMiddle), (RingMiddle, 0f), (0f, -RingMiddle), (-RingMiddle, 0f) })
                 Assert.True(IsGold(At(head, dx, dy)), $"head {head}: no ring at ({dx}, {dy}) but {At(head, dx, dy)}");

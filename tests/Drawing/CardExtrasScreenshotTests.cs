@@ -54,9 +54,9 @@ public sealed class CardExtrasScreenshotTests
     [DisplayFact]
     public void Each_big_lure_card_draws_its_star_row_under_it()
     {
-        for (int i = 0; i < CardExtrasSheet.BigFish.Length; i++)
+        for (int i = 0; i < CardExtrasSheet.BigFish.Count; i++)
         {
-            var c = CardExtrasSheet.CentreOf(CardExtrasSheet.BigRowY, CardExtrasSheet.BigStep, i, CardExtrasSheet.BigFish.Length);
+            var c = CardExtrasSheet.CentreOf(CardExtrasSheet.BigRowY, CardExtrasSheet.BigStep, i, CardExtrasSheet.BigFish.Count);
             // The middle star slot: dark (no best result in the fixture) against the grey background.
             var star = Mean(Shot.Value, c.X, c.Y - (214 / 2f + 30) * CardExtrasSheet.BigScale, 2);
             var floor = Mean(Shot.Value, c.X - 64 * CardExtrasSheet.BigScale, c.Y - 20 * CardExtrasSheet.BigScale, 2);

@@ -127,9 +127,9 @@ public sealed class CardGalleryScreenshotTests
     public void The_item_and_reward_cards_show_a_picture_on_each_card_and_the_names_are_white()
     {
         var img = Shot.Value;
-        for (int i = 0; i < CardGallerySheet.ItemRewards.Length; i++)
+        for (int i = 0; i < CardGallerySheet.ItemRewards.Count; i++)
         {
-            var c = CardGallerySheet.CentreOf(CardGallerySheet.ItemRowY, CardGallerySheet.ItemScale, CardGallerySheet.ItemStep, i, CardGallerySheet.ItemRewards.Length);
+            var c = CardGallerySheet.CentreOf(CardGallerySheet.ItemRowY, CardGallerySheet.ItemScale, CardGallerySheet.ItemStep, i, CardGallerySheet.ItemRewards.Count);
             Assert.True(Varied(img, c.X, c.Y + 18, 40), $"item card {i + 1} shows no picture");
             Assert.True(HasWhite(img, c.X, c.Y - 72, 60, 12), $"item card {i + 1} has no legible name");
         }

@@ -21,7 +21,7 @@ public sealed class ShopCellsScreenshotTests
     [DisplayFact]
     public void Every_cell_draws_a_picture_of_its_kind_and_no_empty_box()
     {
-        int n = ShopCellsSheet.Cells.Length;
+        int n = ShopCellsSheet.Cells.Count;
         for (int i = 0; i < n; i++)
         {
             // A little off the cell's centre, inside the picture.

@@ -440,19 +440,18 @@ public sealed class BootTests
         using var rig = new BootRig(repeatable: true, untilLobbyFrames: 4000);
         // How many held-back frames had been shown each time the run said the lobby was drawn.
         var shownAtLine = new List<int>();
-        var log = App.ClientApp.Log;
-        App.ClientApp.Log = message =>
+        var seen = new LineSeen(message =>
         {
             if (message.StartsWith("The lobby was drawn", StringComparison.Ordinal)) shownAtLine.Add(rig.Platform.PendingFramesShown);
-            log(message);
-        };
+        });
+        Framework.Log.GameFrameworkLog.AddHelper(seen);
         try
         {
             Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
         }
         finally
         {
-            App.ClientApp.Log = log;
+            Framework.Log.GameFrameworkLog.RemoveHelper(seen);
         }
         Assert.Equal(new[] { 1 }, shownAtLine);
     }
@@ -488,5 +487,11 @@ public sealed class BootTests
         for (int i = 0; i < 3; i++) rig.App.RunFrame();
         Assert.Equal((frames + 1) / 2 + 3, rig.Platform.FramesDrawn - drawnBefore);
         Assert.Equal(frames / 2, rig.Platform.UndrawnFrames);
+    }
+
+    /// <summary>Sees each log line as it is written (the run's state at that moment is what the test checks).</summary>
+    private sealed class LineSeen(Action<string> seen) : Framework.Log.ILogHelper
+    {
+        public void Log(Framework.Log.LogLevel level, string message) => seen(message);
     }
 }

@@ -3,9 +3,11 @@ using System.Globalization;
 namespace Framework.Log;
 
 /// <summary>
-/// The framework log: messages with {0}-style placeholders, formatted with the invariant culture and handed
-/// to the installed helpers. A message whose arguments do not fit its placeholders is logged unformatted
-/// rather than thrown, so a bad log line never breaks the caller.
+/// The program's one log: every log line of the client (the framework's and game's, the protocol layer's, the
+/// widget toolkit's, the window backend's and the program's own) ends here and is handed to the installed helpers
+/// (the file log in a run, a test's capture). Messages take {0}-style placeholders, formatted with the invariant
+/// culture; a message whose arguments do not fit its placeholders is logged unformatted rather than thrown, so a
+/// bad log line never breaks the caller. Without a helper, warnings and worse go to the standard error.
 /// </summary>
 public static class GameFrameworkLog
 {
@@ -39,6 +41,23 @@ public static class GameFrameworkLog
         foreach (var h in helpers)
         {
             try { h.Log(level, text); }
+            catch { /* a failing sink must not take the caller down */ }
+        }
+    }
+
+    /// <summary>
+    /// A line of the program's own (its answers to the options, autoplay's results, why no window opened): shown on
+    /// the standard error as it is, whatever helper is installed, and logged beside the other lines as information.
+    /// </summary>
+    public static void Report(string text)
+    {
+        Console.Error.WriteLine(text);
+        if (LogLevel.Info < MinimumLevel) return;
+        ILogHelper[] helpers;
+        lock (s_lock) helpers = s_helpers.ToArray();
+        foreach (var h in helpers)
+        {
+            try { h.Log(LogLevel.Info, text); }
             catch { /* a failing sink must not take the caller down */ }
         }
     }

@@ -438,7 +438,7 @@ public static class LanguageVar
     public const string stringclub_message_13 = "club_message_13";
 
     /// <summary>Profile statistics lines; the entries go in the order 1, 2, 3, 5 to 15, 4 (the order screens list them).</summary>
-    public static readonly Dictionary<StatsInfoType, string> StatsStr = new()
+    public static readonly IReadOnlyDictionary<StatsInfoType, string> StatsStr = new Dictionary<StatsInfoType, string>
     {
         { StatsInfoType.max_Cup, "personalinf_highesttronum" },
         { StatsInfoType.caught_Fishs, "personalinf_fishcaught" },
@@ -455,47 +455,47 @@ public static class LanguageVar
         { StatsInfoType.best_Unique_Fish, "personalinf_bestuf" },
         { StatsInfoType.world_Record_Hold, "personalinf_cwrh" },
         { StatsInfoType.max_win_streak, "personalinf_maxstreak" },
-    };
+    }.AsReadOnly();
 
-    public static readonly Dictionary<int, string> dicEncourageString = new()
+    public static readonly IReadOnlyDictionary<int, string> dicEncourageString = new Dictionary<int, string>
     {
         { 1, "encourage_1" }, { 2, "encourage_2" }, { 3, "encourage_3" },
-    };
+    }.AsReadOnly();
 
     /// <summary>Tab captions of the activity screens.</summary>
-    public static readonly Dictionary<string, string> dicMarkBtnName = new()
+    public static readonly IReadOnlyDictionary<string, string> dicMarkBtnName = new Dictionary<string, string>
     {
         { "INFO", "activity_info" }, { "RANK", "activity_ranking" }, { "PRIZE", "activity_rewards" }, { "REDEEM", "activity_exchange" },
-    };
+    }.AsReadOnly();
 
-    public static readonly Dictionary<int, string> dicKnockoutRoundNo = new()
+    public static readonly IReadOnlyDictionary<int, string> dicKnockoutRoundNo = new Dictionary<int, string>
     {
         { 1, "knockout_1stround" }, { 2, "knockout_2ndround" }, { 3, "knockout_3rdround" },
-    };
+    }.AsReadOnly();
 
-    public static readonly Dictionary<int, string> dicKnockoutRoundNoBattle = new()
+    public static readonly IReadOnlyDictionary<int, string> dicKnockoutRoundNoBattle = new Dictionary<int, string>
     {
         { 1, "knockout_round1" }, { 2, "knockout_round2" }, { 3, "knockout_round3" }, { 4, "knockout_round4" },
-    };
+    }.AsReadOnly();
 
-    public static readonly Dictionary<int, string> dicKnockoutPromotedRoundNo = new()
+    public static readonly IReadOnlyDictionary<int, string> dicKnockoutPromotedRoundNo = new Dictionary<int, string>
     {
         { 1, "knockout_promotedto_1" }, { 2, "knockout_promotedto_2" }, { 3, "knockout_promotedto_3" },
-    };
+    }.AsReadOnly();
 
-    public static readonly Dictionary<int, string> dicKnockoutRank = new()
+    public static readonly IReadOnlyDictionary<int, string> dicKnockoutRank = new Dictionary<int, string>
     {
         { 1, "knockout_1stplace" }, { 2, "knockout_2ndplace" }, { 3, "knockout_3rdplace" }, { 4, "knockout_4thplace" },
         { 5, "knockout_5thplace" }, { 6, "knockout_6thplace" }, { 7, "knockout_7thplace" }, { 8, "knockout_8thplace" },
-    };
+    }.AsReadOnly();
 
     /// <summary>Tab captions of the pass missions.</summary>
-    public static readonly Dictionary<string, string> dicBattlePassMarkBtnName = new()
+    public static readonly IReadOnlyDictionary<string, string> dicBattlePassMarkBtnName = new Dictionary<string, string>
     {
         { "DAILY MISSIONS", "zelkonpass_dailymissions" },
         { "WEEKLY MISSIONS", "zelkonpass_weeklymissions" },
         { "SEASON MISSIONS", "zelkonpass_seasonmissions" },
-    };
+    }.AsReadOnly();
 
     /// <summary>An encouragement text id drawn at random from the three.</summary>
     public static string getRangeEncourage => PickEncourage(Random.Shared.Next(1, 4));

@@ -99,10 +99,10 @@ public static class VarConst
     public const int SearchPointWidth = 2000;
 
     /// <summary>Bingo line count to the sound id of its combo clip (combo1_1 … combo6_1).</summary>
-    public static readonly Dictionary<int, int> BingoAudioClip = new()
+    public static readonly IReadOnlyDictionary<int, int> BingoAudioClip = new Dictionary<int, int>
     {
         { 1, 1040001061 }, { 2, 1040001062 }, { 3, 1040001063 }, { 4, 1040001064 }, { 5, 1040001065 }, { 6, 1040001066 },
-    };
+    }.AsReadOnly();
 
     public static readonly Color BattleColor_Draw = C(255, 255, 255);
     public static readonly Color BattleColor_Win = C(255, 222, 0);
@@ -149,12 +149,13 @@ public static class VarConst
     public static readonly Color SkillLockColor = C(152, 162, 190);
 
     /// <summary>By activity type: 5 event, 6 championship, 7 challenge, 9 club event, 10 club challenge.</summary>
-    public static readonly Dictionary<int, Color> ActivityListTitleColor = ByActivity(C(255, 255, 255));
-    public static readonly Dictionary<int, Color> ActivityListInfoColor = ByActivity(C(230, 230, 230));
-    public static readonly Dictionary<int, Color> ActivityListTimeColor = ByActivity(C(255, 253, 75));
+    public static readonly IReadOnlyDictionary<int, Color> ActivityListTitleColor = ByActivity(C(255, 255, 255));
+    public static readonly IReadOnlyDictionary<int, Color> ActivityListInfoColor = ByActivity(C(230, 230, 230));
+    public static readonly IReadOnlyDictionary<int, Color> ActivityListTimeColor = ByActivity(C(255, 253, 75));
 
     /// <summary>The number of statistics lines of a player profile, for every server type.</summary>
     public static int PROFILESTATSCOUNT => 15;
 
-    private static Dictionary<int, Color> ByActivity(Color c) => new() { { 5, c }, { 6, c }, { 7, c }, { 9, c }, { 10, c } };
+    private static IReadOnlyDictionary<int, Color> ByActivity(Color c) =>
+        new Dictionary<int, Color> { { 5, c }, { 6, c }, { 7, c }, { 9, c }, { 10, c } }.AsReadOnly();
 }

@@ -21,11 +21,11 @@ public static class AssetServiceSheet
     public const string EntryName = "AssetServices";
 
     /// <summary>Design-space centres of what the tests measure (the root's design rect is centred on 0).</summary>
-    public static readonly Vector2[] PanelCentres = { new(-480, 230), new(-250, 230), new(60, 230) };
-    public static readonly Vector2[] PanelSizes = { new(120, 80), new(240, 140), new(360, 200) };
-    public static readonly Vector2[] RadialCentres = { new(-480, 20), new(-300, 20), new(-120, 20) };
+    public static readonly IReadOnlyList<Vector2> PanelCentres = [new(-480, 230), new(-250, 230), new(60, 230)];
+    public static readonly IReadOnlyList<Vector2> PanelSizes = [new(120, 80), new(240, 140), new(360, 200)];
+    public static readonly IReadOnlyList<Vector2> RadialCentres = [new(-480, 20), new(-300, 20), new(-120, 20)];
     public const int RadialSize = 140;
-    public static readonly float[] RadialAmounts = { 0f, 0.25f, 0.6f };
+    public static readonly IReadOnlyList<float> RadialAmounts = [0f, 0.25f, 0.6f];
     public static readonly Color RadialColor = Color.FromBytes(0xFF, 0xC8, 0x2E);
     public static readonly Vector2 BubbleHub = new(320, 20);
     public static readonly Vector2 ClipCell = new(-300, -230);

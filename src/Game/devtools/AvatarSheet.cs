@@ -25,7 +25,7 @@ public static class AvatarSheet
     public const string PhotoId = "gallery_photo";
 
     /// <summary>Design-space centres of the four heads (the root's design rect is centred on 0).</summary>
-    public static readonly Vector2[] HeadCentres = { new(-420, 60), new(-140, 60), new(140, 60), new(420, 60) };
+    public static readonly IReadOnlyList<Vector2> HeadCentres = [new(-420, 60), new(-140, 60), new(140, 60), new(420, 60)];
 
     /// <summary>How much larger than its template each head is drawn.</summary>
     public const float HeadScale = 2f;
@@ -54,7 +54,7 @@ public static class AvatarSheet
         back.color = UIPalette.Backdrop;
         Label(go, "Lab_Title", "Player heads", 48, new Vector2(0, 300));
 
-        var heads = new PlayerHeadShow[HeadCentres.Length];
+        var heads = new PlayerHeadShow[HeadCentres.Count];
         for (int i = 0; i < heads.Length; i++)
         {
             var holder = new GameObject(world, "UI_PlayerHead_Item" + i, go.transform);

@@ -22,7 +22,7 @@ public static class CardExtrasSheet
     public const float BigStep = 320f, LicenceStep = 620f, ResultStep = 260f;
 
     /// <summary>The big cards' fish: grades 1, 3 and 5.</summary>
-    public static readonly (int fishery, int fish)[] BigFish = { (1, 1001), (1, 1003), (2, 2003) };
+    public static readonly IReadOnlyList<(int fishery, int fish)> BigFish = [(1, 1001), (1, 1003), (2, 2003)];
 
     /// <summary>The result cells' rewards: coins, cards of the lure that can now be upgraded, and a rod.</summary>
     public static RewardItemData[] Results() => new RewardItemData[]
@@ -42,10 +42,10 @@ public static class CardExtrasSheet
         panel.depth = 10;
 
         var bigs = Row(go.transform, "BigLures", BigRowY, BigScale);
-        for (int i = 0; i < BigFish.Length; i++)
+        for (int i = 0; i < BigFish.Count; i++)
         {
             var card = CardArt.BigLure(bigs, "BigLure" + (i + 1));
-            Place(card.transform, i, BigFish.Length, BigStep);
+            Place(card.transform, i, BigFish.Count, BigStep);
             card.InitCard();
             card.SetIndex(i);
             card.SetCardInfo(BigFish[i].fishery, BigFish[i].fish);

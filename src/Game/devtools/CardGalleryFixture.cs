@@ -25,13 +25,13 @@ public static class CardGalleryFixture
     public const int MythicalFish = 1005, UniqueFish = 1006;
 
     /// <summary>The lure of each grade 1 to 7 (grade 7: the boss of fishery 1), at level 1.</summary>
-    public static readonly int[] LureOfGrade = { 1001001, 1002001, 1003001, 1005001, 2003001, 1006001, 1004001 };
+    public static readonly IReadOnlyList<int> LureOfGrade = [1001001, 1002001, 1003001, 1005001, 2003001, 1006001, 1004001];
 
     /// <summary>The rod rows of levels 1 to 7 of fishery 1's first rod.</summary>
-    public static readonly int[] RodOfLevel = { 1001, 1002, 1003, 1004, 1005, 1006, 1007 };
+    public static readonly IReadOnlyList<int> RodOfLevel = [1001, 1002, 1003, 1004, 1005, 1006, 1007];
 
     /// <summary>Serial ids of the player's rods of levels 1 to 5, each bound to one lure (the player store keeps only bound rods).</summary>
-    public static readonly long[] RodSerials = { 11, 12, 13, 14, 15 };
+    public static readonly IReadOnlyList<long> RodSerials = [11, 12, 13, 14, 15];
 
     /// <summary>
     /// The player: lures of grades 1 to 5 and the boss held (grade 2 flagged new, grade 3 ready to upgrade, grade 1
@@ -51,7 +51,7 @@ public static class CardGalleryFixture
         assets.Lures.Add(one);
         assets.Lures.Add(two);
         var rods = new CCRodData { FisheryId = 1 };
-        for (int i = 0; i < RodSerials.Length; i++)
+        for (int i = 0; i < RodSerials.Count; i++)
         {
             var rod = new CCRodItem { Id = RodOfLevel[i], Level = i + 1, SerialId = RodSerials[i], Rank = i + 1, IsNew = i == 1 };
             rod.Properties.Add(new CCRodProperty { Index = 1, ProType = 1, RangeType = 1, PerkValue = 0f, PerkId = 11 });

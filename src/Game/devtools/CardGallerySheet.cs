@@ -24,8 +24,8 @@ public static class CardGallerySheet
     public const float LureStep = 250f, RodStep = 250f, SquareStep = 140f, ItemStep = 175f, RewardStep = 160f;
 
     /// <summary>The item card row's rewards: coins, gems, a power-up, the three table chests, a mysterious chest, a licence, a coupon and a skill point.</summary>
-    public static readonly RewardItemData[] ItemRewards =
-    {
+    public static readonly IReadOnlyList<RewardItemData> ItemRewards =
+    [
         new() { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 2500 },
         new() { rewardType = (int)RewardType.gem, rewardId = 2, rewardNum = 40 },
         new() { rewardType = (int)RewardType.powUp, rewardId = 1, rewardNum = 3 },
@@ -36,7 +36,7 @@ public static class CardGallerySheet
         new() { rewardType = (int)RewardType.license, rewardId = 1, rewardNum = 1 },
         new() { rewardType = (int)RewardType.Coupon, rewardId = 1, rewardNum = 1 },
         new() { rewardType = (int)RewardType.SkillPoint, rewardId = 1, rewardNum = 5 },
-    };
+    ];
 
     /// <summary>The reward card row: a reward of each kind, the lure and rod ones drawn as square cards.</summary>
     public static RewardItemData[] RewardCardRewards() => new RewardItemData[]
@@ -64,10 +64,10 @@ public static class CardGallerySheet
         panel.depth = 10;
 
         var lures = Row(go.transform, "Lures", LureRowY, LureScale);
-        for (int g = 0; g < CardGalleryFixture.LureOfGrade.Length; g++)
+        for (int g = 0; g < CardGalleryFixture.LureOfGrade.Count; g++)
         {
             var card = CardArt.LureOfLureForm(lures, "Lure" + (g + 1));
-            Place(card.transform, g, CardGalleryFixture.LureOfGrade.Length, LureStep);
+            Place(card.transform, g, CardGalleryFixture.LureOfGrade.Count, LureStep);
             card.InitCard();
             int lure = CardGalleryFixture.LureOfGrade[g];
             int fish = lure / 1000;
@@ -76,20 +76,20 @@ public static class CardGallerySheet
 
         var rods = Row(go.transform, "Rods", RodRowY, RodScale);
         var player = CardGalleryFixture.EnsurePlayer();
-        int levels = CardGalleryFixture.RodOfLevel.Length;
+        int levels = CardGalleryFixture.RodOfLevel.Count;
         for (int l = 0; l < levels; l++)
         {
             var card = CardArt.Rod(rods, "Rod" + (l + 1), CardPos.RodPanel);
             Place(card.transform, l, levels, RodStep);
             card.InitCard();
             // The player's rods where there is one, the bare rows of the levels above.
-            if (l < CardGalleryFixture.RodSerials.Length) card.SetRodInfo(player.GetRodItem(CardGalleryFixture.RodSerials[l]));
+            if (l < CardGalleryFixture.RodSerials.Count) card.SetRodInfo(player.GetRodItem(CardGalleryFixture.RodSerials[l]));
             else card.SetRodInfo(CardGalleryFixture.RodOfLevel[l], 1);
         }
 
         var squares = Row(go.transform, "Squares", SquareRowY, SquareScale);
-        int squareCount = CardGalleryFixture.LureOfGrade.Length + levels;
-        for (int g = 0; g < CardGalleryFixture.LureOfGrade.Length; g++)
+        int squareCount = CardGalleryFixture.LureOfGrade.Count + levels;
+        for (int g = 0; g < CardGalleryFixture.LureOfGrade.Count; g++)
         {
             var card = CardArt.SquareLure(squares, "SQLure" + (g + 1));
             Place(card.transform, g, squareCount, SquareStep);
@@ -99,9 +99,9 @@ public static class CardGallerySheet
         for (int l = 0; l < levels; l++)
         {
             var card = CardArt.SquareRodOfRodForm(squares, "SQRod" + (l + 1));
-            Place(card.transform, CardGalleryFixture.LureOfGrade.Length + l, squareCount, SquareStep);
+            Place(card.transform, CardGalleryFixture.LureOfGrade.Count + l, squareCount, SquareStep);
             card.InitCard();
-            if (l < CardGalleryFixture.RodSerials.Length)
+            if (l < CardGalleryFixture.RodSerials.Count)
             {
                 card.SetRodInfo(player.GetRodItem(CardGalleryFixture.RodSerials[l]), -1);
                 card.SetBindState();
@@ -110,10 +110,10 @@ public static class CardGallerySheet
         }
 
         var items = Row(go.transform, "Items", ItemRowY, ItemScale);
-        for (int i = 0; i < ItemRewards.Length; i++)
+        for (int i = 0; i < ItemRewards.Count; i++)
         {
             var card = CardArt.ComItem(items, "Item" + (i + 1));
-            Place(card.transform, i, ItemRewards.Length, ItemStep);
+            Place(card.transform, i, ItemRewards.Count, ItemStep);
             card.InitCard();
             card.SetCardByRewardInfo(ItemRewards[i]);
         }

@@ -65,9 +65,9 @@ public sealed class ChestGallerySheet : Behaviour
     /// </summary>
     public const string WindowRodEntry = "ChestWindowRod", WindowPropsEntry = "ChestWindowProps", WindowChooseEntry = "ChestWindowChoose";
 
-    public static readonly string[] WindowEntries = { WindowEntry, WindowRodEntry, WindowPropsEntry, WindowChooseEntry };
+    public static readonly IReadOnlyList<string> WindowEntries = [WindowEntry, WindowRodEntry, WindowPropsEntry, WindowChooseEntry];
 
-    public static readonly string[] PreviewEntries = { PreviewEntry, PreviewPropsEntry, PreviewRodEntry, PreviewShopEntry, PreviewLegendaryEntry, PreviewMysteryEntry };
+    public static readonly IReadOnlyList<string> PreviewEntries = [PreviewEntry, PreviewPropsEntry, PreviewRodEntry, PreviewShopEntry, PreviewLegendaryEntry, PreviewMysteryEntry];
 
     public static bool OpenPreview(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry, out string? whyNot)
     {

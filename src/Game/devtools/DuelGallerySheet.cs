@@ -20,7 +20,7 @@ public static class DuelGallerySheet
     public const string VersusEntry = "DuelVersus", ChoiceEntry = "DuelLureChoice", FishingEntry = "DuelFishing", ResultEntry = "DuelResult",
         ChatEntry = "DuelChat", SearchingEntry = "DuelSearching", LureStackEntry = "DuelLureStack";
 
-    public static readonly string[] Entries = { VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry, LureStackEntry };
+    public static readonly IReadOnlyList<string> Entries = [VersusEntry, ChoiceEntry, FishingEntry, ResultEntry, ChatEntry, SearchingEntry, LureStackEntry];
 
     /// <summary>The chat entry's items: the player's text line and the bot's emoji, both made on the device.</summary>
     public const int SelfLine = 2001, OppEmoji = 1002;

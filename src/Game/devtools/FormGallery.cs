@@ -22,12 +22,12 @@ public sealed class FormGallery
     /// <summary>The desktop store's purchase confirmation.</summary>
     public const string StoreSheetEntry = "StoreConfirmSheet";
 
-    public static readonly string[] Entries =
-    {
+    public static readonly IReadOnlyList<string> Entries =
+    [
         "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm", StoreSheetEntry,
         NoticeCardEntry, NoticeBannerEntry,
         FishingGalleryDriver.FightEntry, FishingGalleryDriver.StripEntry, FishingGalleryDriver.SuccessEntry, FishingGalleryDriver.BrokeEntry,
-    };
+    ];
 
     private readonly string? _contentRoot;
 

@@ -17,12 +17,12 @@ namespace Game.devtools;
 public static class KnockoutGallerySheet
 {
     /// <summary>The fishing entry's round scores, seat by seat (the player first), and the chat line a robot sends.</summary>
-    public static readonly int[] FishingPoints = { 140, 95, 60, 0, 60, 60, 0, 30 };
+    public static readonly IReadOnlyList<int> FishingPoints = [140, 95, 60, 0, 60, 60, 0, 30];
     public const int ChatLine = 2002;
 
     public const string MatchingEntry = "KnockoutMatching", PlayersEntry = "KnockoutPlayers", FishingEntry = "KnockoutFishing", ResultEntry = "KnockoutResult";
 
-    public static readonly string[] Entries = { MatchingEntry, PlayersEntry, FishingEntry, ResultEntry };
+    public static readonly IReadOnlyList<string> Entries = [MatchingEntry, PlayersEntry, FishingEntry, ResultEntry];
 
     public const int Tournament = 2, ReadySeats = 5;
 

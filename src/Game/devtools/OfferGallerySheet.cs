@@ -28,7 +28,7 @@ public static class OfferGallerySheet
     public const string BannerEntry = "TopUpBanner";
     public const string SingleOfferEntry = "ShopSingleOffer";
 
-    public static readonly string[] Entries = { ChainEntry, TrackEntry, BannerEntry, SingleOfferEntry };
+    public static readonly IReadOnlyList<string> Entries = [ChainEntry, TrackEntry, BannerEntry, SingleOfferEntry];
 
     public const string ChainActivity = "co-1", TrackActivity = "ar-1";
 

@@ -74,12 +74,12 @@ public sealed class RewardGallerySheet : Behaviour
     }
 
     /// <summary>One reward of every kind the protocol carries, and one the client does not know, in a row of reward cells.</summary>
-    public static readonly RewardItemData[] Kinds =
-    {
+    public static readonly IReadOnlyList<RewardItemData> Kinds =
+    [
         new(1, 0, 1_500, 0), new(2, 0, 25, 0), new(3, 1_001_001, 3, 0), new(4, 1_001, 1, 0), new(5, 1, 2, 0), new(6, 101, 1, 0),
         new(7, 201, 1, 0), new(8, 301, 1, 0), new(13, 1_301, 1, 0), new(10, 1, 1, 0), new(12, 7, 50, 0), new(14, 1, 1, 0),
         new(15, 1, 30, 0), new(31, 0, 12, 0), new(33, 0, 5, 0), new(99, 0, 1, 0),
-    };
+    ];
 
     public const float KindsY = -440f, KindStep = 136f, KindScale = 1.25f;
 
@@ -90,10 +90,10 @@ public sealed class RewardGallerySheet : Behaviour
         panel.depth = 8;
         go.transform.localPosition = new System.Numerics.Vector3(0, KindsY, 0);
         var cells = new List<RewardItemInfo>();
-        for (int i = 0; i < Kinds.Length; i++)
+        for (int i = 0; i < Kinds.Count; i++)
         {
             var cell = RewardArt.ItemInfo(go.transform, "Kind" + i.ToString(CultureInfo.InvariantCulture));
-            cell.transform.localPosition = new System.Numerics.Vector3((i - (Kinds.Length - 1) / 2f) * KindStep, 0, 0);
+            cell.transform.localPosition = new System.Numerics.Vector3((i - (Kinds.Count - 1) / 2f) * KindStep, 0, 0);
             cell.transform.localScale = new System.Numerics.Vector3(KindScale, KindScale, 1);
             cell.InitComponent();
             cell.SetRewardItemInfo(Kinds[i], true, 1f, true);

@@ -35,12 +35,12 @@ public static class RewardSummarySheet
     /// The one-by-one show opening on a reward whose sample picture names an atlas or file the kit does not have: a
     /// licence, a skill ticket, a badge; each shows the kit picture of its kind in its place.
     /// </summary>
-    public static readonly (string Entry, RewardItemData Reward)[] KindEntries =
-    {
+    public static readonly IReadOnlyList<(string Entry, RewardItemData Reward)> KindEntries =
+    [
         ("RewardOneByOneLicence", new RewardItemData((int)RewardType.license, 1, 1, 0)),
         ("RewardOneByOneTicket", new RewardItemData((int)RewardType.SkillPoint, 1, 10, 0)),
         ("RewardOneByOneBadge", new RewardItemData((int)RewardType.ornament, 6001, 1, 0)),
-    };
+    ];
 
     /// <summary>A fishery's collection milestone of 15 stars: coins, gems and cards of a lure.</summary>
     public static CollectRewardData Collect() => new(new List<RewardItemData> { new(1, 0, 1_200, 0), new(2, 0, 30, 0), new(3, 1_001_001, 2, 0) },

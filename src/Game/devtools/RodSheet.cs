@@ -17,7 +17,7 @@ public static class RodSheet
 {
     public const string InfoEntry = "RodInfoPop", PerksEntry = "RodPerksInfo", SingleEntry = "RodSingle", ProEntry = "ProLicenceSingle";
 
-    public static readonly string[] Entries = { InfoEntry, PerksEntry, SingleEntry, ProEntry };
+    public static readonly IReadOnlyList<string> Entries = [InfoEntry, PerksEntry, SingleEntry, ProEntry];
 
     public const int FisheryId = 1, SingleRow = 1003;
 

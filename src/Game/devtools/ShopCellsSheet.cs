@@ -20,15 +20,15 @@ public static class ShopCellsSheet
     public const string BadgesEntry = "BadgesInfo";
 
     /// <summary>The kinds the cells row shows, left to right, with their captions.</summary>
-    public static readonly (RewardItemData Reward, string Caption)[] Cells =
-    {
+    public static readonly IReadOnlyList<(RewardItemData Reward, string Caption)> Cells =
+    [
         (new RewardItemData((int)RewardType.license, 1, 1, -1), "Licence"),
         (new RewardItemData((int)RewardType.ornament, 3001, 1, -1), "Avatar"),
         (new RewardItemData((int)RewardType.ornament, 4001, 1, -1), "Frame"),
         (new RewardItemData((int)RewardType.ornament, 1001, 1, -1), "Emoji"),
         (new RewardItemData((int)RewardType.SkillPoint, 1, 10, -1), "Skill ticket"),
         (new RewardItemData((int)RewardType.Coupon, 2, 1, -1), "Coupon"),
-    };
+    ];
 
     /// <summary>The ornament the pop-up shows.</summary>
     public const int BadgeId = 3001;
@@ -43,11 +43,11 @@ public static class ShopCellsSheet
         page.AddComponent<UIPanel>().depth = 10;
         Backdrop(page.transform);
         const float scale = 0.92f;
-        for (int i = 0; i < Cells.Length; i++)
+        for (int i = 0; i < Cells.Count; i++)
         {
             var (reward, caption) = Cells[i];
             var card = ShopItemCard.Create(page.transform, "Card_" + i);
-            card.transform.localPosition = new Vector3((i - (Cells.Length - 1) / 2f) * 300f, 190, 0);
+            card.transform.localPosition = new Vector3((i - (Cells.Count - 1) / 2f) * 300f, 190, 0);
             card.transform.localScale = new Vector3(scale, scale, 1f);
             card.shopItem!.SetRewardItem(reward);
             if (card.lab_Name != null) card.lab_Name.text = caption;

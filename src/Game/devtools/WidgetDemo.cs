@@ -35,8 +35,8 @@ public sealed class WidgetDemo : Behaviour
     public static readonly Vector2 PagerCentre = new(420, 330);
 
     /// <summary>Where the two grids' top left cells sit, and how many items each starts with.</summary>
-    public static readonly Vector2[] GridOrigins = { new(20, -120), new(620, -120) };
-    public static readonly int[] GridItems = { 5, 2 };
+    public static readonly IReadOnlyList<Vector2> GridOrigins = [new(20, -120), new(620, -120)];
+    public static readonly IReadOnlyList<int> GridItems = [5, 2];
 
     /// <summary>Where the list's clip window sits, in design units from the screen centre (y up).</summary>
     public static readonly Vector2 ListCentre = new(-620, 40);
@@ -45,7 +45,7 @@ public sealed class WidgetDemo : Behaviour
     /// What each row says after its number, by row number modulo seven: their widths differ, and seven does not
     /// divide the jump row, so a picture tells the rows after a jump from the rows at the top.
     /// </summary>
-    public static readonly string[] RowWords = { "perch", "pike and carp", "trout", "a great big catfish", "eel", "bream and roach", "tench" };
+    public static readonly IReadOnlyList<string> RowWords = ["perch", "pike and carp", "trout", "a great big catfish", "eel", "bream and roach", "tench"];
 
     private readonly string[] _rowTexts = new string[RowCount];
     private readonly Dictionary<GameObject, UILabel> _rowLabels = new();
@@ -67,7 +67,7 @@ public sealed class WidgetDemo : Behaviour
 
     /// <summary>The text of a row as the list shows it.</summary>
     public static string RowText(int row) =>
-        "Row " + row.ToString(CultureInfo.InvariantCulture) + "  " + RowWords[row % RowWords.Length];
+        "Row " + row.ToString(CultureInfo.InvariantCulture) + "  " + RowWords[row % RowWords.Count];
 
     /// <summary>Builds the sheet under the root and gives back its component.</summary>
     public static WidgetDemo Build(UIRoot root)

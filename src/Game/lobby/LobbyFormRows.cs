@@ -1,4 +1,5 @@
 using Game.ui;
+using System.Collections.Frozen;
 
 namespace Game.lobby;
 
@@ -8,7 +9,7 @@ namespace Game.lobby;
 /// </summary>
 public sealed class LobbyFormRows : IUIFormRowLookup
 {
-    private static readonly Dictionary<int, UIFormRow> s_Fallback = new()
+    private static readonly FrozenDictionary<int, UIFormRow> s_Fallback = new Dictionary<int, UIFormRow>
     {
         [(int)UIFormId.LaunchForm] = new UIFormRow((int)UIFormId.LaunchForm, "LaunchForm", "Launch", false, false),
         [(int)UIFormId.MainForms] = new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false),
@@ -21,7 +22,7 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
         [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
         [(int)UIFormId.OfferPopForm] = new UIFormRow((int)UIFormId.OfferPopForm, "OfferPopForm", "Window", false, true, 2, 2, 1),
-    };
+    }.ToFrozenDictionary();
 
     private readonly IUIFormRowLookup m_Inner;
 

@@ -11,8 +11,8 @@ public static class FirebaseStatistics
     /// <summary>The A/B event list, and which of its events were sent once ("LocalFirebaseNewAbTestData").</summary>
     public sealed class FirebaseNewAbTestData
     {
-        public static readonly string[] Known =
-        {
+        public static readonly IReadOnlyList<string> Known =
+        [
             "UI_close", "UI_first_popinfo", "UI_currency_add_jump", "UI_lure_upgrade_1time", "UI_lure_upgrade_full", "UI_coin_add", "UI_gem_add",
             "UI_currency_add", "UI_purchase_cash", "UI_purchase_coin", "UI_purchase_gem", "UI_purchase_currency", "UI_profile", "UI_deul_cast",
             "UI_knockout_cast", "UI_zelkonisland_cast", "UI_home_cast", "UI_home_duel", "UI_home_rod", "UI_home_profile", "UI_home_rank",
@@ -30,7 +30,7 @@ public static class FirebaseStatistics
             "UI_fishing_fail_retry", "UI_eventlist_event", "1.welcome", "2.cast", "3.strike", "4.claimfish", "5.introUpgrade", "6.lure",
             "7.changeLure", "8.upgrade", "9.upgradeConfrim", "10.playerLevelup", "11.equipLure", "12.eqiupWeight", "13.cast2", "14.strike2",
             "15.claimfish2", "16.introUpgrade2", "17.introEvent", "18.introEnd",
-        };
+        ];
 
         public Dictionary<string, bool>? dicFirebaseNewAbTestData = new();
         public bool m_isInit = true;

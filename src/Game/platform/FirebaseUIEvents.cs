@@ -6,11 +6,11 @@ public static class FirebaseUITutorial
     public const string EventName = "UI_tutorial";
     public const string Key = "step";
 
-    public static readonly string[] Steps =
-    {
+    public static readonly IReadOnlyList<string> Steps =
+    [
         "1.welcome", "2.cast", "3.strike", "4.claimfish", "5.introUpgrade", "6.lure", "7.changeLure", "8.upgrade", "9.upgradeConfrim",
         "10.playerLevelup", "11.equipLure", "12.eqiupWeight", "13.cast2", "14.strike2", "15.claimfish2", "16.introUpgrade2", "17.introEvent", "18.introEnd",
-    };
+    ];
 }
 
 /// <summary>The reward claim screens' Firebase event: "UI_claimreward" with the tapped control under "tap".</summary>
@@ -19,10 +19,10 @@ public static class FirebaseUIClaimReward
     public const string EventName = "UI_claimreward";
     public const string Key = "tap";
 
-    public static readonly string[] Taps =
-    {
+    public static readonly IReadOnlyList<string> Taps =
+    [
         "quickclaim_disable_claim", "quickclaim_able_claim", "quickclaim_able_quickclaim", "rewardsummary_claim", "skip", "open", "continue", "chose_lure",
-    };
+    ];
 }
 
 /// <summary>
@@ -34,6 +34,6 @@ public static class FirebaseUINormalData
     public const string EventName = "UI_fishing_suc_claim";
     public const string Key = "tap";
 
-    public static readonly string[] Values =
-        { "single_click_1s", "single_click_2s", "single_click_3s", "single_click_4s", "single_click_5s", "single_click_more_5s" };
+    public static readonly IReadOnlyList<string> Values =
+        ["single_click_1s", "single_click_2s", "single_click_3s", "single_click_4s", "single_click_5s", "single_click_more_5s"];
 }

@@ -3,7 +3,7 @@ namespace Game.platform;
 /// <summary>The casts for the first eight caught fish, reported once per install ("LocalFlurryCastData").</summary>
 public sealed class FlurryCastStep
 {
-    public static readonly string[] Known = Enumerable.Range(1, 8).Select(i => "cast_fish" + i).ToArray();
+    public static readonly IReadOnlyList<string> Known = Array.AsReadOnly(Enumerable.Range(1, 8).Select(i => "cast_fish" + i).ToArray());
 
     public Dictionary<string, bool>? dicFlurryCastStep = new();
     public int UserWeightPower;

@@ -6,7 +6,7 @@ namespace Game.platform;
 /// </summary>
 public sealed class FlurryLoginEventStep
 {
-    public static readonly string[] Known = { "1.start", "2.checkrs", "3.checkrs_finish", "4.download", "5.download_finish", "6.load_resource", "7.finish" };
+    public static readonly IReadOnlyList<string> Known = ["1.start", "2.checkrs", "3.checkrs_finish", "4.download", "5.download_finish", "6.load_resource", "7.finish"];
 
     public Dictionary<string, bool>? dicFlurryLoginStep = new();
     public long LoginStep1Time;

@@ -3,8 +3,8 @@ namespace Game.platform;
 /// <summary>The main screen's buttons reported once per install ("LocalFlurryMainUIData").</summary>
 public sealed class MainUIOnceFlurryData
 {
-    public static readonly string[] Known =
-        { "shop_btn", "event_btn_1", "event_btn_2", "ranking_btn", "championship_btn", "challenge_btn", "mainoffer_btn", "rod_btn", "collection_btn", "fish_cancel_cast" };
+    public static readonly IReadOnlyList<string> Known =
+        ["shop_btn", "event_btn_1", "event_btn_2", "ranking_btn", "championship_btn", "challenge_btn", "mainoffer_btn", "rod_btn", "collection_btn", "fish_cancel_cast"];
 
     public Dictionary<string, bool>? dicFlurryOnceData = new();
 

@@ -7,6 +7,7 @@ using Game.core;
 using Game.protocol;
 using Mvc;
 using static Game.core.Constant.Enums;
+using System.Collections.Frozen;
 
 namespace Game.player;
 
@@ -362,14 +363,14 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         SendNotification(Constant.ViewMessage.MSG_SKILL_UPDATE);
     }
 
-    private static readonly Dictionary<OrnamentType, (int Threshold, string Event)> s_ornamentEvents = new()
+    private static readonly FrozenDictionary<OrnamentType, (int Threshold, string Event)> s_ornamentEvents = new Dictionary<OrnamentType, (int Threshold, string Event)>
     {
         [OrnamentType.Avatar] = (8, "ce_frist_get_avatar"),
         [OrnamentType.Avatar_Frame] = (5, "ce_frist_get_frame"),
         [OrnamentType.Avatar_Bg] = (5, "ce_first_get_background"),
         [OrnamentType.Emoji] = (10, "ce_first_get_emoji"),
         [OrnamentType.Badge] = (1, "ce_first_get_badge"),
-    };
+    }.ToFrozenDictionary();
 
     private void ApplyOrnaments(CCListInt? owned, ref List<int> target, OrnamentType type, bool ownSnapshot)
     {

@@ -2,18 +2,18 @@ using System;
 using System.Collections.Generic;
 using Google.Protobuf;
 using Game.core;
+using System.Collections.Frozen;
 
 namespace Game.protocol;
 
 /// <summary>
-/// Which message type the content of a server frame holds, by the frame's message id.
-/// Later subsystems add their replies with <see cref="Register"/> at start-up, before the
-/// channel runs; the table is read on the main thread only. Every parser it hands out drops
-/// undeclared fields, so a message encoded again never carries what the client did not declare.
+/// Which message type the content of a server frame holds, by the frame's message id: a fixed table,
+/// built once. Every parser it hands out drops undeclared fields, so a message encoded again never
+/// carries what the client did not declare.
 /// </summary>
 public static class ScMessageRegistry
 {
-    private static readonly Dictionary<int, MessageParser> Parsers = new()
+    private static readonly FrozenDictionary<int, MessageParser> Parsers = new Dictionary<int, MessageParser>
     {
         [Constant.CSMsg.SC_HEART_BEAT] = SCHeartbeat.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_LOGIN] = SCLogin.Parser.WithDiscardUnknownFields(true),
@@ -62,7 +62,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_LOADING_TEX] = SCLoadingTex.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_SERVER_MAINTAIN] = SCServerMaintain.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_VERSION_RESOURCE_CHECK] = SCVersionResourceCheck.Parser.WithDiscardUnknownFields(true),
-    };
+    }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;
 
@@ -75,12 +75,5 @@ public static class ScMessageRegistry
         }
         parser = null!;
         return false;
-    }
-
-    /// <summary>Adds or replaces the type of one message id; a later, complete schema wins.</summary>
-    public static void Register(int messageId, MessageParser parser)
-    {
-        ArgumentNullException.ThrowIfNull(parser);
-        Parsers[messageId] = parser.WithDiscardUnknownFields(true);
     }
 }

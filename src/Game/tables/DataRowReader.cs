@@ -39,8 +39,14 @@ public sealed class DataRowReader : IDisposable
     public static DataRowReader FromText(string dataRowString, BinaryWriter? sink = null)
     {
         ArgumentNullException.ThrowIfNull(dataRowString);
-        var cells = dataRowString.Split(DataTableExtension.DataSplitSeparators, StringSplitOptions.None);
-        for (int i = 0; i < cells.Length; i++) cells[i] = cells[i].Trim(DataTableExtension.DataTrimSeparators);
+        var cells = dataRowString.Split(DataTableExtension.DataSplitSeparators);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            // Most cells carry no quotes: those keep their string instead of a trimmed copy.
+            var cell = cells[i].AsSpan();
+            var trimmed = cell.Trim(DataTableExtension.DataTrimSeparators);
+            if (trimmed.Length != cell.Length) cells[i] = trimmed.ToString();
+        }
         return new DataRowReader(cells, sink);
     }
 

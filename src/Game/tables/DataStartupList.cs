@@ -6,8 +6,8 @@ namespace Game.tables;
 /// </summary>
 public static class DataStartupList
 {
-    public static readonly string[] DataTypeNames =
-    {
+    public static readonly IReadOnlyList<string> DataTypeNames =
+    [
         typeof(SettingDataMgr).FullName!,
         typeof(SoundDataMgr).FullName!,
         typeof(ResourceModelDataMgr).FullName!,
@@ -115,8 +115,8 @@ public static class DataStartupList
         typeof(player.CountryPhoneDataMgr).FullName!,
         typeof(player.NewsDataMgr).FullName!,
         typeof(player.AIInteractiveLibraryDataMgr).FullName!,
-    };
+    ];
 
     /// <summary>A fresh start-up list, one enabled entry per name.</summary>
-    public static DataItem[] CreateItems() => Array.ConvertAll(DataTypeNames, n => new DataItem(n));
+    public static DataItem[] CreateItems() => DataTypeNames.Select(n => new DataItem(n)).ToArray();
 }

@@ -4,8 +4,8 @@ namespace Game.tables;
 public static class DataTable
 {
     /// <summary>Every name is a row type without its "DR" prefix; none carries a table name.</summary>
-    public static readonly string[] TableNames =
-    {
+    public static readonly IReadOnlyList<string> TableNames =
+    [
         "ChestDuelTable", "ChestLureTable", "ChestPropTable", "ChestRodTable", "ChestTimeTable", "ChestWinPointTable",
         "ChestRankTable", "ChestLuckTable", "ResourceChestUITable", "CurrencyTable", "ComboMessageTable",
         "DuelFisheryProbTable", "DuelMatchingAiRangeTable", "DuelMatchingRangeTable", "EventLevelGroupTable",
@@ -30,8 +30,8 @@ public static class DataTable
         "UIMatResource", "BattlePassResourceTable", "ZelkonIslandTable", "ChainOfferTable", "SkillTable",
         "SkillPackTable", "CouponTable", "RechargeTable", "RechargeScheduleTable", "BingoTable", "BingoScheduleTable",
         "NewsTable", "EventExchangeTable", "IceBreakingOfferTable",
-    };
+    ];
 
     /// <summary>The names of <see cref="TableNames"/> whose row class exists, in list order.</summary>
-    public static string[] NamesWithRowClass() => Array.FindAll(TableNames, DataRowTypes.HasRowClass);
+    public static string[] NamesWithRowClass() => TableNames.Where(DataRowTypes.HasRowClass).ToArray();
 }

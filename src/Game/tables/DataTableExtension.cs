@@ -15,10 +15,10 @@ namespace Game.tables;
 public static class DataTableExtension
 {
     /// <summary>Cells of a text row are separated by tabs.</summary>
-    public static readonly char[] DataSplitSeparators = { '\t' };
+    public static ReadOnlySpan<char> DataSplitSeparators => ['\t'];
 
     /// <summary>Leading and trailing double quotes of a cell are dropped.</summary>
-    public static readonly char[] DataTrimSeparators = { '"' };
+    public static ReadOnlySpan<char> DataTrimSeparators => ['"'];
 
     /// <summary>A table name is turned into its row type's full name by this prefix.</summary>
     public const string DataRowClassPrefixName = "Zezezad.DR";

@@ -19,10 +19,10 @@ public sealed class SettingData
     }
 
     /// <summary>The keys in the order they are read, each with its property.</summary>
-    public static readonly string[] Keys =
-    {
+    public static readonly IReadOnlyList<string> Keys =
+    [
         "ButtonReelTypeSpeed", "MobileReelTypeSpeed", "FishBiteLineTensionChange", "FishBiteLineTension", "MaxFightingFishSpeed", "MinigameWarningWidth", "MinTimeToTakeDamage", "MaxTimeToTakeDamage", "MinigameDifficulty", "ReelTensionImpact", "MinigameInertia", "ComboSizeZone", "PullInLineTension", "PullInLineTensionChange", "PullInReelTension", "PullInReelTensionChange", "MaxPullInFishSpeed", "MaxPullInOutFishSpeed", "MaxTargetReelTension", "MinTargetReelTension", "LineMaxTension", "ReelTensionPanel", "MinFishWeight", "AddedFishWeight", "WaitForActionMaxTime", "MultiplierGain", "MultiplierCenter", "MultiplierDecreaseRate", "MaxAccumulation", "MultiplierAnimGain", "MaxPercentBonusPoints", "WaitForCatchTime", "Dps", "RefishGemCost", "RateRewards", "DuelChooseLureTime", "DuelShowQuitButtonTime", "MultiplierGainBlue", "SeasonDurationTime", "ClubLureRequestWaitTime", "ClubLureRequestMaxHoldTime", "EachGemReducesTime", "ZelkonIslandPrepareTime", "MaxTimeBeforeStrike", "IceBreakingSharedCD", "IceBreakingCondition1", "IsStartUIABTest_OldUserJoin", "NewFisheryLoadingUIDuration", "AvatartoGem", "AvatarFrametoGem", "EmojitoGem", "PlayerInfoCardtoGem", "BadgetoGem",
-    };
+    ];
 
     public float ButtonReelTypeSpeed { get; private set; } = 0.08f;
 

@@ -4,6 +4,7 @@ using Framework.Setting;
 using Framework.Sound;
 using Game.core;
 using Game.util;
+using System.Collections.Frozen;
 
 namespace Game.tables;
 
@@ -26,11 +27,11 @@ public static class SoundExtension
     private const int MusicLoadPriority = Constant.AssetPriority.MusicAsset;
     private const int MusicPlayPriority = 64;
 
-    private static readonly HashSet<int> NoUseClips = new()
+    private static readonly FrozenSet<int> NoUseClips = new HashSet<int>
     {
         (int)AudioClipType.Button, (int)AudioClipType.backlight, (int)AudioClipType.down, (int)AudioClipType.shuzi,
         (int)AudioClipType.feiru, (int)AudioClipType.Button_exit, (int)AudioClipType.huadong,
-    };
+    }.ToFrozenSet();
 
     // The playing music, the pending replays and the sources below live in the sound helpers' run state, so
     // a new run starts with no music and no replays.

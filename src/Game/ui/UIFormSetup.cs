@@ -16,11 +16,11 @@ public static class UIFormSetup
     /// group the form table names is here (a form of a missing group cannot open at all: the wait screen of
     /// "Waiting" once failed so when the server was lost); "Normal", "Popup" and "Guide" serve the code's own forms.
     /// </summary>
-    public static readonly (string name, int depth)[] Groups =
-    {
+    public static readonly IReadOnlyList<(string name, int depth)> Groups =
+    [
         ("Launch", -1), ("Fishing", 0), ("MainForms", 1), ("Currency", 2), ("Normal", 3), ("Window", 4), ("Popup", 5),
         ("Dialog", 6), ("WindowHelper", 8), ("Notification", 9), ("Guide", 10), ("Waiting", 11),
-    };
+    ];
 
     public static void Configure(UIComponent ui, string? contentRoot)
     {

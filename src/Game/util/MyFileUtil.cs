@@ -131,7 +131,7 @@ public static class MyFileUtil
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine("DeleteFileSafely: " + e.Message);
+            GameFrameworkLog.Warning("DeleteFileSafely: {0}", e.Message);
         }
     }
 

@@ -4,10 +4,10 @@ namespace Game.util;
 public static class StringExtension
 {
     public const string DataRowClassPrefixName = "Zezezad.DR";
-    public static readonly char[] DataSplitSeparators = { '\t' };
-    public static readonly char[] DataTrimSeparators = { '"' };
-    public static readonly char[] MyColSplitSeparators = { ',', '\t', '\r', '\n' };
-    public static readonly char[] MyRowSplitSeparators = { '\n' };
+    public static ReadOnlySpan<char> DataSplitSeparators => ['\t'];
+    public static ReadOnlySpan<char> DataTrimSeparators => ['"'];
+    public static ReadOnlySpan<char> MyColSplitSeparators => [',', '\t', '\r', '\n'];
+    public static ReadOnlySpan<char> MyRowSplitSeparators => ['\n'];
 
     /// <summary>The next non-empty line at or after <paramref name="position"/>, moving past it and its line break; null when none is left.</summary>
     public static string? ReadLine(this string rawString, ref int position)

@@ -2,18 +2,19 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
+using System.Collections.Frozen;
 
 namespace Game.util;
 
 public partial class Tools_QZ
 {
-    private static readonly Dictionary<int, string> DebugColors = new()
+    private static readonly FrozenDictionary<int, string> DebugColors = new Dictionary<int, string>
     {
         [0] = "FFFFFF", [1] = "FFD700", [2] = "008000", [3] = "FFA500", [4] = "FA8072", [5] = "FFC0CB", [6] = "FF69B4",
         [7] = "EE82EE", [8] = "FF00FF", [9] = "1E90FF", [10] = "00FFFF", [11] = "20B2AA", [12] = "00FF00", [13] = "006400",
         [14] = "0000FF", [15] = "4169E1", [16] = "CD853F", [17] = "FFFFFF", [18] = "FFFFFF", [19] = "FFFFFF", [20] = "FFFFFF",
         [31] = "9ACD32", [32] = "90EE90", [33] = "7B68EE", [34] = "A0522D", [35] = "FAA460",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Places entries 1.. in lines from the start position; entry 0 is the anchor and is not moved.</summary>
     public static void setAssetListDistanceOfLine<T>(List<T>? tTransObj, Vector3 StartPosition, ItemShowDirection showDirection,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Setting;
 using Game.core;
+using System.Collections.Frozen;
 
 namespace Game.util;
 
@@ -30,14 +31,14 @@ public partial class Tools_QZ
         private const string UpgradeLureKey = Constant.LocalData.LocalUpgradeLure;
         private const string ClickIBOfferKey = Constant.LocalData.LocalClickIBOfferRedPoint;
 
-        private static readonly Dictionary<int, string> GuideForms = new()
+        private static readonly FrozenDictionary<int, string> GuideForms = new Dictionary<int, string>
         {
             [100220] = "HasShowGuideEventForm",
             [100221] = "HasShowGuideChampionForm",
             [100222] = "HasShowGuideChallengeForm",
             [100228] = "HasShowCollectionForm",
             [100263] = "HasShowSkillForm",
-        };
+        }.ToFrozenDictionary();
 
         /// <summary>The store the flags live in; the client's settings unless a test sets one.</summary>
         public static Func<SettingComponent?> Settings { get => GameEntry.RunState<ToolboxRunState>().LocalShowSettings; set => GameEntry.RunState<ToolboxRunState>().LocalShowSettings = value; }

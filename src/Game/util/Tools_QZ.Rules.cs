@@ -1,5 +1,6 @@
 using Game.core;
 using System.Globalization;
+using System.Collections.Frozen;
 
 namespace Game.util;
 
@@ -14,7 +15,7 @@ public partial class Tools_QZ
     /// <summary>The lobby's full-screen reward notice; the start-up scene registers it, a rig without the lobby has none.</summary>
     public static IFullScreenNotice? FullScreenNotice { get => GameEntry.RunState<ToolboxRunState>().FullScreenNotice; set => GameEntry.RunState<ToolboxRunState>().FullScreenNotice = value; }
 
-    private static readonly HashSet<int> RewardsWithScreens = new() { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 };
+    private static readonly FrozenSet<int> RewardsWithScreens = new HashSet<int> { 1, 2, 5, 6, 7, 8, 9, 12, 13, 15, 16 }.ToFrozenSet();
 
     /// <summary>"99+" for 100 or more (unless <paramref name="isReplaceLarge"/> is false), else the count.</summary>
     public static string GetRedPointCount(int count, bool isReplaceLarge = true) =>
@@ -117,7 +118,7 @@ public partial class Tools_QZ
     /// <summary>The club country abbreviation of the player's country; the empty text when the club table lacks it.</summary>
     public static string CountryToClubCountry() => Tables.GetClubCountryByID(PlayerRegionId());
 
-    private static readonly HashSet<int> OldUISingleRewards = new() { 1, 2, 5, 12, 15 };
+    private static readonly FrozenSet<int> OldUISingleRewards = new HashSet<int> { 1, 2, 5, 12, 15 }.ToFrozenSet();
 
     /// <summary>
     /// Presents rewards: two or more go to the reward screen ("CMD_SET_SHOWREWARD" with the body), exactly one coin,

@@ -7,7 +7,8 @@ namespace Game.Tests.core;
 
 /// <summary>
 /// Per-run state lives in the registry (<see cref="GameEntry.RunState{T}"/>), so one reset starts a clean run.
-/// These checks read the game assembly and fail when static storage or a settable static appears outside the
+/// These checks read each assembly of the program (the game, the engine and its window backend, the frameworks,
+/// the widgets and the program itself) and fail when static storage or a settable static appears outside the
 /// named exceptions below, each with its reason.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -15,33 +16,48 @@ public class StaticStateTests
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Static storage that is not per-run state: the registry itself, and caches of fixed data computed once.</summary>
+    /// <summary>
+    /// Static storage that is not per-run state: the registries (the game's, the framework's, the facade, the log),
+    /// what is one per process (data folders, the native libraries' hooks, mesh ids), and caches of fixed data.
+    /// </summary>
     private static readonly Dictionary<string, string> StorageAllowed = new()
     {
         ["Game.core.GameEntry"] = "the registry itself: the component slots, the platform found on first read and the run state",
         ["Game.catalog.ProceduralModels.s_plane"] = "the one plane mesh, made on first use; the same in every run",
         ["Game.tables.DataRowTypes.s_types"] = "the row classes found by reflection, computed once",
+        ["Framework.Base.GFGameEntry"] = "the framework's registry: its component list and the program's restart, quit and shutdown hooks",
+        ["Framework.Base.DataFolder.s_folders"] = "the process's data folders, chosen once by the program's options",
+        ["Framework.Log.GameFrameworkLog"] = "the program's one log: its level (the helpers are its collection)",
+        ["Framework.UI.UIForm.IsCurrShowModeValue"] = "the game's check of a form's currency-bar mode, installed once by the form set-up",
+        ["Mvc.Facade.Instance"] = "the notification framework's registry: the one facade",
+        ["Widgets.UILog"] = "the toolkit's hook into the program's log, set once by the program",
+        ["Engine.Inputs.Input.Current"] = "the input of the world running now, as the engine's static input reads it",
+        ["Engine.Platform.MeshData.s_nextId"] = "the next mesh id: ids stay unique across the process's worlds",
+        ["Engine.Rendering.SceneRenderer"] = "per-thread scratch lists of one draw pass, emptied by each pass",
+        ["Engine.Raylib.AlsaErrors.s_done"] = "the sound library's error handler is installed once per process",
+        ["Engine.Raylib.RaylibLog"] = "Raylib calls back without an object, so its log hook is process-wide like its window",
     };
 
-    /// <summary>Static collections that are filled once and then only read: fixed tables, reflection caches and code registrations.</summary>
+    /// <summary>
+    /// Static collections of a changeable type: the registries (components, the log's helpers, the reference pool),
+    /// reflection and mesh caches, and code registrations. A fixed table is typed read-only or frozen instead.
+    /// </summary>
     private static readonly Dictionary<string, string> CollectionsAllowed = new()
     {
         ["Game.core.GameEntry.s_runState"] = "the registry's run state: emptied by the reset",
         ["Game.catalog.ProceduralModels.s_cylinders"] = "mesh cache by size; the meshes never change",
         ["Game.catalog.ProceduralModels.s_boxes"] = "mesh cache by size; the meshes never change",
-        ["Game.lobby.LobbyFormRows.s_Fallback"] = "fixed table",
-        ["Game.player.PlayerDataProxy.s_ornamentEvents"] = "fixed table",
-        ["Game.protocol.ScMessageRegistry.Parsers"] = "fixed table of reply parsers",
         ["Game.tables.activity.QuestTextFiller.s_columns"] = "reflection cache of row columns",
         ["Game.ui.MediatorRegistry.s_factories"] = "mediator factories by name: code, the same in every run",
         ["Game.ui.NGuiFormHelper.s_types"] = "reflection cache of form types by name",
         ["Game.ui.NGuiFormHelper.s_components"] = "component types of each assembly by name, listed once per assembly",
         ["Game.util.FileUtility+Parse.s_members"] = "reflection cache of members by type",
-        ["Game.tables.SoundExtension.NoUseClips"] = "fixed table",
-        ["Game.util.Tools_QZ.DebugColors"] = "fixed table",
-        ["Game.util.Tools_QZ.RewardsWithScreens"] = "fixed table",
-        ["Game.util.Tools_QZ.OldUISingleRewards"] = "fixed table",
-        ["Game.util.Tools_QZ+LocalShowUtil.GuideForms"] = "fixed table",
+        ["Framework.Base.GFGameEntry.s_components"] = "the framework's registry of components, emptied by its reset",
+        ["Framework.Log.GameFrameworkLog.s_helpers"] = "the program's one log: where its lines go (the file log, a test's capture)",
+        ["Framework.ReferencePool.ReferencePool.s_pools"] = "the reference pool: free objects by type, shared like the pool's own calls",
+        ["Framework.ReferencePool.ReferencePool.s_released"] = "the reference pool: which objects are back in it, so none is released twice",
+        ["Widgets.UILog.s_seen"] = "the toolkit log's lines already written, so a missing sprite is logged once; bounded",
+        ["Engine.Scene.ObjectCopier.s_fields"] = "reflection cache of copied fields by type",
     };
 
     /// <summary>
@@ -62,7 +78,6 @@ public class StaticStateTests
         ["Game.net.NetBuildSettings"] = "TcpPort: the run's server port",
         ["Game.net.PackUtil"] = "msgTrancId: the run's next transaction id",
         ["Game.net.ReconnectData"] = "the run's reconnection state",
-        ["Game.protocol.ProtocolLog"] = "Sink: where the run's protocol warnings go",
         ["Game.ui.UIExtension"] = "IsShowMainForm: the run's lobby switch",
         ["Game.ui.UIInputEx"] = "the run's focused input and preferences store",
         ["Game.ui.UIPlayTweenEx"] = "current: the tween firing now",
@@ -79,6 +94,14 @@ public class StaticStateTests
         ["Game.util.Tools_QZ+TextUtil"] = "the run's text source and template cursors",
         ["Game.core.ResourceTexts"] = "TextSource: the run's text source",
         ["Game.util.WeightConversion"] = "ReadWeightSetting: the run's weight setting",
+        ["Framework.Base.GFGameEntry"] = "the program's restart and quit hooks and the base component's shutdown",
+        ["Framework.Base.DataFolder"] = "the process's data folders, chosen by the program's options",
+        ["Framework.Log.GameFrameworkLog"] = "MinimumLevel: the log's level",
+        ["Framework.UI.UIForm"] = "IsCurrShowModeValue: the game's check of a form's currency-bar mode",
+        ["Mvc.Facade"] = "Instance: the one facade, set by its own constructor",
+        ["Widgets.UILog"] = "Sink: the toolkit's hook into the program's log",
+        ["Engine.Inputs.Input"] = "Current: the input of the world running now",
+        ["Engine.Raylib.RaylibLog"] = "HoldAudioMessages: the audio device's hold on Raylib's audio lines while it opens",
     };
 
     private static readonly Type[] MutableCollections =
@@ -88,10 +111,24 @@ public class StaticStateTests
         typeof(ConcurrentBag<>),
     };
 
-    private static IEnumerable<Type> GameTypes()
+    /// <summary>The program's assemblies by name, each found through one of its types.</summary>
+    private static readonly IReadOnlyDictionary<string, Assembly> Assemblies = new Dictionary<string, Assembly>
+    {
+        ["Game"] = typeof(GameEntry).Assembly,
+        ["Engine"] = typeof(Engine.Scene.World).Assembly,
+        ["Engine.Raylib"] = typeof(Engine.Raylib.RaylibLog).Assembly,
+        ["Framework"] = typeof(Framework.Log.GameFrameworkLog).Assembly,
+        ["Mvc"] = typeof(Mvc.Facade).Assembly,
+        ["Widgets"] = typeof(Widgets.UILog).Assembly,
+        ["App"] = typeof(App.ClientApp).Assembly,
+    };
+
+    public static TheoryData<string> AssemblyNames() => new(Assemblies.Keys);
+
+    private static IEnumerable<Type> TypesOf(string assembly)
     {
         Type[] types;
-        try { types = typeof(GameEntry).Assembly.GetTypes(); }
+        try { types = Assemblies[assembly].GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
         // Lambda caches and other compiler-made types hold no state of ours.
         return types.Where(t => !IsCompilerMade(t));
@@ -109,15 +146,24 @@ public class StaticStateTests
     private static bool Allowed(Dictionary<string, string> list, Type t, string member) =>
         list.ContainsKey(Name(t)) || list.ContainsKey(Name(t) + "." + member);
 
+    /// <summary>
+    /// A collection type anyone holding it can change: the mutable generic collections, and arrays that others
+    /// can reach (an array private to its owner is a fixed table only the owner reads).
+    /// </summary>
+    private static bool IsMutableCollection(FieldInfo f) =>
+        f.FieldType.IsArray ? !f.IsPrivate
+        : f.FieldType.IsGenericType && MutableCollections.Contains(f.FieldType.GetGenericTypeDefinition());
+
     /// <summary>The protocol compiler's file descriptors, set once by their type initialisers.</summary>
     private static bool IsGeneratedDescriptor(FieldInfo f) =>
         f.Name == "descriptor" && f.FieldType == typeof(Google.Protobuf.Reflection.FileDescriptor);
 
-    [Fact]
-    public void No_static_field_or_auto_property_holds_state_outside_the_registry()
+    [Theory]
+    [MemberData(nameof(AssemblyNames))]
+    public void No_static_field_or_auto_property_holds_state_outside_the_registry(string assembly)
     {
         var found = new List<string>();
-        foreach (var t in GameTypes())
+        foreach (var t in TypesOf(assembly))
             foreach (var f in t.GetFields(Statics))
             {
                 if (f.IsLiteral || f.IsInitOnly || IsGeneratedDescriptor(f)) continue;
@@ -129,16 +175,15 @@ public class StaticStateTests
             "or name and justify it in the allow-list):\n" + string.Join("\n", found));
     }
 
-    [Fact]
-    public void No_static_collection_is_filled_at_run_time_outside_the_named_tables_and_caches()
+    [Theory]
+    [MemberData(nameof(AssemblyNames))]
+    public void No_static_collection_is_filled_at_run_time_outside_the_named_tables_and_caches(string assembly)
     {
         var found = new List<string>();
-        foreach (var t in GameTypes())
+        foreach (var t in TypesOf(assembly))
             foreach (var f in t.GetFields(Statics))
             {
-                // Public fixed tables are named by their owners and only read; the private ones are listed.
-                if (!f.IsInitOnly || f.IsPublic || !f.FieldType.IsGenericType) continue;
-                if (!MutableCollections.Contains(f.FieldType.GetGenericTypeDefinition())) continue;
+                if (!f.IsInitOnly || !IsMutableCollection(f)) continue;
                 if (!CollectionsAllowed.ContainsKey(Name(t) + "." + f.Name)) found.Add(Name(t) + "." + f.Name);
             }
         Assert.True(found.Count == 0,
@@ -146,11 +191,12 @@ public class StaticStateTests
             "can be typed as a read-only or frozen collection, or be named here):\n" + string.Join("\n", found));
     }
 
-    [Fact]
-    public void Every_settable_static_forwards_to_the_registry_and_is_named_with_its_reason()
+    [Theory]
+    [MemberData(nameof(AssemblyNames))]
+    public void Every_settable_static_forwards_to_the_registry_and_is_named_with_its_reason(string assembly)
     {
         var found = new List<string>();
-        foreach (var t in GameTypes())
+        foreach (var t in TypesOf(assembly))
             foreach (var p in t.GetProperties(Statics))
             {
                 var set = p.SetMethod;

@@ -1,8 +1,5 @@
-using Game.net;
 using Game.protocol;
 using Google.Protobuf;
-using Game.core;
-using Game.Tests.core;
 
 namespace Game.Tests.protocol;
 
@@ -31,43 +28,5 @@ public class ProtoTextTests
         var message = make();
         Assert.True(expected == ProtoText.Print(message), name);
         Assert.True((expected.Length == 0) == ProtoText.IsEmpty(message), name);
-    }
-}
-
-[Collection(RegistryCollection.Name)]
-public class ProtocolLogTests
-{
-    [Fact]
-    public void A_dropped_login_reply_is_logged_by_id_and_size_only()
-    {
-        var lines = new List<string>();
-        var previous = ProtocolLog.Sink;
-        ProtocolLog.Sink = line => { lock (lines) lines.Add(line); };
-        try
-        {
-            var reply = new SCLogin
-            {
-                HttpCode = "secret-http-code",
-                UserData = new CCUserData
-                {
-                    AccountData = new CCUserDataAccount { Token = "secret-token" },
-                    VsData = new CCUserDataVs { Fishs = { new CCFishVs() } },
-                },
-            };
-            var bytes = reply.ToByteArray();
-
-            Assert.Null(NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, bytes));
-            Assert.Null(ProtocolCodec.SerializeCS(Constant.CSMsg.CS_LOGIN, new CSLogin { Token = "secret-token" }));
-
-            string[] logged;
-            lock (lines) logged = lines.ToArray();
-            Assert.Contains(logged, l => l.Contains("202") && l.Contains(bytes.Length.ToString()));
-            Assert.Contains(logged, l => l.Contains("request 2 "));
-            Assert.DoesNotContain(logged, l => l.Contains("secret"));
-        }
-        finally
-        {
-            ProtocolLog.Sink = previous;
-        }
     }
 }

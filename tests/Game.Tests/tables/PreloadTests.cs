@@ -75,11 +75,11 @@ public sealed class PreloadTests
         preload.Start();
         kit.Run(() => preload.IsComplete);
         Assert.True(preload.IsComplete);
-        Assert.Equal(DataTable.TableNames.Length, preload.m_LoadedFlag.Count);
-        int missing = DataTable.TableNames.Length - DataTable.NamesWithRowClass().Length;
+        Assert.Equal(DataTable.TableNames.Count, preload.m_LoadedFlag.Count);
+        int missing = DataTable.TableNames.Count - DataTable.NamesWithRowClass().Length;
         Assert.Equal(missing, preload.Failures.Count);
         Assert.All(preload.Failures, f => Assert.StartsWith("Can not get data row type with class name 'Zezezad.DR", f.ErrorMessage));
-        Assert.Equal(DataTable.TableNames.Length - missing, preload.m_LoadedFlag.Values.Count(v => v));
+        Assert.Equal(DataTable.TableNames.Count - missing, preload.m_LoadedFlag.Values.Count(v => v));
     }
 
     [Fact]

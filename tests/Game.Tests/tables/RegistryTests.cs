@@ -81,7 +81,7 @@ public sealed class RegistryTests
     public async Task The_warm_up_makes_a_member_of_each_creatable_type_and_runs_no_phase_of_it()
     {
         // The launch runs it on a pool thread beside the window's set-up, before the registry exists.
-        Assert.Equal(DataStartupList.DataTypeNames.Length, await Task.Run(() => DataComponent.WarmUpTypes(DataStartupList.CreateItems())));
+        Assert.Equal(DataStartupList.DataTypeNames.Count, await Task.Run(() => DataComponent.WarmUpTypes(DataStartupList.CreateItems())));
         var mixed = new[] { typeof(RecA).FullName!, "Game.tables.NoSuchMgr", "Game.tables.DRSettings", "Game.tables.DataBase", "" };
         Assert.Equal(1, DataComponent.WarmUpTypes(mixed.Select(n => new DataItem(n))));
         Assert.Empty(RecordingData.Journal);

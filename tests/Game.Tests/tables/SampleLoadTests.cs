@@ -23,7 +23,7 @@ public sealed class SampleLoadTests
             .Select(t => t.FullName!)
             .Where(n => FeatureTables.ManagerNamespaces.Any(ns => n.StartsWith(ns, StringComparison.Ordinal)));
         Assert.Equal(managers.Order(StringComparer.Ordinal), FeatureTables.ManagerNames().Order(StringComparer.Ordinal));
-        Assert.Equal(DataStartupList.DataTypeNames.Length, DataStartupList.DataTypeNames.Distinct().Count());
+        Assert.Equal(DataStartupList.DataTypeNames.Count, DataStartupList.DataTypeNames.Distinct().Count());
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class SettingDataTests
         Assert.Equal(ReelTensionPanelType.Button, s.ReelTensionPanel);
         Assert.False(s.IsStartUIABTest_OldUserJoin);
         Assert.Equal(0f, s.WaitForCatchTime);
-        Assert.Equal(SettingData.Keys.Length, SettingData.Keys.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(SettingData.Keys.Count, SettingData.Keys.Distinct(StringComparer.Ordinal).Count());
     }
 
     public static TheoryData<string, float[], Func<SettingData, object>, object> Reads => new()

@@ -15,7 +15,7 @@ public sealed class BattlePlayersInfoView : BaseView
     public const string MediatorName = "Zezezad.BattlePlayersInfoMediator";
     public const string SearchingText = "Searching for an opponent";
     public const string TimeLeftText = "Time left";
-    public static readonly string[] points = { ".", "..", "..." };
+    public static readonly IReadOnlyList<string> points = [".", "..", "..."];
 
     public Transform? Anchor_Center, Btn_Back, VS;
     public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
@@ -101,7 +101,7 @@ public sealed class BattlePlayersInfoView : BaseView
     {
         if (!isMove || Lab_Searching == null || now < nextChange) return;
         nextChange = now + changeDelay;
-        index = (index + 1) % points.Length;
+        index = (index + 1) % points.Count;
         Lab_Searching.text = SearchingText + points[index];
     }
 }

@@ -22,8 +22,8 @@ public sealed class CardsSelect : ViewMsgHelper
     public const float CardScale = 0.88f;
 
     /// <summary>The slots of a two-card and a three-card offer, in the picker's units.</summary>
-    public static readonly Vector3[] twoCardPosList = { new(-240, 0, 0), new(240, 0, 0) };
-    public static readonly Vector3[] threeCardPosList = { new(0, 250, 0), new(-260, -250, 0), new(260, -250, 0) };
+    public static readonly IReadOnlyList<Vector3> twoCardPosList = [new(-240, 0, 0), new(240, 0, 0)];
+    public static readonly IReadOnlyList<Vector3> threeCardPosList = [new(0, 250, 0), new(-260, -250, 0), new(260, -250, 0)];
 
     public readonly List<CardLureBig> cards = new();
     private readonly Transform?[] m_Holders = new Transform?[CardCount];
@@ -81,12 +81,12 @@ public sealed class CardsSelect : ViewMsgHelper
         int n = data.Count;
         if (model.equipFishId == -1)
         {
-            var slots = n switch { 3 => threeCardPosList, 2 => twoCardPosList, 1 => new[] { Vector3.Zero }, _ => Array.Empty<Vector3>() };
+            IReadOnlyList<Vector3> slots = n switch { 3 => threeCardPosList, 2 => twoCardPosList, 1 => [Vector3.Zero], _ => [] };
             for (int i = 0; i < CardCount; i++)
             {
                 var holder = m_Holders[i];
                 if (holder == null) continue;
-                bool used = i < n && slots.Length > 0;
+                bool used = i < n && slots.Count > 0;
                 holder.gameObject.SetActive(used);
                 if (!used) continue;
                 cards[i].SetIndex(i);

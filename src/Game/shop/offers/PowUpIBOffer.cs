@@ -12,7 +12,7 @@ public sealed class PowUpIBOffer : IBOfferCheckInfo
     public const int Plenty = 20, MinKinds = 4, StoredAtMost = 3;
 
     /// <summary>The six kinds in the order they are counted.</summary>
-    public static readonly int[] Kinds = { 5, 2, 6, 3, 4, 1 };
+    public static readonly IReadOnlyList<int> Kinds = [5, 2, 6, 3, 4, 1];
 
     public override bool CheckNewOffer(ref int offerType, object? data)
     {
@@ -22,7 +22,7 @@ public sealed class PowUpIBOffer : IBOfferCheckInfo
         int low = 0;
         foreach (int kind in Kinds) if ((player.GetPowerUpItem(kind)?.num ?? 0) < Plenty) low++;
         if (low < MinKinds) return false;
-        settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, Kinds.Length - low);
+        settings.SetInt(Constant.LocalData.LocalLastOver20PowerUpNums, Kinds.Count - low);
         settings.Save();
         offerType = (int)IBOfferLogicType.PowerUp;
         return true;

@@ -11,7 +11,7 @@ namespace Game.tables.equip;
 public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
 {
     /// <summary>Ids of the skills that gate fish ranks 1 to 5, in that order.</summary>
-    public static readonly int[] RankSkillIds = { 1014, 1015, 1016, 1017, 1018 };
+    public static readonly IReadOnlyList<int> RankSkillIds = [1014, 1015, 1016, 1017, 1018];
 
     private readonly Dictionary<int, DRSkillTable> _byPosition = new();
     private readonly Dictionary<int, DRSkillTable> _byAttr = new();
@@ -43,7 +43,7 @@ public sealed class SkillsDataMgr : IdRowDataMgr<DRSkillTable>
 
     /// <summary>The cost and value row of the fish skills of a fish rank (1 to 5); none for any other rank.</summary>
     public DRSkillTable? GetBeforeSkillTableByFishRank(int rank) =>
-        rank >= 1 && rank <= RankSkillIds.Length ? FindRow(RankSkillIds[rank - 1]) : null;
+        rank >= 1 && rank <= RankSkillIds.Count ? FindRow(RankSkillIds[rank - 1]) : null;
 
     public DRSkillTable? GetSkillDataByAttr(int skillAttrId) => _byAttr.GetValueOrDefault(skillAttrId);
 

@@ -62,7 +62,7 @@ public sealed class OpenBoxResultPanelTests : IDisposable
     public void The_header_names_the_chest_and_counts_its_cards_over_rows_as_high_as_the_chests_cards(RewardType type, long firstId, ChestType chest, float rowStep, string count)
     {
         // Rods of the gallery player's (a rod chest opens once its rods are in the player's records).
-        long Id(int i) => type switch { RewardType.coin => 0, RewardType.rod => CardGalleryFixture.RodSerials[i % CardGalleryFixture.RodSerials.Length], _ => firstId + i };
+        long Id(int i) => type switch { RewardType.coin => 0, RewardType.rod => CardGalleryFixture.RodSerials[i % CardGalleryFixture.RodSerials.Count], _ => firstId + i };
         var view = ResultOf(Enumerable.Range(0, 7).Select(i => new RewardItemData((int)type, Id(i), 2, 0)).ToList());
         var header = view.openBoxResPanel!;
 
