@@ -22,5 +22,8 @@ public static partial class TimeUtil
 
         /// <summary>Time-out of a claim the lobby's reward chain sent; id = the request's message id.</summary>
         RewardClaim = 5,
+
+        /// <summary>Time-out of a request awaited through <see cref="Game.net.ChannelRequests"/>; id = the wait's own number.</summary>
+        ChannelRequest = 6,
     }
 }
