@@ -239,8 +239,7 @@ public sealed class DrawMediator : BaseMediator
         StartWaiting();
     }
 
-    private static void Send(IMessage message) =>
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LICENCE_LOTTERY, message.ToByteArray()));
+    private static void Send(IMessage message) => ChannelRequests.Send(Constant.CSMsg.CS_LICENCE_LOTTERY, message);
 
     private void SendChoice(int lotteryId, int chooseIndex)
     {

@@ -182,7 +182,7 @@ public sealed class RodPropDrawMediator : BaseMediator
         }
         Game.platform.Flurry.SetUITapPair("Rod", lotteryType == RodLotteryType.Single ? "rod_drawperk_btn_1" : "rod_drawperk_btn_10");
         var msg = RodLotterySerialize.Create(player.Id, fishery, rod.serialId, lotteryType, proxy.CurrClickPropIndex + 1);
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ROD_LOTTERY, msg.ToByteArray()));
+        ChannelRequests.Send(Constant.CSMsg.CS_ROD_LOTTERY, msg);
         proxy.CanDraw = false;
         EnableClose(false);
         m_WaitLeft = WaitSeconds;
@@ -200,8 +200,7 @@ public sealed class RodPropDrawMediator : BaseMediator
         EnableClose(true);
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery > 0)
-            ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ROD_REQUEST,
-                RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, fishery).ToByteArray()));
+            ChannelRequests.Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, fishery));
     }
 
     /// <summary>The reply for the shown rod: the perks as the snapshot holds them, the drawn value shown, the values of a multiple draw in the grid.</summary>

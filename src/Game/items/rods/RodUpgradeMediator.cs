@@ -178,8 +178,7 @@ public sealed class RodUpgradeMediator : BaseMediator
         GameEntry.Setting?.SetBool("LocalUpgradeRodFinish", true);
     }
 
-    private static void Send(int id, IMessage message) =>
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(id, message.ToByteArray()));
+    private static void Send(int id, IMessage message) => ChannelRequests.Send(id, message);
 
     private void StartTimeing(bool wait)
     {
@@ -196,7 +195,7 @@ public sealed class RodUpgradeMediator : BaseMediator
         m_WaitLeft = -1f;
         // No reply at all: ask for the player's data and the fishery's rods; the window stays inert until reopened.
         if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } refresh)
-            ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, refresh));
+            ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, refresh);
         CloseWaitForm();
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery > 0) Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllUnEquipRods, fishery));
