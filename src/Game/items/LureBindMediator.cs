@@ -171,13 +171,12 @@ public sealed class LureBindMediator : BaseMediator
             proxy!.UpdateLuresData();
             return;
         }
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         var uid = Player?.Id;
-        if (helper == null || string.IsNullOrEmpty(uid)) return;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null || string.IsNullOrEmpty(uid)) return;
         EnableClose(false);
         proxy!.WaitRespon = true;
         var request = LureBindSerialize.Create(uid, isBind, lureID, rodSerialId);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LURE_BIND, Google.Protobuf.MessageExtensions.ToByteArray(request))))
+        if (!ChannelRequests.Send(Constant.CSMsg.CS_LURE_BIND, request))
         {
             proxy.WaitRespon = false;
             EnableClose(true);

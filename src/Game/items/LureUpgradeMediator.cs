@@ -320,7 +320,7 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (!Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, row.LureLevel + 1), item.level)) return;
+        if (!Send(player.Id, row.Id, row.LureLevel + 1, item.level)) return;
         // One upgrade is one event: the request builder logs none (its twin logging counted each upgrade twice).
         bool unique = row.Rank == (int)GradeType.Grade_special;
         if (unique) FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
@@ -369,20 +369,16 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, maxRow.LureLevel), item.level))
+        if (Send(player.Id, row.Id, maxRow.LureLevel, item.level))
             FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
     }
 
     /// <returns>Whether the request went out.</returns>
-    private bool Send(CSEquipUpgrade request, int fromLevel)
+    private bool Send(string uid, int lureId, int toLevel, int fromLevel)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null || string.IsNullOrEmpty(request.Uid)) return false;
+        if (!LureUpgradeRequest.Send(uid, lureId, toLevel)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
-        GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
-        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_UPGRADE, Google.Protobuf.MessageExtensions.ToByteArray(request)))) return false;
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         hasUpgrade = true;
@@ -396,7 +392,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>Reply 211 (only successes arrive): a lure upgrade's records are in the store; show them.</summary>
     private void LureUpgradeFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCEquipUpgrade reply || reply.UpgradeType != UpgradeType.lure_upgrade) return;
+        if (!LureUpgradeRequest.IsReply(message.scObject)) return;
         hasUpgrade = true;
         RecordsArrived();
     }
