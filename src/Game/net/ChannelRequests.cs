@@ -21,7 +21,8 @@ public sealed class ChannelRequests
     private sealed class Pending
     {
         public required RequestCall Call;
-        public required NetMessage Frame;
+        /// <summary>The frame sent; null for a wait on a request another road sent (it is never resent).</summary>
+        public NetMessage? Frame;
         public required int Number;
         public int Resends;
     }
@@ -75,12 +76,27 @@ public sealed class ChannelRequests
         if (content == null) return false;
         var frame = NetSerializeUtil.GetCSNetMsg(call.RequestId, content);
         if (!Send(frame)) return false;
+        Begin(call, frame);
+        return true;
+    }
+
+    /// <summary>
+    /// Waits for the reply of a request that another road sent (a sender of its own, such as the store's): the same
+    /// wait and ends, but never resent and with no transaction to match.
+    /// </summary>
+    public void Await(RequestCall call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        Begin(call, null);
+    }
+
+    private void Begin(RequestCall call, NetMessage? frame)
+    {
         Subscribe(call.ReplyIdOrDefault);
         var pending = new Pending { Call = call, Frame = frame, Number = unchecked(++m_NextNumber) };
         m_Pending.Add(pending);
         StartTimeOut(pending);
         if (call.WaitFormAfterMs is { } ms) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, ms);
-        return true;
     }
 
     /// <summary>Ends the waits of a request id without telling anyone (the screen that waited has gone).</summary>
@@ -112,7 +128,7 @@ public sealed class ChannelRequests
     {
         var call = p.Call;
         if (call.ReplyIdOrDefault != message.Id) return false;
-        if (call.MatchTransId && message.TransId != p.Frame.headerBase.TransId) return false;
+        if (call.MatchTransId && p.Frame != null && message.TransId != p.Frame.headerBase.TransId) return false;
         return call.Answers == null || call.Answers(reply);
     }
 
@@ -124,7 +140,7 @@ public sealed class ChannelRequests
     {
         foreach (var p in m_Pending.ToArray())
         {
-            if (p.Call.ResendCap <= 0) continue;
+            if (p.Call.ResendCap <= 0 || p.Frame == null) continue;
             if (p.Resends >= p.Call.ResendCap)
             {
                 Remove(p);
