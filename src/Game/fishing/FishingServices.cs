@@ -49,7 +49,7 @@ public static class FishingServices
     }
 
     /// <summary>Sends a request on the main channel; false when there is none.</summary>
-    public static bool SendRequest(NetMessage msg) => ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(msg) ?? false;
+    public static bool SendRequest(NetMessage msg) => ChannelRequests.Send(msg);
 
     /// <summary>The engine's time scale (slow motion of a remarkable catch).</summary>
     public static void SetTimeScale(float scale)
