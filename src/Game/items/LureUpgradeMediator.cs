@@ -33,7 +33,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>Game seconds after an upgrade's reveal before the pop-up closes itself when the lure can go no further.</summary>
     public const float AutoCloseSeconds = 3f;
 
-    /// <summary>Game seconds the pop-up waits for the reply before it shows the lure as the records have it.</summary>
+    /// <summary>Seconds (the scheduler's clock) the pop-up waits for the reply before it shows the lure as the records have it.</summary>
     public const float ReplyWaitSeconds = 10f;
 
     private readonly LureUpgradeView? m_view;
@@ -43,7 +43,7 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     // The level the lure had when the request went out; −1 when no upgrade is waiting for its reply.
     private int m_WaitingFromLevel = -1;
-    private float m_WaitLeft;
+    private RequestCall? m_Wait;
     private float m_AutoCloseLeft = -1f;
 
     /// <summary>Upgrades whose new level was shown (the look follows the records, one reveal per level change).</summary>
@@ -103,6 +103,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         SendNotification(Constant.ViewMessage.MSG_HIDE_FAKE_COIN);
         hasUpgrade = false;
         m_WaitingFromLevel = -1;
+        ChannelRequests.Current.Cancel(m_Wait);
         m_AutoCloseLeft = -1f;
         m_view?.obj_Finger?.SetActive(false);
         fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
@@ -129,6 +130,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         }
         if (hasUpgrade) SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED);
         m_WaitingFromLevel = -1;
+        ChannelRequests.Current.Cancel(m_Wait);
         isEnableClose = false;
         base.OnClose(isShutdown, userData);
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
@@ -136,12 +138,6 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (IsWaitingForReply)
-        {
-            m_WaitLeft -= elapseSeconds;
-            // No reply: the lure is shown as the records have it, which is the level it had.
-            if (m_WaitLeft <= 0f) RecordsArrived();
-        }
         if (m_AutoCloseLeft > 0f)
         {
             m_AutoCloseLeft -= elapseSeconds;
@@ -376,14 +372,19 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <returns>Whether the request went out.</returns>
     private bool Send(string uid, int lureId, int toLevel, int fromLevel)
     {
-        if (!LureUpgradeRequest.Send(uid, lureId, toLevel)) return false;
+        ChannelRequests.Current.Cancel(m_Wait);
+        // No reply: the lure is shown as the records have it, which is the level it had.
+        m_Wait = LureUpgradeRequest.Wait(ReplyWaitSeconds, outcome =>
+        {
+            if (outcome.End == RequestEnd.TimedOut) RecordsArrived();
+        });
+        if (!LureUpgradeRequest.Send(uid, lureId, toLevel, m_Wait)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         hasUpgrade = true;
         m_WaitingFromLevel = fromLevel;
-        m_WaitLeft = ReplyWaitSeconds;
         // The card spins while the server decides; the new level shows with the records.
         view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
         return true;

@@ -99,6 +99,16 @@ public sealed class ChannelRequests
         if (call.WaitFormAfterMs is { } ms) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, ms);
     }
 
+    /// <summary>Ends the wait of one call without telling anyone (the screen that waited has gone); nothing when it ended already.</summary>
+    public void Cancel(RequestCall? call)
+    {
+        if (call == null) return;
+        foreach (var p in m_Pending.FindAll(p => ReferenceEquals(p.Call, call))) Remove(p);
+    }
+
+    /// <summary>Whether this call still waits for its reply.</summary>
+    public bool IsWaiting(RequestCall? call) => call != null && m_Pending.Exists(p => ReferenceEquals(p.Call, call));
+
     /// <summary>Ends the waits of a request id without telling anyone (the screen that waited has gone).</summary>
     public void Cancel(int requestId)
     {
