@@ -414,6 +414,7 @@ public sealed partial class RodMediator : BaseMediator
         m_Retries = 0;
     }
 
+    // The rod list's poll stays off the request road's waits: it ends when the store holds the rods, and pauses while the page is hidden.
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
