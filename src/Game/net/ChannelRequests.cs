@@ -106,9 +106,6 @@ public sealed class ChannelRequests
         foreach (var p in m_Pending.FindAll(p => ReferenceEquals(p.Call, call))) Remove(p);
     }
 
-    /// <summary>Whether this call still waits for its reply.</summary>
-    public bool IsWaiting(RequestCall? call) => call != null && m_Pending.Exists(p => ReferenceEquals(p.Call, call));
-
     /// <summary>Ends the waits of a request id without telling anyone (the screen that waited has gone).</summary>
     public void Cancel(int requestId)
     {
@@ -128,7 +125,7 @@ public sealed class ChannelRequests
         Remove(pending);
         var call = pending.Call;
         int? result = ReplyResult.ResultOf(reply);
-        bool success = call.ReplyHasNoResult || result == ReplyResult.Success;
+        bool success = result == ReplyResult.Success;
         if (!success)
             GameFrameworkLog.Warning("Request {0} ({1}) refused: result {2}.", call.RequestId, call.What, result?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "absent");
         End(pending, new RequestOutcome(success ? RequestEnd.Success : RequestEnd.Refused, result, reply));

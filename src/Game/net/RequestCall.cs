@@ -44,9 +44,6 @@ public sealed class RequestCall
     /// <summary>The wait form opens for the wait, showing its icon after this many milliseconds; null for no wait form.</summary>
     public int? WaitFormAfterMs { get; init; }
 
-    /// <summary>The reply type has no result to read: any reply that answers is a success.</summary>
-    public bool ReplyHasNoResult { get; init; }
-
     /// <summary>Whether a reply of the id answers this request (replies shared by several requests); every one unless set.</summary>
     public Func<IMessage, bool>? Answers { get; init; }
 

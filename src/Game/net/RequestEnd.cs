@@ -3,7 +3,7 @@ namespace Game.net;
 /// <summary>How the wait of a request sent through <see cref="ChannelRequests"/> ended.</summary>
 public enum RequestEnd
 {
-    /// <summary>The reply came with a <c>result</c> of 0 (or the reply has no result to read).</summary>
+    /// <summary>The reply came with a <c>result</c> of 0.</summary>
     Success,
 
     /// <summary>The reply came with a <c>result</c> that is absent or not 0.</summary>

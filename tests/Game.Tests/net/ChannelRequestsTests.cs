@@ -145,6 +145,43 @@ public sealed class ChannelRequestsTests : IDisposable
         Assert.Equal(0, requests.PendingCount);
     }
 
+    public static TheoryData<string, int> WaitFormEnds => new()
+    {
+        // steps, closes of the wait form by the request road
+        { "ok", 0 },
+        { "refused", 0 },
+        { "wait:10.5", 1 },
+        { "lose", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitFormEnds))]
+    public void The_wait_form_opens_with_the_wait_and_closes_when_it_ends_without_its_reply(string steps, int closes)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var screens = new CountingScreens();
+        var reconnect = new GameObject(m_Clock.World, "Reconnect").AddComponent<ReconnectComponent>();
+        reconnect.Screens = screens;
+        GameEntry.Reconnect = reconnect;
+        var call = new RequestCall(RequestId, "the test's reply") { WaitFormAfterMs = 700, EndOnConnectionLoss = true, Done = m_Outcomes.Add };
+
+        Assert.True(ChannelRequests.Current.Request(call, Claim));
+        var open = Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        Assert.Equal(700, open.Body);
+
+        foreach (var step in steps.Split(' ')) Run(step);
+        Assert.Single(m_Outcomes);
+        Assert.Equal(closes, screens.WaitFormCloses);
+    }
+
+    private sealed class CountingScreens : ISessionScreens
+    {
+        public int WaitFormCloses;
+        public void ShowLoginRefused(SCLogin reply) { }
+        public void CloseWaitForm() => WaitFormCloses++;
+        public void UnlockAllForms() { }
+    }
+
     [Fact]
     public void A_request_that_cannot_go_out_starts_no_wait()
     {
