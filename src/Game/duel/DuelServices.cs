@@ -25,11 +25,7 @@ public static class DuelServices
     public static string OwnId => FishingServices.Player?.Id ?? string.Empty;
 
     /// <summary>Sends a request built here; one that cannot be encoded is not sent (the codec logs it).</summary>
-    public static bool Request(int msgId, IMessage message)
-    {
-        var body = ProtocolCodec.SerializeCS(msgId, message);
-        return body != null && FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(msgId, body));
-    }
+    public static bool Request(int msgId, IMessage message) => ChannelRequests.Send(msgId, message);
 
     public static void AskVersusState(bool needCastFinish)
     {
@@ -70,8 +66,7 @@ public static class DuelServices
         if (FishingServices.Player is not { } player || string.IsNullOrEmpty(player.Id)) return;
         var lure = fisheryId > 0 ? player.GetLureItemByFishId(fisheryId, fishId) : player.GetLureItemByFishId(fishId);
         if (lure == null || FishingServices.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData(fishId, lure.level) is not { } row) return;
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        helper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false)));
+        ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(player.Id, LureEquipType, row.Id, false));
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Game.fishing;
 
 /// <summary>
 /// Sends a cast-finish request as request 4 and remembers the frame's transaction id, so that only the reply in a
-/// frame of that id clears the outstanding mark.
+/// frame of that id clears the outstanding mark. The mark stays with the fishing states, not a request wait: after a
+/// reconnection the versus state (not a resend) decides how the cast ends.
 /// </summary>
 public sealed class SendCastFinishCommand : SimpleCommand
 {

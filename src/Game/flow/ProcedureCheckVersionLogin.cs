@@ -117,8 +117,8 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
                 break;
             case PCheckVersionStates.TcpVersionResourceRequest:
                 if (GiveUpAfter(ref m_TcpVersionSends, "version check")) break;
-                ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
-                    VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!));
+                ChannelRequests.Send(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
+                    VersionResourceCheckSerialize.SerializeCS(DeviceTypeName == "IOS" ? 1 : 0, GameEntry.BuiltinData?.GameVersion ?? "0.0.0", 0)!);
                 curState = PCheckVersionStates.TcpVersionResourceRequesting;
                 timeRegulator = TcpRetrySeconds;
                 break;

@@ -19,11 +19,14 @@ namespace Game.items;
 /// The lure binding screen: for the rod it was opened with, the fishery's lures in two groups, the ones bound to
 /// the rod automatically and all others; a tapped lure is assigned to the rod or taken off it, one request each.
 /// While a request travels the screen neither closes nor sends another; the next list redraw (the records of the
-/// reply's snapshot) ends the wait.
+/// reply's snapshot) ends the wait, and so does the request's time-out when no reply comes.
 /// </summary>
 public sealed class LureBindMediator : BaseMediator
 {
     public const string NAME = LureBindView.MediatorName;
+
+    // The wait of the binding request that is out.
+    private RequestCall? m_Wait;
 
     private readonly LureBindView? m_view;
     private LureBindProxy? proxy;
@@ -81,6 +84,13 @@ public sealed class LureBindMediator : BaseMediator
         proxy?.UpdateLuresData();
     }
 
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        // A closed screen waits for nothing.
+        ChannelRequests.Current.Cancel(m_Wait);
+        base.OnClose(isShutdown, userData);
+    }
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
@@ -119,6 +129,7 @@ public sealed class LureBindMediator : BaseMediator
         if (isUpdateScrollView) m_view.scrollView?.ResetPosition();
         EnableClose(true);
         proxy.WaitRespon = false;
+        ChannelRequests.Current.Cancel(m_Wait);
     }
 
     /// <summary>Selects a lure: the frame moves onto its card with "rod_unload" for a lure assigned to this rod, "rod_load" otherwise.</summary>
@@ -171,13 +182,22 @@ public sealed class LureBindMediator : BaseMediator
             proxy!.UpdateLuresData();
             return;
         }
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         var uid = Player?.Id;
-        if (helper == null || string.IsNullOrEmpty(uid)) return;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null || string.IsNullOrEmpty(uid)) return;
         EnableClose(false);
         proxy!.WaitRespon = true;
         var request = LureBindSerialize.Create(uid, isBind, lureID, rodSerialId);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LURE_BIND, Google.Protobuf.MessageExtensions.ToByteArray(request))))
+        m_Wait = new RequestCall(Constant.CSMsg.CS_LURE_BIND, "the lure binding's reply")
+        {
+            Done = outcome =>
+            {
+                if (outcome.End != RequestEnd.TimedOut || proxy == null) return;
+                // No reply: the screen takes taps again and closes, showing the lures as the store holds them.
+                proxy.WaitRespon = false;
+                EnableClose(true);
+            },
+        };
+        if (!ChannelRequests.Current.Request(m_Wait, request))
         {
             proxy.WaitRespon = false;
             EnableClose(true);

@@ -529,10 +529,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons
 
     private void SendEquip(int lureId)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         var uid = Player?.Id;
-        if (helper == null || string.IsNullOrEmpty(uid)) return;
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(uid, UpgradeFrame.EquipTypeLure, lureId, false)));
+        if (string.IsNullOrEmpty(uid)) return;
+        ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, EquipChooseSerialize.SerializeCS(uid, UpgradeFrame.EquipTypeLure, lureId, false));
     }
 
     /// <summary>An equip request went out for a lure of <paramref name="fishery"/>; the reply decides what follows.</summary>

@@ -33,7 +33,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>Game seconds after an upgrade's reveal before the pop-up closes itself when the lure can go no further.</summary>
     public const float AutoCloseSeconds = 3f;
 
-    /// <summary>Game seconds the pop-up waits for the reply before it shows the lure as the records have it.</summary>
+    /// <summary>Seconds (the scheduler's clock) the pop-up waits for the reply before it shows the lure as the records have it.</summary>
     public const float ReplyWaitSeconds = 10f;
 
     private readonly LureUpgradeView? m_view;
@@ -43,7 +43,7 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     // The level the lure had when the request went out; −1 when no upgrade is waiting for its reply.
     private int m_WaitingFromLevel = -1;
-    private float m_WaitLeft;
+    private RequestCall? m_Wait;
     private float m_AutoCloseLeft = -1f;
 
     /// <summary>Upgrades whose new level was shown (the look follows the records, one reveal per level change).</summary>
@@ -103,6 +103,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         SendNotification(Constant.ViewMessage.MSG_HIDE_FAKE_COIN);
         hasUpgrade = false;
         m_WaitingFromLevel = -1;
+        ChannelRequests.Current.Cancel(m_Wait);
         m_AutoCloseLeft = -1f;
         m_view?.obj_Finger?.SetActive(false);
         fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
@@ -129,6 +130,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         }
         if (hasUpgrade) SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED);
         m_WaitingFromLevel = -1;
+        ChannelRequests.Current.Cancel(m_Wait);
         isEnableClose = false;
         base.OnClose(isShutdown, userData);
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
@@ -136,12 +138,6 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (IsWaitingForReply)
-        {
-            m_WaitLeft -= elapseSeconds;
-            // No reply: the lure is shown as the records have it, which is the level it had.
-            if (m_WaitLeft <= 0f) RecordsArrived();
-        }
         if (m_AutoCloseLeft > 0f)
         {
             m_AutoCloseLeft -= elapseSeconds;
@@ -320,7 +316,7 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (!Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, row.LureLevel + 1), item.level)) return;
+        if (!Send(player.Id, row.Id, row.LureLevel + 1, item.level)) return;
         // One upgrade is one event: the request builder logs none (its twin logging counted each upgrade twice).
         bool unique = row.Rank == (int)GradeType.Grade_special;
         if (unique) FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
@@ -369,25 +365,26 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (Send(EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, maxRow.LureLevel), item.level))
+        if (Send(player.Id, row.Id, maxRow.LureLevel, item.level))
             FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
     }
 
     /// <returns>Whether the request went out.</returns>
-    private bool Send(CSEquipUpgrade request, int fromLevel)
+    private bool Send(string uid, int lureId, int toLevel, int fromLevel)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null || string.IsNullOrEmpty(request.Uid)) return false;
+        ChannelRequests.Current.Cancel(m_Wait);
+        // No reply: the lure is shown as the records have it, which is the level it had.
+        m_Wait = LureUpgradeRequest.Wait(ReplyWaitSeconds, outcome =>
+        {
+            if (outcome.End == RequestEnd.TimedOut) RecordsArrived();
+        });
+        if (!LureUpgradeRequest.Send(uid, lureId, toLevel, m_Wait)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
-        GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
-        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_UPGRADE, Google.Protobuf.MessageExtensions.ToByteArray(request)))) return false;
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         hasUpgrade = true;
         m_WaitingFromLevel = fromLevel;
-        m_WaitLeft = ReplyWaitSeconds;
         // The card spins while the server decides; the new level shows with the records.
         view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
         return true;
@@ -396,7 +393,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>Reply 211 (only successes arrive): a lure upgrade's records are in the store; show them.</summary>
     private void LureUpgradeFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCEquipUpgrade reply || reply.UpgradeType != UpgradeType.lure_upgrade) return;
+        if (!LureUpgradeRequest.IsReply(message.scObject)) return;
         hasUpgrade = true;
         RecordsArrived();
     }

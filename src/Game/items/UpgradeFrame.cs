@@ -181,11 +181,7 @@ public sealed class UpgradeFrame : ViewMsgHelper
             shown[i]!.localPosition = new System.Numerics.Vector3((i - (shown.Count - 1) / 2f) * Step, 0, 0);
     }
 
-    private bool SendRequest(int msgId, byte[] content)
-    {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        return helper != null && helper.SendMessage(NetSerializeUtil.GetCSNetMsg(msgId, content));
-    }
+    private static bool SendRequest(int msgId, byte[] content) => ChannelRequests.Send(msgId, content);
 
     /// <summary>Equips the selected card's lure: held, of an open fishery, and of the fishery shown.</summary>
     public void OnEquippedClick()

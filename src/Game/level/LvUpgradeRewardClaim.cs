@@ -1,10 +1,7 @@
-using Framework.Event;
 using Framework.Log;
-using Framework.Network;
 using Game.core;
 using Game.net;
 using Game.protocol;
-using Game.util;
 
 namespace Game.level;
 
@@ -20,7 +17,7 @@ namespace Game.level;
 public sealed class LvUpgradeRewardClaim
 {
     private bool m_Subscribed;
-    private EventComponent? m_Events;
+    private int m_Sent;
 
     /// <summary>A claim is on its way; the button sends nothing until its reply, a lost connection or the time-out.</summary>
     public bool IsWaiting { get; private set; }
@@ -37,22 +34,29 @@ public sealed class LvUpgradeRewardClaim
     public bool Send(int lv, int lvReward)
     {
         if (IsWaiting || lvReward >= lv) return false;
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         var content = LvUpgradeRewardSerialize.SerializeCS();
-        if (helper == null || content == null) return false;
+        if (content == null) return false;
         if (!m_Subscribed)
         {
+            // Every reply is taken, even one after the wait ended: it carries what the server granted.
             ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LV_UPGRADE_REWARD, OnReply);
-            m_Events = GameEntry.Event;
-            m_Events?.Subscribe(NetworkClosedEventArgs.EventId, OnConnectionLost);
-            m_Events?.Subscribe(NetworkErrorEventArgs.EventId, OnConnectionLost);
             m_Subscribed = true;
         }
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, content))) return false;
+        // One time-out, no resend (a claim sent twice is refused, never granted twice), released by a lost connection.
+        int sent = ++m_Sent;
+        var requests = ChannelRequests.Current;
+        requests.Cancel(Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
+        var call = new RequestCall(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, "the level-up rewards")
+        {
+            EndOnConnectionLoss = true,
+            Done = outcome =>
+            {
+                if (sent == m_Sent && outcome.End is RequestEnd.TimedOut or RequestEnd.Lost)
+                    Release(outcome.End == RequestEnd.TimedOut ? "no reply came in time" : "the connection was lost");
+            },
+        };
+        if (!requests.Request(call, content)) return false;
         IsWaiting = true;
-        // One time-out, no resend: the reply's handler cancels it (the request time-outs are keyed by request id).
-        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest,
-            Constant.CSMsg.CS_LV_UPRAGDE_REWARD, ChannelManager.ChannelMain.RequestTimeOutSeconds, OnTimeOut, null));
         return true;
     }
 
@@ -61,27 +65,10 @@ public sealed class LvUpgradeRewardClaim
         if (message.scObject is SCLvUpgradeReward sc) Accept(sc);
     }
 
-    private void OnConnectionLost(object? sender, GameEventArgs e)
-    {
-        // Only the main connection carries the claim; another channel's trouble leaves it waiting.
-        var main = ChannelManager.ChannelMain.NetworkChannel;
-        var channel = e switch
-        {
-            NetworkClosedEventArgs closed => closed.NetworkChannel,
-            NetworkErrorEventArgs error => error.NetworkChannel,
-            _ => null,
-        };
-        if (main != null && channel != null && !ReferenceEquals(main, channel)) return;
-        Release("the connection was lost");
-    }
-
-    private void OnTimeOut(object? userdata) => Release("no reply came in time");
-
     private void Release(string why)
     {
         if (!IsWaiting) return;
         IsWaiting = false;
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LV_UPRAGDE_REWARD);
         GameFrameworkLog.Warning("Level-up reward claim released: {0}; the rewards stay pending.", why);
     }
 
@@ -89,10 +76,11 @@ public sealed class LvUpgradeRewardClaim
     public LvUpgradeReward? Accept(SCLvUpgradeReward sc)
     {
         IsWaiting = false;
-        if (sc.Result != 0)
+        if (!ReplyResult.IsSuccess(sc))
         {
-            RefusedResult = sc.Result;
-            GameFrameworkLog.Warning("Level-up reward claim refused (result {0}); the rewards stay pending.", sc.Result);
+            // An absent result is a refusal too; it reads as -1.
+            RefusedResult = sc.HasResult ? sc.Result : -1;
+            GameFrameworkLog.Warning("Level-up reward claim refused (result {0}); the rewards stay pending.", RefusedResult);
             return null;
         }
         RefusedResult = 0;

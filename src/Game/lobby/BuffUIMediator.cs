@@ -271,11 +271,10 @@ public sealed partial class BuffUIMediator : BaseMediator
     /// <summary>Request 5 on the main channel; false when it could not go out.</summary>
     public bool SendBuffEquipRequest(int equipType, int equipId, bool equipped)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         var uid = Player?.Id;
-        if (helper == null || string.IsNullOrEmpty(uid)) return false;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null || string.IsNullOrEmpty(uid)) return false;
         var content = EquipChooseSerialize.SerializeCS(uid, equipType, equipId, equipped);
-        return helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, content));
+        return ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, content);
     }
 
     /// <summary>A one-second press: the pop-up as an information bubble.</summary>

@@ -291,7 +291,7 @@ public sealed partial class PlayerCurrencyMediator
         if (m_ExpirySent) return;
         m_ExpirySent = true;
         var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
-        if (content != null) ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
+        if (content != null) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
     }
 
     // ----- the shortcut box slide -----

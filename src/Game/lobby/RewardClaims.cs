@@ -18,8 +18,6 @@ namespace Game.lobby;
 public sealed class RewardClaims
 {
     private readonly HashSet<string> m_Closed = new(StringComparer.Ordinal);
-    private readonly HashSet<int> m_Subscribed = new();
-    private int m_WaitingReply;
     private string? m_WaitingKey;
 
     public static RewardClaims Current => GameEntry.RunState<RewardClaims>();
@@ -44,48 +42,29 @@ public sealed class RewardClaims
     {
         ArgumentNullException.ThrowIfNull(request);
         if (IsWaiting || m_Closed.Contains(key)) return false;
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        var content = Game.protocol.ProtocolCodec.SerializeCS(requestId, request);
-        if (helper == null || content == null) return false;
-        int replyId = requestId + 200;
-        if (m_Subscribed.Add(replyId)) ChannelManager.ChannelMain.RegisterSCMsgHandle1(replyId, OnReply);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(requestId, content))) return false;
-        m_WaitingReply = replyId;
+        var call = new RequestCall(requestId, "the reward claim " + key)
+        {
+            TimeOutSeconds = TimeOutSeconds,
+            Done = outcome => OnEnd(key, outcome),
+        };
+        if (!ChannelRequests.Current.Request(call, request)) return false;
         m_WaitingKey = key;
         MainUICheckReward.SetIsShowWaitOfRewardPanel(true);
-        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.RewardClaim, requestId, TimeOutSeconds, OnTimeOut, key));
         return true;
     }
 
-    private void OnReply(object? sender, SCMessage message)
+    /// <summary>The claim's wait ended: anything but an accepted reply closes the claim for this run.</summary>
+    private void OnEnd(string key, RequestOutcome outcome)
     {
-        if (m_WaitingKey is not { } key || message.Id != m_WaitingReply) return;
-        int result = ResultOf(message.scObject as IMessage);
-        Finish();
-        if (result != 0)
+        if (!ReferenceEquals(m_WaitingKey, key)) return;
+        m_WaitingKey = null;
+        if (!outcome.Succeeded)
         {
             m_Closed.Add(key);
-            GameFrameworkLog.Warning("Reward claim {0} refused (result {1}); it is not asked again in this session.", key, result);
+            GameFrameworkLog.Warning("Reward claim {0} ended without success ({1}); it is not asked again in this session.", key, outcome.End);
         }
         MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
         ContinueIfNothingShows();
-    }
-
-    private void OnTimeOut(object? userdata)
-    {
-        if (m_WaitingKey is not { } key || !ReferenceEquals(userdata, key)) return;
-        Finish();
-        m_Closed.Add(key);
-        GameFrameworkLog.Warning("Reward claim {0} got no reply in time; the wait form closes and it is not asked again in this session.", key);
-        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
-        ContinueIfNothingShows();
-    }
-
-    private void Finish()
-    {
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.RewardClaim, m_WaitingReply - 200);
-        m_WaitingKey = null;
-        m_WaitingReply = 0;
     }
 
     /// <summary>
@@ -109,10 +88,4 @@ public sealed class RewardClaims
         return ui.GetTopUIForm(true) is not { } top || top.UIFormId == (int)UIFormId.MainForms;
     }
 
-    /// <summary>The reply's result (field 1 of every reply the chain waits for); a reply without one counts as refused.</summary>
-    public static int ResultOf(IMessage? reply)
-    {
-        var field = reply?.Descriptor.FindFieldByNumber(1);
-        return field != null && field.Accessor.GetValue(reply) is int result ? result : -1;
-    }
 }

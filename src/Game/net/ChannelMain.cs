@@ -131,9 +131,9 @@ public sealed partial class ChannelManager
 
         public static NetMessage CSLogin(NetMessage? _LogMsg)
         {
-            var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
-            helper.SendMessage(msg);
+            ChannelRequests.Send(msg);
             GameEntry.managerLocalNetMsgStatsComponent?.CountLoginSent();
             if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
@@ -143,7 +143,11 @@ public sealed partial class ChannelManager
             return msg;
         }
 
-        /// <summary>A request whose reply did not come in time goes out again unchanged, without limit.</summary>
+        /// <summary>
+        /// A request whose reply did not come in time goes out again unchanged, without limit. The session's own
+        /// requests (login, loading pictures) keep this wait rather than a request wait of <see cref="ChannelRequests"/>:
+        /// the login's round trip is read off its timer, and the start-up procedures bound the attempts themselves.
+        /// </summary>
         public static void CSTimeOut(object? userdata)
         {
             if (userdata is not NetMessage msg) return;
@@ -152,25 +156,25 @@ public sealed partial class ChannelManager
                 CSLogin(msg);
                 return;
             }
-            Run.ChannelHelper?.SendMessage(msg);
+            if (Run.ChannelHelper != null) ChannelRequests.Send(msg);
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg));
         }
 
         public static NetMessage SendLoadingTex()
         {
-            var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1));
-            helper.SendMessage(msg);
+            ChannelRequests.Send(msg);
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, RequestTimeOutSeconds, CSTimeOut, msg));
             return msg;
         }
 
         public static NetMessage CSGameVsState(bool isNeed_CastData)
         {
-            var helper = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
+            _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             GameEntry.managerLocalNetMsgStatsComponent?.CountGameVsSent();
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GAME_VS_STATE, GameVsStateSerialize.SerializeCS(isNeed_CastData));
-            helper.SendMessage(msg);
+            ChannelRequests.Send(msg);
             return msg;
         }
 

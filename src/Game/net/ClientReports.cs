@@ -31,9 +31,8 @@ public static class ClientReports
 
     private static void Send(int msgId, byte[]? content)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null || content == null) return;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null || content == null) return;
         GameFrameworkLog.Info("Client report {0} sent ({1} bytes).", msgId, content.Length);
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(msgId, content));
+        ChannelRequests.Send(msgId, content);
     }
 }

@@ -182,11 +182,10 @@ public class ManagerLocalNetMsgStatsComponent : GameFrameworkComponent, ILocalNe
     /// <summary>Request 73 of a report, without a time-out: the next versus-state reply sends it again.</summary>
     private static void SendReport(NetMsgStats report)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null) return;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
         var content = ReportNetMsgStatsSerialize.SerializeCS(ChannelManager.ChannelMain.PlayerId(), ToMessage(report));
         if (content == null) return;
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_REPORT_NET_MSG_STATS, content));
+        ChannelRequests.Send(Constant.CSMsg.CS_REPORT_NET_MSG_STATS, content);
     }
 
     /// <summary>

@@ -79,6 +79,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     {
         long t = TimeUtil.TimeLocal.GetLocalTimeMil();
         var msg = NextHeartbeat(t);
+        // On this helper's own channel, under the request road: the channel asks its helper for the beat.
         SendMessage(msg);
         GameEntry.managerLocalNetMsgStatsComponent?.CountHeartSent();
         ChannelManager.ChannelMain.HeartTransId = msg.headerBase.TransId;

@@ -47,7 +47,7 @@ public abstract class PacketHandlerBase : IPacketHandler
         if (sc == null) return;
         if (snapshot(sc) is { } userData)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(userData, false, false, false);
-        Dispatch(sc);
+        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
         CancelRequestTimeOut();
     }
 
@@ -56,7 +56,7 @@ public abstract class PacketHandlerBase : IPacketHandler
     {
         var sc = Parse<T>(packet);
         if (sc == null) return;
-        Dispatch(sc);
+        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
         CancelRequestTimeOut();
     }
 }

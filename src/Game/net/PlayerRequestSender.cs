@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.protocol;
 using Google.Protobuf;
 
@@ -14,16 +13,6 @@ public sealed class PlayerRequestSender : IPlayerRequestSender
     public void SendMessage(int requestId, IMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null)
-        {
-            GameFrameworkLog.Warning("Request {0} ({1} bytes) dropped: the main channel is not set up.", requestId, message.CalculateSize());
-            return;
-        }
-        // Null when a required field is missing; the serializer has logged it.
-        var content = ProtocolCodec.SerializeCS(requestId, message);
-        if (content == null) return;
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(requestId, content)))
-            GameFrameworkLog.Warning("Request {0} ({1} bytes) dropped: the main channel is closed.", requestId, content.Length);
+        ChannelRequests.Send(requestId, message);
     }
 }

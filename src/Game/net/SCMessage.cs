@@ -15,6 +15,9 @@ public sealed class SCMessage : GameEventArgs
 
     public object scObject { get; }
 
+    /// <summary>The transaction id of the frame it came in; 0 when it was not read from a frame.</summary>
+    public long TransId { get; init; }
+
     public override int Id => m_Id;
 
     public override void Clear() { }

@@ -13,4 +13,15 @@ public static class ReplyResult
     public static bool IsSuccess(SCLogin reply) => reply != null && IsSuccess(reply.HasResult, reply.Result);
 
     public static bool IsSuccess(SCHttp reply) => reply != null && IsSuccess(reply.HasResult, reply.Result);
+
+    /// <summary>Any reply's <c>result</c> field when it is set; null when the reply has none or leaves it absent.</summary>
+    public static int? ResultOf(Google.Protobuf.IMessage? reply)
+    {
+        var field = reply?.Descriptor.FindFieldByName("result");
+        if (field == null || !field.Accessor.HasValue(reply)) return null;
+        return field.Accessor.GetValue(reply) is int result ? result : null;
+    }
+
+    /// <summary>Any reply: its <c>result</c> is present and 0.</summary>
+    public static bool IsSuccess(Google.Protobuf.IMessage? reply) => ResultOf(reply) == Success;
 }

@@ -1,8 +1,5 @@
-using Framework.Log;
 using Game.core;
 using Game.net;
-using Game.protocol;
-using Game.util;
 
 namespace Game.shop;
 
@@ -10,7 +7,7 @@ namespace Game.shop;
 /// The wait of a purchase request (26 or 43) for its reply. The wait form stays while the request is out; a
 /// reply that never comes ends it by its own time-out: the wait form closes and the player's data is asked for
 /// afresh, so a purchase the server did grant shows up. The request itself is never sent again (a purchase must
-/// not be made twice); the reply's handler ends the time-out.
+/// not be made twice); any reply ends the wait.
 /// </summary>
 public static class PurchaseWait
 {
@@ -23,28 +20,32 @@ public static class PurchaseWait
     /// <summary>Sends a purchase request's frame on the main channel and starts its time-out; false when there is no channel or content.</summary>
     public static bool Send(int requestId, byte[]? content)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (content == null || helper == null) return false;
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(requestId, content));
-        Start(requestId);
-        return true;
+        if (content == null || ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
+        // One wait per purchase request id: a new purchase replaces the wait of the one before.
+        ChannelRequests.Current.Cancel(requestId);
+        return ChannelRequests.Current.Request(Call(requestId), content);
     }
 
     /// <summary>Starts (or restarts) the time-out of a purchase request sent by another road.</summary>
     public static void Start(int requestId)
     {
-        var scheduler = ChannelManager.ChannelMain.Scheduler;
-        if (scheduler == null) return;
-        scheduler.RemoveTimer(TimeUtil.SchedulerType.CSRequest, requestId);
-        scheduler.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, requestId, TimeOutSeconds, OnTimeOut, requestId));
+        ChannelRequests.Current.Cancel(requestId);
+        ChannelRequests.Current.Await(Call(requestId));
     }
 
-    private static void OnTimeOut(object? userdata)
+    private static RequestCall Call(int requestId) => new(requestId, "the purchase's reply")
     {
-        GameFrameworkLog.Warning("Purchase request {0} had no reply in time; the wait ends and the player's data is asked for again.", userdata);
+        TimeOutSeconds = TimeOutSeconds,
+        Done = outcome =>
+        {
+            if (outcome.End == RequestEnd.TimedOut) OnTimeOut();
+        },
+    };
+
+    private static void OnTimeOut()
+    {
+        // The request road has logged the time-out; the player's data is asked for again.
         GameEntry.Reconnect?.Screens?.CloseWaitForm();
-        var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (content != null && helper != null) helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
+        ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false));
     }
 }

@@ -9,7 +9,6 @@ public sealed class RewardHintChannelSender : IRewardHintSender
     public void SendRewardHint(int packetId, int type, IReadOnlyList<long> serialIds)
     {
         var content = RewardHintSerialize.SerializeCS(serialIds, type);
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (content != null && helper != null) helper.SendMessage(NetSerializeUtil.GetCSNetMsg(packetId, content));
+        if (content != null && ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelRequests.Send(packetId, content);
     }
 }

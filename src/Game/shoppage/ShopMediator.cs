@@ -413,8 +413,7 @@ public sealed class ShopMediator : BaseMediator
     private static void RequestPlayerData()
     {
         var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (content != null && helper != null) helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
+        if (content != null && ChannelManager.ChannelMain.NetworkChannelHelper != null) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
     }
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)

@@ -20,7 +20,7 @@ public static partial class TimeUtil
         /// <summary>Heartbeat round-trip measurement; id = the heartbeat frame's transaction id.</summary>
         UpdateTime = 4,
 
-        /// <summary>Time-out of a claim the lobby's reward chain sent; id = the request's message id.</summary>
-        RewardClaim = 5,
+        /// <summary>Time-out of a request awaited through <see cref="Game.net.ChannelRequests"/>; id = the wait's own number.</summary>
+        ChannelRequest = 6,
     }
 }

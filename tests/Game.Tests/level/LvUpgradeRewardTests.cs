@@ -114,10 +114,14 @@ public sealed class LvUpgradeRewardTests : IDisposable
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(3, 3, false)]
-    public void The_claim_keeps_an_accepted_batch_and_a_refusal_keeps_nothing_but_its_result(int result, int refused, bool kept)
+    // A reply without its result is a refusal, not an empty success.
+    [InlineData(null, -1, false)]
+    public void The_claim_keeps_an_accepted_batch_and_a_refusal_keeps_nothing_but_its_result(int? result, int refused, bool kept)
     {
         var claim = LvUpgradeRewardClaim.Current;
-        var record = claim.Accept(Reply(result));
+        var reply = Reply(result ?? 0);
+        if (result == null) reply.ClearResult();
+        var record = claim.Accept(reply);
         Assert.Equal((kept, kept, refused, false), (record != null, claim.Received != null, claim.RefusedResult, claim.IsWaiting));
         // An accepted empty batch shows nothing and clears an earlier refusal.
         Assert.Null(claim.Accept(new SCLvUpgradeReward { Result = 0 }));

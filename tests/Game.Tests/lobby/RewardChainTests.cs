@@ -187,8 +187,11 @@ public sealed class RewardChainTests : IDisposable
         Assert.True(RewardClaims.Current.IsWaiting);
     }
 
-    [Fact]
-    public void A_refused_open_is_not_asked_again_in_the_session_and_the_chain_goes_on_to_the_next_chest()
+    [Theory]
+    [InlineData(3)]
+    // A reply without its result is a refusal too.
+    [InlineData(null)]
+    public void A_refused_open_is_not_asked_again_in_the_session_and_the_chain_goes_on_to_the_next_chest(int? result)
     {
         Pending(a =>
         {
@@ -196,7 +199,8 @@ public sealed class RewardChainTests : IDisposable
             a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { RewardItem = Item() } } } } };
         });
         RunChain();
-        Reply(3, 7);
+        if (result is { } refused) Reply(refused, 7);
+        else ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { ChestOpenType = 7 }));
         Assert.False(RewardClaims.Current.IsWaiting);
 
         // The refusal asks for the next check (nothing is on screen), which skips the refused shop chest.

@@ -107,7 +107,7 @@ public sealed class FishingBattleMediator : BaseMediator
     /// <summary>Reply 211: a lure upgraded (from the pop-up); the cards and the front lure's buttons follow.</summary>
     private void OnEquipUpgrade(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } || m_view?.SwitchLure is not { } stack) return;
+        if (!Game.items.LureUpgradeRequest.IsReply(message.scObject) || m_view?.SwitchLure is not { } stack) return;
         stack.UpdateCardsState();
         stack.SetUpgradeBtnEnable(-1);
     }

@@ -169,12 +169,7 @@ public sealed class LureUpgradeButtons
 
     private bool Send(PlayerDataProxy player, DRLureTable row, int nextLevel)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null || string.IsNullOrEmpty(player.Id)) return false;
-        GameEntry.Setting?.SetBool(Constant.LocalData.LocalUpgradeFish, true);
-        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
-        var request = EquipUpgradeSerialize.LureUpgrade(player.Id, row.Id, nextLevel);
-        if (!helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_UPGRADE, Google.Protobuf.MessageExtensions.ToByteArray(request)))) return false;
+        if (!Game.items.LureUpgradeRequest.Send(player.Id, row.Id, nextLevel)) return false;
         SetEnabled(btn_Upgrade, false);
         SetEnabled(btn_UpgradeMax, false);
         SetTextGray(true);

@@ -90,18 +90,17 @@ public class CardLure_LureForm : CardLure, InterfaceRTime
         if (IsGone || PlayerData is not PlayerDataProxy player || fishData == null) return;
         var boss = player.GetFisheryBossLureItem(fishData.dRFishTable.FisheryId);
         if (boss == null) return;
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null) return;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
         if (player.GetCurrEquippedFishID() != fishId)
         {
             var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
-            if (content != null) helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
+            if (content != null) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
             return;
         }
         if (GameEntry.UI is not { } ui || !UIExtension.IsTopMainFormsIgnore(ui)) return;
         int bossLure = PlayerLureItem.FishIdLevel2LureId(boss.fishId, boss.level);
         var equip = EquipChooseSerialize.SerializeCS(player.Id, (int)EquipType.lure, bossLure, false);
-        helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_EQUIP_CHOOSE, equip));
+        ChannelRequests.Send(Constant.CSMsg.CS_EQUIP_CHOOSE, equip);
     }
 
     /// <summary>

@@ -11,9 +11,8 @@ public static class CardRequests
     /// <summary>Sends request 42 for one item on the main channel; false when there is no channel to send on.</summary>
     public static bool CancelEquipNew(Game.util.EquipType equipType, int fisheryId, long equipId)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (helper == null) return false;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
         var content = CancelEquipNewSerialize.SerializeCS((int)equipType, fisheryId, new[] { equipId });
-        return helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, content));
+        return ChannelRequests.Send(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, content);
     }
 }

@@ -9,7 +9,7 @@ namespace Game.items.chests;
 
 /// <summary>
 /// The chest requests on the main channel: open (17), choose (18) and unlock (19), and the rod records a rod chest waits for (79). Each answers false when there
-/// is no channel or no player to send for; the senders start no time-out of their own (the screens watch replies).
+/// is no channel or no player to send for; they go out on the plain road with no wait (the screens watch the replies).
 /// </summary>
 public static class ChestRequests
 {
@@ -88,9 +88,5 @@ public static class ChestRequests
     public static bool Resend(OpenBagInfoCache? cache) =>
         cache != null && Uid is { } uid && ResendRequest(uid, cache) is { } msg && Send(Constant.CSMsg.CS_CHEST_OPEN, msg);
 
-    private static bool Send(int msgId, IMessage msg)
-    {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        return helper != null && helper.SendMessage(NetSerializeUtil.GetCSNetMsg(msgId, msg.ToByteArray()));
-    }
+    private static bool Send(int msgId, IMessage msg) => ChannelRequests.Send(msgId, msg);
 }

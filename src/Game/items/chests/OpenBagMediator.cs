@@ -343,7 +343,7 @@ public sealed class OpenBagMediator : BaseMediator
     // A lure upgraded from the result (its upgrade form over this screen): the result's cards follow.
     private void LureUpgradeFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
+        if (LureUpgradeRequest.IsReply(message.scObject) && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
             m_view?.UpdateResData();
     }
 

@@ -33,7 +33,8 @@ public sealed class DrawMediator : BaseMediator
 
     private readonly DrawView? m_view;
     private DrawFormProxy? proxy;
-    private float m_WaitLeft = -1f;
+    // The wait of the draw or choice request that is out.
+    private RequestCall? m_Wait;
     private bool m_Rolling;
     private float m_Step;
     private float m_StopLeft = -1f;
@@ -129,6 +130,7 @@ public sealed class DrawMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
+        ChannelRequests.Current.Cancel(m_Wait);
         m_Rolling = false;
         base.OnClose(isShutdown, userData);
     }
@@ -139,16 +141,28 @@ public sealed class DrawMediator : BaseMediator
         if (proxy != null) proxy.CanDraw = enable;
     }
 
-    private void StartWaiting()
+    /// <summary>
+    /// Sends a draw or choice request and waits for its reply; without one in time (or a request that cannot go out)
+    /// the strip stops, and the window takes no further draw until it opens again.
+    /// </summary>
+    private void SendAndWait(IMessage message)
     {
         if (proxy != null) proxy.WaitResponse = true;
-        m_WaitLeft = WaitSeconds;
+        m_Wait = new RequestCall(Constant.CSMsg.CS_LICENCE_LOTTERY, "the licence draw's reply")
+        {
+            TimeOutSeconds = WaitSeconds,
+            Done = outcome =>
+            {
+                if (outcome.End == RequestEnd.TimedOut) ErrorStop();
+            },
+        };
+        if (!ChannelRequests.Current.Request(m_Wait, message)) ErrorStop();
     }
 
     private void StopWaiting()
     {
         if (proxy != null) proxy.WaitResponse = false;
-        m_WaitLeft = -1f;
+        ChannelRequests.Current.Cancel(m_Wait);
     }
 
     private LicencePropInfo? CurrentPerk() => LicencePropInfo.Item2Info(proxy?.CurrLicenceItem, -1);
@@ -231,22 +245,17 @@ public sealed class DrawMediator : BaseMediator
         m_view?.guideHand?.SetActive(false);
         proxy.DrawType = drawType;
         Game.platform.Flurry.SetUITapPair("License", drawType == 1 ? "license_drawperk_btn_1" : "license_drawperk_btn_10");
-        Send(LicenceLotterySerialize.Draw(player.Id, proxy.CurrDrawFisheryID, slot.index, drawType));
         m_Rolling = true;
         m_StopLeft = -1f;
         m_view?.tPlayBtn?.SetActive(false);
         Enable(false);
-        StartWaiting();
+        SendAndWait(LicenceLotterySerialize.Draw(player.Id, proxy.CurrDrawFisheryID, slot.index, drawType));
     }
-
-    private static void Send(IMessage message) =>
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LICENCE_LOTTERY, message.ToByteArray()));
 
     private void SendChoice(int lotteryId, int chooseIndex)
     {
         if (proxy == null || Player is not { } player) return;
-        Send(LicenceLotterySerialize.Settle(player.Id, proxy.CurrDrawFisheryID, proxy.CurrSlotIndex, lotteryId, chooseIndex));
-        StartWaiting();
+        SendAndWait(LicenceLotterySerialize.Settle(player.Id, proxy.CurrDrawFisheryID, proxy.CurrSlotIndex, lotteryId, chooseIndex));
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -268,11 +277,6 @@ public sealed class DrawMediator : BaseMediator
                 ShowStripCentre(proxy?.CurrShowPropInfo);
                 SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
             }
-        }
-        if (m_WaitLeft >= 0f && (m_WaitLeft -= elapseSeconds) <= 0f)
-        {
-            m_WaitLeft = -1f;
-            ErrorStop();
         }
     }
 

@@ -414,6 +414,7 @@ public sealed partial class RodMediator : BaseMediator
         m_Retries = 0;
     }
 
+    // The rod list's poll stays off the request road's waits: it ends when the store holds the rods, and pauses while the page is hidden.
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
@@ -440,8 +441,7 @@ public sealed partial class RodMediator : BaseMediator
         Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(type, fishery));
     }
 
-    private static bool Send(int id, IMessage message) =>
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(id, message.ToByteArray())) ?? false;
+    private static bool Send(int id, IMessage message) => ChannelRequests.Send(id, message);
 
     /// <summary>Selects a rod's card: the store and the page remember the rod, its model is shown, and the panel shows its values and perks.</summary>
     public void OnRodCardClick(SQCardRod? card)

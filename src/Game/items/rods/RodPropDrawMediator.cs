@@ -29,9 +29,11 @@ public sealed class RodPropDrawMediator : BaseMediator
     public const string NAME = RodPropDrawView.MediatorName;
     public const float WaitSeconds = 5f;
 
+    // The draw request's wait, while one is out.
+    private RequestCall? m_Draw;
+
     private readonly RodPropDrawView? m_view;
     private RodDrawPropProxy? proxy;
-    private float m_WaitLeft = -1f;
 
     public RodPropDrawMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -75,7 +77,7 @@ public sealed class RodPropDrawMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_WaitLeft = -1f;
+        ChannelRequests.Current.Cancel(m_Draw);
         if (proxy != null)
         {
             proxy.CanDraw = true;
@@ -93,6 +95,7 @@ public sealed class RodPropDrawMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROD_LOTTERY, GetDrawMessage);
+        ChannelRequests.Current.Cancel(m_Draw);
         base.OnClose(isShutdown, userData);
     }
 
@@ -182,26 +185,29 @@ public sealed class RodPropDrawMediator : BaseMediator
         }
         Game.platform.Flurry.SetUITapPair("Rod", lotteryType == RodLotteryType.Single ? "rod_drawperk_btn_1" : "rod_drawperk_btn_10");
         var msg = RodLotterySerialize.Create(player.Id, fishery, rod.serialId, lotteryType, proxy.CurrClickPropIndex + 1);
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ROD_LOTTERY, msg.ToByteArray()));
+        long serialId = rod.serialId;
+        var call = m_Draw = new RequestCall(Constant.CSMsg.CS_ROD_LOTTERY, "the perk draw's reply")
+        {
+            TimeOutSeconds = WaitSeconds,
+            Answers = reply => reply is SCRodLottery sc && RodLotteryRules.IsForRod(sc, serialId),
+            Done = outcome =>
+            {
+                if (outcome.End == RequestEnd.TimedOut) GiveUpDraw();
+            },
+        };
+        if (!ChannelRequests.Current.Request(call, msg)) return;
         proxy.CanDraw = false;
         EnableClose(false);
-        m_WaitLeft = WaitSeconds;
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    /// <summary>No reply: the draw is given up and the fishery's rods asked for again, so the perks show as the server holds them.</summary>
+    private void GiveUpDraw()
     {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_WaitLeft < 0f) return;
-        m_WaitLeft -= elapseSeconds;
-        if (m_WaitLeft > 0f) return;
-        m_WaitLeft = -1f;
-        // No reply: the draw is given up and the fishery's rods asked for again, so the perks show as the server holds them.
         if (proxy != null) proxy.CanDraw = true;
         EnableClose(true);
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery > 0)
-            ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ROD_REQUEST,
-                RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, fishery).ToByteArray()));
+            ChannelRequests.Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, fishery));
     }
 
     /// <summary>The reply for the shown rod: the perks as the snapshot holds them, the drawn value shown, the values of a multiple draw in the grid.</summary>
@@ -209,7 +215,6 @@ public sealed class RodPropDrawMediator : BaseMediator
     {
         if (message.scObject is not SCRodLottery sc || proxy == null || m_view == null) return;
         if (!RodLotteryRules.IsForRod(sc, proxy.currDrawRodItem?.serialId ?? -1)) return;
-        m_WaitLeft = -1f;
         proxy.CanDraw = true;
         EnableClose(true);
         if (!proxy.SetDrawData(sc))

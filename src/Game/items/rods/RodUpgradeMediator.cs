@@ -27,9 +27,11 @@ public sealed class RodUpgradeMediator : BaseMediator
     public const string NAME = RodUpgradeView.MediatorName;
     public const float WaitSeconds = 10f;
 
+    // The merge request's wait, while one is out.
+    private RequestCall? m_Merge;
+
     private readonly RodUpgradeView? m_view;
     private RodUpgradeProxy? proxy;
-    private float m_WaitLeft = -1f;
     private bool isFullMats;
 
     public RodUpgradeMediator(object? viewComponent) : base(NAME, viewComponent)
@@ -104,6 +106,7 @@ public sealed class RodUpgradeMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, RodUpgradeFinish);
+        ChannelRequests.Current.Cancel(m_Merge);
         proxy?.ClearMats();
         if (m_view?.animPanel is { IsShowing: true } anim) OnOkClick();
         base.OnClose(isShutdown, userData);
@@ -172,31 +175,34 @@ public sealed class RodUpgradeMediator : BaseMediator
         int fishery = Interact?.CurrShowFisheryID ?? proxy.TargetFisheryID;
         var player = Player;
         if (player == null) return;
-        Send(Constant.CSMsg.CS_EQUIP_UPGRADE, EquipUpgradeSerialize.RodUpgrade(player.Id, fishery, main.serialId, materials));
-        StartTimeing(true);
-        SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
+        var call = m_Merge = new RequestCall(Constant.CSMsg.CS_EQUIP_UPGRADE, "the rod merge's reply")
+        {
+            TimeOutSeconds = WaitSeconds,
+            WaitFormAfterMs = 500,
+            Answers = reply => reply is SCEquipUpgrade { UpgradeType: UpgradeType.rod_upgrade },
+            Done = outcome =>
+            {
+                if (outcome.End == RequestEnd.TimedOut) NoReply();
+            },
+        };
+        if (ChannelRequests.Current.Request(call, EquipUpgradeSerialize.RodUpgrade(player.Id, fishery, main.serialId, materials))) StartTimeing(true);
         GameEntry.Setting?.SetBool("LocalUpgradeRodFinish", true);
     }
 
-    private static void Send(int id, IMessage message) =>
-        ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(id, message.ToByteArray()));
+    private static void Send(int id, IMessage message) => ChannelRequests.Send(id, message);
 
+    /// <summary>The window waits for the merge's reply, or stops waiting (the request's wait ends with it).</summary>
     private void StartTimeing(bool wait)
     {
         if (proxy != null) proxy.WaitResponse = wait;
-        m_WaitLeft = wait ? WaitSeconds : -1f;
+        if (!wait) ChannelRequests.Current.Cancel(m_Merge);
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    /// <summary>No reply at all: ask for the player's data and the fishery's rods; the window stays inert until reopened.</summary>
+    private void NoReply()
     {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_WaitLeft < 0f) return;
-        m_WaitLeft -= elapseSeconds;
-        if (m_WaitLeft > 0f) return;
-        m_WaitLeft = -1f;
-        // No reply at all: ask for the player's data and the fishery's rods; the window stays inert until reopened.
         if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } refresh)
-            ChannelManager.ChannelMain.NetworkChannelHelper?.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, refresh));
+            ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, refresh);
         CloseWaitForm();
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery > 0) Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllUnEquipRods, fishery));

@@ -126,7 +126,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     /// <summary>Reply 211 (only successes arrive): a lure upgraded; the card and the buttons of the round's lure follow.</summary>
     private void LureUpgrade(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade } || m_view?.Card_Lure is not { } card) return;
+        if (!Game.items.LureUpgradeRequest.IsReply(message.scObject) || m_view?.Card_Lure is not { } card) return;
         card.UpdateState();
         m_view.Upgrade?.Refresh(card.fishId);
     }

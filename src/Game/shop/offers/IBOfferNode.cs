@@ -10,7 +10,8 @@ namespace Game.shop.offers;
 /// <summary>
 /// Base of the ice-breaking offer nodes. Its class-level side is the one pending start request that every check
 /// and every node shares: set after a start request goes out, sent again at each rebuild of the catalogue's offers
-/// while the offer is still dormant, dropped once it runs or is gone.
+/// while the offer is still dormant, dropped once it runs or is gone. This wait stays here, off the request road's
+/// waits: it ends by the offer's state in the player's snapshot and resends at catalogue rebuilds, not by a reply.
 /// </summary>
 public partial class IBOfferNode : ViewMsgHelper
 {
@@ -71,8 +72,8 @@ public partial class IBOfferNode : ViewMsgHelper
             ClearWait();
             return;
         }
-        if (ChannelManager.ChannelMain.NetworkChannelHelper is not { } helper) return;
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
         wait.Resends++;
-        helper.SendMessage(wait.WaitNetMessage);
+        ChannelRequests.Send(wait.WaitNetMessage);
     }
 }

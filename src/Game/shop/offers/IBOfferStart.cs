@@ -45,10 +45,9 @@ public static class IBOfferStart
         var param = parameters?.Invoke(found.row, found.offer);
         string activityId = found.offer.commonInfo.activity_id ?? string.Empty;
         var content = IBOfferSerialize.SerializeCS(activityId, param);
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
-        if (content == null || helper == null) return false;
+        if (content == null || ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
         var message = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST, content);
-        helper.SendMessage(message);
+        ChannelRequests.Send(message);
         if (keepPending) IBOfferNode.AddWiatResponseIBOffer(activityId, message);
         GameFrameworkLog.Info("SEND START IBOFFER {0}", kind);
         return true;

@@ -257,11 +257,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         offerTable = null;
         IsCallOverEvent = true;
         var content = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
-        if (content != null && ChannelManager.ChannelMain.NetworkChannelHelper is { } helper)
-        {
-            helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_GET_PLAYER_INFO, content));
-            RefreshRequests++;
-        }
+        if (content != null && ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content)) RefreshRequests++;
         gameObject.SetActive(false);
     }
 

@@ -11,9 +11,7 @@ public static class RechargeClaim
 
     public static bool Send(string activityId, IReadOnlyList<int> steps)
     {
-        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
         var content = AccRechargeSerialize.SerializeCS(AccRechargeSerialize.ClaimType, activityId, AccRechargeSerialize.Steps(steps));
-        if (helper == null || content == null) return false;
-        return helper.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ACC_RECHARGE, content));
+        return ChannelRequests.Send(Constant.CSMsg.CS_ACC_RECHARGE, content);
     }
 }

@@ -1,0 +1,230 @@
+using Framework.Event;
+using Framework.Log;
+using Framework.Network;
+using Game.core;
+using Game.protocol;
+using Game.util;
+using Google.Protobuf;
+
+namespace Game.net;
+
+/// <summary>
+/// The one road of the client's requests on the main channel. <see cref="Send(int, IMessage)"/> puts a request out
+/// with no wait (reports, and requests whose reply is watched by its own handler). <see cref="Request(RequestCall, IMessage)"/>
+/// puts one out and waits for its reply: the result check (only a present 0 is a success), the transaction id where
+/// the reply echoes it, the time-out on the scheduler's clock, the resend after a restored session up to a cap, and the
+/// wait form. Every wait ends once: by its reply, its time-out, a lost connection when it asks for that, or a
+/// <see cref="Cancel"/>; a reply after the end, or of another transaction, is not this wait's. Main thread only.
+/// </summary>
+public sealed class ChannelRequests
+{
+    private sealed class Pending
+    {
+        public required RequestCall Call;
+        /// <summary>The frame sent; null for a wait on a request another road sent (it is never resent).</summary>
+        public NetMessage? Frame;
+        public required int Number;
+        public int Resends;
+    }
+
+    private readonly List<Pending> m_Pending = new();
+    private readonly HashSet<int> m_SubscribedReplies = new();
+    private EventComponent? m_Events;
+    private int m_NextNumber;
+
+    public static ChannelRequests Current => GameEntry.RunState<ChannelRequests>();
+
+    /// <summary>Waits not ended yet.</summary>
+    public int PendingCount => m_Pending.Count;
+
+    /// <summary>Whether a request of this id waits for its reply.</summary>
+    public bool IsWaiting(int requestId) => m_Pending.Exists(p => p.Call.RequestId == requestId);
+
+    /// <summary>Sends a request with no wait; false when it lacks a required field or the main channel is not there.</summary>
+    public static bool Send(int requestId, IMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return Send(requestId, ProtocolCodec.SerializeCS(requestId, message));
+    }
+
+    /// <summary>Sends an encoded request with no wait; false without content (it was refused by the encoder) or channel.</summary>
+    public static bool Send(int requestId, byte[]? content) =>
+        content != null && Send(NetSerializeUtil.GetCSNetMsg(requestId, content));
+
+    /// <summary>Sends a framed request with no wait; false when the main channel is not set up or closed.</summary>
+    public static bool Send(NetMessage frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        var helper = ChannelManager.ChannelMain.NetworkChannelHelper;
+        if (helper != null && helper.SendMessage(frame)) return true;
+        // Id and size only: a request's content can carry a token.
+        GameFrameworkLog.Warning("Request {0} ({1} bytes) dropped: the main channel is not there.", frame.headerBase.MsgId, frame.content.Length);
+        return false;
+    }
+
+    /// <summary>Sends a request and waits for its reply; false (and no wait) when it could not go out.</summary>
+    public bool Request(RequestCall call, IMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return Request(call, ProtocolCodec.SerializeCS(call.RequestId, message));
+    }
+
+    /// <summary>Sends an encoded request and waits for its reply; false (and no wait) when it could not go out.</summary>
+    public bool Request(RequestCall call, byte[]? content)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (content == null) return false;
+        var frame = NetSerializeUtil.GetCSNetMsg(call.RequestId, content);
+        if (!Send(frame)) return false;
+        Begin(call, frame);
+        return true;
+    }
+
+    /// <summary>
+    /// Waits for the reply of a request that another road sent (a sender of its own, such as the store's): the same
+    /// wait and ends, but never resent and with no transaction to match.
+    /// </summary>
+    public void Await(RequestCall call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        Begin(call, null);
+    }
+
+    private void Begin(RequestCall call, NetMessage? frame)
+    {
+        Subscribe(call.ReplyIdOrDefault);
+        var pending = new Pending { Call = call, Frame = frame, Number = unchecked(++m_NextNumber) };
+        m_Pending.Add(pending);
+        StartTimeOut(pending);
+        if (call.WaitFormAfterMs is { } ms) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, ms);
+    }
+
+    /// <summary>Ends the wait of one call without telling anyone (the screen that waited has gone); nothing when it ended already.</summary>
+    public void Cancel(RequestCall? call)
+    {
+        if (call == null) return;
+        foreach (var p in m_Pending.FindAll(p => ReferenceEquals(p.Call, call))) Remove(p);
+    }
+
+    /// <summary>Ends the waits of a request id without telling anyone (the screen that waited has gone).</summary>
+    public void Cancel(int requestId)
+    {
+        foreach (var p in m_Pending.FindAll(p => p.Call.RequestId == requestId)) Remove(p);
+    }
+
+    /// <summary>
+    /// A reply of a subscribed id: the oldest wait it answers ends with it. A reply that answers no wait (its wait
+    /// ended already, or it names another transaction) is left to the reply's other subscribers.
+    /// </summary>
+    public void OnReply(SCMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        if (message.scObject is not IMessage reply) return;
+        var pending = m_Pending.Find(p => Answers(p, message, reply));
+        if (pending == null) return;
+        Remove(pending);
+        var call = pending.Call;
+        int? result = ReplyResult.ResultOf(reply);
+        bool success = result == ReplyResult.Success;
+        if (!success)
+            GameFrameworkLog.Warning("Request {0} ({1}) refused: result {2}.", call.RequestId, call.What, result?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "absent");
+        End(pending, new RequestOutcome(success ? RequestEnd.Success : RequestEnd.Refused, result, reply));
+    }
+
+    private static bool Answers(Pending p, SCMessage message, IMessage reply)
+    {
+        var call = p.Call;
+        if (call.ReplyIdOrDefault != message.Id) return false;
+        if (call.MatchTransId && p.Frame != null && message.TransId != p.Frame.headerBase.TransId) return false;
+        return call.Answers == null || call.Answers(reply);
+    }
+
+    /// <summary>
+    /// The session is back: each wait that may go out again does, unchanged, with its time-out started again; one
+    /// resent as often as its cap allows is lost. A wait that may not be resent keeps its time-out.
+    /// </summary>
+    public void OnSessionRestored()
+    {
+        foreach (var p in m_Pending.ToArray())
+        {
+            if (p.Call.ResendCap <= 0 || p.Frame == null) continue;
+            if (p.Resends >= p.Call.ResendCap)
+            {
+                Remove(p);
+                GameFrameworkLog.Warning("Request {0} ({1}) lost: resent {2} times after reconnections without a reply.", p.Call.RequestId, p.Call.What, p.Resends);
+                End(p, new RequestOutcome(RequestEnd.Lost, null, null));
+                continue;
+            }
+            p.Resends++;
+            if (!Send(p.Frame)) continue;
+            StartTimeOut(p);
+        }
+    }
+
+    /// <summary>The main connection closed or failed: the waits that cannot outlive it end as lost.</summary>
+    public void OnConnectionLost()
+    {
+        foreach (var p in m_Pending.FindAll(p => p.Call.EndOnConnectionLoss))
+        {
+            Remove(p);
+            GameFrameworkLog.Warning("Request {0} ({1}) lost with the connection.", p.Call.RequestId, p.Call.What);
+            End(p, new RequestOutcome(RequestEnd.Lost, null, null));
+        }
+    }
+
+    private void OnTimeOut(object? userdata)
+    {
+        if (userdata is not Pending p || !m_Pending.Contains(p)) return;
+        Remove(p);
+        GameFrameworkLog.Warning("Request {0} ({1}) had no reply within {2} s.", p.Call.RequestId, p.Call.What, p.Call.TimeOutSeconds);
+        End(p, new RequestOutcome(RequestEnd.TimedOut, null, null));
+    }
+
+    private void StartTimeOut(Pending p) =>
+        ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.ChannelRequest, p.Number, p.Call.TimeOutSeconds, OnTimeOut, p));
+
+    private void Remove(Pending p)
+    {
+        m_Pending.Remove(p);
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.ChannelRequest, p.Number);
+    }
+
+    private static void End(Pending p, RequestOutcome outcome)
+    {
+        // The wait form of a wait that ends without its reply closes here; a reply's own screens close it when they show.
+        if (p.Call.WaitFormAfterMs != null && outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) GameEntry.Reconnect?.Screens?.CloseWaitForm();
+        p.Call.Done?.Invoke(outcome);
+    }
+
+    private void Subscribe(int replyId)
+    {
+        if (m_SubscribedReplies.Add(replyId)) ChannelManager.ChannelMain.RegisterSCMsgHandle1(replyId, OnReplyEvent);
+        var events = GameEntry.Event;
+        if (events == null || ReferenceEquals(events, m_Events)) return;
+        m_Events = events;
+        events.Subscribe(ReconnectSuccessEventArgs.EventId, OnSessionEvent);
+        events.Subscribe(NetworkClosedEventArgs.EventId, OnSessionEvent);
+        events.Subscribe(NetworkErrorEventArgs.EventId, OnSessionEvent);
+    }
+
+    private void OnReplyEvent(object? sender, SCMessage message) => OnReply(message);
+
+    private void OnSessionEvent(object? sender, GameEventArgs e)
+    {
+        if (e is ReconnectSuccessEventArgs)
+        {
+            OnSessionRestored();
+            return;
+        }
+        // Only the main connection carries the requests; another channel's trouble leaves them waiting.
+        var main = ChannelManager.ChannelMain.NetworkChannel;
+        var channel = e switch
+        {
+            NetworkClosedEventArgs closed => closed.NetworkChannel,
+            NetworkErrorEventArgs error => error.NetworkChannel,
+            _ => null,
+        };
+        if (main != null && channel != null && !ReferenceEquals(main, channel)) return;
+        OnConnectionLost();
+    }
+}

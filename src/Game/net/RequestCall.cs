@@ -1,0 +1,52 @@
+using Google.Protobuf;
+
+namespace Game.net;
+
+/// <summary>
+/// What one awaited request on the main channel is: its ids, what it waits for (named in the log when the wait
+/// ends badly), its time-out, how often it may go out again after a reconnection, whether its reply echoes the
+/// request's transaction id, the wait form, and who hears the end.
+/// </summary>
+public sealed class RequestCall
+{
+    public RequestCall(int requestId, string what)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(what);
+        RequestId = requestId;
+        What = what;
+    }
+
+    public int RequestId { get; }
+
+    /// <summary>What the wait is for, in plain words.</summary>
+    public string What { get; }
+
+    /// <summary>The reply's message id; the request id + 200 unless set.</summary>
+    public int ReplyId { get; init; }
+
+    public int ReplyIdOrDefault => ReplyId != 0 ? ReplyId : RequestId + 200;
+
+    /// <summary>Seconds of the scheduler's clock the reply may take.</summary>
+    public float TimeOutSeconds { get; init; } = ChannelManager.ChannelMain.RequestTimeOutSeconds;
+
+    /// <summary>
+    /// How many times the request goes out again, unchanged, after a restored session while it still waits; 0 never
+    /// (a purchase or a claim must not be made twice). Each resend starts the time-out again.
+    /// </summary>
+    public int ResendCap { get; init; }
+
+    /// <summary>The reply's frame carries the request's transaction id, and a reply of another id is not this one's.</summary>
+    public bool MatchTransId { get; init; }
+
+    /// <summary>The wait ends as lost when the main connection closes or fails (the reply cannot come any more).</summary>
+    public bool EndOnConnectionLoss { get; init; }
+
+    /// <summary>The wait form opens for the wait, showing its icon after this many milliseconds; null for no wait form.</summary>
+    public int? WaitFormAfterMs { get; init; }
+
+    /// <summary>Whether a reply of the id answers this request (replies shared by several requests); every one unless set.</summary>
+    public Func<IMessage, bool>? Answers { get; init; }
+
+    /// <summary>Hears the end of the wait, once.</summary>
+    public Action<RequestOutcome>? Done { get; init; }
+}
