@@ -111,10 +111,7 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
         onInitializeItem(item.gameObject, index, itemRealIndex(mHorizontal ? p.X : p.Y));
     }
 
-    public int getRealIndex(Vector3 localPos)
-    {
-        return CircleRow(itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y)));
-    }
+    public int getRealIndex(Vector3 localPos) => CircleRow(itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y)));
 
     private bool InRange(int r) => minIndex == maxIndex || (minIndex <= r && r <= maxIndex);
 
