@@ -23,6 +23,21 @@ public abstract class FixedPitchWrapList : RecyclingWrapList
     /// <summary>The wrap step: widgets that left the pool's reach around the view's centre go to its far side.</summary>
     public abstract void WrapContent();
 
+    /// <summary>Collects the pool from the content's children, by the list's own rule.</summary>
+    protected abstract void CollectPool();
+
+    /// <summary>Lays the pool out from the first row: widget i at row i.</summary>
+    public abstract void ResetChildPositions();
+
+    /// <summary>The pool collected again, in the ordinal order of the widgets' names, and laid out from the first row.</summary>
+    public void SortAlphabetically()
+    {
+        if (!CacheScrollView()) return;
+        CollectPool();
+        mChildren.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
+        ResetChildPositions();
+    }
+
     /// <summary>Re-fills the visible rows in place.</summary>
     public void RefreshChildData()
     {

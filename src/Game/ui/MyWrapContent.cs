@@ -70,19 +70,12 @@ public sealed class MyWrapContent : FixedPitchWrapList
     public void SortBasedOnScrollMovement()
     {
         if (!CacheScrollView()) return;
-        CollectInChildOrder();
+        CollectPool();
         ResetChildPositions();
     }
 
-    public void SortAlphabetically()
-    {
-        if (!CacheScrollView()) return;
-        CollectInChildOrder();
-        mChildren.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
-        ResetChildPositions();
-    }
-
-    private void CollectInChildOrder()
+    /// <summary>The pool in child order, the inactive children too unless <see cref="hideInactive"/> is set.</summary>
+    protected override void CollectPool()
     {
         mChildren.Clear();
         var kids = transform.children;
@@ -96,7 +89,7 @@ public sealed class MyWrapContent : FixedPitchWrapList
     /// </summary>
     public void CacheChild()
     {
-        CollectInChildOrder();
+        CollectPool();
         for (int i = 0; i < mChildren.Count; i++)
             if (!int.TryParse(mChildren[i].gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                 GameFrameworkLog.Error("Wrap list child '{0}' is not named by a row number.", mChildren[i].gameObject.name);
@@ -116,7 +109,7 @@ public sealed class MyWrapContent : FixedPitchWrapList
         : new Vector3(t.localPosition.X, -row * itemSize, 0);
 
     /// <summary>Lays the pool out from the top: widget i at row i.</summary>
-    public void ResetChildPositions()
+    public override void ResetChildPositions()
     {
         for (int i = 0; i < mChildren.Count; i++)
         {

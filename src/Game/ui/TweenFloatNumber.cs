@@ -34,9 +34,7 @@ public sealed class TweenFloatNumber : LabelNumberRoll
     public TweenFloatNumber ScrollBegin(UILabel label, float duration, float end, float start, string? startText = null, float delay = 0f)
     {
         BeginRoll(label, duration, delay);
-        from = start;
-        to = finalNumber = end;
-        lastTemp = float.NaN;
+        (from, to, finalNumber, lastTemp) = (start, end, end, float.NaN);
         return this;
     }
 

@@ -18,9 +18,7 @@ public sealed class TweenNumberScroll : LabelNumberRoll
     public TweenNumberScroll ScrollBegin(UILabel label, float duration, long end, long start, string? startText = null, float delay = 0f)
     {
         BeginRoll(label, duration, delay);
-        from = start;
-        to = finalNumber = end;
-        lastTemp = int.MinValue;
+        (from, to, finalNumber, lastTemp) = (start, end, end, int.MinValue);
         return this;
     }
 

@@ -145,7 +145,8 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
         ResetChildPositions();
     }
 
-    private void CollectWithoutActivation()
+    /// <summary>The pool in child order without the spacer, as many as were counted at the last Init; none is switched on.</summary>
+    protected override void CollectPool()
     {
         mChildren.Clear();
         var kids = transform.children;
@@ -156,22 +157,14 @@ public sealed class UIWrapContentEx : FixedPitchWrapList
     public void SortBasedOnScrollMovementEdit()
     {
         if (!CacheScrollView()) return;
-        CollectWithoutActivation();
+        CollectPool();
         SortByPosition();
-        ResetChildPositions();
-    }
-
-    public void SortAlphabetically()
-    {
-        if (!CacheScrollView()) return;
-        CollectWithoutActivation();
-        mChildren.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
         ResetChildPositions();
     }
 
     private Vector3 RowPosition(int row) => mHorizontal ? new Vector3(row * itemSize, 0, 0) : new Vector3(0, -row * itemSize, 0);
 
-    public void ResetChildPositions()
+    public override void ResetChildPositions()
     {
         for (int i = 0; i < mChildren.Count; i++)
         {
