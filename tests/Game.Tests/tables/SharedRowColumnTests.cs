@@ -4,16 +4,20 @@ using Game.tables;
 using Game.tables.battlepass;
 using Game.tables.club;
 using Game.tables.daily;
+using Game.tables.duel;
 using Game.tables.events;
+using Game.tables.knockout;
 
 namespace Game.Tests.tables;
 
 /// <summary>
-/// The quest rows (event, club event, battle pass, achievement) read every column from its own text cell, in both
-/// row-file forms. Each case fills every cell with a value of its own, so a column read from a neighbour's cell,
-/// or a column left unread, shows as a wrong value; the text-only cells hold text no column could parse.
+/// The row classes that share a parser (the quest rows of events, club events, the battle pass and achievements;
+/// the score milestones of events and club events; the match-making bands of duels and the knockout) read every
+/// column from its own text cell, in both row-file forms. Each case fills every cell with a value of its own, so a
+/// column read from a neighbour's cell, or a column left unread, shows as a wrong value; the text-only cells hold
+/// text no column could parse.
 /// </summary>
-public sealed class QuestRowColumnTests
+public sealed class SharedRowColumnTests
 {
     private static readonly string[] Shared =
     {
@@ -26,6 +30,11 @@ public sealed class QuestRowColumnTests
         "DuelParamFisheryId", "DuelParamRankGroupId", "DuelParamRankId",
         "Restrictions1Server", "Restrictions1ValueServer", "Restrictions2Server", "Restrictions2ValueServer", "KnockoutId",
     };
+
+    private static readonly string?[] PointRewards = { "RewardsGroupId", "PointRequired", "RewardsType", "RewardsId", "RewardsAmount", null, "IconId" };
+
+    private static readonly string[] MatchingRange =
+        { "MatchingMinTime", "MatchingMaxTime", "TrophyDifferenceMin", "TrophyDifferenceMax", "LevelDifferenceMin", "LevelDifferenceMax" };
 
     private static readonly string[] LabelUnlock = { "StartTime", "DurationTime", "PointRequired", "QuestRequired", "LabelIdRequired" };
 
@@ -42,6 +51,10 @@ public sealed class QuestRowColumnTests
             "QuestDescribeId", "TextId", "QuestCompleteType", "MustDrawSign", "QuestPointAmount", "QuestAmount" }, Shared, ServerAndKnockout),
         [typeof(DRAchievementTable)] = Concat(new[] { "GroupId", "AchievementIdRequired", "TextNameId", "TextDescribeId", null, "QuestCompleteType" },
             Shared, new[] { "DuelParamFisheryId", "DuelParamRankGroupId", "DuelParamRankId", "RewardsType", "RewardsId", "RewardsAmount" }),
+        [typeof(DRClubEventPointRewardsTable)] = PointRewards,
+        [typeof(DREventPointRewardsTable)] = Concat(PointRewards, new[] { "BgGlow" }),
+        [typeof(DRKnockoutMatchingRangeTable)] = MatchingRange,
+        [typeof(DRDuelMatchingRangeTable)] = Concat(MatchingRange, new[] { "EXPDifferenceMin", "EXPDifferenceMax" }),
     };
 
     private static string?[] Concat(params string?[][] parts) => parts.SelectMany(p => p).ToArray();
@@ -127,6 +140,7 @@ public sealed class QuestRowColumnTests
     private static object Expected(Type type, int cell) =>
         type == typeof(int) ? cell * 10 + 1
         : type == typeof(bool) ? true
+        : type == typeof(float) ? cell + 0.25f
         : type == typeof(string) ? "s" + cell.ToString(CultureInfo.InvariantCulture)
         : type == typeof(List<int>) ? new List<int> { cell, cell + 100 }
         : type == typeof(List<float>) ? new List<float> { cell + 0.5f, 2 }
