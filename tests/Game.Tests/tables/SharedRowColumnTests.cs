@@ -7,12 +7,14 @@ using Game.tables.daily;
 using Game.tables.duel;
 using Game.tables.events;
 using Game.tables.knockout;
+using Game.tables.rank;
 
 namespace Game.Tests.tables;
 
 /// <summary>
 /// The row classes that share a parser (the quest rows of events, club events, the battle pass and achievements;
-/// the score milestones of events and club events; the match-making bands of duels and the knockout) read every
+/// the score milestones of events and club events; the match-making bands of duels and the knockout; challenges
+/// and championships) read every
 /// column from its own text cell, in both row-file forms. Each case fills every cell with a value of its own, so a
 /// column read from a neighbour's cell, or a column left unread, shows as a wrong value; the text-only cells hold
 /// text no column could parse.
@@ -36,6 +38,11 @@ public sealed class SharedRowColumnTests
     private static readonly string[] MatchingRange =
         { "MatchingMinTime", "MatchingMaxTime", "TrophyDifferenceMin", "TrophyDifferenceMax", "LevelDifferenceMin", "LevelDifferenceMax" };
 
+    private static readonly string?[] RankedHead =
+        { "NameId", "DescribeId", "ShortDescribeId", "IconId", "BigIconId", "BannerIconId", "ShowWeight", "NumberOfPeople", null, "GroupId", "RandomProbability" };
+
+    private static readonly string?[] RankedTail = { null, "RankingRewardsGroupId", "AIGroupId", "AIPointsMin", "AIPointsMax" };
+
     private static readonly string[] LabelUnlock = { "StartTime", "DurationTime", "PointRequired", "QuestRequired", "LabelIdRequired" };
 
     /// <summary>Every column of a table in cell order from cell 3; null marks a cell only the text form has.</summary>
@@ -55,7 +62,13 @@ public sealed class SharedRowColumnTests
         [typeof(DREventPointRewardsTable)] = Concat(PointRewards, new[] { "BgGlow" }),
         [typeof(DRKnockoutMatchingRangeTable)] = MatchingRange,
         [typeof(DRDuelMatchingRangeTable)] = Concat(MatchingRange, new[] { "EXPDifferenceMin", "EXPDifferenceMax" }),
+        [typeof(DRChallengeTable)] = Concat(RankedHead, new[] { "IsDesignatedFishery", "FishId", "FisheryId", "FishRankId" }, RankedTail,
+            new[] { "AiPointsMinParameter", "AiPointsMaxParameter" }),
+        [typeof(DRChampionshipTable)] = Concat(RankedHead, new[] { "IsSameFishery", "FishId", "FisheryId", "FishRankId" }, RankedTail),
     };
+
+    /// <summary>The text cell of a table's first column after the id; 3 unless listed.</summary>
+    private static int FirstCell(Type table) => table == typeof(DRChallengeTable) || table == typeof(DRChampionshipTable) ? 4 : 3;
 
     private static string?[] Concat(params string?[][] parts) => parts.SelectMany(p => p).ToArray();
 
@@ -71,9 +84,11 @@ public sealed class SharedRowColumnTests
     public void Every_column_comes_from_its_own_cell(Type table, bool binary)
     {
         var columns = Columns[table];
-        var cells = new List<string> { "", "7", "" };
+        int first = FirstCell(table);
+        var cells = new List<string> { "", "7" };
+        while (cells.Count < first) cells.Add("not read");
         for (int i = 0; i < columns.Length; i++)
-            cells.Add(columns[i] is { } name ? CellFor(table.GetProperty(name)!.PropertyType, 3 + i) : "not read");
+            cells.Add(columns[i] is { } name ? CellFor(table.GetProperty(name)!.PropertyType, first + i) : "not read");
         var row = Read(table, binary, cells.ToArray());
 
         Assert.Equal(7, row.Id);
@@ -81,7 +96,7 @@ public sealed class SharedRowColumnTests
         {
             if (columns[i] is not { } name) continue;
             var p = table.GetProperty(name)!;
-            Assert.True(Same(Expected(p.PropertyType, 3 + i), p.GetValue(row)), $"{table.Name}.{name} (cell {3 + i}): '{Show(p.GetValue(row))}'");
+            Assert.True(Same(Expected(p.PropertyType, first + i), p.GetValue(row)), $"{table.Name}.{name} (cell {first + i}): '{Show(p.GetValue(row))}'");
         }
         // Every column the row class declares is in the list, so none is left out of the check.
         // (A setter private to a base class is seen only from the class that declares it.)
