@@ -1,14 +1,10 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.core;
 using Game.player;
 using Game.protocol.chest;
-using Game.tables;
 using Game.tables.chest;
 using Game.tables.sprites;
-using Game.ui;
 using Game.util;
-using Mvc;
 using Widgets;
 
 namespace Game.lobby;
@@ -19,7 +15,7 @@ namespace Game.lobby;
 /// "main_open3" (both, and then nothing is left to count) and opens the chest in turn for free on a tap. It
 /// reads the player's timed chests and the server clock; from 999 ms before an end it refreshes every frame.
 /// </summary>
-public sealed class FreeChestsManager : ChestInfo
+public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
 {
     /// <summary>The chest-rank id whose chest the picture shows, in grey, while no free chest is ready.</summary>
     public const int defaultID = ChestRankDataMgr.FreeSlotRankChestId;
@@ -31,7 +27,6 @@ public sealed class FreeChestsManager : ChestInfo
     public static readonly Vector3 Position = new(-210, 140, 0);
 
     public long startTime, dureTime;
-    public int count;
     public int chestFreeIndex;
 
     /// <summary>The tap bubble's text while no free chest is ready: its id in the lobby's text table, and the text while the table has none.</summary>
@@ -40,54 +35,32 @@ public sealed class FreeChestsManager : ChestInfo
     public UISprite? btnFreeChest, cardsBag1, Icon_TiemBg, Icon_FreeBack;
     public UILabel? lReMainTime, lOpenTip;
 
-    private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
-    private Func<PlayerTimeChestsData?> m_Chests = () => Player?.GetTimeChestData();
-    private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
-    private readonly CountdownTexts m_TimeTexts = new();
-
-    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public FreeChestsManager() : base(player => player?.GetTimeChestData()) { }
 
     /// <summary>The clock, the timed chests and the player's trophy rank the widget reads (tests give their own).</summary>
-    public void SetSources(Func<long> now, Func<PlayerTimeChestsData?> chests, Func<int> rank)
-    {
-        m_Now = now;
-        m_Chests = chests;
-        m_Rank = rank;
-    }
+    public void SetSources(Func<long> now, Func<PlayerTimeChestsData?> chests, Func<int> rank) => SetBaseSources(now, chests, rank);
 
     /// <summary>What the widget shows: the text id of its ready label, or null while it counts down.</summary>
     public string? ReadyTextId { get; private set; }
 
-    public static FreeChestsManager Build(Transform parent)
-    {
-        var content = Layout720.Content(parent, "FreeChests");
-        content.localPosition = Position * Layout720.Scale;
-        var w = content.gameObject.AddComponent<FreeChestsManager>();
-        w.InitComponent();
-        return w;
-    }
+    public static FreeChestsManager Build(Transform parent) => BuildAt<FreeChestsManager>(parent, "FreeChests", Position);
 
-    public void InitComponent()
+    public override void InitComponent()
     {
         var t = transform;
-        (btnFreeChest, cardsBag1) = DuelChestItem.ChestFace(t, "Img_Bg", "CardBag1", OnClickBtn);
+        (btnFreeChest, cardsBag1) = BuildChestFace("Img_Bg", "CardBag1");
         Icon_TiemBg = DuelChestItem.Sprite(t, "Icon_TimeBack", DuelChestItem.CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         lReMainTime = DuelChestItem.Label(Icon_TiemBg.transform, "Lab_RemainTime", 108, 26, 20, 5, Vector3.Zero, UIPalette.TextLight);
         Icon_FreeBack = DuelChestItem.Sprite(t, "Icon_FreeBack", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lOpenTip = DuelChestItem.Label(Icon_FreeBack.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
-        DuelChestItem.ChestTitle(t, "main_free", "Free");
-        bubblePoint = AddBubble(btnFreeChest.gameObject, WaitTipId, WaitTipText, overTopBar: false, Game.catalog.BubbleDir.Dir_Left, new Vector3(DuelChestsManager.SlotSize / 2, 0, 0));
-        fx = ReadyFx(cardsBag1.transform, ReadyFxName, 31);
+        BuildTitleBubbleAndFx(btnFreeChest, cardsBag1, "main_free", "Free", WaitTipId, WaitTipText, 31);
         count = 0;
         startTime = dureTime = 0;
     }
 
-    /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
-    public override void SetEffectState(bool isShow)
-    {
-        if (isShow && (count < 1 || isHide)) return;
-        ApplyEffect(isShow, cardsBag1);
-    }
+    protected override UISprite? ChestPicture => cardsBag1;
+
+    protected override string TapStatName => "UI_home_pack_free";
 
     // The records last read: a new snapshot replaces them, and the widget reads them again.
     private ChestTimeSingle? m_Seen1, m_Seen2;
@@ -95,16 +68,16 @@ public sealed class FreeChestsManager : ChestInfo
 
     protected override void Update()
     {
-        var data = m_Chests();
+        var data = Chests();
         if (!m_Read || !ReferenceEquals(data?.chestTimeSingle1, m_Seen1) || !ReferenceEquals(data?.chestTimeSingle2, m_Seen2) || data?.is1first != m_SeenFirst)
             setShowInfo();
-        StepPulse(cardsBag1);
+        StepReadyPulse();
         if (!updateTime || count == 2) return;
-        long remaining = startTime + dureTime - m_Now();
+        long remaining = startTime + dureTime - Now();
         if (count == 0)
         {
             ChestArtShow(Icon_TiemBg, true);
-            WriteTimeLeft(remaining);
+            WriteTimeLeft(lReMainTime, remaining);
         }
         if (remaining <= 999) setShowInfo();
     }
@@ -112,8 +85,8 @@ public sealed class FreeChestsManager : ChestInfo
     /// <summary>Reads the timed chests now: which is ready, which a tap opens, and which timer the countdown follows.</summary>
     public void setShowInfo()
     {
-        var data = m_Chests();
-        long now = m_Now();
+        var data = Chests();
+        long now = Now();
         (m_Read, m_Seen1, m_Seen2, m_SeenFirst) = (true, data?.chestTimeSingle1, data?.chestTimeSingle2, data?.is1first ?? false);
         count = 0;
         chestFreeIndex = 0;
@@ -147,7 +120,7 @@ public sealed class FreeChestsManager : ChestInfo
         {
             ReadyTextId = null;
             ChestArtShow(Icon_TiemBg, true);
-            WriteTimeLeft(startTime + dureTime - now);
+            WriteTimeLeft(lReMainTime, startTime + dureTime - now);
             DrawRankChest(defaultID);
             SetEffectState(false);
             ChestArtShow(Icon_FreeBack, false);
@@ -167,7 +140,7 @@ public sealed class FreeChestsManager : ChestInfo
     private void TakeChest(ChestTimeSingle chest, int index)
     {
         var row = Game.catalog.CatalogLookup.Mgr<ChestTimeDataMgr>()?.GetChestTimeData(chest.winPointId);
-        var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, m_Rank());
+        var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, Rank());
         chestId = info.chestID;
         chestType = info.chestType;
         chestFreeIndex = index;
@@ -176,30 +149,11 @@ public sealed class FreeChestsManager : ChestInfo
 
     private void DrawRankChest(int rankChestId)
     {
-        var info = Tools_QZ.GetBaseChestByRankChestInfo(rankChestId, m_Rank());
+        var info = Tools_QZ.GetBaseChestByRankChestInfo(rankChestId, Rank());
         if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
     }
 
-    // The text changes only when the number it shows changes, and comes from the texts built ahead.
-    private void WriteTimeLeft(long remainingMil)
-    {
-        if (m_TimeTexts.Next(remainingMil) is { } text && lReMainTime != null) lReMainTime.text = text;
-    }
-
-    internal static void ChestArtShow(Component? c, bool show)
-    {
-        if (c != null && c.gameObject.activeSelf != show) c.gameObject.SetActive(show);
-    }
-
-    public void OnClickBtn()
-    {
-        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_free", "", null);
-        if (count > 0)
-        {
-            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-            OnClickGetReward();
-        }
-    }
+    protected override bool OpenReadyChest() => OnClickGetReward();
 
     /// <summary>
     /// Opens the chest in turn for free: the request names index 1, the chest meant travels in the opening store.

@@ -1,13 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
-using Game.core;
 using Game.player;
 using Game.protocol.chest;
-using Game.tables;
 using Game.tables.chest;
 using Game.tables.sprites;
-using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
@@ -20,7 +17,7 @@ namespace Game.lobby;
 /// timers run, or the ready chest with "main_open1", which a tap opens for free. After a duel the lobby rolls the
 /// counter up from the points before to the points now.
 /// </summary>
-public sealed class PointChestsManager : ChestInfo
+public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
 {
     /// <summary>Where the widget sits on the main page, in the pixels of a 1280x720 window: over the duel row's last slot.</summary>
     public static readonly Vector3 Position = new(210, 140, 0);
@@ -29,7 +26,6 @@ public sealed class PointChestsManager : ChestInfo
     public const int BarWidth = 96;
 
     public long startTime, TotalTime;
-    public int count;
     public bool isShowTime;
     public int totalPoint, currentPoint;
     public int chestPointIndex;
@@ -39,11 +35,7 @@ public sealed class PointChestsManager : ChestInfo
     public UISprite? btnPointChest, cardBag, slPoint, slPointBack, t_Time, t_State;
     public UILabel? lPoint, lREmaingTime, lTips;
 
-    private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
-    private Func<PlayerPointChestsData?> m_Chests = () => Player?.GetPointChestsData();
-    private Func<int> m_Rank = () => Player?.GetRankByCups() ?? 1;
     private Func<long> m_PendingDuelPoints = () => (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.PendingDuelWinPoints ?? 0;
-    private readonly CountdownTexts m_TimeTexts = new();
 
     // The counter's roll: from, to, the time since it was asked for (the delay first), and whether it runs.
     private int m_RollFrom, m_RollTo;
@@ -55,7 +47,7 @@ public sealed class PointChestsManager : ChestInfo
     /// <summary>The bar's value, 0 to 1.</summary>
     public float BarValue { get; private set; }
 
-    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public PointChestsManager() : base(player => player?.GetPointChestsData()) { }
 
     /// <summary>
     /// The clock, the win-point chests, the player's trophy rank and the win points of the duel the lobby has yet
@@ -63,28 +55,19 @@ public sealed class PointChestsManager : ChestInfo
     /// </summary>
     public void SetSources(Func<long> now, Func<PlayerPointChestsData?> chests, Func<int> rank, Func<long>? pendingDuelPoints = null)
     {
-        m_Now = now;
-        m_Chests = chests;
-        m_Rank = rank;
+        SetBaseSources(now, chests, rank);
         if (pendingDuelPoints != null) m_PendingDuelPoints = pendingDuelPoints;
     }
 
     /// <summary>Where the win points of the duel the lobby has yet to show come from (the lobby's store by default).</summary>
     public void SetPendingDuelPoints(Func<long> pendingDuelPoints) => m_PendingDuelPoints = pendingDuelPoints;
 
-    public static PointChestsManager Build(Transform parent)
-    {
-        var content = Layout720.Content(parent, "PointChests");
-        content.localPosition = Position * Layout720.Scale;
-        var w = content.gameObject.AddComponent<PointChestsManager>();
-        w.InitComponent();
-        return w;
-    }
+    public static PointChestsManager Build(Transform parent) => BuildAt<PointChestsManager>(parent, "PointChests", Position);
 
-    public void InitComponent()
+    public override void InitComponent()
     {
         var t = transform;
-        (btnPointChest, cardBag) = DuelChestItem.ChestFace(t, "Img_BackGround", "CardBag", OnClickBtn);
+        (btnPointChest, cardBag) = BuildChestFace("Img_BackGround", "CardBag");
         slPointBack = DuelChestItem.Sprite(t, "Img_SliderBack", DuelChestItem.CommonAtlas, "UI_common_chip", BarWidth + 12, 30, 4, new Vector3(0, -52, 0), true);
         slPoint = DuelChestItem.Sprite(slPointBack.transform, "Img_Slider", DuelChestItem.CommonAtlas, "UI_common_white", BarWidth, 18, 5, Vector3.Zero, false);
         slPoint.color = UIPalette.TextGold;
@@ -94,17 +77,12 @@ public sealed class PointChestsManager : ChestInfo
         lREmaingTime = DuelChestItem.Label(t_Time.transform, "Lab_RemainTime", 108, 26, 20, 5, Vector3.Zero, UIPalette.TextLight);
         t_State = DuelChestItem.Sprite(t, "Icon_State", DuelChestItem.CommonAtlas, "UI_common_btn_yellow", 110, 38, 4, new Vector3(0, -52, 0), true);
         lTips = DuelChestItem.Label(t_State.transform, "Lab_OpenTip", 104, 30, 20, 5, Vector3.Zero, UIPalette.TextLight);
-        DuelChestItem.ChestTitle(t, "main_winpoints", "Wins");
-        bubblePoint = AddBubble(btnPointChest.gameObject, WaitTipId, WaitTipText, overTopBar: false, Game.catalog.BubbleDir.Dir_Left, new Vector3(DuelChestsManager.SlotSize / 2, 0, 0));
-        fx = ReadyFx(cardBag.transform, ReadyFxName, 37);
+        BuildTitleBubbleAndFx(btnPointChest, cardBag, "main_winpoints", "Wins", WaitTipId, WaitTipText, 37);
     }
 
-    /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
-    public override void SetEffectState(bool isShow)
-    {
-        if (isShow && (count <= 0 || isHide)) return;
-        ApplyEffect(isShow, cardBag);
-    }
+    protected override UISprite? ChestPicture => cardBag;
+
+    protected override string TapStatName => "UI_home_pack_vs";
 
     // The records last read: a new snapshot replaces them, and the widget reads them again.
     private ChestPointSingle? m_Seen1, m_Seen2;
@@ -114,16 +92,16 @@ public sealed class PointChestsManager : ChestInfo
 
     protected override void Update()
     {
-        var data = m_Chests();
+        var data = Chests();
         if (!IsRolling && (!m_Read || !ReferenceEquals(data?.chestPointSingle1, m_Seen1) || !ReferenceEquals(data?.chestPointSingle2, m_Seen2)
             || data?.is1first != m_SeenFirst || (data?.pointCount ?? 0) != m_SeenPoints || m_PendingDuelPoints() != m_SeenPending))
             ShowInfo();
         if (IsRolling) Roll(world.Time.unscaledDeltaTime);
-        StepPulse(cardBag);
+        StepReadyPulse();
         if (!isShowTime) return;
-        long remaining = startTime + TotalTime - m_Now();
+        long remaining = startTime + TotalTime - Now();
         if (remaining <= 999) ShowInfo();
-        else WriteTimeLeft(remaining);
+        else WriteTimeLeft(lREmaingTime, remaining);
     }
 
     /// <summary>
@@ -133,8 +111,8 @@ public sealed class PointChestsManager : ChestInfo
     /// </summary>
     public void ShowInfo()
     {
-        var data = m_Chests();
-        long now = m_Now();
+        var data = Chests();
+        long now = Now();
         (m_Read, m_Seen1, m_Seen2, m_SeenFirst, m_SeenPoints) = (true, data?.chestPointSingle1, data?.chestPointSingle2, data?.is1first ?? false, data?.pointCount ?? 0);
         count = 0;
         isShowTime = false;
@@ -149,7 +127,7 @@ public sealed class PointChestsManager : ChestInfo
         {
             int index = ReferenceEquals(inTurn, data!.chestPointSingle1) ? 1 : 2;
             var row = Game.catalog.CatalogLookup.Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(inTurn.winPointId);
-            var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, m_Rank());
+            var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, Rank());
             if (cardBag != null) cardBag.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
             totalPoint = row?.WinPointAmount ?? 0;
             long end = index == 1 ? end1 : end2;
@@ -173,10 +151,10 @@ public sealed class PointChestsManager : ChestInfo
         if (count == 1)
         {
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_pvp_chest");
-            FreeChestsManager.ChestArtShow(slPointBack, true);
-            FreeChestsManager.ChestArtShow(slPoint, false);
-            FreeChestsManager.ChestArtShow(t_Time, false);
-            FreeChestsManager.ChestArtShow(t_State, true);
+            ChestArtShow(slPointBack, true);
+            ChestArtShow(slPoint, false);
+            ChestArtShow(t_Time, false);
+            ChestArtShow(t_State, true);
             if (lTips != null) lTips.text = Tools_QZ.TextUtil.GetResTextOr("main_open1", "Open");
             // The ready label sits on the chest's foot and the counter under it, both within the widget.
             if (t_State != null) t_State.transform.localPosition = new Vector3(0, -30, 0);
@@ -189,12 +167,12 @@ public sealed class PointChestsManager : ChestInfo
         if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -52, 0);
         EnableBubble(bubblePoint, true);
         SetEffectState(false);
-        FreeChestsManager.ChestArtShow(slPointBack, !isShowTime);
-        FreeChestsManager.ChestArtShow(slPoint, !isShowTime);
-        FreeChestsManager.ChestArtShow(t_Time, isShowTime);
-        FreeChestsManager.ChestArtShow(t_State, false);
+        ChestArtShow(slPointBack, !isShowTime);
+        ChestArtShow(slPoint, !isShowTime);
+        ChestArtShow(t_Time, isShowTime);
+        ChestArtShow(t_State, false);
         UpdateCounter();
-        WriteTimeLeft(startTime + TotalTime - now);
+        WriteTimeLeft(lREmaingTime, startTime + TotalTime - now);
     }
 
     /// <summary>The counter and the bar from the points shown; left alone while the counter rolls.</summary>
@@ -219,7 +197,7 @@ public sealed class PointChestsManager : ChestInfo
     public void UpdateChestPoint(int num)
     {
         if (lPoint == null || !lPoint.gameObject.activeInHierarchy) return;
-        int points = m_Chests()?.pointCount ?? 0;
+        int points = Chests()?.pointCount ?? 0;
         m_RollFrom = Math.Clamp(points - num, 0, Math.Max(0, totalPoint));
         m_RollTo = points < totalPoint ? points : points - totalPoint;
         m_RollTime = 0f;
@@ -239,19 +217,7 @@ public sealed class PointChestsManager : ChestInfo
         ShowInfo();
     }
 
-    // The text changes only when the number it shows changes, and comes from the texts built ahead.
-    private void WriteTimeLeft(long remainingMil)
-    {
-        if (m_TimeTexts.Next(remainingMil) is { } text && lREmaingTime != null) lREmaingTime.text = text;
-    }
-
-    public void OnClickBtn()
-    {
-        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_vs", "", null);
-        if (count <= 0) return;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        OnClickGetReward();
-    }
+    protected override bool OpenReadyChest() => OnClickGetReward();
 
     /// <summary>Opens the ready chest for free: index 1 on the wire, the chest meant in the opening store; nothing while the reward summary is up.</summary>
     public bool OnClickGetReward() => DuelChestItem.OpenRowChest(OpenChestType.chestPoint, chestPointIndex, chestId, chestType);

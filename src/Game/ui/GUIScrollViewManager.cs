@@ -99,18 +99,8 @@ public class GUIScrollViewManager : Behaviour
     /// <summary>The height of a row's widgets together, in the row's own units.</summary>
     public float BoundsHeight(Transform row)
     {
-        _widgets.Clear();
-        row.gameObject.GetComponentsInChildren(_widgets);
-        float bottom = float.MaxValue, top = float.MinValue;
-        foreach (var w in _widgets)
-        {
-            var r = w.GetRootRect();
-            bottom = MathF.Min(bottom, r.y);
-            top = MathF.Max(top, r.yMax);
-        }
-        _widgets.Clear();
-        if (top < bottom) return 0;
+        float height = RowHeight.OfWidgets(row, _widgets, includeInactive: false);
         float scale = MathF.Abs(UIRoot.GetRootSpace(row).scale.Y);
-        return (top - bottom) / (scale == 0 ? 1 : scale);
+        return height / (scale == 0 ? 1 : scale);
     }
 }

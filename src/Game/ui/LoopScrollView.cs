@@ -147,20 +147,7 @@ public sealed class LoopScrollView : Behaviour
     }
 
     /// <summary>The height of the bounds of the widgets under a control, measured relative to the control.</summary>
-    public float Height(Transform ctrl)
-    {
-        _measure.Clear();
-        ctrl.gameObject.GetComponentsInChildren(_measure, true);
-        float lo = float.MaxValue, hi = float.MinValue;
-        foreach (var w in _measure)
-        {
-            var r = w.GetRootRect();
-            lo = MathF.Min(lo, r.y);
-            hi = MathF.Max(hi, r.yMax);
-        }
-        _measure.Clear();
-        return hi >= lo ? hi - lo : 0;
-    }
+    public float Height(Transform ctrl) => RowHeight.OfWidgets(ctrl, _measure, includeInactive: true);
 
     protected override void Update()
     {

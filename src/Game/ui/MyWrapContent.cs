@@ -15,36 +15,17 @@ namespace Game.ui;
 /// so the owner's callback only ever sees rows of its data. There is no spacer: the scroll view is held at the
 /// ends by the pool's own bounds (the restrict flag is set whenever a wrap is refused).
 /// </summary>
-public sealed class MyWrapContent : Behaviour
+public sealed class MyWrapContent : FixedPitchWrapList
 {
-    /// <summary>The owner's filler: (item object, position in the pool, data row).</summary>
-    public delegate void OnInitializeItem(GameObject go, int wrapIndex, int realIndex);
-
-    public int itemSize = 100;
-    public bool cullContent = true;
-    public int minIndex;
-    public int maxIndex;
     public bool hideInactive;
-    public bool wrapInCircle;
-    public OnInitializeItem? onInitializeItem;
     public int index_m;
     public int IndexBorder = 3;
     public bool isAdjustWrapSelf = true;
     public int MaxOffset;
     public bool Center;
 
-    private Transform? mTrans;
-    private readonly ScrollViewLink _link = new();
-    private UIPanel? mPanel => _link.Panel;
-    private UIScrollView? mScroll => _link.Scroll;
-    private bool mHorizontal => _link.Horizontal;
     private bool mFirstTime = true;
-    private readonly List<Transform> mChildren = new();
     private bool isStart;
-    private readonly Vector3[] _corners = new Vector3[4];
-    // The handler bound to the panel, made once: a method group converted on each binding is a new delegate,
-    // and binding a new one each reset would leave the old one in place.
-    private UIPanel.OnClippingMoved? _onMove;
 
     /// <summary>The pool; collected by name order when it is read while empty.</summary>
     public List<Transform> MChildren
@@ -86,42 +67,15 @@ public sealed class MyWrapContent : Behaviour
 
     private void OnMove(UIPanel panel) => WrapContent();
 
-    public bool CacheScrollView()
-    {
-        mTrans = transform;
-        return _link.Cache(transform);
-    }
-
-    /// <summary>The nearest clipping panel on the object or above it; the nearest panel of any kind when none clips.</summary>
-    internal static UIPanel? NearestClippingPanel(Transform from)
-    {
-        UIPanel? any = null;
-        for (Transform? t = from; t != null; t = t.parent)
-        {
-            var p = t.gameObject.GetComponent<UIPanel>();
-            if (p == null) continue;
-            if (p.hasClipping) return p;
-            any ??= p;
-        }
-        return any;
-    }
-
     public void SortBasedOnScrollMovement()
     {
         if (!CacheScrollView()) return;
-        CollectInChildOrder();
+        CollectPool();
         ResetChildPositions();
     }
 
-    public void SortAlphabetically()
-    {
-        if (!CacheScrollView()) return;
-        CollectInChildOrder();
-        mChildren.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
-        ResetChildPositions();
-    }
-
-    private void CollectInChildOrder()
+    /// <summary>The pool in child order, the inactive children too unless <see cref="hideInactive"/> is set.</summary>
+    protected override void CollectPool()
     {
         mChildren.Clear();
         var kids = transform.children;
@@ -135,7 +89,7 @@ public sealed class MyWrapContent : Behaviour
     /// </summary>
     public void CacheChild()
     {
-        CollectInChildOrder();
+        CollectPool();
         for (int i = 0; i < mChildren.Count; i++)
             if (!int.TryParse(mChildren[i].gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                 GameFrameworkLog.Error("Wrap list child '{0}' is not named by a row number.", mChildren[i].gameObject.name);
@@ -155,7 +109,7 @@ public sealed class MyWrapContent : Behaviour
         : new Vector3(t.localPosition.X, -row * itemSize, 0);
 
     /// <summary>Lays the pool out from the top: widget i at row i.</summary>
-    public void ResetChildPositions()
+    public override void ResetChildPositions()
     {
         for (int i = 0; i < mChildren.Count; i++)
         {
@@ -240,12 +194,6 @@ public sealed class MyWrapContent : Behaviour
         action?.Invoke();
     }
 
-    /// <summary>Re-fills the visible rows in place.</summary>
-    public void RefreshChildData()
-    {
-        for (int i = 0; i < mChildren.Count; i++) UpdateItem(mChildren[i], i);
-    }
-
     /// <summary>Waits two frames, then wraps and re-fills.</summary>
     public void RefreshChildDataDelay()
     {
@@ -265,7 +213,7 @@ public sealed class MyWrapContent : Behaviour
     private bool Unbounded => minIndex < 0 && maxIndex < 0;
 
     /// <summary>Shows and fills a widget whose row lies in the range, hides it otherwise.</summary>
-    public void UpdateItem(Transform item, int index)
+    public override void UpdateItem(Transform item, int index)
     {
         int row = getRealIndex(item.localPosition);
         if (Unbounded || InRange(row))
@@ -281,26 +229,15 @@ public sealed class MyWrapContent : Behaviour
     {
         if (itemSize == 0) return 0;
         int r = (int)MathF.Round(axis / itemSize, MidpointRounding.ToEven);
-        return Circle(r);
-    }
-
-    private int Circle(int r)
-    {
-        if (!wrapInCircle) return r;
-        int range = maxIndex - minIndex;
-        // An empty range has no rows to go round: the row stays as it is rather than dividing by zero.
-        if (range == 0) return r;
-        return minIndex + (range + r % range) % range;
+        return CircleRow(r);
     }
 
     /// <summary>The wrap step: widgets beyond half a pool from the view's centre move whole pool lengths to the far side.</summary>
-    public void WrapContent()
+    public override void WrapContent()
     {
-        if (mPanel == null || mTrans == null) return;
+        if (!ReadLocalCorners()) return;
         float ext = itemSize * mChildren.Count * 0.5f;
         float span = ext * 2f;
-        mPanel.GetWorldCorners(_corners);
-        for (int i = 0; i < 4; i++) _corners[i] = mTrans.InverseTransformPoint(_corners[i]);
         var center = Vector3.Lerp(_corners[0], _corners[2], 0.5f);
         bool allWithinRange = true;
         var camera = UICameraOf();
@@ -374,58 +311,27 @@ public sealed class MyWrapContent : Behaviour
 
     private UICamera? UICameraOf() => gameObject.GetComponentInParent<UIRoot>()?.GetComponent<UICamera>();
 
-    /// <summary>Aligns the content with the top (or left) edge of the clip region, by the first widget's size.</summary>
-    public void adjustWrapPos()
+    /// <summary>With <see cref="isAdjustWrapSelf"/>, the half size of the widget's own rectangle about its origin (a centred box of its measured size).</summary>
+    protected override (float HalfWidth, float HalfHeight) FirstRowHalfSize(UIWidget? w)
     {
-        if (mScroll == null || mPanel == null || mChildren.Count == 0) return;
-        var w = mChildren[0].gameObject.GetComponent<UIWidget>();
-        float halfW = (w?.width ?? 0) / 2f, halfH = (w?.height ?? 0) / 2f;
-        if (isAdjustWrapSelf && w != null)
-        {
-            // The widget's own rectangle about its origin, as a centred box of its measured size.
-            var r = w.localRect;
-            halfW = r.width / 2f;
-            halfH = r.height / 2f;
-        }
-        var view = mPanel.GetViewSize();
-        var c = mPanel.baseClipRegion;
-        var lp = transform.localPosition;
-        transform.localPosition = mHorizontal
-            ? new Vector3(-(view.X * 0.5f - c.X - halfW - mPanel.clipSoftness.X), lp.Y, 0)
-            : new Vector3(lp.X, view.Y * 0.5f + c.Y - halfH - mPanel.clipSoftness.Y, 0);
+        if (!isAdjustWrapSelf || w == null) return base.FirstRowHalfSize(w);
+        var r = w.localRect;
+        return (r.width / 2f, r.height / 2f);
     }
 
     /// <summary>The row of a position: the nearest whole unit along the axis, divided by the pitch (circular when asked).</summary>
-    public int getRealIndex(Vector3 localPos)
+    public override int getRealIndex(Vector3 localPos)
     {
         int v = (int)MathF.Round(mHorizontal ? localPos.X : -localPos.Y, MidpointRounding.ToEven);
         if (itemSize == 0) return 0;
-        return Circle(v / itemSize);
+        return CircleRow(v / itemSize);
     }
 
-    public int getIndexWithRealIndex(int realIndex) => mChildren.Count == 0 ? 0 : realIndex % mChildren.Count;
-
-    public int getIndexWithLocalPos(Vector3 localPos) => getIndexWithRealIndex(getRealIndex(localPos));
-
-    public Vector3 getRealShouldPos(int realIndex)
-    {
-        if (mChildren.Count == 0) return Vector3.Zero;
-        var p0 = mChildren[0].localPosition;
-        int r0 = getRealIndex(p0);
-        return mHorizontal
-            ? new Vector3(p0.X + (realIndex - r0) * itemSize, p0.Y, p0.Z)
-            : new Vector3(p0.X, p0.Y - (realIndex - r0) * itemSize, p0.Z);
-    }
-
-    public void WrapChildPosWithRealIndex(int realIndex)
+    /// <summary>Runs the start sequence first, so a list not started yet has its pool.</summary>
+    public override void WrapChildPosWithRealIndex(int realIndex)
     {
         RunStartSequence();
-        if (mChildren.Count == 0) return;
-        var i = System.Math.Abs(getIndexWithRealIndex(realIndex));
-        var delta = getRealShouldPos(realIndex) - mChildren[i].localPosition;
-        foreach (var t in mChildren) t.localPosition += delta;
-        WrapContent();
-        RefreshChildData();
+        base.WrapChildPosWithRealIndex(realIndex);
     }
 
     private Vector2 ViewSize => mPanel?.GetViewSize() ?? Vector2.Zero;
@@ -434,7 +340,7 @@ public sealed class MyWrapContent : Behaviour
     // not sit at its parent's origin still puts row r at the top when scrolled by r pitches.
     private Vector3 Origin => mScroll?.startPosition ?? Vector3.Zero;
 
-    public Vector2 getMinSpringPos()
+    public override Vector2 getMinSpringPos()
     {
         var p = mScroll?.transform.localPosition ?? Vector3.Zero;
         var o = Origin;
@@ -444,7 +350,7 @@ public sealed class MyWrapContent : Behaviour
         return minIndex == maxIndex ? new Vector2(p.X - view.X, p.Y) : new Vector2(o.X - (maxIndex * itemSize - view.X), p.Y);
     }
 
-    public Vector2 getMaxSpringPos()
+    public override Vector2 getMaxSpringPos()
     {
         var p = mScroll?.transform.localPosition ?? Vector3.Zero;
         var o = Origin;
@@ -452,26 +358,6 @@ public sealed class MyWrapContent : Behaviour
         if (!mHorizontal)
             return minIndex == maxIndex ? new Vector2(p.X, p.Y - view.Y) : new Vector2(p.X, o.Y + MathF.Max(maxIndex * itemSize - view.Y + MaxOffset, 0));
         return minIndex == maxIndex ? new Vector2(p.X + view.X, p.Y) : new Vector2(o.X - minIndex * itemSize, p.Y);
-    }
-
-    public void RoundSpringLimit(ref Vector3 pos)
-    {
-        var min = getMinSpringPos();
-        var max = getMaxSpringPos();
-        pos.X = MathF.Min(MathF.Max(pos.X, min.X), max.X);
-        pos.Y = MathF.Min(MathF.Max(pos.Y, min.Y), max.Y);
-    }
-
-    public bool couldSpringBack()
-    {
-        var p = mScroll?.transform.localPosition ?? Vector3.Zero;
-        return mHorizontal ? getMinSpringPos().X < p.X : getMaxSpringPos().Y < p.Y;
-    }
-
-    public bool couldSpringForward()
-    {
-        var p = mScroll?.transform.localPosition ?? Vector3.Zero;
-        return mHorizontal ? p.X < getMaxSpringPos().X : p.Y < getMinSpringPos().Y;
     }
 
     /// <summary>The scroll-view position that shows a row at the top (or in the middle, with <see cref="Center"/>).</summary>

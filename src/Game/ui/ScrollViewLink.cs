@@ -30,7 +30,7 @@ internal sealed class ScrollViewLink
     /// </summary>
     public bool Cache(Transform from)
     {
-        Panel = MyWrapContent.NearestClippingPanel(from);
+        Panel = RecyclingWrapList.NearestClippingPanel(from);
         Scroll = Panel?.GetComponent<UIScrollView>();
         if (Scroll == null || Panel == null) return false;
         if (!m_HasInitial)

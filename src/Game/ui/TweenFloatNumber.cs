@@ -1,30 +1,18 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Engine.Scene;
-using Game.util;
 using Widgets;
 
 namespace Game.ui;
 
-/// <summary>Rolls a label's decimal number in real time: two decimals on the way, at most two at the end.</summary>
-public sealed class TweenFloatNumber : Behaviour
+/// <summary>Rolls a label's decimal number in real time (see <see cref="LabelNumberRoll"/>): two decimals on the way, at most two at the end.</summary>
+public sealed class TweenFloatNumber : LabelNumberRoll
 {
     private static readonly Regex NotNumber = new(@"[^\d.\d]", RegexOptions.CultureInvariant);
 
-    public UILabel? m_uiLabel;
-    public float m_Duration = 1f;
     public float from;
     public float to;
-    public bool isFormat;
-    public string strFormat = "";
-    public bool mIsFinished = true;
-    public float mFactor;
     public float lastTemp;
-    public float startTime;
     public float finalNumber;
-    public Action? OnFinishScroll;
-    public Action<GameObject>? OnFinishScrollObj;
-
 
     /// <summary>As <see cref="TweenNumber.StartScroll"/>, for decimals; a negative start is read from the label (0 when it holds no number).</summary>
     public static TweenFloatNumber? StartScroll(UILabel? label, float end, float start, float duration, string? startText = null, float delay = 0f)
@@ -45,53 +33,26 @@ public sealed class TweenFloatNumber : Behaviour
 
     public TweenFloatNumber ScrollBegin(UILabel label, float duration, float end, float start, string? startText = null, float delay = 0f)
     {
-        m_uiLabel = label;
-        m_Duration = duration;
-        from = start;
-        to = finalNumber = end;
-        isFormat = false;
-        mFactor = 0f;
-        mIsFinished = false;
-        lastTemp = float.NaN;
-        startTime = world.Time.realtimeSinceStartup + delay;
-        enabled = true;
+        BeginRoll(label, duration, delay);
+        (from, to, finalNumber, lastTemp) = (start, end, end, float.NaN);
         return this;
     }
 
     public TweenFloatNumber SetFormat(string format)
     {
-        isFormat = true;
-        strFormat = format ?? "";
+        UseFormat(format);
         return this;
     }
 
-    protected override void LateUpdate()
+    protected override bool EndsMeet => MathF.Abs(from - to) < 0.01f;
+
+    protected override string FinalText => finalNumber.ToString("0.##", CultureInfo.InvariantCulture);
+
+    protected override void ShowStep(float factor)
     {
-        if (mIsFinished || world.Time.realtimeSinceStartup < startTime) return;
-        mFactor += world.Time.unscaledDeltaTime / m_Duration;
-        if (MathF.Abs(from - to) < 0.01f || mFactor > 1f)
-        {
-            ScrollFinish();
-            return;
-        }
-        float value = from + (to - from) * mFactor;
+        float value = from + (to - from) * factor;
         if (value == lastTemp) return;
         Show(value.ToString("0.00", CultureInfo.InvariantCulture));
         lastTemp = value;
-    }
-
-    public void ScrollFinish()
-    {
-        mFactor = 1f;
-        mIsFinished = true;
-        Show(finalNumber.ToString("0.##", CultureInfo.InvariantCulture));
-        OnFinishScroll?.Invoke();
-        OnFinishScrollObj?.Invoke(gameObject);
-        enabled = false;
-    }
-
-    private void Show(string number)
-    {
-        if (m_uiLabel != null) m_uiLabel.text = isFormat ? TextTemplate.Fill(strFormat, number) : number;
     }
 }

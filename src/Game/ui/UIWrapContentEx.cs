@@ -16,29 +16,15 @@ public enum ItemShowType { Top = 0, Bottom = 1, Left = 2, Right = 3, Center = 4,
 /// wrapping, it offers position arithmetic: the scroll position that shows a row, a jump to a row, and whether a
 /// row (the player's own row of a ranking) lies above, below or inside the visible area.
 /// </summary>
-public sealed class UIWrapContentEx : Behaviour
+public sealed class UIWrapContentEx : FixedPitchWrapList
 {
-    public delegate void OnInitializeItem(GameObject go, int wrapIndex, int realIndex);
-
     public const string EmptyItemName = "EmptyItem";
 
-    public int itemSize = 100;
     public int CullDisOffset;
-    public bool cullContent = true;
-    public int minIndex;
-    public int maxIndex;
-    public bool wrapInCircle;
     public bool ToSetEmptyItem = true;
     public UIWidget? EmptyItem;
-    public OnInitializeItem? onInitializeItem;
 
-    private Transform? mTrans;
-    private readonly ScrollViewLink _link = new();
-    private UIPanel? mPanel => _link.Panel;
-    private UIScrollView? mScroll => _link.Scroll;
-    private bool mHorizontal => _link.Horizontal;
     private Vector3 _initPanelLocalPos => _link.InitialLocalPos;
-    private readonly List<Transform> mChildren = new();
     public Vector2 GetPanelClipOffset;
     public Vector3 GetPanelLocalPos;
     public Vector2 Softness;
@@ -49,8 +35,6 @@ public sealed class UIWrapContentEx : Behaviour
     private int realChildCount;
     private bool isGetMaxSize;
     private Vector2 ViewSize;
-    private readonly Vector3[] _corners = new Vector3[4];
-    private UIPanel.OnClippingMoved? _onMove;
     private UICamera? _camera;
     private Action? _onResize;
 
@@ -67,12 +51,6 @@ public sealed class UIWrapContentEx : Behaviour
     }
 
     private int N => maxIndex + 1 - minIndex;
-
-    public bool CacheScrollView()
-    {
-        mTrans = transform;
-        return _link.Cache(transform);
-    }
 
     /// <summary>Prepares the list for a data set of maxIndex + 1 − minIndex items; the owner calls it on every change of its count.</summary>
     public void Init(int minIndex, int maxIndex)
@@ -167,13 +145,8 @@ public sealed class UIWrapContentEx : Behaviour
         ResetChildPositions();
     }
 
-    private void SortByPosition()
-    {
-        if (mHorizontal) mChildren.Sort((a, b) => a.localPosition.X.CompareTo(b.localPosition.X));
-        else mChildren.Sort((a, b) => b.localPosition.Y.CompareTo(a.localPosition.Y));
-    }
-
-    private void CollectWithoutActivation()
+    /// <summary>The pool in child order without the spacer, as many as were counted at the last Init; none is switched on.</summary>
+    protected override void CollectPool()
     {
         mChildren.Clear();
         var kids = transform.children;
@@ -184,22 +157,14 @@ public sealed class UIWrapContentEx : Behaviour
     public void SortBasedOnScrollMovementEdit()
     {
         if (!CacheScrollView()) return;
-        CollectWithoutActivation();
+        CollectPool();
         SortByPosition();
-        ResetChildPositions();
-    }
-
-    public void SortAlphabetically()
-    {
-        if (!CacheScrollView()) return;
-        CollectWithoutActivation();
-        mChildren.Sort((a, b) => string.CompareOrdinal(a.gameObject.name, b.gameObject.name));
         ResetChildPositions();
     }
 
     private Vector3 RowPosition(int row) => mHorizontal ? new Vector3(row * itemSize, 0, 0) : new Vector3(0, -row * itemSize, 0);
 
-    public void ResetChildPositions()
+    public override void ResetChildPositions()
     {
         for (int i = 0; i < mChildren.Count; i++)
         {
@@ -227,7 +192,7 @@ public sealed class UIWrapContentEx : Behaviour
     /// Asks the owner to fill one widget with the real index of its position. A position outside the index range
     /// (rows past the data while it is short) hides the widget instead of handing the owner an index it has no data for.
     /// </summary>
-    public void UpdateItem(Transform item, int index)
+    public override void UpdateItem(Transform item, int index)
     {
         if (onInitializeItem == null) return;
         int real = RealIndexOf(item.localPosition);
@@ -239,28 +204,21 @@ public sealed class UIWrapContentEx : Behaviour
         onInitializeItem(item.gameObject, index, real);
     }
 
-    public void RefreshChildData()
-    {
-        for (int i = 0; i < mChildren.Count; i++) UpdateItem(mChildren[i], i);
-    }
-
     public void UpdateContent()
     {
         if (onInitializeItem == null) return;
         for (int i = 0; i < mChildren.Count; i++) onInitializeItem(mChildren[i].gameObject, i, i);
     }
 
-    public void WrapContent() => Wrap(true, 0.5f, CullDisOffset, true);
+    public override void WrapContent() => Wrap(true, 0.5f, CullDisOffset, true);
 
     public void RestWrapContent(bool _allWithinRange) => Wrap(_allWithinRange, 1f, 0, false);
 
     private void Wrap(bool startWithin, float upperPitches, int cullOffset, bool margins)
     {
-        if (mPanel == null || mTrans == null) return;
+        if (!ReadLocalCorners()) return;
         float ext = itemSize * mChildren.Count * 0.5f;
         float span = ext * 2f;
-        mPanel.GetWorldCorners(_corners);
-        for (int i = 0; i < 4; i++) _corners[i] = mTrans.InverseTransformPoint(_corners[i]);
         var centre = Vector3.Lerp(_corners[0], _corners[2], 0.5f);
         bool allWithinRange = startWithin;
         float eps = margins && !mHorizontal ? 0.01f : 0f;
@@ -304,9 +262,7 @@ public sealed class UIWrapContentEx : Behaviour
     /// <summary>Updates every widget in place, moving none.</summary>
     public void WrapContentNew()
     {
-        if (mPanel == null || mTrans == null) return;
-        mPanel.GetWorldCorners(_corners);
-        for (int i = 0; i < 4; i++) _corners[i] = mTrans.InverseTransformPoint(_corners[i]);
+        if (!ReadLocalCorners()) return;
         for (int i = 0; i < mChildren.Count; i++)
         {
             var t = mChildren[i];
@@ -367,7 +323,7 @@ public sealed class UIWrapContentEx : Behaviour
 
     private Vector2 View => mPanel?.GetViewSize() ?? Vector2.Zero;
 
-    public Vector2 getMinSpringPos()
+    public override Vector2 getMinSpringPos()
     {
         if (mScroll == null) CacheScrollView();
         var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
@@ -378,7 +334,7 @@ public sealed class UIWrapContentEx : Behaviour
         return new Vector2(m == n ? init.X - View.X : -(g * n - View.X), pos.Y);
     }
 
-    public Vector2 getMaxSpringPos()
+    public override Vector2 getMaxSpringPos()
     {
         if (mScroll == null) CacheScrollView();
         var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
@@ -387,14 +343,6 @@ public sealed class UIWrapContentEx : Behaviour
         var init = _initPanelLocalPos;
         if (!mHorizontal) return new Vector2(pos.X, m == n ? init.Y - View.Y : MathF.Max(g * n - View.Y + MathF.Abs(init.Y), init.Y));
         return new Vector2(m == n ? init.X + View.X : -g * m, pos.Y);
-    }
-
-    public void RoundSpringLimit(ref Vector3 pos)
-    {
-        var min = getMinSpringPos();
-        var max = getMaxSpringPos();
-        pos.X = MathF.Min(MathF.Max(pos.X, min.X), max.X);
-        pos.Y = MathF.Min(MathF.Max(pos.Y, min.Y), max.Y);
     }
 
     /// <summary>The clamped scroll-view position that puts a row (0 = the first) at the top.</summary>
@@ -407,18 +355,6 @@ public sealed class UIWrapContentEx : Behaviour
         else pos.X = -(g * realIndex + _initPanelLocalPos.X);
         RoundSpringLimit(ref pos);
         return pos;
-    }
-
-    public bool couldSpringBack()
-    {
-        var p = mScroll?.transform.localPosition ?? Vector3.Zero;
-        return mHorizontal ? getMinSpringPos().X < p.X : getMaxSpringPos().Y < p.Y;
-    }
-
-    public bool couldSpringForward()
-    {
-        var p = mScroll?.transform.localPosition ?? Vector3.Zero;
-        return mHorizontal ? p.X < getMaxSpringPos().X : p.Y < getMinSpringPos().Y;
     }
 
     private int TargetRow(int index)
@@ -483,52 +419,17 @@ public sealed class UIWrapContentEx : Behaviour
         return ItemShowType.Center;
     }
 
-    public int getRealIndex(Vector3 localPos)
+    public override int getRealIndex(Vector3 localPos)
     {
         if (itemSize == 0) return 0;
-        int r = (int)MathF.Round((mHorizontal ? localPos.X : -localPos.Y) / itemSize, MidpointRounding.ToEven);
-        if (!wrapInCircle) return r;
-        int range = maxIndex - minIndex;
-        if (range == 0) return r;
-        return minIndex + (range + r % range) % range;
+        return CircleRow((int)MathF.Round((mHorizontal ? localPos.X : -localPos.Y) / itemSize, MidpointRounding.ToEven));
     }
 
-    public int getIndexWithRealIndex(int realIndex) => mChildren.Count == 0 ? 0 : realIndex % mChildren.Count;
-
-    public int getIndexWithLocalPos(Vector3 localPos) => getIndexWithRealIndex(getRealIndex(localPos));
-
-    public Vector3 getRealShouldPos(int realIndex)
-    {
-        if (mChildren.Count == 0) return Vector3.Zero;
-        var p0 = mChildren[0].localPosition;
-        int r0 = getRealIndex(p0);
-        return mHorizontal
-            ? new Vector3(p0.X + (realIndex - r0) * itemSize, p0.Y, p0.Z)
-            : new Vector3(p0.X, p0.Y - (realIndex - r0) * itemSize, p0.Z);
-    }
-
-    public void WrapChildPosWithRealIndex(int realIndex)
-    {
-        if (mChildren.Count == 0) return;
-        int i = System.Math.Abs(getIndexWithRealIndex(realIndex));
-        var delta = getRealShouldPos(realIndex) - mChildren[i].localPosition;
-        foreach (var t in mChildren) t.localPosition += delta;
-        WrapContent();
-        RefreshChildData();
-    }
-
-    public void adjustWrapPos()
+    /// <summary>Finds the scroll view first when it is not known yet.</summary>
+    public override void adjustWrapPos()
     {
         if (mScroll == null) CacheScrollView();
-        if (mScroll == null || mPanel == null || mChildren.Count == 0) return;
-        var w = mChildren[0].gameObject.GetComponent<UIWidget>();
-        float halfW = (w?.width ?? 0) / 2f, halfH = (w?.height ?? 0) / 2f;
-        var view = mPanel.GetViewSize();
-        var c = mPanel.baseClipRegion;
-        var lp = transform.localPosition;
-        transform.localPosition = mHorizontal
-            ? new Vector3(-(view.X * 0.5f - c.X - halfW - mPanel.clipSoftness.X), lp.Y, 0)
-            : new Vector3(lp.X, view.Y * 0.5f + c.Y - halfH - mPanel.clipSoftness.Y, 0);
+        base.adjustWrapPos();
     }
 
     /// <summary>Sets the whole local position (empty direction) or one coordinate of it ("x", "y", "z").</summary>

@@ -11,14 +11,9 @@ namespace Game.ui;
 /// in <see cref="UIWrapContentEx"/>: a fixed pool, the fill callback, the clip-move handler, culling and the
 /// restrict flag.
 /// </summary>
-public sealed class UIWrapContentExNew : Behaviour
+public sealed class UIWrapContentExNew : RecyclingWrapList
 {
-    public delegate void OnInitializeItem(GameObject go, int wrapIndex, int realIndex);
-
     public int DefaultItemSize = 40;
-    public bool cullContent = true;
-    public int minIndex;
-    public int maxIndex;
     public Dictionary<int, Vector2> AllChildItemArea = new();
     public Dictionary<float, int> ChildRealIndex = new();
     public List<float> ChildRealPosition = new();
@@ -26,19 +21,9 @@ public sealed class UIWrapContentExNew : Behaviour
     public List<int> ScrollDownItemView = new();
     public int TotalScrollView;
     public List<int> currentRealIndex = new();
-    public bool wrapInCircle;
-    public OnInitializeItem? onInitializeItem;
     public Dictionary<GameObject, int> CacheObject2Index = new();
 
-    private Transform? mTrans;
-    private readonly ScrollViewLink _link = new();
-    private UIPanel? mPanel => _link.Panel;
-    private UIScrollView? mScroll => _link.Scroll;
-    private bool mHorizontal => _link.Horizontal;
     private Vector3 _initPanelLocalPos => _link.InitialLocalPos;
-    private readonly List<Transform> mChildren = new();
-    private readonly Vector3[] _corners = new Vector3[4];
-    private UIPanel.OnClippingMoved? _onMove;
 
     /// <summary>The size along the scroll axis of the item of a real index; 0 when the index has no size.</summary>
     public float itemSize(int index) =>
@@ -73,12 +58,6 @@ public sealed class UIWrapContentExNew : Behaviour
         return TotalScrollView;
     }
 
-    public bool CacheScrollView()
-    {
-        mTrans = transform;
-        return _link.Cache(transform);
-    }
-
     public void Init(int minIndex, int maxIndex)
     {
         this.minIndex = minIndex;
@@ -108,8 +87,7 @@ public sealed class UIWrapContentExNew : Behaviour
             kids[i].gameObject.SetActive(i < k);
             if (i < k) mChildren.Add(kids[i]);
         }
-        if (mHorizontal) mChildren.Sort((a, b) => a.localPosition.X.CompareTo(b.localPosition.X));
-        else mChildren.Sort((a, b) => b.localPosition.Y.CompareTo(a.localPosition.Y));
+        SortByPosition();
         ResetChildPositions();
     }
 
@@ -133,14 +111,7 @@ public sealed class UIWrapContentExNew : Behaviour
         onInitializeItem(item.gameObject, index, itemRealIndex(mHorizontal ? p.X : p.Y));
     }
 
-    public int getRealIndex(Vector3 localPos)
-    {
-        int r = itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y));
-        if (!wrapInCircle) return r;
-        int range = maxIndex - minIndex;
-        if (range == 0) return r;
-        return minIndex + (range + r % range) % range;
-    }
+    public int getRealIndex(Vector3 localPos) => CircleRow(itemRealIndex(mHorizontal ? localPos.X : -MathF.Abs(localPos.Y)));
 
     private bool InRange(int r) => minIndex == maxIndex || (minIndex <= r && r <= maxIndex);
 
@@ -153,11 +124,9 @@ public sealed class UIWrapContentExNew : Behaviour
     /// <summary>The wrap step over the tables; the pool's extent is the sum of the sizes of the items it shows.</summary>
     public void WrapContent()
     {
-        if (mPanel == null || mTrans == null) return;
+        if (!ReadLocalCorners()) return;
         float ext = GetTotalScrollView(out _) * 0.5f;
         float span = ext * 2f;
-        mPanel.GetWorldCorners(_corners);
-        for (int i = 0; i < 4; i++) _corners[i] = mTrans.InverseTransformPoint(_corners[i]);
         var centre = Vector3.Lerp(_corners[0], _corners[2], 0.5f);
         bool allWithinRange = true;
         float half = 0;
@@ -228,7 +197,7 @@ public sealed class UIWrapContentExNew : Behaviour
 
     private Vector2 View => mPanel?.GetViewSize() ?? Vector2.Zero;
 
-    public Vector2 getMinSpringPos()
+    public override Vector2 getMinSpringPos()
     {
         var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
         int i = System.Math.Abs(maxIndex - minIndex), j = System.Math.Abs(maxIndex);
@@ -237,21 +206,13 @@ public sealed class UIWrapContentExNew : Behaviour
         return new Vector2(i == j ? init.X - View.X : -(MathF.Abs(GetItemRealShowArea(i)) - View.X), pos.Y);
     }
 
-    public Vector2 getMaxSpringPos()
+    public override Vector2 getMaxSpringPos()
     {
         var pos = mScroll?.transform.localPosition ?? Vector3.Zero;
         int i = System.Math.Abs(maxIndex - minIndex), j = System.Math.Abs(maxIndex);
         var init = _initPanelLocalPos;
         if (!mHorizontal) return new Vector2(pos.X, i == j ? init.Y - View.Y : MathF.Max(MathF.Abs(GetItemRealShowArea(i)) - View.Y + init.Y, init.Y));
         return new Vector2(i == j ? init.X + View.X : -MathF.Abs(GetItemRealPosition(j)), pos.Y);
-    }
-
-    public void RoundSpringLimit(ref Vector3 pos)
-    {
-        var min = getMinSpringPos();
-        var max = getMaxSpringPos();
-        pos.X = MathF.Min(MathF.Max(pos.X, min.X), max.X);
-        pos.Y = MathF.Min(MathF.Max(pos.Y, min.Y), max.Y);
     }
 
     public Vector3 getRealIndexShouldSpringPOS(int realIndex)

@@ -106,6 +106,39 @@ public sealed class TweenExtensionTests
         Assert.Equal("2", _label.text);
     }
 
+    /// <summary>Starts a roll from 0 to <paramref name="end"/> over <paramref name="seconds"/> with the whole-number or the decimal roller.</summary>
+    private LabelNumberRoll Start(bool decimals, int end, float seconds) => decimals
+        ? (_label.GetComponent<TweenFloatNumber>() ?? _label.gameObject.AddComponent<TweenFloatNumber>()).ScrollBegin(_label, seconds, end, 0f)
+        : (_label.GetComponent<TweenNumberScroll>() ?? _label.gameObject.AddComponent<TweenNumberScroll>()).ScrollBegin(_label, seconds, end, 0);
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, -1f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, -1f)]
+    public void A_roll_begun_with_no_length_shows_its_end_on_the_first_frame(bool decimals, float seconds)
+    {
+        var roller = Start(decimals, 40, seconds);
+        Frame();
+        Assert.True(roller.mIsFinished);
+        Assert.False(roller.enabled);
+        Assert.Equal("40", _label.text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finish_callback_may_start_the_next_roll(bool decimals)
+    {
+        var roller = Start(decimals, 10, 0.25f);
+        int finishes = 0;
+        roller.OnFinishScroll = () => { if (finishes++ == 0) Start(decimals, 30, 0.25f); };
+        Run(() => finishes == 2);
+        Assert.Equal(2, finishes);
+        Assert.Equal("30", _label.text);
+        Assert.False(roller.enabled);
+    }
+
     [Fact]
     public void A_size_roll_ends_on_the_final_size()
     {

@@ -2,7 +2,11 @@ using Game.tables.activity;
 
 namespace Game.tables.daily;
 
-/// <summary>One step of an achievement. Text cells: id in cell 1, columns from cell 3, cell 7 not read.</summary>
+/// <summary>
+/// One step of an achievement. Text cells: id in cell 1, columns from cell 3, cell 7 not read; ResourceAmount
+/// (the progress the step needs, shown as a fraction of it) to DuelParamLureId (JumpToPosition: the UI resource
+/// id of the picture of the step's notice) stand in cells 9 to 19, read by the quest rows' shared run.
+/// </summary>
 public sealed class DRAchievementTable : DRQuestRestrictionRow, IRewardListRow
 {
     /// <summary>Achievement to which the step belongs. (text cell 3)</summary>
@@ -19,33 +23,6 @@ public sealed class DRAchievementTable : DRQuestRestrictionRow, IRewardListRow
 
     /// <summary>How progress counts; kept in the row, nothing else reads it. (text cell 8)</summary>
     public string QuestCompleteType { get; private set; } = string.Empty;
-
-    /// <summary>Progress the step needs; progress is shown as a fraction of it. (text cell 9)</summary>
-    public int ResourceAmount { get; private set; }
-
-    /// <summary>Kind of counted resource; kept in the row, nothing else reads it. (text cell 10)</summary>
-    public string ResourceType { get; private set; } = string.Empty;
-
-    /// <summary>Kept in the row; nothing else reads it. (text cell 11)</summary>
-    public string CirculationType { get; private set; } = string.Empty;
-
-    /// <summary>Kept in the row; nothing else reads it. (text cell 12)</summary>
-    public string Source { get; private set; } = string.Empty;
-
-    /// <summary>Kept in the row; nothing else reads it. (text cell 13)</summary>
-    public int FisheryId { get; private set; }
-
-    /// <summary>Its parameters; kept in the row, nothing else reads them. (text cell 15)</summary>
-    public List<float> Restrictions1Value { get; private set; } = new();
-
-    /// <summary>Its parameters; kept in the row, nothing else reads them. (text cell 17)</summary>
-    public List<float> Restrictions2Value { get; private set; } = new();
-
-    /// <summary>UI resource id of the picture shown in the achievement's notice. (text cell 18)</summary>
-    public string JumpToPosition { get; private set; } = string.Empty;
-
-    /// <summary>Kept in the row; nothing else reads it. (text cell 19)</summary>
-    public int DuelParamLureId { get; private set; }
 
     /// <summary>Kept in the row; nothing else reads it. (text cell 20)</summary>
     public int DuelParamFisheryId { get; private set; }
@@ -73,17 +50,7 @@ public sealed class DRAchievementTable : DRQuestRestrictionRow, IRewardListRow
         TextDescribeId = r.ReadString();
         r.SkipTextCells(1);
         QuestCompleteType = r.ReadString();
-        ResourceAmount = r.ReadInt32();
-        ResourceType = r.ReadString();
-        CirculationType = r.ReadString();
-        Source = r.ReadString();
-        FisheryId = r.ReadInt32();
-        Restrictions1 = r.ReadString();   // text cell 14
-        Restrictions1Value = r.ReadFloatList();
-        Restrictions2 = r.ReadString();   // text cell 16
-        Restrictions2Value = r.ReadFloatList();
-        JumpToPosition = r.ReadString();
-        DuelParamLureId = r.ReadInt32();
+        ReadCountedColumns(r);   // text cells 9 to 19
         DuelParamFisheryId = r.ReadInt32();
         DuelParamRankGroupId = r.ReadInt32();
         DuelParamRankId = r.ReadInt32();

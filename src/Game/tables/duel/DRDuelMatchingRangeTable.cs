@@ -1,26 +1,8 @@
 namespace Game.tables.duel;
 
-/// <summary>One match-making band of duels: a band of matching time and the differences allowed in it. Text cells: id in cell 1, columns from cell 3.</summary>
-public sealed class DRDuelMatchingRangeTable : DRBase
+/// <summary>One match-making band of duels: the columns of <see cref="DRMatchingRangeRow"/>, then the experience differences allowed.</summary>
+public sealed class DRDuelMatchingRangeTable : DRMatchingRangeRow
 {
-    /// <summary>Start of the matching-time band (text cell 3)</summary>
-    public float MatchingMinTime { get; private set; }
-
-    /// <summary>End of the matching-time band (text cell 4)</summary>
-    public float MatchingMaxTime { get; private set; }
-
-    /// <summary>Lower limit of the trophy difference (text cell 5)</summary>
-    public int TrophyDifferenceMin { get; private set; }
-
-    /// <summary>Upper limit of the trophy difference (text cell 6)</summary>
-    public int TrophyDifferenceMax { get; private set; }
-
-    /// <summary>Lower limit of the level difference (text cell 7)</summary>
-    public float LevelDifferenceMin { get; private set; }
-
-    /// <summary>Upper limit of the level difference (text cell 8)</summary>
-    public float LevelDifferenceMax { get; private set; }
-
     /// <summary>Lower limit of the experience difference (text cell 9)</summary>
     public float EXPDifferenceMin { get; private set; }
 
@@ -29,12 +11,7 @@ public sealed class DRDuelMatchingRangeTable : DRBase
 
     protected override void ReadColumns(DataRowReader r)
     {
-        MatchingMinTime = r.ReadSingle();
-        MatchingMaxTime = r.ReadSingle();
-        TrophyDifferenceMin = r.ReadInt32();
-        TrophyDifferenceMax = r.ReadInt32();
-        LevelDifferenceMin = r.ReadSingle();
-        LevelDifferenceMax = r.ReadSingle();
+        base.ReadColumns(r);
         EXPDifferenceMin = r.ReadSingle();
         EXPDifferenceMax = r.ReadSingle();
     }
