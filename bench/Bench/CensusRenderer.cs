@@ -133,10 +133,9 @@ public sealed class CensusRenderer : IRenderer
             if (kind.Equals("sky", StringComparison.OrdinalIgnoreCase) || kind.StartsWith("mesh", StringComparison.OrdinalIgnoreCase)) return null;
         return _inner.SkyCoversFrom(camera, viewport, sky);
     }
-    public RenderTargetHandle CreateRenderTarget(int width, int height) => CreateRenderTarget(width, height, seenFromNextFrame: false);
-    public RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame)
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
-        var t = _inner.CreateRenderTarget(width, height, seenFromNextFrame);
+        var t = _inner.CreateRenderTarget(width, height);
         if (t.Texture.Id != 0) _targets.Add(t.Texture.Id);
         return t;
     }

@@ -14,9 +14,12 @@ public sealed class UIRoot : Behaviour
 {
     public enum Scaling { Flexible = 0, FixedSize = 1, FixedSizeOnMobiles = 2 }
 
-    public Scaling scalingStyle = Scaling.FixedSize;
-    public int manualHeight = 1280;
-    public int manualWidth = 720;
+    [SerializeField] private Scaling _scalingStyle = Scaling.FixedSize;
+    public Scaling scalingStyle { get => _scalingStyle; set => DrawChange.Set(this, ref _scalingStyle, value); }
+    [SerializeField] private int _manualHeight = 1280;
+    public int manualHeight { get => _manualHeight; set => DrawChange.Set(this, ref _manualHeight, value); }
+    [SerializeField] private int _manualWidth = 720;
+    public int manualWidth { get => _manualWidth; set => DrawChange.Set(this, ref _manualWidth, value); }
 
     private UICamera? _camera;
     private UIDrawContext? _drawContext;
@@ -82,9 +85,35 @@ public sealed class UIRoot : Behaviour
 
     /// <summary>
     /// Draws every visible widget, panel by panel (sorting order, then depth), widgets by depth within a panel.
-    /// Hidden, fully transparent and clipped-away widgets never reach the renderer.
+    /// Hidden, fully transparent and clipped-away widgets never reach the renderer. The whole is handed to the
+    /// renderer as one layer at the tree's change count: a renderer that kept a picture of that count lays it,
+    /// and the widgets are not walked.
     /// </summary>
     public void Draw(IRenderer renderer)
+    {
+        // The tree's transforms count its changes; a root moved under another parent takes its own counter back.
+        if (!ReferenceEquals(transform.changeCounter, _changes)) transform.changeCounter = _changes;
+        if (!renderer.BeginLayer(this, _changes.Version)) return;
+        try
+        {
+            DrawWidgets(renderer);
+        }
+        finally
+        {
+            renderer.EndLayer(_changes.Version);
+        }
+    }
+
+    // Every change of what the tree draws bumps it: the renderer may lay its picture of a version it kept.
+    private readonly ChangeCounter _changes = new();
+
+    /// <summary>The count of changes to what the tree draws (see <see cref="ChangeCounter"/>).</summary>
+    public long drawVersion => _changes.Version;
+
+    /// <inheritdoc />
+    protected override void OnAttached() => transform.changeCounter = _changes;
+
+    private void DrawWidgets(IRenderer renderer)
     {
         DrawContext.Begin(renderer, this);
         // Every list and map of the pass is kept between frames and emptied, so an idle frame allocates nothing.
