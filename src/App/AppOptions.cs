@@ -23,8 +23,8 @@ public sealed class AppOptions
         "  --autoplay [N]      play N casts (1 when not given) through the screens' own buttons, then exit:\n" +
         "                      0 when every cast was played and the lobby is back\n" +
         "  --duels             with --autoplay: N duels against the server's robot instead of N casts\n" +
-        "  --frame-cache P     what the window keeps from frame to frame: layers (the default: a UI layer\n" +
-        "                      that did not change is laid from a picture) or off (every frame drawn whole)\n" +
+        "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
+        "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --help              print this text and exit";
 
     /// <summary>What the window keeps from frame to frame (--frame-cache).</summary>

@@ -98,6 +98,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _points2.Clear();
         _points3.Clear();
+        // The frame before has been drawn: the pictures of layers it did not hand in are freed.
+        _cache.BeginFrame(_forgotten);
+        foreach (var owner in _forgotten)
+            if (_pictures.Remove(owner, out var picture)) picture.Dispose();
+        _forgotten.Clear();
         if (startDrawing != null)
         {
             _startDrawing = startDrawing;
@@ -169,7 +174,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawDeferred(atEnd: true);
         _inFrame = false;
         _layerOpen = false;
-        if (_layerPicture.Drawing) EndLayerPicture();
+        if (_drawingPicture != null) EndLayerPicture();
         if (_inTarget) DoEndTarget();
         DrawHeldClear();
     }
@@ -208,8 +213,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame cache's decisions: what was kept, laid and dropped.</summary>
     public FrameCache Cache => _cache;
 
-    /// <summary>Frames whose 2D layer was laid over the scene from its kept picture, since the window opened.</summary>
-    public long LayeredFrames => _cache.LaidLayers;
+    /// <summary>2D layers laid over the scene from their kept pictures, since the window opened.</summary>
+    public long LaidLayers => _cache.LaidLayers;
 
     /// <summary>
     /// Drops every kept picture: the window changed size, went to full screen or back, was minimised, or its GL
@@ -229,7 +234,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // The frame cache's decisions, and the picture of the kept layer it lays.
     private readonly FrameCache _cache = new();
-    private readonly LayerPicture _layerPicture = new();
+    // The kept pictures by their layers' owners, and the one being drawn now.
+    private readonly Dictionary<object, LayerPicture> _pictures = new(ReferenceEqualityComparer.Instance);
+    private LayerPicture? _drawingPicture;
+    private readonly List<object> _forgotten = new();
     // A layer begun and not ended (its calls being made), and whether all of them so far can be kept.
     private bool _layerOpen, _layerKeepable;
 
@@ -242,7 +250,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Outside a frame the calls are drawn as they come into whatever is bound.
         if (_startDrawing == null && !_inFrame) return true;
         var step = _cache.Begin(owner, version, RL.GetRenderWidth(), RL.GetRenderHeight());
-        Submit(new DrawCommand(DrawKind.BeginLayer) { SpanStart = (int)step });
+        Submit(new DrawCommand(DrawKind.BeginLayer) { SpanStart = (int)step, Ref = owner });
         _layerOpen = step != LayerStep.Lay;
         _layerKeepable = true;
         return _layerOpen;
@@ -292,17 +300,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A layer's step carried out: its calls drawn into the kept picture, or the kept picture laid.</summary>
-    private void BeginLayerPicture(LayerStep step)
+    private void BeginLayerPicture(LayerStep step, object owner)
     {
         if (_inTarget) return;
-        if (step == LayerStep.Keep) _layerPicture.BeginDrawing(_targetWidth, _targetHeight);
-        else if (step == LayerStep.Lay) _layerPicture.Lay();
+        if (step == LayerStep.Lay)
+        {
+            if (_pictures.TryGetValue(owner, out var kept)) kept.Lay();
+            return;
+        }
+        if (step != LayerStep.Keep) return;
+        if (!_pictures.TryGetValue(owner, out var picture)) _pictures[owner] = picture = new LayerPicture();
+        if (picture.BeginDrawing(_targetWidth, _targetHeight)) _drawingPicture = picture;
+        // The GL gave no picture: the calls go to the screen, and no layer is taken as kept.
+        else _cache.Drop(CacheDrop.Resources);
     }
 
     private void EndLayerPicture()
     {
-        if (!_layerPicture.Drawing) return;
-        _layerPicture.EndDrawing();
+        if (_drawingPicture is not { } picture) return;
+        _drawingPicture = null;
+        picture.EndDrawing();
         RestoreScissor();
     }
 
@@ -399,7 +416,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 break;
             case DrawKind.BeginTarget: DoBeginTarget(c.Target); break;
             case DrawKind.EndTarget: DoEndTarget(); break;
-            case DrawKind.BeginLayer: BeginLayerPicture((LayerStep)c.SpanStart); break;
+            case DrawKind.BeginLayer: BeginLayerPicture((LayerStep)c.SpanStart, c.Ref!); break;
             case DrawKind.EndLayer: EndLayerPicture(); break;
         }
     }
@@ -1547,7 +1564,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (RL.IsImageValid(image)) RL.UnloadImage(image);
         }
         _prepared.Clear();
-        _layerPicture.Dispose();
+        foreach (var picture in _pictures.Values) picture.Dispose();
+        _pictures.Clear();
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);

@@ -84,6 +84,22 @@ public class UIPanel : Behaviour
 
     public bool hasClipping => clipping != Clipping.None;
 
+    /// <summary>
+    /// Counts the changes of what this panel draws: its transform's subtree (down to the panels below it) holds it,
+    /// and the UI root's counter is its <see cref="ChangeCounter.Parent"/>. The root hands the renderer the panel's
+    /// widgets as a layer at this count and its enclosing panels' (see <see cref="UIRoot.Draw"/>).
+    /// </summary>
+    internal readonly ChangeCounter drawChanges = new();
+
+    /// <inheritdoc />
+    protected override void OnAttached() => transform.OwnChangeCounter(drawChanges);
+
+    /// <inheritdoc />
+    protected override void OnDetached()
+    {
+        if (!gameObject.IsDestroyed && ReferenceEquals(transform.changeCounter, drawChanges)) transform.OwnChangeCounter(null);
+    }
+
     /// <summary>The clip region relative to the UI root, in design units.</summary>
     public Rect GetRootClipRect()
     {

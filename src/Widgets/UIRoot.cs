@@ -85,74 +85,193 @@ public sealed class UIRoot : Behaviour
 
     /// <summary>
     /// Draws every visible widget, panel by panel (sorting order, then depth), widgets by depth within a panel.
-    /// Hidden, fully transparent and clipped-away widgets never reach the renderer. The whole is handed to the
-    /// renderer as one layer at the tree's change count: a renderer that kept a picture of that count lays it,
-    /// and the widgets are not walked.
+    /// Hidden, fully transparent and clipped-away widgets never reach the renderer. The panels are handed to the
+    /// renderer as layers, each at its change count (see <see cref="UIPanel.drawChanges"/>): a run of panels that
+    /// did not change since the frame before is one layer, which a renderer that kept a picture of it lays instead
+    /// of having its widgets drawn; a panel that changes is a layer of its own. While nothing in the tree changed,
+    /// the widgets are not walked at all: the last walk's layers are handed in again.
     /// </summary>
     public void Draw(IRenderer renderer)
     {
         // The tree's transforms count its changes; a root moved under another parent takes its own counter back.
-        if (!ReferenceEquals(transform.changeCounter, _changes)) transform.changeCounter = _changes;
-        if (!renderer.BeginLayer(this, _changes.Version)) return;
-        try
+        var own = OwnCounter;
+        own.Parent = _all;
+        if (!transform.ownsChangeCounter || !ReferenceEquals(transform.changeCounter, own)) transform.OwnChangeCounter(own);
+        DrawContext.Begin(renderer, this);
+        if (_all.Version != _walkedAt || !ReferenceEquals(renderer, _walkedFor))
         {
-            DrawWidgets(renderer);
+            _walkedAt = _all.Version;
+            _walkedFor = renderer;
+            Walk();
         }
-        finally
-        {
-            renderer.EndLayer(_changes.Version);
-        }
+        DrawLayers(renderer);
     }
 
-    // Every change of what the tree draws bumps it: the renderer may lay its picture of a version it kept.
-    private readonly ChangeCounter _changes = new();
+    // Every change of what the tree draws bumps _all; _loose counts the root's own subtree outside its panels (the
+    // root's own panel's counter stands for it when the root's object has one).
+    private readonly ChangeCounter _all = new();
+    private readonly ChangeCounter _loose = new();
+    private ChangeCounter OwnCounter => gameObject.GetComponent<UIPanel>()?.drawChanges ?? _loose;
 
     /// <summary>The count of changes to what the tree draws (see <see cref="ChangeCounter"/>).</summary>
-    public long drawVersion => _changes.Version;
+    public long drawVersion => _all.Version;
 
     /// <inheritdoc />
-    protected override void OnAttached() => transform.changeCounter = _changes;
+    protected override void OnAttached() => transform.OwnChangeCounter(OwnCounter);
 
-    private void DrawWidgets(IRenderer renderer)
+    // The version of the tree the layers were walked at, and for which renderer.
+    private long _walkedAt = -1;
+    private IRenderer? _walkedFor;
+
+    /// <summary>What one panel (or the widgets under no panel) draws, from the last walk.</summary>
+    private sealed class Unit
     {
-        DrawContext.Begin(renderer, this);
-        // Every list and map of the pass is kept between frames and emptied, so an idle frame allocates nothing.
+        public UIPanel? Panel;
+        public readonly List<(UIWidget w, int order)> Widgets = new();
+        // The panel's change count with its enclosing panels' at the walk, and at the walk before.
+        public long Version, LastVersion = -1;
+        // The widgets its last drawing drew, in order: a laid layer's widgets keep their render queues.
+        public readonly List<UIWidget> Drawn = new();
+        // Who the unit's layer is handed in as when it begins a run: its panel, or the root.
+        public object Key = null!;
+    }
+
+    /// <summary>A layer handed to the renderer: a run of units, as its owner (the first unit's panel or the root).</summary>
+    private struct LayerRun
+    {
+        public int First, Count;
+        public object Owner;
+        public long Version;
+        // Whether its units did not change since the walk before.
+        public bool Steady;
+    }
+
+    private readonly Unit _looseUnit = new();
+    private readonly Dictionary<UIPanel, Unit> _units = new();
+    // The units of the last walk in their order of drawing, and the layers they were handed in as.
+    private readonly List<Unit> _order = new();
+    private readonly List<LayerRun> _runs = new();
+
+    /// <summary>Sorts the tree's widgets into their panels' units, in the order they draw, and groups the units into layers.</summary>
+    private void Walk()
+    {
+        // Every list and map of the pass is kept between frames and emptied, so a frame allocates nothing.
         _widgets.Clear();
         gameObject.GetComponentsInChildren(_widgets);
-        foreach (var list in _byPanel.Values) list.Clear();
-        _loose.Clear();
+        foreach (var u in _units.Values) u.Widgets.Clear();
+        _looseUnit.Widgets.Clear();
+        _looseUnit.Key = this;
         _panels.Clear();
         int order = 0;
-        _queue = UIWidget.FirstRenderQueue;
         foreach (var w in _widgets)
         {
             order++;
             w.drawCallQueue = -1;
             if (!w.enabled || !w.HasContent) continue;
             var p = w.panel;
-            if (p == null) { _loose.Add((w, order)); continue; }
+            if (p == null) { _looseUnit.Widgets.Add((w, order)); continue; }
             if (!p.enabled) continue;
-            if (!_byPanel.TryGetValue(p, out var list)) _byPanel[p] = list = new();
-            if (list.Count == 0) _panels.Add(p);
-            list.Add((w, order));
+            if (!_units.TryGetValue(p, out var unit)) _units[p] = unit = new Unit { Panel = p, Key = p };
+            if (unit.Widgets.Count == 0) _panels.Add(p);
+            unit.Widgets.Add((w, order));
         }
         _widgets.Clear();
-        DrawList(_loose, null);
         // Stable by first appearance, as the ordering it replaces.
         for (int i = 0; i < _panels.Count; i++) _panelRank[_panels[i]] = i;
         _panels.Sort(_panelOrder);
-        foreach (var p in _panels) DrawList(_byPanel[p], p);
-        // Panels gone from the tree do not keep their lists (and the widgets in them) alive.
-        if (_byPanel.Count > 2 * _panels.Count + 8)
-            foreach (var stale in _byPanel.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) _byPanel.Remove(stale);
-        foreach (var list in _byPanel.Values) list.Clear();
         _panelRank.Clear();
+        _order.Clear();
+        if (_looseUnit.Widgets.Count > 0) _order.Add(_looseUnit);
+        foreach (var p in _panels)
+        {
+            p.drawChanges.Parent = _all;
+            _order.Add(_units[p]);
+        }
+        // Panels gone from the tree do not keep their units (and the widgets in them) alive.
+        if (_units.Count > 2 * _panels.Count + 8)
+            foreach (var stale in _units.Where(kv => kv.Value.Widgets.Count == 0).Select(kv => kv.Key).ToList()) _units.Remove(stale);
+        // A run of units that did not change since the walk before is one layer; a unit that changed is one alone.
+        _runs.Clear();
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var u = _order[i];
+            u.LastVersion = u.Version;
+            u.Version = VersionOf(u);
+            bool steady = u.Version == u.LastVersion;
+            if (steady && _runs.Count > 0 && _runs[^1].Steady)
+            {
+                var run = _runs[^1];
+                run.Count++;
+                _runs[^1] = run;
+                continue;
+            }
+            _runs.Add(new LayerRun { First = i, Count = 1, Owner = u.Key, Steady = steady });
+        }
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            run.Version = RunVersion(run);
+            _runs[i] = run;
+        }
+    }
+
+    /// <summary>A unit's change count: its panel's and its enclosing panels' (the root's own for the widgets under no panel).</summary>
+    private long VersionOf(Unit u)
+    {
+        if (u.Panel == null) return transform.changeCounter?.Version ?? 0;
+        long v = 0;
+        ChangeCounter? last = null;
+        for (Transform? t = u.Panel.transform; t != null; t = t.parent)
+        {
+            if (t.changeCounter is { } c && !ReferenceEquals(c, last))
+            {
+                v += c.Version;
+                last = c;
+            }
+            if (t == transform) break;
+        }
+        return v;
+    }
+
+    /// <summary>A run's version: its units and their versions, mixed, so another run or another count is another version.</summary>
+    private long RunVersion(LayerRun run)
+    {
+        ulong h = 14695981039346656037UL;
+        for (int k = run.First; k < run.First + run.Count; k++)
+        {
+            var u = _order[k];
+            h = (h ^ (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(u.Key)) * 1099511628211UL;
+            h = (h ^ (ulong)VersionOf(u)) * 1099511628211UL;
+        }
+        return (long)(h >> 1);
+    }
+
+    /// <summary>Hands each layer to the renderer, drawing the units of those it does not lay from a kept picture.</summary>
+    private void DrawLayers(IRenderer renderer)
+    {
+        _queue = UIWidget.FirstRenderQueue;
+        foreach (var run in _runs)
+        {
+            if (!renderer.BeginLayer(run.Owner, run.Version))
+            {
+                // Laid from its picture: its widgets take their places in the order as drawn last.
+                for (int k = run.First; k < run.First + run.Count; k++)
+                    foreach (var w in _order[k].Drawn) w.drawCallQueue = _queue++;
+                continue;
+            }
+            try
+            {
+                for (int k = run.First; k < run.First + run.Count; k++) DrawList(_order[k]);
+            }
+            finally
+            {
+                renderer.EndLayer(RunVersion(run));
+            }
+        }
     }
 
     private readonly List<UIWidget> _widgets = new();
     private int _queue;
-    private readonly List<(UIWidget w, int order)> _loose = new();
-    private readonly Dictionary<UIPanel, List<(UIWidget w, int order)>> _byPanel = new();
     private readonly List<UIPanel> _panels = new();
     private readonly Dictionary<UIPanel, int> _panelRank = new();
     private Comparison<UIPanel>? _panelOrderCache;
@@ -165,7 +284,13 @@ public sealed class UIRoot : Behaviour
     private static readonly Comparison<(UIWidget w, int order)> s_byDepth =
         (a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order);
 
-    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel)
+    private void DrawList(Unit unit)
+    {
+        unit.Drawn.Clear();
+        DrawList(unit.Widgets, unit.Panel, unit.Drawn);
+    }
+
+    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn)
     {
         if (list.Count == 0) return;
         float panelAlpha = panel?.finalAlpha ?? 1f;
@@ -201,6 +326,7 @@ public sealed class UIRoot : Behaviour
                 if (clip != null && !clip.Value.Overlaps(rr)) continue;
                 w.OnFill(_drawContext, DesignToScreen(rr), tint);
                 w.drawCallQueue = _queue++;
+                drawn.Add(w);
             }
         }
         finally

@@ -80,7 +80,7 @@ public class DeferredFrameTests
             shots.Add(RaylibBackendTests.ShotRgb(platform, png));
         }
         r.UnloadRenderTarget(target);
-        return (shots, r.LayeredFrames, r.DeferredFramesDrawnEarly);
+        return (shots, r.LaidLayers, r.DeferredFramesDrawnEarly);
     }
 
     [DisplayFact]

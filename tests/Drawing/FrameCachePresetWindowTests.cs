@@ -27,7 +27,7 @@ public sealed class FrameCachePresetWindowTests : WindowSessionTest
         r.SkyShadingBands = 1;
         int n = 0;
         byte[] Shot() => RaylibBackendTests.ShotRgb(platform, Path.Combine(dir.FullName, $"{preset}-{n++}.png"));
-        long laid = r.LayeredFrames;
+        long laid = r.LaidLayers;
         for (int f = 0; f < moments; f++)
         {
             r.FrameCaching = preset;
@@ -43,7 +43,7 @@ public sealed class FrameCachePresetWindowTests : WindowSessionTest
             Assert.True(worst <= 3, $"{preset}, moment {f}: a channel differs by {worst} from the moment drawn whole");
         }
         r.FrameCaching = FrameCachePreset.Layers;
-        return r.LayeredFrames - laid;
+        return r.LaidLayers - laid;
     }
 
     [DisplayTheory]
@@ -89,7 +89,10 @@ public sealed class FrameCachePresetWindowTests : WindowSessionTest
         }
     }
 
-    /// <summary>The idle lobby (its chest pulses and sparkles every frame, so its UI is drawn every frame).</summary>
+    /// <summary>
+    /// The idle lobby: its chest pulses and sparkles every frame, and the runs of panels that stay the same around
+    /// them are laid from their pictures in most frames.
+    /// </summary>
     [DisplayTheory]
     [InlineData(FrameCachePreset.Layers)]
     [InlineData(FrameCachePreset.Off)]
@@ -98,5 +101,6 @@ public sealed class FrameCachePresetWindowTests : WindowSessionTest
         StartInLobby("fishing-presets-lobby-");
         long laid = CompareWithOff(_client.Platform, _client.App, _client.Dir, preset, Moments);
         if (preset == FrameCachePreset.Off) Assert.Equal(0, laid);
+        else Assert.True(laid >= Moments, $"only {laid} layers laid in {Moments} idle lobby frames");
     }
 }

@@ -510,7 +510,7 @@ public class RaylibBackendTests
         r.HoldFrameClear = true;
         pass++;
         EmptyPictures();
-        long laid = r.LayeredFrames;
+        long laid = r.LaidLayers;
         int shown = 0;
         foreach (var (variant, frames) in runs)
             for (int step = 0; step < frames; step++)
@@ -518,7 +518,7 @@ public class RaylibBackendTests
                 Frame(variant, step);
                 Assert.True(expected[shown++].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"{variant}, frame {step + 1}: the frame with its clear held back differs");
             }
-        Assert.True(r.LayeredFrames > laid, "no layer was laid from its kept picture");
+        Assert.True(r.LaidLayers > laid, "no layer was laid from its kept picture");
         r.UnloadRenderTarget(first);
         r.UnloadRenderTarget(second);
         dir.Delete(true);
@@ -624,12 +624,12 @@ public class RaylibBackendTests
         Prepare(remade: true, blue: false);
         r.FrameCaching = Engine.Rendering.FrameCachePreset.Layers;
         var laidByRun = new Dictionary<string, long>();
-        long layered = r.LayeredFrames;
+        long layered = r.LaidLayers;
         n = remakes = 0;
         foreach (var (variant, frames, remade) in runs)
         {
             Prepare(remade, ++remakes % 2 == 1);
-            long before = r.LayeredFrames;
+            long before = r.LaidLayers;
             for (int step = 0; step < frames; step++)
             {
                 Frame(variant, step, n);
@@ -639,7 +639,7 @@ public class RaylibBackendTests
                 for (int i = 0; i < shot.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(shot[i] - want[i]));
                 Assert.True(worst <= 2, $"{variant}, frame {step + 1}: a channel differs by {worst} from the layer drawn");
             }
-            laidByRun[variant] = laidByRun.GetValueOrDefault(variant) + r.LayeredFrames - before;
+            laidByRun[variant] = laidByRun.GetValueOrDefault(variant) + r.LaidLayers - before;
         }
         // A layer whose pixels may change under the same calls is never laid; a changing one not while it changes.
         Assert.Equal(0, laidByRun["target"]);
@@ -647,8 +647,8 @@ public class RaylibBackendTests
         Assert.Equal(0, laidByRun["pulse"]);
         Assert.True(laidByRun["remade"] > 0, "the layer was not kept again after its texture was made again");
         // Most frames of the steady runs were laid from the picture, and then their calls were not made.
-        Assert.True(r.LayeredFrames - layered >= 20, $"only {r.LayeredFrames - layered} frames were laid from the kept layer");
-        Assert.Equal(2 * n - (r.LayeredFrames - layered), drawn);
+        Assert.True(r.LaidLayers - layered >= 20, $"only {r.LaidLayers - layered} frames were laid from the kept layer");
+        Assert.Equal(2 * n - (r.LaidLayers - layered), drawn);
         r.UnloadRenderTarget(target);
         dir.Delete(true);
     }
@@ -774,9 +774,9 @@ public class RaylibBackendTests
             platform.EndFrame();
             return ShotRgb(platform, png);
         }
-        long layered = r.LayeredFrames;
+        long layered = r.LaidLayers;
         for (int i = 0; i < 8; i++) Frame(i);
-        Assert.True(r.LayeredFrames - layered >= 4, $"{r.LayeredFrames - layered} frames laid");
+        Assert.True(r.LaidLayers - layered >= 4, $"{r.LaidLayers - layered} frames laid");
         var laid = Frame(16);
         r.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
         var drawn = Frame(16);

@@ -49,7 +49,7 @@ public sealed class FrameCacheTests
         Frame(other, 5);
         Frame(other, 5);
         Assert.Equal(LayerStep.Keep, Frame(other, 5, after: 6));
-        Assert.False(other.Holds);
+        Assert.False(other.Holds(Root));
         Assert.Equal(LayerStep.Draw, Frame(other, 6));
     }
 
@@ -62,7 +62,7 @@ public sealed class FrameCacheTests
         var cache = new FrameCache();
         Assert.Equal("ddkl", Steps(cache, 1, 1, 1, 1));
         cache.Drop(reason);
-        Assert.False(cache.Holds);
+        Assert.False(cache.Holds(Root));
         Assert.Equal("ddkl", Steps(cache, 1, 1, 1, 1));
         Assert.Equal(1, cache.Drops(reason));
     }
@@ -80,14 +80,51 @@ public sealed class FrameCacheTests
     }
 
     [Fact]
-    public void Another_size_or_another_owner_is_not_laid_from_the_picture_of_the_first()
+    public void Another_size_drops_the_pictures_and_each_owner_has_its_own()
     {
         var cache = new FrameCache();
         Steps(cache, 1, 1, 1);
         Assert.Equal(LayerStep.Draw, Frame(cache, 1, width: 800, height: 450));
         Assert.Equal(1, cache.Drops(CacheDrop.Resized));
-        Steps(cache, 1, 1, 1);
-        Assert.Equal(LayerStep.Draw, Frame(cache, 1, owner: new object()));
+        // Two runs of panels in one frame, each at its own version: each kept and laid by itself.
+        var below = new object();
+        string Both(long a, long b)
+        {
+            string s = "";
+            foreach (var (owner, v) in new[] { (Root, a), (below, b) })
+                s += Frame(cache, v, owner: owner, width: 800, height: 450) switch { LayerStep.Draw => "d", LayerStep.Keep => "k", _ => "l" };
+            return s;
+        }
+        Assert.Equal("dd", Both(1, 7));
+        Assert.Equal("kd", Both(1, 7));
+        Assert.Equal("lk", Both(1, 7));
+        Assert.Equal("ll", Both(1, 7));
+        // One of them changing every frame leaves the other laid.
+        Assert.Equal("ld", Both(1, 8));
+        Assert.Equal("ld", Both(1, 9));
+    }
+
+    [Fact]
+    public void An_owner_not_handed_in_for_a_frame_is_forgotten_and_past_the_bound_new_owners_are_drawn()
+    {
+        var cache = new FrameCache();
+        var forgotten = new List<object>();
+        var owners = Enumerable.Range(0, FrameCache.MostLayers + 1).Select(_ => new object()).ToArray();
+        for (int f = 0; f < 4; f++)
+        {
+            cache.BeginFrame(forgotten);
+            var steps = owners.Select(o => Frame(cache, 1, owner: o)).ToArray();
+            // The owner past the bound is never followed.
+            Assert.Equal(LayerStep.Draw, steps[^1]);
+        }
+        Assert.True(cache.Holds(owners[0]));
+        Assert.Empty(forgotten);
+        cache.BeginFrame(forgotten);
+        Frame(cache, 1, owner: owners[0]);
+        cache.BeginFrame(forgotten);
+        Assert.True(forgotten.ToHashSet(ReferenceEqualityComparer.Instance).SetEquals(owners[1..FrameCache.MostLayers]), $"{forgotten.Count} forgotten");
+        Assert.True(cache.Holds(owners[0]));
+        Assert.False(cache.Holds(owners[1]));
     }
 
     [Fact]

@@ -160,21 +160,24 @@ public sealed class ChangeMarkTests
         Assert.True(rig.Root.drawVersion > v, "particles flying did not change the tree");
     }
 
-    /// <summary>A renderer that lays a kept picture whenever it is handed the version it last saw drawn.</summary>
+    /// <summary>A renderer that lays a kept picture of a layer whenever it is handed the version it last saw its owner's drawn at.</summary>
     private sealed class KeepingRenderer : IRenderer
     {
-        public long? Kept;
+        private readonly Dictionary<object, long> _kept = new(ReferenceEqualityComparer.Instance);
+        private object? _open;
         public int Calls, Laid;
+        public readonly List<string> Texts = new();
         public bool BeginLayer(object owner, long version)
         {
-            if (Kept == version) { Laid++; return false; }
+            if (_kept.TryGetValue(owner, out long kept) && kept == version) { Laid++; return false; }
+            _open = owner;
             return true;
         }
-        public void EndLayer(long version) => Kept = version;
+        public void EndLayer(long version) => _kept[_open!] = version;
         public void DrawRect(Rect rect, Color color) => Calls++;
         public void DrawRectLines(Rect rect, float thickness, Color color) => Calls++;
         public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) => Calls++;
-        public void DrawText(string text, Vector2 position, float fontSize, Color color) => Calls++;
+        public void DrawText(string text, Vector2 position, float fontSize, Color color) { Calls++; Texts.Add(text); }
         public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
         public void PushClip(Rect rect) { }
         public void PopClip() { }
@@ -201,5 +204,30 @@ public sealed class ChangeMarkTests
         t.Rig.Root.Draw(r);
         Assert.True(r.Calls > first, "the changed tree was not drawn again");
         Assert.Equal(1, r.Laid);
+    }
+
+    [Fact]
+    public void A_panel_that_changes_every_frame_is_drawn_alone_and_the_steady_panels_around_it_are_laid()
+    {
+        var rig = new WidgetRig();
+        var labels = new List<UILabel>();
+        foreach (var (name, depth) in new[] { ("Back", 1), ("Pulse", 2), ("Front", 3), ("Top", 4) })
+        {
+            var label = rig.Add<UILabel>(name, rig.Panel(name, depth).transform);
+            label.text = name;
+            labels.Add(label);
+        }
+        var r = new KeepingRenderer();
+        for (int f = 0; f < 6; f++)
+        {
+            labels[1].text = "Pulse " + f;
+            r.Texts.Clear();
+            rig.Root.Draw(r);
+        }
+        // The pulsing panel alone is drawn; the panel under it and the run of two over it are laid.
+        Assert.Equal(["Pulse 5"], r.Texts);
+        Assert.True(r.Laid >= 6, $"{r.Laid} layers laid");
+        // Its widgets keep their places in the drawing order while laid.
+        Assert.Equal([3000, 3001, 3002, 3003], labels.Select(l => l.drawCallQueue));
     }
 }

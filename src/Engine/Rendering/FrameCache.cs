@@ -7,8 +7,8 @@ public enum FrameCachePreset
     Off,
 
     /// <summary>
-    /// A 2D layer that stays at one version (its UI root's change count) is kept as a picture and laid over the
-    /// scene, which is drawn every frame; its widgets are not walked while it is laid.
+    /// A 2D layer that stays at one version (a run of UI panels' change counts) is kept as a picture and laid over
+    /// the scene, which is drawn every frame; its widgets are not drawn while it is laid.
     /// </summary>
     Layers,
 }
@@ -43,34 +43,48 @@ public enum CacheDrop
 }
 
 /// <summary>
-/// The decisions of the frame cache, apart from the GL that carries them out: which layer is kept, when its picture
-/// is laid, when it is drawn again and when every kept picture is dropped. A layer is handed in with its owner (a UI
-/// root) and a version that every change of what it draws bumps (see <see cref="Scene.ChangeCounter"/>), so the
-/// cache never compares draws: a layer at the version its picture was drawn at is laid from the picture. A layer is
-/// kept once it was drawn at the same version <see cref="SteadyFrames"/> frames in a row with only calls whose pixels
-/// depend on nothing but the call (no material, no render target's picture, no 3D); a picture whose drawing changed
-/// the version (a layout settling while drawn) is laid that frame and not kept. Anything that could change what a
-/// same version draws drops every kept picture (<see cref="Drop"/>).
+/// The decisions of the frame cache, apart from the GL that carries them out: which layers are kept, when a kept
+/// picture is laid, when it is drawn again and when every kept picture is dropped. A layer is handed in with its
+/// owner (a UI root, or a run of its panels) and a version that every change of what it draws bumps (see
+/// <see cref="Scene.ChangeCounter"/>), so the cache never compares draws: a layer at the version its picture was
+/// drawn at is laid from the picture. A layer is kept once it was drawn at the same version
+/// <see cref="SteadyFrames"/> frames in a row with only calls whose pixels depend on nothing but the call (no
+/// material, no render target's picture, no 3D); a picture whose drawing changed the version (a layout settling
+/// while drawn) is laid that frame and not kept. At most <see cref="MostLayers"/> owners are followed; one not
+/// handed in for a frame is forgotten with its picture. Anything that could change what a same version draws drops
+/// every kept picture (<see cref="Drop"/>).
 /// </summary>
 public sealed class FrameCache
 {
     /// <summary>Frames a layer is drawn at one version before it is kept: one that changes every other frame would pay the picture on top of its calls.</summary>
     public const int SteadyFrames = 2;
 
+    /// <summary>Owners followed at once (each kept picture is a screen of pixels).</summary>
+    public const int MostLayers = 4;
+
+    private sealed class Layer(object owner)
+    {
+        public readonly object Owner = owner;
+        // The version it was last drawn at, how many frames in a row at that version, and whether every call of
+        // that drawing could be kept.
+        public long Version;
+        public int Steady;
+        public bool Keepable;
+        // The kept picture: whether it stands for the layer at KeptVersion, drawn at this screen size.
+        public bool Holds;
+        public long KeptVersion;
+        public int Width, Height;
+        // The frame it was last handed in.
+        public long Frame;
+    }
+
     private FrameCachePreset _preset = FrameCachePreset.Layers;
-    // The layer last handed in: its owner, the version it was drawn at, how many frames in a row it was drawn at
-    // that version, and whether every call of that drawing could be kept.
-    private object? _owner;
-    private long _version;
-    private int _steady;
-    private bool _keepable;
-    // The kept picture: whether it stands for the owner's layer at _keptVersion, drawn at this screen size.
-    private bool _holds;
-    private long _keptVersion;
-    private int _width, _height;
-    // The step of the layer begun and not ended yet (null: none), the version it began at, and whether a drop came
+    private readonly List<Layer> _layers = new();
+    private long _frame;
+    // The layer begun and not ended yet (null: none), its step, the version it began at, and whether a drop came
     // while it was drawn (its picture is then laid that frame, not kept).
-    private LayerStep? _open;
+    private Layer? _open;
+    private LayerStep _openStep;
     private long _openVersion;
     private bool _droppedWhileOpen;
 
@@ -82,10 +96,10 @@ public sealed class FrameCache
         set => _preset = value;
     }
 
-    /// <summary>Whether a kept picture stands for a layer now.</summary>
-    public bool Holds => _holds;
+    /// <summary>Whether a kept picture stands for <paramref name="owner"/>'s layer now.</summary>
+    public bool Holds(object owner) => Find(owner) is { Holds: true };
 
-    /// <summary>Layers laid from the kept picture, since the cache was made.</summary>
+    /// <summary>Layers laid from a kept picture, since the cache was made.</summary>
     public long LaidLayers { get; private set; }
 
     /// <summary>Pictures drawn to be kept.</summary>
@@ -96,39 +110,63 @@ public sealed class FrameCache
 
     private readonly long[] _drops = new long[Enum.GetValues<CacheDrop>().Length];
 
+    private Layer? Find(object owner)
+    {
+        foreach (var l in _layers) if (ReferenceEquals(l.Owner, owner)) return l;
+        return null;
+    }
+
+    /// <summary>
+    /// A frame begins: the owners not handed in during the frame before are forgotten, and put in
+    /// <paramref name="forgotten"/> so their pictures can be freed.
+    /// </summary>
+    public void BeginFrame(List<object> forgotten)
+    {
+        if (_open != null) End(_openVersion, keepable: false);
+        for (int i = _layers.Count - 1; i >= 0; i--)
+            if (_layers[i].Frame < _frame)
+            {
+                forgotten.Add(_layers[i].Owner);
+                _layers.RemoveAt(i);
+            }
+        _frame++;
+    }
+
     /// <summary>
     /// A layer of <paramref name="owner"/> at <paramref name="version"/> begins, on a screen of
-    /// <paramref name="width"/> by <paramref name="height"/>: what to do with it. End it with <see cref="End"/>.
+    /// <paramref name="width"/> by <paramref name="height"/>: what to do with it. End it with <see cref="End"/>
+    /// unless it is laid.
     /// </summary>
     public LayerStep Begin(object owner, long version, int width, int height)
     {
         if (_open != null) End(_openVersion, keepable: false);
-        if (_holds && (width != _width || height != _height)) Drop(CacheDrop.Resized);
-        if (!ReferenceEquals(owner, _owner))
+        var layer = Find(owner);
+        if (layer == null)
         {
-            // Another root's layer (a form manager's root made again): the picture is not of it.
-            _owner = owner;
-            _holds = false;
-            _steady = 0;
-            _keepable = false;
+            // Past the bound, a new owner is drawn as it comes until one is forgotten.
+            if (_layers.Count >= MostLayers) return LayerStep.Draw;
+            _layers.Add(layer = new Layer(owner) { Version = version - 1 });
         }
-        _width = width;
-        _height = height;
-        var step = Choose(owner, version);
+        layer.Frame = _frame;
+        if (layer.Holds && (width != layer.Width || height != layer.Height)) Drop(CacheDrop.Resized);
+        layer.Width = width;
+        layer.Height = height;
+        var step = Choose(layer, version);
         // A laid layer's calls are not made: nothing is open.
-        _open = step == LayerStep.Lay ? null : step;
+        _open = step == LayerStep.Lay ? null : layer;
+        _openStep = step;
         _openVersion = version;
         _droppedWhileOpen = false;
         if (step == LayerStep.Lay) LaidLayers++;
         return step;
     }
 
-    private LayerStep Choose(object owner, long version)
+    private LayerStep Choose(Layer layer, long version)
     {
         if (_preset == FrameCachePreset.Off) return LayerStep.Draw;
-        bool same = ReferenceEquals(owner, _owner) && version == _version;
-        if (same && _holds && _keptVersion == version) return LayerStep.Lay;
-        if (same && _keepable && _steady >= SteadyFrames) return LayerStep.Keep;
+        bool same = version == layer.Version;
+        if (same && layer.Holds && layer.KeptVersion == version) return LayerStep.Lay;
+        if (same && layer.Keepable && layer.Steady >= SteadyFrames) return LayerStep.Keep;
         return LayerStep.Draw;
     }
 
@@ -138,22 +176,22 @@ public sealed class FrameCache
     /// </summary>
     public bool End(long version, bool keepable)
     {
-        if (_open is not { } step) return false;
+        if (_open is not { } layer) return false;
         _open = null;
         bool clean = keepable && !_droppedWhileOpen;
-        bool kept = step == LayerStep.Keep && clean && version == _openVersion;
+        bool kept = _openStep == LayerStep.Keep && clean && version == _openVersion;
         if (kept)
         {
-            _holds = true;
-            _keptVersion = version;
+            layer.Holds = true;
+            layer.KeptVersion = version;
             KeptPictures++;
         }
-        // Drawn at another version, the tree moved on from the kept picture: it stands for it no more.
-        if (_holds && version != _keptVersion) _holds = false;
-        if (version != _openVersion) _steady = 0; // the drawing changed the layer (a layout settling): not steady yet
-        else _steady = version == _version ? _steady + 1 : 1;
-        _version = version;
-        _keepable = clean;
+        // Drawn at another version, the layer moved on from the kept picture: it stands for it no more.
+        if (layer.Holds && version != layer.KeptVersion) layer.Holds = false;
+        if (version != _openVersion) layer.Steady = 0; // the drawing changed the layer (a layout settling): not steady yet
+        else layer.Steady = version == layer.Version ? layer.Steady + 1 : 1;
+        layer.Version = version;
+        layer.Keepable = clean;
         return kept;
     }
 
@@ -161,9 +199,12 @@ public sealed class FrameCache
     public void Drop(CacheDrop reason)
     {
         _drops[(int)reason]++;
-        _holds = false;
-        _steady = 0;
-        _keepable = false;
+        foreach (var l in _layers)
+        {
+            l.Holds = false;
+            l.Steady = 0;
+            l.Keepable = false;
+        }
         if (_open != null) _droppedWhileOpen = true;
     }
 }

@@ -55,23 +55,36 @@ public sealed class Transform : Component
     }
 
     /// <summary>
-    /// The change counter of the tree this transform draws in (a UI root's), or null; bumped by every change of
-    /// this transform's placement, parent or order. Setting it sets it for the whole subtree; a transform
-    /// parented under another takes the new parent's.
+    /// The change counter of the tree this transform draws in (a UI root's or a panel's), or null; bumped by every
+    /// change of this transform's placement, parent or order. A transform takes its parent's counter unless it
+    /// holds one of its own (<see cref="OwnChangeCounter"/>).
     /// </summary>
-    public ChangeCounter? changeCounter
+    public ChangeCounter? changeCounter => _changeCounter;
+
+    /// <summary>Whether this transform holds a counter of its own for its subtree, rather than its parent's.</summary>
+    public bool ownsChangeCounter => _ownsCounter;
+
+    /// <summary>
+    /// Counts this transform's subtree (down to transforms that hold their own) in <paramref name="counter"/>;
+    /// null takes the parent's again. The counters left and taken are both bumped.
+    /// </summary>
+    public void OwnChangeCounter(ChangeCounter? counter)
     {
-        get => _changeCounter;
-        set
-        {
-            if (ReferenceEquals(_changeCounter, value)) return;
-            _changeCounter?.Bump();
-            _changeCounter = value;
-            value?.Bump();
-            foreach (var c in _children) c.changeCounter = value;
-        }
+        _ownsCounter = counter != null;
+        TakeCounter(counter ?? parent?._changeCounter);
     }
 
+    private void TakeCounter(ChangeCounter? counter)
+    {
+        if (ReferenceEquals(_changeCounter, counter)) return;
+        _changeCounter?.Bump();
+        _changeCounter = counter;
+        counter?.Bump();
+        foreach (var c in _children)
+            if (!c._ownsCounter) c.TakeCounter(counter);
+    }
+
+    private bool _ownsCounter;
     private ChangeCounter? _changeCounter;
 
     public Transform GetChild(int index) => _children[index];
@@ -149,11 +162,13 @@ public sealed class Transform : Component
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         parent?._children.Remove(this);
+        parent?._changeCounter?.Bump();
         _changeCounter?.Bump();
         parent = newParent;
         newParent?._children.Add(this);
-        changeCounter = newParent?._changeCounter;
+        if (!_ownsCounter) TakeCounter(newParent?._changeCounter);
         _changeCounter?.Bump();
+        newParent?._changeCounter?.Bump();
         if (worldPositionStays)
         {
             position = worldPos;
