@@ -17,7 +17,7 @@ using RL = Raylib_cs.Raylib;
 /// callers should keep draws of an atlas together (see <see cref="FlatRunsAsCome"/>).
 /// Meshes are uploaded to the GPU once, on first draw.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
 {
     private readonly Dictionary<uint, Texture2D> _textures = new();
     private readonly HashSet<uint> _flippedTextures = new();
@@ -70,6 +70,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
     {
+        _recorder = new FrameRecorder(this, IsTargetPicture);
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
@@ -96,58 +97,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal void BeginFrame(Color clear, Action? startDrawing = null)
     {
-        _points2.Clear();
-        _points3.Clear();
         // The frame before has been drawn: the pictures of layers it did not hand in are freed.
         _cache.BeginFrame(_forgotten);
         foreach (var owner in _forgotten)
             if (_pictures.Remove(owner, out var picture)) picture.Dispose();
         _forgotten.Clear();
-        if (startDrawing != null)
-        {
-            _startDrawing = startDrawing;
-            _deferredClear = clear;
-            _deferred.Clear();
-            return;
-        }
-        BeginDrawnFrame(clear);
+        _recorder.BeginFrame(clear, startDrawing);
     }
 
-    // A deferred frame being written down: how to start its drawing, its clear and its calls. The points of the
-    // frame's calls (deferred or not) are in _points2 and _points3.
-    private Action? _startDrawing;
-    private Color _deferredClear;
-    private readonly List<DrawCommand> _deferred = new();
-    private readonly List<Vector2> _points2 = new();
-    private readonly List<Vector3> _points3 = new();
-
-    // The materials the deferred calls name, each told to have the calls drawn before it changes.
-    private readonly HashSet<EMaterial> _deferredMaterials = new(ReferenceEqualityComparer.Instance);
-    private Action<EMaterial>? _materialChanging;
+    // The frame's calls as they are made, written down for a deferred frame.
+    private readonly FrameRecorder _recorder;
 
     /// <summary>
     /// Deferred frames whose calls were drawn before the frame's end (a texture or picture made or released, a
     /// material changed after a call named it), since the window opened.
     /// </summary>
-    public long DeferredFramesDrawnEarly { get; private set; }
+    public long DeferredFramesDrawnEarly => _recorder.FramesDrawnEarly;
 
     /// <summary>
     /// Draws the deferred frame's calls written down so far; the rest of the frame is drawn as it comes. A texture
     /// or picture made or released within the frame does this first, so the calls before it draw with what they
     /// were given.
     /// </summary>
-    internal void DrawDeferred(bool atEnd = false)
-    {
-        if (_startDrawing is not { } start) return;
-        _startDrawing = null;
-        foreach (var m in _deferredMaterials) if (m.Changing == _materialChanging) m.Changing = null;
-        _deferredMaterials.Clear();
-        start();
-        BeginDrawnFrame(_deferredClear);
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_deferred)) Issue(in c);
-        if (!atEnd) DeferredFramesDrawnEarly++;
-        _deferred.Clear();
-    }
+    internal void DrawDeferred(bool atEnd = false) => _recorder.DrawWrittenDown(atEnd);
 
     /// <summary>The scissor as the frame's state has it: the innermost clip, or none.</summary>
     private void RestoreScissor()
@@ -156,7 +128,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else RL.EndScissorMode();
     }
 
-    private void BeginDrawnFrame(Color clear)
+    void IDrawSink.StartFrame(Color clear)
     {
         _inFrame = true;
         _clips.Clear();
@@ -165,7 +137,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         CallTimes?.BeginFrame();
         ScreenSize();
         AdvancePictures();
-        Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
+        Issue(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
 
     /// <summary>Ends a frame's drawing, before the screen is read back or shown.</summary>
@@ -173,7 +145,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         DrawDeferred(atEnd: true);
         _inFrame = false;
-        _layerOpen = false;
         if (_drawingPicture != null) EndLayerPicture();
         if (_inTarget) DoEndTarget();
         DrawHeldClear();
@@ -185,9 +156,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// at once, for an A/B). The pixels are the same. Software GL draws a frame's calls to one framebuffer
     /// together, and a switch to a picture hands it what was asked of the screen so far: cleared first, the screen
     /// was cleared once on its own (every pixel's colour and depth written), then again by the camera's own clear
-    /// after the picture; held back, the two clears are one, as in a frame without a picture.
+    /// after the picture; held back, the two clears are one, as in a frame without a picture. Always on in play
+    /// (see bench/RESULTS.md); off only for the pixel tests' and the frame probe's reference.
     /// </summary>
-    public bool HoldFrameClear { get; set; } = true;
+    internal bool HoldFrameClear { get; set; } = true;
 
     // The frame's clear not made yet: the frame began with pictures.
     private Color? _heldClear;
@@ -238,8 +210,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<object, LayerPicture> _pictures = new(ReferenceEqualityComparer.Instance);
     private LayerPicture? _drawingPicture;
     private readonly List<object> _forgotten = new();
-    // A layer begun and not ended (its calls being made), and whether all of them so far can be kept.
-    private bool _layerOpen, _layerKeepable;
 
     /// <summary>
     /// A layer of 2D calls standing for <paramref name="owner"/>'s tree at <paramref name="version"/>: false when
@@ -248,43 +218,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool BeginLayer(object owner, long version)
     {
         // Outside a frame the calls are drawn as they come into whatever is bound.
-        if (_startDrawing == null && !_inFrame) return true;
+        if (!_recorder.Deferring && !_inFrame) return true;
         var step = _cache.Begin(owner, version, RL.GetRenderWidth(), RL.GetRenderHeight());
         Submit(new DrawCommand(DrawKind.BeginLayer) { SpanStart = (int)step, Ref = owner });
-        _layerOpen = step != LayerStep.Lay;
-        _layerKeepable = true;
-        return _layerOpen;
+        if (step == LayerStep.Lay) return false;
+        _recorder.BeginLayer();
+        return true;
     }
 
     public void EndLayer(long version)
     {
-        if (!_layerOpen) return;
-        _layerOpen = false;
-        _cache.End(version, _layerKeepable);
+        if (!_recorder.LayerOpen) return;
+        _cache.End(version, _recorder.EndLayer());
         Submit(new DrawCommand(DrawKind.EndLayer));
     }
 
-    /// <summary>Calls whose pixels depend on nothing but the call (and textures, whose release drops the kept pictures).</summary>
-    private bool Keepable(in DrawCommand c) => c.Kind switch
-    {
-        DrawKind.Rect or DrawKind.RectLines or DrawKind.Gradient or DrawKind.Text or DrawKind.PushClip or DrawKind.PopClip => true,
-        DrawKind.Texture or DrawKind.TextureSliced or DrawKind.TextureTriangles => !IsTargetPicture(c.Texture.Id),
-        _ => false,
-    };
+    private void Submit(in DrawCommand command) => _recorder.Record(in command);
 
-    /// <summary>A call as it is made: noted for the layer being made, then written down (a deferred frame) or issued.</summary>
-    private void Submit(in DrawCommand command)
-    {
-        if (_layerOpen && _layerKeepable && !Keepable(in command)) _layerKeepable = false;
-        if (_startDrawing != null)
-        {
-            _deferred.Add(command);
-            // Drawn later, the call would see what the material is changed to after it: such a change draws the calls first.
-            if (command.Ref is EMaterial m && _deferredMaterials.Add(m)) m.Changing = _materialChanging ??= _ => DrawDeferred();
-            return;
-        }
-        Issue(in command);
-    }
+    void IDrawSink.Issue(in DrawCommand call) => Issue(in call);
 
     /// <summary>Hands a call to the GL.</summary>
     private void Issue(in DrawCommand command)
@@ -296,7 +247,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         // Another call ends the runs of plain draws, as Raylib's batch is drawn or its state changed.
         else _cameGroup = 0;
-        Execute(in command, _points2, _points3);
+        Execute(in command, _recorder.Points2, _recorder.Points3);
     }
 
     /// <summary>A layer's step carried out: its calls drawn into the kept picture, or the kept picture laid.</summary>
@@ -345,9 +296,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Whether a draw of part of a mesh (<see cref="DrawMeshRuns"/>) draws just those runs of its triangles; false
-    /// draws the whole mesh every time (the same pixels; a reference for tests and the frame probe).
+    /// draws the whole mesh every time (the same pixels; only the pixel tests' and the frame probe's reference).
     /// </summary>
-    public bool DrawMeshRanges { get; set; } = true;
+    internal bool DrawMeshRanges { get; set; } = true;
 
     /// <summary>Draws that took part of a mesh's triangles (or none), since the window opened.</summary>
     public long MeshRunsDrawn { get; private set; }
@@ -434,7 +385,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
     {
         int n = System.Math.Min(dest.Length, source.Length);
-        var points = _points2;
+        var points = _recorder.Points2;
         int start = points.Count;
         foreach (var p in dest[..n]) points.Add(p);
         foreach (var p in source[..n]) points.Add(p);
@@ -496,7 +447,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             DrawMesh(mesh, world, material);
             return;
         }
-        var points = _points3;
+        var points = _recorder.Points3;
         int start = runs.Length == 0 ? 0 : points.Count;
         foreach (var run in runs) points.Add(new Vector3(run.First, run.Count, 0));
         Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, World = world, Ref = material, SpanStart = start, SpanLength = runs.Length });
@@ -516,7 +467,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
     {
-        var kept = _points3;
+        var kept = _recorder.Points3;
         int start = kept.Count;
         foreach (var p in points) kept.Add(p);
         Submit(new DrawCommand(DrawKind.TexturedLine3D)
@@ -540,7 +491,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// stencil (see <see cref="SkyCoversFrom"/>); false clears the colour too, for an A/B. The pixels are the same:
     /// on software GL the colour clear of a screen is a whole screen of pixels written.
     /// </summary>
-    public bool LeaveCoveredColour { get; set; } = true;
+    internal bool LeaveCoveredColour { get; set; } = true;
 
     /// <summary>Camera clears made without their colour (their pass draws over every pixel), since the window opened.</summary>
     public long ColourClearsLeftOut { get; private set; }
@@ -1148,7 +1099,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <see cref="SkyBands"/>); 1 shades it at once. A picture that must be shaded for the frame that asks (none
     /// kept, a camera turned out of it) is shaded at once whatever this says.
     /// </summary>
-    public int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
+    internal int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
 
     public const int DefaultSkyShadingBands = 8;
 
