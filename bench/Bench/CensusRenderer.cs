@@ -63,6 +63,19 @@ public sealed class CensusRenderer : IRenderer
 
     private static double Area(Rect r) => System.Math.Abs(r.width * r.height);
 
+    // A kept layer's picture holds every kind of its draws: while kinds are left out, every layer is drawn.
+    private bool _layerHandedOn;
+    public bool BeginLayer(object owner, long version)
+    {
+        _layerHandedOn = Skip.Count == 0;
+        return !_layerHandedOn || _inner.BeginLayer(owner, version);
+    }
+    public void EndLayer(long version)
+    {
+        if (_layerHandedOn) _inner.EndLayer(version);
+        _layerHandedOn = false;
+    }
+
     public void DrawRect(Rect rect, Color color) { if (Trace != null) Note($"rect {rect} {color}"); if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
     public void DrawRectLines(Rect rect, float thickness, Color color) { if (Pass("lines")) _inner.DrawRectLines(rect, thickness, color); }
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)

@@ -52,10 +52,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the sky's
     // properties changed or the camera turned out of the picture's margins: switching framebuffers makes software GL
     // finish the frame so far.
-    // Each is copied into a plain texture after it is shaded, and the copy is what the frames stretch: stretching
-    // the render target's own texture cost a fishery frame about half an empty frame more on software GL, even
-    // when only a tenth of the screen was drawn, while the copy costs a read-back only when the sky is shaded again
-    // (twice a second).
+    // Each is copied into a plain texture after it is shaded, and the copy is what the frames stretch: on software
+    // GL stretching the render target's own texture cost more than the copy (see bench/RESULTS.md), which costs a
+    // read-back only when the sky is shaded again.
     private readonly Dictionary<(int w, int h), SkyPicture> _skyPictures = new();
     private Shader _blitShader;
     private const int SkyDownscale = 2;
@@ -406,7 +405,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
             Texture = texture, A = source, B = dest, F1 = left, F2 = top, F3 = right, F4 = bottom, F5 = borderScale, C1 = tint, Flag = fillCentre,
         });
 
-    /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
+    /// <summary>Opaque gradients draw without blending, which software GL fills for less.</summary>
     public void DrawRectGradient(Rect rect, Color top, Color bottom) =>
         Submit(new DrawCommand(DrawKind.Gradient) { A = rect, C1 = top, C2 = bottom });
 
@@ -623,10 +622,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     }
 
     /// <summary>
-    /// Opaque gradients draw without blending, which software GL fills at about half the cost, while this is true
-    /// (the default). Software GL compiles a shader's variant for each blend state at its first draw, and the
-    /// unblended one costs about 10 ms of the drawing thread: a launch, whose first picture would pay for it, draws
-    /// its gradients blended (the same pixels) and turns this on with the lobby.
+    /// Opaque gradients draw without blending, which software GL fills for less, while this is true (the default).
+    /// Software GL compiles a shader's variant for each blend state at its first draw, which the drawing thread
+    /// pays for: a launch, whose first picture would pay for it, draws its gradients blended (the same pixels) and
+    /// turns this on with the lobby.
     /// </summary>
     public bool UnblendedOpaqueGradients { get; set; } = true;
 
@@ -888,10 +887,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     /// The sky behind everything: its shader fills a picture half the viewport's width and height (the fragment shader
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
     /// above the horizon at the far plane, depth-tested and not written: drawn after the opaque scene, it fills only
-    /// the pixels the scene left empty, and the water and scenery under it cost it nothing but the depth test (the
-    /// stretch was a fifth of a fight frame on software GL). The picture reaches an eighth of its size past each
-    /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
-    /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
+    /// the pixels the scene left empty, and the water and scenery under it cost it nothing but the depth test. The
+    /// picture reaches an eighth of its size past each edge, so a camera that turned a little since (the fight
+    /// camera's shake and look) looks its rays up in the same picture instead of having it shaded and read back
+    /// again, which software GL pays for dearly (see bench/RESULTS.md).
     /// A sky that changed while its picture still shows the view (the clouds' drift) is shaded again a band of rows a
     /// frame at the frames' starts while the kept picture is shown (see <see cref="SkyBands"/>).
     /// </summary>
@@ -1205,8 +1204,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
 
     /// <summary>
     /// Blending off for a mesh whose every pixel is opaque: software GL then writes its pixels without reading the
-    /// screen's (a blended opaque screen of pixels cost about a third more than an unblended one, measured with
-    /// `--frame-probe fill`), and an alpha of one blends to the mesh's own colour, so the pixels are the same.
+    /// screen's (a blended opaque screen of pixels costs more than an unblended one: `--frame-probe fill`), and an
+    /// alpha of one blends to the mesh's own colour, so the pixels are the same.
     /// </summary>
     private void SetMeshBlend(bool opaque)
     {

@@ -105,7 +105,7 @@ public sealed class FrameCacheTests
     }
 
     [Fact]
-    public void An_owner_not_handed_in_for_a_frame_is_forgotten_and_past_the_bound_new_owners_are_drawn()
+    public void Past_the_bound_a_new_owner_takes_the_place_of_the_one_handed_in_longest_ago_or_is_drawn()
     {
         var cache = new FrameCache();
         var forgotten = new List<object>();
@@ -114,19 +114,22 @@ public sealed class FrameCacheTests
         {
             cache.BeginFrame(forgotten);
             var steps = owners.Select(o => Frame(cache, 1, owner: o)).ToArray();
-            // The owner past the bound is never followed.
+            // Every owner was handed in this frame: the one past the bound is drawn, not followed.
             Assert.Equal(LayerStep.Draw, steps[^1]);
         }
         Assert.True(cache.Holds(owners[0]));
+        // Frames without layers (the frame probe's empty frames) forget nothing.
+        for (int f = 0; f < 3; f++) cache.BeginFrame(forgotten);
         Assert.Empty(forgotten);
+        Assert.Equal(LayerStep.Lay, Frame(cache, 1, owner: owners[0]));
+        // The last owner takes the place of the one handed in longest ago, whose picture is freed at the next frame.
+        foreach (var o in owners[2..]) Frame(cache, 1, owner: o);
+        Assert.Equal(LayerStep.Draw, Frame(cache, 1, owner: owners[^1]));
         cache.BeginFrame(forgotten);
-        Frame(cache, 1, owner: owners[0]);
-        cache.BeginFrame(forgotten);
-        Assert.True(forgotten.ToHashSet(ReferenceEqualityComparer.Instance).SetEquals(owners[1..FrameCache.MostLayers]), $"{forgotten.Count} forgotten");
+        Assert.Equal([owners[1]], forgotten);
         Assert.True(cache.Holds(owners[0]));
         Assert.False(cache.Holds(owners[1]));
     }
-
     [Fact]
     public void Off_draws_every_layer_and_back_on_the_picture_kept_before_stands_while_the_version_stayed()
     {

@@ -50,9 +50,9 @@ public enum CacheDrop
 /// drawn at is laid from the picture. A layer is kept once it was drawn at the same version
 /// <see cref="SteadyFrames"/> frames in a row with only calls whose pixels depend on nothing but the call (no
 /// material, no render target's picture, no 3D); a picture whose drawing changed the version (a layout settling
-/// while drawn) is laid that frame and not kept. At most <see cref="MostLayers"/> owners are followed; one not
-/// handed in for a frame is forgotten with its picture. Anything that could change what a same version draws drops
-/// every kept picture (<see cref="Drop"/>).
+/// while drawn) is laid that frame and not kept. At most <see cref="MostLayers"/> owners are followed: a new one
+/// takes the place of the one handed in longest ago, whose picture is freed. Anything that could change what a
+/// same version draws drops every kept picture (<see cref="Drop"/>).
 /// </summary>
 public sealed class FrameCache
 {
@@ -80,6 +80,8 @@ public sealed class FrameCache
 
     private FrameCachePreset _preset = FrameCachePreset.Layers;
     private readonly List<Layer> _layers = new();
+    // Owners whose place a new one took, until the next frame's start frees their pictures.
+    private readonly List<object> _replaced = new();
     private long _frame;
     // The layer begun and not ended yet (null: none), its step, the version it began at, and whether a drop came
     // while it was drawn (its picture is then laid that frame, not kept).
@@ -117,18 +119,14 @@ public sealed class FrameCache
     }
 
     /// <summary>
-    /// A frame begins: the owners not handed in during the frame before are forgotten, and put in
-    /// <paramref name="forgotten"/> so their pictures can be freed.
+    /// A frame begins: the owners whose places new ones took since the last frame's start are put in
+    /// <paramref name="forgotten"/>, so their pictures can be freed (nothing drawn since names them).
     /// </summary>
     public void BeginFrame(List<object> forgotten)
     {
         if (_open != null) End(_openVersion, keepable: false);
-        for (int i = _layers.Count - 1; i >= 0; i--)
-            if (_layers[i].Frame < _frame)
-            {
-                forgotten.Add(_layers[i].Owner);
-                _layers.RemoveAt(i);
-            }
+        forgotten.AddRange(_replaced);
+        _replaced.Clear();
         _frame++;
     }
 
@@ -143,8 +141,16 @@ public sealed class FrameCache
         var layer = Find(owner);
         if (layer == null)
         {
-            // Past the bound, a new owner is drawn as it comes until one is forgotten.
-            if (_layers.Count >= MostLayers) return LayerStep.Draw;
+            if (_layers.Count >= MostLayers)
+            {
+                // The owner handed in longest ago gives its place, unless every one was handed in this frame: the
+                // new owner is then drawn as it comes.
+                int oldest = 0;
+                for (int i = 1; i < _layers.Count; i++) if (_layers[i].Frame < _layers[oldest].Frame) oldest = i;
+                if (_layers[oldest].Frame == _frame) return LayerStep.Draw;
+                _replaced.Add(_layers[oldest].Owner);
+                _layers.RemoveAt(oldest);
+            }
             _layers.Add(layer = new Layer(owner) { Version = version - 1 });
         }
         layer.Frame = _frame;
