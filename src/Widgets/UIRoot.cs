@@ -89,20 +89,30 @@ public sealed class UIRoot : Behaviour
     /// renderer as layers, each at its change count (see <see cref="UIPanel.drawChanges"/>): a run of panels that
     /// did not change since the frame before is one layer, which a renderer that kept a picture of it lays instead
     /// of having its widgets drawn; a panel that changes is a layer of its own. While nothing in the tree changed,
-    /// the widgets are not walked at all: the last walk's layers are handed in again.
+    /// the widgets are not walked at all: the last walk's layers are handed in again; where only some panels' own
+    /// widgets changed (a pulse, a counter), only those panels are walked again.
     /// </summary>
     public void Draw(IRenderer renderer)
     {
         // The tree's transforms count its changes; a root moved under another parent takes its own counter back.
         var own = OwnCounter;
-        own.Parent = _all;
         if (!transform.ownsChangeCounter || !ReferenceEquals(transform.changeCounter, own)) transform.OwnChangeCounter(own);
+        own.Parent = _all;
         DrawContext.Begin(renderer, this);
         if (_all.Version != _walkedAt || !ReferenceEquals(renderer, _walkedFor))
         {
+            bool sameRenderer = ReferenceEquals(renderer, _walkedFor);
             _walkedAt = _all.Version;
             _walkedFor = renderer;
-            Walk();
+            // Where only panels' own widgets changed (a pulse, a counter), only those panels are walked again.
+            if (sameRenderer && own.OwnVersion == _ownAt && WalkChanged()) panelWalks++;
+            else
+            {
+                Walk();
+                treeWalks++;
+            }
+            _ownAt = own.OwnVersion;
+            _allAt = _all.Version;
         }
         DrawLayers(renderer);
     }
@@ -116,11 +126,22 @@ public sealed class UIRoot : Behaviour
     /// <summary>The count of changes to what the tree draws (see <see cref="ChangeCounter"/>).</summary>
     public long drawVersion => _all.Version;
 
-    /// <inheritdoc />
-    protected override void OnAttached() => transform.OwnChangeCounter(OwnCounter);
+    /// <summary>Draws that walked the whole tree's widgets, and those that walked only the panels that changed, since the root was made.</summary>
+    public long treeWalks { get; private set; }
 
-    // The version of the tree the layers were walked at, and for which renderer.
-    private long _walkedAt = -1;
+    public long panelWalks { get; private set; }
+
+    /// <inheritdoc />
+    protected override void OnAttached()
+    {
+        var own = OwnCounter;
+        transform.OwnChangeCounter(own);
+        own.Parent = _all;
+    }
+
+    // The version of the tree the layers were walked at (and of the root's own subtree outside its panels), and for
+    // which renderer.
+    private long _walkedAt = -1, _ownAt = -1, _allAt = -1;
     private IRenderer? _walkedFor;
 
     /// <summary>What one panel (or the widgets under no panel) draws, from the last walk.</summary>
@@ -132,6 +153,12 @@ public sealed class UIRoot : Behaviour
         public long Version, LastVersion = -1;
         // The widgets its last drawing drew, in order: a laid layer's widgets keep their render queues.
         public readonly List<UIWidget> Drawn = new();
+        // Its widgets in the order the walk met them (the drawing sorts Widgets by depth), and its panel's place
+        // among the panels met, which breaks ties of their order.
+        public readonly List<UIWidget> Met = new();
+        public int Rank;
+        // Its panel's own change count at the last walk.
+        public long OwnAt;
         // Who the unit's layer is handed in as when it begins a run: its panel, or the root.
         public object Key = null!;
     }
@@ -158,8 +185,9 @@ public sealed class UIRoot : Behaviour
         // Every list and map of the pass is kept between frames and emptied, so a frame allocates nothing.
         _widgets.Clear();
         gameObject.GetComponentsInChildren(_widgets);
-        foreach (var u in _units.Values) u.Widgets.Clear();
+        foreach (var u in _units.Values) { u.Widgets.Clear(); u.Met.Clear(); }
         _looseUnit.Widgets.Clear();
+        _looseUnit.Met.Clear();
         _looseUnit.Key = this;
         _panels.Clear();
         int order = 0;
@@ -174,29 +202,76 @@ public sealed class UIRoot : Behaviour
             if (!_units.TryGetValue(p, out var unit)) _units[p] = unit = new Unit { Panel = p, Key = p };
             if (unit.Widgets.Count == 0) _panels.Add(p);
             unit.Widgets.Add((w, order));
+            unit.Met.Add(w);
         }
         _widgets.Clear();
         // Stable by first appearance, as the ordering it replaces.
-        for (int i = 0; i < _panels.Count; i++) _panelRank[_panels[i]] = i;
+        for (int i = 0; i < _panels.Count; i++) _units[_panels[i]].Rank = i;
         _panels.Sort(_panelOrder);
-        _panelRank.Clear();
         _order.Clear();
         if (_looseUnit.Widgets.Count > 0) _order.Add(_looseUnit);
-        foreach (var p in _panels)
-        {
-            p.drawChanges.Parent = _all;
-            _order.Add(_units[p]);
-        }
+        foreach (var p in _panels) _order.Add(_units[p]);
         // Panels gone from the tree do not keep their units (and the widgets in them) alive.
         if (_units.Count > 2 * _panels.Count + 8)
             foreach (var stale in _units.Where(kv => kv.Value.Widgets.Count == 0).Select(kv => kv.Key).ToList()) _units.Remove(stale);
-        // A run of units that did not change since the walk before is one layer; a unit that changed is one alone.
+        Group();
+    }
+
+    /// <summary>
+    /// Walks again only the panels whose change counts moved since the last walk, when each still draws the very
+    /// widgets it drew (a pulse, a counter, a colour): true when that held, and the units and layers are up to date;
+    /// false when anything else changed (a widget shown, hidden or moved between panels, a panel made, shown or
+    /// hidden), and the whole tree is to be walked.
+    /// </summary>
+    private bool WalkChanged()
+    {
+        if (_order.Count == 0) return false;
+        // Every change of the tree since the last walk must be one of these panels' own: one elsewhere (a panel
+        // the walk did not draw, one around these) has the whole tree walked.
+        long accounted = 0;
+        foreach (var u in _order)
+            if (u.Panel is { } p) accounted += p.drawChanges.OwnVersion - u.OwnAt;
+        if (accounted == 0 || accounted != _all.Version - _allAt) return false;
+        foreach (var u in _order)
+        {
+            if (u.Panel is not { } p) continue;
+            if (p.IsDestroyed || !p.enabled) return false;
+            if (p.drawChanges.OwnVersion == u.OwnAt) continue;
+            _widgets.Clear();
+            p.gameObject.GetComponentsInChildren(_widgets);
+            int k = 0;
+            foreach (var w in _widgets)
+            {
+                if (!w.enabled || !w.HasContent) continue;
+                var wp = w.panel;
+                if (wp != p)
+                {
+                    // A widget of a panel inside this one: that panel must be one the last walk drew already.
+                    if (wp == null || !wp.enabled || !_units.TryGetValue(wp, out var inner) || !inner.Met.Contains(w)) { _widgets.Clear(); return false; }
+                    continue;
+                }
+                if (k >= u.Met.Count || !ReferenceEquals(u.Met[k], w)) { _widgets.Clear(); return false; }
+                k++;
+            }
+            _widgets.Clear();
+            if (k != u.Met.Count) return false;
+        }
+        // A changed panel may have changed its order among the others.
+        _order.Sort(_unitOrder);
+        Group();
+        return true;
+    }
+
+    /// <summary>Groups the units into layers: a run of units that did not change since the walk before is one layer, a unit that changed is one alone.</summary>
+    private void Group()
+    {
         _runs.Clear();
         for (int i = 0; i < _order.Count; i++)
         {
             var u = _order[i];
             u.LastVersion = u.Version;
             u.Version = VersionOf(u);
+            if (u.Panel != null) u.OwnAt = u.Panel.drawChanges.OwnVersion;
             bool steady = u.Version == u.LastVersion;
             if (steady && _runs.Count > 0 && _runs[^1].Steady)
             {
@@ -215,17 +290,20 @@ public sealed class UIRoot : Behaviour
         }
     }
 
-    /// <summary>A unit's change count: its panel's and its enclosing panels' (the root's own for the widgets under no panel).</summary>
+    /// <summary>
+    /// A unit's change count: its panel's own changes and its enclosing panels' and the root's (their alpha, clip
+    /// and placement reach it), not those of the panels inside it.
+    /// </summary>
     private long VersionOf(Unit u)
     {
-        if (u.Panel == null) return transform.changeCounter?.Version ?? 0;
+        if (u.Panel == null) return transform.changeCounter?.OwnVersion ?? 0;
         long v = 0;
         ChangeCounter? last = null;
         for (Transform? t = u.Panel.transform; t != null; t = t.parent)
         {
             if (t.changeCounter is { } c && !ReferenceEquals(c, last))
             {
-                v += c.Version;
+                v += c.OwnVersion;
                 last = c;
             }
             if (t == transform) break;
@@ -273,14 +351,19 @@ public sealed class UIRoot : Behaviour
     private readonly List<UIWidget> _widgets = new();
     private int _queue;
     private readonly List<UIPanel> _panels = new();
-    private readonly Dictionary<UIPanel, int> _panelRank = new();
     private Comparison<UIPanel>? _panelOrderCache;
-    private Comparison<UIPanel> _panelOrder => _panelOrderCache ??= (a, b) =>
+    private Comparison<UIPanel> _panelOrder => _panelOrderCache ??= (a, b) => Order(a, _units[a].Rank, b, _units[b].Rank);
+
+    // The loose widgets first, then the panels in their order.
+    private static readonly Comparison<Unit> _unitOrder = (a, b) =>
+        a.Panel == null ? (b.Panel == null ? 0 : -1) : b.Panel == null ? 1 : Order(a.Panel, a.Rank, b.Panel, b.Rank);
+
+    private static int Order(UIPanel a, int rankA, UIPanel b, int rankB)
     {
         int c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c == 0) c = a.depth.CompareTo(b.depth);
-        return c != 0 ? c : _panelRank[a].CompareTo(_panelRank[b]);
-    };
+        return c != 0 ? c : rankA.CompareTo(rankB);
+    }
     private static readonly Comparison<(UIWidget w, int order)> s_byDepth =
         (a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order);
 

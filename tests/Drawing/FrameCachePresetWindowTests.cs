@@ -99,8 +99,11 @@ public sealed class FrameCachePresetWindowTests : WindowSessionTest
     public void The_idle_lobby_with_a_preset_shows_what_it_shows_drawn_whole(FrameCachePreset preset)
     {
         StartInLobby("fishing-presets-lobby-");
+        long trees = Root.treeWalks, panels = Root.panelWalks;
         long laid = CompareWithOff(_client.Platform, _client.App, _client.Dir, preset, Moments);
         if (preset == FrameCachePreset.Off) Assert.Equal(0, laid);
         else Assert.True(laid >= Moments, $"only {laid} layers laid in {Moments} idle lobby frames");
+        // Only the pulsing panels are walked again, frame after frame: the whole tree hardly ever.
+        Assert.True(Root.treeWalks - trees <= 2, $"{Root.treeWalks - trees} walks of the whole tree, {Root.panelWalks - panels} of the changed panels");
     }
 }

@@ -230,4 +230,44 @@ public sealed class ChangeMarkTests
         // Its widgets keep their places in the drawing order while laid.
         Assert.Equal([3000, 3001, 3002, 3003], labels.Select(l => l.drawCallQueue));
     }
+
+    [Theory]
+    [InlineData("text in an empty panel")]
+    [InlineData("hidden")]
+    [InlineData("new panel")]
+    [InlineData("panel on top")]
+    public void What_changes_beside_a_panel_that_changes_every_frame_is_drawn_as_it_is_now(string change)
+    {
+        var rig = new WidgetRig();
+        var back = rig.Add<UILabel>("Back", rig.Panel("BackPanel", 1).transform);
+        back.text = "Back";
+        var pulse = rig.Add<UILabel>("Pulse", rig.Panel("PulsePanel", 2).transform);
+        var empty = rig.Add<UILabel>("Empty", rig.Panel("EmptyPanel", 3).transform);
+        var r = new KeepingRenderer();
+        void Frame(int f)
+        {
+            pulse.text = "Pulse " + f;
+            r.Texts.Clear();
+            rig.Root.Draw(r);
+        }
+        for (int f = 0; f < 5; f++) Frame(f);
+        Assert.Equal(["Pulse 4"], r.Texts);
+        switch (change)
+        {
+            case "text in an empty panel": empty.text = "Now"; break;
+            case "hidden": back.gameObject.SetActive(false); break;
+            case "new panel": rig.Add<UILabel>("Late", rig.Panel("LatePanel", 4).transform).text = "Late"; break;
+            case "panel on top": back.panel!.depth = 9; break;
+        }
+        Frame(5);
+        // What changed is drawn, in the order of the panels (a panel made at the root's level has the rest drawn too).
+        string[] expected = change switch
+        {
+            "text in an empty panel" => ["Pulse 5", "Now"],
+            "hidden" => ["Pulse 5"],
+            "new panel" => ["Back", "Pulse 5", "Late"],
+            _ => ["Pulse 5", "Back"],
+        };
+        Assert.Equal(expected, r.Texts);
+    }
 }

@@ -65,12 +65,14 @@ public sealed class Transform : Component
     public bool ownsChangeCounter => _ownsCounter;
 
     /// <summary>
-    /// Counts this transform's subtree (down to transforms that hold their own) in <paramref name="counter"/>;
+    /// Counts this transform's subtree (down to transforms that hold their own) in <paramref name="counter"/>, a
+    /// tree inside the one the parent counts in (the parent's counter becomes its <see cref="ChangeCounter.Parent"/>);
     /// null takes the parent's again. The counters left and taken are both bumped.
     /// </summary>
     public void OwnChangeCounter(ChangeCounter? counter)
     {
         _ownsCounter = counter != null;
+        if (counter != null) counter.Parent = parent?._changeCounter;
         TakeCounter(counter ?? parent?._changeCounter);
     }
 
@@ -81,7 +83,10 @@ public sealed class Transform : Component
         _changeCounter = counter;
         counter?.Bump();
         foreach (var c in _children)
+        {
             if (!c._ownsCounter) c.TakeCounter(counter);
+            else if (c._changeCounter != null) c._changeCounter.Parent = counter;
+        }
     }
 
     private bool _ownsCounter;
@@ -167,6 +172,7 @@ public sealed class Transform : Component
         parent = newParent;
         newParent?._children.Add(this);
         if (!_ownsCounter) TakeCounter(newParent?._changeCounter);
+        else if (_changeCounter != null) _changeCounter.Parent = newParent?._changeCounter;
         _changeCounter?.Bump();
         newParent?._changeCounter?.Bump();
         if (worldPositionStays)
