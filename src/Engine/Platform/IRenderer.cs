@@ -161,8 +161,9 @@ public interface IRenderer
     RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;
 
     /// <summary>
-    /// Begins a layer of 2D calls that stands for a tree of <paramref name="owner"/> at <paramref name="version"/>
-    /// (a UI root's change count, bumped by every change of what it draws). A backend may lay a picture it kept of
+    /// Begins a layer of 2D calls that stands for what <paramref name="owner"/> draws at <paramref name="version"/>
+    /// (a run of a UI root's panels and their change counts, bumped by every change of what they draw; another
+    /// owner is another layer). A backend may lay a picture it kept of
     /// the layer at that version instead: it then returns false, and the caller makes none of the layer's calls and
     /// does not end it. True: the caller makes the calls, then <see cref="EndLayer"/> with the version after them.
     /// </summary>
