@@ -63,6 +63,19 @@ public sealed class CensusRenderer : IRenderer
 
     private static double Area(Rect r) => System.Math.Abs(r.width * r.height);
 
+    // A kept layer's picture holds every kind of its draws: while kinds are left out, every layer is drawn.
+    private bool _layerHandedOn;
+    public bool BeginLayer(object owner, long version)
+    {
+        _layerHandedOn = Skip.Count == 0;
+        return !_layerHandedOn || _inner.BeginLayer(owner, version);
+    }
+    public void EndLayer(long version)
+    {
+        if (_layerHandedOn) _inner.EndLayer(version);
+        _layerHandedOn = false;
+    }
+
     public void DrawRect(Rect rect, Color color) { if (Trace != null) Note($"rect {rect} {color}"); if (Pass("rect", Area(rect))) _inner.DrawRect(rect, color); }
     public void DrawRectLines(Rect rect, float thickness, Color color) { if (Pass("lines")) _inner.DrawRectLines(rect, thickness, color); }
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f)
@@ -133,10 +146,9 @@ public sealed class CensusRenderer : IRenderer
             if (kind.Equals("sky", StringComparison.OrdinalIgnoreCase) || kind.StartsWith("mesh", StringComparison.OrdinalIgnoreCase)) return null;
         return _inner.SkyCoversFrom(camera, viewport, sky);
     }
-    public RenderTargetHandle CreateRenderTarget(int width, int height) => CreateRenderTarget(width, height, seenFromNextFrame: false);
-    public RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame)
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
-        var t = _inner.CreateRenderTarget(width, height, seenFromNextFrame);
+        var t = _inner.CreateRenderTarget(width, height);
         if (t.Texture.Id != 0) _targets.Add(t.Texture.Id);
         return t;
     }

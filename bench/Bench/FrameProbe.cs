@@ -89,9 +89,14 @@ public static class FrameProbe
             foreach (var (kind, (calls, pixels)) in census.Counts.OrderByDescending(c => c.Value.pixels))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-22} {calls,6} calls {pixels / (1280.0 * 720.0),8:F2} screens"));
 
-            if (Environment.GetEnvironmentVariable("FRAME_PROBE_DRAW_ALL") == "1") ((RaylibRenderer)raylib.Renderer).KeepUnchangedFrames = false;
+            // FRAME_PROBE_CACHE=off|layers: the frame cache's preset for the run (the client's default otherwise);
+            // FRAME_PROBE_DRAW_ALL=1 is the same as off.
+            var preset = ((RaylibRenderer)raylib.Renderer).FrameCaching;
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_CACHE") is { } chosen && !App.AppOptions.TryPreset(chosen, out preset))
+                throw new ArgumentException($"FRAME_PROBE_CACHE takes off or layers, not '{chosen}'");
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_DRAW_ALL") == "1") preset = Engine.Rendering.FrameCachePreset.Off;
+            ((RaylibRenderer)raylib.Renderer).FrameCaching = preset;
             long skiesBefore = ((RaylibRenderer)raylib.Renderer).SkyShadings;
-            long keptBefore = ((RaylibRenderer)raylib.Renderer).KeptFrames, partBefore = ((RaylibRenderer)raylib.Renderer).PartlyKeptFrames;
             var sceneTimes = new double[rounds];
             var emptyTimes = new double[rounds];
             // Which of the screen's frames shaded the sky (a whole picture or a band) or read a shaded picture back.
@@ -104,39 +109,21 @@ public static class FrameProbe
             var sw = new Stopwatch();
             // FRAME_PROBE_AB=kinds adds a third turn each round: the same screen with those kinds of draws left out,
             // so what they cost is measured against the whole frame under the same load. "layers" in the list turns
-            // the kept 2D layer off in that turn (its picture stays kept, so the turns see the same frames),
-            // "laybatch" issues the kept layer's rectangles through the batch instead of laying them from the GL's buffer,
+            // the frame cache off in that turn (its picture stays kept, so the turns see the same frames),
             // "holdclear" clears the screen at the frame's start even when pictures are drawn before it, "watersfirst"
             // draws the water in its own place among the opaque parts (the high water before the sky) instead of after
             // them, "unbatched" draws each small opaque part by itself instead of merged with the pass's others of its
-            // material (RenderSettings.batchSmallParts), and "flush" fixes the flush of the scene before the 2D layer for every turn, the third the other way
-            // from the run's own (FRAME_PROBE_FLUSH=1|0, else the backend's decision at the run's start); without it the
-            // backend decides each frame by the load, as it does in play. "ranges" draws whole meshes in that turn where the
+            // material (RenderSettings.batchSmallParts). "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             // "colourclear" clears the screen's colour in that turn where the sky and the water draw every pixel of it.
-            // "lateread" reads every target's picture back at the end of its pass in that turn, even one the frames
-            // may see from the next frame on (the high water's mirror).
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
-            var flushSetting = Environment.GetEnvironmentVariable("FRAME_PROBE_FLUSH");
-            if (flushSetting is "1" or "0") renderer.FlushAfterScene = flushSetting == "1";
-            var flushMode = renderer.SceneFlushMode;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
-            // A small steady layer kept by the part of the screen it reaches, the backend's default (FRAME_PROBE_SMALL_LAYERS=0:
-            // weighed against a whole screen for the run; with "layers": against none).
-            renderer.KeepSmallLayers = Environment.GetEnvironmentVariable("FRAME_PROBE_SMALL_LAYERS") != "0";
-            bool flushes = renderer.FlushAfterScene;
-            long measuredFlushes = 0;
-            long layeredBefore = renderer.LayeredFrames;
+            long layeredBefore = renderer.LaidLayers;
             long runsBefore = renderer.MeshRunsDrawn;
             long flatCame = 0;
             long colourBefore = renderer.ColourClearsLeftOut;
             long earlyBefore = renderer.DeferredFramesDrawnEarly;
-            // FRAME_PROBE_PARTS=0 draws every frame whole; "parts" in FRAME_PROBE_AB switches it the other way in the
-            // third turn. Each turn's first frame is drawn whole (the empty frames draw over the window in between).
-            bool parts = renderer.RedrawChangedParts = Environment.GetEnvironmentVariable("FRAME_PROBE_PARTS") != "0";
-            long inPartsBefore = renderer.FramesDrawnInParts, unchangedBefore = renderer.FramesUnchanged;
-            double screensBefore = renderer.ScreensDrawnInParts;
             // FRAME_PROBE_DEFER=0 draws every frame's calls as they come and shows it at its end; "defer" in
             // FRAME_PROBE_AB switches it the other way in the third turn. A scene turn ends with its last frame shown.
             bool defer = raylib.DeferDrawing = Environment.GetEnvironmentVariable("FRAME_PROBE_DEFER") != "0";
@@ -147,14 +134,10 @@ public static class FrameProbe
             // The backend's switches as the run has them, or as the third turn has them.
             void Switch(bool third)
             {
-                renderer.KeepSteadyLayers = !(third && ab.Contains("layers"));
-                renderer.LayKeptLayersFromBuffer = !(third && ab.Contains("laybatch"));
-                if (ab.Contains("flush")) renderer.FlushAfterScene = third ? !flushes : flushes;
+                renderer.FrameCaching = third && ab.Contains("layers") ? Engine.Rendering.FrameCachePreset.Off : preset;
                 renderer.DrawMeshRanges = third && ab.Contains("ranges") ? !ranges : ranges;
                 raylib.DeferDrawing = third && ab.Contains("defer") ? !defer : defer;
-                renderer.RedrawChangedParts = third && ab.Contains("parts") ? !parts : parts;
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
-                renderer.ReadPicturesAfterFrame = !(third && ab.Contains("lateread"));
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
                 app.World.RenderSettings.batchSmallParts = !(third && ab.Contains("unbatched"));
@@ -180,7 +163,6 @@ public static class FrameProbe
                     long targetsBefore = census.TargetsDrawn;
                     long skyBefore = renderer.SkyPasses + renderer.SkyReadBacks;
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    long flushedThen = renderer.SceneFlushes;
                     long cameThen = renderer.FlatRunsAsCome;
                     var cpuBefore = Environment.CpuUsage.TotalTime;
                     sw.Restart();
@@ -206,7 +188,6 @@ public static class FrameProbe
                     }
                     else if (sceneTurn)
                     {
-                        measuredFlushes += renderer.SceneFlushes - flushedThen;
                         flatCame += renderer.FlatRunsAsCome - cameThen;
                         sceneDrew[r] = drew;
                         sceneCpuOf[r] = cpu;
@@ -218,9 +199,7 @@ public static class FrameProbe
                     else { emptyCpu += cpu; emptyCpuTimes[r] = cpu; emptyTimes[r] = ms; }
                 }
             }
-            renderer.KeepSteadyLayers = true;
-            renderer.SceneFlushMode = flushMode;
-            renderer.LayKeptLayersFromBuffer = true;
+            renderer.FrameCaching = preset;
             renderer.DrawMeshRanges = ranges;
             raylib.DeferDrawing = defer;
             renderer.HoldFrameClear = true;
@@ -244,7 +223,7 @@ public static class FrameProbe
             double abCpu = abCpuOf.Sum();
             if (ab.Length > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"without [{string.Join(',', ab)}]{(ab.Contains("flush") ? $" (scene flush {(flushes ? "off" : "on")})" : "")}: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
+                    $"without [{string.Join(',', ab)}]: frame {Median(abTimes):F2} ms, ratio {Median(abTimes) / Median(emptyTimes):F2}; processor time {abCpu / rounds:F2} ms, ratio {abCpu / System.Math.Max(1e-9, emptyCpu):F2}"));
             double scene = Median(sceneTimes), empty = Median(emptyTimes);
             // What the measured frames drew, to look at: the next frame of the screen, saved (keeping each frame's
             // picture for this costs a read-back a frame, so the figures of such a run are not comparable).
@@ -325,7 +304,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); {((RaylibRenderer)raylib.Renderer).KeptFrames - keptBefore} frames kept, {((RaylibRenderer)raylib.Renderer).PartlyKeptFrames - partBefore} partly kept, {renderer.LayeredFrames - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; scene flushed in {measuredFlushes} of the measured frames; {renderer.FramesDrawnInParts - inPartsBefore} drawn in parts ({(renderer.ScreensDrawnInParts - screensBefore) / System.Math.Max(1, renderer.FramesDrawnInParts - inPartsBefore):F2} screens each; {renderer.FramesUnchanged - unchangedBefore} unchanged; screen kept through swaps: {renderer.ScreenKeptThroughSwaps}); drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); frame cache {preset}: {renderer.LaidLayers - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
             return 0;
         }
         finally

@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--frame-cache off|layers] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -23,7 +23,12 @@ public sealed class AppOptions
         "  --autoplay [N]      play N casts (1 when not given) through the screens' own buttons, then exit:\n" +
         "                      0 when every cast was played and the lobby is back\n" +
         "  --duels             with --autoplay: N duels against the server's robot instead of N casts\n" +
+        "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
+        "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --help              print this text and exit";
+
+    /// <summary>What the window keeps from frame to frame (--frame-cache).</summary>
+    public Engine.Rendering.FrameCachePreset FrameCache { get; init; } = Engine.Rendering.FrameCachePreset.Layers;
 
     /// <summary>Casts the autoplay plays through the screens' buttons (--autoplay); null for a person's run.</summary>
     public int? Autoplay { get; init; }
@@ -128,6 +133,7 @@ public sealed class AppOptions
         bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false;
         int? frames = null, autoplay = null;
         string? screenshot = null, dataDir = null, gallery = null;
+        var frameCache = Engine.Rendering.FrameCachePreset.Layers;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -172,6 +178,13 @@ public sealed class AppOptions
                     if (!TryValue(args, ref i, out var entry) || entry.Length == 0) { error = "--gallery needs an entry name"; return null; }
                     gallery = entry;
                     break;
+                case "--frame-cache":
+                    if (!TryValue(args, ref i, out var preset) || !TryPreset(preset, out frameCache))
+                    {
+                        error = "--frame-cache takes off or layers";
+                        return null;
+                    }
+                    break;
                 default:
                     error = $"unknown argument '{a}'";
                     return null;
@@ -190,8 +203,13 @@ public sealed class AppOptions
             Gallery = gallery,
             Autoplay = autoplay,
             AutoplayDuels = duels,
+            FrameCache = frameCache,
         };
     }
+
+    /// <summary>A frame cache preset by its name on the command line (any case).</summary>
+    public static bool TryPreset(string name, out Engine.Rendering.FrameCachePreset preset) =>
+        Enum.TryParse(name, ignoreCase: true, out preset) && Enum.IsDefined(preset) && !char.IsDigit(name[0]);
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
     {

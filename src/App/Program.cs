@@ -73,14 +73,15 @@ public static class Program
             if (platform is RaylibPlatform raylib && raylib.Renderer is RaylibRenderer renderer && options.Gallery == null)
             {
                 renderer.PrepareTextures(LaunchAtlases.Select(a => Path.Combine(ContentRoot.Find(), "GameResources", "Atlas", a + ".png")));
+                renderer.FrameCaching = options.FrameCache;
                 if (options.Frames == null)
                 {
-                    if (renderer.KeepUnchangedFrames)
+                    if (options.FrameCache != Engine.Rendering.FrameCachePreset.Off)
                     {
-                        // The launch screen changes and loads pictures every frame, so keeping its picture only
-                        // costs copies; the keeping starts with the lobby.
-                        renderer.KeepUnchangedFrames = false;
-                        app.Launched += () => renderer.KeepUnchangedFrames = true;
+                        // The launch screen changes and loads pictures every frame, so keeping its layer only
+                        // costs pictures; the keeping starts with the lobby.
+                        renderer.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
+                        app.Launched += () => renderer.FrameCaching = options.FrameCache;
                     }
                     // The launch's few pictures draw their gradients blended, sparing the first one a compile.
                     renderer.UnblendedOpaqueGradients = false;

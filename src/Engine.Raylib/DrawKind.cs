@@ -27,4 +27,6 @@ internal enum DrawKind
     ClearViewport,
     BeginTarget,
     EndTarget,
+    BeginLayer,
+    EndLayer,
 }

@@ -38,7 +38,7 @@ public static class RaylibFrameProbe
                     sw.Restart();
                     RL.BeginDrawing();
                     RL.ClearBackground(Color.Black);
-                    if (k == 1) FrameKeeper.Copy(rt.Id, 0, width, height);   // the copy a kept frame pays
+                    if (k == 1) Copy(rt.Id, 0, width, height);   // a whole-screen copy
                     if (k == 2) RL.DrawTexture(rt.Texture, 0, 0, Color.White);
                     if (k == 3)
                     {
@@ -165,4 +165,22 @@ public static class RaylibFrameProbe
         }
         return times;
     }
+
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    /// <summary>Copies the colour of one framebuffer to another (0 is the screen), pixel for pixel.</summary>
+    private static void Copy(uint from, uint to, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
+    // The binding of this version declares the call without its arguments; the library's own takes these nine
+    // (corners of the source and of the destination, then the buffers).
+    [System.Runtime.InteropServices.DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 }

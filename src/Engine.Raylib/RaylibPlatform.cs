@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Platform;
 
 namespace Engine.Raylib;
@@ -53,33 +54,7 @@ public sealed class RaylibPlatform : IPlatform
         _keepLastFrame = keepLastFrame;
         displayFontPath ??= fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", DisplayFontFile);
         _renderer = new RaylibRenderer(fontPath, log, displayFontPath);
-        _renderer.ScreenKeptThroughSwaps = KeepsScreenThroughSwaps();
         _audio = new RaylibAudioDevice(log);
-    }
-
-    /// <summary>
-    /// Whether the window's buffer still holds what was drawn into it after two swaps, so a frame may be drawn over
-    /// the one shown before it (see <see cref="RaylibRenderer.RedrawChangedParts"/>). Asked of software GL only, which
-    /// copies the buffer to the window at a swap and does not wait for the display there: two frames, black with one
-    /// pixel of another colour in the corner of the second, then that corner read back. A GL that swaps between
-    /// buffers gives back the first frame's black, or pixels it makes no promise about.
-    /// </summary>
-    private static bool KeepsScreenThroughSwaps()
-    {
-        string gl = NativeGl.Renderer();
-        if (!(gl.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || gl.Contains("softpipe", StringComparison.OrdinalIgnoreCase))) return false;
-        var marker = new Raylib_cs.Color(23, 201, 77, 255);
-        RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        RL.SwapScreenBuffer();
-        RL.BeginDrawing();
-        RL.DrawRectangle(0, 0, 1, 1, marker);
-        Rlgl.DrawRenderBatchActive();
-        RL.SwapScreenBuffer();
-        Span<byte> corner = stackalloc byte[8];
-        if (!NativeGl.ReadRow(0, RL.GetRenderHeight() - 1, corner)) return false;
-        return corner[0] == marker.R && corner[1] == marker.G && corner[2] == marker.B && corner[4] == 0 && corner[5] == 0 && corner[6] == 0;
     }
 
     public const string DisplayFontFile = "Fredoka-SemiBold.ttf";
@@ -101,7 +76,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Resize(int width, int height)
     {
         RL.SetWindowSize(width, height);
-        _renderer.ForgetScreen();
+        _renderer.DropKeptPictures(CacheDrop.Resized);
     }
 
     public void SetTargetFrameRate(int framesPerSecond)
@@ -114,7 +89,7 @@ public sealed class RaylibPlatform : IPlatform
     public void ToggleFullscreen()
     {
         RL.ToggleBorderlessWindowed();
-        _renderer.ForgetScreen();
+        _renderer.DropKeptPictures(CacheDrop.Resized);
     }
 
     public void IdleFrame()
@@ -199,6 +174,9 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Whether a drawn frame waits to be shown (see <see cref="DeferDrawing"/>).</summary>
     public bool HasPendingFrame => _pending;
 
+    // Whether the window was minimised when the last frame began.
+    private bool _minimised;
+
     /// <summary>
     /// Shows the frame handed to the GL and not shown yet, if there is one (see <see cref="DeferDrawing"/>): Raylib's
     /// end of drawing (the swap, the frame-rate cap's wait and the window's events), or the swap alone when the
@@ -207,8 +185,6 @@ public sealed class RaylibPlatform : IPlatform
     /// </summary>
     public void ShowPendingFrame()
     {
-        // Whatever draws next may draw outside the frames: the next frame is drawn whole.
-        _renderer.ForgetScreen();
         ShowPending();
     }
 
@@ -242,8 +218,11 @@ public sealed class RaylibPlatform : IPlatform
         if (!_deferDrawing) ShowPending();
         PollInput();
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        // A window resized by its frame: software GL makes the screen's buffer again, its pixels undefined.
-        if (RL.IsWindowResized()) _renderer.ForgetScreen();
+        // A window resized by its frame or minimised: its buffers may be made again, and the layers laid out anew.
+        if (RL.IsWindowResized()) _renderer.DropKeptPictures(CacheDrop.Resized);
+        bool minimised = RL.IsWindowMinimized();
+        if (minimised && !_minimised) _renderer.DropKeptPictures(CacheDrop.Minimised);
+        _minimised = minimised;
         _frameDeferred = _deferDrawing;
         if (_deferDrawing)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Platform;
+using Engine.Rendering;
 using EMaterial = Engine.Rendering.Material;
 
 namespace Engine.Raylib;
@@ -16,21 +17,15 @@ using RL = Raylib_cs.Raylib;
 /// callers should keep draws of an atlas together (see <see cref="FlatRunsAsCome"/>).
 /// Meshes are uploaded to the GPU once, on first draw.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
 {
     private readonly Dictionary<uint, Texture2D> _textures = new();
     private readonly HashSet<uint> _flippedTextures = new();
     private readonly Dictionary<uint, RenderTexture2D> _targets = new();
-    // What the frames sample of each target: a plain texture its pixels are read back into when its drawing ends, or
-    // at the next frame's start for a target seen from the next frame on (the target's id in _textures maps to it).
-    // Measured on software GL in the high fishery, whose water samples the reflection picture, sampling the copy made
-    // the frame about half an empty frame cheaper than sampling the target's own texture, read-back included; a
-    // picture kept from frame to frame is not read again.
+    // What the frames sample of each target: a plain texture its pixels are read back into when its drawing ends
+    // (the target's id in _textures maps to it). On software GL sampling the copy costs less than sampling the
+    // target's own texture, read-back included (see bench/RESULTS.md); a picture not drawn again is not read again.
     private readonly Dictionary<uint, Texture2D> _plainCopies = new();
-    // Targets whose pictures the frames see from the frame after the one that drew them (see CreateRenderTarget), with
-    // whether their first picture was read back yet; and those drawn since the frame's start and not read back yet.
-    private readonly Dictionary<uint, bool> _seenFromNextFrame = new();
-    private readonly List<uint> _readAtNextFrame = new();
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     // Meshes whose vertex colours are all opaque (or that have none), by id: such a mesh in an opaque colour is
     // drawn without blending (see SetMeshBlend).
@@ -49,8 +44,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, (Shader shader, Material material)> _sceneShaders = new();
     private readonly Dictionary<(uint shader, string name), int> _uniforms = new();
     private CameraView _camera;
-    private readonly FrameKeeper _frames;
-    private readonly SystemLoad _load = new();
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
     // The sky is shaded at half the viewport's width and height and stretched without filtering (a filtered
@@ -59,10 +52,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // One picture per viewport size (the screen camera and a reflection camera), re-shaded only when the sky's
     // properties changed or the camera turned out of the picture's margins: switching framebuffers makes software GL
     // finish the frame so far.
-    // Each is copied into a plain texture after it is shaded, and the copy is what the frames stretch: stretching
-    // the render target's own texture cost a fishery frame about half an empty frame more on software GL, even
-    // when only a tenth of the screen was drawn, while the copy costs a read-back only when the sky is shaded again
-    // (twice a second).
+    // Each is copied into a plain texture after it is shaded, and the copy is what the frames stretch: on software
+    // GL stretching the render target's own texture cost more than the copy (see bench/RESULTS.md), which costs a
+    // read-back only when the sky is shaded again.
     private readonly Dictionary<(int w, int h), SkyPicture> _skyPictures = new();
     private Shader _blitShader;
     private const int SkyDownscale = 2;
@@ -77,8 +69,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
     {
-        _frames = new FrameKeeper(this);
-        _changes = new ChangedParts((text, size, face) => MeasureText(text, size, face));
+        _recorder = new FrameRecorder(this, IsTargetPicture);
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
@@ -105,171 +96,38 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal void BeginFrame(Color clear, Action? startDrawing = null)
     {
-        if (startDrawing != null)
-        {
-            _startDrawing = startDrawing;
-            _deferredClear = clear;
-            _deferred.Clear();
-            _deferredPoints2.Clear();
-            _deferredPoints3.Clear();
-            return;
-        }
-        // Drawn as they come, the calls are not written down whole: the next frame is drawn whole.
-        _changes.Forget();
-        BeginDrawnFrame(clear);
+        // The frame before has been drawn: the pictures of layers it did not hand in are freed.
+        _cache.BeginFrame(_forgotten);
+        foreach (var owner in _forgotten)
+            if (_pictures.Remove(owner, out var picture)) picture.Dispose();
+        _forgotten.Clear();
+        _recorder.BeginFrame(clear, startDrawing);
     }
 
-    // A deferred frame being written down: how to start its drawing, its clear, its calls and their points.
-    private Action? _startDrawing;
-    private Color _deferredClear;
-    private readonly List<DrawCommand> _deferred = new();
-    private readonly List<Vector2> _deferredPoints2 = new();
-    private readonly List<Vector3> _deferredPoints3 = new();
-
-    // The materials the deferred calls name, each told to have the calls drawn before it changes.
-    private readonly HashSet<EMaterial> _deferredMaterials = new(ReferenceEqualityComparer.Instance);
-    private Action<EMaterial>? _materialChanging;
+    // The frame's calls as they are made, written down for a deferred frame.
+    private readonly FrameRecorder _recorder;
 
     /// <summary>
     /// Deferred frames whose calls were drawn before the frame's end (a texture or picture made or released, a
     /// material changed after a call named it), since the window opened.
     /// </summary>
-    public long DeferredFramesDrawnEarly { get; private set; }
+    public long DeferredFramesDrawnEarly => _recorder.FramesDrawnEarly;
 
     /// <summary>
-    /// Draws the deferred frame's calls written down so far, through the keepers as if they had come now; the rest of
-    /// the frame is drawn as it comes. A texture or picture made or released within the frame does this first, so
-    /// the calls before it draw with what they were given and the keepers see the change where it happened.
+    /// Draws the deferred frame's calls written down so far; the rest of the frame is drawn as it comes. A texture
+    /// or picture made or released within the frame does this first, so the calls before it draw with what they
+    /// were given.
     /// </summary>
-    internal void DrawDeferred(bool atEnd = false)
-    {
-        if (_startDrawing is not { } start) return;
-        _startDrawing = null;
-        foreach (var m in _deferredMaterials) if (m.Changing == _materialChanging) m.Changing = null;
-        _deferredMaterials.Clear();
-        start();
-        // A frame written down whole is compared with the one the screen holds, and is the one it holds next.
-        bool writtenWhole = atEnd && ScreenKeptThroughSwaps;
-        if (writtenWhole)
-        {
-            ScreenSize();
-            long swaps = PictureSwaps;
-            AdvancePictures();
-            var regions = _changes.Find(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight, pictureChanged: PictureSwaps != swaps);
-            if (regions != null && RedrawChangedParts)
-            {
-                DrawInParts(regions);
-                _changes.Shown(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight);
-                _deferred.Clear();
-                return;
-            }
-        }
-        BeginDrawnFrame(_deferredClear, picturesAdvanced: writtenWhole);
-        // The points were written in the frame's order from an empty list, as the keeper's list would have been.
-        _frames.Points2.AddRange(_deferredPoints2);
-        _frames.Points3.AddRange(_deferredPoints3);
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_deferred)) Submit(in c);
-        if (!atEnd) DeferredFramesDrawnEarly++;
-        // A frame drawn early goes on as its calls come, so it is not written down whole.
-        if (writtenWhole) _changes.Shown(_deferred, _deferredPoints2, _deferredPoints3, _deferredClear, _targetWidth, _targetHeight);
-        else _changes.Forget();
-        _deferred.Clear();
-    }
+    internal void DrawDeferred(bool atEnd = false) => _recorder.DrawWrittenDown(atEnd);
 
-    private readonly ChangedParts _changes;
-
-    // The part of the screen a frame drawn in parts is drawing now (null: the whole screen).
-    private Rect? _region;
-
-    /// <summary>
-    /// Whether a deferred frame that changes only parts of the screen draws just those parts again over the frame
-    /// shown before it, which the screen still holds (see <see cref="ChangedParts"/>); the pixels are the same as
-    /// drawing it whole. Only where <see cref="ScreenKeptThroughSwaps"/>; false draws every frame whole (each still
-    /// written down, so a frame after it may be drawn in parts), for an A/B.
-    /// </summary>
-    public bool RedrawChangedParts { get; set; } = true;
-
-    /// <summary>
-    /// Whether the screen's buffer keeps its pixels through a swap, as software GL's does (it copies the buffer to
-    /// the window), so that a frame may draw over the one shown before it. The platform finds out when the window opens.
-    /// </summary>
-    public bool ScreenKeptThroughSwaps { get; internal set; }
-
-    /// <summary>Frames drawn only where they changed (none of them when nothing did), since the window opened.</summary>
-    public long FramesDrawnInParts { get; private set; }
-
-    /// <summary>Of those, the frames that changed nothing and drew nothing.</summary>
-    public long FramesUnchanged { get; private set; }
-
-    /// <summary>The screens' worth of pixels the frames drawn in parts drew again, together, since the window opened.</summary>
-    public double ScreensDrawnInParts { get; private set; }
-
-    /// <summary>The screen was drawn by something else than the frames (or is not to be trusted): the next frame is drawn whole.</summary>
-    public void ForgetScreen() => _changes.Forget();
-
-    /// <summary>
-    /// Draws the deferred frame's calls again inside each of <paramref name="regions"/> (a scissor around each):
-    /// every pixel there gets what the whole frame gives it, and the pixels outside stay as the frame before left
-    /// them. Meshes whose box misses a region are passed over for it. A sky picture swapped while the first region
-    /// is drawn (a sky shaded at once) changes pixels outside the regions too: the frame is then drawn whole.
-    /// </summary>
-    private void DrawInParts(List<Rect> regions)
-    {
-        _inFrame = true;
-        CallTimes?.BeginFrame();
-        FramesDrawnInParts++;
-        if (regions.Count == 0) FramesUnchanged++;
-        var calls = CollectionsMarshal.AsSpan(_deferred);
-        var marks = _changes.Marks;
-        var clear = new DrawCommand(DrawKind.Clear) { C1 = _deferredClear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true };
-        long swaps = PictureSwaps;
-        for (int k = 0; k <= regions.Count; k++)
-        {
-            bool whole = PictureSwaps != swaps;
-            if (k == regions.Count && !whole) break;
-            var region = whole ? new Rect(0, 0, _targetWidth, _targetHeight) : regions[k];
-            _region = whole ? null : region;
-            _clips.Clear();
-            _inTarget = false;
-            _heldClear = null;
-            RestoreScissor();
-            Execute(in clear, _deferredPoints2, _deferredPoints3);
-            for (int i = 0; i < calls.Length; i++)
-            {
-                ref readonly var c = ref calls[i];
-                if (!whole && c.Kind is DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns or DrawKind.MeshProjected
-                    && !ChangedParts.Reaches(marks[i].Bounds, region)) continue;
-                Execute(in c, _deferredPoints2, _deferredPoints3);
-            }
-            DrawHeldClear();
-            if (_meshBlendOff) SetMeshBlend(false);
-            Rlgl.DrawRenderBatchActive();
-            ScreensDrawnInParts += region.width * region.height / ((double)_targetWidth * _targetHeight);
-            if (whole) break;
-        }
-        _region = null;
-        _clips.Clear();
-        RL.EndScissorMode();
-    }
-
-    /// <summary>The scissor as the frame's state has it: the innermost clip, within the part being drawn again.</summary>
+    /// <summary>The scissor as the frame's state has it: the innermost clip, or none.</summary>
     private void RestoreScissor()
     {
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else ScissorWithoutClip();
-    }
-
-    /// <summary>The scissor under no clip: the part being drawn again, or none.</summary>
-    private void ScissorWithoutClip()
-    {
-        if (_region is { } region) ApplyClip(region);
         else RL.EndScissorMode();
     }
 
-    private List<Vector2> FramePoints2 => _startDrawing != null ? _deferredPoints2 : _frames.Points2;
-    private List<Vector3> FramePoints3 => _startDrawing != null ? _deferredPoints3 : _frames.Points3;
-
-    private void BeginDrawnFrame(Color clear, bool picturesAdvanced = false)
+    void IDrawSink.StartFrame(Color clear)
     {
         _inFrame = true;
         _clips.Clear();
@@ -277,9 +135,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _heldClear = null;
         CallTimes?.BeginFrame();
         ScreenSize();
-        if (!picturesAdvanced) AdvancePictures();
-        _frames.BeginFrame(_targetWidth, _targetHeight);
-        Submit(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
+        AdvancePictures();
+        Issue(new DrawCommand(DrawKind.Clear) { C1 = clear, A = new Rect(0, 0, _targetWidth, _targetHeight), Flag = true });
     }
 
     /// <summary>Ends a frame's drawing, before the screen is read back or shown.</summary>
@@ -287,9 +144,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         DrawDeferred(atEnd: true);
         _inFrame = false;
+        if (_drawingPicture != null) EndLayerPicture();
         if (_inTarget) DoEndTarget();
         DrawHeldClear();
-        _frames.EndFrame();
     }
 
     /// <summary>
@@ -298,10 +155,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// at once, for an A/B). The pixels are the same. Software GL draws a frame's calls to one framebuffer
     /// together, and a switch to a picture hands it what was asked of the screen so far: cleared first, the screen
     /// was cleared once on its own (every pixel's colour and depth written), then again by the camera's own clear
-    /// after the picture; held back, the two clears are one, as in a frame without a picture (measured on the
-    /// high fishery: about a sixth of the processor time of a frame that draws the reflection).
+    /// after the picture; held back, the two clears are one, as in a frame without a picture. Always on in play
+    /// (see bench/RESULTS.md); off only for the pixel tests' and the frame probe's reference.
     /// </summary>
-    public bool HoldFrameClear { get; set; } = true;
+    internal bool HoldFrameClear { get; set; } = true;
 
     // The frame's clear not made yet: the frame began with pictures.
     private Color? _heldClear;
@@ -312,82 +169,76 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_heldClear is not { } clear || _inTarget) return;
         _heldClear = null;
         bool clipped = _clips.Count > 0;
-        if (clipped) ScissorWithoutClip();
+        if (clipped) RL.EndScissorMode();
         Clear(clear);
         if (clipped) RestoreScissor();
     }
 
-    /// <summary>
-    /// An unchanged frame is shown from the picture of the frame before instead of being drawn again (see
-    /// <see cref="FrameKeeper"/>); false draws every frame (a reference for tests).
-    /// </summary>
-    public bool KeepUnchangedFrames
+    /// <summary>What the frame cache keeps from frame to frame (see <see cref="FrameCachePreset"/>).</summary>
+    public FrameCachePreset FrameCaching
     {
-        get => _frames.Enabled;
-        set { _frames.Enabled = value; _frames.Forget(); }
+        get => _cache.Preset;
+        set => _cache.Preset = value;
     }
 
-    /// <summary>Frames shown from the kept picture since the window opened.</summary>
-    public long KeptFrames => _frames.KeptFrames;
+    /// <summary>The frame cache's decisions: what was kept, laid and dropped.</summary>
+    public FrameCache Cache => _cache;
 
-    /// <summary>Frames that began with the kept picture and drew only the rest, since the window opened.</summary>
-    public long PartlyKeptFrames => _frames.PartlyKeptFrames;
-
-    /// <summary>
-    /// A 2D layer that stays the same over a changing scene is laid over it from a picture of its own (see
-    /// <see cref="LayerKeeper"/>); false draws its calls every frame, for an A/B of the keeping.
-    /// </summary>
-    public bool KeepSteadyLayers
-    {
-        get => _frames.KeepLayers;
-        set => _frames.KeepLayers = value;
-    }
+    /// <summary>2D layers laid over the scene from their kept pictures, since the window opened.</summary>
+    public long LaidLayers => _cache.LaidLayers;
 
     /// <summary>
-    /// Whether a steady 2D layer is kept when its draws cost more than laying the part of the screen they reach,
-    /// rather than a whole screen (see <see cref="LayerKeeper.WorthByReach"/>; on by default).
+    /// Drops every kept picture: the window changed size, went to full screen or back, was minimised, or its GL
+    /// context was lost. The next layers are drawn again.
     /// </summary>
-    public bool KeepSmallLayers
-    {
-        get => _frames.KeepLayersByReach;
-        set => _frames.KeepLayersByReach = value;
-    }
+    public void DropKeptPictures(CacheDrop reason) => _cache.Drop(reason);
 
-    /// <summary>Frames whose 2D layer was laid over the scene from its kept picture, since the window opened.</summary>
-    public long LayeredFrames => _frames.LayeredFrames;
-
-    /// <summary>
-    /// A kept 2D layer's picture is laid in rectangles held in a buffer the GL keeps from frame to frame, written
-    /// again only when the picture's tiles or the spot laid around change; false issues them through the batch
-    /// every frame, for an A/B (the same triangles).
-    /// </summary>
-    public bool LayKeptLayersFromBuffer
-    {
-        get => _frames.LayLayersFromBuffer;
-        set => _frames.LayLayersFromBuffer = value;
-    }
-
-    /// <summary>A texture or picture was made or released: a deferred frame's calls so far are drawn first.</summary>
+    /// <summary>A texture or picture was released: a deferred frame's calls so far are drawn first, and no kept picture shows it.</summary>
     private void ResourcesChanged()
     {
         DrawDeferred();
-        _frames.ResourcesChanged();
-        // A texture's id may be given again to another picture, which the same call would then draw.
-        _changes.Forget();
+        _cache.Drop(CacheDrop.Resources);
     }
 
     /// <summary>Whether a texture is a render target's picture, whose pixels may change while the calls that draw it stay the same.</summary>
     internal bool IsTargetPicture(uint textureId) => _flippedTextures.Contains(textureId);
 
-    private void Submit(in DrawCommand command)
+    // The frame cache's decisions, and the picture of the kept layer it lays.
+    private readonly FrameCache _cache = new();
+    // The kept pictures by their layers' owners, and the one being drawn now.
+    private readonly Dictionary<object, LayerPicture> _pictures = new(ReferenceEqualityComparer.Instance);
+    private LayerPicture? _drawingPicture;
+    private readonly List<object> _forgotten = new();
+
+    /// <summary>
+    /// A layer of 2D calls standing for <paramref name="owner"/>'s tree at <paramref name="version"/>: false when
+    /// the frame cache laid its kept picture of that version (the calls are not to be made).
+    /// </summary>
+    public bool BeginLayer(object owner, long version)
     {
-        if (_startDrawing != null)
-        {
-            _deferred.Add(command);
-            // Drawn later, the call would see what the material is changed to after it: such a change draws the calls first.
-            if (command.Ref is EMaterial m && _deferredMaterials.Add(m)) m.Changing = _materialChanging ??= _ => DrawDeferred();
-            return;
-        }
+        // Outside a frame the calls are drawn as they come into whatever is bound.
+        if (!_recorder.Deferring && !_inFrame) return true;
+        var step = _cache.Begin(owner, version, RL.GetRenderWidth(), RL.GetRenderHeight());
+        Submit(new DrawCommand(DrawKind.BeginLayer) { SpanStart = (int)step, Ref = owner });
+        if (step == LayerStep.Lay) return false;
+        _recorder.BeginLayer();
+        return true;
+    }
+
+    public void EndLayer(long version)
+    {
+        if (!_recorder.LayerOpen) return;
+        _cache.End(version, _recorder.EndLayer());
+        Submit(new DrawCommand(DrawKind.EndLayer));
+    }
+
+    private void Submit(in DrawCommand command) => _recorder.Record(in command);
+
+    void IDrawSink.Issue(in DrawCommand call) => Issue(in call);
+
+    /// <summary>Hands a call to the GL.</summary>
+    private void Issue(in DrawCommand command)
+    {
         if (_inFrame && GroupOf(in command) is uint group)
         {
             if (group != _cameGroup) FlatRunsAsCome++;
@@ -395,7 +246,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         // Another call ends the runs of plain draws, as Raylib's batch is drawn or its state changed.
         else _cameGroup = 0;
-        Hand(in command);
+        Execute(in command, _recorder.Points2, _recorder.Points3);
+    }
+
+    /// <summary>A layer's step carried out: its calls drawn into the kept picture, or the kept picture laid.</summary>
+    private void BeginLayerPicture(LayerStep step, object owner)
+    {
+        if (_inTarget) return;
+        if (step == LayerStep.Lay)
+        {
+            if (_pictures.TryGetValue(owner, out var kept)) kept.Lay();
+            return;
+        }
+        if (step != LayerStep.Keep) return;
+        if (!_pictures.TryGetValue(owner, out var picture)) _pictures[owner] = picture = new LayerPicture();
+        if (picture.BeginDrawing(_targetWidth, _targetHeight)) _drawingPicture = picture;
+        // The GL gave no picture: the calls go to the screen, and no layer is taken as kept.
+        else _cache.Drop(CacheDrop.Resources);
+    }
+
+    private void EndLayerPicture()
+    {
+        if (_drawingPicture is not { } picture) return;
+        _drawingPicture = null;
+        picture.EndDrawing();
+        RestoreScissor();
     }
 
     private bool _inFrame;
@@ -418,65 +293,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Runs of plain 2D draws of one texture, since the window opened: each is a draw of Raylib's batch.</summary>
     public long FlatRunsAsCome { get; private set; }
 
-    /// <summary>Hands one call to the keepers and, unless they hold it back, to the GL.</summary>
-    private void Hand(in DrawCommand command)
-    {
-        // Drawn outside a frame, into whatever is bound: not written down, so the screen may no longer be the shown frame.
-        if (!_inFrame) _changes.Forget();
-        if (_frames.Take(in command)) return;
-        Execute(in command, _frames.Points2, _frames.Points3);
-        if (_frames.SceneEnded && FlushAfterScene)
-        {
-            // Software GL starts drawing the scene while the main thread goes through the 2D layer's calls.
-            Rlgl.DrawRenderBatchActive();
-            NativeGl.Flush();
-            SceneFlushes++;
-        }
-    }
-
-    /// <summary>
-    /// Whether the calls of a frame's scene are handed to the GL once its last 3D pass to the screen ends, before the
-    /// 2D layer's calls are issued: software GL's rasterising threads otherwise start on a frame only at the swap.
-    /// That overlap pays only while cores are idle: on 15 cores the lobby's frame was up to a sixth shorter at a load
-    /// under about 17 and up to a fifth longer above it (the rasterising threads then wait for busy cores twice a
-    /// frame). So by default the scene is flushed while the system's load stays under
-    /// <see cref="IdleLoadShare"/> of its processors (<see cref="SceneFlush.WhenCoresIdle"/>).
-    /// </summary>
-    public SceneFlush SceneFlushMode { get; set; } = SceneFlush.WhenCoresIdle;
-
-    /// <summary>The share of the processors the load must stay under for the scene to be flushed while cores are idle.</summary>
-    public const double IdleLoadShare = 0.75;
-
-    /// <summary>Whether a load (null: not known) leaves cores idle for the scene's early flush.</summary>
-    public static bool CoresIdle(double? load, int processors) => load is double l && l < processors * IdleLoadShare;
-
-    /// <summary>
-    /// Whether frames begun now flush their scene before the 2D layer; setting it flushes always or never
-    /// (<see cref="SceneFlushMode"/>).
-    /// </summary>
-    public bool FlushAfterScene
-    {
-        get => SceneFlushMode switch
-        {
-            SceneFlush.Always => true,
-            SceneFlush.WhenCoresIdle => CoresIdle(_load.OneMinute, Environment.ProcessorCount),
-            _ => false,
-        };
-        set => SceneFlushMode = value ? SceneFlush.Always : SceneFlush.Never;
-    }
-
     /// <summary>
     /// Whether a draw of part of a mesh (<see cref="DrawMeshRuns"/>) draws just those runs of its triangles; false
-    /// draws the whole mesh every time (the same pixels; a reference for tests and the frame probe).
+    /// draws the whole mesh every time (the same pixels; only the pixel tests' and the frame probe's reference).
     /// </summary>
-    public bool DrawMeshRanges { get; set; } = true;
+    internal bool DrawMeshRanges { get; set; } = true;
 
     /// <summary>Draws that took part of a mesh's triangles (or none), since the window opened.</summary>
     public long MeshRunsDrawn { get; private set; }
-
-    /// <summary>Frames whose scene was flushed before their 2D layer, since the window opened.</summary>
-    public long SceneFlushes { get; private set; }
-
     /// <summary>Times every call handed to the GL while set (see <see cref="CallTimer"/>); null times nothing.</summary>
     public CallTimer? CallTimes { get; set; }
 
@@ -542,6 +366,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 break;
             case DrawKind.BeginTarget: DoBeginTarget(c.Target); break;
             case DrawKind.EndTarget: DoEndTarget(); break;
+            case DrawKind.BeginLayer: BeginLayerPicture((LayerStep)c.SpanStart, c.Ref!); break;
+            case DrawKind.EndLayer: EndLayerPicture(); break;
         }
     }
 
@@ -558,7 +384,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawTextureTriangles(TextureHandle texture, ReadOnlySpan<Vector2> dest, ReadOnlySpan<Vector2> source, Color tint)
     {
         int n = System.Math.Min(dest.Length, source.Length);
-        var points = FramePoints2;
+        var points = _recorder.Points2;
         int start = points.Count;
         foreach (var p in dest[..n]) points.Add(p);
         foreach (var p in source[..n]) points.Add(p);
@@ -569,7 +395,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A material draw is a batch of its own: its program and properties are bound around it.</summary>
     public void DrawTextureMaterial(TextureHandle texture, Rect source, Rect dest, Color tint, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.TextureMaterial) { Texture = texture, A = source, B = dest, C1 = tint, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.TextureMaterial) { Texture = texture, A = source, B = dest, C1 = tint, Ref = material });
 
     /// <summary>Nine cells of one texture in a row of draws, so they share the batch.</summary>
     public void DrawTextureSliced(TextureHandle texture, Rect source, Rect dest, float left, float top, float right, float bottom,
@@ -579,7 +405,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Texture = texture, A = source, B = dest, F1 = left, F2 = top, F3 = right, F4 = bottom, F5 = borderScale, C1 = tint, Flag = fillCentre,
         });
 
-    /// <summary>Opaque gradients draw without blending, which software GL fills at about half the cost.</summary>
+    /// <summary>Opaque gradients draw without blending, which software GL fills for less.</summary>
     public void DrawRectGradient(Rect rect, Color top, Color bottom) =>
         Submit(new DrawCommand(DrawKind.Gradient) { A = rect, C1 = top, C2 = bottom });
 
@@ -597,10 +423,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void End3D() => Submit(new DrawCommand(DrawKind.End3D));
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, Color color) =>
-        Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, C1 = color });
+        Submit(new DrawCommand(DrawKind.Mesh) { Mesh = mesh, World = world, C1 = color });
 
     public void DrawMesh(MeshData mesh, Matrix4x4 world, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.MeshMaterial) { Mesh = mesh, World = world, Ref = material });
 
     public void ReleaseMesh(MeshData mesh)
     {
@@ -620,17 +446,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             DrawMesh(mesh, world, material);
             return;
         }
-        var points = FramePoints3;
+        var points = _recorder.Points3;
         int start = runs.Length == 0 ? 0 : points.Count;
         foreach (var run in runs) points.Add(new Vector3(run.First, run.Count, 0));
-        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Ref = material, Hash = material.ContentHash(), SpanStart = start, SpanLength = runs.Length });
+        Submit(new DrawCommand(DrawKind.MeshRuns) { Mesh = mesh, World = world, Ref = material, SpanStart = start, SpanLength = runs.Length });
     }
 
     public void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material) =>
-        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, MeshVertices = mesh.VertexVersion, World = world, Camera = projector, Ref = material, Hash = material.ContentHash() });
+        Submit(new DrawCommand(DrawKind.MeshProjected) { Mesh = mesh, World = world, Camera = projector, Ref = material });
 
     public void DrawSky(CameraView camera, Rect viewport, EMaterial sky) =>
-        Submit(new DrawCommand(DrawKind.Sky) { Camera = camera, A = viewport, Ref = sky, Hash = sky.ContentHash() });
+        Submit(new DrawCommand(DrawKind.Sky) { Camera = camera, A = viewport, Ref = sky });
 
     public void DrawLine3D(Vector3 from, Vector3 to, Color color) =>
         Submit(new DrawCommand(DrawKind.Line3D) { From = from, To = to, C1 = color });
@@ -640,12 +466,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, EMaterial material)
     {
-        var kept = FramePoints3;
+        var kept = _recorder.Points3;
         int start = kept.Count;
         foreach (var p in points) kept.Add(p);
         Submit(new DrawCommand(DrawKind.TexturedLine3D)
         {
-            SpanStart = start, SpanLength = points.Length, F1 = startWidth, F2 = endWidth, C1 = startColor, C2 = endColor, Ref = material, Hash = material.ContentHash(),
+            SpanStart = start, SpanLength = points.Length, F1 = startWidth, F2 = endWidth, C1 = startColor, C2 = endColor, Ref = material,
         });
     }
 
@@ -664,7 +490,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// stencil (see <see cref="SkyCoversFrom"/>); false clears the colour too, for an A/B. The pixels are the same:
     /// on software GL the colour clear of a screen is a whole screen of pixels written.
     /// </summary>
-    public bool LeaveCoveredColour { get; set; } = true;
+    internal bool LeaveCoveredColour { get; set; } = true;
 
     /// <summary>Camera clears made without their colour (their pass draws over every pixel), since the window opened.</summary>
     public long ColourClearsLeftOut { get; private set; }
@@ -796,10 +622,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Opaque gradients draw without blending, which software GL fills at about half the cost, while this is true
-    /// (the default). Software GL compiles a shader's variant for each blend state at its first draw, and the
-    /// unblended one costs about 10 ms of the drawing thread: a launch, whose first picture would pay for it, draws
-    /// its gradients blended (the same pixels) and turns this on with the lobby.
+    /// Opaque gradients draw without blending, which software GL fills for less, while this is true (the default).
+    /// Software GL compiles a shader's variant for each blend state at its first draw, which the drawing thread
+    /// pays for: a launch, whose first picture would pay for it, draws its gradients blended (the same pixels) and
+    /// turns this on with the lobby.
     /// </summary>
     public bool UnblendedOpaqueGradients { get; set; } = true;
 
@@ -844,10 +670,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RestoreScissor();
     }
 
-    /// <summary>A scissor around a clip, within the part of the screen being drawn again.</summary>
+    /// <summary>A scissor around a clip.</summary>
     private void ApplyClip(Rect r)
     {
-        if (_region is { } region) r = r.Intersect(region);
         RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y),
             System.Math.Max(0, (int)MathF.Ceiling(r.width)), System.Math.Max(0, (int)MathF.Ceiling(r.height)));
     }
@@ -925,7 +750,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (tex.Id == 0 || !RL.IsTextureValid(tex)) return TextureHandle.None;
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        ResourcesChanged();
+        DrawDeferred();
         _textures[tex.Id] = tex;
         return new TextureHandle(tex.Id, tex.Width, tex.Height);
     }
@@ -1062,10 +887,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// The sky behind everything: its shader fills a picture half the viewport's width and height (the fragment shader
     /// rebuilds each pixel's view ray from the camera's basis), which is then stretched over the viewport's rows
     /// above the horizon at the far plane, depth-tested and not written: drawn after the opaque scene, it fills only
-    /// the pixels the scene left empty, and the water and scenery under it cost it nothing but the depth test (the
-    /// stretch was a fifth of a fight frame on software GL). The picture reaches an eighth of its size past each
-    /// edge, so a camera that turned a little since (the fight camera's shake and look) looks its rays up in the same
-    /// picture instead of having it shaded and read back again, which on software GL cost several empty frames a frame.
+    /// the pixels the scene left empty, and the water and scenery under it cost it nothing but the depth test. The
+    /// picture reaches an eighth of its size past each edge, so a camera that turned a little since (the fight
+    /// camera's shake and look) looks its rays up in the same picture instead of having it shaded and read back
+    /// again, which software GL pays for dearly (see bench/RESULTS.md).
     /// A sky that changed while its picture still shows the view (the clouds' drift) is shaded again a band of rows a
     /// frame at the frames' starts while the kept picture is shown (see <see cref="SkyBands"/>).
     /// </summary>
@@ -1154,9 +979,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void ShadeSky(SkyPicture picture, Shader shader, EMaterial sky, int first, int end, bool inTarget, Vector4 viewport)
     {
         SkyPasses++;
-        // The picture is shaded whole whatever part of the screen is being drawn again.
-        bool cut = _region != null;
-        if (cut) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableScissorTest(); }
         int pw = picture.FullWidth, ph = picture.FullHeight;
         ApplyProperties(shader, sky);
         SetUniform(shader, "_Viewport", new Vector4(0, 0, pw, ph));
@@ -1175,13 +997,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
-        if (cut) RestoreScissor();
     }
 
     /// <summary>The next picture, shaded, becomes the kept one: read back into the plain copy the frames stretch.</summary>
     private void SwapSky(SkyPicture picture)
     {
-        PictureSwaps++;
         picture.Shaded = true;
         picture.MarginsShaded = !picture.NextMiddleOnly;
         picture.MaterialHash = picture.NextHash;
@@ -1193,14 +1013,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// At a frame's start, before anything is drawn on the screen: the pictures the frame before drew into targets
-    /// seen from the next frame on are read back, then the next band of each sky picture under way is shaded, or the
-    /// picture swapped a frame after its last band (see <see cref="SkyBands"/>). A picture read back or swapped
-    /// changes what the same calls draw, so the kept screen is dropped.
+    /// At a frame's start, before anything is drawn on the screen: the next band of each sky picture under way is
+    /// shaded, or the picture swapped a frame after its last band (see <see cref="SkyBands"/>).
     /// </summary>
     private void AdvancePictures()
     {
-        ReadPicturesDrawnBefore();
         if (_skyPictures.Count == 0 || !_sceneShaders.TryGetValue(SceneShaders.Sky, out var scene)) return;
         int bands = System.Math.Max(1, SkyShadingBands);
         foreach (var picture in _skyPictures.Values)
@@ -1222,7 +1039,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 }
                 case SkyStep.Swap:
                     SwapSky(picture);
-                    _frames.PictureChanged();
                     SkyPicturesChanged++;
                     break;
             }
@@ -1274,10 +1090,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public long SkyPicturesChanged { get; private set; }
 
-    // Pictures whose pixels changed at a frame's start (a sky's newly shaded one swapped in, a target's read back a
-    // frame after it was drawn): the same call draws other pixels after one.
-    private long PictureSwaps { get; set; }
-
     /// <summary>Times the sky was shaded into its picture since the window opened (the rest of its frames looked it up).</summary>
     public long SkyShadings { get; private set; }
 
@@ -1286,21 +1098,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <see cref="SkyBands"/>); 1 shades it at once. A picture that must be shaded for the frame that asks (none
     /// kept, a camera turned out of it) is shaded at once whatever this says.
     /// </summary>
-    public int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
+    internal int SkyShadingBands { get; set; } = DefaultSkyShadingBands;
 
     public const int DefaultSkyShadingBands = 8;
 
     /// <summary>Passes of the sky's shader into its pictures (a whole picture or one band) since the window opened.</summary>
     public long SkyPasses { get; private set; }
-
-    /// <summary>
-    /// Whether a target made to be seen from the next frame on is read back at the start of the frame after the one
-    /// that drew it, as it asks; false reads every target back at the end of its pass, for an A/B.
-    /// </summary>
-    public bool ReadPicturesAfterFrame { get; set; } = true;
-
-    /// <summary>Frames that began by reading back pictures the frame before drew, since the window opened.</summary>
-    public long PicturesReadAfterFrame { get; private set; }
 
     /// <summary>Read-backs of a sky's shaded picture into the copy the frames stretch, since the window opened.</summary>
     public long SkyReadBacks { get; private set; }
@@ -1401,8 +1204,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Blending off for a mesh whose every pixel is opaque: software GL then writes its pixels without reading the
-    /// screen's (a blended opaque screen of pixels cost about a third more than an unblended one, measured with
-    /// `--frame-probe fill`), and an alpha of one blends to the mesh's own colour, so the pixels are the same.
+    /// screen's (a blended opaque screen of pixels costs more than an unblended one: `--frame-probe fill`), and an
+    /// alpha of one blends to the mesh's own colour, so the pixels are the same.
     /// </summary>
     private void SetMeshBlend(bool opaque)
     {
@@ -1462,14 +1265,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return leftOut;
     }
 
-    public RenderTargetHandle CreateRenderTarget(int width, int height) => CreateRenderTarget(width, height, seenFromNextFrame: false);
-
-    public RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame)
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
         var rt = RL.LoadRenderTexture(width, height);
         if (rt.Id == 0) return RenderTargetHandle.None;
-        ResourcesChanged();
+        DrawDeferred();
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         var blank = RL.GenImageColor(width, height, RColor.Blank);
         var plain = RL.LoadTextureFromImage(blank);
@@ -1477,7 +1278,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureFilter(plain, TextureFilter.Bilinear);
         _targets[rt.Id] = rt;
         _plainCopies[rt.Id] = plain;
-        if (seenFromNextFrame) _seenFromNextFrame[rt.Id] = false;
         _textures[rt.Texture.Id] = plain;
         _flippedTextures.Add(rt.Texture.Id);
         return new RenderTargetHandle(rt.Id, new TextureHandle(rt.Texture.Id, width, height));
@@ -1499,13 +1299,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.EndTextureMode();
         _inTarget = false;
         ScreenSize();
-        uint id = _currentTarget.Id;
-        if (ReadPicturesAfterFrame && _seenFromNextFrame.TryGetValue(id, out bool readBefore) && readBefore)
-        {
-            if (!_readAtNextFrame.Contains(id)) _readAtNextFrame.Add(id);
-            return;
-        }
-        ReadBack(id);
+        ReadBack(_currentTarget.Id);
     }
 
     /// <summary>
@@ -1515,7 +1309,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void ReadBack(uint id)
     {
-        if (_seenFromNextFrame.ContainsKey(id)) _seenFromNextFrame[id] = true;
         if (_targets.TryGetValue(id, out var rt) && _plainCopies.TryGetValue(id, out var plain)) CopyToPlain(rt.Texture, plain);
     }
 
@@ -1527,28 +1320,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.UnloadImage(pixels);
     }
 
-    /// <summary>
-    /// At a frame's start: the pictures drawn by the frame before into targets seen from the next frame on are read
-    /// back. The swap before has waited for the GL to finish them, so nothing waits here; the same calls that sample
-    /// them now draw other pixels, so the kept screen is dropped.
-    /// </summary>
-    private void ReadPicturesDrawnBefore()
-    {
-        if (_readAtNextFrame.Count == 0) return;
-        foreach (uint id in _readAtNextFrame) ReadBack(id);
-        _readAtNextFrame.Clear();
-        PicturesReadAfterFrame++;
-        PictureSwaps++;
-        _frames.PictureChanged();
-    }
-
     public void UnloadRenderTarget(RenderTargetHandle target)
     {
         if (!_targets.TryGetValue(target.Id, out var rt)) return;
         ResourcesChanged();
         _targets.Remove(target.Id);
-        _seenFromNextFrame.Remove(target.Id);
-        _readAtNextFrame.Remove(target.Id);
         _textures.Remove(rt.Texture.Id);
         _flippedTextures.Remove(rt.Texture.Id);
         if (_plainCopies.Remove(rt.Id, out var plain)) RL.UnloadTexture(plain);
@@ -1738,8 +1514,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (RL.IsImageValid(image)) RL.UnloadImage(image);
         }
         _prepared.Clear();
-        _frames.Dispose();
-        _load.Dispose();
+        foreach (var picture in _pictures.Values) picture.Dispose();
+        _pictures.Clear();
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);

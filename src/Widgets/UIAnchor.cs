@@ -1,3 +1,4 @@
+using Engine.Scene;
 using System.Numerics;
 using Engine.Math;
 
@@ -10,13 +11,21 @@ namespace Widgets;
 [Engine.Scene.CopyByValue]
 public sealed class UIAnchor
 {
-    public float? left;
-    public float? right;
-    public float? top;
-    public float? bottom;
+    [SerializeField] private float? _left;
+    public float? left { get => _left; set => DrawChange.Set(owner, ref _left, value); }
+    [SerializeField] private float? _right;
+    public float? right { get => _right; set => DrawChange.Set(owner, ref _right, value); }
+    [SerializeField] private float? _top;
+    public float? top { get => _top; set => DrawChange.Set(owner, ref _top, value); }
+    [SerializeField] private float? _bottom;
+    public float? bottom { get => _bottom; set => DrawChange.Set(owner, ref _bottom, value); }
+
+    // The widget the insets place, told when they change; set when it is laid out by them.
+    internal UIWidget? owner;
 
     public void Apply(UIWidget w, Rect parent)
     {
+        owner = w;
         var pos = w.transform.localPosition;
         float x0, x1, y0, y1;
         if (left.HasValue && right.HasValue) { x0 = parent.x + left.Value; x1 = parent.xMax - right.Value; }

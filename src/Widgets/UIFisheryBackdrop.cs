@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Engine.Math;
 
 namespace Widgets;
@@ -13,17 +14,23 @@ public class UIFisheryBackdrop : UIWidget
     public const string Atlas = "Common";
 
     /// <summary>Where the water meets the sky, from the top, in 0..1 of the height.</summary>
-    public float horizon = 0.56f;
+    [SerializeField] private float _horizon = 0.56f;
+    public float horizon { get => _horizon; set => DrawChange.Set(this, ref _horizon, value); }
 
     /// <summary>Seconds of unscaled time the clouds and crests have moved (advanced every frame).</summary>
-    public float elapsed;
+    [SerializeField] private float _elapsed;
+    public float elapsed { get => _elapsed; set => DrawChange.Set(this, ref _elapsed, value); }
 
     /// <summary>Where the sun stands, in 0..1 of the width and of the height from the top.</summary>
-    public float sunX = 0.82f;
-    public float sunY = 0.17f;
+    [SerializeField] private float _sunX = 0.82f;
+    public float sunX { get => _sunX; set => DrawChange.Set(this, ref _sunX, value); }
+    [SerializeField] private float _sunY = 0.17f;
+    public float sunY { get => _sunY; set => DrawChange.Set(this, ref _sunY, value); }
 
-    public bool showIsland = true;
-    public bool showBoat = true;
+    [SerializeField] private bool _showIsland = true;
+    public bool showIsland { get => _showIsland; set => DrawChange.Set(this, ref _showIsland, value); }
+    [SerializeField] private bool _showBoat = true;
+    public bool showBoat { get => _showBoat; set => DrawChange.Set(this, ref _showBoat, value); }
 
     private UIAtlas? _atlas;
 

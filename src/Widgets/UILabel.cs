@@ -18,29 +18,40 @@ public class UILabel : UIWidget
 
     [SerializeField] private string _text = "";
 
-    public int fontSize = 28;
-    public Overflow overflowMethod = Overflow.ShrinkContent;
-    public Alignment alignment = Alignment.Center;
-    public bool supportEncoding = true;
-    public int spacingY = 4;
+    [SerializeField] private int _fontSize = 28;
+    public int fontSize { get => _fontSize; set => DrawChange.Set(this, ref _fontSize, value); }
+    [SerializeField] private Overflow _overflowMethod = Overflow.ShrinkContent;
+    public Overflow overflowMethod { get => _overflowMethod; set => DrawChange.Set(this, ref _overflowMethod, value); }
+    [SerializeField] private Alignment _alignment = Alignment.Center;
+    public Alignment alignment { get => _alignment; set => DrawChange.Set(this, ref _alignment, value); }
+    [SerializeField] private bool _supportEncoding = true;
+    public bool supportEncoding { get => _supportEncoding; set => DrawChange.Set(this, ref _supportEncoding, value); }
+    [SerializeField] private int _spacingY = 4;
+    public int spacingY { get => _spacingY; set => DrawChange.Set(this, ref _spacingY, value); }
 
     /// <summary>
     /// With <see cref="Overflow.ShrinkContent"/>, how many lines a line too wide for the label may be broken into at
     /// its spaces before the text is shrunk: a long name in a narrow label then stays readable instead of shrinking
     /// to a thin strip. 1 keeps every line whole.
     /// </summary>
-    public int maxLines = 1;
+    [SerializeField] private int _maxLines = 1;
+    public int maxLines { get => _maxLines; set => DrawChange.Set(this, ref _maxLines, value); }
 
     /// <summary>The bitmap font the label uses (the shared main font once start-up has set it).</summary>
-    public UIFont? bitmapFont;
+    [SerializeField] private UIFont? _bitmapFont;
+    public UIFont? bitmapFont { get => _bitmapFont; set => DrawChange.Set(this, ref _bitmapFont, value); }
 
     /// <summary>The face the backend draws with: <see cref="UITypeScale.DisplayFace"/> or none for body text.</summary>
-    public string? face;
+    [SerializeField] private string? _face;
+    public string? face { get => _face; set => DrawChange.Set(this, ref _face, value); }
 
     /// <summary>A drop shadow or an outline behind the text, in <see cref="effectColor"/>.</summary>
-    public Effect effectStyle = Effect.None;
-    public Engine.Math.Color effectColor = new(0.04f, 0.1f, 0.2f, 0.55f);
-    public float effectDistance = 2.5f;
+    [SerializeField] private Effect _effectStyle = Effect.None;
+    public Effect effectStyle { get => _effectStyle; set => DrawChange.Set(this, ref _effectStyle, value); }
+    [SerializeField] private Engine.Math.Color _effectColor = new(0.04f, 0.1f, 0.2f, 0.55f);
+    public Engine.Math.Color effectColor { get => _effectColor; set => DrawChange.Set(this, ref _effectColor, value); }
+    [SerializeField] private float _effectDistance = 2.5f;
+    public float effectDistance { get => _effectDistance; set => DrawChange.Set(this, ref _effectDistance, value); }
 
     /// <summary>Takes a step of the type scale by name: its size, its face and its shadow.</summary>
     public string? style
@@ -61,7 +72,7 @@ public class UILabel : UIWidget
     public string text
     {
         get => _text;
-        set => _text = value ?? "";
+        set => DrawChange.Set(this, ref _text, value ?? "");
     }
 
     public override bool HasContent => _text.Length > 0;

@@ -12,13 +12,18 @@ public class UIPanel : Behaviour
 {
     public enum Clipping { None = 0, SoftClip = 3 }
 
-    public int depth;
-    public int sortingOrder;
-    public float alpha = 1f;
-    public Clipping clipping = Clipping.None;
+    [SerializeField] private int _depth;
+    public int depth { get => _depth; set => DrawChange.Set(this, ref _depth, value); }
+    [SerializeField] private int _sortingOrder;
+    public int sortingOrder { get => _sortingOrder; set => DrawChange.Set(this, ref _sortingOrder, value); }
+    [SerializeField] private float _alpha = 1f;
+    public float alpha { get => _alpha; set => DrawChange.Set(this, ref _alpha, value); }
+    [SerializeField] private Clipping _clipping = Clipping.None;
+    public Clipping clipping { get => _clipping; set => DrawChange.Set(this, ref _clipping, value); }
 
     /// <summary>Clip region in the panel's local space: centre (x, y) and size (z, w).</summary>
-    public Vector4 baseClipRegion = new(0, 0, 720, 1280);
+    [SerializeField] private Vector4 _baseClipRegion = new(0, 0, 720, 1280);
+    public Vector4 baseClipRegion { get => _baseClipRegion; set => DrawChange.Set(this, ref _baseClipRegion, value); }
 
     [SerializeField] private Vector2 _clipOffset;
 
@@ -36,6 +41,7 @@ public class UIPanel : Behaviour
         {
             if (_clipOffset == value) return;
             _clipOffset = value;
+            MarkDrawChanged();
             onClipMove?.Invoke(this);
         }
     }
@@ -77,6 +83,22 @@ public class UIPanel : Behaviour
     }
 
     public bool hasClipping => clipping != Clipping.None;
+
+    /// <summary>
+    /// Counts the changes of what this panel draws: its transform's subtree (down to the panels below it) holds it,
+    /// and the UI root's counter is its <see cref="ChangeCounter.Parent"/>. The root hands the renderer the panel's
+    /// widgets as a layer at this count and its enclosing panels' (see <see cref="UIRoot.Draw"/>).
+    /// </summary>
+    internal readonly ChangeCounter drawChanges = new();
+
+    /// <inheritdoc />
+    protected override void OnAttached() => transform.OwnChangeCounter(drawChanges);
+
+    /// <inheritdoc />
+    protected override void OnDetached()
+    {
+        if (!gameObject.IsDestroyed && ReferenceEquals(transform.changeCounter, drawChanges)) transform.OwnChangeCounter(null);
+    }
 
     /// <summary>The clip region relative to the UI root, in design units.</summary>
     public Rect GetRootClipRect()

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using System.Numerics;
 using Engine.Math;
 using Engine.Particles;
@@ -12,15 +13,29 @@ namespace Widgets;
 /// </summary>
 public sealed class UIParticleWidget : UIWidget
 {
-    public string? atlasName;
-    public string? spriteName;
+    [SerializeField] private string? _atlasName;
+    public string? atlasName { get => _atlasName; set => DrawChange.Set(this, ref _atlasName, value); }
+    [SerializeField] private string? _spriteName;
+    public string? spriteName { get => _spriteName; set => DrawChange.Set(this, ref _spriteName, value); }
 
     /// <summary>The particles drawn; none draws nothing.</summary>
-    public ParticleSystem? system;
+    [SerializeField] private ParticleSystem? _system;
+    public ParticleSystem? system { get => _system; set => DrawChange.Set(this, ref _system, value); }
 
     private UIAtlas? _atlas;
 
     public override bool HasContent => true;
+
+    // Whether the last frame had particles to draw: their going is a change too.
+    private bool _flying;
+
+    /// <summary>Live particles move every frame: the layer they draw in changes while any fly, and once when the last goes.</summary>
+    protected override void Update()
+    {
+        bool flying = system != null && system.particleCount > 0;
+        if (flying || _flying) MarkDrawChanged();
+        _flying = flying;
+    }
 
     public override void OnFill(UIDrawContext ctx, Rect screenRect, Color tint)
     {

@@ -14,9 +14,12 @@ public sealed class UIRoot : Behaviour
 {
     public enum Scaling { Flexible = 0, FixedSize = 1, FixedSizeOnMobiles = 2 }
 
-    public Scaling scalingStyle = Scaling.FixedSize;
-    public int manualHeight = 1280;
-    public int manualWidth = 720;
+    [SerializeField] private Scaling _scalingStyle = Scaling.FixedSize;
+    public Scaling scalingStyle { get => _scalingStyle; set => DrawChange.Set(this, ref _scalingStyle, value); }
+    [SerializeField] private int _manualHeight = 1280;
+    public int manualHeight { get => _manualHeight; set => DrawChange.Set(this, ref _manualHeight, value); }
+    [SerializeField] private int _manualWidth = 720;
+    public int manualWidth { get => _manualWidth; set => DrawChange.Set(this, ref _manualWidth, value); }
 
     private UICamera? _camera;
     private UIDrawContext? _drawContext;
@@ -82,61 +85,295 @@ public sealed class UIRoot : Behaviour
 
     /// <summary>
     /// Draws every visible widget, panel by panel (sorting order, then depth), widgets by depth within a panel.
-    /// Hidden, fully transparent and clipped-away widgets never reach the renderer.
+    /// Hidden, fully transparent and clipped-away widgets never reach the renderer. The panels are handed to the
+    /// renderer as layers, each at its change count (see <see cref="UIPanel.drawChanges"/>): a run of panels that
+    /// did not change since the frame before is one layer, which a renderer that kept a picture of it lays instead
+    /// of having its widgets drawn; a panel that changes is a layer of its own. While nothing in the tree changed,
+    /// the widgets are not walked at all: the last walk's layers are handed in again; where only some panels' own
+    /// widgets changed (a pulse, a counter), only those panels are walked again.
     /// </summary>
     public void Draw(IRenderer renderer)
     {
+        // The tree's transforms count its changes; a root moved under another parent takes its own counter back.
+        var own = OwnCounter;
+        if (!transform.ownsChangeCounter || !ReferenceEquals(transform.changeCounter, own)) transform.OwnChangeCounter(own);
+        own.Parent = _all;
         DrawContext.Begin(renderer, this);
-        // Every list and map of the pass is kept between frames and emptied, so an idle frame allocates nothing.
+        if (_all.Version != _walkedAt || !ReferenceEquals(renderer, _walkedFor))
+        {
+            bool sameRenderer = ReferenceEquals(renderer, _walkedFor);
+            _walkedAt = _all.Version;
+            _walkedFor = renderer;
+            // Where only panels' own widgets changed (a pulse, a counter), only those panels are walked again.
+            if (sameRenderer && own.OwnVersion == _ownAt && WalkChanged()) panelWalks++;
+            else
+            {
+                Walk();
+                treeWalks++;
+            }
+            _ownAt = own.OwnVersion;
+            _allAt = _all.Version;
+        }
+        DrawLayers(renderer);
+    }
+
+    // Every change of what the tree draws bumps _all; _loose counts the root's own subtree outside its panels (the
+    // root's own panel's counter stands for it when the root's object has one).
+    private readonly ChangeCounter _all = new();
+    private readonly ChangeCounter _loose = new();
+    private ChangeCounter OwnCounter => gameObject.GetComponent<UIPanel>()?.drawChanges ?? _loose;
+
+    /// <summary>The count of changes to what the tree draws (see <see cref="ChangeCounter"/>).</summary>
+    public long drawVersion => _all.Version;
+
+    /// <summary>Draws that walked the whole tree's widgets, and those that walked only the panels that changed, since the root was made.</summary>
+    public long treeWalks { get; private set; }
+
+    public long panelWalks { get; private set; }
+
+    /// <inheritdoc />
+    protected override void OnAttached()
+    {
+        var own = OwnCounter;
+        transform.OwnChangeCounter(own);
+        own.Parent = _all;
+    }
+
+    // The version of the tree the layers were walked at (and of the root's own subtree outside its panels), and for
+    // which renderer.
+    private long _walkedAt = -1, _ownAt = -1, _allAt = -1;
+    private IRenderer? _walkedFor;
+
+    /// <summary>What one panel (or the widgets under no panel) draws, from the last walk.</summary>
+    private sealed class Unit
+    {
+        public UIPanel? Panel;
+        public readonly List<(UIWidget w, int order)> Widgets = new();
+        // The panel's change count with its enclosing panels' at the walk, and at the walk before.
+        public long Version, LastVersion = -1;
+        // The widgets its last drawing drew, in order: a laid layer's widgets keep their render queues.
+        public readonly List<UIWidget> Drawn = new();
+        // Its widgets in the order the walk met them (the drawing sorts Widgets by depth), and its panel's place
+        // among the panels met, which breaks ties of their order.
+        public readonly List<UIWidget> Met = new();
+        public int Rank;
+        // Its panel's own change count at the last walk.
+        public long OwnAt;
+        // Who the unit's layer is handed in as when it begins a run: its panel, or the root.
+        public object Key = null!;
+    }
+
+    /// <summary>A layer handed to the renderer: a run of units, as its owner (the first unit's panel or the root).</summary>
+    private struct LayerRun
+    {
+        public int First, Count;
+        public object Owner;
+        public long Version;
+        // Whether its units did not change since the walk before.
+        public bool Steady;
+    }
+
+    private readonly Unit _looseUnit = new();
+    private readonly Dictionary<UIPanel, Unit> _units = new();
+    // The units of the last walk in their order of drawing, and the layers they were handed in as.
+    private readonly List<Unit> _order = new();
+    private readonly List<LayerRun> _runs = new();
+
+    /// <summary>Sorts the tree's widgets into their panels' units, in the order they draw, and groups the units into layers.</summary>
+    private void Walk()
+    {
+        // Every list and map of the pass is kept between frames and emptied, so a frame allocates nothing.
         _widgets.Clear();
         gameObject.GetComponentsInChildren(_widgets);
-        foreach (var list in _byPanel.Values) list.Clear();
-        _loose.Clear();
+        foreach (var u in _units.Values) { u.Widgets.Clear(); u.Met.Clear(); }
+        _looseUnit.Widgets.Clear();
+        _looseUnit.Met.Clear();
+        _looseUnit.Key = this;
         _panels.Clear();
         int order = 0;
-        _queue = UIWidget.FirstRenderQueue;
         foreach (var w in _widgets)
         {
             order++;
             w.drawCallQueue = -1;
             if (!w.enabled || !w.HasContent) continue;
             var p = w.panel;
-            if (p == null) { _loose.Add((w, order)); continue; }
+            if (p == null) { _looseUnit.Widgets.Add((w, order)); continue; }
             if (!p.enabled) continue;
-            if (!_byPanel.TryGetValue(p, out var list)) _byPanel[p] = list = new();
-            if (list.Count == 0) _panels.Add(p);
-            list.Add((w, order));
+            if (!_units.TryGetValue(p, out var unit)) _units[p] = unit = new Unit { Panel = p, Key = p };
+            if (unit.Widgets.Count == 0) _panels.Add(p);
+            unit.Widgets.Add((w, order));
+            unit.Met.Add(w);
         }
         _widgets.Clear();
-        DrawList(_loose, null);
         // Stable by first appearance, as the ordering it replaces.
-        for (int i = 0; i < _panels.Count; i++) _panelRank[_panels[i]] = i;
+        for (int i = 0; i < _panels.Count; i++) _units[_panels[i]].Rank = i;
         _panels.Sort(_panelOrder);
-        foreach (var p in _panels) DrawList(_byPanel[p], p);
-        // Panels gone from the tree do not keep their lists (and the widgets in them) alive.
-        if (_byPanel.Count > 2 * _panels.Count + 8)
-            foreach (var stale in _byPanel.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) _byPanel.Remove(stale);
-        foreach (var list in _byPanel.Values) list.Clear();
-        _panelRank.Clear();
+        _order.Clear();
+        if (_looseUnit.Widgets.Count > 0) _order.Add(_looseUnit);
+        foreach (var p in _panels) _order.Add(_units[p]);
+        // Panels gone from the tree do not keep their units (and the widgets in them) alive.
+        if (_units.Count > 2 * _panels.Count + 8)
+            foreach (var stale in _units.Where(kv => kv.Value.Widgets.Count == 0).Select(kv => kv.Key).ToList()) _units.Remove(stale);
+        Group();
+    }
+
+    /// <summary>
+    /// Walks again only the panels whose change counts moved since the last walk, when each still draws the very
+    /// widgets it drew (a pulse, a counter, a colour): true when that held, and the units and layers are up to date;
+    /// false when anything else changed (a widget shown, hidden or moved between panels, a panel made, shown or
+    /// hidden), and the whole tree is to be walked.
+    /// </summary>
+    private bool WalkChanged()
+    {
+        if (_order.Count == 0) return false;
+        // Every change of the tree since the last walk must be one of these panels' own: one elsewhere (a panel
+        // the walk did not draw, one around these) has the whole tree walked.
+        long accounted = 0;
+        foreach (var u in _order)
+            if (u.Panel is { } p) accounted += p.drawChanges.OwnVersion - u.OwnAt;
+        if (accounted == 0 || accounted != _all.Version - _allAt) return false;
+        foreach (var u in _order)
+        {
+            if (u.Panel is not { } p) continue;
+            if (p.IsDestroyed || !p.enabled) return false;
+            if (p.drawChanges.OwnVersion == u.OwnAt) continue;
+            _widgets.Clear();
+            p.gameObject.GetComponentsInChildren(_widgets);
+            int k = 0;
+            foreach (var w in _widgets)
+            {
+                if (!w.enabled || !w.HasContent) continue;
+                var wp = w.panel;
+                if (wp != p)
+                {
+                    // A widget of a panel inside this one: that panel must be one the last walk drew already.
+                    if (wp == null || !wp.enabled || !_units.TryGetValue(wp, out var inner) || !inner.Met.Contains(w)) { _widgets.Clear(); return false; }
+                    continue;
+                }
+                if (k >= u.Met.Count || !ReferenceEquals(u.Met[k], w)) { _widgets.Clear(); return false; }
+                k++;
+            }
+            _widgets.Clear();
+            if (k != u.Met.Count) return false;
+        }
+        // A changed panel may have changed its order among the others.
+        _order.Sort(_unitOrder);
+        Group();
+        return true;
+    }
+
+    /// <summary>Groups the units into layers: a run of units that did not change since the walk before is one layer, a unit that changed is one alone.</summary>
+    private void Group()
+    {
+        _runs.Clear();
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var u = _order[i];
+            u.LastVersion = u.Version;
+            u.Version = VersionOf(u);
+            if (u.Panel != null) u.OwnAt = u.Panel.drawChanges.OwnVersion;
+            bool steady = u.Version == u.LastVersion;
+            if (steady && _runs.Count > 0 && _runs[^1].Steady)
+            {
+                var run = _runs[^1];
+                run.Count++;
+                _runs[^1] = run;
+                continue;
+            }
+            _runs.Add(new LayerRun { First = i, Count = 1, Owner = u.Key, Steady = steady });
+        }
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            run.Version = RunVersion(run);
+            _runs[i] = run;
+        }
+    }
+
+    /// <summary>
+    /// A unit's change count: its panel's own changes and its enclosing panels' and the root's (their alpha, clip
+    /// and placement reach it), not those of the panels inside it.
+    /// </summary>
+    private long VersionOf(Unit u)
+    {
+        if (u.Panel == null) return transform.changeCounter?.OwnVersion ?? 0;
+        long v = 0;
+        ChangeCounter? last = null;
+        for (Transform? t = u.Panel.transform; t != null; t = t.parent)
+        {
+            if (t.changeCounter is { } c && !ReferenceEquals(c, last))
+            {
+                v += c.OwnVersion;
+                last = c;
+            }
+            if (t == transform) break;
+        }
+        return v;
+    }
+
+    /// <summary>A run's version: its units and their versions, mixed, so another run or another count is another version.</summary>
+    private long RunVersion(LayerRun run)
+    {
+        ulong h = 14695981039346656037UL;
+        for (int k = run.First; k < run.First + run.Count; k++)
+        {
+            var u = _order[k];
+            h = (h ^ (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(u.Key)) * 1099511628211UL;
+            h = (h ^ (ulong)VersionOf(u)) * 1099511628211UL;
+        }
+        return (long)(h >> 1);
+    }
+
+    /// <summary>Hands each layer to the renderer, drawing the units of those it does not lay from a kept picture.</summary>
+    private void DrawLayers(IRenderer renderer)
+    {
+        _queue = UIWidget.FirstRenderQueue;
+        foreach (var run in _runs)
+        {
+            if (!renderer.BeginLayer(run.Owner, run.Version))
+            {
+                // Laid from its picture: its widgets take their places in the order as drawn last.
+                for (int k = run.First; k < run.First + run.Count; k++)
+                    foreach (var w in _order[k].Drawn) w.drawCallQueue = _queue++;
+                continue;
+            }
+            try
+            {
+                for (int k = run.First; k < run.First + run.Count; k++) DrawList(_order[k]);
+            }
+            finally
+            {
+                renderer.EndLayer(RunVersion(run));
+            }
+        }
     }
 
     private readonly List<UIWidget> _widgets = new();
     private int _queue;
-    private readonly List<(UIWidget w, int order)> _loose = new();
-    private readonly Dictionary<UIPanel, List<(UIWidget w, int order)>> _byPanel = new();
     private readonly List<UIPanel> _panels = new();
-    private readonly Dictionary<UIPanel, int> _panelRank = new();
     private Comparison<UIPanel>? _panelOrderCache;
-    private Comparison<UIPanel> _panelOrder => _panelOrderCache ??= (a, b) =>
+    private Comparison<UIPanel> _panelOrder => _panelOrderCache ??= (a, b) => Order(a, _units[a].Rank, b, _units[b].Rank);
+
+    // The loose widgets first, then the panels in their order.
+    private static readonly Comparison<Unit> _unitOrder = (a, b) =>
+        a.Panel == null ? (b.Panel == null ? 0 : -1) : b.Panel == null ? 1 : Order(a.Panel, a.Rank, b.Panel, b.Rank);
+
+    private static int Order(UIPanel a, int rankA, UIPanel b, int rankB)
     {
         int c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c == 0) c = a.depth.CompareTo(b.depth);
-        return c != 0 ? c : _panelRank[a].CompareTo(_panelRank[b]);
-    };
+        return c != 0 ? c : rankA.CompareTo(rankB);
+    }
     private static readonly Comparison<(UIWidget w, int order)> s_byDepth =
         (a, b) => a.w.depth != b.w.depth ? a.w.depth.CompareTo(b.w.depth) : a.order.CompareTo(b.order);
 
-    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel)
+    private void DrawList(Unit unit)
+    {
+        unit.Drawn.Clear();
+        DrawList(unit.Widgets, unit.Panel, unit.Drawn);
+    }
+
+    private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn)
     {
         if (list.Count == 0) return;
         float panelAlpha = panel?.finalAlpha ?? 1f;
@@ -172,6 +409,7 @@ public sealed class UIRoot : Behaviour
                 if (clip != null && !clip.Value.Overlaps(rr)) continue;
                 w.OnFill(_drawContext, DesignToScreen(rr), tint);
                 w.drawCallQueue = _queue++;
+                drawn.Add(w);
             }
         }
         finally

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Engine.Math;
 
 namespace Widgets;
@@ -13,21 +14,29 @@ public class UISprite : UIWidget
     public enum Type { Simple = 0, Sliced = 1, Tiled = 2, Filled = 3 }
     public enum FillDirection { Horizontal = 0, Vertical = 1, Radial360 = 4 }
 
-    public string? atlasName;
-    public string? spriteName;
-    public Type type = Type.Simple;
-    public FillDirection fillDirection = FillDirection.Horizontal;
-    public float fillAmount = 1f;
-    public bool invert;
+    [SerializeField] private string? _atlasName;
+    public string? atlasName { get => _atlasName; set => DrawChange.Set(this, ref _atlasName, value); }
+    [SerializeField] private string? _spriteName;
+    public string? spriteName { get => _spriteName; set => DrawChange.Set(this, ref _spriteName, value); }
+    [SerializeField] private Type _type = Type.Simple;
+    public Type type { get => _type; set => DrawChange.Set(this, ref _type, value); }
+    [SerializeField] private FillDirection _fillDirection = FillDirection.Horizontal;
+    public FillDirection fillDirection { get => _fillDirection; set => DrawChange.Set(this, ref _fillDirection, value); }
+    [SerializeField] private float _fillAmount = 1f;
+    public float fillAmount { get => _fillAmount; set => DrawChange.Set(this, ref _fillAmount, value); }
+    [SerializeField] private bool _invert;
+    public bool invert { get => _invert; set => DrawChange.Set(this, ref _invert, value); }
 
     /// <summary>
     /// A UI material to draw a simple, unturned sprite with in place of the atlas shader; it then draws the tint as
     /// given, the grey of an opaque black tint included. Sliced, filled and turned sprites keep the atlas shader.
     /// </summary>
-    public Engine.Rendering.Material? material;
+    [SerializeField] private Engine.Rendering.Material? _material;
+    public Engine.Rendering.Material? material { get => _material; set => DrawChange.Set(this, ref _material, value); }
 
     /// <summary>Atlas set directly (tests, generated atlases); otherwise found by <see cref="atlasName"/>.</summary>
-    public UIAtlas? atlas;
+    [SerializeField] private UIAtlas? _atlas;
+    public UIAtlas? atlas { get => _atlas; set => DrawChange.Set(this, ref _atlas, value); }
 
     public override bool HasContent => true;
 

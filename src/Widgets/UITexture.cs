@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Engine.Math;
 using Engine.Platform;
 
@@ -7,19 +8,24 @@ namespace Widgets;
 public class UITexture : UIWidget
 {
     /// <summary>Texture file relative to the content root.</summary>
-    public string? texturePath;
+    [SerializeField] private string? _texturePath;
+    public string? texturePath { get => _texturePath; set => DrawChange.Set(this, ref _texturePath, value); }
 
     /// <summary>A texture handed in directly (a render target, a downloaded picture).</summary>
-    public TextureHandle mainTexture;
+    [SerializeField] private TextureHandle _mainTexture;
+    public TextureHandle mainTexture { get => _mainTexture; set => DrawChange.Set(this, ref _mainTexture, value); }
 
     /// <summary>A camera's picture (a model drawn inside a screen); nothing is drawn until a camera drew into it.</summary>
-    public Engine.Rendering.RenderTexture? renderTexture;
+    [SerializeField] private Engine.Rendering.RenderTexture? _renderTexture;
+    public Engine.Rendering.RenderTexture? renderTexture { get => _renderTexture; set => DrawChange.Set(this, ref _renderTexture, value); }
 
     /// <summary>A UI material to draw the picture with (grey, tint, wipe); the plain texture shader when none.</summary>
-    public Engine.Rendering.Material? material;
+    [SerializeField] private Engine.Rendering.Material? _material;
+    public Engine.Rendering.Material? material { get => _material; set => DrawChange.Set(this, ref _material, value); }
 
     /// <summary>Part of the texture shown, in 0..1 of its size.</summary>
-    public Rect uvRect = new(0, 0, 1, 1);
+    [SerializeField] private Rect _uvRect = new(0, 0, 1, 1);
+    public Rect uvRect { get => _uvRect; set => DrawChange.Set(this, ref _uvRect, value); }
 
     public override bool HasContent => true;
 

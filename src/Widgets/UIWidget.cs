@@ -12,8 +12,10 @@ public class UIWidget : Behaviour
 {
     private UIPanel? _panel;
 
-    public int width = 100;
-    public int height = 100;
+    [SerializeField] private int _width = 100;
+    public int width { get => _width; set => DrawChange.Set(this, ref _width, value); }
+    [SerializeField] private int _height = 100;
+    public int height { get => _height; set => DrawChange.Set(this, ref _height, value); }
 
     /// <summary>Which side leads while the proportions are kept: free, or the other side follows width or height.</summary>
     public enum AspectRatioSource { Free = 0, BasedOnWidth = 1, BasedOnHeight = 2 }
@@ -32,15 +34,19 @@ public class UIWidget : Behaviour
     }
 
     /// <summary>Width over height, kept while <see cref="keepAspectRatio"/> is not free.</summary>
-    public float aspectRatio = 1f;
+    [SerializeField] private float _aspectRatio = 1f;
+    public float aspectRatio { get => _aspectRatio; set => DrawChange.Set(this, ref _aspectRatio, value); }
 
     /// <summary>Pivot in 0..1 of the rectangle: (0, 0) bottom left, (0.5, 0.5) centre, (1, 1) top right.</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 _pivot = new(0.5f, 0.5f);
+    public Vector2 pivot { get => _pivot; set => DrawChange.Set(this, ref _pivot, value); }
 
-    public Color color = Color.white;
+    [SerializeField] private Color _color = Color.white;
+    public Color color { get => _color; set => DrawChange.Set(this, ref _color, value); }
 
     /// <summary>Draw order within the panel; higher draws later (on top).</summary>
-    public int depth;
+    [SerializeField] private int _depth;
+    public int depth { get => _depth; set => DrawChange.Set(this, ref _depth, value); }
 
     /// <summary>The render queue of the first widget the root draws; each later widget drawn takes the next.</summary>
     public const int FirstRenderQueue = 3000;
@@ -53,7 +59,16 @@ public class UIWidget : Behaviour
     public int drawCallQueue { get; internal set; } = -1;
 
     /// <summary>Insets from the parent rectangle's edges, when set the widget follows that edge.</summary>
-    public UIAnchor? anchor;
+    [SerializeField] private UIAnchor? _anchor;
+    public UIAnchor? anchor
+    {
+        get => _anchor;
+        set
+        {
+            if (value != null) value.owner = this;
+            DrawChange.Set(this, ref _anchor, value);
+        }
+    }
 
     public float alpha { get => color.a; set => color = color.WithAlpha(value); }
 
@@ -126,8 +141,11 @@ public class UIWidget : Behaviour
         anchor.Apply(this, parentRect);
     }
 
-    /// <summary>Kept for callers that refresh a widget after changing it; layout is computed when drawn.</summary>
-    public virtual void MarkAsChanged() { }
+    /// <summary>
+    /// Tells the UI root the widget draws otherwise (its setters do this themselves); layout is computed when
+    /// drawn.
+    /// </summary>
+    public virtual void MarkAsChanged() => MarkDrawChanged();
 
     private Rect ParentRect()
     {

@@ -39,6 +39,18 @@ public class AppLoopTests
         Assert.Equal(casts, o!.Autoplay);
     }
 
+    // The frame cache's preset by name, layers when not given.
+    [Theory]
+    [InlineData(new[] { "--frame-cache", "off" }, Engine.Rendering.FrameCachePreset.Off)]
+    [InlineData(new[] { "--frame-cache", "Layers" }, Engine.Rendering.FrameCachePreset.Layers)]
+    [InlineData(new[] { "--frames", "10" }, Engine.Rendering.FrameCachePreset.Layers)]
+    public void The_frame_cache_option_names_a_preset(string[] args, Engine.Rendering.FrameCachePreset preset)
+    {
+        var o = AppOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(preset, o!.FrameCache);
+    }
+
     [Theory]
     [InlineData("--autoplay", "0")]
     [InlineData("--autoplay", "two")]
@@ -50,6 +62,10 @@ public class AppLoopTests
     [InlineData("--screenshot")]
     [InlineData("--data-dir")]
     [InlineData("--window")]
+    [InlineData("--frame-cache")]
+    [InlineData("--frame-cache", "panels")]
+    [InlineData("--frame-cache", "1")]
+    [InlineData("--frame-cache", "--headless")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

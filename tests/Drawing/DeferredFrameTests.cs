@@ -9,7 +9,7 @@ namespace Drawing;
 
 /// <summary>
 /// A frame whose calls are written down while the world renders and drawn at the frame's end, after the frame
-/// before is shown: the same pixels and the same keepers' decisions as drawing them as they come, the window's keys
+/// before is shown: the same pixels and the same frame cache's decisions as drawing them as they come, the window's keys
 /// heard once a frame, and the frame shown by whatever comes next.
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
@@ -18,10 +18,11 @@ public class DeferredFrameTests
     private const int Frames = 30;
 
     /// <summary>
-    /// Frames with a picture drawn first, a moving and then a still scene under a steady 2D layer (so both keepers
-    /// keep), a texture made and one released mid-frame, and a material changed between two draws of it.
+    /// Frames with a picture drawn first, a moving and then a still scene under a 2D layer handed in with a version
+    /// (laid from its kept picture while steady), a texture made and one released in the middle of the layer, and a
+    /// material changed between two draws of it.
     /// </summary>
-    private static (List<byte[]> Shots, long Kept, long PartlyKept, long Layered, long DrawnEarly) Run(bool defer, string png)
+    private static (List<byte[]> Shots, long Layered, long DrawnEarly) Run(bool defer, string png)
     {
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
@@ -34,6 +35,7 @@ public class DeferredFrameTests
         var tinted = new Material(SceneShaderNames.Unlit, new Color(0.9f, 0.3f, 0.1f, 1f));
         var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
         var late = TextureHandle.None;
+        var owner = new object();
         var shots = new List<byte[]>();
         Span<Vector2> corners = stackalloc Vector2[] { new(40, 250), new(140, 250), new(90, 330) };
         Span<Vector2> source = stackalloc Vector2[] { new(0, 0), new(4, 0), new(2, 4) };
@@ -51,25 +53,34 @@ public class DeferredFrameTests
             if (f >= 24) tinted.color = f % 2 == 0 ? new Color(0.2f, 0.8f, 0.3f, 1f) : new Color(0.9f, 0.3f, 0.1f, 1f);
             r.DrawMesh(box, Matrix4x4.CreateTranslation(x - 3, 1, 0), tinted);
             r.End3D();
-            r.DrawRectGradient(new Rect(0, 300, 640, 60), new Color(0, 0, 0, 0.8f), new Color(0.1f, 0.1f, 0.3f, 0.9f));
-            r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(0, 0, 640, 300), new Color(0.3f, 0.4f, 0.6f, 0.3f));
-            r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 20, 260, 200), 1, 1, 1, 1, 4f, Color.white);
-            r.DrawTextureTriangles(icon, corners, source, Color.white);
-            r.DrawText("Angler", new Vector2(34, 34), 32, new Color(0.1f, 0.1f, 0.2f, 1f));
-            // Made and released while the frame's calls are still to be drawn.
+            // Made and released while the frame's calls are still to be drawn (a kept picture of the layer drawing it
+            // is dropped); the layer's calls change when it comes and when it goes.
             if (f == 8) late = RaylibBackendTests.SolidTexture(r, 4, 20, 200, 90, 255);
-            if (late.IsValid) r.DrawTexture(late, new Rect(0, 0, 4, 4), new Rect(500, 200, 60, 60), Color.white);
             if (f == 16)
             {
                 r.UnloadTexture(late);
                 late = TextureHandle.None;
             }
+            long version = f < 8 ? 1 : f < 16 ? 2 : 3;
+            if (!r.BeginLayer(owner, version))
+            {
+                platform.EndFrame();
+                shots.Add(RaylibBackendTests.ShotRgb(platform, png));
+                continue;
+            }
+            r.DrawRectGradient(new Rect(0, 300, 640, 60), new Color(0, 0, 0, 0.8f), new Color(0.1f, 0.1f, 0.3f, 0.9f));
+            r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(0, 0, 640, 300), new Color(0.3f, 0.4f, 0.6f, 0.3f));
+            r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 20, 260, 200), 1, 1, 1, 1, 4f, Color.white);
+            r.DrawTextureTriangles(icon, corners, source, Color.white);
+            r.DrawText("Angler", new Vector2(34, 34), 32, new Color(0.1f, 0.1f, 0.2f, 1f));
+            if (late.IsValid) r.DrawTexture(late, new Rect(0, 0, 4, 4), new Rect(500, 200, 60, 60), Color.white);
             r.DrawRect(new Rect(300, 40, 200, 100), new Color(1f, 0.8f, 0.1f, 0.7f));
+            r.EndLayer(version);
             platform.EndFrame();
             shots.Add(RaylibBackendTests.ShotRgb(platform, png));
         }
         r.UnloadRenderTarget(target);
-        return (shots, r.KeptFrames, r.PartlyKeptFrames, r.LayeredFrames, r.DeferredFramesDrawnEarly);
+        return (shots, r.LaidLayers, r.DeferredFramesDrawnEarly);
     }
 
     [DisplayFact]
@@ -88,11 +99,10 @@ public class DeferredFrameTests
                 for (int i = 0; i < want.Length; i++) if (want[i] != got[i]) differing++;
                 Assert.True(differing == 0, $"frame {f + 1}: {differing} channels differ from the frame drawn as it came");
             }
-            Assert.Equal((asTheyCome.Kept, asTheyCome.PartlyKept, asTheyCome.Layered), (deferred.Kept, deferred.PartlyKept, deferred.Layered));
-            // The keepers had frames to keep, and the texture made, the texture released and the changed colour each
+            Assert.Equal(asTheyCome.Layered, deferred.Layered);
+            // The cache had layers to lay, and the texture made, the texture released and the changed colour each
             // had a frame's calls drawn before its end.
-            Assert.True(deferred.Kept + deferred.PartlyKept > 0 && deferred.Layered > 0,
-                $"kept {deferred.Kept}, partly {deferred.PartlyKept}, layered {deferred.Layered}");
+            Assert.True(deferred.Layered > 0, $"layered {deferred.Layered}");
             Assert.True(deferred.DrawnEarly >= 2 + (Frames - 24), $"{deferred.DrawnEarly} frames drawn before their end");
             Assert.Equal(0, asTheyCome.DrawnEarly);
         }

@@ -26,7 +26,6 @@ public sealed class MovingBatchWindowTests
         {
             using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
                 fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-            ((RaylibRenderer)platform.Renderer).KeepUnchangedFrames = false;
             var world = new World { Platform = platform };
             var sky = new Material(SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
             sky.SetColor("_HorizonColor", new Color(0.85f, 0.9f, 1f));

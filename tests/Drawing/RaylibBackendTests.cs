@@ -231,19 +231,16 @@ public class RaylibBackendTests
 
     /// <summary>
     /// A camera's clear whose pass draws over all of its viewport clears its depth alone: the screen keeps what the
-    /// frames before left on it, the frame's held clear of the whole screen included; and a frame that differs from
-    /// the kept one only in that is drawn, not shown from the picture of the frame before.
+    /// frames before left on it, the frame's held clear of the whole screen included.
     /// </summary>
     [DisplayFact]
-    public void A_clear_drawn_over_leaves_the_colour_under_it_and_a_kept_frame_does_not_stand_for_it()
+    public void A_clear_drawn_over_leaves_the_colour_under_it()
     {
         var dir = Directory.CreateTempSubdirectory("fishing-drawnover-");
         var png = Path.Combine(dir.FullName, "drawnover.png");
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
-        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
-        r.RedrawChangedParts = false;
         var screen = new Rect(0, 0, 640, 360);
         var grey = new Color(0.5f, 0.5f, 0.5f);
         (int, int, int) At(int x, int y)
@@ -264,26 +261,6 @@ public class RaylibBackendTests
             platform.EndFrame();
             Assert.Equal(drawnOver ? (128, 128, 128) : (0, 255, 0), At(320, 180));
         }
-
-        // Over more than a screen of calls, so the frame is worth keeping.
-        var box = new Rect(100, 100, 200, 100);
-        void Frame(bool drawnOver)
-        {
-            platform.BeginFrame(Color.black);
-            r.DrawRectGradient(screen, grey, grey);
-            r.DrawRectGradient(screen, grey, grey);
-            r.DrawRect(box, Color.red);
-            r.ClearViewport(box, Color.green, drawnOver);
-            platform.EndFrame();
-        }
-        long kept = r.KeptFrames;
-        for (int i = 0; i < 4; i++) Frame(false);
-        Assert.True(r.KeptFrames > kept, "no frame was kept");
-        Assert.Equal((0, 255, 0), At(200, 150));
-        Frame(true);
-        Assert.Equal((255, 0, 0), At(200, 150));
-        Frame(false);
-        Assert.Equal((0, 255, 0), At(200, 150));
         dir.Delete(true);
     }
 
@@ -456,95 +433,12 @@ public class RaylibBackendTests
     }
 
     /// <summary>
-    /// A frame whose calls begin as the frame before's shows the kept picture for them, and must look exactly as if
-    /// every call were drawn: each frame of a run of changes (none, the last call, the first call, a moving rect at
-    /// the end, a call more, a call fewer, a material's colour, a texture released and made again) is compared with
-    /// the same frame drawn with keeping off.
-    /// </summary>
-    [DisplayFact]
-    public void A_frame_shown_from_the_kept_picture_looks_the_same_as_the_frame_drawn()
-    {
-        var dir = Directory.CreateTempSubdirectory("fishing-kept-");
-        var png = Path.Combine(dir.FullName, "kept.png");
-        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
-            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-        var r = (RaylibRenderer)platform.Renderer;
-        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
-        r.RedrawChangedParts = false;
-        TextureHandle Solid(byte red, byte green, byte blue) => SolidTexture(r, 2, red, green, blue, 255);
-        var tex = Solid(255, 0, 0);
-        var tint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
-
-        // The frame: a backdrop of two screens' worth of draws (worth keeping), then the parts a variant changes.
-        void Frame(string variant, int step)
-        {
-            platform.BeginFrame(Color.black);
-            r.DrawRectGradient(new Rect(0, 0, 640, 360), variant == "first" ? Color.green : Color.blue, Color.white);
-            r.DrawTexture(tex, new Rect(0, 0, 2, 2), new Rect(0, 0, 640, 360), new Color(1, 1, 1, 0.5f));
-            r.DrawTextureMaterial(tex, new Rect(0, 0, 2, 2), new Rect(20, 20, 100, 100), Color.white, tint);
-            r.PushClip(new Rect(150, 0, 200, 200));
-            r.DrawText("Fishing", new Vector2(160, 40), 32, Color.black);
-            r.PopClip();
-            r.DrawRect(new Rect(400, 40, 60, 60), variant == "last" ? Color.yellow : Color.black);
-            if (variant == "moving") r.DrawRect(new Rect(100 + step * 7, 250, 40, 40), Color.green);
-            if (variant == "more") r.DrawRect(new Rect(500, 250, 40, 40), Color.red);
-            if (variant != "fewer") r.DrawText("Rods", new Vector2(500, 300), 20, Color.white);
-            platform.EndFrame();
-        }
-        bool blue = false;
-        void Prepare(bool greenTint, bool blueTexture)
-        {
-            tint.SetColor(Engine.Rendering.UIMaterialShaders.TintColorProperty, greenTint ? new Color(0, 1, 0, 0.5f) : new Color(1, 0, 1, 0.5f));
-            if (blueTexture == blue) return;
-            r.UnloadTexture(tex);
-            tex = blueTexture ? Solid(0, 0, 255) : Solid(255, 0, 0);
-            blue = blueTexture;
-        }
-
-        var runs = new (string variant, int frames, bool greenTint, bool blueTexture)[]
-        {
-            ("same", 4, false, false),
-            ("last", 3, false, false),
-            ("first", 3, false, false),
-            ("same", 3, false, false),
-            ("moving", 5, false, false),
-            ("more", 3, false, false),
-            ("fewer", 3, false, false),
-            ("same", 3, true, false),
-            ("same", 3, true, true),
-            ("same", 3, false, false),
-        };
-        // Every frame drawn call by call first, then the same frames with keeping on.
-        var expected = new List<byte[]>();
-        r.KeepUnchangedFrames = false;
-        foreach (var (variant, frames, greenTint, blueTexture) in runs)
-        {
-            Prepare(greenTint, blueTexture);
-            for (int step = 0; step < frames; step++) { Frame(variant, step); expected.Add(ShotRgb(platform, png)); }
-        }
-        r.KeepUnchangedFrames = true;
-        long kept = r.KeptFrames, partly = r.PartlyKeptFrames;
-        int shown = 0;
-        foreach (var (variant, frames, greenTint, blueTexture) in runs)
-        {
-            Prepare(greenTint, blueTexture);
-            for (int step = 0; step < frames; step++)
-            {
-                Frame(variant, step);
-                Assert.True(expected[shown++].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"{variant}, frame {step + 1}: the kept frame differs from the frame drawn");
-            }
-        }
-        Assert.True(r.KeptFrames > kept, "no frame was shown from the kept picture");
-        Assert.True(r.PartlyKeptFrames > partly, "no frame began with the kept picture");
-        dir.Delete(true);
-    }
-
-    /// <summary>
     /// The frame's clear of the screen, held back while the pictures drawn first in the frame are drawn, leaves the
     /// same pixels as the clear made at the frame's start: frames that begin with one picture or two (one clipped
-    /// inside), that draw only a picture, that draw a picture after the screen, a run of the same frames that the
-    /// backend keeps from its picture, and a run whose kept part ends with a picture at the frame's start. The clear's colour changes from frame to frame, so a lost clear shows the
-    /// frame before, and a clear made into a picture shows in the picture laid on the screen.
+    /// inside), that draw only a picture, that draw a picture after the screen, a run of frames whose layer is laid
+    /// from its kept picture after a picture at the frame's start, and a run of a picture of many draws under a
+    /// moving call. The clear's colour changes from frame to frame, so a lost clear shows the frame before, and a
+    /// clear made into the layer's picture shows in the picture laid on the screen.
     /// </summary>
     [DisplayFact]
     public void A_frame_that_begins_with_pictures_is_cleared_as_one_cleared_first()
@@ -557,6 +451,8 @@ public class RaylibBackendTests
         var first = r.CreateRenderTarget(64, 32);
         var second = r.CreateRenderTarget(32, 32);
         var clears = new[] { Color.red, Color.blue, new Color(0.2f, 0.6f, 0.3f, 1f) };
+        var owner = new object();
+        long pass = 1;
 
         void Picture(RenderTargetHandle target, Color fill, bool clipped)
         {
@@ -574,8 +470,12 @@ public class RaylibBackendTests
             if (variant == "two") Picture(second, Color.green, clipped: true);
             if (variant == "after") r.DrawRect(new Rect(300, 200, 100, 50), Color.white);
             if (variant == "after") Picture(first, Color.green, clipped: true);
-            if (variant == "steady")
+            // A layer that stays the same, laid from its kept picture once steady (a new version each pass).
+            if (variant == "steady" && r.BeginLayer(owner, pass))
+            {
                 for (int i = 0; i < 3; i++) r.DrawRectGradient(new Rect(0, 0, 640, 360), Color.blue, new Color(1, 1, 1, 0.5f));
+                r.EndLayer(pass);
+            }
             if (variant == "moving")
             {
                 // A picture of many screens' worth of draws, the same every frame, then a call that moves.
@@ -608,8 +508,9 @@ public class RaylibBackendTests
         foreach (var (variant, frames) in runs)
             for (int step = 0; step < frames; step++) { Frame(variant, step); expected.Add(ShotRgb(platform, png)); }
         r.HoldFrameClear = true;
+        pass++;
         EmptyPictures();
-        long kept = r.KeptFrames + r.PartlyKeptFrames;
+        long laid = r.LaidLayers;
         int shown = 0;
         foreach (var (variant, frames) in runs)
             for (int step = 0; step < frames; step++)
@@ -617,38 +518,39 @@ public class RaylibBackendTests
                 Frame(variant, step);
                 Assert.True(expected[shown++].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"{variant}, frame {step + 1}: the frame with its clear held back differs");
             }
-        Assert.True(r.KeptFrames + r.PartlyKeptFrames > kept, "no frame began with the kept picture");
+        Assert.True(r.LaidLayers > laid, "no layer was laid from its kept picture");
         r.UnloadRenderTarget(first);
         r.UnloadRenderTarget(second);
         dir.Delete(true);
     }
 
     /// <summary>
-    /// A 2D layer kept as a picture over a scene that moves every frame looks as the layer drawn call by call
-    /// (within a step of rounding per channel, as the picture holds premultiplied colour): each frame of a run of
-    /// changes to the layer (none; a pulsing picture under a later text; a text that changes once and stays; a
-    /// call more; a clip that moves; a texture released and made again; a render target's picture whose pixels
-    /// change under the same call) is compared with the same frame drawn with keeping off; the picture's
-    /// rectangles laid from the buffer the GL keeps and issued through the batch alike.
+    /// A UI layer handed in with a version is laid from its kept picture while the version stays, over a scene that
+    /// moves every frame, and looks as the layer drawn (within a step of rounding per channel, as the picture holds
+    /// premultiplied colour): each frame of a run of changes (none; a pulsing picture under a later text; a text
+    /// that changes once and stays; a call more; a clip that moves) is compared with the same frame drawn with the
+    /// cache off. Under a version that stays, a texture released and made again in another colour, a render
+    /// target's picture whose pixels change and a material's colour that changes are each shown as they are now,
+    /// never from a stale or freed picture.
     /// </summary>
-    [DisplayTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_2D_layer_kept_over_a_moving_scene_looks_the_same_as_the_layer_drawn(bool fromBuffer)
+    [DisplayFact]
+    public void A_layer_laid_from_its_kept_picture_looks_as_the_layer_drawn_and_never_shows_a_stale_picture()
     {
         var dir = Directory.CreateTempSubdirectory("fishing-layer-");
         var png = Path.Combine(dir.FullName, "layer.png");
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
-        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
-        r.RedrawChangedParts = false;
         TextureHandle Solid(byte red, byte green, byte blue, byte alpha) => SolidTexture(r, 4, red, green, blue, alpha);
         var panel = Solid(230, 230, 240, 200);
         var icon = Solid(250, 60, 20, 255);
         var target = r.CreateRenderTarget(32, 32);
+        var tint = Game.util.UIMaterials.ForAsset("Materials/UI_Tint")!;
         var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
         var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
+        var owner = new object();
+        long version = 0;
+        int drawn = 0;
 
         void Frame(string variant, int step, int frame)
         {
@@ -659,35 +561,41 @@ public class RaylibBackendTests
                 r.ClearViewport(new Rect(0, 0, 32, 32), step % 2 == 0 ? Color.green : Color.red);
                 r.EndRenderTarget();
             }
+            if (variant == "material") tint.SetColor(Engine.Rendering.UIMaterialShaders.TintColorProperty, step % 2 == 0 ? new Color(0, 1, 0, 0.5f) : new Color(1, 0, 1, 0.5f));
             r.Begin3D(camera, new Rect(0, 0, 640, 360));
             r.DrawMesh(box, Matrix4x4.CreateRotationY(frame * 0.2f) * Matrix4x4.CreateTranslation(-3 + frame * 0.15f, 0, 0), new Color(0.2f, 0.5f, 0.9f, 1f));
             r.End3D();
-            // The layer: half-transparent panels, a gradient, text in and out of a clip, an icon under a label.
-            r.DrawRectGradient(new Rect(0, 300, 640, 60), new Color(0, 0, 0, 0.8f), new Color(0.1f, 0.1f, 0.3f, 0.9f));
-            // (Over more than a screen: a layer of a few small draws costs less drawn than laid.)
-            r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(0, 0, 640, 300), new Color(0.3f, 0.4f, 0.6f, 0.3f));
-            r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 20, 260, 200), 1, 1, 1, 1, 4f, Color.white);
-            r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(300, 40, 300, 120), new Color(0.5f, 0.9f, 0.5f, 0.5f));
-            float pulse = variant == "pulse" ? 28 + 12 * (step % 3) : 40;
-            r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(420 - pulse / 2, 100 - pulse / 2, pulse, pulse), Color.white);
-            // Sparkles that come, drift and go between the icon and its label: calls added and gone mid-layer.
-            for (int j = 0; variant == "sparkles" && j < step % 4; j++)
-                r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(440 + 12 * j + 2 * step, 70 + 6 * j, 8, 8), new Color(1f, 1f, 0.6f, 0.7f));
-            r.DrawText("Open", new Vector2(400, 110), 20, Color.white);
-            r.PushClip(variant == "clip" ? new Rect(30, 30 + step, 120, 40) : new Rect(30, 30, 120, 40));
-            r.DrawText("Angler", new Vector2(34, 34), 32, new Color(0.1f, 0.1f, 0.2f, 1f));
-            r.PopClip();
-            r.DrawText(variant == "counter" && step > 0 ? "1010" : "1000", new Vector2(40, 120), 24, Color.black);
-            r.DrawRect(new Rect(500, 200, 80, 30), new Color(1f, 0.8f, 0.1f, 0.7f));
-            if (variant == "target") r.DrawTexture(target.Texture, new Rect(0, 0, 32, 32), new Rect(200, 230, 64, 64), Color.white);
-            if (variant == "more") r.DrawRect(new Rect(100, 240, 40, 40), Color.red);
+            // What the layer draws changes: its version with it (the texture, picture and material changes do not).
+            if ((step == 0 && variant != "remade") || variant is "pulse" or "clip" || (variant == "counter" && step == 1)) version++;
+            if (r.BeginLayer(owner, version))
+            {
+                drawn++;
+                // Half-transparent panels, a gradient, text in and out of a clip, an icon under a label.
+                r.DrawRectGradient(new Rect(0, 300, 640, 60), new Color(0, 0, 0, 0.8f), new Color(0.1f, 0.1f, 0.3f, 0.9f));
+                r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(0, 0, 640, 300), new Color(0.3f, 0.4f, 0.6f, 0.3f));
+                r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 20, 260, 200), 1, 1, 1, 1, 4f, Color.white);
+                r.DrawTexture(panel, new Rect(0, 0, 4, 4), new Rect(300, 40, 300, 120), new Color(0.5f, 0.9f, 0.5f, 0.5f));
+                float pulse = variant == "pulse" ? 28 + 12 * (step % 3) : 40;
+                r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(420 - pulse / 2, 100 - pulse / 2, pulse, pulse), Color.white);
+                r.DrawText("Open", new Vector2(400, 110), 20, Color.white);
+                r.PushClip(variant == "clip" ? new Rect(30, 30 + step, 120, 40) : new Rect(30, 30, 120, 40));
+                r.DrawText("Angler", new Vector2(34, 34), 32, new Color(0.1f, 0.1f, 0.2f, 1f));
+                r.PopClip();
+                r.DrawText(variant == "counter" && step > 0 ? "1010" : "1000", new Vector2(40, 120), 24, Color.black);
+                r.DrawRect(new Rect(500, 200, 80, 30), new Color(1f, 0.8f, 0.1f, 0.7f));
+                if (variant == "target") r.DrawTexture(target.Texture, new Rect(0, 0, 32, 32), new Rect(200, 230, 64, 64), Color.white);
+                if (variant == "material") r.DrawTextureMaterial(icon, new Rect(0, 0, 4, 4), new Rect(120, 230, 64, 64), Color.white, tint);
+                if (variant == "more") r.DrawRect(new Rect(100, 240, 40, 40), Color.red);
+                r.EndLayer(version);
+            }
             platform.EndFrame();
         }
-        void Prepare(bool remade)
+        // The icon released and made again in another colour, the layer's version left as it was.
+        void Prepare(bool remade, bool blue)
         {
             if (!remade) return;
             r.UnloadTexture(icon);
-            icon = Solid(250, 60, 20, 255);
+            icon = blue ? Solid(20, 60, 250, 255) : Solid(250, 60, 20, 255);
         }
 
         var runs = new (string variant, int frames, bool remade)[]
@@ -696,29 +604,32 @@ public class RaylibBackendTests
             ("pulse", 6, false),
             ("counter", 9, false),
             ("same", 5, false),
-            ("sparkles", 9, false),
             ("more", 5, false),
             ("clip", 4, false),
-            ("same", 5, true),
+            ("same", 6, false),
+            ("remade", 6, true),
             ("target", 6, false),
+            ("material", 6, false),
             ("same", 6, false),
         };
         var expected = new List<byte[]>();
-        r.KeepUnchangedFrames = false;
-        int n = 0;
+        r.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
+        int n = 0, remakes = 0;
         foreach (var (variant, frames, remade) in runs)
         {
-            Prepare(remade);
+            Prepare(remade, ++remakes % 2 == 1);
             for (int step = 0; step < frames; step++) { Frame(variant, step, n++); expected.Add(ShotRgb(platform, png)); }
         }
-        r.KeepUnchangedFrames = true;
-        r.LayKeptLayersFromBuffer = fromBuffer;
-        long layered = r.LayeredFrames, sparklesLaid = 0;
-        n = 0;
+        Assert.Equal(n, drawn);
+        Prepare(remade: true, blue: false);
+        r.FrameCaching = Engine.Rendering.FrameCachePreset.Layers;
+        var laidByRun = new Dictionary<string, long>();
+        long layered = r.LaidLayers;
+        n = remakes = 0;
         foreach (var (variant, frames, remade) in runs)
         {
-            Prepare(remade);
-            long before = r.LayeredFrames;
+            Prepare(remade, ++remakes % 2 == 1);
+            long before = r.LaidLayers;
             for (int step = 0; step < frames; step++)
             {
                 Frame(variant, step, n);
@@ -728,12 +639,16 @@ public class RaylibBackendTests
                 for (int i = 0; i < shot.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(shot[i] - want[i]));
                 Assert.True(worst <= 2, $"{variant}, frame {step + 1}: a channel differs by {worst} from the layer drawn");
             }
-            if (variant == "sparkles") sparklesLaid = r.LayeredFrames - before;
+            laidByRun[variant] = laidByRun.GetValueOrDefault(variant) + r.LaidLayers - before;
         }
-        // Sparkles coming and going are laid around, not the whole layer drawn for them.
-        Assert.True(sparklesLaid >= 7, $"only {sparklesLaid} of 9 frames with sparkles were laid from the kept layer");
-        // Most frames of the steady runs were laid from the picture, the pulsing ones around the icon.
-        Assert.True(r.LayeredFrames - layered >= 20, $"only {r.LayeredFrames - layered} frames were laid from the kept layer");
+        // A layer whose pixels may change under the same calls is never laid; a changing one not while it changes.
+        Assert.Equal(0, laidByRun["target"]);
+        Assert.Equal(0, laidByRun["material"]);
+        Assert.Equal(0, laidByRun["pulse"]);
+        Assert.True(laidByRun["remade"] > 0, "the layer was not kept again after its texture was made again");
+        // Most frames of the steady runs were laid from the picture, and then their calls were not made.
+        Assert.True(r.LaidLayers - layered >= 20, $"only {r.LaidLayers - layered} frames were laid from the kept layer");
+        Assert.Equal(2 * n - (r.LaidLayers - layered), drawn);
         r.UnloadRenderTarget(target);
         dir.Delete(true);
     }
@@ -751,8 +666,6 @@ public class RaylibBackendTests
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
-        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
-        r.RedrawChangedParts = false;
         var world = new Engine.Scene.World();
         Engine.Rendering.Camera Cam(string name, float depth, Rect rect)
         {
@@ -818,114 +731,54 @@ public class RaylibBackendTests
             Assert.True(drawnWhole.AsSpan().SequenceEqual(drawnByRuns), $"pose {i + 1}: the grid drawn by its runs differs from the whole grid");
         }
         r.DrawMeshRanges = true;
-        // A still moment (the waves' time held) drawn again and again is kept from the frame before, runs and all.
-        var still = Frame();
-        long kept = r.KeptFrames;
-        for (int i = 0; i < 4; i++) Assert.True(still.AsSpan().SequenceEqual(Frame()), $"still frame {i + 1} differs");
-        Assert.True(r.KeptFrames > kept, "no still frame was kept");
         // Each pose's two turned cameras drew a run each.
         Assert.True(r.MeshRunsDrawn - runs >= poses.Length * 2, $"{r.MeshRunsDrawn - runs} runs drawn: {perPose}");
         dir.Delete(true);
     }
 
     /// <summary>
-    /// Frames of two 3D passes to the screen (and one into a picture) under a 2D layer look the same with the scene
-    /// handed to the GL before the layer and without, and are flushed once each, after the last pass to the screen.
+    /// A small steady layer of many draws (a bar of panels, icons and texts over a moving scene, as the fight's HUD)
+    /// is laid from its picture, only where it draws, and its pixels are within a few steps of rounding of the
+    /// layer drawn.
     /// </summary>
     [DisplayFact]
-    public void A_scene_flushed_before_its_2D_layer_looks_the_same_and_is_flushed_once_a_frame()
-    {
-        var dir = Directory.CreateTempSubdirectory("fishing-flush-");
-        var png = Path.Combine(dir.FullName, "flush.png");
-        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
-            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-        var r = (RaylibRenderer)platform.Renderer;
-        var panel = SolidTexture(r, 4, 230, 230, 240, 200);
-        var target = r.CreateRenderTarget(32, 32);
-        var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
-        var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
-        void Frame(int frame)
-        {
-            platform.BeginFrame(Color.black);
-            r.BeginRenderTarget(target);
-            r.Begin3D(camera, new Rect(0, 0, 32, 32));
-            r.DrawMesh(box, Matrix4x4.Identity, Color.green);
-            r.End3D();
-            r.EndRenderTarget();
-            r.Begin3D(camera, new Rect(0, 0, 640, 360));
-            r.DrawMesh(box, Matrix4x4.CreateRotationY(frame * 0.3f), new Color(0.2f, 0.5f, 0.9f, 1f));
-            r.End3D();
-            // The second camera's pass, and the layer over both.
-            r.Begin3D(camera, new Rect(400, 20, 200, 150));
-            r.DrawMesh(box, Matrix4x4.CreateTranslation(0, frame * 0.1f, 0), new Color(0.9f, 0.4f, 0.1f, 1f));
-            r.End3D();
-            r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20, 200, 260, 140), 1, 1, 1, 1, 4f, new Color(0.3f, 0.4f, 0.6f, 0.6f));
-            r.DrawTexture(target.Texture, new Rect(0, 0, 32, 32), new Rect(300, 250, 64, 64), Color.white);
-            r.DrawText("Angler", new Vector2(34, 230), 32, Color.white);
-            platform.EndFrame();
-        }
-        const int frames = 6;
-        var expected = new List<byte[]>();
-        r.FlushAfterScene = false;
-        long flushes = r.SceneFlushes;
-        for (int i = 0; i < frames; i++) { Frame(i); expected.Add(ShotRgb(platform, png)); }
-        Assert.Equal(flushes, r.SceneFlushes);
-        r.FlushAfterScene = true;
-        for (int i = 0; i < frames; i++)
-        {
-            Frame(i);
-            Assert.True(expected[i].AsSpan().SequenceEqual(ShotRgb(platform, png)), $"frame {i + 1}: the flushed scene differs from the one drawn unflushed");
-        }
-        Assert.Equal(frames, r.SceneFlushes - flushes);
-        r.FlushAfterScene = false;
-        r.UnloadRenderTarget(target);
-        dir.Delete(true);
-    }
-
-    /// <summary>
-    /// A small steady layer of many draws (a bar of panels, icons and texts over a moving scene) is not worth its
-    /// picture weighed against a whole screen, but is when weighed against the part of the screen it reaches; laid,
-    /// its pixels are within a few steps of rounding of the layer drawn.
-    /// </summary>
-    [DisplayFact]
-    public void A_small_steady_layer_is_laid_from_its_picture_when_weighed_by_its_reach()
+    public void A_small_steady_layer_is_laid_from_its_picture_within_rounding_of_the_layer_drawn()
     {
         var dir = Directory.CreateTempSubdirectory("fishing-small-layer-");
         var png = Path.Combine(dir.FullName, "small.png");
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
         var r = (RaylibRenderer)platform.Renderer;
-        // The keepers' own work is counted: every frame drawn whole, not only where it changed.
-        r.RedrawChangedParts = false;
         var panel = SolidTexture(r, 4, 30, 50, 90, 200);
         var icon = SolidTexture(r, 4, 250, 200, 40, 255);
         var box = Engine.Rendering.MeshFactory.Box(new Vector3(2, 2, 2));
         var camera = new CameraView(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 60f);
+        var owner = new object();
         byte[] Frame(int frame)
         {
             platform.BeginFrame(Color.black);
             r.Begin3D(camera, new Rect(0, 0, 640, 360));
             r.DrawMesh(box, Matrix4x4.CreateRotationY(frame * 0.2f), new Color(0.2f, 0.6f, 0.3f, 1f));
             r.End3D();
-            for (int i = 0; i < 4; i++)
+            if (r.BeginLayer(owner, 1))
             {
-                r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20 + i * 150, 10, 130, 30), 1, 1, 1, 1, 3f, Color.white);
-                r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(24 + i * 150, 14, 22, 22), Color.white);
-                r.DrawText("1000", new Vector2(60 + i * 150, 14), 20, new Color(0.04f, 0.1f, 0.2f, 0.55f));
-                r.DrawText("1000", new Vector2(60 + i * 150, 13), 20, Color.white);
+                for (int i = 0; i < 4; i++)
+                {
+                    r.DrawTextureSliced(panel, new Rect(0, 0, 4, 4), new Rect(20 + i * 150, 10, 130, 30), 1, 1, 1, 1, 3f, Color.white);
+                    r.DrawTexture(icon, new Rect(0, 0, 4, 4), new Rect(24 + i * 150, 14, 22, 22), Color.white);
+                    r.DrawText("1000", new Vector2(60 + i * 150, 14), 20, new Color(0.04f, 0.1f, 0.2f, 0.55f));
+                    r.DrawText("1000", new Vector2(60 + i * 150, 13), 20, Color.white);
+                }
+                r.EndLayer(1);
             }
             platform.EndFrame();
             return ShotRgb(platform, png);
         }
-        r.KeepSmallLayers = false;
-        long layered = r.LayeredFrames;
+        long layered = r.LaidLayers;
         for (int i = 0; i < 8; i++) Frame(i);
-        Assert.Equal(layered, r.LayeredFrames);
-        r.KeepSmallLayers = true;
-        for (int i = 8; i < 16; i++) Frame(i);
-        Assert.True(r.LayeredFrames - layered >= 4, $"{r.LayeredFrames - layered} frames laid");
+        Assert.True(r.LaidLayers - layered >= 4, $"{r.LaidLayers - layered} frames laid");
         var laid = Frame(16);
-        r.KeepSteadyLayers = false;
+        r.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
         var drawn = Frame(16);
         int worst = 0, lit = 0;
         for (int i = 0; i < laid.Length; i++)
@@ -935,14 +788,13 @@ public class RaylibBackendTests
         }
         Assert.True(worst <= 3, $"a laid pixel is {worst} steps off the drawn one");
         Assert.True(lit > 500);
-        r.KeepSteadyLayers = true;
         dir.Delete(true);
     }
 
     /// <summary>
     /// A frame of scene drawing through the backend (a sky, a shaded water mesh, a lit mesh, panels and text), the
-    /// same again and changing, allocates nothing once warm: its shaders' properties are handed over without an
-    /// enumerator object, and the kept calls reuse their lists.
+    /// same again and changing, under a layer laid from its kept picture, allocates nothing once warm: its shaders'
+    /// properties are handed over without an enumerator object, and the written-down calls reuse their lists.
     /// </summary>
     [DisplayFact]
     public void Scene_and_panel_frames_allocate_nothing_once_warm()
@@ -962,6 +814,7 @@ public class RaylibBackendTests
         sky.SetFloat("_CloudTime", 0f);
         var lit = new Engine.Rendering.Material("Lit", Color.yellow);
         var camera = new CameraView(new Vector3(0, 2, -6), Vector3.Zero, Vector3.UnitY, 60f);
+        var owner = new object();
         void Frame(int i)
         {
             platform.BeginFrame(Color.black);
@@ -973,7 +826,12 @@ public class RaylibBackendTests
             r.End3D();
             r.DrawTextureSliced(tex, new Rect(0, 0, 2, 2), new Rect(20, 20, 200, 100), 1, 1, 1, 1, 1f, Color.white);
             r.DrawRect(new Rect(300, 40, 40 + i % 3, 40), Color.green);
-            r.DrawText("Fishing", new Vector2(30, 200), 32, Color.white);
+            // A layer that stays the same, laid from its kept picture once steady.
+            if (r.BeginLayer(owner, 1))
+            {
+                r.DrawText("Fishing", new Vector2(30, 200), 32, Color.white);
+                r.EndLayer(1);
+            }
             platform.EndFrame();
         }
         for (int i = 0; i < 30; i++) Frame(i);
@@ -984,7 +842,7 @@ public class RaylibBackendTests
     }
 
     [DisplayFact]
-    public void The_window_is_resizable_has_its_icon_and_F11s_toggle_fills_the_screen_and_comes_back()
+    public void The_window_is_resizable_has_its_icon_and_F11s_toggle_fills_the_screen_and_comes_back_dropping_kept_pictures()
     {
         var logged = new List<string>();
         string assets = ContentRoot.Find();
@@ -994,18 +852,53 @@ public class RaylibBackendTests
         Assert.DoesNotContain(logged, l => l.Contains("icon"));
         Assert.True(platform.IsResizable);
 
+        // A layer that never changes: laid from its kept picture once steady, drawn again after each drop.
+        var r = (RaylibRenderer)platform.Renderer;
+        var owner = new object();
+        bool Frame()
+        {
+            platform.BeginFrame(Color.black);
+            bool drawn = r.BeginLayer(owner, 1);
+            if (drawn)
+            {
+                r.DrawRect(new Rect(10, 10, 100, 50), Color.red);
+                r.EndLayer(1);
+            }
+            platform.EndFrame();
+            return drawn;
+        }
+        void Settled()
+        {
+            for (int i = 0; i < 4; i++) Frame();
+            Assert.False(Frame(), "the steady layer was not laid from its kept picture");
+        }
+        Settled();
+
         // A resized window is what the next frame draws into (the UI root scales to its height).
         platform.Resize(800, 450);
+        Assert.True(Frame(), "the layer was laid from a picture kept before the resize");
         for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
         Assert.Equal((800, 450), (platform.ScreenWidth, platform.ScreenHeight));
+        Settled();
 
         Assert.False(platform.IsFullscreen);
         platform.ToggleFullscreen();
+        Assert.True(Frame(), "the layer was laid from a picture kept before full screen");
         for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
         Assert.True(platform.IsFullscreen);
+        Settled();
         platform.ToggleFullscreen();
+        Assert.True(Frame(), "the layer was laid from a picture kept before the window came back");
         for (int i = 0; i < 3; i++) { platform.BeginFrame(Color.black); platform.EndFrame(); }
         Assert.False(platform.IsFullscreen);
         Assert.False(platform.IsMinimized);
+
+        // A minimised window and a lost GL context drop the kept pictures as well.
+        foreach (var reason in new[] { Engine.Rendering.CacheDrop.Minimised, Engine.Rendering.CacheDrop.ContextLost })
+        {
+            Settled();
+            r.DropKeptPictures(reason);
+            Assert.True(Frame(), $"the layer was laid from a picture kept before: {reason}");
+        }
     }
 }

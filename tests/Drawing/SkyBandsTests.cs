@@ -98,12 +98,8 @@ public sealed class SkyBandsTests
         float yaw = 0f;
         PngImage Frame() => window.Frame(SkyWindow.Looking(yaw, 1.2f), sky);
 
-        // The still camera's frames come to rest, so they are not drawn again: the screen still holds them (or, where
-        // it would not, the frame keeper shows them from its picture).
         var old = Frame();
-        long kept = r.KeptFrames, unchanged = r.FramesUnchanged;
         for (int i = 0; i < 4; i++) Frame();
-        if (turnPerFrame == 0f) Assert.True(r.KeptFrames > kept || r.FramesUnchanged > unchanged, "unchanged frames are not drawn again");
         long shadings = r.SkyShadings, swaps = r.SkyPicturesChanged;
 
         // Far enough along that the clouds have moved (they drift a fiftieth of their size a second).

@@ -182,7 +182,6 @@ public sealed class SkyViewTests
     {
         using var window = new SkyWindow("fishing-sky-view-");
         var r = window.Renderer;
-        r.KeepUnchangedFrames = false;
         // Each change of the sky shaded as it comes, so a frame shows the sky shaded afresh for its camera.
         r.SkyShadingBands = 1;
         var sky = SkyWindow.CloudySky(3f);
@@ -228,7 +227,6 @@ public sealed class SkyViewTests
         var dir = Directory.CreateTempSubdirectory("fishing-sky-order-");
         using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
-        ((RaylibRenderer)platform.Renderer).KeepUnchangedFrames = false;
         var world = new Engine.Scene.World { Platform = platform };
         var sky = new Engine.Rendering.Material(Engine.Rendering.SceneShaderNames.Sky, new Color(0.25f, 0.5f, 0.95f));
         sky.SetColor("_HorizonColor", new Color(0.85f, 0.9f, 1f));

@@ -145,14 +145,14 @@ public abstract class WindowSessionTest : IDisposable
     }
 
     /// <summary>
-    /// The fishery of <see cref="OpenFishery"/> after 30 frames, every frame drawn from its calls and a changed sky
-    /// shaded at once, so the same moment drawn twice (without an update between) gives the same calls.
+    /// The fishery of <see cref="OpenFishery"/> after 30 frames, every frame drawn whole (the frame cache off) and a
+    /// changed sky shaded at once, so the same moment drawn twice (without an update between) gives the same pixels.
     /// </summary>
     protected static (Engine.Raylib.RaylibPlatform platform, App.ClientApp app, Engine.Raylib.RaylibRenderer renderer) OpenSettledFishery(DirectoryInfo dir, SystemPerformance level)
     {
         var (platform, app, _) = OpenFishery(dir, level);
         var renderer = (Engine.Raylib.RaylibRenderer)platform.Renderer;
-        renderer.KeepUnchangedFrames = false;
+        renderer.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
         renderer.SkyShadingBands = 1;
         for (int i = 0; i < 30; i++) app.RunFrame();
         return (platform, app, renderer);

@@ -161,12 +161,16 @@ public interface IRenderer
     RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;
 
     /// <summary>
-    /// Creates an off-screen target whose picture, when <paramref name="seenFromNextFrame"/>, the frames may see only
-    /// from the frame after the one that drew it (the frame that draws it still sampling the picture before; its
-    /// first picture is seen at once). A backend that hands pictures over in the middle of a frame at a cost (software
-    /// GL waits there for the picture's pixels) can then hand it over at the next frame's start instead.
+    /// Begins a layer of 2D calls that stands for what <paramref name="owner"/> draws at <paramref name="version"/>
+    /// (a run of a UI root's panels and their change counts, bumped by every change of what they draw; another
+    /// owner is another layer). A backend may lay a picture it kept of
+    /// the layer at that version instead: it then returns false, and the caller makes none of the layer's calls and
+    /// does not end it. True: the caller makes the calls, then <see cref="EndLayer"/> with the version after them.
     /// </summary>
-    RenderTargetHandle CreateRenderTarget(int width, int height, bool seenFromNextFrame) => CreateRenderTarget(width, height);
+    bool BeginLayer(object owner, long version) => true;
+
+    /// <summary>Ends the layer begun with <see cref="BeginLayer"/>; <paramref name="version"/> is the tree's after its calls.</summary>
+    void EndLayer(long version) { }
 
     /// <summary>Redirects drawing into a target until <see cref="EndRenderTarget"/>.</summary>
     void BeginRenderTarget(RenderTargetHandle target) { }

@@ -21,14 +21,6 @@ public sealed class RenderTexture
     public RenderTargetHandle Handle { get; private set; }
 
     /// <summary>
-    /// Whether what a camera draws into the picture may be seen only from the next frame on, the frame that draws
-    /// it still showing the picture before (see <see cref="IRenderer.CreateRenderTarget(int, int, bool)"/>): for a
-    /// picture redrawn as the scene moves, whose frame of delay does not show. Such a picture is shown whole (its
-    /// <see cref="contentRect"/> stays null).
-    /// </summary>
-    public bool seenFromNextFrame { get; init; }
-
-    /// <summary>
     /// The part of the picture its camera's last drawing can have touched (target pixels, top-left origin); the
     /// rest is the clear colour. Null: all of it. A picture transparent around its model is shown through this
     /// part only, since software GL pays for every blended pixel of the rest.
@@ -43,7 +35,7 @@ public sealed class RenderTexture
 
     internal RenderTargetHandle Ensure(IRenderer renderer)
     {
-        if (!Handle.IsValid) Handle = renderer.CreateRenderTarget(width, height, seenFromNextFrame);
+        if (!Handle.IsValid) Handle = renderer.CreateRenderTarget(width, height);
         return Handle;
     }
 

@@ -232,8 +232,7 @@ public static class SceneRenderer
             if (replacement == null && world.EnabledProjectors.Count > 0) DrawProjections(world, renderer, visible, drawables);
             renderer.End3D();
         }
-        // A picture seen from the next frame on is shown whole: this drawing's part would be a frame ahead of it.
-        if (toTarget) cam.targetTexture!.contentRect = cam.targetTexture.seenFromNextFrame ? null : ContentRect(cam, viewport, visible);
+        if (toTarget) cam.targetTexture!.contentRect = ContentRect(cam, viewport, visible);
         visible.Clear();
         RunHooks(world, cam, Hook.PostRender);
         if (toTarget) renderer.EndRenderTarget();

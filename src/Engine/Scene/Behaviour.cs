@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            MarkDrawChanged();
             if (value) world.StartsMayRun();
             if (!Awoken || IsDestroyed || !gameObject.activeInHierarchy) return;
             if (value) OnEnable(); else OnDisable();

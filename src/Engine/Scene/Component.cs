@@ -19,6 +19,12 @@ public abstract class Component
 
     internal void Attach(GameObject go) => _gameObject = go;
 
+    /// <summary>
+    /// Tells the tree this component draws in (a UI root's) that what it draws changed (see
+    /// <see cref="ChangeCounter"/>); nothing while it is not attached or draws in no such tree.
+    /// </summary>
+    public void MarkDrawChanged() => _gameObject?.transform.changeCounter?.Bump();
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

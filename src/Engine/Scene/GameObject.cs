@@ -50,6 +50,7 @@ public sealed class GameObject
         if (_activeSelf == value || IsDestroyed) return;
         bool before = activeInHierarchy;
         _activeSelf = value;
+        transform.changeCounter?.Bump();
         if (value) world.StartsMayRun();
         bool after = activeInHierarchy;
         if (before != after) PropagateActive(after);
@@ -98,6 +99,7 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
+        transform.changeCounter?.Bump();
         component.OnAttached();
         if (component is Behaviour b && activeInHierarchy) world.AwakeBehaviour(b);
         return component;
@@ -204,6 +206,7 @@ public sealed class GameObject
             }
             c.OnDetached();
         }
+        transform.changeCounter?.Bump();
         transform.parent?.DetachChild(transform);
         IsDestroyed = true;
         world.Unregister(this);
@@ -213,6 +216,7 @@ public sealed class GameObject
     public void DestroyComponent(Component c)
     {
         if (c is Transform || !_components.Remove(c)) return;
+        transform.changeCounter?.Bump();
         if (c is Behaviour b && b.Awoken)
         {
             world.StopCoroutines(b);

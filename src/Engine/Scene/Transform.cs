@@ -16,16 +16,81 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> children => _children;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            changeCounter?.Bump();
+        }
+    }
+
+    public Quaternion localRotation { get => _localRotation; set => SetRotation(Quaternion.Normalize(value)); }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            changeCounter?.Bump();
+        }
+    }
+
+    private void SetRotation(Quaternion value)
+    {
+        if (_localRotation == value) return;
+        _localRotation = value;
+        changeCounter?.Bump();
+    }
 
     /// <summary>Rotation in degrees about x, y and z (applied z, x, y as yaw-pitch-roll).</summary>
     public Vector3 localEulerAngles
     {
         get => ToEuler(_localRotation);
-        set => _localRotation = FromEuler(value);
+        set => SetRotation(FromEuler(value));
     }
+
+    /// <summary>
+    /// The change counter of the tree this transform draws in (a UI root's or a panel's), or null; bumped by every
+    /// change of this transform's placement, parent or order. A transform takes its parent's counter unless it
+    /// holds one of its own (<see cref="OwnChangeCounter"/>).
+    /// </summary>
+    public ChangeCounter? changeCounter => _changeCounter;
+
+    /// <summary>Whether this transform holds a counter of its own for its subtree, rather than its parent's.</summary>
+    public bool ownsChangeCounter => _ownsCounter;
+
+    /// <summary>
+    /// Counts this transform's subtree (down to transforms that hold their own) in <paramref name="counter"/>, a
+    /// tree inside the one the parent counts in (the parent's counter becomes its <see cref="ChangeCounter.Parent"/>);
+    /// null takes the parent's again. The counters left and taken are both bumped.
+    /// </summary>
+    public void OwnChangeCounter(ChangeCounter? counter)
+    {
+        _ownsCounter = counter != null;
+        if (counter != null) counter.Parent = parent?._changeCounter;
+        TakeCounter(counter ?? parent?._changeCounter);
+    }
+
+    private void TakeCounter(ChangeCounter? counter)
+    {
+        if (ReferenceEquals(_changeCounter, counter)) return;
+        _changeCounter?.Bump();
+        _changeCounter = counter;
+        counter?.Bump();
+        foreach (var c in _children)
+        {
+            if (!c._ownsCounter) c.TakeCounter(counter);
+            else if (c._changeCounter != null) c._changeCounter.Parent = counter;
+        }
+    }
+
+    private bool _ownsCounter;
+    private ChangeCounter? _changeCounter;
 
     public Transform GetChild(int index) => _children[index];
 
@@ -55,9 +120,9 @@ public sealed class Transform : Component
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
         set
         {
-            if (parent == null) { _localPosition = value; return; }
+            if (parent == null) { localPosition = value; return; }
             Matrix4x4.Invert(parent.localToWorldMatrix, out var inv);
-            _localPosition = Vector3.Transform(value, inv);
+            localPosition = Vector3.Transform(value, inv);
         }
     }
 
@@ -65,7 +130,7 @@ public sealed class Transform : Component
     {
         // Quaternion products apply the right-hand factor first: the local turn, then the parent's.
         get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
-        set => _localRotation = parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+        set => SetRotation(parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value));
     }
 
     public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
@@ -102,8 +167,14 @@ public sealed class Transform : Component
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         parent?._children.Remove(this);
+        parent?._changeCounter?.Bump();
+        _changeCounter?.Bump();
         parent = newParent;
         newParent?._children.Add(this);
+        if (!_ownsCounter) TakeCounter(newParent?._changeCounter);
+        else if (_changeCounter != null) _changeCounter.Parent = newParent?._changeCounter;
+        _changeCounter?.Bump();
+        newParent?._changeCounter?.Bump();
         if (worldPositionStays)
         {
             position = worldPos;
@@ -157,6 +228,7 @@ public sealed class Transform : Component
         if (parent == null) return;
         parent._children.Remove(this);
         parent._children.Insert(System.Math.Clamp(index, 0, parent._children.Count), this);
+        _changeCounter?.Bump();
     }
 
     public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
@@ -164,7 +236,10 @@ public sealed class Transform : Component
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        if (_children.Remove(child)) _changeCounter?.Bump();
+    }
 
     /// <summary>The rotation of Euler angles in degrees (z, then x, then y).</summary>
     public static Quaternion FromEuler(Vector3 deg)

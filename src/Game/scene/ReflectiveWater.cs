@@ -41,8 +41,7 @@ public sealed class ReflectiveWater : WaterSurface
         base.Awake();
         var go = new GameObject(world, "ReflectionCamera", transform);
         _mirror = go.AddComponent<Camera>();
-        // Seen from the frame after the mirror drew it, so software GL need not wait for its pixels mid-frame.
-        _mirror.targetTexture = new RenderTexture(textureSize, textureSize) { seenFromNextFrame = true };
+        _mirror.targetTexture = new RenderTexture(textureSize, textureSize);
         _mirror.clearFlags = CameraClearFlags.Skybox;
         // Until it has a camera to follow it draws nothing but the sky.
         _mirror.cullingMask = 0;

@@ -1,0 +1,148 @@
+using Engine.Rendering;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// The frame cache's decisions, without a GL: a layer is drawn until it was drawn at one version a few frames in a
+/// row, then drawn once into the picture to keep, then laid while the version stays; anything that could change
+/// what a same version draws drops the picture.
+/// </summary>
+public sealed class FrameCacheTests
+{
+    private const int W = 1280, H = 720;
+    private static readonly object Root = new();
+
+    /// <summary>One frame of the layer at <paramref name="version"/>: what the cache chose, the layer ended at <paramref name="after"/>.</summary>
+    private static LayerStep Frame(FrameCache cache, long version, bool keepable = true, long? after = null, int width = W, int height = H, object? owner = null)
+    {
+        var step = cache.Begin(owner ?? Root, version, width, height);
+        if (step != LayerStep.Lay) cache.End(after ?? version, keepable);
+        return step;
+    }
+
+    private static string Steps(FrameCache cache, params long[] versions) =>
+        string.Concat(versions.Select(v => Frame(cache, v) switch { LayerStep.Draw => "d", LayerStep.Keep => "k", _ => "l" }));
+
+    [Theory]
+    // A steady layer: drawn twice, kept on the third frame, laid from then on.
+    [InlineData(new long[] { 1, 1, 1, 1, 1 }, "ddkll")]
+    // A change draws it again, and it is kept again once steady.
+    [InlineData(new long[] { 1, 1, 1, 1, 2, 2, 2, 2 }, "ddkldd" + "kl")]
+    // A layer that changes every frame, or every other frame, is never kept.
+    [InlineData(new long[] { 1, 2, 3, 4, 5, 6 }, "dddddd")]
+    [InlineData(new long[] { 1, 1, 2, 2, 3, 3 }, "dddddd")]
+    // Back to a version seen before is a change like any other: the picture is of the version just before.
+    [InlineData(new long[] { 1, 1, 1, 2, 1, 1, 1, 1 }, "ddkddd" + "kl")]
+    public void A_layer_is_kept_once_steady_and_laid_while_its_version_stays(long[] versions, string steps)
+    {
+        var cache = new FrameCache();
+        Assert.Equal(steps, Steps(cache, versions));
+    }
+
+    [Fact]
+    public void A_layer_with_a_call_that_cannot_be_kept_or_whose_drawing_changed_it_is_never_laid()
+    {
+        var cache = new FrameCache();
+        for (int i = 0; i < 6; i++) Assert.Equal(LayerStep.Draw, Frame(cache, 1, keepable: false));
+        // Drawing it bumps the version (a layout settling while drawn): laid that frame from what was drawn, not kept.
+        var other = new FrameCache();
+        Frame(other, 5);
+        Frame(other, 5);
+        Assert.Equal(LayerStep.Keep, Frame(other, 5, after: 6));
+        Assert.False(other.Holds(Root));
+        Assert.Equal(LayerStep.Draw, Frame(other, 6));
+    }
+
+    public static TheoryData<CacheDrop> Drops() => new() { CacheDrop.Resources, CacheDrop.Resized, CacheDrop.Minimised, CacheDrop.ContextLost };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void A_drop_draws_the_kept_layer_again_and_keeps_it_anew_once_steady(CacheDrop reason)
+    {
+        var cache = new FrameCache();
+        Assert.Equal("ddkl", Steps(cache, 1, 1, 1, 1));
+        cache.Drop(reason);
+        Assert.False(cache.Holds(Root));
+        Assert.Equal("ddkl", Steps(cache, 1, 1, 1, 1));
+        Assert.Equal(1, cache.Drops(reason));
+    }
+
+    [Fact]
+    public void A_drop_while_the_picture_to_keep_is_drawn_leaves_it_unkept()
+    {
+        var cache = new FrameCache();
+        Steps(cache, 1, 1);
+        Assert.Equal(LayerStep.Keep, cache.Begin(Root, 1, W, H));
+        // A texture released in the middle of the layer's calls.
+        cache.Drop(CacheDrop.Resources);
+        Assert.False(cache.End(1, keepable: true));
+        Assert.Equal(LayerStep.Draw, Frame(cache, 1));
+    }
+
+    [Fact]
+    public void Another_size_drops_the_pictures_and_each_owner_has_its_own()
+    {
+        var cache = new FrameCache();
+        Steps(cache, 1, 1, 1);
+        Assert.Equal(LayerStep.Draw, Frame(cache, 1, width: 800, height: 450));
+        Assert.Equal(1, cache.Drops(CacheDrop.Resized));
+        // Two runs of panels in one frame, each at its own version: each kept and laid by itself.
+        var below = new object();
+        string Both(long a, long b)
+        {
+            string s = "";
+            foreach (var (owner, v) in new[] { (Root, a), (below, b) })
+                s += Frame(cache, v, owner: owner, width: 800, height: 450) switch { LayerStep.Draw => "d", LayerStep.Keep => "k", _ => "l" };
+            return s;
+        }
+        Assert.Equal("dd", Both(1, 7));
+        Assert.Equal("kd", Both(1, 7));
+        Assert.Equal("lk", Both(1, 7));
+        Assert.Equal("ll", Both(1, 7));
+        // One of them changing every frame leaves the other laid.
+        Assert.Equal("ld", Both(1, 8));
+        Assert.Equal("ld", Both(1, 9));
+    }
+
+    [Fact]
+    public void Past_the_bound_a_new_owner_takes_the_place_of_the_one_handed_in_longest_ago_or_is_drawn()
+    {
+        var cache = new FrameCache();
+        var forgotten = new List<object>();
+        var owners = Enumerable.Range(0, FrameCache.MostLayers + 1).Select(_ => new object()).ToArray();
+        for (int f = 0; f < 4; f++)
+        {
+            cache.BeginFrame(forgotten);
+            var steps = owners.Select(o => Frame(cache, 1, owner: o)).ToArray();
+            // Every owner was handed in this frame: the one past the bound is drawn, not followed.
+            Assert.Equal(LayerStep.Draw, steps[^1]);
+        }
+        Assert.True(cache.Holds(owners[0]));
+        // Frames without layers (the frame probe's empty frames) forget nothing.
+        for (int f = 0; f < 3; f++) cache.BeginFrame(forgotten);
+        Assert.Empty(forgotten);
+        Assert.Equal(LayerStep.Lay, Frame(cache, 1, owner: owners[0]));
+        // The last owner takes the place of the one handed in longest ago, whose picture is freed at the next frame.
+        foreach (var o in owners[2..]) Frame(cache, 1, owner: o);
+        Assert.Equal(LayerStep.Draw, Frame(cache, 1, owner: owners[^1]));
+        cache.BeginFrame(forgotten);
+        Assert.Equal([owners[1]], forgotten);
+        Assert.True(cache.Holds(owners[0]));
+        Assert.False(cache.Holds(owners[1]));
+    }
+    [Fact]
+    public void Off_draws_every_layer_and_back_on_the_picture_kept_before_stands_while_the_version_stayed()
+    {
+        var cache = new FrameCache();
+        Steps(cache, 1, 1, 1);
+        cache.Preset = FrameCachePreset.Off;
+        Assert.Equal("ddd", Steps(cache, 1, 1, 1));
+        cache.Preset = FrameCachePreset.Layers;
+        Assert.Equal(LayerStep.Lay, Frame(cache, 1));
+        cache.Preset = FrameCachePreset.Off;
+        Assert.Equal("d", Steps(cache, 2));
+        cache.Preset = FrameCachePreset.Layers;
+        Assert.Equal(LayerStep.Draw, Frame(cache, 2));
+        Assert.Equal(1, cache.LaidLayers);
+    }
+}
