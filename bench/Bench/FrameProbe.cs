@@ -394,7 +394,7 @@ public static class FrameProbe
             _ = new Game.devtools.GalleryFacadeStandIn();
             var gallery = Game.devtools.FormGallery.Create(world, null);
             Game.devtools.GalleryRunner.Frame(world, platform, gallery);
-            if (!gallery.Open(entry, out var whyNot)) { Console.WriteLine($"gallery {entry}: not shown ({whyNot})"); continue; }
+            if (!gallery.Open(entry, out var whyNot)) { Console.WriteLine($"gallery {entry}: not shown ({whyNot?.Split(". ")[0]})"); continue; }
             for (int i = 0; i < 30; i++) Game.devtools.GalleryRunner.Frame(world, platform, gallery);
             raylib.ShowPendingFrame();
             if (gallery.OpenedSerialId is int serial && !gallery.UI.HasUIForm(serial)) { Console.WriteLine($"gallery {entry}: not built"); continue; }
