@@ -119,7 +119,10 @@ unset FISHING_SERVER_PORT FISHING_HTTP_PORT FISHING_MAINTAIN_PORT
 GALLERY="${ANCHORS_GALLERY:-}"
 if [ "$GALLERY" != "none" ]; then
     echo "== gallery forms (load $(load))" >&2
+    # The lobby's frame just before and just after, under the load the forms meet, is what each form is read against.
+    run "globby 1" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
     run "gallery 1" probe dotnet "$BENCH_DLL" --frame-probe "gallery${GALLERY:+:$GALLERY}" $((ROUNDS / 5 > 10 ? ROUNDS / 5 : 10))
+    run "globby 2" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
 fi
 echo "== done (load $(load))" >&2
 
@@ -195,16 +198,20 @@ print("| what | target | wall time | processor time | figures (client / anchor, 
 print("|---|---|---|---|---|")
 for r in rows: print("| %s | %s | %s | %s | %s |" % r)
 if gallery:
-    lobby = med(ratios(L, "frame", "empty")); lobby_cpu = med(ratios(L, "cpu", "empty_cpu"))
+    around = "globby" if turns_of("globby") else L
+    lobby = med(ratios(around, "frame", "empty")); lobby_cpu = med(ratios(around, "cpu", "empty_cpu"))
     print()
-    print("Gallery forms against the idle lobby (each frame's ratio to an empty frame of its own process, over the lobby's %.2fx wall / %.2fx cpu); target: none over 1.5x" % (lobby, lobby_cpu))
+    print("Gallery forms against the idle lobby (each frame's ratio to an empty frame of its own process, over the lobby's %.2fx wall / %.2fx cpu in the runs just before and after the forms'); target: none over 1.5x" % (lobby, lobby_cpu))
     print()
     print("| form | wall | processor time |")
     print("|---|---|---|")
     shown = [g for g in gallery if g[1] is not None]
     for name, w, c in sorted(shown, key=lambda g: -g[1]):
-        print("| %s | %.2fx%s | %.2fx |" % (name, w / lobby, " **over 1.5x**" if w / lobby > 1.5 else "", c / lobby_cpu))
+        flag = lambda r: " **over 1.5x**" if r > 1.5 else ""
+        print("| %s | %.2fx%s | %.2fx%s |" % (name, w / lobby, flag(w / lobby), c / lobby_cpu, flag(c / lobby_cpu)))
     over = [g for g in shown if g[1] / lobby > 1.5]
     print()
-    print("%d forms timed, %d over 1.5x the lobby by wall time; not shown: %s" % (len(shown), len(over), ", ".join(g[0] for g in gallery if g[1] is None) or "none"))
+    unshown = [g[0] for g in gallery if g[1] is None]
+    print("%d forms timed, %d over 1.5x the lobby by wall time, %d by processor time; %d entries the gallery does not show (no row in the form table, or not a form: the raw output says which)" % (
+        len(shown), len(over), len([g for g in shown if g[2] / lobby_cpu > 1.5]), len(unshown)))
 EOF
