@@ -23,7 +23,8 @@ namespace Bench;
 /// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
 /// each costs. Run under xvfb-run:
 /// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High|fight-Low|fight-Middle|fight-High [rounds] [skip,kinds]`; `blit` and `fill`
-/// time bare fills of the window instead (what a screen of pixels costs by how it is drawn).
+/// time bare fills of the window instead (what a screen of pixels costs by how it is drawn), and `gallery` (or
+/// `gallery:Entry1,Entry2`) each gallery entry's frame against the empty frame, one line an entry.
 /// </summary>
 public static class FrameProbe
 {
