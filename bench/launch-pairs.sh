@@ -1,15 +1,16 @@
 #!/usr/bin/env bash
-# Paired whole-process launches: a returning player's launch to the lobby (`App.dll --until-lobby`) against an
-# empty window (`Bench.dll --empty-window`), or against another client build (an A/B), run by turns so the
+# Paired whole-process launches: a returning player's launch to the lobby (`App.dll --until-lobby`) against the
+# minimal window (`Anchor.dll window`, plain Raylib, published as the client is), or against another client build
+# (an A/B), run by turns so the
 # machine's load moves both alike. Prints each pair with the load average and the medians of the pair ratios
 # (wall time, and processor time: user + system of the whole process).
 #
 #   bash bench/launch-pairs.sh [PAIRS] [CLIENT_DLL] [OTHER]
 #     PAIRS       pairs to time (default 10)
 #     CLIENT_DLL  the client to time (default: the run script's publish, src/App/bin/Release/run/App.dll)
-#     OTHER       "empty" (default: the empty window) or another client's App.dll (an A/B: CLIENT / OTHER)
+#     OTHER       "empty" (default: the minimal window) or another client's App.dll (an A/B: CLIENT / OTHER)
 #
-# Needs the Release build (the local server, Bench.dll) and the publish of bench/README.md. Each client gets its own
+# Needs the Release build (the local server) and the publishes of bench/README.md (the client's and the anchor's). Each client gets its own
 # data folder, made a returning player's by two launches before the timed ones (so each also has its own compile
 # profile of its own build); the local server runs on loopback throughout, outside the timed runs, on a private
 # Xvfb display of the window's size.
@@ -19,9 +20,9 @@ PAIRS="${1:-10}"
 CLIENT="$(realpath "${2:-src/App/bin/Release/run/App.dll}")"
 OTHER="${3:-empty}"
 [ "$OTHER" != "empty" ] && OTHER="$(realpath "$OTHER")"
-BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
+ANCHOR_DLL=bench/Anchor/bin/Release/run/Anchor.dll
 SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
-for f in "$CLIENT" "$SERVER_DLL" "$BENCH_DLL"; do [ -f "$f" ] || { echo "launch-pairs: no $f (build and publish first)" >&2; exit 1; }; done
+for f in "$CLIENT" "$SERVER_DLL" "$ANCHOR_DLL"; do [ -f "$f" ] || { echo "launch-pairs: no $f (build and publish first)" >&2; exit 1; }; done
 [ "$OTHER" = "empty" ] || [ -f "$OTHER" ] || { echo "launch-pairs: no $OTHER" >&2; exit 1; }
 
 WORK=$(mktemp -d /tmp/launch-pairs.XXXXXX)
@@ -51,7 +52,7 @@ timed() {
     awk '{ printf "%.3f %.3f\n", $1, $2 + $3 }' "$out"
 }
 run_a() { timed "$CLIENT" --until-lobby --data-dir "$WORK/client-a"; }
-run_b() { if [ "$OTHER" = "empty" ]; then timed "$BENCH_DLL" --empty-window; else timed "$OTHER" --until-lobby --data-dir "$WORK/client-b"; fi; }
+run_b() { if [ "$OTHER" = "empty" ]; then timed "$ANCHOR_DLL" window; else timed "$OTHER" --until-lobby --data-dir "$WORK/client-b"; fi; }
 
 # The first launch makes the account, the second finds the first one's compile profile; then warm both.
 for _ in 1 2; do run_a >/dev/null; run_b >/dev/null; done

@@ -9,10 +9,10 @@ namespace Bench;
 /// <summary>
 /// A whole-process launch of the client to the lobby (a real window, a returning player: the data folder of an
 /// earlier launch, so the saved login is used) against a whole process that opens the same window, draws one empty
-/// frame and exits. Both are started as the run script starts the client (`dotnet App.dll`), the client being the
-/// run script's ReadyToRun publish; the local server runs in this process. Each operation is one process, so the
+/// frame and exits (the minimal window of bench/Anchor, plain Raylib). Both are started as the run script starts the
+/// client (`dotnet App.dll`), each from its ReadyToRun publish; the local server runs in this process. Each operation is one process, so the
 /// monitoring strategy times single runs. Needs a display (run under xvfb-run), the Release build and the publish
-/// (see bench/README.md). Aim: the launch within 2x the empty window.
+/// (see bench/README.md).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class BootBenchmarks
@@ -42,18 +42,17 @@ public class BootBenchmarks
     [Benchmark]
     public int LaunchToLobby() => Run(Client, "--until-lobby", "--data-dir", Path.Combine(_root, "client"));
 
-    private string Client
-    {
-        get
-        {
-            string published = Path.Combine(_repo, "src", "App", "bin", "Release", "run", "App.dll");
-            return File.Exists(published) ? published
-                : throw new InvalidOperationException("No published client at " + published + ": run the publish command of bench/README.md first.");
-        }
-    }
+    private string Client => Published("src", "App", "bin", "Release", "run", "App.dll");
 
     [Benchmark(Baseline = true)]
-    public int EmptyWindow() => Run(Path.Combine(_repo, "bench", "Bench", "bin", "Release", "net10.0", "Bench.dll"), Program.EmptyWindowArgument);
+    public int EmptyWindow() => Run(Published("bench", "Anchor", "bin", "Release", "run", "Anchor.dll"), "window");
+
+    private string Published(params string[] path)
+    {
+        string published = Path.Combine([_repo, .. path]);
+        return File.Exists(published) ? published
+            : throw new InvalidOperationException("No publish at " + published + ": run the publish commands of bench/README.md first.");
+    }
 
     private int Run(string dll, params string[] args)
     {

@@ -23,7 +23,8 @@ namespace Bench;
 /// It also prints the frame's draw census (calls and pixels of each kind) and can leave kinds out, to show what
 /// each costs. Run under xvfb-run:
 /// `Bench.dll --frame-probe lobby|fishery-Low|fishery-Middle|fishery-High|fight-Low|fight-Middle|fight-High [rounds] [skip,kinds]`; `blit` and `fill`
-/// time bare fills of the window instead (what a screen of pixels costs by how it is drawn).
+/// time bare fills of the window instead (what a screen of pixels costs by how it is drawn), and `gallery` (or
+/// `gallery:Entry1,Entry2`) each gallery entry's frame against the empty frame, one line an entry.
 /// </summary>
 public static class FrameProbe
 {
@@ -46,6 +47,8 @@ public static class FrameProbe
             Action? hold = null;
             if (screen == "blit") return BlitProbe(rounds);
             if (screen == "fill") return FillProbe(rounds);
+            if (screen == "gallery" || screen.StartsWith("gallery:", StringComparison.Ordinal))
+                return GalleryProbe(raylib, platform, rounds, screen == "gallery" ? null : screen["gallery:".Length..].Split(','));
             if (screen == "lobby")
             {
                 server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
@@ -79,6 +82,8 @@ public static class FrameProbe
                 foreach (var cam in app.World.Objects.SelectMany(o => o.GetComponents<Engine.Rendering.Camera>()).Where(c => c.isActiveAndEnabled))
                     Console.WriteLine($"  camera {cam.gameObject.name} depth {cam.depth} clear {cam.clearFlags} target {(cam.targetTexture == null ? "screen" : cam.targetTexture.width + "x" + cam.targetTexture.height)} rect {cam.rect}");
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_MESHES") == "1") ListMeshes(app.World);
+            // What the anchor programs draw of this screen (its camera, water, sky and their shaders).
+            if (Environment.GetEnvironmentVariable("FRAME_PROBE_SCENE") is { Length: > 0 } described) SceneDescription.Write(app.World, described);
             census.Counting = true;
             if (Environment.GetEnvironmentVariable("FRAME_PROBE_TRACE") == "1") census.Trace = Console.Out;
             app.RunFrame();
@@ -131,6 +136,8 @@ public static class FrameProbe
             // divided by N, as a player sees consecutive frames; a deferred frame's drawing then overlaps the next one's work.
             int block = int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_BLOCK"), NumberStyles.None, CultureInfo.InvariantCulture, out int b) && b > 0 ? b : 1;
             int turns = ab.Length > 0 ? 3 : 2;
+            // "ui" in FRAME_PROBE_AB draws the third turn without the UI draw pass: the screen's scene alone.
+            var uiPasses = app.World.Objects.SelectMany(o => o.GetComponents<UIDrawPass>()).ToList();
             // The backend's switches as the run has them, or as the third turn has them.
             void Switch(bool third)
             {
@@ -141,6 +148,7 @@ public static class FrameProbe
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
                 app.World.RenderSettings.batchSmallParts = !(third && ab.Contains("unbatched"));
+                foreach (var pass in uiPasses) pass.enabled = !(third && ab.Contains("ui"));
             }
             var abTimes = new double[rounds];
             var sceneDrew = new bool[rounds];
@@ -305,6 +313,23 @@ public static class FrameProbe
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); frame cache {preset}: {renderer.LaidLayers - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
+            // FRAME_PROBE_CAP=fps: then the screen's frames one after another at that frame cap, as a player's run
+            // caps them, for the processor time an idle screen costs a frame there (and the frames' wall time).
+            if (int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_CAP"), NumberStyles.None, CultureInfo.InvariantCulture, out int cap) && cap > 0)
+            {
+                Switch(false);
+                platform.SetTargetFrameRate(cap);
+                for (int i = 0; i < cap; i++) { hold?.Invoke(); app.RunFrame(); }
+                int frames = System.Math.Max(rounds, cap * 5);
+                var cpuStart = Environment.CpuUsage.TotalTime;
+                sw.Restart();
+                for (int i = 0; i < frames; i++) { hold?.Invoke(); app.RunFrame(); }
+                raylib.ShowPendingFrame();
+                sw.Stop();
+                platform.SetTargetFrameRate(0);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{screen} at a cap of {cap}: frame {sw.Elapsed.TotalMilliseconds / frames:F2} ms, processor time {(Environment.CpuUsage.TotalTime - cpuStart).TotalMilliseconds / frames:F2} ms a frame ({frames} frames)"));
+            }
             return 0;
         }
         finally
@@ -332,6 +357,51 @@ public static class FrameProbe
     }
 
     private static void EmptyFrame() => RaylibFrameProbe.EmptyFrame();
+
+    /// <summary>
+    /// Each gallery entry (all of them, or those named) as the "--gallery" option shows it, its frames in turns with
+    /// empty frames of the same window: one line an entry, read against the lobby's own ratio to the empty frame.
+    /// </summary>
+    private static int GalleryProbe(RaylibPlatform raylib, IPlatform platform, int rounds, string[]? entries)
+    {
+        int block = int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_BLOCK"), NumberStyles.None, CultureInfo.InvariantCulture, out int b) && b > 0 ? b : 1;
+        var sw = new Stopwatch();
+        foreach (var entry in entries ?? Game.devtools.FormGallery.Names.ToArray())
+        {
+            // As GalleryRunner.Run sets an entry up: a world of its own, the registry reset, a facade of its own.
+            var world = new Engine.Scene.World { Platform = platform };
+            GameEntry.ResetForNewRun();
+            _ = new Game.devtools.GalleryFacadeStandIn();
+            var gallery = Game.devtools.FormGallery.Create(world, null);
+            Game.devtools.GalleryRunner.Frame(world, platform, gallery);
+            if (!gallery.Open(entry, out var whyNot)) { Console.WriteLine($"gallery {entry}: not shown ({whyNot?.Split(". ")[0]})"); continue; }
+            for (int i = 0; i < 30; i++) Game.devtools.GalleryRunner.Frame(world, platform, gallery);
+            raylib.ShowPendingFrame();
+            if (gallery.OpenedSerialId is int serial && !gallery.UI.HasUIForm(serial)) { Console.WriteLine($"gallery {entry}: not built"); continue; }
+            var times = new double[rounds];
+            var empty = new double[rounds];
+            double cpu = 0, emptyCpu = 0;
+            for (int r = 0; r < rounds; r++)
+                for (int k = 0; k < 2; k++)
+                {
+                    bool formTurn = (k + r) % 2 == 0;
+                    var cpuBefore = Environment.CpuUsage.TotalTime;
+                    sw.Restart();
+                    for (int f = 0; f < block; f++)
+                    {
+                        if (formTurn) Game.devtools.GalleryRunner.Frame(world, platform, gallery);
+                        else EmptyFrame();
+                    }
+                    if (formTurn) raylib.ShowPendingFrame();
+                    sw.Stop();
+                    double ms = sw.Elapsed.TotalMilliseconds / block, used = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / block;
+                    if (formTurn) { times[r] = ms; cpu += used; } else { empty[r] = ms; emptyCpu += used; }
+                }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"gallery {entry}: frame {Median(times):F2} ms, empty {Median(empty):F2} ms, ratio {Median(times) / Median(empty):F2}; processor time {cpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {cpu / System.Math.Max(1e-9, emptyCpu):F2}"));
+        }
+        return 0;
+    }
 
     private static int BlitProbe(int rounds)
     {

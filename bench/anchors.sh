@@ -1,0 +1,217 @@
+#!/usr/bin/env bash
+# The client's frames and launch against plain Raylib programs that draw the same (bench/Anchor), side by side in
+# one run, and the table of their ratios against the targets:
+#   - the idle lobby's frame against the lobby's water drawn alone (its grid, shader and camera);
+#   - the low fight's frame against its sky and water drawn alone;
+#   - the lobby's 2D layer over its scene (the lobby without its UI draw pass, a third turn of the same probe);
+#   - the idle lobby's processor time at the frame cap against the water anchor's at the same cap;
+#   - a returning player's launch to the first lobby frame (wall, processor time, peak memory) against a window
+#     that opens and closes at its first frame;
+#   - every gallery form's frame against the idle lobby's (each as a ratio to an empty frame of its own process).
+# The client's frames come from the frame probe (`Bench.dll --frame-probe`, in turns with empty frames), the anchors'
+# from their own turns of the same length; the two take turns, process by process, and each ratio is the median of
+# the turns' ratios, so the machine's load moves both sides alike.
+#
+#   bash bench/anchors.sh [TURNS] [ROUNDS] [PAIRS]
+#     TURNS   client/anchor turns of each frame measurement (default 3)
+#     ROUNDS  rounds of each probe and anchor run, of 8 frames each (default 100)
+#     PAIRS   launch pairs (default 8)
+#   ANCHORS_NO_BUILD=1 measures the build and publishes already there; ANCHORS_GALLERY=Entry1,Entry2 times those
+#   gallery entries only (default: all), ANCHORS_GALLERY=none none; ANCHORS_KEEP=DIR keeps the raw output in DIR.
+#
+# Builds the solution, publishes the client as the run script does and the anchor the same way (ReadyToRun, self-
+# contained, composite), then runs everything on a private Xvfb display of the window's size, the local server on
+# loopback for the launches. Takes about ten minutes.
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/.."
+TURNS="${1:-3}"
+ROUNDS="${2:-100}"
+PAIRS="${3:-8}"
+BLOCK=8
+CAP=60
+PUBLISH=(-c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -v q --nologo)
+CLIENT=src/App/bin/Release/run/App.dll
+ANCHOR=bench/Anchor/bin/Release/run/Anchor.dll
+BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
+SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+
+if [ "${ANCHORS_NO_BUILD:-0}" != "1" ]; then
+    echo "== building and publishing (client and anchor)" >&2
+    dotnet build Fishing.sln -c Release -v q -nologo >/dev/null
+    dotnet publish src/App "${PUBLISH[@]}" -o src/App/bin/Release/run >/dev/null
+    dotnet publish bench/Anchor "${PUBLISH[@]}" -o bench/Anchor/bin/Release/run >/dev/null
+fi
+for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL"; do [ -f "$f" ] || { echo "anchors: no $f (build and publish first)" >&2; exit 1; }; done
+
+WORK=$(mktemp -d /tmp/anchors.XXXXXX)
+DISPLAY_NUMBER=$((200 + RANDOM % 600))
+Xvfb ":$DISPLAY_NUMBER" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+XVFB_PID=$!
+read -r TCP HTTP MAINTAIN < <(python3 -c 'import socket
+s=[socket.socket() for _ in range(3)]
+for x in s: x.bind(("127.0.0.1",0))
+print(*[x.getsockname()[1] for x in s])
+for x in s: x.close()')
+dotnet "$SERVER_DLL" --port "$TCP" --http-port "$HTTP" --maintain-port "$MAINTAIN" --data-dir "$WORK/server" \
+    --resource-dir Assets/ServerResources >"$WORK/server.out" 2>&1 &
+SERVER_PID=$!
+finish() {
+    kill "$SERVER_PID" "$XVFB_PID" 2>/dev/null || true
+    wait 2>/dev/null || true
+    if [ -n "${ANCHORS_KEEP:-}" ]; then mkdir -p "$ANCHORS_KEEP" && cp -r "$WORK"/. "$ANCHORS_KEEP"/; fi
+    rm -rf "$WORK"
+}
+trap finish EXIT
+for _ in $(seq 1 1500); do grep -q '^Local game server ready' "$WORK/server.out" && break; sleep 0.02; done
+grep -q '^Local game server ready' "$WORK/server.out" || { echo "anchors: the local server did not start" >&2; cat "$WORK/server.out" >&2; exit 1; }
+export DISPLAY=":$DISPLAY_NUMBER"
+LOG="$WORK/measured.txt"
+: >"$LOG"
+load() { cut -d' ' -f1 /proc/loadavg; }
+
+# One measured process; its lines go to the log, tagged with the measurement and the turn. A failed run stops all.
+run() {
+    local tag="$1"; shift
+    if ! "$@" >"$WORK/run.out" 2>&1; then echo "anchors: '$*' failed:" >&2; tail -n 20 "$WORK/run.out" >&2; exit 1; fi
+    sed "s/^/$tag load=$(load) | /" "$WORK/run.out" >>"$LOG"
+}
+probe() { env FRAME_PROBE_BLOCK=$BLOCK "$@"; }
+client_lobby() { run "lobby $1" probe FRAME_PROBE_AB=ui FRAME_PROBE_CAP=$CAP ${2:+FRAME_PROBE_SCENE=$2} dotnet "$BENCH_DLL" --frame-probe lobby "$ROUNDS"; }
+client_fight() { run "fight $1" probe ${2:+FRAME_PROBE_SCENE=$2} dotnet "$BENCH_DLL" --frame-probe fight-Low "$ROUNDS"; }
+anchor_lobby() { run "lobby $1" dotnet "$ANCHOR" lobby "$WORK/lobby-scene" "$ROUNDS" $BLOCK $CAP; }
+anchor_fight() { run "fight $1" dotnet "$ANCHOR" fight "$WORK/fight-scene" "$ROUNDS" $BLOCK; }
+
+echo "== frames: $TURNS turns each of the client and its anchor (load $(load))" >&2
+# The first client run of each screen writes the scene the anchor draws, so it goes first; then the order alternates.
+for t in $(seq 1 "$TURNS"); do
+    if [ "$t" = 1 ]; then
+        client_lobby 1 "$WORK/lobby-scene"; anchor_lobby 1
+        client_fight 1 "$WORK/fight-scene"; anchor_fight 1
+    elif [ $((t % 2)) = 0 ]; then
+        anchor_lobby "$t"; client_lobby "$t"; anchor_fight "$t"; client_fight "$t"
+    else
+        client_lobby "$t"; anchor_lobby "$t"; client_fight "$t"; anchor_fight "$t"
+    fi
+done
+
+echo "== launches: $PAIRS pairs (load $(load))" >&2
+export FISHING_SERVER_PORT="$TCP" FISHING_HTTP_PORT="$HTTP" FISHING_MAINTAIN_PORT="$MAINTAIN"
+# Wall seconds, user + system seconds and peak memory (kB) of one whole process; what it printed goes to OUT.
+timed() {
+    local out="$1"; shift
+    if ! /usr/bin/time -f '%e %U %S %M' -o "$WORK/time" timeout 60 dotnet "$@" >"$out" 2>&1; then
+        echo "anchors: '$*' failed:" >&2; tail -n 20 "$out" >&2; exit 1
+    fi
+    awk '{ printf "%.3f %.3f %d\n", $1, $2 + $3, $4 }' "$WORK/time"
+}
+launch_client() { timed "$WORK/client.out" "$CLIENT" --until-lobby --data-dir "$WORK/client"; }
+launch_anchor() { timed "$WORK/anchor.out" "$ANCHOR" window; }
+# The first launch makes the account, the second finds the first one's compile profile; then both are warm.
+for _ in 1 2; do launch_client >/dev/null; launch_anchor >/dev/null; done
+for i in $(seq 1 "$PAIRS"); do
+    if [ $((i % 2)) = 1 ]; then a=$(launch_client); b=$(launch_anchor); else b=$(launch_anchor); a=$(launch_client); fi
+    echo "launch $i load=$(load) | $a $b" >>"$LOG"
+    # The client's own count: the lobby drawn after so many frames and milliseconds of the process.
+    grep -h 'The lobby was drawn' "$WORK/client.out" | sed "s/^/said $i load=$(load) | /" >>"$LOG" || true
+done
+unset FISHING_SERVER_PORT FISHING_HTTP_PORT FISHING_MAINTAIN_PORT
+
+GALLERY="${ANCHORS_GALLERY:-}"
+if [ "$GALLERY" != "none" ]; then
+    echo "== gallery forms (load $(load))" >&2
+    # The lobby's frame just before and just after, under the load the forms meet, is what each form is read against.
+    run "globby 1" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
+    run "gallery 1" probe dotnet "$BENCH_DLL" --frame-probe "gallery${GALLERY:+:$GALLERY}" $((ROUNDS / 5 > 10 ? ROUNDS / 5 : 10))
+    run "globby 2" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
+fi
+echo "== done (load $(load))" >&2
+
+python3 - "$LOG" "$TURNS" "$ROUNDS" "$PAIRS" "$BLOCK" "$CAP" <<'EOF'
+import re, statistics, sys
+log, turns, rounds, pairs, block, cap = sys.argv[1], *sys.argv[2:]
+med = statistics.median
+def num(pattern, line):
+    m = re.search(pattern, line)
+    return float(m.group(1)) if m else None
+turn = {}   # (screen, turn) -> figures
+loads, launches, gallery, said = [], [], [], []
+for line in open(log):
+    head, _, text = line.partition(" | ")
+    name, t, l = head.split()
+    loads.append(float(l[5:]))
+    fig = turn.setdefault((name, t), {})
+    if name == "launch":
+        launches.append(list(map(float, text.split())))
+    elif name == "said":
+        said.append(num(r"after \d+ frames, ([\d.]+) ms", text))
+    elif text.startswith("gallery "):
+        m = re.match(r"gallery (\S+): frame ([\d.]+) ms, empty ([\d.]+) ms, ratio ([\d.]+); processor time ([\d.]+) vs ([\d.]+) ms", text)
+        if m: gallery.append((m.group(1), float(m.group(4)), float(m.group(5)) / float(m.group(6))))
+        else: gallery.append((text.split(":")[0][8:], None, None))
+    elif text.startswith("anchor "):
+        if " at a cap " in text: fig["anchor_cap_cpu"] = num(r"processor time ([\d.]+)", text)
+        else:
+            fig["anchor"] = num(r": frame ([\d.]+)", text)
+            fig["anchor_cpu"] = num(r"processor time ([\d.]+)", text)
+    elif text.startswith("without [ui]"):
+        fig["noui"] = num(r"frame ([\d.]+)", text)
+        fig["noui_cpu"] = num(r"processor time ([\d.]+)", text)
+    elif " at a cap of " in text:
+        fig["cap_cpu"] = num(r"processor time ([\d.]+)", text)
+    elif re.match(r"(lobby|fight-Low): frame", text):
+        fig["frame"] = num(r": frame ([\d.]+)", text)
+        fig["empty"] = num(r"empty ([\d.]+)", text)
+        fig["cpu"] = num(r"processor time ([\d.]+)", text)
+        fig["empty_cpu"] = num(r"processor time [\d.]+ vs ([\d.]+)", text)
+
+def turns_of(screen): return [f for (s, _), f in sorted(turn.items()) if s == screen]
+def ratios(screen, a, b): return [f[a] / f[b] for f in turns_of(screen) if f.get(a) and f.get(b)]
+def medof(screen, key): return med([f[key] for f in turns_of(screen) if f.get(key)])
+def cell(rs): return "%.2fx (%s)" % (med(rs), ", ".join("%.2f" % r for r in rs)) if rs else "n/a"
+
+rows = []
+def row(what, target, wall, cpu, figures):
+    rows.append((what, target, wall, cpu, figures))
+L, F = "lobby", "fight"
+row("idle lobby frame / lobby water anchor", "1.3x", cell(ratios(L, "frame", "anchor")), cell(ratios(L, "cpu", "anchor_cpu")),
+    "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(L, "frame"), medof(L, "anchor"), medof(L, "cpu"), medof(L, "anchor_cpu")))
+row("low fight frame / fight sky+water anchor", "1.3x", cell(ratios(F, "frame", "anchor")), cell(ratios(F, "cpu", "anchor_cpu")),
+    "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(F, "frame"), medof(F, "anchor"), medof(F, "cpu"), medof(F, "anchor_cpu")))
+row("lobby / lobby without its UI layer (same process)", "", cell(ratios(L, "frame", "noui")), cell(ratios(L, "cpu", "noui_cpu")),
+    "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(L, "frame"), medof(L, "noui"), medof(L, "cpu"), medof(L, "noui_cpu")))
+row("lobby without its UI layer / lobby water anchor", "", cell(ratios(L, "noui", "anchor")), cell(ratios(L, "noui_cpu", "anchor_cpu")), "")
+row("idle lobby at the %s fps cap / water anchor at the cap (processor time a frame)" % cap, "1.2x", "", cell(ratios(L, "cap_cpu", "anchor_cap_cpu")),
+    "cpu %.2f / %.2f ms a frame" % (medof(L, "cap_cpu"), medof(L, "anchor_cap_cpu")))
+if launches:
+    wall = [a[0] / a[3] for a in launches]; cpu = [a[1] / a[4] for a in launches]; mem = [a[2] / a[5] for a in launches]
+    row("launch to the first lobby frame / minimal window", "", cell(wall), cell(cpu),
+        "wall %.3f / %.3f s; cpu %.3f / %.3f s; peak memory %.0f / %.0f MB (%.2fx); the lobby drawn %s ms after the process started (the client's count)" % (
+            med([a[0] for a in launches]), med([a[3] for a in launches]), med([a[1] for a in launches]), med([a[4] for a in launches]),
+            med([a[2] for a in launches]) / 1024, med([a[5] for a in launches]) / 1024, med(mem),
+            "%.0f" % med([x for x in said if x]) if any(said) else "n/a"))
+print()
+print("Measured %s, load average %.1f to %.1f during the run; %s turns of the frame probes (%s rounds of %s frames), %s launch pairs." % (
+    __import__("datetime").datetime.now(__import__("datetime").timezone.utc).strftime("%Y-%m-%d %H:%M UTC"), min(loads), max(loads), turns, rounds, block, pairs))
+print("Ratios: median of the turns' (or pairs') ratios, each turn's in brackets.")
+print()
+print("| what | target | wall time | processor time | figures (client / anchor, medians) |")
+print("|---|---|---|---|---|")
+for r in rows: print("| %s | %s | %s | %s | %s |" % r)
+if gallery:
+    around = "globby" if turns_of("globby") else L
+    lobby = med(ratios(around, "frame", "empty")); lobby_cpu = med(ratios(around, "cpu", "empty_cpu"))
+    print()
+    print("Gallery forms against the idle lobby (each frame's ratio to an empty frame of its own process, over the lobby's %.2fx wall / %.2fx cpu in the runs just before and after the forms'); target: none over 1.5x" % (lobby, lobby_cpu))
+    print()
+    print("| form | wall | processor time |")
+    print("|---|---|---|")
+    shown = [g for g in gallery if g[1] is not None]
+    for name, w, c in sorted(shown, key=lambda g: -g[1]):
+        flag = lambda r: " **over 1.5x**" if r > 1.5 else ""
+        print("| %s | %.2fx%s | %.2fx%s |" % (name, w / lobby, flag(w / lobby), c / lobby_cpu, flag(c / lobby_cpu)))
+    over = [g for g in shown if g[1] / lobby > 1.5]
+    print()
+    unshown = [g[0] for g in gallery if g[1] is None]
+    print("%d forms timed, %d over 1.5x the lobby by wall time, %d by processor time; %d entries the gallery does not show (no row in the form table, or not a form: the raw output says which)" % (
+        len(shown), len(over), len([g for g in shown if g[2] / lobby_cpu > 1.5]), len(unshown)))
+EOF
