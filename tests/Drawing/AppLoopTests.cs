@@ -4,7 +4,11 @@ using Engine.Scene;
 
 namespace Drawing;
 
-/// <summary>The client loop and its options, in-process on the null backend.</summary>
+/// <summary>
+/// The client loop and its options, in-process on the null backend. A run's end tells the process-wide registry the
+/// game is closing (the session's quit, the settings' last writes), so these never run beside a window test's client.
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
 public class AppLoopTests
 {
     [Theory]

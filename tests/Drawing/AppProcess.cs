@@ -2,13 +2,22 @@ using System.Diagnostics;
 
 namespace Drawing;
 
-/// <summary>Runs the client program as a child process, as a player's shell would, and collects its exit code and output.</summary>
+/// <summary>
+/// Runs the client program as a child process, as a player's shell would, and collects its exit code and output.
+/// The test waits for the child's own end (after its last frame and its screenshot): a busy machine makes that
+/// slower, never wrong, so the only bound is one that ends a hang.
+/// </summary>
 internal static class AppProcess
 {
-    private const int TimeoutMs = 120_000;
+    /// <summary>Generous on purpose: a child's frames under software GL on a loaded machine may take minutes.</summary>
+    public static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
 
     public static (int exitCode, string stdout, string stderr) Run(params string[] args) => Run(args, null);
 
+    /// <summary>
+    /// A child that could not open its window fails the test as such (exit code <see cref="App.ClientApp.ExitNoWindow"/>
+    /// while the display is there), unless <paramref name="environment"/> takes the display away on purpose.
+    /// </summary>
     public static (int exitCode, string stdout, string stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -19,11 +28,19 @@ internal static class AppProcess
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeoutMs))
+        if (!p.WaitForExit(LongestRun))
         {
             p.Kill(true);
-            throw new TimeoutException("The client did not finish its frames.");
+            p.WaitForExit();
+            throw new TimeoutException($"The client ({string.Join(' ', args)}) did not end within {LongestRun.TotalMinutes:0} minutes; "
+                + $"it wrote: {stdout.Result}{stderr.Result}");
         }
+        // The output is read to its end only once the child has gone (WaitForExit with a bound does not wait for it).
+        p.WaitForExit();
+        bool displayTakenAway = environment != null && environment.TryGetValue("DISPLAY", out var display) && display.Length == 0;
+        if (p.ExitCode == App.ClientApp.ExitNoWindow && !displayTakenAway)
+            throw new InvalidOperationException($"The client could not open its window on display '{Environment.GetEnvironmentVariable("DISPLAY")}' "
+                + $"(exit {p.ExitCode}): {stderr.Result}");
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 

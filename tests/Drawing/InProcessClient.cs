@@ -64,15 +64,20 @@ public sealed class InProcessClient : IDisposable
         }
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; whether it came to
+    /// hold. A repeatable client's frame itself waits for the outside work already started, so its frames follow one
+    /// another at once; any other client rests a moment between frames to let loopback traffic arrive.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 3000, Action? eachFrame = null)
     {
+        bool awaitsOutsideWork = App.Options.AwaitOutsideWork;
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
             App.RunFrame();
             eachFrame?.Invoke();
-            Thread.Sleep(1);
+            if (!awaitsOutsideWork) Thread.Sleep(1);
         }
         return condition();
     }

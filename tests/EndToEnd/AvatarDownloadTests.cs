@@ -65,18 +65,10 @@ public sealed class AvatarDownloadTests : IDisposable
         m_World.LateUpdate();
     }
 
-    /// <summary>Frames of no clock time until the request in flight has answered (hang guard only).</summary>
-    private void Settle()
-    {
-        Step(0);
-        var guard = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while ((m_Avatars.IsDownloading || m_Download.WorkingTaskCount > 0 || m_Download.WaitingTaskCount > 0) && DateTime.UtcNow < guard)
-        {
-            Thread.Sleep(2);
-            Step(0);
-        }
-        Assert.False(m_Avatars.IsDownloading, "the request answered");
-    }
+    /// <summary>Frames of no clock time until the request in flight has answered and its thread has ended.</summary>
+    private void Settle() =>
+        HangGuard.Until(() => !m_Avatars.IsDownloading && m_Download.WorkingTaskCount == 0 && m_Download.WaitingTaskCount == 0
+            && m_Download.RunningTransferCount == 0, "the head requests to answer", () => Step(0));
 
     [Fact]
     public void Heads_are_fetched_one_after_another_saved_and_then_served_from_the_cache_at_once()

@@ -88,14 +88,19 @@ public sealed class BootRig : IDisposable
 
     public ResourceGroupsManager Groups => GameEntry.Resource!.Groups;
 
-    /// <summary>Runs frames (letting loopback traffic arrive between them) until the condition holds, bounded.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, at most <paramref name="maxFrames"/>. A repeatable run's frame itself
+    /// waits for the outside work already started, so its frames follow one another at once; any other run rests a
+    /// moment between frames to let loopback traffic arrive.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 4000)
     {
+        bool awaitsOutsideWork = App.Options.AwaitOutsideWork;
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
             App.RunFrame();
-            Thread.Sleep(1);
+            if (!awaitsOutsideWork) Thread.Sleep(1);
         }
         return condition();
     }

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Framework.Download;
 using LocalServer;
+using TestKit;
 
 namespace EndToEnd;
 
@@ -36,12 +37,7 @@ public sealed class DownloadLimitsTests : IDisposable
         string uri = m_Boot.Prefix + Uri.EscapeDataString(name);
         if (maxLength is long cap) m_Download.AddDownload(path, uri, callbacks, 0, cap);
         else m_Download.AddDownload(path, uri, callbacks);
-        for (int i = 0; i < 2000 && !done; i++)
-        {
-            m_Download.Pump();
-            Thread.Sleep(5);
-        }
-        Assert.True(done, "the download ended");
+        HangGuard.Until(() => done, "the download of " + name + " to end", m_Download.Pump);
         return error;
     }
 
@@ -79,7 +75,7 @@ public sealed class DownloadLimitsTests : IDisposable
         string? message = null;
         m_Download.AddDownload(Path.Combine(m_Root, "client", "y.bin"), m_Boot.Prefix + "absent.bin",
             new DownloadCallbacks(_ => done = true, (_, m) => { message = m; done = true; }));
-        for (int i = 0; i < 2000 && !done; i++) { m_Download.Pump(); Thread.Sleep(5); }
+        HangGuard.Until(() => done, "the download of absent.bin to end", m_Download.Pump);
         Assert.Contains("The server answered HTTP 404", message);
     }
 

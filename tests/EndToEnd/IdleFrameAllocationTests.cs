@@ -4,6 +4,7 @@ using Game.lobby;
 using Game.net;
 using Game.ui;
 using Game.util;
+using TestKit;
 
 namespace EndToEnd;
 
@@ -235,8 +236,9 @@ public sealed class IdleFrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         while (frames < most && (beats < 2 || ChannelManager.ChannelMain.HeartTransId != -1 || settings.SavePending))
         {
+            long queued = ChannelManager.ChannelMain.HeartTransId;
             frame();
-            Thread.Sleep(1);
+            AwaitBeatReply(queued);
             frames++;
             long sent = ChannelManager.ChannelMain.HeartTransId;
             if (sent > 0 && sent != beat) { beats++; beat = sent; }
@@ -263,9 +265,24 @@ public sealed class IdleFrameAllocationTests
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
+            long queued = ChannelManager.ChannelMain.HeartTransId;
             frame();
-            Thread.Sleep(1);
+            AwaitBeatReply(queued);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// After a frame: a heartbeat that was already queued before it (<paramref name="queued"/>) and is still the one
+    /// outstanding went out in this frame's send, so the test waits without stepping the clock until bytes have
+    /// arrived (the server answers every beat): the beat's round trip costs no frame time however slow the machine
+    /// is. Otherwise nothing is awaited and the next frame follows at once. Allocates nothing (the measured loops
+    /// call it).
+    /// </summary>
+    private static void AwaitBeatReply(long queued)
+    {
+        if (queued <= 0 || ChannelManager.ChannelMain.HeartTransId != queued) return;
+        HangGuard.Until(static () => ChannelManager.ChannelMain.NetworkChannel is not { } c || c.ReceivePacketCount > 0
+            || ChannelManager.ChannelMain.HeartTransId <= 0, "the heartbeat's reply to arrive");
     }
 }

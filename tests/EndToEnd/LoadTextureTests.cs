@@ -64,17 +64,10 @@ public sealed class LoadTextureTests : IDisposable
 
     private int Requests(string name) { lock (m_Boot.Requests) return m_Boot.Requests.Count(p => p == "/pictures/" + name + ".jpg"); }
 
-    /// <summary>Pumps until no download runs (bounded by a generous hang guard for a loaded machine).</summary>
-    private void Settle()
-    {
-        var guard = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while ((m_Tex.IsDownloading || m_Download.WorkingTaskCount > 0 || m_Download.WaitingTaskCount > 0) && DateTime.UtcNow < guard)
-        {
-            m_Download.Pump();
-            Thread.Sleep(2);
-        }
-        Assert.False(m_Tex.IsDownloading, "the downloads ended");
-    }
+    /// <summary>Pumps until no download runs and every transfer's thread has ended and reported.</summary>
+    private void Settle() =>
+        HangGuard.Until(() => !m_Tex.IsDownloading && m_Download.WorkingTaskCount == 0 && m_Download.WaitingTaskCount == 0
+            && m_Download.RunningTransferCount == 0, "the downloads to end", m_Download.Pump);
 
     private string Picture(string name) => LoadingPictureFiles.PicturePath(m_Data, name)!;
 
@@ -171,8 +164,8 @@ public sealed class LoadTextureTests : IDisposable
         var second = Serve("second", 2);
         Assert.True(m_Tex.OnDownload(first.md5, Url("first"), (0f, 0f), false));
         Assert.True(m_Tex.OnDownload(second.md5, Url("second"), (0f, 0f), false));
+        // Settled once the abandoned transfer's thread has ended too: whatever it would write is written by then.
         Settle();
-        for (int i = 0; i < 20; i++) { m_Download.Pump(); Thread.Sleep(2); }
 
         Assert.False(File.Exists(Picture("first")));
         Assert.Equal(second.picture, File.ReadAllBytes(Picture("second")));

@@ -3,6 +3,7 @@ using Game.core;
 using Game.flow;
 using Game.lobby;
 using Game.ui;
+using TestKit;
 
 namespace EndToEnd;
 
@@ -26,7 +27,7 @@ public sealed class LobbyCastTests
         player.PlayerData.fisheryData.equipId = 2;
         rig.Boot.ServeFilter = (name, body) =>
         {
-            if (name == BootRig.SecondFisheryGroupFile) gate.Wait(TimeSpan.FromSeconds(30));
+            if (name == BootRig.SecondFisheryGroupFile) gate.Wait(HangGuard.Bound);
             return body;
         };
         var cast = main.View!.btn_Cast!.gameObject.GetComponent<ButtonBase>()!;

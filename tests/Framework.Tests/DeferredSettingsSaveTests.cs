@@ -8,8 +8,6 @@ namespace Framework.Tests;
 
 public sealed class DeferredSettingsSaveTests : IDisposable
 {
-    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(20);
-
     private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -155,7 +153,7 @@ public sealed class DeferredSettingsSaveTests : IDisposable
             if (text.EndsWith('!'))
             {
                 started.Release();
-                Assert.True(release.Wait(HangGuard));
+                Assert.True(release.Wait(HangGuard.Bound));
             }
             return true;
         });
@@ -175,7 +173,7 @@ public sealed class DeferredSettingsSaveTests : IDisposable
             writer.Post(Encoding.UTF8.GetBytes(step));
             if (hold)
             {
-                Assert.True(started.Wait(HangGuard), "the held write did not start");
+                Assert.True(started.Wait(HangGuard.Bound), "the held write did not start");
                 holding = true;
                 held = step;
             }

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Framework.DataTable;
 using Framework.Event;
+using TestKit;
 
 namespace Framework.Tests.DataTable;
 
@@ -40,16 +41,11 @@ public sealed class DataTableManagerTests : IDisposable
         for (int i = 0; i < 100 && m.LoadingCount > 0; i++) m.Update();
     }
 
-    /// <summary>Updates until every load is delivered (pool threads read the files: bounded by a generous deadline).</summary>
+    /// <summary>Updates until every load is delivered (pool threads read the files).</summary>
     private static void DrainThreaded(DataTableManager m, Action? afterUpdate = null)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (m.LoadingCount > 0 && DateTime.UtcNow < deadline)
-        {
-            m.Update();
-            afterUpdate?.Invoke();
-            Thread.Yield();
-        }
+        if (m.LoadingCount == 0) return;
+        HangGuard.Until(() => m.LoadingCount == 0, "the threaded loads to be delivered", () => { m.Update(); afterUpdate?.Invoke(); });
     }
 
     [Fact]
@@ -122,12 +118,9 @@ public sealed class DataTableManagerTests : IDisposable
         Assert.Equal(0, t.Count);
     }
 
-    /// <summary>Waits (bounded) until the reader has parsed this many files, on whichever thread.</summary>
-    private static void AwaitParses(LineHelper helper, int count)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (helper.ReadThreads.Count < count && DateTime.UtcNow < deadline) Thread.Yield();
-    }
+    /// <summary>Waits until the reader has parsed this many files, on whichever thread.</summary>
+    private static void AwaitParses(LineHelper helper, int count) =>
+        HangGuard.Until(() => helper.ReadThreads.Count >= count, $"{count} files to be parsed");
 
     [Theory]
     [InlineData("unchanged", new[] { 5, 2 }, 1)]
@@ -258,8 +251,7 @@ public sealed class DataTableManagerTests : IDisposable
         int thread = Environment.CurrentManagedThreadId;
         var threads = new List<int>();
         m.LoadDataTableSuccess += _ => threads.Add(Environment.CurrentManagedThreadId);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (m.LoadingCount > 0 && DateTime.UtcNow < deadline) { m.Update(); Thread.Yield(); }
+        HangGuard.Until(() => m.LoadingCount == 0, "the threaded loads to be delivered", m.Update);
         Assert.Equal(8, _results.Count(r => r.Success));
         Assert.All(threads, t => Assert.Equal(thread, t));
     }

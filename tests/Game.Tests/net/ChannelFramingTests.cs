@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Framework.Network;
 using Game.net;
 using Game.Tests.core;
+using TestKit;
 
 namespace Game.Tests.net;
 
@@ -41,26 +42,13 @@ public sealed class ChannelFramingTests : IDisposable
         PackUtil.PackWithLength(new NetMessage(new SCPacketHeader { MsgId = msgId, TransId = transId, PacketLength = 12 + content.Length }, content));
 
     /// <summary>
-    /// Steps the channel until the condition holds; the short waits only let loopback bytes arrive. The bound is a
-    /// hang guard on real time, generous on purpose: on a loaded machine the socket's completions may wait seconds
-    /// for a pool thread, and a count of short sleeps ran out before the bytes were read.
+    /// Steps the channel until the condition holds, yielding between looks while loopback bytes arrive; the bound
+    /// only ends a hang (on a loaded machine the socket's completions may wait seconds for a pool thread).
     /// </summary>
-    private bool PumpUntil(Func<bool> condition)
-    {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        while (started.Elapsed < HangGuard)
-        {
-            m_Manager.Update(1f / 60f, 1f / 60f);
-            if (condition()) return true;
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
-
-    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(60);
+    private bool PumpUntil(Func<bool> condition) => HangGuard.TryUntil(condition, () => m_Manager.Update(1f / 60f, 1f / 60f));
 
     /// <summary>Waits without stepping the channel: for what the socket thread reports by itself (errors).</summary>
-    private static bool WaitUntil(Func<bool> condition) => SpinWait.SpinUntil(condition, HangGuard);
+    private static bool WaitUntil(Func<bool> condition) => HangGuard.TryUntil(condition);
 
     public static IEnumerable<object[]> Splits() => new[]
     {

@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.util;
 using Google.Protobuf;
 using Game.Tests.core;
+using TestKit;
 
 namespace Game.Tests.net;
 
@@ -162,16 +163,19 @@ public class SessionRulesTests
             return (System.Buffers.Binary.BinaryPrimitives.ReadInt64BigEndian(bytes.AsSpan(4)), CSHeartbeat.Parser.ParseFrom(bytes.AsSpan(16)).RequestTime);
         }
 
+        // Each beat after the first is sent in a later millisecond, so its send time tells its frame apart.
+        static void NextMillisecond(long after) =>
+            Assert.True(SpinWait.SpinUntil(() => TimeUtil.TimeLocal.GetLocalTimeMil() > after, HangGuard.Bound), "the device clock did not move on");
         var first = Beat();
         var firstFrame = channel.Messages[^1];
-        Thread.Sleep(2);
+        NextMillisecond(first.Time);
         var second = Beat();
         var secondFrame = channel.Messages[^1];
         Assert.NotSame(firstFrame, secondFrame);
         Assert.Equal(first, WrittenOut(firstFrame));
         Assert.Equal(second, WrittenOut(secondFrame));
 
-        Thread.Sleep(2);
+        NextMillisecond(second.Time);
         var third = Beat();
         Assert.Same(secondFrame, channel.Messages[^1]);
         Assert.NotEqual(second.TransId, third.TransId);

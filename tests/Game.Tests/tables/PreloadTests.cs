@@ -1,6 +1,7 @@
 using Framework.DataTable;
 using Game.tables;
 using Game.Tests.core;
+using TestKit;
 
 namespace Game.Tests.tables;
 
@@ -51,8 +52,7 @@ public sealed class PreloadTests
         }
         var preload = new DataTablePreload(kit.DataTable, kit.Event, Game.flow.ProcedurePreload.TableNames);
         preload.Start();
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!preload.IsComplete && DateTime.UtcNow < deadline) { kit.World.Update(1.0 / 60); Thread.Yield(); }
+        if (!preload.IsComplete) HangGuard.Until(() => preload.IsComplete, "the preload to complete", () => kit.World.Update(1.0 / 60));
         Assert.True(preload.AllLoaded, string.Join("; ", preload.Failures.Select(f => f.ErrorMessage)));
         Assert.Equal(0, kit.DataTable.Manager.ReadsAheadCount);
         return kit.DataTable.GetAllDataTables().ToDictionary(t => t.FullName, t => t.Count);

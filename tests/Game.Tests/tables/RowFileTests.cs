@@ -2,6 +2,7 @@ using System.Text;
 using Framework.DataTable;
 using Game.tables;
 using Game.Tests.core;
+using TestKit;
 
 namespace Game.Tests.tables;
 
@@ -71,8 +72,7 @@ public sealed class RowFileTests : IDisposable
         _kit.DataTable.LoadDataTable(name, asset, this);
         if (threaded)
         {
-            var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (_results.Count == 0 && DateTime.UtcNow < deadline) { _kit.Run(() => _results.Count > 0, 1); Thread.Yield(); }
+            HangGuard.Until(() => _results.Count > 0, "the threaded load of " + name, () => _kit.Run(() => _results.Count > 0, 1));
         }
         else _kit.Run(() => _results.Count > 0);
         return Assert.Single(_results);
