@@ -17,6 +17,10 @@ public sealed class LocalGameServer : IDisposable
 {
     private readonly LocalServerOptions m_Options;
     private readonly AccountStore m_Accounts;
+    // The world's file while the server may answer; null once stopped. Every change of a request is written under
+    // this lock, one request at a time, so two requests of one account never interleave their writes.
+    private WorldDatabase? m_World;
+    private readonly object m_WorldLock = new();
     private readonly SampleIds m_SampleIds;
     private readonly ConcurrentDictionary<int, ServerSession> m_Sessions = new();
     private readonly ConcurrentQueue<ReceivedRequest> m_Received = new();
@@ -43,7 +47,16 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
+        m_World = WorldDatabase.Open(options.DataDir);
+        try
+        {
+            m_Accounts = new AccountStore(m_World.LoadAccounts(), StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
+        }
+        catch
+        {
+            m_World.Dispose();
+            throw;
+        }
         m_SampleIds = SampleIds.Load(options.TablesDir);
         m_CastTables = LocalCastTables.Load(options.TablesDir);
         m_Levels = LocalLevelTable.Load(options.TablesDir);
@@ -72,6 +85,64 @@ public sealed class LocalGameServer : IDisposable
         // A duel won brings win points and a duel chest, which the chest feature keeps.
         Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
         Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
+        try
+        {
+            LoadStoredStates(m_World);
+        }
+        catch
+        {
+            m_World.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The features whose state the world database keeps.</summary>
+    private IEnumerable<IStoredFeature> StoredFeatures =>
+        m_Features.OfType<IStoredFeature>().Append(m_PowerUps);
+
+    private void LoadStoredStates(WorldDatabase world)
+    {
+        foreach (var feature in StoredFeatures)
+        {
+            try
+            {
+                if (world.LoadShared(feature.StoredName) is { } shared) feature.LoadShared(shared);
+                foreach (var (account, state) in world.LoadStates(feature.StoredName)) feature.LoadState(account, state);
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidProtocolBufferException or InvalidOperationException)
+            {
+                throw new WorldStartException($"the world database '{world.Path}' holds a {feature.StoredName} state this server cannot read ({e.GetType().Name}); it was left as it is");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes what the accounts touched since the last commit hold now, in one transaction (under the world lock).
+    /// False when the server is stopped or the write failed: then no reply may go out.
+    /// </summary>
+    private bool CommitTouched(IEnumerable<LocalAccount>? accounts = null)
+    {
+        lock (m_WorldLock)
+        {
+            var touched = accounts?.ToList() ?? m_Accounts.TakeTouched();
+            if (m_World == null) return false;
+            var features = StoredFeatures.ToList();
+            var states = new List<(string, string, byte[])>();
+            foreach (var account in touched)
+                foreach (var feature in features)
+                    if (feature.SaveState(account.Id) is { } state) states.Add((account.Id, feature.StoredName, state));
+            var shared = features.Select(f => (f.StoredName, State: f.SaveShared())).Where(s => s.State != null).Select(s => (s.StoredName, s.State!)).ToList();
+            try
+            {
+                m_World.Commit(touched, states, shared);
+                return true;
+            }
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)
+            {
+                Console.Error.WriteLine($"local server: the world database could not be written ({e.GetType().Name}: {e.Message}); the request is not answered");
+                return false;
+            }
+        }
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -104,6 +175,7 @@ public sealed class LocalGameServer : IDisposable
 
     public LocalGameServer Start()
     {
+        lock (m_WorldLock) m_World ??= WorldDatabase.Open(m_Options.DataDir);
         var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         listener.Bind(new IPEndPoint(IPAddress.Loopback, m_Options.Port));
         listener.Listen(16);
@@ -115,12 +187,21 @@ public sealed class LocalGameServer : IDisposable
         return this;
     }
 
+    /// <summary>Stops listening, drops the connections, writes every account and closes the world's file (its lock too).</summary>
     public void Stop()
     {
         m_Stop?.Cancel();
         m_Listener?.Close();
         m_Listener = null;
         DropConnections();
+        lock (m_WorldLock)
+        {
+            if (m_World == null) return;
+            m_Accounts.TakeTouched();
+            CommitTouched(m_Accounts.All());
+            m_World.Dispose();
+            m_World = null;
+        }
     }
 
     public void Dispose() => Stop();
@@ -188,7 +269,11 @@ public sealed class LocalGameServer : IDisposable
             {
                 try
                 {
-                    feature.Tick(now);
+                    lock (m_WorldLock)
+                    {
+                        feature.Tick(now);
+                        CommitTouched();
+                    }
                 }
                 catch (Exception e)
                 {
@@ -224,8 +309,11 @@ public sealed class LocalGameServer : IDisposable
     {
         m_TunnelReceived.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
-        var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
-        return replies.ToList();
+        lock (m_WorldLock)
+        {
+            var replies = (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList();
+            return CommitTouched() ? replies : Array.Empty<(int, IMessage)>();
+        }
     }
 
     private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
@@ -255,8 +343,13 @@ public sealed class LocalGameServer : IDisposable
         m_Received.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return;
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
-        var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
-        var list = replies.ToList();
+        List<(int MsgId, IMessage Message)> list;
+        // One request at a time: its changes are committed before any of its replies goes out.
+        lock (m_WorldLock)
+        {
+            list = (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList();
+            if (!CommitTouched()) return;
+        }
         if (list.Count == 0) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
         foreach (var (msgId, message) in list)

@@ -8,7 +8,7 @@ namespace LocalServer;
 /// Runs the local game server until Ctrl+C: <c>dotnet run --project tools/LocalServer -- --port 5678 --data-dir DIR</c>.
 /// Once both listeners are open it prints one line that starts with <see cref="ReadyLine"/>, which
 /// <c>scripts/run.sh</c> waits for. Anything that keeps it from starting (a bad option, a port in use, a data
-/// folder it cannot use) is one line on standard error and exit status 2, so a script can tell the player why.
+/// folder it cannot use, a world database that is damaged, newer or in use by another server) is one line on standard error and exit status 2, so a script can tell the player why.
 /// </summary>
 public static class Program
 {
@@ -65,6 +65,10 @@ public static class Program
         try
         {
             server = new LocalGameServer(options);
+        }
+        catch (WorldStartException e)
+        {
+            return Fail(error, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
