@@ -1,5 +1,6 @@
 using Game.core;
 using Game.protocol;
+using Game.protocol.chest;
 using Game.protocol.equipment;
 using Google.Protobuf;
 using LocalServer;
@@ -12,7 +13,7 @@ namespace EndToEnd;
 /// </summary>
 public sealed class WorldDatabaseTests : IDisposable
 {
-    private const long Now = 1_800_000_000_000;
+    private const long Start = 1_800_000_000_000;
     private readonly string m_Data = Path.Combine(Path.GetTempPath(), "fishing-world-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -20,24 +21,79 @@ public sealed class WorldDatabaseTests : IDisposable
         if (Directory.Exists(m_Data)) Directory.Delete(m_Data, true);
     }
 
-    // A fixed clock: two snapshots of the same state are the same bytes.
-    private LocalGameServer StartServer() => new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => Now }).Start();
+    // A clock that moves only when a play moves it: two snapshots of the same state are the same bytes.
+    private long m_Now = Start;
+
+    private LocalGameServer StartServer() => new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => m_Now }).Start();
 
     /// <summary>One way of playing: the requests a player makes, each checked to be granted.</summary>
-    public delegate void Play(WorldWireClient client, LocalGameServer server, string uid, CCUserData start);
+    public delegate void Play(WorldWireClient client, LocalGameServer server, string uid, CCUserData start, Action<long> advance);
 
     private static readonly Dictionary<string, Play> s_Plays = new()
     {
-        ["a landed cast"] = (c, _, uid, start) =>
+        ["a landed cast"] = (c, _, uid, start, _) =>
         {
             int fishery = start.AssetsData.Fishery.EquipId;
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = uid, FisheryId = fishery, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser).Result);
             var finish = c.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = uid, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser);
             Assert.Equal(0, finish.Result);
         },
-        ["a power-up switched on"] = (c, _, uid, _) =>
+        ["a power-up switched on"] = (c, _, uid, _, _) =>
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_EQUIP_CHOOSE, new CSEquipChoose { Uid = uid, EquipType = LocalPowerUps.PowerUpEquipType, EquipId = 1, Equipped = true },
                 Constant.CSMsg.SC_EQUIP_CHOOSE, SCEquipChoose.Parser).Result),
+        ["a skill learnt"] = (c, _, uid, _, _) =>
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SKILL, new CSSkill { Type = LocalSkills.UpgradeOperation, UpgradeParam = new CCSkillUpgrade { PType = 1, FisheryId = 1 } },
+                Constant.CSMsg.SC_SKILL, SCSkill.Parser).Result),
+        ["a shop chest bought"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Coin = 10_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "chest-2", ShopBuyType = 2, PriceType = 1, ShopBuyNum = 1 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        },
+        ["power-ups bought with gems"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Gem = 1_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "item-1", ShopBuyType = 4, PriceType = 2, ShopBuyNum = 2 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        },
+        ["a licence drawn"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Coin = 100_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_LICENCE_LOTTERY, LicenceLotterySerialize.Draw(uid, 1, 1, 1), Constant.CSMsg.SC_LICENCE_LOTTERY, SCLicenceLottery.Parser).Result);
+        },
+        ["the timed chest opened"] = (c, _, uid, start, advance) =>
+        {
+            var time = start.AssetsData.ChestTime;
+            var chest = time.Is1First ? time.Chest1 : time.Chest2;
+            advance(Math.Max(0, chest.StartMil + chest.DurMil - Start));
+            var open = c.Ask(Constant.CSMsg.CS_CHEST_OPEN, new CSChestOpen { Uid = uid, ChestOpenType = OpenChestType.chestTime, ChestIndex = 1, MultiType = ChestMultiType.Single },
+                Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser);
+            Assert.Equal(0, open.Result);
+        },
+        ["a level's rewards claimed and its chest opened"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Lv = 5;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, new CSLvUpgradeReward { Uid = uid }, Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCLvUpgradeReward.Parser).Result);
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CHEST_OPEN, new CSChestOpen
+            {
+                Uid = uid, ChestOpenType = OpenChestType.chestLvUnlock, ChestIndex = 5, ChestId = PlayerSnapshotParts.LevelChestId, MultiType = ChestMultiType.Single,
+            }, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        },
+        ["the next day signed"] = (c, _, uid, start, _) =>
+        {
+            var calendar = start.ActivityData.DailyData.NowDatas.First(d => d.DailyId == PlayerSnapshotParts.DailyId);
+            int next = calendar.RewardedDays.Count == 0 ? 1 : calendar.RewardedDays.Max() + 1;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, new CSDaily { DailyId = PlayerSnapshotParts.DailyId, Type = 1, DayIndexs = { next } }, Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);
+        },
+        ["an ice-breaking offer started"] = (c, _, uid, _, _) =>
+            Assert.Equal(LocalOffers.Started, c.Ask(Constant.CSMsg.CS_IB_REQUEST, Game.shop.offers.IBOfferSerialize.Create(LocalOffers.ActivityPrefix + "4", null),
+                Constant.CSMsg.SC_IB_REQUEST, SCIceOffer.Parser).Result),
+        ["lure cards bought"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Coin = 100_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "lure-1", ShopBuyType = 3, PriceType = 1, ShopBuyNum = 1 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        },
     };
 
     public static TheoryData<string> Plays => new(s_Plays.Keys);
@@ -54,7 +110,7 @@ public sealed class WorldDatabaseTests : IDisposable
             var login = client.Login();
             Assert.Equal(0, login.Result);
             (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
-            s_Plays[play](client, server, uid, login.UserData);
+            s_Plays[play](client, server, uid, login.UserData, ms => m_Now += ms);
             before = client.Snapshot(uid);
             Assert.False(SameState(login.UserData, before), "the play changed nothing the snapshot shows");
         }
