@@ -20,6 +20,8 @@ public static class Program
     {
         using var done = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.Set(); };
+        // A script's kill (SIGTERM) stops it as Ctrl+C does: every account written, the world's file closed.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; done.Set(); });
         return Run(args, Console.Out, Console.Error, done.WaitHandle);
     }
 
