@@ -21,6 +21,8 @@ public sealed class LocalGameServer : IDisposable
     // this lock, one request at a time, so two requests of one account never interleave their writes.
     private WorldDatabase? m_World;
     private readonly object m_WorldLock = new();
+    // The pushes made while a request or a tick is handled (under the world lock), sent once it is committed.
+    private List<(string AccountId, int MsgId, byte[] Bytes)>? m_HeldPushes;
     private readonly SampleIds m_SampleIds;
     private readonly ConcurrentDictionary<int, ServerSession> m_Sessions = new();
     private readonly ConcurrentQueue<ReceivedRequest> m_Received = new();
@@ -117,6 +119,34 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>
+    /// Handles one request or tick under the world lock and commits what it changed; the pushes it made are sent
+    /// once that is committed. Null (nothing may go out) when the commit did not happen.
+    /// </summary>
+    private T? Handle<T>(Func<T> handle) where T : class
+    {
+        T result;
+        List<(string AccountId, int MsgId, byte[] Bytes)> pushes;
+        lock (m_WorldLock)
+        {
+            // Within another handling (a test's scripted reply, say), the outer one commits and sends.
+            if (m_HeldPushes != null) return handle();
+            m_HeldPushes = new();
+            try
+            {
+                result = handle();
+                if (!CommitTouched()) return null;
+            }
+            finally
+            {
+                pushes = m_HeldPushes;
+                m_HeldPushes = null;
+            }
+        }
+        foreach (var (account, msgId, bytes) in pushes) SendPush(account, msgId, bytes);
+        return result;
+    }
+
+    /// <summary>
     /// Writes what the accounts touched since the last commit hold now, in one transaction (under the world lock).
     /// False when the server is stopped or the write failed: then no reply may go out.
     /// </summary>
@@ -126,6 +156,8 @@ public sealed class LocalGameServer : IDisposable
         {
             var touched = accounts?.ToList() ?? m_Accounts.TakeTouched();
             if (m_World == null) return false;
+            // Shared state changes only with an account's request, so a request that touched none has nothing to write.
+            if (touched.Count == 0) return true;
             var features = StoredFeatures.ToList();
             var states = new List<(string, string, byte[])>();
             foreach (var account in touched)
@@ -240,10 +272,26 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The feature of a type, for the tests that script it (the duel's search time, say).</summary>
     public T? Feature<T>() where T : class, ILocalFeature => m_Features.OfType<T>().FirstOrDefault();
 
-    /// <summary>Sends a push to every open connection logged in as the account.</summary>
+    /// <summary>
+    /// Sends a push to every open connection logged in as the account. A push made while a request or a tick is
+    /// handled waits for that handling's commit, as its replies do.
+    /// </summary>
     public void PushTo(string accountId, int msgId, IMessage message)
     {
         var bytes = message.ToByteArray();
+        lock (m_WorldLock)
+        {
+            if (m_HeldPushes != null)
+            {
+                m_HeldPushes.Add((accountId, msgId, bytes));
+                return;
+            }
+        }
+        SendPush(accountId, msgId, bytes);
+    }
+
+    private void SendPush(string accountId, int msgId, byte[] bytes)
+    {
         foreach (var s in m_Sessions.Values)
             if (!s.Closed && m_LoggedIn.TryGetValue(s.Id, out var id) && id == accountId) s.SendFrame(msgId, bytes);
     }
@@ -269,11 +317,11 @@ public sealed class LocalGameServer : IDisposable
             {
                 try
                 {
-                    lock (m_WorldLock)
+                    Handle(() =>
                     {
                         feature.Tick(now);
-                        CommitTouched();
-                    }
+                        return feature;
+                    });
                 }
                 catch (Exception e)
                 {
@@ -309,11 +357,8 @@ public sealed class LocalGameServer : IDisposable
     {
         m_TunnelReceived.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
-        lock (m_WorldLock)
-        {
-            var replies = (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList();
-            return CommitTouched() ? replies : Array.Empty<(int, IMessage)>();
-        }
+        return Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList())
+            ?? new List<(int, IMessage)>();
     }
 
     private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
@@ -343,14 +388,9 @@ public sealed class LocalGameServer : IDisposable
         m_Received.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return;
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
-        List<(int MsgId, IMessage Message)> list;
         // One request at a time: its changes are committed before any of its replies goes out.
-        lock (m_WorldLock)
-        {
-            list = (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList();
-            if (!CommitTouched()) return;
-        }
-        if (list.Count == 0) return;
+        var list = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
+        if (list == null || list.Count == 0) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
         foreach (var (msgId, message) in list)
         {
