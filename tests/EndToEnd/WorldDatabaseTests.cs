@@ -94,6 +94,16 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "lure-1", ShopBuyType = 3, PriceType = 1, ShopBuyNum = 1 },
                 Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
         },
+        ["a chain offer's first step taken"] = (c, _, uid, _, _) =>
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyType = 6, ShopBuyId = "co-1", ItemIndex = 1, ShopBuyNum = 1, PriceType = 2 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result),
+        ["a store top-up counted and its step claimed"] = (c, _, uid, _, _) =>
+        {
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+            var claim = new CSAccRecharge { Type = 1, ActivityId = LocalTopUp.TrackId, Items = { new CCAccRechargeItem { Step = 1 } } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_ACC_RECHARGE, claim, Constant.CSMsg.SC_ACC_RECHARGE, SCAccRecharge.Parser).Result);
+        },
+        ["the pending chests revealed"] = (c, server, uid, _, _) => server.PendingRewards.Reveal(uid),
     };
 
     public static TheoryData<string> Plays => new(s_Plays.Keys);
@@ -123,6 +133,33 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.True(SameState(before, login.UserData), Difference(before, login.UserData));
         }
     }
+
+    [Fact]
+    public void A_store_receipt_granted_before_a_restart_is_refused_after_it()
+    {
+        string uid, token;
+        using (var server = StartServer())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            var login = client.Login();
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            Assert.Equal(0, client.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        }
+
+        using var again = StartServer();
+        using var next = new WorldWireClient(again.Port);
+        var back = next.Login(uid, token);
+        long gems = back.UserData.AssetsData.Gem;
+        Assert.Equal(LocalShop.AlreadyGranted, next.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        Assert.Equal(gems, next.Snapshot(uid).AssetsData.Gem);
+    }
+
+    // A store purchase of 100 gems with its receipt (the top-up track counts it).
+    private static CSShopBuy TopUp(string uid, string receipt) => new()
+    {
+        Uid = uid, PriceType = 3, ShopBuyType = 4, ShopBuyId = "item-3", ShopBuyNum = 1,
+        BillData = new CCBillData { SkuName = "com.example.fishing.gems100", Token = receipt, ProfileId = uid + "_4_3", PackageName = "p" },
+    };
 
     /// <summary>The same snapshot, compared without its token (which must not reach a test's output).</summary>
     internal static bool SameState(CCUserData a, CCUserData b) => Tokenless(a).Equals(Tokenless(b)) && a.AccountData.Token == b.AccountData.Token;

@@ -111,7 +111,7 @@ public sealed class LocalGameServer : IDisposable
                 if (world.LoadShared(feature.StoredName) is { } shared) feature.LoadShared(shared);
                 foreach (var (account, state) in world.LoadStates(feature.StoredName)) feature.LoadState(account, state);
             }
-            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidProtocolBufferException or InvalidOperationException)
+            catch (Exception e) when (e is not WorldStartException)
             {
                 throw new WorldStartException($"the world database '{world.Path}' holds a {feature.StoredName} state this server cannot read ({e.GetType().Name}); it was left as it is");
             }

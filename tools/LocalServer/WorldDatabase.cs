@@ -105,6 +105,7 @@ public sealed class WorldDatabase : IDisposable
             // SQLITE_CORRUPT and SQLITE_NOTADB: a damaged file; anything else SQLite refuses, said as it says it.
             if (e is SqliteException { SqliteErrorCode: 11 or 26 } damaged)
                 throw new WorldStartException($"the world database '{path}' is damaged ({OneLine(damaged.Message)}); it was left as it is (move it aside to start a new world)");
+            if (e is JsonException) throw new WorldStartException($"the world database '{path}' holds an account this server cannot read; it was left as it is");
             if (e is SqliteException sql) throw new WorldStartException($"the world database '{path}' cannot be used ({OneLine(sql.Message)}); it was left as it is");
             throw;
         }
