@@ -154,6 +154,37 @@ public sealed class WorldDatabaseTests : IDisposable
         Assert.Equal(gems, next.Snapshot(uid).AssetsData.Gem);
     }
 
+    [Fact]
+    public async Task Concurrent_requests_of_one_account_all_count_and_all_are_kept()
+    {
+        const int EachClient = 15;
+        string uid, token;
+        CCUserData before;
+        using (var server = StartServer())
+        {
+            using var first = new WorldWireClient(server.Port);
+            var login = first.Login();
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            server.Accounts.Find(uid)!.Gem = 100_000;
+            using var second = new WorldWireClient(server.Port);
+            Assert.Equal(0, second.Login(uid, token).Result);
+
+            // Two connections of the same player buy power-ups at once: each purchase's price follows the purchases made.
+            var buy = new CSShopBuy { Uid = uid, ShopBuyId = "item-1", ShopBuyType = 4, PriceType = 2, ShopBuyNum = 1 };
+            var results = await Task.WhenAll(new[] { first, second }.Select(c => Task.Run(() =>
+                Enumerable.Range(0, EachClient).Select(_ => c.Ask(Constant.CSMsg.CS_SHOP_BUY, buy, Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result).ToList())));
+            Assert.All(results.SelectMany(r => r), r => Assert.Equal(0, r));
+            before = first.Snapshot(uid);
+        }
+        // 100, 200 and then 300 gems a unit; 5 power-ups of kind 1 a unit, above the 3 a player starts with.
+        Assert.Equal(100_000L - 100 - 200 - 300 * (2 * EachClient - 2), before.AssetsData.Gem);
+        Assert.Equal(LocalPowerUps.StartCount + 5L * 2 * EachClient, before.AssetsData.PowerUp.Items.Single(i => i.Id == 1).Num);
+
+        using var again = StartServer();
+        using var client = new WorldWireClient(again.Port);
+        Assert.True(SameState(before, client.Login(uid, token).UserData), "the state after a restart");
+    }
+
     // A store purchase of 100 gems with its receipt (the top-up track counts it).
     private static CSShopBuy TopUp(string uid, string receipt) => new()
     {
