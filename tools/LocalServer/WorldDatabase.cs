@@ -70,12 +70,10 @@ public sealed class WorldDatabase : IDisposable
         {
             throw new WorldStartException($"the data folder '{dataDir}' is not writable");
         }
-        catch (IOException) when (Directory.Exists(dataDir) && IsReadOnly(dataDir))
-        {
-            throw new WorldStartException($"the data folder '{dataDir}' is not writable");
-        }
         catch (IOException)
         {
+            // A read-only file system says so with an I/O error too: only a folder that takes a new file is locked.
+            ProbeWritable(dataDir);
             throw new WorldStartException($"another local server is using the data folder '{dataDir}' (stop it, or choose another with --data-dir)");
         }
         SqliteConnection? connection = null;
@@ -312,12 +310,6 @@ public sealed class WorldDatabase : IDisposable
         {
             throw new WorldStartException($"the data folder '{dir}' is not writable");
         }
-    }
-
-    private static bool IsReadOnly(string dir)
-    {
-        if (OperatingSystem.IsWindows()) return false;
-        return (File.GetUnixFileMode(dir) & UnixFileMode.UserWrite) == 0;
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
