@@ -18,13 +18,14 @@ public sealed class WorldDatabase : IDisposable
     public const string AccountsFileName = "accounts.json";
     public const string ImportedSuffix = ".imported";
 
-    /// <summary>The schema version this server writes; <see cref="s_Migrations"/>[v] takes a file from v to v + 1.</summary>
+    /// <summary>The schema version this server writes; <see cref="MigrationFrom"/> takes a file from each older one up.</summary>
     public const int SchemaVersion = 1;
 
-    private static readonly string[][] s_Migrations =
+    /// <summary>The statements that take a file from <paramref name="version"/> to the next.</summary>
+    private static string[] MigrationFrom(long version) => version switch
     {
         // 0 -> 1: the accounts, the features' per-account state, and the state that belongs to no one account.
-        new[]
+        0 => new[]
         {
             "CREATE TABLE accounts (id TEXT PRIMARY KEY, token TEXT NOT NULL, name TEXT NOT NULL, facebook_id TEXT, "
                 + "coin INTEGER NOT NULL, gem INTEGER NOT NULL, lv INTEGER NOT NULL, exp INTEGER NOT NULL, lv_reward INTEGER NOT NULL, "
@@ -33,6 +34,7 @@ public sealed class WorldDatabase : IDisposable
                 + "PRIMARY KEY (account_id, feature))",
             "CREATE TABLE server_state (feature TEXT PRIMARY KEY, state BLOB NOT NULL)",
         },
+        _ => throw new InvalidOperationException($"no migration from schema version {version}"),
     };
 
     private readonly FileStream m_Lock;
@@ -210,7 +212,7 @@ public sealed class WorldDatabase : IDisposable
         for (long version = Scalar("PRAGMA user_version"); version < SchemaVersion; version++)
         {
             using var tx = m_Connection.BeginTransaction();
-            foreach (string sql in s_Migrations[version]) Execute(sql, tx);
+            foreach (string sql in MigrationFrom(version)) Execute(sql, tx);
             // PRAGMA takes no parameters; the value is this program's own constant.
             Execute("PRAGMA user_version = " + (version + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
             tx.Commit();
