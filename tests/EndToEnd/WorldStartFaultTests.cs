@@ -80,6 +80,8 @@ public sealed class WorldStartFaultTests : IDisposable
         { "newer", "has schema version 2, newer than this server's 1" },
         { "truncated", "is damaged" },
         { "overwritten", "is damaged" },
+        { "a feature's state", "holds a chests state this server cannot read" },
+        { "an account's row", "holds an account this server cannot read" },
     };
 
     [Theory]
@@ -99,6 +101,12 @@ public sealed class WorldStartFaultTests : IDisposable
                 File.WriteAllBytes(DbPath, bytes[..(bytes.Length / 2 + 100)]);
                 break;
             }
+            case "a feature's state":
+                using (var c = Raw(DbPath)) Execute(c, "INSERT INTO feature_state (account_id, feature, state) VALUES ('100001', 'chests', x'00ff')");
+                break;
+            case "an account's row":
+                using (var c = Raw(DbPath)) Execute(c, "UPDATE accounts SET fisheries = '[{' WHERE id = '100001'");
+                break;
             case "overwritten":
             {
                 var bytes = File.ReadAllBytes(DbPath);

@@ -53,46 +53,39 @@ public sealed class LocalGameServer : IDisposable
         try
         {
             m_Accounts = new AccountStore(m_World.LoadAccounts(), StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
-        }
-        catch
-        {
-            m_World.Dispose();
-            throw;
-        }
-        m_SampleIds = SampleIds.Load(options.TablesDir);
-        m_CastTables = LocalCastTables.Load(options.TablesDir);
-        m_Levels = LocalLevelTable.Load(options.TablesDir);
-        m_PowerUps = LocalPowerUps.Load(options.TablesDir);
-        m_CastRandom = new Random(options.Seed);
-        m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
-        m_Features = new List<ILocalFeature>
-        {
-            // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
-            (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
-            m_Activities,
-            new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
-            // Before the shop: chain-offer steps and counted top-ups are answered first.
-            LocalChainOffers.Load(options.TablesDir),
-            LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
-            // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
-            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
-            new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
-            new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
-            (Lures = LocalLures.Load(options.TablesDir)),
-            new LocalRods(options.TablesDir, options.Seed),
-            LocalSkills.Load(options.TablesDir),
-            new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
-            new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
-        };
-        // A duel won brings win points and a duel chest, which the chest feature keeps.
-        Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
-        Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
-        try
-        {
+            m_SampleIds = SampleIds.Load(options.TablesDir);
+            m_CastTables = LocalCastTables.Load(options.TablesDir);
+            m_Levels = LocalLevelTable.Load(options.TablesDir);
+            m_PowerUps = LocalPowerUps.Load(options.TablesDir);
+            m_CastRandom = new Random(options.Seed);
+            m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
+            m_Features = new List<ILocalFeature>
+            {
+                // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
+                (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
+                m_Activities,
+                new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
+                // Before the shop: chain-offer steps and counted top-ups are answered first.
+                LocalChainOffers.Load(options.TablesDir),
+                LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
+                // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
+                LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+                new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
+                new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
+                (Lures = LocalLures.Load(options.TablesDir)),
+                new LocalRods(options.TablesDir, options.Seed),
+                LocalSkills.Load(options.TablesDir),
+                new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+            };
+            // A duel won brings win points and a duel chest, which the chest feature keeps.
+            Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
+            Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
             LoadStoredStates(m_World);
         }
         catch
         {
+            // A server that does not come up holds no lock on the folder.
             m_World.Dispose();
             throw;
         }
