@@ -24,19 +24,30 @@ needs_build() {
         \( -name bin -o -name obj \) -prune -o -type f -newer "$STAMP" -print -quit)" ]
 }
 
-if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
-    # The client and the server are separate programs: build both (the second build finds the projects they
-    # share up to date).
-    if ! { dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
-               -p:PublishReadyToRunComposite=true -o src/App/bin/Release/run -v q --nologo \
-           && dotnet build tools/LocalServer -c Release -v q --nologo; } \
-        >/tmp/fishing-run-build.$$.log 2>&1; then
-        cat /tmp/fishing-run-build.$$.log >&2
-        rm -f /tmp/fishing-run-build.$$.log
+# One step of the build (a name, a note for the player or "", the command): its name as it starts and its
+# time as it ends, so a first run is not silent for minutes; a step that fails shows its log and stops the script.
+build_step() {
+    local what="$1" note="$2" began=$SECONDS log
+    shift 2
+    log=$(mktemp)
+    echo "run.sh: $what${note:+ ($note)}…"
+    if ! "$@" >"$log" 2>&1; then
+        cat "$log" >&2
+        rm -f "$log"
         echo "run.sh: the build failed (see above)." >&2
         exit 1
     fi
-    rm -f /tmp/fishing-run-build.$$.log
+    rm -f "$log"
+    echo "run.sh: $what: done in $((SECONDS - began)) s"
+}
+
+if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
+    # The client and the server are separate programs: build both (the second build finds the projects they
+    # share up to date).
+    build_step "publishing the client" "the first time takes a minute or two" \
+        dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
+            -p:PublishReadyToRunComposite=true -o src/App/bin/Release/run -v q --nologo
+    build_step "building the local server" "" dotnet build tools/LocalServer -c Release -v q --nologo
     touch "$STAMP"
 fi
 
@@ -49,7 +60,7 @@ for x in s: x.close()')
 TCP_PORT="${FISHING_SERVER_PORT:-$FREE_TCP}"
 HTTP_PORT="${FISHING_HTTP_PORT:-$FREE_HTTP}"
 MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$FREE_MAINTAIN}"
-# Beside the client's own data, so the saved account and the server's account file live and go together.
+# Beside the client's own data, so the saved account and the server's world database live and go together.
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
 

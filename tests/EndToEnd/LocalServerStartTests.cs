@@ -7,7 +7,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// The local server's start-up as a script sees it: what keeps it from starting is one line and exit status 2,
-/// readiness is one line, and its accounts get unguessable tokens in a file only the owner can read.
+/// readiness is one line, and its accounts get unguessable tokens in a database file only the owner can read.
 /// </summary>
 public class LocalServerStartTests : IDisposable
 {
@@ -103,15 +103,18 @@ public class LocalServerStartTests : IDisposable
         for (int run = 0; run < 2; run++)
         {
             // Two servers started the same way, as two launches would be: their accounts must not share a token.
-            var store = new AccountStore(data, new List<LocalFisheryKit>());
-            tokens.Add(store.Create().Token);
-            tokens.Add(store.Create().Token);
+            using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = data });
+            tokens.Add(server.Accounts.Create().Token);
+            tokens.Add(server.Accounts.Create().Token);
         }
 
         Assert.Equal(4, tokens.Distinct().Count());
         Assert.All(tokens, t => Assert.Equal(32, t.Length));
+        // The second launch found the first one's accounts and made new ids beside them.
+        using (var third = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = data }))
+            Assert.Equal(4, third.Accounts.Count);
         if (OperatingSystem.IsWindows()) return;
-        var mode = File.GetUnixFileMode(Path.Combine(data, "accounts.json"));
+        var mode = File.GetUnixFileMode(Path.Combine(data, WorldDatabase.FileName));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
     }
 }

@@ -1,36 +1,53 @@
-using System.Text.Json;
-
 namespace LocalServer;
 
 /// <summary>
-/// The accounts of the local server, in one JSON file of its data folder. A client that logs in with "nil"
+/// The accounts of the local server, kept in its world database. A client that logs in with "nil"
 /// gets a new account with a digit id and a token from the system's cryptographic source: a token is the
-/// account's password, so two accounts must never share one and none may be guessed from another. The file
-/// holds those tokens, so only its owner may read it (mode 0600).
+/// account's password, so two accounts must never share one and none may be guessed from another. Every account
+/// found or made is noted, so the request's transaction writes what it changed.
 /// </summary>
 public sealed class AccountStore
 {
-    private readonly string m_Path;
     private readonly object m_Lock = new();
     private readonly Dictionary<string, LocalAccount> m_Accounts;
+    private readonly HashSet<string> m_Touched = new(StringComparer.Ordinal);
 
     private readonly List<LocalFisheryKit> m_StartKit;
 
-    public AccountStore(string dataDir, List<LocalFisheryKit> startKit)
+    public AccountStore(IEnumerable<LocalAccount> accounts, List<LocalFisheryKit> startKit)
     {
         m_StartKit = startKit;
-        Directory.CreateDirectory(dataDir);
-        m_Path = Path.Combine(dataDir, "accounts.json");
-        m_Accounts = Load(m_Path);
+        m_Accounts = accounts.Where(a => a.Id.Length > 0).ToDictionary(a => a.Id);
     }
 
     public int Count { get { lock (m_Lock) return m_Accounts.Count; } }
 
     public LocalAccount? Find(string id)
     {
-        lock (m_Lock) return m_Accounts.TryGetValue(id, out var a) ? a : null;
+        lock (m_Lock)
+        {
+            if (!m_Accounts.TryGetValue(id, out var a)) return null;
+            m_Touched.Add(id);
+            return a;
+        }
     }
 
+    /// <summary>The accounts found or made since the last call: the ones whose state a commit writes.</summary>
+    public List<LocalAccount> TakeTouched()
+    {
+        lock (m_Lock)
+        {
+            var list = m_Touched.Select(id => m_Accounts[id]).ToList();
+            m_Touched.Clear();
+            return list;
+        }
+    }
+
+    /// <summary>Every account (a commit at stop writes them all).</summary>
+    public List<LocalAccount> All()
+    {
+        lock (m_Lock) return m_Accounts.Values.ToList();
+    }
     /// <summary>New accounts come linked to a social id ("local" and their id).</summary>
     public bool LinkSocialIds { get; set; }
 
@@ -58,33 +75,8 @@ public sealed class AccountStore
                 Fisheries = m_StartKit.Select(k => new LocalFisheryKit { FisheryId = k.FisheryId, Unlocked = k.Unlocked, RodIds = k.RodIds.ToList(), LureFishIds = k.LureFishIds.ToList() }).ToList(),
             };
             m_Accounts[account.Id] = account;
-            Save();
+            m_Touched.Add(account.Id);
             return account;
-        }
-    }
-
-    private void Save()
-    {
-        string tmp = m_Path + ".tmp";
-        File.Delete(tmp);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(tmp, options))
-            JsonSerializer.Serialize(stream, m_Accounts.Values.ToList());
-        File.Move(tmp, m_Path, overwrite: true);
-    }
-
-    private static Dictionary<string, LocalAccount> Load(string path)
-    {
-        try
-        {
-            if (!File.Exists(path)) return new();
-            var list = JsonSerializer.Deserialize<List<LocalAccount>>(File.ReadAllText(path)) ?? new();
-            return list.Where(a => a.Id.Length > 0).ToDictionary(a => a.Id);
-        }
-        catch (Exception)
-        {
-            return new();
         }
     }
 }

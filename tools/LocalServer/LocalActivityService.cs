@@ -12,7 +12,7 @@ namespace LocalServer;
 /// for a calendar, wheel, board or pack the snapshot does not hold, or one its rules refuse, is answered with
 /// result 1 and the snapshot unchanged.
 /// </summary>
-public sealed class LocalActivityService : ILocalFeature
+public sealed class LocalActivityService : ILocalFeature, IStoredFeature
 {
     private const int Coin = 1, Refused = 1;
 
@@ -286,5 +286,31 @@ public sealed class LocalActivityService : ILocalFeature
             });
         reply.EventData = data;
         return reply;
+    }
+
+    public string StoredName => "activities";
+
+    private sealed record StoredActivities(List<int> SignedDays, List<int> ReSignedDays, List<int> ClaimedGifts, long? LastClaimMil, int SpinsOne, int SpinsFive,
+        bool AccClaimed, List<int> OpenedCells, List<int> PaidCells, bool PagePaid, List<string> ClaimedPacks);
+
+    public byte[]? SaveState(string accountId)
+    {
+        if (!m_States.TryGetValue(accountId, out var s)) return null;
+        lock (s)
+            return StoredState.Encode(new StoredActivities(s.SignedDays.ToList(), s.ReSignedDays.ToList(), s.ClaimedGifts.ToList(), s.LastClaimMil, s.SpinsOne, s.SpinsFive,
+                s.AccClaimed, s.OpenedCells.Order().ToList(), s.PaidCells.Order().ToList(), s.PagePaid, s.ClaimedPacks.Order(StringComparer.Ordinal).ToList()));
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredActivities>(state);
+        var t = new State { LastClaimMil = s.LastClaimMil, SpinsOne = s.SpinsOne, SpinsFive = s.SpinsFive, AccClaimed = s.AccClaimed, PagePaid = s.PagePaid };
+        t.SignedDays.AddRange(s.SignedDays);
+        t.ReSignedDays.AddRange(s.ReSignedDays);
+        t.ClaimedGifts.AddRange(s.ClaimedGifts);
+        t.OpenedCells.UnionWith(s.OpenedCells);
+        t.PaidCells.UnionWith(s.PaidCells);
+        t.ClaimedPacks.UnionWith(s.ClaimedPacks);
+        m_States[accountId] = t;
     }
 }

@@ -14,7 +14,7 @@ namespace LocalServer;
 /// the permission (request 43) and the certified store receipt (request 26 with the bill). Each player's steps
 /// bought and tokens spent are laid over every snapshot, so the next snapshot raises <c>buyed_index</c>.
 /// </summary>
-public sealed class LocalChainOffers : ILocalFeature
+public sealed class LocalChainOffers : ILocalFeature, IStoredFeature
 {
     /// <summary>Results of a refused step: 1 not yours, 2 no such chain or step, 3 not the next step, 5 not enough, 7 wrong currency, 4 receipt already granted.</summary>
     public const int Granted = 0, NotYours = 1, NoSuchStep = 2, NotNext = 3, AlreadyGranted = 4, NotEnough = 5, WrongCurrency = 7;
@@ -217,5 +217,34 @@ public sealed class LocalChainOffers : ILocalFeature
     {
         if (!m_Players.TryGetValue(accountId, out var player)) m_Players[accountId] = player = new PlayerChains();
         return player;
+    }
+
+    public string StoredName => "chain_offers";
+
+    private sealed record StoredChains(Dictionary<string, int> Bought, long TokensSpent, long NextSerial);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+            return m_Players.TryGetValue(accountId, out var p) ? StoredState.Encode(new StoredChains(new(p.Bought), p.TokensSpent, p.NextSerial)) : null;
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredChains>(state);
+        var p = new PlayerChains { TokensSpent = s.TokensSpent, NextSerial = s.NextSerial };
+        foreach (var (k, v) in s.Bought) p.Bought[k] = v;
+        lock (m_Lock) m_Players[accountId] = p;
+    }
+
+    // A store receipt is granted once, whoever sends it again.
+    public byte[]? SaveShared()
+    {
+        lock (m_Lock) return m_CertifiedTokens.Count == 0 ? null : StoredState.Encode(m_CertifiedTokens.Order(StringComparer.Ordinal).ToList());
+    }
+
+    public void LoadShared(byte[] state)
+    {
+        lock (m_Lock) m_CertifiedTokens.UnionWith(StoredState.Decode<List<string>>(state));
     }
 }

@@ -15,7 +15,7 @@ namespace LocalServer;
 /// as the snapshot's pending chest reward until it is acknowledged, when its coins and gems are credited. A
 /// request its rules refuse is answered with result 1 and the snapshot unchanged.
 /// </summary>
-public sealed class LocalChests : ILocalFeature
+public sealed class LocalChests : ILocalFeature, IStoredFeature
 {
     public const int Refused = 1;
     private const int Coin = 1, Gem = 2, Lure = 3, Rod = 4, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9, DuelChestReward = 32;
@@ -542,4 +542,36 @@ public sealed class LocalChests : ILocalFeature
         }
 
         }
+
+    public string StoredName => "chests";
+
+    private sealed record StoredSlot(string Room, int Index);
+
+    private sealed record StoredChests(byte[]? Duel, byte[]? Time, byte[]? Point, int UnseededPoints, byte[]? Pending, List<byte[]> MultiResults,
+        List<StoredSlot> OpenedEventSlots, Dictionary<int, int> OpenedQueued);
+
+    public byte[]? SaveState(string accountId)
+    {
+        if (!m_States.TryGetValue(accountId, out var s)) return null;
+        lock (s)
+            return StoredState.Encode(new StoredChests(StoredState.Bytes(s.Duel), StoredState.Bytes(s.Time), StoredState.Bytes(s.Point), s.UnseededPoints,
+                StoredState.Bytes(s.Pending), StoredState.AllBytes(s.MultiResults),
+                s.OpenedEventSlots.OrderBy(o => o.Room, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Room, o.Index)).ToList(),
+                new(s.OpenedQueued)));
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredChests>(state);
+        var t = new State
+        {
+            Duel = StoredState.Message(CCChestDuelData.Parser, s.Duel), Time = StoredState.Message(CCChestTimeData.Parser, s.Time),
+            Point = StoredState.Message(CCChestPointData.Parser, s.Point), UnseededPoints = s.UnseededPoints,
+            Pending = StoredState.Message(CCChestReward.Parser, s.Pending),
+        };
+        t.MultiResults.AddRange(StoredState.AllMessages(CCChestReward.Parser, s.MultiResults));
+        foreach (var o in s.OpenedEventSlots) t.OpenedEventSlots.Add((o.Room, o.Index));
+        foreach (var (k, v) in s.OpenedQueued) t.OpenedQueued[k] = v;
+        m_States[accountId] = t;
+    }
 }

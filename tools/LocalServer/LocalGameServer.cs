@@ -17,6 +17,12 @@ public sealed class LocalGameServer : IDisposable
 {
     private readonly LocalServerOptions m_Options;
     private readonly AccountStore m_Accounts;
+    // The world's file while the server may answer; null once stopped. Every change of a request is written under
+    // this lock, one request at a time, so two requests of one account never interleave their writes.
+    private WorldDatabase? m_World;
+    private readonly object m_WorldLock = new();
+    // The pushes made while a request or a tick is handled (under the world lock), sent once it is committed.
+    private List<(string AccountId, int MsgId, byte[] Bytes)>? m_HeldPushes;
     private readonly SampleIds m_SampleIds;
     private readonly ConcurrentDictionary<int, ServerSession> m_Sessions = new();
     private readonly ConcurrentQueue<ReceivedRequest> m_Received = new();
@@ -43,35 +49,125 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_Accounts = new AccountStore(options.DataDir, StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
-        m_SampleIds = SampleIds.Load(options.TablesDir);
-        m_CastTables = LocalCastTables.Load(options.TablesDir);
-        m_Levels = LocalLevelTable.Load(options.TablesDir);
-        m_PowerUps = LocalPowerUps.Load(options.TablesDir);
-        m_CastRandom = new Random(options.Seed);
-        m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
-        m_Features = new List<ILocalFeature>
+        m_World = WorldDatabase.Open(options.DataDir);
+        try
         {
-            // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
-            (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
-            m_Activities,
-            new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
-            // Before the shop: chain-offer steps and counted top-ups are answered first.
-            LocalChainOffers.Load(options.TablesDir),
-            LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
-            // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
-            LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
-            new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
-            new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
-            (Lures = LocalLures.Load(options.TablesDir)),
-            new LocalRods(options.TablesDir, options.Seed),
-            LocalSkills.Load(options.TablesDir),
-            new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
-            new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
-        };
-        // A duel won brings win points and a duel chest, which the chest feature keeps.
-        Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
-        Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
+            m_Accounts = new AccountStore(m_World.LoadAccounts(), StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
+            m_SampleIds = SampleIds.Load(options.TablesDir);
+            m_CastTables = LocalCastTables.Load(options.TablesDir);
+            m_Levels = LocalLevelTable.Load(options.TablesDir);
+            m_PowerUps = LocalPowerUps.Load(options.TablesDir);
+            m_CastRandom = new Random(options.Seed);
+            m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
+            m_Features = new List<ILocalFeature>
+            {
+                // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
+                (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
+                m_Activities,
+                new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
+                // Before the shop: chain-offer steps and counted top-ups are answered first.
+                LocalChainOffers.Load(options.TablesDir),
+                LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
+                // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
+                LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+                new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
+                new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
+                (Lures = LocalLures.Load(options.TablesDir)),
+                new LocalRods(options.TablesDir, options.Seed),
+                LocalSkills.Load(options.TablesDir),
+                new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+            };
+            // A duel won brings win points and a duel chest, which the chest feature keeps.
+            Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
+            Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
+            LoadStoredStates(m_World);
+        }
+        catch
+        {
+            // A server that does not come up holds no lock on the folder.
+            m_World.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The features whose state the world database keeps.</summary>
+    private IEnumerable<IStoredFeature> StoredFeatures =>
+        m_Features.OfType<IStoredFeature>().Append(m_PowerUps);
+
+    private void LoadStoredStates(WorldDatabase world)
+    {
+        foreach (var feature in StoredFeatures)
+        {
+            try
+            {
+                if (world.LoadShared(feature.StoredName) is { } shared) feature.LoadShared(shared);
+                foreach (var (account, state) in world.LoadStates(feature.StoredName)) feature.LoadState(account, state);
+            }
+            catch (Exception e) when (e is not WorldStartException)
+            {
+                throw new WorldStartException($"the world database '{world.Path}' holds a {feature.StoredName} state this server cannot read ({e.GetType().Name}); it was left as it is");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Handles one request or tick under the world lock and commits what it changed; the pushes it made are sent
+    /// once that is committed. Null (nothing may go out) when the commit did not happen.
+    /// </summary>
+    private T? Handle<T>(Func<T> handle) where T : class
+    {
+        T result;
+        List<(string AccountId, int MsgId, byte[] Bytes)> pushes;
+        lock (m_WorldLock)
+        {
+            // Within another handling (a test's scripted reply, say), the outer one commits and sends.
+            if (m_HeldPushes != null) return handle();
+            m_HeldPushes = new();
+            try
+            {
+                result = handle();
+                if (!CommitTouched()) return null;
+            }
+            finally
+            {
+                pushes = m_HeldPushes;
+                m_HeldPushes = null;
+            }
+        }
+        foreach (var (account, msgId, bytes) in pushes) SendPush(account, msgId, bytes);
+        return result;
+    }
+
+    /// <summary>
+    /// Writes what the accounts touched since the last commit hold now, in one transaction (under the world lock).
+    /// False when the server is stopped or the write failed: then no reply may go out.
+    /// </summary>
+    private bool CommitTouched(IEnumerable<LocalAccount>? accounts = null)
+    {
+        lock (m_WorldLock)
+        {
+            var touched = accounts?.ToList() ?? m_Accounts.TakeTouched();
+            if (m_World == null) return false;
+            // Shared state changes only with an account's request, so a request that touched none has nothing to write.
+            if (touched.Count == 0) return true;
+            var features = StoredFeatures.ToList();
+            var states = new List<(string, string, byte[])>();
+            foreach (var account in touched)
+                foreach (var feature in features)
+                    if (feature.SaveState(account.Id) is { } state) states.Add((account.Id, feature.StoredName, state));
+            var shared = features.Select(f => (f.StoredName, State: f.SaveShared())).Where(s => s.State != null).Select(s => (s.StoredName, s.State!)).ToList();
+            try
+            {
+                m_World.Commit(touched, states, shared);
+                return true;
+            }
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)
+            {
+                Console.Error.WriteLine($"local server: the world database could not be written ({e.GetType().Name}: {e.Message}); the request is not answered");
+                return false;
+            }
+        }
     }
 
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
@@ -104,6 +200,7 @@ public sealed class LocalGameServer : IDisposable
 
     public LocalGameServer Start()
     {
+        lock (m_WorldLock) m_World ??= WorldDatabase.Open(m_Options.DataDir);
         var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         listener.Bind(new IPEndPoint(IPAddress.Loopback, m_Options.Port));
         listener.Listen(16);
@@ -115,12 +212,21 @@ public sealed class LocalGameServer : IDisposable
         return this;
     }
 
+    /// <summary>Stops listening, drops the connections, writes every account and closes the world's file (its lock too).</summary>
     public void Stop()
     {
         m_Stop?.Cancel();
         m_Listener?.Close();
         m_Listener = null;
         DropConnections();
+        lock (m_WorldLock)
+        {
+            if (m_World == null) return;
+            m_Accounts.TakeTouched();
+            CommitTouched(m_Accounts.All());
+            m_World.Dispose();
+            m_World = null;
+        }
     }
 
     public void Dispose() => Stop();
@@ -159,10 +265,26 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The feature of a type, for the tests that script it (the duel's search time, say).</summary>
     public T? Feature<T>() where T : class, ILocalFeature => m_Features.OfType<T>().FirstOrDefault();
 
-    /// <summary>Sends a push to every open connection logged in as the account.</summary>
+    /// <summary>
+    /// Sends a push to every open connection logged in as the account. A push made while a request or a tick is
+    /// handled waits for that handling's commit, as its replies do.
+    /// </summary>
     public void PushTo(string accountId, int msgId, IMessage message)
     {
         var bytes = message.ToByteArray();
+        lock (m_WorldLock)
+        {
+            if (m_HeldPushes != null)
+            {
+                m_HeldPushes.Add((accountId, msgId, bytes));
+                return;
+            }
+        }
+        SendPush(accountId, msgId, bytes);
+    }
+
+    private void SendPush(string accountId, int msgId, byte[] bytes)
+    {
         foreach (var s in m_Sessions.Values)
             if (!s.Closed && m_LoggedIn.TryGetValue(s.Id, out var id) && id == accountId) s.SendFrame(msgId, bytes);
     }
@@ -188,7 +310,11 @@ public sealed class LocalGameServer : IDisposable
             {
                 try
                 {
-                    feature.Tick(now);
+                    Handle(() =>
+                    {
+                        feature.Tick(now);
+                        return feature;
+                    });
                 }
                 catch (Exception e)
                 {
@@ -224,8 +350,8 @@ public sealed class LocalGameServer : IDisposable
     {
         m_TunnelReceived.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
-        var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
-        return replies.ToList();
+        return Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList())
+            ?? new List<(int, IMessage)>();
     }
 
     private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
@@ -255,9 +381,9 @@ public sealed class LocalGameServer : IDisposable
         m_Received.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return;
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
-        var replies = m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request);
-        var list = replies.ToList();
-        if (list.Count == 0) return;
+        // One request at a time: its changes are committed before any of its replies goes out.
+        var list = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
+        if (list == null || list.Count == 0) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
         foreach (var (msgId, message) in list)
         {

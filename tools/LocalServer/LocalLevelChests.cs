@@ -13,7 +13,7 @@ namespace LocalServer;
 /// the chest feature as its pending reward, so the choice that follows is answered there like any single chest's.
 /// A level not reached, a chest already opened, a wrong id or another chest still waiting is refused (result 1).
 /// </summary>
-public sealed class LocalLevelChests : ILocalFeature
+public sealed class LocalLevelChests : ILocalFeature, IStoredFeature
 {
     private const int Refused = 1;
 
@@ -62,4 +62,14 @@ public sealed class LocalLevelChests : ILocalFeature
         reply.UserData = snapshot();
         return new[] { ((int)Constant.CSMsg.SC_CHEST_OPEN, (IMessage)reply) };
     }
+
+    public string StoredName => "level_chests";
+
+    public byte[]? SaveState(string accountId)
+    {
+        if (!m_Opened.TryGetValue(accountId, out var opened)) return null;
+        lock (opened) return StoredState.Encode(opened.Order().ToList());
+    }
+
+    public void LoadState(string accountId, byte[] state) => m_Opened[accountId] = new HashSet<int>(StoredState.Decode<List<int>>(state));
 }

@@ -14,7 +14,7 @@ namespace LocalServer;
 /// <see cref="Grant"/>. What a player did is laid over every snapshot: levels, cards, bindings, the equipped lure
 /// of each fishery and the coins spent and earned.
 /// </summary>
-public sealed class LocalLures : ILocalFeature
+public sealed class LocalLures : ILocalFeature, IStoredFeature
 {
     public const int LureEquipType = 3;
     public const int LureUpgradeType = 1;
@@ -301,5 +301,30 @@ public sealed class LocalLures : ILocalFeature
             }
             assets.Coin += p.CoinDelta;
         }
+    }
+
+    public string StoredName => "lures";
+
+    private sealed record StoredLure(int Level, long Cards, long? RodSerialId, bool AutoBind, bool Granted);
+
+    private sealed record StoredLures(Dictionary<int, StoredLure> Lures, Dictionary<int, int> EquippedFish, int? EquippedFishery, long CoinDelta);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Players.TryGetValue(accountId, out var p)) return null;
+            return StoredState.Encode(new StoredLures(p.Lures.ToDictionary(l => l.Key, l => new StoredLure(l.Value.Level, l.Value.Cards, l.Value.RodSerialId, l.Value.AutoBind, l.Value.Granted)),
+                new(p.EquippedFish), p.EquippedFishery, p.CoinDelta));
+        }
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredLures>(state);
+        var p = new Player { EquippedFishery = s.EquippedFishery, CoinDelta = s.CoinDelta };
+        foreach (var (id, l) in s.Lures) p.Lures[id] = new Held { Level = l.Level, Cards = l.Cards, RodSerialId = l.RodSerialId, AutoBind = l.AutoBind, Granted = l.Granted };
+        foreach (var (k, v) in s.EquippedFish) p.EquippedFish[k] = v;
+        lock (m_Lock) m_Players[accountId] = p;
     }
 }

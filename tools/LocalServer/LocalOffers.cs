@@ -12,7 +12,7 @@ namespace LocalServer;
 /// snapshot. Request 80 starts one with the parameters the client sends; a started offer runs for its row's duration.
 /// Request 78 clears shown shop rewards by serial id, and the cleared ones stay out of later snapshots.
 /// </summary>
-public sealed class LocalOffers : ILocalFeature
+public sealed class LocalOffers : ILocalFeature, IStoredFeature
 {
     /// <summary>Results of a refused start.</summary>
     public const int Started = 0, NoSuchOffer = 1, AlreadyStarted = 2, BadType = 3;
@@ -151,5 +151,30 @@ public sealed class LocalOffers : ILocalFeature
     {
         if (!m_Players.TryGetValue(accountId, out var player)) m_Players[accountId] = player = new PlayerOffers();
         return player;
+    }
+
+    public string StoredName => "offers";
+
+    private sealed record StoredStart(long Start, List<byte[]> Params);
+
+    private sealed record StoredOffers(Dictionary<int, StoredStart> Started, List<long> ClearedHints);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Players.TryGetValue(accountId, out var p)) return null;
+            return StoredState.Encode(new StoredOffers(p.Started.ToDictionary(s => s.Key, s => new StoredStart(s.Value.Start, StoredState.AllBytes(s.Value.Params))),
+                p.ClearedHints.Order().ToList()));
+        }
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredOffers>(state);
+        var p = new PlayerOffers();
+        foreach (var (id, start) in s.Started) p.Started[id] = (start.Start, StoredState.AllMessages(CCOfferDynamicParam.Parser, start.Params).ToList());
+        p.ClearedHints.UnionWith(s.ClearedHints);
+        lock (m_Lock) m_Players[accountId] = p;
     }
 }

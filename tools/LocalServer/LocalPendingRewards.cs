@@ -19,7 +19,7 @@ namespace LocalServer;
 /// for an account a test revealed them to): left in every account they would keep the lobby busy opening chests
 /// in every test that only wants to reach it.
 /// </summary>
-public sealed class LocalPendingRewards : ILocalFeature
+public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
 {
     private const int Refused = 1;
 
@@ -226,4 +226,28 @@ public sealed class LocalPendingRewards : ILocalFeature
     }
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    public string StoredName => "pending_rewards";
+
+    private sealed record StoredSlot(string Field, string Key, int Index);
+
+    private sealed record StoredPending(bool Revealed, bool SpinClaimed, List<StoredSlot> Opened, Dictionary<string, int> TakenFromEnd);
+
+    public byte[]? SaveState(string accountId)
+    {
+        if (!m_States.TryGetValue(accountId, out var s)) return null;
+        lock (s)
+            return StoredState.Encode(new StoredPending(s.Revealed, s.SpinClaimed,
+                s.Opened.OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Key, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Key, o.Index)).ToList(),
+                new(s.TakenFromEnd)));
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredPending>(state);
+        var t = new State { Revealed = s.Revealed, SpinClaimed = s.SpinClaimed };
+        foreach (var o in s.Opened) t.Opened.Add((o.Field, o.Key, o.Index));
+        foreach (var (k, v) in s.TakenFromEnd) t.TakenFromEnd[k] = v;
+        m_States[accountId] = t;
+    }
 }

@@ -9,7 +9,7 @@ namespace LocalServer;
 /// held at none so the buy pop-up can be reached. A switch turns a kind on or off for the next casts; switching on
 /// a kind the player holds none of, or a kind the table lacks, is refused.
 /// </summary>
-public sealed class LocalPowerUps
+public sealed class LocalPowerUps : IStoredFeature
 {
     public const int StartCount = 3;
     public const int NoneHeldKind = 5;
@@ -114,5 +114,28 @@ public sealed class LocalPowerUps
         held = m_Kinds.ToDictionary(k => k, k => ((long)(k == NoneHeldKind ? 0 : StartCount), false));
         m_ByAccount[accountId] = held;
         return held;
+    }
+
+    public string StoredName => "power_ups";
+
+    private sealed record StoredKind(int Kind, long Num, bool Using);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+            return m_ByAccount.TryGetValue(accountId, out var held)
+                ? StoredState.Encode(held.OrderBy(h => h.Key).Select(h => new StoredKind(h.Key, h.Value.Num, h.Value.Using)).ToList())
+                : null;
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        lock (m_Lock)
+        {
+            // Kinds the table no longer has are dropped, new kinds start as a new player's.
+            var held = Held(accountId);
+            foreach (var k in StoredState.Decode<List<StoredKind>>(state))
+                if (held.ContainsKey(k.Kind)) held[k.Kind] = (k.Num, k.Using);
+        }
     }
 }

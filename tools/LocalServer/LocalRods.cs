@@ -15,7 +15,7 @@ namespace LocalServer;
 /// its settlement (12) from the sample tables, refusing with the reasons the protocol names, and lays the rods, the
 /// licences and a pending licence choice over every snapshot.
 /// </summary>
-public sealed class LocalRods : ILocalFeature
+public sealed class LocalRods : ILocalFeature, IStoredFeature
 {
     public const int SpareRods = 2;
     public const int StartLicenceLevel = 2;
@@ -462,4 +462,49 @@ public sealed class LocalRods : ILocalFeature
     }
 
     private static float Float(string s) => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    public string StoredName => "rods";
+
+    private sealed record StoredLicence(int FisheryId, int Level, long Score, bool Pro, Dictionary<int, byte[]> Slots);
+
+    private sealed record StoredRods(Dictionary<int, List<byte[]>> Rods, Dictionary<int, StoredLicence> Licences, byte[]? Pending, List<long> Unfetched);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+        {
+            if (!m_ByAccount.TryGetValue(accountId, out var h)) return null;
+            return StoredState.Encode(new StoredRods(
+                h.Rods.ToDictionary(r => r.Key, r => StoredState.AllBytes(r.Value)),
+                h.Licences.ToDictionary(l => l.Key, l => new StoredLicence(l.Value.FisheryId, l.Value.Level, l.Value.Score, l.Value.Pro,
+                    l.Value.Slots.ToDictionary(s => s.Key, s => s.Value.ToByteArray()))),
+                StoredState.Bytes(h.Pending), h.Unfetched.Order().ToList()));
+        }
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredRods>(state);
+        var h = new Held { Pending = StoredState.Message(CCLicenceChoose.Parser, s.Pending) };
+        foreach (var (fishery, rods) in s.Rods) h.Rods[fishery] = StoredState.AllMessages(CCRodItem.Parser, rods).ToList();
+        foreach (var (key, l) in s.Licences)
+        {
+            var licence = new Licence { FisheryId = l.FisheryId, Level = l.Level, Score = l.Score, Pro = l.Pro };
+            foreach (var (slot, bytes) in l.Slots) licence.Slots[slot] = CCLicenceItem.Parser.ParseFrom(bytes);
+            h.Licences[key] = licence;
+        }
+        h.Unfetched.UnionWith(s.Unfetched);
+        lock (m_Lock) m_ByAccount[accountId] = h;
+    }
+
+    // Serial ids are the server's, unique over all players: a restarted server goes on from the last one given.
+    public byte[]? SaveShared()
+    {
+        lock (m_Lock) return StoredState.Encode(m_NextSerial);
+    }
+
+    public void LoadShared(byte[] state)
+    {
+        lock (m_Lock) m_NextSerial = Math.Max(m_NextSerial, StoredState.Decode<long>(state));
+    }
 }

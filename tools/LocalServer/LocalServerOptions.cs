@@ -6,7 +6,7 @@ public sealed class LocalServerOptions
     /// <summary>TCP port of the game protocol; 0 takes any free port (tests read <see cref="LocalGameServer.Port"/>).</summary>
     public int Port { get; set; } = 5678;
 
-    /// <summary>Folder of the server's own account file.</summary>
+    /// <summary>Folder of the server's world database (accounts and every player's state).</summary>
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "fishing-local-server");
 
     /// <summary>Folder of the sample data set's row files; by default the nearest "Assets/GameResources/DataTables".</summary>

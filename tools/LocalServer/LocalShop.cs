@@ -16,7 +16,7 @@ namespace LocalServer;
 /// player's: coins and gems on the account, lure cards and power-ups with their own features, chests in the queue
 /// of shop chests (which the chest feature opens), coupons and event tokens laid over the snapshot.
 /// </summary>
-public sealed class LocalShop : ILocalFeature
+public sealed class LocalShop : ILocalFeature, IStoredFeature
 {
     /// <summary>The results of a refused purchase; 4 is the game's "already granted" of a store receipt.</summary>
     public const int Granted = 0, NotYours = 1, NoSuchEntry = 2, SoldOut = 3, AlreadyGranted = 4, NotEnough = 5, BadCount = 6, WrongCurrency = 7, CouponNotUsable = 8;
@@ -416,4 +416,42 @@ public sealed class LocalShop : ILocalFeature
     private static float Float(string s) => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static bool Bool(string s) => string.Equals(s.Trim(), "True", StringComparison.OrdinalIgnoreCase);
+
+    public string StoredName => "shop";
+
+    private sealed record StoredShop(Dictionary<string, int> Bought, Dictionary<long, int> CouponsUsed, long NextSerial, List<byte[]> Chests,
+        List<byte[]> Coupons, Dictionary<int, long> Tokens, long NextCouponId);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Players.TryGetValue(accountId, out var p)) return null;
+            return StoredState.Encode(new StoredShop(new(p.Bought), new(p.CouponsUsed), p.NextSerial, StoredState.AllBytes(p.Chests),
+                StoredState.AllBytes(p.Coupons), new(p.Tokens), p.NextCouponId));
+        }
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredShop>(state);
+        var p = new PlayerShop { NextSerial = s.NextSerial, NextCouponId = s.NextCouponId };
+        foreach (var (k, v) in s.Bought) p.Bought[k] = v;
+        foreach (var (k, v) in s.CouponsUsed) p.CouponsUsed[k] = v;
+        foreach (var (k, v) in s.Tokens) p.Tokens[k] = v;
+        p.Chests.AddRange(StoredState.AllMessages(CCItem.Parser, s.Chests));
+        p.Coupons.AddRange(StoredState.AllMessages(CCCouponSingleData.Parser, s.Coupons));
+        lock (m_Lock) m_Players[accountId] = p;
+    }
+
+    // A store receipt is granted once, whoever sends it again.
+    public byte[]? SaveShared()
+    {
+        lock (m_Lock) return m_CertifiedTokens.Count == 0 ? null : StoredState.Encode(m_CertifiedTokens.Order(StringComparer.Ordinal).ToList());
+    }
+
+    public void LoadShared(byte[] state)
+    {
+        lock (m_Lock) m_CertifiedTokens.UnionWith(StoredState.Decode<List<string>>(state));
+    }
 }

@@ -12,7 +12,7 @@ namespace LocalServer;
 /// with the costs, maxima and prerequisites of the sample skill table; the reply carries the snapshot whatever the
 /// result, as the client restores the true level and points from it.
 /// </summary>
-public sealed class LocalSkills : ILocalFeature
+public sealed class LocalSkills : ILocalFeature, IStoredFeature
 {
     public const int StartPoints = 100;
     public const int UpgradeOperation = 1;
@@ -126,4 +126,28 @@ public sealed class LocalSkills : ILocalFeature
 
     private static IReadOnlyList<int> Ints(string s) =>
         s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
+
+    public string StoredName => "skills";
+
+    private sealed record StoredTree(int Fishery, int Points, Dictionary<int, byte[]> Learnt);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+            return m_ByAccount.TryGetValue(accountId, out var trees)
+                ? StoredState.Encode(trees.OrderBy(t => t.Key).Select(t => new StoredTree(t.Key, t.Value.Points, t.Value.Learnt.ToDictionary(l => l.Key, l => l.Value.ToByteArray()))).ToList())
+                : null;
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var trees = new Dictionary<int, Tree>();
+        foreach (var t in StoredState.Decode<List<StoredTree>>(state))
+        {
+            var tree = new Tree { Points = t.Points };
+            foreach (var (key, bytes) in t.Learnt) tree.Learnt[key] = CCSkillSingle.Parser.ParseFrom(bytes);
+            trees[t.Fishery] = tree;
+        }
+        lock (m_Lock) m_ByAccount[accountId] = trees;
+    }
 }

@@ -13,7 +13,7 @@ namespace LocalServer;
 /// once each, crediting the step's coins and gems. Each player's count and claimed steps are laid over every
 /// snapshot. Results of a refused claim: 1 not logged in, 2 no such track, 3 a step not claimable, 6 a bad claim.
 /// </summary>
-public sealed class LocalTopUp : ILocalFeature
+public sealed class LocalTopUp : ILocalFeature, IStoredFeature
 {
     public const int Granted = 0, NotYours = 1, NoSuchTrack = 2, NotClaimable = 3, BadClaim = 6;
 
@@ -179,5 +179,22 @@ public sealed class LocalTopUp : ILocalFeature
     {
         if (!m_Players.TryGetValue(accountId, out var player)) m_Players[accountId] = player = new PlayerTrack();
         return player;
+    }
+
+    public string StoredName => "top_up";
+
+    private sealed record StoredTrack(long Counted, List<int> Claimed);
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock) return m_Players.TryGetValue(accountId, out var t) ? StoredState.Encode(new StoredTrack(t.Counted, t.Claimed.ToList())) : null;
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredTrack>(state);
+        var t = new PlayerTrack { Counted = s.Counted };
+        t.Claimed.UnionWith(s.Claimed);
+        lock (m_Lock) m_Players[accountId] = t;
     }
 }

@@ -8,7 +8,7 @@ namespace LocalServer;
 /// Runs the local game server until Ctrl+C: <c>dotnet run --project tools/LocalServer -- --port 5678 --data-dir DIR</c>.
 /// Once both listeners are open it prints one line that starts with <see cref="ReadyLine"/>, which
 /// <c>scripts/run.sh</c> waits for. Anything that keeps it from starting (a bad option, a port in use, a data
-/// folder it cannot use) is one line on standard error and exit status 2, so a script can tell the player why.
+/// folder it cannot use, a world database that is damaged, newer or in use by another server) is one line on standard error and exit status 2, so a script can tell the player why.
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,8 @@ public static class Program
     {
         using var done = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.Set(); };
+        // A script's kill (SIGTERM) stops it as Ctrl+C does: every account written, the world's file closed.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; done.Set(); });
         return Run(args, Console.Out, Console.Error, done.WaitHandle);
     }
 
@@ -65,6 +67,10 @@ public static class Program
         try
         {
             server = new LocalGameServer(options);
+        }
+        catch (WorldStartException e)
+        {
+            return Fail(error, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,212 @@
+using Game.core;
+using Game.protocol;
+using Game.protocol.chest;
+using Game.protocol.equipment;
+using Google.Protobuf;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The local server keeps its world in its data folder: a player who played, and whose server was stopped and
+/// started again on the same folder, logs in with the same token and finds the same snapshot, feature by feature.
+/// </summary>
+public sealed class WorldDatabaseTests : IDisposable
+{
+    private const long Start = 1_800_000_000_000;
+    private readonly string m_Data = Path.Combine(Path.GetTempPath(), "fishing-world-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Data)) Directory.Delete(m_Data, true);
+    }
+
+    // A clock that moves only when a play moves it: two snapshots of the same state are the same bytes.
+    private long m_Now = Start;
+
+    private LocalGameServer StartServer() => new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => m_Now }).Start();
+
+    /// <summary>One way of playing: the requests a player makes, each checked to be granted.</summary>
+    public delegate void Play(WorldWireClient client, LocalGameServer server, string uid, CCUserData start, Action<long> advance);
+
+    private static readonly Dictionary<string, Play> s_Plays = new()
+    {
+        ["a landed cast"] = (c, _, uid, start, _) =>
+        {
+            int fishery = start.AssetsData.Fishery.EquipId;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = uid, FisheryId = fishery, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser).Result);
+            var finish = c.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = uid, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser);
+            Assert.Equal(0, finish.Result);
+        },
+        ["a power-up switched on"] = (c, _, uid, _, _) =>
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_EQUIP_CHOOSE, new CSEquipChoose { Uid = uid, EquipType = LocalPowerUps.PowerUpEquipType, EquipId = 1, Equipped = true },
+                Constant.CSMsg.SC_EQUIP_CHOOSE, SCEquipChoose.Parser).Result),
+        ["a skill learnt"] = (c, _, uid, _, _) =>
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SKILL, new CSSkill { Type = LocalSkills.UpgradeOperation, UpgradeParam = new CCSkillUpgrade { PType = 1, FisheryId = 1 } },
+                Constant.CSMsg.SC_SKILL, SCSkill.Parser).Result),
+        ["a shop chest bought"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Coin = 10_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "chest-2", ShopBuyType = 2, PriceType = 1, ShopBuyNum = 1 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        },
+        ["power-ups bought with gems"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Gem = 1_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "item-1", ShopBuyType = 4, PriceType = 2, ShopBuyNum = 2 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        },
+        ["a licence drawn"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Coin = 100_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_LICENCE_LOTTERY, LicenceLotterySerialize.Draw(uid, 1, 1, 1), Constant.CSMsg.SC_LICENCE_LOTTERY, SCLicenceLottery.Parser).Result);
+        },
+        ["the timed chest opened"] = (c, _, uid, start, advance) =>
+        {
+            var time = start.AssetsData.ChestTime;
+            var chest = time.Is1First ? time.Chest1 : time.Chest2;
+            advance(Math.Max(0, chest.StartMil + chest.DurMil - Start));
+            var open = c.Ask(Constant.CSMsg.CS_CHEST_OPEN, new CSChestOpen { Uid = uid, ChestOpenType = OpenChestType.chestTime, ChestIndex = 1, MultiType = ChestMultiType.Single },
+                Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser);
+            Assert.Equal(0, open.Result);
+        },
+        ["a level's rewards claimed and its chest opened"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Lv = 5;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_LV_UPRAGDE_REWARD, new CSLvUpgradeReward { Uid = uid }, Constant.CSMsg.SC_LV_UPGRADE_REWARD, SCLvUpgradeReward.Parser).Result);
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CHEST_OPEN, new CSChestOpen
+            {
+                Uid = uid, ChestOpenType = OpenChestType.chestLvUnlock, ChestIndex = 5, ChestId = PlayerSnapshotParts.LevelChestId, MultiType = ChestMultiType.Single,
+            }, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        },
+        ["the next day signed"] = (c, _, uid, start, _) =>
+        {
+            var calendar = start.ActivityData.DailyData.NowDatas.First(d => d.DailyId == PlayerSnapshotParts.DailyId);
+            int next = calendar.RewardedDays.Count == 0 ? 1 : calendar.RewardedDays.Max() + 1;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, new CSDaily { DailyId = PlayerSnapshotParts.DailyId, Type = 1, DayIndexs = { next } }, Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);
+        },
+        ["an ice-breaking offer started"] = (c, _, uid, _, _) =>
+            Assert.Equal(LocalOffers.Started, c.Ask(Constant.CSMsg.CS_IB_REQUEST, Game.shop.offers.IBOfferSerialize.Create(LocalOffers.ActivityPrefix + "4", null),
+                Constant.CSMsg.SC_IB_REQUEST, SCIceOffer.Parser).Result),
+        ["lure cards bought"] = (c, server, uid, _, _) =>
+        {
+            server.Accounts.Find(uid)!.Coin = 100_000;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyId = "lure-1", ShopBuyType = 3, PriceType = 1, ShopBuyNum = 1 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        },
+        ["a chain offer's first step taken"] = (c, _, uid, _, _) =>
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, new CSShopBuy { Uid = uid, ShopBuyType = 6, ShopBuyId = "co-1", ItemIndex = 1, ShopBuyNum = 1, PriceType = 2 },
+                Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result),
+        ["a store top-up counted and its step claimed"] = (c, _, uid, _, _) =>
+        {
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+            var claim = new CSAccRecharge { Type = 1, ActivityId = LocalTopUp.TrackId, Items = { new CCAccRechargeItem { Step = 1 } } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_ACC_RECHARGE, claim, Constant.CSMsg.SC_ACC_RECHARGE, SCAccRecharge.Parser).Result);
+        },
+        ["the pending chests revealed"] = (c, server, uid, _, _) => server.PendingRewards.Reveal(uid),
+    };
+
+    public static TheoryData<string> Plays => new(s_Plays.Keys);
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void A_player_finds_what_they_had_after_the_server_is_started_again(string play)
+    {
+        string uid, token;
+        CCUserData before;
+        using (var server = StartServer())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            var login = client.Login();
+            Assert.Equal(0, login.Result);
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            s_Plays[play](client, server, uid, login.UserData, ms => m_Now += ms);
+            before = client.Snapshot(uid);
+            Assert.False(SameState(login.UserData, before), "the play changed nothing the snapshot shows");
+        }
+
+        using (var again = StartServer())
+        using (var client = new WorldWireClient(again.Port))
+        {
+            var login = client.Login(uid, token);
+            Assert.Equal(0, login.Result);
+            Assert.True(SameState(before, login.UserData), Difference(before, login.UserData));
+        }
+    }
+
+    [Fact]
+    public void A_store_receipt_granted_before_a_restart_is_refused_after_it()
+    {
+        string uid, token;
+        using (var server = StartServer())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            var login = client.Login();
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            Assert.Equal(0, client.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        }
+
+        using var again = StartServer();
+        using var next = new WorldWireClient(again.Port);
+        var back = next.Login(uid, token);
+        long gems = back.UserData.AssetsData.Gem;
+        Assert.Equal(LocalShop.AlreadyGranted, next.Ask(Constant.CSMsg.CS_SHOP_BUY, TopUp(uid, "receipt-1"), Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result);
+        Assert.Equal(gems, next.Snapshot(uid).AssetsData.Gem);
+    }
+
+    [Fact]
+    public async Task Concurrent_requests_of_one_account_all_count_and_all_are_kept()
+    {
+        const int EachClient = 15;
+        string uid, token;
+        CCUserData before;
+        using (var server = StartServer())
+        {
+            using var first = new WorldWireClient(server.Port);
+            var login = first.Login();
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            server.Accounts.Find(uid)!.Gem = 100_000;
+            using var second = new WorldWireClient(server.Port);
+            Assert.Equal(0, second.Login(uid, token).Result);
+
+            // Two connections of the same player buy power-ups at once: each purchase's price follows the purchases made.
+            var buy = new CSShopBuy { Uid = uid, ShopBuyId = "item-1", ShopBuyType = 4, PriceType = 2, ShopBuyNum = 1 };
+            var results = await Task.WhenAll(new[] { first, second }.Select(c => Task.Run(() =>
+                Enumerable.Range(0, EachClient).Select(_ => c.Ask(Constant.CSMsg.CS_SHOP_BUY, buy, Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser).Result).ToList())));
+            Assert.All(results.SelectMany(r => r), r => Assert.Equal(0, r));
+            before = first.Snapshot(uid);
+        }
+        // 100, 200 and then 300 gems a unit; 5 power-ups of kind 1 a unit, above the 3 a player starts with.
+        Assert.Equal(100_000L - 100 - 200 - 300 * (2 * EachClient - 2), before.AssetsData.Gem);
+        Assert.Equal(LocalPowerUps.StartCount + 5L * 2 * EachClient, before.AssetsData.PowerUp.Items.Single(i => i.Id == 1).Num);
+
+        using var again = StartServer();
+        using var client = new WorldWireClient(again.Port);
+        Assert.True(SameState(before, client.Login(uid, token).UserData), "the state after a restart");
+    }
+
+    // A store purchase of 100 gems with its receipt (the top-up track counts it).
+    private static CSShopBuy TopUp(string uid, string receipt) => new()
+    {
+        Uid = uid, PriceType = 3, ShopBuyType = 4, ShopBuyId = "item-3", ShopBuyNum = 1,
+        BillData = new CCBillData { SkuName = "com.example.fishing.gems100", Token = receipt, ProfileId = uid + "_4_3", PackageName = "p" },
+    };
+
+    /// <summary>The same snapshot, compared without its token (which must not reach a test's output).</summary>
+    internal static bool SameState(CCUserData a, CCUserData b) => Tokenless(a).Equals(Tokenless(b)) && a.AccountData.Token == b.AccountData.Token;
+
+    internal static string Difference(CCUserData a, CCUserData b)
+    {
+        var (x, y) = (Tokenless(a).AssetsData, Tokenless(b).AssetsData);
+        foreach (var field in CCUserDataAssets.Descriptor.Fields.InFieldNumberOrder())
+            if (!Equals(field.Accessor.GetValue(x), field.Accessor.GetValue(y))) return $"assets field '{field.Name}' differs: {field.Accessor.GetValue(x)} / {field.Accessor.GetValue(y)}";
+        return "a part outside the assets differs: " + (Tokenless(a).Equals(Tokenless(b)) ? "the token" : Tokenless(a).ToString().Length + " / " + Tokenless(b).ToString().Length);
+    }
+
+    private static CCUserData Tokenless(CCUserData data)
+    {
+        var copy = data.Clone();
+        copy.AccountData.Token = "";
+        return copy;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using Game.core;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A bare client of the local server's frames for the world database's tests: it logs in and asks, one request
+/// and its reply at a time, with no game client in between (so a test can stop or kill the server at any reply).
+/// </summary>
+public sealed class WorldWireClient : IDisposable
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    private readonly TcpClient m_Tcp = new();
+    private readonly NetworkStream m_Stream;
+    private long m_TransId;
+
+    public WorldWireClient(int port)
+    {
+        m_Tcp.Connect(IPAddress.Loopback, port);
+        m_Tcp.ReceiveTimeout = (int)Wait.TotalMilliseconds;
+        m_Stream = m_Tcp.GetStream();
+    }
+
+    /// <summary>Logs in ("nil" makes a new account) and returns the reply.</summary>
+    public SCLogin Login(string uid = "nil", string token = "") =>
+        Ask(Constant.CSMsg.CS_LOGIN, new CSLogin { Uid = uid, Token = token }, Constant.CSMsg.SC_LOGIN, SCLogin.Parser);
+
+    /// <summary>The player's whole snapshot as of now (request 20).</summary>
+    public CCUserData Snapshot(string uid) =>
+        Ask(Constant.CSMsg.CS_GET_PLAYER_INFO, new CSUpdatePlayer { MyUid = uid, RequestUid = uid }, Constant.CSMsg.SC_GET_PLAYER_INFO, SCUpdatePlayer.Parser).UserData;
+
+    /// <summary>Sends a request and reads frames until the reply of the id given (pushes in between are skipped).</summary>
+    public T Ask<T>(int msgId, IMessage request, int replyId, MessageParser<T> parser) where T : IMessage<T>
+    {
+        Send(msgId, request);
+        var deadline = DateTime.UtcNow + Wait;
+        while (DateTime.UtcNow < deadline)
+        {
+            var (id, content) = ReadFrame();
+            if (id == replyId) return parser.ParseFrom(content);
+        }
+        throw new TimeoutException($"no reply {replyId} to request {msgId}");
+    }
+
+    public void Send(int msgId, IMessage request)
+    {
+        var content = request.ToByteArray();
+        var frame = new byte[16 + content.Length];
+        BinaryPrimitives.WriteInt32BigEndian(frame, 12 + content.Length);
+        BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), ++m_TransId);
+        BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), msgId);
+        content.CopyTo(frame, 16);
+        m_Stream.Write(frame);
+    }
+
+    private (int MsgId, byte[] Content) ReadFrame()
+    {
+        var header = new byte[16];
+        m_Stream.ReadExactly(header);
+        int length = BinaryPrimitives.ReadInt32BigEndian(header);
+        var content = new byte[length - 12];
+        m_Stream.ReadExactly(content);
+        return (BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(12)), content);
+    }
+
+    public void Dispose() => m_Tcp.Dispose();
+}

@@ -1,0 +1,318 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace LocalServer;
+
+/// <summary>
+/// The local server's world in one SQLite file of its data folder ("world.db"): the accounts with their tokens, and
+/// each account's state of every feature, one row per (account, feature) holding that feature's state serialized.
+/// The journal is write-ahead and every request's changes are one transaction, committed before its replies go out.
+/// Only this server uses the folder while it runs (an OS lock on "world.lock"), and only its owner can read the
+/// files (mode 0600, which SQLite gives the WAL and shm files too). A file it cannot trust (damaged, from a newer
+/// schema) stops the start with a <see cref="WorldStartException"/> and is left as it is.
+/// </summary>
+public sealed class WorldDatabase : IDisposable
+{
+    public const string FileName = "world.db";
+    public const string LockFileName = "world.lock";
+    public const string AccountsFileName = "accounts.json";
+    public const string ImportedSuffix = ".imported";
+
+    /// <summary>The schema version this server writes; <see cref="MigrationFrom"/> takes a file from each older one up.</summary>
+    public const int SchemaVersion = 1;
+
+    /// <summary>The statements that take a file from <paramref name="version"/> to the next.</summary>
+    private static string[] MigrationFrom(long version) => version switch
+    {
+        // 0 -> 1: the accounts, the features' per-account state, and the state that belongs to no one account.
+        0 => new[]
+        {
+            "CREATE TABLE accounts (id TEXT PRIMARY KEY, token TEXT NOT NULL, name TEXT NOT NULL, facebook_id TEXT, "
+                + "coin INTEGER NOT NULL, gem INTEGER NOT NULL, lv INTEGER NOT NULL, exp INTEGER NOT NULL, lv_reward INTEGER NOT NULL, "
+                + "fisheries TEXT NOT NULL)",
+            "CREATE TABLE feature_state (account_id TEXT NOT NULL REFERENCES accounts(id), feature TEXT NOT NULL, state BLOB NOT NULL, "
+                + "PRIMARY KEY (account_id, feature))",
+            "CREATE TABLE server_state (feature TEXT PRIMARY KEY, state BLOB NOT NULL)",
+        },
+        _ => throw new InvalidOperationException($"no migration from schema version {version}"),
+    };
+
+    private readonly FileStream m_Lock;
+    private readonly SqliteConnection m_Connection;
+    // What the file holds now, so a commit writes only the rows that changed.
+    private readonly Dictionary<string, string> m_StoredAccounts = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Account, string Feature), byte[]> m_StoredStates = new();
+    private readonly Dictionary<string, byte[]> m_StoredShared = new(StringComparer.Ordinal);
+
+    private WorldDatabase(string path, FileStream lockFile, SqliteConnection connection)
+    {
+        Path = path;
+        m_Lock = lockFile;
+        m_Connection = connection;
+    }
+
+    /// <summary>The database file.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Opens (or creates) the world of a data folder: takes the folder's lock, checks the file, migrates it forward,
+    /// and takes in an "accounts.json" of an earlier server once (then renamed aside, never deleted).
+    /// </summary>
+    public static WorldDatabase Open(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        string path = System.IO.Path.Combine(dataDir, FileName);
+        FileStream lockFile;
+        try
+        {
+            // FileShare.None is an exclusive OS lock (flock on Unix) for as long as the stream is open.
+            lockFile = new FileStream(System.IO.Path.Combine(dataDir, LockFileName), OwnerOnly(FileMode.OpenOrCreate, FileShare.None));
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new WorldStartException($"the data folder '{dataDir}' is not writable");
+        }
+        catch (IOException)
+        {
+            // A read-only file system says so with an I/O error too: only a folder that takes a new file is locked.
+            ProbeWritable(dataDir);
+            throw new WorldStartException($"another local server is using the data folder '{dataDir}' (stop it, or choose another with --data-dir)");
+        }
+        SqliteConnection? connection = null;
+        try
+        {
+            ProbeWritable(dataDir);
+            bool fresh = !File.Exists(path);
+            // Made here, before SQLite opens it, so it is the owner's alone from its first byte.
+            if (fresh) new FileStream(path, OwnerOnly(FileMode.CreateNew, FileShare.ReadWrite)).Dispose();
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false,
+            }.ToString());
+            connection.Open();
+            var world = new WorldDatabase(path, lockFile, connection);
+            world.Check(fresh);
+            world.Migrate();
+            world.Read();
+            world.ImportAccountsFile(dataDir);
+            return world;
+        }
+        catch (Exception e)
+        {
+            connection?.Dispose();
+            lockFile.Dispose();
+            if (e is WorldStartException) throw;
+            // SQLITE_CORRUPT and SQLITE_NOTADB: a damaged file; anything else SQLite refuses, said as it says it.
+            if (e is SqliteException { SqliteErrorCode: 11 or 26 } damaged)
+                throw new WorldStartException($"the world database '{path}' is damaged ({OneLine(damaged.Message)}); it was left as it is (move it aside to start a new world)");
+            if (e is JsonException) throw new WorldStartException($"the world database '{path}' holds an account this server cannot read; it was left as it is");
+            if (e is SqliteException sql) throw new WorldStartException($"the world database '{path}' cannot be used ({OneLine(sql.Message)}); it was left as it is");
+            throw;
+        }
+    }
+
+    /// <summary>Every account as the file holds it.</summary>
+    public IReadOnlyList<LocalAccount> LoadAccounts()
+    {
+        var list = new List<LocalAccount>();
+        using var cmd = Command("SELECT id, token, name, facebook_id, coin, gem, lv, exp, lv_reward, fisheries FROM accounts ORDER BY id");
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            list.Add(new LocalAccount
+            {
+                Id = r.GetString(0), Token = r.GetString(1), Name = r.GetString(2), FacebookId = r.IsDBNull(3) ? null : r.GetString(3),
+                Coin = r.GetInt64(4), Gem = r.GetInt64(5), Lv = r.GetInt32(6), Exp = r.GetInt64(7), LvReward = r.GetInt32(8),
+                Fisheries = JsonSerializer.Deserialize<List<LocalFisheryKit>>(r.GetString(9)) ?? new(),
+            });
+        }
+        return list;
+    }
+
+    /// <summary>Each account's stored state of one feature.</summary>
+    public IEnumerable<(string AccountId, byte[] State)> LoadStates(string feature)
+    {
+        foreach (var ((account, name), state) in m_StoredStates)
+            if (name == feature) yield return (account, state);
+    }
+
+    /// <summary>The stored state of a feature that belongs to no one account, or null.</summary>
+    public byte[]? LoadShared(string feature) => m_StoredShared.TryGetValue(feature, out var s) ? s : null;
+
+    /// <summary>
+    /// Writes, in one transaction, the accounts given and the feature states given, each only when it differs from
+    /// what the file holds; returns once it is committed.
+    /// </summary>
+    public void Commit(IEnumerable<LocalAccount> accounts, IEnumerable<(string AccountId, string Feature, byte[] State)> states,
+        IEnumerable<(string Feature, byte[] State)> shared)
+    {
+        var accountRows = new List<(LocalAccount Account, string Row)>();
+        foreach (var a in accounts)
+        {
+            string row = JsonSerializer.Serialize(a);
+            if (!m_StoredAccounts.TryGetValue(a.Id, out var old) || old != row) accountRows.Add((a, row));
+        }
+        var stateRows = states.Where(s => !m_StoredStates.TryGetValue((s.AccountId, s.Feature), out var old) || !old.AsSpan().SequenceEqual(s.State)).ToList();
+        var sharedRows = shared.Where(s => !m_StoredShared.TryGetValue(s.Feature, out var old) || !old.AsSpan().SequenceEqual(s.State)).ToList();
+        if (accountRows.Count == 0 && stateRows.Count == 0 && sharedRows.Count == 0) return;
+        using (var tx = m_Connection.BeginTransaction())
+        {
+            foreach (var (a, _) in accountRows) WriteAccount(a, tx);
+            foreach (var (account, feature, state) in stateRows)
+            {
+                using var cmd = Command("INSERT INTO feature_state (account_id, feature, state) VALUES ($a, $f, $s) "
+                    + "ON CONFLICT (account_id, feature) DO UPDATE SET state = excluded.state", tx);
+                cmd.Parameters.AddWithValue("$a", account);
+                cmd.Parameters.AddWithValue("$f", feature);
+                cmd.Parameters.AddWithValue("$s", state);
+                cmd.ExecuteNonQuery();
+            }
+            foreach (var (feature, state) in sharedRows)
+            {
+                using var cmd = Command("INSERT INTO server_state (feature, state) VALUES ($f, $s) ON CONFLICT (feature) DO UPDATE SET state = excluded.state", tx);
+                cmd.Parameters.AddWithValue("$f", feature);
+                cmd.Parameters.AddWithValue("$s", state);
+                cmd.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+        foreach (var (a, row) in accountRows) m_StoredAccounts[a.Id] = row;
+        foreach (var (account, feature, state) in stateRows) m_StoredStates[(account, feature)] = state;
+        foreach (var (feature, state) in sharedRows) m_StoredShared[feature] = state;
+    }
+
+    public void Dispose()
+    {
+        m_Connection.Dispose();
+        m_Lock.Dispose();
+    }
+
+    /// <summary>Refuses a file that is damaged or from a newer schema, before anything is written to it.</summary>
+    private void Check(bool fresh)
+    {
+        if (fresh) return;
+        long version = Scalar("PRAGMA user_version");
+        if (version > SchemaVersion)
+            throw new WorldStartException($"the world database '{Path}' has schema version {version}, newer than this server's {SchemaVersion}; it was left as it is (use a newer server)");
+        using var cmd = Command("PRAGMA quick_check");
+        string verdict = cmd.ExecuteScalar() as string ?? "no answer";
+        if (verdict != "ok")
+            throw new WorldStartException($"the world database '{Path}' is damaged ({OneLine(verdict)}); it was left as it is (move it aside to start a new world)");
+    }
+
+    /// <summary>Write-ahead journal, then the migrations from the file's version up, each step in its own transaction.</summary>
+    private void Migrate()
+    {
+        // NORMAL in WAL mode syncs at checkpoints, not at each commit: a killed server loses nothing committed (the
+        // WAL is written before the reply goes out); only a power cut may lose the last commits, which a local test
+        // peer can afford, and the tests' many requests do not each wait for a disk sync.
+        Execute("PRAGMA journal_mode=WAL");
+        Execute("PRAGMA synchronous=NORMAL");
+        Execute("PRAGMA foreign_keys=ON");
+        for (long version = Scalar("PRAGMA user_version"); version < SchemaVersion; version++)
+        {
+            using var tx = m_Connection.BeginTransaction();
+            foreach (string sql in MigrationFrom(version)) Execute(sql, tx);
+            // PRAGMA takes no parameters; the value is this program's own constant.
+            Execute("PRAGMA user_version = " + (version + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
+            tx.Commit();
+        }
+    }
+
+    private void Read()
+    {
+        foreach (var a in LoadAccounts()) m_StoredAccounts[a.Id] = JsonSerializer.Serialize(a);
+        using (var cmd = Command("SELECT account_id, feature, state FROM feature_state"))
+        using (var r = cmd.ExecuteReader())
+            while (r.Read()) m_StoredStates[(r.GetString(0), r.GetString(1))] = (byte[])r.GetValue(2);
+        using (var cmd = Command("SELECT feature, state FROM server_state"))
+        using (var r = cmd.ExecuteReader())
+            while (r.Read()) m_StoredShared[r.GetString(0)] = (byte[])r.GetValue(1);
+    }
+
+    /// <summary>
+    /// The accounts file of an earlier server: its accounts not yet in the world are added, then the file is renamed
+    /// aside. A file that cannot be read stops the start and stays, so no account is lost to a damaged file.
+    /// </summary>
+    private void ImportAccountsFile(string dataDir)
+    {
+        string file = System.IO.Path.Combine(dataDir, AccountsFileName);
+        if (!File.Exists(file)) return;
+        List<LocalAccount> accounts;
+        try
+        {
+            accounts = JsonSerializer.Deserialize<List<LocalAccount>>(File.ReadAllText(file)) ?? new();
+        }
+        catch (JsonException)
+        {
+            throw new WorldStartException($"the accounts file '{file}' is damaged and was not taken in; it was left as it is (move it aside to start without it)");
+        }
+        var fresh = accounts.Where(a => a.Id.Length > 0 && a.Token.Length > 0 && !m_StoredAccounts.ContainsKey(a.Id)).GroupBy(a => a.Id).Select(g => g.First()).ToList();
+        Commit(fresh, Array.Empty<(string, string, byte[])>(), Array.Empty<(string, byte[])>());
+        string aside = file + ImportedSuffix;
+        for (int n = 1; File.Exists(aside); n++) aside = file + ImportedSuffix + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.Move(file, aside);
+    }
+
+    private void WriteAccount(LocalAccount a, SqliteTransaction tx)
+    {
+        using var cmd = Command("INSERT INTO accounts (id, token, name, facebook_id, coin, gem, lv, exp, lv_reward, fisheries) "
+            + "VALUES ($id, $token, $name, $fb, $coin, $gem, $lv, $exp, $lvReward, $fisheries) ON CONFLICT (id) DO UPDATE SET "
+            + "token = excluded.token, name = excluded.name, facebook_id = excluded.facebook_id, coin = excluded.coin, gem = excluded.gem, "
+            + "lv = excluded.lv, exp = excluded.exp, lv_reward = excluded.lv_reward, fisheries = excluded.fisheries", tx);
+        cmd.Parameters.AddWithValue("$id", a.Id);
+        cmd.Parameters.AddWithValue("$token", a.Token);
+        cmd.Parameters.AddWithValue("$name", a.Name);
+        cmd.Parameters.AddWithValue("$fb", (object?)a.FacebookId ?? DBNull.Value);
+        cmd.Parameters.AddWithValue("$coin", a.Coin);
+        cmd.Parameters.AddWithValue("$gem", a.Gem);
+        cmd.Parameters.AddWithValue("$lv", a.Lv);
+        cmd.Parameters.AddWithValue("$exp", a.Exp);
+        cmd.Parameters.AddWithValue("$lvReward", a.LvReward);
+        cmd.Parameters.AddWithValue("$fisheries", JsonSerializer.Serialize(a.Fisheries));
+        cmd.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql, SqliteTransaction? tx = null)
+    {
+        var cmd = m_Connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        return cmd;
+    }
+
+    private void Execute(string sql, SqliteTransaction? tx = null)
+    {
+        using var cmd = Command(sql, tx);
+        cmd.ExecuteNonQuery();
+    }
+
+    private long Scalar(string sql)
+    {
+        using var cmd = Command(sql);
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static FileStreamOptions OwnerOnly(FileMode mode, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.ReadWrite, Share = share };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
+    }
+
+    /// <summary>The lock file may stay from an earlier run, so a folder made read-only since is found by a probe.</summary>
+    private static void ProbeWritable(string dir)
+    {
+        string probe = System.IO.Path.Combine(dir, "world.probe");
+        try
+        {
+            new FileStream(probe, new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Options = FileOptions.DeleteOnClose }).Dispose();
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw new WorldStartException($"the data folder '{dir}' is not writable");
+        }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+}
