@@ -79,7 +79,7 @@ public sealed class MatchTensionTests
     }
 
     [Fact]
-    public void A_reel_held_from_the_hook_gives_the_same_tension_frame_by_frame_in_a_single_cast_a_duel_and_a_knockout()
+    public void A_reel_held_from_the_hook_of_a_single_cast_past_the_beginner_phase_breaks_the_line_when_the_pull_tops_the_reel()
     {
         var solo = HoldFromTheHook(GameMode.Single);
         // Fish 1001 with the sample settings: held, the tension settles at 0.9 + 0.31 x the fish's pull, passes the
@@ -88,12 +88,16 @@ public sealed class MatchTensionTests
         Assert.Equal(MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH, solo.Result);
         Assert.InRange(solo.Tension.Count * SessionHarness.FrameSeconds, 5.5f, 6.5f);
         Assert.True(solo.Tension.Max() > FightTuning.BreakHigh);
+    }
 
-        foreach (var mode in new[] { GameMode.Duel1v1, GameMode.Knockout })
-        {
-            var match = HoldFromTheHook(mode);
-            Assert.Equal((solo.Fish, solo.Star, solo.Result), (match.Fish, match.Star, match.Result));
-            Assert.Equal(solo.Tension, match.Tension);
-        }
+    [Theory]
+    [InlineData(GameMode.Duel1v1)]
+    [InlineData(GameMode.Knockout)]
+    public void A_reel_held_from_the_hook_gives_a_match_the_single_casts_tension_frame_by_frame(GameMode mode)
+    {
+        var solo = HoldFromTheHook(GameMode.Single);
+        var match = HoldFromTheHook(mode);
+        Assert.Equal((solo.Fish, solo.Star, solo.Result), (match.Fish, match.Star, match.Result));
+        Assert.Equal(solo.Tension, match.Tension);
     }
 }
