@@ -392,8 +392,9 @@ public sealed class Autoplay
     private string MatchWord => Knockouts ? "knockout" : "duel";
 
     /// <summary>
-    /// The lobby in a match run: back from a result counts a match; below the duel level the single casts go on (they
-    /// do not count); at it the match's button is pressed, again a bounded number of times when no match starts.
+    /// The lobby in a match run: back from a result counts a match; in a duel run below the duel level the single
+    /// casts go on (they do not count); then the match's button is pressed, again a bounded number of times when no
+    /// match starts.
     /// </summary>
     private bool OnDuelLobby(Framework.UI.UIComponent ui)
     {
