@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--frame-cache off|layers] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--frame-cache off|layers] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -23,6 +23,7 @@ public sealed class AppOptions
         "  --autoplay [N]      play N casts (1 when not given) through the screens' own buttons, then exit:\n" +
         "                      0 when every cast was played and the lobby is back\n" +
         "  --duels             with --autoplay: N duels against the server's robot instead of N casts\n" +
+        "  --knockouts         with --autoplay: N knockouts against the server's robots instead of N casts\n" +
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --help              print this text and exit";
@@ -35,6 +36,9 @@ public sealed class AppOptions
 
     /// <summary>With --autoplay: the count is of duels, played against the server's robot (--duels).</summary>
     public bool AutoplayDuels { get; init; }
+
+    /// <summary>With --autoplay: the count is of knockouts, played against the server's robots (--knockouts).</summary>
+    public bool AutoplayKnockouts { get; init; }
 
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
     public bool Help { get; init; }
@@ -130,7 +134,7 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false;
+        bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false, knockouts = false;
         int? frames = null, autoplay = null;
         string? screenshot = null, dataDir = null, gallery = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
@@ -144,6 +148,7 @@ public sealed class AppOptions
                 case "--fixed-step": fixedStep = true; break;
                 case "--until-lobby": untilLobby = true; break;
                 case "--duels": duels = true; break;
+                case "--knockouts": knockouts = true; break;
                 case "--autoplay":
                     autoplay = 1;
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -190,6 +195,7 @@ public sealed class AppOptions
                     return null;
             }
         }
+        if (duels && knockouts) { error = "--duels and --knockouts cannot be played in one run"; return null; }
         return new AppOptions
         {
             Help = help,
@@ -204,6 +210,7 @@ public sealed class AppOptions
             Autoplay = autoplay,
             AutoplayDuels = duels,
             FrameCache = frameCache,
+            AutoplayKnockouts = knockouts,
         };
     }
 

@@ -11,7 +11,9 @@ namespace App;
 /// Plays casts by itself through the buttons a person uses (the "--autoplay" option): the lobby's cast, the reel
 /// button (a click hooks the fish, then it is held while the line is slack and let go while it is tight), the
 /// catch-success screen's claim once its numbers have rolled, the line-broke screen's return. It ends the run
-/// once the casts asked for are done and the lobby is back, and reports each step in the log.
+/// once the casts asked for are done and the lobby is back, and reports each step in the log. The reel follows the
+/// tension as a person's finger does in every mode: held while the line is slack, let go while it is tight, so a
+/// match's fish is landed as a single cast's is (a reel held throughout breaks the line within seconds).
 /// </summary>
 public sealed class Autoplay
 {
@@ -50,6 +52,15 @@ public sealed class Autoplay
     /// </summary>
     public bool Duels { get; init; }
 
+    /// <summary>
+    /// Knockouts instead of single casts: the lobby's knockout button (or its command while the button is not shown),
+    /// the round screen's cast button for each cast of a round, and the result's way back. The count given is the
+    /// number of tournaments.
+    /// </summary>
+    public bool Knockouts { get; init; }
+
+    private bool Matches => Duels || Knockouts;
+
     /// <summary>The level the duel button opens at.</summary>
     public const int DuelLevel = Game.lobby.MainUIMediator.DuelUnlockLevel;
 
@@ -65,6 +76,9 @@ public sealed class Autoplay
     public int CastsDone => m_Done;
 
     public int Landed => m_Landed;
+
+    /// <summary>Fish landed in the casts of duels and knockouts (the warm-up single casts not counted).</summary>
+    public int MatchLanded { get; private set; }
 
     /// <summary>Casts whose line broke, whose bite was missed, and whose end never got the server's answer.</summary>
     public int Broken => m_Broken;
@@ -109,9 +123,16 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing, dt); return; }
         if (Duels)
         {
-            if (Open(ui, UIFormId.BattleResultForm) is { } result) { OnDuelResult(result); return; }
+            if (Open(ui, UIFormId.BattleResultForm) is { } result) { OnDuelResult(result, "Btn_Return"); return; }
             if (Open(ui, UIFormId.BattlePlayerInfoForm) is { } panel) { OnDuelPanel(panel); return; }
             if (Open(ui, UIFormId.BattleFishingForm) is { } duel) { OnDuelFishing(duel); return; }
+        }
+        if (Knockouts)
+        {
+            if (Open(ui, UIFormId.FishingKnockoutResultForm) is { } result) { OnDuelResult(result, "Btn_OK"); return; }
+            if (Open(ui, UIFormId.FishingKnockoutDuelForm) is { } round) { OnDuelFishing(round); return; }
+            // The search and the fishery's animation run by themselves.
+            if (Open(ui, UIFormId.FishingKnockoutMatchForm) is not null) return;
         }
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
@@ -121,7 +142,7 @@ public sealed class Autoplay
 
     private void OnLobby(Framework.UI.UIComponent ui)
     {
-        if (Duels && OnDuelLobby(ui)) return;
+        if (Matches && OnDuelLobby(ui)) return;
         if (m_Step is "success" or "broke")
         {
             m_Done++;
@@ -331,9 +352,9 @@ public sealed class Autoplay
 
     /// <summary>
     /// One line per cast: the fish, how it ended and its score. A cast whose end never got the server's answer is
-    /// lost, whatever the screen showed.
+    /// lost, whatever the screen showed. True when the fish was landed.
     /// </summary>
-    private void ReportCast(bool landed)
+    private bool ReportCast(bool landed)
     {
         var verdict = m_Verdict ?? FishingServices.ServerData?.CastFinishData;
         m_Verdict = null;
@@ -351,6 +372,7 @@ public sealed class Autoplay
         var fish = verdict?.Fishs.FirstOrDefault();
         int fishId = fish?.FishId ?? FishingServices.ServerData?.CastData?.Fishs.FirstOrDefault()?.FishId ?? 0;
         m_Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cast {m_CastNo}: fish {fishId}, {outcome}, score {fish?.Score ?? 0}"));
+        return outcome == "landed";
     }
 
     private void Finish(int code, string line)
@@ -361,22 +383,28 @@ public sealed class Autoplay
         // A cast still being played when the run gives up never got its end reported: it is lost.
         if (code != 0 && m_Step is "casting" or "fishing" or "success" or "broke") m_Lost++;
         m_Log($"casts: {m_Landed} landed, {m_Broken} broken, {m_Missed} missed, {m_Lost} lost");
-        if (Duels) m_Log($"duels: {m_Won} won, {m_LostDuels} lost, {m_Drawn} drawn");
+        if (Matches) m_Log($"{MatchWord}s: {m_Won} won, {m_LostDuels} lost, {m_Drawn} drawn");
     }
 
+    /// <summary>Seconds the lobby is given to show its knockout button before the knockout is asked for by its command.</summary>
+    public const float KnockoutButtonWait = 5f;
+
+    private string MatchWord => Knockouts ? "knockout" : "duel";
+
     /// <summary>
-    /// The lobby in a duel run: back from a result counts a duel; below the duel level the single casts go on (they
-    /// do not count); at it the duel button is pressed, again a bounded number of times when no duel starts.
+    /// The lobby in a match run: back from a result counts a match; in a duel run below the duel level the single
+    /// casts go on (they do not count); then the match's button is pressed, again a bounded number of times when no
+    /// match starts.
     /// </summary>
     private bool OnDuelLobby(Framework.UI.UIComponent ui)
     {
         if (m_Step == "duel-result")
         {
             m_Done++;
-            m_Log($"autoplay: duel {m_Done} done, back in the lobby");
+            m_Log($"autoplay: {MatchWord} {m_Done} done, back in the lobby");
             if (m_Done >= m_Casts)
             {
-                Finish(0, $"autoplay: {m_Done} duel(s) played, {m_Won} won");
+                Finish(0, $"autoplay: {m_Done} {MatchWord}(s) played, {m_Won} won");
                 return true;
             }
             Enter("lobby");
@@ -388,24 +416,30 @@ public sealed class Autoplay
             ReportCast(m_Step == "success");
             Enter("lobby");
         }
-        if ((FishingServices.Player?.Lv ?? 1) < DuelLevel) return false;
+        if (Duels && (FishingServices.Player?.Lv ?? 1) < DuelLevel) return false;
         if (m_Step == "duel-start" && m_InStep > 10f)
         {
             if (++m_DuelPresses > MaxCastPresses)
             {
-                Finish(1, $"autoplay: stuck in the lobby: {MaxCastPresses} presses of the duel button started no duel");
+                Finish(1, $"autoplay: stuck in the lobby: {MaxCastPresses} presses of the {MatchWord} button started no {MatchWord}");
                 return true;
             }
             Enter("lobby");
         }
         if (m_Step != "lobby" || m_InStep < 1f) return true;
         var lobby = UIExtension.GetUIForm(ui, UIFormId.MainForms);
-        var duel = lobby?.transform.FindDeep("Btn_BattleFish");
-        if (duel != null && duel.gameObject.activeInHierarchy && Click(duel)) m_Log("autoplay: duel from the lobby's button");
+        var button = Knockouts
+            ? (Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) as Game.lobby.MainUIMediator)?.View?.btn_knockout
+            : lobby?.transform.FindDeep("Btn_BattleFish");
+        bool shown = button != null && button.gameObject.activeInHierarchy;
+        // The knockout button comes once the lobby has read the player's schedule: it is given a few seconds.
+        if (Knockouts && !shown && m_InStep < KnockoutButtonWait) return true;
+        if (shown && Click(button!)) m_Log($"autoplay: {MatchWord} from the lobby's button");
         else
         {
-            m_Log("autoplay: the lobby has no duel button yet; the duel is asked for by its command");
-            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Normal);
+            m_Log($"autoplay: the lobby has no {MatchWord} button yet; the {MatchWord} is asked for by its command");
+            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE,
+                Knockouts ? Constant.Enums.BattleType.BattleType_Konckout : Constant.Enums.BattleType.BattleType_Normal);
         }
         Enter("duel-start");
         return true;
@@ -425,13 +459,13 @@ public sealed class Autoplay
         m_Log("autoplay: lure card chosen");
     }
 
-    /// <summary>The duel screen between casts: a finished cast is reported, then the next cast goes out by its button.</summary>
+    /// <summary>The duel's or the knockout round's screen between casts: a finished cast is reported, then the next cast goes out by its button.</summary>
     private void OnDuelFishing(NGuiForm form)
     {
         if (m_Step is "success" or "broke")
         {
             m_CastNo++;
-            ReportCast(m_Step == "success");
+            if (ReportCast(m_Step == "success")) MatchLanded++;
             Enter("duel");
         }
         if (m_Step is not ("duel" or "duel-cast")) Enter("duel");
@@ -439,16 +473,22 @@ public sealed class Autoplay
         if (m_Step != "duel" || m_InStep < 1.5f) return;
         var cast = form.transform.FindDeep("Btn_Cast");
         if (cast == null || !cast.gameObject.activeInHierarchy || !Click(cast)) return;
-        m_Log("autoplay: cast from the duel screen");
+        m_Log($"autoplay: cast from the {MatchWord} screen");
         Enter("duel-cast");
     }
 
-    /// <summary>The result: its outcome counted once, then its way back.</summary>
-    private void OnDuelResult(NGuiForm form)
+    /// <summary>The result: its outcome counted once, then its way back by the named button.</summary>
+    private void OnDuelResult(NGuiForm form, string backButton)
     {
         if (m_Step != "duel-result")
         {
             Hold(false, null);
+            // A cast whose end screen the result replaced is still reported.
+            if (m_Step is "success" or "broke")
+            {
+                m_CastNo++;
+                if (ReportCast(m_Step == "success")) MatchLanded++;
+            }
             Enter("duel-result");
             m_Returned = false;
             var result = (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.GetBattleGameResultModel;
@@ -456,10 +496,10 @@ public sealed class Autoplay
             if (outcome == Game.match.BattleResultType.Win) m_Won++;
             else if (outcome == Game.match.BattleResultType.Lose) m_LostDuels++;
             else m_Drawn++;
-            m_Log($"autoplay: duel {m_Done + 1} over: {outcome}");
+            m_Log($"autoplay: {MatchWord} {m_Done + 1} over: {outcome}");
         }
         if (m_Returned || m_InStep < 2f) return;
-        var back = form.transform.FindDeep("Btn_Return");
-        if (back != null && Click(back)) m_Returned = true;
+        var back = form.transform.FindDeep(backButton);
+        if (back != null && back.gameObject.activeInHierarchy && Click(back)) m_Returned = true;
     }
 }

@@ -45,7 +45,7 @@ public sealed class ClientApp
         {
             var auto = new AutoplayPlatform(platform);
             platform = auto;
-            AutoplayRun = new Autoplay(auto.Simulated, casts, Log) { Duels = options.AutoplayDuels };
+            AutoplayRun = new Autoplay(auto.Simulated, casts, Log) { Duels = options.AutoplayDuels, Knockouts = options.AutoplayKnockouts };
         }
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());

@@ -56,11 +56,48 @@ public sealed class AutoplayTests
         Assert.True(sawPanel && sawDuelScreen && sawResult, $"panel {sawPanel}, duel screen {sawDuelScreen}, result {sawResult}");
         var (won, lost, drawn) = auto.DuelResults;
         Assert.Equal(1, won + lost + drawn);
+        // The reel follows the tension band: the duel's fish are landed, and no line broke on the way.
+        Assert.True(auto.MatchLanded >= 1, $"{auto.MatchLanded} fish landed in the duel");
+        Assert.Equal(0, auto.Broken);
         Assert.True(rig.ReachedLobby());
         Assert.Null(GameEntry.GamePlay!.GameBase);
         // The pick came from a tapped card, and the round's casts went out with the duel's mode.
         Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH);
         Assert.Contains(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST && Game.protocol.CSCast.Parser.ParseFrom(r.Content).GameMode == 2);
+    }
+
+    [Fact]
+    public void The_knockout_autoplay_enters_from_the_lobbys_button_lands_the_rounds_fish_and_ends_back_in_the_lobby()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 1, knockouts: true,
+            configureServer: o => o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        // One round of 40 s that the robots' scores win: the player is knocked out after fishing it.
+        var knockout = rig.Server.Feature<LocalServer.LocalKnockout>()!;
+        knockout.RoundMil = 40_000;
+        knockout.RobotPoints = 100_000;
+        var auto = rig.App.AutoplayRun!;
+        bool sawRound = false, sawResult = false;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (GameEntry.UI is { } ui)
+            {
+                sawRound |= UIExtension.HasUIForm(ui, UIFormId.FishingKnockoutDuelForm);
+                sawResult |= UIExtension.HasUIForm(ui, UIFormId.FishingKnockoutResultForm);
+            }
+            return auto.Result != null;
+        }, 60_000), "the autoplay did not finish");
+        Assert.Equal(0, auto.Result);
+        Assert.Equal(1, auto.CastsDone);
+        Assert.True(sawRound && sawResult, $"round screen {sawRound}, result {sawResult}");
+        Assert.Equal((0, 1, 0), auto.DuelResults);
+        Assert.True(auto.MatchLanded >= 1, $"{auto.MatchLanded} fish landed in the round");
+        Assert.Equal(0, auto.Broken);
+        Assert.True(rig.ReachedLobby());
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        // The tournament was joined from the button (its paramId named), and the round's casts went out in the knockout's mode.
+        Assert.Contains(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_ROOM_MATCH
+            && Game.protocol.CSRoomMatch.Parser.ParseFrom(r.Content) is { GameMode: 3, ParamId: LocalServer.LocalKnockout.DefaultTournament });
+        Assert.Contains(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST && Game.protocol.CSCast.Parser.ParseFrom(r.Content).GameMode == 3);
     }
 
     [Fact]

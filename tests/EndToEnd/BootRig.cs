@@ -33,9 +33,10 @@ public sealed class BootRig : IDisposable
     /// <param name="playersRun">As "--until-lobby" runs: a player's run (no frame count, so capped) that ends at the lobby.</param>
     /// <param name="autoplay">As "--autoplay N" runs: the client plays N casts through the screens' buttons.</param>
     /// <param name="duels">As "--autoplay N --duels" runs: N duels instead of N casts.</param>
+    /// <param name="knockouts">As "--autoplay N --knockouts" runs: N knockouts instead of N casts.</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
-        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false)
+        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -58,7 +59,7 @@ public sealed class BootRig : IDisposable
         App = new ClientApp(new AppOptions
         {
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
-            UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels,
+            UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

@@ -53,6 +53,34 @@ public sealed class FishingPanelTests
         Assert.Equal(3, r.Setting.GetInt(Constant.LocalData.LocalLowWarningShowTime, 0));
     }
 
+    // The too-high tip at the edges of its band (above the high warning the fight sends, 0.8), however
+    // often it came up before: a held reel breaks the line in every match and past the beginner phase, so the
+    // "let go" tip never runs out.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 3)]
+    [InlineData(false, 40)]
+    [InlineData(true, 0)]
+    public void The_too_high_tip_comes_up_on_entering_the_band_every_time_and_goes_when_the_tension_drops_back(bool beginnerPhase, int shownBefore)
+    {
+        using var r = new FishingScreenRig(beginnerPhase);
+        r.ShowFight();
+        r.Slider.tempHighTimes = shownBefore;
+        float high = new FishingRealTimeData().lineTensionTooHightWarningThreshold;
+        for (int episode = 0; episode < 4; episode++)
+        {
+            r.Frame(high);
+            Assert.False(r.Active(r.Slider.gWarningText), $"at the band's edge {high}");
+            r.Frame(high + 0.001f);
+            Assert.True(r.Active(r.Slider.gWarningText), $"episode {episode} just inside the band");
+            Assert.Equal(FishingWarningTextState.eu_High, r.Slider.currState);
+            r.Frame(1.1f);
+            Assert.True(r.Active(r.Slider.gWarningText), "past the break limit, still in the band");
+            r.Frame(high - 0.01f);
+            Assert.False(r.Active(r.Slider.gWarningText), "dropped back under the band");
+        }
+    }
+
     [Fact]
     public void In_the_beginner_phase_the_warning_text_always_shows_and_nothing_is_counted()
     {

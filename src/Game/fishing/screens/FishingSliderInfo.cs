@@ -19,7 +19,7 @@ public sealed class FishingSliderInfo : Behaviour
     /// <summary>Widths in pixels of a full tension bar and a full combo bar.</summary>
     public const int TensionWidth = 516, ComboWidth = 409;
 
-    /// <summary>Warning texts are brought up at most this many times per install outside the beginner phase.</summary>
+    /// <summary>The too-low warning text is brought up at most this many times per install outside the beginner phase.</summary>
     public const int WarningShowLimit = 3;
 
     /// <summary>Rank texts at combo milestones: count, text id, top, bottom and outline colours.</summary>
@@ -123,8 +123,11 @@ public sealed class FishingSliderInfo : Behaviour
         if (isFailTutorial()) SetActive(gWarningText, true);
         else
         {
+            // The too-high tip ("let go") comes up every time: a held reel breaks the line within seconds, in a
+            // solo cast past the beginner phase and in every match alike, and nothing else tells the player to let
+            // go. The too-low tip keeps its few showings per install.
             int shown = high ? tempHighTimes : tempLowTimes;
-            if (shown >= WarningShowLimit) return;
+            if (!high && shown >= WarningShowLimit) return;
             if (gWarningText != null && !gWarningText.activeSelf)
             {
                 gWarningText.SetActive(true);
