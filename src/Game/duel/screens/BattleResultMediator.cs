@@ -56,8 +56,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         string own = player?.Id ?? string.Empty;
         var opp = duel?.battleOppInfosModel.FirstOrDefault();
         if (player != null)
-            v.PlayerInfoCard_Self?.Show(new BattlePlayerInfoModel(new UserSimpleInfo(own, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
-                string.Empty, player.Trophy, 0, null, -1, -1), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0));
+            v.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
         v.PlayerInfoCard_Oop?.Show(opp);
         int self = duel?.duelFishData.GetAllFishScoreByUid(own) ?? 0;
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);
