@@ -1,0 +1,74 @@
+using Framework.Procedure;
+using Game.core;
+using Game.duel;
+using Game.fishing;
+using Game.flow;
+using Game.match;
+using Game.ui;
+using Game.util;
+using LocalServer;
+using TestKit;
+using static Game.core.Constant.Enums;
+
+namespace EndToEnd;
+
+/// <summary>
+/// A new player's numbers against the local server: every statistic starts at zero, a landed cast counts a fish,
+/// a coin catch and the fish's record, and a duel lost takes its trophies off the store and the own card.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class PlayerNumbersTests
+{
+    private const long Epoch = 1_800_000_000_000L;
+
+    private static BattlePlayerProxy Store => (BattlePlayerProxy)Mvc.Facade.Instance!.RetrieveProxy(BattlePlayerProxy.NAME)!;
+
+    private static object? DuelState => GameEntry.GamePlay?.GameBase?.Fsm?.CurrentState;
+
+    private static (int, int, int, int, int) Counts(Game.player.PlayerDataProxy p) =>
+        (p.Duel_Times, p.Duel_Wins, p.Con_Win_Lose, p.MaxWinStreak, p.Caught_Fishs);
+
+    [Fact]
+    public void A_new_player_starts_at_zero_and_a_landed_cast_counts_a_fish_a_coin_catch_and_a_record()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: false);
+        var player = rig.H.Player;
+        Assert.Equal((0, 0, 0, 0, 0), Counts(player));
+        Assert.Equal((PlayerSnapshotParts.StartTrophies, PlayerSnapshotParts.StartTrophies), (player.Trophy, player.Max_Trophy));
+        Assert.Equal(player.fishCoinMaxGetTimes, player.fishCoinGetTimes);
+        var card = BattlePlayerInfoModel.OfPlayer(player, 0);
+        Assert.Equal((player.Lv, PlayerSnapshotParts.StartTrophies, 0, 0), (card.userSimpleInfo!.level, card.userSimpleInfo.trophy, card.showModel2, card.showModel3));
+
+        rig.Start();
+        rig.PumpToTheBite();
+        rig.Strike();
+        Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
+        var caught = Assert.Single(rig.Proxy.SortedCastFinishFishList!);
+
+        Assert.Equal((0, 0, 0, 0, 1), Counts(player));
+        Assert.Equal(player.fishCoinMaxGetTimes - 1, player.fishCoinGetTimes);
+        Assert.True(player.GetFishPointByFishID(caught.FishId) >= caught.Score, "the fish's record holds the catch");
+    }
+
+    [Fact]
+    public void A_duel_given_up_takes_its_trophies_off_the_store_and_counts_a_duel_lost()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true, o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        rig.H.Server.Feature<LocalDuel>()!.RoundMil = 3_600_000;
+        var player = rig.H.Player;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Normal);
+        Assert.True(rig.Pump(() => DuelState is DuelChooseFishState, 4000), "the lure choice; state " + DuelState);
+        int fish = Store.GetBattleCanChooseFishModel!.chooseFishCardsData![0].fishId;
+        FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
+        Assert.True(rig.Pump(() => DuelState is DuelFightingState, 3000), "the round; state " + DuelState);
+        FishingRig.Fire(UI2GFEventType.DuelInitFishingState, null);
+        FishingRig.Fire(UI2GFEventType.GiveUp, null);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+
+        Assert.Equal(LocalDuel.LoseTrophies, Store.GetBattleGameResultModel!.roomVSGameOverDuel1v1!.cupChange);
+        int expected = PlayerSnapshotParts.StartTrophies + LocalDuel.LoseTrophies;
+        Assert.Equal((expected, PlayerSnapshotParts.StartTrophies), (player.Trophy, player.Max_Trophy));
+        Assert.Equal((1, 0, 0, 0, 0), Counts(player));
+        Assert.Equal(expected, BattlePlayerInfoModel.OfPlayer(player, 0).userSimpleInfo!.trophy);
+    }
+}
