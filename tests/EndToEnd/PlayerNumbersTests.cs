@@ -70,5 +70,12 @@ public sealed class PlayerNumbersTests
         Assert.Equal((expected, PlayerSnapshotParts.StartTrophies), (player.Trophy, player.Max_Trophy));
         Assert.Equal((1, 0, 0, 0, 0), Counts(player));
         Assert.Equal(expected, BattlePlayerInfoModel.OfPlayer(player, 0).userSimpleInfo!.trophy);
+
+        // Back in the lobby the player bar's trophy counter shows the loss.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu, 300), "the lobby");
+        var bar = ((Game.lobby.PlayerCurrencyForm)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.PlayerCurrencyForm)!).view!;
+        string shown = expected.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(rig.Pump(() => bar.Lab_Trophy!.text == shown, 600), "the trophy counter shows " + shown + ", not " + bar.Lab_Trophy!.text);
     }
 }
