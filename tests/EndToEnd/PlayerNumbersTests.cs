@@ -3,6 +3,8 @@ using Game.core;
 using Game.duel;
 using Game.fishing;
 using Game.flow;
+using Game.knockout;
+using Game.knockout.screens;
 using Game.match;
 using Game.ui;
 using Game.util;
@@ -48,6 +50,30 @@ public sealed class PlayerNumbersTests
         Assert.Equal((0, 0, 0, 0, 1), Counts(player));
         Assert.Equal(player.fishCoinMaxGetTimes - 1, player.fishCoinGetTimes);
         Assert.True(player.GetFishPointByFishID(caught.FishId) >= caught.Score, "the fish's record holds the catch");
+    }
+
+    [Fact]
+    public void The_knockout_shows_the_players_own_card_from_the_store_not_the_room_list()
+    {
+        using var rig = new FishingRig(pastBeginnerPhase: true, o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        rig.H.Server.Feature<LocalKnockout>()!.RoundMil = 3_600_000;
+        var player = rig.H.Player;
+        var knockout = (KnockoutProxy)Mvc.Facade.Instance!.RetrieveProxy(KnockoutProxy.NAME)!;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+        Assert.True(rig.Pump(() => knockout.getKnockoutStartData != null, 4000), "the start push; state " + DuelState);
+        // The server's list names the player at level 1 without trophies; the store knows better.
+        Assert.True(player.Lv > 1 || player.Trophy > 0, "the sample player has a level or trophies to show");
+
+        var own = Store.GetBattlePlayerInfoModels!.Single(m => m.userSimpleInfo!.uid == player.Id);
+        Assert.Equal((player.Lv, player.Trophy, player.Max_Trophy), (own.userSimpleInfo!.level, own.userSimpleInfo.trophy, own.showModel1));
+        var card = knockout.GetUserSimpleInfo(player.Id)!;
+        Assert.Equal((player.Lv, player.Trophy), (card.level, card.trophy));
+
+        // The players panel draws the card from it.
+        var screen = (EP_SearchInfoMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.EP_SearchInfoView.MediatorName)!;
+        screen.ShowPlayers();
+        var drawn = screen.View!.PlayerCard.First(c => c != null && c.Lab_Name!.text == Widgets.UILabel.EscapeMarkup(player.Name))!;
+        Assert.Equal(("Level " + player.Lv, player.Trophy.ToString(System.Globalization.CultureInfo.InvariantCulture)), (drawn.Lab_Level!.text, drawn.Lab_Trophy!.text));
     }
 
     [Fact]
