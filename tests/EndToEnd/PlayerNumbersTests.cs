@@ -50,6 +50,18 @@ public sealed class PlayerNumbersTests
         Assert.Equal((0, 0, 0, 0, 1), Counts(player));
         Assert.Equal(player.fishCoinMaxGetTimes - 1, player.fishCoinGetTimes);
         Assert.True(player.GetFishPointByFishID(caught.FishId) >= caught.Score, "the fish's record holds the catch");
+
+        // The success screen's coin catches read the store's claims left, and its marks the records held before.
+        Assert.True(rig.Pump(() => Mvc.Facade.Instance!.RetrieveMediator(Game.fishing.screens.FishSuccessView.MediatorName) is Game.fishing.screens.FishSuccessMediator { View.fishCard.lab_CoinCount: not null }, 600),
+            "the success screen");
+        var success = (Game.fishing.screens.FishSuccessMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.fishing.screens.FishSuccessView.MediatorName)!;
+        string claims = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({player.fishCoinMaxGetTimes - 1}/{player.fishCoinMaxGetTimes})");
+        Assert.True(rig.Pump(() => success.View!.fishCard!.lab_CoinCount!.text == claims, 120), "the coin catches show " + claims + ", not " + success.View!.fishCard!.lab_CoinCount!.text);
+        var marks = rig.Proxy.castFishDataAnalysis!.GetFishDataAnalysis(0)!;
+        // The start kit's records hold every fish of the first fishery: the catch is not new, and no mark is given by the reply alone.
+        Assert.False(marks.isNewFish);
+        Assert.Equal(success.View.tTipOfNewFish!.gameObject.activeSelf, marks.isNewFish);
+        Assert.Equal(success.View.tTipMaxFish!.gameObject.activeSelf, marks.isAllFishScoreRecodeUp);
     }
 
     [Fact]
