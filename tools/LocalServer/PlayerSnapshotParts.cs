@@ -191,7 +191,7 @@ public static class PlayerSnapshotParts
         int score = 100;
         foreach (var (fisheryId, fishIds) in fisheries)
         {
-            var fishery = new CCFisheryVs { Id = fisheryId, Sum = 10, Win = 6, Lose = 4, AllStar = 12 };
+            var fishery = new CCFisheryVs { Id = fisheryId, Sum = 0, Win = 0, Lose = 0, AllStar = 12 };
             fishery.RewardStar.Add(10);
             vs.Fisherys.Add(fishery);
             foreach (int fish in fishIds)
