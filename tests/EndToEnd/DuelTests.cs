@@ -143,6 +143,9 @@ public sealed class DuelTests
         EndTheRound(rig);
         Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.Equal(BattleResultType.Win, Store.GetBattleGameResultModel!.battleResultType);
+        // The trophies won and the duel's counts reach the store from the game-over's snapshot.
+        int trophies = PlayerSnapshotParts.StartTrophies + LocalDuel.WinTrophies;
+        Assert.Equal((trophies, trophies, 1, 1, 1), (player.Trophy, player.Max_Trophy, player.Duel_Times, player.Duel_Wins, player.Con_Win_Lose));
 
         // The game-over's snapshot counts the point, the duel's rewards name it, and the lobby holds it back.
         var lobby = (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;

@@ -114,6 +114,8 @@ public sealed class FishingFaultTests
     public void Leaving_the_lift_in_the_middle_of_its_slow_motion_restores_the_time_scale()
     {
         using var rig = new FishingRig(pastBeginnerPhase: false);
+        // The lift slows down for a notable catch: without records the fish is a new one.
+        rig.H.Player.playerFishVsData.ClearData();
         rig.Start();
         rig.PumpToTheBite();
         rig.Strike();

@@ -46,9 +46,10 @@ public class FullSnapshotTests
         Assert.True(store.GetFishPointByFishID(kit.LureFishIds[0]) > 100);
         Assert.Equal(12, store.GetUnlockStarsNum(kit.FisheryId));
         Assert.Equal((1, 0), (store.CanGetRewardFishNum(1), store.GetFisheryCanGetRewardNum(1)));
-        Assert.Equal((10, 6, 25), (store.Duel_Times, store.Duel_Wins, store.Caught_Fishs));
-        // 150 VIP points are level 2 of the sample table (70 claims), 3 of them used today.
-        Assert.Equal((70, 67), (store.fishCoinMaxGetTimes, store.fishCoinGetTimes));
+        // A new player has played nothing yet.
+        Assert.Equal((0, 0, 0), (store.Duel_Times, store.Duel_Wins, store.Caught_Fishs));
+        // 150 VIP points are level 2 of the sample table (70 claims), none of them used today.
+        Assert.Equal((70, 70), (store.fishCoinMaxGetTimes, store.fishCoinGetTimes));
 
         // Chests: a duel chest unlocking for a quarter of the day, a win-point chest with its points, free chests
         // at the day's end, and pending chests of the event, mail and shop sources.

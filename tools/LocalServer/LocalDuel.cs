@@ -60,6 +60,9 @@ public sealed class LocalDuel : ILocalMatchFeature
     /// </summary>
     public Func<LocalAccount, int, IEnumerable<CCItem>>? DuelWon { get; set; }
 
+    /// <summary>Told of the game-over before its snapshot is taken, so the snapshot shows the trophies and counts it brings.</summary>
+    public Action<LocalAccount, SCRoomVsGameOver>? GameOver { get; set; }
+
     /// <summary>The fishery duels are played at.</summary>
     public int FisheryId { get; set; } = 1;
 
@@ -352,7 +355,9 @@ public sealed class LocalDuel : ILocalMatchFeature
         }
         duel.UidFishScores.AddRange(Table(room));
         account.Coin += won ? WinCoins : LoseCoins;
-        var over = new SCRoomVsGameOver { Result = result, GameMode = DuelGameMode, Duel1V1Datas = duel, UserData = m_Snapshot(account) };
+        var over = new SCRoomVsGameOver { Result = result, GameMode = DuelGameMode, Duel1V1Datas = duel };
+        GameOver?.Invoke(account, over);
+        over.UserData = m_Snapshot(account);
         room.Over = over;
         room.RobotCatches.Clear();
         if (push) m_PushTo(room.PlayerId, Constant.CSMsg.SC_ROOM_VS_GAME_OVER, over);

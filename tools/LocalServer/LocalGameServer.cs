@@ -77,7 +77,11 @@ public sealed class LocalGameServer : IDisposable
                 LocalSkills.Load(options.TablesDir),
                 new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
+                new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
             };
+            Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
+            Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             // A duel won brings win points and a duel chest, which the chest feature keeps.
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;

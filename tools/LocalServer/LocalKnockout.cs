@@ -78,6 +78,9 @@ public sealed class LocalKnockout : ILocalMatchFeature
         LoadTables(tablesDir);
     }
 
+    /// <summary>Told of the game-over before its snapshot is taken, so the snapshot shows the trophies it brings.</summary>
+    public Action<LocalAccount, SCRoomVsGameOver>? GameOver { get; set; }
+
     /// <summary>How long the room takes to fill (the seats are taken evenly over it).</summary>
     public long FillMil { get; set; } = 3_500;
 
@@ -357,7 +360,9 @@ public sealed class LocalKnockout : ILocalMatchFeature
         }
         foreach (var r in RewardsOf(room.Tournament, rank))
             if (r.Type == 1) account.Coin += r.Num;
-        room.Over = new SCRoomVsGameOver { Result = rank == 1 ? 1 : 2, GameMode = KnockoutGameMode, KnockoutDatas = result, UserData = m_Snapshot(account) };
+        room.Over = new SCRoomVsGameOver { Result = rank == 1 ? 1 : 2, GameMode = KnockoutGameMode, KnockoutDatas = result };
+        GameOver?.Invoke(account, room.Over);
+        room.Over.UserData = m_Snapshot(account);
         pushes.Add((room.PlayerId, Constant.CSMsg.SC_ROOM_VS_GAME_OVER, room.Over));
     }
 

@@ -28,6 +28,9 @@ public static class PlayerSnapshotParts
 
     private const int Coin = 1, LureChest = 6;
 
+    /// <summary>The trophies a new player starts with.</summary>
+    public const int StartTrophies = 120;
+
     /// <param name="fisheries">Each fishery of the player with its fish, in kit order.</param>
     public static void Fill(CCUserData snapshot, string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries,
         long nowMil, long dayMil, SampleIds ids)
@@ -40,8 +43,9 @@ public static class PlayerSnapshotParts
         snapshot.VsData = Versus(accountId, fisheries, dayStart - 10 * dayMil);
         snapshot.UnimpData = new CCUserDataUnimportant
         {
-            DuelTimes = 10, DuelWins = 6, ConWinLose = 2, MaxTrophy = 150, CaughtFishs = 25, MaxWinStreak = 4,
-            FishCoinStartMil = dayStart, FishCoinGetTimes = 3, LastLoginMil = nowMil, FirstLoginMil = nowMil - 30 * dayMil,
+            // A new player has played nothing: every count starts at zero, the best trophies at the start trophies.
+            DuelTimes = 0, DuelWins = 0, ConWinLose = 0, MaxTrophy = StartTrophies, CaughtFishs = 0, MaxWinStreak = 0,
+            FishCoinStartMil = dayStart, FishCoinGetTimes = 0, LastLoginMil = nowMil, FirstLoginMil = nowMil - 30 * dayMil,
         };
         var assets = snapshot.AssetsData ??= new CCUserDataAssets { Id = accountId };
         assets.VipPoint = 150;
@@ -183,11 +187,11 @@ public static class PlayerSnapshotParts
 
     private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)
     {
-        var vs = new CCUserDataVs { Id = accountId, Trophy = 120, LegendTrophy = 0, IsValid = true, LegendTrophyMil = seasonStart };
+        var vs = new CCUserDataVs { Id = accountId, Trophy = StartTrophies, LegendTrophy = 0, IsValid = true, LegendTrophyMil = seasonStart };
         int score = 100;
         foreach (var (fisheryId, fishIds) in fisheries)
         {
-            var fishery = new CCFisheryVs { Id = fisheryId, Sum = 10, Win = 6, Lose = 4, AllStar = 12 };
+            var fishery = new CCFisheryVs { Id = fisheryId, Sum = 0, Win = 0, Lose = 0, AllStar = 12 };
             fishery.RewardStar.Add(10);
             vs.Fisherys.Add(fishery);
             foreach (int fish in fishIds)

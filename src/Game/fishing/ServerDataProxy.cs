@@ -452,40 +452,37 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
         castFinishFishSizeList ??= new Dictionary<int, float>();
         castFinishFishSizeList.Clear();
         var fishes = FishingServices.Mgr<FishDataMgr>();
-        int equipped = FishingServices.Player?.GetCurrEquippedFishID() ?? 0;
+        var player = FishingServices.Player;
+        int equipped = player?.GetCurrEquippedFishID() ?? 0;
         var groups = new SortedDictionary<FishListType, List<SCCastFinishFish>>();
-        var bestByFish = new Dictionary<int, int>();
-        int allFishMax = 0;
         foreach (var f in reply.Fishs)
         {
-            if (f.Score > allFishMax) allFishMax = f.Score;
             var group = fishes?.GetFishData(f.FishId)?.dRFishTable.IsBossFish == true ? FishListType.BossFish
                 : f.FishId == equipped ? FishListType.CurrentFish : FishListType.OtherScoreFish;
             if (group == FishListType.CurrentFish && f.Star > 10) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_cast_fish_star11");
-            bestByFish[f.FishId] = bestByFish.TryGetValue(f.FishId, out int b) ? Math.Max(b, f.Score) : f.Score;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = new List<SCCastFinishFish>();
             list.Add(f);
         }
         fishOldLevelCache.Clear();
         var display = new List<SCCastFinishFish>();
-        bool hasMax = false;
-        foreach (var (group, list) in groups)
+        foreach (var (_, list) in groups)
         {
             list.Sort(orderByDesCompareTo);
-            foreach (var f in list)
-            {
-                display.Add(f);
-                var a = new FishDataAnalysis { fishId = f.FishId, isBossFish = group == FishListType.BossFish, currentScore = f.Score };
-                if (f.Score >= allFishMax && !hasMax) { hasMax = true; a.isAllFishScoreRecodeUp = true; }
-                // The player's fish records are not kept by the store yet, so a catch counts as new when it is the
-                // best of its fish in this reply.
-                if (bestByFish.TryGetValue(f.FishId, out int best) && f.Score >= best) a.isNewFish = true;
-                m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(a);
-                fishOldLevelCache.TryAdd(f.FishId, 0);
-                var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
-                if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
-            }
+            display.AddRange(list);
         }
+        var records = FishRecords.Of(player);
+        foreach (var f in display)
+        {
+            var a = new FishDataAnalysis { fishId = f.FishId, isBossFish = fishes?.GetFishData(f.FishId)?.dRFishTable.IsBossFish == true, currentScore = f.Score };
+            records.Judge(f.FishId, f.Score, a);
+            m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(a);
+            fishOldLevelCache.TryAdd(f.FishId, player?.GetFishStarByFishID(f.FishId) ?? 0);
+            var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
+            if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
+        }
+        // A landed catch goes into the player's records at once; the reply's snapshot, applied next, may replace them with the server's.
+        if (reply.Result == 0 && player != null)
+            foreach (var f in display) player.playerFishVsData.RecordCatch(f.FishId, f.Score, f.Star, f.Weight);
         sortedCastFinishFishList = display;
     }
 

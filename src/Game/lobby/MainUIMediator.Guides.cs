@@ -39,7 +39,12 @@ public sealed partial class MainUIMediator
     public void ShowGuide()
     {
         if (!IsCurrShowPanel || m_view == null || !m_view.gameObject.activeInHierarchy) return;
-        if (GameEntry.Setting?.HasSetting(Constant.LocalData.LocalNewGuideData) ?? false) return;
+        // While the scripted tutorial runs, a cast guide shown before it started goes away too.
+        if (GameEntry.Setting?.HasSetting(Constant.LocalData.LocalNewGuideData) ?? false)
+        {
+            HideGuide();
+            return;
+        }
         ABTestGuide();
     }
 

@@ -1,3 +1,4 @@
+using Game.player;
 using Game.protocol;
 
 namespace Game.match;
@@ -33,6 +34,14 @@ public sealed class BattlePlayerInfoModel
 
     public static BattlePlayerInfoModel From(CCUserSimpleInfo info, int fisheryId) =>
         new(UserSimpleInfo.From(info), info.MaxTrophy, info.DuelsWon, info.FishCaught, info.IsRobot, fisheryId);
+
+    /// <summary>The player's own card and counters, read from the player store.</summary>
+    public static BattlePlayerInfoModel OfPlayer(PlayerDataProxy player, int fisheryId) =>
+        new(UserSimpleInfo.OfPlayer(player), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, fisheryId);
+
+    /// <summary>The card of a protocol record; the player's own record is replaced by the store's card and counters.</summary>
+    public static BattlePlayerInfoModel FromOrOwn(CCUserSimpleInfo info, int fisheryId, PlayerDataProxy? player) =>
+        player != null && !string.IsNullOrEmpty(player.Id) && info.Uid == player.Id ? OfPlayer(player, fisheryId) : From(info, fisheryId);
 
     /// <summary>
     /// The room's players of a reply, in order; none when the reply lists nobody. A player listed twice, or the

@@ -21,8 +21,8 @@ public static class KnockoutSnapshot
         var scores = new List<FishScores>();
         foreach (var entry in ko.UserInfos)
         {
-            UserSimpleInfo? card = entry.UserInfo != null ? UserSimpleInfo.From(entry.UserInfo)
-                : player != null && entry.Uid == player.Id ? new UserSimpleInfo { uid = player.Id, level = player.Lv, name = player.Name, trophy = player.Trophy }
+            UserSimpleInfo? card = entry.UserInfo != null ? UserSimpleInfo.FromOrOwn(entry.UserInfo, player)
+                : player != null && entry.Uid == player.Id ? UserSimpleInfo.OfPlayer(player)
                 : null;
             if (card == null)
             {

@@ -1,3 +1,4 @@
+using Game.player;
 using Game.protocol;
 
 namespace Game.match;
@@ -76,5 +77,23 @@ public sealed class UserSimpleInfo
                 info.WordType, info.WordEndMil)
             : new UserSimpleInfo(info.Uid, info.Lv, info.Name, info.FacebookId, info.AvatarId, info.AvatarFrameId, info.Country, info.Trophy,
                 info.AvatarBgId, badges, info.WordType, info.WordEndMil);
+    }
+
+    /// <summary>
+    /// The player's own card from the player store: the level, trophies, name and head the player has now, not the
+    /// copy a match record carries (a server's match lists may leave them at their defaults).
+    /// </summary>
+    public static UserSimpleInfo OfPlayer(PlayerDataProxy player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        return new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
+            string.Empty, player.Trophy, 0, null, -1, -1);
+    }
+
+    /// <summary>The card of a protocol record, or the store's card when the record is the player's own.</summary>
+    public static UserSimpleInfo FromOrOwn(CCUserSimpleInfo info, PlayerDataProxy? player)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        return player != null && !string.IsNullOrEmpty(player.Id) && info.Uid == player.Id ? OfPlayer(player) : From(info);
     }
 }

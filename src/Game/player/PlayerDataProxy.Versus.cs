@@ -207,14 +207,14 @@ public partial class PlayerDataProxy
 
     /// <summary>
     /// Read: the claims left, all of them once the window has passed, else the VIP amount less the claims used
-    /// (also for a window start in the future). Write: the claims used.
+    /// (also for a window start in the future), never below none. Write: the claims used.
     /// </summary>
     public int fishCoinGetTimes
     {
         get
         {
             int max = fishCoinMaxGetTimes;
-            return Now - playerData.fish_coin_start_mil > FishCoinWindowMil ? max : max - playerData.fish_coin_get_times;
+            return Now - playerData.fish_coin_start_mil > FishCoinWindowMil ? max : Math.Max(0, max - playerData.fish_coin_get_times);
         }
         set => playerData.fish_coin_get_times = value;
     }

@@ -79,6 +79,7 @@ public class CollectionAndStatisticsTests
     [InlineData(150, -90_000_000, 10, 70)]
     [InlineData(150, 5_000, 10, 60)]
     [InlineData(800, 0, 90, 0)]
+    [InlineData(50, 0, 75, 0)]       // more catches than claims: none left, not fewer than none
     public void Fish_coin_claims_refill_only_once_the_window_has_passed(long vipPoint, long startFromNow, int used, int left)
     {
         using var kit = TableKit.WithSamples();

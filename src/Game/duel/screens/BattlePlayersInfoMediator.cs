@@ -132,9 +132,7 @@ public sealed class BattlePlayersInfoMediator : BaseMediator
         var player = FishingServices.Player;
         m_view?.ShowSearchFace();
         if (player == null || m_view?.PlayerInfoCard_Self == null) return;
-        var info = new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
-            string.Empty, player.Trophy, 0, null, -1, -1);
-        m_view.PlayerInfoCard_Self.Show(new BattlePlayerInfoModel(info, player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, player.GetEquidFisheryID));
+        m_view.PlayerInfoCard_Self.Show(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
     }
 
     /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing.</summary>

@@ -56,8 +56,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         string own = player?.Id ?? string.Empty;
         var opp = duel?.battleOppInfosModel.FirstOrDefault();
         if (player != null)
-            v.PlayerInfoCard_Self?.Show(new BattlePlayerInfoModel(new UserSimpleInfo(own, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
-                string.Empty, player.Trophy, 0, null, -1, -1), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0));
+            v.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
         v.PlayerInfoCard_Oop?.Show(opp);
         int self = duel?.duelFishData.GetAllFishScoreByUid(own) ?? 0;
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);
@@ -69,7 +68,8 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         v.Reward_ClubPackPoint?.gameObject.SetActive((duel?.getClubPackNum ?? 0) > 0);
         if (v.Lab_ClubPackPointNum != null) v.Lab_ClubPackPointNum.text = Signed(duel?.getClubPackNum ?? 0, false);
         v.CardBag?.gameObject.SetActive(duel?.duelChestItem != null);
-        int streak = type == BattleResultType.Win ? Math.Max(1, player?.Duel_Wins ?? 1) : 0;
+        // The win streak is the store's run of wins in a row (this win included), not the count of all duels won.
+        int streak = type == BattleResultType.Win ? Math.Max(1, player?.Con_Win_Lose ?? 1) : 0;
         v.Icon_StreakWin?.gameObject.SetActive(streak > 0);
         if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = "Wins: " + streak.ToString(CultureInfo.InvariantCulture);
     }

@@ -147,8 +147,7 @@ public sealed class FishingBattleMediator : BaseMediator
         m_view.PlayerInfo_L?.Show(battlePlayerProxy.Opponent?.userSimpleInfo);
         var player = FishingServices.Player;
         if (player != null)
-            m_view.PlayerInfo_R?.Show(new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
-                string.Empty, player.Trophy, 0, null, -1, -1));
+            m_view.PlayerInfo_R?.Show(UserSimpleInfo.OfPlayer(player));
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
         UpdateScores();
         // The stack of the match's lure cards, the round's lure in front, unless it already shows this choice.
