@@ -138,6 +138,7 @@ public sealed class UICamera : Component
     private static bool Beneath(Transform t, UIPanel? panel, UIModal modal, (int so, int pd) modalKey)
     {
         if (t == modal.transform || t.IsChildOf(modal.transform)) return false;
+        if (modal.backdrop is { IsDestroyed: false } b && (t == b.transform || t.IsChildOf(b.transform))) return false;
         return (panel?.sortingOrder ?? 0, panel?.depth ?? 0).CompareTo(modalKey) <= 0;
     }
 
