@@ -84,8 +84,16 @@ public sealed class DuelTests
         rig.Strike();
         Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
         Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        // The player claims the catch: its screen closes after the coins' flight and goes back to the round.
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_REMOTE_CLAIM);
         Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 120), "waiting again");
+    }
+
+    /// <summary>The result screen's way back, pressed once the screen is up (a way back before it is the last catch's claim).</summary>
+    private static void ReturnFromTheResult(FishingRig rig)
+    {
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward }, 10), "the result screen");
+        FishingRig.Fire(UI2GFEventType.Back, null);
     }
 
     /// <summary>The server's round clock runs out now: the game-over is pushed at its next look.</summary>
@@ -148,7 +156,7 @@ public sealed class DuelTests
         var lobby = (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
         Assert.Equal((before + LocalDuel.WinPoints, (long)LocalDuel.WinPoints, (long)LocalDuel.WinPoints),
             (player.GetPointChestsData().pointCount, lobby.mainFormsData.mainUiDuelRewards!.getDuelNum, lobby.PendingDuelWinPoints));
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
         // The chest of the first duel chest row (3 hours, 30 gems, lure chest 101 at rank 1) waits locked in slot
         // 3, the first empty one, and the rewards name its row.
@@ -179,7 +187,7 @@ public sealed class DuelTests
         EndTheRound(rig);
         Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.Equal(BattleResultType.Win, Store.GetBattleGameResultModel!.battleResultType);
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) != null, 600),
             "the lobby; in " + Current?.GetType().Name);
         var account = rig.H.Server.Accounts.Find(player.Id)!;
@@ -426,7 +434,7 @@ public sealed class DuelTests
         Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.Equal(BattleResultType.Lose, Store.GetBattleGameResultModel!.battleResultType);
         Assert.Single(rig.Requests(Constant.CSMsg.CS_GAME_VS_GIVE_UP));
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby");
     }
 }

@@ -56,18 +56,11 @@ public sealed class DuelGameOverState : FsmState<GameBase>
     private void OnUIEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
-        // The claim of the last catch goes "back" too: only the result screen's own way back (which has closed it) leaves.
-        if (IsStrayBack(curState == States.WaitingforGetReward, UIFormId.BattleResultForm)) return;
+        // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
+        if (curState != States.WaitingforGetReward) return;
         DuelServices.BackToLobby(this);
         FishingServices.Send(Constant.ViewMessage.SET_DUEL_FINISHED);
     }
 
     private static void OnLatePush(object? sender, SCMessage message) { }
-
-    /// <summary>
-    /// A way back that is not the result screen's: one before the result screen is up, or one while it is still open
-    /// (the claim of the catch screen queued it). The knockout's last state asks the same.
-    /// </summary>
-    public static bool IsStrayBack(bool resultShown, UIFormId resultForm) =>
-        !resultShown || (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, resultForm));
 }

@@ -51,7 +51,8 @@ public sealed class KnockoutGameOverState : FsmState<GameBase>
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
-        if (DuelGameOverState.IsStrayBack(m_ResultShown, UIFormId.FishingKnockoutResultForm)) return;
+        // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
+        if (!m_ResultShown) return;
         DuelServices.BackToLobby(this);
     }
 }

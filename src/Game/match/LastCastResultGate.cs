@@ -11,6 +11,8 @@ namespace Game.match;
 /// the player's claim; one not claimed within <see cref="ClaimWaitSeconds"/> (or hidden, so the player cannot reach
 /// it) is claimed for the player, as the catch screen's own remote claim does it, so the catch's coins are never lost.
 /// A claim that has not closed the screen <see cref="CloseWaitSeconds"/> later closes it, so the wait always ends.
+/// The gate opens one frame after the screens are gone: the claim's way back is queued for the next dispatch, and the
+/// last state takes a way back only once its result screen is up.
 /// </summary>
 public sealed class LastCastResultGate
 {
@@ -18,6 +20,7 @@ public sealed class LastCastResultGate
 
     private float m_Waited;
     private bool m_ClaimSent;
+    private bool m_GoneOnce;
 
     /// <summary>Whether the catch screen was claimed for the player (not by the player's own press).</summary>
     public bool ClaimedForPlayer => m_ClaimSent;
@@ -27,10 +30,21 @@ public sealed class LastCastResultGate
     {
         m_Waited = 0f;
         m_ClaimSent = false;
+        m_GoneOnce = false;
     }
 
-    /// <summary>True once no earlier result screen is open; call it every frame with the real time that passed.</summary>
+    /// <summary>True once no earlier result screen has been open for a frame; call it every frame with the real time that passed.</summary>
     public bool IsClear(UIComponent ui, float realElapseSeconds)
+    {
+        if (Gone(ui, realElapseSeconds))
+        {
+            if (m_GoneOnce) return true;
+            m_GoneOnce = true;
+        }
+        return false;
+    }
+
+    private bool Gone(UIComponent ui, float realElapseSeconds)
     {
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm)) UIExtension.CloseUIForm(ui, UIFormId.FishBrokeForm, true);
         if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm)) return true;

@@ -56,13 +56,14 @@ public sealed class LastCastResultGateTests : IDisposable
     }
 
     // What is on screen at the game over; when the player presses the claim (frame, or never); how many frames pass
-    // before the result may open (about: claims close after the coin fly), and whether the gate claimed for the player.
+    // before the result may open (a frame after the screens are gone; a claim closes after the coin fly), and whether
+    // the gate claimed for the player.
     [Theory]
-    [InlineData("nothing", -1, 0, 0, false)]
-    [InlineData("line broke", -1, 0, 0, false)]
-    [InlineData("catch", 20, 21, 45, false)]
-    [InlineData("catch", -1, 80, 110, true)]
-    [InlineData("catch hidden", -1, 0, 30, true)]
+    [InlineData("nothing", -1, 1, 1, false)]
+    [InlineData("line broke", -1, 1, 1, false)]
+    [InlineData("catch", 20, 22, 45, false)]
+    [InlineData("catch", -1, 81, 110, true)]
+    [InlineData("catch hidden", -1, 1, 30, true)]
     public void The_result_opens_only_once_the_last_casts_screen_is_gone_and_its_catch_claimed(string shown, int claimAt, int minFrames, int maxFrames, bool claimedForPlayer)
     {
         FishSuccessMediator? catchScreen = null;
