@@ -425,6 +425,35 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_game_over_while_the_catch_screen_shows_opens_the_result_only_once_the_catch_is_claimed()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        var ui = GameEntry.UI!;
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && rig.Proxy.CastFinishData != null, 4000), "the catch screen");
+        // The round goes back to waiting with the catch still unclaimed on screen, and the round's clock runs out.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+
+        bool both = false;
+        Assert.True(rig.Pump(() =>
+        {
+            both |= UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm);
+            return DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward };
+        }, 3000), "the result screen");
+        Assert.False(both, "the result screen opened over the catch screen");
+        Assert.True(((DuelGameOverState)DuelState!).LastCast.ClaimedForPlayer);
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm) && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm), 10));
+        ReturnFromTheResult(rig);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+    }
+
+    [Fact]
     public void A_give_up_ends_the_duel_as_lost_at_once()
     {
         using var rig = NewRig();
