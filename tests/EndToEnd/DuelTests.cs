@@ -454,6 +454,55 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void The_line_broke_dialog_comes_after_the_fights_end_and_the_cast_button_beneath_it_takes_no_press_until_it_closes()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        rig.Reel(held: true);
+        var ui = GameEntry.UI!;
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm), 4000), "the line-broke dialog; statuses " + rig.StatusText);
+        // The dialog belongs to the cast's end: the fight is over and its screen gone.
+        Assert.Equal((MinigameStatus.END, MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH), (rig.Model.Status, rig.Model.MinigameResult));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm));
+        rig.H.Step();
+
+        // The duel's cast button shows beneath the dialog, but a press on it reaches nothing: no new fight under the dialog.
+        var duel = (Game.duel.screens.FishingBattleMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName)!;
+        var cast = duel.View!.Btn_Cast!.gameObject;
+        Assert.True(cast.activeInHierarchy);
+        var root = (Widgets.UIRoot)ui.GetUIRoot()!;
+        var input = rig.H.Platform.SimulatedInput;
+        void Press(Engine.Scene.GameObject go)
+        {
+            input.MousePosition = root.DesignToScreen(go.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center;
+            rig.H.Step();
+            input.PressMouse();
+            rig.H.Step();
+            input.ReleaseMouse();
+            rig.H.Step(); rig.H.Step();
+        }
+        int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
+        Press(cast);
+        Assert.False(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm), 120),
+            "a cast started under the dialog");
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm));
+        Assert.Equal(DuelFightingState.States.Fighting, ((DuelFightingState)DuelState!).curState);
+
+        // Its own way back closes it and returns to the round; then the cast button casts.
+        var back = UIExtension.GetUIForm(ui, UIFormId.FishBrokeForm)!.transform.FindDeep("Btn_Return")!.gameObject;
+        Press(back);
+        Assert.True(rig.Pump(() => !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm)
+            && ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 120), "back in the round");
+        Assert.True(rig.Pump(() => cast.activeInHierarchy, 60), "the cast button");
+        Press(cast);
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 600), "the next cast");
+    }
+
+    [Fact]
     public void A_give_up_ends_the_duel_as_lost_at_once()
     {
         using var rig = NewRig();
