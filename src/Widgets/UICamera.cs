@@ -114,9 +114,6 @@ public sealed class UICamera : Component
         return Beneath(go.transform, panel, modal, key);
     }
 
-    /// <summary>Whether any modal is shown under the root.</summary>
-    public bool HasModal(UIRoot root) => TopModal(root, out _) != null;
-
     // The shown modal drawn highest (sorting order, then depth; the later one on a tie), with its panel's key.
     private UIModal? TopModal(UIRoot root, out (int so, int pd) key)
     {

@@ -97,7 +97,6 @@ public sealed class FishingScreenTests
     public void A_modal_form_over_the_fight_takes_the_reel_until_it_closes(UIFormId modal, string by)
     {
         using var r = new FishingScreenRig();
-        Game.fishing.screens.FishingScreens.RegisterForms();
         r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 0);
         var at = r.W.ScreenCentre(Striker(r));
         void Down() { if (by == "key") r.W.Input.PressKey(KeyCode.Space); else { r.W.Input.MousePosition = at; r.W.Input.PressMouse(); } }
@@ -106,7 +105,7 @@ public sealed class FishingScreenTests
         Down();
         r.W.Step();
         Assert.Equal(new[] { (true, false) }, r.M.StrikesSent);
-        r.W.Open(modal, new DialogParams { Mode = 1, Title = "The line broke!", ConfirmText = "OK" });
+        r.W.Open(modal, modal == UIFormId.DialogFormG ? new DialogParams { Mode = 1, Title = "Give up?", ConfirmText = "OK" } : null);
         // The held reel is let go as the form comes up: the touch's leave follows it.
         Assert.Equal(new[] { (true, false), (true, false) }, r.M.StrikesSent);
         Assert.False(r.M.isPress);

@@ -1,8 +1,8 @@
 using Game.core;
+using Game.duel;
 using Game.fishing;
 using Game.fishing.screens;
 using Game.lobby;
-using Game.match;
 using Game.player;
 using Game.protocol;
 using Game.Tests.core;

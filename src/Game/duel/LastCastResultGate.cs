@@ -3,7 +3,7 @@ using Game.core;
 using Game.fishing;
 using Game.ui;
 
-namespace Game.match;
+namespace Game.duel;
 
 /// <summary>
 /// Keeps a match's result screen (the duel's VICTORY/DEFEAT, the knockout's placing) from opening over the last cast's
