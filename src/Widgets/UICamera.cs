@@ -8,7 +8,9 @@ namespace Widgets;
 /// <summary>
 /// The UI's touch handling: finds the topmost touchable object under the pointer (by panel sorting order,
 /// panel depth and widget depth) and sends it press, drag, release, click and hover notifications. A touch
-/// that moved further than <see cref="clickThreshold"/> screen pixels is a drag, not a click.
+/// that moved further than <see cref="clickThreshold"/> screen pixels is a drag, not a click. A shown
+/// <see cref="UIModal"/> takes every touch: nothing drawn beneath its panel is hit, and a press held on such an
+/// object when the modal appears is let go (released, no click).
 /// </summary>
 public sealed class UICamera : Component
 {
@@ -74,6 +76,7 @@ public sealed class UICamera : Component
         GameObject? best = null;
         (int so, int pd, int wd, int order) bestKey = (int.MinValue, int.MinValue, int.MinValue, int.MinValue);
         int order = 0;
+        var modal = TopModal(root, out var modalKey);
         // The list is kept between frames: the ray is cast every frame, and collecting into a fresh list allocated each time.
         _colliders.Clear();
         root.gameObject.GetComponentsInChildren(_colliders);
@@ -87,6 +90,7 @@ public sealed class UICamera : Component
             var w = c.gameObject.GetComponent<UIWidget>();
             var panel = w?.panel ?? c.gameObject.GetComponentInParent<UIPanel>();
             if (panel != null && !InsideClip(panel, p)) continue;
+            if (modal != null && Beneath(c.transform, panel, modal, modalKey)) continue;
             var key = (panel?.sortingOrder ?? 0, panel?.depth ?? 0, w?.depth ?? 0, order);
             if (best == null || key.CompareTo(bestKey) > 0) { best = c.gameObject; bestKey = key; }
         }
@@ -95,6 +99,45 @@ public sealed class UICamera : Component
     }
 
     private readonly List<BoxCollider> _colliders = new();
+    private readonly List<UIModal> _modals = new();
+
+    /// <summary>
+    /// Whether a shown modal lies over <paramref name="go"/>: its panel draws at or below the top modal's and it is
+    /// not part of the modal. A screen asks this before it takes a key (a dialog over the fight takes the reel key).
+    /// </summary>
+    public bool IsBlocked(UIRoot root, GameObject? go)
+    {
+        if (go == null || go.IsDestroyed) return false;
+        var modal = TopModal(root, out var key);
+        if (modal == null) return false;
+        var panel = go.GetComponent<UIWidget>()?.panel ?? go.GetComponentInParent<UIPanel>();
+        return Beneath(go.transform, panel, modal, key);
+    }
+
+    // The shown modal drawn highest (sorting order, then depth; the later one on a tie), with its panel's key.
+    private UIModal? TopModal(UIRoot root, out (int so, int pd) key)
+    {
+        UIModal? best = null;
+        key = (int.MinValue, int.MinValue);
+        _modals.Clear();
+        root.gameObject.GetComponentsInChildren(_modals);
+        foreach (var m in _modals)
+        {
+            if (!m.isShown) continue;
+            var panel = m.panel;
+            var k = (panel?.sortingOrder ?? 0, panel?.depth ?? 0);
+            if (best == null || k.CompareTo(key) >= 0) { best = m; key = k; }
+        }
+        _modals.Clear();
+        return best;
+    }
+
+    private static bool Beneath(Transform t, UIPanel? panel, UIModal modal, (int so, int pd) modalKey)
+    {
+        if (t == modal.transform || t.IsChildOf(modal.transform)) return false;
+        if (modal.backdrop is { IsDestroyed: false } b && (t == b.transform || t.IsChildOf(b.transform))) return false;
+        return (panel?.sortingOrder ?? 0, panel?.depth ?? 0).CompareTo(modalKey) <= 0;
+    }
 
     private static bool InsideClip(UIPanel panel, Vector2 p)
     {
@@ -119,6 +162,7 @@ public sealed class UICamera : Component
         }
         var pos = input.MousePosition;
         lastEventPosition = pos;
+        if (_pressed != null && IsBlocked(root, _pressed)) LetGoOfBlockedPress();
         var hit = Raycast(root, pos);
         if (hit != hoveredObject && _pressed == null)
         {
@@ -188,6 +232,25 @@ public sealed class UICamera : Component
     }
 
     /// <summary>
+    /// A modal came up over the object a touch is holding: the hold ends there (drag end, release) without a click,
+    /// so a held button beneath a dialog (the reel) does not stay down; the rest of the touch goes nowhere.
+    /// </summary>
+    private void LetGoOfBlockedPress()
+    {
+        var go = _pressed!;
+        var target = _dragTarget;
+        bool dragging = _dragging;
+        _pressed = null;
+        _dragTarget = null;
+        _dragging = false;
+        if (dragging && target != null && target != go && !target.IsDestroyed) Listener(target)?.DragEnd();
+        if (go.IsDestroyed) return;
+        if (dragging && (target == null || target == go)) Listener(go)?.DragEnd();
+        if (!go.IsDestroyed) Listener(go)?.Press(false);
+        if (!go.IsDestroyed) DragScroll(go)?.OnPress(false);
+    }
+
+    /// <summary>
     /// The list the wheel scrolls: the one the object under the pointer belongs to (a row passes its drags to
     /// it, so it takes the wheel too); with nothing touchable under the pointer (a gap between rows), the topmost
     /// clipped scroll view whose window holds the pointer. An object of another form on top scrolls nothing.
@@ -199,12 +262,14 @@ public sealed class UICamera : Component
         var p = root.ScreenToDesign(screenPos);
         UIScrollView? best = null;
         (int so, int pd) bestKey = (int.MinValue, int.MinValue);
+        var modal = TopModal(root, out var modalKey);
         _scrollViews.Clear();
         root.gameObject.GetComponentsInChildren(_scrollViews);
         foreach (var sv in _scrollViews)
         {
             var panel = sv.panel;
             if (!sv.enabled || panel is not { hasClipping: true } || !InsideClip(panel, p)) continue;
+            if (modal != null && Beneath(sv.transform, panel, modal, modalKey)) continue;
             var key = (panel.sortingOrder, panel.depth);
             if (best == null || key.CompareTo(bestKey) > 0) { best = sv; bestKey = key; }
         }

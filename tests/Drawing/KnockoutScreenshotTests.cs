@@ -82,10 +82,12 @@ public sealed class KnockoutScreenshotTests
         // The second slot (95) carries the robot's line in its bubble to the right.
         Assert.True(Near(shot, left + 280 + 420, 420 - 112, Light, 10), "the chat bubble");
         // The round's target fish's lure card stands right of the cast button (the bottom group is 300 high).
-        Assert.True(Near(shot, 480, -640 + 150 + 40, c => c.r + c.g + c.b > 360, 30), "the round's lure card");
-        // Beside it the upgrade buttons of that lure: one level (yellow) and, with coins and cards for two, the maximum (purple).
-        Assert.True(Near(shot, 760 - 60, -640 + 150 + 90 + 18, c => c.r > 220 && c.g > 150 && c.b < 90, 14), "the one-level upgrade button");
-        Assert.True(Near(shot, 760 - 60, -640 + 150 + 90 - 110 + 18, c => c.r > 120 && c.b > 180 && c.g < 120, 14), "the maximum upgrade button");
+        const float lureX = Game.knockout.screens.KnockoutFishingView.LureX, upgradeY = Game.knockout.screens.KnockoutFishingView.UpgradeY;
+        Assert.True(Near(shot, lureX, -640 + 150 + 40, c => c.r + c.g + c.b > 360, 30), "the round's lure card");
+        // Stacked over it the upgrade buttons of that lure (clear of the reel button's corner): one level (yellow) and,
+        // with coins and cards for two, the maximum (purple) above it.
+        Assert.True(Near(shot, lureX - 60, -640 + 150 + upgradeY + 18, c => c.r > 220 && c.g > 150 && c.b < 90, 14), "the one-level upgrade button");
+        Assert.True(Near(shot, lureX - 60, -640 + 150 + upgradeY + 110 + 18, c => c.r > 120 && c.b > 180 && c.g < 120, 14), "the maximum upgrade button");
     }
 
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(KnockoutGallerySheet.FishingEntry, 30));

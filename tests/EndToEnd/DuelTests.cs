@@ -84,8 +84,16 @@ public sealed class DuelTests
         rig.Strike();
         Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
         Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        // The player claims the catch: its screen closes after the coins' flight and goes back to the round.
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_REMOTE_CLAIM);
         Assert.True(rig.Pump(() => ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 120), "waiting again");
+    }
+
+    /// <summary>The result screen's way back, pressed once the screen is up (a way back before it is the last catch's claim).</summary>
+    private static void ReturnFromTheResult(FishingRig rig)
+    {
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward }, 10), "the result screen");
+        FishingRig.Fire(UI2GFEventType.Back, null);
     }
 
     /// <summary>The server's round clock runs out now: the game-over is pushed at its next look.</summary>
@@ -151,7 +159,7 @@ public sealed class DuelTests
         var lobby = (MainFormsProxy)Mvc.Facade.Instance!.RetrieveProxy(MainFormsProxy.NAME)!;
         Assert.Equal((before + LocalDuel.WinPoints, (long)LocalDuel.WinPoints, (long)LocalDuel.WinPoints),
             (player.GetPointChestsData().pointCount, lobby.mainFormsData.mainUiDuelRewards!.getDuelNum, lobby.PendingDuelWinPoints));
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
         // The chest of the first duel chest row (3 hours, 30 gems, lure chest 101 at rank 1) waits locked in slot
         // 3, the first empty one, and the rewards name its row.
@@ -182,7 +190,7 @@ public sealed class DuelTests
         EndTheRound(rig);
         Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.Equal(BattleResultType.Win, Store.GetBattleGameResultModel!.battleResultType);
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) != null, 600),
             "the lobby; in " + Current?.GetType().Name);
         var account = rig.H.Server.Accounts.Find(player.Id)!;
@@ -420,6 +428,84 @@ public sealed class DuelTests
     }
 
     [Fact]
+    public void A_game_over_while_the_catch_screen_shows_opens_the_result_only_once_the_catch_is_claimed()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        var ui = GameEntry.UI!;
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && rig.Proxy.CastFinishData != null, 4000), "the catch screen");
+        // The round goes back to waiting with the catch still unclaimed on screen, and the round's clock runs out.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        EndTheRound(rig);
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
+
+        bool both = false;
+        Assert.True(rig.Pump(() =>
+        {
+            both |= UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm);
+            return DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward };
+        }, 3000), "the result screen");
+        Assert.False(both, "the result screen opened over the catch screen");
+        Assert.True(((DuelGameOverState)DuelState!).LastCast.ClaimedForPlayer);
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm) && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm), 10));
+        ReturnFromTheResult(rig);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+    }
+
+    [Fact]
+    public void The_line_broke_dialog_comes_after_the_fights_end_and_the_cast_button_beneath_it_takes_no_press_until_it_closes()
+    {
+        using var rig = NewRig();
+        MatchTheRobot(rig);
+        ChooseAndEnterTheRound(rig);
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        rig.Reel(held: true);
+        var ui = GameEntry.UI!;
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm), 4000), "the line-broke dialog; statuses " + rig.StatusText);
+        // The dialog belongs to the cast's end: the fight is over and its screen gone.
+        Assert.Equal((MinigameStatus.END, MinigameResult.FAILURE_LINE_TENSION_TOO_HIGH), (rig.Model.Status, rig.Model.MinigameResult));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm));
+        rig.H.Step();
+
+        // The duel's cast button shows beneath the dialog, but a press on it reaches nothing: no new fight under the dialog.
+        var duel = (Game.duel.screens.FishingBattleMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName)!;
+        var cast = duel.View!.Btn_Cast!.gameObject;
+        Assert.True(cast.activeInHierarchy);
+        var root = (Widgets.UIRoot)ui.GetUIRoot()!;
+        var input = rig.H.Platform.SimulatedInput;
+        void Press(Engine.Scene.GameObject go)
+        {
+            input.MousePosition = root.DesignToScreen(go.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center;
+            rig.H.Step();
+            input.PressMouse();
+            rig.H.Step();
+            input.ReleaseMouse();
+            rig.H.Step(); rig.H.Step();
+        }
+        int casts = rig.Requests(Constant.CSMsg.CS_CAST).Count;
+        Press(cast);
+        Assert.False(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm), 120),
+            "a cast started under the dialog");
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm));
+        Assert.Equal(DuelFightingState.States.Fighting, ((DuelFightingState)DuelState!).curState);
+
+        // Its own way back closes it and returns to the round; then the cast button casts.
+        var back = UIExtension.GetUIForm(ui, UIFormId.FishBrokeForm)!.transform.FindDeep("Btn_Return")!.gameObject;
+        Press(back);
+        Assert.True(rig.Pump(() => !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishBrokeForm)
+            && ((DuelFightingState)DuelState!).curState == DuelFightingState.States.WaitingForAction, 120), "back in the round");
+        Assert.True(rig.Pump(() => cast.activeInHierarchy, 60), "the cast button");
+        Press(cast);
+        Assert.True(rig.Pump(() => rig.Requests(Constant.CSMsg.CS_CAST).Count > casts, 600), "the next cast");
+    }
+
+    [Fact]
     public void A_give_up_ends_the_duel_as_lost_at_once()
     {
         using var rig = NewRig();
@@ -429,7 +515,7 @@ public sealed class DuelTests
         Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
         Assert.Equal(BattleResultType.Lose, Store.GetBattleGameResultModel!.battleResultType);
         Assert.Single(rig.Requests(Constant.CSMsg.CS_GAME_VS_GIVE_UP));
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby");
     }
 }

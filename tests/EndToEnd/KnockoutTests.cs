@@ -154,12 +154,15 @@ public sealed class KnockoutTests
         rig.Strike();
         Assert.True(rig.Pump(() => rig.Model.Status == MinigameStatus.END && rig.Proxy.CastFinishData != null, 4000), "the verdict; statuses " + rig.StatusText);
         Assert.Equal(MinigameResult.SUCCESS, rig.Model.MinigameResult);
-        FishingRig.Fire(UI2GFEventType.Back, null);
+        // The player claims the catch: its screen closes after the coins' flight and goes back to the round.
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_REMOTE_CLAIM);
         Assert.True(rig.Pump(() => State is KnockoutFightingState { curState: KnockoutFightingState.knockoutFightingStates.WaitingForAction }, 120), "waiting again");
     }
 
     private static void BackToTheLobby(FishingRig rig)
     {
+        // The result screen's way back, pressed once the screen is up (a way back before it is the last catch's claim).
+        Assert.True(rig.Pump(() => State is KnockoutGameOverState { ResultShown: true }, 10), "the result screen");
         FishingRig.Fire(UI2GFEventType.Back, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
         Assert.Null(GameEntry.GamePlay!.GameBase);

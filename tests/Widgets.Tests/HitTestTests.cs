@@ -113,4 +113,80 @@ public sealed class HitTestTests
         Assert.True(expectedY == panel.transform.localPosition.Y, $"{where}: the list stands at {panel.transform.localPosition.Y}, expected {expectedY}");
         Assert.Equal(-expectedY, panel.clipOffset.Y);
     }
+
+    /// <summary>
+    /// A screen beneath (two overlapping buttons, a list) and, by case, a pop-up window (300 × 300 at the centre)
+    /// over it: modal or not, faded out or not, with a layer drawn above it. A press at a point reaches only the
+    /// button named, or nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("two overlapping buttons, a plain pop-up beside", false, 1f, false, 360, 900, "Top")]
+    [InlineData("on a plain pop-up's button over them", false, 1f, false, 360, 640, "PopupOk")]
+    [InlineData("under a modal pop-up, outside its window", true, 1f, false, 360, 900, null)]
+    [InlineData("under a modal pop-up, beside its window, a bare spot", true, 1f, false, 100, 400, null)]
+    [InlineData("on the modal pop-up's own button", true, 1f, false, 360, 640, "PopupOk")]
+    [InlineData("under a modal pop-up faded out", true, 0f, false, 360, 900, "Top")]
+    [InlineData("on a layer drawn above the modal", true, 1f, true, 360, 1040, "AboveBtn")]
+    public void A_press_reaches_the_top_most_button_only_and_nothing_beneath_a_modal(string _, bool modal, float popupAlpha,
+        bool layerAbove, float x, float y, string? expected)
+    {
+        var rig = new WidgetRig();
+        var screen = rig.Panel("Screen", 10);
+        var bottom = Touchable(rig, "Bottom", screen, 1);
+        bottom.GetComponent<UIWidget>()!.width = 720;
+        bottom.GetComponent<UIWidget>()!.height = 1280;
+        var top = Touchable(rig, "Top", screen, 5);
+        top.GetComponent<UIWidget>()!.width = 400;
+        top.GetComponent<UIWidget>()!.height = 1000;
+        var popup = rig.Panel("Popup", 100);
+        popup.alpha = popupAlpha;
+        var ok = Touchable(rig, "PopupOk", popup, 0);
+        ok.GetComponent<UIWidget>()!.width = 300;
+        ok.GetComponent<UIWidget>()!.height = 300;
+        if (modal) popup.gameObject.AddComponent<UIModal>();
+        var buttons = new List<GameObject> { bottom, top, ok };
+        if (layerAbove)
+        {
+            var above = Touchable(rig, "AboveBtn", rig.Panel("Above", 200), 0);
+            above.transform.localPosition = new System.Numerics.Vector3(0, -400, 0);
+            buttons.Add(above);
+        }
+        var seen = new List<string>();
+        foreach (var go in buttons)
+        {
+            var l = UIEventListener.Get(go);
+            l.onPress = (g, down) => seen.Add(g.name + (down ? " down" : " up"));
+            l.onClick = g => seen.Add(g.name + " click");
+        }
+        rig.Frame(i => { i.MousePosition = new Vector2(x, y); i.PressMouse(); });
+        rig.Frame(i => i.ReleaseMouse());
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected + " down", expected + " up", expected + " click" }, seen);
+        Assert.Equal(modal && popupAlpha > 0f, rig.Root.uiCamera.IsBlocked(rig.Root, top));
+        Assert.False(rig.Root.uiCamera.IsBlocked(rig.Root, ok));
+    }
+
+    [Fact]
+    public void A_modal_coming_up_lets_go_of_the_button_held_beneath_it_without_a_click_and_the_next_press_after_it_closes_lands()
+    {
+        var rig = new WidgetRig();
+        var reel = Touchable(rig, "Reel", rig.Panel("Screen", 10), 0);
+        var seen = new List<string>();
+        var l = UIEventListener.Get(reel);
+        l.onPress = (_, down) => seen.Add(down ? "down" : "up");
+        l.onClick = _ => seen.Add("click");
+        rig.Frame(i => { i.MousePosition = new Vector2(360, 640); i.PressMouse(); });
+        var dialog = rig.Panel("Dialog", 100);
+        dialog.gameObject.AddComponent<UIModal>();
+        rig.Frame();
+        Assert.Equal(new[] { "down", "up" }, seen);
+        Assert.True(rig.Root.uiCamera.IsBlocked(rig.Root, reel));
+        rig.Frame(i => i.ReleaseMouse());
+        Assert.Equal(new[] { "down", "up" }, seen);
+
+        dialog.gameObject.SetActive(false);
+        Assert.False(rig.Root.uiCamera.IsBlocked(rig.Root, reel));
+        rig.Frame(i => i.PressMouse());
+        rig.Frame(i => i.ReleaseMouse());
+        Assert.Equal(new[] { "down", "up", "down", "up", "click" }, seen);
+    }
 }

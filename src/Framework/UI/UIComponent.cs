@@ -52,6 +52,16 @@ public class UIComponent : GameFrameworkComponent
     public List<string> m_IgnoreBlackFormGroups = new();
     public List<int> m_lockedFormIDs = new();
 
+    /// <summary>Groups whose forms are modal: while one shows, the forms beneath it take no touch and no key.</summary>
+    public List<string> m_ModalGroups = new();
+
+    /// <summary>Forms of other groups that are modal too (the result screens over a fight).</summary>
+    public List<int> m_ModalFormIDs = new();
+
+    /// <summary>Whether an open form is modal, by its group or its form identifier.</summary>
+    public bool IsModalUIForm(UIForm uiForm) =>
+        m_ModalFormIDs.Contains(uiForm.UIFormId) || (uiForm.UIGroupOrNull is { } g && m_ModalGroups.Contains(g.Name));
+
     /// <summary>Groups whose forms keep the panel depths of their assets.</summary>
     public List<string> m_KeepAssetDepthGroups = new() { "WindowHelper" };
 

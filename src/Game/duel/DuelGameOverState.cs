@@ -10,8 +10,9 @@ using Game.ui;
 namespace Game.duel;
 
 /// <summary>
-/// The duel's last state: the fishing screen closes, the result screen opens once with the stored game-over, and
-/// the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the match.
+/// The duel's last state: once the last cast's result screen is out of the way (its catch claimed, see
+/// <see cref="LastCastResultGate"/>), the fishing screen closes, the result screen opens once with the stored
+/// game-over, and the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the match.
 /// </summary>
 public sealed class DuelGameOverState : FsmState<GameBase>
 {
@@ -19,17 +20,24 @@ public sealed class DuelGameOverState : FsmState<GameBase>
 
     public States curState { get; private set; }
 
+    private readonly LastCastResultGate m_LastCast = new();
+
+    /// <summary>The wait for the last cast's result screen (the tests read whether it claimed for the player).</summary>
+    public LastCastResultGate LastCast => m_LastCast;
+
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
         FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
         // A late game-over push is taken here and needs nothing more: the result is already on its way.
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, OnLatePush);
         curState = States.Init;
+        m_LastCast.Reset();
     }
 
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (curState != States.Init) return;
+        if (GameEntry.UI is { } gate && !m_LastCast.IsClear(gate, realElapseSeconds)) return;
         curState = States.WaitingforGetReward;
         if (GameEntry.UI is not { } ui) return;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm)) UIExtension.CloseUIForm(ui, UIFormId.BattleFishingForm, true);
@@ -48,6 +56,8 @@ public sealed class DuelGameOverState : FsmState<GameBase>
     private void OnUIEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
+        // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
+        if (curState != States.WaitingforGetReward) return;
         DuelServices.BackToLobby(this);
         FishingServices.Send(Constant.ViewMessage.SET_DUEL_FINISHED);
     }

@@ -10,14 +10,30 @@ using Game.ui;
 namespace Game.knockout;
 
 /// <summary>
-/// The knockout's last state: the fishing screen closes and the result screen opens with the game-over record; the
-/// result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the tournament.
+/// The knockout's last state: once the last cast's result screen is out of the way (its catch claimed, see
+/// <see cref="LastCastResultGate"/>), the fishing screen closes and the result screen opens with the game-over record;
+/// the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the tournament.
 /// </summary>
 public sealed class KnockoutGameOverState : FsmState<GameBase>
 {
+    private readonly LastCastResultGate m_LastCast = new();
+    private bool m_ResultShown;
+
+    /// <summary>Whether the result screen has been opened.</summary>
+    public bool ResultShown => m_ResultShown;
+
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        m_LastCast.Reset();
+        m_ResultShown = false;
+    }
+
+    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_ResultShown) return;
+        if (GameEntry.UI is { } gate && !m_LastCast.IsClear(gate, realElapseSeconds)) return;
+        m_ResultShown = true;
         if (GameEntry.UI is not { } ui) return;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) UIExtension.CloseUIForm(ui, UIFormId.FishingKnockoutDuelForm, true);
         UIExtension.SetBuffUIFormsAlpha(ui, false);
@@ -35,6 +51,8 @@ public sealed class KnockoutGameOverState : FsmState<GameBase>
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
+        // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
+        if (!m_ResultShown) return;
         DuelServices.BackToLobby(this);
     }
 }

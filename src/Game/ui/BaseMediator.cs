@@ -87,6 +87,7 @@ public class BaseMediator : Mediator, IBaseMediator
                 {
                     disable.Panel.depth = own.depth - 1;
                     disable.Panel.sortingOrder = own.sortingOrder;
+                    ngui_Form?.SetModalBackdrop(disable.gameObject);
                 }
                 return;
             }

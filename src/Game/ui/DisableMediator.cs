@@ -37,6 +37,7 @@ public sealed class DisableMediator : BaseMediator
         {
             ngui_Form.Panel.depth = backedLogic.Panel.depth - 1;
             ngui_Form.Panel.sortingOrder = backedLogic.Panel.sortingOrder;
+            backedLogic.SetModalBackdrop(ngui_Form.gameObject);
         }
         else ngui_Form?.Close(-1);
     }

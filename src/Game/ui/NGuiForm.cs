@@ -107,10 +107,39 @@ public class NGuiForm : UIFormLogic
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        MarkModal();
         RegisterMediator();
         if (uiAni != null) PlayOpenTween();
         else OnOpenComplete();
         ForEach(m => m.OnOpen(userData));
+    }
+
+    /// <summary>
+    /// A modal form (by the manager's rules) carries a <see cref="UIModal"/> while it is open, so the UI camera gives
+    /// nothing beneath it a touch and the screens beneath leave their keys alone; a pooled instance reopened into
+    /// another role is set again at each opening.
+    /// </summary>
+    private void MarkModal()
+    {
+        bool modal = UIExtension.ManagerOf(UIForm)?.IsModalUIForm(UIForm) == true;
+        var mark = GetComponent<UIModal>();
+        if (modal && mark == null) mark = gameObject.AddComponent<UIModal>();
+        if (mark == null) return;
+        mark.enabled = modal;
+        mark.backdrop = null;
+    }
+
+    /// <summary>The dark overlay placed beneath this form belongs to it: a modal form leaves it touchable.</summary>
+    public void SetModalBackdrop(GameObject? overlay)
+    {
+        if (GetComponent<UIModal>() is { } mark) mark.backdrop = overlay;
+    }
+
+    /// <summary>Whether a modal form is shown over this form's widgets (a screen asks before it takes a key).</summary>
+    public bool IsCoveredByModal()
+    {
+        if (UIExtension.ManagerOf(UIForm)?.GetUIRoot() is not UIRoot root) return false;
+        return root.uiCamera.IsBlocked(root, gameObject);
     }
 
     public virtual void OnOpenComplete() => ForEach(m => m.OnOpenComplete());

@@ -29,6 +29,12 @@ public static class UIFormSetup
         if (ui.m_IgnoreEscapeGroups.Count == 0) ui.m_IgnoreEscapeGroups.AddRange(new[] { "Currency", "WindowHelper", "Waiting" });
         if (ui.m_DisableAbleFormGroups.Count == 0) ui.m_DisableAbleFormGroups.AddRange(new[] { "Popup", "Dialog" });
         if (ui.m_IgnoreBlackFormGroups.Count == 0) ui.m_IgnoreBlackFormGroups.AddRange(new[] { "Currency", "WindowHelper", "Waiting" });
+        // Pop-ups, dialogs and wait forms take the input from what they cover; so do the result screens that come up
+        // over a fight (a key or a touch meant for the dialog must not reel the fight beneath it).
+        if (ui.m_ModalGroups.Count == 0) ui.m_ModalGroups.AddRange(new[] { "Window", "Popup", "Dialog", "Waiting" });
+        if (ui.m_ModalFormIDs.Count == 0)
+            ui.m_ModalFormIDs.AddRange(new[] { (int)UIFormId.FishSuccessForm, (int)UIFormId.FishBrokeForm, (int)UIFormId.BattleResultForm,
+                (int)UIFormId.FishingKnockoutResultForm });
         if (ui.m_lockedFormIDs.Count == 0)
             ui.m_lockedFormIDs.AddRange(new[] { (int)UIFormId.UIWaitResponseForm, (int)UIFormId.MainForms, (int)UIFormId.PlayerCurrencyForm,
                 (int)UIFormId.WelcomeForm, (int)UIFormId.ClubMainForm });

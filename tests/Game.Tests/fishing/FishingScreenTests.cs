@@ -85,6 +85,48 @@ public sealed class FishingScreenTests
             Assert.Equal((int)UIFormId.FishingForm, r.W.Facade.Sent.Single(n => n.Name == command).Body);
     }
 
+    /// <summary>
+    /// A modal form over the fight takes the reel: by key and by mouse (held or new), whichever form it is, nothing
+    /// reaches the reel while it is open; a held reel is let go when it comes up; after it closes a new press reels.
+    /// </summary>
+    [Theory]
+    [InlineData(UIFormId.DialogFormG, "key")]
+    [InlineData(UIFormId.DialogFormG, "mouse")]
+    [InlineData(UIFormId.FishBrokeForm, "key")]
+    [InlineData(UIFormId.FishBrokeForm, "mouse")]
+    public void A_modal_form_over_the_fight_takes_the_reel_until_it_closes(UIFormId modal, string by)
+    {
+        using var r = new FishingScreenRig();
+        r.Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, 0);
+        var at = r.W.ScreenCentre(Striker(r));
+        void Down() { if (by == "key") r.W.Input.PressKey(KeyCode.Space); else { r.W.Input.MousePosition = at; r.W.Input.PressMouse(); } }
+        void Up() { if (by == "key") r.W.Input.ReleaseKey(KeyCode.Space); else r.W.Input.ReleaseMouse(); }
+
+        Down();
+        r.W.Step();
+        Assert.Equal(new[] { (true, false) }, r.M.StrikesSent);
+        r.W.Open(modal, modal == UIFormId.DialogFormG ? new DialogParams { Mode = 1, Title = "Give up?", ConfirmText = "OK" } : null);
+        // The held reel is let go as the form comes up: the touch's leave follows it.
+        Assert.Equal(new[] { (true, false), (true, false) }, r.M.StrikesSent);
+        Assert.False(r.M.isPress);
+        int sent = r.M.StrikesSent.Count;
+        Up();
+        r.W.Step();
+        Down();                                              // a new press while it is open reaches nothing
+        r.W.Step(3);
+        Up();
+        r.W.Step();
+        Assert.Equal(sent, r.M.StrikesSent.Count);
+        Assert.False(r.M.isPress);
+
+        UIExtension.CloseUIForm(r.W.UI, modal, true);
+        r.W.Step();
+        Down();
+        r.W.Step();
+        Assert.Equal(sent + 1, r.M.StrikesSent.Count);
+        Assert.True(r.M.isPress);
+    }
+
     [Fact]
     public void Hiding_the_screen_at_the_end_of_a_cast_lets_go_of_a_held_reel()
     {

@@ -21,6 +21,9 @@ public static class DuelArt
     /// </summary>
     public const int CastButtonHeight = 124, CastButtonY = -70;
 
+    /// <summary>The kit's gap between two pills side by side or stacked (the lure's two upgrade buttons keep it).</summary>
+    public const int ButtonGap = 14;
+
     public static GameObject Node(Transform parent, string name, Vector3 pos)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);

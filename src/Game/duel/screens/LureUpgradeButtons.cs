@@ -40,15 +40,18 @@ public sealed class LureUpgradeButtons
 
     private LureUpgradeButtons(bool offerMax) => OfferMax = offerMax;
 
-    /// <summary>The buttons under <paramref name="parent"/>: the one-level button at <paramref name="pos"/>, the maximum under it.</summary>
-    public static LureUpgradeButtons Build(Transform parent, Vector3 pos, bool offerMax, int depth)
+    /// <summary>
+    /// The buttons under <paramref name="parent"/>: the one-level button at <paramref name="pos"/>, the maximum under it
+    /// (or over it, <paramref name="maxAbove"/>), the kit's gap between them.
+    /// </summary>
+    public static LureUpgradeButtons Build(Transform parent, Vector3 pos, bool offerMax, int depth, bool maxAbove = false)
     {
         var b = new LureUpgradeButtons(offerMax);
         b.btn_Upgrade = DuelArt.Button(parent, "Btn_Upgrade", "", "UI_common_btn_yellow", 230, 96, depth, pos);
         b.lab_Upgrade = Caption(b.btn_Upgrade, "LabT_cards_upgrade", Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), depth);
         b.t_NotEnoughTuo = DuelArt.Node(b.btn_Upgrade, "TNotEnoughTip", new Vector3(0, -18, 0)).transform;
         (b.lab_Cost, b.icon_UpgraadeCost) = Cost(b.t_NotEnoughTuo, depth);
-        b.btn_UpgradeMax = DuelArt.Button(parent, "Btn_UpgradeMax", "", "UI_common_btn_purple", 230, 96, depth, pos + new Vector3(0, -110, 0));
+        b.btn_UpgradeMax = DuelArt.Button(parent, "Btn_UpgradeMax", "", "UI_common_btn_purple", 230, 96, depth, pos + new Vector3(0, (maxAbove ? 1 : -1) * (96 + DuelArt.ButtonGap), 0));
         b.lab_UpgradeMax = Caption(b.btn_UpgradeMax, "Lab_UPGRADEMAX", "", depth);
         (b.lab_CostMax, b.icon_UpgradeCostMax) = Cost(DuelArt.Node(b.btn_UpgradeMax, "CostMax", new Vector3(0, -18, 0)).transform, depth);
         b.btn_Upgrade.gameObject.SetActive(false);

@@ -130,13 +130,23 @@ public sealed class FishingMediator : BaseMediator
 
     /// <summary>
     /// The space bar works the reel button as the mouse does: down is the touch and press, up the leave. Only the
-    /// change of the key's held state counts, so the key's repeat while held sends nothing.
+    /// change of the key's held state counts, so the key's repeat while held sends nothing. A modal form over the
+    /// screen (a dialog, a result screen) takes the key: a held reel is let go when one comes up, and the key counts
+    /// again once it has closed and the key was released.
     /// </summary>
     private void SpaceBar()
     {
         var striker = Panel?.tStriker;
         if (striker == null || m_view == null) return;
         bool down = m_view.gameObject.world.Platform.Input.IsKeyDown(KeyCode.Space);
+        if ((down || m_SpaceHeld) && ngui_Form?.IsCoveredByModal() == true)
+        {
+            if (!m_SpaceHeld) return;
+            m_SpaceHeld = false;
+            m_SpaceWaitsForUp = true;
+            ButtonBase.Get(striker).OnPressBtn(striker.gameObject, false);
+            return;
+        }
         if (m_SpaceWaitsForUp)
         {
             if (down) return;

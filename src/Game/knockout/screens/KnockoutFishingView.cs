@@ -37,6 +37,12 @@ public sealed class KnockoutFishingView : BaseView
     /// <summary>The largest side of an emoji picture in a slot's bubble.</summary>
     public const int EmojiSide = 74;
 
+    /// <summary>
+    /// The bottom strip's lure card (x of its middle) and the one-level upgrade button's middle over it: the card at
+    /// 1.2 scale reaches 168 above the strip's middle, the button (96 high) sits the kit's gap above that.
+    /// </summary>
+    public const float LureX = 400, UpgradeY = 232;
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -76,12 +82,15 @@ public sealed class KnockoutFishingView : BaseView
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
         // Below the power-up bar, as in the duel.
         Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
-        var lureInfo = DuelArt.Node(BetweenCasts, "LureInfo", new Vector3(480, 40, 0));
+        // The lure card right of the cast button, its upgrade buttons stacked over it: the fishing screen's reel button
+        // holds the bottom right corner between casts too (300 in from the right edge, 340 wide), and beside the card
+        // the buttons lay under it (a press on the reel upgraded the lure). Clear of the reel from a 16:10 window on.
+        var lureInfo = DuelArt.Node(BetweenCasts, "LureInfo", new Vector3(LureX, 40, 0));
         lureInfo.transform.localScale = new Vector3(1.2f, 1.2f, 1);
         Card_Lure = Game.items.cards.CardArt.Lure(lureInfo.transform, "Card_Lure", Game.items.cards.CardPos.BattleForm);
         Card_Lure.InitCard();
         if (Card_Lure.gameObject.GetComponent<BoxCollider>() is { } cardBox) cardBox.enabled = false;
-        Upgrade = LureUpgradeButtons.Build(BetweenCasts, new Vector3(760, 90, 0), offerMax: true, 40);
+        Upgrade = LureUpgradeButtons.Build(BetweenCasts, new Vector3(LureX, UpgradeY, 0), offerMax: true, 40, maxAbove: true);
         Upgrade.upgradeEffect = Card_Lure.tUpgradeLight;
         E_Chat = ChatPanel.Build(BetweenCasts, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Knockout;
