@@ -109,7 +109,9 @@ public sealed class PlayerNumbersTests
         Assert.Equal((1, 0, 0, 0, 0), Counts(player));
         Assert.Equal(expected, BattlePlayerInfoModel.OfPlayer(player, 0).userSimpleInfo!.trophy);
 
-        // Back in the lobby the player bar's trophy counter shows the loss.
+        // Back in the lobby (the result screen's way back, once the screen is up) the player bar's trophy counter
+        // shows the loss.
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward }, 10), "the result screen");
         FishingRig.Fire(UI2GFEventType.Back, null);
         Assert.True(rig.Pump(() => GameEntry.Procedure!.CurrentProcedure is ProcedureMenu, 300), "the lobby");
         var bar = ((Game.lobby.PlayerCurrencyForm)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.PlayerCurrencyForm)!).view!;

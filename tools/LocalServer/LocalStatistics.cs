@@ -9,7 +9,7 @@ namespace LocalServer;
 /// with the start trophies and every count at zero; a landed cast and a match's end move them, and every snapshot
 /// shows them.
 /// </summary>
-public sealed class LocalStatistics : ILocalMatchFeature
+public sealed class LocalStatistics : ILocalMatchFeature, IStoredFeature
 {
     public const int DuelGameMode = 2, TrophyType = 31, CoinType = 1, WinResult = 1;
 
@@ -19,8 +19,12 @@ public sealed class LocalStatistics : ILocalMatchFeature
         public int DuelTimes, DuelWins, ConWinLose, MaxWinStreak, CaughtFishs;
         public long CoinDayStart;
         public int CoinCatches;
-        public readonly Dictionary<int, CCFishVs> Best = new();
+        public Dictionary<int, CCFishVs> Best = new();
     }
+
+    // The stored form of Numbers: the best catches travel as their message bytes, by fish id.
+    private sealed record StoredNumbers(int Trophy, int MaxTrophy, int DuelTimes, int DuelWins, int ConWinLose, int MaxWinStreak,
+        int CaughtFishs, long CoinDayStart, int CoinCatches, Dictionary<int, byte[]> Best);
 
     private readonly object m_Lock = new();
     private readonly Dictionary<string, Numbers> m_Numbers = new(StringComparer.Ordinal);
@@ -133,5 +137,30 @@ public sealed class LocalStatistics : ILocalMatchFeature
             unimp.FishCoinStartMil = day;
             unimp.FishCoinGetTimes = n.CoinDayStart == day ? n.CoinCatches : 0;
         }
+    }
+
+    public string StoredName => "statistics";
+
+    public byte[]? SaveState(string accountId)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Numbers.TryGetValue(accountId, out var n)) return null;
+            var best = n.Best.OrderBy(b => b.Key).ToDictionary(b => b.Key, b => b.Value.ToByteArray());
+            return StoredState.Encode(new StoredNumbers(n.Trophy, n.MaxTrophy, n.DuelTimes, n.DuelWins, n.ConWinLose, n.MaxWinStreak,
+                n.CaughtFishs, n.CoinDayStart, n.CoinCatches, best));
+        }
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredNumbers>(state);
+        var n = new Numbers
+        {
+            Trophy = s.Trophy, MaxTrophy = s.MaxTrophy, DuelTimes = s.DuelTimes, DuelWins = s.DuelWins, ConWinLose = s.ConWinLose,
+            MaxWinStreak = s.MaxWinStreak, CaughtFishs = s.CaughtFishs, CoinDayStart = s.CoinDayStart, CoinCatches = s.CoinCatches,
+            Best = (s.Best ?? new()).ToDictionary(b => b.Key, b => CCFishVs.Parser.ParseFrom(b.Value)),
+        };
+        lock (m_Lock) m_Numbers[accountId] = n;
     }
 }
