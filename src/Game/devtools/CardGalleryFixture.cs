@@ -95,7 +95,8 @@ public static class CardGalleryFixture
                 break;
             case "FishTableResourceId":
                 Copy(1002, MythicalFish);
-                Copy(1003, UniqueFish);
+                // The gallery's unique fish is drawn with the perch's picture, which fills the card's picture area.
+                Copy(1003, UniqueFish, (7, "Icon_Fish_1002"), (8, "Icon_Fish_1002"));
                 break;
             case "LureTable":
                 for (int level = 1; level <= 5; level++)
