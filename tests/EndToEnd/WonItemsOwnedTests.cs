@@ -17,7 +17,7 @@ namespace EndToEnd;
 /// What a chest, a reward summary or a purchase grants is the player's from the reply that grants it: in the
 /// store, on the lure page's list with the player's lure under its card (so the card is not locked), equippable
 /// on the server, and offered by the duel's lure choice, each card with its own fish's picture. A rod won from a
-/// chest is in the store's rod records.
+/// chest is in the store's rod records once the chest asks for them, and on the rod page's lists.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class WonItemsOwnedTests
@@ -92,6 +92,14 @@ public sealed class WonItemsOwnedTests
         // The chest's reveal asks for the new rods' records by serial, as the game server files them apart.
         Assert.True(ChestRequests.TargetRods(serials));
         Assert.True(h.PumpUntil(() => serials.All(s => h.Player.GetRodItem(s) != null)), "the won rods in the rod records");
+        // The rod page lists each of them among its fishery's rods.
+        var rodPage = (Game.items.rods.RodFormProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.rods.RodFormProxy.NAME)!;
+        foreach (long serial in serials)
+        {
+            var rods = h.Player.GetAllRodData().Values.First(r => r.ContainRodItem(serial));
+            rodPage.SetUIRodData(rods);
+            Assert.Contains(serial, rodPage.BindLureRods.Concat(rodPage.NotBindLureRods).Select(r => r.serialId));
+        }
     }
 
     private static Dictionary<int, long> Cards(SessionHarness h) =>
