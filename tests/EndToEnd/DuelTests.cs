@@ -288,13 +288,14 @@ public sealed class DuelTests
     public void The_lure_stack_of_the_duel_screen_switches_the_lure_of_the_next_cast_among_the_rooms_cards()
     {
         using var rig = NewRig();
-        // The robot picks the second card, the player the first: the room has two lures.
+        // The player holds a second lure of the lake, so the offer (the player's own lures) has two cards and a cast
+        // can go out with either; the robot picks the second card, the player the first: the room has two lures.
+        const int second = 1002;
+        rig.H.Server.Lures.Grant(rig.H.Player.Id, second, 1, 0);
+        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(second) != null);
         rig.H.Server.Feature<LocalDuel>()!.RobotPickIndex = 1;
         MatchTheRobot(rig);
-        // The player holds the robot's lure too, so a cast can go out with it.
-        int robots = Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId;
-        rig.H.Server.Lures.Grant(rig.H.Player.Id, robots, 1, 0);
-        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(robots) != null);
+        Assert.Equal(second, Store.GetBattleCanChooseFishModel!.chooseFishCardsData![1].fishId);
         ChooseAndEnterTheRound(rig);
         static Game.duel.screens.FishingBattleMediator? Screen() =>
             Mvc.Facade.Instance!.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) as Game.duel.screens.FishingBattleMediator;

@@ -325,15 +325,20 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         return 0;
     }
 
-    // Only the currencies are kept by this server; cards and power-ups belong to their own features.
-    private static void Credit(LocalAccount account, IEnumerable<CCItem> items)
+    // The currencies are kept here; lure cards go to the lure feature's records (GrantLureCards), so the
+    // acknowledgement's snapshot already holds the lures won. Power-ups belong to their own feature.
+    private void Credit(LocalAccount account, IEnumerable<CCItem> items)
     {
         foreach (var item in items)
         {
             if (item.Type == Coin) account.Coin += item.Num;
             else if (item.Type == Gem) account.Gem += item.Num;
+            else if (item.Type == Lure && item.Id is > 0 and <= int.MaxValue) GrantLureCards?.Invoke(account, (int)item.Id, item.Num);
         }
     }
+
+    /// <summary>Hands the player the cards of a lure row (its id) that an acknowledged chest gave.</summary>
+    public Action<LocalAccount, int, long>? GrantLureCards { get; set; }
 
     /// <summary>The content of one concrete chest, drawn from its table row; a chest the tables lack gives 100 coins.</summary>
     /// <summary>

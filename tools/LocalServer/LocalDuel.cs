@@ -166,7 +166,11 @@ public sealed class LocalDuel : ILocalMatchFeature
 
     private Room NewRoom(LocalAccount account)
     {
-        var fish = m_Tables.FishOf(FisheryId).Where(f => !f.IsBoss).Take(3).Select(f => f.Id).ToList();
+        // The offer is the player's own lures of the fishery (bosses last), as many as the picker shows; a player
+        // without one there is offered the fishery's first fish.
+        var owned = OwnedLureFish(account);
+        var fish = m_Tables.FishOf(FisheryId).Where(f => owned.Contains(f.Id)).OrderBy(f => f.IsBoss).Take(3).Select(f => f.Id).ToList();
+        if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Where(f => !f.IsBoss).Take(1).Select(f => f.Id).ToList();
         if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Take(1).Select(f => f.Id).ToList();
         int n = m_Random.Next(RobotNames.Length);
         var robot = new CCUserSimpleInfo
@@ -213,7 +217,7 @@ public sealed class LocalDuel : ILocalMatchFeature
     /// </summary>
     private SCRoomVsChooseFish StartRound(Room room, LocalAccount account)
     {
-        var owned = account.Fisheries.FirstOrDefault(f => f.FisheryId == FisheryId)?.LureFishIds ?? new List<int>();
+        var owned = OwnedLureFish(account);
         room.EquipFish = room.PlayerPick > 0 && owned.Contains(room.PlayerPick) ? room.PlayerPick : owned.FirstOrDefault(room.PlayerPick);
         room.RoomFish = new[] { room.EquipFish, room.RobotPick }.Where(f => f > 0).Distinct().ToList();
         room.RoomState = 2;
@@ -233,6 +237,10 @@ public sealed class LocalDuel : ILocalMatchFeature
         reply.FishIds.Add(room.RoomFish);
         return reply;
     }
+
+    /// <summary>The fish of the player's lures of the duel's fishery as the snapshot holds them (won and bought ones too).</summary>
+    private List<int> OwnedLureFish(LocalAccount account) =>
+        m_Snapshot(account).AssetsData?.Lures.Where(l => l.FisheryId == FisheryId).SelectMany(l => l.Items).Select(i => i.FishId).Distinct().ToList() ?? new List<int>();
 
     private void GiveUp(LocalAccount account)
     {

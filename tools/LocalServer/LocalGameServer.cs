@@ -85,6 +85,7 @@ public sealed class LocalGameServer : IDisposable
             // A duel won brings win points and a duel chest, which the chest feature keeps.
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
+            Feature<LocalChests>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
             LoadStoredStates(m_World);
         }
         catch

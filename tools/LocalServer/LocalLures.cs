@@ -93,6 +93,17 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         }
     }
 
+    /// <summary>
+    /// Adds the cards of a lure row (by its id) to the player's lure of that fish as <paramref name="current"/> shows
+    /// it: a lure not held yet comes at level 1 with them. An unknown row adds nothing.
+    /// </summary>
+    public void AddCards(string accountId, int lureId, long cards, CCUserData current)
+    {
+        if (cards <= 0 || !m_Rows.TryGetValue(lureId, out var row)) return;
+        var held = Owned(current, row);
+        Grant(accountId, row.FishId, held?.Level ?? 1, (held?.CardNum ?? 0) + cards);
+    }
+
     /// <summary>A player's lure of a fish as this server holds it: level and cards, or null when it was never touched.</summary>
     public (int Level, long Cards)? Find(string accountId, int fishId)
     {

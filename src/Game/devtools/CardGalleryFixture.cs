@@ -95,7 +95,8 @@ public static class CardGalleryFixture
                 break;
             case "FishTableResourceId":
                 Copy(1002, MythicalFish);
-                Copy(1003, UniqueFish);
+                // The gallery's unique fish is drawn with the perch's picture, which fills the card's picture area.
+                Copy(1003, UniqueFish, (7, "Icon_Fish_1002"), (8, "Icon_Fish_1002"));
                 break;
             case "LureTable":
                 for (int level = 1; level <= 5; level++)
@@ -161,7 +162,18 @@ public static class CardGalleryFixture
             mgr.Load();
             data.AddData(mgr);
         }
+        EnsurePictures(tables, data, contentRoot);
         Tools_QZ.Tables = new ToolboxTables();
+    }
+
+    // The UI pictures the cards' fish and the rank emblems are drawn from.
+    private static void EnsurePictures(DataTableComponent tables, DataComponent data, string? contentRoot)
+    {
+        if (data.HasData<ResourceUIDataMgr>()) return;
+        Read<DRResourceUITable>(tables, contentRoot, "ResourceUITable");
+        var pictures = new ResourceUIDataMgr();
+        pictures.Load();
+        data.AddData(pictures);
     }
 
     /// <summary>The trophy ranks and the UI pictures their emblems are drawn from, for the screens that show a rank.</summary>
@@ -176,13 +188,7 @@ public static class CardGalleryFixture
             ranks.Load();
             data.AddData(ranks);
         }
-        if (!data.HasData<ResourceUIDataMgr>())
-        {
-            Read<DRResourceUITable>(tables, contentRoot, "ResourceUITable");
-            var pictures = new ResourceUIDataMgr();
-            pictures.Load();
-            data.AddData(pictures);
-        }
+        EnsurePictures(tables, data, contentRoot);
     }
 
     /// <summary>The chat's tables for the match screens' chat entries: the decorations, their pictures and the bot's answers.</summary>
@@ -217,7 +223,7 @@ public static class CardGalleryFixture
     internal static void Read<T>(DataTableComponent tables, string? contentRoot, string name) where T : class, Framework.DataTable.IDataRow, new()
     {
         string? path = contentRoot == null ? null : Path.Combine(contentRoot, AssetUtility.GetDataTableAsset(name, false));
-        if (path == null || !File.Exists(path) || tables.Helper == null) return;
+        if (path == null || !File.Exists(path) || tables.Helper == null || tables.HasDataTable<T>()) return;
         var lines = File.ReadAllLines(path);
         var byId = new Dictionary<int, string>();
         foreach (var line in lines)

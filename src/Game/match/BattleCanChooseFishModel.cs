@@ -18,7 +18,10 @@ public sealed class BattleCanChooseFishModel
         this.isShowFisheryNotFish = isShowFisheryNotFish;
     }
 
-    /// <summary>The offer of the fish; with no fish the model stays empty.</summary>
+    /// <summary>
+    /// The offer of the fish: a card for each offered fish whose lure the player owns (a lure not held has nothing to
+    /// cast with, and the lure page shows it locked). With no fish the model stays empty.
+    /// </summary>
     public BattleCanChooseFishModel(int equip_fishId, int fisheryId, List<int>? fishIds, bool isStartGame)
         : this(equip_fishId, fisheryId, fishIds, isStartGame, BattleCardSource.Client) { }
 
@@ -27,6 +30,6 @@ public sealed class BattleCanChooseFishModel
         if (fishIds == null || fishIds.Count == 0) return;
         equipFishId = equip_fishId;
         equipfisheryId = fisheryId;
-        chooseFishCardsData = source.Build(fisheryId, fishIds);
+        chooseFishCardsData = source.Build(fisheryId, fishIds).Where(c => c.hadGetCard).ToList();
     }
 }

@@ -21,12 +21,14 @@ public sealed class UIIconLoader : IUIIconLoader
     }
 
     /// <summary>
-    /// Names the texture file; a texture handed in directly is let go, since it would hide the file. The widget
-    /// never shows a stale picture while loading (the file is read at draw time), so clearing on loading has
+    /// Names the texture file: <paramref name="path"/> is a UI resource row's path, below the textures folder, as the
+    /// game's resource loader takes it too. A texture handed in directly is let go, since it would hide the file. The
+    /// widget never shows a stale picture while loading (the file is read at draw time), so clearing on loading has
     /// nothing to clear.
     /// </summary>
     public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
     {
+        path = AssetUtility.GetUITexAsset(path);
         bool same = tex.texturePath == path && !tex.mainTexture.IsValid;
         tex.texturePath = path;
         tex.mainTexture = default;

@@ -62,6 +62,32 @@ public sealed class UIResComponentTests : IDisposable
 
     private static bool Shows(UITexture w, string tex) => w.texturePath != null && w.texturePath.EndsWith(Path.Combine("Icons", tex), StringComparison.Ordinal);
 
+    // A resource row's texture path is below the textures folder: the game's loader and the stand-in one both put
+    // that folder before it once, so the callers hand on the row's own path.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rows_texture_path_is_prefixed_once_by_either_icon_loader(bool gameLoader)
+    {
+        var before = Game.util.Tools_QZ.IconUtil.Loader;
+        Game.util.Tools_QZ.IconUtil.Loader = gameLoader ? new UIResIconLoader(_ui) : new Game.util.UIIconLoader();
+        try
+        {
+            var w = Widget();
+            int done = 0;
+            Game.util.Tools_QZ.IconUtil.SetTex(1, "0", "Icons/b.png", w, () => done++);
+            Frame();
+            Assert.Equal(1, done);
+            Assert.True(Shows(w, "b.png"), $"shows {w.texturePath}");
+            Assert.EndsWith(PathOf("b.png"), w.texturePath!.Replace('\\', '/'), StringComparison.Ordinal);
+            Assert.DoesNotContain("Textures/Assets", w.texturePath.Replace('\\', '/'), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Game.util.Tools_QZ.IconUtil.Loader = before;
+        }
+    }
+
     [Fact]
     public void A_grid_of_icons_shares_one_load_and_gives_it_back_when_the_last_icon_lets_go()
     {

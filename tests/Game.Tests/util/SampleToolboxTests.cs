@@ -125,8 +125,10 @@ public sealed class SampleToolboxTests : IDisposable
         var tex = new GameObject(world, "tex").AddComponent<UITexture>();
         tex.mainTexture = new Engine.Platform.TextureHandle(7, 4, 4);
         int done = 0;
-        Tools_QZ.IconUtil.SetTex(1, "UI", "Textures/a.png", tex, () => done++);
-        Tools_QZ.IconUtil.SetTex(1, "UI", "Textures/a.png", tex, () => done++);
-        Assert.Equal(("Textures/a.png", false, 1), (tex.texturePath, tex.mainTexture.IsValid, done));
+        // The path is a resource row's, below the textures folder, as the game's own loader takes it: prefixed once.
+        Tools_QZ.IconUtil.SetTex(1, "UI", "a.png", tex, () => done++);
+        Tools_QZ.IconUtil.SetTex(1, "UI", "a.png", tex, () => done++);
+        Assert.Equal((AssetUtility.GetUITexAsset("a.png"), false, 1), (tex.texturePath, tex.mainTexture.IsValid, done));
+        Assert.Equal("Assets/GameResources/Textures/a.png", tex.texturePath);
     }
 }

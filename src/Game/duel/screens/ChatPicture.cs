@@ -21,7 +21,8 @@ public static class ChatPicture
         texture?.gameObject.SetActive(asTexture);
         if (!asTexture) RewardPictures.SetSprite(sprite, decoration.Row.IconId, () => FitWidget(sprite, maxSide));
         else if (texture != null && !string.IsNullOrEmpty(row.Path))
-            Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, AssetUtility.GetUITexAsset(row.Path), texture, () => FitWidget(texture, maxSide));
+            // The row's own path: the texture loader puts the textures folder before it.
+            Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, texture, () => FitWidget(texture, maxSide));
         return true;
     }
 

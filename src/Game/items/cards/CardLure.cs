@@ -325,15 +325,16 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         }
     }
 
-    /// <summary>The lure picture: the fish's, or the fishery's lure for its boss fish (both from the kit's fish art).</summary>
+    /// <summary>The lure picture: its own fish's, from the fish's resource row (<see cref="CardArt.FishPicture"/>).</summary>
     public void SetLureIcon(DRFishTable fishTable)
     {
-        bool boss = fishTable.IsBossFish;
-        if (icon_Item != null) icon_Item.enabled = !boss;
+        // One picture: the kit's generic fish under it would show through around every fish's own.
+        if (icon_Item != null) icon_Item.enabled = false;
         if (tex_Fishery != null)
         {
             tex_Fishery.enabled = true;
-            CardArt.SetSprite(tex_Fishery, CardArt.CommonAtlas, boss ? "UI_common_fishery" : "UI_common_fish");
+            var (atlas, sprite) = CardArt.FishPicture(fishTable);
+            CardArt.SetSprite(tex_Fishery, atlas, sprite);
         }
         OnSetFishSpriteFinish();
     }
@@ -405,7 +406,8 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
     protected void GradeHeader(DRFishTable fish, GradeType g)
     {
         GradeType floor = fish.IsBossFish ? GradeType.Grade_common : g;
-        SetText(lab_FloorInfo, UILabel.EscapeMarkup(fish.IsBossFish ? Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, false) : Tools_QZ.TextUtil.GetFishName(fish.Id)));
+        // The name bar names the lure's own fish, a boss's too; the fishery has its own line below it.
+        SetText(lab_FloorInfo, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fish.Id)));
         SetText(lab_Grade, GradeText(fish.IsBossFish ? GradeType.Grade_basic : g));
         SetText(lab_AreaName, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fish.FisheryId, true)));
         if (icon_CardFloor != null) icon_CardFloor.spriteName = CardArt.FloorOfGrade(floor);

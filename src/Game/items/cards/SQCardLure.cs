@@ -64,16 +64,17 @@ public class SQCardLure : CardBase
         if (icon_Background != null) icon_Background.spriteName = UISpriteNames.GetLureFrameName(fish.IsBossFish ? 1 : fish.Rank);
     }
 
+    /// <summary>The lure picture: its own fish's, from the fish's resource row (<see cref="CardArt.FishPicture"/>).</summary>
     public void SetLureIcon(DRFishTable fishTable)
     {
-        bool boss = fishTable.IsBossFish;
-        if (icon_Fish != null) icon_Fish.enabled = !boss;
-        if (tex_Fishery != null)
+        if (tex_Fishery != null) tex_Fishery.enabled = false;
+        if (icon_Fish != null)
         {
-            tex_Fishery.enabled = boss;
-            tex_Fishery.spriteName = "UI_common_fishery";
+            icon_Fish.enabled = true;
+            var (atlas, sprite) = CardArt.FishPicture(fishTable);
+            CardArt.SetSprite(icon_Fish, atlas, sprite);
         }
-        if (!boss) OnSetFishSpriteFinish();
+        OnSetFishSpriteFinish();
     }
 
     public void OnSetFishSpriteFinish()

@@ -51,6 +51,40 @@ public sealed class CardDrawTests : IDisposable
         }
     }
 
+    // The lure page's card, the duel's big card and the square card each draw the lure's own fish: the picture its
+    // fish resource row names and the fish's name on the name bar, a boss lure's (1004) too, not its fishery's.
+    [Fact]
+    public void Every_lure_card_draws_its_own_fishs_picture_and_name()
+    {
+        var fish = new[] { 1001, 1002, 1003, 1004 };
+        var pictures = new List<(string, string)>();
+        var atlases = new UIAtlasCache(Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        foreach (int f in fish)
+        {
+            var page = LureFormCard();
+            page.SetCardInfo(1, f);
+            var big = Bound(CardArt.BigLure(m_Rig.Panel.transform, "Big"));
+            big.SetCardInfo(1, f);
+            var square = Bound(CardArt.SquareLure(m_Rig.Panel.transform, "Square"));
+            square.SetCardInfo(1, f);
+            var own = ("NewFishAtlas", "UI_fish_" + f);
+            foreach (var card in new CardLure[] { page, big })
+            {
+                Assert.Equal(own, (card.tex_Fishery!.atlasName, card.tex_Fishery.spriteName));
+                Assert.True(card.tex_Fishery.enabled);
+                Assert.False(card.icon_Item?.enabled ?? false);
+                Assert.Equal(Tools_QZ.TextUtil.GetFishName(f), card.lab_FloorInfo!.text);
+            }
+            Assert.Equal(own, (square.icon_Fish!.atlasName, square.icon_Fish.spriteName));
+            Assert.True(square.icon_Fish.enabled);
+            // The picture is in the shipped kit, so it draws rather than an empty box.
+            Assert.NotNull(atlases.Get(own.Item1).GetSprite(own.Item2));
+            pictures.Add(own);
+        }
+        Assert.NotEqual(Tools_QZ.TextUtil.GetFisheryName(1, false), Tools_QZ.TextUtil.GetFishName(1004));
+        Assert.Equal(fish.Length, pictures.Distinct().Count());
+    }
+
     [Fact]
     public void The_equipped_lure_shows_its_mark_a_new_lure_its_new_mark_and_a_lure_with_cards_enough_its_arrow()
     {
