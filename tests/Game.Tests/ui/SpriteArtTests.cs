@@ -155,13 +155,15 @@ public class SpriteArtTests
 
     // How the code names a sprite: a sprite name set directly; a name after an atlas (an atlas constant such as
     // CardArt.CommonAtlas, or an atlas's own name) in a call or a tuple; or, in a call of a sprite helper
-    // (Sprite(parent, widget, [atlas,] sprite, width, height, ...)), the name before the numbers. A literal that goes
-    // on with "+" or holds a placeholder is a prefix of names built at run time; the lookups' tests above enumerate those.
+    // (Sprite(parent, widget, [atlas,] sprite, width, height, ...)), the name before the numbers; or an entry of a list
+    // of sprites ("UpgradeSprites = { ... }" on one line). A literal that goes on with "+" or holds a placeholder is
+    // a prefix of names built at run time; the lookups' tests above enumerate those.
     private static readonly Regex[] CodeNamings =
     {
         new(@"\bspriteName\s*=\s*""(?<name>[^""]*)""(?!\s*\+)"),
         new(@"(?<atlas>\b\w*Atlas\b|""\w+"")\s*,\s*""(?<name>[^""]+)""(?!\s*\+)"),
         new(@"\b\w*Sprite\w*\([^;]*?""(?<name>[^""]+)""(?!\s*\+)\s*,\s*-?\d"),
+        new(@"(?<=\b\w*Sprites?\w*\s*=\s*(?:new\s*(?:string)?\s*\[\]\s*)?\{[^}]*)""(?<name>[^""]*)""(?!\s*\+)"),
     };
 
     /// <summary>Every sprite name the code of the game and the widget toolkit names in a source file, with where.</summary>
