@@ -42,6 +42,17 @@ public sealed class ShopCellsScreenshotTests
         Assert.True(cut.r > 200 && cut.g > 150 && cut.b < 120, "gold price-cut voucher " + cut);
         var more = Cells.Value.Pixel(Screen(-300 - 100, -250 + 20).X, Screen(0, -250 + 20).Y);
         Assert.True(more.b > 130 && more.r < 120, "blue extra-amount voucher " + more);
+        // Each voucher carries its ticket: the middle of its picture is not one flat colour.
+        foreach (float x in new[] { 300f - 100, -300f - 100 })
+        {
+            var (cx, cy) = Screen(x, -250 + 20);
+            var box = new List<(byte r, byte g, byte b, byte a)>();
+            for (int y = cy - 24; y <= cy + 24; y++)
+                for (int px = cx - 24; px <= cx + 24; px++) box.Add(Cells.Value.Pixel(px, y));
+            double r = box.Average(p => p.r), g = box.Average(p => p.g), b = box.Average(p => p.b);
+            int apart = box.Count(p => Math.Abs(p.r - r) + Math.Abs(p.g - g) + Math.Abs(p.b - b) > 90);
+            Assert.True(apart > box.Count / 12, $"voucher at {x}: only {apart} of {box.Count} pixels stand out of its colour");
+        }
     }
 
     [DisplayFact]

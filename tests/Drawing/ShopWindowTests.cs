@@ -13,7 +13,8 @@ namespace Drawing;
 
 /// <summary>
 /// The shop page in a real window against a local server in this process, driven by the scripted mouse: the page
-/// with its tabs and parts, a tab scrolling the list to its part, a chest bought with coins from the detail view,
+/// with its tabs and parts under the player bar (its back arrow and the token's picture drawn), a tab scrolling the
+/// list to its part, a chest bought with coins from the detail view,
 /// and gems bought through the desktop's local store, certified by the server and counted. Needs a display.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -45,6 +46,26 @@ public sealed class ShopWindowTests : WindowSessionTest
         return Shop.View!;
     }
 
+    // The player bar over the shop: the way back is the kit's return arrow on its blue button, and the running token's
+    // counter shows the token's own picture (a texture of its resource row), not an empty white box.
+    private void TopBarDrawsItsArt(PngImage page)
+    {
+        var bar = GameEntry.RunState<PlayerBarRunState>().View!;
+        var back = bar.Btn_Close!.Find("Icon")!.GetComponent<UISprite>()!;
+        Assert.True(ArtCheck.Match(page, "Common", "UI_common_back", Root.DesignToScreen(back.GetRootRect()), Root.pixelScale, back.color, sliced: false) >= 0.6,
+            "the back button's return arrow is drawn");
+        Assert.True(bar.Currency!.gameObject.activeInHierarchy, "the token counter shows");
+        var token = Root.DesignToScreen(bar.Img_Currency!.GetRootRect());
+        int white = 0, all = 0;
+        for (int y = (int)token.y; y < (int)token.yMax; y++)
+            for (int x = (int)token.x; x < (int)token.xMax; x++, all++)
+            {
+                var p = page.Pixel(x, y);
+                if (p.r > 235 && p.g > 235 && p.b > 235) white++;
+            }
+        Assert.True(all > 100 && white < all / 4, $"the token's picture: {white} of {all} pixels white");
+    }
+
     [DisplayFact]
     public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
     {
@@ -57,6 +78,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         var page = Shot("shop-page");
         Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.tabs[1].GetRootRect()), Root.pixelScale,
             UIPalette.ButtonBlue, sliced: true) >= 0.5, "the highlighted tab is drawn");
+        TopBarDrawsItsArt(page);
 
         // A tab scrolls the list to its part and highlights it.
         Click(view.tabs[(int)ShopLabelType.Packs]);

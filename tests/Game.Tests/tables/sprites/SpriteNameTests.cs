@@ -93,7 +93,7 @@ public class SpriteNameTests
     {
         using var kit = TableKit.WithSamples();
         Assert.Equal("UI_coins_00", UISpriteNames.GetCurrencyIcon(CurrencyType.Coin));
-        Assert.Equal("Icon_Cup", UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 9001));
+        Assert.Equal("Token_Spring", UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 9001));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy, 1234));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
         Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Dollor));
