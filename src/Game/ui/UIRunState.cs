@@ -43,7 +43,8 @@ public sealed class UIRunState
     public Action<int, int>? SetBlackCullState;
     public Func<bool> IsShowingGuide = () => false;
     public Func<(bool running, int step)> IsGuideingAndGetStep = () => (false, 8);
-    public Func<long> LocalTimeMil = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    // The game's real-time clock, not the wall clock: a stepped run (a test, "--fixed-step") times the wait form too.
+    public Func<long> LocalTimeMil = () => (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000d);
     public Action? SendAlreadyShowRemovedWindow;
     public Func<NGuiForm?> ImportantNotificationForm = () => null;
 }

@@ -8,8 +8,9 @@ namespace Game.ui;
 /// <summary>
 /// Drives the wait form: touches are blocked from the moment it opens, the spinner shows once the caller's
 /// delay has passed, the back key does nothing, and "view_MSG_UIWAIT_CLOSE_FORM" closes it. Under the spinner a
-/// line says what is awaited and for how many seconds, on the game's real-time clock: the restoring of a lost
-/// session counts from the loss, any other wait (a request's reply, the server at launch) from the form's opening.
+/// line says what is awaited and for how many seconds, on the game's real-time clock (not the wall clock): the
+/// restoring of a lost session counts from the loss, any other wait (a request's reply, the server at launch) from
+/// the form's opening.
 /// </summary>
 public sealed class UIWaitResponseMediator : BaseMediator
 {
@@ -18,7 +19,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
     private readonly UIWaitResponseView? m_view;
     private UIWaitResponseProxy? proxy;
     private readonly UIWaitResponseProxy _fallback = new();
-    private double m_OpenedAt;
+    private long m_OpenedAtMil;
     private string? m_Line;
 
     /// <summary>The dictionary keys of the line and the English texts used when the dictionary lacks them.</summary>
@@ -57,7 +58,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
     {
         base.OnOpen(userData);
         Proxy.SetShowTime(userData is int ms ? ms : 0);
-        m_OpenedAt = Game.util.TimerComponent.realtimeSinceStartupAsDouble;
+        m_OpenedAtMil = UINeighbourStandIns.LocalTimeMil();
         SetSpinner(false);
         if (ngui_Form?.Panel != null) ngui_Form.Panel.alpha = 1f;
     }
@@ -92,7 +93,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
         bool reconnecting = IsReconnecting();
         double waited = reconnecting
             ? Game.net.ReconnectData.DisconnectTime
-            : Game.util.TimerComponent.realtimeSinceStartupAsDouble - m_OpenedAt;
+            : (UINeighbourStandIns.LocalTimeMil() - m_OpenedAtMil) / 1000d;
         string line = LineFor(reconnecting, waited);
         // Written only when it changes (once a second), so the label is not laid out again every frame.
         if (line == m_Line) return;
