@@ -6,8 +6,9 @@ using System.Net.Sockets;
 namespace Drawing;
 
 /// <summary>
-/// The built client in a real window with nothing on the server's port: the wait spinner turns while it tries,
-/// and after its retries the player reads what is wrong, in English, with Retry and Quit.
+/// The built client in a real window with nothing on the server's port: the wait spinner turns while it tries, with
+/// the line that says it waits for the server under it, and after its retries the player reads what is wrong, in
+/// English, with Retry and Quit, over the launch screen alone (no player bar before a login).
 /// </summary>
 public sealed class ServerTroubleScreenshotTests
 {
@@ -51,6 +52,30 @@ public sealed class ServerTroubleScreenshotTests
         Assert.True(text > 60, $"message: {text} white pixels");
         Assert.True(labels > 100, $"buttons: {labels} white pixels of their labels");
         Assert.True(Count(Trying.Value, cx - 240, cx + 240, 120, 300, Yellow) < 200, "no yellow band before the retries are spent");
+    }
+
+    [DisplayFact]
+    public void Under_the_spinner_a_line_on_its_chip_says_that_the_client_waits()
+    {
+        var img = Trying.Value;
+        int cx = img.Width / 2;
+        // The navy chip spans the band below the spinner, over the light water of the launch screen; its white text
+        // starts left of the middle (the boat of the backdrop sits just right of it, so the count stays left of it).
+        int navy = Count(img, cx - 200, cx + 200, 435, 475, p => p.r < 40 && p.g < 90 && p.b < 140);
+        int text = Count(img, cx - 200, cx, 435, 475, p => p.r > 220 && p.g > 220 && p.b > 220);
+        Assert.True(navy > 8000, $"chip: {navy} navy pixels");
+        Assert.True(text > 100, $"line: {text} white pixels of its text");
+    }
+
+    [DisplayFact]
+    public void Behind_the_dialog_no_player_bar_is_drawn()
+    {
+        // The bar's navy name plate, counter plates and buttons would fill the top band; the dimmed sky is all there is.
+        static bool BarNavy((byte r, byte g, byte b, byte a) p) => p.r < 40 && p.g < 70 && p.b < 110;
+        var img = GaveUp.Value;
+        int left = Count(img, 0, 360, 0, 80, BarNavy);
+        int right = Count(img, 600, img.Width, 0, 80, BarNavy);
+        Assert.True(left + right < 200, $"the top band has {left} + {right} navy pixels of a player bar");
     }
 
     private static int Count(PngImage img, int x0, int x1, int y0, int y1, Func<(byte r, byte g, byte b, byte a), bool> match)

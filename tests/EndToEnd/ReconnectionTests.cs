@@ -17,6 +17,38 @@ public sealed class ReconnectionTests
     private static bool WaitScreenShows() =>
         UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm) is { Visible: true };
 
+    /// <summary>The line under the wait form's spinner, while the form shows.</summary>
+    internal static string? WaitLine() =>
+        WaitScreenShows() && Mvc.Facade.Instance!.RetrieveMediator(UIWaitResponseMediator.NAME) is UIWaitResponseMediator m ? m.Line : null;
+
+    /// <summary>The launch screen's hint, while the launch form is open.</summary>
+    private static string? LaunchHint() =>
+        UIExtension.GetUIForm(GameEntry.UI!, UIFormId.LaunchForm) is { Visible: true }
+        && Mvc.Facade.Instance!.RetrieveMediator(LaunchMediator.NAME) is LaunchMediator m ? m.HintShown : null;
+
+    [Fact]
+    public void The_wait_form_says_that_the_session_is_being_restored_and_counts_the_seconds_of_the_loss_on_the_frame_clock()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
+
+        rig.Server.Stop();
+
+        Assert.True(rig.RunUntil(() => WaitLine() != null), "the wait form's line");
+        float lostAt = ReconnectData.StartDisconnectTime;
+        var lines = new List<string> { WaitLine()! };
+        // Stepped without real waits: only the frame clock moves the count, one step a second.
+        for (int i = 0; i < 2000 && Game.util.TimerComponent.realtimeSinceStartup - lostAt < 12.5f; i++)
+        {
+            rig.App.RunFrame();
+            if (WaitLine() is { } line && line != lines[^1]) lines.Add(line);
+        }
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.Equal(Enumerable.Range(0, 13).Select(s => $"Reconnecting to the server... {s} s"), lines);
+    }
+
     [Fact]
     public void A_dropped_connection_is_restored_by_a_small_reconnection_that_ends_on_the_versus_state_reply()
     {
@@ -85,6 +117,9 @@ public sealed class ReconnectionTests
         Assert.Equal(-1, interact.CurrPressedMenuBtnIndex);
         Assert.Equal(0, interact.OldLv);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the launch form shows again");
+        // It says that it waits for the server, not the last step of the boot before the loss (the unpacking).
+        const string waitingHint = "Reconnecting: waiting for the server to come back...";
+        Assert.True(rig.RunUntil(() => LaunchHint() == waitingHint, 10), "the launch screen's hint: " + LaunchHint());
 
         // Away for 40 s more, well past the start-up's own give-up: no dialog asks the player, and the attempts
         // back off (waits of up to 8 s) instead of one a second.
@@ -103,6 +138,7 @@ public sealed class ReconnectionTests
         Assert.DoesNotContain(SimpleDialog.Open, d => d.Title == ServerTroubleDialog.Title);
         Assert.IsType<ProcedureConnectServer>(rig.Current);
         Assert.InRange(errors, 1, 10);
+        Assert.Equal(waitingHint, LaunchHint());
 
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
         {

@@ -81,6 +81,44 @@ public sealed class ServerLossTests
         Assert.Null(TroubleDialog());
     }
 
+    [Fact]
+    public void Before_a_login_the_wait_form_says_it_waits_for_the_server_and_no_player_bar_shows_not_even_behind_the_dialog()
+    {
+        using var rig = new BootRig(serverUp: false);
+        var lines = new List<string>();
+        int barFrames = 0;
+        bool Watch()
+        {
+            if (PlayerBar() is { Visible: true }) barFrames++;
+            if (ReconnectionTests.WaitLine() is { } line && (lines.Count == 0 || lines[^1] != line)) lines.Add(line);
+            return false;
+        }
+
+        Assert.True(rig.RunUntil(() => Watch() || TroubleDialog() != null), "the trouble dialog; stuck in " + rig.Current?.GetType().Name);
+        rig.RunUntil(Watch, 120);
+
+        // The launch's own attempts count from the wait form's opening, second by second, on the frame clock.
+        Assert.True(lines.Count >= 3, "the wait form's lines: " + string.Join(" | ", lines));
+        Assert.Equal(Enumerable.Range(0, lines.Count).Select(s => $"Waiting for the server... {s} s"), lines);
+        Assert.Null(ReconnectionTests.WaitLine());
+        Assert.Equal(0, barFrames);
+
+        // Once the player's snapshot has come, the bar shows the player.
+        using var server = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
+        {
+            Port = rig.Server.Port,
+            DataDir = Path.Combine(rig.DataDir, "..", "server"),
+        }).Start();
+        TroubleDialog()!.Press();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after Retry; stuck in " + rig.Current?.GetType().Name);
+        var bar = (Game.lobby.PlayerCurrencyForm?)PlayerBar();
+        Assert.True(bar is { Visible: true }, "the player bar in the lobby");
+        var name = bar!.view!.Lab_Name!.text;
+        Assert.False(string.IsNullOrEmpty(name) || name == "nil", "the bar's name: " + name);
+    }
+
+    private static NGuiForm? PlayerBar() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.PlayerCurrencyForm);
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -17,8 +17,11 @@ public sealed class LaunchMediator : BaseMediator
 
     public bool ShowDownLoadProgress { get; private set; }
 
-    /// <summary>The last hint shown (the launch screen's text), kept in the boot chain's run state.</summary>
-    public static string? LastHint { get => GameEntry.RunState<BootRunState>().LaunchHint; private set => GameEntry.RunState<BootRunState>().LaunchHint = value; }
+    /// <summary>The last hint sent (the launch screen's text), kept in the boot chain's run state by <see cref="LaunchNotifications"/>.</summary>
+    public static string? LastHint => GameEntry.RunState<BootRunState>().LaunchHint;
+
+    /// <summary>The hint the launch screen shows now (tests read it).</summary>
+    public string? HintShown => View?.m_lHint?.text;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -45,8 +48,7 @@ public sealed class LaunchMediator : BaseMediator
         switch (n.Name)
         {
             case Constant.ViewMessage.LAUNCH_SET_HINT:
-                LastHint = n.Body as string;
-                View?.SetHintText(LastHint);
+                View?.SetHintText(n.Body as string);
                 break;
             case Constant.ViewMessage.SET_DOWNLOAD_PROGRESS:
                 if (n.Body != null && ShowDownLoadProgress) View?.SetProgressInfo(n.Body as DownloadInfo);

@@ -22,6 +22,10 @@ public sealed class ProcedureConnectServer : ProcedureBase
     public const int MaxConnectAttempts = 5;
     public const float GiveUpSeconds = 15f;
 
+    /// <summary>The launch hints of a first connection and of the restart of a lost session.</summary>
+    public const string ConnectHintKey = "Launch.ConnectServer.Tips";
+    public const string ReconnectHintKey = "Launch.Reconnect.Tips";
+
     private PConnectServerStates curState;
     private float waitConnectTime;
     private volatile bool m_LookupFailed;
@@ -59,7 +63,9 @@ public sealed class ProcedureConnectServer : ProcedureBase
         ChannelManager.ChannelMain.connect_enable = true;
         ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
-        LaunchNotifications.UpdateLaunchHint("Launch.ConnectServer.Tips");
+        // The restart of a lost session says that it waits for the server; the launch screen shows nothing else
+        // until the server is back.
+        LaunchNotifications.UpdateLaunchHint(GameEntry.Reconnect is { isReconnect: true } ? ReconnectHintKey : ConnectHintKey);
         Game.platform.Flurry.FlurryGameLogin_LogoutEvent("login_loading");
         GameEntry.Setting?.SetBool(Constant.Setting.IsLuanchEnter, false);
         // Already connected (a second pass over a live channel): go on at once.

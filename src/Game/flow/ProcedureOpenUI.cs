@@ -73,6 +73,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 if (login is { Result: 0, UserData: { } data })
                 {
                     Player?.UpdatePlayerData(data, true, false, false);
+                    UIExtension.OnPlayerSnapshotArrived();
                     int fishery = data.AssetsData?.Fishery?.EquipId ?? 1;
                     if (GameEntry.Setting is { } s && s.GetInt("NextSceneId", -1) != fishery) { s.SetInt("NextSceneId", fishery); s.Save(); }
                 }

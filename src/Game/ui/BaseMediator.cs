@@ -57,7 +57,7 @@ public class BaseMediator : Mediator, IBaseMediator
             var panel = ngui_Form?.Panel;
             var data = new ChangeCurrencyFormData(panel?.depth ?? 0, (UIFormId)self_uiForm.UIFormId, panel?.sortingOrder ?? 0, self_uiForm.CurrShowMode);
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) SendNotification(Game.core.Constant.ViewMessage.SET_CURRENCYSHOW, data);
-            else UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, data);
+            else if (UIExtension.PlayerBarMayShow()) UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, data);
             if (self_uiForm.UIFormId == (int)UIFormId.WelcomeForm) return;
         }
         SetDisbaleForm();

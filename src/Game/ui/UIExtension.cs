@@ -130,6 +130,16 @@ public static class UIExtension
 
     public static bool IsTopMainFormsIgnore(UIComponent uiComponent) => IsTopMainForms(uiComponent);
 
+    /// <summary>
+    /// Whether a form on top may bring the player bar up: only once this run's login has applied the player's
+    /// snapshot. Before it (a dialog of the launch, such as the one of a server that cannot be reached) the bar would
+    /// show an id of "nil" and counters of zero. Kept per run: the player store outlives a run of the client.
+    /// </summary>
+    public static bool PlayerBarMayShow() => GameEntry.RunState<UIRunState>().PlayerBarMayShow;
+
+    /// <summary>The login's snapshot of the player has been applied: the player bar may show from now on.</summary>
+    public static void OnPlayerSnapshotArrived() => GameEntry.RunState<UIRunState>().PlayerBarMayShow = true;
+
     public static int GetPlayerCurrPanelDepth(UIComponent uiComponent) =>
         GetUIForm(uiComponent, UIFormId.PlayerCurrencyForm)?.Panel?.depth ?? -1;
 

@@ -27,7 +27,7 @@ public static class UINeighbourStandIns
     /// <summary>The tutorial runs, and its step; never on this platform (step 8).</summary>
     public static Func<(bool running, int step)> IsGuideingAndGetStep { get => GameEntry.RunState<UIRunState>().IsGuideingAndGetStep; set => GameEntry.RunState<UIRunState>().IsGuideingAndGetStep = value; }
 
-    /// <summary>Local time in milliseconds (the wait form's spinner delay is measured on it).</summary>
+    /// <summary>Local time in milliseconds, the game's real-time clock unless replaced (the wait form's spinner delay and its count of seconds are measured on it).</summary>
     public static Func<long> LocalTimeMil { get => GameEntry.RunState<UIRunState>().LocalTimeMil; set => GameEntry.RunState<UIRunState>().LocalTimeMil = value; }
 
     /// <summary>Sends the club-member request that marks the removed-from-club window as seen (request 54).</summary>

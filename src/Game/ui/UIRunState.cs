@@ -25,6 +25,8 @@ public sealed class UIRunState
     public UIFont? MainFont;
 
     public bool IsShowMainForm = true;
+    /// <summary>This run's login has applied the player's snapshot: forms on top may bring the player bar up.</summary>
+    public bool PlayerBarMayShow;
     public Action<object?>? RemovedFromClubConfirm;
 
     public UIInputEx? InputCurrent;
@@ -41,7 +43,8 @@ public sealed class UIRunState
     public Action<int, int>? SetBlackCullState;
     public Func<bool> IsShowingGuide = () => false;
     public Func<(bool running, int step)> IsGuideingAndGetStep = () => (false, 8);
-    public Func<long> LocalTimeMil = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    // The game's real-time clock, not the wall clock: a stepped run (a test, "--fixed-step") times the wait form too.
+    public Func<long> LocalTimeMil = () => (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000d);
     public Action? SendAlreadyShowRemovedWindow;
     public Func<NGuiForm?> ImportantNotificationForm = () => null;
 }

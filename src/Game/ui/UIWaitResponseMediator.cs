@@ -7,7 +7,10 @@ namespace Game.ui;
 
 /// <summary>
 /// Drives the wait form: touches are blocked from the moment it opens, the spinner shows once the caller's
-/// delay has passed, the back key does nothing, and "view_MSG_UIWAIT_CLOSE_FORM" closes it.
+/// delay has passed, the back key does nothing, and "view_MSG_UIWAIT_CLOSE_FORM" closes it. Under the spinner a
+/// line says what is awaited and for how many seconds, on the game's real-time clock (not the wall clock): the
+/// restoring of a lost session counts from the loss, any other wait (a request's reply, the server at launch) from
+/// the form's opening.
 /// </summary>
 public sealed class UIWaitResponseMediator : BaseMediator
 {
@@ -16,6 +19,14 @@ public sealed class UIWaitResponseMediator : BaseMediator
     private readonly UIWaitResponseView? m_view;
     private UIWaitResponseProxy? proxy;
     private readonly UIWaitResponseProxy _fallback = new();
+    private long m_OpenedAtMil;
+    private string? m_Line;
+
+    /// <summary>The dictionary keys of the line and the English texts used when the dictionary lacks them.</summary>
+    public const string ReconnectingKey = "Wait.Reconnecting";
+    public const string ServerKey = "Wait.Server";
+    public const string ReconnectingText = "Reconnecting to the server... {0} s";
+    public const string ServerText = "Waiting for the server... {0} s";
 
     public UIWaitResponseMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -47,6 +58,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
     {
         base.OnOpen(userData);
         Proxy.SetShowTime(userData is int ms ? ms : 0);
+        m_OpenedAtMil = UINeighbourStandIns.LocalTimeMil();
         SetSpinner(false);
         if (ngui_Form?.Panel != null) ngui_Form.Panel.alpha = 1f;
     }
@@ -54,8 +66,39 @@ public sealed class UIWaitResponseMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_view?.icon_Wait == null || m_view.icon_Wait.enabled) return;
-        if (UINeighbourStandIns.LocalTimeMil() >= Proxy.StartWaitTime) SetSpinner(true);
+        if (m_view?.icon_Wait == null) return;
+        if (!m_view.icon_Wait.enabled && UINeighbourStandIns.LocalTimeMil() >= Proxy.StartWaitTime) SetSpinner(true);
+        if (m_view.icon_Wait.enabled) ShowLine();
+    }
+
+    /// <summary>The line under the spinner (tests and the gallery read it); none while the spinner is hidden.</summary>
+    public string? Line => SpinnerShown ? m_Line : null;
+
+    /// <summary>Whether the wait is the restoring of a lost session: a small reconnection, or the restart after one.</summary>
+    public static bool IsReconnecting() =>
+        Game.net.ReconnectData.State is Game.net.ReconnectState.StartDisconnect or Game.net.ReconnectState.ConnectingSmall
+        || Game.core.GameEntry.Reconnect is { isReconnect: true };
+
+    /// <summary>The line for a wait of that kind after that many seconds (whole seconds, never below 0).</summary>
+    public static string LineFor(bool reconnecting, double secondsWaited)
+    {
+        string key = reconnecting ? ReconnectingKey : ServerKey;
+        string text = UIServices.Localization.TryGetString(key, out var found) ? found : reconnecting ? ReconnectingText : ServerText;
+        long seconds = (long)Math.Floor(Math.Max(0d, secondsWaited));
+        return text.Replace("{0}", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    private void ShowLine()
+    {
+        bool reconnecting = IsReconnecting();
+        double waited = reconnecting
+            ? Game.net.ReconnectData.DisconnectTime
+            : (UINeighbourStandIns.LocalTimeMil() - m_OpenedAtMil) / 1000d;
+        string line = LineFor(reconnecting, waited);
+        // Written only when it changes (once a second), so the label is not laid out again every frame.
+        if (line == m_Line) return;
+        m_Line = line;
+        if (m_view?.lab_Wait != null) m_view.lab_Wait.text = line;
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -74,5 +117,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
         if (m_view?.icon_Wait == null) return;
         m_view.icon_Wait.enabled = on;
         if (m_view.ringAnim != null) m_view.ringAnim.enabled = on;
+        m_view.waitText?.SetActive(on);
+        if (!on) m_Line = null;
     }
 }

@@ -45,6 +45,49 @@ public sealed class WaitFormTests
         Assert.True(Wait(w).SpinnerShown);
     }
 
+    /// <summary>The lines the wait form shows over that many frames, each once, in order (none while the spinner hides).</summary>
+    private static List<string> Lines(UITestWorld w, int frames)
+    {
+        var lines = new List<string>();
+        for (int i = 0; i < frames; i++)
+        {
+            if (Wait(w).Line is { } line && (lines.Count == 0 || lines[^1] != line)) lines.Add(line);
+            w.Step();
+        }
+        return lines;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1500, 1)]    // the count starts at the opening, not when the spinner comes
+    public void The_line_under_the_spinner_counts_the_seconds_from_the_opening_on_the_stepped_clock(int delayMs, int firstSecond)
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.UIWaitResponseForm, delayMs);
+
+        var lines = Lines(w, 38);   // 3.8 s after the opening
+
+        Assert.Equal(Enumerable.Range(firstSecond, 4 - firstSecond).Select(s => $"Waiting for the server... {s} s"), lines);
+    }
+
+    [Theory]
+    [InlineData(Game.net.ReconnectState.StartDisconnect, true)]
+    [InlineData(Game.net.ReconnectState.ConnectingSmall, true)]
+    [InlineData(Game.net.ReconnectState.ConnectingBig, false)]   // the launch's own connection: no session to restore
+    [InlineData(Game.net.ReconnectState.Normal, false)]
+    public void While_a_lost_session_is_restored_the_line_says_so_and_counts_from_the_loss(Game.net.ReconnectState state, bool reconnecting)
+    {
+        using var w = new UITestWorld();
+        Game.net.ReconnectData.State = state;
+        // Lost 12.7 s before this clock's present.
+        Game.net.ReconnectData.StartDisconnectTime = Game.util.TimerComponent.realtimeSinceStartup - 12.7f;
+        w.Localization.Set(14, UIWaitResponseMediator.ReconnectingKey, "Restoring the session: {0} s");
+        w.Open(UIFormId.UIWaitResponseForm, 0);
+        w.Step();
+
+        Assert.Equal(reconnecting ? "Restoring the session: 12 s" : "Waiting for the server... 0 s", Wait(w).Line);
+    }
+
     [Fact]
     public void Closed_before_its_delay_the_wait_form_never_shows_a_spinner_and_its_instance_is_kept()
     {
@@ -56,6 +99,7 @@ public sealed class WaitFormTests
         w.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_UIWAIT_CLOSE_FORM);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.UIWaitResponseForm));
         Assert.False(wait.SpinnerShown);
+        Assert.Null(wait.Line);
         w.UI.InstanceCapacity = 0;   // locked: a full restart's capacity 0 keeps it
         Assert.False(form.IsDestroyed);
         UIExtension.UnlockAllForm(w.UI);
