@@ -54,10 +54,13 @@ public sealed class SessionHarness : IDisposable
             if (condition()) return true;
             Step();
             if (condition()) return true;
-            m_Rig.AwaitLoopback();
+            AwaitLoopback();
         }
         return condition();
     }
+
+    /// <summary>Waits without stepping until the server's tick and the loopback traffic of the frame have ended (<see cref="BootRig.AwaitLoopback"/>).</summary>
+    public void AwaitLoopback() => m_Rig.AwaitLoopback();
 
     /// <summary>
     /// Steps a frame only once something has arrived for the client, so that no frame time passes while bytes
