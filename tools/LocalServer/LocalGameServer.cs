@@ -216,7 +216,7 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Ticks of the match features ended so far (their pushes written).</summary>
     public long TicksEnded => Interlocked.Read(ref m_TicksEnded);
 
-    /// <summary>Has the tick loop tick now rather than at its next look.</summary>
+    /// <summary>Makes the tick loop tick now rather than at its next look.</summary>
     public void WakeTick()
     {
         if (m_TickWake.CurrentCount == 0) m_TickWake.Release();
