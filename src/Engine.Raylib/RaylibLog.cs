@@ -16,11 +16,16 @@ public static unsafe class RaylibLog
 {
     private static Action<string>? s_sink;
     private static volatile bool s_holdAudio;
+    private static volatile string? s_lastProblem;
+
+    /// <summary>Raylib's last warning or error line (for a failure that Raylib only reports by a flag), or null.</summary>
+    public static string? LastProblem => s_lastProblem;
 
     /// <summary>Routes Raylib's messages to <paramref name="sink"/>; call before the window opens.</summary>
     public static void Install(Action<string> sink)
     {
         s_sink = sink;
+        s_lastProblem = null;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTraceLogCallback(&OnTraceLog);
     }
@@ -35,6 +40,7 @@ public static unsafe class RaylibLog
         {
             if (level < (int)TraceLogLevel.Warning || s_sink == null) return;
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            s_lastProblem = message;
             if (s_holdAudio && message.StartsWith("AUDIO:", StringComparison.Ordinal)) return;
             string kind = level >= (int)TraceLogLevel.Error ? "ERROR" : "WARNING";
             s_sink($"Raylib {kind}: {message}");

@@ -46,7 +46,11 @@ public sealed class RaylibPlatform : IPlatform
             throw new InvalidOperationException("The window could not be opened: there is no display (DISPLAY is not set); run under a desktop session or xvfb-run, or use --headless.");
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        {
+            // Raylib only says why in its log: the last line it wrote goes into the message.
+            string reason = RaylibLog.LastProblem is { Length: > 0 } last ? $" Raylib said: {last}" : "";
+            throw new InvalidOperationException($"The window could not be opened (is there a display?).{reason}");
+        }
         RL.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(iconPath, log);
         // Escape belongs to the game (back, close a form), not to closing the window.
@@ -91,6 +95,13 @@ public sealed class RaylibPlatform : IPlatform
         RL.ToggleBorderlessWindowed();
         _renderer.DropKeptPictures(CacheDrop.Resized);
     }
+
+    /// <summary>
+    /// One round trip on the window's own connection to the display (it asks where the window is and waits for the
+    /// answer). The display server answers in order, so input it handed to the window before this request is read
+    /// into the window's queue by the time the answer comes, and the next poll of events sees it.
+    /// </summary>
+    public void RoundTripDisplay() => _ = RL.GetWindowPosition();
 
     public void IdleFrame()
     {

@@ -108,7 +108,15 @@ public class DeferredFrameTests
         }
         finally { dir.Delete(true); }
     }
+}
 
+/// <summary>
+/// The deferred frame seen from outside the window: keys pressed through the display and the pixels on the screen.
+/// These run alone: a window another test opens meanwhile takes the keyboard's focus and covers the screen.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class DeferredFrameScreenTests
+{
     /// <summary>
     /// A key pressed on the keyboard is seen pressed in exactly one frame, whichever frames follow: drawn ones (whose
     /// frame before is shown, and the window's events polled, at their end), undrawn ones, a minimised window's.
@@ -122,7 +130,7 @@ public class DeferredFrameTests
         using var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false,
             fontPath: ContentRoot.FontPath(ContentRoot.Find()), log: _ => { });
         platform.DeferDrawing = defer;
-        screen.PointTo(640, 360);
+        screen.PointTo(640, 360, platform);
         var input = platform.Input;
         int seen = 0;
         var log = new System.Text.StringBuilder();
@@ -159,9 +167,9 @@ public class DeferredFrameTests
         for (int round = 0; round < rounds.Length; round++)
         {
             seen = 0;
-            screen.Key(XScreen.Space, down: true);
+            screen.Key(XScreen.Space, down: true, platform);
             foreach (var frame in rounds[round]) frame();
-            screen.Key(XScreen.Space, down: false);
+            screen.Key(XScreen.Space, down: false, platform);
             Drawn();
             Undrawn();
             Drawn();

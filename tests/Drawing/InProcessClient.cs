@@ -67,7 +67,7 @@ public sealed class InProcessClient : IDisposable
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; whether it came to
     /// hold. A repeatable client's frame itself waits for the outside work already started, so its frames follow one
-    /// another at once; any other client rests a moment between frames to let loopback traffic arrive.
+    /// another at once; after any other client's frame it waits for the loopback traffic (<see cref="AwaitLoopback"/>).
     /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 3000, Action? eachFrame = null)
     {
@@ -77,9 +77,19 @@ public sealed class InProcessClient : IDisposable
             if (condition()) return true;
             App.RunFrame();
             eachFrame?.Invoke();
-            if (!awaitsOutsideWork) Thread.Sleep(1);
+            if (!awaitsOutsideWork) AwaitLoopback();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended and
+    /// nothing is in flight between the client and the server in either direction.
+    /// </summary>
+    public void AwaitLoopback()
+    {
+        long mark = LoopbackTraffic.BeginTick(Server);
+        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
     }
 
     public void Dispose() => TearDown();

@@ -42,29 +42,34 @@ internal sealed unsafe class XScreen : IDisposable
     }
 
     /// <summary>Moves the pointer to (x, y) of the screen: the keys go to the window under it.</summary>
-    public void PointTo(int x, int y)
+    public void PointTo(int x, int y, Engine.Raylib.RaylibPlatform window)
     {
         XTestFakeMotionEvent(_display, -1, x, y, 0);
-        Delivered();
+        Delivered(window);
     }
 
-    /// <summary>Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events.</summary>
-    public void Key(uint keysym, bool down)
+    /// <summary>
+    /// Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events: the
+    /// press is in the window's own queue on return.
+    /// </summary>
+    public void Key(uint keysym, bool down, Engine.Raylib.RaylibPlatform window)
     {
         XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, 0);
-        Delivered();
+        Delivered(window);
     }
 
     /// <summary>
     /// Waits until the server has handed the faked input to the windows. It queues a faked event as input and
     /// handles it before the next request it takes: the reply to a first round trip can come back before that, the
-    /// reply to a second one after it, sent out with the event (a window's frames can come faster than a busy
-    /// server otherwise, and a press and its release then reach the window in one poll).
+    /// reply to a second one after it, sent out with the event. That proves only that the event left the server: a
+    /// round trip on the window's own connection then reads it into the window's queue (the server answers after
+    /// the event it sent before), so a press and its release never reach the window in one poll.
     /// </summary>
-    private void Delivered()
+    private void Delivered(Engine.Raylib.RaylibPlatform window)
     {
         XSync(_display, 0);
         XSync(_display, 0);
+        window.RoundTripDisplay();
     }
 
     public const uint Space = 0x20;

@@ -91,8 +91,9 @@ public sealed class BootRig : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds, at most <paramref name="maxFrames"/>. A repeatable run's frame itself
-    /// waits for the outside work already started, so its frames follow one another at once; any other run rests a
-    /// moment between frames to let loopback traffic arrive.
+    /// waits for the outside work already started, so its frames follow one another at once; after any other run's
+    /// frame the rig waits until the server has handled what the frame sent and its replies and pushes are read
+    /// (<see cref="AwaitLoopback"/>).
     /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 4000)
     {
@@ -101,9 +102,20 @@ public sealed class BootRig : IDisposable
         {
             if (condition()) return true;
             App.RunFrame();
-            if (!awaitsOutsideWork) Thread.Sleep(1);
+            if (!awaitsOutsideWork) AwaitLoopback();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended and
+    /// nothing is in flight between the client and the server in either direction, so the next frame sees every
+    /// reply and push to what was sent so far however slow the machine.
+    /// </summary>
+    public void AwaitLoopback()
+    {
+        long mark = LoopbackTraffic.BeginTick(Server);
+        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
     }
 
     public bool ReachedLobby() => Current is ProcedureMenu;

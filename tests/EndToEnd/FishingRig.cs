@@ -50,9 +50,11 @@ public sealed class FishingRig : IDisposable
     }
 
     /// <summary>
-    /// Steps frames until the condition holds. While a cast reply or a verdict is due it waits for the bytes without
-    /// stepping the clock, so the states' own limits (6 s for the cast reply, 5 s for the verdict) are measured on
-    /// the stepped clock alone and never run out because a loaded machine was slow to move loopback bytes.
+    /// Steps frames until the condition holds. After each frame it waits until the server's match features have
+    /// ticked and the loopback traffic has ended, so the server's pushes keep pace with the stepped clock however
+    /// slow the machine. While a cast reply or a verdict is due it also waits for the bytes without stepping the
+    /// clock, so the states' own limits (6 s for the cast reply, 5 s for the verdict) are measured on the stepped
+    /// clock alone and never run out because a loaded machine was slow to move loopback bytes.
     /// </summary>
     public bool Pump(Func<bool> condition, int maxFrames = 4000)
     {
@@ -60,6 +62,7 @@ public sealed class FishingRig : IDisposable
         {
             if (condition()) return true;
             H.Step();
+            H.AwaitLoopback();
             if (ReplyDue()) H.WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount > 0, 20_000);
         }
         return condition();

@@ -43,7 +43,10 @@ public sealed class SessionHarness : IDisposable
     /// <summary>One frame of the client loop.</summary>
     public void Step() => m_Rig.App.RunFrame();
 
-    /// <summary>Steps frames until the condition holds, letting loopback bytes arrive between frames.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds; after each frame it waits until the server has handled what the
+    /// frame sent and the client has read the replies and pushes (<see cref="BootRig.AwaitLoopback"/>).
+    /// </summary>
     public bool PumpUntil(Func<bool> condition, int maxFrames = 3000)
     {
         for (int i = 0; i < maxFrames; i++)
@@ -51,10 +54,13 @@ public sealed class SessionHarness : IDisposable
             if (condition()) return true;
             Step();
             if (condition()) return true;
-            Thread.Sleep(1);
+            AwaitLoopback();
         }
         return condition();
     }
+
+    /// <summary>Waits without stepping until the server's tick and the loopback traffic of the frame have ended (<see cref="BootRig.AwaitLoopback"/>).</summary>
+    public void AwaitLoopback() => m_Rig.AwaitLoopback();
 
     /// <summary>
     /// Steps a frame only once something has arrived for the client, so that no frame time passes while bytes

@@ -304,12 +304,13 @@ public sealed class LocalGameServer : IDisposable
         {
             try
             {
-                await Task.Delay(5, stop).ConfigureAwait(false);
+                await m_TickWake.WaitAsync(5, stop).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
                 return;
             }
+            Interlocked.Increment(ref m_TicksStarted);
             long now = m_Options.ServerTimeMil();
             foreach (var feature in m_Features.OfType<ILocalMatchFeature>())
             {
@@ -327,8 +328,34 @@ public sealed class LocalGameServer : IDisposable
                     Console.Error.WriteLine($"local server: {feature.GetType().Name} tick failed ({e.GetType().Name}: {e.Message})");
                 }
             }
+            Interlocked.Increment(ref m_TicksEnded);
         }
     }
+
+    // Signals for a test on loopback (see LoopbackTraffic): the match features' ticks begun and ended, a wake that
+    // ticks at once, and the session of a client's connection.
+    private readonly SemaphoreSlim m_TickWake = new(0);
+    private long m_TicksStarted;
+    private long m_TicksEnded;
+
+    /// <summary>Whether the server is started and not stopped (its tick loop runs).</summary>
+    public bool Listening => m_Listener != null;
+
+    /// <summary>Ticks of the match features begun so far.</summary>
+    public long TicksStarted => Interlocked.Read(ref m_TicksStarted);
+
+    /// <summary>Ticks of the match features ended so far (their pushes written).</summary>
+    public long TicksEnded => Interlocked.Read(ref m_TicksEnded);
+
+    /// <summary>Makes the tick loop tick now rather than at its next look.</summary>
+    public void WakeTick()
+    {
+        if (m_TickWake.CurrentCount == 0) m_TickWake.Release();
+    }
+
+    /// <summary>The session of the connection whose client end is <paramref name="clientEndPoint"/>, or null.</summary>
+    public ServerSession? SessionOf(EndPoint? clientEndPoint) =>
+        clientEndPoint == null ? null : m_Sessions.Values.FirstOrDefault(s => clientEndPoint.Equals(s.ClientEndPoint));
 
     public void DropConnections()
     {

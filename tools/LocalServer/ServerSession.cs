@@ -20,9 +20,23 @@ public sealed class ServerSession
         Id = id;
         m_Socket = socket;
         m_Server = server;
+        ClientEndPoint = socket.RemoteEndPoint;
     }
 
     public int Id { get; }
+
+    // Traffic counters, for a test on loopback to tell when nothing is in flight (see LoopbackTraffic).
+    private long m_HandledBytes;
+    private long m_WrittenBytes;
+
+    /// <summary>Bytes of the frames read and handled (their replies written), counted once the handling ended.</summary>
+    public long HandledBytes => Interlocked.Read(ref m_HandledBytes);
+
+    /// <summary>Bytes written to the client so far.</summary>
+    public long WrittenBytes => Interlocked.Read(ref m_WrittenBytes);
+
+    /// <summary>The client's end of the connection (its local address and port).</summary>
+    public System.Net.EndPoint? ClientEndPoint { get; }
 
     public bool Closed => m_Closed;
 
@@ -41,6 +55,7 @@ public sealed class ServerSession
                 var content = new byte[length - 12];
                 if (content.Length > 0 && !await ReadExactlyAsync(content).ConfigureAwait(false)) break;
                 await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, msgId, transId, content)).ConfigureAwait(false);
+                Interlocked.Add(ref m_HandledBytes, HeaderLength + content.Length);
             }
         }
         catch (Exception)
@@ -92,6 +107,7 @@ public sealed class ServerSession
             {
                 int offset = 0;
                 while (offset < bytes.Length) offset += m_Socket.Send(bytes, offset, bytes.Length - offset, SocketFlags.None);
+                Interlocked.Add(ref m_WrittenBytes, bytes.Length);
             }
             catch (Exception)
             {

@@ -18,6 +18,14 @@ public interface INetworkChannel
 
     /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time of the last bytes received or connect ended (0 before any).</summary>
     long LastReceiveTimestamp { get; }
+    /// <summary>
+    /// Bytes of the current connection handed to the socket to write (counted when the send starts), 0 when not
+    /// connected. With <see cref="ReceivedBytes"/> it lets a peer on loopback tell when nothing is in flight.
+    /// </summary>
+    long SentBytes { get; }
+
+    /// <summary>Bytes of the current connection read from the socket and framed into the receive queue, 0 when not connected.</summary>
+    long ReceivedBytes { get; }
     ServiceType ServiceType { get; }
     AddressFamily AddressFamily { get; }
     int SendPacketCount { get; }

@@ -51,6 +51,8 @@ public sealed partial class NetworkManager
         public int SentPacketCount => 0;
         public int ReceivePacketCount { get { lock (m_ReceiveLock) return m_ReceivePacketPool.Count; } }
         public virtual int ReceivedPacketCount { get => 0; set { } }
+        public virtual long SentBytes => 0;
+        public virtual long ReceivedBytes => 0;
 
         public bool ResetHeartBeatElapseSecondsWhenReceivePacket
         {

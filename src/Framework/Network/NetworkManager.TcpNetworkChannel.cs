@@ -35,6 +35,10 @@ public sealed partial class NetworkManager
             set { if (m_TcpNetwork is { } n) n.ReceivedPacketCount = value; }
         }
 
+        public override long SentBytes => m_TcpNetwork is { } n ? Interlocked.Read(ref n.SentBytes) : 0;
+
+        public override long ReceivedBytes => m_TcpNetwork is { } n ? Interlocked.Read(ref n.ReceivedBytes) : 0;
+
         private bool IsCurTcp(TcpNetwork network) => ReferenceEquals(m_TcpNetwork, network);
 
         public override void Connect(IPAddress ipAddress, int port, object? userData)
@@ -116,6 +120,8 @@ public sealed partial class NetworkManager
 
             public int SentPacketCount;
             public int ReceivedPacketCount;
+            public long SentBytes;
+            public long ReceivedBytes;
             public readonly Queue<Packet> SendPacketPool = new();
             public Socket? Socket;
 
@@ -166,6 +172,8 @@ public sealed partial class NetworkManager
                 var socket = Socket!;
                 var buffer = ArrayPool<byte>.Shared.Rent(ReceiveState.DefaultBufferLength);
                 int start = 0, end = 0;
+                // Bytes read but not yet counted: they count once every whole frame among them is in the queue.
+                int uncounted = 0;
                 try
                 {
                     while (true)
@@ -206,6 +214,8 @@ public sealed partial class NetworkManager
                             }
                             if (!IsCurrent) return;
                         }
+                        Interlocked.Add(ref ReceivedBytes, uncounted);
+                        uncounted = 0;
 
                         // Room for what is awaited: the unread tail moves to the front, into a larger buffer when
                         // one frame is longer than the buffer (the header step has capped its length).
@@ -244,6 +254,7 @@ public sealed partial class NetworkManager
                             return;
                         }
                         end += received;
+                        uncounted += received;
                     }
                 }
                 finally
@@ -281,6 +292,7 @@ public sealed partial class NetworkManager
                 int length = (int)stream.Length;
                 if (length == 0) return;
                 stream.Position = 0;
+                Interlocked.Add(ref SentBytes, length);
                 _ = SendAsync(stream.GetBuffer(), length);
             }
 

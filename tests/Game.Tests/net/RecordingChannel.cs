@@ -40,6 +40,8 @@ public sealed class RecordingChannel : INetworkChannel
     public int SentPacketCount => Sent.Count;
     public int ReceivePacketCount => 0;
     public int ReceivedPacketCount { get; set; }
+    public long SentBytes => 0;
+    public long ReceivedBytes => 0;
     public bool ResetHeartBeatElapseSecondsWhenReceivePacket { get; set; }
     public int MissHeartBeatCount => 0;
     public float HeartBeatInterval { get; set; }

@@ -1,0 +1,58 @@
+using System.Net;
+using Framework.Network;
+
+namespace LocalServer;
+
+/// <summary>
+/// What travels between a client's channel and a local server on loopback, told by the byte counts of both ends of
+/// the connection: nothing is in flight once the bytes the client has handed to its socket are the bytes the server
+/// has handled, and the bytes the server has written are the bytes the client has read into its receive queue. A
+/// test that pumps the client's frames waits for this (and for a tick of the server's match features) instead of
+/// letting real time pass, so frames never outrun the replies.
+/// </summary>
+public static class LoopbackTraffic
+{
+    /// <summary>
+    /// Whether nothing is in flight on the client's connection: no connect attempt under way, and the counts of both
+    /// directions met. A closed connection is quiet once the client has seen the close.
+    /// </summary>
+    public static bool Quiet(LocalGameServer server, INetworkChannel? channel)
+    {
+        if (channel == null) return true;
+        if (channel.ConnectPending) return false;
+        var socket = channel.Socket;
+        if (socket == null || !channel.Connected) return true;
+        EndPoint? local;
+        try
+        {
+            local = socket.LocalEndPoint;
+        }
+        catch (ObjectDisposedException)
+        {
+            return true;
+        }
+        var session = server.SessionOf(local);
+        // Connected but not accepted yet: the server's accept loop has not reached it.
+        if (session == null) return !server.Listening;
+        // The server closed it: the client's read sees the end soon and stops being connected.
+        if (session.Closed) return false;
+        return channel.SentBytes == session.HandledBytes && session.WrittenBytes == channel.ReceivedBytes;
+    }
+
+    /// <summary>
+    /// Asks the server for a tick of its match features now and returns a mark that <see cref="Ticked"/> passes once a
+    /// tick begun after this call has ended (its pushes written).
+    /// </summary>
+    public static long BeginTick(LocalGameServer server)
+    {
+        long mark = server.TicksStarted;
+        server.WakeTick();
+        return mark;
+    }
+
+    /// <summary>Whether a tick begun after <see cref="BeginTick"/> returned <paramref name="mark"/> has ended (or the server stopped).</summary>
+    public static bool Ticked(LocalGameServer server, long mark) => server.TicksEnded > mark || !server.Listening;
+
+    /// <summary>The tick asked for by <see cref="BeginTick"/> has ended and then nothing is in flight on the connection.</summary>
+    public static bool Settled(LocalGameServer server, INetworkChannel? channel, long mark) => Ticked(server, mark) && Quiet(server, channel);
+}
