@@ -46,9 +46,16 @@ public static class KnownLayoutFaults
 [Collection(RaylibWindowCollection.Name)]
 public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper output) : IClassFixture<GalleryWindow>
 {
-    /// <summary>Why a gallery name cannot be shown, known before it is run: a form id without a row in the form table.</summary>
+    /// <summary>Forms with a row that the gallery cannot build by their id alone, with the reason.</summary>
+    private static readonly Dictionary<string, string> s_unbuilt = new(StringComparer.Ordinal)
+    {
+        [nameof(UIFormId.StreakChestForm)] = "it shows the chain offer record it is opened with, and by its id alone it has none",
+    };
+
+    /// <summary>Why a gallery name cannot be shown, known before it is run: a form id without a row in the form table, or one listed above.</summary>
     private static string? WhyNotShown(string name) =>
-        !FormGallery.Entries.Contains(name) && Enum.TryParse<UIFormId>(name, out var id) && new BuiltinUIFormRows().GetRow((int)id) == null
+        s_unbuilt.TryGetValue(name, out var why) ? $"The form '{name}' could not be built: {why}."
+        : !FormGallery.Entries.Contains(name) && Enum.TryParse<UIFormId>(name, out var id) && new BuiltinUIFormRows().GetRow((int)id) == null
             ? $"The form '{name}' has no row in the form table, so the gallery cannot open it."
             : null;
 
@@ -68,13 +75,13 @@ public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper o
         KnownLayoutFaults.AssertNone(entry, faults!, output);
     }
 
-    /// <summary>The names the check above skips, each with the gallery's own reason, so none is left out silently.</summary>
+    /// <summary>The names the check above skips, each with its reason, so none is left out silently: the gallery refuses each.</summary>
     [DisplayTheory]
     [MemberData(nameof(NotShown))]
-    public void A_gallery_form_without_a_row_is_skipped_with_the_reason(string entry)
+    public void A_gallery_form_it_cannot_show_is_skipped_with_the_reason(string entry)
     {
         output.WriteLine(WhyNotShown(entry));
-        Assert.False(GalleryRunner.Run(window.Platform, entry, out var whyNot, frames: 1));
-        Assert.Contains("no row in the form table", whyNot);
+        Assert.False(GalleryRunner.Run(window.Platform, entry, out var whyNot, frames: 3));
+        Assert.Contains(s_unbuilt.ContainsKey(entry) ? "could not be built" : "no row in the form table", whyNot);
     }
 }

@@ -53,7 +53,13 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.grid = items.transform;
         card.icon_Dis = CardArt.DiscountBadge(card.transform, 124, 64, 9, DiscountPlace(Width), out var dis);
         card.lab_dis = dis;
-        if (card.lab_Name != null) card.lab_Name.transform.localPosition = new Vector3(12, Height / 2f - 48, 0);
+        // Right of the discount badge in the top left corner (above the time bar), so the badge never sits on the name.
+        if (card.lab_Name != null)
+        {
+            const float left = -Width / 2f + 114, right = Width / 2f - 12;
+            card.lab_Name.width = (int)(right - left);
+            card.lab_Name.transform.localPosition = new Vector3((left + right) / 2f, Height / 2f - 48, 0);
+        }
         card.icon_New = CardArt.Sprite(card.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_dot_red", 30, 30, 10, new Vector3(Width / 2f - 20, Height / 2f - 20, 0), false);
         card.lab_Value = CardArt.Label(card.transform, "Lab_Value", 400, 60, 36, 8, new Vector3(0, -30, 0));
         card.lab_Value.color = UIPalette.TextGold;
