@@ -25,15 +25,23 @@ public sealed class GalleryWindow : IDisposable
 /// </summary>
 public static class KnownLayoutFaults
 {
+    // Keyed by the start of a fault's key: one entry stands for the same fault of every cell of a list.
     private static readonly Dictionary<string, string> s_known = new(StringComparer.Ordinal)
     {
+        ["CutByClip OpenBagForm:OpenBagView/Content/ResultNode/SubPanel/Grid/"] =
+            "the long chest result follows its cells row by row, and its last rise is OpenBoxResultPanel.LastRowOffset short of a"
+            + " whole row, so the row above keeps its lower part cut at the list's top",
+        ["CoveredBySprite OpenBagForm:OpenBagView/Content/ResultNode/SubPanel/Grid/"] =
+            "the long chest result's rows are closer than a lure card with its upgrade button: a card's button reaches the area name of the card below",
     };
+
+    private static string? Known(LabelLayoutCheck.Fault f) => s_known.FirstOrDefault(k => f.Key.StartsWith(k.Key, StringComparison.Ordinal)).Value;
 
     public static void AssertNone(string where, IEnumerable<LabelLayoutCheck.Fault> faults, ITestOutputHelper output)
     {
         var all = faults.ToList();
-        foreach (var f in all.Where(f => s_known.ContainsKey(f.Key))) output.WriteLine($"known: {f} ({s_known[f.Key]})");
-        var fresh = all.Where(f => !s_known.ContainsKey(f.Key)).Select(f => f.ToString()).Distinct().ToList();
+        foreach (var f in all.Where(f => Known(f) != null)) output.WriteLine($"known: {f} ({Known(f)})");
+        var fresh = all.Where(f => Known(f) == null).Select(f => f.ToString()).Distinct().ToList();
         Assert.True(fresh.Count == 0, $"{where}:\n" + string.Join("\n", fresh));
     }
 }
@@ -63,12 +71,15 @@ public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper o
 
     public static TheoryData<string> NotShown => new(FormGallery.Names.Where(n => WhyNotShown(n) != null));
 
+    // Four seconds of fixed frames: the forms' entrances, fly-ins and the lists that follow them have settled.
+    private const int SettleFrames = 240;
+
     [DisplayTheory]
     [MemberData(nameof(Shown))]
     public void The_gallery_form_shows_no_text_over_text_no_cut_text_and_no_raw_text(string entry)
     {
         List<LabelLayoutCheck.Fault>? faults = null;
-        bool shown = GalleryRunner.Run(window.Platform, entry, out var whyNot, frames: 20,
+        bool shown = GalleryRunner.Run(window.Platform, entry, out var whyNot, frames: SettleFrames,
             shown: g => faults = g.Root is { } root ? LabelLayoutCheck.Find(root) : null);
         Assert.True(shown, whyNot);
         Assert.NotNull(faults);

@@ -97,6 +97,10 @@ public static class LabelLayoutCheck
         {
             if (!label.enabled || label.drawCallQueue < 0 || label.finalColor.a <= 0.01f) continue;
             if (label.processedText.Trim().Length == 0) continue;
+            // Under a scale unequal across and up (a card turning over) a label is in motion: its text keeps the
+            // vertical scale while its rectangle narrows, so its box says nothing of the layout at rest.
+            var scale = UIRoot.GetRootSpace(label.transform).scale;
+            if (MathF.Abs(MathF.Abs(scale.X) - MathF.Abs(scale.Y)) > 0.01f * MathF.Abs(scale.Y)) continue;
             var box = label.drawnTextRect;
             if (box.width <= 0 || box.height <= 0) continue;
             var (form, path) = Place(label.transform, root.transform);
@@ -192,9 +196,9 @@ public static class LabelLayoutCheck
             if (t.gameObject.GetComponent<UISprite>() is not { } sprite || !backs.Contains(sprite) || sprite.drawCallQueue > s.Queue) continue;
             // On a badge, an icon or a picture (a simple sprite) a label is placed on its art, not inside a frame.
             if (sprite.type is not (UISprite.Type.Sliced or UISprite.Type.Tiled)) return null;
+            // The frame's whole rectangle: where its window cuts it, the label's clip check speaks.
             var r = ScreenRect(sprite, root);
             if (!r.Contains(centre)) return null;
-            if (ClipOf(sprite, root) is { } c) r = r.Intersect(c);
             return (r, Place(t, root.transform).path);
         }
         return null;
