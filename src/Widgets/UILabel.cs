@@ -154,6 +154,7 @@ public class UILabel : UIWidget
         if (overflowMethod is Overflow.ResizeFreely or Overflow.ResizeHeight) height = (int)MathF.Ceiling(layout.BlockHeight / scale);
         float size = layout.Size;
         float y = screen.y + (screen.height - layout.BlockHeight) / 2f;
+        drawnTextRect = TextBox(layout, screen, y);
         for (int li = 0; li < layout.Lines.Count; li++)
         {
             var runs = layout.Lines[li];
@@ -187,6 +188,30 @@ public class UILabel : UIWidget
     }
 
     private TextLayout? _layout;
+
+    /// <summary>
+    /// Where the last drawing put the text on the screen (pixels, origin top left): its lines' widths by their
+    /// alignment, and the block's height. A layout check compares these boxes; empty before the first drawing.
+    /// </summary>
+    public Engine.Math.Rect drawnTextRect { get; private set; }
+
+    private Engine.Math.Rect TextBox(TextLayout layout, Engine.Math.Rect screen, float top)
+    {
+        float xMin = float.MaxValue, xMax = float.MinValue;
+        foreach (float lineW in layout.LineWidths)
+        {
+            if (lineW <= 0) continue;
+            float x = alignment switch
+            {
+                Alignment.Left => screen.x,
+                Alignment.Right => screen.xMax - lineW,
+                _ => screen.x + (screen.width - lineW) / 2f,
+            };
+            xMin = MathF.Min(xMin, x);
+            xMax = MathF.Max(xMax, x + lineW);
+        }
+        return xMin > xMax ? default : new Engine.Math.Rect(xMin, top, xMax - xMin, layout.BlockHeight);
+    }
 
     // The label's own layout of a plain one-line text, laid out again in place: a countdown takes a new text every
     // second, and a layout made and cached for each of them was garbage (and filled the shared cache) for texts

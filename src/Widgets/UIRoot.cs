@@ -376,6 +376,8 @@ public sealed class UIRoot : Behaviour
     private void DrawList(List<(UIWidget w, int order)> list, UIPanel? panel, List<UIWidget> drawn)
     {
         if (list.Count == 0) return;
+        // Not drawn until drawn below: a walk of the changed panels alone keeps the widgets' queues of the last draw.
+        foreach (var (w, _) in list) w.drawCallQueue = -1;
         float panelAlpha = panel?.finalAlpha ?? 1f;
         if (panelAlpha <= 0.001f) return;
         Rect? clip = null;

@@ -231,6 +231,24 @@ public sealed class ChangeMarkTests
         Assert.Equal([3000, 3001, 3002, 3003], labels.Select(l => l.drawCallQueue));
     }
 
+    /// <summary>A list scrolled so a row leaves its window: only the list's panel is walked again, and the row is not drawn.</summary>
+    [Fact]
+    public void A_widget_scrolled_out_of_its_window_is_not_drawn_and_says_so()
+    {
+        var rig = new WidgetRig();
+        var list = rig.Panel("List", 1);
+        list.clipping = UIPanel.Clipping.SoftClip;
+        list.baseClipRegion = new System.Numerics.Vector4(0, 0, 400, 100);
+        var row = rig.Add<UILabel>("Row", list.transform);
+        row.text = "Lure Chest";
+        var r = new KeepingRenderer();
+        rig.Root.Draw(r);
+        Assert.True(row.drawCallQueue >= UIWidget.FirstRenderQueue);
+        list.clipOffset = new System.Numerics.Vector2(0, 500);
+        rig.Root.Draw(r);
+        Assert.Equal(-1, row.drawCallQueue);
+    }
+
     [Theory]
     [InlineData("text in an empty panel")]
     [InlineData("hidden")]

@@ -119,6 +119,18 @@ public static class CardGalleryFixture
     /// The tables the cards read, from the sample set below <paramref name="contentRoot"/> with the gallery rows,
     /// on a data component of their own, and the toolbox's names over them.
     /// </summary>
+    /// <summary>The shop's payment table (the store's products and their prices), read once beside the fixture's tables.</summary>
+    public static void EnsurePayments(string? contentRoot)
+    {
+        var data = GameEntry.Data;
+        var tables = GameEntry.DataTable;
+        if (data == null || tables == null || data.HasData<Game.tables.shop.PayMentDataMgr>()) return;
+        Read<Game.tables.shop.DRShopPaymentTable>(tables, contentRoot, "ShopPaymentTable");
+        var payments = new Game.tables.shop.PayMentDataMgr();
+        payments.Load();
+        data.AddData(payments);
+    }
+
     public static void EnsureTables(World world, string? contentRoot)
     {
         if (GameEntry.Data != null && GameEntry.Data.HasData<LureDataMgr>()) return;

@@ -22,6 +22,9 @@ public sealed class FormGallery
     /// <summary>The desktop store's purchase confirmation.</summary>
     public const string StoreSheetEntry = "StoreConfirmSheet";
 
+    /// <summary>The product the store sheet's entry buys: a row of the payment table, with a title in the dictionary.</summary>
+    public const string StoreSheetProduct = "com.example.fishing.gems500";
+
     public static readonly IReadOnlyList<string> Entries =
     [
         "DialogFormG", "CoinDialog", "GemDialog", "LevelDialog", "ClubRemovedDialog", "LoginFailedDialog", "DisableForm", "UIWaitResponseForm", StoreSheetEntry,
@@ -242,7 +245,11 @@ public sealed class FormGallery
             case "UIWaitResponseForm": return UIExtension.OpenUIForm(UI, UIFormId.UIWaitResponseForm, 0) != null;
             case StoreSheetEntry:
             {
-                // The desktop store's confirm sheet of a purchase, as a buy button brings it up.
+                // The desktop store's confirm sheet of a purchase of a product of the payment table, as a buy
+                // button brings it up: the sheet names the product's title and its price.
+                if (Root == null) return false;
+                CardGalleryFixture.EnsureTables(Root.gameObject.world, _contentRoot);
+                CardGalleryFixture.EnsurePayments(_contentRoot);
                 var bridge = new Game.platform.SDKForDesktop(Path.GetTempPath());
                 bool shown = false;
                 bridge.Store.ShowSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>
@@ -254,8 +261,8 @@ public sealed class FormGallery
                     });
                     shown = true;
                 };
-                bridge.CreateBilling("gems_499_pack#");
-                bridge.Billing("gems_499_pack", "gallery");
+                bridge.CreateBilling(StoreSheetProduct + "#");
+                bridge.Billing(StoreSheetProduct, "gallery");
                 return shown;
             }
             case NoticeCardEntry:

@@ -22,8 +22,9 @@ public static class GalleryRunner
         Run(platform, entry, out _, frames, screenshotPath, contentRoot);
 
     /// <summary>As the other form; <paramref name="whyNot"/> says why the entry could not be shown or saved.</summary>
+    /// <param name="shown">Called with the gallery after the last frame when the entry was shown: a layout check reads its widgets there.</param>
     public static bool Run(IPlatform platform, string entry, out string? whyNot, int frames = 10, string? screenshotPath = null,
-        string? contentRoot = null)
+        string? contentRoot = null, Action<FormGallery>? shown = null)
     {
         var world = new World { Platform = platform };
         GameEntry.ResetForNewRun();
@@ -58,6 +59,7 @@ public static class GalleryRunner
                 whyNot = $"The screenshot '{screenshotPath}' could not be written.";
                 return false;
             }
+            shown?.Invoke(gallery);
             return true;
         }
         finally

@@ -109,13 +109,12 @@ public static class OfferGallerySheet
         var data = GameEntry.Data;
         var tables = GameEntry.DataTable;
         if (data == null || tables == null || data.HasData<ChainOfferDataMgr>()) return;
+        CardGalleryFixture.EnsurePayments(contentRoot);
         CardGalleryFixture.Read<DRChainOfferTable>(tables, contentRoot, "ChainOfferTable");
         CardGalleryFixture.Read<DRRechargeTable>(tables, contentRoot, "RechargeTable");
         CardGalleryFixture.Read<DRRechargeScheduleTable>(tables, contentRoot, "RechargeScheduleTable");
-        if (!data.HasData<PayMentDataMgr>()) CardGalleryFixture.Read<DRShopPaymentTable>(tables, contentRoot, "ShopPaymentTable");
         if (!data.HasData<CurrencyDataMgr>()) CardGalleryFixture.Read<DRCurrencyTable>(tables, contentRoot, "CurrencyTable");
         var mgrs = new List<Data> { new ChainOfferDataMgr(), new RechargeDataMgr(), new RechargeScheduleDataMgr() };
-        if (!data.HasData<PayMentDataMgr>()) mgrs.Add(new PayMentDataMgr());
         if (!data.HasData<CurrencyDataMgr>()) mgrs.Add(new CurrencyDataMgr());
         foreach (var mgr in mgrs)
         {

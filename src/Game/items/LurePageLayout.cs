@@ -123,7 +123,8 @@ public static class LurePageLayout
         Label(top.transform, "LabT_cards_generallure", "", 26, 480, 40, 6, new Vector3(0, -110, 0), new Color(0.2f, 0.55f, 0.3f, 1f)).effectStyle = UILabel.Effect.None;
         Label(top.transform, "Lab_LockFisheryTip", "", 26, 480, 40, 6, new Vector3(0, -110, 0), new Color(0.8f, 0.3f, 0.2f, 1f)).effectStyle = UILabel.Effect.None;
         Label(top.transform, "Lab_UnlockFisheryTip", "", 24, 480, 40, 6, new Vector3(0, -110, 0), Ink);
-        var protect = Sprite(view, "LabT_cards_fisherypro", Atlas, "UI_common_chip", 620, 46, 16, new Vector3(0, 60, 0), true);
+        // Between the selected card's "Equipped" chip and the action buttons, clear of both.
+        var protect = Sprite(view, "LabT_cards_fisherypro", Atlas, "UI_common_chip", 620, 46, 16, new Vector3(0, 26, 0), true);
         protect.color = new Color(0.85f, 0.35f, 0.2f, 0.95f);
         Label(protect.transform, "Lab_Protect", "Fishery protection: catch more lures here!", 24, 600, 44, 17, Vector3.Zero, Color.white);
         protect.gameObject.SetActive(false);

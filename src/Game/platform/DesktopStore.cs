@@ -70,9 +70,10 @@ public sealed class DesktopStore
             return;
         }
         Confirming = (sku, profileId);
-        string price = PriceOf(sku);
-        ShowSheet("Confirm purchase",
-            "Buy [FFD54A]" + Widgets.UILabel.EscapeMarkup(sku) + "[-] for [FFD54A]" + Widgets.UILabel.EscapeMarkup(price) + "[-]?\nThe local store charges nothing: it stands in for a real payment.",
+        string price = "[FFD54A]" + Widgets.UILabel.EscapeMarkup(PriceOf(sku)) + "[-]";
+        // The sheet names the product by its title, never by its store id (which means nothing to a player).
+        string what = TitleOf(sku) is { } title ? "Buy [FFD54A]" + Widgets.UILabel.EscapeMarkup(title) + "[-] for " + price + "?" : "Pay " + price + " for this purchase?";
+        ShowSheet("Confirm purchase", what + "\nThe local store charges nothing: it stands in for a real payment.",
             "Buy", Confirm, "Cancel", Cancel);
     }
 
@@ -148,6 +149,17 @@ public sealed class DesktopStore
 
     private bool Save(JsonArray purchases) =>
         StoreFile.Save(FilePath, new JsonObject { ["purchases"] = purchases }, "store purchases");
+
+    /// <summary>The text key of a product's title on the confirm sheet.</summary>
+    public static string TitleKey(string sku) => "Store.Product." + sku;
+
+    /// <summary>The product's title in the player's language; null when the dictionary has none.</summary>
+    private static string? TitleOf(string sku)
+    {
+        string key = TitleKey(sku);
+        string? text = GameEntry.Localization?.GetString(key);
+        return string.IsNullOrEmpty(text) || text == key ? null : text;
+    }
 
     /// <summary>The price the payment table gives the product; the price its id carries when the table has no row.</summary>
     private static string PriceOf(string sku)

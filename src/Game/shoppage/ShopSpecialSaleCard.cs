@@ -53,7 +53,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.grid = items.transform;
         card.icon_Dis = CardArt.DiscountBadge(card.transform, 124, 64, 9, DiscountPlace(Width), out var dis);
         card.lab_dis = dis;
-        if (card.lab_Name != null) card.lab_Name.transform.localPosition = new Vector3(12, Height / 2f - 48, 0);
+        card.PlaceName();
         card.icon_New = CardArt.Sprite(card.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_dot_red", 30, 30, 10, new Vector3(Width / 2f - 20, Height / 2f - 20, 0), false);
         card.lab_Value = CardArt.Label(card.transform, "Lab_Value", 400, 60, 36, 8, new Vector3(0, -30, 0));
         card.lab_Value.color = UIPalette.TextGold;
@@ -99,6 +99,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         SetVipInfo(offerTable.VipPoint);
         string? badge = ShopOffsersDataMgr.GetDiscountText(offerTable.DiscountType, offerTable.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
+        PlaceName();
         if (lab_dis != null) lab_dis.text = badge ?? "";
         // A situational offer on a banner says its value in large letters.
         if (layoutType == ShopSpecialSaleLayoutType.Artical && lab_Value != null
@@ -148,6 +149,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         SetOffersItemsInfo(new List<RewardItemData> { new() { rewardType = (int)RewardType.tyophy, rewardId = 0, rewardNum = 1, chestType = -1 } });
         string? badge = row == null ? null : ShopOffsersDataMgr.GetDiscountText(row.DiscountType, row.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
+        PlaceName();
         if (lab_dis != null) lab_dis.text = badge ?? "";
     }
 
@@ -158,6 +160,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         SetVipInfo(0);
         grid?.gameObject.SetActive(false);
         icon_Dis?.gameObject.SetActive(false);
+        PlaceName();
         icon_New?.gameObject.SetActive(false);
         m_BuyButton?.SetActive(false);
         gChainOffer?.SetActive(true);
@@ -200,6 +203,17 @@ public sealed class ShopSpecialSaleCard : ShopCard
     {
         string text = string.IsNullOrEmpty(row.TextNameId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
         return text.Length > 0 && text != row.TextNameId ? text : "Special offer";
+    }
+
+    /// <summary>The name across the card's top, or right of the discount badge while that shows, so the badge never sits on it.</summary>
+    private void PlaceName()
+    {
+        if (lab_Name == null) return;
+        int width = m_Root?.width ?? Width;
+        float left = -width / 2f + 15, right = width / 2f - 15;
+        if (icon_Dis is { } dis && dis.gameObject.activeSelf) left = dis.transform.localPosition.X + dis.width / 2f + 4;
+        lab_Name.width = (int)(right - left);
+        lab_Name.transform.localPosition = new Vector3((left + right) / 2f, Height / 2f - 48, 0);
     }
 
     private void Resize(int width)

@@ -178,7 +178,8 @@ public sealed class ShopView : BaseView
         tNoUse.transform.localPosition = new Vector3(-CouponStep, 0, 0);
         tNoUse.SetNone();
         var time = new GameObject(world, "TimeNode", back.transform);
-        time.transform.localPosition = new Vector3(0, 150, 0);
+        // Just above the coupons' box, below the lifted card's bottom edge.
+        time.transform.localPosition = new Vector3(0, 140, 0);
         gTimeNode = time;
         lab_Time = CardArt.Label(time.transform, "Lab_TimeLeft", 600, 44, 30, 6, Vector3.Zero);
         lab_Time.color = UIPalette.TextGold;

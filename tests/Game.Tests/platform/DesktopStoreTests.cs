@@ -41,6 +41,18 @@ public class DesktopStoreTests
         Assert.Empty(kit.Desktop.Store.Waiting);
     }
 
+    /// <summary>A store id means nothing to a player: the sheet names the price (and the title the dictionary gives), never the id.</summary>
+    [Fact]
+    public void The_confirm_sheet_shows_the_price_and_never_the_product_s_store_id()
+    {
+        var (kit, _, sheets) = Store();
+        using var _ = kit;
+        kit.Platform.Billing("gem_499", "p1_1_7");
+        string sheet = Assert.Single(sheets);
+        Assert.Contains("$4.99", sheet);
+        Assert.DoesNotContain("gem_499", sheet);
+    }
+
     [Fact]
     public void A_cancelled_or_unknown_purchase_is_reported_as_a_store_error_and_nothing_waits()
     {

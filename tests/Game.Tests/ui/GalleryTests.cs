@@ -35,6 +35,18 @@ public sealed class GalleryTests
         Assert.Contains(", UIWaitStoreResponseForm", whyNot);
     }
 
+    /// <summary>The store sheet names a product of the payment table by its title and price, never by its store id.</summary>
+    [Fact]
+    public void The_store_sheet_names_the_product_s_title_and_price_never_its_id()
+    {
+        var platform = new Engine.Platform.NullPlatform(1280, 720);
+        Assert.True(GalleryRunner.Run(platform, FormGallery.StoreSheetEntry, out var whyNot, frames: 3), whyNot);
+        var texts = platform.NullRenderer.TextsDrawn;
+        Assert.Contains("500 Gems", texts);
+        Assert.Contains("$4.99", texts);
+        Assert.DoesNotContain(texts, t => t.Contains(FormGallery.StoreSheetProduct, StringComparison.Ordinal));
+    }
+
     public static TheoryData<string> Names => new(FormGallery.Names);
 
     /// <summary>Every name the gallery lists either shows its form or says why it cannot; none fails silently.</summary>

@@ -108,7 +108,8 @@ public static class CardArt
         mask.color = new Engine.Math.Color(0f, 0f, 0f, 0.55f);
         Sprite(mask.transform, "Icon_Lock", CommonAtlas, "UI_common_lock", 56, 56, 10, new Vector3(0, 24, 0), false);
         mask.gameObject.SetActive(false);
-        var state = Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_FlyTipNewLure_1", 64, 28, 13, new Vector3(-40, 100, 0), true);
+        // The "NEW" tag on the card's top edge, above the name bar rather than on the name.
+        var state = Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_FlyTipNewLure_1", 64, 28, 13, new Vector3(-40, 110, 0), true);
         Label(state.transform, "Lab_New", 60, 24, 16, 14, Vector3.Zero).text = "NEW";
         state.gameObject.SetActive(false);
         Sprite(card.transform, "Icon_Upgrade", CommonUIAtlas, "Icon_CanUpgradeLure", 40, 40, 11, new Vector3(52, -58, 0), false).gameObject.SetActive(false);

@@ -81,7 +81,8 @@ public sealed class BagContentView : Game.ui.BaseView
         fx_shenmilibao_ui = ChestFx.Build(cardBag.transform, "fx_shenmilibao_ui", "UI_common_glow", new Engine.Math.Color(0.82f, 0.55f, 1f, 0.95f), 40, 80, 7, 13, 2.5f);
         icon_ChestRank = ChestArt.Sprite(cardBag.transform, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(62, 46, 0));
         lab_ChestRank = ChestArt.Label(icon_ChestRank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
-        icon_MulSelect = ChestArt.ChoiceMark(cardBag.transform, new Vector3(-66, 46, 0));
+        // On the chest's left edge, low enough that the widest mark (a choice among three) stays clear of the name above.
+        icon_MulSelect = ChestArt.ChoiceMark(cardBag.transform, new Vector3(-66, 30, 0));
         icon_BuyNum = ChestArt.Sprite(cardBag.transform, "Icon_BuyNum", "UI_common_chip", 84, 36, 12, new Vector3(70, -50, 0), true);
         lab_BuyNum = ChestArt.Label(icon_BuyNum.transform, "Lab_BuyNum", "", 80, 30, 24, 13, Vector3.Zero);
         icon_Line = ChestArt.Sprite(panel, "Icon_Line", "UI_common_white", PanelWidth - 100, 3, 3, Vector3.Zero, color: UIPalette.TextSoft.WithAlpha(0.5f));

@@ -76,6 +76,8 @@ public sealed class EP_SearchInfoView : BaseView
             SeatDone[i] = DuelArt.Sprite(Seat[i]!.transform, "Icon_Finish", "UI_common_btn_green", 150, 50, 18, new Vector3(0, -100, 0));
             DuelArt.Label(SeatDone[i]!.transform, "Lab_Ready", "Ready", "Caption", 140, 40, 19, Vector3.Zero);
             SeatLoading[i] = DuelArt.Label(Seat[i]!.transform, "Icon_Loading", "Waiting...", "Caption", 180, 40, 18, new Vector3(0, -100, 0), UIPalette.TextSoft);
+            // One of the two in the same place: a seat waits until the room says its player is ready.
+            SeatDone[i]!.gameObject.SetActive(false);
         }
         Lab_ElapsedTime = DuelArt.Label(seats, "Lab_ElapsedTime", "", "Body", 420, 50, 16, new Vector3(-220, -270, 0), UIPalette.TextSoft);
         Lab_EstimatedTime = DuelArt.Label(seats, "Lab_EstimatedTime", "", "Body", 420, 50, 16, new Vector3(220, -270, 0), UIPalette.TextSoft);
