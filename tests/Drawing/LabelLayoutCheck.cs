@@ -50,11 +50,11 @@ public static class LabelLayoutCheck
     private static HashSet<string> LoadKeys()
     {
         var keys = new HashSet<string>(StringComparer.Ordinal);
-        string dict = Path.Combine(ArtCheck.Repo, "Assets", "GameResources", "Configs", "DefaultDictionary.xml");
+        string dict = Path.Combine(App.ContentRoot.Find(), "GameResources", "Configs", "DefaultDictionary.xml");
         if (File.Exists(dict))
             foreach (var s in XDocument.Load(dict).Descendants("String"))
                 if (s.Attribute("Key")?.Value is { Length: > 0 } k) keys.Add(k);
-        string table = Path.Combine(ArtCheck.Repo, "Assets", "GameResources", "DataTables", "ResourceTextTable.txt");
+        string table = Path.Combine(App.ContentRoot.Find(), "GameResources", "DataTables", "ResourceTextTable.txt");
         if (File.Exists(table))
             foreach (var line in File.ReadLines(table))
             {
