@@ -36,9 +36,7 @@ public sealed class ComebackTests : IDisposable
         try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    // The server killed with SIGKILL right after the last reply ("killed with SIGKILL right after a reply", a child
-    // server on the world) joins this table once the client's first run against a child server reaches the lobby.
-    public static TheoryData<string> Stops => new() { "stopped cleanly" };
+    public static TheoryData<string> Stops => new() { "stopped cleanly", "killed with SIGKILL right after a reply" };
 
     /// <summary>What the player holds, as the client's store shows it.</summary>
     private sealed record Held(string Id, long Coin, long Gem, int Lv, long Exp, string FishRecords, string Lures, string PointChest);
@@ -177,7 +175,10 @@ internal sealed class ChildServer : IDisposable
             var read = Task.Run(process.StandardOutput.ReadLine);
             Assert.True(read.Wait(HangGuard.Bound), "the child server's readiness line");
             string? ready = read.Result;
-            Assert.True(ready != null && ready.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal), "readiness line: " + ready + " " + process.StandardError.ReadToEnd());
+            Assert.True(ready != null && ready.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal), "the readiness line, not: " + ready);
+            // Its log goes on being read: a full pipe would stall the server on its next line.
+            _ = Task.Run(process.StandardOutput.ReadToEnd);
+            _ = Task.Run(process.StandardError.ReadToEnd);
             return new ChildServer(process, int.Parse(ready!.Split("127.0.0.1:")[1].Split(' ')[0]));
         }
         catch
