@@ -24,6 +24,12 @@ public sealed class SessionHarness : IDisposable
         m_Rig = new BootRig(configureServer: configure);
     }
 
+    /// <summary>Drives a rig made with options of its own (a client data folder kept across runs, another server's port).</summary>
+    public SessionHarness(BootRig rig)
+    {
+        m_Rig = rig;
+    }
+
     public TunnelService Tunnel => m_Rig.Tunnel;
 
     /// <summary>The pretend window: tests minimise it or take its focus away.</summary>
