@@ -113,6 +113,7 @@ public sealed class AutoplayTests
         rig.Server.Stop();
         for (int i = 0; i < 180; i++) rig.App.RunFrame();
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions { Port = port, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
+        rig.Serving = again;
 
         // The new server does not know the cast; the client resolves it and plays the second cast.
         Assert.True(rig.RunUntil(() => auto.Result != null, 30_000), "the autoplay did not finish");

@@ -78,6 +78,25 @@ public sealed class BootRig : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    /// <summary>
+    /// The server the frames wait for (see <see cref="AwaitLoopback"/>): the rig's own, or one a test started on its
+    /// port in its place.
+    /// </summary>
+    public LocalGameServer Serving
+    {
+        get => m_Serving ?? Server;
+        set => m_Serving = value;
+    }
+
+    private LocalGameServer? m_Serving;
+
+    /// <summary>
+    /// The client talks to a server in another process, whose traffic this process cannot count: each frame then
+    /// gives that server a millisecond, as the rig did before it could wait for its own server's traffic.
+    /// </summary>
+    public bool ServedByAnotherProcess { get; set; }
+
     public BootServices Boot { get; }
     /// <summary>The server's HTTP tunnel: the queries on the boot responder's port, the maintenance check on its own.</summary>
     public TunnelService Tunnel { get; }
@@ -114,8 +133,14 @@ public sealed class BootRig : IDisposable
     /// </summary>
     public void AwaitLoopback()
     {
-        long mark = LoopbackTraffic.BeginTick(Server);
-        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
+        if (ServedByAnotherProcess)
+        {
+            Thread.Sleep(1);
+            return;
+        }
+        var server = Serving;
+        long mark = LoopbackTraffic.BeginTick(server);
+        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
     }
 
     public bool ReachedLobby() => Current is ProcedureMenu;

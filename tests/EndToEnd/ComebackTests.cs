@@ -52,7 +52,10 @@ public sealed class ComebackTests : IDisposable
             // The first run: the client talks to the child when there is one, else to the rig's server on the world.
             var rig = new BootRig(autoplay: 3, prepareData: _ => ClientDir,
                 configureServer: o => { if (child == null) o.DataDir = WorldDir; },
-                configureRun: () => { if (child != null) NetBuildSettings.TcpPort = child.Port; });
+                configureRun: () => { if (child != null) NetBuildSettings.TcpPort = child.Port; })
+            {
+                ServedByAnotherProcess = child != null,
+            };
             using (var h = new SessionHarness(rig))
             {
                 var auto = rig.App.AutoplayRun!;

@@ -145,6 +145,7 @@ public sealed class ReconnectionTests
             Port = port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();
+        rig.Serving = again;
 
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby again; stuck in " + rig.Current?.GetType().Name + " " + (rig.Current as ProcedurePreload)?.CurState + " " + string.Join("/", SimpleDialog.Open.Select(d => d.Title + ":" + d.Message)));
         Assert.True(again.Count(Constant.CSMsg.CS_LOGIN) >= 1);

@@ -72,6 +72,7 @@ public sealed class ServerLossTests
             Port = rig.Server.Port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();
+        rig.Serving = server;
         rig.RunUntil(() => false, 300);
         Assert.Equal(0, server.AcceptedCount);
         Assert.Single(SimpleDialog.Open, d => d.Title == ServerTroubleDialog.Title);
@@ -109,6 +110,7 @@ public sealed class ServerLossTests
             Port = rig.Server.Port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();
+        rig.Serving = server;
         TroubleDialog()!.Press();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after Retry; stuck in " + rig.Current?.GetType().Name);
         var bar = (Game.lobby.PlayerCurrencyForm?)PlayerBar();
@@ -182,6 +184,7 @@ public sealed class ServerLossTests
             Port = rig.Server.Port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();
+        rig.Serving = again;
         Assert.True(rig.RunUntil(() => again.AcceptedCount > 0, 1000), "the client connects again");
     }
 }
