@@ -92,10 +92,10 @@ public sealed class BootRig : IDisposable
     private LocalGameServer? m_Serving;
 
     /// <summary>
-    /// The client talks to a server in another process, whose traffic this process cannot count: each frame then
-    /// gives that server a millisecond, as the rig did before it could wait for its own server's traffic.
+    /// The traffic counts of a server in another process that the client talks to, by the client's end of the
+    /// connection (see <see cref="ChildServer.Traffic"/>): the frames then wait for that server's traffic instead.
     /// </summary>
-    public bool ServedByAnotherProcess { get; set; }
+    public Func<System.Net.EndPoint, (long Handled, long Written)?>? RemoteTraffic { get; set; }
 
     public BootServices Boot { get; }
     /// <summary>The server's HTTP tunnel: the queries on the boot responder's port, the maintenance check on its own.</summary>
@@ -133,9 +133,9 @@ public sealed class BootRig : IDisposable
     /// </summary>
     public void AwaitLoopback()
     {
-        if (ServedByAnotherProcess)
+        if (RemoteTraffic is { } remote)
         {
-            Thread.Sleep(1);
+            TestKit.HangGuard.Until(() => LoopbackTraffic.Quiet(ChannelManager.ChannelMain.NetworkChannel, remote), "the child server's traffic to end");
             return;
         }
         var server = Serving;

@@ -54,7 +54,7 @@ public sealed class ComebackTests : IDisposable
                 configureServer: o => { if (child == null) o.DataDir = WorldDir; },
                 configureRun: () => { if (child != null) NetBuildSettings.TcpPort = child.Port; })
             {
-                ServedByAnotherProcess = child != null,
+                RemoteTraffic = child == null ? null : child.Traffic,
             };
             using (var h = new SessionHarness(rig))
             {
@@ -166,11 +166,31 @@ internal sealed class ChildServer : IDisposable
 
     public int Port { get; }
 
+    // The latest counts of each session, by the client's port.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, (long Handled, long Written)> m_Traffic = new();
+
+    /// <summary>The child's counts of the session at the client's end <paramref name="client"/>, or none yet.</summary>
+    public (long Handled, long Written)? Traffic(System.Net.EndPoint client) =>
+        client is System.Net.IPEndPoint ip && m_Traffic.TryGetValue(ip.Port, out var counts) ? counts : null;
+
+    private void ReadTraffic()
+    {
+        while (m_Process.StandardOutput.ReadLine() is { } line)
+        {
+            var parts = line.Split(' ');
+            if (parts.Length == 4 && parts[0] == LocalServer.Program.TrafficLine
+                && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out int port)
+                && long.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out long handled)
+                && long.TryParse(parts[3], System.Globalization.CultureInfo.InvariantCulture, out long written))
+                m_Traffic[port] = (handled, written);
+        }
+    }
+
     public static ChildServer Start(string dataDir)
     {
         string dll = typeof(LocalServer.Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { dll, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { dll, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dataDir, "--report-traffic" }) start.ArgumentList.Add(a);
         var process = Process.Start(start)!;
         try
         {
@@ -179,10 +199,11 @@ internal sealed class ChildServer : IDisposable
             Assert.True(read.Wait(HangGuard.Bound), "the child server's readiness line");
             string? ready = read.Result;
             Assert.True(ready != null && ready.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal), "the readiness line, not: " + ready);
-            // Its log goes on being read: a full pipe would stall the server on its next line.
-            _ = Task.Run(process.StandardOutput.ReadToEnd);
+            var child = new ChildServer(process, int.Parse(ready!.Split("127.0.0.1:")[1].Split(' ')[0]));
+            // Its output goes on being read (a full pipe would stall the server on its next line), its traffic lines kept.
+            _ = Task.Run(child.ReadTraffic);
             _ = Task.Run(process.StandardError.ReadToEnd);
-            return new ChildServer(process, int.Parse(ready!.Split("127.0.0.1:")[1].Split(' ')[0]));
+            return child;
         }
         catch
         {

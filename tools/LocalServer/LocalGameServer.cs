@@ -175,6 +175,9 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>A session's traffic counts changed (see <see cref="LocalServerOptions.TrafficChanged"/>).</summary>
+    internal void OnTraffic(ServerSession session) => m_Options.TrafficChanged?.Invoke(session);
+
     /// <summary>The port it listens on (the chosen one when the options asked for 0).</summary>
     public int Port { get; private set; }
 

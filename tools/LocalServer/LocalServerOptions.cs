@@ -6,6 +6,12 @@ public sealed class LocalServerOptions
     /// <summary>TCP port of the game protocol; 0 takes any free port (tests read <see cref="LocalGameServer.Port"/>).</summary>
     public int Port { get; set; } = 5678;
 
+    /// <summary>
+    /// Told after a session's traffic counts changed (a request handled, bytes written): a test that runs the server
+    /// as a process of its own reads them from its output to tell when nothing is in flight.
+    /// </summary>
+    public Action<ServerSession>? TrafficChanged { get; set; }
+
     /// <summary>Folder of the server's world database (accounts and every player's state).</summary>
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "fishing-local-server");
 

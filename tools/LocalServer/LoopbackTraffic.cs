@@ -18,25 +18,48 @@ public static class LoopbackTraffic
     /// </summary>
     public static bool Quiet(LocalGameServer server, INetworkChannel? channel)
     {
-        if (channel == null) return true;
-        if (channel.ConnectPending) return false;
+        if (!InFlightCandidate(channel, out var local, out bool quiet)) return quiet;
+        var session = server.SessionOf(local);
+        // Connected but not accepted yet: the server's accept loop has not reached it.
+        if (session == null) return !server.Listening;
+        // The server closed it: the client's read sees the end soon and stops being connected.
+        if (session.Closed) return false;
+        return channel!.SentBytes == session.HandledBytes && session.WrittenBytes == channel.ReceivedBytes;
+    }
+
+    /// <summary>
+    /// The same for a server in another process, whose counts of the session at the client's end of the connection
+    /// come from <paramref name="remote"/> (its <c>--report-traffic</c> lines; none yet reads as nothing handled).
+    /// </summary>
+    public static bool Quiet(INetworkChannel? channel, Func<EndPoint, (long Handled, long Written)?> remote)
+    {
+        if (!InFlightCandidate(channel, out var local, out bool quiet)) return quiet;
+        var (handled, written) = remote(local!) ?? (0, 0);
+        return channel!.SentBytes == handled && written == channel.ReceivedBytes;
+    }
+
+    // Whether the channel has a connection whose counts decide; if not, whether it is quiet as it is.
+    private static bool InFlightCandidate(INetworkChannel? channel, out EndPoint? local, out bool quiet)
+    {
+        local = null;
+        quiet = true;
+        if (channel == null) return false;
+        if (channel.ConnectPending)
+        {
+            quiet = false;
+            return false;
+        }
         var socket = channel.Socket;
-        if (socket == null || !channel.Connected) return true;
-        EndPoint? local;
+        if (socket == null || !channel.Connected) return false;
         try
         {
             local = socket.LocalEndPoint;
         }
         catch (ObjectDisposedException)
         {
-            return true;
+            return false;
         }
-        var session = server.SessionOf(local);
-        // Connected but not accepted yet: the server's accept loop has not reached it.
-        if (session == null) return !server.Listening;
-        // The server closed it: the client's read sees the end soon and stops being connected.
-        if (session.Closed) return false;
-        return channel.SentBytes == session.HandledBytes && session.WrittenBytes == channel.ReceivedBytes;
+        return local != null;
     }
 
     /// <summary>

@@ -14,7 +14,10 @@ public static class Program
 {
     public const string ReadyLine = "Local game server ready";
 
-    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR]";
+    /// <summary>How a line of <c>--report-traffic</c> begins: then the client's port, the bytes handled and the bytes written.</summary>
+    public const string TrafficLine = "traffic";
+
+    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic]";
 
     public static int Main(string[] args)
     {
@@ -35,6 +38,17 @@ public static class Program
         for (int i = 0; i < args.Length; i++)
         {
             string name = args[i];
+            if (name == "--report-traffic")
+            {
+                // A line a change of a session's counts, for a test that drives a client against this process.
+                options.TrafficChanged = session =>
+                {
+                    if (session.ClientEndPoint is not System.Net.IPEndPoint client) return;
+                    lock (output) output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                        $"{TrafficLine} {client.Port} {session.HandledBytes} {session.WrittenBytes}"));
+                };
+                continue;
+            }
             if (name is not ("--port" or "--http-port" or "--maintain-port" or "--data-dir" or "--tables-dir" or "--resource-dir"))
                 return Fail(error, $"unknown option '{name}'; {Usage}");
             if (i + 1 >= args.Length) return Fail(error, $"{name} needs a value; {Usage}");

@@ -56,6 +56,7 @@ public sealed class ServerSession
                 if (content.Length > 0 && !await ReadExactlyAsync(content).ConfigureAwait(false)) break;
                 await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, msgId, transId, content)).ConfigureAwait(false);
                 Interlocked.Add(ref m_HandledBytes, HeaderLength + content.Length);
+                m_Server.OnTraffic(this);
             }
         }
         catch (Exception)
@@ -108,6 +109,7 @@ public sealed class ServerSession
                 int offset = 0;
                 while (offset < bytes.Length) offset += m_Socket.Send(bytes, offset, bytes.Length - offset, SocketFlags.None);
                 Interlocked.Add(ref m_WrittenBytes, bytes.Length);
+                m_Server.OnTraffic(this);
             }
             catch (Exception)
             {
