@@ -38,8 +38,7 @@ public abstract class DRBase : IDataRow
 
     public virtual bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
     {
-        using var reader = DataRowReader.FromBytes(dataRowBytes, startIndex, length);
-        Read(reader);
+        Read(DataRowReader.ForRow(dataRowBytes, startIndex, length));
         return true;
     }
 

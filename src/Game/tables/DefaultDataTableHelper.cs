@@ -118,6 +118,7 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
             int end = startIndex + length;
             int position = startIndex;
             var span = new ReadOnlySpan<byte>(dataBytes, 0, end);
+            dataTable.EnsureCapacity(dataTable.Count + CountRows(span, startIndex));
             while (position < end)
             {
                 int rowStart = position;
@@ -136,6 +137,30 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
             dataTable.LastErrorMessage ??= e.Message;
             return false;
         }
+    }
+
+    /// <summary>Most rows room is made for ahead of a parse; a larger table grows as it reads.</summary>
+    public const int MaxReservedRows = 1 << 20;
+
+    /// <summary>
+    /// The rows a binary file holds by its row lengths, up to the first fault (the parse reports that) and at most
+    /// <see cref="MaxReservedRows"/>: a file of many empty rows reserves no more than a bounded index.
+    /// </summary>
+    private static int CountRows(ReadOnlySpan<byte> file, int position)
+    {
+        int rows = 0;
+        try
+        {
+            while (position < file.Length && rows < MaxReservedRows)
+            {
+                int length = BinaryExtension.Read7BitEncodedInt32(file, ref position);
+                if (length < 0 || length > file.Length - position) break;
+                position += length;
+                rows++;
+            }
+        }
+        catch (Exception e) when (e is EndOfStreamException or Framework.GameFrameworkException) { }
+        return rows;
     }
 
     public void ReleaseDataAsset(DataTableBase dataTable, object dataAsset)
