@@ -4,8 +4,8 @@ using Game.net;
 namespace Bench;
 
 /// <summary>
-/// The checked decode against the raw parse of the same bytes, in turns within one process (`--decode-probe
-/// [rounds]`): each round times a batch of raw parses and a batch of checked decodes back to back, in alternating
+/// The checked decode against Google.Protobuf's span parse of the same bytes, in turns within one process (`--decode-probe
+/// [rounds]`): each round times a batch of span parses and a batch of checked decodes back to back, in alternating
 /// order, and the medians of the rounds are compared. On a shared machine whose load moves from second to second,
 /// BenchmarkDotNet's runs one method after the other can differ by more than the cost being measured; batches in
 /// turns see the same load.
@@ -40,7 +40,7 @@ internal static class DecodeProbe
         Array.Sort(checkedDecode);
         double rawMedian = raw[rounds / 2], checkedMedian = checkedDecode[rounds / 2];
         Console.WriteLine(FormattableString.Invariant(
-            $"{what}: checked decode {checkedMedian:F1} ns, raw parse {rawMedian:F1} ns per message; checked at {rawMedian / checkedMedian:F2}x the raw speed (medians of {rounds} rounds in turns)"));
+            $"{what} ({messages.Sum(m => m.Content.Length) / messages.Length} bytes a message): checked decode {checkedMedian:F1} ns, span parse {rawMedian:F1} ns per message; checked at {rawMedian / checkedMedian:F2}x the span parse's speed (medians of {rounds} rounds in turns)"));
     }
 
     private static double Time((int Id, byte[] Content)[] messages, int batch, bool check)
@@ -50,7 +50,7 @@ internal static class DecodeProbe
         for (var i = 0; i < batch; i++)
         {
             var (id, content) = messages[i % messages.Length];
-            var message = check ? NetSerializeUtil.DeserializeSC(id, content) : ProtocolBenchmarks.RawParse(id, content);
+            var message = check ? NetSerializeUtil.DeserializeSC(id, content) : ProtocolBenchmarks.SpanParse(id, content);
             if (message != null) decoded++;
         }
         var elapsed = Stopwatch.GetElapsedTime(start).TotalNanoseconds;

@@ -106,16 +106,8 @@ public static class Program
     {
         string from = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
         string to = Path.Combine(root, "Assets", "GameResources", "DataTables");
-        Directory.CreateDirectory(to);
-        var tables = new List<KeyValuePair<string, byte[]>>();
-        foreach (var file in Directory.GetFiles(from, "*.bytes").OrderBy(f => f, StringComparer.Ordinal))
-        {
-            var bytes = DataRowTranscoder.RepeatRows(File.ReadAllBytes(file), times);
-            File.WriteAllBytes(Path.Combine(to, Path.GetFileName(file)), bytes);
-            tables.Add(KeyValuePair.Create(Path.GetFileNameWithoutExtension(file), bytes));
-        }
-        File.WriteAllText(Path.Combine(to, TableManifest.FileName), TableManifest.Write(tables), new UTF8Encoding(false));
-        Console.WriteLine($"{tables.Count} tables of {times} times their rows, {tables.Sum(t => (long)t.Value.Length)} bytes, written below '{to}'.");
+        var (tables, bytes) = DataRowTranscoder.WriteRepeatedSet(from, to, times);
+        Console.WriteLine($"{tables} tables of {times} times their rows, {bytes} bytes, written below '{to}'.");
         return 0;
     }
 }

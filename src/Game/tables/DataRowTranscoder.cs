@@ -90,4 +90,23 @@ public static class DataRowTranscoder
         writer.Flush();
         return file.ToArray();
     }
+
+    /// <summary>
+    /// Writes into <paramref name="toFolder"/> every binary table of <paramref name="fromFolder"/> with its rows
+    /// repeated <paramref name="times"/> times (<see cref="RepeatRows"/>), and their manifest; answers the tables and
+    /// bytes written.
+    /// </summary>
+    public static (int Tables, long Bytes) WriteRepeatedSet(string fromFolder, string toFolder, int times)
+    {
+        Directory.CreateDirectory(toFolder);
+        var tables = new List<KeyValuePair<string, byte[]>>();
+        foreach (var file in Directory.GetFiles(fromFolder, "*" + DefaultDataTableHelper.BytesAssetExtension).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var bytes = RepeatRows(File.ReadAllBytes(file), times);
+            File.WriteAllBytes(Path.Combine(toFolder, Path.GetFileName(file)), bytes);
+            tables.Add(KeyValuePair.Create(Path.GetFileNameWithoutExtension(file), bytes));
+        }
+        File.WriteAllText(Path.Combine(toFolder, TableManifest.FileName), TableManifest.Write(tables), new UTF8Encoding(false));
+        return (tables.Count, tables.Sum(t => (long)t.Value.Length));
+    }
 }

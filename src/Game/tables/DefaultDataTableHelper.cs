@@ -111,6 +111,7 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
 
     public bool ParseData(DataTableBase dataTable, byte[] dataBytes, int startIndex, int length, object? userData)
     {
+        int row = 0, rowStart = startIndex;
         try
         {
             if (startIndex < 0 || length < 0 || startIndex > dataBytes.Length - length)
@@ -121,23 +122,28 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
             dataTable.EnsureCapacity(dataTable.Count + CountRows(span, startIndex));
             while (position < end)
             {
-                int rowStart = position;
+                rowStart = position;
+                row++;
                 int rowLength = BinaryExtension.Read7BitEncodedInt32(span, ref position);
                 if (rowLength < 0)
                     return Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "Row length {0} at byte {1} is negative.", rowLength, rowStart - startIndex));
                 if (rowLength > end - position)
                     return Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "Row length {0} at byte {1} runs past the end of the file ({2} bytes left).", rowLength, rowStart - startIndex, end - position));
-                if (!dataTable.AddDataRow(dataBytes, position, rowLength, userData)) return false;
+                if (!dataTable.AddDataRow(dataBytes, position, rowLength, userData)) return FailRow(dataTable, null, row, rowStart - startIndex);
                 position += rowLength;
             }
             return true;
         }
         catch (Exception e)
         {
-            dataTable.LastErrorMessage ??= e.Message;
-            return false;
+            return row > 0 ? FailRow(dataTable, e, row, rowStart - startIndex) : Fail(dataTable, dataTable.LastErrorMessage ?? e.Message);
         }
     }
+
+    /// <summary>Fails the parse at a row, the cause followed by which row of the file it was (counted from 1) and where it starts.</summary>
+    private static bool FailRow(DataTableBase dataTable, Exception? e, int row, int rowStart) =>
+        Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "{0} (row {1}, at byte {2})",
+            dataTable.LastErrorMessage ?? e?.Message ?? "The row was refused.", row, rowStart));
 
     /// <summary>Most rows room is made for ahead of a parse; a larger table grows as it reads.</summary>
     public const int MaxReservedRows = 1 << 20;
