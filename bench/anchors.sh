@@ -20,6 +20,7 @@
 #             no frames and runs each probe once
 #     ROUNDS  rounds of each probe and anchor run, of 8 frames each (default 100)
 #     PAIRS   launch pairs (default 8)
+#   ANCHORS_WAIT_RUNS=N runs each in-process probe N times (default TURNS, at least once);
 #   ANCHORS_NO_BUILD=1 measures the build and publishes already there; ANCHORS_GALLERY=Entry1,Entry2 times those
 #   gallery entries only (default: all), ANCHORS_GALLERY=none none; ANCHORS_KEEP=DIR keeps the raw output in DIR.
 #
@@ -131,7 +132,7 @@ if [ "$GALLERY" != "none" ]; then
 fi
 echo "== waits inside a process: preload, decode, unpack (load $(load))" >&2
 dotnet "$ROW_WRITER_DLL" --scale 100 "$WORK/tables100" >/dev/null
-for t in $(seq 1 $((TURNS > 0 ? TURNS : 1))); do
+for t in $(seq 1 "${ANCHORS_WAIT_RUNS:-$((TURNS > 0 ? TURNS : 1))}"); do
     run "preload1 $t" dotnet "$BENCH_DLL" --preload-probe 100
     run "preload100 $t" dotnet "$BENCH_DLL" --preload-probe 15 "$WORK/tables100"
     run "decode $t" dotnet "$BENCH_DLL" --decode-probe 3000
