@@ -135,7 +135,8 @@ dotnet "$ROW_WRITER_DLL" --scale 100 "$WORK/tables100" >/dev/null
 for t in $(seq 1 "${ANCHORS_WAIT_RUNS:-$((TURNS > 0 ? TURNS : 1))}"); do
     run "preload1 $t" dotnet "$BENCH_DLL" --preload-probe 100
     run "preload100 $t" dotnet "$BENCH_DLL" --preload-probe 15 "$WORK/tables100"
-    run "decode $t" dotnet "$BENCH_DLL" --decode-probe 3000
+    run "decode $t" dotnet "$BENCH_DLL" --decode-probe 3000 small
+    run "decode $t" dotnet "$BENCH_DLL" --decode-probe 3000 snapshot
     run "lzma $t" dotnet "$BENCH_DLL" --lzma-probe 10
 done
 echo "== done (load $(load))" >&2

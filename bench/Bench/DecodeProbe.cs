@@ -5,7 +5,7 @@ namespace Bench;
 
 /// <summary>
 /// The checked decode against Google.Protobuf's span parse of the same bytes, in turns within one process (`--decode-probe
-/// [rounds]`): each round times a batch of span parses and a batch of checked decodes back to back, in alternating
+/// [rounds] [small|snapshot]`): each round times a batch of span parses and a batch of checked decodes back to back, in alternating
 /// order, and the medians of the rounds are compared. On a shared machine whose load moves from second to second,
 /// BenchmarkDotNet's runs one method after the other can differ by more than the cost being measured; batches in
 /// turns see the same load.
@@ -20,8 +20,11 @@ internal static class DecodeProbe
         var rounds = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000;
         var source = new ProtocolBenchmarks();
         source.Setup();
-        Report("small replies", rounds, source.SmallReplies);
-        Report("login snapshot", System.Math.Max(20, rounds / 50), [(Game.core.Constant.CSMsg.SC_LOGIN, source.Login)]);
+        // The runtime's profile-guided tiering shapes the shared decode code by the first set it sees, so each set
+        // is best timed in a process of its own: `small` or `snapshot` as the third argument times that set alone.
+        string only = args.Length > 2 ? args[2] : "";
+        if (only != "snapshot") Report("small replies", rounds, source.SmallReplies);
+        if (only != "small") Report("login snapshot", System.Math.Max(20, rounds / 10), [(Game.core.Constant.CSMsg.SC_LOGIN, source.Login)]);
         return 0;
     }
 
