@@ -59,7 +59,7 @@ public sealed class DataRowReader : IDisposable
 
     /// <summary>
     /// This thread's binary reader pointed at a row: what <see cref="FromBytes"/> gives, without a new reader for each
-    /// row. Valid until the thread's next call; a row's columns never read another row meanwhile.
+    /// row. Valid until it is disposed or the thread's next call; a row's columns never read another row meanwhile.
     /// </summary>
     internal static DataRowReader ForRow(byte[] dataRowBytes, int startIndex, int length) =>
         (t_rowReader ??= new DataRowReader()).Point(dataRowBytes, startIndex, length);
@@ -207,8 +207,8 @@ public sealed class DataRowReader : IDisposable
         return v;
     }
 
-    /// <summary>Nothing to give back: the reader holds no stream, only the file's array.</summary>
-    public void Dispose() { }
+    /// <summary>Lets go of the file's array (a thread's row reader would otherwise keep its last file alive).</summary>
+    public void Dispose() => _bytes = null;
 
     private int ReadVarInt32() => BinaryExtension.Read7BitEncodedInt32(_bytes.AsSpan(0, _end), ref _position);
 
