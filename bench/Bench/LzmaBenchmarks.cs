@@ -45,10 +45,10 @@ public class LzmaBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void UnpackWithLiblzma() => MyFileUtil.DecompressFileLZMA(_packed, _outFile);
+    public void UnpackWithClientCodec() => MyFileUtil.DecompressFileLZMA(_packed, _outFile);
 
     [Benchmark]
-    public void UnpackWithXzTool()
+    public void UnpackWithXzIntoPipe()
     {
         var psi = new ProcessStartInfo("xz") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "--format=lzma", "-d", "-c", _packed }) psi.ArgumentList.Add(a);

@@ -21,7 +21,7 @@ internal static class LzmaProbe
         bench.Setup(args.Length > 2 ? args[2] : Path.GetTempPath());
         try
         {
-            var kinds = new (string Name, Action Run)[] { ("client's unpack", bench.UnpackWithLiblzma), ("xz -d", bench.UnpackWithXzToItsOwnFile) };
+            var kinds = new (string Name, Action Run)[] { ("client's unpack", bench.UnpackWithClientCodec), ("xz -d", bench.UnpackWithXzToItsOwnFile) };
             var times = kinds.Select(_ => new double[rounds]).ToArray();
             for (int warm = 0; warm < 2; warm++) foreach (var k in kinds) k.Run();
             for (int r = 0; r < rounds; r++)
