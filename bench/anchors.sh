@@ -7,15 +7,20 @@
 #   - the idle lobby's processor time at the frame cap against the water anchor's at the same cap;
 #   - a returning player's launch to the first lobby frame (wall, processor time, peak memory) against a window
 #     that opens and closes at its first frame;
-#   - every gallery form's frame against the idle lobby's (each as a ratio to an empty frame of its own process).
+#   - every gallery form's frame against the idle lobby's (each as a ratio to an empty frame of its own process);
+#   - where a player waits inside a process, each in turns with its baseline in one process: the table preload
+#     against a raw read of the same files (the sample tables, and a set of 100 times their rows made by the row
+#     writer), the checked decode against Google.Protobuf's span parse, and the LZMA unpack against `xz -d`.
 # The client's frames come from the frame probe (`Bench.dll --frame-probe`, in turns with empty frames), the anchors'
 # from their own turns of the same length; the two take turns, process by process, and each ratio is the median of
 # the turns' ratios, so the machine's load moves both sides alike.
 #
 #   bash bench/anchors.sh [TURNS] [ROUNDS] [PAIRS]
-#     TURNS   client/anchor turns of each frame measurement (default 3)
+#     TURNS   client/anchor turns of each frame measurement, and runs of each in-process probe (default 3); 0 times
+#             no frames and runs each probe once
 #     ROUNDS  rounds of each probe and anchor run, of 8 frames each (default 100)
 #     PAIRS   launch pairs (default 8)
+#   ANCHORS_WAIT_RUNS=N runs each in-process probe N times (default TURNS, at least once);
 #   ANCHORS_NO_BUILD=1 measures the build and publishes already there; ANCHORS_GALLERY=Entry1,Entry2 times those
 #   gallery entries only (default: all), ANCHORS_GALLERY=none none; ANCHORS_KEEP=DIR keeps the raw output in DIR.
 #
@@ -34,6 +39,7 @@ CLIENT=src/App/bin/Release/run/App.dll
 ANCHOR=bench/Anchor/bin/Release/run/Anchor.dll
 BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
 SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+ROW_WRITER_DLL=tools/RowFileWriter/bin/Release/net10.0/RowFileWriter.dll
 
 if [ "${ANCHORS_NO_BUILD:-0}" != "1" ]; then
     echo "== building and publishing (client and anchor)" >&2
@@ -41,7 +47,7 @@ if [ "${ANCHORS_NO_BUILD:-0}" != "1" ]; then
     dotnet publish src/App "${PUBLISH[@]}" -o src/App/bin/Release/run >/dev/null
     dotnet publish bench/Anchor "${PUBLISH[@]}" -o bench/Anchor/bin/Release/run >/dev/null
 fi
-for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL"; do [ -f "$f" ] || { echo "anchors: no $f (build and publish first)" >&2; exit 1; }; done
+for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL" "$ROW_WRITER_DLL"; do [ -f "$f" ] || { echo "anchors: no $f (build and publish first)" >&2; exit 1; }; done
 
 WORK=$(mktemp -d /tmp/anchors.XXXXXX)
 DISPLAY_NUMBER=$((200 + RANDOM % 600))
@@ -124,6 +130,15 @@ if [ "$GALLERY" != "none" ]; then
     run "gallery 1" probe dotnet "$BENCH_DLL" --frame-probe "gallery${GALLERY:+:$GALLERY}" $((ROUNDS / 5 > 10 ? ROUNDS / 5 : 10))
     run "globby 2" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
 fi
+echo "== waits inside a process: preload, decode, unpack (load $(load))" >&2
+dotnet "$ROW_WRITER_DLL" --scale 100 "$WORK/tables100" >/dev/null
+for t in $(seq 1 "${ANCHORS_WAIT_RUNS:-$((TURNS > 0 ? TURNS : 1))}"); do
+    run "preload1 $t" dotnet "$BENCH_DLL" --preload-probe 100
+    run "preload100 $t" dotnet "$BENCH_DLL" --preload-probe 15 "$WORK/tables100"
+    run "decode $t" dotnet "$BENCH_DLL" --decode-probe 3000 small
+    run "decode $t" dotnet "$BENCH_DLL" --decode-probe 3000 snapshot
+    run "lzma $t" dotnet "$BENCH_DLL" --lzma-probe 10
+done
 echo "== done (load $(load))" >&2
 
 python3 - "$LOG" "$TURNS" "$ROUNDS" "$PAIRS" "$BLOCK" "$CAP" <<'EOF'
@@ -135,6 +150,7 @@ def num(pattern, line):
     return float(m.group(1)) if m else None
 turn = {}   # (screen, turn) -> figures
 loads, launches, gallery, said = [], [], [], []
+waits = {}  # (kind, what) -> [(figure, ...)] a run
 for line in open(log):
     head, _, text = line.partition(" | ")
     name, t, l = head.split()
@@ -142,6 +158,17 @@ for line in open(log):
     fig = turn.setdefault((name, t), {})
     if name == "launch":
         launches.append(list(map(float, text.split())))
+    elif name.startswith("preload") and re.match(r"\s+(raw read|stepped|threaded)\s", text):
+        m = re.match(r"\s+(raw read|stepped|threaded)\s+([\d.]+) ms\s+([\d.]+) us a row\s+([\d.]+)x the raw read\s+allocated\s+\d+ KiB = ([\d.]+)x", text)
+        waits.setdefault((name, m.group(1)), []).append(tuple(map(float, m.group(2, 3, 4, 5))))
+    elif name.startswith("preload") and text.startswith("preload of "):
+        waits.setdefault((name, "size"), []).append(text.split(": ", 1)[1].split(", medians")[0])
+    elif name == "decode":
+        m = re.match(r"(.+?) \((\d+) bytes a message\): checked decode ([\d.]+) ns, span parse ([\d.]+) ns.* at ([\d.]+)x", text)
+        if m: waits.setdefault((name, m.group(1)), []).append((float(m.group(5)), float(m.group(3)), float(m.group(4)), int(m.group(2))))
+    elif name == "lzma":
+        m = re.search(r"client's ([\d.]+) ms, xz -d ([\d.]+) ms; the client's at ([\d.]+)x", text)
+        if m: waits.setdefault((name, "unpack"), []).append(tuple(map(float, m.group(3, 1, 2))))
     elif name == "said":
         said.append(num(r"after \d+ frames, ([\d.]+) ms", text))
     elif text.startswith("gallery "):
@@ -173,22 +200,39 @@ rows = []
 def row(what, target, wall, cpu, figures):
     rows.append((what, target, wall, cpu, figures))
 L, F = "lobby", "fight"
-row("idle lobby frame / lobby water anchor", "1.3x", cell(ratios(L, "frame", "anchor")), cell(ratios(L, "cpu", "anchor_cpu")),
+if turns_of(L) and turns_of(F):
+  row("idle lobby frame / lobby water anchor", "1.3x", cell(ratios(L, "frame", "anchor")), cell(ratios(L, "cpu", "anchor_cpu")),
     "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(L, "frame"), medof(L, "anchor"), medof(L, "cpu"), medof(L, "anchor_cpu")))
-row("low fight frame / fight sky+water anchor", "1.3x", cell(ratios(F, "frame", "anchor")), cell(ratios(F, "cpu", "anchor_cpu")),
+  row("low fight frame / fight sky+water anchor", "1.3x", cell(ratios(F, "frame", "anchor")), cell(ratios(F, "cpu", "anchor_cpu")),
     "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(F, "frame"), medof(F, "anchor"), medof(F, "cpu"), medof(F, "anchor_cpu")))
-row("lobby / lobby without its UI layer (same process)", "", cell(ratios(L, "frame", "noui")), cell(ratios(L, "cpu", "noui_cpu")),
+  row("lobby / lobby without its UI layer (same process)", "", cell(ratios(L, "frame", "noui")), cell(ratios(L, "cpu", "noui_cpu")),
     "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(L, "frame"), medof(L, "noui"), medof(L, "cpu"), medof(L, "noui_cpu")))
-row("lobby without its UI layer / lobby water anchor", "", cell(ratios(L, "noui", "anchor")), cell(ratios(L, "noui_cpu", "anchor_cpu")), "")
-row("idle lobby at the %s fps cap / water anchor at the cap (processor time a frame)" % cap, "1.2x", "", cell(ratios(L, "cap_cpu", "anchor_cap_cpu")),
+  row("lobby without its UI layer / lobby water anchor", "", cell(ratios(L, "noui", "anchor")), cell(ratios(L, "noui_cpu", "anchor_cpu")), "")
+  row("idle lobby at the %s fps cap / water anchor at the cap (processor time a frame)" % cap, "1.2x", "", cell(ratios(L, "cap_cpu", "anchor_cap_cpu")),
     "cpu %.2f / %.2f ms a frame" % (medof(L, "cap_cpu"), medof(L, "anchor_cap_cpu")))
 if launches:
     wall = [a[0] / a[3] for a in launches]; cpu = [a[1] / a[4] for a in launches]; mem = [a[2] / a[5] for a in launches]
-    row("launch to the first lobby frame / minimal window", "", cell(wall), cell(cpu),
+    row("launch to the first lobby frame / minimal window", "2x wall, 3x cpu", cell(wall), cell(cpu),
         "wall %.3f / %.3f s; cpu %.3f / %.3f s; peak memory %.0f / %.0f MB (%.2fx); the lobby drawn %s ms after the process started (the client's count)" % (
             med([a[0] for a in launches]), med([a[3] for a in launches]), med([a[1] for a in launches]), med([a[4] for a in launches]),
             med([a[2] for a in launches]) / 1024, med([a[5] for a in launches]) / 1024, med(mem),
             "%.0f" % med([x for x in said if x]) if any(said) else "n/a"))
+for size, label in (("preload1", "sample tables"), ("preload100", "100 times the sample tables' rows")):
+    if not waits.get((size, "raw read")): continue
+    raw = waits[(size, "raw read")]
+    for mode in ("stepped", "threaded"):
+        runs = waits.get((size, mode), [])
+        if not runs: continue
+        row("table preload, %s, %s (%s) / raw read of the same files" % (mode, label, waits[(size, "size")][0]), "5x; 1 us a row; allocation 3x the bytes",
+            cell([r[2] for r in runs]), "",
+            "%.2f us a row; %.2f / %.2f ms; allocated %.2fx the bytes read" % (med([r[1] for r in runs]), med([r[0] for r in runs]), med([r[0] for r in raw]), med([r[3] for r in runs])))
+for (kind, what), runs in sorted(waits.items()):
+    if kind == "decode":
+        row("checked decode, %s (%d bytes a message) / Google.Protobuf span parse (as a speed: above 1 is faster)" % (what, runs[0][3]), "1.0x", cell([r[0] for r in runs]), "",
+            "%.1f / %.1f ns a message" % (med([r[1] for r in runs]), med([r[2] for r in runs])))
+    elif kind == "lzma":
+        row("LZMA unpack of 10 MiB / xz -d on the same file (as a speed: above 1 is faster)", "1.0x", cell([r[0] for r in runs]), "",
+            "%.1f / %.1f ms" % (med([r[1] for r in runs]), med([r[2] for r in runs])))
 print()
 print("Measured %s, load average %.1f to %.1f during the run; %s turns of the frame probes (%s rounds of %s frames), %s launch pairs." % (
     __import__("datetime").datetime.now(__import__("datetime").timezone.utc).strftime("%Y-%m-%d %H:%M UTC"), min(loads), max(loads), turns, rounds, block, pairs))

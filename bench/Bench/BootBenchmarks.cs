@@ -45,7 +45,7 @@ public class BootBenchmarks
     private string Client => Published("src", "App", "bin", "Release", "run", "App.dll");
 
     [Benchmark(Baseline = true)]
-    public int EmptyWindow() => Run(Published("bench", "Anchor", "bin", "Release", "run", "Anchor.dll"), "window");
+    public int MinimalRaylibWindow() => Run(Published("bench", "Anchor", "bin", "Release", "run", "Anchor.dll"), "window");
 
     private string Published(params string[] path)
     {

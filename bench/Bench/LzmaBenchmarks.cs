@@ -11,15 +11,20 @@ namespace Bench;
 [MemoryDiagnoser]
 public class LzmaBenchmarks
 {
-    private const int Size = 10 * 1024 * 1024;
+    internal const int Size = 10 * 1024 * 1024;
     private string _dir = "";
     private string _packed = "";
     private string _outFile = "";
 
+    /// <summary>The folder the files are made in.</summary>
+    internal string Folder => _dir;
+
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => Setup(Path.GetTempPath());
+
+    internal void Setup(string parent)
     {
-        _dir = Path.Combine(Path.GetTempPath(), "lzma-bench-" + Guid.NewGuid().ToString("N"));
+        _dir = Path.Combine(parent, "lzma-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
         string src = Path.Combine(_dir, "sample.bin");
         _packed = Path.Combine(_dir, "sample.lzma");
@@ -40,16 +45,27 @@ public class LzmaBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void UnpackWithLiblzma() => MyFileUtil.DecompressFileLZMA(_packed, _outFile);
+    public void UnpackWithClientCodec() => MyFileUtil.DecompressFileLZMA(_packed, _outFile);
 
     [Benchmark]
-    public void UnpackWithXzTool()
+    public void UnpackWithXzIntoPipe()
     {
         var psi = new ProcessStartInfo("xz") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "--format=lzma", "-d", "-c", _packed }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("xz could not be started.");
         using (var output = new FileStream(_outFile, FileMode.Create, FileAccess.Write))
             p.StandardOutput.BaseStream.CopyTo(output);
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("xz failed with exit code " + p.ExitCode);
+    }
+
+    /// <summary>`xz -d` writing the unpacked file itself, beside the packed one (kept), as a shell's `xz -dk` would.</summary>
+    [Benchmark]
+    public void UnpackWithXzToItsOwnFile()
+    {
+        var psi = new ProcessStartInfo("xz") { UseShellExecute = false };
+        foreach (var a in new[] { "--format=lzma", "-d", "-k", "-f", _packed }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xz could not be started.");
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException("xz failed with exit code " + p.ExitCode);
     }

@@ -8,9 +8,9 @@ namespace Bench;
 
 /// <summary>
 /// Cost of the checked decode path: one large login snapshot, and the stream of small replies
-/// a match produces (versus-state polls, chat lines, cast replies). Each is measured against the raw parse of the
-/// same bytes by the same parser without the required-field check (the baseline, so the Ratio column is the
-/// checked decode's cost over the raw parse's).
+/// a match produces (versus-state polls, chat lines, cast replies). Each is measured against Google.Protobuf's span
+/// parse of the same bytes by the same parser, with no depth bound and no required-field check (the baseline, so the
+/// Ratio column is the checked decode's cost over the plain parse's).
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
@@ -43,27 +43,28 @@ public class ProtocolBenchmarks
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("snapshot")]
-    public IMessage RawParseLargeSnapshot() => RawParse(Constant.CSMsg.SC_LOGIN, _login);
+    public IMessage SpanParseLargeSnapshot() => SpanParse(Constant.CSMsg.SC_LOGIN, _login);
 
     [Benchmark, BenchmarkCategory("snapshot")]
     public IMessage? DecodeLargeSnapshot() => NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, _login);
 
     [Benchmark(Baseline = true, OperationsPerInvoke = 1000), BenchmarkCategory("small replies")]
-    public int RawParseSmallReplies()
+    public int SpanParseSmallReplies()
     {
         var decoded = 0;
         for (var i = 0; i < 1000; i++)
         {
             var (id, content) = _smallReplies[i % _smallReplies.Length];
-            if (RawParse(id, content) != null) decoded++;
+            if (SpanParse(id, content) != null) decoded++;
         }
         return decoded;
     }
 
-    internal static IMessage RawParse(int id, byte[] content)
+    /// <summary>Google.Protobuf's own fastest parse of the bytes: the span parse, no check of any kind.</summary>
+    internal static IMessage SpanParse(int id, byte[] content)
     {
         ScMessageRegistry.TryGetParser(id, out var parser);
-        return parser.ParseFrom(content);
+        return parser.ParseFrom(new ReadOnlySpan<byte>(content));
     }
 
     [Benchmark(OperationsPerInvoke = 1000), BenchmarkCategory("small replies")]

@@ -11,11 +11,14 @@ namespace RowFileWriter;
 /// files are written. Afterwards the manifest of every binary file in the folder (its size and SHA-256, which the
 /// client's preload checks) is written beside them. <c>--check</c> writes nothing and fails when a binary file or
 /// the manifest is missing or out of date. A text file with rows but no row class is reported and skipped.
+/// <c>--scale N ROOT</c> writes below the content root ROOT a table set of N times the rows of every binary table
+/// (new ids, the rest of each row as it was) with its manifest, to time the preload at a real game's size.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--scale", var times, var root]) return Scale(int.Parse(times, System.Globalization.CultureInfo.InvariantCulture), root);
         bool check = args.Contains("--check");
         var rest = args.Where(a => a != "--check").ToList();
         string folder;
@@ -97,5 +100,14 @@ public static class Program
         }
         Console.WriteLine(check ? $"{files.Count} checked, {stale} out of date, {failures} failed." : $"{written} written, {failures} failed.");
         return failures > 0 || stale > 0 ? 1 : 0;
+    }
+
+    private static int Scale(int times, string root)
+    {
+        string from = Path.Combine(AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables");
+        string to = Path.Combine(root, "Assets", "GameResources", "DataTables");
+        var (tables, bytes) = DataRowTranscoder.WriteRepeatedSet(from, to, times);
+        Console.WriteLine($"{tables} tables of {times} times their rows, {bytes} bytes, written below '{to}'.");
+        return 0;
     }
 }

@@ -9,8 +9,8 @@ namespace Framework.DataTable;
 /// </summary>
 public sealed class DataRowTable<T> : DataTableBase, IDataTable<T> where T : class, IDataRow, new()
 {
-    private readonly Dictionary<int, T> _byId = new();
-    private readonly List<T> _rows = new();
+    private Dictionary<int, T> _byId = new();
+    private List<T> _rows = new();
 
     public DataRowTable(string? name) : base(name) { }
 
@@ -91,7 +91,21 @@ public sealed class DataRowTable<T> : DataTableBase, IDataTable<T> where T : cla
 
     internal override void AddStagedRows(DataTableBase stage)
     {
-        foreach (var row in ((DataRowTable<T>)stage)._rows) Store(row);
+        var staged = (DataRowTable<T>)stage;
+        if (_rows.Count == 0)
+        {
+            // The usual case, a table's first load: the stage's rows and index become the table's as they are.
+            (_byId, staged._byId) = (staged._byId, _byId);
+            (_rows, staged._rows) = (staged._rows, _rows);
+            return;
+        }
+        foreach (var row in staged._rows) Store(row);
+    }
+
+    public override void EnsureCapacity(int rowCount)
+    {
+        _byId.EnsureCapacity(rowCount);
+        _rows.EnsureCapacity(rowCount);
     }
 
     public IEnumerator<T> GetEnumerator() => _rows.GetEnumerator();

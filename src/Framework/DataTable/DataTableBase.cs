@@ -36,6 +36,9 @@ public abstract class DataTableBase
     /// <summary>Creates a row, reads it from a byte range of the file and stores it; throws on a bad row or a known id.</summary>
     public abstract bool AddDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData);
 
+    /// <summary>Makes room for this many rows in all, so a file whose rows were counted first is stored without regrowing.</summary>
+    public virtual void EnsureCapacity(int rowCount) { }
+
     public abstract bool RemoveDataRow(int id);
 
     public abstract void RemoveAllDataRows();

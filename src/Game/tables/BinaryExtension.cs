@@ -50,6 +50,20 @@ public static class BinaryExtension
         throw new GameFrameworkException(InvalidEncodingMessage);
     }
 
+    /// <summary>Reads a 7-bit long from a span, advancing <paramref name="position"/>.</summary>
+    public static long Read7BitEncodedInt64(ReadOnlySpan<byte> bytes, ref int position)
+    {
+        long value = 0;
+        for (int shift = 0; shift < 70; shift += 7)
+        {
+            if (position >= bytes.Length) throw new EndOfStreamException("Unable to read beyond the end of the stream.");
+            byte b = bytes[position++];
+            value |= (long)(b & 0x7F) << shift;
+            if ((b & 0x80) == 0) return value;
+        }
+        throw new GameFrameworkException(InvalidEncodingMessage);
+    }
+
     public static void Write7BitEncodedInt32(this BinaryWriter binaryWriter, int value)
     {
         uint v = (uint)value;

@@ -13,9 +13,11 @@ public static class BinaryReaderExtension
     public static Color ReadColor(this BinaryReader binaryReader) =>
         new(binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle(), binaryReader.ReadSingle());
 
-    public static DateTime ReadDateTime(this BinaryReader binaryReader)
+    public static DateTime ReadDateTime(this BinaryReader binaryReader) => ToDateTime(binaryReader.ReadInt64());
+
+    /// <summary>The date of a stored tick count; a count out of range fails the row.</summary>
+    public static DateTime ToDateTime(long ticks)
     {
-        long ticks = binaryReader.ReadInt64();
         if (ticks < 0 || ticks > MaxDateTimeTicks) throw new GameFrameworkException($"Date time ticks '{ticks}' are out of range.");
         return new DateTime(ticks, DateTimeKind.Unspecified);
     }

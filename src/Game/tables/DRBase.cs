@@ -38,7 +38,7 @@ public abstract class DRBase : IDataRow
 
     public virtual bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
     {
-        using var reader = DataRowReader.FromBytes(dataRowBytes, startIndex, length);
+        using var reader = DataRowReader.ForRow(dataRowBytes, startIndex, length);
         Read(reader);
         return true;
     }

@@ -111,6 +111,7 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
 
     public bool ParseData(DataTableBase dataTable, byte[] dataBytes, int startIndex, int length, object? userData)
     {
+        int row = 0, rowStart = startIndex;
         try
         {
             if (startIndex < 0 || length < 0 || startIndex > dataBytes.Length - length)
@@ -118,24 +119,54 @@ public sealed class DefaultDataTableHelper : IDataTableHelper
             int end = startIndex + length;
             int position = startIndex;
             var span = new ReadOnlySpan<byte>(dataBytes, 0, end);
+            dataTable.EnsureCapacity(dataTable.Count + CountRows(span, startIndex));
             while (position < end)
             {
-                int rowStart = position;
+                rowStart = position;
+                row++;
                 int rowLength = BinaryExtension.Read7BitEncodedInt32(span, ref position);
                 if (rowLength < 0)
                     return Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "Row length {0} at byte {1} is negative.", rowLength, rowStart - startIndex));
                 if (rowLength > end - position)
                     return Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "Row length {0} at byte {1} runs past the end of the file ({2} bytes left).", rowLength, rowStart - startIndex, end - position));
-                if (!dataTable.AddDataRow(dataBytes, position, rowLength, userData)) return false;
+                if (!dataTable.AddDataRow(dataBytes, position, rowLength, userData)) return FailRow(dataTable, null, row, rowStart - startIndex);
                 position += rowLength;
             }
             return true;
         }
         catch (Exception e)
         {
-            dataTable.LastErrorMessage ??= e.Message;
-            return false;
+            return row > 0 ? FailRow(dataTable, e, row, rowStart - startIndex) : Fail(dataTable, dataTable.LastErrorMessage ?? e.Message);
         }
+    }
+
+    /// <summary>Fails the parse at a row, the cause followed by which row of the file it was (counted from 1) and where it starts.</summary>
+    private static bool FailRow(DataTableBase dataTable, Exception? e, int row, int rowStart) =>
+        Fail(dataTable, string.Format(CultureInfo.InvariantCulture, "{0} (row {1}, at byte {2})",
+            dataTable.LastErrorMessage ?? e?.Message ?? "The row was refused.", row, rowStart));
+
+    /// <summary>Most rows room is made for ahead of a parse; a larger table grows as it reads.</summary>
+    public const int MaxReservedRows = 1 << 20;
+
+    /// <summary>
+    /// The rows a binary file holds by its row lengths, up to the first fault (the parse reports that) and at most
+    /// <see cref="MaxReservedRows"/>: a file of many empty rows reserves no more than a bounded index.
+    /// </summary>
+    private static int CountRows(ReadOnlySpan<byte> file, int position)
+    {
+        int rows = 0;
+        try
+        {
+            while (position < file.Length && rows < MaxReservedRows)
+            {
+                int length = BinaryExtension.Read7BitEncodedInt32(file, ref position);
+                if (length < 0 || length > file.Length - position) break;
+                position += length;
+                rows++;
+            }
+        }
+        catch (Exception e) when (e is EndOfStreamException or Framework.GameFrameworkException) { }
+        return rows;
     }
 
     public void ReleaseDataAsset(DataTableBase dataTable, object dataAsset)

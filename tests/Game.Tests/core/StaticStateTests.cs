@@ -36,6 +36,7 @@ public class StaticStateTests
         ["Engine.Rendering.SceneRenderer"] = "per-thread scratch lists of one draw pass, emptied by each pass",
         ["Engine.Raylib.AlsaErrors.s_done"] = "the sound library's error handler is installed once per process",
         ["Engine.Raylib.RaylibLog"] = "Raylib calls back without an object, so its log hook is process-wide like its window",
+        ["Game.tables.DataRowReader.t_rowReader"] = "per-thread scratch reader of binary rows, pointed at each row in turn and let go of after it",
     };
 
     /// <summary>

@@ -67,6 +67,75 @@ public sealed class PreloadTests
         Assert.True(itself.Values.Sum() > 0);
     }
 
+    /// <summary>Every row of every table of the set below <paramref name="root"/> (null: the samples), by table, in file order.</summary>
+    private static Dictionary<string, List<object>> PreloadedRecords(string? root, DataTableLoadMode mode)
+    {
+        using var kit = new TableKit();
+        if (root != null) kit.DataTable.ContentRoot = root;
+        kit.DataTable.LoadMode = mode;
+        var preload = new DataTablePreload(kit.DataTable, kit.Event, DataTable.NamesWithRowClass());
+        preload.Start();
+        if (!preload.IsComplete) HangGuard.Until(() => preload.IsComplete, "the preload to complete", () => kit.World.Update(1.0 / 60));
+        Assert.True(preload.AllLoaded, string.Join("; ", preload.Failures.Select(f => f.ErrorMessage)));
+        return kit.DataTable.GetAllDataTables().ToDictionary(t => t.FullName, t => ((System.Collections.IEnumerable)t).Cast<object>().ToList());
+    }
+
+    [Fact]
+    public void The_stepped_and_the_threaded_preload_read_the_same_records()
+    {
+        var stepped = PreloadedRecords(null, DataTableLoadMode.Stepped);
+        var threaded = PreloadedRecords(null, DataTableLoadMode.Threaded);
+        Assert.Equal(stepped.Keys.Order(), threaded.Keys.Order());
+        foreach (var (table, rows) in stepped)
+        {
+            Assert.Equal(rows.Count, threaded[table].Count);
+            for (int i = 0; i < rows.Count; i++) RowAssert.Equal(rows[i], threaded[table][i]);
+        }
+        Assert.True(stepped.Values.Sum(r => r.Count) > 1000);
+    }
+
+    /// <summary>The benchmark's larger table set: the samples' rows repeated, with new ids, under a manifest of its own.</summary>
+    [Theory]
+    [InlineData(DataTableLoadMode.Stepped)]
+    [InlineData(DataTableLoadMode.Threaded)]
+    public void A_set_of_the_sample_rows_repeated_loads_every_copy_with_new_ids_and_the_same_columns(DataTableLoadMode mode)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "repeated-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (tables, _) = DataRowTranscoder.WriteRepeatedSet(TableKit.SampleFolder, Path.Combine(root, "Assets", "GameResources", "DataTables"), 3);
+            Assert.True(tables >= DataTable.NamesWithRowClass().Length);
+            var samples = PreloadedRecords(null, DataTableLoadMode.Stepped);
+            var repeated = PreloadedRecords(root, mode);
+            foreach (var (table, rows) in samples)
+            {
+                var copies = repeated[table];
+                Assert.Equal(3 * rows.Count, copies.Count);
+                if (rows.Count == 0) continue;
+                var ids = rows.Select(r => ((IDataRow)r).Id).ToList();
+                int span = ids.Max() - ids.Min() + 1;
+                for (int i = 0; i < copies.Count; i++)
+                {
+                    var original = (DRBase)rows[i % rows.Count];
+                    var copy = (DRBase)copies[i];
+                    Assert.Equal(original.Id + i / rows.Count * span, copy.Id);
+                    foreach (var p in original.GetType().GetProperties().Where(p => p.Name != nameof(DRBase.Id)))
+                    {
+                        object? a = p.GetValue(original), b = p.GetValue(copy);
+                        if (a is System.Collections.IEnumerable ea && a is not string)
+                            Assert.True(ea.Cast<object>().SequenceEqual(((System.Collections.IEnumerable)b!).Cast<object>()), $"{table}.{p.Name} differs");
+                        else if (p.GetIndexParameters().Length == 0)
+                            Assert.True(Equals(a, b), $"{table}.{p.Name}: '{a}' != '{b}'");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void The_full_list_answers_for_every_table_even_where_a_row_class_is_missing()
     {

@@ -105,6 +105,9 @@ public sealed class RowFileTests : IDisposable
         { "row ends early", File(Hex("01 01 41")), "Can not parse data row bytes for data table 'Game.tables.DRSettings'" },
         { "empty value list", File(Row(1, "A", "")), "List ''" },
         { "duplicate id", File(Row(1, "A", "1"), Row(1, "B", "2")), "Already exist '1' in data table 'Game.tables.DRSettings'." },
+        { "second row cut short in a field", File(Row(1, "A", "1"), Hex("01 01 41")), "(row 2, at byte 6)" },
+        { "bad number in a value list", File(Row(1, "A", "1"), Row(2, "B", "2,x")), "List '2,x'" },
+        { "a row of its id alone", File(Hex("01")), "with exception 'Unable to read beyond the end of the stream.'. (row 1, at byte 0)" },
     };
 
     /// <summary>Each bad file read on the updating thread, and on a pool thread: the same failure either way.</summary>
