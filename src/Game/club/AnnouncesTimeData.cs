@@ -52,7 +52,8 @@ public sealed class AnnouncesTimeData : ClubTimeData
     public override void SendRequest()
     {
         if (CurrDataState == NetDataState.RUNNING) return;
-        SendAndMark(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.SearchAnnounce());
+        SendAndMark(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.SearchAnnounce(),
+            reply => reply is SCClubAnnouncement { Type: (int)ClubAnnounceProType.eu_Search });
     }
 
     /// <summary>A list reply (fetch or delete) that succeeded: the whole list and its authors' cards.</summary>

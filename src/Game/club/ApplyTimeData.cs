@@ -31,7 +31,8 @@ public sealed class ApplyTimeData : ClubTimeData
     {
         if (!clubProxy.PlayerHasJoinClub || CurrDataState == NetDataState.RUNNING) return;
         searchID = clubProxy.PlayerClubId;
-        SendAndMark(Constant.CSMsg.CS_CLUB_APPLY, ClubApplySerialize.SearchClubApplies(searchID));
+        SendAndMark(Constant.CSMsg.CS_CLUB_APPLY, ClubApplySerialize.SearchClubApplies(searchID),
+            reply => reply is SCClubApply { Request.Type: (int)ClubApplyProType.eu_SearchApplies });
     }
 
     /// <summary>A successful list reply for the player's present club replaces the list, oldest first.</summary>

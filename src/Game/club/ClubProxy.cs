@@ -39,8 +39,11 @@ public class ClubProxy : Proxy
     /// <summary>The device clock the queries age on, in ms.</summary>
     public Func<long> DeviceClock { get; set; } = TimeUtil.TimeLocal.GetLocalTimeMil;
 
-    /// <summary>Puts an encoded request on the main channel; false when it could not go out.</summary>
+    /// <summary>Puts an encoded one-shot request on the main channel; false when it could not go out.</summary>
     public Func<int, byte[]?, bool> Sender { get; set; } = ChannelRequests.Send;
+
+    /// <summary>Puts a query's request on the request road with its wait; false when it could not go out.</summary>
+    public Func<RequestCall, byte[], bool> QuerySender { get; set; } = (call, content) => ChannelRequests.Current.Request(call, content);
 
     /// <summary>Whether a form is loading or open.</summary>
     public Func<UIFormId, bool> FormUp { get; set; } = id => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, id);

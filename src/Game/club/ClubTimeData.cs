@@ -1,4 +1,6 @@
+using Game.net;
 using Game.util;
+using Google.Protobuf;
 
 namespace Game.club;
 
@@ -36,9 +38,36 @@ public abstract class ClubTimeData : AbsTimeData
         }
     }
 
-    /// <summary>Sends a built request and marks the query running; a request that could not be built or sent leaves the state as it was.</summary>
-    protected void SendAndMark(int requestId, byte[]? content)
+    /// <summary>How long the request road waits for a query whose own wait never ends (the own-club search).</summary>
+    public const float UnboundedWaitSeconds = 60f;
+
+    private RequestCall? m_Call;
+
+    /// <summary>
+    /// Sends a built request on the request road and marks the query running. The road ends the wait when the
+    /// connection is lost or the wait runs out: the query then counts as failed at once, so the next check asks
+    /// again. <paramref name="answers"/> tells this query's reply from another query's of the same id. A request
+    /// that could not be built or sent leaves the state as it was.
+    /// </summary>
+    protected void SendAndMark(int requestId, byte[]? content, Func<IMessage, bool>? answers = null)
     {
-        if (clubProxy.Send(requestId, content)) netStateEvent.Handle_Request();
+        if (content == null) return;
+        long wait = netStateEvent.m_Wait_RefreshTime;
+        RequestCall? call = null;
+        call = new RequestCall(requestId, GetType().Name)
+        {
+            TimeOutSeconds = wait > 0 ? wait / 1000f : UnboundedWaitSeconds,
+            EndOnConnectionLoss = true,
+            Answers = answers,
+            Done = outcome =>
+            {
+                if (!ReferenceEquals(call, m_Call)) return;
+                m_Call = null;
+                if (outcome.End is RequestEnd.Lost or RequestEnd.TimedOut && netStateEvent.m_NetDataState == NetDataState.RUNNING) netStateEvent.Handle_Failed();
+            },
+        };
+        if (!clubProxy.QuerySender(call, content)) return;
+        m_Call = call;
+        netStateEvent.Handle_Request();
     }
 }

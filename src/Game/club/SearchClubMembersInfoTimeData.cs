@@ -28,7 +28,9 @@ public sealed class SearchClubMembersInfoTimeData : ClubTimeData
     public override void SendRequest()
     {
         if (CurrDataState == NetDataState.RUNNING) return;
-        SendAndMark(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.SearchClubMemberInfo(clubProxy.ClubSearchModel.SingleSearchClubID));
+        string clubId = clubProxy.ClubSearchModel.SingleSearchClubID;
+        SendAndMark(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.SearchClubMemberInfo(clubId),
+            reply => reply is SCClubMember { Type: (int)ClubMemberProOpType.eu_Search } m && m.ClubId == clubId);
     }
 
     /// <summary>

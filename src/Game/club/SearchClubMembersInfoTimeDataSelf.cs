@@ -39,7 +39,9 @@ public sealed class SearchClubMembersInfoTimeDataSelf : ClubTimeData
     {
         if (CurrDataState == NetDataState.RUNNING) return;
         targetClubID = clubProxy.PlayerClubId;
-        SendAndMark(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.SearchSelfClubMemberInfo());
+        string clubId = targetClubID;
+        SendAndMark(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.SearchSelfClubMemberInfo(),
+            reply => reply is SCClubMember { Type: (int)ClubMemberProOpType.eu_Search } m && (!m.HasClubId || m.ClubId == clubId));
     }
 
     public ClubMemberInfoData? getMemberInfoByUid(string uid) => uid != null && dicMemberInfo.TryGetValue(uid, out var m) ? m : null;

@@ -78,7 +78,8 @@ public sealed class SearchClubsTimeData : ClubTimeData
             ResetToNone();
             return;
         }
-        SendAndMark(Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.SearchClubByAdvance(ClubName, Country, CupMin, MemberMin, MemberMax, PointMin, PointMax));
+        SendAndMark(Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.SearchClubByAdvance(ClubName, Country, CupMin, MemberMin, MemberMax, PointMin, PointMax),
+            reply => reply is SCClubSearch { Request.SearchType: not (int)ClubSearchType.eu_Self });
     }
 
     /// <summary>

@@ -20,7 +20,8 @@ public sealed class SearchClubsTimeDataSelf : ClubTimeData
 
     public override void NetStateCheck() => CheckAndAnnounce(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
 
-    public override void SendRequest() => SendAndMark(Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.SearchSelfClubInfo());
+    public override void SendRequest() => SendAndMark(Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.SearchSelfClubInfo(),
+        reply => reply is SCClubSearch { Request.SearchType: (int)ClubSearchType.eu_Self });
 
     public override void HandleRequest(object data)
     {

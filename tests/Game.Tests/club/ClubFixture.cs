@@ -20,6 +20,8 @@ public sealed class ClubFixture
     public PlayerDataProxy Player { get; }
     public ClubProxy Club { get; }
     public List<(int Id, byte[] Content)> Sent { get; } = new();
+    /// <summary>The waits the queries put on the request road, in order.</summary>
+    public List<Game.net.RequestCall> Calls { get; } = new();
     public HashSet<UIFormId> FormsUp { get; } = new();
     public Dictionary<string, long> SeenAnnounce { get; } = new();
 
@@ -31,6 +33,7 @@ public sealed class ClubFixture
         {
             DeviceClock = () => Now,
             Sender = (id, content) => { Sent.Add((id, content!)); return true; },
+            QuerySender = (call, content) => { Sent.Add((call.RequestId, content)); Calls.Add(call); return true; },
             FormUp = id => FormsUp.Contains(id),
             Random = new Random(7),
             PlayerStore = Player,

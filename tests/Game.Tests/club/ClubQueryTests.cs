@@ -378,4 +378,29 @@ public sealed class ClubQueryTests
         Assert.Equal(1, f.SentCount(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT));
         Assert.Equal(NetDataState.RUNNING, q.CurrDataState);
     }
+
+    [Fact]
+    public void A_lost_connection_fails_the_running_query_at_once_and_only_its_own_wait_counts()
+    {
+        var f = new ClubFixture();
+        var q = AdvancedSearch(f);
+        q.NetStateCheck();
+        var first = f.Calls.Single();
+        Assert.True(first.EndOnConnectionLoss);
+        Assert.Equal(SearchClubsTimeData.WaitMil / 1000f, first.TimeOutSeconds);
+        Assert.True(first.Answers!(new SCClubSearch { Request = new CSClubSearch { SearchType = 2 } }));
+        Assert.False(first.Answers!(new SCClubSearch { Request = new CSClubSearch { SearchType = 1 } }));
+
+        first.Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
+        Assert.Equal(NetDataState.FAILED, q.CurrDataState);
+        q.NetStateCheck();
+        Assert.Equal(2, f.Calls.Count);
+        // The old wait's late end is not the new request's.
+        first.Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.TimedOut, null, null));
+        Assert.Equal(NetDataState.RUNNING, q.CurrDataState);
+
+        // The own-club search has no wait of its own, but its request still has an end on the road.
+        f.Club.ClubSearchModel.searchClubsTimeData_Self.NetStateCheck();
+        Assert.Equal(ClubTimeData.UnboundedWaitSeconds, f.Calls.Last().TimeOutSeconds);
+    }
 }
