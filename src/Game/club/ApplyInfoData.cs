@@ -37,7 +37,7 @@ public sealed class ApplyInfoData
 
     public int GetWordType() => GetWordType(TimeUtil.TimeServer.GetServeTimeMil());
 
-    public int GetWordType(long serverNowMil) => serverNowMil > WordEndMil ? -1 : WordType;
+    public int GetWordType(long serverNowMil) => NameStyle.Effective(WordType, WordEndMil, serverNowMil);
 
     /// <summary>Older applications first; equal times by player id (a total order, so sorting never throws).</summary>
     public static int Compare(ApplyInfoData? first, ApplyInfoData? second)
@@ -47,6 +47,6 @@ public sealed class ApplyInfoData
         if (second == null) return -1;
         int time = first.applyTime.CompareTo(second.applyTime);
         if (time != 0) return time;
-        return string.CompareOrdinal(first.PlayerID, second.PlayerID) switch { < 0 => -1, > 0 => 1, _ => 0 };
+        return Math.Sign(string.CompareOrdinal(first.PlayerID, second.PlayerID));
     }
 }

@@ -55,7 +55,7 @@ public sealed class ClubMemberInfoData
     /// <summary>The name style in force: −1 once the server clock is past its end.</summary>
     public int GetWordType() => GetWordType(TimeUtil.TimeServer.GetServeTimeMil());
 
-    public int GetWordType(long serverNowMil) => serverNowMil > WordEndMil ? -1 : WordType;
+    public int GetWordType(long serverNowMil) => NameStyle.Effective(WordType, WordEndMil, serverNowMil);
 
     /// <summary>More trophies first; equal trophies by player id, so a sort gives the same list every time.</summary>
     public static int Compare(ClubMemberInfoData? first, ClubMemberInfoData? second)
@@ -65,7 +65,7 @@ public sealed class ClubMemberInfoData
         if (second == null) return -1;
         int cups = second.Cups.CompareTo(first.Cups);
         if (cups != 0) return cups;
-        return string.CompareOrdinal(first.PlayerID, second.PlayerID) switch { < 0 => -1, > 0 => 1, _ => 0 };
+        return Math.Sign(string.CompareOrdinal(first.PlayerID, second.PlayerID));
     }
 
     /// <summary>

@@ -39,5 +39,5 @@ public sealed class ClubPlayerInfo
     /// <summary>The name style in force; −1 once the server clock is past its end (an absent end is 0).</summary>
     public int GetWordType() => GetWordType(TimeUtil.TimeServer.GetServeTimeMil());
 
-    public int GetWordType(long serverNowMil) => serverNowMil > wordEndMil ? -1 : wordType;
+    public int GetWordType(long serverNowMil) => NameStyle.Effective(wordType, wordEndMil, serverNowMil);
 }

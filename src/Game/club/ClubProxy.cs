@@ -145,19 +145,15 @@ public class ClubProxy : Proxy
 
     public void SetCreateClubInfo(string name, string des, int frameID, int headID, string country, int applyType, int cupMin)
     {
-        var c = model.clubCrateInfoModel;
-        c.Name = name ?? string.Empty;
-        c.Des = des ?? string.Empty;
-        c.FrameID = frameID;
-        c.HeadID = headID;
-        c.ApplyType = applyType;
-        c.Min_Cups = cupMin;
-        c.Country = country ?? string.Empty;
+        model.clubCrateInfoModel.Name = name ?? string.Empty;
+        Fill(model.clubCrateInfoModel, des, frameID, headID, country, applyType, cupMin);
     }
 
-    public void SetSettingClubInfo(string des, int frameID, int headID, string country, int applyType, int cupMin)
+    public void SetSettingClubInfo(string des, int frameID, int headID, string country, int applyType, int cupMin) =>
+        Fill(model.clubSettingInfoModel, des, frameID, headID, country, applyType, cupMin);
+
+    private static void Fill(ClubSettingInfoModel c, string des, int frameID, int headID, string country, int applyType, int cupMin)
     {
-        var c = model.clubSettingInfoModel;
         c.Des = des ?? string.Empty;
         c.FrameID = frameID;
         c.HeadID = headID;

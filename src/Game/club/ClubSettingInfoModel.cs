@@ -1,7 +1,7 @@
 namespace Game.club;
 
 /// <summary>The own club's settings as the settings screen last checked them.</summary>
-public sealed class ClubSettingInfoModel
+public class ClubSettingInfoModel
 {
     public string Des = string.Empty;
     public string Country = string.Empty;

@@ -52,7 +52,7 @@ public sealed class FullClubInfo : ShortClubInfoModel
         if (rule != 0) return rule;
         int reputation = second.Reputation.CompareTo(first.Reputation);
         if (reputation != 0) return reputation;
-        return string.CompareOrdinal(first.ClubId, second.ClubId) switch { < 0 => -1, > 0 => 1, _ => 0 };
+        return Math.Sign(string.CompareOrdinal(first.ClubId, second.ClubId));
     }
 
     private static int RuleRank(int applyType) => applyType switch

@@ -34,7 +34,7 @@ public sealed class GlobalClubRankSingleData
         if (ReferenceEquals(a, b)) return 0;
         int cups = b.reputetion.CompareTo(a.reputetion);
         if (cups != 0) return cups;
-        return string.CompareOrdinal(a.clubID, b.clubID) switch { < 0 => -1, > 0 => 1, _ => 0 };
+        return Math.Sign(string.CompareOrdinal(a.clubID, b.clubID));
     }
 
     /// <summary>The change from a saved place: positive off is down, negative up.</summary>
