@@ -15,9 +15,9 @@ namespace Game.club;
 /// The club replies are routed here. It holds no permission rule: screens compare roles themselves.
 /// Main thread only.
 /// </summary>
-public class ClubProxy : Proxy
+public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset
 {
-    public const string NAME = "ClubProxy";
+    public const string NAME = IClubStoreReset.ProxyName;
 
     /// <summary>The top of the advanced search's reputation range, shown "30000+": saved as no limit.</summary>
     public const int ReputationRangeTop = 30_000;
@@ -33,6 +33,21 @@ public class ClubProxy : Proxy
     }
 
     public ClubProxy() : this(NAME) { }
+
+    private ClubLobbyReplies? m_LobbyReplies;
+
+    /// <summary>The lobby's part of the club replies, heard while the menu procedure runs.</summary>
+    public ClubLobbyReplies LobbyReplies => m_LobbyReplies ??= new ClubLobbyReplies(this);
+
+    public void OnFirstLobby() => LobbyReplies.RefreshOwnClubMembers(onlyWithoutOwnRecord: false);
+
+    public void OnMenuEnter() => LobbyReplies.Subscribe();
+
+    public void OnMenuLeave() => LobbyReplies.Unsubscribe();
+
+    /// <summary>The removed-from-club notice, once confirmed, tells the server it was seen (request 54 type 5).</summary>
+    public override void OnRegister() =>
+        UINeighbourStandIns.SendAlreadyShowRemovedWindow ??= () => Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.AlreadyShowRemovedWindow());
 
     // --- Services, each the running client's unless a test sets its own. ---
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Scene;
 using Game.catalog;
-using Game.items.cards;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -13,7 +12,7 @@ namespace Game.club;
 /// received in all, and one row per donor with the cards given (at most <see cref="MaxRows"/>; the donors beyond
 /// are summed into the last row).
 /// </summary>
-public sealed class ClubRequestLureDialogPanel : ViewMsgHelper
+public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultPanel
 {
     public const int MaxRows = 6;
     public const float RowPitch = 40f;
@@ -27,6 +26,20 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper
     public RequestLureResultItem? requestLureResultItem;
     public readonly List<RequestLureResultItem> ListPlayerInfoItems = new();
     public bool isInit;
+
+    public Transform? OkButton => Btn_OK;
+
+    /// <summary>The next of the club store's queued results, named by the own member list; false when none is queued.</summary>
+    public bool ShowNextResult()
+    {
+        var club = Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        var queue = club?.ListClubRequestLureData;
+        if (queue == null || queue.Count == 0) return false;
+        var next = queue[0];
+        queue.RemoveAt(0);
+        ShowInfo(next, uid => club!.GetMemberInfoByUid(uid)?.PlayerName);
+        return true;
+    }
 
     public void InitComponent()
     {
@@ -77,8 +90,8 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper
         {
             if (Icon_Lure != null)
             {
-                var (atlas, sprite) = CardArt.FishPicture(fish);
-                CardArt.SetSprite(Icon_Lure, atlas, sprite);
+                var (atlas, sprite) = FishPictures.Lure(fish);
+                Tools_QZ.IconUtil.Loader.SetUIAtlas(atlas, Icon_Lure, sprite, null);
             }
             if (Lab_LureName != null) Lab_LureName.text = Tools_QZ.TextUtil.GetFishName(data.fishId);
         }

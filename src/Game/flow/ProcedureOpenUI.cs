@@ -56,16 +56,6 @@ public sealed class ProcedureOpenUI : ProcedureBase
         ProcedureCheckVersionLogin.ReportLoginStep(fsm, "6.load_resource");
     }
 
-    /// <summary>The first lobby after a login asks for the own club's members when the club store's list is outdated.</summary>
-    private static void RefreshOwnClubMembers()
-    {
-        if (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
-        var members = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (!members.NeedUpdate) return;
-        members.ResetToNone();
-        members.NetStateCheck();
-    }
-
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
     {
         SceneLoad.Leave();
@@ -95,7 +85,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 curState = PLoginStates.OpenUI;
                 break;
             case PLoginStates.OpenUI:
-                RefreshOwnClubMembers();
+                (Mvc.Facade.Instance?.RetrieveProxy(ProcedureMenu.ClubStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
                 // The fishing machine waits in its idle state from here on: a match restored on arrival in the lobby
                 // then finds the cast it resumes with still in place (the idle state's entry drops a cast's data).
                 GameEntry.GamePlay?.Modes?.StartFishing();

@@ -35,7 +35,7 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     public void ClearClubData()
     {
         ClubClearCount++;
-        (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.ClearData();
+        (Mvc.Facade.Instance?.RetrieveProxy(IClubStoreReset.ProxyName) as IClubStoreReset)?.ClearData();
     }
 
     public void UpdataSettingPlayerData(string id, string name, string token, int avatarId, int avatarFrameId, int lv,

@@ -45,7 +45,7 @@ public sealed class DialogFormGMediator : BaseMediator
         if (m_view.Btn_Confirm != null) ButtonBase.SetClickEvent(m_view.Btn_Confirm.gameObject, _ => { PlayClick(); Choose(p => p.OnClickConfirm); });
         if (m_view.Btn_Cancel != null) ButtonBase.SetClickEvent(m_view.Btn_Cancel.gameObject, _ => { PlayClick(); Choose(p => p.OnClickCancel); });
         if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => { PlayClick(); Choose(p => p.OnClickOther); });
-        if (m_view.clubRequestLureDialogPanel?.Btn_OK is { } ok) ButtonBase.SetClickEvent(ok.gameObject, _ => { PlayClick(); OnBtnOKClick(); });
+        if (m_view.clubRequestLureDialogPanel?.OkButton is { } ok) ButtonBase.SetClickEvent(ok.gameObject, _ => { PlayClick(); OnBtnOKClick(); });
     }
 
     /// <summary>The lure request results show now (one at a time, from the club store's queue).</summary>
@@ -60,17 +60,7 @@ public sealed class DialogFormGMediator : BaseMediator
         ngui_Form?.Close(false, -1);
     }
 
-    /// <summary>Shows the first queued result and takes it off the queue; false when the queue is empty.</summary>
-    private bool ShowNextLureResult()
-    {
-        var club = Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
-        var queue = club?.ListClubRequestLureData;
-        if (queue == null || queue.Count == 0 || m_view?.clubRequestLureDialogPanel is not { } panel) return false;
-        var next = queue[0];
-        queue.RemoveAt(0);
-        panel.ShowInfo(next, uid => club!.GetMemberInfoByUid(uid)?.PlayerName);
-        return true;
-    }
+    private bool ShowNextLureResult() => m_view?.clubRequestLureDialogPanel?.ShowNextResult() ?? false;
 
     /// <summary>Switches between the message box and the lure result panel; the result panel opens on the first queued result.</summary>
     private bool ShowPanelFor(object? userData)
@@ -78,7 +68,7 @@ public sealed class DialogFormGMediator : BaseMediator
         bool lure = userData is ShowClubDialogParams { type: ShowClubDialogDataType.RequestLureResult };
         if (m_view == null) return lure;
         m_view.Window?.gameObject.SetActive(!lure);
-        if (m_view.clubRequestLureDialogPanel is { } panel)
+        if (m_view.clubRequestLureDialogPanel is Behaviour panel)
         {
             panel.gameObject.SetActive(lure);
             if (lure) ShowNextLureResult();

@@ -17,7 +17,7 @@ public sealed class DialogFormGView : BaseView
     public UILabel? Lab_Other;
     /// <summary>The message box; the club dialog also has the lure request result panel beside it.</summary>
     public Transform? Window;
-    public Game.club.ClubRequestLureDialogPanel? clubRequestLureDialogPanel;
+    public IClubLureResultPanel? clubRequestLureDialogPanel;
 
     /// <summary>The mediator of the view; the club dialog's view names its own.</summary>
     public string mediatorName = DialogFormGMediator.NAME;
@@ -37,11 +37,8 @@ public sealed class DialogFormGView : BaseView
         Lab_Cancel = Btn_Cancel == null ? null : ViewLookup.Get<UILabel>(Btn_Cancel, "Lab_Cancel");
         Lab_Other = Btn_Other == null ? null : ViewLookup.Get<UILabel>(Btn_Other, "Lab_Other");
         Window = ViewLookup.Child(transform, "Window", logMissing: false);
-        if (ViewLookup.Child(transform, "RequestLureDialogPanel", logMissing: false) is { } lure)
-        {
-            clubRequestLureDialogPanel = lure.gameObject.GetComponent<Game.club.ClubRequestLureDialogPanel>() ?? lure.gameObject.AddComponent<Game.club.ClubRequestLureDialogPanel>();
-            clubRequestLureDialogPanel.InitComponent();
-        }
+        clubRequestLureDialogPanel = ViewLookup.Child(transform, "RequestLureDialogPanel", logMissing: false)?.gameObject.GetComponent<IClubLureResultPanel>();
+        clubRequestLureDialogPanel?.InitComponent();
         isInit = true;
     }
 }

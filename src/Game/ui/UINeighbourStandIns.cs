@@ -4,7 +4,7 @@ namespace Game.ui;
 
 /// <summary>
 /// Stand-ins until the neighbours of the form framework exist: the camera's gesture, adaptation scale and backdrop
-/// switch, the tutorial state, the local clock and the important-notification form; the club request that marks the removal notice seen is real and can be replaced (tests). (The form
+/// switch, the tutorial state, the local clock and the important-notification form; the club store sets the request that marks the removal notice seen when it is registered. (The form
 /// rows and the texts the forms read are real and live in <see cref="UIServices"/>.)
 /// Each is replaced by assigning the real service at start-up; the assignments live in the form layer's run
 /// state, so the registry's reset restores these stand-ins.

@@ -1,6 +1,5 @@
 using Game.club;
 using Game.core;
-using Game.flow;
 using Game.net;
 using Game.player;
 using Game.protocol;
@@ -108,5 +107,23 @@ public sealed class ClubReplyHandlerTests : IDisposable
     [Theory]
     [MemberData(nameof(Refusals))]
     public void A_refused_application_operation_shows_its_club_dialog(int result, DialogGClubMsgType? dialog) =>
-        Assert.Equal(dialog, ProcedureMenu.ApplyRefusalDialog(result));
+        Assert.Equal(dialog, ClubLobbyReplies.ApplyRefusalDialog(result));
+    [Fact]
+    public void The_club_pack_command_shows_the_current_pack_and_in_a_club_its_last_unclaimed_one()
+    {
+        m_Facade.RegisterCommand(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA, typeof(UpdateClubPackDataCommand));
+        var packs = m_Player.GetClubPackData();
+        packs.nowClubPackData.Add(new PlayerClubPackSingleData(new CCClubPackSingleData { ActivityId = "now", ClubId = "c1" }));
+        var last = new PlayerClubPackSingleData(new CCClubPackSingleData { ActivityId = "last", ClubId = "c1", HasReward = true, HasRewarded = false });
+        packs.lastClubPackData.Add(last);
+
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
+        Assert.Equal("now", m_Club.ClubPackModel.CurrShowClubPackData!.activity_id);
+        Assert.Null(m_Club.ClubPackModel.LastCanGetRewardClubPackData);
+
+        m_Player.UpdatePlayerData(InClub("c1"), false, false, false);
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
+        Assert.Same(last, m_Club.ClubPackModel.LastCanGetRewardClubPackData);
+        Assert.Contains(m_Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA);
+    }
 }

@@ -1,48 +1,60 @@
-using Game.club;
 using Game.core;
 using Game.net;
+using Game.player;
 using Game.protocol;
 using Game.ui;
 
-namespace Game.flow;
+namespace Game.club;
 
 /// <summary>
-/// The lobby's part of the club replies: the stores have taken each reply's snapshot and records in its handler
-/// already; here the finished club forms close, the club main screen switches its tab and refused operations show
-/// their dialogs. On each arrival an outdated own member list is asked again.
+/// The lobby's part of the club replies, heard only while the menu procedure runs: the stores have taken each
+/// reply's snapshot and records in its handler already; here the finished club forms close, the club main screen
+/// switches its tab and refused operations show their dialogs. On each arrival an outdated own member list is
+/// asked again.
 /// </summary>
-public sealed partial class ProcedureMenu
+public sealed class ClubLobbyReplies
 {
-    private void SubscribeClub()
+    private readonly ClubProxy m_Club;
+    private bool m_Subscribed;
+
+    public ClubLobbyReplies(ClubProxy club) => m_Club = club;
+
+    public void Subscribe()
     {
+        if (m_Subscribed) return;
+        m_Subscribed = true;
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
-        RefreshOwnClubMembers();
+        RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
     }
 
-    private void UnsubscribeClub()
+    public void Unsubscribe()
     {
+        if (!m_Subscribed) return;
+        m_Subscribed = false;
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
     }
 
-    private static ClubProxy? Club => Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+    private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
-    /// <summary>In a club whose record the store does not hold (or holds another's), the own member list is asked again.</summary>
-    private static void RefreshOwnClubMembers()
+    /// <summary>
+    /// In a club, the own member list is asked again when it is outdated; on a menu entry only while the store holds
+    /// no record of the player's club (or another's).
+    /// </summary>
+    public void RefreshOwnClubMembers(bool onlyWithoutOwnRecord)
     {
-        if (Club is not { } club || Player is not { HasJoinClub: true } player) return;
-        var own = club.getMyClubInfoModel();
-        var members = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if ((own == null || !string.Equals(own.ClubId, player.ClubId, StringComparison.Ordinal)) && members.NeedUpdate)
-        {
-            members.ResetToNone();
-            members.NetStateCheck();
-        }
+        if (Player is not { HasJoinClub: true } player) return;
+        var own = m_Club.getMyClubInfoModel();
+        var members = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (onlyWithoutOwnRecord && own != null && string.Equals(own.ClubId, player.ClubId, StringComparison.Ordinal)) return;
+        if (!members.NeedUpdate) return;
+        members.ResetToNone();
+        members.NetStateCheck();
     }
 
     private static void SwitchClubPanel(ClubMainPanelType panel) =>
@@ -115,5 +127,6 @@ public sealed partial class ProcedureMenu
     }
 
     /// <summary>Club packs claimed: the lobby's pending checks show what is now due.</summary>
-    internal void ClubPackReward(object? sender, SCMessage message) => FirePendingRewardChecks();
+    internal void ClubPackReward(object? sender, SCMessage message) =>
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
 }
