@@ -34,11 +34,17 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
     {
         var club = Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         var queue = club?.ListClubRequestLureData;
-        if (queue == null || queue.Count == 0) return false;
-        var next = queue[0];
-        queue.RemoveAt(0);
-        ShowInfo(next, uid => club!.GetMemberInfoByUid(uid)?.PlayerName);
-        return true;
+        if (queue == null) return false;
+        // A result the server says was shown already is passed over.
+        while (queue.Count > 0)
+        {
+            var next = queue[0];
+            queue.RemoveAt(0);
+            if (next == null || next.has_shown) continue;
+            ShowInfo(next, uid => club!.GetMemberInfoByUid(uid)?.PlayerName);
+            return true;
+        }
+        return false;
     }
 
     public void InitComponent()

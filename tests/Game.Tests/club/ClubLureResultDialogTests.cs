@@ -42,14 +42,17 @@ public sealed class ClubLureResultDialogTests
     {
         using var w = new UITestWorld();
         // A donor the player has no card for is left out; a donation of nothing counts for nothing.
-        var club = ClubWithDonors(w, Result(("d1", 4), ("d2", 3), ("stranger", 2)), Result(("d2", 1), ("d1", 0)));
+        var shown = Result(("d1", 9));
+        shown.has_shown = true;
+        var club = ClubWithDonors(w, Result(("d1", 4), ("d2", 3), ("stranger", 2)), shown, Result(("d2", 1), ("d1", 0)));
         w.Open(UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.RequestLureResult, null));
         var form = Dialog(w)!;
         Assert.False(form.transform.FindDeep("Window")!.gameObject.activeSelf);
         Assert.Equal(new[] { "Marlin x4", UILabel.EscapeMarkup("[FF0000]Pike") + " x3" }, DonorRows(form));
         Assert.Equal("+9", form.transform.FindDeep("Lab_GetCount")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.Single(club.ListClubRequestLureData);
+        Assert.Equal(2, club.ListClubRequestLureData.Count);
 
+        // The result already shown is passed over.
         w.Click(Widget(form, "Btn_OK"));
         w.Step(2);
         Assert.Equal(new[] { UILabel.EscapeMarkup("[FF0000]Pike") + " x1" }, DonorRows(form));
