@@ -9,13 +9,6 @@ public sealed class SCClubAnnounceHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_ANNOUNCEMENT;
 
-    public override void Handle(object sender, NetMessage packet)
-    {
-        var sc = Parse<SCClubAnnouncement>(packet);
-        if (sc == null) return;
-        ClubReplies.ApplySnapshot(sc.UserData);
-        ClubReplies.Club?.UpdateClubAnnouncesData(sc);
-        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
-    }
+    public override void Handle(object sender, NetMessage packet) =>
+        HandleSnapshotFamily<SCClubAnnouncement>(packet, sc => sc.UserData, sc => ClubReplies.Club?.UpdateClubAnnouncesData(sc));
 }

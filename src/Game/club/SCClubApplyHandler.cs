@@ -13,17 +13,10 @@ public sealed class SCClubApplyHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_APPLY;
 
-    public override void Handle(object sender, NetMessage packet)
+    public override void Handle(object sender, NetMessage packet) => HandleSnapshotFamily<SCClubApply>(packet, sc => sc.UserData, sc =>
     {
-        var sc = Parse<SCClubApply>(packet);
-        if (sc == null) return;
-        ClubReplies.ApplySnapshot(sc.UserData);
-        if (sc.Result == (int)ClubApplyResType.eu_OK && sc.Request is { HasType: true } request && ClubReplies.Club is { } club)
-        {
-            if (request.Type == (int)ClubApplyProType.eu_SearchApplies) club.ClubApplyModel.applyTimeData.HandleRequest(sc);
-            else if (request.Type == (int)ClubApplyProType.eu_OperateApply) club.ClubSearchModel.searchClubMembersInfoTimeData_Self.ResetToNone();
-        }
-        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
-    }
+        if (sc.Result != (int)ClubApplyResType.eu_OK || sc.Request is not { HasType: true } request || ClubReplies.Club is not { } club) return;
+        if (request.Type == (int)ClubApplyProType.eu_SearchApplies) club.ClubApplyModel.applyTimeData.HandleRequest(sc);
+        else if (request.Type == (int)ClubApplyProType.eu_OperateApply) club.ClubSearchModel.searchClubMembersInfoTimeData_Self.ResetToNone();
+    });
 }

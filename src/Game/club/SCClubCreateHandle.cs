@@ -12,13 +12,8 @@ public sealed class SCClubCreateHandle : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_CREATE;
 
-    public override void Handle(object sender, NetMessage packet)
+    public override void Handle(object sender, NetMessage packet) => HandleSnapshotFamily<SCClubCreate>(packet, sc => sc.UserData, sc =>
     {
-        var sc = Parse<SCClubCreate>(packet);
-        if (sc == null) return;
-        ClubReplies.ApplySnapshot(sc.UserData);
         if (sc.Result == (int)ClubCreateResType.eu_OK && sc.ClubInfo != null) ClubReplies.Club?.UpdateSelfClubSettingData(sc.ClubInfo);
-        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
-    }
+    });
 }

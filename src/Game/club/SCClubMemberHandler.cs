@@ -9,13 +9,6 @@ public sealed class SCClubMemberHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_MEMBER;
 
-    public override void Handle(object sender, NetMessage packet)
-    {
-        var sc = Parse<SCClubMember>(packet);
-        if (sc == null) return;
-        ClubReplies.ApplySnapshot(sc.UserData);
-        ClubReplies.Club?.UpdateSearchClubMembersData(sc);
-        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
-    }
+    public override void Handle(object sender, NetMessage packet) =>
+        HandleSnapshotFamily<SCClubMember>(packet, sc => sc.UserData, sc => ClubReplies.Club?.UpdateSearchClubMembersData(sc));
 }

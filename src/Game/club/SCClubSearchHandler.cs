@@ -9,12 +9,6 @@ public sealed class SCClubSearchHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_SEARCH;
 
-    public override void Handle(object sender, NetMessage packet)
-    {
-        var sc = Parse<SCClubSearch>(packet);
-        if (sc == null) return;
-        ClubReplies.Club?.UpdateSearchClubData(sc);
-        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
-    }
+    public override void Handle(object sender, NetMessage packet) =>
+        HandleSnapshotFamily<SCClubSearch>(packet, _ => null, sc => ClubReplies.Club?.UpdateSearchClubData(sc));
 }

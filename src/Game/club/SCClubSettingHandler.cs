@@ -12,13 +12,8 @@ public sealed class SCClubSettingHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_SETTING;
 
-    public override void Handle(object sender, NetMessage packet)
+    public override void Handle(object sender, NetMessage packet) => HandleSnapshotFamily<SCClubSetting>(packet, sc => sc.UserData, sc =>
     {
-        var sc = Parse<SCClubSetting>(packet);
-        if (sc == null) return;
-        ClubReplies.ApplySnapshot(sc.UserData);
         if (sc.Result == (int)ClubSetting.eu_OK && sc.ClubInfo != null) ClubReplies.Club?.UpdateSelfClubSettingData(sc.ClubInfo);
-        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
-    }
+    });
 }
