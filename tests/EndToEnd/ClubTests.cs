@@ -60,6 +60,9 @@ public class ClubTests
 
         public CCUserData Snapshot() => m_Wire.Snapshot(Id);
 
+        public SCClubMember Seen() => m_Wire.Ask(Constant.CSMsg.CS_CLUB_MEMBER,
+            CSClubMember.Parser.ParseFrom(ClubMemberSerialize.AlreadyShowRemovedWindow()), Constant.CSMsg.SC_CLUB_MEMBER, SCClubMember.Parser);
+
         public void Dispose() => m_Wire.Dispose();
     }
 
@@ -138,6 +141,10 @@ public class ClubTests
         var removed = third.Snapshot();
         Assert.False(removed.BaseData.HasJoinClub);
         Assert.True(removed.UnimpData.ClubBeKickout);
+
+        // The removed player's notice, once confirmed, tells the server it was seen: its flag is gone from the next snapshot.
+        Assert.Equal(0, third.Seen().Result);
+        Assert.False(third.Snapshot().UnimpData.ClubBeKickout);
 
         // The second player leaves; the list has the founder alone again.
         Assert.Equal(0, second.Leave(clubId).Result);

@@ -15,7 +15,7 @@ namespace Game.club;
 /// The club replies are routed here. It holds no permission rule: screens compare roles themselves.
 /// Main thread only.
 /// </summary>
-public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset
+public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, IClubRemovalNotice
 {
     public const string NAME = IClubStoreReset.ProxyName;
 
@@ -46,8 +46,7 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset
     public void OnMenuLeave() => LobbyReplies.Unsubscribe();
 
     /// <summary>The removed-from-club notice, once confirmed, tells the server it was seen (request 54 type 5).</summary>
-    public override void OnRegister() =>
-        UINeighbourStandIns.SendAlreadyShowRemovedWindow ??= () => Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.AlreadyShowRemovedWindow());
+    public void SendRemovedNoticeSeen() => Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.AlreadyShowRemovedWindow());
 
     // --- Services, each the running client's unless a test sets its own. ---
 

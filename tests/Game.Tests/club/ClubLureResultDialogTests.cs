@@ -82,4 +82,17 @@ public sealed class ClubLureResultDialogTests
         Assert.False(form.transform.FindDeep("RequestLureDialogPanel")!.gameObject.activeSelf);
         Assert.False(m.ShowsLureResults);
     }
+    [Fact]
+    public void Confirming_the_removal_notice_sends_the_seen_request_through_the_club_store()
+    {
+        using var w = new UITestWorld();
+        var sent = new List<(int Id, byte[] Content)>();
+        var club = new ClubProxy { FormUp = _ => false, Sender = (id, c) => { sent.Add((id, c!)); return true; } };
+        w.Facade.RegisterProxy(club);
+        UIExtension.ShowClubDialogMsgInfo(w.UI, DialogGClubMsgType.eu_YouWereRemoved, "Pike Club");
+        w.Step(2);
+        w.Click(Widget(Dialog(w)!, "Btn_Confirm"));
+        var (id, content) = Assert.Single(sent);
+        Assert.Equal((Game.core.Constant.CSMsg.CS_CLUB_MEMBER, (int)ClubMemberProOpType.eu_SetAlreadyShowKicked), (id, CSClubMember.Parser.ParseFrom(content).Type));
+    }
 }
