@@ -79,6 +79,7 @@ public sealed class LocalGameServer : IDisposable
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
+                new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

@@ -97,8 +97,34 @@ public sealed class FormGallery
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
+        .Append(ClubLureResultEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
+
+    /// <summary>The club dialog showing the result of the player's own lure request: three donors, one with markup in its name.</summary>
+    public const string ClubLureResultEntry = "ClubLureResultDialog";
+
+    private bool OpenClubLureResult()
+    {
+        if (Facade.Instance is not { } facade || Root == null) return false;
+        CardGalleryFixture.EnsureTables(Root.gameObject.world, _contentRoot);
+        if (facade.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club)
+        {
+            club = new Game.club.ClubProxy();
+            facade.RegisterProxy(club);
+        }
+        var members = new Game.protocol.SCClubMember { Result = 0, Type = 1 };
+        foreach (var (uid, name) in new[] { ("d1", "MarlinKing"), ("d2", "[FF0000]Red[-] Pike"), ("d3", "Coral Queen") })
+            members.MemberInfos.Add(new Game.protocol.CCClubMember { UserId = uid, UserName = name, Trophy = 100 });
+        club.ClubSearchModel.searchClubMembersInfoTimeData_Self.HandleRequest(members);
+        var result = new Game.club.ClubRequestLureData { fishId = 1002, requestCount = 10 };
+        result.donations.Add(new Game.club.StrInt2("d1", 4));
+        result.donations.Add(new Game.club.StrInt2("d2", 3));
+        result.donations.Add(new Game.club.StrInt2("d3", 2));
+        club.ListClubRequestLureData = new List<Game.club.ClubRequestLureData> { result };
+        OpenedSerialId = UIExtension.OpenUIForm(UI, UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.RequestLureResult, null));
+        return OpenedSerialId is >= 0;
+    }
 
     /// <summary>The serial id of the form the last <see cref="Open(string, out string?)"/> opened, when it opened one by id.</summary>
     public int? OpenedSerialId { get; private set; }
@@ -234,6 +260,7 @@ public sealed class FormGallery
             case "GemDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_GemNotEnough, null); return true;
             case "LevelDialog": UIExtension.ShowDialogMsgInfo(UI, DialogGMsgType.eu_LvNotEnough, null); return true;
             case "ClubRemovedDialog": UIExtension.ShowClubDialogMsgInfo(UI, DialogGClubMsgType.eu_YouWereRemoved, UILabel.EscapeMarkup("[FF0000]Pike[-] Club")); return true;
+            case ClubLureResultEntry: return OpenClubLureResult();
             case "LoginFailedDialog":
                 // The refused-login text as the session builds it: its id in the system's own green.
                 UIExtension.OpenDialogForm(UI, new DialogParams

@@ -17,6 +17,9 @@ public sealed partial class ProcedureMenu : ProcedureBase
 {
     public enum PMenuStates { OperatingUI = 0, StartGame = 1, StartDule = 2, StartKnockout = 3, StartZelkon = 4 }
 
+    /// <summary>The club store's name in the facade: it acts on the club replies while the lobby runs.</summary>
+    public const string ClubStoreName = "ClubProxy";
+
     /// <summary>The procedure-machine variable that carries the mode of the match to host.</summary>
     public const string GameModeKey = "GameMode";
 
@@ -58,6 +61,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ChestReplyRelay.Subscribe();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
+        (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuEnter();
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         waitGameVsDataRoomInitTime.DisableRegulator();
         curState = PMenuStates.OperatingUI;
@@ -134,6 +138,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ChestReplyRelay.Unsubscribe();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
+        (Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.OnMenuLeave();
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
         SceneLoad.Leave();
         HideSceneRod();

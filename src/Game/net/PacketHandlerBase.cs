@@ -41,12 +41,14 @@ public abstract class PacketHandlerBase : IPacketHandler
     /// The handler of a reply that carries the player's snapshot: parse, apply the snapshot to the player data
     /// store when the reply has one (before any subscriber sees the reply), dispatch, cancel.
     /// </summary>
-    protected void HandleSnapshotFamily<T>(NetMessage packet, Func<T, CCUserData?> snapshot) where T : class, IMessage<T>, new()
+    /// <param name="afterSnapshot">What the reply changes in the stores once its snapshot is in, before any subscriber sees it.</param>
+    protected void HandleSnapshotFamily<T>(NetMessage packet, Func<T, CCUserData?> snapshot, Action<T>? afterSnapshot = null) where T : class, IMessage<T>, new()
     {
         var sc = Parse<T>(packet);
         if (sc == null) return;
         if (snapshot(sc) is { } userData)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(userData, false, false, false);
+        afterSnapshot?.Invoke(sc);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
         CancelRequestTimeOut();
     }

@@ -4,11 +4,11 @@ using Framework.Log;
 namespace Game.player;
 
 /// <summary>
-/// Stand-in until the lobby's UI-state store, the fishing-session cache, the club store, the settings proxy,
+/// Stand-in until the lobby's UI-state store, the fishing-session cache, the settings proxy,
 /// analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records
 /// every other call, so tests and logs can see what the store asked.
 /// </summary>
-[StandIn("Stand-in until the lobby's UI-state store, the fishing-session cache, the club store, the settings proxy, analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records every other call, so tests and logs can see what the store asked.")]
+[StandIn("Stand-in until the lobby's UI-state store, the fishing-session cache, the settings proxy, analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records every other call, so tests and logs can see what the store asked.")]
 public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 {
     public int OldLv { get; set; }
@@ -31,10 +31,11 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         EquipFishId = fishId;
     }
 
+    /// <summary>The club store forgets the own club (it is real; the count stays for the tests that watch the store).</summary>
     public void ClearClubData()
     {
-        SayOnce();
         ClubClearCount++;
+        (Mvc.Facade.Instance?.RetrieveProxy(IClubStoreReset.ProxyName) as IClubStoreReset)?.ClearData();
     }
 
     public void UpdataSettingPlayerData(string id, string name, string token, int avatarId, int avatarFrameId, int lv,

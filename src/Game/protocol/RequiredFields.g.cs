@@ -201,6 +201,147 @@ partial class SCSellCard : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CCClubMember : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubApply : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSClubCreate : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasName
+        && HasType
+        && HasMinTrophy
+        && HasAvatarId
+        && HasAvatarFrameId
+        && HasCountry
+        && HasDescription;
+}
+
+partial class SCClubCreate : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSClubSearch : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasSearchType;
+}
+
+partial class SCClubSearch : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.Complete(Request)
+        && RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSClubMember : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType;
+}
+
+partial class SCClubMember : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSClubApply : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType
+        && HasClubId;
+}
+
+partial class SCClubApply : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(Request)
+        && RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSClubSetting : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType;
+}
+
+partial class SCClubSetting : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSClubMessage : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType;
+}
+
+partial class CCClubPlayerInfo : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class CCStrInt2 : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasKey
+        && HasValue;
+}
+
+partial class CSClubAnnouncement : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType;
+}
+
+partial class CCClubAnnouncement : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class SCClubAnnouncement : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && HasType
+        && RequiredFieldCheck.AllComplete(PlayerInfos)
+        && RequiredFieldCheck.Complete(Request)
+        && RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSClubRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class SCClubRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult;
+}
+
+partial class CSClubInvite : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubInviteItem : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasSenderUid
+        && HasSenderClubId
+        && HasInviteMil
+        && HasInviteUid;
+}
+
+partial class SCClubInvite : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.AllComplete(InviteItems)
+        && RequiredFieldCheck.Complete(UserData);
+}
+
 partial class CSClubPackReward : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>

@@ -62,6 +62,14 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_LOADING_TEX] = SCLoadingTex.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_SERVER_MAINTAIN] = SCServerMaintain.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_VERSION_RESOURCE_CHECK] = SCVersionResourceCheck.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_CREATE] = SCClubCreate.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_SEARCH] = SCClubSearch.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_MEMBER] = SCClubMember.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_APPLY] = SCClubApply.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_SETTING] = SCClubSetting.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_ANNOUNCEMENT] = SCClubAnnouncement.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_RANK] = SCClubRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_INVITE] = SCClubInvite.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;

@@ -45,26 +45,71 @@ public sealed class DialogFormGMediator : BaseMediator
         if (m_view.Btn_Confirm != null) ButtonBase.SetClickEvent(m_view.Btn_Confirm.gameObject, _ => { PlayClick(); Choose(p => p.OnClickConfirm); });
         if (m_view.Btn_Cancel != null) ButtonBase.SetClickEvent(m_view.Btn_Cancel.gameObject, _ => { PlayClick(); Choose(p => p.OnClickCancel); });
         if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => { PlayClick(); Choose(p => p.OnClickOther); });
+        if (m_view.clubRequestLureDialogPanel?.OkButton is { } ok) ButtonBase.SetClickEvent(ok.gameObject, _ => { PlayClick(); OnBtnOKClick(); });
+    }
+
+    /// <summary>The lure request results show now (one at a time, from the club store's queue).</summary>
+    public bool ShowsLureResults { get; private set; }
+
+    /// <summary>The next queued lure request result, or the form closes after the last.</summary>
+    public void OnBtnOKClick()
+    {
+        if (!isEnableClose) return;
+        if (ShowNextLureResult()) return;
+        EnableClose(false);
+        ngui_Form?.Close(false, -1);
+    }
+
+    private bool ShowNextLureResult() => m_view?.clubRequestLureDialogPanel?.ShowNextResult() ?? false;
+
+    /// <summary>Switches between the message box and the lure result panel; the result panel opens on the first queued result.</summary>
+    private bool ShowPanelFor(object? userData)
+    {
+        bool lure = userData is ShowClubDialogParams { type: ShowClubDialogDataType.RequestLureResult };
+        if (m_view == null) return lure;
+        m_view.Window?.gameObject.SetActive(!lure);
+        if (m_view.clubRequestLureDialogPanel is Behaviour panel)
+        {
+            panel.gameObject.SetActive(lure);
+            if (lure) ShowNextLureResult();
+        }
+        ShowsLureResults = lure;
+        return lure;
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
-        Show(Unwrap(userData));
+        if (!ShowPanelFor(userData)) Show(Unwrap(userData));
         EnableClose(true);
     }
 
     public override void OnRefocus(object? userData)
     {
         base.OnRefocus(userData);
+        if (ShowPanelFor(userData))
+        {
+            EnableClose(true);
+            return;
+        }
         var p = Unwrap(userData);
         if (p == null) return;
         Show(p);
         EnableClose(true);
     }
 
-    public override void OnPressEscapeKey() => Choose(p => p.Mode > 1 ? p.OnClickCancel : null);
+    public override void OnPressEscapeKey()
+    {
+        if (!ShowsLureResults)
+        {
+            Choose(p => p.Mode > 1 ? p.OnClickCancel : null);
+            return;
+        }
+        if (!isEnableClose) return;
+        EnableClose(false);
+        ngui_Form?.Close(false, -1);
+    }
 
     private static DialogParams? Unwrap(object? userData) => userData switch
     {

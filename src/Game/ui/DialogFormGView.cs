@@ -15,6 +15,9 @@ public sealed class DialogFormGView : BaseView
     public UILabel? Lab_Confirm;
     public UILabel? Lab_Cancel;
     public UILabel? Lab_Other;
+    /// <summary>The message box; the club dialog also has the lure request result panel beside it.</summary>
+    public Transform? Window;
+    public IClubLureResultPanel? clubRequestLureDialogPanel;
 
     /// <summary>The mediator of the view; the club dialog's view names its own.</summary>
     public string mediatorName = DialogFormGMediator.NAME;
@@ -33,6 +36,9 @@ public sealed class DialogFormGView : BaseView
         Lab_Confirm = Btn_Confirm == null ? null : ViewLookup.Get<UILabel>(Btn_Confirm, "Lab_Confirm");
         Lab_Cancel = Btn_Cancel == null ? null : ViewLookup.Get<UILabel>(Btn_Cancel, "Lab_Cancel");
         Lab_Other = Btn_Other == null ? null : ViewLookup.Get<UILabel>(Btn_Other, "Lab_Other");
+        Window = ViewLookup.Child(transform, "Window", logMissing: false);
+        clubRequestLureDialogPanel = ViewLookup.Child(transform, "RequestLureDialogPanel", logMissing: false)?.gameObject.GetComponent<IClubLureResultPanel>();
+        clubRequestLureDialogPanel?.InitComponent();
         isInit = true;
     }
 }

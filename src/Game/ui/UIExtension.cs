@@ -319,6 +319,13 @@ public static class UIExtension
         OpenDialogForm(ui, p);
     }
 
+    /// <summary>The removal notice was confirmed: a hook set for the run (tests) sends it, else the club store does.</summary>
+    private static void SendRemovedNoticeSeen()
+    {
+        if (UINeighbourStandIns.SendAlreadyShowRemovedWindow is { } hook) hook();
+        else (Mvc.Facade.Instance?.RetrieveProxy(IClubRemovalNotice.ProxyName) as IClubRemovalNotice)?.SendRemovedNoticeSeen();
+    }
+
     /// <summary>The eight fixed club messages in the club dialog.</summary>
     public static void ShowClubDialogMsgInfo(UIComponent ui, DialogGClubMsgType msgType, string? ClubName)
     {
@@ -329,7 +336,7 @@ public static class UIExtension
                 p.Message = Text("club_popup_youwereremoved");
                 p.BtnColorType = 1;
                 p.Message2 = ClubName;
-                p.OnClickConfirm = s_removedFromClubConfirm ??= _ => UINeighbourStandIns.SendAlreadyShowRemovedWindow?.Invoke();
+                p.OnClickConfirm = s_removedFromClubConfirm ??= _ => SendRemovedNoticeSeen();
                 break;
             case DialogGClubMsgType.eu_CclubFull: p.Message = Text("club_popup_clubfull"); break;
             case DialogGClubMsgType.eu_NoPermission: p.Message = Text("club_popup_nopermission"); break;

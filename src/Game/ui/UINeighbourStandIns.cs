@@ -4,7 +4,7 @@ namespace Game.ui;
 
 /// <summary>
 /// Stand-ins until the neighbours of the form framework exist: the camera's gesture, adaptation scale and backdrop
-/// switch, the tutorial state, the local clock, the club request and the important-notification form. (The form
+/// switch, the tutorial state, the local clock and the important-notification form; the request that marks the removal notice seen is the club store's unless a run sets its own. (The form
 /// rows and the texts the forms read are real and live in <see cref="UIServices"/>.)
 /// Each is replaced by assigning the real service at start-up; the assignments live in the form layer's run
 /// state, so the registry's reset restores these stand-ins.
@@ -30,7 +30,7 @@ public static class UINeighbourStandIns
     /// <summary>Local time in milliseconds, the game's real-time clock unless replaced (the wait form's spinner delay and its count of seconds are measured on it).</summary>
     public static Func<long> LocalTimeMil { get => GameEntry.RunState<UIRunState>().LocalTimeMil; set => GameEntry.RunState<UIRunState>().LocalTimeMil = value; }
 
-    /// <summary>Sends the club-member request that marks the removed-from-club window as seen (request 54).</summary>
+    /// <summary>Sends the club-member request that marks the removed-from-club window as seen (request 54); the club store's when not set.</summary>
     public static Action? SendAlreadyShowRemovedWindow { get => GameEntry.RunState<UIRunState>().SendAlreadyShowRemovedWindow; set => GameEntry.RunState<UIRunState>().SendAlreadyShowRemovedWindow = value; }
 
     /// <summary>The built-in important-notification form, when start-up has created it.</summary>

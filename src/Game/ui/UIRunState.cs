@@ -45,6 +45,7 @@ public sealed class UIRunState
     public Func<(bool running, int step)> IsGuideingAndGetStep = () => (false, 8);
     // The game's real-time clock, not the wall clock: a stepped run (a test, "--fixed-step") times the wait form too.
     public Func<long> LocalTimeMil = () => (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000d);
+    // Set for a run (tests); without it the club store sends the request.
     public Action? SendAlreadyShowRemovedWindow;
     public Func<NGuiForm?> ImportantNotificationForm = () => null;
 }

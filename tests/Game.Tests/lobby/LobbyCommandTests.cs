@@ -39,13 +39,13 @@ public sealed class LobbyCommandTests
         {
             using var log = new LogCapture();
             GameEntry.StartupWorld = new World();
-            for (int i = 0; i < 3; i++) F.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA, null);
-            Assert.Single(log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("UpdateClubPackDataCommand", StringComparison.Ordinal));
+            for (int i = 0; i < 3; i++) F.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW, null);
+            Assert.Single(log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("SettingFormShowCommand", StringComparison.Ordinal));
 
             // A new run says it again, once.
             GameEntry.StartupWorld = new World();
-            for (int i = 0; i < 3; i++) F.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA, null);
-            Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Warning && e.text.Contains("UpdateClubPackDataCommand", StringComparison.Ordinal)));
+            for (int i = 0; i < 3; i++) F.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW, null);
+            Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Warning && e.text.Contains("SettingFormShowCommand", StringComparison.Ordinal)));
         }
         finally
         {

@@ -25,13 +25,13 @@ public sealed class NeighboursStandInTests
                 first.SortCheckFisheryListForce();
             }
             // A second store of the same run (a re-login) does not say it again.
-            new PlayerStoreNeighboursStandIn().ClearClubData();
+            new PlayerStoreNeighboursStandIn().UpdateAllShopInfoData();
             Assert.Equal(9, first.EquipFishId);
             Assert.Equal(3, first.FisherySortCount);
             Assert.Single(log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("neighbours", StringComparison.Ordinal));
 
             GameEntry.StartupWorld = new World();
-            new PlayerStoreNeighboursStandIn().ClearClubData();
+            new PlayerStoreNeighboursStandIn().UpdateAllShopInfoData();
             Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Warning && e.text.Contains("neighbours", StringComparison.Ordinal)));
         }
         finally

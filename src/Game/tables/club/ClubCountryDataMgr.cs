@@ -37,6 +37,24 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
     /// <summary>The countries offered when a club picks its country, in file order.</summary>
     public IReadOnlyList<DRClubCountryTable> SelectableCountries => _selectable;
 
+    /// <summary>
+    /// Puts the player's club country second in <see cref="SelectableCountries"/> (after the worldwide row); for the
+    /// fallback country or none (-1) the list goes back to id order unless 1002 already stands second.
+    /// </summary>
+    public void CheckDefaultCountry(int clubCountryId)
+    {
+        if (clubCountryId == FallbackPlayerCountryId || clubCountryId == -1)
+        {
+            if (_selectable.Count > 1 && _selectable[1].Id != 1002) _selectable.Sort((a, b) => a.Id.CompareTo(b.Id));
+            return;
+        }
+        int at = _selectable.FindIndex(r => r.Id == clubCountryId);
+        if (at < 0 || at == 1) return;
+        var row = _selectable[at];
+        _selectable.RemoveAt(at);
+        _selectable.Insert(Math.Min(1, _selectable.Count), row);
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DRClubCountryTable> rows)
     {
         foreach (var row in rows)

@@ -1,0 +1,132 @@
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.club;
+
+/// <summary>
+/// The lobby's part of the club replies, heard only while the menu procedure runs: the stores have taken each
+/// reply's snapshot and records in its handler already; here the finished club forms close, the club main screen
+/// switches its tab and refused operations show their dialogs. On each arrival an outdated own member list is
+/// asked again.
+/// </summary>
+public sealed class ClubLobbyReplies
+{
+    private readonly ClubProxy m_Club;
+    private bool m_Subscribed;
+
+    public ClubLobbyReplies(ClubProxy club) => m_Club = club;
+
+    public void Subscribe()
+    {
+        if (m_Subscribed) return;
+        m_Subscribed = true;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
+        RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
+    }
+
+    public void Unsubscribe()
+    {
+        if (!m_Subscribed) return;
+        m_Subscribed = false;
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_SETTING, ClubSettingFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
+    }
+
+    private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>
+    /// In a club, the own member list is asked again when it is outdated; on a menu entry only while the store holds
+    /// no record of the player's club (or another's).
+    /// </summary>
+    public void RefreshOwnClubMembers(bool onlyWithoutOwnRecord)
+    {
+        if (Player is not { HasJoinClub: true } player) return;
+        var own = m_Club.getMyClubInfoModel();
+        var members = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (onlyWithoutOwnRecord && own != null && string.Equals(own.ClubId, player.ClubId, StringComparison.Ordinal)) return;
+        if (!members.NeedUpdate) return;
+        members.ResetToNone();
+        members.NetStateCheck();
+    }
+
+    private static void SwitchClubPanel(ClubMainPanelType panel) =>
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, panel);
+
+    internal void ClubSettingFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCClubSetting sc || GameEntry.UI is not { } ui) return;
+        if (UIExtension.HasUIForm(ui, UIFormId.ChangeClubNameForm)) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
+        if (sc.Result == (int)ClubSetting.eu_OK)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.ClubInfoForm, true);
+        }
+        else if (sc.Result == (int)ClubSetting.eu_No_Permissions) UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_NoPermission, "");
+    }
+
+    internal void ClubCreateFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCClubCreate sc || GameEntry.UI is not { } ui) return;
+        switch ((ClubCreateResType)sc.Result)
+        {
+            case ClubCreateResType.eu_Coin_Less:
+                UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
+                return;
+            case ClubCreateResType.eu_LV_Less:
+                UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_LvNotEnough, null);
+                return;
+            case ClubCreateResType.eu_OK:
+                if (UIExtension.HasUIForm(ui, UIFormId.ClubMainForm)) SwitchClubPanel(ClubMainPanelType.eu_Chat);
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.ClubInfoForm, true);
+                return;
+        }
+    }
+
+    internal void ClubApplyFinish(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCClubApply sc || sc.Request is not { HasType: true } request || GameEntry.UI is not { } ui) return;
+        bool ok = sc.Result == (int)ClubApplyResType.eu_OK;
+        switch ((ClubApplyProType)request.Type)
+        {
+            case ClubApplyProType.eu_OperateApply:
+                Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_FORCE_GETNEWINFO);
+                if (!ok) ShowApplyRefusal(ui, sc.Result);
+                break;
+            case ClubApplyProType.eu_ApplyJoin:
+                if (!ok)
+                {
+                    ShowApplyRefusal(ui, sc.Result);
+                    break;
+                }
+                if (Player is not { HasJoinClub: true }) break;
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMemberPopForm)) UIExtension.CloseUIForm(ui, UIFormId.ClubMemberPopForm, true);
+                if (UIExtension.HasUIForm(ui, UIFormId.ClubMainForm)) SwitchClubPanel(ClubMainPanelType.eu_Chat);
+                break;
+        }
+    }
+
+    /// <summary>The dialog of a refused application operation: club full, already in a club, no permission; others none.</summary>
+    public static DialogGClubMsgType? ApplyRefusalDialog(int result) => (ClubApplyResType)result switch
+    {
+        ClubApplyResType.eu_Club_Member_Max => DialogGClubMsgType.eu_CclubFull,
+        ClubApplyResType.eu_Already_In_Club => DialogGClubMsgType.eu_AlreadyInOtherClub,
+        ClubApplyResType.eu_No_Premissions => DialogGClubMsgType.eu_NoPermission,
+        _ => null,
+    };
+
+    private static void ShowApplyRefusal(Framework.UI.UIComponent ui, int result)
+    {
+        if (ApplyRefusalDialog(result) is { } dialog) UIExtension.ShowClubDialogMsgInfo(ui, dialog, "");
+    }
+
+    /// <summary>Club packs claimed: the lobby's pending checks show what is now due.</summary>
+    internal void ClubPackReward(object? sender, SCMessage message) =>
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+}

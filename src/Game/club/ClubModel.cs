@@ -1,0 +1,39 @@
+namespace Game.club;
+
+/// <summary>Everything the club store holds: the queries, the values being edited, the own and viewed club, the other clubs seen.</summary>
+public sealed class ClubModel
+{
+    public readonly ClubSearchModel searchModel;
+    public readonly ClubCreateInfoModel clubCrateInfoModel;
+    public readonly ClubSettingInfoModel clubSettingInfoModel;
+    public readonly ClubApplyModel clubApplyModel;
+    public readonly ClubAnnouncesModel clubAnnounceModel;
+    public readonly ClubMessageInfo clubMessageInfo;
+    public readonly ClubPackModel clubPackModel;
+    public readonly Dictionary<string, FullClubInfo> otherClubInfoDic = new(StringComparer.Ordinal);
+    public FullClubInfo? myClubInfoModel;
+    public FullClubInfo? showClubInfoModel;
+    public int clubMemberType;
+
+    public ClubModel(ClubProxy owner)
+    {
+        searchModel = new ClubSearchModel(owner);
+        clubCrateInfoModel = new ClubCreateInfoModel();
+        clubSettingInfoModel = new ClubSettingInfoModel();
+        clubApplyModel = new ClubApplyModel(owner);
+        clubAnnounceModel = new ClubAnnouncesModel(owner);
+        clubMessageInfo = new ClubMessageInfo(owner, true, true);
+        clubPackModel = new ClubPackModel();
+    }
+
+    public ClubSearchModel SearchModel => searchModel;
+    public ClubCreateInfoModel CreateInfoModel => clubCrateInfoModel;
+    public ClubSettingInfoModel SettingModel => clubSettingInfoModel;
+    public ClubApplyModel ClubApplyModel => clubApplyModel;
+    public ClubAnnouncesModel ClubAnnounceModel => clubAnnounceModel;
+    public ClubMessageInfo ClubMessageInfo => clubMessageInfo;
+    public ClubPackModel ClubPackModel => clubPackModel;
+    public FullClubInfo? MyClubInfo => myClubInfoModel;
+    public FullClubInfo? ShowClubInfoModel => showClubInfoModel;
+    public int ClubMemberType { get => clubMemberType; set => clubMemberType = value; }
+}

@@ -1,0 +1,20 @@
+namespace Game.club;
+
+/// <summary>The fixed club rules the client checks before it asks and the local server enforces.</summary>
+public static class ClubRules
+{
+    /// <summary>Coins a player pays to found a club, and the level needed.</summary>
+    public const int CreateCoinPrice = 1000, CreateMinLv = 5;
+
+    /// <summary>Members a club holds.</summary>
+    public const int MemberMax = 50;
+
+    /// <summary>Length of a club name (the raw text, blanks counted) and of a description or an announcement.</summary>
+    public const int NameMinLength = 2, NameMaxLength = 20, TextMaxLength = 200;
+
+    /// <summary>Announcements a club keeps.</summary>
+    public const int AnnounceMax = 5;
+
+    /// <summary>The trophy minimum steps and its top on the settings screen.</summary>
+    public const int TrophyStep = 100, TrophyMax = 3000;
+}

@@ -1,0 +1,122 @@
+using Game.core;
+using Game.protocol;
+using Game.util;
+
+namespace Game.club;
+
+/// <summary>
+/// The advanced club search (request 53 type 2): fresh for 30 s, a request unanswered for 60 s counts as failed.
+/// A reply whose echoed conditions match the stored ones replaces the result, shuffled and cut into pages of
+/// <see cref="PageSize"/> clubs, each page sorted open clubs first.
+/// </summary>
+public sealed class SearchClubsTimeData : ClubTimeData
+{
+    public const long IntervalMil = 30_000, WaitMil = 60_000;
+    public const int PageSize = 50;
+
+    public ClubSearchType CurrSearchType { get; set; }
+    public string ClubName { get; set; } = string.Empty;
+    public string Country { get; set; } = string.Empty;
+    public int CupMin { get; set; }
+    public int MemberMin { get; set; }
+    public int MemberMax { get; set; }
+    public int PointMin { get; set; }
+    public int PointMax { get; set; }
+
+    public readonly List<List<FullClubInfo>> finRes = new();
+    public int ShowIndex;
+
+    public SearchClubsTimeData(ClubProxy owner) : base(owner, IntervalMil, WaitMil) { }
+
+    public int Pages => finRes.Count;
+
+    /// <summary>The page shown; only while <see cref="Pages"/> is at least 1.</summary>
+    public List<FullClubInfo> SearchResult => finRes[ShowIndex];
+
+    public void SetSearchInfo(ClubSearchType type, string name, string country, int cupMin, int memberMin, int memberMax, int pointMin, int pointMax)
+    {
+        CurrSearchType = type;
+        ClubName = name ?? string.Empty;
+        Country = country == ShortClubInfoModel.WorldCountry ? string.Empty : country ?? string.Empty;
+        CupMin = cupMin;
+        MemberMin = memberMin;
+        MemberMax = memberMax;
+        PointMin = pointMin;
+        PointMax = pointMax;
+    }
+
+    /// <summary>The reply answers the conditions held now (the name is not compared).</summary>
+    public bool IsRightData(SCClubSearch reply)
+    {
+        var r = reply.Request ?? new CSClubSearch();
+        return r.Country == Country && r.MinTrophy == CupMin && r.MinMemberCount == MemberMin && r.MaxMemberCount == MemberMax
+            && r.MinReputation == PointMin && r.MaxReputation == PointMax;
+    }
+
+    public void RefreshPages()
+    {
+        if (Pages >= 1) ShowIndex = (ShowIndex + 1) % Pages;
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
+    }
+
+    /// <summary>An expired result is not searched again here: its callers reset it before a new search.</summary>
+    public override void NetStateCheck()
+    {
+        switch (CurrDataState)
+        {
+            case NetDataState.SUCCESS: SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS); break;
+            case NetDataState.NONE:
+            case NetDataState.FAILED: SendRequest(); break;
+        }
+    }
+
+    public override void SendRequest()
+    {
+        if (CurrDataState == NetDataState.RUNNING) return;
+        if (CurrSearchType != ClubSearchType.eu_Advanced)
+        {
+            ResetToNone();
+            return;
+        }
+        SendAndMark(Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.SearchClubByAdvance(ClubName, Country, CupMin, MemberMin, MemberMax, PointMin, PointMax),
+            reply => reply is SCClubSearch { Request.SearchType: not (int)ClubSearchType.eu_Self });
+    }
+
+    /// <summary>
+    /// A search reply. Only a success is one: a refusal leaves the query failed (the next check asks again) and the
+    /// old pages in place. A success for other conditions than those held now keeps the old pages but ends the wait.
+    /// </summary>
+    public override void HandleRequest(object data)
+    {
+        if (data is not SCClubSearch reply || !ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        {
+            netStateEvent.Handle_Failed();
+            return;
+        }
+        if (IsRightData(reply))
+        {
+            finRes.Clear();
+            var clubs = reply.ClubInfos.Select(c => new FullClubInfo(c)).ToList();
+            Shuffle(clubs, clubProxy.Random);
+            for (int start = 0; start < clubs.Count; start += PageSize)
+            {
+                var page = clubs.GetRange(start, Math.Min(PageSize, clubs.Count - start));
+                page.Sort(FullClubInfo.Compare);
+                finRes.Add(page);
+            }
+        }
+        ShowIndex = 0;
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
+        netStateEvent.Handle_Response();
+    }
+
+    /// <summary>An unbiased shuffle: each order is equally likely (each place swaps with one at or before it).</summary>
+    public static void Shuffle<T>(IList<T> list, Random random)
+    {
+        for (int i = list.Count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            if (j != i) (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

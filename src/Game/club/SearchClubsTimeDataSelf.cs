@@ -1,0 +1,40 @@
+using Game.core;
+using Game.protocol;
+using Game.util;
+
+namespace Game.club;
+
+/// <summary>
+/// The own club's record by search (request 53 type 1): fresh for 30 s; a request waits for its reply or a reset.
+/// A successful reply's first club becomes the own club.
+/// </summary>
+public sealed class SearchClubsTimeDataSelf : ClubTimeData
+{
+    public const long IntervalMil = 30_000, WaitMil = -1;
+
+    private FullClubInfo? searchResult;
+
+    public SearchClubsTimeDataSelf(ClubProxy owner) : base(owner, IntervalMil, WaitMil) { }
+
+    public FullClubInfo? SearchResult => searchResult;
+
+    public override void NetStateCheck() => CheckAndAnnounce(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
+
+    public override void SendRequest() => SendAndMark(Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.SearchSelfClubInfo(),
+        reply => reply is SCClubSearch { Request.SearchType: (int)ClubSearchType.eu_Self });
+
+    public override void HandleRequest(object data)
+    {
+        if (data is not SCClubSearch reply) return;
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        {
+            netStateEvent.Handle_Failed();
+            return;
+        }
+        if (reply.ClubInfos.Count == 0) return;
+        searchResult = new FullClubInfo(reply.ClubInfos[0]);
+        clubProxy.SetMyClubInfoModel(searchResult);
+        netStateEvent.Handle_Response();
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Drawing;
+
+/// <summary>
+/// The club dialog's lure request result in a real window: the requested lure's picture in the card on the left,
+/// the total, and a row per donor on the right, the name with markup drawn as its plain characters.
+/// </summary>
+public sealed class ClubLureResultScreenshotTests
+{
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery("ClubLureResultDialog"));
+
+    private static bool Light((byte r, byte g, byte b) p) => p.r > 220 && p.g > 220 && p.b > 220;
+
+    [DisplayFact]
+    public void The_result_shows_the_lure_the_total_and_each_donor()
+    {
+        var img = Shot.Value;
+        int cx = img.Width / 2, cy = img.Height / 2;
+        // The fish picture is blue and yellow on the purple card, left of the centre and above it.
+        int fish = img.Count(cx - 170, cy - 90, cx - 70, cy - 10, p => p.b > 180 && p.r < 80 || p.r > 200 && p.g > 160 && p.b < 90);
+        Assert.True(fish > 800, $"fish picture pixels {fish}");
+        // Three donor rows of light text on the right panel, each row its own band, the fourth band empty.
+        for (int row = 0; row < 4; row++)
+        {
+            int y = cy - 88 + row * 31;
+            int text = img.Count(cx + 0, y, cx + 160, y + 18, Light);
+            if (row < 3) Assert.True(text > 40, $"donor row {row}: {text} light pixels");
+            else Assert.True(text < 5, $"no fourth donor: {text} light pixels");
+        }
+        // The donor whose name carries markup is drawn with its brackets, wider than the plain names.
+        int escaped = img.Count(cx - 5, cy - 57, cx + 160, cy - 39, Light);
+        int plain = img.Count(cx - 5, cy - 88, cx + 160, cy - 70, Light);
+        Assert.True(escaped > plain, $"escaped name {escaped} px against {plain}");
+    }
+}

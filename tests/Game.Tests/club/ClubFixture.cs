@@ -1,0 +1,64 @@
+using Game.club;
+using Game.player;
+using Game.protocol;
+using Game.Tests.player;
+using Game.ui;
+using Google.Protobuf;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// One club store on its own recording facade, with a player store, a device clock the test steps, a seeded
+/// shuffle and a sender that records each request instead of putting it on a channel.
+/// </summary>
+public sealed class ClubFixture
+{
+    public const long T = 1_700_000_000_000L;
+
+    public long Now = T;
+    public RecordingFacade Facade { get; } = new();
+    public PlayerDataProxy Player { get; }
+    public ClubProxy Club { get; }
+    public List<(int Id, byte[] Content)> Sent { get; } = new();
+    /// <summary>The waits the queries put on the request road, in order.</summary>
+    public List<Game.net.RequestCall> Calls { get; } = new();
+    public HashSet<UIFormId> FormsUp { get; } = new();
+    public Dictionary<string, long> SeenAnnounce { get; } = new();
+
+    public ClubFixture(string playerId = "me", string clubId = "")
+    {
+        Player = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = Facade, Neighbours = new PlayerStoreNeighboursStandIn() };
+        Player.Id = playerId;
+        Club = new ClubProxy
+        {
+            DeviceClock = () => Now,
+            Sender = (id, content) => { Sent.Add((id, content!)); return true; },
+            QuerySender = (call, content) => { Sent.Add((call.RequestId, content)); Calls.Add(call); return true; },
+            FormUp = id => FormsUp.Contains(id),
+            Random = new Random(7),
+            PlayerStore = Player,
+            NotifyTarget = Facade,
+            AnnounceSeenTime = id => SeenAnnounce.GetValueOrDefault(id),
+            SetAnnounceSeenTime = (id, t) => SeenAnnounce[id] = t,
+        };
+        if (clubId.Length > 0) JoinClub(clubId);
+    }
+
+    public void JoinClub(string clubId)
+    {
+        Player.HasJoinClub = true;
+        Player.ClubId = clubId;
+    }
+
+    public int SentCount(int id) => Sent.Count(s => s.Id == id);
+
+    public T LastSent<T>(MessageParser<T> parser, int id) where T : IMessage<T> => parser.ParseFrom(Sent.Last(s => s.Id == id).Content);
+
+    public int Notified(string name) => Facade.Sent.Count(n => n.Name == name);
+
+    public static CCClubInfo Info(string id, int type = 1, int reputation = 0, int members = 1) =>
+        new() { ClubId = id, Name = id, Type = type, Reputation = reputation, MemberHas = members, MemberMax = 50 };
+
+    public static CCClubMember Member(string uid, int trophy, int role = 1, bool online = false) =>
+        new() { UserId = uid, Trophy = trophy, MemberType = role, IsOnline = online };
+}

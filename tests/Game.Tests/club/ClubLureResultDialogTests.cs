@@ -1,0 +1,98 @@
+using Game.club;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>The club dialog in its lure result mode: the queued results one per OK, the form closing after the last.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubLureResultDialogTests
+{
+    private static NGuiForm? Dialog(UITestWorld w) => UIExtension.GetUIForm(w.UI, UIFormId.DialogFormG_Club);
+
+    private static UIWidget Widget(NGuiForm f, string name) => f.transform.FindDeep(name)!.gameObject.GetComponent<UIWidget>()!;
+
+    private static ClubProxy ClubWithDonors(UITestWorld w, params ClubRequestLureData[] results)
+    {
+        var club = new ClubProxy { FormUp = _ => false };
+        w.Facade.RegisterProxy(club);
+        var members = new SCClubMember { Result = 0, Type = 1 };
+        members.MemberInfos.Add(new CCClubMember { UserId = "d1", UserName = "Marlin" });
+        members.MemberInfos.Add(new CCClubMember { UserId = "d2", UserName = "[FF0000]Pike" });
+        club.ClubSearchModel.searchClubMembersInfoTimeData_Self.HandleRequest(members);
+        club.ListClubRequestLureData = results.ToList();
+        return club;
+    }
+
+    private static ClubRequestLureData Result(params (string Uid, int Count)[] donors)
+    {
+        var r = new ClubRequestLureData { fishId = 1001, requestCount = 10 };
+        foreach (var (uid, count) in donors) r.donations.Add(new StrInt2(uid, count));
+        return r;
+    }
+
+    private static List<string> DonorRows(NGuiForm f) => f.transform.FindDeep("Content")!.gameObject.GetComponentsInChildren<RequestLureResultItem>()
+        .Where(r => r.gameObject.activeSelf).Select(r => r.Name!.text + " " + r.Count!.text).ToList();
+
+    [Fact]
+    public void Each_OK_shows_the_next_result_and_the_last_closes_the_form()
+    {
+        using var w = new UITestWorld();
+        // A donor the player has no card for is left out; a donation of nothing counts for nothing.
+        var shown = Result(("d1", 9));
+        shown.has_shown = true;
+        var club = ClubWithDonors(w, Result(("d1", 4), ("d2", 3), ("stranger", 2)), shown, Result(("d2", 1), ("d1", 0)));
+        w.Open(UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.RequestLureResult, null));
+        var form = Dialog(w)!;
+        Assert.False(form.transform.FindDeep("Window")!.gameObject.activeSelf);
+        Assert.Equal(new[] { "Marlin x4", UILabel.EscapeMarkup("[FF0000]Pike") + " x3" }, DonorRows(form));
+        Assert.Equal("+9", form.transform.FindDeep("Lab_GetCount")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal(2, club.ListClubRequestLureData.Count);
+
+        // The result already shown is passed over.
+        w.Click(Widget(form, "Btn_OK"));
+        w.Step(2);
+        Assert.Equal(new[] { UILabel.EscapeMarkup("[FF0000]Pike") + " x1" }, DonorRows(form));
+        Assert.Empty(club.ListClubRequestLureData);
+
+        w.Click(Widget(form, "Btn_OK"));
+        w.Step(30);
+        Assert.Null(Dialog(w));
+    }
+
+    [Fact]
+    public void The_escape_key_closes_the_results_and_a_message_opened_after_them_shows_its_box()
+    {
+        using var w = new UITestWorld();
+        ClubWithDonors(w, Result(("d1", 2)));
+        w.Open(UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.RequestLureResult, null));
+        var m = w.Mediator<DialogFormGMediator>(DialogFormGMediator.CLUB_NAME);
+        Assert.True(m.ShowsLureResults);
+        m.OnPressEscapeKey();
+        w.Step(30);
+        Assert.Null(Dialog(w));
+
+        UIExtension.ShowClubDialogMsgInfo(w.UI, DialogGClubMsgType.eu_CclubFull, null);
+        w.Step(2);
+        var form = Dialog(w)!;
+        Assert.True(form.transform.FindDeep("Window")!.gameObject.activeSelf);
+        Assert.False(form.transform.FindDeep("RequestLureDialogPanel")!.gameObject.activeSelf);
+        Assert.False(m.ShowsLureResults);
+    }
+    [Fact]
+    public void Confirming_the_removal_notice_sends_the_seen_request_through_the_club_store()
+    {
+        using var w = new UITestWorld();
+        var sent = new List<(int Id, byte[] Content)>();
+        var club = new ClubProxy { FormUp = _ => false, Sender = (id, c) => { sent.Add((id, c!)); return true; } };
+        w.Facade.RegisterProxy(club);
+        UIExtension.ShowClubDialogMsgInfo(w.UI, DialogGClubMsgType.eu_YouWereRemoved, "Pike Club");
+        w.Step(2);
+        w.Click(Widget(Dialog(w)!, "Btn_Confirm"));
+        var (id, content) = Assert.Single(sent);
+        Assert.Equal((Game.core.Constant.CSMsg.CS_CLUB_MEMBER, (int)ClubMemberProOpType.eu_SetAlreadyShowKicked), (id, CSClubMember.Parser.ParseFrom(content).Type));
+    }
+}

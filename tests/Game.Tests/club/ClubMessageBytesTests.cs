@@ -1,0 +1,81 @@
+using Game.club;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace Game.Tests.club;
+
+/// <summary>The club requests as they go on the wire, and the replies that must not decode.</summary>
+public sealed class ClubMessageBytesTests
+{
+    private static string Hex(byte[]? bytes) => bytes == null ? "refused" : Convert.ToHexString(bytes);
+
+    public static TheoryData<string, Func<byte[]?>, string> Requests => new()
+    {
+        { "create abc", () => ClubCreateSerialize.GetSerialize("abc", 1, 0, 1001, 2001, "WW", ""), "0A0361626310011800" + "20E90728D10F320257573A00" },
+        { "own club search", ClubSearchSerialize.SearchSelfClubInfo, "0801" },
+        { "advanced search abc", () => ClubSearchSerialize.SearchClubByAdvance("abc", "", 0, 1, 50, 0, 9_999_999), "080212036162631A002000280130323800" + "40FFACE204" },
+        { "advanced search without a name", () => ClubSearchSerialize.SearchClubByAdvance("", "", 0, 1, 50, 0, 9_999_999), "08021A002000280130323800" + "40FFACE204" },
+        { "advanced search for a blank", () => ClubSearchSerialize.SearchClubByAdvance(" ", "", 0, 1, 50, 0, 0), "080212012" + "01A002000280130323800" + "4000" },
+        { "own members", ClubMemberSerialize.SearchSelfClubMemberInfo, "0801" },
+        { "members of abc", () => ClubMemberSerialize.SearchClubMemberInfo("abc"), "0801120361626" + "3" },
+        { "promote de", () => ClubMemberSerialize.SetMemberType("abc", "de", 3), "0802120361626" + "31A0264652003" },
+        { "remove de", () => ClubMemberSerialize.RemoveMember("de"), "08031A026465" },
+        { "leave abc", () => ClubMemberSerialize.LeaveClub("abc"), "0804120361626" + "3" },
+        { "removal seen", ClubMemberSerialize.AlreadyShowRemovedWindow, "0805" },
+        { "applications of abc", () => ClubApplySerialize.SearchClubApplies("abc"), "0801120361626" + "3" },
+        { "accept xyz", () => ClubApplySerialize.OperateApply("abc", "xyz", true), "0802120361626" + "31A0378797A2001" },
+        { "refuse xyz", () => ClubApplySerialize.OperateApply("abc", "xyz", false), "0802120361626" + "31A0378797A2000" },
+        { "apply to abc", () => ClubApplySerialize.ClubApplyJoin("abc"), "0803120361626" + "3" },
+        { "rename abc", () => ClubSettingSerialize.ChangeNameSerialize("abc"), "0802420361626" + "3" },
+        { "settings", () => ClubSettingSerialize.GetSerialize(1001, 2001, 2, 1500, "WW", ""), "080110E90718D10F200228DC0B320257573A00" },
+        { "announcements", ClubAnnounceSerialize.SearchAnnounce, "0801" },
+        { "invitations", ClubInviteSerialize.GetInviteList_SerailizeCS, "0801" },
+        { "invite abc", () => ClubInviteSerialize.Invite_SerailizeCS("abc"), "0802120361626" + "3" },
+        { "accept club abc", () => ClubInviteSerialize.InviteOpera_SerailizeCS(true, new[] { "abc" }), "08041A0361626" + "3" },
+        { "ignore abc and de", () => ClubInviteSerialize.InviteOpera_SerailizeCS(false, new[] { "abc", "de" }), "08031A036162631A026465" },
+        { "share knockout", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.Share_Knockout, TimeMil = 5 }), "0808" },
+        { "lure request without gems", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.RequestLures, FishId = 7, TimeMil = 5 }), "08063007" },
+        { "like", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.Identify, TimeMil = 9, MessageSearchType = 1 }), "08021809" },
+        { "delete a line", () => ClubMessageDataSerialize.GetSerialize(new ClubMessageRequestData { Type = ClubChatRequestDataType.DeleteWord, TimeMil = 9, TimeMils = { 4, 5 } }), "080B18093804" },
+        { "club ranking", () => Game.ranks.GlobalClubRankSerialize.Serialize("abc"), "0A03616263" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void Requests_encode_as_the_wire_expects(string what, Func<byte[]?> build, string hex) => Assert.True(hex == Hex(build()), $"{what}: {Hex(build())}");
+
+    [Fact]
+    public void Reorder_sends_every_time_unpacked_and_reads_packed_the_same()
+    {
+        var bytes = ClubAnnounceSerialize.AdjustOrder(new long[] { 2, 1 })!;
+        Assert.Equal("080420022001", Hex(bytes));
+        var packed = CSClubAnnouncement.Parser.ParseFrom(Convert.FromHexString("0804220202" + "01"));
+        Assert.Equal(new long[] { 2, 1 }, packed.TimeMils);
+    }
+
+    public static TheoryData<string, Func<byte[], IMessage?>, string> BadReplies => new()
+    {
+        { "create without result", b => ProtocolCodec.DeserializeSC<SCClubCreate>(252, b), "" },
+        { "members without result", b => ProtocolCodec.DeserializeSC<SCClubMember>(254, b), "2801" },
+        { "search echo without type", b => ProtocolCodec.DeserializeSC<SCClubSearch>(253, b), "1200" },
+        { "announcement card without uid", b => ProtocolCodec.DeserializeSC<SCClubAnnouncement>(258, b), "080010011A00" },
+        { "invitation without its invited player", b => ProtocolCodec.DeserializeSC<SCClubInvite>(266, b), "08001A080A01611201621803" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplies))]
+    public void Incomplete_replies_do_not_decode(string what, Func<byte[], IMessage?> decode, string hex)
+    {
+        _ = what;
+        Assert.Null(decode(Convert.FromHexString(hex)));
+    }
+
+    [Fact]
+    public void Complete_replies_decode()
+    {
+        Assert.NotNull(ProtocolCodec.DeserializeSC<SCClubSearch>(253, Convert.FromHexString("12020801")));
+        Assert.NotNull(ProtocolCodec.DeserializeSC<SCClubMember>(254, Convert.FromHexString("0800")));
+        var rank = ProtocolCodec.DeserializeSC<SCClubRank>(265, Convert.FromHexString("080012030A0161"));
+        Assert.Equal("a", rank!.TopInfos.Single().ClubId);
+    }
+}

@@ -1,0 +1,129 @@
+using Game.club;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+using Game.ui;
+using Google.Protobuf;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The club reply handlers apply each reply's snapshot and records themselves, whichever procedure runs (none
+/// here): a club founded, joined, changed or left during a match is known when the lobby comes back.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubReplyHandlerTests : IDisposable
+{
+    private readonly CardFacade m_Facade = new();
+    private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Neighbours = new PlayerStoreNeighboursStandIn() };
+    private readonly ClubProxy m_Club = new() { FormUp = _ => false, Sender = (_, _) => true, QuerySender = (_, _) => true };
+
+    public ClubReplyHandlerTests()
+    {
+        m_Player.NotifyTarget = m_Facade;
+        m_Facade.RegisterProxy(m_Player);
+        m_Facade.RegisterProxy(m_Club);
+        m_Player.Id = "me";
+    }
+
+    public void Dispose() => m_Facade.Dispose();
+
+    private static NetMessage Packet(int id, IMessage sc)
+    {
+        var content = sc.ToByteArray();
+        return new NetMessage(new SCPacketHeader { MsgId = id, TransId = 1, PacketLength = 12 + content.Length }, content);
+    }
+
+    private static CCUserData InClub(string? clubId) => new()
+    {
+        BaseData = clubId == null ? new CCUserDataBase { Id = "me", HasJoinClub = false } : new CCUserDataBase { Id = "me", HasJoinClub = true, ClubId = clubId },
+    };
+
+    [Fact]
+    public void A_founding_sets_the_membership_and_the_own_club_and_a_refusal_only_its_snapshot()
+    {
+        var handler = new SCClubCreateHandle();
+        handler.Handle(this, Packet(handler.Id, new SCClubCreate { Result = (int)ClubCreateResType.eu_Already_In_Club, ClubInfo = ClubFixture.Info("c9"), UserData = InClub(null) }));
+        Assert.Null(m_Club.getMyClubInfoModel());
+
+        handler.Handle(this, Packet(handler.Id, new SCClubCreate { Result = 0, ClubInfo = ClubFixture.Info("c1"), UserData = InClub("c1") }));
+        Assert.True(m_Player.HasJoinClub);
+        Assert.Equal("c1", m_Club.getMyClubInfoModel()!.ClubId);
+    }
+
+    [Fact]
+    public void Applications_settings_and_invitations_take_effect_without_the_lobby()
+    {
+        m_Player.UpdatePlayerData(InClub("c1"), false, false, false);
+        var apply = new SCClubApplyHandler();
+        var list = new SCClubApply { Result = 0, Request = new CSClubApply { Type = 1, ClubId = "c1" } };
+        list.ApplyInfos.Add(new CCClubApply { UserId = "x", ApplyTimeMil = 5 });
+        apply.Handle(this, Packet(apply.Id, list));
+        Assert.Equal(1, m_Club.GetApplyCount());
+
+        var own = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.HandleRequest(new SCClubMember { Result = 0, Type = 1, ClubInfo = ClubFixture.Info("c1") });
+        apply.Handle(this, Packet(apply.Id, new SCClubApply { Result = 0, Request = new CSClubApply { Type = 2, ClubId = "c1", OpUid = "x", IsAccept = true } }));
+        Assert.Equal(Game.util.NetDataState.NONE, own.CurrDataState);
+
+        var setting = new SCClubSettingHandler();
+        setting.Handle(this, Packet(setting.Id, new SCClubSetting { Result = 2, ClubInfo = new CCClubInfo { ClubId = "c1", Name = "Refused" } }));
+        Assert.NotEqual("Refused", m_Club.getMyClubInfoModel()!.ClubName);
+        setting.Handle(this, Packet(setting.Id, new SCClubSetting { Result = 0, ClubInfo = new CCClubInfo { ClubId = "c1", Name = "Renamed" } }));
+        Assert.Equal("Renamed", m_Club.getMyClubInfoModel()!.ClubName);
+
+        // An invitation taken during a match: the snapshot makes the player a member of another club.
+        var invite = new SCClubInviteHandler();
+        m_Player.UpdatePlayerData(InClub(null), false, false, false);
+        invite.Handle(this, Packet(invite.Id, new SCClubInvite { Result = 0, Request = new CSClubInvite { Type = 4, ClubIds = { "c2" } }, UserData = InClub("c2") }));
+        Assert.Equal(("c2", true), (m_Player.ClubId, m_Player.HasJoinClub));
+    }
+
+    [Fact]
+    public void Leaving_applies_the_snapshot_and_the_store_forgets_the_club()
+    {
+        m_Player.UpdatePlayerData(InClub("c1"), false, false, false);
+        m_Club.UpdateSelfClubSettingData(ClubFixture.Info("c1"));
+        // The own record is set again after the snapshot's membership change, so only the leave reply forgets it.
+        Assert.NotNull(m_Club.getMyClubInfoModel());
+        var handler = new SCClubMemberHandler();
+        handler.Handle(this, Packet(handler.Id, new SCClubMember { Result = 0, Type = 4, ClubId = "c1", UserData = InClub(null) }));
+        Assert.False(m_Player.HasJoinClub);
+        Assert.Null(m_Club.getMyClubInfoModel());
+    }
+
+    public static TheoryData<int, DialogGClubMsgType?> Refusals => new()
+    {
+        { (int)ClubApplyResType.eu_Club_Member_Max, DialogGClubMsgType.eu_CclubFull },
+        { (int)ClubApplyResType.eu_Already_In_Club, DialogGClubMsgType.eu_AlreadyInOtherClub },
+        { (int)ClubApplyResType.eu_No_Premissions, DialogGClubMsgType.eu_NoPermission },
+        { (int)ClubApplyResType.eu_Not_Allow_Apply, null },
+        { (int)ClubApplyResType.eu_Other, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_application_operation_shows_its_club_dialog(int result, DialogGClubMsgType? dialog) =>
+        Assert.Equal(dialog, ClubLobbyReplies.ApplyRefusalDialog(result));
+    [Fact]
+    public void The_club_pack_command_shows_the_current_pack_and_in_a_club_its_last_unclaimed_one()
+    {
+        m_Facade.RegisterCommand(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA, typeof(UpdateClubPackDataCommand));
+        var packs = m_Player.GetClubPackData();
+        packs.nowClubPackData.Add(new PlayerClubPackSingleData(new CCClubPackSingleData { ActivityId = "now", ClubId = "c1" }));
+        var last = new PlayerClubPackSingleData(new CCClubPackSingleData { ActivityId = "last", ClubId = "c1", HasReward = true, HasRewarded = false });
+        packs.lastClubPackData.Add(last);
+
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
+        Assert.Equal("now", m_Club.ClubPackModel.CurrShowClubPackData!.activity_id);
+        Assert.Null(m_Club.ClubPackModel.LastCanGetRewardClubPackData);
+
+        m_Player.UpdatePlayerData(InClub("c1"), false, false, false);
+        m_Facade.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
+        Assert.Same(last, m_Club.ClubPackModel.LastCanGetRewardClubPackData);
+        Assert.Contains(m_Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA);
+    }
+}
