@@ -14,7 +14,9 @@ public partial class PlayerDataProxy
     private void RebuildActivityOverview()
     {
         var facade = NotifyTarget ?? Mvc.Facade.Instance;
-        if (facade?.RetrieveProxy(ActivityDataProxy.NAME) is ActivityDataProxy activity) activity.eventTypeCount = GetActivityTypeCount(activity);
+        if (facade?.RetrieveProxy(ActivityDataProxy.NAME) is not ActivityDataProxy activity) return;
+        activity.ForPlayer(Id);
+        activity.eventTypeCount = GetActivityTypeCount(activity);
     }
 
     /// <summary>Builds a new overview; creates the proxy's score-rise marks when missing and adds the new marks to them.</summary>
@@ -42,6 +44,8 @@ public partial class PlayerDataProxy
                     roomId = entry.room_id, join_mil = entry.join_mil, before_mil = entry.before_mil, join_end_mil = entry.join_end_mil,
                     dur_end_mil = entry.dur_end_mil, after_mil = entry.after_mil, show_wight = weight.Value, maxScore = entry.OverviewScore,
                     objEventData = entry,
+                    endsWithQuests = type == ActivityType.Event && Tables.GetEventsScheduleRow(entry.event_sche_id) is { } schedule
+                        && Game.tables.events.EventsScheduleDataMgr.IsFinishedByQuests(schedule),
                 };
                 if (type == ActivityType.Event)
                 {
@@ -70,7 +74,7 @@ public partial class PlayerDataProxy
         Walk(m.playerChallengeData.lastChallengeData, ActivityType.Challenge, false);
 
         foreach (var mark in newMarks) marks.Add(mark);
-        var count = new EventTypeCount(groups);
+        var count = new EventTypeCount(groups, null, HasJoinClub, Game.core.GameEntry.Setting, Tables);
         count.setGuideEventTypeShowItem(guide);
         count.setNewGuideEventTypeShowItem(newGuide);
         count.setFisheryGuideEventTypeShowItem(fisheryGuide);

@@ -259,4 +259,38 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
         Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
+
+    public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId);
+
+    public DREventQuestTable? GetEventQuestRow(int questId)
+    {
+        var row = Mgr<EventQuestDataMgr>()?.GetQuestData(questId);
+        if (row == null) GameFrameworkLog.Error("NO Such EventQuestData ID AS {0}", questId);
+        return row;
+    }
+
+    public IReadOnlyList<QuestLabel>? GetEventQuestLabels(int questGroupId) =>
+        Mgr<EventQuestDataMgr>()?.GetLabelsOfGroup(questGroupId) is { Count: > 0 } labels ? labels : null;
+
+    public IReadOnlyList<DREventQuestTable>? GetEventQuestRows(int questGroupId)
+    {
+        var mgr = Mgr<EventQuestDataMgr>();
+        var ids = mgr?.GetQuestIdsOfGroup(questGroupId);
+        if (mgr == null || ids == null || ids.Count == 0) return null;
+        var rows = new List<DREventQuestTable>(ids.Count);
+        foreach (int id in ids) if (mgr.GetQuestData(id) is { } row) rows.Add(row);
+        return rows;
+    }
+
+    public IReadOnlyList<DREventPointRewardsTable>? GetEventPointRewardRows(int groupId)
+    {
+        var mgr = Mgr<EventPointRewardsDataMgr>();
+        var ids = mgr?.GetRewardIdsOfGroup(groupId);
+        if (mgr == null || ids == null || ids.Count == 0) return null;
+        var rows = new List<DREventPointRewardsTable>(ids.Count);
+        foreach (int id in ids) if (mgr.GetPointRewardsData(id) is { } row) rows.Add(row);
+        return rows;
+    }
+
+    public DREventsScheduleTable? GetEventsScheduleRow(int scheduleId) => Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
 }
