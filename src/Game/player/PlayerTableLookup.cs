@@ -272,23 +272,18 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public IReadOnlyList<QuestLabel>? GetEventQuestLabels(int questGroupId) =>
         Mgr<EventQuestDataMgr>()?.GetLabelsOfGroup(questGroupId) is { Count: > 0 } labels ? labels : null;
 
-    public IReadOnlyList<DREventQuestTable>? GetEventQuestRows(int questGroupId)
-    {
-        var mgr = Mgr<EventQuestDataMgr>();
-        var ids = mgr?.GetQuestIdsOfGroup(questGroupId);
-        if (mgr == null || ids == null || ids.Count == 0) return null;
-        var rows = new List<DREventQuestTable>(ids.Count);
-        foreach (int id in ids) if (mgr.GetQuestData(id) is { } row) rows.Add(row);
-        return rows;
-    }
+    public IReadOnlyList<DREventQuestTable>? GetEventQuestRows(int questGroupId) =>
+        Mgr<EventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), mgr.GetQuestData) : null;
 
-    public IReadOnlyList<DREventPointRewardsTable>? GetEventPointRewardRows(int groupId)
+    public IReadOnlyList<DREventPointRewardsTable>? GetEventPointRewardRows(int groupId) =>
+        Mgr<EventPointRewardsDataMgr>() is { } mgr ? RowsOf(mgr.GetRewardIdsOfGroup(groupId), mgr.GetPointRewardsData) : null;
+
+    /// <summary>The rows of the ids that have one, in the ids' order; null for no ids.</summary>
+    private static List<T>? RowsOf<T>(IReadOnlyList<int> ids, Func<int, T?> row) where T : class
     {
-        var mgr = Mgr<EventPointRewardsDataMgr>();
-        var ids = mgr?.GetRewardIdsOfGroup(groupId);
-        if (mgr == null || ids == null || ids.Count == 0) return null;
-        var rows = new List<DREventPointRewardsTable>(ids.Count);
-        foreach (int id in ids) if (mgr.GetPointRewardsData(id) is { } row) rows.Add(row);
+        if (ids.Count == 0) return null;
+        var rows = new List<T>(ids.Count);
+        foreach (int id in ids) if (row(id) is { } r) rows.Add(r);
         return rows;
     }
 

@@ -16,38 +16,15 @@ public sealed class EventRecordTests
 {
     private const long Before = 1_700_000_000_000;
 
-    /// <summary>Quest rows of group 1 made from sample row 1: (id, label, select group, source, start s, duration s, knockout).</summary>
-    private static string QuestTable(params (int Id, int Label, int Select, string Source, int Start, int Duration, int Knockout)[] rows)
-    {
-        string text = TableKit.SampleText("EventQuestTable");
-        var lines = text.Split('\n').ToList();
-        string template = lines.First(l => !l.StartsWith('#') && l.Split('\t').Length > 2 && l.Split('\t')[1] == "1");
-        lines.RemoveAll(l => !l.StartsWith('#') && l.Trim().Length > 0);
-        foreach (var r in rows)
+    /// <summary>Quest rows of group 1: (id, label, select group, source, start s, duration s, knockout).</summary>
+    private static string QuestTable(params (int Id, int Label, int Select, string Source, int Start, int Duration, int Knockout)[] rows) =>
+        EventQuestTableText.Rows(rows.Select(r => (r.Id, new (string, object)[]
         {
-            var cells = template.Split('\t');
-            cells[1] = r.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            lines.Add(string.Join('\t', cells));
-        }
-        text = string.Join('\n', lines) + "\n";
-        foreach (var r in rows)
-        {
-            text = FeatureTables.WithCell(text, r.Id, "LabelId", r.Label.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            text = FeatureTables.WithCell(text, r.Id, "SelectGroupId", r.Select.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            text = FeatureTables.WithCell(text, r.Id, "Source", r.Source);
-            text = FeatureTables.WithCell(text, r.Id, "StartTime", r.Start.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            text = FeatureTables.WithCell(text, r.Id, "DurationTime", r.Duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            text = FeatureTables.WithCell(text, r.Id, "KnockoutId", r.Knockout.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-        return text;
-    }
+            ("LabelId", r.Label), ("SelectGroupId", r.Select), ("Source", r.Source), ("StartTime", r.Start), ("DurationTime", r.Duration), ("KnockoutId", r.Knockout),
+        })).ToArray());
 
-    private static TableKit Tables(string? questTable = null)
-    {
-        var kit = FeatureTables.Load(false, questTable == null ? null : (n, t) => n == "EventQuestTable" ? questTable : t);
-        kit.Data.LoadAllData();
-        return kit;
-    }
+    private static TableKit Tables(string? questTable = null) =>
+        EventQuestTableText.Load(questTable ?? TableKit.SampleText("EventQuestTable"));
 
     private static CCEventItemStats Stat(int quest, bool reached, int score) => new() { QuestId = quest, IsQuestArrive = reached, GetSumScore = score };
 

@@ -16,37 +16,13 @@ public sealed class QuestListRulesTests
 {
     private const long Before = 1_700_000_000_000;
 
-    /// <summary>Event quest rows of group 1 from sample row 1: (id, label, sort, select group, points required, quests required, labels required, start s).</summary>
-    private static TableKit Kit(params (int Id, int Label, int Sort, int Select, int Points, int Quests, string Labels, int Start)[] rows)
-    {
-        string text = TableKit.SampleText("EventQuestTable");
-        var lines = text.Split('\n').ToList();
-        string template = lines.First(l => !l.StartsWith('#') && l.Split('\t').Length > 2 && l.Split('\t')[1] == "1");
-        lines.RemoveAll(l => !l.StartsWith('#') && l.Trim().Length > 0);
-        foreach (var r in rows)
+    /// <summary>Event quest rows of group 1: (id, label, sort, select group, points required, quests required, labels required, start s).</summary>
+    private static TableKit Kit(params (int Id, int Label, int Sort, int Select, int Points, int Quests, string Labels, int Start)[] rows) =>
+        EventQuestTableText.Load(EventQuestTableText.Rows(rows.Select(r => (r.Id, new (string, object)[]
         {
-            var cells = template.Split('\t');
-            cells[1] = r.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            lines.Add(string.Join('\t', cells));
-        }
-        text = string.Join('\n', lines) + "\n";
-        string S(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var r in rows)
-        {
-            text = FeatureTables.WithCell(text, r.Id, "LabelId", S(r.Label));
-            text = FeatureTables.WithCell(text, r.Id, "LabelTextId", "L" + S(r.Label));
-            text = FeatureTables.WithCell(text, r.Id, "SortId", S(r.Sort));
-            text = FeatureTables.WithCell(text, r.Id, "SelectGroupId", S(r.Select));
-            text = FeatureTables.WithCell(text, r.Id, "PointRequired", S(r.Points));
-            text = FeatureTables.WithCell(text, r.Id, "QuestRequired", S(r.Quests));
-            text = FeatureTables.WithCell(text, r.Id, "LabelIdRequired", r.Labels);
-            text = FeatureTables.WithCell(text, r.Id, "StartTime", S(r.Start));
-            text = FeatureTables.WithCell(text, r.Id, "QuestAmount", "5");
-        }
-        var kit = FeatureTables.Load(false, (n, t) => n == "EventQuestTable" ? text : t);
-        kit.Data.LoadAllData();
-        return kit;
-    }
+            ("LabelId", r.Label), ("LabelTextId", "L" + r.Label.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("SortId", r.Sort),
+            ("SelectGroupId", r.Select), ("PointRequired", r.Points), ("QuestRequired", r.Quests), ("LabelIdRequired", r.Labels), ("StartTime", r.Start), ("QuestAmount", 5),
+        })).ToArray()));
 
     private static EventSingleData Record(TableKit kit, int score, params (int Quest, int Progress, bool Reached, int Points)[] stats)
     {

@@ -9,16 +9,8 @@ internal static class QuestWidgets
 {
     public const string QuestAtlas = "EventQuestAtlas", CommonAtlas = "NewCommonAtlas", MainAtlas = "NewMainAtlas", KitAtlas = UIFisheryBackdrop.Atlas;
 
-    public static T Widget<T>(Transform parent, string name, int depth, float width, float height, Vector2 position) where T : UIWidget, new()
-    {
-        var go = new GameObject(parent.gameObject.world, name, parent);
-        go.transform.localPosition = new Vector3(position, 0);
-        var w = go.AddComponent<T>();
-        w.width = (int)MathF.Round(width);
-        w.height = (int)MathF.Round(height);
-        w.depth = depth;
-        return w;
-    }
+    public static T Widget<T>(Transform parent, string name, int depth, float width, float height, Vector2 position) where T : UIWidget, new() =>
+        Game.ui.UIWidgetBuilder.Widget<T>(parent, name, depth, width, height, position);
 
     public static UISprite Sprite(Transform parent, string name, int depth, float width, float height, Vector2 position, string atlas, string sprite, bool sliced = true)
     {
