@@ -1,5 +1,5 @@
 using Game.devtools;
-using Game.events.quests;
+using Game.lobby.quests;
 
 namespace Drawing;
 

@@ -144,3 +144,33 @@ public sealed class EventTests
         Assert.Equal(1, Now(h).GetPointRewardCount());
     }
 }
+
+/// <summary>A quest's jump in the running lobby: it leaves for the rod page and the back key there returns to the events page with the quest's event.</summary>
+[Collection(SessionCollection.Name)]
+public sealed class EventQuestJumpTests
+{
+    [Fact]
+    public void A_rod_quest_leaves_for_the_rod_page_and_its_back_key_returns_to_the_events_page()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        var facade = Mvc.Facade.Instance!;
+        Assert.True(h.PumpUntil(() => facade.RetrieveMediator(Game.items.rods.RodView.MediatorName) != null), "the rod page's mediator");
+        var interact = (Game.lobby.InteractDataProxy)facade.RetrieveProxy(Game.lobby.InteractDataProxy.NAME)!;
+        var item = ((ActivityDataProxy)facade.RetrieveProxy(ActivityDataProxy.NAME)!).eventTypeCount!.eventTypeShowLists[ActivityType.Event][0];
+        var jump = new Game.lobby.quests.QuestJump.Jump
+        {
+            Row = new Game.lobby.quests.SaveActivityQuestData { Id = 1, JumpToPosition = "Rod", FisheryId = 1 }, EventItem = item, Host = new Game.lobby.quests.QuestJumpHost(null),
+        };
+        Game.lobby.quests.QuestJump.OnClick(jump);
+        Assert.True(h.PumpUntil(() => interact.CurrPressedMenuBtnIndex == (int)Game.lobby.EuMenuBtn.eu_fishRod), "the rod page");
+        Assert.Equal(Constant.ViewMessage.ACTIVITY_TYPE_INFO, interact.getActivityShowPanelData.commandName);
+        Assert.Same(item, interact.getActivityShowPanelData.postObj);
+
+        var rods = (Game.items.rods.RodMediator)facade.RetrieveMediator(Game.items.rods.RodView.MediatorName)!;
+        rods.IsCurrShowPanel = true;
+        rods.OnPressEscapeKey();
+        Assert.True(h.PumpUntil(() => interact.CurrPressedMenuBtnIndex == Game.lobby.quests.QuestJump.EventsPage), "back on the events page");
+    }
+}

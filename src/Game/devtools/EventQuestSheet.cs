@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.core;
 using Game.events;
-using Game.events.quests;
+using Game.lobby.quests;
 using Game.player;
 using Game.protocol;
 using Game.tables.events;

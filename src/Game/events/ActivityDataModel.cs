@@ -1,4 +1,3 @@
-using Game.shoppage;
 using Game.util;
 
 namespace Game.events;
@@ -7,10 +6,11 @@ namespace Game.events;
 public sealed class ActivityDataModel
 {
     public Dictionary<ActivityType, ActivityRankData> dicActivityRankData = new();
-    public OtherActivityPanelData? otherActivityPanelData;
+    /// <summary>The container's way back (a lobby <c>OtherActivityPanelData</c>; the lobby reads it, this store only keeps it).</summary>
+    public object? otherActivityPanelData;
     public Dictionary<string, int> ClubEventMyRank = new(StringComparer.Ordinal);
     public Dictionary<ActivityType, Dictionary<string, int>> ActivityMyselfRankIndex = new();
-    public ShopCard? currShowCardOnSecondFloor;
+    public Game.shop.IShopCardSecondFloor? currShowCardOnSecondFloor;
     public int countItemNum = 1;
     public bool isGetNewData;
     public long currPreuseCouponID;

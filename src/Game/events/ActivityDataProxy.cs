@@ -2,7 +2,6 @@ using Framework.Log;
 using Game.net;
 using Game.core;
 using Game.player;
-using Game.shoppage;
 using Game.util;
 using Mvc;
 
@@ -15,7 +14,7 @@ namespace Game.events;
 /// reward is still unclaimed and sends the claim. Its contents belong to one player: when another player id's
 /// snapshot arrives, everything is dropped first.
 /// </summary>
-public class ActivityDataProxy : Proxy
+public class ActivityDataProxy : Proxy, IActivityOverviewStore
 {
     public const string NAME = nameof(ActivityDataProxy);
     /// <summary>The most a redeem overlay buys at once.</summary>
@@ -51,6 +50,13 @@ public class ActivityDataProxy : Proxy
             m.clubEventTypeScoreUpItems = null;
         }
         m_OwnerId = playerId;
+    }
+
+    public void RebuildOverview(PlayerDataProxy store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ForPlayer(store.Id);
+        eventTypeCount = ActivityOverview.GetActivityTypeCount(store, this);
     }
 
     // Rank caches.
@@ -118,12 +124,13 @@ public class ActivityDataProxy : Proxy
     }
 
     // The way back of the championship and challenge container.
-    public void setOtherActivityPanelData(OtherActivityPanelData? otherActivityPanelData) => m.otherActivityPanelData = otherActivityPanelData;
+    /// <summary>Keeps the container's way back (a lobby <c>OtherActivityPanelData</c>); null clears it.</summary>
+    public void setOtherActivityPanelData(object? otherActivityPanelData) => m.otherActivityPanelData = otherActivityPanelData;
 
-    public OtherActivityPanelData? getOtherActivityPanelData => m.otherActivityPanelData;
+    public object? getOtherActivityPanelData => m.otherActivityPanelData;
 
     // The redeem overlay.
-    public ShopCard? CurrShowCardOnSecondFloor { get => m.currShowCardOnSecondFloor; set => m.currShowCardOnSecondFloor = value; }
+    public Game.shop.IShopCardSecondFloor? CurrShowCardOnSecondFloor { get => m.currShowCardOnSecondFloor; set => m.currShowCardOnSecondFloor = value; }
     public int CountReadyToBuy { get => m.countItemNum; set => m.countItemNum = value; }
     public long CurrPreuseCouponID { get => m.currPreuseCouponID; set => m.currPreuseCouponID = value; }
     public bool IsGetNewData { get => m.isGetNewData; set => m.isGetNewData = value; }
@@ -137,8 +144,7 @@ public class ActivityDataProxy : Proxy
         var card = m.currShowCardOnSecondFloor;
         if (card == null || m.countItemNum > MaxItemCount - 1) return;
         m.countItemNum++;
-        var info = card.shopItemInfo;
-        int limit = info.isLimitBuyTime ? Math.Min(info.limitBuyTimes - info.buyTimes, MaxItemCount) : MaxItemCount;
+        int limit = card.ItemInfo is { isLimitBuyTime: true } info ? Math.Min(info.limitBuyTimes - info.buyTimes, MaxItemCount) : MaxItemCount;
         if (m.countItemNum < 1) m.countItemNum = 1;
         else if (m.countItemNum > limit) m.countItemNum = limit;
         card.SetPriceInfoByItemNum(m.countItemNum);

@@ -29,10 +29,10 @@ public sealed class EventReward
             rewardItems.Add(new EventRewardItem(r.RoomId, r.RewardType, r.RewardPoint, r.ItemRewards.Select(i => new RewardItemData(i)).ToList()));
     }
 
-    private static readonly HashSet<RewardType> CountedChests = new()
+    private static readonly System.Collections.Frozen.FrozenSet<RewardType> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         RewardType.lureChest, RewardType.rodChest, RewardType.powUpChest, RewardType.rankChest, RewardType.MysteriousChest, RewardType.SkillChest,
-    };
+    });
 
     /// <summary>
     /// The granted items of all claims in the order first met. A chest granted again raises the first copy's count

@@ -16,8 +16,8 @@ namespace Game.events;
 public sealed class EventTypeCount
 {
     /// <summary>The kinds in the order they are sorted and counted.</summary>
-    public static readonly ActivityType[] SortedTypes =
-        { ActivityType.Event, ActivityType.ClubEvent, ActivityType.ClubChallenge, ActivityType.Challenge, ActivityType.Championship };
+    public static readonly IReadOnlyList<ActivityType> SortedTypes =
+        new[] { ActivityType.Event, ActivityType.ClubEvent, ActivityType.ClubChallenge, ActivityType.Challenge, ActivityType.Championship };
 
     public ShowKnockout? showKnockout;
     /// <summary>Per kind, the entries in display order (this overview's own lists; the entries are shared with the store).</summary>

@@ -1,7 +1,6 @@
 using Framework.Log;
 using Game.core;
 using Game.events;
-using Game.lobby;
 using Game.net;
 using Game.player;
 using Game.protocol;
@@ -56,7 +55,7 @@ public sealed partial class ProcedureMenu
     /// </summary>
     public static void SCMessageEventReward(object? sender, SCMessage message)
     {
-        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+        VisitState?.CloseRewardWait();
         if (message?.scObject is not SCEventReward reply) return;
         var reward = new EventReward(reply.Result, reply.RequestItems, reply.RewardItems);
         if (reward.result != ReplyResult.Success)
@@ -68,7 +67,7 @@ public sealed partial class ProcedureMenu
         var items = reward.getAllRewardItems();
         if (items.Count == 0)
         {
-            RewardChain.Current.CheckPlayerNotOpenChestReward();
+            VisitState?.CheckPendingRewards();
             facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.Event);
             return;
         }
@@ -82,7 +81,7 @@ public sealed partial class ProcedureMenu
         if (shown is { } s)
         {
             var record = FindEventRecord(first!.roomId);
-            MainUICheckReward.ShowFullScreenForm(new FullNotifyData(s.Notice, new ActivityRewardData(items, record, s.Point), reply));
+            Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(s.Notice, new ActivityRewardData(items, record, s.Point), reply));
         }
         facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.Event);
     }

@@ -1,4 +1,3 @@
-using Game.events;
 using Game.protocol;
 using Game.tables.activity;
 using Game.tables.events;

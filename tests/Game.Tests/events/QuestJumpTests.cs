@@ -1,6 +1,6 @@
 using Game.core;
 using Game.events;
-using Game.events.quests;
+using Game.lobby.quests;
 using Game.lobby;
 using Game.match;
 using Game.ui;

@@ -1,5 +1,5 @@
 using Game.events;
-using Game.events.quests;
+using Game.lobby.quests;
 using Game.player;
 using Game.protocol;
 using Game.Tests.core;

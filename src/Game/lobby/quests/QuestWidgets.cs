@@ -1,8 +1,9 @@
+using Game.events;
 using System.Numerics;
 using Engine.Scene;
 using Widgets;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>Building blocks of the quest list's code-built widgets (the art kit's sprites and type scale).</summary>
 internal static class QuestWidgets

@@ -1,4 +1,4 @@
-namespace Game.events;
+namespace Game.player;
 
 /// <summary>How often the player bought one row of an event's redeem shop.</summary>
 public sealed class EventShopSingleData

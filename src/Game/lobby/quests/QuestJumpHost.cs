@@ -1,3 +1,4 @@
+using Game.events;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
@@ -11,7 +12,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// The running client's side of a quest jump: the facade's notifications and stores, the form manager, the UI

@@ -1,7 +1,8 @@
+using Game.events;
 using Engine.Scene;
 using Widgets;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>One pip of a win-streak quest: its own background and the lit mark "Icon_Finish" for a win of the streak.</summary>
 public sealed class QuestDuelItem : Behaviour

@@ -1,6 +1,7 @@
+using Game.events;
 using Game.tables.activity;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>One row of a quest list: the quest's progress, points and jump, and its place in a selection group.</summary>
 public sealed class ActivityQuestDataItem

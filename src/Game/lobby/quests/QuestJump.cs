@@ -1,3 +1,4 @@
+using Game.events;
 using Game.core;
 using Game.lobby;
 using Game.match;
@@ -7,7 +8,7 @@ using Game.shop;
 using Game.util;
 using static Game.core.Constant.Enums;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// The one quest-jump engine: a quest row's go button takes the player where the quest can be done (a match, a
@@ -19,7 +20,7 @@ namespace Game.events.quests;
 /// </summary>
 public static class QuestJump
 {
-    public const string RodMediator = "Zezezad.RodMediator", LureMediator = "Zezezad.LureMediator", ShopMediator = "Zezezad.ShopMediator";
+    public const string RodMediator = Game.items.rods.RodView.MediatorName, LureMediator = Game.items.LureView.MediatorName, ShopMediator = Game.shoppage.ShopView.MediatorName;
 
     /// <summary>Where the player came from, as the events page reads it back.</summary>
     public const int FromActivityQuestForm = 3, FromShopForm = 4, FromLureForm = 5, FromRodForm = 6, FromLiceneceForm = 7, FromSkillForm = 44;

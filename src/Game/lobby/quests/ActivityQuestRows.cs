@@ -1,8 +1,9 @@
+using Game.events;
 using Game.player;
 using Game.tables.activity;
 using Game.tables.events;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// The rows of one quest label of an event: the label's quests in table order with the server's progress, a

@@ -1,6 +1,6 @@
 using Game.protocol;
 
-namespace Game.events;
+namespace Game.player;
 
 /// <summary>
 /// The client's copy of the server's count of one event quest. Only the fields the record carries are copied; the

@@ -1,4 +1,4 @@
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>The table values of one quest that its row carries to the jump (a copy, so the row never holds the table's own).</summary>
 public sealed class SaveActivityQuestData

@@ -1,6 +1,5 @@
-using Game.lobby;
 
-namespace Game.events;
+namespace Game.lobby;
 
 /// <summary>
 /// Where the back button of the championship and challenge container leads: the lobby page to switch to and the

@@ -1,8 +1,9 @@
+using Game.events;
 using Game.lobby;
 using Game.match;
 using Game.ui;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>What a quest jump does to the rest of the client: every effect goes through here, so the jump table can be run against a recording host.</summary>
 public interface IQuestJumpHost

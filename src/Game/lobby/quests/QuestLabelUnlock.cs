@@ -1,9 +1,10 @@
+using Game.events;
 using Game.player;
 using Game.tables.activity;
 using Game.tables.events;
 using Game.util;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// Whether an event's quest label is open now and, when it is not, the tip that says why: the event has not

@@ -1,7 +1,8 @@
+using Game.events;
 using Engine.Scene;
 using Widgets;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>A tab button: its background "Icon", its text "Lab_MarkName" and its lock mark "S_Lock"; <see cref="index"/> is −1 while hidden.</summary>
 public class MarkBtn : Behaviour

@@ -1,6 +1,7 @@
+using Game.events;
 using Engine.Math;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// A quest label's tab: grey with a lock while the label is closed, grey when it is complete, orange with dark

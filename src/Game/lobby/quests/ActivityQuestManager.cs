@@ -1,3 +1,4 @@
+using Game.events;
 using System.Globalization;
 using System.Numerics;
 using Engine.Math;
@@ -10,9 +11,9 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
-using static Game.events.quests.QuestWidgets;
+using static Game.lobby.quests.QuestWidgets;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// The quest panel of an event: the event's quest labels as a strip of tabs (closed ones locked, with the reason

@@ -1,6 +1,6 @@
 using Game.protocol;
 
-namespace Game.events;
+namespace Game.player;
 
 /// <summary>An event's redeem-shop purchases by exchange row; a later record of a row replaces an earlier one.</summary>
 public sealed class EventShopData

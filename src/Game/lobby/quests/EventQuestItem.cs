@@ -1,4 +1,4 @@
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>A row of <see cref="EventQuestManager"/>: the shared quest row with its jump.</summary>
 public sealed class EventQuestItem : ActivityQuestItem

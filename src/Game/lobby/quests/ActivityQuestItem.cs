@@ -1,3 +1,4 @@
+using Game.events;
 using System.Globalization;
 using System.Numerics;
 using Engine.Math;
@@ -5,9 +6,9 @@ using Engine.Scene;
 using Game.tables.activity;
 using Game.util;
 using Widgets;
-using static Game.events.quests.QuestWidgets;
+using static Game.lobby.quests.QuestWidgets;
 
-namespace Game.events.quests;
+namespace Game.lobby.quests;
 
 /// <summary>
 /// One row of an event's quest list: the quest's description, its points and the points it has earned, its
