@@ -143,7 +143,7 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         events.LastDatas.Add(new CCEventSingleData
         {
             JoinMil = join, BeforeMil = join + m_DayMil / 2, JoinEndMil = join + m_DayMil, DurEndMil = now.JoinMil - m_DayMil, AfterMil = now.AfterMil,
-            EventScheId = 8, EventId = now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 60, MyRank = LastEventRank,
+            EventScheId = 8, EventId = now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
             HasRankReward = true, RankRewardId = 2,
         });
     }
