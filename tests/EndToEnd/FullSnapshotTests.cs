@@ -73,9 +73,12 @@ public class FullSnapshotTests
         Assert.Equal(new[] { 1 }, store.PlayerData.joined_event);
         Assert.Single(store.PlayerData.uniqueFishsData.ListUniqueFishDatas);
 
-        // The event centre's overview holds the current club event, event, championship, club challenge and challenge, with their table rows.
+        // The event centre's overview holds the current club event, events, championship, club challenge and challenge, with their table rows;
+        // its event count is of the events (the current one and one that has ended), club events counting only for a club member.
         var overview = ((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount!;
-        Assert.Equal(5, overview.AllEventCount);
+        Assert.False(store.HasJoinClub);
+        Assert.Equal(2, overview.AllEventCount);
+        Assert.Equal(2, overview.eventTypeShowLists[ActivityType.Event].Count);
         Assert.Equal("cc-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubChallenge]).roomId);
         Assert.Equal("ce-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubEvent]).roomId);
         Assert.Equal("ch-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.Championship]).roomId);

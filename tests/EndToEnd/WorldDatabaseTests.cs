@@ -104,6 +104,13 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_ACC_RECHARGE, claim, Constant.CSMsg.SC_ACC_RECHARGE, SCAccRecharge.Parser).Result);
         },
         ["the pending chests revealed"] = (c, server, uid, _, _) => server.PendingRewards.Reveal(uid),
+        ["an event milestone and an ended event's rank reward claimed"] = (c, _, uid, _, _) =>
+        {
+            var claim = new CSEventReward { Uid = uid, Items = { new CCEventRequestItem { RoomId = LocalEvents.NowRoomId, RewardType = 1, RewardPoints = { 30 } } } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_EVENT_REWARD, claim, Constant.CSMsg.SC_EVENT_REWARD, SCEventReward.Parser).Result);
+            var rank = new CSEventReward { Uid = uid, Items = { new CCEventRequestItem { RoomId = LocalEvents.LastRoomId, RewardType = 2 } } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_EVENT_REWARD, rank, Constant.CSMsg.SC_EVENT_REWARD, SCEventReward.Parser).Result);
+        },
     };
 
     public static TheoryData<string> Plays => new(s_Plays.Keys);

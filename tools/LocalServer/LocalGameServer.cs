@@ -71,6 +71,8 @@ public sealed class LocalGameServer : IDisposable
                 // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
                 LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
                 new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
+                // Before the chests: its granted chests join the event chest groups that the chest feature opens.
+                new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot),
                 new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
                 (Lures = LocalLures.Load(options.TablesDir)),
                 new LocalRods(options.TablesDir, options.Seed),

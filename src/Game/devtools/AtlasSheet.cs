@@ -102,14 +102,6 @@ public static class AtlasSheet
         caption.text = sprite.name;
     }
 
-    private static T Widget<T>(GameObject parent, string name, int depth, float width, float height, Vector2 position) where T : UIWidget, new()
-    {
-        var go = new GameObject(parent.world, name, parent.transform);
-        go.transform.localPosition = new Vector3(position, 0);
-        var w = go.AddComponent<T>();
-        w.width = (int)MathF.Round(width);
-        w.height = (int)MathF.Round(height);
-        w.depth = depth;
-        return w;
-    }
+    private static T Widget<T>(GameObject parent, string name, int depth, float width, float height, Vector2 position) where T : UIWidget, new() =>
+        Game.ui.UIWidgetBuilder.Widget<T>(parent.transform, name, depth, width, height, position);
 }

@@ -93,6 +93,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.CollectPanelEntry)
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
+        .Append(EventQuestSheet.EntryName)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -334,6 +335,8 @@ public sealed class FormGallery
                 return true;
             case CollectBannerSheet.EntryName:
                 return Root != null && CollectBannerSheet.Open(Root, UI, _contentRoot);
+            case EventQuestSheet.EntryName:
+                return Root != null && EventQuestSheet.Build(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -278,14 +278,6 @@ public sealed class WidgetDemo : Behaviour
         label.text = text;
     }
 
-    internal static T Widget<T>(Transform parent, string name, int depth, float width, float height, Vector2 position) where T : UIWidget, new()
-    {
-        var go = new GameObject(parent.gameObject.world, name, parent);
-        go.transform.localPosition = new Vector3(position, 0);
-        var w = go.AddComponent<T>();
-        w.width = (int)MathF.Round(width);
-        w.height = (int)MathF.Round(height);
-        w.depth = depth;
-        return w;
-    }
+    internal static T Widget<T>(Transform parent, string name, int depth, float width, float height, Vector2 position) where T : UIWidget, new() =>
+        UIWidgetBuilder.Widget<T>(parent, name, depth, width, height, position);
 }

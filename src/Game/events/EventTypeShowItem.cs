@@ -1,3 +1,5 @@
+using Game.player;
+using Game.tables.events;
 using Game.util;
 
 namespace Game.events;
@@ -22,4 +24,72 @@ public sealed class EventTypeShowItem
     public long maxScore;
     /// <summary>The activity entry itself.</summary>
     public object? objEventData;
+    /// <summary>An event whose schedule ends it with its quests rather than by the clock (schedule FinishType 1).</summary>
+    public bool endsWithQuests;
+
+    public EventTypeShowItem() { }
+
+    public EventTypeShowItem(int index, ActivityType activityType, int event_sche_id, string activity_id, int event_id, string roomId,
+        long before_mil, long join_mil, long join_end_mil, long dur_end_mil, long after_mil, int show_wight, long maxScore, object? objEventData)
+    {
+        this.index = index;
+        this.activityType = activityType;
+        this.event_sche_id = event_sche_id;
+        this.activity_id = activity_id ?? "";
+        this.event_id = event_id;
+        this.roomId = roomId ?? "";
+        this.join_mil = join_mil;
+        this.before_mil = before_mil;
+        this.join_end_mil = join_end_mil;
+        this.dur_end_mil = dur_end_mil;
+        this.after_mil = after_mil;
+        this.show_wight = show_wight;
+        this.maxScore = maxScore;
+        this.objEventData = objEventData;
+    }
+
+    /// <summary>A copy with the same values and the same record.</summary>
+    public EventTypeShowItem Copy() => new(index, activityType, event_sche_id, activity_id, event_id, roomId, before_mil, join_mil, join_end_mil,
+        dur_end_mil, after_mil, show_wight, maxScore, objEventData) { endsWithQuests = endsWithQuests };
+
+    /// <summary>
+    /// The phase at a server time. An event that ends with its quests runs until they are all finished; every
+    /// other entry follows its record's five times. An entry without a record, or of another kind, is over.
+    /// </summary>
+    public ActivityStateType state(long serverTime)
+    {
+        if (activityType == ActivityType.Event && objEventData is EventSingleData ev && endsWithQuests)
+            return ev.isAllQuestFinished() ? ActivityStateType.activityOver : ActivityStateType.duration;
+        return activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubEvent or ActivityType.ClubChallenge
+            && objEventData is TimedActivityEntry entry
+            ? entry.state(serverTime)
+            : ActivityStateType.activityOver;
+    }
+
+    /// <summary>The event record's label flag (true for a label it does not list, or without an event record).</summary>
+    public bool isEventQuestAllFinishedByLabel(int labelId) => objEventData is not EventSingleData ev || ev.isQuestAllFinishedByLabel(labelId);
+
+    /// <summary>Whether the guide quest is reached; with statistics, <paramref name="finishCount"/> takes its progress.</summary>
+    public bool getGuideQuestInfo(int questId, ref int finishCount)
+    {
+        if (objEventData is not EventSingleData ev || ev.GetEventQuestById(questId) is not { } stats) return false;
+        finishCount = stats.quest_fin_count;
+        return stats.is_quest_arrive;
+    }
+
+    private int? FirstMilestone() =>
+        objEventData is EventSingleData ev && ev.MilestonesDescending() is { Count: > 0 } m ? m[^1].PointRequired : null;
+
+    /// <summary>Whether the first milestone is reached and unclaimed; <paramref name="notReached"/> says the score is below it.</summary>
+    public bool getIsGuideCleamFirstPointReward(out bool notReached)
+    {
+        notReached = false;
+        if (objEventData is not EventSingleData ev || FirstMilestone() is not int p) return false;
+        notReached = ev.cur_sum_score < p;
+        return ev.cur_sum_score >= p && ev.points_rewarded?.Contains(p) != true;
+    }
+
+    /// <summary>Whether the score is past the first milestone.</summary>
+    public bool isGuideCanGetFirstPointReward() =>
+        objEventData is EventSingleData ev && FirstMilestone() is int p && ev.cur_sum_score > p;
 }

@@ -24,4 +24,10 @@ public interface ILobbyVisitState
 
     /// <summary>Duel rewards are waiting for their fly-in on the lobby's main screen.</summary>
     bool HasLobbyDuelRewards { get; }
+
+    /// <summary>Closes the lobby's wait-for-reward panel (a claim's reply came).</summary>
+    void CloseRewardWait() { }
+
+    /// <summary>Runs the lobby's pending-reward checks once (a granted claim brought no items to show).</summary>
+    void CheckPendingRewards() { }
 }

@@ -57,6 +57,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         m_Restoring = false;
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         SubscribeViewers();
+        SubscribeEventReplies();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ChestReplyRelay.Subscribe();
@@ -134,6 +135,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         waitGameVsDataRoomInitTime.DisableRegulator();
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         UnsubscribeViewers();
+        UnsubscribeEventReplies();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ChestReplyRelay.Unsubscribe();

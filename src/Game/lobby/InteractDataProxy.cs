@@ -74,6 +74,10 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.shop
 
     public void CloseAbnormalShowingForm() => MainUICheckReward.CloseAbnormalShowingForm();
 
+    public void CloseRewardWait() => MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+
+    public void CheckPendingRewards() => RewardChain.Current.CheckPlayerNotOpenChestReward();
+
     public bool HasLobbyDuelRewards => Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy { mainFormsData.mainUiDuelRewards: not null };
 
     // Single fishing.

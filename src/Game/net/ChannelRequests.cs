@@ -90,6 +90,33 @@ public sealed class ChannelRequests
         Begin(call, null);
     }
 
+    /// <summary>
+    /// Sends a query through the HTTP tunnel and waits for its reply, which the tunnel hands to the channel like one
+    /// from the socket. It is never resent; a tunnel failure (HTTP error, bad body, refused envelope) ends it as
+    /// lost at once. False (and no wait) when it could not go out.
+    /// </summary>
+    public bool Query(RequestCall call, byte[]? content)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        var http = GameEntry.Http;
+        if (content == null || http == null) return false;
+        var frame = NetSerializeUtil.GetCSNetMsg(call.RequestId, content);
+        Begin(call, null);
+        if (http.SendHttpRequest(frame, new HttpComponent.TunnelQuery(call.RequestId))) return true;
+        Cancel(call);
+        return false;
+    }
+
+    /// <summary>The tunnel failed a query: its oldest wait ends as lost.</summary>
+    public void OnQueryFailed(int requestId, string why)
+    {
+        var pending = m_Pending.Find(p => p.Call.RequestId == requestId && p.Frame == null);
+        if (pending == null) return;
+        Remove(pending);
+        GameFrameworkLog.Warning("Query {0} ({1}) failed: {2}.", requestId, pending.Call.What, why);
+        End(pending, new RequestOutcome(RequestEnd.Lost, null, null));
+    }
+
     private void Begin(RequestCall call, NetMessage? frame)
     {
         Subscribe(call.ReplyIdOrDefault);

@@ -109,11 +109,26 @@ public class HttpComponent : GameFrameworkComponent
         CSHttpProtobuf.Gen(UserId(), PackUtil.PackWithLength(request), http_code).ToJsonBytes();
 
     /// <summary>Sends a query; nothing is retried here: a failed query is dropped and the feature's own rules apply.</summary>
-    public void SendHttpRequest(NetMessage request)
+    public void SendHttpRequest(NetMessage request) => SendHttpRequest(request, this);
+
+    /// <summary>
+    /// Sends a query whose wait is told when the tunnel fails it (<see cref="TunnelQuery"/>): an HTTP error, a body
+    /// that is no envelope, or a refused envelope end that wait at once rather than at its time-out.
+    /// </summary>
+    public bool SendHttpRequest(NetMessage request, object userData)
     {
         var web = GameEntry.WebRequest;
-        if (web == null) return;
-        web.AddWebRequest(TunnelUrl(false), Envelope(request), this);
+        if (web == null) return false;
+        web.AddWebRequest(TunnelUrl(false), Envelope(request), userData);
+        return true;
+    }
+
+    /// <summary>The user data of a query that a wait of <see cref="ChannelRequests"/> stands behind.</summary>
+    public sealed record TunnelQuery(int RequestId);
+
+    private static void FailQuery(object? userData, string why)
+    {
+        if (userData is TunnelQuery query) ChannelRequests.Current.OnQueryFailed(query.RequestId, why);
     }
 
     public void SendMaintainHttpRequest(NetMessage request)
@@ -148,6 +163,8 @@ public class HttpComponent : GameFrameworkComponent
             // Only the size: a body that is not an envelope may echo what was sent, the tunnel code included.
             GameFrameworkLog.Error(" WebRequestSuccessEventArgs UserData {0} ,byte {1}  errorInfo {2}", UserDataName(e.UserData), body.Length + " bytes", ex.Message);
             envelope = new SCHttpProtobuf();
+            FailQuery(e.UserData, "the tunnel's answer is no envelope");
+            return;
         }
         byte[]? frameBytes = null;
         NetMessage? frame = null;
@@ -161,6 +178,7 @@ public class HttpComponent : GameFrameworkComponent
             catch (FormatException)
             {
                 GameFrameworkLog.Error("Tunnel answer of {0} is not base64; dropped.", UserDataName(e.UserData));
+                FailQuery(e.UserData, "the tunnel's answer is not base64");
                 return;
             }
         }
@@ -170,6 +188,7 @@ public class HttpComponent : GameFrameworkComponent
             // A refused maintenance check is asked again, after the wait of a failed request rather than at once:
             // a server that keeps refusing would otherwise be asked every frame.
             if (frame?.Id == Constant.CSMsg.SC_SERVER_MAINTAIN) FlexibleRealTimeRegulator.ResetPeriodTime(FailedRetrySeconds);
+            FailQuery(e.UserData, "the tunnel refused the query");
             return;
         }
         if (frame?.Id == Constant.CSMsg.SC_SERVER_MAINTAIN)
@@ -185,6 +204,7 @@ public class HttpComponent : GameFrameworkComponent
 
     public void OnWebRequestFailure(object? sender, WebRequestFailureEventArgs e)
     {
+        FailQuery(e.UserData, e.ErrorMessage);
         if (e.UserData as string != MaintainUserData) return;
         Analytics(e.ErrorMessage == WebRequestComponent.TimeoutMessage ? "3.failed1" : "4.failed2");
         Game.platform.Flurry.SetMaintainFlurryData("ErrorStr", e.ErrorMessage);

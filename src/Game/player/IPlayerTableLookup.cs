@@ -123,4 +123,22 @@ public interface IPlayerTableLookup
 
     /// <summary>The shop-offer row of that id, or null.</summary>
     PlayerShopOfferRow? GetShopOfferRow(int offerId) => null;
+
+    /// <summary>The event's table row, or null.</summary>
+    Game.tables.events.DREventTable? GetEventRow(int eventId) => null;
+
+    /// <summary>An event quest row, or null (the miss is logged).</summary>
+    Game.tables.events.DREventQuestTable? GetEventQuestRow(int questId) => null;
+
+    /// <summary>The labels of an event quest group in order, each with its quest ids; null when the group has none.</summary>
+    IReadOnlyList<Game.tables.activity.QuestLabel>? GetEventQuestLabels(int questGroupId) => null;
+
+    /// <summary>The quest rows of an event quest group in table order; null when the group has none.</summary>
+    IReadOnlyList<Game.tables.events.DREventQuestTable>? GetEventQuestRows(int questGroupId) => null;
+
+    /// <summary>The milestones of an event point-reward group in table order; null when the group has none.</summary>
+    IReadOnlyList<Game.tables.events.DREventPointRewardsTable>? GetEventPointRewardRows(int groupId) => null;
+
+    /// <summary>The events-schedule row itself, or null.</summary>
+    Game.tables.events.DREventsScheduleTable? GetEventsScheduleRow(int scheduleId) => null;
 }

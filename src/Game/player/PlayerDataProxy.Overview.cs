@@ -1,103 +1,19 @@
-using Game.events;
-using Game.util;
-
 namespace Game.player;
 
-// The event centre's overview, rebuilt from the player's event, championship and challenge records after every
-// activity part, with the marks of rooms whose best score rose since the previous overview.
+// The event centre's overview is rebuilt from the player's event, championship and challenge records after every
+// activity part, by the store that keeps it (the event store, which sits above this folder).
 public partial class PlayerDataProxy
 {
     /// <summary>Event ids with a fixed role in the overview: the guide event, the new guide event and the first fishery's guide.</summary>
     public const int GuideEventId = 1001, NewGuideEventId = 1005, FisheryGuideEventId = 1010;
 
+    /// <summary>The facade name of the store that keeps the overview.</summary>
+    public const string ActivityOverviewStoreName = "ActivityDataProxy";
+
     // Step 23 of the activity part: without the activity proxy the records are kept and only the overview waits.
     private void RebuildActivityOverview()
     {
         var facade = NotifyTarget ?? Mvc.Facade.Instance;
-        if (facade?.RetrieveProxy(ActivityDataProxy.NAME) is ActivityDataProxy activity) activity.eventTypeCount = GetActivityTypeCount(activity);
-    }
-
-    /// <summary>Builds a new overview; creates the proxy's score-rise marks when missing and adds the new marks to them.</summary>
-    public EventTypeCount GetActivityTypeCount(ActivityDataProxy activityDataProxy)
-    {
-        ArgumentNullException.ThrowIfNull(activityDataProxy);
-        var groups = new Dictionary<ActivityType, List<EventTypeShowItem>>();
-        var marks = activityDataProxy.eventTypeScoreUpItems ??= new EventTypeScoreUpItems();
-        var newMarks = new List<EventTypeScoreUpItem>();
-        var previous = activityDataProxy.eventTypeCount;
-        var fisheryGuide = new Dictionary<int, EventTypeShowItem>();
-        EventTypeShowItem? guide = null, newGuide = null;
-
-        void Walk<T>(List<T>? entries, ActivityType type, bool nowList) where T : TimedActivityEntry
-        {
-            if (entries == null) return;
-            for (int i = 0; i < entries.Count; i++)
-            {
-                var entry = entries[i];
-                int? weight = Tables.GetActivityShowWeight(type, entry.event_id);
-                if (weight == null) continue;
-                var item = new EventTypeShowItem
-                {
-                    index = i, activityType = type, event_sche_id = entry.event_sche_id, activity_id = entry.activity_id, event_id = entry.event_id,
-                    roomId = entry.room_id, join_mil = entry.join_mil, before_mil = entry.before_mil, join_end_mil = entry.join_end_mil,
-                    dur_end_mil = entry.dur_end_mil, after_mil = entry.after_mil, show_wight = weight.Value, maxScore = entry.OverviewScore,
-                    objEventData = entry,
-                };
-                if (type == ActivityType.Event)
-                {
-                    // A later match replaces an earlier one, so a last-list guide event wins over a now-list one.
-                    if (entry.event_id == FisheryGuideEventId) fisheryGuide[1] = item;
-                    if (entry.event_id == GuideEventId) guide = item;
-                    if (entry.event_id == NewGuideEventId && nowList) newGuide = item;
-                }
-                if (!groups.TryGetValue(type, out var list)) groups[type] = list = new List<EventTypeShowItem>();
-                list.Add(item);
-                // A club event whose rewards are not paid by points never shows a score rise.
-                if (type != ActivityType.ClubEvent || Tables.IsClubEventPointRewards(entry.event_id)) setActivityScoreItemData(previous, item, marks, ref newMarks);
-            }
-        }
-
-        var m = playerData;
-        Walk(m.playerClubEventData.nowClubEventSingleData, ActivityType.ClubEvent, true);
-        Walk(m.playerClubEventData.lastClubEventSingleData, ActivityType.ClubEvent, false);
-        Walk(m.playerEventData.nowEventSingleData, ActivityType.Event, true);
-        Walk(m.playerEventData.lastEventSingleData, ActivityType.Event, false);
-        Walk(m.playerChampionshipData.nowChampionShip, ActivityType.Championship, true);
-        Walk(m.playerChampionshipData.lastChampionShip, ActivityType.Championship, false);
-        Walk(m.playerClubChallengeData.nowChallengeData, ActivityType.ClubChallenge, true);
-        Walk(m.playerClubChallengeData.lastChallengeData, ActivityType.ClubChallenge, false);
-        Walk(m.playerChallengeData.nowChallengeData, ActivityType.Challenge, true);
-        Walk(m.playerChallengeData.lastChallengeData, ActivityType.Challenge, false);
-
-        foreach (var mark in newMarks) marks.Add(mark);
-        var count = new EventTypeCount(groups);
-        count.setGuideEventTypeShowItem(guide);
-        count.setNewGuideEventTypeShowItem(newGuide);
-        count.setFisheryGuideEventTypeShowItem(fisheryGuide);
-        return count;
-    }
-
-    /// <summary>
-    /// Marks a room whose score rose strictly since the previous overview: an existing mark of the room is
-    /// updated, otherwise a new one joins <paramref name="EventTypeShowItemScoreUpLists"/>.
-    /// </summary>
-    public void setActivityScoreItemData(EventTypeCount? eventTypeCountold, EventTypeShowItem eventTypeShowItem, EventTypeScoreUpItems? eventTypeScoreUpItems,
-        ref List<EventTypeScoreUpItem> EventTypeShowItemScoreUpLists)
-    {
-        ArgumentNullException.ThrowIfNull(eventTypeShowItem);
-        var before = eventTypeCountold?.hasEventTypeShowItem(eventTypeShowItem.activityType, eventTypeShowItem.roomId);
-        if (before == null || before.maxScore >= eventTypeShowItem.maxScore) return;
-        var held = eventTypeScoreUpItems?.hasEventTypeScoreUpItem(eventTypeShowItem.activityType, eventTypeShowItem.roomId);
-        if (held != null)
-        {
-            held.maxScore = eventTypeShowItem.maxScore;
-            held.isUp = true;
-            return;
-        }
-        EventTypeShowItemScoreUpLists.Add(new EventTypeScoreUpItem
-        {
-            activityType = eventTypeShowItem.activityType, event_sche_id = eventTypeShowItem.event_sche_id, event_id = eventTypeShowItem.event_id,
-            roomId = eventTypeShowItem.roomId, maxScore = eventTypeShowItem.maxScore, isUp = true,
-        });
+        (facade?.RetrieveProxy(ActivityOverviewStoreName) as IActivityOverviewStore)?.RebuildOverview(this);
     }
 }

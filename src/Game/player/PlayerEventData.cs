@@ -19,8 +19,9 @@ public sealed class PlayerEventData
     public void UpdatePlayerEventData(CCEventData ccEventData)
     {
         ArgumentNullException.ThrowIfNull(ccEventData);
-        lastEventSingleData = ccEventData.LastDatas.Select(d => new EventSingleData(d)).ToList();
-        nowEventSingleData = ccEventData.NowDatas.Select(d => new EventSingleData(d)).ToList();
+        var tables = _tables();
+        lastEventSingleData = ccEventData.LastDatas.Select(d => new EventSingleData(d, tables)).ToList();
+        nowEventSingleData = ccEventData.NowDatas.Select(d => new EventSingleData(d, tables)).ToList();
     }
 
     /// <summary>

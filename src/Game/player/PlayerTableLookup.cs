@@ -259,4 +259,33 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
         Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
+
+    public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId);
+
+    public DREventQuestTable? GetEventQuestRow(int questId)
+    {
+        var row = Mgr<EventQuestDataMgr>()?.GetQuestData(questId);
+        if (row == null) GameFrameworkLog.Error("NO Such EventQuestData ID AS {0}", questId);
+        return row;
+    }
+
+    public IReadOnlyList<QuestLabel>? GetEventQuestLabels(int questGroupId) =>
+        Mgr<EventQuestDataMgr>()?.GetLabelsOfGroup(questGroupId) is { Count: > 0 } labels ? labels : null;
+
+    public IReadOnlyList<DREventQuestTable>? GetEventQuestRows(int questGroupId) =>
+        Mgr<EventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), mgr.GetQuestData) : null;
+
+    public IReadOnlyList<DREventPointRewardsTable>? GetEventPointRewardRows(int groupId) =>
+        Mgr<EventPointRewardsDataMgr>() is { } mgr ? RowsOf(mgr.GetRewardIdsOfGroup(groupId), mgr.GetPointRewardsData) : null;
+
+    /// <summary>The rows of the ids that have one, in the ids' order; null for no ids.</summary>
+    private static List<T>? RowsOf<T>(IReadOnlyList<int> ids, Func<int, T?> row) where T : class
+    {
+        if (ids.Count == 0) return null;
+        var rows = new List<T>(ids.Count);
+        foreach (int id in ids) if (row(id) is { } r) rows.Add(r);
+        return rows;
+    }
+
+    public DREventsScheduleTable? GetEventsScheduleRow(int scheduleId) => Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
 }

@@ -599,6 +599,27 @@ partial class SCSkill : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CSEventRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid
+        && HasRoomId;
+}
+
+partial class SCEventRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult;
+}
+
+partial class CCEventInfo : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSEventReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
 partial class CCUidFishScores : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
@@ -904,6 +925,14 @@ partial class CCUniqueFishSingle : IRequiredFields { bool IRequiredFields.HasReq
 partial class CCEventData : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class CCEventSingleData : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCEventState : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCEventLabelState : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCEventShopData : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCEventShopSingle : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class CCAchievementData : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
@@ -1480,6 +1509,10 @@ partial class SCEventReward : IRequiredFields
         HasResult
         && RequiredFieldCheck.Complete(UserData);
 }
+
+partial class CCEventRequestItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCEventRewardItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class SCClubEventReward : IRequiredFields
 {

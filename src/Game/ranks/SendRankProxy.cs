@@ -1,10 +1,51 @@
-using Game.core;
+using Game.util;
+using Mvc;
 
 namespace Game.ranks;
 
-/// <summary>Stand-in until the leaderboards is built: logs when registered.</summary>
-[StandIn("Stand-in until the leaderboards is built: logs when registered.")]
-public class SendRankProxy : StandInProxy
+/// <summary>
+/// The throttle of the lobby's rank and club-message queries: each kind is asked again at most every 30 s (club
+/// messages every 120 s) unless its reset flag asks at once, and nothing is asked while the lobby has not enabled
+/// it. A send time of 0 allows the first ask at once.
+/// </summary>
+public class SendRankProxy : Proxy
 {
-    public SendRankProxy(string proxyName) : base(proxyName) { }
+    public const long SendRankWait = 30_000;
+    public const long sendClubMessageWait = 120_000;
+
+    public bool isRestSendChampionshipRank;
+    public bool isRestSendChallengeRank;
+    public bool isRestSendClubChallengeRank;
+    public long sendChampionshipRankTime;
+    public long sendChallengeRankTime;
+    public long sendClubChallengeRankTime;
+    public long sendClubMessageTime;
+
+    private readonly Func<long> m_Now;
+
+    public SendRankProxy(string proxyName) : this(proxyName, null) { }
+
+    public SendRankProxy(string proxyName, Func<long>? now) : base(proxyName) => m_Now = now ?? TimeUtil.TimeServer.GetServeTimeMil;
+
+    /// <summary>Whether the lobby may ask at all (set when it settles, cleared by <see cref="ResetData"/>).</summary>
+    public bool CanMainUISendRank { get; set; }
+
+    public bool isCanSendChampionshipRank => CanSend(isRestSendChampionshipRank, sendChampionshipRankTime, SendRankWait);
+
+    public bool isCanSendChallengeRank => CanSend(isRestSendChallengeRank, sendChallengeRankTime, SendRankWait);
+
+    public bool isCanSendClubChallengeRank => CanSend(isRestSendClubChallengeRank, sendClubChallengeRankTime, SendRankWait);
+
+    public bool isCanSendClubMessage => CanSend(false, sendClubMessageTime, sendClubMessageWait);
+
+    private bool CanSend(bool reset, long lastSent, long wait) => CanMainUISendRank && (reset || m_Now() - lastSent >= wait);
+
+    /// <summary>Clears the lobby's permission and the ask-at-once flags.</summary>
+    public void ResetData()
+    {
+        CanMainUISendRank = false;
+        isRestSendClubChallengeRank = false;
+        isRestSendChampionshipRank = false;
+        isRestSendChallengeRank = false;
+    }
 }

@@ -47,6 +47,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The entry shown (a copy).</summary>
     public ShopItemInfo shopItemInfo;
 
+    ShopItemInfo? Game.shop.IShopCardSecondFloor.ItemInfo => shopItemInfo;
+
     /// <summary>The coupon whose effect the shown price and amount include; none without.</summary>
     public PlayerCouponRow? currShowCouponTable;
 

@@ -26,7 +26,6 @@ public class StandInListTests
         "Game.devtools.GalleryFacadeStandIn",
         "Game.events.AchFormProxy",
         "Game.events.AchShowCommand",
-        "Game.events.ActivityDataProxy",
         "Game.events.BattlePassProxy",
         "Game.events.FishCollectionProxy",
         "Game.fishing.HPBarComponent",
@@ -46,7 +45,6 @@ public class StandInListTests
         "Game.ranks.FishRankProxy",
         "Game.ranks.RankPrizeProxy",
         "Game.ranks.RankProxy",
-        "Game.ranks.SendRankProxy",
         "Game.ui.UILocalizationStandIn",
     };
 

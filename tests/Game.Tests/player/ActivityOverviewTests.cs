@@ -95,15 +95,15 @@ public class ActivityOverviewTests
     }
 
     [Fact]
-    public void The_display_order_is_a_sorted_copy_heaviest_first()
+    public void The_display_order_is_heaviest_first_then_the_lower_schedule_then_the_list_position()
     {
         var items = new List<EventTypeShowItem>
         {
-            new() { roomId = "a", show_wight = 1, index = 0 }, new() { roomId = "b", show_wight = 5, index = 1 },
-            new() { roomId = "c", show_wight = 5, index = 2, dur_end_mil = 9 }, new() { roomId = "d", show_wight = 3, index = 3 },
+            new() { roomId = "a", show_wight = 1, index = 0 }, new() { roomId = "b", show_wight = 5, event_sche_id = 30, index = 1 },
+            new() { roomId = "c", show_wight = 5, event_sche_id = 20, index = 2, dur_end_mil = 9 }, new() { roomId = "d", show_wight = 5, event_sche_id = 20, index = 0 },
+            new() { roomId = "e", show_wight = 9, event_sche_id = 40, index = 3 },
         };
-        var sorted = EventTypeCount.sortShowItem(items);
-        Assert.Equal(new[] { "c", "b", "d", "a" }, sorted.Select(i => i.roomId));
-        Assert.Equal(new[] { "a", "b", "c", "d" }, items.Select(i => i.roomId));
+        items.Sort(EventTypeCount.compareTo);
+        Assert.Equal(new[] { "e", "d", "c", "b", "a" }, items.Select(i => i.roomId));
     }
 }

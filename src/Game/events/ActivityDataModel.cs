@@ -1,0 +1,21 @@
+using Game.util;
+
+namespace Game.events;
+
+/// <summary>What the event screens share beyond the snapshot: rank lists, own and club ranks, the way back, the purchase overlay, the overview.</summary>
+public sealed class ActivityDataModel
+{
+    public Dictionary<ActivityType, ActivityRankData> dicActivityRankData = new();
+    /// <summary>The container's way back (a lobby <c>OtherActivityPanelData</c>; the lobby reads it, this store only keeps it).</summary>
+    public object? otherActivityPanelData;
+    public Dictionary<string, int> ClubEventMyRank = new(StringComparer.Ordinal);
+    public Dictionary<ActivityType, Dictionary<string, int>> ActivityMyselfRankIndex = new();
+    public Game.shop.IShopCardSecondFloor? currShowCardOnSecondFloor;
+    public int countItemNum = 1;
+    public bool isGetNewData;
+    public long currPreuseCouponID;
+    public EventTypeCount? eventTypeCount;
+    public EventTypeScoreUpItems? eventTypeScoreUpItems;
+    /// <summary>Per activity kind, the texts of the server's club-event messages (system message kind 3).</summary>
+    public Dictionary<ActivityType, List<string>>? clubEventTypeScoreUpItems;
+}

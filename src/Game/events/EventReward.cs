@@ -1,0 +1,64 @@
+using Game.protocol;
+using Game.util;
+
+namespace Game.events;
+
+/// <summary>An answered event claim: the result, the claims it answers and what each yielded.</summary>
+public sealed class EventReward
+{
+    public int result;
+    public List<EventRequestItem> requestItems = new();
+    public List<EventRewardItem> rewardItems = new();
+
+    public EventReward() { }
+
+    public EventReward(int result, List<EventRequestItem> requestItems, List<EventRewardItem> rewardItems)
+    {
+        this.result = result;
+        this.requestItems = requestItems ?? new List<EventRequestItem>();
+        this.rewardItems = rewardItems ?? new List<EventRewardItem>();
+    }
+
+    /// <summary>From reply 231's records.</summary>
+    public EventReward(int result, IEnumerable<CCEventRequestItem> requests, IEnumerable<CCEventRewardItem> rewards)
+    {
+        this.result = result;
+        foreach (var r in requests)
+            requestItems.Add(new EventRequestItem(r.RoomId, (EventRewardType)r.RewardType, new List<int>(r.RewardPoints)));
+        foreach (var r in rewards)
+            rewardItems.Add(new EventRewardItem(r.RoomId, r.RewardType, r.RewardPoint, r.ItemRewards.Select(i => new RewardItemData(i)).ToList()));
+    }
+
+    private static readonly System.Collections.Frozen.FrozenSet<RewardType> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
+    {
+        RewardType.lureChest, RewardType.rodChest, RewardType.powUpChest, RewardType.rankChest, RewardType.MysteriousChest, RewardType.SkillChest,
+    });
+
+    /// <summary>
+    /// The granted items of all claims in the order first met. A chest granted again raises the first copy's count
+    /// by one instead of being listed again; items with a count below 1 are not listed.
+    /// </summary>
+    public List<RewardItemData> getAllRewardItems()
+    {
+        var result = new List<RewardItemData>();
+        var chests = new Dictionary<(int Type, long Id), RewardItemData>();
+        foreach (var reward in rewardItems)
+        {
+            if (reward.itemRewards == null) continue;
+            foreach (var item in reward.itemRewards)
+            {
+                if (CountedChests.Contains((RewardType)item.rewardType))
+                {
+                    if (chests.TryGetValue((item.rewardType, item.rewardId), out var held))
+                    {
+                        held.rewardNum += 1;
+                        continue;
+                    }
+                    chests[(item.rewardType, item.rewardId)] = item;
+                }
+                if (item.rewardNum >= 1) result.Add(item);
+            }
+        }
+        return result;
+    }
+}

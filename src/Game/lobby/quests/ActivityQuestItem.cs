@@ -1,0 +1,254 @@
+using Game.events;
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.tables.activity;
+using Game.util;
+using Widgets;
+using static Game.lobby.quests.QuestWidgets;
+
+namespace Game.lobby.quests;
+
+/// <summary>
+/// One row of an event's quest list: the quest's description, its points and the points it has earned, its
+/// progress as a bar (or as win-streak pips), the frame of its selection group, and the go button that runs the
+/// quest jump. A finished event or a done quest leaves the button dark and untouchable.
+/// </summary>
+public class ActivityQuestItem : Behaviour
+{
+    public const int Width = 1500, Height = 150;
+    /// <summary>The most pips a win-streak row draws; a longer streak is shown by its count only.</summary>
+    public const int MaxPips = 30;
+
+    public UILabel? lab_QuestDescribe, lab_totalPoint, lab_Get, lab_QuestPoint, lab_pts, lab_QuestProgress, lab_DuelCount, lab_Or;
+    public UISprite? s_Groupbg, s_QuestType, s_QuestTypeBg, s_totalPointBg, sliderFill, icon_Finish;
+    public GameObject? questSlider, tDuelCount, groupTips, questTypeButton;
+    public QuestDuelItem? duelTemplate;
+    public readonly List<QuestDuelItem> listQuestDuelItems = new();
+    public ActivityQuestDataItem? data;
+    public EventTypeShowItem? eventTypeShowItem;
+    /// <summary>The jump of the row as it was filled; its download tip lives there.</summary>
+    public QuestJump.Jump? jump;
+    /// <summary>Where the jump's effects go; the running client's unless a test sets another.</summary>
+    public Func<Transform, IQuestJumpHost> HostFactory = button => new QuestJumpHost(button);
+    /// <summary>Looks up the row's texts.</summary>
+    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    /// <summary>The quest's description text, by quest id (null when the table has no such quest).</summary>
+    public Func<int, string?> Describe = Tools_QZ.TextUtil.GetTeskResString;
+
+    /// <summary>Builds a row's widgets under <paramref name="parent"/> and gives back its component.</summary>
+    public static T Create<T>(Transform parent, string name, int depth) where T : ActivityQuestItem, new()
+    {
+        var back = Sprite(parent, name, depth, Width, Height - 12, Vector2.Zero, QuestAtlas, "UI_event_questrow");
+        var t = back.transform;
+        back.gameObject.AddComponent<BoxCollider>();
+        back.gameObject.AddComponent<UIDragScrollView>();
+        var row = back.gameObject.AddComponent<T>();
+        row.depthBase = depth;
+        row.s_Groupbg = Sprite(t, "IconGroupbg", depth - 1, Width + 24, Height + 6, Vector2.Zero, QuestAtlas, "UI_event_questgroup");
+        row.groupTips = Label(t, "GroupTips", depth + 3, 120, 40, new Vector2(0, -Height / 2f + 2), UITypeScale.Caption, UIPalette.Ink).gameObject;
+        row.lab_Or = row.groupTips.GetComponent<UILabel>();
+        row.s_totalPointBg = Sprite(t, "Icon_GetScoreBg", depth + 1, 170, 110, new Vector2(-Width / 2f + 100, 0), QuestAtlas, "UI_event_goalscoreframe_blue_1");
+        row.lab_totalPoint = Label(row.s_totalPointBg.transform, "TotalPoint", depth + 2, 150, 60, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight, markup: true);
+        row.lab_QuestDescribe = Label(t, "QuestInfo", depth + 1, 720, 56, new Vector2(-170, 30), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        row.questSlider = new GameObject(back.gameObject.world, "QuestSlider", t);
+        row.questSlider.transform.localPosition = new Vector3(-250, -30, 0);
+        Sprite(row.questSlider.transform, "Track", depth + 1, 560, 34, Vector2.Zero, KitAtlas, "UI_common_track");
+        row.sliderFill = Sprite(row.questSlider.transform, "Fill", depth + 2, 552, 26, Vector2.Zero, KitAtlas, "UI_common_fill_green", sliced: false);
+        row.sliderFill.type = UISprite.Type.Filled;
+        row.sliderFill.fillDirection = UISprite.FillDirection.Horizontal;
+        row.lab_QuestProgress = Label(row.questSlider.transform, "Lab_QuestProgress", depth + 3, 300, 34, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        row.tDuelCount = new GameObject(back.gameObject.world, "totalDuel", t);
+        row.tDuelCount.transform.localPosition = new Vector3(-440, -30, 0);
+        row.lab_DuelCount = Label(row.tDuelCount.transform, "Lab_DuelCount", depth + 2, 120, 34, new Vector2(140, 0), UITypeScale.Caption, UIPalette.Ink);
+        var pip = Sprite(row.tDuelCount.transform, "duelItem", depth + 1, 20, 20, Vector2.Zero, QuestAtlas, "Icon_DuelPip", sliced: false);
+        Sprite(pip.transform, "Icon_Finish", depth + 2, 18, 18, Vector2.Zero, QuestAtlas, "Icon_DuelPipOn", sliced: false);
+        row.duelTemplate = pip.gameObject.AddComponent<QuestDuelItem>();
+        pip.gameObject.SetActive(false);
+        row.lab_Get = Label(t, "Lab_Get", depth + 1, 120, 40, new Vector2(300, 30), UITypeScale.Caption, UIPalette.Ink);
+        Sprite(t, "Icon_Point", depth + 1, 44, 44, new Vector2(255, -23), QuestAtlas, "Icon_QuestPoint", sliced: false);
+        row.lab_QuestPoint = Label(t, "Lab_QuestScore", depth + 1, 110, 50, new Vector2(320, -23), UITypeScale.Number, UIPalette.Ink);
+        row.lab_pts = Label(t, "Lab_pts", depth + 1, 80, 36, new Vector2(400, -23), UITypeScale.Caption, UIPalette.Ink);
+        row.s_QuestTypeBg = Sprite(t, "QuestType", depth + 1, 220, 100, new Vector2(Width / 2f - 150, 0), QuestAtlas, "UI_Btn_green");
+        row.questTypeButton = row.s_QuestTypeBg.gameObject;
+        row.questTypeButton.AddComponent<BoxCollider>();
+        row.s_QuestType = Sprite(row.s_QuestTypeBg.transform, "Icon_QuestType", depth + 2, 64, 64, Vector2.Zero, QuestAtlas, "UI_event_Btn_goto", sliced: false);
+        row.icon_Finish = Sprite(t, "Icon_Finish", depth + 4, 72, 72, new Vector2(Width / 2f - 60, 34), QuestAtlas, "Icon_Finish", sliced: false);
+        UIEventListener.Get(row.questTypeButton).onClick = _ => row.OnClickBtn();
+        return row;
+    }
+
+    private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Fills the row for a quest; <paramref name="isFinish"/> says the label's time is over.</summary>
+    public void SetShow(bool isFinish, EventTypeShowItem? item, ActivityQuestDataItem record, int depth)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        eventTypeShowItem = item;
+        data = record;
+        jump = null;
+        if (lab_totalPoint != null) lab_totalPoint.text = N(record.questTotalScore) + " [F8D246]" + Text("activity_pts") + "[-]";
+        s_Groupbg?.gameObject.SetActive(false);
+        groupTips?.SetActive(false);
+        bool parsed = QuestEnumNames.TryParse<QuestCompleteType>(record.eventQuestData.QuestCompleteType, out var type);
+        if (item?.activityType == ActivityType.Event && lab_QuestDescribe != null) lab_QuestDescribe.text = Describe(record.questId) ?? "";
+        if (lab_Get != null) lab_Get.text = Text("popup_yougot");
+        if (lab_QuestPoint != null) lab_QuestPoint.text = N(record.questScore);
+        if (lab_pts != null) lab_pts.text = Text("activity_pts");
+
+        bool complete = false;
+        if (!parsed || (record.maxNumber <= 99999 && type != QuestCompleteType.MaxNumber))
+        {
+            bool pips = parsed && type == QuestCompleteType.Number
+                && QuestEnumNames.Parse(record.eventQuestData.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak;
+            if (pips && record.eventQuestData.Restrictions1Value.Count > 0)
+            {
+                questSlider?.SetActive(false);
+                tDuelCount?.SetActive(true);
+                LayOutPips((int)record.eventQuestData.Restrictions1Value[0], (int)record.statsSum);
+            }
+            else if (!pips)
+            {
+                tDuelCount?.SetActive(false);
+                questSlider?.SetActive(true);
+                if (sliderFill != null) sliderFill.fillAmount = record.maxNumber <= 0 ? 1f : Math.Clamp(record.currentProgress / (float)record.maxNumber, 0f, 1f);
+                if (lab_QuestProgress != null) lab_QuestProgress.text = N(record.currentProgress) + "/" + N(record.maxNumber);
+            }
+            complete = record.currentProgress >= record.maxNumber;
+        }
+        else
+        {
+            tDuelCount?.SetActive(false);
+            questSlider?.SetActive(false);
+        }
+
+        if (record.selectGroupId >= 1 && record.GroupCount >= 1 && s_Groupbg != null)
+        {
+            s_Groupbg.gameObject.SetActive(true);
+            s_Groupbg.height = Height * record.GroupCount - 6;
+            s_Groupbg.transform.localPosition = new Vector3(0, -(Height * (record.GroupCount - 1)) / 2f, 0);
+        }
+        if (record.selectGroupId >= 1 && !record.IsLastGroup && groupTips != null)
+        {
+            groupTips.SetActive(true);
+            if (lab_Or != null) lab_Or.text = Text("activity_or");
+        }
+
+        var face = Face(record.activityQuestType, item);
+        questTypeButton?.SetActive(face.Shown);
+        if (face.Shown && s_QuestType != null && s_QuestTypeBg != null)
+        {
+            s_QuestType.spriteName = face.Icon;
+            s_QuestTypeBg.spriteName = face.Back;
+        }
+        icon_Finish?.gameObject.SetActive(complete);
+        ShowJumpState(isFinish, complete, face.HasActivity, record.IsGroupScoreHigh);
+    }
+
+    private int depthBase;
+
+    /// <summary>The go button's icon, background and whether the destination is there now, by jump kind.</summary>
+    public (bool Shown, string Icon, string Back, bool HasActivity) Face(ActivityQuestType kind, EventTypeShowItem? item)
+    {
+        var overview = Overview();
+        bool Listed(ActivityType t) => overview?.eventTypeShowLists.TryGetValue(t, out var l) == true && l != null;
+        return kind switch
+        {
+            ActivityQuestType.Duel => (true, "UI_event_Btn_vs", "UI_Btn_orange", true),
+            ActivityQuestType.Championship => (true, "UI_event_Btn_goto", "UI_Btn_green", Listed(ActivityType.Championship)),
+            ActivityQuestType.Challenge => (true, "UI_event_Btn_goto", "UI_Btn_green", Listed(ActivityType.Challenge)),
+            ActivityQuestType.ClubChallenge => (true, "UI_event_Btn_goto", "UI_Btn_green", Listed(ActivityType.ClubChallenge)),
+            ActivityQuestType.Power or ActivityQuestType.NoJump => (false, "", "", true),
+            ActivityQuestType.Knockout => (true, "UI_event_Btn_Knockout", "UI_Btn_orange", AvailableKnockoutId() > 0),
+            ActivityQuestType.ZelkonIsland => (true, "UI_zk_logo_white", "UI_Btn_orange", HostFor()?.OpenIsland(TimeUtil.TimeServer.GetServeTimeMil()) != null),
+            >= ActivityQuestType.MainPage and <= ActivityQuestType.Bingo => (true, "UI_event_Btn_goto", "UI_Btn_green", true),
+            _ => (false, "", "", true),
+        };
+    }
+
+    /// <summary>The overview the row reads (the event store's).</summary>
+    public Func<EventTypeCount?> Overview = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
+
+    /// <summary>The knockout the quest can enter now: the overview's knockout on offer with a second left, else none.</summary>
+    public int AvailableKnockoutId()
+    {
+        long t = TimeUtil.TimeServer.GetServeTimeMil();
+        return Overview()?.showKnockout is { } ko && ko.endTime - t >= 1000 ? ko.knockoutId : 0;
+    }
+
+    private IQuestJumpHost? HostFor() => questTypeButton == null ? null : HostFactory(questTypeButton.transform);
+
+    public void ShowJumpState(bool isQuestFinish, bool isComplete, bool hasActivity, bool isScoreHigh)
+    {
+        var collider = questTypeButton?.GetComponent<BoxCollider>();
+        if (isQuestFinish || isComplete)
+        {
+            if (s_QuestTypeBg != null) s_QuestTypeBg.color = Color.black;
+            if (collider != null) collider.enabled = false;
+            if (isComplete)
+            {
+                if (s_totalPointBg != null) s_totalPointBg.spriteName = "UI_event_goalscoreframe";
+                if (s_QuestType != null) s_QuestType.color = Color.black;
+            }
+            return;
+        }
+        if (s_totalPointBg != null) s_totalPointBg.spriteName = isScoreHigh ? "UI_event_goalscoreframe_blue" : "UI_event_goalscoreframe_blue_1";
+        if (s_QuestTypeBg != null) s_QuestTypeBg.color = hasActivity ? Color.white : Color.black;
+        if (s_QuestType != null) s_QuestType.color = Color.white;
+        if (collider != null) collider.enabled = true;
+    }
+
+    /// <summary>
+    /// The win-streak pips, one line centred under the description: at most <see cref="MaxPips"/> are drawn, however
+    /// long the streak the table asks for; the count says the rest.
+    /// </summary>
+    public void LayOutPips(int n, int wins)
+    {
+        if (lab_DuelCount != null) lab_DuelCount.text = N(Math.Max(0, wins)) + "/" + N(n);
+        int shown = Math.Clamp(n, 0, MaxPips);
+        if (duelTemplate == null || tDuelCount == null) return;
+        int gap = 4 - shown / 5;
+        int width = shown < 1 ? 0 : Math.Clamp((int)((116 - gap * (shown - 1)) / (float)shown), 3, 20);
+        while (listQuestDuelItems.Count < shown)
+        {
+            var copy = new GameObject(tDuelCount.world, "duelItem", tDuelCount.transform);
+            var bg = copy.AddComponent<UISprite>();
+            bg.atlasName = QuestAtlas;
+            bg.spriteName = "Icon_DuelPip";
+            bg.depth = depthBase + 2;
+            bg.width = bg.height = 20;
+            var on = new GameObject(copy.world, "Icon_Finish", copy.transform).AddComponent<UISprite>();
+            on.atlasName = QuestAtlas;
+            on.spriteName = "Icon_DuelPipOn";
+            on.depth = bg.depth + 1;
+            on.width = on.height = 18;
+            listQuestDuelItems.Add(copy.AddComponent<QuestDuelItem>());
+        }
+        for (int i = 0; i < listQuestDuelItems.Count; i++)
+        {
+            var pip = listQuestDuelItems[i];
+            if (i >= shown)
+            {
+                pip.gameObject.SetActive(false);
+                continue;
+            }
+            pip.gameObject.name = "duelItem" + N(i + 1);
+            pip.gameObject.SetActive(true);
+            pip.InitCommpent();
+            pip.setIconSize(width);
+            if (pip.bg != null) pip.bg.height = width;
+            if (pip.icon_Finish != null) pip.icon_Finish.height = Math.Max(1, width - 2);
+            pip.transform.localPosition = new Vector3((i - (shown - 1) / 2f) * (gap + width), 0, 0);
+            pip.ShowFinishState(i < wins);
+        }
+    }
+
+    /// <summary>The go button: runs the quest's jump.</summary>
+    public void OnClickBtn()
+    {
+        if (data == null || questTypeButton == null) return;
+        jump = new QuestJump.Jump { Row = data.eventQuestData, EventItem = eventTypeShowItem, Host = HostFactory(questTypeButton.transform), KnockoutId = AvailableKnockoutId() };
+        QuestJump.OnClick(jump);
+    }
+}

@@ -1,0 +1,300 @@
+using Game.events;
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.tables;
+using Game.tables.activity;
+using Game.tables.events;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.lobby.quests.QuestWidgets;
+
+namespace Game.lobby.quests;
+
+/// <summary>
+/// The quest panel of an event: the event's quest labels as a strip of tabs (closed ones locked, with the reason
+/// shown when tapped), the quests of the selected label as recycled rows, and the countdown of the label's window
+/// ("Starts in" before the event, "Ends in" while it runs, then "Finished" or "Completed").
+/// </summary>
+public class ActivityQuestManager : Behaviour
+{
+    public const int PanelWidth = 1600, PanelHeight = 900, TabWidth = 230, TabHeight = 80, TabSpacing = 250, Pool = 6;
+    /// <summary>Labels shown as tabs; an event that lists more shows the first ones.</summary>
+    public const int MaxTabs = 12;
+    public static readonly Color ActTimeColor_Start = new(249 / 255f, 209 / 255f, 70 / 255f, 1f);
+    public static readonly Color ActTimeColor_Finish = new(179 / 255f, 179 / 255f, 179 / 255f, 1f);
+    public static readonly Color ActTimeColor_EndIn = new(1 / 255f, 253 / 255f, 191 / 255f, 1f);
+
+    public UILabel? lab_Time, lab_startintips, lab_LockTip;
+    public Transform? t_QuestTopMarks;
+    public GameObject? t_QuestList;
+    public UIScrollView? uIScrollView;
+    public MyWrapContent? uiWrapContentEx;
+    public readonly List<ActivityQuestItem> activityQuestItems = new();
+    public readonly List<QuestMarkBtn> activityMarkBtns = new();
+    public List<ActivityQuestDataItem> activityQuestDataItems = new();
+    public EventTypeShowItem? eventTypeShowItem;
+    public int showDefaultMark;
+    public long startTime, endTime;
+    public bool isTimeEnd = true, isQuestsFinish;
+    public QuestMarkBtn? currentActivityMarkBtn;
+    public float nextUpdateTime;
+    public float updateInterval = 1f;
+
+    /// <summary>The server clock and the real-time clock of the countdown (the game's unless a test steps its own).</summary>
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
+    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    public IPlayerTableLookup Tables = new PlayerTableLookup();
+
+    private IReadOnlyList<QuestLabel> m_Labels = Array.Empty<QuestLabel>();
+    private int m_Depth;
+
+    /// <summary>Builds the panel's widgets under <paramref name="parent"/>, rows of type <typeparamref name="TRow"/>.</summary>
+    public static TManager Create<TManager, TRow>(Transform parent, int depth) where TManager : ActivityQuestManager, new() where TRow : ActivityQuestItem, new()
+    {
+        var frame = Sprite(parent, "QuestList", depth, PanelWidth, PanelHeight, Vector2.Zero, KitAtlas, "UI_common_box");
+        var m = frame.gameObject.AddComponent<TManager>();
+        m.m_Depth = depth;
+        var t = frame.transform;
+        var title = Sprite(t, "t_QuestTitle", depth + 1, PanelWidth - 60, 96, new Vector2(0, PanelHeight / 2f - 70), KitAtlas, "UI_common_panel_inner");
+        m.lab_Time = Label(title.transform, "Lab_Time", depth + 2, 600, 60, new Vector2(PanelWidth / 2f - 360, 0), UITypeScale.Heading, ActTimeColor_EndIn, UILabel.Alignment.Right);
+        m.t_QuestTopMarks = new GameObject(frame.gameObject.world, "TopTitleGroup", title.transform).transform;
+        m.t_QuestTopMarks.localPosition = new Vector3(-PanelWidth / 2f + 170, 0, 0);
+        m.lab_LockTip = Label(t, "Lab_LockTip", depth + 6, PanelWidth - 120, 48, new Vector2(0, PanelHeight / 2f - 150), UITypeScale.Body, UIPalette.TextGold);
+        m.lab_startintips = Label(t, "LabT_activity_startintips", depth + 2, PanelWidth - 200, 80, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
+        m.lab_startintips.gameObject.SetActive(false);
+
+        var view = new GameObject(frame.gameObject.world, "t_QuestList", t);
+        m.t_QuestList = view;
+        float listHeight = PanelHeight - 220;
+        view.transform.localPosition = new Vector3(0, -70, 0);
+        var panel = view.AddComponent<UIPanel>();
+        panel.depth = depth + 3;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, PanelWidth - 60, listHeight);
+        m.uIScrollView = view.AddComponent<UIScrollView>();
+        m.uIScrollView.movement = UIScrollView.Movement.Vertical;
+        var content = new GameObject(frame.gameObject.world, "View", view.transform);
+        for (int i = 0; i < Pool; i++)
+            m.activityQuestItems.Add(ActivityQuestItem.Create<TRow>(content.transform, i.ToString(CultureInfo.InvariantCulture), depth + 5));
+        m.uiWrapContentEx = content.AddComponent<MyWrapContent>();
+        m.uiWrapContentEx.itemSize = ActivityQuestItem.Height;
+        m.uiWrapContentEx.minIndex = 0;
+        m.uiWrapContentEx.maxIndex = 0;
+        m.uiWrapContentEx.onInitializeItem = m.OnInitializeItem;
+        return m;
+    }
+
+    /// <summary>Shows an event's labels and the quests of its first open label.</summary>
+    public void ShowInfo(object? showData)
+    {
+        lab_startintips?.gameObject.SetActive(false);
+        eventTypeShowItem = showData as EventTypeShowItem;
+        if (eventTypeShowItem != null) SetData();
+    }
+
+    /// <summary>Shows the overview's current item of the same event again; an event no longer listed stops the countdown.</summary>
+    public void RefreshShowInfo(EventTypeCount? eventTypeCount)
+    {
+        eventTypeShowItem = eventTypeCount?.getCurrentEventTypeShowItem(eventTypeShowItem);
+        if (eventTypeShowItem == null)
+        {
+            isTimeEnd = true;
+            return;
+        }
+        SetData();
+    }
+
+    private EventSingleData? Record => eventTypeShowItem?.objEventData as EventSingleData;
+
+    private DREventTable? EventRow => eventTypeShowItem == null ? null : Tables.GetEventRow(eventTypeShowItem.event_id);
+
+    public void SetData()
+    {
+        showDefaultMark = 0;
+        if (EventRow is not { } row) return;
+        m_Labels = Tables.GetEventQuestLabels(row.QuestGroupId) ?? Array.Empty<QuestLabel>();
+        InitRankItems();
+        if (activityMarkBtns.Count > showDefaultMark && m_Labels.Count > 0) Function(activityMarkBtns[showDefaultMark], false);
+    }
+
+    private DREventQuestTable? FirstQuest(int label) =>
+        EventRow is { } row ? Tables.GetEventQuestRows(row.QuestGroupId)?.FirstOrDefault(q => q.LabelId == label) : null;
+
+    public bool isQuestUnlock(int lableId, ref string tipsId) =>
+        QuestLabelUnlock.isQuestUnlock(eventTypeShowItem, Record, m_Labels, FirstQuest(lableId), ServerNow(), Text, ref tipsId);
+
+    /// <summary>The tab strip: one tab per label (at most <see cref="MaxTabs"/>), coloured by lock and completion.</summary>
+    public void InitRankItems()
+    {
+        int n = Math.Min(m_Labels.Count, MaxTabs);
+        while (activityMarkBtns.Count < n) activityMarkBtns.Add(CreateTab(activityMarkBtns.Count));
+        long now = ServerNow();
+        var states = new List<(bool, long, bool)>();
+        for (int i = 0; i < activityMarkBtns.Count; i++)
+        {
+            var tab = activityMarkBtns[i];
+            if (i >= n)
+            {
+                tab.SetItemActive(false);
+                continue;
+            }
+            tab.gameObject.SetActive(true);
+            var label = m_Labels[i];
+            string text = string.IsNullOrEmpty(label.LabelTextId) ? label.LabelId.ToString(CultureInfo.InvariantCulture) : Text(label.LabelTextId);
+            string tip = "";
+            bool unlocked = isQuestUnlock(label.LabelId, ref tip);
+            bool allDone = Record?.isQuestAllFinishedByLabel(label.LabelId) ?? true;
+            tab.ShowInfo(label.LabelId, text, unlocked);
+            long windowEnd = FirstQuest(label.LabelId) is { } q && eventTypeShowItem != null
+                ? eventTypeShowItem.before_mil + ((long)q.StartTime + q.DurationTime) * 1000 : long.MinValue;
+            bool complete = unlocked ? windowEnd - now < 1000 || allDone : allDone;
+            states.Add((unlocked, windowEnd, allDone));
+            tab.OnIsLock(unlocked, complete);
+            tab.transform.localPosition = new Vector3(i * TabSpacing, 0, 0);
+        }
+        showDefaultMark = QuestLabelUnlock.DefaultLabelIndex(states, now);
+    }
+
+    private QuestMarkBtn CreateTab(int i)
+    {
+        var root = new GameObject(gameObject.world, "mark" + i.ToString(CultureInfo.InvariantCulture), t_QuestTopMarks ?? transform);
+        var back = Sprite(root.transform, "Icon", m_Depth + 2, TabWidth, TabHeight, Vector2.Zero, CommonAtlas, QuestMarkBtn.DarkTab);
+        back.gameObject.AddComponent<BoxCollider>();
+        Label(back.transform, "Lab_MarkName", m_Depth + 3, TabWidth - 30, TabHeight - 20, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
+        Sprite(back.transform, "S_Lock", m_Depth + 4, 46, 46, new Vector2(TabWidth / 2f - 18, TabHeight / 2f - 14), QuestAtlas, "S_Lock", sliced: false);
+        var tab = root.AddComponent<QuestMarkBtn>();
+        tab.InitCompont();
+        UIEventListener.Get(back.gameObject).onClick = _ => OnClickBtn(tab);
+        return tab;
+    }
+
+    public void OnClickBtn(QuestMarkBtn tab) => Function(tab, true);
+
+    /// <summary>Selects a tab: an open label shows its quests; a closed one keeps the rows and, on a tap, says why it is closed.</summary>
+    public void Function(QuestMarkBtn? clickMarkBtnItem, bool isclick)
+    {
+        if (clickMarkBtnItem == null) return;
+        currentActivityMarkBtn = clickMarkBtnItem;
+        int label = clickMarkBtnItem.index;
+        string tip = "";
+        if (isQuestUnlock(label, ref tip))
+        {
+            setBubbPointInfo(false, "");
+            foreach (var tab in activityMarkBtns) tab.SetHighLight(tab.index == label);
+            setActivityQuestDataItems(label);
+            if (isclick) GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+        }
+        else if (isclick) setBubbPointInfo(true, tip);
+        uIScrollView?.ResetPosition();
+    }
+
+    public void setBubbPointInfo(bool isLock, string tips)
+    {
+        if (lab_LockTip == null) return;
+        lab_LockTip.gameObject.SetActive(isLock);
+        lab_LockTip.text = isLock ? tips : "";
+    }
+
+    /// <summary>The rows of a label and the window its countdown runs to.</summary>
+    public void setActivityQuestDataItems(int eventQuestLabelId)
+    {
+        activityQuestDataItems = new List<ActivityQuestDataItem>();
+        var quests = EventRow is { } row ? Tables.GetEventQuestRows(row.QuestGroupId)?.Where(q => q.LabelId == eventQuestLabelId).ToList() : null;
+        isQuestsFinish = Record?.isQuestAllFinishedByLabel(eventQuestLabelId) ?? true;
+        if (quests == null || quests.Count == 0)
+        {
+            ShowRows();
+            return;
+        }
+        startTime = quests[0].StartTime * 1000L;
+        endTime = ((long)quests[0].StartTime + quests[0].DurationTime) * 1000L;
+        activityQuestDataItems = ActivityQuestRows.ForEventLabel(Record, quests);
+        nextUpdateTime = 0;
+        isTimeEnd = false;
+        ShowRows();
+        UpdateChestTime();
+    }
+
+    private void ShowRows()
+    {
+        if (uiWrapContentEx == null) return;
+        uiWrapContentEx.maxIndex = activityQuestDataItems.Count;
+        for (int i = 0; i < activityQuestItems.Count; i++)
+        {
+            var row = activityQuestItems[i];
+            row.transform.localPosition = new Vector3(0, ListTop - i * ActivityQuestItem.Height, 0);
+            bool used = i < activityQuestDataItems.Count;
+            row.gameObject.SetActive(used);
+            if (used) OnInitializeItem(row.gameObject, i, i);
+        }
+        uiWrapContentEx.CacheChild();
+    }
+
+    private static float ListTop => (PanelHeight - 220) / 2f - ActivityQuestItem.Height / 2f - 6;
+
+    public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
+    {
+        int i = Math.Abs(realIndex);
+        if (i >= activityQuestDataItems.Count || go.GetComponent<ActivityQuestItem>() is not { } row) return;
+        go.name = i.ToString(CultureInfo.InvariantCulture);
+        row.SetShow(isTimeEnd, eventTypeShowItem, activityQuestDataItems[i], m_Depth + 6);
+    }
+
+    protected override void Update()
+    {
+        if (!isTimeEnd) UpdateChestTime();
+    }
+
+    /// <summary>The countdown of the selected label; it ends once the window is over or its quests are done.</summary>
+    public void UpdateChestTime()
+    {
+        if (eventTypeShowItem == null || lab_Time == null) return;
+        long now = ServerNow();
+        float real = RealNow();
+        if (now >= eventTypeShowItem.join_mil && now < eventTypeShowItem.before_mil)
+        {
+            if (real >= nextUpdateTime)
+            {
+                nextUpdateTime = real + updateInterval;
+                lab_Time.color = ActTimeColor_Start;
+                lab_Time.text = Text("activity_startin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS((eventTypeShowItem.before_mil - now) / 1000);
+            }
+            if (lab_startintips != null && !lab_startintips.gameObject.activeSelf)
+            {
+                lab_startintips.gameObject.SetActive(true);
+                lab_startintips.text = Text(QuestLabelUnlock.StartInTips);
+            }
+            t_QuestList?.SetActive(false);
+            return;
+        }
+        long remaining = eventTypeShowItem.before_mil + endTime - now;
+        lab_startintips?.gameObject.SetActive(false);
+        t_QuestList?.SetActive(true);
+        if (remaining < 1000 || isQuestsFinish)
+        {
+            lab_Time.gameObject.SetActive(true);
+            lab_Time.color = ActTimeColor_Finish;
+            lab_Time.text = Text(remaining < 1000 ? "activity_finished" : "activity_completed");
+            isTimeEnd = true;
+            ShowRows();
+            return;
+        }
+        long seconds = remaining / 1000;
+        if (seconds > 8_640_000)
+        {
+            lab_Time.gameObject.SetActive(false);
+            return;
+        }
+        if (real < nextUpdateTime) return;
+        nextUpdateTime = real + updateInterval;
+        lab_Time.gameObject.SetActive(true);
+        lab_Time.color = ActTimeColor_EndIn;
+        lab_Time.text = Text("activity_endin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+    }
+}

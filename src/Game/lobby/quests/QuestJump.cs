@@ -1,0 +1,243 @@
+using Game.events;
+using Game.core;
+using Game.lobby;
+using Game.match;
+using Game.tables.activity;
+using Game.ui;
+using Game.shop;
+using Game.util;
+using static Game.core.Constant.Enums;
+
+namespace Game.lobby.quests;
+
+/// <summary>
+/// The one quest-jump engine: a quest row's go button takes the player where the quest can be done (a match, a
+/// lobby page, a shop tab, an activity, a form), after checking that the destination can be reached now. A jump
+/// that leaves for a lobby page arranges the way back: the events page to show again (with the quest's event) and
+/// an escape action on the destination's mediator that switches the lobby back to the events page. Each jump kind
+/// is one entry of <see cref="Cases"/>; the quest lists of events, club events and the battle pass share it and
+/// differ only in the event item they pass.
+/// </summary>
+public static class QuestJump
+{
+    public const string RodMediator = Game.items.rods.RodView.MediatorName, LureMediator = Game.items.LureView.MediatorName, ShopMediator = Game.shoppage.ShopView.MediatorName;
+
+    /// <summary>Where the player came from, as the events page reads it back.</summary>
+    public const int FromActivityQuestForm = 3, FromShopForm = 4, FromLureForm = 5, FromRodForm = 6, FromLiceneceForm = 7, FromSkillForm = 44;
+
+    /// <summary>The room-match request kinds a quest's match carries.</summary>
+    public const int MatchFromEvent = 1, MatchFromKnockout = 2, MatchFromClubEvent = 3;
+
+    /// <summary>The page of the lobby pager that holds the events.</summary>
+    public const int EventsPage = (int)EuMenuBtn.eu_activities;
+
+    /// <summary>One jump: the quest's row, the event item its list shows, and the parsed columns.</summary>
+    public sealed class Jump
+    {
+        public required SaveActivityQuestData Row;
+        public required EventTypeShowItem? EventItem;
+        public required IQuestJumpHost Host;
+        /// <summary>The quest's knockout on offer, or below 1 for none.</summary>
+        public int KnockoutId;
+        public EventQuestLimiteType R1 => QuestEnumNames.Parse(Row.Restrictions1, EventQuestLimiteType.Unlimited);
+        public EventQuestLimiteType R2 => QuestEnumNames.Parse(Row.Restrictions2, EventQuestLimiteType.Unlimited);
+        public int Fishery => Row.FisheryId;
+        public int Fish => Row.DuelParamLureId;
+        /// <summary>The row's download tip while it is open.</summary>
+        public DialogParams? dialogParams;
+    }
+
+    /// <summary>
+    /// The jump table: what each kind does; the result says whether the button sound plays.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<ActivityQuestType, Func<Jump, bool>> Cases = new Dictionary<ActivityQuestType, Func<Jump, bool>>
+    {
+        [ActivityQuestType.NoJump] = _ => true,
+        [ActivityQuestType.Duel] = Duel,
+        [ActivityQuestType.MainPage] = j => MainPage(j.Host),
+        [ActivityQuestType.Lure] = Lure,
+        [ActivityQuestType.Rod] = j => RodPage(j, RodFormType.Form_Rod, j.Fishery >= 1 ? j.Fishery : -1, FromRodForm),
+        [ActivityQuestType.License] = License,
+        [ActivityQuestType.Championship] = j => JumpToActivity(j, ActivityType.Championship),
+        [ActivityQuestType.Challenge] = j => JumpToActivity(j, ActivityType.Challenge),
+        [ActivityQuestType.Shop_offers] = j => Shop(j, (int)ShopLabelType.SpecialOffers),
+        [ActivityQuestType.Shop_lures] = j => Shop(j, (int)ShopLabelType.Lures),
+        [ActivityQuestType.Shop_packs] = j => Shop(j, (int)ShopLabelType.Packs),
+        [ActivityQuestType.Shop_props] = j => Shop(j, (int)ShopLabelType.Power),
+        [ActivityQuestType.Shop_gems] = j => Shop(j, (int)ShopLabelType.Gems),
+        [ActivityQuestType.Shop_coins] = j => Shop(j, (int)ShopLabelType.Coins),
+        [ActivityQuestType.Power] = j => j.Host.IsTopMainForms || MainPage(j.Host),
+        [ActivityQuestType.Knockout] = Knockout,
+        [ActivityQuestType.ClubChallenge] = j => JumpToActivity(j, ActivityType.ClubChallenge),
+        [ActivityQuestType.ZelkonIsland] = Island,
+        [ActivityQuestType.Shop_token] = Token,
+        [ActivityQuestType.Shop_tickets] = j => Shop(j, (int)ShopLabelType.Tokens, eventItem: false),
+        [ActivityQuestType.Mastery] = j => RodPage(j, RodFormType.Form_Skills, j.Fishery >= 1 ? j.Fishery : j.Host.EquippedFisheryId, FromSkillForm),
+        [ActivityQuestType.Bingo] = Bingo,
+    };
+
+    /// <summary>Runs the jump of a quest row; a jump name that names no kind only plays the sound.</summary>
+    public static void OnClick(Jump jump)
+    {
+        ArgumentNullException.ThrowIfNull(jump);
+        if (!QuestEnumNames.TryParse<ActivityQuestType>(jump.Row.JumpToPosition, out var kind) || !Cases.TryGetValue(kind, out var run))
+        {
+            jump.Host.PlayButtonSound();
+            return;
+        }
+        if (run(jump)) jump.Host.PlayButtonSound();
+    }
+
+    /// <summary>The back key of the page the jump opened returns the lobby to the events page, showing the quest's event again.</summary>
+    public static void SetWayBack(Jump j, string mediatorName, int comeFrom, bool withEventItem = true)
+    {
+        j.Host.StoreActivityShowPanelData(new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, comeFrom, withEventItem ? j.EventItem : null));
+        var host = j.Host;
+        host.SetEscapeAction(mediatorName, () => host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(EventsPage, true, -1, -1)));
+    }
+
+    private static bool MainPage(IQuestJumpHost host)
+    {
+        host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fish);
+        host.Send(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
+        return true;
+    }
+
+    private static bool RodPage(Jump j, RodFormType form, int fishery, int comeFrom)
+    {
+        j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
+        j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(form, fishery));
+        SetWayBack(j, RodMediator, comeFrom);
+        return true;
+    }
+
+    // With a licence-perk restriction the page opens on the fishery of the named fish, then the quest's, then the equipped one; no sound.
+    private static bool License(Jump j)
+    {
+        if (j.R2 != EventQuestLimiteType.LicensePerks) return RodPage(j, RodFormType.Form_Licence, j.Host.EquippedFisheryId, FromLiceneceForm);
+        int? fishery = j.Row.Restrictions2Value.Count >= 6 ? j.Host.FisheryOfFish((int)j.Row.Restrictions2Value[2]) : null;
+        RodPage(j, RodFormType.Form_Licence, fishery ?? (j.Fishery >= 1 ? j.Fishery : j.Host.EquippedFisheryId), FromLiceneceForm);
+        return false;
+    }
+
+    // The lure page on the quest's own fish and fishery when it names them, else the player's equipped fishery.
+    private static bool Lure(Jump j)
+    {
+        int fishery = j.Fishery >= 1 ? j.Fishery : j.Fish >= 1 ? j.Host.FisheryOfFish(j.Fish) ?? -1 : -1;
+        j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, false, fishery, j.Fish >= 1 ? j.Fish : -1));
+        SetWayBack(j, LureMediator, FromLureForm);
+        return true;
+    }
+
+    private static bool Shop(Jump j, int label, bool eventItem = true)
+    {
+        j.Host.Send(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(label, -1));
+        SetWayBack(j, ShopMediator, FromShopForm, eventItem);
+        return true;
+    }
+
+    private static bool Duel(Jump j)
+    {
+        if (!isCanDuel(j, null)) return true;
+        j.Host.Send(Constant.ViewMessage.START_FISHING_BATTLE);
+        RoomMatchRequestData? request = j.EventItem?.activityType switch
+        {
+            ActivityType.ClubEvent => new RoomMatchRequestData(MatchFromClubEvent, j.Row.Id, j.Fishery, j.Fish),
+            ActivityType.Event => new RoomMatchRequestData(MatchFromEvent, j.Row.Id, j.Fishery, j.Fish),
+            _ => null,
+        };
+        j.Host.SetRoomMatchRequestData(request);
+        j.Host.Send(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Normal);
+        return false;
+    }
+
+    private static bool Knockout(Jump j)
+    {
+        if (j.KnockoutId < 1)
+        {
+            j.Host.ShowStartTip();
+            return false;
+        }
+        var fisheries = j.Host.KnockoutFisheries(j.KnockoutId, out bool hasRow);
+        if (hasRow && !isCanDuel(j, fisheries)) return true;
+        j.Host.SetRoomMatchRequestData(new RoomMatchRequestData(MatchFromKnockout, j.KnockoutId, 1, 1));
+        j.Host.Send(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+        return true;
+    }
+
+    private static bool Island(Jump j)
+    {
+        if (j.Host.OpenIsland(j.Host.Now) is not { } island)
+        {
+            j.Host.ShowStartTip();
+            return false;
+        }
+        j.Host.OpenForm(UIFormId.ZelkonIslandForm, island);
+        return true;
+    }
+
+    private static bool Token(Jump j)
+    {
+        if (j.Row.Restrictions1Value.Count > 0 && j.Host.Token((int)j.Row.Restrictions1Value[0]) is { } token)
+            j.Host.OpenForm(UIFormId.JumpForm, token);
+        return true;
+    }
+
+    private static bool Bingo(Jump j)
+    {
+        if (j.R1 != EventQuestLimiteType.ChestType || j.R2 != EventQuestLimiteType.ChestId || j.Row.Restrictions1Value.Count == 0 || j.Row.Restrictions2Value.Count == 0) return true;
+        if (j.Host.BingoOfChest((int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) is { Level: not 0 } bingo && bingo.ActivityId.Length > 0)
+            j.Host.OpenForm(UIFormId.BingoForm, bingo);
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the championship and challenge container on an activity of that kind: the first listed, or the first
+    /// whose schedule the quest names. Without one listed, the start tip shows.
+    /// </summary>
+    public static bool JumpToActivity(Jump j, ActivityType type)
+    {
+        var ids = j.R2 == EventQuestLimiteType.EventScheduleId ? j.Row.Restrictions2Value : new List<float>();
+        if (j.Host.Overview?.eventTypeShowLists.TryGetValue(type, out var list) != true || list == null || list.Count == 0)
+        {
+            j.Host.ShowStartTip();
+            return false;
+        }
+        var target = list[0];
+        if (ids.Count > 0 && list.Find(i => ids.Contains(i.event_sche_id)) is { } named) target = named;
+        j.Host.StoreActivityShowPanelData(new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, FromActivityQuestForm, target.Copy()));
+        j.Host.SetOtherActivityPanelData(new OtherActivityPanelData(new MenuBtnSelectModel(EventsPage, false, -1, -1), EventsPage, j.EventItem, null));
+        j.Host.OpenForm(UIFormId.OtherActivityForm, new MenuBtnSelectModel(EventsPage, false, -1, -1));
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a match's fishery resources are all here; otherwise their download is queued and the download tip
+    /// opens (closed again when the download ends, if it still shows).
+    /// </summary>
+    public static bool isCanDuel(Jump j, IReadOnlyList<int>? allUnlockFisheryIds)
+    {
+        var groups = j.Host.MissingResourceGroups(allUnlockFisheryIds);
+        if (groups.Count == 0) return true;
+        var host = j.Host;
+        if (host.StartDownload(groups, () => DownResourceFishinCallback(j)) < 1) return true;
+        PopDownLoadTips(j);
+        return false;
+    }
+
+    public static void PopDownLoadTips(Jump j)
+    {
+        j.dialogParams = new DialogParams
+        {
+            Mode = 1, Title = Tools_QZ.TextUtil.GetResTextByID("download_fishery_title"), Message = Tools_QZ.TextUtil.GetResTextByID("download_fishery_tips"),
+            ConfirmText = Tools_QZ.TextUtil.GetResTextByID("facebook_yes"), BtnColorType = 2,
+        };
+        j.Host.OpenDialog(j.dialogParams);
+    }
+
+    public static void DownResourceFishinCallback(Jump j)
+    {
+        if (j.dialogParams != null) j.Host.CloseDialogIfShowing(j.dialogParams);
+        j.dialogParams = null;
+    }
+}

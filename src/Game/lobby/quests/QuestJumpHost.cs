@@ -1,0 +1,104 @@
+using Game.events;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.tables;
+using Game.core;
+using Game.lobby;
+using Game.match;
+using Game.player;
+using Game.tables.knockout;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.lobby.quests;
+
+/// <summary>
+/// The running client's side of a quest jump: the facade's notifications and stores, the form manager, the UI
+/// sound and the tip bubble over the jump button. This desktop edition ships every fishery's resources, so a
+/// match never waits for a download.
+/// </summary>
+public sealed class QuestJumpHost : IQuestJumpHost
+{
+    private readonly Transform? m_Button;
+
+    /// <param name="button">The jump button the start tip points at.</param>
+    public QuestJumpHost(Transform? button) => m_Button = button;
+
+    private static Facade? F => Facade.Instance;
+    private static PlayerDataProxy? Player => F?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    private static InteractDataProxy? Interact => F?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+
+    public long Now => TimeUtil.TimeServer.GetServeTimeMil();
+    public EventTypeCount? Overview => (F?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
+    public bool IsTopMainForms => GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui);
+    public int EquippedFisheryId => Player?.GetEquidFisheryID ?? -1;
+
+    public void Send(string notification, object? body = null) => F?.SendNotification(notification, body);
+
+    public void PlayButtonSound() => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+
+    public void ShowStartTip()
+    {
+        if (m_Button == null) return;
+        GameEntry.Bubble?.GetDefaultBubble(BubbleDir.Dir_Bottom, Tools_QZ.TextUtil.GetResTextByID(QuestLabelUnlock.StartInTips), m_Button, new Vector3(0, 20, 0), -29, 170);
+    }
+
+    public void OpenForm(UIFormId form, object? userData)
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, form, userData);
+    }
+
+    public void SetRoomMatchRequestData(RoomMatchRequestData? data) => (F?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.SetRoomMatchRequestData(data);
+
+    public void StoreActivityShowPanelData(ActivityShowPanelData data)
+    {
+        if (Interact is { } interact) interact.getActivityShowPanelData = data;
+    }
+
+    public void SetOtherActivityPanelData(OtherActivityPanelData data) => (F?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.setOtherActivityPanelData(data);
+
+    public bool SetEscapeAction(string mediatorName, Action action)
+    {
+        if (F?.RetrieveMediator(mediatorName) is not BaseMediator page) return false;
+        page.SetOnEscapeActionCall(action);
+        return true;
+    }
+
+    public IReadOnlyList<string> MissingResourceGroups(IReadOnlyList<int>? fisheryIds) => Array.Empty<string>();
+
+    public int StartDownload(IReadOnlyList<string> groups, Action done) => 0;
+
+    public void OpenDialog(DialogParams dialog)
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, dialog);
+    }
+
+    public void CloseDialogIfShowing(DialogParams dialog)
+    {
+        if (GameEntry.UI is not { } ui || F?.RetrieveMediator(DialogFormGMediator.NAME) is not DialogFormGMediator shown || !ReferenceEquals(shown.Shown, dialog)) return;
+        UIExtension.CloseUIForm(ui, UIFormId.DialogFormG, true);
+    }
+
+    public int? FisheryOfFish(int fishId) => CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable.FisheryId;
+
+    public IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow)
+    {
+        var row = CatalogLookup.Mgr<KnockoutDataMgr>()?.GetKnockoutData(knockoutId);
+        hasRow = row != null;
+        return row is { FisheryId.Count: > 0 } ? row.FisheryId : null;
+    }
+
+    public object? Token(int tableId) => Player?.GetToeknByTableID(tableId);
+
+    public object? OpenIsland(long now)
+    {
+        var interact = Interact;
+        if (interact == null) return null;
+        interact.UpdateVliableZelkonIslandSingleData();
+        return interact.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil ? island : null;
+    }
+
+    public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId) => null;
+}

@@ -1,0 +1,271 @@
+using System.Collections.Concurrent;
+using Game.core;
+using Game.protocol;
+using Google.Protobuf;
+
+namespace LocalServer;
+
+/// <summary>
+/// The timed events of the snapshot: the current event's quest statistics, label states, shop counts and claimed
+/// milestones, an earlier event that has ended with a rank reward to claim, the event rank list (request 30,
+/// over the tunnel) and the reward claim (request 31 → 231 with the snapshot). A claim is checked against the
+/// player's own events: a milestone the score has not reached, one already claimed, a rank reward not due or an
+/// unknown room refuse the whole claim with result 1. What a player claimed is kept in the world database; granted
+/// chests join the snapshot's event chest groups, which the chest feature opens (request 17, event chests).
+/// </summary>
+public sealed class LocalEvents : ILocalFeature, IStoredFeature
+{
+    public const string NowRoomId = "ev-room-1", LastRoomId = "ev-room-0";
+    /// <summary>The player's place in the ended event, which decides its rank reward.</summary>
+    public const int LastEventRank = 4;
+    private const int Refused = 1, Coin = 1, Gem = 2, PointReward = 1, RankReward = 2;
+    private static readonly int[] ChestTypes = { 6, 7, 8, 9, 13, 16 };
+
+    /// <summary>The rivals of the rank lists, best first.</summary>
+    private static readonly (string Id, string Name, int Score, string Country)[] Rivals =
+    {
+        ("rival-1", "Marina", 120, "NO"), ("rival-2", "Skipper Bo", 80, "AU"), ("rival-3", "Coral", 80, "BR"), ("rival-4", "Finn", 20, "IE"),
+    };
+
+    private sealed class State
+    {
+        public readonly Dictionary<string, List<int>> ClaimedPoints = new(StringComparer.Ordinal);
+        public readonly HashSet<string> ClaimedRanks = new(StringComparer.Ordinal);
+        public readonly List<CCEvent> ChestGroups = new();
+    }
+
+    private sealed record EventRow(int QuestGroupId, int PointRewardsGroupId, int RankingRewardsGroupId);
+    private sealed record QuestRow(int Id, int QuestGroupId, int LabelId, int QuestPointAmount, int QuestAmount);
+    private sealed record Milestone(int Id, int GroupId, int PointRequired, List<CCItem> Items);
+    private sealed record RankBand(int GroupId, int Top, int Lowest, List<CCItem> Items);
+
+    private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, EventRow> m_Events = new();
+    private readonly List<QuestRow> m_Quests = new();
+    private readonly List<Milestone> m_Milestones = new();
+    private readonly List<RankBand> m_RankBands = new();
+    private readonly Func<long> m_Now;
+    private readonly long m_DayMil;
+    private readonly Func<string, LocalAccount?> m_FindAccount;
+    private readonly Func<LocalAccount, CCUserData> m_Snapshot;
+
+    public LocalEvents(string? tablesDir, Func<long> now, long dayMil, Func<string, LocalAccount?> findAccount, Func<LocalAccount, CCUserData> snapshot)
+    {
+        m_Now = now;
+        m_DayMil = dayMil;
+        m_FindAccount = findAccount;
+        m_Snapshot = snapshot;
+        tablesDir ??= StartKit.FindTablesFolder();
+        if (tablesDir == null) return;
+        SampleCells.Each(tablesDir, "EventTable", (c, r) =>
+            m_Events[SampleCells.Int(r[c["Id"]])] = new EventRow(SampleCells.Int(r[c["QuestGroupId"]]), SampleCells.Int(r[c["PointRewardsGroupId"]]), SampleCells.Int(r[c["RankingRewardsGroupId"]])));
+        SampleCells.Each(tablesDir, "EventQuestTable", (c, r) => m_Quests.Add(new QuestRow(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["QuestGroupId"]]),
+            SampleCells.Int(r[c["LabelId"]]), SampleCells.Int(r[c["QuestPointAmount"]]), SampleCells.Int(r[c["QuestAmount"]]))));
+        SampleCells.Each(tablesDir, "EventPointRewardsTable", (c, r) => m_Milestones.Add(new Milestone(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["RewardsGroupId"]]),
+            SampleCells.Int(r[c["PointRequired"]]), Items(r[c["RewardsType"]], r[c["RewardsId"]], r[c["RewardsAmount"]]))));
+        SampleCells.Each(tablesDir, "EventRankingRewardsTable", (c, r) => m_RankBands.Add(new RankBand(SampleCells.Int(r[c["RewardsGroupId"]]),
+            SampleCells.Int(r[c["TopRanking"]]), SampleCells.Int(r[c["LowestRanking"]]), Items(r[c["RewardsType"]], r[c["RewardsId"]], r[c["RewardsAmount"]]))));
+    }
+
+    /// <summary>Reward lists of unequal length are read to the shorter.</summary>
+    private static List<CCItem> Items(string types, string ids, string amounts)
+    {
+        var t = SampleCells.Ints(types);
+        var i = SampleCells.Ints(ids);
+        var a = SampleCells.Ints(amounts);
+        int n = Math.Min(t.Count, Math.Min(i.Count, a.Count));
+        return Enumerable.Range(0, n).Select(k => new CCItem { Type = t[k], Id = i[k], Num = a[k] }).ToList();
+    }
+
+    private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
+
+    public void Apply(CCUserData snapshot, LocalAccount account)
+    {
+        if (snapshot.ActivityData?.EventData is not { } events) return;
+        m_States.TryGetValue(account.Id, out var state);
+        if (events.NowDatas.FirstOrDefault(e => e.RoomId == NowRoomId) is { } now)
+        {
+            FillQuests(now);
+            AddLastEvent(events, now);
+        }
+        if (state == null) return;
+        lock (state)
+        {
+            foreach (var entry in events.NowDatas.Concat(events.LastDatas))
+            {
+                if (state.ClaimedPoints.TryGetValue(entry.RoomId, out var points)) entry.PointsRewarded.Add(points.Where(p => !entry.PointsRewarded.Contains(p)));
+                if (state.ClaimedRanks.Contains(entry.RoomId)) entry.HasRankRewarded = true;
+            }
+            if (state.ChestGroups.Count > 0 && snapshot.AssetsData is { } assets)
+            {
+                assets.Event ??= new CCEventList();
+                assets.Event.Items.Add(state.ChestGroups.Select(g => g.Clone()));
+            }
+        }
+    }
+
+    // The current event's quests: the first two of each label reached, the rest on their way; the scores add up to
+    // the event's score, and the label states and the redeem counts travel as the server sends them.
+    private void FillQuests(CCEventSingleData now)
+    {
+        if (now.ItemsStats.Count > 0 || !m_Events.TryGetValue(now.EventId, out var row)) return;
+        var quests = m_Quests.Where(q => q.QuestGroupId == row.QuestGroupId).ToList();
+        int sum = 0;
+        var state = new CCEventState();
+        foreach (var byLabel in quests.GroupBy(q => q.LabelId))
+        {
+            var label = new CCEventLabelState { LabelId = byLabel.Key };
+            foreach (var (quest, i) in byLabel.Select((q, i) => (q, i)))
+            {
+                bool reached = byLabel.Key == 1 && i < 2;
+                int score = reached ? quest.QuestPointAmount : 0;
+                sum += score;
+                now.ItemsStats.Add(new CCEventItemStats
+                {
+                    QuestId = quest.Id, QuestFinCount = reached ? quest.QuestAmount : Math.Max(0, quest.QuestAmount - 1), IsQuestArrive = reached, GetSumScore = score,
+                });
+                label.SumScore += score;
+                if (reached) label.FinshedIds.Add(quest.Id);
+            }
+            label.IsFinished = label.FinshedIds.Count == byLabel.Count();
+            state.LabelStates.Add(label);
+        }
+        now.CurSumScore = Math.Max(now.CurSumScore, sum);
+        now.StateData = state;
+        now.ShopData = new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } };
+    }
+
+    // An earlier run of the same event that ended a day ago and is still shown: its rank reward waits to be claimed.
+    private void AddLastEvent(CCEventData events, CCEventSingleData now)
+    {
+        if (events.LastDatas.Any(e => e.RoomId == LastRoomId)) return;
+        long join = now.JoinMil - 4 * m_DayMil;
+        events.LastDatas.Add(new CCEventSingleData
+        {
+            JoinMil = join, BeforeMil = join + m_DayMil / 2, JoinEndMil = join + m_DayMil, DurEndMil = now.JoinMil - m_DayMil, AfterMil = now.AfterMil,
+            EventScheId = 8, EventId = now.EventId, ActivityId = "ev-0", RoomId = LastRoomId, CurSumScore = 160, MyRank = LastEventRank,
+            HasRankReward = true, RankRewardId = 2,
+        });
+    }
+
+    public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
+    {
+        switch (request.MsgId)
+        {
+            case Constant.CSMsg.CS_EVENT_RANK:
+                return new[] { ((int)Constant.CSMsg.SC_EVENT_RANK, (IMessage)Rank(CSEventRank.Parser.ParseFrom(request.Content), account)) };
+            case Constant.CSMsg.CS_EVENT_REWARD:
+            {
+                var claim = CSEventReward.Parser.ParseFrom(request.Content);
+                var reply = new SCEventReward();
+                reply.RequestItems.Add(claim.Items);
+                reply.Result = account == null || claim.Uid != account.Id ? Refused : Claim(Of(account.Id), account, claim, reply, snapshot);
+                if (reply.Result == 0) reply.UserData = snapshot();
+                else reply.RewardItems.Clear();
+                return new[] { ((int)Constant.CSMsg.SC_EVENT_REWARD, (IMessage)reply) };
+            }
+            default:
+                return null;
+        }
+    }
+
+    // The rivals and the player by score, best first; the player's own row comes apart when the list leaves them out.
+    private SCEventRank Rank(CSEventRank request, LocalAccount? account)
+    {
+        var reply = new SCEventRank { Result = 0, RoomId = request.RoomId };
+        account ??= m_FindAccount(request.Uid);
+        var entry = account == null ? null : MyEvents(m_Snapshot(account)).FirstOrDefault(e => e.RoomId == request.RoomId);
+        if (account == null || entry == null)
+        {
+            reply.Result = Refused;
+            return reply;
+        }
+        var rows = Rivals.Select(r => new CCEventInfo { RoomId = request.RoomId, UserId = r.Id, Name = r.Name, SumScore = r.Score, Country = r.Country, Lv = 10, Trophy = 500 })
+            .Append(new CCEventInfo { RoomId = request.RoomId, UserId = account.Id, Name = account.Name, SumScore = entry.CurSumScore, Lv = account.Lv })
+            .OrderByDescending(r => r.SumScore).ThenBy(r => r.UserId, StringComparer.Ordinal).ToList();
+        int place = rows.FindIndex(r => r.UserId == account.Id) + 1;
+        if (!request.IsJustRank) reply.Infos.Add(rows);
+        reply.MyRank = place;
+        return reply;
+    }
+
+    private static IEnumerable<CCEventSingleData> MyEvents(CCUserData snapshot) =>
+        snapshot.ActivityData?.EventData is { } e ? e.NowDatas.Concat(e.LastDatas) : Enumerable.Empty<CCEventSingleData>();
+
+    private int Claim(State state, LocalAccount account, CSEventReward claim, SCEventReward reply, Func<CCUserData> snapshot)
+    {
+        if (claim.Items.Count == 0) return Refused;
+        var events = MyEvents(snapshot()).ToList();
+        long t = m_Now();
+        var grants = new List<(CCEventRequestItem Claim, int Point, List<CCItem> Items)>();
+        foreach (var item in claim.Items)
+        {
+            var entry = events.FirstOrDefault(e => e.RoomId == item.RoomId);
+            if (entry == null || !m_Events.TryGetValue(entry.EventId, out var row)) return Refused;
+            if (item.RewardType == PointReward)
+            {
+                if (item.RewardPoints.Count == 0) return Refused;
+                foreach (int point in item.RewardPoints.Distinct())
+                {
+                    var milestone = m_Milestones.FirstOrDefault(m => m.GroupId == row.PointRewardsGroupId && m.PointRequired == point);
+                    if (milestone == null || point > entry.CurSumScore || entry.PointsRewarded.Contains(point)) return Refused;
+                    grants.Add((item, point, milestone.Items));
+                }
+            }
+            else if (item.RewardType == RankReward)
+            {
+                if (!entry.HasRankReward || entry.HasRankRewarded || t <= entry.DurEndMil) return Refused;
+                var band = m_RankBands.FirstOrDefault(b => b.GroupId == row.RankingRewardsGroupId && b.Top <= entry.MyRank && entry.MyRank <= b.Lowest);
+                if (band == null) return Refused;
+                grants.Add((item, 0, band.Items));
+            }
+            else return Refused;
+        }
+        lock (state)
+        {
+            foreach (var (item, point, items) in grants)
+            {
+                if (item.RewardType == PointReward)
+                {
+                    if (!state.ClaimedPoints.TryGetValue(item.RoomId, out var claimed)) state.ClaimedPoints[item.RoomId] = claimed = new List<int>();
+                    claimed.Add(point);
+                }
+                else state.ClaimedRanks.Add(item.RoomId);
+                var granted = new CCEventRewardItem { RoomId = item.RoomId, RewardType = item.RewardType, RewardPoint = point };
+                granted.ItemRewards.Add(items.Select(i => i.Clone()));
+                reply.RewardItems.Add(granted);
+                var chests = new CCEvent { RoomId = item.RoomId, RewardPoint = point };
+                foreach (var i in items)
+                {
+                    if (i.Type == Coin) account.Coin += i.Num;
+                    else if (i.Type == Gem) account.Gem += i.Num;
+                    else if (ChestTypes.Contains(i.Type)) chests.Items.Add(new CCEventSingle { HasOpened = false, RewardItem = i.Clone() });
+                }
+                if (chests.Items.Count > 0) state.ChestGroups.Add(chests);
+            }
+        }
+        return 0;
+    }
+
+    public string StoredName => "events";
+
+    private sealed record StoredEvents(Dictionary<string, List<int>> ClaimedPoints, List<string> ClaimedRanks, List<byte[]> ChestGroups);
+
+    public byte[]? SaveState(string accountId)
+    {
+        if (!m_States.TryGetValue(accountId, out var s)) return null;
+        lock (s)
+            return StoredState.Encode(new StoredEvents(s.ClaimedPoints.ToDictionary(p => p.Key, p => p.Value.ToList(), StringComparer.Ordinal),
+                s.ClaimedRanks.Order(StringComparer.Ordinal).ToList(), StoredState.AllBytes(s.ChestGroups)));
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredEvents>(state);
+        var t = new State();
+        foreach (var (room, points) in s.ClaimedPoints) t.ClaimedPoints[room] = points.ToList();
+        t.ClaimedRanks.UnionWith(s.ClaimedRanks);
+        t.ChestGroups.AddRange(StoredState.AllMessages(CCEvent.Parser, s.ChestGroups));
+        m_States[accountId] = t;
+    }
+}
