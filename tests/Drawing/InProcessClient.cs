@@ -83,13 +83,15 @@ public sealed class InProcessClient : IDisposable
     }
 
     /// <summary>
-    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended and
-    /// nothing is in flight between the client and the server in either direction.
+    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended,
+    /// nothing is in flight between the client and the server in either direction, the client's HTTP work has ended
+    /// and no asset is being read off the main thread.
     /// </summary>
     public void AwaitLoopback()
     {
         long mark = LoopbackTraffic.BeginTick(Server);
-        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
+        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark) && LoopbackTraffic.HttpQuiet(Boot)
+            && GameEntry.Resource is not { ReadingCount: > 0 }, "the loopback traffic to end");
     }
 
     public void Dispose() => TearDown();
