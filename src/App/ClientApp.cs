@@ -317,7 +317,7 @@ public sealed class ClientApp
         AutoplayRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         TellLifeCycle();
         double delta = Clock.NextDelta();
-        if (Options.AwaitOutsideWork) AwaitPendingWork();
+        if (Options.AwaitOutsideWork) AwaitPendingWork(Options.OutsideWorkBound);
         if (Platform.IsMinimized)
         {
             Platform.IdleFrame();
@@ -360,27 +360,22 @@ public sealed class ClientApp
     }
 
     /// <summary>
-    /// The longest a frame of a repeatable run waits for one piece of outside work: an answer owed, an HTTP transfer,
-    /// a connection attempt or a write to the socket. Work that takes longer is left to end on its own, and the log
-    /// says what the frame went on without.
-    /// </summary>
-    public static readonly TimeSpan OutsideWorkBound = TimeSpan.FromSeconds(10);
-
-    /// <summary>
     /// In a repeatable (fixed-step) run, waits before the frame until the outside work started so far has ended: a
     /// connection attempt, the write of the requests handed to the socket, the answers the server owes for them (see
     /// <see cref="Game.net.AwaitedAnswers"/>), and the HTTP requests and transfers. Answers, downloads and loads then
     /// reach the game in the same frame on every run, where otherwise the real time they took decided the frame.
+    /// Each piece of work is waited for at most <paramref name="bound"/> (<see cref="AppOptions.OutsideWorkBound"/>):
+    /// work that takes longer is left to end on its own, and the log says what the frame went on without.
     /// </summary>
-    private static void AwaitPendingWork()
+    private static void AwaitPendingWork(TimeSpan bound)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var spinner = new SpinWait();
-        while (PendingWork() is { } waitingFor)
+        while (PendingWork(bound) is { } waitingFor)
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= OutsideWorkBound)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= bound)
             {
-                Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"A repeatable frame went on after {OutsideWorkBound.TotalSeconds:0} s without {waitingFor}."));
+                GameFrameworkLog.Warning("A repeatable frame went on after {0} s without {1}.", bound.TotalSeconds, waitingFor);
                 return;
             }
             spinner.SpinOnce();
@@ -388,7 +383,7 @@ public sealed class ClientApp
     }
 
     /// <summary>What outside work a repeatable frame still waits for, in words; null when none.</summary>
-    private static string? PendingWork()
+    private static string? PendingWork(TimeSpan bound)
     {
         var channel = Game.net.ChannelManager.ChannelMain.NetworkChannel;
         if (channel != null)
@@ -398,13 +393,13 @@ public sealed class ClientApp
             // A closed connection owes nothing: what it was asked is asked again on the next one.
             if (channel.Connected && Game.net.ChannelManager.ChannelMain.NetworkChannelHelper?.Answers is { Count: > 0 } answers)
             {
-                foreach (var owed in answers.GiveUpOlderThan(OutsideWorkBound))
-                    Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"No answer {owed.ReplyId} to request {owed.RequestId} came within {OutsideWorkBound.TotalSeconds:0} s: the frames go on without it."));
+                foreach (var owed in answers.GiveUpOlderThan(bound))
+                    GameFrameworkLog.Warning("No answer {0} to request {1} came within {2} s: the frames go on without it.", owed.ReplyId, owed.RequestId, bound.TotalSeconds);
                 if (answers.Count > 0) return "the server's answers";
             }
         }
         // A transfer the server holds back for longer than the bound is left to run on its own.
-        return Framework.Download.HttpWork.AnyYoungerThan(OutsideWorkBound) ? "the HTTP transfers" : null;
+        return Framework.Download.HttpWork.AnyYoungerThan(bound) ? "the HTTP transfers" : null;
     }
 
     private int Screenshot(string path)
