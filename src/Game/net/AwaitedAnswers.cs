@@ -55,9 +55,14 @@ public sealed class AwaitedAnswers
     {
         lock (m_Lock)
         {
-            var old = m_Owed.FindAll(o => System.Diagnostics.Stopwatch.GetElapsedTime(o.SentTimestamp) >= age);
-            foreach (var o in old) m_Owed.Remove(o);
-            return old;
+            List<Owed>? old = null;
+            for (int i = m_Owed.Count - 1; i >= 0; i--)
+            {
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(m_Owed[i].SentTimestamp) < age) continue;
+                (old ??= new List<Owed>()).Insert(0, m_Owed[i]);
+                m_Owed.RemoveAt(i);
+            }
+            return old ?? (IReadOnlyList<Owed>)Array.Empty<Owed>();
         }
     }
 }
